@@ -1,0 +1,26 @@
+namespace Ravelin.Engine;
+
+/// <summary>The folders and small services of the device.</summary>
+public static class Device
+{
+    /// <summary>For what must be kept. It has no trailing slash.</summary>
+    public static string DataFolder => GameLoop.Host.DataFolder;
+
+    /// <summary>For what can be fetched or made again.</summary>
+    public static string CacheFolder => Directory.CreateDirectory(Path.Combine(DataFolder, "Cache")).FullName;
+
+    public static string Clipboard
+    {
+        get => GameLoop.Host.Clipboard;
+        set => GameLoop.Host.Clipboard = value;
+    }
+
+    /// <summary>Opens a web or mail address outside the game. Anything else is refused.</summary>
+    public static void OpenUrl(string? url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "https" or "http" or "mailto")
+            GameLoop.Host.OpenUrl(address);
+        else
+            Log.Warning("An address that is not a web or mail address was not opened.");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text;
+
+namespace Ravelin.Engine;
+
+/// <summary>Writes a file whole or not at all: a failure or a kill leaves the old one. Failures are thrown.</summary>
+public static class AtomicFile
+{
+    public static void WriteText(string path, string text, bool ownerOnly = false) => WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
+
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            using (var stream = new FileStream(temporary, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch when (File.Exists(temporary))
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Renames an unreadable file so that it is not overwritten, and answers its new path.</summary>
+    public static string SetAside(string path)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Ravelin.Engine;
+
+/// <summary>A class of the content project that registers some of the game's resources.</summary>
+public interface IContentModule
+{
+    /// <summary>Runs at every start, so it only registers: nothing is built until it is loaded.</summary>
+    void Register();
+}
+
+/// <summary>The templates and assets that ship with the game, by path. Each is made when first loaded, and then kept.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Lazy<object?>> Entries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<(string Prefix, Func<string, object?> Make)> Folders = [];
+
+    public static IEnumerable<string> Paths => Entries.Keys;
+
+    /// <summary>Registers a template, named after the last step of its path.</summary>
+    public static void AddTemplate(string path, Action<Node> build) => Add(path, () => new Template(NameOf(path), build));
+
+    public static void AddScene(string name, Action<Node> build) => AddTemplate(Scenes.Folder + name, build);
+
+    /// <summary>A later registration of the same path replaces the earlier one.</summary>
+    public static void Add(string path, Func<object> make) => Entries[path] = new(() => Named(make(), path));
+
+    /// <summary>Registers a family of resources. The function is given the rest of the path, and answers null if there is none such.</summary>
+    public static void AddFolder(string prefix, Func<string, object?> make) => Folders.Add((prefix, make));
+
+    /// <summary>An unknown path is a logged error.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        var resource = TryLoad<T>(path);
+        if (resource == null)
+            Log.Error($"There is no {typeof(T).Name} at the resource path \"{path}\".");
+        return resource;
+    }
+
+    /// <summary>For a resource that may rightly be absent.</summary>
+    public static T? TryLoad<T>(string path) where T : class
+    {
+        if (Entries.TryGetValue(path, out var entry))
+            return entry.Value as T;
+        foreach (var (prefix, make) in Folders)
+        {
+            if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && make(path[prefix.Length..]) is { } made)
+                return (Entries[path] = new(Named(made, path))).Value as T;
+        }
+        return null;
+    }
+
+    /// <summary>Completes in the next frame.</summary>
+    public static async Task<T?> LoadAsync<T>(string path) where T : class
+    {
+        await Wait.NextFrame;
+        return Load<T>(path);
+    }
+
+    public static Node? Instantiate(string path, Node? parent = null) => Load<Template>(path)?.Instantiate(parent);
+
+    public static bool Contains(string path) => Entries.ContainsKey(path) || TryLoad<object>(path) != null;
+
+    public static void Clear()
+    {
+        Entries.Clear();
+        Folders.Clear();
+    }
+
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static object Named(object resource, string path)
+    {
+        if (resource is Asset { Name: "" } asset)
+            asset.Name = NameOf(path);
+        return resource;
+    }
+}
