@@ -1,0 +1,22 @@
+using Ravelin.Content;
+
+namespace Ravelin.Desktop;
+
+/// <summary>Puts the game together on a started engine, the same way for either host.</summary>
+public static class GameSetup
+{
+    private const string BootScene = "AppLaunch";
+
+    /// <summary>Registers the content and the stand-ins, and sets the hooks by which lower layers call up.</summary>
+    public static void Install()
+    {
+        GameContent.Register();
+        NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
+    }
+
+    public static void Launch() => Scenes.Load(BootScene);
+
+    /// <summary>Replaces the loaded scenes by a specimen, and answers its root.</summary>
+    public static Node? ShowSpecimen(string name) =>
+        Resources.Load<Template>(GameContent.SpecimenFolder + name) is { } specimen ? Scenes.Load(specimen).Roots[0] : null;
+}

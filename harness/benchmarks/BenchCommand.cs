@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace Ravelin.Harness;
+
+/// <summary>Runs the benchmarks one after another, each in a process of its own.</summary>
+internal sealed class BenchCommand : ICommand
+{
+    public string Name => "bench";
+
+    public string Usage => "[FILTER]: a JSON line for each case of the benchmarks whose name starts with FILTER";
+
+    public int Run(CommandLine line)
+    {
+        var benchmarks = Implementers.Create<IBenchmark>(typeof(BenchCommand).Assembly).ToList();
+        if (line.TakeOption("--only") is { } only)
+            return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
+
+        var chosen = benchmarks.FindAll(benchmark => benchmark.Name.StartsWith(line.Optional(0) ?? ""));
+        var failures = 0;
+        foreach (var benchmark in chosen)
+        {
+            string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments()];
+            var (exitCode, output) = ChildProcess.Run(typeof(BenchCommand).Assembly, arguments, TimeSpan.FromMinutes(30)).Result;
+            Console.Write(output);
+            failures += exitCode == 0 ? 0 : 1;
+        }
+        return failures == 0 && chosen.Count > 0 ? 0 : 1;
+    }
+
+    private static int Measure(IBenchmark benchmark, DriverOptions options)
+    {
+        using var game = GameDriver.Installed(options);
+        foreach (var result in benchmark.Measure(game))
+        {
+            var figures = JsonSerializer.SerializeToNode(result, JsonSerializerOptions.Web)!.AsObject();
+            figures.Insert(0, "benchmark", benchmark.Name);
+            Console.WriteLine(figures.ToJsonString());
+        }
+        game.ThrowIfErrors();
+        return 0;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Ravelin.Harness;
+
+/// <summary>Starts the game, or a specimen, and plays the lines of a script.</summary>
+internal sealed class ScriptCommand : ICommand
+{
+    public string Name => "script";
+
+    public string Usage => "FILE [--specimen NAME] [--log]: wait, until, tap, drag, key, type, say, shot, tree, quit (pixels, y up)";
+
+    public int Run(CommandLine line)
+    {
+        var specimen = line.TakeOption("--specimen");
+        if (line.TakeFlag("--log"))
+            Log.Written += entry => Console.WriteLine(entry);
+        var file = line.Required(0, "the script file");
+        using var script = file == "-" ? Console.In : File.OpenText(file);
+
+        var game = GameDriver.Installed(line.Options);
+        using (game)
+        {
+            if (specimen == null)
+                game.Launch();
+            else
+                game.ShowSpecimen(specimen);
+            while (!GameLoop.IsQuitRequested && script.ReadLine()?.Trim() is { } step)
+                Play(game, step);
+        }
+        game.ThrowIfErrors();
+        return 0;
+    }
+
+    private static void Play(GameDriver game, string step)
+    {
+        var verb = step.Split(' ')[0];
+        var rest = step[verb.Length..].Trim();
+        switch (verb)
+        {
+            case "" or ['#', ..]: break;
+            case "wait": game.Wait(float.Parse(rest, CultureInfo.InvariantCulture)); break;
+            case "until": game.Until(rest, timeout: 120); break;
+            case "tap" when Points(rest) is [var point]: game.Tap(point); break;
+            case "tap": game.Tap(rest); break;
+            case "drag" when Points(rest) is [_, _, ..] points: game.Drag(points); break;
+            case "key" when Enum.TryParse<Key>(rest, ignoreCase: true, out var key): game.PressKey(key); break;
+            case "type": game.Type(rest); break;
+            case "shot": game.Shot(rest); break;
+            case "tree": Console.Write(game.Tree()); break;
+            case "quit": GameLoop.RequestQuit(); break;
+            default: throw new FormatException($"Cannot play \"{step}\".");
+        }
+    }
+
+    /// <summary>Empty unless the text is pairs of numbers.</summary>
+    private static Vector2[] Points(string text)
+    {
+        var numbers = text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN)
+            .ToArray();
+        return numbers.Length % 2 != 0 || numbers.Any(float.IsNaN) ? [] : [.. numbers.Chunk(2).Select(pair => new Vector2(pair))];
+    }
+}

@@ -1,0 +1,21 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Ravelin.Harness;
+
+/// <summary>Runs an assembly in a fresh process, which is how a game gets fresh statics.</summary>
+public static class ChildProcess
+{
+    /// <summary>Answers the exit code and all that was printed. A process that overruns is killed.</summary>
+    public static async Task<(int ExitCode, string Output)> Run(Assembly program, IEnumerable<string> arguments, TimeSpan limit)
+    {
+        var start = new ProcessStartInfo("dotnet", [program.Location, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start)!;
+        using var deadline = new CancellationTokenSource(limit);
+        await using var killer = deadline.Token.Register(() => process.Kill(entireProcessTree: true));
+        var output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        var overrun = deadline.IsCancellationRequested ? $"Killed after {limit.TotalSeconds} s." : "";
+        return (process.ExitCode, string.Concat(output) + overrun);
+    }
+}

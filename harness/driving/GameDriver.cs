@@ -1,0 +1,174 @@
+using Ravelin.Desktop;
+using SkiaSharp;
+
+namespace Ravelin.Harness;
+
+/// <summary>Starts the engine and plays the game from outside, frame by frame.</summary>
+public sealed partial class GameDriver : IDisposable
+{
+    private const float DefaultTimeout = 30;
+
+    private readonly TemporaryFolder? _scratch;
+    private readonly List<LogEntry> _log = [];
+    private readonly List<LogEntry> _errors = [];
+
+    /// <summary>Starts a bare engine, without the game's content.</summary>
+    public GameDriver(DriverOptions options)
+    {
+        Options = options;
+        var folder = options.DataFolder ?? (_scratch = new TemporaryFolder()).Path;
+        Directory.CreateDirectory(folder);
+        Host = new HeadlessHost(folder, (options.Width, options.Height));
+        Log.Written += Record;
+        GameLoop.Start(Host, options.Seed);
+    }
+
+    public DriverOptions Options { get; }
+    public IDrivenHost Host { get; }
+    public HeadlessHost Headless => (HeadlessHost)Host;
+
+    /// <summary>Everything logged so far.</summary>
+    public IReadOnlyList<LogEntry> LogEntries => Copy(_log);
+
+    /// <summary>The logged errors that nobody has claimed with <see cref="ExpectError"/>.</summary>
+    public IReadOnlyList<LogEntry> Errors => Copy(_errors);
+
+    /// <summary>Starts the engine with the content and the desktop's stand-ins installed, and an empty scene.</summary>
+    public static GameDriver Installed(DriverOptions options)
+    {
+        var driver = new GameDriver(options);
+        GameSetup.Install();
+        return driver;
+    }
+
+    /// <summary>Starts the game as the executable does.</summary>
+    public void Launch()
+    {
+        GameSetup.Launch();
+        Step();
+    }
+
+    public Node ShowSpecimen(string name)
+    {
+        var root = GameSetup.ShowSpecimen(name) ?? throw Failure($"There is no specimen \"{name}\".");
+        Step(2);
+        return root;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+            Host.Step();
+    }
+
+    /// <summary>Lets real seconds pass.</summary>
+    public void Wait(float seconds) => Step(FramesIn(seconds));
+
+    public void Until(Func<bool> condition, float timeout = DefaultTimeout,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        for (var left = FramesIn(timeout); !condition(); left--)
+        {
+            if (left == 0)
+                throw Failure($"Timed out after {timeout} s waiting for {description}.");
+            Step();
+        }
+    }
+
+    /// <summary>Waits for a node to be on the screen; see <see cref="Find"/>.</summary>
+    public Node Until(string node, float timeout = DefaultTimeout)
+    {
+        Until(() => Find(node) != null, timeout, $"the node \"{node}\"");
+        return Find(node)!;
+    }
+
+    /// <summary>Waits for an active component of the type.</summary>
+    public T Until<T>(float timeout = DefaultTimeout) where T : class
+    {
+        Until(() => Scenes.Find<T>() != null, timeout, $"a {typeof(T).Name}");
+        return Scenes.Find<T>()!;
+    }
+
+    /// <summary>Runs frames until the task is complete.</summary>
+    public void Await(Task task, float timeout = DefaultTimeout)
+    {
+        Until(() => task.IsCompleted, timeout, "a task");
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Await<T>(Task<T> task, float timeout = DefaultTimeout)
+    {
+        Await((Task)task, timeout);
+        return task.Result;
+    }
+
+    /// <summary>Claims every logged error that contains the text; there must be one.</summary>
+    public void ExpectError(string text)
+    {
+        if (!ForgiveErrors(text))
+            throw Failure($"No error containing \"{text}\" was logged.");
+    }
+
+    /// <summary>Claims the logged errors that contain the text, and answers whether there were any.</summary>
+    public bool ForgiveErrors(string text)
+    {
+        lock (_log)
+            return _errors.RemoveAll(error => error.Message.Contains(text)) > 0;
+    }
+
+    public void ThrowIfErrors()
+    {
+        if (Errors.Count > 0)
+            throw Failure("The game logged errors.");
+    }
+
+    public void Shot(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        using var image = Host.Capture();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, png.ToArray());
+    }
+
+    /// <summary>The colour on the screen at a point, y up.</summary>
+    public Color PixelAt(Vector2 point)
+    {
+        using var image = Host.Capture();
+        using var bitmap = SKBitmap.FromImage(image);
+        var pixel = bitmap.GetPixel((int)point.X, image.Height - 1 - (int)point.Y);
+        return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
+    }
+
+    /// <summary>Quits the game as closing its window does.</summary>
+    public void Dispose()
+    {
+        GameLoop.Stop();
+        Log.Written -= Record;
+        Host.Dispose();
+        _scratch?.Dispose();
+    }
+
+    private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds * GameLoop.FramesPerSecond - 0.001f);
+
+    private DriverException Failure(string message) =>
+        new(string.Join('\n', Errors.DistinctBy(error => error.Message).Take(5).Select(error => error.ToString()).Prepend(message)));
+
+    private LogEntry[] Copy(List<LogEntry> entries)
+    {
+        lock (_log)
+            return [.. entries];
+    }
+
+    private void Record(LogEntry entry)
+    {
+        lock (_log)
+        {
+            _log.Add(entry);
+            if (entry.Severity == LogSeverity.Error)
+                _errors.Add(entry);
+        }
+    }
+}
+
+/// <summary>The game did not do what its driver expected.</summary>
+public sealed class DriverException(string message) : Exception(message);

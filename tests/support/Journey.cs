@@ -1,0 +1,78 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// Plays a piece of the game in a process of its own, with the content installed. The body is a lambda that captures nothing;
+/// what it needs is handed over as its argument. An exception or an unexpected logged error fails the journey.
+/// </summary>
+public static class Journey
+{
+    private const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
+    private static readonly SemaphoreSlim Cores = new(Environment.ProcessorCount);
+    private static readonly JsonSerializerOptions WithFields = new() { IncludeFields = true };
+
+    /// <summary>To restart the game, run two journeys with the same <see cref="DriverOptions.DataFolder"/>.</summary>
+    public static Task Run(Action<GameDriver> body, DriverOptions? options = null) => Start(body, options, "null");
+
+    public static Task Run<T>(T argument, Action<GameDriver, T> body, DriverOptions? options = null) =>
+        Start(body, options, JsonSerializer.Serialize(argument, WithFields));
+
+    private static async Task Start(Delegate body, DriverOptions? options, string argument)
+    {
+        if (body.Target != null && body.Method.DeclaringType!.GetField("<>9", Any) == null)
+            throw new ArgumentException("A journey runs in another process, so its body cannot capture variables or 'this'.", nameof(body));
+
+        await Cores.WaitAsync();
+        try
+        {
+            string[] arguments = [$"{body.Method.MetadataToken}", JsonSerializer.Serialize(options ?? new()), argument];
+            var (exitCode, output) = await ChildProcess.Run(typeof(Journey).Assembly, arguments, Limit);
+            Assert.True(exitCode == 0, output);
+        }
+        finally
+        {
+            Cores.Release();
+        }
+    }
+
+    private static int Main(string[] arguments)
+    {
+        var body = typeof(Journey).Module.ResolveMethod(int.Parse(arguments[0]))!;
+        var target = body.IsStatic ? null : Activator.CreateInstance(body.DeclaringType!);
+        var given = body.GetParameters().Skip(1).Select(parameter => JsonSerializer.Deserialize(arguments[2], parameter.ParameterType, WithFields));
+        try
+        {
+            var game = GameDriver.Installed(JsonSerializer.Deserialize<DriverOptions>(arguments[1])!);
+            using (game)
+                Play(game, () => body.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [game, .. given], null));
+            game.ThrowIfErrors();
+            return 0;
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(exception);
+            return 1;
+        }
+    }
+
+    private static void Play(GameDriver game, Action body)
+    {
+        try
+        {
+            body();
+        }
+        catch (Exception exception)
+        {
+            var picture = Path.Combine(OpenData.ProjectFolder, "artifacts", "failures", $"journey-{Environment.ProcessId}.png");
+            game.Shot(picture);
+            Console.Error.WriteLine($"The screen at the failure: {picture}");
+            if (exception is not DriverException && game.Errors is [var first, ..])
+                Console.Error.WriteLine($"The first logged error: {first}");
+            throw;
+        }
+    }
+}
