@@ -93,7 +93,7 @@ public static class Scenes
         Unloaded = null;
     }
 
-    private static IEnumerable<Node> Roots(bool includeInactive) =>
+    internal static IEnumerable<Node> Roots(bool includeInactive) =>
         Open.Append(Persistent).SelectMany(scene => scene.RootList).Where(root => includeInactive || root.Active);
 
     // Destruction hooks may make new roots, so it takes more than one sweep; the limit stops two that keep remaking each other.

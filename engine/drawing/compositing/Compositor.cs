@@ -2,12 +2,82 @@ using SkiaSharp;
 
 namespace Ravelin.Engine;
 
-/// <summary>Draws the loaded scenes.</summary>
+/// <summary>Draws a frame: cameras with textures, the other cameras by depth, overlay canvases, then screen filters.</summary>
 public static class Compositor
 {
-    public static void Draw(SKCanvas canvas) => canvas.Clear(SKColors.Black);
+    /// <summary>Draws onto a surface of the screen's size.</summary>
+    public static void Draw(SKCanvas surface)
+    {
+        Canvas.FitAll();
+        var cameras = Camera.All.OrderBy(camera => camera.Depth).ToList();
+        foreach (var camera in cameras.Where(camera => camera.TargetTexture != null))
+            camera.Render();
 
-    public static Rect? ScreenRectOf(Node node) => null;
+        cameras.RemoveAll(camera => camera.TargetTexture != null);
+        if (!cameras.Exists(camera => camera.ClearColor != null))
+            surface.Clear(SKColors.Black);
 
-    public static string? TextOf(Node node) => null;
+        // Whatever lies under the last camera that clears would be painted over.
+        foreach (var camera in cameras.Skip(cameras.FindLastIndex(camera => camera.ClearColor != null)))
+            Draw(surface, camera);
+
+        DrawOverlays(surface);
+        ScreenFilter.ApplyAll(surface);
+        VectorPicture.EndFrame();
+    }
+
+    /// <summary>The frame as it would be drawn now.</summary>
+    public static Texture Capture() => Texture.Paint(Screen.Width, Screen.Height, Draw);
+
+    /// <summary>The text on a node itself, without its tags.</summary>
+    public static string? TextOf(Node node) => node.Get<IText>()?.Layout.PlainText;
+
+    /// <summary>
+    /// Where a node is on the screen, in pixels with y up: its rectangle on a canvas, or else the box around the
+    /// renderers on and below it. Null when it has neither, or no camera sees it.
+    /// </summary>
+    public static Rect? ScreenRectOf(Node node)
+    {
+        var canvas = node.GetInParent<Canvas>();
+        var camera = canvas != null
+            ? canvas.EventCamera
+            : Camera.All.Where(camera => camera.TargetTexture == null && camera.Draws(node)).MaxBy(camera => camera.Depth);
+        if (camera == null && canvas is not { IsOverlay: true })
+            return null;
+
+        var corners = canvas != null && node.HasRect ? node.Rect.WorldCorners : RendererCorners(node);
+        var points = corners.Select(corner => Canvas.WorldToScreen(corner, camera)).ToList();
+        return points.Count == 0 ? null : Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+    }
+
+    internal static void Draw(SKCanvas surface, Camera camera)
+    {
+        if (camera.ClearColor is { } color)
+            surface.Clear(color.ToSkia());
+
+        using var restore = new SKAutoCanvasRestore(surface);
+        using var list = DrawList.Rent(camera);
+        foreach (var root in Scenes.Roots(includeInactive: false))
+            list.Collect(root);
+        foreach (var canvas in Canvas.SortedAlone.Where(canvas => canvas.IsDrawnBy(camera)))
+            list.Add(canvas);
+        list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y)), 1);
+    }
+
+    private static void DrawOverlays(SKCanvas surface)
+    {
+        using var restore = new SKAutoCanvasRestore(surface);
+        using var list = DrawList.Rent(null);
+        foreach (var canvas in Canvas.SortedAlone.Where(canvas => canvas.IsOverlay))
+            list.Add(canvas);
+        list.Draw(new Painter(surface, FlipY(Screen.Height)), 1);
+    }
+
+    private static IEnumerable<Vector3> RendererCorners(Node node) => node.GetAllInChildren<Renderer>()
+        .Where(renderer => renderer.Enabled)
+        .Select(renderer => renderer.Bounds)
+        .Where(bounds => bounds.Size != Vector3.Zero)
+        .SelectMany(bounds => new[] { bounds.Min, bounds.Max });
+
+    private static Matrix4x4 FlipY(float height) => Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, height, 0);
 }

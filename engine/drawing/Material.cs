@@ -1,0 +1,80 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>Named values that change how a renderer's picture looks: tint, grey, exposure, highlight, contrast, texture.</summary>
+public sealed class Material : Asset
+{
+    public const string ColorName = "_Color";
+    public const string MainTextureName = "_MainTex";
+
+    /// <summary>0 is full colour, 1 is grey.</summary>
+    public const string Grey = "_Lerp";
+
+    /// <summary>Multiplies the brightness; 1 changes nothing.</summary>
+    public const string Exposure = "_Exposure";
+
+    /// <summary>Spreads the colours about mid-grey; 1 changes nothing.</summary>
+    public const string Contrast = "_Contrast";
+
+    /// <summary>How far the picture is mixed towards <see cref="HighlightColor"/>; adds to <see cref="HighlightIntensity"/>.</summary>
+    public const string Strength = "_Strength";
+    public const string HighlightIntensity = "_HighlightIntensity";
+    public const string HighlightColor = "_HighlightColor";
+
+    private readonly Dictionary<string, float> _floats = [];
+    private readonly Dictionary<string, Color> _colors = [];
+    private readonly Dictionary<string, Texture?> _textures = [];
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Adds light to what is behind in place of covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>The picture on a mesh.</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureName);
+        set => SetTexture(MainTextureName, value);
+    }
+
+    internal ColorEffect Effect => _floats.Count == 0
+        ? ColorEffect.None
+        : new(GetFloat(Grey), GetFloat(Exposure), GetFloat(Contrast),
+            GetFloat(Strength) + GetFloat(HighlightIntensity), GetColor(HighlightColor));
+
+    internal SKBlendMode BlendMode => Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name, name is Exposure or Contrast ? 1 : 0);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public Color GetColor(string name) => name == ColorName ? Color : _colors.GetValueOrDefault(name, Color.White);
+
+    public void SetColor(string name, Color value)
+    {
+        if (name == ColorName)
+            Color = value;
+        else
+            _colors[name] = value;
+    }
+
+    public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
+
+    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+
+    public Material Copy()
+    {
+        var copy = new Material { Name = Name, Color = Color, Additive = Additive };
+        CopyEntries(_floats, copy._floats);
+        CopyEntries(_colors, copy._colors);
+        CopyEntries(_textures, copy._textures);
+        return copy;
+    }
+
+    private static void CopyEntries<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        foreach (var (name, value) in from)
+            to[name] = value;
+    }
+}

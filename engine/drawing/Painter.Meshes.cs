@@ -1,0 +1,83 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+public sealed partial class Painter
+{
+    private static readonly SKPathBuilder Outline = new();
+
+    /// <summary>Draws triangles. A mesh of one colour gets smooth edges and does not darken where it overlaps itself.</summary>
+    public void DrawMesh(Mesh mesh, Color color, Texture? texture = null)
+    {
+        if (mesh.Triangles.Count == 0)
+            return;
+
+        // Vertices have a depth of their own, so they are projected here in place of by the flat canvas matrix.
+        var points = new SKPoint[mesh.Vertices.Count];
+        var isOneColor = true;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var projected = Vector3.Transform(mesh.Vertices[i].Position, _localToDevice);
+            points[i] = new SKPoint(projected.X, projected.Y);
+            isOneColor &= mesh.Vertices[i].Color == mesh.Vertices[0].Color;
+        }
+
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        if (isOneColor && texture == null)
+            FillTriangles(points, mesh.Triangles, mesh.Vertices[0].Color * color);
+        else
+            ShadeTriangles(points, mesh, color, texture);
+        Canvas.Restore();
+    }
+
+    /// <summary>Strokes a line through the points, dashed when the gap is above 0.</summary>
+    public void DrawLine(IReadOnlyList<Vector3> points, float width, Color color, bool loop = false, float dash = 0, float gap = 0)
+    {
+        if (points.Count < 2 || width <= 0)
+            return;
+
+        Outline.MoveTo(points[0].X, points[0].Y);
+        for (var i = 1; i < points.Count; i++)
+            Outline.LineTo(points[i].X, points[i].Y);
+        if (loop)
+            Outline.Close();
+
+        using var path = Outline.Detach();
+        using var dashes = Dashes(dash, gap);
+        var paint = StrokeFor(color, width);
+        paint.PathEffect = dashes;
+        Canvas.DrawPath(path, paint);
+    }
+
+    private void FillTriangles(SKPoint[] points, List<int> triangles, Color color)
+    {
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            var (a, b, c) = (points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]);
+
+            // Triangles wound the other way would cancel those that they overlap.
+            if ((b.X - a.X) * (c.Y - a.Y) < (b.Y - a.Y) * (c.X - a.X))
+                (b, c) = (c, b);
+            Outline.AddPoly([a, b, c], close: true);
+        }
+
+        using var path = Outline.Detach();
+        Canvas.DrawPath(path, PaintFor(color));
+    }
+
+    private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture)
+    {
+        var colors = mesh.Vertices.Select(vertex => vertex.Color.ToSkia()).ToArray();
+        var indexes = mesh.Triangles.Select(index => checked((ushort)index)).ToArray();
+        var texels = texture == null
+            ? null
+            : mesh.Vertices.Select(vertex => new SKPoint(vertex.UV.X * texture.Width, (1 - vertex.UV.Y) * texture.Height)).ToArray();
+
+        using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity);
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, texels, colors, indexes);
+        var paint = PicturePaintFor(color);
+        paint.Shader = shader;
+        Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+}

@@ -1,0 +1,142 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+public sealed partial class Painter
+{
+    private const int MostTiles = 4096;
+
+    private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
+
+    /// <summary>Draws a picture centred on a point and turned anticlockwise.</summary>
+    public void DrawSprite(Sprite sprite, Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        Canvas.Save();
+        Canvas.Translate(center.X, center.Y);
+        Canvas.RotateDegrees(degrees);
+        DrawSprite(sprite, new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y), color);
+        Canvas.Restore();
+    }
+
+    /// <summary>Stretches a picture's middle and keeps its border, which shrinks only when the area is too small for it.</summary>
+    public void DrawSliced(Sprite sprite, Rect area, float unitsPerPixel, Color color)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+
+        var (left, bottom, right, top) = sprite.Border;
+        var scale = MathF.Min(unitsPerPixel, MathF.Min(area.Width / (left + right), area.Height / (bottom + top)));
+        var source = sprite.Source;
+        ReadOnlySpan<float> sourceX = [source.Left, source.Left + left, source.Right - right, source.Right];
+        ReadOnlySpan<float> sourceY = [source.Bottom, source.Bottom - bottom, source.Top + top, source.Top];
+        ReadOnlySpan<float> x = [area.XMin, area.XMin + left * scale, area.XMax - right * scale, area.XMax];
+        ReadOnlySpan<float> y = [area.YMin, area.YMin + bottom * scale, area.YMax - top * scale, area.YMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var part = new SKRect(sourceX[column], sourceY[row + 1], sourceX[column + 1], sourceY[row]);
+                var cell = new Rect(x[column], y[row], x[column + 1] - x[column], y[row + 1] - y[row]);
+                DrawPart(sprite, part, cell, color, scale);
+            }
+        }
+    }
+
+    /// <summary>Repeats a picture from the area's bottom left corner.</summary>
+    public void DrawTiled(Sprite sprite, Rect area, float unitsPerPixel, Color color)
+    {
+        var tile = sprite.Size * unitsPerPixel;
+        tile *= MathF.Max(1, MathF.Sqrt(area.Width * area.Height / (tile.X * tile.Y * MostTiles)));
+        Canvas.Save();
+        Canvas.ClipRect(area.ToSkia(), antialias: true);
+        for (var y = area.YMin; y < area.YMax; y += tile.Y)
+        {
+            for (var x = area.XMin; x < area.XMax; x += tile.X)
+                DrawPart(sprite, sprite.Source, new Rect(x, y, tile.X, tile.Y), color, unitsPerPixel);
+        }
+
+        Canvas.Restore();
+    }
+
+    /// <summary>Stretches the part of a texture given in texture coordinates over the area.</summary>
+    public void DrawTexture(Texture texture, Rect area, Rect uv, Color color)
+    {
+        var source = new SKRect(uv.X * texture.Width, (1 - uv.Y) * texture.Height,
+            (uv.X + uv.Width) * texture.Width, (1 - uv.Y - uv.Height) * texture.Height);
+        using var shader = ShaderOf(texture, Mapping(source, area.ToSkia()));
+        var paint = PicturePaintFor(color);
+        paint.Shader = shader;
+        Canvas.DrawRect(area.ToSkia(), paint);
+    }
+
+    private static SKShader ShaderOf(Texture texture, SKMatrix placement)
+    {
+        var tiling = texture.Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        return texture.Image.ToShader(tiling, tiling, Smooth, placement);
+    }
+
+    private static float LargestScale(SKMatrix m) =>
+        MathF.Sqrt(MathF.Max(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY, m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
+
+    /// <summary>
+    /// Draws part of a picture. Pieces that must meet without seams give the scale they share, and get hard edges.
+    /// </summary>
+    private void DrawPart(Sprite sprite, SKRect part, Rect area, Color color, float? pieceScale = null)
+    {
+        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0)
+            return;
+
+        var outer = Canvas.TotalMatrix;
+        var upright = new SKRect(area.X, area.Y + area.Height, area.X + area.Width, area.Y);
+        var matrix = outer.PreConcat(Mapping(part, upright));
+        var scale = pieceScale * LargestScale(outer) ?? LargestScale(matrix);
+        var paint = PicturePaintFor(color);
+        paint.IsAntialias = pieceScale == null;
+        Canvas.SetMatrix(matrix);
+        if (sprite.Texture is { } texture)
+        {
+            Canvas.DrawImage(texture.Image, part, part, scale < 0.5f ? Shrunk : Smooth, paint);
+        }
+        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale) is { } bitmap)
+        {
+            Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(part), part, Smooth, paint);
+        }
+        else
+        {
+            DrawVector(sprite.Vector!.Picture, part, paint);
+        }
+
+        Canvas.SetMatrix(outer);
+    }
+
+    private void DrawVector(SKPicture picture, SKRect part, SKPaint paint)
+    {
+        var needsLayer = paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null || _blendMode != SKBlendMode.SrcOver;
+        var isUpright = Canvas.TotalMatrix is { SkewX: 0, SkewY: 0 };
+        Canvas.Save();
+
+        // A slanted clip is slow, and a whole picture seldom reaches outside its frame.
+        if (isUpright || !paint.IsAntialias)
+            Canvas.ClipRect(paint.IsAntialias ? OnePixelWider(part) : part);
+        Canvas.DrawPicture(picture, needsLayer ? paint : null);
+        Canvas.Restore();
+    }
+
+    private SKRect OnePixelWider(SKRect area)
+    {
+        var matrix = Canvas.TotalMatrix;
+        return SKRect.Inflate(area, 0.5f / MathF.Abs(matrix.ScaleX), 0.5f / MathF.Abs(matrix.ScaleY));
+    }
+
+    private SKPaint PicturePaintFor(Color color)
+    {
+        var paint = PaintFor(color);
+        using var filter = _effect.CreateFilter(color * _tint);
+        paint.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
+        paint.ColorFilter = filter;
+        return paint;
+    }
+}

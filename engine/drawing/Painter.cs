@@ -1,0 +1,156 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>What a renderer or graphic draws with: its own local units, y up, with its material and group fade applied.</summary>
+public sealed partial class Painter
+{
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private static readonly SKPaint SharedPaint = new();
+
+    private readonly Matrix4x4 _worldToDevice;
+    private readonly SKRect _deviceArea;
+    private readonly bool _usesBitmaps;
+    private Matrix4x4 _localToDevice;
+    private Color _tint = Color.White;
+    private ColorEffect _effect = ColorEffect.None;
+    private SKBlendMode _blendMode = SKBlendMode.SrcOver;
+
+    internal Painter(SKCanvas canvas, Matrix4x4 worldToDevice)
+    {
+        Canvas = canvas;
+        _worldToDevice = worldToDevice;
+        _deviceArea = canvas.DeviceClipBounds;
+        _usesBitmaps = canvas.Context != null;
+    }
+
+    /// <summary>For drawing that the methods here don't cover; take the paint from <see cref="PaintFor"/>.</summary>
+    public SKCanvas Canvas { get; }
+
+    /// <summary>The shared paint, reset to fill in the colour. It is good until the next call to the painter.</summary>
+    public SKPaint PaintFor(Color color)
+    {
+        SharedPaint.Reset();
+        SharedPaint.IsAntialias = true;
+        SharedPaint.BlendMode = _blendMode;
+        SharedPaint.Color = Shade(color);
+        return SharedPaint;
+    }
+
+    /// <summary>Draws what follows in world units, as particles and trails that are left behind need.</summary>
+    public void UseWorldSpace() => Place(Matrix4x4.Identity);
+
+    public void DrawRect(Rect area, Color color) => Canvas.DrawRect(area.ToSkia(), PaintFor(color));
+
+    public void DrawShape(Shape shape, Color color) => DrawShape(shape, shape.Extent, color);
+
+    /// <summary>Draws a rectangle or ellipse into the area; a path keeps its own coordinates.</summary>
+    public void DrawShape(Shape shape, Rect area, Color color)
+    {
+        var box = area.ToSkia();
+        using var blur = shape.Softness > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shape.Softness / 2) : null;
+        if (shape.Fill.A > 0 || shape.FillTo != null)
+        {
+            using var gradient = shape.FillTo is { } to ? Gradient(shape.Direction, box, shape.Fill * color, to * color) : null;
+            var paint = PaintFor(shape.Fill * color);
+            if (gradient != null)
+            {
+                paint.Color = SKColors.White;
+                paint.Shader = gradient;
+            }
+
+            paint.MaskFilter = blur;
+            shape.Trace(Canvas, box, paint);
+        }
+
+        if (shape.StrokeWidth > 0)
+        {
+            using var dashes = Dashes(shape.Dash, shape.Gap);
+            var paint = StrokeFor(shape.Stroke * color, shape.StrokeWidth);
+            paint.PathEffect = dashes;
+            paint.MaskFilter = blur;
+            shape.Trace(Canvas, box, paint);
+        }
+    }
+
+    /// <summary>The shared paint, reset to stroke with round ends and corners.</summary>
+    public SKPaint StrokeFor(Color color, float width)
+    {
+        var paint = PaintFor(color);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        return paint;
+    }
+
+    internal static SKMatrix Mapping(SKRect from, SKRect to)
+    {
+        var x = to.Width / from.Width;
+        var y = to.Height / from.Height;
+        return SKMatrix.CreateScaleTranslation(x, y, to.Left - from.Left * x, to.Top - from.Top * y);
+    }
+
+    /// <summary>Moves to a node's space and takes on its look.</summary>
+    internal void Begin(Node node, Material? material = null, Color? extraTint = null)
+    {
+        Place(node.LocalToWorld);
+        _tint = (material?.Color ?? Color.White) * (extraTint ?? Color.White);
+        _effect = material?.Effect ?? ColorEffect.None;
+        _blendMode = material?.BlendMode ?? SKBlendMode.SrcOver;
+    }
+
+    /// <summary>Whether any of a local rectangle can be on the target.</summary>
+    internal bool Sees(Rect area, float margin = 0) => OnDevice(area, margin).IntersectsWithInclusive(_deviceArea);
+
+    /// <summary>Clips to a shape in the area, or without one to the area itself.</summary>
+    internal void Clip(Shape? shape, Rect area)
+    {
+        if (shape != null)
+            shape.Clip(Canvas, area.ToSkia());
+        else
+            Canvas.ClipRect(area.ToSkia(), antialias: Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0 });
+    }
+
+    /// <summary>Clips to whole pixels around a local rectangle, which keeps the layers that follow small.</summary>
+    internal void ClipAround(Rect area, float margin = 0)
+    {
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(SKRect.Inflate(OnDevice(area, margin), 1, 1));
+    }
+
+    /// <summary>Starts a layer that is laid over the picture, faded, at the matching restore.</summary>
+    internal void BeginLayer(SKBlendMode mode = SKBlendMode.SrcOver, float opacity = 1)
+    {
+        SharedPaint.Reset();
+        SharedPaint.BlendMode = mode;
+        SharedPaint.Color = Color.White.WithAlpha(opacity).ToSkia();
+        Canvas.SaveLayer(SharedPaint);
+    }
+
+    private static SKPathEffect? Dashes(float dash, float gap) => gap > 0 ? SKPathEffect.CreateDash([dash, gap], 0) : null;
+
+    private void Place(in Matrix4x4 localToWorld)
+    {
+        _localToDevice = localToWorld * _worldToDevice;
+        Canvas.SetMatrix(_localToDevice.Flatten());
+    }
+
+    private SKRect OnDevice(Rect area, float margin) => _localToDevice.Flatten().MapRect(SKRect.Inflate(area.ToSkia(), margin, margin));
+
+    private SKColor Shade(Color color) => _effect.Apply(color * _tint).ToSkia();
+
+    private SKShader Gradient(FillDirection direction, SKRect box, Color from, Color to)
+    {
+        SKColor[] colors = [Shade(from), Shade(to)];
+        var topLeft = new SKPoint(box.Left, box.Bottom);
+        return direction switch
+        {
+            FillDirection.Down => SKShader.CreateLinearGradient(topLeft, new(box.Left, box.Top), colors, SKShaderTileMode.Clamp),
+            FillDirection.Right => SKShader.CreateLinearGradient(topLeft, new(box.Right, box.Bottom), colors, SKShaderTileMode.Clamp),
+            _ => SKShader.CreateRadialGradient(
+                SKPoint.Empty, 1, colors, null, SKShaderTileMode.Clamp, Mapping(new SKRect(-1, -1, 1, 1), box)),
+        };
+    }
+}

@@ -1,0 +1,141 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>What one camera or one sorting group draws, in order. Lists are pooled: dispose of one when it is drawn.</summary>
+internal sealed class DrawList : IDisposable
+{
+    private static readonly Stack<DrawList> Pool = [];
+
+    private readonly List<Entry> _entries = [];
+    private readonly List<SpriteMask> _masks = [];
+    private Camera? _camera;
+    private Plane _cameraPlane;
+    private DrawList? _outer;
+
+    /// <summary>Without a camera nothing is culled, and distance is world z.</summary>
+    public static DrawList Rent(Camera? camera, DrawList? outer = null)
+    {
+        var list = Pool.TryPop(out var pooled) ? pooled : new DrawList();
+        list._camera = camera;
+        list._outer = outer;
+        list._cameraPlane = outer?._cameraPlane ?? PlaneOf(camera);
+        return list;
+    }
+
+    /// <summary>Adds the renderers on and below a node, stopping at groups and canvases.</summary>
+    public void Collect(Node node)
+    {
+        if (!node.Active || node.Get<Canvas>() != null)
+            return;
+
+        if (node.Get<SortingGroup>() is { Enabled: true } group)
+            Add(group);
+        else
+            CollectContents(node);
+    }
+
+    public void Add<T>(T item) where T : Component, ISorted
+    {
+        var distance = item is Canvas { IsOverlay: true } ? 0 : Plane.DotCoordinate(_cameraPlane, item.Node.Position);
+        if (item is Renderer && _camera != null && (distance < _camera.NearClip || distance > _camera.FarClip || !_camera.Draws(item.Node)))
+            return;
+        _entries.Add(new Entry(item, item.SortingLayer, item.SortingOrder, distance, _entries.Count));
+    }
+
+    public void Draw(Painter painter, float opacity)
+    {
+        _entries.Sort();
+        foreach (var entry in _entries)
+        {
+            switch (entry.Item)
+            {
+                case Renderer { MaskInteraction: MaskInteraction.None } renderer:
+                    renderer.Render(painter, opacity);
+                    break;
+                case Renderer renderer:
+                    DrawMasked(painter, renderer, opacity);
+                    break;
+                case SortingGroup group:
+                    DrawGroup(painter, group, opacity);
+                    break;
+                case Canvas canvas:
+                    CanvasWalker.Draw(painter, canvas);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _entries.Clear();
+        _masks.Clear();
+        _camera = null;
+        _outer = null;
+        Pool.Push(this);
+    }
+
+    private static Plane PlaneOf(Camera? camera) =>
+        camera == null ? new Plane(Vector3.UnitZ, 0) : new Plane(camera.Node.Forward, -Vector3.Dot(camera.Node.Forward, camera.Node.Position));
+
+    private void CollectContents(Node node)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Renderer { Enabled: true } renderer)
+                Add(renderer);
+            else if (node.Components[i] is SpriteMask { Enabled: true } mask)
+                _masks.Add(mask);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            Collect(node.Children[i]);
+    }
+
+    private void DrawGroup(Painter painter, SortingGroup group, float opacity)
+    {
+        opacity *= group.Opacity;
+        using var members = Rent(_camera, this);
+        members.CollectContents(group.Node);
+        if (opacity <= 0 || members._entries.Count == 0)
+            return;
+
+        var saved = painter.Canvas.Save();
+        var clip = group as ClipGroup;
+        clip?.Clip(painter);
+        if (opacity < 1 || clip?.Sprite != null)
+            painter.BeginLayer(opacity: opacity);
+        members.Draw(painter, 1);
+        if (clip?.Sprite is { } stencil)
+        {
+            painter.BeginLayer(SKBlendMode.DstIn);
+            painter.Begin(group.Node);
+            painter.DrawSprite(stencil, stencil.Extent, Color.White);
+        }
+
+        painter.Canvas.RestoreToCount(saved);
+    }
+
+    private void DrawMasked(Painter painter, Renderer renderer, float opacity)
+    {
+        var saved = painter.Canvas.Save();
+        renderer.ClipAround(painter);
+        painter.BeginLayer();
+        renderer.Render(painter, opacity);
+        painter.BeginLayer(renderer.MaskInteraction == MaskInteraction.VisibleInside ? SKBlendMode.DstIn : SKBlendMode.DstOut);
+        for (var list = this; list != null; list = list._outer)
+        {
+            foreach (var mask in list._masks)
+                mask.Render(painter, renderer);
+        }
+
+        painter.Canvas.RestoreToCount(saved);
+    }
+
+    private readonly record struct Entry(Component Item, SortingLayer Layer, int Order, float Distance, int Sequence)
+        : IComparable<Entry>
+    {
+        public int CompareTo(Entry other) =>
+            ((int)Layer, Order, other.Distance, Sequence).CompareTo(((int)other.Layer, other.Order, Distance, other.Sequence));
+    }
+}

@@ -1,0 +1,179 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>A grid of RGBA pixels, not premultiplied. Pixel (0, 0) is at the bottom left, and changes show at once.</summary>
+public class Texture : Asset
+{
+    public const int BytesPerPixel = 4;
+
+    private SKImage? _image;
+
+    /// <summary>A transparent texture.</summary>
+    public Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        TopDownPixels = new byte[checked(width * height * BytesPerPixel)];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Whether texture coordinates outside 0 to 1 repeat the picture in place of stretching its edge.</summary>
+    public bool Repeats { get; set; }
+
+    internal unsafe SKImage Image
+    {
+        get
+        {
+            if (_image != null)
+                return _image;
+
+            // Filtering is only right on premultiplied pixels: otherwise transparent ones darken the edges.
+            using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
+            fixed (byte* pixels = TopDownPixels)
+            {
+                using var source = new SKPixmap(Info, (nint)pixels);
+                source.ReadPixels(premultiplied.Info, premultiplied.GetPixels(), premultiplied.RowBytes);
+            }
+
+            premultiplied.SetImmutable();
+            return _image = SKImage.FromBitmap(premultiplied);
+        }
+    }
+
+    private byte[] TopDownPixels { get; }
+
+    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+
+    /// <summary>Reads a PNG, JPEG or WebP; a corrupt one logs an error with its name and gives null.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> encoded, string name)
+    {
+        var texture = TryDecode(encoded);
+        if (texture == null)
+            Log.Error($"The picture {name} cannot be read.");
+        else
+            texture.Name = name;
+        return texture;
+    }
+
+    /// <summary>Reads a PNG, JPEG or WebP, or gives null, for callers that report failure themselves.</summary>
+    public static Texture? TryDecode(ReadOnlySpan<byte> encoded)
+    {
+        if (encoded.IsEmpty)
+            return null;
+
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        if (codec == null)
+            return null;
+
+        var texture = new Texture(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(texture.Info, texture.TopDownPixels) == SKCodecResult.Success ? texture : null;
+    }
+
+    /// <summary>A texture painted by code, with y down.</summary>
+    public static Texture Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        var texture = new Texture(width, height);
+        texture.Repaint(paint);
+        return texture;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var pixel = Row(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1), 1);
+        return new Color(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f, pixel[3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var bytes = color.ToSkia();
+        SetPixels(x, y, 1, 1, [bytes.Red, bytes.Green, bytes.Blue, bytes.Alpha]);
+    }
+
+    /// <summary>A copy of all pixels, bottom row first.</summary>
+    public byte[] GetPixels() => GetPixels(0, 0, Width, Height);
+
+    public byte[] GetPixels(int x, int y, int width, int height)
+    {
+        RequireInside(x, y, width, height);
+        var rgba = new byte[width * height * BytesPerPixel];
+        for (var row = 0; row < height; row++)
+            Row(x, y + row, width).CopyTo(rgba.AsSpan(row * width * BytesPerPixel));
+        return rgba;
+    }
+
+    /// <summary>Replaces all pixels, bottom row first.</summary>
+    public void SetPixels(ReadOnlySpan<byte> rgba) => SetPixels(0, 0, Width, Height, rgba);
+
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        RequireInside(x, y, width, height);
+        var stride = width * BytesPerPixel;
+        for (var row = 0; row < height; row++)
+            rgba.Slice(row * stride, stride).CopyTo(Row(x, y + row, width));
+        Invalidate();
+    }
+
+    /// <summary>Replaces all pixels, top row first, as video decoders and cameras deliver them.</summary>
+    public void SetPixelsTopDown(ReadOnlySpan<byte> rgba)
+    {
+        rgba[..TopDownPixels.Length].CopyTo(TopDownPixels);
+        Invalidate();
+    }
+
+    public Texture Copy() => Crop(0, 0, Width, Height);
+
+    public Texture Crop(int x, int y, int width, int height)
+    {
+        var part = new Texture(width, height) { Name = Name, Repeats = Repeats };
+        part.SetPixels(GetPixels(x, y, width, height));
+        return part;
+    }
+
+    public Texture Resize(int width, int height) => Paint(width, height, canvas =>
+        canvas.DrawImage(Image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    /// <summary>Replaces the pixels by what is drawn, with y down, on a transparent surface.</summary>
+    internal unsafe void Repaint(Action<SKCanvas> paint)
+    {
+        using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
+        paint(surface.Canvas);
+        fixed (byte* pixels = TopDownPixels)
+            surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
+        Invalidate();
+    }
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var exact = SKImage.FromPixelCopy(Info, TopDownPixels);
+        using var data = exact.Encode(format, quality);
+        return data.ToArray();
+    }
+
+    private Span<byte> Row(int x, int y, int width) =>
+        TopDownPixels.AsSpan(((Height - 1 - y) * Width + x) * BytesPerPixel, width * BytesPerPixel);
+
+    private void RequireInside(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentException($"{width}×{height} at ({x}, {y}) is not inside a {Width}×{Height} texture.");
+    }
+
+    private void Invalidate()
+    {
+        _image?.Dispose();
+        _image = null;
+    }
+}

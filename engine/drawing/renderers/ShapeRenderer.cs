@@ -1,0 +1,17 @@
+namespace Ravelin.Engine;
+
+/// <summary>Shows a rounded rectangle, ellipse or path in the world; its colour multiplies the shape's own.</summary>
+public class ShapeRenderer : Renderer
+{
+    public Shape? Shape { get; set; }
+
+    public override Rect LocalBounds => Shape?.Extent ?? default;
+
+    protected override float Overhang => Shape?.Overhang ?? 0;
+
+    protected override void Draw(Painter painter)
+    {
+        if (Shape != null)
+            painter.DrawShape(Shape, Color);
+    }
+}

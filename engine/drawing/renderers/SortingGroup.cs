@@ -1,0 +1,12 @@
+namespace Ravelin.Engine;
+
+/// <summary>Makes the renderers on and below its node sort among themselves and take one place in the outer order.</summary>
+public class SortingGroup : Component, ISorted
+{
+    public SortingLayer SortingLayer { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Fades the group as one picture, so that its parts don't show through each other.</summary>
+    public float Opacity { get; set; } = 1;
+}

@@ -1,0 +1,52 @@
+namespace Ravelin.Engine;
+
+public enum SpriteDrawMode
+{
+    Simple,
+    Sliced,
+    Tiled,
+}
+
+/// <summary>Shows a bitmap or vector picture in the world.</summary>
+public class SpriteRenderer : Renderer
+{
+    public Sprite? Sprite { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>The size of a sliced or tiled picture, in local units; a simple one has its sprite's size.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public override Rect LocalBounds
+    {
+        get
+        {
+            var area = Area;
+            return new Rect(FlipX ? -area.XMax : area.X, FlipY ? -area.YMax : area.Y, area.Width, area.Height);
+        }
+    }
+
+    private Rect Area => Sprite?.ExtentAt(DrawMode == SpriteDrawMode.Simple ? Sprite.UnitSize : Size) ?? default;
+
+    protected override void Draw(Painter painter)
+    {
+        if (Sprite == null)
+            return;
+
+        if (FlipX || FlipY)
+            painter.Canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1);
+
+        if (SharedMaterial?.MainTexture is { } replacement)
+            painter.DrawTexture(replacement, Area, new Rect(0, 0, 1, 1), Color);
+        else if (DrawMode == SpriteDrawMode.Sliced)
+            painter.DrawSliced(Sprite, Area, 1 / Sprite.PixelsPerUnit, Color);
+        else if (DrawMode == SpriteDrawMode.Tiled)
+            painter.DrawTiled(Sprite, Area, 1 / Sprite.PixelsPerUnit, Color);
+        else
+            painter.DrawSprite(Sprite, Area, Color);
+    }
+}

@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>A typeface, read when first needed. Characters that it lacks come from <see cref="Regular"/>.</summary>
+public sealed class Font : Asset
+{
+    /// <summary>Every font shares these, as fractions of the font size, so that mixed fonts sit on one line.</summary>
+    public const float Ascent = 0.96f;
+    public const float Descent = 0.24f;
+
+    private readonly Lazy<FontFace> _face;
+    private readonly Font? _bold;
+
+    private Font(string name, string file, Font? bold = null)
+    {
+        Name = name;
+        _bold = bold;
+        _face = new Lazy<FontFace>(() => new FontFace(Load(OpenData.PathOf(file))));
+    }
+
+    public static Font Bold { get; } = new("Bold", "text-font/files/lxgw-wenkai-latin-700-normal.woff");
+
+    /// <summary>Regular script: for text, pinyin and every character being taught.</summary>
+    public static Font Regular { get; } = new("Regular", "text-font/files/lxgw-wenkai-latin-500-normal.woff", Bold);
+
+    /// <summary>Playful lettering for titles and buttons, never for a character being taught.</summary>
+    public static Font Title { get; } = new("Title", "title-font/400Regular/ZCOOLKuaiLe_400Regular.ttf");
+
+    /// <summary>For lettering inside pictures that are painted by code.</summary>
+    public SKTypeface Typeface => _face.Value.Typeface;
+
+    public bool Has(int codePoint) => _face.Value.Find(codePoint).Id != 0;
+
+    internal Glyph Find(int codePoint, bool isBold)
+    {
+        var glyph = (isBold ? _bold ?? this : this)._face.Value.Find(codePoint);
+        if (glyph.Id == 0 && this != Regular)
+            return Regular.Find(codePoint, isBold);
+        return glyph with { Thicken = isBold && _bold == null && this != Bold };
+    }
+
+    private static SKTypeface Load(string path) =>
+        SKTypeface.FromFile(path) ?? throw new InvalidDataException($"The font {path} cannot be read.");
+}

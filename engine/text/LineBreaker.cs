@@ -1,0 +1,76 @@
+namespace Ravelin.Engine;
+
+/// <summary>Breaks characters into lines: between Chinese characters and between words, with punctuation kept by its text.</summary>
+internal static class LineBreaker
+{
+    private const string NeverFirst = "，。、；：？！）】》〉」』〕”’…—～·％,.;:?!)]}%\u00A0";
+    private const string NeverLast = "（【《〈「『〔“‘￥([{\u00A0";
+    private const int FirstIdeographicCodePoint = 0x2E80;
+
+    /// <summary>Lets a text fit a frame that was sized from its own measured width, despite rounding.</summary>
+    public const float Tolerance = 1.0001f;
+
+    /// <summary>The lines, with their unscaled width (without trailing blanks) and largest font size.</summary>
+    public static List<Run> Break(List<TextCharacter> characters, float width, float spacing)
+    {
+        var lines = new List<Run>();
+        for (var start = 0; start < characters.Count;)
+        {
+            var end = EndOfLine(characters, start, width * Tolerance, spacing);
+            lines.Add(Measure(characters, start, end, spacing));
+            start = end;
+        }
+
+        if (characters is [.., { CodePoint: '\n' } last])
+            lines.Add(new Run(characters.Count, characters.Count, 0, last.Size));
+        return lines;
+    }
+
+    private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing)
+    {
+        var x = 0f;
+        var lastBreak = start;
+        for (var i = start; i < characters.Count; i++)
+        {
+            var character = characters[i];
+            if (character.CodePoint == '\n')
+                return i + 1;
+            if (i > start && MayBreak(characters[i - 1], character))
+                lastBreak = i;
+            if (i > start && !character.IsBlank && x + character.Advance > width)
+                return lastBreak > start ? lastBreak : i;
+            x += character.Advance + spacing * character.Size;
+        }
+
+        return characters.Count;
+    }
+
+    private static Run Measure(List<TextCharacter> characters, int start, int end, float spacing)
+    {
+        float x = 0, width = 0, size = 0;
+        for (var i = start; i < end; i++)
+        {
+            var character = characters[i];
+
+            // Blanks typed at the very end count, so that a caret can stand after them.
+            if (!character.IsBlank || end == characters.Count)
+                width = x + character.Advance;
+            x += character.Advance + spacing * character.Size;
+            size = MathF.Max(size, character.Size);
+        }
+
+        return new Run(start, end, width, size);
+    }
+
+    private static bool MayBreak(TextCharacter before, TextCharacter after)
+    {
+        if (after.IsBlank || IsIn(NeverFirst, after) || IsIn(NeverLast, before))
+            return false;
+        return before.IsBlank || before.CodePoint == '-' || Math.Max(before.CodePoint, after.CodePoint) >= FirstIdeographicCodePoint;
+    }
+
+    private static bool IsIn(string set, TextCharacter character) =>
+        character.CodePoint <= char.MaxValue && set.Contains((char)character.CodePoint);
+
+    public readonly record struct Run(int Start, int End, float Width, float Size);
+}
