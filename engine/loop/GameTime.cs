@@ -19,6 +19,9 @@ public static class GameTime
     public static double PreciseReal { get; private set; }
     public static float SinceSceneLoad => (float)(PreciseNow - _sceneLoadedAt);
 
+    /// <summary>How far game time has run from the last fixed step towards the next, from 0 to 1.</summary>
+    public static float FixedProgress => (float)((PreciseNow - _fixedNow) / FixedDelta);
+
     /// <summary>For hosts: real time that passed without frames, as during a pause.</summary>
     public static void SkipReal(double seconds) => PreciseReal += seconds;
 

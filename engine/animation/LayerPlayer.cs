@@ -1,0 +1,164 @@
+namespace Ravelin.Engine;
+
+/// <summary>Runs one layer for one animator: the current state, those it is still fading over, and those queued after it.</summary>
+internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
+{
+    /// <summary>Lengths of a clip; sums of frame times fall a hair short of round numbers.</summary>
+    private const double Tolerance = 1e-5;
+
+    private readonly List<Playback> playbacks = [];
+    private readonly Queue<(AnimationState State, bool Loops, float Fade)> queue = new();
+
+    public AnimationLayer Layer => layer;
+    public float Weight { get; set; } = 1;
+    public bool IsFading => playbacks.Count > 1;
+
+    /// <summary>False when there is no state, and when one that does not loop has run out.</summary>
+    public bool IsRunning => Current is { HasEnded: false };
+
+    public AnimationStatus Status =>
+        Current is { } now ? new(now.State.Name, (float)now.Progress, now.State.Clip.Length, now.Loops) : new("", 0, 0, false);
+
+    private Playback? Current => playbacks.Count > 0 ? playbacks[^1] : null;
+
+    public void Play(AnimationState state, float fade, float? normalizedTime, bool? loops)
+    {
+        queue.Clear();
+        if (normalizedTime == null && Current is { HasEnded: false } now && now.State == state && now.Loops == (loops ?? now.Loops))
+            return;
+        Enter(state, fade, normalizedTime ?? 0, loops ?? state.Clip.Loops);
+    }
+
+    public void Enqueue(AnimationState state, bool loops, float fade)
+    {
+        if (IsRunning)
+            queue.Enqueue((state, loops, fade));
+        else
+            Enter(state, fade, 0, loops);
+    }
+
+    public void Seek(float normalizedTime) => Current?.Seek(normalizedTime);
+
+    public void Stop()
+    {
+        playbacks.Clear();
+        queue.Clear();
+    }
+
+    public void Advance(float seconds)
+    {
+        if (Current is not { } now)
+            return;
+        var from = now.Progress;
+        foreach (var playback in playbacks)
+            playback.Advance(seconds, animator.SpeedOf(playback.State));
+        playbacks.RemoveRange(0, Math.Max(0, playbacks.FindLastIndex(static playback => playback.Weight >= 1)));
+
+        FireEvents(now, from);
+        var completed = now.NoteCompletion(from);
+        if (completed && Current == now)
+            animator.AnnounceCompleted(now.State.Name);
+        if (Current == now)
+            Leave(now, atEnd: completed || now.HasEnded);
+    }
+
+    public void BlendInto(Pose pose)
+    {
+        foreach (var playback in playbacks)
+            pose.Blend(playback.State.Clip, playback.Time, playback.Weight);
+        pose.EndLayer(Weight, layer.Additive);
+    }
+
+    private void Enter(AnimationState state, float fade, float normalizedTime, bool loops)
+    {
+        if (fade <= 0)
+            playbacks.Clear();
+        playbacks.Add(new Playback(state, loops, fade));
+        playbacks[^1].Seek(normalizedTime);
+        animator.AnnounceStarted(state.Name);
+    }
+
+    private void FireEvents(Playback now, double from)
+    {
+        var clip = now.State.Clip;
+        var after = now.IsFresh ? from - Tolerance : from + Tolerance;
+        var until = now.Progress + Tolerance;
+        now.IsFresh &= now.Progress == from;
+        var (firstLoop, lastLoop) = now.Loops ? ((int)from, (int)until) : (0, 0);
+        for (var loop = firstLoop; loop <= lastLoop && now.Progress > from; loop++)
+        {
+            foreach (var (time, fire) in clip.Events)
+            {
+                var at = loop + (time > 0 ? (double)time / clip.Length : 0);
+                if (at > after && at <= until && Current == now)
+                    fire(animator);
+            }
+        }
+    }
+
+    private void Leave(Playback now, bool atEnd)
+    {
+        if (queue.Count > 0)
+        {
+            if (atEnd && queue.TryDequeue(out var next))
+                Enter(next.State, next.Fade, 0, next.Loops);
+            return;
+        }
+
+        // A state that was asked to loop although its clip does not is not left at the end of the clip.
+        atEnd &= !now.Loops || now.State.Clip.Loops;
+        if ((FirstOpen(layer.AnyState, atEnd) ?? FirstOpen(now.State, atEnd)) is not { } transition)
+            return;
+        if (layer.Find(transition.To) is { } state)
+            Enter(state, transition.Fade, 0, state.Clip.Loops);
+        else
+            animator.ReportUnknown(transition.To);
+    }
+
+    private AnimationState.Transition? FirstOpen(AnimationState from, bool atEnd)
+    {
+        foreach (var transition in from.Transitions)
+        {
+            var leadsNowhere = from == layer.AnyState && IsRunning && transition.To == Current!.State.Name;
+            if ((atEnd || !transition.WaitsForEnd) && transition.Condition?.Invoke(animator) != false && !leadsNowhere)
+                return transition;
+        }
+        return null;
+    }
+
+    private sealed class Playback(AnimationState state, bool loops, float fade)
+    {
+        private const float ShortestClip = 1e-4f;
+
+        private float age;
+
+        public AnimationState State => state;
+        public bool Loops => loops;
+        public double Progress { get; private set; }
+        public bool HasEnded { get; private set; }
+
+        /// <summary>Has not moved since it was placed, so an event at its very time is still due.</summary>
+        public bool IsFresh { get; set; }
+        public float Weight => fade > 0 ? MathF.Min(1, age / fade) : 1;
+        public float Time => (float)(loops ? Progress - Math.Floor(Progress) : Math.Clamp(Progress, 0, 1)) * state.Clip.Length;
+
+        public void Seek(float normalizedTime) => (Progress, HasEnded, IsFresh) = (normalizedTime, false, true);
+
+        public void Advance(float seconds, float speed)
+        {
+            age += MathF.Abs(seconds);
+            var step = seconds * speed / MathF.Max(state.Clip.Length, ShortestClip);
+            Progress = step < 0 && !loops ? Math.Max(0, Math.Min(Progress, 1) + step) : Progress + step;
+        }
+
+        /// <summary>Whether the last step finished the clip, or a loop of it, in either direction.</summary>
+        public bool NoteCompletion(double from)
+        {
+            if (loops || Progress == from)
+                return Math.Floor(Progress + Tolerance) != Math.Floor(from + Tolerance);
+            var hadEnded = HasEnded;
+            HasEnded = Progress > from ? Progress + Tolerance >= 1 : Progress <= 0;
+            return HasEnded && !hadEnded;
+        }
+    }
+}

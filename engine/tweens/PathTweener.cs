@@ -1,0 +1,105 @@
+namespace Ravelin.Engine;
+
+/// <summary>How a path joins its way points.</summary>
+public enum PathType { Linear, CatmullRom }
+
+/// <summary>Which of a node's axes follows a path: forward (z), or, for flat art, right (x) or up (y).</summary>
+public enum PathFacing { Forward, Right, Up }
+
+/// <summary>Moves a node from where it is through way points, covering equal distances for equal progress.</summary>
+public sealed class PathTweener : Tweener
+{
+    private const int StepsPerCurve = 24;
+    private const float SamePointDistance = 1e-5f;
+    private const float MinLookAhead = 1e-3f;
+
+    private readonly Node node;
+    private readonly Vector3[] wayPoints;
+    private readonly PathType type;
+    private readonly bool local;
+    private Vector3[] points = [];
+    private float[] distances = [0];
+    private float? lookAhead;
+    private PathFacing facing;
+    private bool closed;
+
+    internal PathTweener(Node node, IEnumerable<Vector3> wayPoints, float duration, PathType type, bool local) : base(duration)
+    {
+        (this.node, this.type, this.local) = (node, type, local);
+        this.wayPoints = [.. wayPoints];
+        Target = node;
+    }
+
+    private protected override float Distance => distances[^1];
+
+    /// <summary>Turns the node towards the point that lies this fraction of the path ahead.</summary>
+    public PathTweener LookAhead(float fraction, PathFacing axis = PathFacing.Forward)
+    {
+        (lookAhead, facing) = (MathF.Max(fraction, MinLookAhead), axis);
+        return this;
+    }
+
+    /// <summary>Leads the path back to its start.</summary>
+    public PathTweener Closed(bool close = true)
+    {
+        closed = close;
+        return this;
+    }
+
+    private protected override void ReadStart()
+    {
+        var start = local ? node.LocalPosition : node.Position;
+        List<Vector3> knots = [.. wayPoints.Select(point => IsRelative ? start + point : point)];
+        if (knots.Count == 0 || Vector3.Distance(knots[0], start) > SamePointDistance)
+            knots.Insert(0, start);
+
+        var steps = type == PathType.Linear ? 1 : StepsPerCurve;
+        points = new Vector3[Math.Max(1, closed ? knots.Count : knots.Count - 1) * steps + 1];
+        distances = new float[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = Cubic.CatmullRom(Knot(i / steps - 1), Knot(i / steps), Knot(i / steps + 1), Knot(i / steps + 2))
+                .At(i % steps / (float)steps);
+            distances[i] = i == 0 ? 0 : distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        }
+
+        Vector3 Knot(int index) => knots[closed ? (index + knots.Count) % knots.Count : Math.Clamp(index, 0, knots.Count - 1)];
+    }
+
+    private protected override void Apply(float progress, int wholeLoops)
+    {
+        var position = PointAt(progress) + (points[^1] - points[0]) * wholeLoops;
+        if (local)
+            node.LocalPosition = position;
+        else
+            node.Position = position;
+        if (lookAhead is not { } ahead)
+            return;
+        var from = Math.Clamp(progress, 0, 1 - MinLookAhead);
+        Face(PointAt(MathF.Min(from + ahead, 1)) - PointAt(from));
+    }
+
+    /// <summary>Beyond its ends the path goes straight on, so that an overshooting ease shows.</summary>
+    private Vector3 PointAt(float progress)
+    {
+        var distance = progress * Distance;
+        var found = Array.BinarySearch(distances, distance);
+        var next = Math.Clamp(found < 0 ? ~found : found, 1, points.Length - 1);
+        var span = distances[next] - distances[next - 1];
+        return Vector3.Lerp(points[next - 1], points[next], span > 0 ? (distance - distances[next - 1]) / span : 1);
+    }
+
+    private void Face(Vector3 direction)
+    {
+        if (direction == Vector3.Zero)
+            return;
+        var heading = MathF.Atan2(direction.Y, direction.X) - (facing == PathFacing.Up ? MathF.PI / 2 : 0);
+        var rotation = facing == PathFacing.Forward
+            ? Quaternion.LookAlong(direction, Vector3.UnitY)
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+        if (local)
+            node.LocalRotation = rotation;
+        else
+            node.Rotation = rotation;
+    }
+}
