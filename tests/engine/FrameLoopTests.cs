@@ -1,0 +1,76 @@
+namespace Ravelin.Tests.Engine;
+
+public class FrameLoopTests : EngineTest
+{
+    private sealed class Owner : Component;
+
+    [Fact]
+    public void RoutinesStartAtOnceNestAndDieWithTheirNode()
+    {
+        var frames = new List<int>();
+        var owner = new Node().Add<Owner>();
+        owner.StartRoutine(Outer());
+        Game.Step(40);
+        owner.Node.SetActive(false).SetActive(true);
+        Game.Wait(2);
+
+        Assert.Equal([0, 1, 31], frames);
+
+        IEnumerator Outer()
+        {
+            frames.Add(GameTime.Frame);
+            yield return Pause(0);
+            yield return Pause(0.5f);
+            yield return Pause(1);
+        }
+
+        IEnumerator Pause(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            frames.Add(GameTime.Frame);
+        }
+    }
+
+    [Fact]
+    public void OnlyRealWaitsEndWhileTimeStandsStill()
+    {
+        GameTime.Scale = 0;
+        var (scaled, real) = (Wait.Seconds(0.1f).AsTask(), Wait.RealSeconds(0.1f).AsTask());
+        Game.Wait(1);
+        Assert.Equal((false, true), (scaled.IsCompleted, real.IsCompleted));
+    }
+
+    [Fact]
+    public void BackgroundWorkTakesNoGameTimeAndResumesOnTheMainThread()
+    {
+        Assert.True(Game.Await(Work()));
+        Assert.Equal(1, GameTime.Frame);
+
+        static async Task<bool> Work()
+        {
+            await Background.Run(() => Thread.Sleep(50));
+            return MainThread.IsCurrent;
+        }
+    }
+
+    [Fact]
+    public void ATapQuickerThanAFrameShowsBothPhases()
+    {
+        Input.ReportTouch(0, TouchPhase.Began, Vector2.One);
+        Input.ReportTouch(0, TouchPhase.Ended, Vector2.One);
+        var phases = new List<TouchPhase>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Game.Step();
+            phases.AddRange(Input.Touches.Select(touch => touch.Phase));
+        }
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], phases);
+    }
+
+    [Fact]
+    public void ACallThatNothingAnswersIsAnError()
+    {
+        Assert.Equal(0, NativeBridge.Call<int>("com.example.Absent", "count"));
+        Game.ExpectError("com.example.Absent.count");
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Ravelin.Tests.Engine;
+
+public class StorageTests : EngineTest
+{
+    private class Base
+    {
+        public string? name;
+    }
+
+    private sealed class Part
+    {
+        public float weight = 2;
+    }
+
+    private sealed class Record : Base
+    {
+        [Authored] private long _stamp = long.MaxValue - 1;
+        public Key key = Key.Enter;
+        public List<int>? ids;
+        public Part? part;
+        [Transient] public int skipped = 7;
+
+        public long Stamp => _stamp;
+    }
+
+    [Fact]
+    public void RecordsAreWrittenByFieldWithoutNullsOrEscapedCharacters() => Assert.Equal(
+        """{"name":"山 \"<ā>\"","_stamp":9223372036854775806,"key":1,"ids":[],"part":{"weight":2.0}}""",
+        Json.Write(new Record { name = "山 \"<ā>\"" }));
+
+    [Fact]
+    public void AbsentAndIllTypedMembersKeepTheirValues()
+    {
+        var record = Json.Read<Record>("""{"_stamp":9223372036854775805,"key":[],"ids":[1,2],"other":1}""")!;
+        Json.Overwrite("""{"name":"水"}""", record);
+
+        Assert.Equal((long.MaxValue - 2, Key.Enter, "水"), (record.Stamp, record.key, record.name));
+        Assert.Equal([1, 2], record.ids);
+        Assert.ThrowsAny<JsonException>(() => Json.Read<Record>("""{"name":"""));
+    }
+
+    [Fact]
+    public void CorruptPreferencesAreNamedAndKeptAsideAndNewOnesSurviveARestart()
+    {
+        var file = Path.Combine(Device.DataFolder, "preferences.json");
+        File.WriteAllText(file, "{\"volume\":");
+        Assert.Equal(3, Prefs.GetInt("volume", 3));
+        Game.ExpectError(file);
+
+        Prefs.SetInt("volume", 5);
+        GameLoop.Start(Game.Host, seed: 1);
+        Assert.Equal(5, Prefs.GetInt("volume"));
+        Assert.True(File.Exists(file + ".unreadable-1"));
+    }
+}
