@@ -1,0 +1,74 @@
+namespace Ravelin.Engine;
+
+/// <summary>Keeps the playing sources on time, and connects them and the microphone to the host's devices.</summary>
+public static class Audio
+{
+    private static readonly List<AudioSource> Playing = [];
+    private static Mixer? _mixer;
+
+    /// <summary>Raised whenever a source begins a clip, so that tools and tests can follow what is heard.</summary>
+    public static event Action<AudioSource, AudioClip>? Played;
+
+    /// <summary>The master volume, from 0 to 1.</summary>
+    public static float Volume { get; set => field = Math.Clamp(value, 0, 1); } = 1;
+
+    /// <summary>While set, every source is silent and keeps its place.</summary>
+    public static bool Paused
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Silence();
+        }
+    }
+
+    /// <summary>The node that spatial sounds are heard from; the world's origin when there is none.</summary>
+    public static Node? Listener { get; set; }
+
+    internal static float ListenerX => Listener.IsAlive() ? Listener.Position.X : 0;
+
+    /// <summary>For hosts, once the loop has started. Without speakers, sounds still take their time.</summary>
+    public static void Connect(ISpeaker speaker)
+    {
+        Silence();
+        var mixer = new Mixer();
+        _mixer = speaker.Start(mixer) ? mixer : null;
+
+        // No frames run during a pause; the next one picks every sound up where it was.
+        GameLoop.Paused += _ => Silence();
+    }
+
+    internal static void Begin(AudioSource source, AudioClip clip)
+    {
+        if (!Playing.Contains(source))
+            Playing.Add(source);
+        Played?.Invoke(source, clip);
+    }
+
+    private static void Silence() => Playing.ForEach(source => source.SilenceAll());
+
+    private sealed class AudioSystem : ISystem
+    {
+        public void Run(FramePhase phase)
+        {
+            if (phase == FramePhase.Input)
+                Microphone.Deliver();
+            if (Paused)
+                return;
+            if (phase == FramePhase.Input)
+                Playing.RemoveAll(static source => !source.Advance(GameTime.RealDelta));
+            else if (phase == FramePhase.Layout && _mixer is not null && !GameLoop.IsPaused)
+                Playing.ForEach(static source => source.Sound(_mixer!));
+        }
+
+        public void Reset()
+        {
+            Silence();
+            Playing.Clear();
+            Microphone.Reset();
+            (_mixer, Played, Volume, Paused, Listener) = (null, null, 1, false, null);
+        }
+    }
+}

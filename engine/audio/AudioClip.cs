@@ -1,0 +1,105 @@
+namespace Ravelin.Engine;
+
+/// <summary>A sound whose length is known at once, though its samples may be made later, off the main thread.</summary>
+public sealed class AudioClip : Asset
+{
+    private const float LoudnessWindow = 0.04f;
+
+    private static readonly float[]?[] RecentlyRendered = new float[48][];
+    private static uint _renderCount;
+
+    private readonly Func<float[]>? _render;
+    private readonly float[]? _given;
+    private readonly Lock _gate = new();
+
+    // Samples that can be made again are kept only while something plays them or they are among the latest made.
+    private readonly WeakReference<float[]?> _rendered = new(null);
+    private Task<float[]>? _rendering;
+
+    public AudioClip(string name, Pcm sound) : this(name, sound.Frames, sound.SampleRate, sound.Channels) => _given = sound.Samples;
+
+    /// <summary>A clip that calls <paramref name="render"/>, on any thread, when its samples are needed.</summary>
+    public AudioClip(string name, int frames, int sampleRate, int channels, Func<float[]> render)
+        : this(name, frames, sampleRate, channels) => _render = render;
+
+    /// <summary>An endless clip that plays whatever is written to the stream.</summary>
+    public AudioClip(string name, AudioStream stream) : this(name, int.MaxValue, stream.SampleRate, stream.Channels) =>
+        Stream = stream;
+
+    private AudioClip(string name, int frames, int sampleRate, int channels)
+    {
+        Name = name;
+        Frames = frames;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public int Frames { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>In seconds.</summary>
+    public float Length => (float)Frames / SampleRate;
+
+    public AudioStream? Stream { get; }
+
+    /// <summary>Reads a WAV or MP3 file; logs an error that names it, and answers null, when it cannot.</summary>
+    public static AudioClip? Load(string path) => Read(path, () => File.ReadAllBytes(path));
+
+    /// <summary>Decodes WAV or MP3 bytes; logs an error with the name, and answers null, when they are corrupt.</summary>
+    public static AudioClip? Decode(string name, byte[] bytes) => Read(name, () => bytes);
+
+    /// <summary>The samples, made on the calling thread if need be.</summary>
+    public Pcm ToPcm()
+    {
+        if (Ready() is not { } samples)
+        {
+            samples = _render?.Invoke() ?? throw new InvalidOperationException($"{Name} is a stream.");
+            lock (_gate)
+                _rendered.SetTarget(samples);
+            RecentlyRendered[Interlocked.Increment(ref _renderCount) % RecentlyRendered.Length] = samples;
+        }
+        return new Pcm(samples, SampleRate, Channels);
+    }
+
+    /// <summary>The samples, made in the background if need be. Keep the task to keep them in memory.</summary>
+    public Task<float[]> LoadSamples()
+    {
+        if (Ready() is { } samples)
+            return Task.FromResult(samples);
+        if (_rendering is { IsCompleted: false } running)
+            return running;
+        var rendering = _rendering = Background.Run(() => ToPcm().Samples);
+        rendering.ContinueWith(_ => _rendering = null, TaskContinuationOptions.ExecuteSynchronously);
+        rendering.Forget();
+        return rendering;
+    }
+
+    internal float LoudnessAt(float[] samples, double seconds)
+    {
+        var start = Math.Min(samples.Length, (int)(seconds * SampleRate) * Channels);
+        var count = Math.Min(samples.Length - start, (int)(LoudnessWindow * SampleRate) * Channels);
+        return Pcm.Rms(samples.AsSpan(start, count));
+    }
+
+    private float[]? Ready()
+    {
+        lock (_gate)
+            return _given ?? (_rendered.TryGetTarget(out var samples) ? samples : null);
+    }
+
+    private static AudioClip? Read(string name, Func<byte[]> read)
+    {
+        try
+        {
+            return new AudioClip(name, Pcm.Decode(read()));
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read the sound {name}: {failure.Message}");
+            return null;
+        }
+    }
+}

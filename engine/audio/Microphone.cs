@@ -1,0 +1,53 @@
+namespace Ravelin.Engine;
+
+/// <summary>Shares the host's microphone: it is open while anybody listens, and each listener hears everything.</summary>
+public static class Microphone
+{
+    public const int SampleRate = 16000;
+
+    private static readonly List<Subscription> Listeners = [];
+    private static readonly float[] Buffer = new float[SampleRate];
+
+    /// <summary>Set by the host, once the loop has started.</summary>
+    public static IMicrophone? Device { get; set; }
+
+    public static bool IsAvailable => Device is { IsAvailable: true };
+
+    public static bool IsRecording => Listeners.Count > 0;
+
+    /// <summary>Hands over new samples each frame until the answer is disposed. Null when there is no microphone.</summary>
+    public static IDisposable? Listen(Action<float[]> hear)
+    {
+        if (!IsRecording && Device?.Start() != true)
+            return null;
+        Listeners.Add(new Subscription(hear));
+        return Listeners[^1];
+    }
+
+    internal static void Deliver()
+    {
+        if (!IsRecording || Device?.Read(Buffer) is not (> 0 and var count))
+            return;
+        var samples = Buffer[..count];
+        foreach (var listener in Listeners.ToArray())
+            listener.Hear(samples);
+    }
+
+    internal static void Reset()
+    {
+        while (IsRecording)
+            Listeners[^1].Dispose();
+        Device = null;
+    }
+
+    private sealed class Subscription(Action<float[]> hear) : IDisposable
+    {
+        public void Hear(float[] samples) => Log.Guard(() => hear(samples));
+
+        public void Dispose()
+        {
+            if (Listeners.Remove(this) && !IsRecording)
+                Device?.Stop();
+        }
+    }
+}
