@@ -1,0 +1,120 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Ravelin.Desktop.Window;
+
+/// <summary>The operating system's window, with a surface to draw on.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Ravelin";
+    private const int MinimumWidth = 480;
+    private const int MinimumHeight = 320;
+    private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
+
+    private readonly SDL_Window* _handle;
+    private readonly IWindowSurface _surface;
+
+    private GameWindow(SDL_Window* handle, IWindowSurface surface)
+    {
+        _handle = handle;
+        _surface = surface;
+        SDL_SetWindowMinimumSize(handle, MinimumWidth, MinimumHeight);
+    }
+
+    public bool UsesOpenGl => _surface is GlSurface;
+
+    public bool IsVisible => (SDL_GetWindowFlags(_handle) & OutOfSight) == 0;
+
+    /// <summary>Pixels per unit of the coordinates in which the system reports the mouse.</summary>
+    public float PixelDensity => SDL_GetWindowPixelDensity(_handle);
+
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_handle, &width, &height);
+            return (Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <exception cref="StartupException">There is no display, or it refuses a window.</exception>
+    public static GameWindow Open(int width, int height, bool tryOpenGl)
+    {
+        StartVideo();
+        return (tryOpenGl ? OpenWithOpenGl(width, height) : null) ?? OpenWithCpu(width, height);
+    }
+
+    public SKSurface BeginPicture(int width, int height) => _surface.Acquire(width, height);
+
+    public void Present() => _surface.Present();
+
+    public void ToggleFullScreen() =>
+        SDL_SetWindowFullscreen(_handle, !SDL_GetWindowFlags(_handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+
+    /// <summary>Turns typing on, with the input method's candidates beside an area given in pixels from the bottom left.</summary>
+    public void StartTextInput(Rect area)
+    {
+        var density = PixelDensity;
+        var top = PixelSize.Height - area.Y - area.Height;
+        var place = new SDL_Rect
+        {
+            x = (int)(area.X / density),
+            y = (int)(top / density),
+            w = (int)(area.Width / density),
+            h = (int)(area.Height / density),
+        };
+        SDL_SetTextInputArea(_handle, &place, 0);
+        SDL_StartTextInput(_handle);
+    }
+
+    public void StopTextInput() => SDL_StopTextInput(_handle);
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version!.ToString(3), "com.quobo.ravelin");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new StartupException("Ravelin needs a display to open its window on, and found none.");
+    }
+
+    private static GameWindow? OpenWithOpenGl(int width, int height)
+    {
+        GlSurface.RequestFormat();
+        var handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle == null)
+            return null;
+        if (GlSurface.TryCreate(handle) is { } surface)
+            return new GameWindow(handle, surface);
+
+        SDL_DestroyWindow(handle);
+        return null;
+    }
+
+    private static GameWindow OpenWithCpu(int width, int height)
+    {
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+
+        var handle = SDL_CreateWindow(Title, width, height, Style);
+        if (handle == null)
+            throw new StartupException($"Ravelin could not open its window: {SDL_GetError()}");
+        return new GameWindow(handle, new CpuSurface(handle));
+    }
+}

@@ -1,0 +1,81 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Ravelin.Desktop.Window;
+
+/// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
+internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
+    : IWindowSurface
+{
+    private const int StencilBits = 8;
+
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    /// <summary>Must come before the window is created.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    /// <summary>Null where the machine has no OpenGL that can be drawn with.</summary>
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context == null)
+            return null;
+
+        var functions = GRGlInterface.CreateOpenGl(FindFunction);
+        if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
+        {
+            SDL_GL_SetSwapInterval(1);
+            return new GlSurface(window, context, functions, gpu);
+        }
+
+        functions?.Dispose();
+        SDL_GL_DestroyContext(context);
+        return null;
+    }
+
+    public SKSurface Acquire(int width, int height)
+    {
+        if (_surface is not null && _target!.Width == width && _target.Height == height)
+            return _surface;
+
+        ReleaseSurface();
+        var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, frameBuffer);
+        return _surface = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    public void Present()
+    {
+        gpu.Flush(submit: true);
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        // Cached textures may outlive the window; abandoning keeps their finalisers away from OpenGL.
+        gpu.AbandonContext(releaseResources: true);
+        gpu.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    // GLX hands out an address for any name at all, and calling the made-up EGL ones crashes.
+    private static IntPtr FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+
+    private void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}
