@@ -21,4 +21,6 @@ public static class LookTweens
     public static Tweener TweenOrthographicSize(this Camera camera, float end, float duration) =>
         Tween.To(() => camera.OrthographicSize, size => camera.OrthographicSize = size, end, duration).WithTarget(camera);
 
+    public static Tweener TweenVolume(this AudioSource source, float end, float duration) =>
+        Tween.To(() => source.Volume, volume => source.Volume = volume, end, duration).WithTarget(source);
 }
