@@ -11,6 +11,7 @@ public interface IContentModule
 public static class Resources
 {
     private static readonly Dictionary<string, Lazy<object?>> Entries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Func<object>> Makers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly List<(string Prefix, Func<string, object?> Make)> Folders = [];
 
     public static IEnumerable<string> Paths => Entries.Keys;
@@ -21,7 +22,11 @@ public static class Resources
     public static void AddScene(string name, Action<Node> build) => AddTemplate(Scenes.Folder + name, build);
 
     /// <summary>A later registration of the same path replaces the earlier one.</summary>
-    public static void Add(string path, Func<object> make) => Entries[path] = new(() => Named(make(), path));
+    public static void Add(string path, Func<object> make)
+    {
+        Makers[path] = make;
+        Entries[path] = new(() => Named(make(), path));
+    }
 
     /// <summary>Registers a family of resources. The function is given the rest of the path, and answers null if there is none such.</summary>
     public static void AddFolder(string prefix, Func<string, object?> make) => Folders.Add((prefix, make));
@@ -59,8 +64,21 @@ public static class Resources
 
     public static bool Contains(string path) => Entries.ContainsKey(path) || TryLoad<object>(path) != null;
 
+    /// <summary>Stops keeping a resource: those who hold it may go on using it, and the next load makes it anew.</summary>
+    public static void Unload(object resource)
+    {
+        foreach (var (path, _) in Entries.Where(entry => entry.Value.IsValueCreated && ReferenceEquals(entry.Value.Value, resource)).ToList())
+        {
+            if (Makers.TryGetValue(path, out var make))
+                Add(path, make);
+            else
+                Entries.Remove(path);
+        }
+    }
+
     public static void Clear()
     {
+        Makers.Clear();
         Entries.Clear();
         Folders.Clear();
     }

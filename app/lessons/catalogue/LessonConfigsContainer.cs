@@ -1,0 +1,160 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
+
+namespace QV.XJ.LessonSelect;
+
+/// <summary>The catalogue of the course's lessons. A query that finds nothing answers false and an empty record.</summary>
+public sealed class LessonConfigsContainer : Asset
+{
+    public const string ResourcePath = "Lesson/LessonConfigs";
+
+    private static LessonConfigsContainer? catchedConfigsContainer;
+
+    /// <summary>The lesson with id n is at position n - 1.</summary>
+    internal LessonConfigs[] lessonConfigs = [];
+
+    internal LessonPhaseConfigs[] phaseConfigs = [];
+
+    private Dictionary<string, int> miniGameLockDayDic = [];
+    private OrderedDictionary<int, List<LessonConfigs>> chapterLessonDictionary = [];
+    private List<int> _reviewTaskLessonList = [];
+    private List<int> _challengeTaskLessonList = [];
+    private List<int> _mainTaskLessonList = [];
+    private List<int> _gradeReadTaskLessonList = [];
+    private List<int> _practiceLessonList = [];
+
+    public static LessonConfigsContainer Instance
+    {
+        get
+        {
+            if (catchedConfigsContainer is null)
+            {
+                catchedConfigsContainer = Resources.Load<LessonConfigsContainer>(ResourcePath)!;
+                catchedConfigsContainer.Initialize();
+            }
+
+            return catchedConfigsContainer;
+        }
+    }
+
+    public static int GetAllLessonCount() => Instance.lessonConfigs.Length;
+
+    public static bool GetLessonConfigs(int id, out LessonConfigs configs) => At(Instance.lessonConfigs, id - 1, out configs);
+
+    public static bool GetLessonConfigs(LessonType type, int index, out LessonConfigs configs) =>
+        First(Instance.lessonConfigs, lesson => lesson.MyLessonInfo.MyLessonType == type && lesson.MyLessonInfo.LessonIndex == index, out configs);
+
+    public static bool GetLessonInfo(int id, out LessonInfo info)
+    {
+        var isFound = GetLessonConfigs(id, out var configs);
+        info = configs.MyLessonInfo;
+        return isFound;
+    }
+
+    public static bool GetLessonInfo(LessonType type, int index, out LessonInfo info)
+    {
+        var isFound = GetLessonConfigs(type, index, out var configs);
+        info = configs.MyLessonInfo;
+        return isFound;
+    }
+
+    public static LessonType GetLessonTypeById(int lessonId) => GetLessonInfo(lessonId, out var info) ? info.MyLessonType : LessonType.Lesson;
+
+    public static bool GetPhaseConfigs(LessonPhase phase, out LessonPhaseConfigs configs) =>
+        First(Instance.phaseConfigs, candidate => candidate.Phase == phase, out configs);
+
+    public static bool GetLessonPhase(int lessonId, out LessonPhase phase)
+    {
+        var isFound = First(Instance.phaseConfigs, range => lessonId > 0 && lessonId < range.StartID + range.LessonCount, out var configs);
+        phase = configs.Phase;
+        return isFound;
+    }
+
+    /// <summary>The characters taught up to and including a lesson, latest lesson first. The very last lesson never counts.</summary>
+    public static List<int> GetCharacterIDListBefore(int lessonID, bool includeStrength, bool noRepeat, bool ignoreRadical)
+    {
+        var ids = Instance.lessonConfigs
+            .Take(Math.Min(lessonID, GetAllLessonCount() - 1))
+            .Reverse()
+            .SelectMany(TaughtBy)
+            .Where(id => includeStrength || !LearnerLinks.IsStrengthen(id))
+            .Where(id => !ignoreRadical || CharacterDictionary.IsNotRadical(id));
+        return [.. noRepeat ? ids.Distinct() : ids];
+    }
+
+    public static bool GetConfigsByCharacterId(int characterId, out LessonConfigs lessonConfig) =>
+        First(Instance.lessonConfigs, lesson => TaughtBy(lesson).Contains(characterId), out lessonConfig);
+
+    public static bool GetConfigsByCharacterId(int characterId, out LessonConfigs lessonConfig, out LessonPhaseConfigs phaseConfig)
+    {
+        phaseConfig = default;
+        return GetConfigsByCharacterId(characterId, out lessonConfig)
+            && GetLessonPhase(lessonConfig.ID, out var phase)
+            && GetPhaseConfigs(phase, out phaseConfig);
+    }
+
+    public static List<int> GetChapters() => [.. Instance.chapterLessonDictionary.Keys];
+
+    /// <param name="lessons">The catalogue's own list, which must not be changed.</param>
+    public static bool GetConfigsByChapter(int chapter, out List<LessonConfigs> lessons)
+    {
+        var isFound = Instance.chapterLessonDictionary.TryGetValue(chapter, out var found);
+        lessons = found ?? [];
+        return isFound;
+    }
+
+    public static List<int> GetTaskLessonIdList(TaskType taskType) => taskType switch
+    {
+        TaskType.Challenge => Instance._challengeTaskLessonList,
+        TaskType.GradeReading => Instance._gradeReadTaskLessonList,
+        TaskType.Practice => Instance._practiceLessonList,
+        TaskType.Review => Instance._reviewTaskLessonList,
+        _ => Instance._mainTaskLessonList,
+    };
+
+    /// <returns>The id of the lesson that unlocks the game, or 0.</returns>
+    public static int GetMiniGameUnlockDay(string miniGameName) => Instance.miniGameLockDayDic.GetValueOrDefault(miniGameName);
+
+    private static int[] TaughtBy(LessonConfigs lesson) =>
+        lesson.MyLessonInfo.MyLessonType.IsMainOrComprehensive ? lesson.MyLessonInfo.CharacterIDArray : [];
+
+    private static bool First<T>(T[] records, Predicate<T> match, out T record)
+        where T : struct => At(records, Array.FindIndex(records, match), out record);
+
+    private static bool At<T>(T[] records, int position, out T record)
+        where T : struct
+    {
+        var isInside = position >= 0 && position < records.Length;
+        record = isInside ? records[position] : default;
+        return isInside;
+    }
+
+    private void Initialize()
+    {
+        InitializeUnlockDayDictionary();
+        InitializeWeekDictionary();
+        InitializeTaskLists();
+    }
+
+    private void InitializeUnlockDayDictionary() => miniGameLockDayDic = lessonConfigs
+        .SelectMany(lesson => lesson.SpecialActions, (lesson, action) => (lesson.ID, action.Action, action.Param))
+        .Where(unlock => unlock.Action == LessonConfigsAction.ActionType.UnlockMiniGame)
+        .ToDictionary(unlock => unlock.Param, unlock => unlock.ID);
+
+    private void InitializeWeekDictionary() => chapterLessonDictionary =
+        new(lessonConfigs.GroupBy(lesson => lesson.Chapter, (chapter, lessons) => KeyValuePair.Create(chapter, lessons.ToList())));
+
+    private void InitializeTaskLists()
+    {
+        var lessonIds = lessonConfigs
+            .SelectMany(lesson => lesson.LessonTasks, (lesson, task) => (lesson.ID, task.Type, task.Param))
+            .Where(task => task.Type != TaskType.GradeReading || LearnerLinks.CanBookEnter(task.Param))
+            .ToLookup(task => task.Type, task => task.ID);
+        _reviewTaskLessonList = [.. lessonIds[TaskType.Review]];
+        _challengeTaskLessonList = [.. lessonIds[TaskType.Challenge]];
+        _mainTaskLessonList = [.. lessonIds[TaskType.MainLesson]];
+        _gradeReadTaskLessonList = [.. lessonIds[TaskType.GradeReading]];
+        _practiceLessonList = [.. lessonIds[TaskType.Practice]];
+    }
+}
