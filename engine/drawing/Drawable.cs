@@ -5,8 +5,7 @@ public abstract class Drawable : Component, ITinted
 {
     [Authored] private Material? _material;
 
-    // A clone starts without this, so it copies the material before it first changes it.
-    private bool _ownsMaterial;
+    [Authored] private bool _ownsMaterial;
 
     public virtual Color Color { get; set; } = Color.White;
 
@@ -38,6 +37,13 @@ public abstract class Drawable : Component, ITinted
             _material = value;
             _ownsMaterial = false;
         }
+    }
+
+    /// <summary>Gives a fresh clone a material of its own where the original had one.</summary>
+    internal void UnshareMaterial()
+    {
+        if (_ownsMaterial)
+            _material = _material!.Copy();
     }
 
     private protected virtual Color ExtraTint => Color.White;

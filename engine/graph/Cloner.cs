@@ -20,7 +20,10 @@ internal sealed class Cloner
         var cloner = new Cloner();
         var copy = cloner.CopyTree(original, Node.CreateDormant(original.Name + Template.CloneSuffix));
         foreach (var (from, to) in cloner._components)
+        {
             cloner.CopyFields(from, to, AuthoredStateOf(from.GetType()));
+            (to as Drawable)?.UnshareMaterial();
+        }
         return copy;
     }
 

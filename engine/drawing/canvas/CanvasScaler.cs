@@ -15,12 +15,12 @@ public enum ScreenMatch
 /// <summary>Scales a root canvas with the screen, so that it can be designed at one size.</summary>
 public sealed class CanvasScaler : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(2048, 1536);
+    public Vector2 ReferenceResolution { get; set => Change(ref field, value); } = new(2048, 1536);
 
-    public ScreenMatch Match { get; set; }
+    public ScreenMatch Match { get; set => Change(ref field, value); }
 
     /// <summary>0 keeps the reference width, 1 the reference height.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight { get; set => Change(ref field, value); }
 
     public float ScaleFor(Vector2 pixelSize)
     {
@@ -34,4 +34,11 @@ public sealed class CanvasScaler : Component
     }
 
     protected override void WhenEnabled() => Node.Get<Canvas>()?.Fit();
+
+    private void Change<T>(ref T setting, T value)
+    {
+        setting = value;
+        if (IsActiveAndEnabled)
+            Node.Get<Canvas>()?.Fit();
+    }
 }

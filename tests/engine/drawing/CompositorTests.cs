@@ -1,0 +1,152 @@
+namespace Ravelin.Tests.Drawing;
+
+public sealed class CompositorTests : DrawingTest
+{
+    [Fact]
+    public void LayerOutranksOrderWhichOutranksDistanceWhichOutranksHierarchy()
+    {
+        var red = Square(Color.Red);
+        var blue = Square(Color.Blue);
+        AssertSeen(Color.Blue);
+        red.Node.Position = new Vector3(0, 0, -1);
+        AssertSeen(Color.Red);
+        blue.SortingOrder = 1;
+        AssertSeen(Color.Blue);
+        red.SortingLayer = SortingLayer.Overlay;
+        AssertSeen(Color.Red);
+        red.Node.Position = new Vector3(0, 0, -11);
+        AssertSeen(Color.Blue);
+    }
+
+    [Fact]
+    public void AGroupSortsFadesAndClipsAsOne()
+    {
+        var group = new Node().Add<ClipGroup>();
+        Square(Color.Red, group.Node).SortingOrder = 100;
+        Square(Color.Green, group.Node);
+        var rival = Square(Color.Blue);
+        AssertSeen(Color.Blue);
+
+        rival.Enabled = false;
+        (group.Opacity, group.Shape) = (0.5f, Shape.Circle(1));
+        AssertSeen(new Color(1, 0.5f, 0.5f));
+        AssertSeen(Color.White, 0.9f, 0.9f);
+    }
+
+    [Fact]
+    public void CamerasCompositeByDepthAndLayerUnderTheFilter()
+    {
+        Square(Color.Red, side: 4).SortingOrder = 100;
+        Square(Color.Green).Node.Layer = Layers.UI;
+        var upper = new Node { LocalPosition = Eye.Node.Position }.Add<Camera>();
+        (upper.Depth, upper.CullingMask, Eye.CullingMask) = (1, Layers.Mask("UI"), Layers.Mask("Default"));
+        AssertSeen(Color.Green);
+        AssertSeen(Color.Red, 1.5f);
+
+        upper.Depth = -1;
+        new Node().Add<ScreenFilter>().Color = Color.Yellow;
+        AssertSeen(Color.Red);
+        AssertSeen(Color.Yellow, 3);
+    }
+
+    [Theory]
+    [InlineData(MaskInteraction.VisibleInside)]
+    [InlineData(MaskInteraction.VisibleOutside)]
+    public void SpriteMasksReachOnlyTheirOwnGroup(MaskInteraction interaction)
+    {
+        Square(Color.Red, side: 8).MaskInteraction = interaction;
+        new Node().Add<SpriteMask>().Sprite = Flag;
+        new Node().Add<SortingGroup>().Node.Add<SpriteMask>().Shape = Shape.Circle(9);
+        var (inside, outside) = interaction == MaskInteraction.VisibleInside ? (Color.Red, Color.White) : (Color.White, Color.Red);
+        AssertSeen(inside);
+        AssertSeen(outside, 2);
+    }
+
+    [Fact]
+    public void PicturesAreUprightAndMirrorByFlipScaleAndTurn()
+    {
+        foreach (var sprite in new[] { Flag, Sprite.FromTexture(Flag.ToTexture(200, 200)) })
+        {
+            var picture = new Node { LocalScale = new Vector3(1, 1, 0) }.Add<SpriteRenderer>(picture => picture.Sprite = sprite);
+            AssertSeen(Color.Red, -0.5f, 0.5f);
+            picture.FlipY = true;
+            AssertSeen(Color.Red, -0.5f, -0.5f);
+            picture.Node.LocalEulerAngles = new Vector3(0, 180, 0);
+            AssertSeen(Color.Red, 0.5f, -0.5f);
+            picture.Node.LocalScale = new Vector3(1, -1, 1);
+            AssertSeen(Color.Red, 0.5f, 0.5f);
+            picture.Node.DestroyNow();
+        }
+    }
+
+    [Fact]
+    public void MaterialValuesChangeOneRendererOnly()
+    {
+        var shared = new Material();
+        var picture = new Node().Add<SpriteRenderer>(picture => (picture.Sprite, picture.Material) = (Flag, shared));
+        var square = Square(Color.Red);
+        (square.Material, square.Node.Position) = (shared, new Vector3(3, 0, 0));
+
+        picture.Material.SetFloat("_Lerp", 1);
+        AssertSeen(new Color(0.3f, 0.3f, 0.3f), -0.5f, 0.5f);
+        AssertSeen(Color.Red, 3);
+
+        square.Material.SetFloat("_Strength", 0.5f);
+        var twin = square.Node.Clone();
+        twin.Position = new Vector3(6, 0, 0);
+        square.Material.SetFloat("_Strength", 0);
+        AssertSeen(Color.Red, 3);
+        AssertSeen(new Color(1, 0.5f, 0.5f), 6);
+    }
+
+    [Fact]
+    public void BoundsAndConversionsAgreeWithThePicture()
+    {
+        Eye.Node.Position = new Vector3(2, 1, -10);
+        var picture = new Node { LocalScale = new Vector3(2) }.Add<SpriteRenderer>();
+        picture.Sprite = Flag.With(pivot: Vector2.Zero);
+        Assert.Equal(new Bounds(new Vector3(2, 2, 0), new Vector3(4, 4, 0)), picture.Bounds);
+        Assert.Equal(new Rect(496, 288, 288, 288), Compositor.ScreenRectOf(picture.Node));
+        Assert.Equal(6, Eye.ViewportToWorldPoint(new Vector3(1, 1, 10)).Y, 0.001f);
+        Assert.Equal(new Vector3(0, 0, -10), Eye.ScreenPointToRay(new Vector2(496, 288)).Origin);
+    }
+
+    [Fact]
+    public void ACameraRendersIntoATextureThatSurvivesPng()
+    {
+        new Node().Add<SpriteRenderer>().Sprite = Flag;
+        (Eye.TargetTexture, Eye.ClearColor, Eye.OrthographicSize) = (new RenderTexture(80, 40), Color.Clear, 1);
+        Eye.Render();
+        var read = Texture.Decode(Eye.TargetTexture.EncodePng(), "poster")!;
+        AssertColor(Color.Red, read.GetPixel(30, 30));
+        AssertColor(Color.Blue, read.GetPixel(30, 10));
+        AssertColor(Color.Clear, read.GetPixel(5, 10));
+    }
+
+    [Fact]
+    public void RawWritesStartAtTheBottomAndShowAtOnce()
+    {
+        var texture = new Texture(20, 20);
+        new Node().Add<MeshRenderer>(quad => quad.Mesh = Mesh.Quad(2, 2)).Material.MainTexture = texture;
+        AssertSeen(Color.White, 0.5f, -0.5f);
+        texture.SetPixels(10, 0, 10, 10, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 128], 100).SelectMany(pixel => pixel)]);
+        AssertSeen(new Color(1, 0.5f, 0.5f), 0.5f, -0.5f);
+        AssertSeen(Color.White, 0.5f, 0.5f);
+        Assert.Equal([255, 0, 0, 128], texture.GetPixels()[40..44]);
+        Assert.Throws<ArgumentException>(() => texture.SetPixels(15, 0, 10, 1, new byte[40]));
+    }
+
+    [Fact]
+    public void CorruptPicturesAreNamedAndTheFrameGoesOn()
+    {
+        Assert.Null(Texture.Decode(Flag.ToTexture(64, 64).EncodePng().AsSpan(0, 90), "cut.png"));
+        Game.ExpectError("cut.png");
+        new Node().Add<SpriteRenderer>().Sprite = Sprite.FromSvg("<svg><pa", "torn.svg");
+        Game.ExpectError("torn.svg");
+
+        new Node("Broken").Add<MeshRenderer>(quad => quad.Mesh = Mesh.Quad()).Mesh!.AddTriangle(7, 8, 9);
+        Square(Color.Red);
+        AssertSeen(Color.Red);
+        Game.ExpectError("Broken");
+    }
+}
