@@ -27,6 +27,8 @@ public static class Audio
     /// <summary>The node that spatial sounds are heard from; the world's origin when there is none.</summary>
     public static Node? Listener { get; set; }
 
+    public static bool HasSpeakers => _mixer is not null;
+
     internal static float ListenerX => Listener.IsAlive() ? Listener.Position.X : 0;
 
     /// <summary>For hosts, once the loop has started. Without speakers, sounds still take their time.</summary>
@@ -59,7 +61,7 @@ public static class Audio
                 return;
             if (phase == FramePhase.Input)
                 Playing.RemoveAll(static source => !source.Advance(GameTime.RealDelta));
-            else if (phase == FramePhase.Layout && _mixer is not null && !GameLoop.IsPaused)
+            else if (phase == FramePhase.Layout && HasSpeakers && !GameLoop.IsPaused)
                 Playing.ForEach(static source => source.Sound(_mixer!));
         }
 

@@ -26,7 +26,7 @@ internal sealed class Playback(AudioClip clip, double position, float delay, flo
         _delay -= waited;
         var played = (seconds - waited) * pitch;
         Position += played;
-        if (_track is null && clip.Stream is { } stream)
+        if (!Audio.HasSpeakers && clip.Stream is { } stream)
         {
             for (_streamDebt += played * clip.SampleRate; _streamDebt >= 1; _streamDebt--)
                 stream.Take();

@@ -45,6 +45,7 @@ internal sealed class ScriptCommand : ICommand
             case "drag" when Points(rest) is [_, _, ..] points: game.Drag(points); break;
             case "key" when Enum.TryParse<Key>(rest, ignoreCase: true, out var key): game.PressKey(key); break;
             case "type": game.Type(rest); break;
+            case "say": game.Microphone.Say(Pcm.Decode(File.ReadAllBytes(rest))); break;
             case "shot": game.Shot(rest); break;
             case "tree": Console.Write(game.Tree()); break;
             case "quit": GameLoop.RequestQuit(); break;

@@ -21,11 +21,15 @@ public sealed partial class GameDriver : IDisposable
         Host = new HeadlessHost(folder, (options.Width, options.Height));
         Log.Written += Record;
         GameLoop.Start(Host, options.Seed);
+        Ravelin.Engine.Microphone.Device = Microphone;
     }
 
     public DriverOptions Options { get; }
     public IDrivenHost Host { get; }
     public HeadlessHost Headless => (HeadlessHost)Host;
+
+    /// <summary>What the game hears; switch off its <c>IsAvailable</c> for a machine without a microphone.</summary>
+    public ScriptedMicrophone Microphone { get; } = new();
 
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogEntry> LogEntries => Copy(_log);

@@ -6,7 +6,7 @@ namespace Ravelin.Content.Sound;
 /// <summary>Every syllable in the four tones, cut once from the open recordings and then read from one file.</summary>
 public static class SyllableBank
 {
-    public const string Edition = "1";
+    public const string Edition = "2";
 
     private const int DudSize = 1000;
     private static readonly float[] SecondsByTone = [0.58f, 0.52f, 0.7f, 0.42f];
@@ -95,33 +95,33 @@ public static class SyllableBank
             var whole = CutTake(new Syllable(standIn.Letters, 1))!;
             var marks = whole.Marks[(int)(whole.Marks.Length * standIn.From)..(int)(whole.Marks.Length * standIn.To)];
             var part = new Recording(whole.Samples[marks[0]..], [.. marks.Select(mark => mark - marks[0])]);
-            return tones.Select(tone => Retone(part, tone));
+            return tones.Select(tone => Retone(part, new Syllable(letters, tone)));
         }
 
         var takes = tones.Select(tone => CutTake(new Syllable(letters, tone))).ToArray();
         var sound = takes.Select((take, i) => take is not null && HasTone(take, i + 1) ? take : null).ToArray();
         Recording Nearest(int tone) => (tone == 3 ? sound[1] : null) ?? sound.Concat(takes).First(take => take is not null)!;
-        return tones.Select(tone => sound[tone - 1] ?? Retone(Nearest(tone), tone));
+        return tones.Select(tone => sound[tone - 1] ?? Retone(Nearest(tone), new Syllable(letters, tone)));
     }
 
     private static bool HasTone(Recording take, int tone) =>
-        Tones.Identify(PitchTracker.Track(take.Samples.AsSpan(take.VoiceStart), Recording.SampleRate)) == tone;
+        Tones.Identify(PitchTracker.Track(take.Samples, Recording.SampleRate)) == tone;
 
     private static Recording? CutTake(Syllable syllable)
     {
         var file = new FileInfo(OpenData.PathOf($"syllables/voice/{syllable}.mp3"));
         return file.Exists && file.Length > DudSize
-            ? SyllableCutter.Cut(Mp3.Decode(File.ReadAllBytes(file.FullName)).ToMono(Recording.SampleRate))
+            ? SyllableCutter.Cut(Mp3.Decode(File.ReadAllBytes(file.FullName)).ToMono(Recording.SampleRate), syllable)
             : null;
     }
 
-    private static Recording Retone(Recording source, int tone)
+    private static Recording Retone(Recording source, Syllable syllable)
     {
         const int margin = Recording.SampleRate / 10;
-        var length = source.VoiceStart / 2 + (int)(SecondsByTone[tone - 1] * Recording.SampleRate);
-        var reshaped = Reshaper.Reshape(source, length, Tones.Contour(tone));
+        var length = source.VoiceStart / 2 + (int)(SecondsByTone[syllable.Tone - 1] * Recording.SampleRate);
+        var reshaped = Reshaper.Reshape(source, length, Tones.Contour(syllable.Tone));
         Dsp.Fade(reshaped, margin / 10, margin / 2);
-        return SyllableCutter.Cut([.. new float[margin], .. reshaped, .. new float[margin]]);
+        return SyllableCutter.Cut([.. new float[margin], .. reshaped, .. new float[margin]], syllable);
     }
 
     private readonly record struct Entry(long Offset, int Marks, int Samples);

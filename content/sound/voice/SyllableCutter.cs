@@ -6,16 +6,17 @@ internal static class SyllableCutter
     private const int Rate = Recording.SampleRate;
     private const int Hop = Rate / PitchTracker.PointsPerSecond;
     private const int LongestConsonant = 26;
-    private const float LowestPitch = 135;
+    private const int ShortestBreathyConsonant = 11;
+    private const float LowestPitch = 115;
     private const float HighestPitch = 560;
 
-    public static Recording Cut(float[] take)
+    public static Recording Cut(float[] take, Syllable syllable)
     {
         var samples = Dsp.HighPass(take, 135, Rate);
         var hiss = Dsp.HighPass(samples, 1500, Rate);
         var pitch = PitchTracker.Track(samples, Rate, LowestPitch, HighestPitch);
         var (voiceStart, loudest, end) = FindVoice(Dsp.Levels(Dsp.LowPass(samples, 2500, Rate), Hop), pitch);
-        var start = FindConsonant(Dsp.Levels(hiss, Hop), voiceStart);
+        var start = FindConsonant(Dsp.Levels(hiss, Hop), voiceStart, syllable);
         var marks = MarkPeriods(samples, Bridge(pitch, voiceStart, end), voiceStart * Hop, loudest * Hop, end * Hop);
 
         RemoveBreathPops(samples, voiceStart * Hop);
@@ -40,10 +41,13 @@ internal static class SyllableCutter
         return (start, loudest, Math.Min(end + 2, pitch.Length));
     }
 
-    private static int FindConsonant(float[] hiss, int voiceStart)
+    private static int FindConsonant(float[] hiss, int voiceStart, Syllable syllable)
     {
-        var threshold = MathF.Max(hiss.Order().ElementAt(hiss.Length / 12) + 8, hiss.Max() - 42);
-        var start = Extend(voiceStart, -1, hiss.Length, 2, i => hiss[i] > threshold);
+        var threshold = MathF.Max(hiss.Order().ElementAt(hiss.Length / 12) + 7, hiss.Max() - 46);
+
+        // Aspiration can be fainter than the room, but the spelling says that it is there.
+        var certain = "ptkcqfhsx".Contains(syllable.Letters[0]) ? ShortestBreathyConsonant : syllable.Letters[0] is 'z' or 'j' ? 4 : 0;
+        var start = Extend(Math.Max(0, voiceStart - certain), -1, hiss.Length, 3, i => hiss[i] > threshold);
         return Math.Max(0, Math.Max(start - 1, voiceStart - LongestConsonant));
     }
 

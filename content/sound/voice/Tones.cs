@@ -8,10 +8,10 @@ public static class Tones
 
     private static readonly float[][] Full =
     [
-        [352, 354, 354, 354, 352],
-        [232, 226, 246, 292, 345],
-        [226, 190, 180, 208, 268],
-        [400, 385, 325, 250, 200],
+        [354, 360, 362, 360, 360],
+        [230, 230, 244, 282, 338],
+        [224, 188, 168, 190, 270],
+        [385, 368, 280, 210, 196],
     ];
 
     private static readonly float[][] NeutralAfter = [[275, 225], [290, 240], [262, 285], [212, 190], [232, 208]];
@@ -29,9 +29,10 @@ public static class Tones
     /// <summary>The voiced pitch at five evenly spaced moments, in semitones about its mean; null if there is too little.</summary>
     public static float[]? Shape(IEnumerable<PitchPoint> pitch)
     {
-        var voiced = pitch.Where(point => point.IsVoiced).Select(point => point.Semitones).ToArray();
+        var voiced = SteadyPitches(pitch);
         if (voiced.Length < 6)
             return null;
+
         float MedianAround(int moment)
         {
             var centre = (int)float.Lerp(1, voiced.Length - 2, 0.06f + 0.22f * moment);
@@ -46,6 +47,21 @@ public static class Tones
         var model = Centred(Contour(tone).Select(hertz => 12 * MathF.Log2(hertz)));
         var range = Math.Clamp(Dsp.Dot(shape, model) / Dsp.Dot(model, model), 0.45f, 1.3f);
         return MathF.Sqrt(shape.Zip(model, (heard, wanted) => MathF.Pow(heard - range * wanted, 2)).Average());
+    }
+
+    /// <summary>In semitones, without the brief stray readings that breath and creak give.</summary>
+    private static float[] SteadyPitches(IEnumerable<PitchPoint> pitch)
+    {
+        List<List<float>> runs = [[]];
+        foreach (var point in pitch)
+        {
+            if (!point.IsVoiced || (runs[^1] is [.., var last] && MathF.Abs(point.Semitones - last) > 3))
+                runs.Add([]);
+            if (point.IsVoiced)
+                runs[^1].Add(point.Semitones);
+        }
+        var shortest = Math.Max(3, runs.Max(run => run.Count) / 4);
+        return [.. runs.Where(run => run.Count >= shortest).SelectMany(run => run)];
     }
 
     private static float[] Centred(IEnumerable<float> values)

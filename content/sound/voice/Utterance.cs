@@ -42,7 +42,7 @@ public static partial class Utterance
     }
 
     private static float PauseFor(string punctuation) =>
-        punctuation.ContainsAny(FullStops) ? FullStopPause : punctuation.ContainsAny(Commas) ? CommaPause : 0;
+        punctuation.Any(FullStops.Contains) ? FullStopPause : punctuation.Any(Commas.Contains) ? CommaPause : 0;
 
     private static void ChangeYiAndBu(SpokenSyllable[] line, string? written)
     {

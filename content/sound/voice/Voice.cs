@@ -74,11 +74,24 @@ public static class Voice
             var recording = SyllableBank.Get(step.Source);
             var asRecorded = step is { Contour: null, Pitch: 1 } && step.Length == recording.Samples.Length;
             var sound = asRecorded ? recording.Samples : Reshaper.Reshape(recording, step.Length, step.Contour, step.Pitch);
-            Dsp.Fade(sound, Samples(0.004f), Samples(0.012f));
+            if (steps.Length > 1)
+                Sustain(sound);
+            Dsp.Fade(sound, Samples(0.006f), Samples(0.022f));
             Dsp.Add(sound, output, step.Start, step.Loudness * Recording.Level / Dsp.ActiveLevel(sound, Rate));
         }
         Dsp.SoftenPeaks(output);
         return output;
+    }
+
+    /// <summary>A syllable said alone dies away. Lifting its quiet parts lets it run on into the next.</summary>
+    private static void Sustain(float[] sound)
+    {
+        var hop = Samples(0.02f);
+        var levels = Dsp.Levels(sound, hop);
+        var loudest = levels.Max();
+        var gains = Array.ConvertAll(levels, level => MathF.Pow(10, MathF.Min(7, 0.4f * (loudest - level)) / 20));
+        for (var i = 0; i < sound.Length; i++)
+            sound[i] *= Dsp.Interpolate(gains, (float)i / hop - 0.5f);
     }
 
     private static int Samples(float seconds) => (int)(seconds * Rate);

@@ -1,0 +1,149 @@
+namespace Ravelin.Tests.Engine;
+
+public sealed class AudioTests : EngineTest
+{
+    private const int Rate = 16000;
+
+    private readonly Ear _ear = new();
+
+    [Theory]
+    [InlineData(1, 0, 60)]
+    [InlineData(2, 0, 30)]
+    [InlineData(1, 0.5f, 90)]
+    public void PlayingEndsOnTimeWithoutSpeakers(float pitch, float delay, int frames)
+    {
+        GameTime.Scale = 0;
+        var source = Source(new AudioClip("lazy", Rate, Rate, 1, () => throw new InvalidOperationException("Nobody listens.")));
+        source.Pitch = pitch;
+        source.PlayDelayed(delay);
+        Assert.True(source.IsPlaying);
+        Game.Step(frames - 1);
+        Assert.True(source.IsPlaying);
+        Game.Step();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void LoopsSeeksPausesAndStops()
+    {
+        var source = Source(Tone());
+        source.Loop = true;
+        source.Time = 0.75f;
+        source.Play();
+        Game.Wait(0.5f);
+        source.Pause();
+        Game.Wait(0.3f);
+        source.Play();
+        Assert.Equal(0.25, source.Time, 2);
+        Assert.InRange(source.Loudness, 0.3, 0.4);
+
+        source.Clip = source.Clip;
+        Assert.False(source.IsPlaying);
+        source.PlayOneShot(Tone());
+        Assert.True(source.IsPlaying);
+        source.Node.Active = false;
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AClonePlaysTheSameClipByItself()
+    {
+        var source = Source(Tone());
+        source.Volume = 0.5f;
+        source.Play();
+        var copy = source.Node.Clone().Get<AudioSource>()!;
+        Assert.Equal((source.Clip, 0.5f, false), (copy.Clip, copy.Volume, copy.IsPlaying));
+    }
+
+    [Fact]
+    public void TheMixPansNeverClipsAndStopsWithoutAClick()
+    {
+        Audio.Connect(_ear);
+        var source = Source(Tone());
+        source.Pan = 1;
+        for (var i = 0; i < 8; i++)
+            source.PlayOneShot(source.Clip);
+        Game.Step();
+        var loud = _ear.Hear(1210);
+        Assert.Equal(0, loud.Max(frame => frame.X));
+        Assert.InRange(loud.Max(frame => frame.Y), 0.9, 1);
+
+        source.Stop();
+        var fading = _ear.Hear(2400);
+        Assert.InRange(MathF.Abs(fading[0].Y - loud[^1].Y), 0, 0.1);
+        Assert.InRange(fading[^1].Length(), 0, 1e-3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStreamIsTakenAtItsOwnRate(bool speakers)
+    {
+        if (speakers)
+            Audio.Connect(_ear);
+        var stream = new AudioStream(Rate, 1);
+        stream.Write(Tone().ToPcm().Samples);
+        Source(new AudioClip("film", stream)).Play();
+        Game.Wait(0.5f);
+        if (speakers)
+            _ear.Hear(Mixer.SampleRate / 2);
+        Assert.InRange(stream.Played, 0.48, 0.53);
+    }
+
+    [Fact]
+    public void FilesSurviveTheRoundTripAndCorruptOnesAreNamed()
+    {
+        var (wav, mp3) = (Path.Combine(Game.Host.DataFolder, "a.wav"), Path.Combine(Game.Host.DataFolder, "a.mp3"));
+        Wav.Write(wav, Tone().ToPcm());
+        Mp3.Write(mp3, Tone().ToPcm());
+        foreach (var path in (string[])[wav, mp3])
+        {
+            var clip = AudioClip.Load(path)!;
+            Assert.InRange(clip.Length, 0.99, 1.2);
+            Assert.InRange(Pcm.Rms(clip.ToPcm().ToMono(44100)), 0.3, 0.37);
+
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..30]);
+            Assert.Null(AudioClip.Load(path));
+            Game.ExpectError(path);
+        }
+    }
+
+    [Fact]
+    public void TheMicrophoneHearsInRealTimeOrNotAtAll()
+    {
+        var heard = new List<float>();
+        Game.Microphone.Say(Tone());
+        using (Microphone.Listen(heard.AddRange))
+            Game.Wait(2);
+        Game.Wait(1);
+        Assert.InRange(heard.Count, 2 * Rate - 2, 2 * Rate + 2);
+        Assert.Equal(Tone().ToPcm().Samples, heard[..Rate]);
+
+        Game.Microphone.IsAvailable = false;
+        Assert.Null(Microphone.Listen(heard.AddRange));
+    }
+
+    private static AudioClip Tone() =>
+        new("tone", new Pcm([.. Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau * 440 / Rate))], Rate));
+
+    private static AudioSource Source(AudioClip clip)
+    {
+        var source = new Node("Source").Add<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private sealed class Ear : ISpeaker
+    {
+        private Mixer _mixer = null!;
+
+        public bool Start(Mixer mixer) => (_mixer = mixer) is not null;
+
+        public Vector2[] Hear(int frames)
+        {
+            var buffer = new float[frames * Mixer.Channels];
+            _mixer.Render(buffer);
+            return [.. buffer.Chunk(Mixer.Channels).Select(frame => new Vector2(frame))];
+        }
+    }
+}
