@@ -1,0 +1,49 @@
+namespace QVCommon;
+
+/// <summary>Steps the drags that are being touched, so that the others cost nothing.</summary>
+public sealed class QVDragManager : Component
+{
+    static QVDragManager? instance;
+
+    readonly List<QVDrag> listQVUpdate = new(QVInput.MaximumTouchesCount);
+    readonly List<QVDrag> listQVFixedUpdate = new(QVInput.MaximumTouchesCount);
+
+    public static QVDragManager Instance => instance.OrNull() ?? new Node(nameof(QVDragManager)).Persist().Add<QVDragManager>();
+
+    internal void RegisterQVUpdate(QVDrag qvDrag) => AddOnce(listQVUpdate, qvDrag);
+
+    internal void UnRegisterQVUpdate(QVDrag qvDrag) => listQVUpdate.Remove(qvDrag);
+
+    internal void RegisterQVFixedUpdate(QVDrag qvDrag) => AddOnce(listQVFixedUpdate, qvDrag);
+
+    internal void UnRegisterQVFixedUpdate(QVDrag qvDrag) => listQVFixedUpdate.Remove(qvDrag);
+
+    protected override void WhenCreated()
+    {
+        if (instance.IsAlive())
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        Node.Persist();
+    }
+
+    protected override void Tick()
+    {
+        for (var i = 0; i < listQVUpdate.Count; i++)
+            listQVUpdate[i].QVUpdate();
+    }
+
+    protected override void FixedTick()
+    {
+        for (var i = 0; i < listQVFixedUpdate.Count; i++)
+            listQVFixedUpdate[i].QVFixedUpdate();
+    }
+
+    static void AddOnce(List<QVDrag> drags, QVDrag drag)
+    {
+        if (!drags.Contains(drag))
+            drags.Add(drag);
+    }
+}
