@@ -71,12 +71,10 @@ public sealed class QVInput : Component
         {
             if (RecordOf(Input.Touches[i]) is not { } touch)
                 continue;
-            touch.isOverUI = IsOverUI(Input.Touches[i]);
+            touch.isOverUI = UIEvents.IsOverUI(touch.fingerId);
             Dispatch(touch);
         }
     }
-
-    static bool IsOverUI(Touch finger) => false;
 
     QVTouch? RecordOf(Touch finger)
     {
