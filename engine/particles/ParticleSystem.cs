@@ -9,6 +9,7 @@ public readonly record struct ParticleBurst(int Count, float Time = 0);
 /// <summary>Emits, moves and draws small pictures. Lengths are in the node's units, times in seconds and angles in degrees.</summary>
 public sealed partial class ParticleSystem : Renderer, IAnimated
 {
+    [Authored] private bool isSubEmitter;
     private bool isPaused;
     private float clock;
     private float owed;
@@ -32,14 +33,16 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     public int MaxParticles { get; set; } = 500;
 
     /// <summary>Systems that let off their bursts where a particle of this one dies, and do not emit by themselves.</summary>
-    public ParticleSystem[] SubEmitters { get; set; } = [];
+    public ParticleSystem[] SubEmitters
+    {
+        get;
+        set => Array.ForEach(field = value, sub => sub.isSubEmitter = true);
+    } = [];
 
     public bool IsEmitting { get; private set; }
 
     /// <summary>True from <see cref="Play"/> until it has stopped emitting and the last particle has died.</summary>
     public bool IsPlaying => !isPaused && (IsEmitting || count > 0 || Array.Exists(SubEmitters, static sub => sub.IsPlaying));
-
-    private bool IsSubEmitter => Node.Root.GetAllInChildren<ParticleSystem>(includeInactive: true).Exists(s => s.SubEmitters.Contains(this));
 
     /// <summary>Starts emitting. One that is looping, or has yet to finish its run, just carries on.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static system => system.Begin());
@@ -85,7 +88,7 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     {
         var carriesOn = IsEmitting || isPaused;
         isPaused = false;
-        if (carriesOn || !IsActiveAndEnabled || IsSubEmitter)
+        if (carriesOn || !IsActiveAndEnabled || isSubEmitter)
             return;
         (IsEmitting, clock, owed) = (true, -StartDelay, 0);
         lastPosition = new Vector3(float.NaN);
