@@ -4,6 +4,7 @@ namespace Ravelin.Engine;
 internal enum RestRelation { Offset, Factor, Replacement }
 
 /// <summary>One number of a node that a clip can animate. Tracks with the same path and property name blend with each other.</summary>
+[Shared]
 internal sealed record AnimatedProperty(string Name, RestRelation Relation, Func<Bone, float> Get, Action<Bone, float> Set)
 {
     public static readonly AnimatedProperty[] Position = PerAxis(

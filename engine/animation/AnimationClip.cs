@@ -105,6 +105,7 @@ public sealed class AnimationClip : Asset
         return this;
     }
 
+    [Shared]
     internal sealed record Track(string Path, AnimatedProperty Property, Func<float, float> ValueAt);
 }
 

@@ -6,7 +6,9 @@ public sealed class Animator : Component, IAnimated
     private readonly Dictionary<string, float> parameters = [];
     private readonly Dictionary<AnimationState, float> stateSpeeds = [];
     private LayerPlayer[] players = [];
-    private Pose? pose;
+
+    // A clone takes this along, or it would mistake the pose it was copied in for its rest.
+    [Authored] private Pose? pose;
 
     /// <summary>The base layer first. Assigning them starts afresh.</summary>
     public AnimationLayer[] Layers

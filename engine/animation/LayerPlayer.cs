@@ -54,12 +54,20 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
             playback.Advance(seconds, animator.SpeedOf(playback.State));
         playbacks.RemoveRange(0, Math.Max(0, playbacks.FindLastIndex(static playback => playback.Weight >= 1)));
 
-        FireEvents(now, from);
-        var completed = now.NoteCompletion(from);
-        if (completed && Current == now)
-            animator.AnnounceCompleted(now.State.Name);
-        if (Current == now)
-            Leave(now, atEnd: completed || now.HasEnded);
+        // One loop at a time, so that a state which is left at the end of a loop raises nothing of the next.
+        var firstLoop = now.LoopAt(from);
+        var lastLoop = now.LoopAt(now.Progress);
+        var after = now.TakeEventHorizon(from);
+        var until = now.Progress + Tolerance;
+        for (var loop = firstLoop; Current == now; loop += Math.Sign(lastLoop - firstLoop))
+        {
+            if (now.Progress > from)
+                FireEvents(now, after - loop, until - loop);
+            if (Current == now)
+                EndStep(now, completed: now.Loops ? loop != lastLoop : now.NoteEnd(from));
+            if (loop == lastLoop)
+                break;
+        }
     }
 
     public void BlendInto(Pose pose)
@@ -78,22 +86,23 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
         animator.AnnounceStarted(state.Name);
     }
 
-    private void FireEvents(Playback now, double from)
+    private void FireEvents(Playback now, double after, double until)
     {
         var clip = now.State.Clip;
-        var after = now.IsFresh ? from - Tolerance : from + Tolerance;
-        var until = now.Progress + Tolerance;
-        now.IsFresh &= now.Progress == from;
-        var (firstLoop, lastLoop) = now.Loops ? ((int)from, (int)until) : (0, 0);
-        for (var loop = firstLoop; loop <= lastLoop && now.Progress > from; loop++)
+        foreach (var (time, fire) in clip.Events)
         {
-            foreach (var (time, fire) in clip.Events)
-            {
-                var at = loop + (time > 0 ? (double)time / clip.Length : 0);
-                if (at > after && at <= until && Current == now)
-                    fire(animator);
-            }
+            var at = time > 0 ? (double)time / clip.Length : 0;
+            if (at > after && at <= until && Current == now)
+                fire(animator);
         }
+    }
+
+    private void EndStep(Playback now, bool completed)
+    {
+        if (completed)
+            animator.AnnounceCompleted(now.State.Name);
+        if (Current == now)
+            Leave(now, atEnd: completed || now.HasEnded);
     }
 
     private void Leave(Playback now, bool atEnd)
@@ -131,18 +140,16 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
         private const float ShortestClip = 1e-4f;
 
         private float age;
+        private bool isFresh;
 
         public AnimationState State => state;
         public bool Loops => loops;
         public double Progress { get; private set; }
         public bool HasEnded { get; private set; }
-
-        /// <summary>Has not moved since it was placed, so an event at its very time is still due.</summary>
-        public bool IsFresh { get; set; }
         public float Weight => fade > 0 ? MathF.Min(1, age / fade) : 1;
         public float Time => (float)(loops ? Progress - Math.Floor(Progress) : Math.Clamp(Progress, 0, 1)) * state.Clip.Length;
 
-        public void Seek(float normalizedTime) => (Progress, HasEnded, IsFresh) = (normalizedTime, false, true);
+        public void Seek(float normalizedTime) => (Progress, HasEnded, isFresh) = (normalizedTime, false, true);
 
         public void Advance(float seconds, float speed)
         {
@@ -151,11 +158,21 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
             Progress = step < 0 && !loops ? Math.Max(0, Math.Min(Progress, 1) + step) : Progress + step;
         }
 
-        /// <summary>Whether the last step finished the clip, or a loop of it, in either direction.</summary>
-        public bool NoteCompletion(double from)
+        public int LoopAt(double progress) => loops ? (int)Math.Floor(progress + Tolerance) : 0;
+
+        /// <summary>The progress after which events are due. One at the very time that the state was placed at counts.</summary>
+        public double TakeEventHorizon(double from)
         {
-            if (loops || Progress == from)
-                return Math.Floor(Progress + Tolerance) != Math.Floor(from + Tolerance);
+            var horizon = isFresh ? from - Tolerance : from + Tolerance;
+            isFresh &= Progress == from;
+            return horizon;
+        }
+
+        /// <summary>Whether the last step ran the clip out, in either direction.</summary>
+        public bool NoteEnd(double from)
+        {
+            if (Progress == from)
+                return false;
             var hadEnded = HasEnded;
             HasEnded = Progress > from ? Progress + Tolerance >= 1 : Progress <= 0;
             return HasEnded && !hadEnded;
