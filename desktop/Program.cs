@@ -1,6 +1,63 @@
+using System.Runtime.InteropServices;
+using Ravelin.Desktop.Window;
+
 namespace Ravelin.Desktop;
 
+/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME]</c>.</summary>
 internal static class Program
 {
-    private static int Main() => 1;
+    private static readonly (int Width, int Height) WindowSize = (1280, 720);
+
+    private static int Main(string[] arguments)
+    {
+        var quietest = arguments.Contains("--log") ? LogSeverity.Info : LogSeverity.Error;
+        Log.Written += entry =>
+        {
+            if (entry.Severity >= quietest)
+                Console.Error.WriteLine(entry);
+        };
+
+        try
+        {
+            using var folder = DataFolder.Claim(DataFolder.Configured);
+            using var host = new WindowHost(folder.Path, WindowSize, tryOpenGl: !arguments.Contains("--cpu"));
+            Play(host, specimen: arguments.SkipWhile(argument => argument != "--specimen").ElementAtOrDefault(1));
+            return 0;
+        }
+        catch (StartupException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(WindowHost host, string? specimen)
+    {
+        GameLoop.Start(host, Random.Shared.Next());
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP);
+        try
+        {
+            Log.Info(host.UsesOpenGl ? "Drawing with OpenGL." : "Drawing with the processor.");
+            host.ConnectSound();
+            GameSetup.Install();
+            if (specimen == null)
+                GameSetup.Launch();
+            else if (GameSetup.ShowSpecimen(specimen) == null)
+                throw new StartupException($"There is no specimen \"{specimen}\".");
+            host.Run();
+        }
+        finally
+        {
+            GameLoop.Stop();
+        }
+    }
+
+    /// <summary>Makes a signal end the game as closing the window does, with everything saved. A second one ends it at once.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = !GameLoop.IsQuitRequested;
+        GameLoop.RequestQuit();
+    });
 }

@@ -1,3 +1,5 @@
+using Ravelin.Desktop;
+
 namespace Ravelin.Harness;
 
 internal static class Program
@@ -17,7 +19,7 @@ internal static class Program
         {
             return chosen.Run(new CommandLine(arguments.Skip(1)));
         }
-        catch (Exception exception) when (exception is DriverException or FormatException or IOException)
+        catch (Exception exception) when (exception is DriverException or StartupException or FormatException or IOException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

@@ -6,27 +6,20 @@ internal sealed class FramePacer(double stepSeconds)
     /// <summary>After a longer stall the game slows down rather than leaping ahead.</summary>
     public const int MostStepsAtOnce = 6;
 
-    // On a display of the game's own rate, jitter would otherwise alternate frames of no step with frames of two.
+    /// <summary>The share of a step by which it may come early, so that jitter doesn't alternate frames of no step and of two.</summary>
     private const double Slack = 0.1;
 
-    private double _next = double.NaN;
+    private double? _next;
 
-    public double SecondsUntilDue(double now) => double.IsNaN(_next) ? 0 : Math.Max(0, _next - stepSeconds * Slack - now);
+    public double SecondsUntilDue(double now) => Math.Max(0, (_next ?? now) - now);
 
-    public int TakeDueSteps(double now)
+    /// <summary>The steps that are due, and the time that was due beyond them and is given up.</summary>
+    public (int Steps, double LostSeconds) Take(double now, int mostSteps)
     {
-        if (double.IsNaN(_next))
-            _next = now;
-
-        var due = (int)Math.Floor((now - _next) / stepSeconds + Slack) + 1;
-        if (due <= MostStepsAtOnce)
-        {
-            due = Math.Max(due, 0);
-            _next += due * stepSeconds;
-            return due;
-        }
-
-        _next = now + stepSeconds;
-        return MostStepsAtOnce;
+        _next ??= now;
+        var due = Math.Max(0, (int)Math.Floor((now - _next.Value) / stepSeconds + Slack) + 1);
+        _next += due * stepSeconds;
+        var steps = Math.Min(due, mostSteps);
+        return (steps, (due - steps) * stepSeconds);
     }
 }

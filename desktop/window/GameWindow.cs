@@ -11,7 +11,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private const int MinimumWidth = 480;
     private const int MinimumHeight = 320;
     private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-    private const SDL_WindowFlags OutOfSight =
+    private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
     private readonly SDL_Window* _handle;
@@ -26,7 +26,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool UsesOpenGl => _surface is GlSurface;
 
-    public bool IsVisible => (SDL_GetWindowFlags(_handle) & OutOfSight) == 0;
+    public bool IsOutOfSight => (SDL_GetWindowFlags(_handle) & Unseen) != 0;
+
+    public float DisplayScale => SDL_GetWindowDisplayScale(_handle);
 
     /// <summary>Pixels per unit of the coordinates in which the system reports the mouse.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(_handle);

@@ -18,9 +18,11 @@ public sealed partial class GameDriver : IDisposable
         Options = options;
         var folder = options.DataFolder ?? (_scratch = new TemporaryFolder()).Path;
         Directory.CreateDirectory(folder);
-        Host = new HeadlessHost(folder, (options.Width, options.Height));
+        var size = (options.Width, options.Height);
+        Host = options.Window ? new DrivenWindowHost(folder, size) : new HeadlessHost(folder, size);
         Log.Written += Record;
         GameLoop.Start(Host, options.Seed);
+        (Host as DrivenWindowHost)?.ConnectSound();
         Ravelin.Engine.Microphone.Device = Microphone;
     }
 

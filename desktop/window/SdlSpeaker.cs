@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Ravelin.Desktop.Window;
+
+/// <summary>Plays the mixer on the system's default output, following it when that changes.</summary>
+internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
+{
+    private const int BlockFrames = 256;
+
+    private SDL_AudioStream* _stream;
+    private GCHandle<Mixer> _mixer;
+
+    public bool Start(Mixer mixer)
+    {
+        Dispose();
+        _mixer = new GCHandle<Mixer>(mixer);
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
+        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer));
+        if (_stream != null && SDL_ResumeAudioStreamDevice(_stream))
+            return true;
+        Log.Warning("There are no speakers, so the game is silent.");
+        return false;
+    }
+
+    public void Dispose()
+    {
+        // Destroying the stream waits for a feed that is under way, so the mixer is let go afterwards.
+        if (_stream != null)
+            SDL_DestroyAudioStream(_stream);
+        _stream = null;
+        _mixer.Dispose();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(IntPtr mixer, SDL_AudioStream* stream, int bytesNeeded, int bytesWanted)
+    {
+        const int Samples = BlockFrames * Mixer.Channels;
+        var block = stackalloc float[Samples];
+        try
+        {
+            for (; bytesNeeded > 0; bytesNeeded -= Samples * sizeof(float))
+            {
+                GCHandle<Mixer>.FromIntPtr(mixer).Target.Render(new Span<float>(block, Samples));
+                SDL_PutAudioStreamData(stream, (IntPtr)block, Samples * sizeof(float));
+            }
+        }
+        catch (Exception exception)
+        {
+            // An exception that reached the native caller would end the process.
+            Log.Exception(exception, "the mixer");
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Ravelin.Desktop.Window;
+
+/// <summary>Hosts the game in a window, with the machine's own clock, input and sound.</summary>
+public unsafe class WindowHost : IHost, IDisposable
+{
+    /// <summary>What a tablet calls a display scale of 1.</summary>
+    private const float BaseDpi = 160;
+
+    /// <summary>How long a paused game sleeps before it looks whether it has been told to quit.</summary>
+    private const int PausedWaitMilliseconds = 200;
+
+    private readonly GameWindow _window;
+    private readonly WindowInput _input;
+    private readonly SdlSpeaker _speaker = new();
+    private readonly FramePacer _pacer = new(1.0 / GameLoop.FramesPerSecond);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Action _draw;
+    private SKSurface? _surface;
+
+    /// <exception cref="StartupException">There is no display.</exception>
+    public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
+    {
+        DataFolder = dataFolder;
+        _window = GameWindow.Open(size.Width, size.Height, tryOpenGl);
+        _input = new WindowInput(_window);
+        _draw = Draw;
+        ScreenSize = _window.PixelSize;
+    }
+
+    public string DataFolder { get; }
+    public (int Width, int Height) ScreenSize { get; private set; }
+    public float Dpi => BaseDpi * _window.DisplayScale;
+    public TimeProvider Time => TimeProvider.System;
+    public bool UsesOpenGl => _window.UsesOpenGl;
+    public string Clipboard { get => SDL_GetClipboardText() ?? ""; set => SDL_SetClipboardText(value); }
+
+    private double Now => _clock.Elapsed.TotalSeconds;
+
+    public void OpenUrl(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The browser could not be opened: {SDL_GetError()}");
+    }
+
+    public void SetTextInput(Rect? area)
+    {
+        if (area is { } place)
+            _window.StartTextInput(place);
+        else
+            _window.StopTextInput();
+    }
+
+    /// <summary>Connects the speakers and the microphone, where there are any, to the started engine.</summary>
+    public void ConnectSound()
+    {
+        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        Audio.Connect(_speaker);
+        Microphone.Device = new SdlMicrophone();
+    }
+
+    /// <summary>Plays the game until it is asked to quit. It is paused while the window is minimised or wholly covered.</summary>
+    public void Run()
+    {
+        while (!GameLoop.IsQuitRequested)
+        {
+            GameLoop.SetPaused(_window.IsOutOfSight);
+            if (GameLoop.IsPaused)
+                Doze();
+            else
+                Advance(FramePacer.MostStepsAtOnce);
+        }
+    }
+
+    /// <summary>Waits for one frame to be due, and runs and shows it.</summary>
+    public void Step() => Advance(mostSteps: 1);
+
+    /// <summary>Draws the screen as it is now and waits until the pixels are there, without showing them.</summary>
+    public void DrawAndFinish()
+    {
+        Draw();
+        _surface!.Flush(submit: true, synchronous: true);
+    }
+
+    public SKImage Capture()
+    {
+        Draw();
+        using var snapshot = _surface!.Snapshot();
+        return snapshot.ToRasterImage(ensurePixelData: true);
+    }
+
+    public void Dispose()
+    {
+        _speaker.Dispose();
+        _window.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Advance(int mostSteps)
+    {
+        SDL_DelayNS((ulong)(_pacer.SecondsUntilDue(Now) * 1e9));
+        ReadEvents();
+        var (steps, lostSeconds) = _pacer.Take(Now, mostSteps);
+        GameTime.SkipReal(lostSeconds);
+        for (var left = steps; left > 0; left--)
+            GameLoop.Step(left == 1 ? _draw : null);
+        if (steps > 0)
+            _window.Present();
+    }
+
+    private void Doze()
+    {
+        SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        ReadEvents();
+        GameTime.SkipReal(_pacer.Take(Now, mostSteps: 0).LostSeconds);
+    }
+
+    private void Draw()
+    {
+        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height);
+        Compositor.Draw(_surface.Canvas);
+    }
+
+    private void ReadEvents()
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+        {
+            switch (happening.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    GameLoop.RequestQuit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    GameLoop.SetFocused(happening.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                    break;
+                default:
+                    _input.Handle(happening);
+                    break;
+            }
+        }
+        ScreenSize = _window.PixelSize;
+    }
+}
