@@ -1,4 +1,5 @@
 using Ravelin.Content;
+using WebRequestTest.HttpDns;
 
 namespace Ravelin.Desktop;
 
@@ -12,6 +13,9 @@ public static class GameSetup
     {
         GameContent.Register();
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
+        Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
+        BackendHost.Start();
+        HttpDns.Resolver = new SilentDnsResolver();
     }
 
     public static void Launch() => Scenes.Load(BootScene);

@@ -113,6 +113,7 @@ public static class GameLoop
         Graveyard.Reset();
         Input.Reset();
         Prefs.Reset();
+        Settings.Reset();
         MainThread.Release();
         Node.LiveCount = 0;
         (Paused, Focused, Quitting, _host) = (null, null, null, null);

@@ -1,0 +1,37 @@
+namespace QV.Base.EventAggregator;
+
+/// <summary>The module with this key is ready.</summary>
+public sealed class OnModuleInitializedEvent : QVBaseEventBase<string>;
+
+/// <summary>The module with this key has launched.</summary>
+public sealed class OnModuleLaunchedEvent : QVBaseEventBase<string>;
+
+/// <summary>Every enabled module is ready.</summary>
+public sealed class OnAllModulesInitializedEvent : QVBaseEventBase;
+
+/// <summary>The modules are about to be launched.</summary>
+public sealed class OnUtilitiesAndModulesLaunchStartingEvent : QVBaseEventBase;
+
+/// <summary>Every enabled module has launched.</summary>
+public sealed class OnUtilitiesAndModulesLaunchedEvent : QVBaseEventBase;
+
+/// <summary>The screen of the module with this key appeared (true) or closed (false).</summary>
+public sealed class OnModuleOnScreenEvent : QVBaseEventBase<string, bool>;
+
+/// <summary>The module with this key asks to show its screen.</summary>
+public sealed class OnModuleScreenRequestEvent : QVBaseEventBase<string>;
+
+/// <summary>The module with this key may show its screen.</summary>
+public sealed class OnModuleScreenGrantedEvent : QVBaseEventBase<string>;
+
+/// <summary>The module with this key may not show its screen: another refused to make room.</summary>
+public sealed class OnModuleScreenDeniedEvent : QVBaseEventBase<string>;
+
+/// <summary>Test mode was switched on (true) or off.</summary>
+public sealed class OnTestModeToggledEvent : QVBaseEventBase<bool>;
+
+/// <summary>The test-mode panel was closed.</summary>
+public sealed class OnTestModeHiddenEvent : QVBaseEventBase;
+
+/// <summary>The advertising identifier, IMEI and Android id were read.</summary>
+public sealed class OnAndroidDeviceIdUpdateEvent : QVBaseEventBase<string, string, string>;

@@ -1,0 +1,7 @@
+namespace QV.Base;
+
+/// <summary>Opens web addresses.</summary>
+public static class QVURLUtility
+{
+    public static void OpenURLInBrowser(string url) => Device.OpenUrl(url);
+}

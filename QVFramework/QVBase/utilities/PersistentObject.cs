@@ -1,0 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace QV.Base;
+
+/// <summary>Makes the framework's singleton components, each on a node that is named after it and survives scene changes.</summary>
+public static class PersistentObject
+{
+    public static T Create<T>() where T : Component => new Node(typeof(T).Name).Persist().Add<T>();
+
+    /// <summary>The instance, made anew when there is none or it was destroyed.</summary>
+    public static T Ensure<T>([NotNull] ref T? instance) where T : Component => instance = instance.OrNull() ?? Create<T>();
+}

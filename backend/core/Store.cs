@@ -1,0 +1,90 @@
+using Microsoft.Data.Sqlite;
+
+namespace Ravelin.Backend;
+
+/// <summary>The SQLite database. Statements are interpolated strings whose holes are bound as parameters, never spliced.</summary>
+public sealed class Store : IDisposable
+{
+    private const string FileName = "backend.db";
+
+    private readonly SqliteConnection _connection;
+
+    public Store(BackendOptions options)
+    {
+        CreatePrivateFolder(options.Folder);
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(options.Folder, FileName), Pooling = false };
+        _connection = new SqliteConnection(source.ToString());
+        _connection.Open();
+        Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+        foreach (var feature in Services.Implementers(typeof(ITables)))
+        {
+            Run((string)feature.GetProperty(nameof(ITables.Schema))!.GetValue(null)!);
+        }
+    }
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(FormattableString sql)
+    {
+        using var command = Prepare(sql);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>The first column of the first row, or the default when there is no row or it holds NULL.</summary>
+    public T? Scalar<T>(FormattableString sql) =>
+        Query(sql, row => row.IsDBNull(0) ? default : row.GetFieldValue<T>(0)).FirstOrDefault();
+
+    public List<T> Query<T>(FormattableString sql, Func<SqliteDataReader, T> readRow)
+    {
+        using var command = Prepare(sql);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+        {
+            rows.Add(readRow(reader));
+        }
+
+        return rows;
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    internal T InTransaction<T>(Func<T> work)
+    {
+        using var transaction = _connection.BeginTransaction();
+        var result = work();
+        transaction.Commit();
+        return result;
+    }
+
+    private static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private void Run(string statements)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = statements;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(FormattableString sql)
+    {
+        var command = _connection.CreateCommand();
+        var names = new object[sql.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = command.Parameters.AddWithValue($"$p{i}", sql.GetArgument(i) ?? DBNull.Value).ParameterName;
+        }
+
+        command.CommandText = string.Format(sql.Format, names);
+        return command;
+    }
+}

@@ -1,0 +1,37 @@
+using Ravelin.Backend;
+
+namespace Ravelin.Desktop;
+
+/// <summary>Runs the local backend for the game: off the main thread, on the host's clock, until the game quits.</summary>
+public static class BackendHost
+{
+    public static LocalBackend Backend { get; private set; } = null!;
+
+    /// <summary>The database is not opened before the first request.</summary>
+    public static void Start()
+    {
+        var folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
+        Backend = new LocalBackend(new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error));
+        Network.LocalServer = Serve;
+        GameLoop.Quitting += Backend.Dispose;
+    }
+
+    private static async Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        if (Backend.Faults.DelayOf(request.RequestUri!) is > 0 and var delay)
+        {
+            await Wait.RealSeconds((float)delay).AsTask(cancellation);
+        }
+
+        return await Background.Run(() => Backend.ServeAsync(request, cancellation));
+    }
+
+    private sealed class SharedSettings : IBackendSettings
+    {
+        public T Get<T>(string path, T fallback) => Settings.Get(path, fallback);
+
+        public string Secret(string name, int length) => Settings.Secret(name, length);
+
+        public string Address(string service, string tier) => Settings.Address(service, tier);
+    }
+}

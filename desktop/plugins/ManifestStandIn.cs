@@ -1,0 +1,10 @@
+using QV.Base.NativeUtilities;
+
+namespace Ravelin.Desktop;
+
+/// <summary>The Android manifest's meta-data, which here are the settings under "manifest". A missing value is empty.</summary>
+[NativeClass(QVBaseAndroidManifestHelper.JavaClassName)]
+internal sealed class ManifestStandIn
+{
+    public string GetMetaData(string key) => Settings.Get($"manifest.{key}", "");
+}
