@@ -40,6 +40,7 @@ internal static class Program
         try
         {
             Log.Info(host.UsesOpenGl ? "Drawing with OpenGL." : "Drawing with the processor.");
+            Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
             if (specimen == null)

@@ -37,7 +37,8 @@ internal readonly record struct ColorEffect(float Grey, float Exposure, float Co
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
-                matrix[row * Columns + column] = (Grey * Luminance[column] + (row == column ? 1 - Grey : 0)) * Gain * channels[column];
+                matrix[row * Columns + column] =
+                    (Grey * Luminance[column] + (row == column ? 1 - Grey : 0)) * Gain * channels[column];
             matrix[row * Columns + 4] = Offset[row];
         }
 

@@ -17,7 +17,9 @@ public sealed class Material : Asset
     /// <summary>Spreads the colours about mid-grey; 1 changes nothing.</summary>
     public const string Contrast = "_Contrast";
 
-    /// <summary>How far the picture is mixed towards <see cref="HighlightColor"/>; adds to <see cref="HighlightIntensity"/>.</summary>
+    /// <summary>
+    /// How far the picture is mixed towards <see cref="HighlightColor"/>; adds to <see cref="HighlightIntensity"/>.
+    /// </summary>
     public const string Strength = "_Strength";
     public const string HighlightIntensity = "_HighlightIntensity";
     public const string HighlightColor = "_HighlightColor";

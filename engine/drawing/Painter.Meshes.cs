@@ -70,12 +70,11 @@ public sealed partial class Painter
     {
         var colors = mesh.Vertices.Select(vertex => vertex.Color.ToSkia()).ToArray();
         var indexes = mesh.Triangles.Select(index => checked((ushort)index)).ToArray();
-        var texels = texture == null
-            ? null
-            : mesh.Vertices.Select(vertex => new SKPoint(vertex.UV.X * texture.Width, (1 - vertex.UV.Y) * texture.Height)).ToArray();
+        var size = texture?.Size ?? Vector2.Zero;
+        var texels = mesh.Vertices.Select(vertex => new SKPoint(vertex.UV.X * size.X, (1 - vertex.UV.Y) * size.Y)).ToArray();
 
         using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity);
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, texels, colors, indexes);
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, colors, indexes);
         var paint = PicturePaintFor(color);
         paint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);

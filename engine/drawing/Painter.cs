@@ -113,11 +113,13 @@ public sealed partial class Painter
             Canvas.ClipRect(area.ToSkia(), antialias: Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0 });
     }
 
-    /// <summary>Clips to whole pixels around a local rectangle, which keeps the layers that follow small.</summary>
-    internal void ClipAround(Rect area, float margin = 0)
+    internal SKRect OnDevice(Rect area, float margin = 0) => _localToDevice.Flatten().MapRect(area.Inflated(margin).ToSkia());
+
+    /// <summary>Clips to whole pixels around a part of the target, which keeps the layers that follow small.</summary>
+    internal void ClipToPixels(SKRect deviceArea)
     {
         Canvas.ResetMatrix();
-        Canvas.ClipRect(SKRect.Inflate(OnDevice(area, margin), 1, 1));
+        Canvas.ClipRect(SKRect.Inflate(deviceArea, 1, 1));
     }
 
     /// <summary>Starts a layer that is laid over the picture, faded, at the matching restore.</summary>
@@ -136,8 +138,6 @@ public sealed partial class Painter
         _localToDevice = localToWorld * _worldToDevice;
         Canvas.SetMatrix(_localToDevice.Flatten());
     }
-
-    private SKRect OnDevice(Rect area, float margin) => _localToDevice.Flatten().MapRect(SKRect.Inflate(area.ToSkia(), margin, margin));
 
     private SKColor Shade(Color color) => _effect.Apply(color * _tint).ToSkia();
 

@@ -16,7 +16,7 @@ public sealed class Font : Asset
     {
         Name = name;
         _bold = bold;
-        _face = new Lazy<FontFace>(() => new FontFace(Load(OpenData.PathOf(file))));
+        _face = new Lazy<FontFace>(() => Load(OpenData.PathOf(file)));
     }
 
     public static Font Bold { get; } = new("Bold", "text-font/files/lxgw-wenkai-latin-700-normal.woff");
@@ -30,6 +30,13 @@ public sealed class Font : Asset
     /// <summary>For lettering inside pictures that are painted by code.</summary>
     public SKTypeface Typeface => _face.Value.Typeface;
 
+    /// <summary>Reads the fonts in the background: unpacking one takes long enough to stall the frame that first shows it.</summary>
+    public static Task Preload() => Background.Run(() =>
+    {
+        foreach (var font in new[] { Regular, Title, Bold })
+            _ = font._face.Value;
+    });
+
     public bool Has(int codePoint) => _face.Value.Find(codePoint).Id != 0;
 
     internal Glyph Find(int codePoint, bool isBold)
@@ -40,6 +47,12 @@ public sealed class Font : Asset
         return glyph with { Thicken = isBold && _bold == null && this != Bold };
     }
 
-    private static SKTypeface Load(string path) =>
-        SKTypeface.FromFile(path) ?? throw new InvalidDataException($"The font {path} cannot be read.");
+    private static FontFace Load(string path)
+    {
+        var face = new FontFace(SKTypeface.FromFile(path) ?? throw new InvalidDataException($"The font {path} cannot be read."));
+
+        // The first look-up unpacks the glyphs, which is half of the work of loading.
+        face.Find(' ');
+        return face;
+    }
 }

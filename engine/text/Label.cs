@@ -65,7 +65,8 @@ public class Label : Graphic, IText
     public override float PreferredWidth => _unwrapped.Get(DisplayedText, FullSize, default, 1, out _).Extent.Width;
 
     /// <summary>The height of the text at its full size when wrapped to the present width.</summary>
-    public override float PreferredHeight => _wrapped.Get(DisplayedText, FullSize, new Rect(0, 0, Area.Width, 0), 1, out _).Extent.Height;
+    public override float PreferredHeight =>
+        _wrapped.Get(DisplayedText, FullSize, new Rect(0, 0, Area.Width, 0), 1, out _).Extent.Height;
 
     /// <summary>What is laid out; a subclass may rewrite <see cref="Text"/> here.</summary>
     protected virtual string DisplayedText => Text;

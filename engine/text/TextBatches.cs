@@ -77,7 +77,8 @@ internal sealed class TextBatches : IDisposable
     private static bool IsEdited(TextCharacter character) => character.Corners != Quad.Of(character.Box);
 
     private static bool DrawAlike(TextCharacter a, TextCharacter b) =>
-        (a.Glyph.Face, a.Glyph.Thicken, a.Size, a.Italic, a.Color, a.Alpha) == (b.Glyph.Face, b.Glyph.Thicken, b.Size, b.Italic, b.Color, b.Alpha)
+        (a.Glyph.Face, a.Glyph.Thicken, a.Size, a.Italic, a.Color, a.Alpha)
+            == (b.Glyph.Face, b.Glyph.Thicken, b.Size, b.Italic, b.Color, b.Alpha)
         && !IsEdited(a) && !IsEdited(b);
 
     /// <summary>The matrix that takes a character's box to its corners; the fourth corner follows the other three.</summary>

@@ -21,7 +21,10 @@ public sealed class TextLayout
     private readonly TextStyle _style;
     private TextBatches? _batches;
 
-    /// <summary>Lays a text out. A side of the frame that is 0 sets no limit; <paramref name="unit"/> is the length of one font point.</summary>
+    /// <summary>
+    /// Lays a text out. A side of the frame that is 0 sets no limit; <paramref name="unit"/> is the length of one font
+    /// point.
+    /// </summary>
     public TextLayout(string text, TextStyle style, Rect frame = default, float unit = 1)
     {
         _style = style;
@@ -73,7 +76,8 @@ public sealed class TextLayout
         LineBreaker.Break(_characters, _style.Wrap ? width : float.PositiveInfinity, _style.CharacterSpacing);
 
     private float HeightOf(List<LineBreaker.Run> runs) =>
-        runs.Count == 0 ? 0 : (runs.Sum(run => run.Size) * _style.LineSpacing + runs[^1].Size * (1 - _style.LineSpacing)) * LineHeight;
+        runs.Count == 0 ? 0 : (runs.Sum(run =>
+            run.Size) * _style.LineSpacing + runs[^1].Size * (1 - _style.LineSpacing)) * LineHeight;
 
     private float FindFit(Vector2 room)
     {

@@ -17,10 +17,14 @@ internal sealed class DrawingBenchmark : IBenchmark
     {
         var camera = new Node("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add<Camera>();
         camera.ClearColor = Color.White;
-        AddPictures(camera.View);
+
+        // Pictures that drifted off the screen would be culled, and flatter the figure.
+        AddPictures(camera.View.Inflated(-1.5f));
         AddLabels();
 
-        var times = Enumerable.Range(0, WarmUpFrames + Frames).Select(_ => TimeFrame(game)).ToList().Skip(WarmUpFrames).Order().ToList();
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            TimeFrame(game);
+        var times = Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order().ToList();
         yield return new
         {
             Pictures,
@@ -48,7 +52,8 @@ internal sealed class DrawingBenchmark : IBenchmark
         foreach (var icon in icons.Chunk(icons.Count / Pictures).Take(Pictures).Select(chunk => chunk[0]))
         {
             var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="32" height="32">{icon.Value.GetProperty("body")}</svg>""";
-            var node = new Node(icon.Name) { LocalPosition = new Vector3(Rng.Range(view.XMin, view.XMax), Rng.Range(view.YMin, view.YMax), 0) };
+            var node = new Node(icon.Name);
+            node.LocalPosition = new Vector3(Rng.Range(view.XMin, view.XMax), Rng.Range(view.YMin, view.YMax), 0);
             node.Add<SpriteRenderer>().Sprite = Sprite.FromSvg(svg, icon.Name).With(pixelsPerUnit: 32);
             node.Add<Circling>();
         }

@@ -25,7 +25,8 @@ internal sealed class DrawingSpecimens : IContentModule
         Picture("contrast").Material.SetFloat(Material.Contrast, 1.8f);
         Stretched("sliced", Frame, SpriteDrawMode.Sliced);
         Stretched("tiled", House.With(pixelsPerUnit: 240), SpriteDrawMode.Tiled);
-        sheet.Cell<MeshRenderer>("textured mesh", quad => quad.Mesh = Mesh.Quad(2, 2)).Material.MainTexture = House.ToTexture(256, 256);
+        sheet.Cell<MeshRenderer>("textured mesh", quad =>
+            quad.Mesh = Mesh.Quad(2, 2)).Material.MainTexture = House.ToTexture(256, 256);
         sheet.CanvasCell<RawImage>("part of a texture", 200, 200, raw =>
             (raw.Texture, raw.UVRect) = (House.ToTexture(512, 512), new Rect(0.4f, 0.4f, 0.6f, 0.6f)));
         sheet.CanvasCell<Image>("aspect kept", 300, 120, image => (image.Sprite, image.PreserveAspect) = (House, true));
@@ -51,7 +52,8 @@ internal sealed class DrawingSpecimens : IContentModule
         Show("soft", Shape.Ellipse(2.4f, 1) with { Fill = Ink.WithAlpha(0.4f), Softness = 0.2f });
         Show("path", Shape.FromPath("M0 -1C-2 .3 -.7 1.5 0 .5C.7 1.5 2 .3 0 -1Z") with { Fill = Color.Hex(0xF0544F) });
         sheet.Cell<LineRenderer>("line", line =>
-            (line.Points, line.Width, line.Color) = ([new(-1, -0.8f, 0), new(-0.4f, 0.8f, 0), new(0.3f, -0.5f, 0), new(1, 0.4f, 0)], 0.2f, Blue));
+            (line.Points, line.Width, line.Color) = ([new(-1, -0.8f, 0), new(-0.4f, 0.8f, 0), new(0.3f, -0.5f, 0), new(1, 0.4f, 0)], 0.2f,
+                Blue));
         sheet.Cell<MeshRenderer>("mesh of one colour", fan => fan.Mesh = Fan(_ => Green.WithAlpha(0.7f)));
         sheet.Cell<MeshRenderer>("shaded mesh", fan => fan.Mesh = Fan(degrees => Color.FromHsv(degrees, 0.6f, 1)));
         sheet.CanvasCell<ShapeImage>("filled from the left", 280, 70, bar =>
@@ -100,7 +102,8 @@ internal sealed class DrawingSpecimens : IContentModule
         {
             var group = sheet.Cell<SortingGroup>(caption, _ => { }).Node;
             Child<SpriteMask>(group, 0, 0, mask => mask.Sprite = House);
-            Child<ShapeRenderer>(group, 0, 0, card => card.Shape = Shape.Rectangle(2.6f, 2.1f, 0.3f) with { Fill = Blue, FillTo = Green })
+            Child<ShapeRenderer>(group, 0, 0, card =>
+                card.Shape = Shape.Rectangle(2.6f, 2.1f, 0.3f) with { Fill = Blue, FillTo = Green })
                 .MaskInteraction = interaction;
         }
 

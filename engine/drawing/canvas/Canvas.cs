@@ -19,7 +19,9 @@ public sealed class Canvas : Component, ISorted
 
     public CanvasMode Mode { get; set; }
 
-    /// <summary>In camera mode the canvas is an overlay until it has one; in world mode the main camera stands in for touches.</summary>
+    /// <summary>
+    /// In camera mode the canvas is an overlay until it has one; in world mode the main camera stands in for touches.
+    /// </summary>
     public Camera? Camera { get; set; }
 
     /// <summary>How far in front of its camera the canvas stands.</summary>
@@ -52,7 +54,8 @@ public sealed class Canvas : Component, ISorted
     public bool IsOverlay => Root.Mode != CanvasMode.World && EventCamera == null;
 
     /// <summary>The canvases that have a place of their own in the drawing order.</summary>
-    internal static IEnumerable<Canvas> SortedAlone => Active.Where(canvas => canvas.Root == canvas || (canvas.OverrideSorting && canvas.Root.Enabled));
+    internal static IEnumerable<Canvas> SortedAlone =>
+        Active.Where(canvas => canvas.Root == canvas || (canvas.OverrideSorting && canvas.Root.Enabled));
 
     private Vector2 PixelSize => EventCamera?.PixelSize ?? Screen.Size;
 
@@ -69,7 +72,8 @@ public sealed class Canvas : Component, ISorted
         hits.Clear();
         var backToFront = SortedAlone
             .Where(canvas => canvas.ReceivesRaycasts && canvas.IsOnScreen())
-            .OrderBy(canvas => (canvas.EventCamera?.Depth ?? float.MaxValue, canvas.SortingLayer, canvas.SortingOrder, -canvas.Distance()));
+            .OrderBy(canvas =>
+                (canvas.EventCamera?.Depth ?? float.MaxValue, canvas.SortingLayer, canvas.SortingOrder, -canvas.Distance()));
         foreach (var canvas in backToFront.Reverse())
             CanvasWalker.Raycast(canvas.Node, screenPoint, canvas.EventCamera, CanvasGroup.BlocksAt(canvas.Node.Parent), hits);
     }
@@ -126,5 +130,6 @@ public sealed class Canvas : Component, ISorted
 
     private float Distance() => EventCamera?.WorldToScreenPoint(Node.Position).Z ?? 0;
 
-    private Vector3 ParentScale() => Node.Parent?.LossyScale is { X: not 0, Y: not 0 } scale ? scale with { Z = scale.X } : Vector3.One;
+    private Vector3 ParentScale() =>
+        Node.Parent?.LossyScale is { X: not 0, Y: not 0 } scale ? scale with { Z = scale.X } : Vector3.One;
 }

@@ -12,7 +12,9 @@ public class Graphic : Drawable, ILayoutElement
 
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>A second colour over <see cref="Drawable.Color"/>, for controls' states and fades, which leaves that one alone.</summary>
+    /// <summary>
+    /// A second colour over <see cref="Drawable.Color"/>, for controls' states and fades, which leaves that one alone.
+    /// </summary>
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>The node's rectangle in its own space.</summary>

@@ -1,6 +1,9 @@
 namespace Ravelin.Engine;
 
-/// <summary>An image that is a shape: a rounded rectangle or ellipse fills the node's rectangle, and can be filled like a picture.</summary>
+/// <summary>
+/// An image that is a shape: a rounded rectangle or ellipse fills the node's rectangle, and can be filled like a
+/// picture.
+/// </summary>
 public class ShapeImage : Image
 {
     public Shape Shape { get; set; } = new();

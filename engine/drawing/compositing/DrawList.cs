@@ -38,7 +38,7 @@ internal sealed class DrawList : IDisposable
     public void Add<T>(T item) where T : Component, ISorted
     {
         var distance = item is Canvas { IsOverlay: true } ? 0 : Plane.DotCoordinate(_cameraPlane, item.Node.Position);
-        if (item is Renderer && _camera != null && (distance < _camera.NearClip || distance > _camera.FarClip || !_camera.Draws(item.Node)))
+        if (item is Renderer && IsCulled(item.Node, distance))
             return;
         _entries.Add(new Entry(item, item.SortingLayer, item.SortingOrder, distance, _entries.Count));
     }
@@ -76,7 +76,10 @@ internal sealed class DrawList : IDisposable
     }
 
     private static Plane PlaneOf(Camera? camera) =>
-        camera == null ? new Plane(Vector3.UnitZ, 0) : new Plane(camera.Node.Forward, -Vector3.Dot(camera.Node.Forward, camera.Node.Position));
+        camera?.Node is { } eye ? new Plane(eye.Forward, -Vector3.Dot(eye.Forward, eye.Position)) : new Plane(Vector3.UnitZ, 0);
+
+    private bool IsCulled(Node node, float distance) =>
+        _camera != null && (distance < _camera.NearClip || distance > _camera.FarClip || !_camera.Draws(node));
 
     private void CollectContents(Node node)
     {
@@ -104,7 +107,11 @@ internal sealed class DrawList : IDisposable
         var clip = group as ClipGroup;
         clip?.Clip(painter);
         if (opacity < 1 || clip?.Sprite != null)
+        {
+            members.ClipAroundEntries(painter);
             painter.BeginLayer(opacity: opacity);
+        }
+
         members.Draw(painter, 1);
         if (clip?.Sprite is { } stencil)
         {
@@ -116,10 +123,25 @@ internal sealed class DrawList : IDisposable
         painter.Canvas.RestoreToCount(saved);
     }
 
+    /// <summary>Keeps a layer as small as what is drawn in it, when all of that is known.</summary>
+    private void ClipAroundEntries(Painter painter)
+    {
+        SKRect? all = null;
+        foreach (var entry in _entries)
+        {
+            if ((entry.Item as Renderer)?.DeviceReach(painter) is not { } reach)
+                return;
+            all = SKRect.Union(all ?? reach, reach);
+        }
+
+        painter.ClipToPixels(all.GetValueOrDefault());
+    }
+
     private void DrawMasked(Painter painter, Renderer renderer, float opacity)
     {
         var saved = painter.Canvas.Save();
-        renderer.ClipAround(painter);
+        if (renderer.DeviceReach(painter) is { } reach)
+            painter.ClipToPixels(reach);
         painter.BeginLayer();
         renderer.Render(painter, opacity);
         painter.BeginLayer(renderer.MaskInteraction == MaskInteraction.VisibleInside ? SKBlendMode.DstIn : SKBlendMode.DstOut);

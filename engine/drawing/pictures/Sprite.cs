@@ -106,7 +106,8 @@ public sealed class Sprite : Asset
         canvas.Restore();
     }
 
-    public Texture ToTexture(int width, int height) => Texture.Paint(width, height, canvas => PaintInto(canvas, SKRect.Create(width, height)));
+    public Texture ToTexture(int width, int height) =>
+        Texture.Paint(width, height, canvas => PaintInto(canvas, SKRect.Create(width, height)));
 
     internal Rect ExtentAt(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 }

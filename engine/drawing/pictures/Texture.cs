@@ -7,6 +7,9 @@ public class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
+    /// <summary>Beyond any photograph; a damaged header can claim far more.</summary>
+    private const int MostDecodedPixels = 1 << 28;
+
     private SKImage? _image;
 
     /// <summary>A transparent texture.</summary>
@@ -71,7 +74,7 @@ public class Texture : Asset
 
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
-        if (codec == null)
+        if (codec == null || (long)codec.Info.Width * codec.Info.Height > MostDecodedPixels)
             return null;
 
         var texture = new Texture(codec.Info.Width, codec.Info.Height);

@@ -7,11 +7,14 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 {
     private const int LargestSide = 4096;
     private const int SmallestSide = 32;
+    private const int SmallSide = 512;
 
     /// <summary>A bitmap may be shrunk by this much before plain filtering starts to look rough.</summary>
     private const float MostShrinking = 1.6f;
 
-    /// <summary>Spare resolution given to a picture that is growing, so that it is not redrawn on every frame.</summary>
+    /// <summary>
+    /// Spare resolution: it keeps a small picture crisp between pixels, and saves redrawing a growing one each frame.
+    /// </summary>
     private const float Headroom = 1.3f;
     private const float MostStretching = 1.02f;
     private const int FramesKept = 600;
@@ -48,7 +51,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         if (best == null && !(side * scale <= LargestSide))
             return null;
 
-        best ??= Rasterize(MathF.Min(isGrowing ? scale * Headroom : scale, LargestSide / side));
+        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, LargestSide / side));
         best.LastUsed = _frame;
         return best.Image;
     }

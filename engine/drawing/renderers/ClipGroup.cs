@@ -14,6 +14,6 @@ public sealed class ClipGroup : SortingGroup
         if (Shape != null)
             painter.Clip(Shape, Shape.Extent);
         if (Sprite != null)
-            painter.ClipAround(Sprite.Extent);
+            painter.ClipToPixels(painter.OnDevice(Sprite.Extent));
     }
 }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ravelin.Engine;
 
 public enum MaskInteraction
@@ -17,7 +19,10 @@ public abstract class Renderer : Drawable, ISorted
     /// <summary>How <see cref="SpriteMask"/>s affect this renderer.</summary>
     public MaskInteraction MaskInteraction { get; set; }
 
-    /// <summary>The rectangle drawn in, in the node's space. Leave it empty if it is not known: the renderer is then never culled.</summary>
+    /// <summary>
+    /// The rectangle drawn in, in the node's space. Leave it empty if it is not known: the renderer is then never
+    /// culled.
+    /// </summary>
     public abstract Rect LocalBounds { get; }
 
     /// <summary>The box around what is drawn, in the world.</summary>
@@ -34,11 +39,12 @@ public abstract class Renderer : Drawable, ISorted
         return new Bounds(center, Vector3.Abs(across) + Vector3.Abs(up));
     }
 
-    internal void ClipAround(Painter painter)
+    /// <summary>The part of the target that it may draw on; null when that is not known.</summary>
+    internal SKRect? DeviceReach(Painter painter)
     {
+        var area = LocalBounds;
         painter.Begin(Node);
-        if (LocalBounds.Size != Vector2.Zero)
-            painter.ClipAround(LocalBounds, Overhang);
+        return area.Size == Vector2.Zero ? null : painter.OnDevice(area, Overhang);
     }
 
     protected override bool MayBeSeen(Painter painter)

@@ -137,6 +137,21 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void AGrowingPictureStaysSharpOnAFewCachedBitmaps()
+    {
+        var bitmaps = new HashSet<SkiaSharp.SKImage>();
+        for (var scale = 0.5f; scale < 5; scale += 0.05f)
+        {
+            var bitmap = Flag.Vector!.BitmapAt(scale)!;
+            Assert.InRange(bitmap.Width / (Flag.Size.X * scale), 0.97f, 1.61f);
+            bitmaps.Add(bitmap);
+        }
+
+        Assert.InRange(bitmaps.Count, 1, 10);
+        Assert.Null(Flag.Vector!.BitmapAt(100));
+    }
+
+    [Fact]
     public void CorruptPicturesAreNamedAndTheFrameGoesOn()
     {
         Assert.Null(Texture.Decode(Flag.ToTexture(64, 64).EncodePng().AsSpan(0, 90), "cut.png"));

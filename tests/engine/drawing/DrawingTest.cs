@@ -19,12 +19,14 @@ public abstract class DrawingTest : EngineTest
         """);
 
     protected static ShapeRenderer Square(Color color, Node? parent = null, float side = 2) =>
-        (parent?.AddChild() ?? new Node()).Add<ShapeRenderer>(square => (square.Shape, square.Color) = (Shape.Rectangle(side, side), color));
+        (parent?.AddChild() ?? new Node()).Add<ShapeRenderer>(square =>
+            (square.Shape, square.Color) = (Shape.Rectangle(side, side), color));
 
     protected static void AssertColor(Color expected, Color actual)
     {
         var difference = expected - actual;
-        Assert.True(new Vector4(difference.R, difference.G, difference.B, difference.A).Length() < 0.03f, $"Expected {expected}, saw {actual}");
+        Assert.True(new Vector4(difference.R, difference.G, difference.B, difference.A).Length() < 0.03f,
+            $"Expected {expected}, saw {actual}");
     }
 
     protected void AssertSeen(Color expected, float x = 0, float y = 0) =>

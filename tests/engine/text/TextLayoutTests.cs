@@ -26,14 +26,22 @@ public sealed class TextLayoutTests : DrawingTest
     [InlineData("<quad name=gap size=40 width=2 />一", 180)]
     [InlineData("<sprite name=\"flag\">一</color></b>", 200)]
     public void TagsTakeTheRoomThatTheyAskFor(string text, float width) =>
-        Assert.Equal(width, Lay(text, style: new() { Sprites = new Dictionary<string, Sprite> { ["flag"] = Flag } }).Extent.Width, 0.5f);
+        Assert.Equal(width, Lay(text, style: new()
+        {
+            Sprites = new Dictionary<string, Sprite>
+            {
+                ["flag"] =
+            Flag
+            }
+        }).Extent.Width, 0.5f);
 
     [Fact]
     public void ColoursNestAndFalseTagsStayText()
     {
         var layout = Lay("<color=red>一<color=\"#0000FF00\">二</color>三</color>四<color=山><size=>1<2");
         Assert.Equal("一二三四<color=山><size=>1<2", layout.PlainText);
-        Assert.Equal([Color.Red, Color.Blue.WithAlpha(0), Color.Red, null], layout.Characters.Take(4).Select(character => character.Color));
+        Assert.Equal([Color.Red, Color.Blue.WithAlpha(0), Color.Red, null], layout.Characters.Take(4).Select(character =>
+            character.Color));
     }
 
     [Fact]
