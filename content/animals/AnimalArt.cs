@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Ravelin.Content;
+
+/// <summary>
+/// One animal's drawing, cut into parts. The parts are the groups of the shared rig's file, replaced and coloured by the
+/// animal's own; all are drawn in place, a hundred to the unit, with the feet at the origin and y down.
+/// </summary>
+public sealed partial class AnimalArt
+{
+    public const string Folder = "animals/art/";
+    public const float PixelsPerUnit = 100;
+    const string FaceSuffix = "-face";
+
+    public static readonly string[] Names =
+        ["Quobo", "Pimbo", "Drumble", "Wendrel", "Ysmera", "Tazzo", "Luvina", "Brannoc", "Peltrin", "Zorvik", "Miravel", "Hobbet"];
+
+    static readonly ConcurrentDictionary<string, AnimalArt> Loaded = new(StringComparer.OrdinalIgnoreCase);
+
+    readonly Dictionary<string, string> parts = [];
+    readonly Dictionary<string, string> colors;
+    readonly ConcurrentDictionary<(string, Vector2), Sprite> sprites = new();
+
+    AnimalArt(string name)
+    {
+        var own = Read(name.ToLowerInvariant());
+        foreach (var group in Read("rig").Elements().Concat(own.Elements()))
+            parts[group.Attribute("id")!.Value] = group.HasElements ? group.ToString(SaveOptions.DisableFormatting) : "";
+        colors = own.Attribute("style")!.Value.Split(';').Select(rule => rule.Split(':')).ToDictionary(rule => rule[0], rule => rule[1]);
+        HeadTop = name.Equals("Luvina", StringComparison.OrdinalIgnoreCase) ? -575 : -500;
+    }
+
+    int HeadTop { get; }
+
+    [GeneratedRegex(@"var\((--\w+)\)")]
+    private static partial Regex ColorVariable { get; }
+
+    string Face => Markup("mane") + Pair(Markup("ear")) + Markup("head markings cheeks eyes smile nose");
+
+    public static AnimalArt Of(string name) => Loaded.GetOrAdd(name, static name => new(name));
+
+    /// <summary>The named parts (separated by spaces) as one picture that turns about a joint, given in units with y up.</summary>
+    public Sprite Part(string ids, Vector2 joint) => sprites.GetOrAdd((ids, joint), _ =>
+    {
+        var box = BoxOf(ids.Split(' ')[0]);
+        var pivot = (joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size;
+        return Draw(Markup(ids), box).With(pivot, name: ids);
+    });
+
+    /// <summary>The whole head, with a smile, turning about a joint.</summary>
+    public Sprite Head(Vector2 joint)
+    {
+        var box = new Rect(-220, -575, 440, 430);
+        return Draw(Face, box).With((joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size);
+    }
+
+    public bool Has(string id) => parts[id] != "";
+
+    internal static bool IsPortrait(string picture) =>
+        Names.Any(name => picture.Replace(FaceSuffix, "").Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    internal static Sprite Portrait(string picture)
+    {
+        var art = Of(picture.Replace(FaceSuffix, ""));
+        if (picture.EndsWith(FaceSuffix, StringComparison.Ordinal))
+            return art.Draw(art.Face, new(-220, art.HeadTop, 440, -150 - art.HeadTop));
+        string arms = Pair($"<g transform='rotate(-30 64 -172)'>{art.Markup("arm")}</g>");
+        string figure = art.Markup("tail") + Pair(art.Markup("leg")) + art.Markup("body") + arms + art.Markup("collar") + art.Face;
+        return art.Draw(figure, new(-220, art.HeadTop, 440, 4 - art.HeadTop));
+    }
+
+    // The room that a part may take in any animal. Kept tight, since each part is cached as a bitmap of this size.
+    static Rect BoxOf(string id) => id switch
+    {
+        "tail" => new(-190, -215, 150, 195),
+        "leg" => new(5, -82, 95, 86),
+        "body" => new(-100, -220, 200, 206),
+        "shirt" => new(-100, -220, 200, 160),
+        "arm" => new(34, -198, 60, 140),
+        "collar" => new(-82, -214, 164, 92),
+        "ear" => new(15, -575, 205, 335),
+        "mane" => new(-198, -496, 396, 336),
+        "head" => new(-152, -436, 304, 252),
+        "markings" => new(-172, -476, 344, 280),
+        "nose" or "smile" or "frown" or "mouth" => new(-50, -320, 152, 110),
+        _ => new(-84, -372, 168, 88),
+    };
+
+    static XElement Read(string name) => XElement.Parse(SvgFiles.Read($"{Folder}{name}.svg"));
+
+    static string Pair(string markup) => $"{markup}<g transform='scale(-1 1)'>{markup}</g>";
+
+    string Markup(string ids) => string.Concat(ids.Split(' ').Select(id => parts[id]));
+
+    Sprite Draw(string markup, Rect box) => Sprite.FromSvg(
+        $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='{box.X} {box.Y} {box.Width} {box.Height}' width='{box.Width}' " +
+        $"height='{box.Height}'>{ColorVariable.Replace(markup, variable => colors[variable.Groups[1].Value])}</svg>");
+}

@@ -1,0 +1,18 @@
+namespace Ravelin.Content;
+
+/// <summary>A way of moving, as the pose at each moment from 0 to 1, and the animation states that show it.</summary>
+/// <param name="States">State names, separated by spaces.</param>
+/// <param name="Next">The state that follows, or none when the move loops.</param>
+sealed record Move(string States, float Seconds, Func<float, Pose> Perform, string? Next = Moves.Idle)
+{
+    const float EaseSeconds = .2f;
+
+    /// <summary>The pose at a moment. A move that returns to standing eases out of rest and back into it.</summary>
+    public Pose At(float moment)
+    {
+        if (Next != Moves.Idle)
+            return Perform(moment);
+        float edge = Math.Clamp(MathF.Min(moment, 1 - moment) * Seconds / EaseSeconds, 0, 1);
+        return Perform(moment).Eased(edge * edge * (3 - 2 * edge));
+    }
+}

@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Ravelin.Content;
+
+/// <summary>Small pictures that cross the whole scene, such as snow or bubbles; velocity is in units a second.</summary>
+public sealed record Weather(string Picture, int Count, float Size, Vector2 Velocity);
+
+/// <summary>
+/// The description of a backdrop: a sky or wall, the land before it, and lines of props in the form of
+/// <see cref="Placement"/>, in world units.
+/// </summary>
+public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrain, Terrain> land)
+{
+    const float ViewHeight = 10;
+
+    public string Name => name;
+
+    /// <summary>Props that drift between the sky and the land, placed by their centres.</summary>
+    public string Drifting { get; init; } = "";
+
+    /// <summary>Props placed by their feet, with a shadow.</summary>
+    public string Standing { get; init; } = "";
+
+    /// <summary>Standing props that lean in the breeze.</summary>
+    public string Swaying { get; init; } = "";
+
+    /// <summary>Still props placed by their centres.</summary>
+    public string Fixed { get; init; } = "";
+
+    /// <summary>Props that bob about their centres.</summary>
+    public string Floating { get; init; } = "";
+
+    public Weather? Weather { get; init; }
+
+    public Sprite Sky => field ??= Sprite.FromSvg(sky(new()).ToSvg(), $"{name} sky");
+
+    /// <summary>The bare land, which can be repeated sideways.</summary>
+    public Sprite Land => field ??= Sprite.FromSvg(land(new()).ToSvg(), $"{name} land");
+
+    /// <summary>The land with all that stands still on it, as one picture.</summary>
+    Sprite Landscape => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
+    {
+        canvas.Translate(Land.Size.X / 2, Land.Size.Y / 2);
+        canvas.Scale(Sprite.DefaultPixelsPerUnit);
+        PaintLandscape(canvas);
+    });
+
+    /// <summary>Builds the living backdrop under a node.</summary>
+    public void Build(Node root)
+    {
+        root.Picture(Sky).Named("Sky");
+        foreach (var prop in Placement.ParseLine(Drifting))
+            AddProp(root, prop).Add<Drift>(drift => (drift.Speed, drift.Span) = (.06f * prop.Size!.Value + .04f, Terrain.Width + 3));
+        root.Picture(Landscape).Named("Land");
+        foreach (var prop in Placement.ParseLine(Swaying))
+            AddProp(root, prop, pivot: new(.5f, 0)).Sways(5 / MathF.Sqrt(prop.Size!.Value + 1), 3.6f);
+        foreach (var prop in Placement.ParseLine(Floating))
+            AddProp(root, prop).Bobs(.12f, 4).Sways(3, 4);
+        if (Weather != null)
+            root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
+    }
+
+    /// <summary>Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas.</summary>
+    public void PaintInto(SKCanvas canvas, SKRect area)
+    {
+        canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Translate(area.MidX, area.MidY);
+        canvas.Scale(area.Height / ViewHeight);
+        PaintLayer(canvas, Sky);
+        PaintCentred(canvas, Drifting);
+        PaintLandscape(canvas);
+        foreach (var prop in Placement.ParseLine(Swaying))
+            PaintStanding(canvas, prop);
+        PaintCentred(canvas, Floating);
+        canvas.Restore();
+    }
+
+    void PaintLandscape(SKCanvas canvas)
+    {
+        PaintLayer(canvas, Land);
+        using var shade = new SKPaint { Color = Palette.Shadow.ToSkia(), IsAntialias = true };
+        foreach (var prop in Placement.ParseLine($"{Standing} {Swaying}".Trim()))
+        {
+            float width = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value;
+            canvas.DrawOval(prop.Position!.Value.X, -prop.Position.Value.Y - Sink(prop), width * .48f, width * .07f, shade);
+        }
+        foreach (var prop in Placement.ParseLine(Standing))
+            PaintStanding(canvas, prop);
+        PaintCentred(canvas, Fixed);
+    }
+
+    // The open pictures have a margin of a sixteenth under them; our own stand on their lower edge.
+    static float Sink(Placement prop) => Pictures.DrawingNames.Contains(prop.Name) ? 0 : prop.Size!.Value / 14;
+
+    static void PaintLayer(SKCanvas canvas, Sprite layer) =>
+        layer.PaintInto(canvas, SKRect.Create(-Terrain.Width / 2, -Terrain.Height / 2, Terrain.Width, Terrain.Height));
+
+    static void PaintStanding(SKCanvas canvas, Placement prop) =>
+        PaintProp(canvas, prop, Pictures.Get(prop.Name).UnitSize.Y * prop.Size!.Value / 2);
+
+    static void PaintCentred(SKCanvas canvas, string props)
+    {
+        foreach (var prop in Placement.ParseLine(props))
+            PaintProp(canvas, prop, 0);
+    }
+
+    static void PaintProp(SKCanvas canvas, Placement prop, float rise) =>
+        PictureScene.Paint(canvas, prop, new(prop.Position!.Value.X, -prop.Position.Value.Y - rise), prop.Size!.Value);
+
+    static Node AddProp(Node root, Placement prop, Vector2? pivot = null)
+    {
+        var picture = root.Picture(Pictures.Get(prop.Name, prop.Size!.Value).With(pivot)).At(prop.Position!.Value);
+        picture.FlipX = prop.Mirrored;
+        return picture.Node;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+
+namespace Ravelin.Content;
+
+/// <summary>
+/// Every picture, by name: an SVG file of our own anywhere in the content project, an animal ("pimbo", "pimbo-face"), one of
+/// the open set ("red-apple" or "🍎"), or a <see cref="PictureScene"/> of several. Game code loads "Pictures/" + name.
+/// </summary>
+public sealed class Pictures : IContentModule
+{
+    public const string Folder = "Pictures/";
+
+    static readonly ConcurrentDictionary<string, Sprite> Made = new();
+
+    static readonly Dictionary<string, string> Drawings = SvgFiles.Paths
+        .Where(path => !path.StartsWith(AnimalArt.Folder, StringComparison.Ordinal))
+        .ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+
+    public static IEnumerable<string> DrawingNames => Drawings.Keys;
+
+    public void Register() => Resources.AddFolder(Folder, line => FaultIn(line) == null ? Get(line) : null);
+
+    /// <summary>The picture, one unit along its longer side. A faulty line is a logged error and gives a question mark.</summary>
+    public static Sprite Get(string line)
+    {
+        if (Made.TryGetValue(line, out var known))
+            return known;
+        if (FaultIn(line) is not { } fault)
+            return Made.GetOrAdd(line, Make);
+        Log.Error($"The picture \"{line}\" cannot be made: {fault}.");
+        return Get("red-question-mark");
+    }
+
+    /// <summary>The picture, <paramref name="size"/> units along its longer side.</summary>
+    public static Sprite Get(string line, float size) => Get(line).Sized(size);
+
+    /// <summary>What is wrong with a picture's name or line, or null when nothing is.</summary>
+    public static string? FaultIn(string line)
+    {
+        try
+        {
+            _ = IsName(line) ? null : new PictureScene(line);
+            return null;
+        }
+        catch (FormatException fault)
+        {
+            return fault.Message;
+        }
+    }
+
+    internal static bool IsName(string name) => Drawings.ContainsKey(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
+
+    static Sprite Make(string line)
+    {
+        var sprite = !IsName(line) ? new PictureScene(line).ToSprite()
+            : Drawings.TryGetValue(line, out var path) ? Sprite.FromSvg(SvgFiles.Read(path), line)
+            : AnimalArt.IsPortrait(line) ? AnimalArt.Portrait(line)
+            : Sprite.FromSvg(OpenPictures.Svg(line), line);
+        return sprite.Sized(1).With(name: line);
+    }
+}
