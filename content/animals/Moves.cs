@@ -11,7 +11,7 @@ static class Moves
 
     static Move[] Resting() =>
     [
-        new(Idle, 2.8f, Breathe, Next: null),
+        new($"{Idle} BubbleIdle Bubble_Idle", 2.8f, Breathe, Next: null),
         new(LookAround, 2.4f, t => new() { Turn = Swing(t), Tilt = 4 * Swing(t), Ears = 8 * Swing(t, 4), Tail = 9 * Swing(t, 2) }),
         new(Waiting, 2, t => Breathe(t) with { Tilt = 6 * Swing(t), Arms = -50, Stride = 6 * Bounce(t, 4) }, Next: null),
         new("Sit IdleSit", 2.8f, t => Breathe(t) with { Seated = 1 }, Next: null),
@@ -23,7 +23,7 @@ static class Moves
     static Move[] Speaking() =>
     [
         new("Talk", 2.4f, t => Explain(t, 3)),
-        new("Talk_Short", 1.1f, t => Explain(t, 1)),
+        new("Talk_Short Shout", 1.1f, t => Explain(t, 1)),
         new("Wave Greet WaveBye", 1.5f, t => new()
         {
             FrontArm = 88 + 20 * Swing(t, 3), Tilt = -7, Lean = -3, Tail = 12 * Swing(t, 3), Mouth = .8f,
@@ -40,7 +40,7 @@ static class Moves
 
     static Move[] Rejoicing() =>
     [
-        new("Happy Happy2 Happy_2", 1.3f, t => Joy(t) with { Arms = 55 + 25 * Swing(t, 2), Lift = .25f * Bounce(t, 2) }),
+        new("Happy Happy2 Happy_2 Love Yeah", 1.3f, t => Joy(t) with { Arms = 55 + 25 * Swing(t, 2), Lift = .25f * Bounce(t, 2) }),
         new("Cheer Celebrate Congratulate Congratulate1 Expect_Celebrate", 1.4f, t => Leap(t, 2, .7f)),
         new("Celebrate_DrumbleIdle", 1.4f, t => Leap(t, 2, .5f), Next: null),
         new("Congratulate2", 1.4f, t => Joy(t) with { Arms = -45 - 38 * Bounce(t, 5), Tilt = 6 * Swing(t, 2) }),
@@ -52,16 +52,16 @@ static class Moves
         new("Laugh", 1.4f, t => Joy(t) with { Arms = -52, Lean = -6, Nod = -.7f, Squash = .035f * Swing(t, 6) }),
         new("Dance", 2.4f, t => Dance(t * 2)),
         new("DanceLoop", 1.2f, Dance, Next: null),
-        new("Somersault", 1, t => Leap(t, 1, 1.5f) with { Lean = 360 * Ramp(t, .15f, .85f) }),
+        new("Somersault", 1, t => Leap(t, 1, 1.5f) with { Lean = 360 * Ramp(t, .15f, .85f) % 360 }),
         new("HighFive", 1.2f, t => new() { FrontArm = 100 + 6 * Swing(t), Tilt = -6, Mouth = .8f, Tail = 9 * Swing(t, 2) }, Next: null),
     ];
 
     static Move[] Doubting() =>
     [
         new("Confuse", 1.6f, t => new() { Tilt = -13, BackArm = 112 + 9 * Swing(t, 4), Ears = 12, Mood = Mood.Sad }),
-        new("Thinking", 2, t => new() { Tilt = -8, FrontArm = -125, BackArm = -55, Nod = -.8f, Turn = .7f * Swing(t) }),
+        new("Thinking Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new() { Tilt = -8, FrontArm = -125, BackArm = -55, Nod = -.8f, Turn = .7f * Swing(t) }),
         new("SayNo WaveHead ShakeHead Incorrect", 1.2f, t => new() { Turn = Swing(t, 3), Ears = 10, Arms = 12, Mood = Mood.Sad }),
-        new("Depressed FishFail", 1.8f, _ => new() { Nod = 1, Tilt = 7, Ears = 24, Arms = -14, Squash = .05f, Tail = 18, Mood = Mood.Sad }),
+        new("Depressed Disappointed FishFail", 1.8f, _ => new() { Nod = 1, Tilt = 7, Ears = 24, Arms = -14, Squash = .05f, Tail = 18, Mood = Mood.Sad }),
         new("DrumblePanic", .7f, t => Run(t * 2) with { Arms = 90 + 18 * Swing(t, 3), Lean = 0, Mouth = 1, Mood = Mood.Sad }, Next: null),
     ];
 
@@ -94,42 +94,42 @@ static class Moves
         new("FishSuccess", 1.3f, t => Leap(t, 1, .5f) with { Lean = -9 }),
     ];
 
-    static Pose Breathe(float t) =>
+    static Posture Breathe(float t) =>
         new() { Squash = .014f * Swing(t), Arms = 3 * Swing(t), Tail = 7 * Swing(t), Tilt = 1.2f * Swing(t + .2f), Ears = 2 * Swing(t) };
 
-    static Pose Explain(float t, int beats) =>
+    static Posture Explain(float t, int beats) =>
         new() { FrontArm = 35 + 18 * Swing(t, beats), BackArm = 10, Nod = .3f * Swing(t, beats), Tilt = 4 * Swing(t), Turn = .3f };
 
-    static Pose Point(float t) =>
+    static Posture Point(float t) =>
         new() { FrontArm = 68 + 9 * Swing(t, 2), BackArm = -25, Lean = 3 + 2 * Swing(t, 2), Tilt = -6, Turn = .8f, Mouth = .5f };
 
-    static Pose Joy(float t) => new() { Mood = Mood.Glad, Mouth = 1, Tail = 16 * Swing(t, 4), Ears = 7 * Swing(t, 4) };
+    static Posture Joy(float t) => new() { Mood = Mood.Glad, Mouth = 1, Tail = 16 * Swing(t, 4), Ears = 7 * Swing(t, 4) };
 
-    static Pose Leap(float t, int times, float height)
+    static Posture Leap(float t, int times, float height)
     {
         float air = Bounce(t, times);
         return Joy(t) with { Lift = height * air, Arms = 65 + 38 * air, Squash = .09f - .15f * air, Stride = 16 * air };
     }
 
-    static Pose Dance(float t) => Joy(t) with
+    static Posture Dance(float t) => Joy(t) with
     {
         Lean = 9 * Swing(t), Tilt = 7 * Swing(t), FrontArm = 50 - 50 * Swing(t), BackArm = 50 + 50 * Swing(t),
         Lift = .18f * Bounce(t, 4), Stride = 14 * Swing(t),
     };
 
-    static Pose Walk(float t) => new()
+    static Posture Walk(float t) => new()
     {
         Stride = 26 * Swing(t), FrontArm = -22 * Swing(t), BackArm = -22 * Swing(t), Lift = .09f * Bounce(t, 2), Lean = 3,
         Turn = .8f, Tail = 8 * Swing(t, 2),
     };
 
-    static Pose Run(float t) => new()
+    static Posture Run(float t) => new()
     {
         Stride = 44 * Swing(t), Arms = 10 - 48 * Swing(t), Lift = .28f * Bounce(t, 2), Lean = 11, Turn = 1, Mouth = .6f,
         Ears = 9 * Swing(t, 2), Tail = 14 * Swing(t, 2),
     };
 
-    static Pose Carry(Pose pose) => pose with { Arms = -62 };
+    static Posture Carry(Posture posture) => posture with { Arms = -62 };
 
     static float Swing(float t, float times = 1) => MathF.Sin(MathF.Tau * t * times);
 

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Ravelin.Engine;
 
 /// <summary>A piece of behaviour or appearance on a <see cref="Engine.Node"/>. An exception in a hook is logged and goes no further.</summary>
-public abstract class Component : IDestroyable
+public abstract class Component : IDestroyable, IHasNode
 {
     /// <summary>Where the component stands in each of the frame's tick lists, counted from one; zero when it is not listed.</summary>
     internal TickSlots Slots;

@@ -1,7 +1,7 @@
 namespace Ravelin.Engine;
 
 /// <summary>An object of the scene graph: a name, a transform, children and components.</summary>
-public sealed partial class Node : IDestroyable
+public sealed partial class Node : IDestroyable, IHasNode
 {
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
@@ -34,6 +34,8 @@ public sealed partial class Node : IDestroyable
     public bool IsDestroyed { get; private set; }
     public bool ActiveInHierarchy { get; private set; }
     public IReadOnlyList<Component> Components => _components;
+
+    Node IHasNode.Node => this;
 
     /// <summary>The node's own switch; it runs only while all its ancestors are active too.</summary>
     public bool Active

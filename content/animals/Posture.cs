@@ -7,7 +7,7 @@ enum Mood { Calm, Glad, Dreamy, Sad }
 /// The rig at one instant, as departures from standing at ease. Lengths are world units and angles degrees; "front" is
 /// the side that the animal faces.
 /// </summary>
-readonly record struct Pose
+readonly record struct Posture
 {
     public float Lift { get; init; }
 
@@ -53,8 +53,8 @@ readonly record struct Pose
         init => FrontArm = BackArm = value;
     }
 
-    /// <summary>This pose, only so far from rest. Whole turns and sitting are kept, as they cannot be half done.</summary>
-    public Pose Eased(float weight) => this with
+    /// <summary>This posture, only so far from rest. Whole turns and sitting are kept, as they cannot be half done.</summary>
+    public Posture Eased(float weight) => this with
     {
         Lean = MathF.Abs(Lean) > 45 ? Lean : Lean * weight,
         Tilt = Tilt * weight,
