@@ -53,8 +53,11 @@ public sealed class AnimationClip : Asset
 
     /// <summary>Animates any number of a component. The name tells it from the node's other animated numbers.</summary>
     public AnimationClip Drive<T>(string path, string name, Func<T, float> get, Action<T, float> set, params AnimationKey[] keys)
-        where T : class => Add(path, new AnimatedProperty(
-            name, RestRelation.Replacement, bone => get(bone.Node.Require<T>()), (bone, value) => set(bone.Node.Require<T>(), value)), keys);
+        where T : class => Add(path, NumberOf(name, get, set), keys);
+
+    /// <summary>Animates a number of a component by a formula of the time in seconds.</summary>
+    public AnimationClip Drive<T>(string path, string name, Func<T, float> get, Action<T, float> set, Func<float, float> valueAt)
+        where T : class => Add(path, NumberOf(name, get, set), valueAt);
 
     /// <summary>Raises <see cref="Animator.EventRaised"/> each time the clip passes a time.</summary>
     public AnimationClip Event(float time, string name) => At(time, animator => animator.Announce(new AnimationEvent(Name, name)));
@@ -71,6 +74,9 @@ public sealed class AnimationClip : Asset
             Add(track.Path, track.Property, time => track.ValueAt(wrap.Apply(time, other.Length)));
         return this;
     }
+
+    private static AnimatedProperty NumberOf<T>(string name, Func<T, float> get, Action<T, float> set) where T : class =>
+        new(name, RestRelation.Replacement, bone => get(bone.Node.Require<T>()), (bone, value) => set(bone.Node.Require<T>(), value));
 
     private static float Sample(AnimationKey[] keys, float time)
     {

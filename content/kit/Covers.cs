@@ -1,0 +1,71 @@
+namespace Ravelin.Content;
+
+/// <summary>
+/// What hides the screen while a scene changes. A cover's animator has the states "In" and "Out", each
+/// <see cref="Seconds"/> long. It starts open; whatever is put on its "Emblem" pops up once it has closed.
+/// </summary>
+public static class Covers
+{
+    public const float Seconds = .6f;
+    const float HalfWidth = 13;
+    const float Height = 12;
+
+    /// <summary>Far enough to clear the widest screen.</summary>
+    const float Travel = 15.5f;
+
+    extension(IHasNode parent)
+    {
+        /// <summary>Two banks of cloud that roll in from the sides.</summary>
+        public Animator CloudCover() => parent.Cover("CloudCover", half =>
+        {
+            Billows(half, Palette.Sky.Paler(.55f), .5f);
+            Billows(half, Palette.Sky.Paler(.88f), -.4f);
+            foreach (var (x, y, size) in new[] { (-5.4f, 2.9f, 2.8f), (-8.6f, -.4f, 2.2f), (-4.6f, -3.2f, 2f), (-10.8f, 3.4f, 1.8f) })
+                half.Picture("soft-cloud", size).Tinted(Palette.Sky.Paler(.55f)).At(x, y);
+        });
+
+        public Animator CurtainCover(Color? color = null) => parent.Cover("CurtainCover", half =>
+        {
+            var cloth = color ?? Palette.Red;
+            half.Slab(HalfWidth, Height, cloth, 0).At(-HalfWidth / 2 + .02f, 0);
+            for (float x = -.9f; x > -HalfWidth; x -= 1.5f)
+                half.Slab(.5f, Height, cloth.Lip().WithAlpha(.55f), 0).At(x, 0);
+            half.Slab(.16f, Height, Palette.Sun, 0).At(-.06f, 0);
+        });
+
+        /// <summary>In the world: a sheet with a star-shaped hole. Answers the hole, which closes as it is scaled to nothing.</summary>
+        public Node Iris(Color? color = null)
+        {
+            const float Open = 64;
+            var iris = parent.Child("Iris").Sorted(0, SortingLayer.Overlay);
+            iris.Shape(Shape.Rectangle(Open, Open), color ?? Palette.Sun).MaskInteraction = MaskInteraction.VisibleOutside;
+            return iris.Child<SpriteMask>("Stencil", mask => mask.Sprite = Pictures.Get("icon-star", Open)).Node;
+        }
+
+        Animator Cover(string name, Action<Node> drawLeftHalf)
+        {
+            var cover = parent.Node.AddChild(name).Sorted(0, SortingLayer.Overlay);
+            cover.Add<ScreenCover>();
+            drawLeftHalf(cover.Child("Left").At(-Travel, 0));
+            drawLeftHalf(cover.Child("Right").At(Travel, 0).Turned(180));
+            cover.Child("Emblem").Hidden();
+            return cover.Add<Animator>(animator => (animator.AutoPlay, animator.InRealTime) = (false, true)).With(
+                new AnimationClip("In", Seconds)
+                    .MoveX("Left", (0, 0), (.4, Travel, Ease.OutCubic)).MoveX("Right", (0, 0), (.4, -Travel, Ease.OutCubic))
+                    .Show("Emblem", .3f).Scale("Emblem", (.3, 0), (Seconds, 1, Ease.OutBack)),
+                new AnimationClip("Out", Seconds)
+                    .MoveX("Left", (.1, Travel), (Seconds, 0, Ease.InCubic)).MoveX("Right", (.1, -Travel), (Seconds, 0, Ease.InCubic))
+                    .Show("Emblem", 0, .2f).Scale("Emblem", (0, 1), (.2, 0)));
+        }
+    }
+
+    static void Billows(Node half, Color color, float edge)
+    {
+        half.Slab(HalfWidth, Height, color, 0).At(edge - HalfWidth / 2, 0);
+        for (int index = 0; index < 6; index++)
+        {
+            float size = index % 2 == 0 ? 3.4f : 2.6f;
+            half.Oval(size, size, color).At(edge, Placing.Spread(index, 6, 2.1f));
+        }
+    }
+}
