@@ -29,10 +29,13 @@ public sealed partial class AnimalArt
         foreach (var group in Read("rig").Elements().Concat(own.Elements()))
             parts[group.Attribute("id")!.Value] = group.HasElements ? group.ToString(SaveOptions.DisableFormatting) : "";
         colors = own.Attribute("style")!.Value.Split(';').Select(rule => rule.Split(':')).ToDictionary(rule => rule[0], rule => rule[1]);
-        HeadTop = name.Equals("Luvina", StringComparison.OrdinalIgnoreCase) ? -575 : -500;
+        FaceBox = own.Attribute("data-face")?.Value.Split(' ').Select(float.Parse).ToArray() is [var x, var y, var width, var height]
+            ? new(x, y, width, height)
+            : new(-172, -480, 344, 300);
     }
 
-    int HeadTop { get; }
+    /// <summary>The room that the whole head takes; a file gives its own if its ears or mane need more.</summary>
+    Rect FaceBox { get; }
 
     [GeneratedRegex(@"var\((--\w+)\)")]
     private static partial Regex ColorVariable { get; }
@@ -45,16 +48,11 @@ public sealed partial class AnimalArt
     public Sprite Part(string ids, Vector2 joint) => sprites.GetOrAdd((ids, joint), _ =>
     {
         var box = BoxOf(ids.Split(' ')[0]);
-        var pivot = (joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size;
-        return Draw(Markup(ids), box).With(pivot, name: ids);
+        return Draw(Markup(ids), box).With(PivotAt(joint, box), name: ids);
     });
 
     /// <summary>The whole head, with a smile, turning about a joint.</summary>
-    public Sprite Head(Vector2 joint)
-    {
-        var box = new Rect(-220, -575, 440, 430);
-        return Draw(Face, box).With((joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size);
-    }
+    public Sprite Head(Vector2 joint) => Draw(Face, FaceBox).With(PivotAt(joint, FaceBox));
 
     public bool Has(string id) => parts[id] != "";
 
@@ -65,10 +63,10 @@ public sealed partial class AnimalArt
     {
         var art = Of(picture.Replace(FaceSuffix, ""));
         if (picture.EndsWith(FaceSuffix, StringComparison.Ordinal))
-            return art.Draw(art.Face, new(-220, art.HeadTop, 440, -150 - art.HeadTop));
+            return art.Draw(art.Face, art.FaceBox);
         string arms = Pair($"<g transform='rotate(-30 64 -172)'>{art.Markup("arm")}</g>");
         string figure = art.Markup("tail") + Pair(art.Markup("leg")) + art.Markup("body") + arms + art.Markup("collar") + art.Face;
-        return art.Draw(figure, new(-220, art.HeadTop, 440, 4 - art.HeadTop));
+        return art.Draw(figure, new(-220, art.FaceBox.Y, 440, 4 - art.FaceBox.Y));
     }
 
     // The room that a part may take in any animal. Kept tight, since each part is cached as a bitmap of this size.
@@ -87,6 +85,8 @@ public sealed partial class AnimalArt
         "nose" or "smile" or "frown" or "mouth" => new(-50, -320, 152, 110),
         _ => new(-84, -372, 168, 88),
     };
+
+    static Vector2 PivotAt(Vector2 joint, Rect box) => (joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size;
 
     static XElement Read(string name) => XElement.Parse(SvgFiles.Read($"{Folder}{name}.svg"));
 

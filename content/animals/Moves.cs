@@ -113,20 +113,35 @@ static class Moves
 
     static Posture Dance(float t) => Joy(t) with
     {
-        Lean = 9 * Swing(t), Tilt = 7 * Swing(t), FrontArm = 50 - 50 * Swing(t), BackArm = 50 + 50 * Swing(t),
-        Lift = .18f * Bounce(t, 4), Stride = 14 * Swing(t),
+        Lean = 9 * Swing(t),
+        Tilt = 7 * Swing(t),
+        FrontArm = 50 - 50 * Swing(t),
+        BackArm = 50 + 50 * Swing(t),
+        Lift = .18f * Bounce(t, 4),
+        Stride = 14 * Swing(t),
     };
 
     static Posture Walk(float t) => new()
     {
-        Stride = 26 * Swing(t), FrontArm = -22 * Swing(t), BackArm = -22 * Swing(t), Lift = .09f * Bounce(t, 2), Lean = 3,
-        Turn = .8f, Tail = 8 * Swing(t, 2),
+        Stride = 26 * Swing(t),
+        FrontArm = -22 * Swing(t),
+        BackArm = -22 * Swing(t),
+        Lift = .09f * Bounce(t, 2),
+        Lean = 3,
+        Turn = .8f,
+        Tail = 8 * Swing(t, 2),
     };
 
     static Posture Run(float t) => new()
     {
-        Stride = 44 * Swing(t), Arms = 10 - 48 * Swing(t), Lift = .28f * Bounce(t, 2), Lean = 11, Turn = 1, Mouth = .6f,
-        Ears = 9 * Swing(t, 2), Tail = 14 * Swing(t, 2),
+        Stride = 44 * Swing(t),
+        Arms = 10 - 48 * Swing(t),
+        Lift = .28f * Bounce(t, 2),
+        Lean = 11,
+        Turn = 1,
+        Mouth = .6f,
+        Ears = 9 * Swing(t, 2),
+        Tail = 14 * Swing(t, 2),
     };
 
     static Posture Carry(Posture posture) => posture with { Arms = -62 };

@@ -6,9 +6,8 @@ enum RigChannel { Lift, Lean, Squash, Tilt, Turn, Nod, FrontArm, BackArm, Stride
 /// <summary>Bends a puppet's joints to the animator's numbers, and adds blinking and the voice's mouth.</summary>
 public sealed class PuppetRig : Component
 {
-    const float ArmAtEase = 28;
     const float BlinkSeconds = .12f;
-    const float SeatDrop = .34f;
+    const float SeatDrop = .28f;
     const float OpenMouth = .12f;
 
     internal Stance Stance = null!;
@@ -57,17 +56,18 @@ public sealed class PuppetRig : Component
     void BendLimbs()
     {
         float stride = this[RigChannel.Stride];
-        FrontLeg.Turned(Stance.LegAngle + stride + Seated * 72);
-        BackLeg.Turned(Stance.LegAngle - stride - Seated * 72);
+        var tucked = new Vector2(0, Seated * .1f);
+        FrontLeg.At(Stance.FrontHip + tucked).Turned(Stance.LegAngle + stride + Seated * 88);
+        BackLeg.At(Stance.BackHip + tucked).Turned(Stance.LegAngle - stride - Seated * 88);
         BendArm(FrontArm, Stance.FrontShoulder, 1, this[RigChannel.FrontArm]);
         BendArm(BackArm, Stance.BackShoulder, -1, this[RigChannel.BackArm]);
     }
 
     // A raised arm reaches further out, or the paw would be lost against the large head.
-    static void BendArm(Node arm, Vector2 shoulder, int side, float raise)
+    void BendArm(Node arm, Vector2 shoulder, int side, float raise)
     {
         float reach = MathX.Clamp01(raise / 90);
-        arm.At(shoulder + new Vector2(side * .1f * reach, -.06f * reach)).Turned(side * (ArmAtEase + raise));
+        arm.At(shoulder + new Vector2(side * .1f * reach, -.06f * reach)).Turned(side * (Stance.ArmAngle + raise));
         float length = 1 + .3f * reach;
         arm.Children[0].LocalScale = new(1, length, 1);
         arm.Children[1].At(0, -Puppets.ArmLength * length);

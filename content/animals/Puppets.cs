@@ -71,8 +71,8 @@ public static class Puppets
     {
         var stance = rig.Stance;
         rig.Tail = joints.Picture(art.Part("tail", Drawn.TailRoot)).Named("Tail").At(stance.TailRoot).Node;
-        rig.BackLeg = AddLeg(joints, art, "Left", flipped: stance.CanSit).At(stance.BackHip);
-        rig.FrontLeg = AddLeg(joints, art, "Right", flipped: false).At(stance.FrontHip);
+        rig.BackLeg = AddLeg(joints, art, "Left", flipped: stance.CanSit);
+        rig.FrontLeg = AddLeg(joints, art, "Right", flipped: false);
         var body = joints.Picture(art.Part("body", Drawn.Belly)).Named("Body").At(stance.Belly).Turned(stance.BodyAngle);
         body.Picture(art.Part("shirt", Drawn.Belly)).Named("Cloth").Material.MainTexture = NoCloth;
         if (art.Has("collar"))

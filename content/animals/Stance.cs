@@ -11,11 +11,12 @@ public sealed record Stance
     {
         Belly = new(-.55f, 1.12f),
         BodyAngle = -74,
-        Neck = new(.55f, 1.05f),
-        FrontShoulder = new(.72f, 1),
-        BackShoulder = new(.4f, 1),
+        Neck = new(.55f, 1.2f),
+        FrontShoulder = new(1.1f, 1.05f),
+        BackShoulder = new(.05f, 1.05f),
         FrontHip = new(-.75f, .6f),
         BackHip = new(-1.15f, .6f),
+        ArmAngle = 6,
         LegAngle = -14,
         TailRoot = new(-1.2f, 1.3f),
         TailAngle = -35,
@@ -31,6 +32,7 @@ public sealed record Stance
     public Vector2 BackHip { get; init; } = new(-.44f, .6f);
     public Vector2 TailRoot { get; init; } = new(-.62f, .62f);
     public float BodyAngle { get; init; }
+    public float ArmAngle { get; init; } = 28;
     public float LegAngle { get; init; }
     public float TailAngle { get; init; }
     public float ShadowWidth { get; init; } = 2.6f;

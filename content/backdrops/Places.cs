@@ -64,13 +64,13 @@ static class Places
         new("mountains", Day, land => Lawn(land.Peaks("#A9C6E8", -1, 3.4f, 5, "#F7FBFF").Hills("#A8DBB4", -.7f, .4f, 4)))
         {
             Drifting = Clouds,
-            Standing = "fir-tree@-8,-2.6*3.4 fir-tree@-6.4,-2*2.2 ⛺@7.4,-2.9*2.4 fir-tree@10,-2.4*3.2 🪨@-7,-4.7*1",
+            Standing = "fir-tree@-8,-2.6*3.4 fir-tree@-6.4,-2*2.2 🏡@7.2,-2.6*2.6 fir-tree@10,-2.4*3.2 🪨@-7,-4.7*1",
         },
         new("night", Night, land => land.Hills("#4A5A9E", -.4f, .7f, 2, .4f).Hills("#3F7287", -1.4f, .35f, 2, .6f)
             .Hills("#3A8079", -2.4f, .25f, 2, .1f).Tufts("#2D6867", -3))
         {
             Floating = "🌙@5.8,3.2*1.7 gold-star@-5.6,3.4*.5 gold-star@-8,2*.4 gold-star@8.2,1.6*.4 gold-star@-2.4,4.2*.35",
-            Standing = "fir-tree@-7.8,-2.5*3.4 fir-tree@-10.4,-2*2.6 ⛺@7.4,-2.9*2.4 fir-tree@10.2,-2.4*3",
+            Standing = "fir-tree@-7.8,-2.5*3.4 fir-tree@-10.4,-2*2.6 🏡@7.2,-2.8*2.6 fir-tree@10.2,-2.4*3",
             Weather = new("glow", 12, .2f, new(.12f, .1f)),
         },
     ];
@@ -190,12 +190,12 @@ static class Places
         new("living-room", wall => wall.Band("#FFEBC9", 6).Stripes("#FFE3B5"), land => Boards(land).Rug("#8FD3C7", "#DDF5EF"))
         {
             Fixed = "wall-window@-6.4,1.8*3.4 wall-picture@6.6,2.2*2 hanging-lamp@3.6,4.4*2.2 🕰️@-10.4,2*1.4",
-            Standing = "🛋️@7,-2.9*3.6 🪴@-7.8,-2.7*2 bookcase@10.8,-2.4*4",
+            Standing = "cosy-sofa@6.7,-2.8*4 🪴@-7.8,-2.7*2 bookcase@10.8,-2.4*4",
         },
         new("bedroom", wall => wall.Band("#D9E8FB", 6).Dots("#F2F7FF"), land => Boards(land).Rug("#FFD98A", "#FFF3D1"))
         {
             Fixed = "wall-window@6.4,1.8*3.4 wall-picture@-6.8,2.2*1.9 gold-star@-4.8,3.6*.6 🌙@-8.6,3.4*.9",
-            Standing = "🛏️@-7,-3*3.8 🧸@7,-3.2*1.6 🪴@10.4,-2.6*2",
+            Standing = "cosy-bed@-6.8,-2.9*4.2 🧸@7,-3.2*1.6 🪴@10.4,-2.6*2",
         },
         new("playroom", wall => wall.Band("#FFE1E8", 6).Dots("#FFF3F6").Bunting(4.9f), land => Boards(land).Rug("#C9B4EE", "#EEE6FB"))
         {
@@ -222,7 +222,7 @@ static class Places
         new("clinic", wall => wall.Band("#E6F7F4", 6).Band("#BDE8E0", -.3f), land => land.Floor("#DDEAF5", "#C6D9EA"))
         {
             Fixed = "wall-window@-6.6,2*3.2 🩺@7.8,2.2*1.4 ❤️‍🩹@6,2.6*1.2 💊@6.2,.1*.7 🧴@7.6,.25*1",
-            Standing = "🛏️@-7,-3*3.6 cupboard@7.2,-2.5*4 🪴@10.8,-2.6*2",
+            Standing = "cosy-bed@-6.8,-2.9*4 cupboard@7.2,-2.5*4 🪴@10.8,-2.6*2",
         },
         new("shop", wall => wall.Band("#FFF0DB", 6).Stripes("#FFE6C7").Bunting(5), land => land.Floor("#F2DCE6", "#E4C4D3"))
         {

@@ -13,6 +13,8 @@ public sealed class ScreenCover : Component
     {
         var share = Node.Parent is { HasRect: true } frame ? frame.Rect.Size / View : Vector2.Max(CameraView() / View, Vector2.One);
         float scale = MathF.Max(share.X, share.Y);
+        if (Node.Parent is { HasRect: true } parent && parent.Rect.Area.Center != Node.LocalPosition.XY)
+            Node.At(parent.Rect.Area.Center);
         if (scale != Node.LocalScale.X)
             Node.LocalScale = new(scale, scale, 1);
     }

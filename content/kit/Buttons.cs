@@ -91,7 +91,10 @@ public static class Buttons
         button.StateChanged.Add(state =>
         {
             foreach (var part in new[] { face, lip })
-                part.Material.SetFloat(Material.Grey, state == ControlState.Disabled ? .85f : 0);
+            {
+                part.Material.SetFloat(Material.Grey, state == ControlState.Disabled ? .88f : 0);
+                part.Material.SetFloat(Material.Strength, state == ControlState.Disabled ? .35f : 0);
+            }
         });
         return button;
     }

@@ -18,10 +18,10 @@ public static class Covers
         /// <summary>Two banks of cloud that roll in from the sides.</summary>
         public Animator CloudCover() => parent.Cover("CloudCover", half =>
         {
-            Billows(half, Palette.Sky.Paler(.55f), .5f);
-            Billows(half, Palette.Sky.Paler(.88f), -.4f);
+            Billows(half, Palette.White, 1);
+            Billows(half, Palette.Sky.Paler(.3f), -2.6f);
             foreach (var (x, y, size) in new[] { (-5.4f, 2.9f, 2.8f), (-8.6f, -.4f, 2.2f), (-4.6f, -3.2f, 2f), (-10.8f, 3.4f, 1.8f) })
-                half.Picture("soft-cloud", size).Tinted(Palette.Sky.Paler(.55f)).At(x, y);
+                half.Picture("soft-cloud", size).At(x - 1.4f, y);
         });
 
         public Animator CurtainCover(Color? color = null) => parent.Cover("CurtainCover", half =>
@@ -47,7 +47,7 @@ public static class Covers
             var cover = parent.Node.AddChild(name).Sorted(0, SortingLayer.Overlay);
             cover.Add<ScreenCover>();
             drawLeftHalf(cover.Child("Left").At(-Travel, 0));
-            drawLeftHalf(cover.Child("Right").At(Travel, 0).Turned(180));
+            drawLeftHalf(cover.Child("Right").At(Travel, 0).Mirrored());
             cover.Child("Emblem").Hidden();
             return cover.Add<Animator>(animator => (animator.AutoPlay, animator.InRealTime) = (false, true)).With(
                 new AnimationClip("In", Seconds)
@@ -61,7 +61,7 @@ public static class Covers
 
     static void Billows(Node half, Color color, float edge)
     {
-        half.Slab(HalfWidth, Height, color, 0).At(edge - HalfWidth / 2, 0);
+        half.Slab(HalfWidth + 2, Height, color, 0).At(edge - HalfWidth / 2 - 1, 0);
         for (int index = 0; index < 6; index++)
         {
             float size = index % 2 == 0 ? 3.4f : 2.6f;

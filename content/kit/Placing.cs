@@ -42,7 +42,12 @@ public static class Placing
         public T OnLayer(string layer) => part.With(_ => part.Node.SetLayerOfTree(Layers.Named(layer)));
 
         /// <summary>Gives the node a rectangle: call it (or Stretched) on the root of a template that will live on a canvas.</summary>
-        public T Sized(float width, float height) => part.With(_ => part.Node.Rect.Size = new(width, height));
+        public T Sized(float width, float height)
+        {
+            var position = part.Node.HasRect ? part.Node.Rect.AnchoredPosition : part.Node.LocalPosition.XY;
+            part.Node.Rect.Size = new(width, height);
+            return part.At(position);
+        }
 
         /// <summary>Fills the parent's rectangle, less a margin.</summary>
         public T Stretched(float margin = 0) => part.With(_ => part.Node.Rect.Stretch(margin));
