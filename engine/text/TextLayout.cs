@@ -75,9 +75,11 @@ public sealed class TextLayout
     private List<LineBreaker.Run> Break(float width) =>
         LineBreaker.Break(_characters, _style.Wrap ? width : float.PositiveInfinity, _style.CharacterSpacing);
 
-    private float HeightOf(List<LineBreaker.Run> runs) =>
-        runs.Count == 0 ? 0 : (runs.Sum(run =>
-            run.Size) * _style.LineSpacing + runs[^1].Size * (1 - _style.LineSpacing)) * LineHeight;
+    private float HeightOf(List<LineBreaker.Run> runs)
+    {
+        var last = runs.LastOrDefault().Size;
+        return ((runs.Sum(run => run.Size) - last) * _style.LineSpacing + last) * LineHeight;
+    }
 
     private float FindFit(Vector2 room)
     {

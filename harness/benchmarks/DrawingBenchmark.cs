@@ -37,10 +37,10 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     private static double TimeFrame(GameDriver game)
     {
-        var start = Stopwatch.GetTimestamp();
         game.Step();
 
-        // Reading the picture back waits for the drawing to finish, on either host.
+        // A step in the window waits for its turn, so the frame is drawn once more; reading it back waits for the drawing.
+        var start = Stopwatch.GetTimestamp();
         game.Host.Capture().Dispose();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

@@ -25,8 +25,8 @@ internal sealed class DrawingSpecimens : IContentModule
         Picture("contrast").Material.SetFloat(Material.Contrast, 1.8f);
         Stretched("sliced", Frame, SpriteDrawMode.Sliced);
         Stretched("tiled", House.With(pixelsPerUnit: 240), SpriteDrawMode.Tiled);
-        sheet.Cell<MeshRenderer>("textured mesh", quad =>
-            quad.Mesh = Mesh.Quad(2, 2)).Material.MainTexture = House.ToTexture(256, 256);
+        sheet.Cell<MeshRenderer>("textured mesh", quad => quad.Mesh = Mesh.Quad(2, 2))
+            .Material.MainTexture = House.ToTexture(256, 256);
         sheet.CanvasCell<RawImage>("part of a texture", 200, 200, raw =>
             (raw.Texture, raw.UVRect) = (House.ToTexture(512, 512), new Rect(0.4f, 0.4f, 0.6f, 0.6f)));
         sheet.CanvasCell<Image>("aspect kept", 300, 120, image => (image.Sprite, image.PreserveAspect) = (House, true));

@@ -40,8 +40,9 @@ public sealed class TextLayoutTests : DrawingTest
     {
         var layout = Lay("<color=red>一<color=\"#0000FF00\">二</color>三</color>四<color=山><size=>1<2");
         Assert.Equal("一二三四<color=山><size=>1<2", layout.PlainText);
-        Assert.Equal([Color.Red, Color.Blue.WithAlpha(0), Color.Red, null], layout.Characters.Take(4).Select(character =>
-            character.Color));
+        Assert.Equal(
+            [Color.Red, Color.Blue.WithAlpha(0), Color.Red, null],
+            layout.Characters.Take(4).Select(character => character.Color));
     }
 
     [Fact]
