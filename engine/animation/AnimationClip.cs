@@ -64,9 +64,12 @@ public sealed class AnimationClip : Asset
 
     /// <summary>Calls the nearest such component at or above the animator each time the clip passes a time.</summary>
     public AnimationClip Call<T>(float time, Action<T> call) where T : class => At(time, animator =>
-        call(animator.Node.GetInParent<T>() ?? throw new InvalidOperationException($"The clip \"{Name}\" finds no {typeof(T).Name}.")));
+        call(animator.Node.GetInParent<T>()
+            ?? throw new InvalidOperationException($"The clip \"{Name}\" finds no {typeof(T).Name}.")));
 
-    /// <summary>Takes over another clip's tracks, repeating them if it loops. A track added later replaces one of the same property.</summary>
+    /// <summary>
+    /// Takes over another clip's tracks, repeating them if it loops. A track added later replaces one of the same property.
+    /// </summary>
     public AnimationClip Including(AnimationClip other)
     {
         var wrap = other.Loops ? WrapMode.Loop : WrapMode.Clamp;
@@ -76,7 +79,8 @@ public sealed class AnimationClip : Asset
     }
 
     private static AnimatedProperty NumberOf<T>(string name, Func<T, float> get, Action<T, float> set) where T : class =>
-        new(name, RestRelation.Replacement, bone => get(bone.Node.Require<T>()), (bone, value) => set(bone.Node.Require<T>(), value));
+        new(name, RestRelation.Replacement,
+            bone => get(bone.Node.Require<T>()), (bone, value) => set(bone.Node.Require<T>(), value));
 
     private static float Sample(AnimationKey[] keys, float time)
     {

@@ -1,9 +1,11 @@
 namespace Ravelin.Engine;
 
-/// <summary>A state machine, shared by the animators that use it. Over a lower layer it changes only what its clips animate.</summary>
+/// <summary>
+/// A state machine, shared by the animators that use it. Over a lower layer it changes only what its clips animate.
+/// </summary>
 public sealed class AnimationLayer : Asset
 {
-    private readonly Dictionary<string, AnimationState> states = [];
+    private readonly Dictionary<string, AnimationState> _states = [];
 
     /// <summary>Makes a state of each clip. The first is the default.</summary>
     public AnimationLayer(params IEnumerable<AnimationClip> clips)
@@ -20,18 +22,18 @@ public sealed class AnimationLayer : Asset
 
     /// <summary>Its transitions lead out of every state, and are tried first.</summary>
     public AnimationState AnyState { get; } = new("", new AnimationClip("", 0));
-    public IReadOnlyCollection<AnimationState> States => states.Values;
+    public IReadOnlyCollection<AnimationState> States => _states.Values;
 
-    public AnimationState this[string name] => states[name];
+    public AnimationState this[string name] => _states[name];
 
     /// <summary>Adds a state, named after its clip unless a name is given.</summary>
     public AnimationState Add(AnimationClip clip, string? name = null)
     {
         var state = new AnimationState(name ?? clip.Name, clip);
-        states.Add(state.Name, state);
+        _states.Add(state.Name, state);
         Default ??= state.Name;
         return state;
     }
 
-    public AnimationState? Find(string name) => states.GetValueOrDefault(name);
+    public AnimationState? Find(string name) => _states.GetValueOrDefault(name);
 }

@@ -13,7 +13,7 @@ internal sealed class AnimationSystem : ISystem
 {
     private static readonly List<IAnimated> Members = [];
 
-    private readonly List<IAnimated> due = [];
+    private readonly List<IAnimated> _due = [];
 
     public static void Add(IAnimated member) => Members.Add(member);
 
@@ -23,8 +23,8 @@ internal sealed class AnimationSystem : ISystem
     {
         if (phase != FramePhase.Animation)
             return;
-        due.AddRange(Members);
-        foreach (var member in due)
+        _due.AddRange(Members);
+        foreach (var member in _due)
         {
             try
             {
@@ -36,7 +36,7 @@ internal sealed class AnimationSystem : ISystem
                 Log.Exception(exception, member.ToString());
             }
         }
-        due.Clear();
+        _due.Clear();
     }
 
     public void Reset() => Members.Clear();

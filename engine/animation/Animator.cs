@@ -1,14 +1,16 @@
 namespace Ravelin.Engine;
 
-/// <summary>Plays clips on the nodes below it, by name or as its layers' state machines decide. An unknown name is an error.</summary>
+/// <summary>
+/// Plays clips on the nodes below it, by name or as its layers' state machines decide. An unknown name is an error.
+/// </summary>
 public sealed class Animator : Component, IAnimated
 {
-    private readonly Dictionary<string, float> parameters = [];
-    private readonly Dictionary<AnimationState, float> stateSpeeds = [];
-    private LayerPlayer[] players = [];
+    private readonly Dictionary<string, float> _parameters = [];
+    private readonly Dictionary<AnimationState, float> _stateSpeeds = [];
+    private LayerPlayer[] _players = [];
 
     // A clone takes this along, or it would mistake the pose it was copied in for its rest.
-    [Authored] private Pose? pose;
+    [Authored] private Pose? _pose;
 
     /// <summary>The base layer first. Assigning them starts afresh.</summary>
     public AnimationLayer[] Layers
@@ -16,12 +18,14 @@ public sealed class Animator : Component, IAnimated
         get;
         set
         {
-            (field, players) = (value, []);
+            (field, _players) = (value, []);
             StartDefaults();
         }
     } = [];
 
-    /// <summary>Whether each layer starts its default state when the animator wakes, and when its node is activated again.</summary>
+    /// <summary>
+    /// Whether each layer starts its default state when the animator wakes, and when its node is activated again.
+    /// </summary>
     public bool AutoPlay { get; set; } = true;
     public float Speed { get; set; } = 1;
     public bool InRealTime { get; set; }
@@ -40,9 +44,9 @@ public sealed class Animator : Component, IAnimated
     {
         get
         {
-            if (players.Length != Layers.Length)
-                players = [.. Layers.Select(layer => new LayerPlayer(this, layer))];
-            return players;
+            if (_players.Length != Layers.Length)
+                _players = [.. Layers.Select(layer => new LayerPlayer(this, layer))];
+            return _players;
         }
     }
 
@@ -93,10 +97,10 @@ public sealed class Animator : Component, IAnimated
     /// <summary>Poses the nodes now, as otherwise happens once a frame after the tweens.</summary>
     public void Sample()
     {
-        pose ??= new Pose(Node);
+        _pose ??= new Pose(Node);
         foreach (var player in Players)
-            player.BlendInto(pose);
-        pose.Write();
+            player.BlendInto(_pose);
+        _pose.Write();
     }
 
     public AnimationStatus Current(int layer = 0) => layer < Players.Length ? Players[layer].Status : new("", 0, 0, false);
@@ -115,14 +119,14 @@ public sealed class Animator : Component, IAnimated
     public void SetSpeed(string state, float speed)
     {
         if (Require(state) is var (_, found))
-            stateSpeeds[found] = speed;
+            _stateSpeeds[found] = speed;
     }
 
     public void SetLayerWeight(int layer, float weight) => Players[layer].Weight = MathX.Clamp01(weight);
 
-    public void SetFloat(string name, float value) => parameters[name] = value;
+    public void SetFloat(string name, float value) => _parameters[name] = value;
 
-    public float GetFloat(string name) => parameters.GetValueOrDefault(name);
+    public float GetFloat(string name) => _parameters.GetValueOrDefault(name);
 
     public void SetInteger(string name, int value) => SetFloat(name, value);
 
@@ -136,7 +140,7 @@ public sealed class Animator : Component, IAnimated
     public void SetTrigger(string name) => SetBool(name, true);
 
     /// <summary>Answers whether the trigger was set.</summary>
-    public bool ResetTrigger(string name) => parameters.Remove(name);
+    public bool ResetTrigger(string name) => _parameters.Remove(name);
 
     void IAnimated.Advance()
     {
@@ -147,7 +151,8 @@ public sealed class Animator : Component, IAnimated
     }
 
     internal float SpeedOf(AnimationState state) =>
-        stateSpeeds.GetValueOrDefault(state, state.Speed) * (state.SpeedParameter is { } name ? parameters.GetValueOrDefault(name, 1) : 1);
+        _stateSpeeds.GetValueOrDefault(state, state.Speed)
+        * (state.SpeedParameter is { } name ? _parameters.GetValueOrDefault(name, 1) : 1);
 
     internal void AnnounceStarted(string state) => Started?.Invoke(state);
 

@@ -6,12 +6,12 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
     /// <summary>Lengths of a clip; sums of frame times fall a hair short of round numbers.</summary>
     private const double Tolerance = 1e-5;
 
-    private readonly List<Playback> playbacks = [];
-    private readonly Queue<(AnimationState State, bool Loops, float Fade)> queue = new();
+    private readonly List<Playback> _playbacks = [];
+    private readonly Queue<(AnimationState State, bool Loops, float Fade)> _queue = new();
 
     public AnimationLayer Layer => layer;
     public float Weight { get; set; } = 1;
-    public bool IsFading => playbacks.Count > 1;
+    public bool IsFading => _playbacks.Count > 1;
 
     /// <summary>False when there is no state, and when one that does not loop has run out.</summary>
     public bool IsRunning => Current is { HasEnded: false };
@@ -19,11 +19,11 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
     public AnimationStatus Status =>
         Current is { } now ? new(now.State.Name, (float)now.Progress, now.State.Clip.Length, now.Loops) : new("", 0, 0, false);
 
-    private Playback? Current => playbacks.Count > 0 ? playbacks[^1] : null;
+    private Playback? Current => _playbacks.Count > 0 ? _playbacks[^1] : null;
 
     public void Play(AnimationState state, float fade, float? normalizedTime, bool? loops)
     {
-        queue.Clear();
+        _queue.Clear();
         if (normalizedTime == null && Current is { HasEnded: false } now && now.State == state && now.Loops == (loops ?? now.Loops))
             return;
         Enter(state, fade, normalizedTime ?? 0, loops ?? state.Clip.Loops);
@@ -32,7 +32,7 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
     public void Enqueue(AnimationState state, bool loops, float fade)
     {
         if (IsRunning)
-            queue.Enqueue((state, loops, fade));
+            _queue.Enqueue((state, loops, fade));
         else
             Enter(state, fade, 0, loops);
     }
@@ -41,8 +41,8 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
 
     public void Stop()
     {
-        playbacks.Clear();
-        queue.Clear();
+        _playbacks.Clear();
+        _queue.Clear();
     }
 
     public void Advance(float seconds)
@@ -50,9 +50,9 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
         if (Current is not { } now)
             return;
         var from = now.Progress;
-        foreach (var playback in playbacks)
+        foreach (var playback in _playbacks)
             playback.Advance(seconds, animator.SpeedOf(playback.State));
-        playbacks.RemoveRange(0, Math.Max(0, playbacks.FindLastIndex(static playback => playback.Weight >= 1)));
+        _playbacks.RemoveRange(0, Math.Max(0, _playbacks.FindLastIndex(static playback => playback.Weight >= 1)));
 
         // One loop at a time, so that a state which is left at the end of a loop raises nothing of the next.
         var firstLoop = now.LoopAt(from);
@@ -72,7 +72,7 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
 
     public void BlendInto(Pose pose)
     {
-        foreach (var playback in playbacks)
+        foreach (var playback in _playbacks)
             pose.Blend(playback.State.Clip, playback.Time, playback.Weight);
         pose.EndLayer(Weight, layer.Additive);
     }
@@ -80,9 +80,9 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
     private void Enter(AnimationState state, float fade, float normalizedTime, bool loops)
     {
         if (fade <= 0)
-            playbacks.Clear();
-        playbacks.Add(new Playback(state, loops, fade));
-        playbacks[^1].Seek(normalizedTime);
+            _playbacks.Clear();
+        _playbacks.Add(new Playback(state, loops, fade));
+        _playbacks[^1].Seek(normalizedTime);
         animator.AnnounceStarted(state.Name);
     }
 
@@ -107,9 +107,9 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
 
     private void Leave(Playback now, bool atEnd)
     {
-        if (queue.Count > 0)
+        if (_queue.Count > 0)
         {
-            if (atEnd && queue.TryDequeue(out var next))
+            if (atEnd && _queue.TryDequeue(out var next))
                 Enter(next.State, next.Fade, 0, next.Loops);
             return;
         }
@@ -139,21 +139,21 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
     {
         private const float ShortestClip = 1e-4f;
 
-        private float age;
-        private bool isFresh;
+        private float _age;
+        private bool _isFresh;
 
         public AnimationState State => state;
         public bool Loops => loops;
         public double Progress { get; private set; }
         public bool HasEnded { get; private set; }
-        public float Weight => fade > 0 ? MathF.Min(1, age / fade) : 1;
+        public float Weight => fade > 0 ? MathF.Min(1, _age / fade) : 1;
         public float Time => (float)(loops ? Progress - Math.Floor(Progress) : Math.Clamp(Progress, 0, 1)) * state.Clip.Length;
 
-        public void Seek(float normalizedTime) => (Progress, HasEnded, isFresh) = (normalizedTime, false, true);
+        public void Seek(float normalizedTime) => (Progress, HasEnded, _isFresh) = (normalizedTime, false, true);
 
         public void Advance(float seconds, float speed)
         {
-            age += MathF.Abs(seconds);
+            _age += MathF.Abs(seconds);
             var step = seconds * speed / MathF.Max(state.Clip.Length, ShortestClip);
             Progress = step < 0 && !loops ? Math.Max(0, Math.Min(Progress, 1) + step) : Progress + step;
         }
@@ -163,8 +163,8 @@ internal sealed class LayerPlayer(Animator animator, AnimationLayer layer)
         /// <summary>The progress after which events are due. One at the very time that the state was placed at counts.</summary>
         public double TakeEventHorizon(double from)
         {
-            var horizon = isFresh ? from - Tolerance : from + Tolerance;
-            isFresh &= Progress == from;
+            var horizon = _isFresh ? from - Tolerance : from + Tolerance;
+            _isFresh &= Progress == from;
             return horizon;
         }
 

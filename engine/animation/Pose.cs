@@ -3,15 +3,15 @@ namespace Ravelin.Engine;
 /// <summary>Blends clips and writes the result to the nodes under a root. What no clip animates any more returns to rest.</summary>
 internal sealed class Pose(Node root)
 {
-    private readonly List<Channel> channels = [];
-    private readonly Dictionary<Node, Bone> bones = [];
-    private readonly Dictionary<AnimationClip, (Channel Channel, AnimationClip.Track Track)[]> bindings = [];
+    private readonly List<Channel> _channels = [];
+    private readonly Dictionary<Node, Bone> _bones = [];
+    private readonly Dictionary<AnimationClip, (Channel Channel, AnimationClip.Track Track)[]> _bindings = [];
 
     /// <summary>Fades a clip in over what this layer has shown so far.</summary>
     public void Blend(AnimationClip clip, float time, float weight)
     {
         var bound = Bind(clip);
-        foreach (var channel in channels)
+        foreach (var channel in _channels)
             channel.FadeOut(weight);
         foreach (var (channel, track) in bound)
             channel.Add(track.ValueAt(time), weight);
@@ -19,19 +19,19 @@ internal sealed class Pose(Node root)
 
     public void EndLayer(float weight, bool additive)
     {
-        foreach (var channel in channels)
+        foreach (var channel in _channels)
             channel.EndLayer(weight, additive);
     }
 
     public void Write()
     {
         // Activating a node runs its hooks, which may play a clip and so add channels.
-        for (var i = 0; i < channels.Count; i++)
-            channels[i].Write();
+        for (var i = 0; i < _channels.Count; i++)
+            _channels[i].Write();
     }
 
     private (Channel, AnimationClip.Track)[] Bind(AnimationClip clip) =>
-        bindings.TryGetValue(clip, out var bound) ? bound : bindings[clip] = [.. FindChannels(clip)];
+        _bindings.TryGetValue(clip, out var bound) ? bound : _bindings[clip] = [.. FindChannels(clip)];
 
     private IEnumerable<(Channel, AnimationClip.Track)> FindChannels(AnimationClip clip)
     {
@@ -46,52 +46,52 @@ internal sealed class Pose(Node root)
 
     private Channel ChannelOf(Node node, AnimatedProperty property)
     {
-        if (!bones.TryGetValue(node, out var bone))
-            bones[node] = bone = new Bone(node);
-        var channel = channels.Find(other => other.Bone == bone && other.Property.Name == property.Name);
+        if (!_bones.TryGetValue(node, out var bone))
+            _bones[node] = bone = new Bone(node);
+        var channel = _channels.Find(other => other.Bone == bone && other.Property.Name == property.Name);
         if (channel == null)
-            channels.Add(channel = new Channel(bone, property));
+            _channels.Add(channel = new Channel(bone, property));
         return channel;
     }
 
     /// <summary>Works in deviations from rest, so that 0 is neutral for every property and additive layers simply add.</summary>
     private sealed class Channel(Bone bone, AnimatedProperty property)
     {
-        private readonly float rest = property.Get(bone);
-        private float deviation;
-        private float layerDeviation;
-        private float layerCover;
-        private bool isDriven;
-        private bool wasDriven;
+        private readonly float _rest = property.Get(bone);
+        private float _deviation;
+        private float _layerDeviation;
+        private float _layerCover;
+        private bool _isDriven;
+        private bool _wasDriven;
 
         public Bone Bone => bone;
         public AnimatedProperty Property => property;
 
         public void FadeOut(float share)
         {
-            layerDeviation *= 1 - share;
-            layerCover *= 1 - share;
+            _layerDeviation *= 1 - share;
+            _layerCover *= 1 - share;
         }
 
         public void Add(float value, float weight)
         {
-            var neutral = property.Relation switch { RestRelation.Offset => 0, RestRelation.Factor => 1, _ => rest };
-            layerDeviation += (value - neutral) * weight;
-            layerCover += weight;
-            isDriven = true;
+            var neutral = property.Relation switch { RestRelation.Offset => 0, RestRelation.Factor => 1, _ => _rest };
+            _layerDeviation += (value - neutral) * weight;
+            _layerCover += weight;
+            _isDriven = true;
         }
 
         public void EndLayer(float weight, bool additive)
         {
-            deviation = deviation * (additive ? 1 : 1 - layerCover * weight) + layerDeviation * weight;
-            layerDeviation = layerCover = 0;
+            _deviation = _deviation * (additive ? 1 : 1 - _layerCover * weight) + _layerDeviation * weight;
+            _layerDeviation = _layerCover = 0;
         }
 
         public void Write()
         {
-            var value = property.Relation == RestRelation.Factor ? rest * (1 + deviation) : rest + deviation;
-            var isDue = isDriven || wasDriven;
-            (wasDriven, isDriven, deviation) = (isDriven, false, 0);
+            var value = property.Relation == RestRelation.Factor ? _rest * (1 + _deviation) : _rest + _deviation;
+            var isDue = _isDriven || _wasDriven;
+            (_wasDriven, _isDriven, _deviation) = (_isDriven, false, 0);
             if (isDue && !bone.Node.IsDestroyed)
                 property.Set(bone, value);
         }

@@ -4,14 +4,14 @@ namespace Ravelin.Engine;
 [Shared]
 public sealed class ParticleColor
 {
-    private readonly Color[] colors;
-    private readonly bool mixes;
+    private readonly Color[] _colors;
+    private readonly bool _mixes;
 
-    private ParticleColor(Color[] colors, bool mixes) => (this.colors, this.mixes) = (colors, mixes);
+    private ParticleColor(Color[] colors, bool mixes) => (_colors, _mixes) = (colors, mixes);
 
-    public bool IsSingle => colors.Length == 1;
-    public Color Min => colors[0];
-    public Color Max => colors[^1];
+    public bool IsSingle => _colors.Length == 1;
+    public Color Min => _colors[0];
+    public Color Max => _colors[^1];
 
     public static implicit operator ParticleColor(Color color) => OneOf(color);
 
@@ -19,5 +19,5 @@ public sealed class ParticleColor
 
     public static ParticleColor OneOf(params Color[] palette) => new(palette, mixes: false);
 
-    public Color Draw() => IsSingle ? Min : mixes ? Color.Lerp(Min, Max, Rng.Value) : Rng.Pick(colors);
+    public Color Draw() => IsSingle ? Min : _mixes ? Color.Lerp(Min, Max, Rng.Value) : Rng.Pick(_colors);
 }

@@ -2,8 +2,8 @@ namespace Ravelin.Engine;
 
 public sealed partial class ParticleSystem
 {
-    private Particle[] particles = [];
-    private int count;
+    private Particle[] _particles = [];
+    private int _count;
 
     /// <summary>Each particle takes one at random. Without any, particles are discs.</summary>
     public Sprite[] Sprites { get; set; } = [];
@@ -42,14 +42,14 @@ public sealed partial class ParticleSystem
     public ParticleSpace Space { get; set; }
     public Node? CustomSpace { get; set; }
 
-    public int ParticleCount => count;
+    public int ParticleCount => _count;
 
     public override Rect LocalBounds
     {
         get
         {
             Rect? extent = null;
-            foreach (ref var particle in particles.AsSpan(0, count))
+            foreach (ref var particle in _particles.AsSpan(0, _count))
             {
                 var box = Rect.FromCenter(Node.ToLocal(WorldPosition(particle)).XY, new Vector2(Size.Max));
                 extent = extent?.Union(box) ?? box;
@@ -61,7 +61,7 @@ public sealed partial class ParticleSystem
     /// <summary>The node whose space the particles are in, or null for the world.</summary>
     private Node? Frame => Space switch { ParticleSpace.Local => Node, ParticleSpace.Custom => CustomSpace.OrNull(), _ => null };
 
-    protected override bool MayBeSeen(Painter painter) => count > 0;
+    protected override bool MayBeSeen(Painter painter) => _count > 0;
 
     protected override void Draw(Painter painter)
     {
@@ -69,7 +69,7 @@ public sealed partial class ParticleSystem
         if (!isLocal)
             painter.UseWorldSpace();
         var zoom = isLocal ? 1 : Frame?.VectorToWorld(Vector3.UnitX).Length() ?? 1;
-        foreach (ref var particle in particles.AsSpan(0, count))
+        foreach (ref var particle in _particles.AsSpan(0, _count))
             Draw(painter, particle, (isLocal ? particle.Position : WorldPosition(particle)).XY, zoom);
     }
 
@@ -99,11 +99,11 @@ public sealed partial class ParticleSystem
 
     private void Emit(int number, Vector2 origin)
     {
-        number = Math.Min(number, MaxParticles - count);
-        if (count + number > particles.Length)
-            Array.Resize(ref particles, 2 * (count + number));
+        number = Math.Min(number, MaxParticles - _count);
+        if (_count + number > _particles.Length)
+            Array.Resize(ref _particles, 2 * (_count + number));
         for (var i = 0; i < number; i++)
-            particles[count++] = NewParticle(origin);
+            _particles[_count++] = NewParticle(origin);
     }
 
     private Particle NewParticle(Vector2 origin)
@@ -131,17 +131,17 @@ public sealed partial class ParticleSystem
     {
         var kept = MathF.Exp(-Drag * seconds);
         var living = 0;
-        foreach (ref var particle in particles.AsSpan(0, count))
+        foreach (ref var particle in _particles.AsSpan(0, _count))
         {
             particle.Age += seconds;
             particle.Velocity = (particle.Velocity + particle.Gravity * seconds) * kept;
             particle.Position += particle.Velocity * seconds;
             if (particle.Age < particle.Lifetime)
-                particles[living++] = particle;
+                _particles[living++] = particle;
             else
                 SetOffSubEmitters(WorldPosition(particle));
         }
-        count = living;
+        _count = living;
     }
 
     private void SetOffSubEmitters(Vector3 worldPosition)

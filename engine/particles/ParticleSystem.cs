@@ -6,14 +6,16 @@ public enum ParticleSpace { Local, World, Custom }
 /// <summary>So many particles at once, at a time in seconds into each run of the emitter.</summary>
 public readonly record struct ParticleBurst(int Count, float Time = 0);
 
-/// <summary>Emits, moves and draws small pictures. Lengths are in the node's units, times in seconds and angles in degrees.</summary>
+/// <summary>
+/// Emits, moves and draws small pictures. Lengths are in the node's units, times in seconds and angles in degrees.
+/// </summary>
 public sealed partial class ParticleSystem : Renderer, IAnimated
 {
-    [Authored] private bool isSubEmitter;
-    private bool isPaused;
-    private float clock;
-    private float owed;
-    private Vector3 lastPosition;
+    [Authored] private bool _isSubEmitter;
+    private bool _isPaused;
+    private float _clock;
+    private float _owed;
+    private Vector3 _lastPosition;
 
     /// <summary>How long it emits for, and how often the bursts come when it loops.</summary>
     public float Duration { get; set; } = 1;
@@ -36,23 +38,24 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     public ParticleSystem[] SubEmitters
     {
         get;
-        set => Array.ForEach(field = value, sub => sub.isSubEmitter = true);
+        set => Array.ForEach(field = value, sub => sub._isSubEmitter = true);
     } = [];
 
     public bool IsEmitting { get; private set; }
 
     /// <summary>True from <see cref="Play"/> until it has stopped emitting and the last particle has died.</summary>
-    public bool IsPlaying => !isPaused && (IsEmitting || count > 0 || Array.Exists(SubEmitters, static sub => sub.IsPlaying));
+    public bool IsPlaying => !_isPaused && (IsEmitting || _count > 0 || Array.Exists(SubEmitters, static sub => sub.IsPlaying));
 
     /// <summary>Starts emitting. One that is looping, or has yet to finish its run, just carries on.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static system => system.Begin());
 
     /// <summary>Stops emitting, and lets the particles live out their lives.</summary>
-    public void Stop(bool withChildren = true) => ForEach(withChildren, static system => system.IsEmitting = system.isPaused = false);
+    public void Stop(bool withChildren = true) =>
+        ForEach(withChildren, static system => system.IsEmitting = system._isPaused = false);
 
-    public void Pause(bool withChildren = true) => ForEach(withChildren, static system => system.isPaused = true);
+    public void Pause(bool withChildren = true) => ForEach(withChildren, static system => system._isPaused = true);
 
-    public void Clear(bool withChildren = true) => ForEach(withChildren, static system => system.count = 0);
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static system => system._count = 0);
 
     public void Emit(int number) => Emit(number, Vector2.Zero);
 
@@ -65,7 +68,7 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
 
     void IAnimated.Advance()
     {
-        if (!isPaused)
+        if (!_isPaused)
             Step(GameTime.Delta);
     }
 
@@ -79,19 +82,20 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     protected override void WhenDisabled()
     {
         AnimationSystem.Remove(this);
-        (IsEmitting, isPaused, count) = (false, false, 0);
+        (IsEmitting, _isPaused, _count) = (false, false, 0);
     }
 
-    private void ForEach(bool withChildren, Action<ParticleSystem> act) => (withChildren ? Node.GetAllInChildren<ParticleSystem>() : [this]).ForEach(act);
+    private void ForEach(bool withChildren, Action<ParticleSystem> act) =>
+        (withChildren ? Node.GetAllInChildren<ParticleSystem>() : [this]).ForEach(act);
 
     private void Begin()
     {
-        var carriesOn = IsEmitting || isPaused;
-        isPaused = false;
-        if (carriesOn || !IsActiveAndEnabled || isSubEmitter)
+        var carriesOn = IsEmitting || _isPaused;
+        _isPaused = false;
+        if (carriesOn || !IsActiveAndEnabled || _isSubEmitter)
             return;
-        (IsEmitting, clock, owed) = (true, -StartDelay, 0);
-        lastPosition = new Vector3(float.NaN);
+        (IsEmitting, _clock, _owed) = (true, -StartDelay, 0);
+        _lastPosition = new Vector3(float.NaN);
         if (Prewarm)
             Simulate(Lifetime.Max);
     }
@@ -102,14 +106,14 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
         if (!IsEmitting)
             return;
 
-        var from = clock;
-        clock += seconds;
-        EmitStream(Math.Clamp(clock, 0, Loop ? float.MaxValue : Duration) - MathF.Max(from, 0));
+        var from = _clock;
+        _clock += seconds;
+        EmitStream(Math.Clamp(_clock, 0, Loop ? float.MaxValue : Duration) - MathF.Max(from, 0));
         EmitBursts(from);
-        if (clock < Duration)
+        if (_clock < Duration)
             return;
         IsEmitting = Loop;
-        clock = Duration > 0 ? clock % Duration : 0;
+        _clock = Duration > 0 ? _clock % Duration : 0;
         if (Loop)
             EmitBursts(0);
     }
@@ -118,7 +122,7 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     {
         foreach (var burst in Bursts)
         {
-            if (burst.Time >= from && burst.Time < clock)
+            if (burst.Time >= from && burst.Time < _clock)
                 Emit(burst.Count);
         }
     }
@@ -126,13 +130,13 @@ public sealed partial class ParticleSystem : Renderer, IAnimated
     // Spread back along the way that the node came, so that a fast finger leaves a line and not clumps.
     private void EmitStream(float seconds)
     {
-        var back = float.IsNaN(lastPosition.X) ? Vector2.Zero : Node.ToLocal(lastPosition).XY;
-        lastPosition = Node.Position;
+        var back = float.IsNaN(_lastPosition.X) ? Vector2.Zero : Node.ToLocal(_lastPosition).XY;
+        _lastPosition = Node.Position;
         if (seconds <= 0)
             return;
-        owed += Rate * seconds + RateOverDistance * back.Length();
-        var due = (int)owed;
-        owed -= due;
+        _owed += Rate * seconds + RateOverDistance * back.Length();
+        var due = (int)_owed;
+        _owed -= due;
         for (var i = 0; i < Math.Min(due, MaxParticles); i++)
             Emit(1, Space == ParticleSpace.Local ? Vector2.Zero : back * i / due);
     }

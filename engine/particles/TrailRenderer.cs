@@ -3,9 +3,9 @@ namespace Ravelin.Engine;
 /// <summary>Draws a ribbon where its node has lately been, thinning towards the tail.</summary>
 public sealed class TrailRenderer : Renderer, IAnimated
 {
-    private readonly List<Mark> marks = [];
-    private readonly Ribbon ribbon = new();
-    private bool isBroken = true;
+    private readonly List<Mark> _marks = [];
+    private readonly Ribbon _ribbon = new();
+    private bool _isBroken = true;
 
     /// <summary>Seconds that each place stays on the trail.</summary>
     public float Time { get; set; } = 0.4f;
@@ -19,19 +19,19 @@ public sealed class TrailRenderer : Renderer, IAnimated
     /// <summary>When off, the trail no longer grows; it starts a separate ribbon when switched on again.</summary>
     public bool Emitting { get; set; } = true;
 
-    public int PointCount => marks.Count;
+    public int PointCount => _marks.Count;
 
     public override Rect LocalBounds => default;
 
-    public void Clear() => marks.Clear();
+    public void Clear() => _marks.Clear();
 
     void IAnimated.Advance()
     {
-        marks.RemoveRange(0, marks.Count - LivingMarks());
+        _marks.RemoveRange(0, _marks.Count - LivingMarks());
         var position = Node.Position.XY;
-        if (Emitting && (marks.Count == 0 || marks[^1].Position != position))
-            marks.Add(new Mark(position, GameTime.Now, StartsRibbon: isBroken));
-        isBroken = !Emitting;
+        if (Emitting && (_marks.Count == 0 || _marks[^1].Position != position))
+            _marks.Add(new Mark(position, GameTime.Now, StartsRibbon: _isBroken));
+        _isBroken = !Emitting;
     }
 
     protected override void WhenEnabled() => AnimationSystem.Add(this);
@@ -42,17 +42,17 @@ public sealed class TrailRenderer : Renderer, IAnimated
         Clear();
     }
 
-    protected override bool MayBeSeen(Painter painter) => marks.Count > 1;
+    protected override bool MayBeSeen(Painter painter) => _marks.Count > 1;
 
     protected override void Draw(Painter painter)
     {
         painter.UseWorldSpace();
         var width = Width * Node.VectorToWorld(Vector3.UnitX).Length();
-        foreach (var mark in marks)
+        foreach (var mark in _marks)
         {
             if (mark.StartsRibbon)
                 Flush(painter);
-            ribbon.Add(mark.Position, width * WidthOverLife.Evaluate((GameTime.Now - mark.Time) / Time));
+            _ribbon.Add(mark.Position, width * WidthOverLife.Evaluate((GameTime.Now - mark.Time) / Time));
         }
         Flush(painter);
     }
@@ -60,15 +60,15 @@ public sealed class TrailRenderer : Renderer, IAnimated
     private int LivingMarks()
     {
         var living = 0;
-        while (living < marks.Count && GameTime.Now - marks[^(living + 1)].Time < Time)
+        while (living < _marks.Count && GameTime.Now - _marks[^(living + 1)].Time < Time)
             living++;
         return living;
     }
 
     private void Flush(Painter painter)
     {
-        ribbon.Draw(painter, Color);
-        ribbon.Clear();
+        _ribbon.Draw(painter, Color);
+        _ribbon.Clear();
     }
 
     private readonly record struct Mark(Vector2 Position, float Time, bool StartsRibbon);

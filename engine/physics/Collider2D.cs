@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>A collider in the x-y plane, whatever its node's depth.</summary>
 public abstract class Collider2D : Collider
 {
-    private Vector2[]? worldPoints;
+    private Vector2[]? _worldPoints;
 
     public Vector2 Offset { get; set; }
 
@@ -24,11 +24,11 @@ public abstract class Collider2D : Collider
     {
         get
         {
-            Array.Resize(ref worldPoints, PointCount);
-            for (var i = 0; i < worldPoints.Length; i++)
-                worldPoints[i] = ToWorld(LocalPoint(i));
+            Array.Resize(ref _worldPoints, PointCount);
+            for (var i = 0; i < _worldPoints.Length; i++)
+                _worldPoints[i] = ToWorld(LocalPoint(i));
             var scale = LocalRadius == 0 ? Vector3.Zero : Vector3.Abs(Node.LossyScale);
-            return new Outline(worldPoints, LocalRadius * MathF.Max(scale.X, scale.Y), IsFilled);
+            return new Outline(_worldPoints, LocalRadius * MathF.Max(scale.X, scale.Y), IsFilled);
         }
     }
 

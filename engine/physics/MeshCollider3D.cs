@@ -31,7 +31,8 @@ public sealed class MeshCollider3D : Collider3D
                 continue;
             var normal = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position));
             var uv = a.UV + (b.UV - a.UV) * weightB + (c.UV - a.UV) * weightC;
-            nearest = new RaycastHit3D(this, ray.PointAt(distance), normal * -MathX.Sign(Vector3.Dot(normal, ray.Direction)), distance, uv);
+            nearest = new RaycastHit3D(
+                this, ray.PointAt(distance), normal * -MathX.Sign(Vector3.Dot(normal, ray.Direction)), distance, uv);
         }
         return nearest;
 

@@ -10,7 +10,9 @@ internal readonly record struct OrientedBox(Vector3 Centre, Vector3 X, Vector3 Y
     public static OrientedBox Ball(Vector3 centre, float radius) =>
         new(centre, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius);
 
-    /// <summary>A box of a node's space. Its depth axis is derived, so that a z scale of 0 leaves a sheet that can be hit.</summary>
+    /// <summary>
+    /// A box of a node's space. Its depth axis is derived, so that a z scale of 0 leaves a sheet that can be hit.
+    /// </summary>
     public static OrientedBox Of(Node node, Vector3 centre, Vector3 size)
     {
         var (x, y, z) = (node.VectorToWorld(Vector3.UnitX), node.VectorToWorld(Vector3.UnitY), node.VectorToWorld(Vector3.UnitZ));

@@ -6,12 +6,12 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
     /// <summary>Lets a point exactly on an edge count as inside in spite of rounding.</summary>
     private const float Skin = 1e-5f;
 
-    private readonly ReadOnlySpan<Vector2> points = points;
-    private readonly float radius = radius;
-    private readonly bool filled = filled && points.Length > 2;
+    private readonly ReadOnlySpan<Vector2> _points = points;
+    private readonly float _radius = radius;
+    private readonly bool _filled = filled && points.Length > 2;
 
     /// <summary>A lone point counts as one edge without length.</summary>
-    private int EdgeCount => filled || points.Length < 2 ? points.Length : points.Length - 1;
+    private int EdgeCount => _filled || _points.Length < 2 ? _points.Length : _points.Length - 1;
 
     public (Vector2 Min, Vector2 Max) Box()
     {
@@ -20,19 +20,19 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
     }
 
     public bool Contains(Vector2 point) =>
-        !points.IsEmpty && (Encloses(point) || Vector2.Distance(point, NearestOnEdges(point)) <= radius + Skin);
+        !_points.IsEmpty && (Encloses(point) || Vector2.Distance(point, NearestOnEdges(point)) <= _radius + Skin);
 
     public Vector2 ClosestPoint(Vector2 point)
     {
-        if (points.IsEmpty || Contains(point))
+        if (_points.IsEmpty || Contains(point))
             return point;
         var nearest = NearestOnEdges(point);
-        return nearest + Vector2.Normalize(point - nearest) * radius;
+        return nearest + Vector2.Normalize(point - nearest) * _radius;
     }
 
     public bool Overlaps(Outline other)
     {
-        if (points.IsEmpty || other.points.IsEmpty)
+        if (_points.IsEmpty || other._points.IsEmpty)
             return false;
         return Reaches(other) || other.Reaches(this) || Crosses(other);
     }
@@ -46,14 +46,14 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
             var (a, b) = Edge(i);
             var normal = Perpendicular(b - a);
             normal = Vector2.Dot(normal, direction) > 0 ? -normal : normal;
-            if (Meet(origin, direction, a + normal * radius, b - a) is { } distance && distance < best.Distance)
+            if (Meet(origin, direction, a + normal * _radius, b - a) is { } distance && distance < best.Distance)
                 best = (distance, normal);
         }
-        foreach (var point in radius > 0 ? points : [])
+        foreach (var point in _radius > 0 ? _points : [])
         {
-            var distance = Geometry.RayToBall(new(origin - point, 0), new(direction, 0), radius);
+            var distance = Geometry.RayToBall(new(origin - point, 0), new(direction, 0), _radius);
             if (distance < best.Distance)
-                best = (distance, (origin + direction * distance - point) / radius);
+                best = (distance, (origin + direction * distance - point) / _radius);
         }
         return best;
     }
@@ -68,14 +68,15 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
         for (var i = 0; i < other.EdgeCount; i++)
         {
             var (a, b) = other.Edge(i);
-            total += EscapeConvex(new Outline([a - total, b - total], other.radius, filled: false));
+            total += EscapeConvex(new Outline([a - total, b - total], other._radius, filled: false));
         }
         return total;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private static Vector2 Perpendicular(Vector2 along) => along == Vector2.Zero ? along : Vector2.Normalize(new(-along.Y, along.X));
+    private static Vector2 Perpendicular(Vector2 along) =>
+        along == Vector2.Zero ? along : Vector2.Normalize(new(-along.Y, along.X));
 
     /// <summary>How many directions along a ray it meets a segment.</summary>
     private static float? Meet(Vector2 origin, Vector2 direction, Vector2 start, Vector2 along)
@@ -85,12 +86,12 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
         return turn != 0 && onRay >= 0 && onSegment is >= 0 and <= 1 ? onRay : null;
     }
 
-    private (Vector2 From, Vector2 To) Edge(int index) => (points[index], points[(index + 1) % points.Length]);
+    private (Vector2 From, Vector2 To) Edge(int index) => (_points[index], _points[(index + 1) % _points.Length]);
 
     private bool Encloses(Vector2 point)
     {
         var inside = false;
-        for (var i = 0; filled && i < points.Length; i++)
+        for (var i = 0; _filled && i < _points.Length; i++)
         {
             var (a, b) = Edge(i);
             if (a.Y > point.Y != b.Y > point.Y && point.X < float.Lerp(a.X, b.X, (point.Y - a.Y) / (b.Y - a.Y)))
@@ -101,11 +102,13 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
 
     private Vector2 NearestOnEdges(Vector2 point)
     {
-        var best = points[0];
+        var best = _points[0];
         for (var i = 0; i < EdgeCount; i++)
         {
             var (a, b) = Edge(i);
-            var nearest = a == b ? a : Vector2.Lerp(a, b, Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1));
+            var nearest = a == b
+                ? a
+                : Vector2.Lerp(a, b, Math.Clamp(Vector2.Dot(point - a, b - a) / (b - a).LengthSquared(), 0, 1));
             if (Vector2.DistanceSquared(point, nearest) < Vector2.DistanceSquared(point, best))
                 best = nearest;
         }
@@ -114,8 +117,8 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
 
     private bool Reaches(Outline other)
     {
-        var swollen = new Outline(other.points, other.radius + radius, other.filled);
-        foreach (var point in points)
+        var swollen = new Outline(other._points, other._radius + _radius, other._filled);
+        foreach (var point in _points)
         {
             if (swollen.Contains(point))
                 return true;
@@ -137,21 +140,21 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
     private bool IsConvex()
     {
         var (left, right) = (false, false);
-        for (var i = 0; filled && i < points.Length; i++)
+        for (var i = 0; _filled && i < _points.Length; i++)
         {
             var (a, b) = Edge(i);
-            var turn = Cross(b - a, points[(i + 2) % points.Length] - b);
+            var turn = Cross(b - a, _points[(i + 2) % _points.Length] - b);
             (left, right) = (left || turn > 0, right || turn < 0);
         }
-        return filled ? !(left && right) : points.Length <= 2;
+        return _filled ? !(left && right) : _points.Length <= 2;
     }
 
     private (float Min, float Max) Shadow(Vector2 axis)
     {
         var (min, max) = (float.PositiveInfinity, float.NegativeInfinity);
-        foreach (var point in points)
+        foreach (var point in _points)
             (min, max) = (MathF.Min(min, Vector2.Dot(point, axis)), MathF.Max(max, Vector2.Dot(point, axis)));
-        return (min - radius, max + radius);
+        return (min - _radius, max + _radius);
     }
 
     /// <summary>Two convex shapes overlap least across an edge of one, or along the line between two corners.</summary>
@@ -162,8 +165,8 @@ internal readonly ref struct Outline(ReadOnlySpan<Vector2> points, float radius,
             best = Shorter(best, Perpendicular(Edge(i).To - Edge(i).From), other);
         for (var i = 0; i < other.EdgeCount; i++)
             best = Shorter(best, Perpendicular(other.Edge(i).To - other.Edge(i).From), other);
-        for (var i = 0; radius + other.radius > 0 && i < points.Length * other.points.Length; i++)
-            best = Shorter(best, points[i % points.Length] - other.points[i / points.Length], other);
+        for (var i = 0; _radius + other._radius > 0 && i < _points.Length * other._points.Length; i++)
+            best = Shorter(best, _points[i % _points.Length] - other._points[i / _points.Length], other);
         return best;
     }
 

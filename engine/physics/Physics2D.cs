@@ -36,7 +36,8 @@ public static class Physics2D
 
     /// <summary>Writes as many of the first hits as fit and returns their number, without allocating.</summary>
     public static int Raycast(
-        Vector2 origin, Vector2 direction, Span<RaycastHit2D> hits, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
+        Vector2 origin, Vector2 direction, Span<RaycastHit2D> hits,
+        float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
     {
         direction = direction.LengthSquared() < NoDirection ? Vector2.Zero : Vector2.Normalize(direction);
         var count = 0;
@@ -76,7 +77,8 @@ public static class Physics2D
     private static int InsertInOrder(Span<RaycastHit2D> hits, int count, RaycastHit2D hit)
     {
         var index = count;
-        while (index > 0 && (hit.Distance, hit.Node.Position.Z).CompareTo((hits[index - 1].Distance, hits[index - 1].Node.Position.Z)) < 0)
+        while (index > 0
+            && (hit.Distance, hit.Node.Position.Z).CompareTo((hits[index - 1].Distance, hits[index - 1].Node.Position.Z)) < 0)
             index--;
         if (index == hits.Length)
             return count;

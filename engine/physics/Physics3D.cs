@@ -1,7 +1,8 @@
 namespace Ravelin.Engine;
 
 /// <summary>Where a ray met a solid collider. Only a mesh has texture coordinates.</summary>
-public readonly record struct RaycastHit3D(Collider3D Collider, Vector3 Point, Vector3 Normal, float Distance, Vector2 TextureCoord = default)
+public readonly record struct RaycastHit3D(
+    Collider3D Collider, Vector3 Point, Vector3 Normal, float Distance, Vector2 TextureCoord = default)
 {
     public Node Node => Collider.Node;
 }
@@ -28,7 +29,8 @@ public static class Physics3D
     }
 
     public static RaycastHit3D[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All) =>
-        [.. Colliders(layerMask).Select(collider => collider.Raycast(ray, maxDistance)).OfType<RaycastHit3D>().OrderBy(hit => hit.Distance)];
+        [.. Colliders(layerMask).Select(collider => collider.Raycast(ray, maxDistance))
+            .OfType<RaycastHit3D>().OrderBy(hit => hit.Distance)];
 
     public static List<Collider3D> OverlapSphere(Vector3 centre, float radius, int layerMask = Layers.All) =>
         [.. Colliders(layerMask).Where(collider => collider.Solid.Escape(OrientedBox.Ball(centre, radius)) is not null)];

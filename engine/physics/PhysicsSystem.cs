@@ -5,9 +5,9 @@ internal sealed class PhysicsSystem : ISystem
 {
     private static readonly Vector3 EarthGravity = new(0, -9.81f, 0);
 
-    private readonly List<(Collider Collider, RigidBody? Body, Bounds Box)> candidates = [];
-    private List<Contact> contacts = [];
-    private List<Contact> earlierContacts = [];
+    private readonly List<(Collider Collider, RigidBody? Body, Bounds Box)> _candidates = [];
+    private List<Contact> _contacts = [];
+    private List<Contact> _earlierContacts = [];
 
     public static List<Collider> Colliders { get; } = [];
     public static List<RigidBody> Bodies { get; } = [];
@@ -34,20 +34,20 @@ internal sealed class PhysicsSystem : ISystem
     private void Step()
     {
         Bodies.ForEach(static body => body.Step(GameTime.FixedDelta));
-        (earlierContacts, contacts) = (contacts, earlierContacts);
-        contacts.Clear();
+        (_earlierContacts, _contacts) = (_contacts, _earlierContacts);
+        _contacts.Clear();
         if (Bodies.Count > 0)
             FindContacts();
-        contacts.ForEach(static contact => contact.Resolve());
+        _contacts.ForEach(static contact => contact.Resolve());
         Bodies.ForEach(static body => body.EndStep());
 
-        foreach (var contact in earlierContacts)
+        foreach (var contact in _earlierContacts)
         {
-            if (!contacts.Contains(contact))
+            if (!_contacts.Contains(contact))
                 contact.Report(ContactPhase.Exited);
         }
-        foreach (var contact in contacts)
-            contact.Report(earlierContacts.Contains(contact) ? ContactPhase.Stayed : ContactPhase.Entered);
+        foreach (var contact in _contacts)
+            contact.Report(_earlierContacts.Contains(contact) ? ContactPhase.Stayed : ContactPhase.Entered);
     }
 
     // A scene holds a few dozen colliders and fewer bodies, so testing each body against every box is enough.
@@ -56,19 +56,19 @@ internal sealed class PhysicsSystem : ISystem
         foreach (var collider in Colliders)
         {
             var box = collider.Bounds;
-            candidates.Add((collider, collider.Body, collider is Collider2D ? Bounds.FromRect(box.Flat) : box));
+            _candidates.Add((collider, collider.Body, collider is Collider2D ? Bounds.FromRect(box.Flat) : box));
         }
-        for (var i = 0; i < candidates.Count; i++)
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var (collider, body, box) = candidates[i];
-            for (var j = 0; body != null && j < candidates.Count; j++)
+            var (collider, body, box) = _candidates[i];
+            for (var j = 0; body != null && j < _candidates.Count; j++)
             {
-                var other = candidates[j];
+                var other = _candidates[j];
                 var isNewPair = other.Body == null || (j > i && other.Body != body);
                 if (isNewPair && box.Intersects(other.Box) && collider.Touches(other.Collider))
-                    contacts.Add(new Contact(collider, other.Collider));
+                    _contacts.Add(new Contact(collider, other.Collider));
             }
         }
-        candidates.Clear();
+        _candidates.Clear();
     }
 }

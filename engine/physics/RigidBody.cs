@@ -1,15 +1,19 @@
 namespace Ravelin.Engine;
 
-/// <summary>What the vector given to a body means: a push during the next step or at once, with or without regard to mass.</summary>
+/// <summary>
+/// What the vector given to a body means: a push during the next step or at once, with or without regard to mass.
+/// </summary>
 public enum ForceMode { Force, Impulse, Acceleration, VelocityChange }
 
-/// <summary>Moves its node by velocity, gravity and forces, and rebounds from colliders. A contact never sets it spinning.</summary>
+/// <summary>
+/// Moves its node by velocity, gravity and forces, and rebounds from colliders. A contact never sets it spinning.
+/// </summary>
 public abstract class RigidBody : Component
 {
-    private Vector3 acceleration;
-    private Vector3 stepStart;
-    private Vector3 stepEnd;
-    private Vector3? shown;
+    private Vector3 _acceleration;
+    private Vector3 _stepStart;
+    private Vector3 _stepEnd;
+    private Vector3? _shown;
 
     public float Mass { get; set; } = 1;
     public float Drag { get; set; }
@@ -33,14 +37,14 @@ public abstract class RigidBody : Component
 
     internal virtual void Step(float seconds)
     {
-        shown = null;
-        stepStart = Node.Position;
+        _shown = null;
+        _stepStart = Node.Position;
         if (InverseMass > 0)
         {
-            Motion = (Motion + (Gravity + acceleration) * seconds) / (1 + Drag * seconds);
+            Motion = (Motion + (Gravity + _acceleration) * seconds) / (1 + Drag * seconds);
             Spin /= 1 + AngularDrag * seconds;
         }
-        acceleration = Vector3.Zero;
+        _acceleration = Vector3.Zero;
         if (!IsMoving)
             return;
         if (Motion != Vector3.Zero)
@@ -52,16 +56,16 @@ public abstract class RigidBody : Component
     internal void EndStep()
     {
         if (Interpolate && IsMoving && Motion != Vector3.Zero)
-            shown = stepEnd = Node.Position;
+            _shown = _stepEnd = Node.Position;
     }
 
     internal void ShowBetweenSteps(float progress)
     {
         // A node that is not where it was shown has been placed by someone, and goes on from there.
-        if (shown != Node.Position)
+        if (_shown != Node.Position)
             return;
-        Node.Position = Vector3.Lerp(stepStart, stepEnd, progress);
-        shown = Node.Position;
+        Node.Position = Vector3.Lerp(_stepStart, _stepEnd, progress);
+        _shown = Node.Position;
     }
 
     protected override void WhenEnabled() => PhysicsSystem.Bodies.Add(this);
@@ -75,7 +79,7 @@ public abstract class RigidBody : Component
         if (mode is ForceMode.Force or ForceMode.Impulse)
             push /= Mass;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
-            acceleration += push;
+            _acceleration += push;
         else
             Motion += push;
     }

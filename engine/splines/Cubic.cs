@@ -3,7 +3,8 @@ namespace Ravelin.Engine;
 /// <summary>One cubic piece of a curve, held as its four Bézier control points.</summary>
 internal readonly record struct Cubic(Vector3 Start, Vector3 Out, Vector3 In, Vector3 End)
 {
-    public static Cubic Line(Vector3 from, Vector3 to) => new(from, Vector3.Lerp(from, to, 1 / 3f), Vector3.Lerp(from, to, 2 / 3f), to);
+    public static Cubic Line(Vector3 from, Vector3 to) =>
+        new(from, Vector3.Lerp(from, to, 1 / 3f), Vector3.Lerp(from, to, 2 / 3f), to);
 
     public static Cubic CatmullRom(Vector3 before, Vector3 from, Vector3 to, Vector3 after) =>
         new(from, from + (to - before) / 6, to - (after - from) / 6, to);

@@ -6,40 +6,40 @@ public enum SplineType { Hermite, BSpline, Bezier, Linear }
 /// <summary>A curve that moves with its node. Percents are shares of its length; positions and lengths are in the world.</summary>
 public sealed class Spline : Component
 {
-    private const int StepsPerCurve = 12;
+    private const int StepsPerCurve = 20;
 
-    [Authored] private SplinePoint[] points = [];
-    [Authored] private SplineType type;
-    [Authored] private bool closed;
-    private SplineSample[]? samples;
+    [Authored] private SplinePoint[] _points = [];
+    [Authored] private SplineType _type;
+    [Authored] private bool _closed;
+    private SplineSample[]? _samples;
 
     public SplineType Type
     {
-        get => type;
-        set => (type, samples) = (value, null);
+        get => _type;
+        set => (_type, _samples) = (value, null);
     }
 
     public bool Closed
     {
-        get => closed;
-        set => (closed, samples) = (value, null);
+        get => _closed;
+        set => (_closed, _samples) = (value, null);
     }
 
     /// <summary>The control points, in the node's space.</summary>
     public IReadOnlyList<SplinePoint> Points
     {
-        get => points;
-        set => (points, samples) = ([.. value], null);
+        get => _points;
+        set => (_points, _samples) = ([.. value], null);
     }
 
     public IReadOnlyList<SplinePoint> WorldPoints
     {
-        get => [.. points.Select(point => point.Transformed(Node.ToWorld))];
+        get => [.. _points.Select(point => point.Transformed(Node.ToWorld))];
         set => Points = [.. value.Select(point => point.Transformed(Node.ToLocal))];
     }
 
     /// <summary>The curve as short straight pieces in the node's space; at least two samples. A change makes a new array.</summary>
-    internal SplineSample[] LocalSamples => samples ??= Flatten();
+    internal SplineSample[] LocalSamples => _samples ??= Flatten();
 
     public Spline Through(params IEnumerable<Vector2> localPositions)
     {
@@ -73,7 +73,8 @@ public sealed class Spline : Component
     public float Length(float from = 0, float to = 1) => Pieces(from, to).Sum(piece => Vector3.Distance(piece.Start, piece.End));
 
     /// <summary>The percent reached by going a world distance on from another, stopping at the ends.</summary>
-    public float Travel(float from, float distance) => Length() is > 0 and var length ? Math.Clamp(from + distance / length, 0, 1) : from;
+    public float Travel(float from, float distance) =>
+        Length() is > 0 and var length ? Math.Clamp(from + distance / length, 0, 1) : from;
 
     internal SplineSample EvaluateLocal(float percent)
     {
@@ -85,7 +86,8 @@ public sealed class Spline : Component
         var (a, b) = (all[next - 1], all[next]);
         var t = b.Percent > a.Percent ? (percent - a.Percent) / (b.Percent - a.Percent) : 0;
         return new SplineSample(
-            percent, Vector3.Lerp(a.Position, b.Position, t), b.Direction, float.Lerp(a.Size, b.Size, t), Color.Lerp(a.Color, b.Color, t));
+            percent, Vector3.Lerp(a.Position, b.Position, t), b.Direction,
+            float.Lerp(a.Size, b.Size, t), Color.Lerp(a.Color, b.Color, t));
     }
 
     private IEnumerable<(float From, float To, Vector3 Start, Vector3 End)> Pieces(float from, float to)
@@ -105,31 +107,32 @@ public sealed class Spline : Component
 
     private SplineSample[] Flatten()
     {
-        if (points.Length < 2)
+        if (_points.Length < 2)
         {
-            var only = points.FirstOrDefault();
+            var only = _points.FirstOrDefault();
             var sample = new SplineSample(0, only.Position, Vector3.Zero, only.Size, only.Color);
             return [sample, sample with { Percent = 1 }];
         }
 
-        var steps = type == SplineType.Linear ? 1 : StepsPerCurve;
-        var curves = closed ? points.Length : points.Length - 1;
+        var steps = _type == SplineType.Linear ? 1 : StepsPerCurve;
+        var curves = _closed ? _points.Length : _points.Length - 1;
         var result = new SplineSample[curves * steps + 1];
         var length = 0f;
         for (var i = 0; i < result.Length; i++)
         {
             var curve = Math.Min(i / steps, curves - 1);
             var t = (i - curve * steps) / (float)steps;
-            var (a, b) = (points[curve], points[(curve + 1) % points.Length]);
+            var (a, b) = (_points[curve], _points[(curve + 1) % _points.Length]);
             var position = CurveBetween(curve, a, b).At(t);
             var step = i == 0 ? Vector3.Zero : position - result[i - 1].Position;
             length += step.Length();
-            result[i] = new SplineSample(length, position, step.Normalized, float.Lerp(a.Size, b.Size, t), Color.Lerp(a.Color, b.Color, t));
+            result[i] = new SplineSample(
+                length, position, step.Normalized, float.Lerp(a.Size, b.Size, t), Color.Lerp(a.Color, b.Color, t));
         }
         return [.. result.Select(sample => sample with { Percent = length > 0 ? sample.Percent / length : 0 })];
     }
 
-    private Cubic CurveBetween(int index, SplinePoint a, SplinePoint b) => type switch
+    private Cubic CurveBetween(int index, SplinePoint a, SplinePoint b) => _type switch
     {
         SplineType.Hermite => Cubic.CatmullRom(Knot(index - 1), a.Position, b.Position, Knot(index + 2)),
         SplineType.BSpline => Cubic.BSpline(Knot(index - 1), a.Position, b.Position, Knot(index + 2)),
@@ -140,10 +143,10 @@ public sealed class Spline : Component
     /// <summary>An open spline is mirrored past its ends, which makes even a B-spline reach them.</summary>
     private Vector3 Knot(int index)
     {
-        if (!closed && index < 0)
-            return 2 * points[0].Position - points[1].Position;
-        if (!closed && index >= points.Length)
-            return 2 * points[^1].Position - points[^2].Position;
-        return points[(index + points.Length) % points.Length].Position;
+        if (!_closed && index < 0)
+            return 2 * _points[0].Position - _points[1].Position;
+        if (!_closed && index >= _points.Length)
+            return 2 * _points[^1].Position - _points[^2].Position;
+        return _points[(index + _points.Length) % _points.Length].Position;
     }
 }

@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>Moves its node along a stretch of a spline at a steady speed.</summary>
 public sealed class SplineFollower : Component
 {
-    private bool backwards;
+    private bool _backwards;
 
     public Spline? Spline { get; set; }
 
@@ -46,7 +46,7 @@ public sealed class SplineFollower : Component
 
     public void Restart(float percent = 0)
     {
-        backwards = false;
+        _backwards = false;
         SetPercent(percent);
     }
 
@@ -55,10 +55,10 @@ public sealed class SplineFollower : Component
         if (!Spline.IsAlive() || Spline.Length() is not (> 0 and var length))
             return;
         var from = ClampedPercent;
-        var to = from + (backwards ? -distance : distance) / length;
+        var to = from + (_backwards ? -distance : distance) / length;
         var reachesEnd = from < ClipTo && to >= ClipTo;
         if (Wrap == WrapMode.PingPong && (to >= ClipTo || to <= ClipFrom))
-            backwards = !backwards;
+            _backwards = !_backwards;
         SetPercent(ClipFrom + Wrap.Apply(to - ClipFrom, ClipTo - ClipFrom));
         if (reachesEnd)
             EndReached?.Invoke();

@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>Draws a stretch of a spline as a band with round ends, as wide as the points' sizes say.</summary>
 public sealed class SplineRibbon : Renderer
 {
-    private readonly Ribbon ribbon = new();
+    private readonly Ribbon _ribbon = new();
 
     /// <summary>The spline, which must share this node's space. When not set, the one on this node.</summary>
     public Spline? Spline
@@ -23,9 +23,9 @@ public sealed class SplineRibbon : Renderer
 
     private Ribbon Trace()
     {
-        ribbon.Clear();
+        _ribbon.Clear();
         if (Spline is not { } spline || ClipTo <= ClipFrom)
-            return ribbon;
+            return _ribbon;
         Add(spline.EvaluateLocal(ClipFrom));
         foreach (var sample in spline.LocalSamples)
         {
@@ -33,8 +33,8 @@ public sealed class SplineRibbon : Renderer
                 Add(sample);
         }
         Add(spline.EvaluateLocal(ClipTo));
-        return ribbon;
+        return _ribbon;
     }
 
-    private void Add(SplineSample sample) => ribbon.Add(sample.Position.XY, sample.Size * Width);
+    private void Add(SplineSample sample) => _ribbon.Add(sample.Position.XY, sample.Size * Width);
 }

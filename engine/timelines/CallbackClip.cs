@@ -3,7 +3,9 @@ namespace Ravelin.Engine;
 /// <summary>A clip that hands each of its frames to a callback.</summary>
 public sealed class CallbackClip(Action<TimelineFrame> process) : TimelineClip
 {
-    /// <summary>Poses the track's bound <see cref="Animator"/> by the timeline's clock, stretching the state over the clip.</summary>
+    /// <summary>
+    /// Poses the track's bound <see cref="Animator"/> by the timeline's clock, stretching the state over the clip.
+    /// </summary>
     public static CallbackClip Animating(string state) => new(frame =>
     {
         if (frame.Binding is not Animator animator)

@@ -6,8 +6,8 @@ public enum TimelineEnding { Stop, Hold, Loop }
 /// <summary>Plays tracks of clips. However long a frame is, no clip is skipped.</summary>
 public sealed class TimelineDirector : Component, IAnimated
 {
-    private TimelineGraph? graph;
-    private double time;
+    private TimelineGraph? _graph;
+    private double _time;
 
     public List<TimelineTrack> Tracks { get; } = [];
     public bool PlayWhenEnabled { get; set; }
@@ -21,8 +21,8 @@ public sealed class TimelineDirector : Component, IAnimated
     public event Action<TimelineDirector>? Stopped;
 
     /// <summary>Whether a run is under way, paused or not.</summary>
-    public bool HasGraph => graph != null;
-    public bool IsPlaying => graph is { IsPaused: false };
+    public bool HasGraph => _graph != null;
+    public bool IsPlaying => _graph is { IsPaused: false };
 
     /// <summary>The end of the last clip, in seconds.</summary>
     public float Duration
@@ -42,11 +42,11 @@ public sealed class TimelineDirector : Component, IAnimated
     /// <summary>Setting it jumps over the clips in between.</summary>
     public float Time
     {
-        get => (float)time;
+        get => (float)_time;
         set
         {
-            time = value;
-            graph?.JumpTo(value);
+            _time = value;
+            _graph?.JumpTo(value);
         }
     }
 
@@ -62,18 +62,18 @@ public sealed class TimelineDirector : Component, IAnimated
     /// <summary>Starts a run from <see cref="Time"/>, or resumes a paused one.</summary>
     public void Play()
     {
-        if (graph != null)
+        if (_graph != null)
         {
-            graph.SetPaused(false);
+            _graph.SetPaused(false);
             return;
         }
         Speed = 1;
-        graph = new TimelineGraph(Tracks, Duration);
-        graph.JumpTo(Time);
-        graph.Start();
+        _graph = new TimelineGraph(Tracks, Duration);
+        _graph.JumpTo(Time);
+        _graph.Start();
     }
 
-    public void Pause() => graph?.SetPaused(true);
+    public void Pause() => _graph?.SetPaused(true);
 
     public void Stop()
     {
@@ -83,12 +83,12 @@ public sealed class TimelineDirector : Component, IAnimated
 
     void IAnimated.Advance()
     {
-        if (graph is not { IsPaused: false } run)
+        if (_graph is not { IsPaused: false } run)
             return;
         var duration = Duration;
-        time = Math.Min(time + GameTime.Delta * Speed, duration);
+        _time = Math.Min(_time + GameTime.Delta * Speed, duration);
         run.Process(Time);
-        if (graph != run || run.IsPaused || Speed == 0 || Time < duration)
+        if (_graph != run || run.IsPaused || Speed == 0 || Time < duration)
             return;
         if (Ending == TimelineEnding.Stop)
             Stop();
@@ -111,8 +111,8 @@ public sealed class TimelineDirector : Component, IAnimated
 
     private bool EndRun()
     {
-        var run = graph;
-        (graph, time) = (null, 0);
+        var run = _graph;
+        (_graph, _time) = (null, 0);
         run?.Stop();
         return run != null;
     }

@@ -4,9 +4,9 @@ namespace Ravelin.Engine;
 [Shared]
 public sealed class ColorGradient(params IEnumerable<(float Time, Color Color)> colorStops)
 {
-    private readonly (float Time, Color Color)[] stops = [.. colorStops.OrderBy(stop => stop.Time)];
+    private readonly (float Time, Color Color)[] _stops = [.. colorStops.OrderBy(stop => stop.Time)];
 
-    public IReadOnlyList<(float Time, Color Color)> Stops => stops;
+    public IReadOnlyList<(float Time, Color Color)> Stops => _stops;
 
     /// <summary>The colours at equal distances.</summary>
     public static ColorGradient Of(params Color[] colors) =>
@@ -17,16 +17,16 @@ public sealed class ColorGradient(params IEnumerable<(float Time, Color Color)> 
 
     public Color Evaluate(float time)
     {
-        if (stops.Length == 0)
+        if (_stops.Length == 0)
             return Color.White;
-        if (time <= stops[0].Time)
-            return stops[0].Color;
-        for (var i = 1; i < stops.Length; i++)
+        if (time <= _stops[0].Time)
+            return _stops[0].Color;
+        for (var i = 1; i < _stops.Length; i++)
         {
-            var (from, to) = (stops[i - 1], stops[i]);
+            var (from, to) = (_stops[i - 1], _stops[i]);
             if (time < to.Time)
                 return Color.Lerp(from.Color, to.Color, (time - from.Time) / (to.Time - from.Time));
         }
-        return stops[^1].Color;
+        return _stops[^1].Color;
     }
 }

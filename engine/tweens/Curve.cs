@@ -10,11 +10,11 @@ public enum WrapMode { Clamp, Loop, PingPong }
 [Shared]
 public sealed class Curve(params IEnumerable<Keyframe> keyframes)
 {
-    private readonly Keyframe[] keys = [.. keyframes.OrderBy(key => key.Time)];
+    private readonly Keyframe[] _keys = [.. keyframes.OrderBy(key => key.Time)];
 
-    public IReadOnlyList<Keyframe> Keys => keys;
+    public IReadOnlyList<Keyframe> Keys => _keys;
     public WrapMode Wrap { get; init; }
-    public float EndTime => keys.Length == 0 ? 0 : keys[^1].Time;
+    public float EndTime => _keys.Length == 0 ? 0 : _keys[^1].Time;
 
     public static Curve Constant(float value) => new(new Keyframe(0, value));
 
@@ -38,15 +38,15 @@ public sealed class Curve(params IEnumerable<Keyframe> keyframes)
 
     public float Evaluate(float time)
     {
-        if (keys.Length == 0)
+        if (_keys.Length == 0)
             return 0;
-        time = keys[0].Time + Wrap.Apply(time - keys[0].Time, EndTime - keys[0].Time);
-        for (var i = 1; i < keys.Length; i++)
+        time = _keys[0].Time + Wrap.Apply(time - _keys[0].Time, EndTime - _keys[0].Time);
+        for (var i = 1; i < _keys.Length; i++)
         {
-            if (time < keys[i].Time)
-                return Between(keys[i - 1], keys[i], time);
+            if (time < _keys[i].Time)
+                return Between(_keys[i - 1], _keys[i], time);
         }
-        return keys[^1].Value;
+        return _keys[^1].Value;
     }
 
     private static float Between(Keyframe from, Keyframe to, float time)

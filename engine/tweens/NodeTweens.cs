@@ -33,7 +33,8 @@ public static class NodeTweens
 
         public Tweener TweenScaleY(float end, float duration) => node.Scales.To(Y, end, duration);
 
-        public Tweener TweenAnchoredPosition(Vector2 end, float duration) => node.AnchoredPositions.To(new Vector3(end, 0), duration);
+        public Tweener TweenAnchoredPosition(Vector2 end, float duration) =>
+            node.AnchoredPositions.To(new Vector3(end, 0), duration);
 
         public Tweener TweenAnchoredPositionX(float end, float duration) => node.AnchoredPositions.To(X, end, duration);
 
@@ -46,9 +47,11 @@ public static class NodeTweens
             new RotationTweener(() => node.Rotation, value => node.Rotation = value, degrees, duration, mode).WithTarget(node);
 
         public Tweener TweenLocalRotation(Vector3 degrees, float duration, TurnMode mode = TurnMode.Shortest) =>
-            new RotationTweener(() => node.LocalRotation, value => node.LocalRotation = value, degrees, duration, mode).WithTarget(node);
+            new RotationTweener(() => node.LocalRotation, value => node.LocalRotation = value, degrees, duration, mode)
+                .WithTarget(node);
 
-        public Tweener TweenJump(Vector3 end, float height, int jumps, float duration) => node.Positions.Jump(end, height, jumps, duration);
+        public Tweener TweenJump(Vector3 end, float height, int jumps, float duration) =>
+            node.Positions.Jump(end, height, jumps, duration);
 
         public Tweener TweenLocalJump(Vector3 end, float height, int jumps, float duration) =>
             node.LocalPositions.Jump(end, height, jumps, duration);
@@ -68,10 +71,12 @@ public static class NodeTweens
         public Tweener PunchScale(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
             node.Scales.Punch(punch, duration, vibrato, elasticity);
 
-        public Tweener ShakePosition(float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        public Tweener ShakePosition(
+            float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             node.LocalPositions.Shake(duration, strength, vibrato, randomness, fadeOut);
 
-        public Tweener ShakeRotation(float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+        public Tweener ShakeRotation(
+            float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
             node.LocalAngles.Shake(duration, strength, vibrato, randomness, fadeOut);
 
         public Tweener ShakeScale(float duration, Vector3 strength, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>

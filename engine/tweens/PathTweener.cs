@@ -13,67 +13,67 @@ public sealed class PathTweener : Tweener
     private const float SamePointDistance = 1e-5f;
     private const float MinLookAhead = 1e-3f;
 
-    private readonly Node node;
-    private readonly Vector3[] wayPoints;
-    private readonly PathType type;
-    private readonly bool local;
-    private Vector3[] points = [];
-    private float[] distances = [0];
-    private float? lookAhead;
-    private PathFacing facing;
-    private bool closed;
+    private readonly Node _node;
+    private readonly Vector3[] _wayPoints;
+    private readonly PathType _type;
+    private readonly bool _local;
+    private Vector3[] _points = [];
+    private float[] _distances = [0];
+    private float? _lookAhead;
+    private PathFacing _facing;
+    private bool _closed;
 
     internal PathTweener(Node node, IEnumerable<Vector3> wayPoints, float duration, PathType type, bool local) : base(duration)
     {
-        (this.node, this.type, this.local) = (node, type, local);
-        this.wayPoints = [.. wayPoints];
+        (_node, _type, _local) = (node, type, local);
+        _wayPoints = [.. wayPoints];
         Target = node;
     }
 
-    private protected override float Distance => distances[^1];
+    private protected override float Distance => _distances[^1];
 
     /// <summary>Turns the node towards the point that lies this fraction of the path ahead.</summary>
     public PathTweener LookAhead(float fraction, PathFacing axis = PathFacing.Forward)
     {
-        (lookAhead, facing) = (MathF.Max(fraction, MinLookAhead), axis);
+        (_lookAhead, _facing) = (MathF.Max(fraction, MinLookAhead), axis);
         return this;
     }
 
     /// <summary>Leads the path back to its start.</summary>
     public PathTweener Closed(bool close = true)
     {
-        closed = close;
+        _closed = close;
         return this;
     }
 
     private protected override void ReadStart()
     {
-        var start = local ? node.LocalPosition : node.Position;
-        List<Vector3> knots = [.. wayPoints.Select(point => IsRelative ? start + point : point)];
+        var start = _local ? _node.LocalPosition : _node.Position;
+        List<Vector3> knots = [.. _wayPoints.Select(point => IsRelative ? start + point : point)];
         if (knots.Count == 0 || Vector3.Distance(knots[0], start) > SamePointDistance)
             knots.Insert(0, start);
 
-        var steps = type == PathType.Linear ? 1 : StepsPerCurve;
-        points = new Vector3[Math.Max(1, closed ? knots.Count : knots.Count - 1) * steps + 1];
-        distances = new float[points.Length];
-        for (var i = 0; i < points.Length; i++)
+        var steps = _type == PathType.Linear ? 1 : StepsPerCurve;
+        _points = new Vector3[Math.Max(1, _closed ? knots.Count : knots.Count - 1) * steps + 1];
+        _distances = new float[_points.Length];
+        for (var i = 0; i < _points.Length; i++)
         {
-            points[i] = Cubic.CatmullRom(Knot(i / steps - 1), Knot(i / steps), Knot(i / steps + 1), Knot(i / steps + 2))
+            _points[i] = Cubic.CatmullRom(Knot(i / steps - 1), Knot(i / steps), Knot(i / steps + 1), Knot(i / steps + 2))
                 .At(i % steps / (float)steps);
-            distances[i] = i == 0 ? 0 : distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+            _distances[i] = i == 0 ? 0 : _distances[i - 1] + Vector3.Distance(_points[i - 1], _points[i]);
         }
 
-        Vector3 Knot(int index) => knots[closed ? (index + knots.Count) % knots.Count : Math.Clamp(index, 0, knots.Count - 1)];
+        Vector3 Knot(int index) => knots[_closed ? (index + knots.Count) % knots.Count : Math.Clamp(index, 0, knots.Count - 1)];
     }
 
     private protected override void Apply(float progress, int wholeLoops)
     {
-        var position = PointAt(progress) + (points[^1] - points[0]) * wholeLoops;
-        if (local)
-            node.LocalPosition = position;
+        var position = PointAt(progress) + (_points[^1] - _points[0]) * wholeLoops;
+        if (_local)
+            _node.LocalPosition = position;
         else
-            node.Position = position;
-        if (lookAhead is not { } ahead)
+            _node.Position = position;
+        if (_lookAhead is not { } ahead)
             return;
         var from = Math.Clamp(progress, 0, 1 - MinLookAhead);
         Face(PointAt(MathF.Min(from + ahead, 1)) - PointAt(from));
@@ -83,23 +83,23 @@ public sealed class PathTweener : Tweener
     private Vector3 PointAt(float progress)
     {
         var distance = progress * Distance;
-        var found = Array.BinarySearch(distances, distance);
-        var next = Math.Clamp(found < 0 ? ~found : found, 1, points.Length - 1);
-        var span = distances[next] - distances[next - 1];
-        return Vector3.Lerp(points[next - 1], points[next], span > 0 ? (distance - distances[next - 1]) / span : 1);
+        var found = Array.BinarySearch(_distances, distance);
+        var next = Math.Clamp(found < 0 ? ~found : found, 1, _points.Length - 1);
+        var span = _distances[next] - _distances[next - 1];
+        return Vector3.Lerp(_points[next - 1], _points[next], span > 0 ? (distance - _distances[next - 1]) / span : 1);
     }
 
     private void Face(Vector3 direction)
     {
         if (direction == Vector3.Zero)
             return;
-        var heading = MathF.Atan2(direction.Y, direction.X) - (facing == PathFacing.Up ? MathF.PI / 2 : 0);
-        var rotation = facing == PathFacing.Forward
+        var heading = MathF.Atan2(direction.Y, direction.X) - (_facing == PathFacing.Up ? MathF.PI / 2 : 0);
+        var rotation = _facing == PathFacing.Forward
             ? Quaternion.LookAlong(direction, Vector3.UnitY)
             : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
-        if (local)
-            node.LocalRotation = rotation;
+        if (_local)
+            _node.LocalRotation = rotation;
         else
-            node.Rotation = rotation;
+            _node.Rotation = rotation;
     }
 }

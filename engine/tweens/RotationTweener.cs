@@ -20,53 +20,53 @@ public enum TurnMode
 internal sealed class RotationTweener(Func<Quaternion> get, Action<Quaternion> set, Vector3 angles, float duration, TurnMode mode)
     : Tweener(duration)
 {
-    private Quaternion start;
-    private Vector3 startAngles;
-    private Vector3 turn;
-    private bool turnedRound;
+    private Quaternion _start;
+    private Vector3 _startAngles;
+    private Vector3 _turn;
+    private bool _turnedRound;
 
-    private protected override float Distance => turn.Length();
+    private protected override float Distance => _turn.Length();
 
     public override Tweener From()
     {
         ReadStart();
-        turnedRound = true;
+        _turnedRound = true;
         Apply(0, 0);
         return this;
     }
 
     private protected override void ReadStart()
     {
-        if (turnedRound)
+        if (_turnedRound)
             return;
-        start = get();
-        startAngles = start.EulerAngles;
-        turn = mode switch
+        _start = get();
+        _startAngles = _start.EulerAngles;
+        _turn = mode switch
         {
             TurnMode.Shortest when !IsRelative => ShortestTurn(),
-            TurnMode.Beyond360 when !IsRelative => angles - startAngles,
+            TurnMode.Beyond360 when !IsRelative => angles - _startAngles,
             _ => angles,
         };
     }
 
     private protected override void Apply(float progress, int wholeLoops)
     {
-        var turned = turn * (turnedRound ? 1 - progress - wholeLoops : progress + wholeLoops);
+        var turned = _turn * (_turnedRound ? 1 - progress - wholeLoops : progress + wholeLoops);
         set(mode switch
         {
-            TurnMode.AddLocal => start * Quaternion.FromEuler(turned),
-            TurnMode.AddWorld => Quaternion.FromEuler(turned) * start,
-            _ => Quaternion.FromEuler(startAngles + turned),
+            TurnMode.AddLocal => _start * Quaternion.FromEuler(turned),
+            TurnMode.AddWorld => Quaternion.FromEuler(turned) * _start,
+            _ => Quaternion.FromEuler(_startAngles + turned),
         });
     }
 
     /// <summary>Every rotation has two sets of angles; past a quarter turn about x, the one read back is the far one.</summary>
     private Vector3 ShortestTurn()
     {
-        var twin = new Vector3(180 - startAngles.X, startAngles.Y + 180, startAngles.Z + 180);
-        if (TurnFrom(twin).LengthSquared() < TurnFrom(startAngles).LengthSquared())
-            startAngles = twin;
-        return TurnFrom(startAngles);
+        var twin = new Vector3(180 - _startAngles.X, _startAngles.Y + 180, _startAngles.Z + 180);
+        if (TurnFrom(twin).LengthSquared() < TurnFrom(_startAngles).LengthSquared())
+            _startAngles = twin;
+        return TurnFrom(_startAngles);
     }
 
     private Vector3 TurnFrom(Vector3 from) =>

@@ -5,16 +5,16 @@ public sealed class Sequence : Tween
 {
     private const float BeforeStart = -1;
 
-    private readonly List<Step> steps = [];
-    private float lastStart;
-    private float cursor = BeforeStart;
+    private readonly List<Step> _steps = [];
+    private float _lastStart;
+    private float _cursor = BeforeStart;
 
     internal Sequence() : base(0) => Easing = new Easing(Ease.Linear);
 
-    public Sequence Append(Tween tween) => Insert(lastStart = Duration, tween);
+    public Sequence Append(Tween tween) => Insert(_lastStart = Duration, tween);
 
     /// <summary>Plays the tween together with what was appended last.</summary>
-    public Sequence Join(Tween tween) => Insert(lastStart, tween);
+    public Sequence Join(Tween tween) => Insert(_lastStart, tween);
 
     public Sequence Prepend(Tween tween) => PrependInterval(tween.Delay + NestedLength(tween)).Insert(0, tween);
 
@@ -27,21 +27,21 @@ public sealed class Sequence : Tween
 
     public Sequence AppendInterval(float seconds)
     {
-        lastStart = Duration;
+        _lastStart = Duration;
         Duration += MathF.Max(0, seconds);
         return this;
     }
 
     public Sequence PrependInterval(float seconds)
     {
-        for (var i = 0; i < steps.Count; i++)
-            steps[i] = steps[i] with { Start = steps[i].Start + seconds, End = steps[i].End + seconds };
-        lastStart += seconds;
+        for (var i = 0; i < _steps.Count; i++)
+            _steps[i] = _steps[i] with { Start = _steps[i].Start + seconds, End = _steps[i].End + seconds };
+        _lastStart += seconds;
         Duration += seconds;
         return this;
     }
 
-    public Sequence AppendCallback(Action? callback) => InsertCallback(lastStart = Duration, callback);
+    public Sequence AppendCallback(Action? callback) => InsertCallback(_lastStart = Duration, callback);
 
     public Sequence InsertCallback(float time, Action? callback) => Add(new Step(time, time, null, callback));
 
@@ -54,7 +54,7 @@ public sealed class Sequence : Tween
     private protected override void Show(float progress, bool notify)
     {
         var time = Math.Clamp(Easing.Evaluate(progress), 0, 1) * Duration;
-        if (time < cursor)
+        if (time < _cursor)
             StepBack(time, notify);
         else if (notify || time > 0)
             StepForward(time, notify);
@@ -64,7 +64,7 @@ public sealed class Sequence : Tween
     {
         if (LoopType == LoopType.Incremental && forward)
             ForgetSteps();
-        else if (LoopType == LoopType.Yoyo ? cursor <= 0 : forward)
+        else if (LoopType == LoopType.Yoyo ? _cursor <= 0 : forward)
             StepBack(BeforeStart, notify: false);
         else if (LoopType != LoopType.Yoyo)
             StepForward(Duration, notify: false);
@@ -82,40 +82,40 @@ public sealed class Sequence : Tween
 
     private Sequence Add(Step step)
     {
-        steps.Insert(steps.FindLastIndex(other => other.Start <= step.Start) + 1, step);
+        _steps.Insert(_steps.FindLastIndex(other => other.Start <= step.Start) + 1, step);
         Duration = MathF.Max(Duration, step.End);
         return this;
     }
 
     private void ForgetSteps()
     {
-        cursor = BeforeStart;
-        foreach (var step in steps)
+        _cursor = BeforeStart;
+        foreach (var step in _steps)
             step.Tween?.Forget();
     }
 
     private void StepForward(float time, bool notify)
     {
-        var from = cursor;
-        cursor = time;
-        for (var i = 0; i < steps.Count && steps[i].Start <= time && IsActive && cursor == time; i++)
+        var from = _cursor;
+        _cursor = time;
+        for (var i = 0; i < _steps.Count && _steps[i].Start <= time && IsActive && _cursor == time; i++)
         {
-            if (steps[i].End <= from)
+            if (_steps[i].End <= from)
                 continue;
-            MoveStep(steps[i], time, notify);
+            MoveStep(_steps[i], time, notify);
             if (notify)
-                Log.Guard(steps[i].Callback);
+                Log.Guard(_steps[i].Callback);
         }
     }
 
     private void StepBack(float time, bool notify)
     {
-        var from = cursor;
-        cursor = time;
-        for (var i = steps.Count - 1; i >= 0; i--)
+        var from = _cursor;
+        _cursor = time;
+        for (var i = _steps.Count - 1; i >= 0; i--)
         {
-            if (steps[i].Start <= from && steps[i].End > time)
-                MoveStep(steps[i], time, notify && time > steps[i].Start);
+            if (_steps[i].Start <= from && _steps[i].End > time)
+                MoveStep(_steps[i], time, notify && time > _steps[i].Start);
         }
     }
 

@@ -22,20 +22,24 @@ public abstract partial class Tween
 
     public static Tweener Value(float start, float end, float duration, Action<float> set) => To(() => start, set, end, duration);
 
-    public static Tweener Value(Vector3 start, Vector3 end, float duration, Action<Vector3> set) => To(() => start, set, end, duration);
+    public static Tweener Value(Vector3 start, Vector3 end, float duration, Action<Vector3> set) =>
+        To(() => start, set, end, duration);
 
     public static Tweener Value(Color start, Color end, float duration, Action<Color> set) => To(() => start, set, end, duration);
 
     /// <summary>Calls back after some seconds, unless killed before.</summary>
     public static Sequence After(float seconds, Action callback) => Sequence().AppendInterval(seconds).OnComplete(callback);
 
-    /// <summary>Swings a value out and back to rest. Vibrato is swings a second; elasticity, 0 to 1, how far it swings past rest.</summary>
+    /// <summary>
+    /// Swings a value out and back to rest. Vibrato is swings a second; elasticity, 0 to 1, how far it swings past rest.
+    /// </summary>
     public static Tweener Punch(Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, int vibrato = 10,
         float elasticity = 1) => WobbleTweener.ForPunch(get, set, punch, duration, vibrato, elasticity);
 
     /// <summary>Throws a value about and back to rest. Randomness is the degrees by which a swing may miss straight back.</summary>
     public static Tweener Shake(Func<Vector3> get, Action<Vector3> set, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90, bool fadeOut = true) => WobbleTweener.ForShake(get, set, duration, strength, vibrato, randomness, fadeOut);
+        float randomness = 90, bool fadeOut = true) =>
+            WobbleTweener.ForShake(get, set, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>The active tweens with this target or id, as a list that stays valid while they are acted on.</summary>
     public static IReadOnlyList<Tween> Of(object? targetOrId) => TweenSystem.Find(targetOrId);

@@ -5,7 +5,9 @@ namespace Ravelin.Engine;
 /// <summary>How a tween goes on after each loop: from its start again, backwards, or onwards from where it ended.</summary>
 public enum LoopType { Restart, Yoyo, Incremental }
 
-/// <summary>A change over time that plays as soon as it is made. Yield or await it to wait until it completes or is killed.</summary>
+/// <summary>
+/// A change over time that plays as soon as it is made. Yield or await it to wait until it completes or is killed.
+/// </summary>
 [Shared]
 public abstract partial class Tween : IWaitable
 {
@@ -15,10 +17,10 @@ public abstract partial class Tween : IWaitable
     /// <summary>Seconds of slack, so that rounding in the sum of frame times never costs a frame.</summary>
     private const double Tolerance = 1e-5;
 
-    private double elapsed;
-    private float waited;
-    private bool started;
-    private TaskCompletionSource? ending;
+    private double _elapsed;
+    private float _waited;
+    private bool _started;
+    private TaskCompletionSource? _ending;
 
     private protected Tween(float duration)
     {
@@ -45,7 +47,7 @@ public abstract partial class Tween : IWaitable
     public float TimeScale { get; set; } = 1;
 
     /// <summary>Seconds played over all loops, without the delay.</summary>
-    public float Elapsed => (float)elapsed;
+    public float Elapsed => (float)_elapsed;
     public float TotalDuration => Loops == Forever && Duration > 0 ? float.PositiveInfinity : Duration * Math.Max(1, Loops);
     public int CompletedLoops => IsComplete ? Loop + 1 : Loop;
 
@@ -66,7 +68,7 @@ public abstract partial class Tween : IWaitable
 
     public void Pause() => IsPaused = true;
 
-    public void Play() => IsPaused = IsBackwards ? elapsed <= 0 : IsComplete;
+    public void Play() => IsPaused = IsBackwards ? _elapsed <= 0 : IsComplete;
 
     public void PlayForward()
     {
@@ -85,10 +87,10 @@ public abstract partial class Tween : IWaitable
     {
         if (!IsActive)
             return;
-        if (started)
+        if (_started)
             MoveTo(0, notify: false);
         Rewound();
-        waited = includeDelay ? 0 : Delay;
+        _waited = includeDelay ? 0 : Delay;
         IsComplete = false;
         IsPaused = true;
     }
@@ -104,7 +106,7 @@ public abstract partial class Tween : IWaitable
     {
         if (!IsActive)
             return;
-        waited = Delay;
+        _waited = Delay;
         MoveTo(time, notify: false);
         IsPaused = !andPlay;
     }
@@ -129,25 +131,25 @@ public abstract partial class Tween : IWaitable
 
     public TaskAwaiter GetAwaiter() => AsTask().GetAwaiter();
 
-    public Task AsTask() => IsActive && !IsComplete ? (ending ??= new()).Task : Task.CompletedTask;
+    public Task AsTask() => IsActive && !IsComplete ? (_ending ??= new()).Task : Task.CompletedTask;
 
     internal void Advance(float seconds)
     {
         seconds *= TimeScale;
         if (IsBackwards)
         {
-            IsPaused = elapsed <= seconds;
-            MoveTo(elapsed - seconds, notify: true);
+            IsPaused = _elapsed <= seconds;
+            MoveTo(_elapsed - seconds, notify: true);
             return;
         }
-        if (waited < Delay)
+        if (_waited < Delay)
         {
-            waited += seconds;
-            if (waited < Delay)
+            _waited += seconds;
+            if (_waited < Delay)
                 return;
-            seconds = waited - Delay;
+            seconds = _waited - Delay;
         }
-        MoveTo(elapsed + seconds, notify: true);
+        MoveTo(_elapsed + seconds, notify: true);
     }
 
     internal void MoveTo(double time, bool notify)
@@ -156,17 +158,17 @@ public abstract partial class Tween : IWaitable
         var wasComplete = IsComplete;
         var atEnd = time + Tolerance >= TotalDuration && (notify || time > 0);
         var loop = Duration <= 0 ? 0 : atEnd ? Math.Max(1, Loops) - 1 : (int)(Math.Max(0, time) / Duration);
-        var goal = elapsed = atEnd ? TotalDuration : Math.Max(0, time);
+        var goal = _elapsed = atEnd ? TotalDuration : Math.Max(0, time);
         IsComplete = false;
 
         // A callback may kill, rewind or restart the tween, after which this move no longer applies.
-        while (Loop != loop && IsActive && elapsed == goal)
+        while (Loop != loop && IsActive && _elapsed == goal)
             CrossLoop(forward: loop > Loop, notify);
-        if (IsActive && elapsed == goal)
+        if (IsActive && _elapsed == goal)
             ShowLoopAt(atEnd ? 1 : Duration <= 0 ? 0 : (float)(goal / Duration - loop), notify);
         if (notify && IsActive)
             Log.Guard(Updated);
-        if (!atEnd || !IsActive || elapsed != goal)
+        if (!atEnd || !IsActive || _elapsed != goal)
             return;
 
         IsComplete = true;
@@ -177,8 +179,8 @@ public abstract partial class Tween : IWaitable
     /// <summary>Makes the tween read its start values anew when it next plays.</summary>
     internal virtual void Forget()
     {
-        (started, IsComplete) = (false, false);
-        (elapsed, Loop) = (0, 0);
+        (_started, IsComplete) = (false, false);
+        (_elapsed, Loop) = (0, 0);
     }
 
     /// <summary>Runs once, after the delay.</summary>
@@ -193,9 +195,9 @@ public abstract partial class Tween : IWaitable
 
     private void Start(bool notify)
     {
-        if (started)
+        if (_started)
             return;
-        started = true;
+        _started = true;
         if (notify)
             Log.Guard(Started);
         Begin();
@@ -210,7 +212,8 @@ public abstract partial class Tween : IWaitable
             Log.Guard(Looped);
     }
 
-    private void ShowLoopAt(float progress, bool notify) => Show(LoopType == LoopType.Yoyo && Loop % 2 == 1 ? 1 - progress : progress, notify);
+    private void ShowLoopAt(float progress, bool notify) =>
+        Show(LoopType == LoopType.Yoyo && Loop % 2 == 1 ? 1 - progress : progress, notify);
 
     private void Finish()
     {
@@ -224,8 +227,8 @@ public abstract partial class Tween : IWaitable
 
     private void ReleaseAwaiters()
     {
-        var awaited = ending;
-        ending = null;
+        var awaited = _ending;
+        _ending = null;
         awaited?.SetResult();
     }
 }

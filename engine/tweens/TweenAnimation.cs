@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>A tween that a template attaches to a node, for game code to restart, rewind or kill, also by id.</summary>
 public sealed class TweenAnimation : Component
 {
-    private Tween? tween;
+    private Tween? _tween;
 
     /// <summary>Makes the tween for the given node and duration. It must use that node, so that clones move themselves.</summary>
     public Func<Node, float, Tween> Make { get; set; } = null!;
@@ -11,7 +11,7 @@ public sealed class TweenAnimation : Component
     public string Id { get; set; } = "";
     public bool AutoPlay { get; set; } = true;
 
-    public Tween Tween => tween is { IsActive: true } ? tween : tween = Make(Node, Duration).WithId(Id).KeepAlive().Paused();
+    public Tween Tween => _tween is { IsActive: true } ? _tween : _tween = Make(Node, Duration).WithId(Id).KeepAlive().Paused();
 
     /// <summary>Plays on every animation of this node, as the other controls act on all of them.</summary>
     public void Play() => ForEach(animation => animation.Tween.Play());
@@ -20,7 +20,7 @@ public sealed class TweenAnimation : Component
 
     public void PlayBackwards() => ForEach(animation => animation.Tween.PlayBackwards());
 
-    public void Pause() => ForEach(animation => animation.tween?.Pause());
+    public void Pause() => ForEach(animation => animation._tween?.Pause());
 
     public void Restart() => ForEach(animation => animation.Tween.Restart());
 
@@ -30,11 +30,11 @@ public sealed class TweenAnimation : Component
             animation.Tween.Restart();
     });
 
-    public void Rewind() => ForEach(animation => animation.tween?.Rewind());
+    public void Rewind() => ForEach(animation => animation._tween?.Rewind());
 
-    public void Complete() => ForEach(animation => animation.tween?.Complete());
+    public void Complete() => ForEach(animation => animation._tween?.Complete());
 
-    public void Kill() => ForEach(animation => animation.tween?.Kill());
+    public void Kill() => ForEach(animation => animation._tween?.Kill());
 
     protected override void WhenCreated()
     {
@@ -44,7 +44,7 @@ public sealed class TweenAnimation : Component
             made.Play();
     }
 
-    protected override void WhenDestroyed() => tween?.Kill();
+    protected override void WhenDestroyed() => _tween?.Kill();
 
     private void ForEach(Action<TweenAnimation> act)
     {

@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>A tween of one value, as opposed to a <see cref="Sequence"/> of them.</summary>
 public abstract class Tweener : Tween
 {
-    private bool speedBased;
+    private bool _speedBased;
 
     private protected Tweener(float duration) : base(duration) { }
 
@@ -22,7 +22,7 @@ public abstract class Tweener : Tween
     /// <summary>Takes the duration as a speed, in units a second.</summary>
     public Tweener SpeedBased(bool bySpeed = true)
     {
-        speedBased = bySpeed;
+        _speedBased = bySpeed;
         return this;
     }
 
@@ -37,10 +37,10 @@ public abstract class Tweener : Tween
     private protected sealed override void Begin()
     {
         ReadStart();
-        if (!speedBased)
+        if (!_speedBased)
             return;
         Duration = Duration > 0 ? Distance / Duration : 0;
-        speedBased = false;
+        _speedBased = false;
     }
 
     private protected sealed override void Show(float progress, bool notify) =>

@@ -15,12 +15,13 @@ internal sealed class AnimationSpecimen : IContentModule
         .Turn("Body", (0, 0), (0.4, 8), (0.8, 0));
 
     private static readonly AnimationClip Jump = new AnimationClip("Jump", 0.9f, loops: true)
-        .MoveY("Body", (0.1, 0), (0.4, 0.7, Ease.OutQuad), (0.7, 0, Ease.InQuad))
+        .MoveY("Body", (0.1, 0), (0.4, 0.45, Ease.OutQuad), (0.7, 0, Ease.InQuad))
         .Squash("Body", (0, 1), (0.1, 0.8), (0.3, 1.15), (0.7, 1), (0.8, 0.85), (0.9, 1))
         .Turn("RightWing", (0.1, 0), (0.4, 120), (0.7, 0))
         .Turn("LeftWing", (0.1, 0), (0.4, -120), (0.7, 0));
 
-    private static readonly AnimationClip Lean = new AnimationClip("Lean", 2.4f, loops: true).Turn("Body", (0, 20), (1.2, -20), (2.4, 20));
+    private static readonly AnimationClip Lean = new AnimationClip("Lean", 2.4f, loops: true)
+        .Turn("Body", (0, 20), (1.2, -20), (2.4, 20));
 
     public void Register() => Resources.AddTemplate("Specimens/Motion/Animation", root => Build(new SpecimenSheet(root)));
 
@@ -35,11 +36,13 @@ internal sealed class AnimationSpecimen : IContentModule
         machine[Wave.Name].Then(Jump.Name, fade: 0.6f);
         Chick(sheet.Cell("cross-fades")).Layers = [machine];
 
-        var director = sheet.Cell<TimelineDirector>("timeline", added => (added.PlayWhenEnabled, added.Ending) = (true, TimelineEnding.Loop));
+        var director = sheet.Cell<TimelineDirector>("timeline", added =>
+            (added.PlayWhenEnabled, added.Ending) = (true, TimelineEnding.Loop));
         director.AddTrack(Chick(director.Node).With(Wave, Jump))
             .Add(0, 0.8f, CallbackClip.Animating(Wave.Name))
             .Add(0.8f, 2, CallbackClip.Animating(Jump.Name));
-        director.AddTrack(Blob(director.Node, "Sun", new(1.2f, 1), new(0.6f), Orange).SetActive(false)).Add(1, 1, CallbackClip.Showing());
+        director.AddTrack(Blob(director.Node, "Sun", new(1.2f, 1), new(0.6f), Orange).SetActive(false))
+            .Add(1, 1, CallbackClip.Showing());
 
         DropBalls(sheet.Cell("resting bodies"), bounciness: 0.2f, gravity: 1);
         DropBalls(sheet.Cell("bouncing bodies"), bounciness: 1, gravity: 0);
@@ -79,8 +82,10 @@ internal sealed class AnimationSpecimen : IContentModule
         for (var i = 0; i < 8; i++)
         {
             var ball = Blob(cell, "Ball", new Vector2(i % 4 - 1.5f, i / 4) * 0.6f, new(2 * Radius), colors[i % colors.Length]);
-            ball.Add<CircleCollider2D>(collider => (collider.Radius, collider.Bounciness, collider.Friction) = (Radius, bounciness, 0));
-            ball.Add<RigidBody2D>(body => (body.GravityScale, body.Interpolate, body.Velocity) = (gravity, true, Rng.InsideUnitCircle * 2));
+            ball.Add<CircleCollider2D>(collider =>
+                (collider.Radius, collider.Bounciness, collider.Friction) = (Radius, bounciness, 0));
+            ball.Add<RigidBody2D>(body =>
+                (body.GravityScale, body.Interpolate, body.Velocity) = (gravity, true, Rng.InsideUnitCircle * 2));
         }
     }
 }

@@ -36,17 +36,21 @@ internal sealed class ParticleSpecimen : IContentModule
         Orbit(carried.Node);
 
         var left = Stream("world, by distance", 0);
-        (left.Space, left.RateOverDistance, left.Speed, left.SizeOverLife) = (ParticleSpace.World, 16, 0.2, Curve.Linear(0, 1, 1, 0));
+        (left.Space, left.RateOverDistance, left.Speed, left.SizeOverLife) =
+            (ParticleSpace.World, 16, 0.2, Curve.Linear(0, 1, 1, 0));
         Orbit(left.Node);
 
-        Orbit(sheet.Cell<TrailRenderer>("trail", trail => (trail.Color, trail.Width, trail.Time) = (Orange.WithAlpha(0.7f), 0.4f, 1)).Node);
+        Orbit(sheet.Cell<TrailRenderer>("trail", trail =>
+            (trail.Color, trail.Width, trail.Time) = (Orange.WithAlpha(0.7f), 0.4f, 1)).Node);
 
         var canvas = sheet.CanvasCell<ShapeImage>("on a canvas", 280, 220, card => card.Shape = new Shape { CornerRadius = 24 });
         Child<ParticleSystem>(canvas.Node, 0, 0, system =>
-            (system.Loop, system.Rate, system.Speed, system.Size, system.StartColor, system.Space) = (true, 40, 100, 16, Green, ParticleSpace.World));
+            (system.Loop, system.Rate, system.Speed, system.Size, system.StartColor, system.Space) =
+                (true, 40, 100, 16, Green, ParticleSpace.World));
 
         ParticleSystem Stream(string caption, float rate, float y = 0) => Child<ParticleSystem>(sheet.Cell(caption), 0, y, system =>
-            (system.Loop, system.Rate, system.Size, system.StartColor) = (true, rate, (0.1, 0.22), ParticleColor.OneOf(Orange, Green, Blue, Sun)));
+            (system.Loop, system.Rate, system.Size, system.StartColor) =
+                (true, rate, (0.1, 0.22), ParticleColor.OneOf(Orange, Green, Blue, Sun)));
     }
 
     private static void Orbit(Node node)

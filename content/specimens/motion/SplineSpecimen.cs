@@ -7,7 +7,8 @@ internal sealed class SplineSpecimen : IContentModule
 {
     private static readonly SplinePoint[] Points =
     [
-        Point(-1.3f, -0.7f, 0.3f), Point(-0.7f, 0.9f, 1), Point(0.1f, -0.6f, 0.5f), Point(0.7f, 0.7f, 1.3f), Point(1.3f, -0.7f, 0.2f),
+        Point(-1.3f, -0.7f, 0.3f), Point(-0.7f, 0.9f, 1), Point(0.1f, -0.6f, 0.5f),
+        Point(0.7f, 0.7f, 1.3f), Point(1.3f, -0.7f, 0.2f),
     ];
 
     private static readonly (string Caption, SplineType Type, bool Closed)[] Kinds =
@@ -24,7 +25,8 @@ internal sealed class SplineSpecimen : IContentModule
         {
             foreach (var kind in Kinds)
             {
-                var spline = sheet.Cell<Spline>(kind.Caption, added => (added.Type, added.Closed, added.Points) = (kind.Type, kind.Closed, Points));
+                var spline = sheet.Cell<Spline>(kind.Caption, added =>
+                    (added.Type, added.Closed, added.Points) = (kind.Type, kind.Closed, Points));
                 spline.Node.Add<SplineRibbon>(ribbon => (ribbon.Width, ribbon.Color) = (0.4f, Ink.WithAlpha(0.15f)));
                 dress(spline);
             }
@@ -34,11 +36,13 @@ internal sealed class SplineSpecimen : IContentModule
     private static void MarkPoints(Spline spline)
     {
         foreach (var point in Points)
-            Child<ShapeRenderer>(spline.Node, point.Position.X, point.Position.Y, dot => dot.Shape = Shape.Circle(0.08f) with { Fill = Blue });
+            Child<ShapeRenderer>(spline.Node, point.Position.X, point.Position.Y, dot =>
+                dot.Shape = Shape.Circle(0.08f) with { Fill = Blue });
     }
 
     private static void Grow(Spline spline) =>
-        Child<SplineRibbon>(spline.Node, 0, 0, ribbon => (ribbon.Spline, ribbon.Width, ribbon.Color, ribbon.ClipTo) = (spline, 0.4f, Orange, 0))
+        Child<SplineRibbon>(spline.Node, 0, 0, ribbon =>
+            (ribbon.Spline, ribbon.Width, ribbon.Color, ribbon.ClipTo) = (spline, 0.4f, Orange, 0))
             .Node.Add<TweenAnimation>(animation => animation.Make = (own, _) =>
                 Tween.Value(0, 1, 3, clip => own.Require<SplineRibbon>().ClipTo = clip).WithTarget(own).WithLoops(Tween.Forever));
 

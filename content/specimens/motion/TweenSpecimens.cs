@@ -21,8 +21,10 @@ internal sealed class TweenSpecimens : IContentModule
         Travel("move", node => node.TweenLocalPosition(new Vector3(1.2f, 0.8f, 0), Seconds));
         Travel("jump", node => node.TweenLocalJump(new Vector3(1.2f, -0.7f, 0), 1.4f, 3, Seconds));
         Travel("straight path", node => node.TweenLocalPath(Zigzag, Seconds));
-        Travel("curved, look ahead", node => node.TweenLocalPath(Zigzag, Seconds, PathType.CatmullRom).LookAhead(0.02f, PathFacing.Up));
-        Travel("closed path", node => node.TweenLocalPath([new(0, 0.9f, 0), new(1.2f, -0.7f, 0)], Seconds, PathType.CatmullRom).Closed());
+        Travel("curved, look ahead", node =>
+            node.TweenLocalPath(Zigzag, Seconds, PathType.CatmullRom).LookAhead(0.02f, PathFacing.Up));
+        Travel("closed path", node =>
+            node.TweenLocalPath([new(0, 0.9f, 0), new(1.2f, -0.7f, 0)], Seconds, PathType.CatmullRom).Closed());
         Travel("sequence", node => Tween.Sequence()
             .Append(node.TweenLocalPositionY(0.8f, 0.5f))
             .Append(node.TweenLocalPositionX(1, 0.5f))
@@ -39,13 +41,15 @@ internal sealed class TweenSpecimens : IContentModule
         Stay("colour", node => node.Require<Renderer>().TweenColor(Green, Seconds));
         Stay("alpha", node => node.Require<Renderer>().TweenAlpha(0.2f, Seconds));
 
-        Node Stay(string caption, Func<Node, Tween> make) => Repeat(sheet.Cell<SpriteRenderer>(caption, s => s.Sprite = House).Node, make);
+        Node Stay(string caption, Func<Node, Tween> make) =>
+            Repeat(sheet.Cell<SpriteRenderer>(caption, s => s.Sprite = House).Node, make);
 
         void Travel(string caption, Func<Node, Tween> make)
         {
             var node = Stay(caption, make);
             (node.LocalPosition, node.LocalScale) = (new Vector3(-1.2f, -0.7f, 0), new Vector3(0.35f));
-            node.AddChild("Trail").Add<TrailRenderer>(trail => (trail.Time, trail.Width, trail.Color, trail.SortingOrder) = (2, 0.5f, Blue, -1));
+            node.AddChild("Trail").Add<TrailRenderer>(trail =>
+                (trail.Time, trail.Width, trail.Color, trail.SortingOrder) = (2, 0.5f, Blue, -1));
         }
     }
 
@@ -64,16 +68,18 @@ internal sealed class TweenSpecimens : IContentModule
         (float, float)[] points = [(0, 0), (0.3f, 1), (0.6f, 0.3f), (0.8f, 0.6f), (1, 1)];
         Graph(sheet.Cell("straight curve"), Orange, Curve.Polyline(points).Evaluate);
         Graph(sheet.Cell("smooth curve"), Green, Curve.Smooth(points).Evaluate);
-        Graph(sheet.Cell("ping-pong curve"), Blue, new Curve(new Keyframe(0, 0), new Keyframe(0.25f, 1)) { Wrap = WrapMode.PingPong }.Evaluate);
+        Graph(sheet.Cell("ping-pong curve"), Blue,
+            new Curve(new Keyframe(0, 0), new Keyframe(0.25f, 1)) { Wrap = WrapMode.PingPong }.Evaluate);
     }
 
     private static Node Repeat(Node node, Func<Node, Tween> make) =>
         node.Add<TweenAnimation>(animation => animation.Make = (own, _) => make(own).WithLoops(Tween.Forever, LoopType.Yoyo)).Node;
 
-    private static void Graph(Node cell, Color color, Func<float, float> function) => Child<LineRenderer>(cell, -1.3f, -0.65f, line =>
-    {
-        (line.Color, line.Width) = (color, 0.06f);
-        for (var step = 0f; step <= GraphSteps; step++)
-            line.Points.Add(new Vector3(2.6f * step / GraphSteps, 1.4f * function(step / GraphSteps), 0));
-    });
+    private static void Graph(Node cell, Color color, Func<float, float> function) =>
+        Child<LineRenderer>(cell, -1.3f, -0.65f, line =>
+        {
+            (line.Color, line.Width) = (color, 0.06f);
+            for (var step = 0f; step <= GraphSteps; step++)
+                line.Points.Add(new Vector3(2.6f * step / GraphSteps, 1.4f * function(step / GraphSteps), 0));
+        });
 }

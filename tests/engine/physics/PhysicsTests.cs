@@ -93,7 +93,8 @@ public sealed class PhysicsTests : EngineTest
         foreach (var balloon in balloons)
         {
             (balloon.Bounciness, balloon.Friction) = (1, 0);
-            balloon.Node.Add<RigidBody2D>(body => (body.GravityScale, body.Interpolate, body.Velocity) = (0, true, Rng.InsideUnitCircle * 8));
+            balloon.Node.Add<RigidBody2D>(body =>
+                (body.GravityScale, body.Interpolate, body.Velocity) = (0, true, Rng.InsideUnitCircle * 8));
         }
         var energy = Energy();
         Game.Wait(20);
@@ -123,7 +124,8 @@ public sealed class PhysicsTests : EngineTest
         Near.Equal(Vector2.UnitX, bubble.Velocity);
     }
 
-    private static T At<T>(float x, float y, float z = 0) where T : Collider => new Node { Position = new Vector3(x, y, z) }.Add<T>();
+    private static T At<T>(float x, float y, float z = 0) where T : Collider =>
+        new Node { Position = new Vector3(x, y, z) }.Add<T>();
 
     private sealed class Ear : Component, IContactListener<Collider>
     {

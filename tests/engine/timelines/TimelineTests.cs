@@ -2,10 +2,10 @@ namespace Ravelin.Tests.Engine;
 
 public sealed class TimelineTests : EngineTest
 {
-    private readonly List<string> heard = [];
-    private readonly TimelineDirector director = new Node().Add<TimelineDirector>();
+    private readonly List<string> _heard = [];
+    private readonly TimelineDirector _director = new Node().Add<TimelineDirector>();
 
-    public TimelineTests() => director.Stopped += _ => heard.Add("stopped");
+    public TimelineTests() => _director.Stopped += _ => _heard.Add("stopped");
 
     [Theory]
     [InlineData(1)]
@@ -14,46 +14,47 @@ public sealed class TimelineTests : EngineTest
     {
         GameTime.Scale = timeScale;
         List<float> times = [];
-        director.AddTrack().Add(0.1f, 0.11f, new CallbackClip(frame => times.Add(frame.Time))).Call(0.7f, () => heard.Add("last"));
-        director.Play();
+        _director.AddTrack().Add(0.1f, 0.11f, new CallbackClip(frame => times.Add(frame.Time)))
+            .Call(0.7f, () => _heard.Add("last"));
+        _director.Play();
         Game.Wait(1);
         Assert.Equal([0.11f], times.Where(time => time >= 0.11f));
-        Assert.Equal(["last", "stopped"], heard);
-        Assert.False(director.HasGraph);
+        Assert.Equal(["last", "stopped"], _heard);
+        Assert.False(_director.HasGraph);
     }
 
     [Fact]
     public void AClipMayHoldOrStopItsOwnTimeline()
     {
-        director.AddTrack().Call(1, () => director.Speed = 0).Call(2, director.Stop).Call(2, () => heard.Add("never"));
-        director.Play();
+        _director.AddTrack().Call(1, () => _director.Speed = 0).Call(2, _director.Stop).Call(2, () => _heard.Add("never"));
+        _director.Play();
         Game.Wait(5);
-        Near.Equal(1, director.Time, 0.02f);
-        director.Speed = 1;
+        Near.Equal(1, _director.Time, 0.02f);
+        _director.Speed = 1;
         Game.Wait(5);
-        Assert.Equal(["stopped"], heard);
+        Assert.Equal(["stopped"], _heard);
     }
 
     [Fact]
     public void AMixerHearsOfPausesOnlyWhileTheGraphRuns()
     {
-        director.AddTrack<ListeningTrack>(heard).Call(5, () => { });
-        director.Play();
+        _director.AddTrack<ListeningTrack>(_heard).Call(5, () => { });
+        _director.Play();
         Game.Step();
-        director.Pause();
+        _director.Pause();
         Game.Wait(10);
-        director.Play();
-        director.Stop();
-        director.Stop();
-        Assert.Equal(["graph started", "played", "paused", "played", "graph stopped", "paused", "stopped"], heard);
+        _director.Play();
+        _director.Stop();
+        _director.Stop();
+        Assert.Equal(["graph started", "played", "paused", "played", "graph stopped", "paused", "stopped"], _heard);
     }
 
     [Fact]
     public void ACloneDrivesItsOwnNodes()
     {
-        var prop = director.Node.AddChild("Prop").SetActive(false);
-        director.AddTrack(prop).Add(0, 1, CallbackClip.Showing());
-        var clone = director.Node.Clone();
+        var prop = _director.Node.AddChild("Prop").SetActive(false);
+        _director.AddTrack(prop).Add(0, 1, CallbackClip.Showing());
+        var clone = _director.Node.Clone();
         clone.Require<TimelineDirector>().Play();
         Game.Wait(0.5f);
         Assert.Equal((false, true), (prop.Active, clone.Find("Prop")!.Active));

@@ -2,10 +2,10 @@ namespace Ravelin.Tests.Engine;
 
 public sealed class TweenTests : EngineTest
 {
-    private readonly List<string> heard = [];
-    private readonly Node node = new();
+    private readonly List<string> _heard = [];
+    private readonly Node _node = new();
 
-    private float X => node.Position.X;
+    private float X => _node.Position.X;
 
     [Theory]
     [InlineData(LoopType.Restart, 1, 4)]
@@ -18,7 +18,7 @@ public sealed class TweenTests : EngineTest
         Near.Equal(inSecondLoop, X);
         Game.Wait(0.75f);
         Near.Equal(atEnd, X);
-        Assert.Equal(["loop", "loop", "done"], heard);
+        Assert.Equal(["loop", "loop", "done"], _heard);
         Assert.False(tween.IsActive);
     }
 
@@ -26,12 +26,12 @@ public sealed class TweenTests : EngineTest
     public void ReadsItsStartAfterTheDelayAndMayGoBySpeed()
     {
         Slide(6, 2).Relative().SpeedBased().WithDelay(1).OnComplete(Hear("done"));
-        node.Position = new Vector3(10, 0, 0);
+        _node.Position = new Vector3(10, 0, 0);
         Game.Wait(2);
         Near.Equal(12, X);
         Game.Wait(2);
         Near.Equal(16, X);
-        Assert.Equal(["done"], heard);
+        Assert.Equal(["done"], _heard);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class TweenTests : EngineTest
         Tween.After(0.5f, Hear("real time")).InRealTime();
         Game.Wait(1);
         Assert.Equal(3, X);
-        Assert.Equal(["tween", "step", "sequence", "real time"], heard);
+        Assert.Equal(["tween", "step", "sequence", "real time"], _heard);
     }
 
     [Theory]
@@ -54,26 +54,26 @@ public sealed class TweenTests : EngineTest
     {
         Slide(4, 1).OnComplete(Hear("done")).OnKill(Hear("killed"));
         Game.Wait(0.5f);
-        node.KillTweens(complete);
+        _node.KillTweens(complete);
         Game.Wait(1);
         Near.Equal(x, X);
-        Assert.Equal(expected.Split(), heard);
+        Assert.Equal(expected.Split(), _heard);
     }
 
     [Fact]
     public void ADestroyedTargetEndsItsTweensAndReleasesThoseWaiting()
     {
         var tween = Slide(4, 1).OnComplete(Hear("done"));
-        var endless = Tween.Sequence().Append(node.TweenScale(2, 1)).WithLoops(Tween.Forever);
+        var endless = Tween.Sequence().Append(_node.TweenScale(2, 1)).WithLoops(Tween.Forever);
         var routine = Routine.Start(new[] { tween }.GetEnumerator());
         var task = tween.AsTask();
         Game.Step(5);
         Assert.False(routine.IsDone || task.IsCompleted);
-        node.Destroy();
+        _node.Destroy();
         Game.Step(3);
         Assert.True(routine.IsDone && task.IsCompleted);
         Assert.False(endless.IsActive);
-        Assert.Empty(heard);
+        Assert.Empty(_heard);
     }
 
     [Fact]
@@ -82,19 +82,20 @@ public sealed class TweenTests : EngineTest
         Tween.Sequence()
             .AppendCallback(Hear("first"))
             .Append(Slide(1, 0.01f).OnComplete(Hear("moved")))
-            .Join(node.TweenScale(2, 0.02f).OnComplete(Hear("grown")))
+            .Join(_node.TweenScale(2, 0.02f).OnComplete(Hear("grown")))
             .Append(Slide(2, 0.01f).Relative())
-            .AppendCallback(() => heard.Add($"at {X}"))
+            .AppendCallback(() => _heard.Add($"at {X}"))
             .WithLoops(2);
         GameTime.Scale = 20;
         Game.Step();
-        Assert.Equal(["first", "moved", "grown", "at 3", "first", "moved", "grown", "at 3"], heard);
+        Assert.Equal(["first", "moved", "grown", "at 3", "first", "moved", "grown", "at 3"], _heard);
     }
 
     [Fact]
     public void AYoyoSequenceRetracesItsStepsAndRestartsFromTheTop()
     {
-        var sequence = Tween.Sequence().AppendInterval(1).Append(Slide(4, 1)).Append(Slide(10, 1)).WithLoops(Tween.Forever, LoopType.Yoyo);
+        var sequence = Tween.Sequence()
+            .AppendInterval(1).Append(Slide(4, 1)).Append(Slide(10, 1)).WithLoops(Tween.Forever, LoopType.Yoyo);
         foreach (var expected in (float[])[0, 0, 2, 4, 7, 10, 7, 4, 2, 0, 0, 0, 0, 0, 2])
         {
             Game.Wait(0.5f);
@@ -115,7 +116,7 @@ public sealed class TweenTests : EngineTest
         var again = Slide(1, 0.5f);
         again.OnComplete(() =>
         {
-            heard.Add("round");
+            _heard.Add("round");
             again.Restart();
         });
         var cut = Tween.Sequence();
@@ -123,7 +124,7 @@ public sealed class TweenTests : EngineTest
         Tween.Value(0, 1, 1, _ => throw new InvalidOperationException("broken setter"));
         Game.Wait(1);
         Game.ExpectError("broken setter");
-        Assert.Equal(["round", "round"], heard);
+        Assert.Equal(["round", "round"], _heard);
     }
 
     [Theory]
@@ -132,9 +133,9 @@ public sealed class TweenTests : EngineTest
     [InlineData(TurnMode.AddLocal, -400, 260)]
     public void TurnsTheWayAsked(TurnMode mode, float angle, float afterAQuarter)
     {
-        node.TweenRotation(new Vector3(0, 0, angle), 1, mode).WithEase(Ease.Linear);
+        _node.TweenRotation(new Vector3(0, 0, angle), 1, mode).WithEase(Ease.Linear);
         Game.Wait(0.25f);
-        Near.Equal(afterAQuarter, node.EulerAngles.Z, 0.05f);
+        Near.Equal(afterAQuarter, _node.EulerAngles.Z, 0.05f);
     }
 
     [Fact]
@@ -142,44 +143,44 @@ public sealed class TweenTests : EngineTest
     {
         Func<Tween>[] moves =
         [
-            () => node.PunchPosition(Vector3.UnitY, 0.5f), () => node.ShakePosition(0.5f, new Vector3(1, 1, 0)),
-            () => node.TweenJump(Vector3.Zero, 1, 2, 0.5f),
+            () => _node.PunchPosition(Vector3.UnitY, 0.5f), () => _node.ShakePosition(0.5f, new Vector3(1, 1, 0)),
+            () => _node.TweenJump(Vector3.Zero, 1, 2, 0.5f),
         ];
         foreach (var move in moves)
         {
             var farthest = 0f;
-            move().OnUpdate(() => farthest = MathF.Max(farthest, node.Position.Length()));
+            move().OnUpdate(() => farthest = MathF.Max(farthest, _node.Position.Length()));
             Game.Wait(0.5f);
             Near.Equal(1, farthest, 0.05f);
-            Near.Equal(Vector3.Zero, node.Position);
+            Near.Equal(Vector3.Zero, _node.Position);
         }
     }
 
     [Fact]
     public void APathIsCoveredAtEvenSpeedFacingAhead()
     {
-        node.TweenPath([new(3, 0, 0), new(3, 1, 0)], 1).LookAhead(0.01f, PathFacing.Right).WithEase(Ease.Linear);
+        _node.TweenPath([new(3, 0, 0), new(3, 1, 0)], 1).LookAhead(0.01f, PathFacing.Right).WithEase(Ease.Linear);
         Game.Wait(0.5f);
-        Near.Equal(new Vector3(2, 0, 0), node.Position);
+        Near.Equal(new Vector3(2, 0, 0), _node.Position);
         Game.Wait(0.5f);
-        Near.Equal(90, node.EulerAngles.Z, 0.05f);
+        Near.Equal(90, _node.EulerAngles.Z, 0.05f);
 
-        node.TweenPath([node.Position, new(4, 3, 0), new(5, 1, 0)], 1, PathType.CatmullRom).WithEase(Ease.Linear);
+        _node.TweenPath([_node.Position, new(4, 3, 0), new(5, 1, 0)], 1, PathType.CatmullRom).WithEase(Ease.Linear);
         Game.Wait(0.5f);
-        Near.Equal(new Vector3(4, 3, 0), node.Position);
+        Near.Equal(new Vector3(4, 3, 0), _node.Position);
 
-        node.KillTweens();
-        node.TweenPath([node.Position, node.Position], 0.1f, PathType.CatmullRom);
+        _node.KillTweens();
+        _node.TweenPath([_node.Position, _node.Position], 0.1f, PathType.CatmullRom);
         Game.Wait(0.1f);
-        Near.Equal(new Vector3(4, 3, 0), node.Position);
+        Near.Equal(new Vector3(4, 3, 0), _node.Position);
     }
 
     [Fact]
     public void AnAuthoredTweenWaitsForItsIdAndMovesItsOwnClone()
     {
-        node.Add<TweenAnimation>(animation =>
+        _node.Add<TweenAnimation>(animation =>
             (animation.Id, animation.AutoPlay, animation.Make) = ("in", false, (own, seconds) => own.TweenPositionX(5, seconds)));
-        var clone = node.Clone();
+        var clone = _node.Clone();
         clone.Require<TweenAnimation>().Restart("in");
         Game.Wait(1);
         Assert.Equal((0, 5), (X, clone.Position.X));
@@ -189,7 +190,7 @@ public sealed class TweenTests : EngineTest
         Assert.Equal((5, 5), (X, clone.Position.X));
     }
 
-    private Tweener Slide(float x, float seconds) => node.TweenPositionX(x, seconds).WithEase(Ease.Linear);
+    private Tweener Slide(float x, float seconds) => _node.TweenPositionX(x, seconds).WithEase(Ease.Linear);
 
-    private Action Hear(string word) => () => heard.Add(word);
+    private Action Hear(string word) => () => _heard.Add(word);
 }
