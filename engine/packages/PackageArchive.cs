@@ -2,7 +2,9 @@ using System.IO.Compression;
 
 namespace Ravelin.Engine;
 
-/// <summary>Packs and unpacks a package's entries. They are only ever unpacked into memory, so none can land outside a folder.</summary>
+/// <summary>
+/// Packs and unpacks a package's entries. They are only ever unpacked into memory, so none can land outside a folder.
+/// </summary>
 public static class PackageArchive
 {
     /// <summary>A fixed date keeps the hash of an unchanged package the same.</summary>

@@ -17,7 +17,8 @@ public sealed class PackageCatalog
 {
     public const string FileName = "catalog_AllAssets.json";
 
-    private static readonly JsonSerializerOptions Format = new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
+    private static readonly JsonSerializerOptions Format =
+        new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
 
     private readonly Dictionary<string, PackageInfo> _byKey = new(StringComparer.OrdinalIgnoreCase);
 
@@ -38,7 +39,8 @@ public sealed class PackageCatalog
         try
         {
             var packages = JsonSerializer.Deserialize<PackageInfo[]>(json, Format);
-            return packages != null && packages.All(IsSound) ? new(packages) : throw new JsonException("A package is not well described.");
+            return packages != null
+                && packages.All(IsSound) ? new(packages) : throw new JsonException("A package is not well described.");
         }
         catch (JsonException fault)
         {

@@ -38,7 +38,8 @@ internal sealed class PackageStore(params string[] shippedFolders)
             return entries;
         try
         {
-            return _open[package.Hash] = PackageArchive.Unpack(package, File.ReadAllBytes(ShippedPathOf(package) ?? CachePathOf(package)));
+            return _open[package.Hash] =
+                PackageArchive.Unpack(package, File.ReadAllBytes(ShippedPathOf(package) ?? CachePathOf(package)));
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

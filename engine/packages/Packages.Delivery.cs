@@ -8,7 +8,9 @@ public static partial class Packages
     private static PackageStore? _store;
     private static string? _remoteFolder;
 
-    /// <summary>What ships inside the app. Its platform folder has a copy of the catalog and the packages that need no download.</summary>
+    /// <summary>
+    /// What ships inside the app. Its platform folder has a copy of the catalog and the packages that need no download.
+    /// </summary>
     public static string InAppFolder => Path.Combine(OpenData.ProjectFolder, "artifacts", "content", "app");
 
     /// <summary>What the content host serves: the catalog and every package.</summary>
@@ -17,7 +19,9 @@ public static partial class Packages
     /// <summary>How catalogs and packages are fetched from the content host.</summary>
     public static PackageFetch? Fetch { get; set; }
 
-    /// <summary>Until a catalog is loaded the published one is read in place, so a screen shown on its own has all its content.</summary>
+    /// <summary>
+    /// Until a catalog is loaded the published one is read in place, so a screen shown on its own has all its content.
+    /// </summary>
     public static PackageCatalog Catalog => _catalog ??= ReadPublishedCatalog();
 
     private static PackageStore Store => _store ??= new(PublishedFolder);
@@ -43,7 +47,8 @@ public static partial class Packages
     public static long DownloadSize(IEnumerable<string> keys) => Missing(keys).Sum(package => package.Size);
 
     /// <summary>Fetches, verifies and keeps whatever the keys still need, reporting the fraction done.</summary>
-    public static async Task DownloadAsync(IEnumerable<string> keys, Action<float>? progress = null, CancellationToken cancellation = default)
+    public static async Task DownloadAsync(
+        IEnumerable<string> keys, Action<float>? progress = null, CancellationToken cancellation = default)
     {
         var missing = Missing(keys);
         var total = missing.Sum(package => package.Size);
@@ -61,7 +66,8 @@ public static partial class Packages
 
     /// <summary>The downloaded packages and their files.</summary>
     public static List<(PackageInfo Package, string Path)> Downloaded() =>
-        [.. Catalog.All.Select(package => (package, path: PackageStore.CachePathOf(package))).Where(cached => File.Exists(cached.path))];
+        [.. Catalog.All.Select(package => (package, path: PackageStore.CachePathOf(package))).Where(cached =>
+            File.Exists(cached.path))];
 
     /// <summary>Deletes the downloaded packages that the keys need.</summary>
     public static void ClearCache(IEnumerable<string> keys)
@@ -79,7 +85,8 @@ public static partial class Packages
             Directory.Delete(PackageStore.CacheFolder, recursive: true);
     }
 
-    private static IEnumerable<PackageInfo> PackagesOf(IEnumerable<string> keys) => keys.Select(Catalog.PackageOf).OfType<PackageInfo>().Distinct();
+    private static IEnumerable<PackageInfo> PackagesOf(IEnumerable<string> keys) =>
+        keys.Select(Catalog.PackageOf).OfType<PackageInfo>().Distinct();
 
     private static List<PackageInfo> Missing(IEnumerable<string> keys) => [.. PackagesOf(keys).Where(package => !Store.Has(package))];
 

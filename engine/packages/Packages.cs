@@ -15,7 +15,9 @@ public static partial class Packages
 
     public static void Add(string key, Func<object> make) => Resources.Add(PathOf(key), make);
 
-    /// <summary>Registers a family of keys. The function is given the rest of the short key, and answers null if there is none such.</summary>
+    /// <summary>
+    /// Registers a family of keys. The function is given the rest of the short key, and answers null if there is none such.
+    /// </summary>
     public static void AddFolder(string prefix, Func<string, object?> make) => Resources.AddFolder(PathOf(prefix), make);
 
     public static string ShortKey(string key)
@@ -66,7 +68,8 @@ public static partial class Packages
 
     /// <summary>The data that the key's package holds under the key.</summary>
     public static byte[] ReadData(string key) =>
-        OpenPackageOf(key)?.GetValueOrDefault(ShortKey(key)) ?? throw new PackageException($"No package holds data for the key \"{key}\".");
+        OpenPackageOf(key)?.GetValueOrDefault(ShortKey(key)) ?? throw new PackageException(
+            $"No package holds data for the key \"{key}\".");
 
     /// <summary>Destroys an instance, or lets go of an asset.</summary>
     public static void Release(object? content)
@@ -89,6 +92,7 @@ public static partial class Packages
     {
         null => null,
         var package when Store.Has(package) => Store.Open(package),
-        var package => throw new PackageException($"The package \"{package.Name}\" is needed for \"{key}\" and has not been downloaded."),
+        var package =>
+            throw new PackageException($"The package \"{package.Name}\" is needed for \"{key}\" and has not been downloaded."),
     };
 }

@@ -42,6 +42,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Starts the engine with the content and the desktop's stand-ins installed, and an empty scene.</summary>
     public static GameDriver Installed(DriverOptions options)
     {
+        PackCommand.Pack();
         var driver = new GameDriver(options);
         GameSetup.Install();
         return driver;

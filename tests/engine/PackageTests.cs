@@ -16,7 +16,8 @@ public sealed class PackageTests : EngineTest
         _package = new PackageInfo("Pack 02", PackageInfo.HashOf(archive), archive.Length, ["Lessons/2/"]);
         _served[Host + _package.FileName()] = archive;
         _served[Host + PackageCatalog.FileName] = new PackageCatalog([_package]).ToJson();
-        Packages.AddTemplate("Lessons/2/Sector", root => root.AddChild(Encoding.UTF8.GetString(Packages.ReadData("Lessons/2/Title"))));
+        Packages.AddTemplate("Lessons/2/Sector", root =>
+            root.AddChild(Encoding.UTF8.GetString(Packages.ReadData("Lessons/2/Title"))));
         Packages.Fetch = async (address, progress, cancellation) =>
         {
             progress(0.5f);
@@ -38,7 +39,8 @@ public sealed class PackageTests : EngineTest
         LoadCatalog();
         Assert.Equal(0, Packages.DownloadSize([Sector]));
         Assert.NotNull(Packages.Instantiate("Lessons/2/Sector").Find("山"));
-        Assert.Equal([_package.FileName()], Directory.GetFiles(Device.DataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+        Assert.Equal([_package.FileName()],
+            Directory.GetFiles(Device.DataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
 
         Packages.ClearCache([Sector]);
         Assert.Equal(_package.Size, Packages.DownloadSize([Sector]));
@@ -48,7 +50,8 @@ public sealed class PackageTests : EngineTest
     [Fact]
     public void ACorruptOrCancelledDownloadIsNotKept()
     {
-        Assert.IsAssignableFrom<OperationCanceledException>(FailureOf(Packages.DownloadAsync([Sector], null, new CancellationToken(true))));
+        Assert.IsAssignableFrom<OperationCanceledException>(
+            FailureOf(Packages.DownloadAsync([Sector], null, new CancellationToken(true))));
         _served[Host + _package.FileName()][40] ^= 1;
         Assert.Equal("The package \"Pack 02\" is corrupt.", FailureOf(Packages.DownloadAsync([Sector])).Message);
         Assert.Empty(Packages.Downloaded());

@@ -7,7 +7,8 @@ namespace QV.XJ.Core;
 
 /// <summary>A character or radical of the dictionary.</summary>
 public sealed class Character(
-    string displayName, int id, string character, string visual, string pinyin, int stroke, string radical, int[] wordIDs, int[] excludeIds)
+    string displayName, int id, string character, string visual, string pinyin, int stroke, string radical, int[] wordIDs,
+        int[] excludeIds)
 {
     public const string SoundFolder = "CharacterAssets/PinYin/";
     public const string SoundPrefix = "XJ_Tex_Char_";

@@ -23,11 +23,13 @@ public sealed partial class CharacterDictionary
     public static bool GetWrongAnswerList(Character tar, out List<Character> wrongList, int needNumber, int characterDifficulty)
     {
         var reach = Math.Max(1, 2 * LearnerLinks.ProgressLessonID());
-        var ids = LessonConfigsContainer.GetCharacterIDListBefore(reach, includeStrength: true, noRepeat: false, ignoreRadical: false);
+        var ids =
+            LessonConfigsContainer.GetCharacterIDListBefore(reach, includeStrength: true, noRepeat: false, ignoreRadical: false);
         GetCharacterList(ids, out var candidates, noRepeat: false, ignoreRadical: true);
         MathTools.DoShuffle(candidates);
         var checkLevel = Math.Clamp(StrictestPinyinCheck - characterDifficulty, 1, StrictestPinyinCheck);
-        var fitting = candidates.Where(wrong => IsStrokeSimilar(tar, wrong, SimilarStrokeDifference) && !IsPinyinSimilar(tar, wrong, checkLevel));
+        var fitting = candidates.Where(wrong => IsStrokeSimilar(tar, wrong, SimilarStrokeDifference)
+            && !IsPinyinSimilar(tar, wrong, checkLevel));
         wrongList = [.. fitting.Take(needNumber)];
         if (wrongList.Count < needNumber)
         {
@@ -38,7 +40,9 @@ public sealed partial class CharacterDictionary
         return wrongList.Count == needNumber;
     }
 
-    /// <summary>Up to count characters that could be taken for this one: by sound, by radical, or as its neighbours in the course.</summary>
+    /// <summary>
+    /// Up to count characters that could be taken for this one: by sound, by radical, or as its neighbours in the course.
+    /// </summary>
     public static List<Character> GetJamCharacters(int characterId, int count)
     {
         if (count <= 0)
@@ -52,7 +56,8 @@ public sealed partial class CharacterDictionary
             return [.. Enumerable.Range(0, count).Select(_ => all[Rng.Range(0, all.Count)])];
         }
 
-        var bySound = all.Where(other => CanJam(target, other)).ToLookup(other => IsPinyinSimilar(target, other, StrictestPinyinCheck));
+        var bySound =
+            all.Where(other => CanJam(target, other)).ToLookup(other => IsPinyinSimilar(target, other, StrictestPinyinCheck));
         var sameRadical = bySound[false].Where(other => IsRadicalSimilar(target, other));
         List<Character> jam = [.. MathTools.ChooseFrom(bySound[true], 1), .. MathTools.ChooseFrom(sameRadical, 1)];
         if (jam.Count > count)
@@ -81,7 +86,8 @@ public sealed partial class CharacterDictionary
 
     private static string Toneless(Character character) => string.Concat(character.pinyin.Where(char.IsLetter));
 
-    private static bool CanJam(Character target, Character other) => other.CharacterName != target.CharacterName && IsNotRadical(other.ID);
+    private static bool CanJam(Character target, Character other) =>
+        other.CharacterName != target.CharacterName && IsNotRadical(other.ID);
 
     private static void AddNeighbours(List<Character> jam, int count, Character target, List<Character> all)
     {

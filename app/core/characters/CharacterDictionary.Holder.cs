@@ -78,7 +78,8 @@ public sealed partial class CharacterDictionary
         private void ProcessCharacter(Character character)
         {
             _characterIdDictionary.TryAdd(character.ID, character);
-            (IsNotRadical(character.ID) ? _characterNameDictionary : _radicalNameDictionary).TryAdd(character.CharacterName, character);
+            (IsNotRadical(character.ID) ? _characterNameDictionary : _radicalNameDictionary).TryAdd(character.CharacterName,
+                character);
             _characterPinyinDictionary.TryAdd(character.pinyin, character);
         }
 

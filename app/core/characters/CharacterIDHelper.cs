@@ -55,5 +55,6 @@ public static class CharacterIDHelper
     }
 
     private static int[] TaughtBy(int lessonId) =>
-        LessonConfigsContainer.GetLessonInfo(lessonId, out var info) && !info.MyLessonType.IsPracticeOrChallenge ? info.CharacterIDArray : [];
+        LessonConfigsContainer.GetLessonInfo(lessonId, out var info)
+            && !info.MyLessonType.IsPracticeOrChallenge ? info.CharacterIDArray : [];
 }

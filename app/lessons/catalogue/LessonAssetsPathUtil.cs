@@ -32,16 +32,19 @@ public static class LessonAssetsPathUtil
     public static string GetSingleCharacterModularizedSectorPath() =>
         Sectors + "LessonModularized/General/SingleCharacterModularizedSector.prefab";
 
-    public static string GetL4LessonConfigPath(int characterIndex) => $"{Sectors}LessonL4/CharacterConfigs/L4Configs_{characterIndex}.asset";
+    public static string GetL4LessonConfigPath(int characterIndex) =>
+        $"{Sectors}LessonL4/CharacterConfigs/L4Configs_{characterIndex}.asset";
 
     public static string GetCharacterConfigPath(LessonType type, int index, string characterName) =>
         $"{GetLessonDirectory(type, index)}{type}Configs_{index}_{characterName}.asset";
 
     public static string GetReviewConfigPath(LessonType type, int index) => $"{GetLessonDirectory(type, index)}Review_{index}.asset";
 
-    public static string GetAddressablePackageName(int chapter, bool inIpa) => inIpa ? "Lesson Pack In ipa" : $"Lesson Pack {chapter:d2}";
+    public static string GetAddressablePackageName(int chapter, bool inIpa) =>
+        inIpa ? "Lesson Pack In ipa" : $"Lesson Pack {chapter:d2}";
 
-    public static string GetWordVisualDirectory(int chapter, bool inIpa) => $"{StampResourcesRoot}/{GetAddressablePackageName(chapter, inIpa)}";
+    public static string GetWordVisualDirectory(int chapter, bool inIpa) =>
+        $"{StampResourcesRoot}/{GetAddressablePackageName(chapter, inIpa)}";
 
     public static string GetWordVODirectory(int chapter, bool inIpa) => $"{WordVORoot}/{GetAddressablePackageName(chapter, inIpa)}";
 

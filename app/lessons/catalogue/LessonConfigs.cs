@@ -4,7 +4,8 @@ namespace QV.XJ.LessonSelect;
 
 /// <summary>One lesson of the catalogue.</summary>
 public record struct LessonConfigs(
-    int ID, LessonInfo MyLessonInfo, LessonConfigsAction[] SpecialActions, int Chapter, LessonConfigsTask[] LessonTasks, int InstallationIndex);
+    int ID, LessonInfo MyLessonInfo, LessonConfigsAction[] SpecialActions, int Chapter, LessonConfigsTask[] LessonTasks,
+        int InstallationIndex);
 
 /// <summary>A lesson's kind, its number within that kind, its characters in teaching order and its music.</summary>
 public record struct LessonInfo(LessonType MyLessonType, int LessonIndex, int[] CharacterIDArray, string BGM);

@@ -40,17 +40,12 @@ public sealed class LessonConfigsContainer : Asset
 
     public static int GetAllLessonCount() => Instance.lessonConfigs.Length;
 
-    public static bool GetLessonConfigs(int id, out LessonConfigs configs) => At(Instance.lessonConfigs, id - 1, out configs);
+    public static bool GetLessonConfigs(int id, out LessonConfigs configs) => Instance.GetLessonConfigsByID(id, out configs);
 
     public static bool GetLessonConfigs(LessonType type, int index, out LessonConfigs configs) =>
-        First(Instance.lessonConfigs, lesson => lesson.MyLessonInfo.MyLessonType == type && lesson.MyLessonInfo.LessonIndex == index, out configs);
+        Instance.GetLessonConfigsByTypeAndIndex(type, index, out configs);
 
-    public static bool GetLessonInfo(int id, out LessonInfo info)
-    {
-        var isFound = GetLessonConfigs(id, out var configs);
-        info = configs.MyLessonInfo;
-        return isFound;
-    }
+    public static bool GetLessonInfo(int id, out LessonInfo info) => Instance.GetLessonInfoByID(id, out info);
 
     public static bool GetLessonInfo(LessonType type, int index, out LessonInfo info)
     {
@@ -59,29 +54,23 @@ public sealed class LessonConfigsContainer : Asset
         return isFound;
     }
 
-    public static LessonType GetLessonTypeById(int lessonId) => GetLessonInfo(lessonId, out var info) ? info.MyLessonType : LessonType.Lesson;
+    public static LessonType GetLessonTypeById(int lessonId) =>
+        GetLessonInfo(lessonId, out var info) ? info.MyLessonType : LessonType.Lesson;
 
     public static bool GetPhaseConfigs(LessonPhase phase, out LessonPhaseConfigs configs) =>
-        First(Instance.phaseConfigs, candidate => candidate.Phase == phase, out configs);
+        Instance.GetLessonPhaseByType(phase, out configs);
 
     public static bool GetLessonPhase(int lessonId, out LessonPhase phase)
     {
-        var isFound = First(Instance.phaseConfigs, range => lessonId > 0 && lessonId < range.StartID + range.LessonCount, out var configs);
+        var isFound =
+            First(Instance.phaseConfigs, range => lessonId > 0 && lessonId < range.StartID + range.LessonCount, out var configs);
         phase = configs.Phase;
         return isFound;
     }
 
     /// <summary>The characters taught up to and including a lesson, latest lesson first. The very last lesson never counts.</summary>
-    public static List<int> GetCharacterIDListBefore(int lessonID, bool includeStrength, bool noRepeat, bool ignoreRadical)
-    {
-        var ids = Instance.lessonConfigs
-            .Take(Math.Min(lessonID, GetAllLessonCount() - 1))
-            .Reverse()
-            .SelectMany(TaughtBy)
-            .Where(id => includeStrength || !LearnerLinks.IsStrengthen(id))
-            .Where(id => !ignoreRadical || CharacterDictionary.IsNotRadical(id));
-        return [.. noRepeat ? ids.Distinct() : ids];
-    }
+    public static List<int> GetCharacterIDListBefore(int lessonID, bool includeStrength, bool noRepeat, bool ignoreRadical) =>
+        Instance.GetCharacterIDList(lessonID, includeStrength, noRepeat, ignoreRadical);
 
     public static bool GetConfigsByCharacterId(int characterId, out LessonConfigs lessonConfig) =>
         First(Instance.lessonConfigs, lesson => TaughtBy(lesson).Contains(characterId), out lessonConfig);
@@ -128,6 +117,34 @@ public sealed class LessonConfigsContainer : Asset
         var isInside = position >= 0 && position < records.Length;
         record = isInside ? records[position] : default;
         return isInside;
+    }
+
+    private static bool isStrengthen(int characterID) => LearnerLinks.IsStrengthen(characterID);
+
+    private bool GetLessonConfigsByID(int id, out LessonConfigs configs) => At(lessonConfigs, id - 1, out configs);
+
+    private bool GetLessonConfigsByTypeAndIndex(LessonType type, int index, out LessonConfigs configs) =>
+        First(lessonConfigs, lesson => (lesson.MyLessonInfo.MyLessonType, lesson.MyLessonInfo.LessonIndex) == (type, index), out configs);
+
+    private bool GetLessonInfoByID(int id, out LessonInfo info)
+    {
+        var isFound = GetLessonConfigsByID(id, out var configs);
+        info = configs.MyLessonInfo;
+        return isFound;
+    }
+
+    private bool GetLessonPhaseByType(LessonPhase phase, out LessonPhaseConfigs configs) =>
+        First(phaseConfigs, candidate => candidate.Phase == phase, out configs);
+
+    private List<int> GetCharacterIDList(int lessonID, bool includeStrength, bool noRepeat, bool ignoreRadical)
+    {
+        var ids = lessonConfigs
+            .Take(Math.Min(lessonID, lessonConfigs.Length - 1))
+            .Reverse()
+            .SelectMany(TaughtBy)
+            .Where(id => includeStrength || !isStrengthen(id))
+            .Where(id => !ignoreRadical || CharacterDictionary.IsNotRadical(id));
+        return [.. noRepeat ? ids.Distinct() : ids];
     }
 
     private void Initialize()

@@ -19,7 +19,8 @@ public static class LessonTypeGroups
 {
     extension(LessonType type)
     {
-        public bool IsMain => type is LessonType.Lesson or LessonType.LessonAdvance or LessonType.LessonModularized or LessonType.LessonL4;
+        public bool IsMain =>
+            type is LessonType.Lesson or LessonType.LessonAdvance or LessonType.LessonModularized or LessonType.LessonL4;
 
         public bool IsComprehensive => type is LessonType.Comprehensive or LessonType.ComprehensiveModularized;
 

@@ -11,4 +11,5 @@ public sealed class ComprehensiveModularizedConfigs : LessonModularizedConfigs
 public sealed record RadicalModularizedExcelData(string RadicalName, string[] CorrectItems, string[] JamItems);
 
 /// <summary>The characters on a radical's shelf, and their covers.</summary>
-public sealed record RadicalSubCharacterData(string RadicalName, LessonModularizedExcelData[] CharacterExcelData, Sprite[] CharacterChooseAssets);
+public sealed record RadicalSubCharacterData(
+    string RadicalName, LessonModularizedExcelData[] CharacterExcelData, Sprite[] CharacterChooseAssets);

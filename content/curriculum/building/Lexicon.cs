@@ -1,0 +1,94 @@
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>The open dictionary: the readings of words and characters, and how common each is.</summary>
+public sealed class Lexicon
+{
+    public const int LongestWord = 4;
+
+    private static readonly Lazy<Lexicon> Shared = new(() => new Lexicon());
+
+    private readonly Dictionary<string, List<string[]>> _words = [];
+    private readonly Dictionary<char, HashSet<string>> _readings = [];
+    private readonly Dictionary<char, string> _firstReadings = [];
+    private readonly Dictionary<string, int> _counts = [];
+    private readonly List<char> _byFrequency = [];
+
+    private Lexicon()
+    {
+        foreach (var line in Lines("cedict_ts.u8.js"))
+        {
+            AddEntry(line);
+        }
+
+        foreach (var fields in Lines("leidenfreqdata.txt.js").Select(line => line.Split(',')))
+        {
+            if (fields.Length == 2 && int.TryParse(fields[1], out var count))
+            {
+                _counts[fields[0]] = count;
+            }
+        }
+
+        foreach (var fields in Lines("frequencyjunda.txt.js").Select(line => line.Split('\t')))
+        {
+            if (fields is [_, [var character], _, _, { Length: > 0 } readings, ..])
+            {
+                _byFrequency.Add(character);
+                _firstReadings[character] = Normalize(readings.Split('/')[0]);
+            }
+        }
+    }
+
+    public static Lexicon Instance => Shared.Value;
+
+    public IReadOnlyList<char> ByFrequency => _byFrequency;
+
+    public static IEnumerable<string> Lines(string file) => File.ReadLines(OpenData.PathOf($"dictionary/lib/data/{file}"));
+
+    public IReadOnlyList<string[]> ReadingsOf(string word) => _words.GetValueOrDefault(word) ?? [];
+
+    public int CountOf(string word) => _counts.GetValueOrDefault(word);
+
+    public string? FirstReadingOf(char character) =>
+        _firstReadings.TryGetValue(character, out var first) && Allows(character, first)
+            ? first
+            : ReadingsOf(character.ToString()).FirstOrDefault()?[0];
+
+    /// <summary>Any reading may lose its tone in speech, so the neutral form of a known one is allowed too.</summary>
+    public bool Allows(char character, string syllable) =>
+        _readings.TryGetValue(character, out var known)
+        && (known.Contains(syllable)
+            || ToneDigits.IsNeutral(syllable) && known.Any(k => ToneDigits.Toneless(k) == ToneDigits.Toneless(syllable)));
+
+    private static string Normalize(string syllable) => syllable switch
+    {
+        "r5" => "er5",
+        _ => syllable.Replace("u:", "v") + (char.IsDigit(syllable[^1]) ? "" : ToneDigits.NeutralTone),
+    };
+
+    // An entry reads "traditional simplified [pin1 yin1] /meanings/". Names have capitals and are left out.
+    private void AddEntry(string line)
+    {
+        var blank = line.IndexOf(' ');
+        var open = line.IndexOf(" [", StringComparison.Ordinal);
+        var close = line.IndexOf(']');
+        if (open <= blank || close < open || open - blank - 1 > LongestWord || !char.IsAsciiLetterLower(line[open + 2]))
+        {
+            return;
+        }
+
+        var word = line[(blank + 1)..open];
+        var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Normalize);
+        if (syllables.Length != word.Length || !word.All(Hanzi.Is))
+        {
+            return;
+        }
+
+        _words.TryAdd(word, []);
+        _words[word].Add(syllables);
+        for (var i = 0; i < word.Length; i++)
+        {
+            _readings.TryAdd(word[i], []);
+            _readings[word[i]].Add(syllables[i]);
+        }
+    }
+}

@@ -1,0 +1,172 @@
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>
+/// Gives text its pinyin: from readings written in it, then from the words it divides into, then character by character.
+/// </summary>
+public sealed class Pronouncer
+{
+    /// <summary>The logarithm of the number of words that the frequencies were counted in.</summary>
+    private const double CorpusSize = 18.5;
+
+    /// <summary>A word from the course's own list counts as a very common one.</summary>
+    private const int ListedWordCount = 1_000_000;
+
+    /// <summary>Too common to ask about each time, though their usual reading is sometimes wrong.</summary>
+    private const string Misleading = "得还着";
+
+    private const string Punctuation = "，。！？、：；“”…—《》";
+
+    private readonly Lexicon _lexicon = Lexicon.Instance;
+    private readonly Dictionary<char, string> _usual = [];
+    private readonly HashSet<char> _always = [];
+    private readonly HashSet<char> _ask = [];
+    private readonly Dictionary<string, string[]> _listedWords = [];
+    private readonly HashSet<(char, string)> _exceptions = [];
+    private readonly List<Problem> _problems;
+
+    public Pronouncer(IEnumerable<SourceLine> readings, List<Problem> problems)
+    {
+        _problems = problems;
+        foreach (var line in readings)
+        {
+            foreach (var item in line.Head == "exception" ? line.Arguments().Take(1) : line.Arguments())
+            {
+                Learn(line, item);
+            }
+        }
+    }
+
+    public string? UsualReading(char character) => _usual.GetValueOrDefault(character) ?? _lexicon.FirstReadingOf(character);
+
+    public bool Allows(char character, string syllable) =>
+        _lexicon.Allows(character, syllable) || _exceptions.Contains((character, syllable));
+
+    /// <summary>Whether a proofreader should look at this reading.</summary>
+    public bool IsDoubtful(char character, string syllable) =>
+        _ask.Contains(character) || Misleading.Contains(character)
+            || syllable != UsualReading(character) && !ToneDigits.IsNeutral(syllable);
+
+    public Phrase Read(string annotated, SourceLine line)
+    {
+        var (text, given) = Hanzi.Split(annotated);
+        var syllables = new List<string>();
+        var at = 0;
+        foreach (var word in Divide(text))
+        {
+            var reading = WordReading(word);
+            for (var i = 0; i < word.Length; i++, at++)
+            {
+                if (Hanzi.Is(word[i]))
+                {
+                    syllables.Add(Settle(word[i], given[at] ?? reading?[i], text, line));
+                }
+                else if (!Punctuation.Contains(word[i]))
+                {
+                    _problems.Add(new Problem(line, $"'{word[i]}' in {text} cannot be spoken"));
+                }
+            }
+        }
+
+        return new Phrase(text, string.Join(' ', syllables));
+    }
+
+    private void Learn(SourceLine line, string item)
+    {
+        var (text, readings) = Hanzi.Split(item);
+        if (readings.Any(reading => reading is null))
+        {
+            _problems.Add(new Problem(line, $"{item} needs a reading after each character"));
+            return;
+        }
+
+        switch (line.Head)
+        {
+            case "word":
+                _listedWords[text] = readings!;
+                break;
+            case "exception" when line.Arguments().Length > 1:
+                _exceptions.Add((text[0], readings[0]!));
+                break;
+            case "usual" or "always" or "ask":
+                _usual[text[0]] = readings[0]!;
+                (line.Head switch { "always" => _always, "ask" => _ask, _ => null })?.Add(text[0]);
+                break;
+            default:
+                _problems.Add(new Problem(line, "expected 'usual', 'always', 'ask', 'word' or 'exception READING REASON'"));
+                break;
+        }
+    }
+
+    private string Settle(char character, string? reading, string text, SourceLine line)
+    {
+        var syllable = reading ?? UsualReading(character);
+        if (syllable is null || reading is null && _ask.Contains(character))
+        {
+            _problems.Add(new Problem(line, $"write the reading after {character} in {text}, as in {character}{syllable ?? "zi4"}"));
+        }
+        else if (!Allows(character, syllable))
+        {
+            _problems.Add(new Problem(line, $"the dictionary does not read {character} as {syllable}"));
+        }
+
+        return syllable ?? "a5";
+    }
+
+    /// <summary>Null for a lone character, and for a word whose readings cannot be told apart.</summary>
+    private string[]? WordReading(string word)
+    {
+        if (_listedWords.TryGetValue(word, out var listed) || word.Length == 1)
+        {
+            return listed;
+        }
+
+        var readings = _lexicon.ReadingsOf(word).Where(reading => Keeps(word, reading, _always.Contains)).ToList();
+        var usual = readings.Where(reading => Keeps(word, reading, _ => true)).ToList();
+        if (usual.Count > 0 && usual.Count < readings.Count && word.Any(_ask.Contains))
+        {
+            return null;
+        }
+
+        // Of two entries that differ by a neutral tone, the full one is never wrong to the ear.
+        return (usual.Count > 0 ? usual : readings).MinBy(reading => reading.Count(ToneDigits.IsNeutral));
+    }
+
+    private bool Keeps(string word, string[] reading, Func<char, bool> matters) => word.Index().All(c =>
+        !matters(c.Item)
+        || UsualReading(c.Item) is not { } usual
+        || reading[c.Index] == usual
+        || reading[c.Index] == ToneDigits.Toneless(usual) + ToneDigits.NeutralTone);
+
+    /// <summary>The likeliest division of the text into words.</summary>
+    private IEnumerable<string> Divide(string text)
+    {
+        var best = new (double Score, int Length)[text.Length + 1];
+        for (var start = text.Length - 1; start >= 0; start--)
+        {
+            best[start] = (double.NegativeInfinity, 1);
+            for (var length = 1; length <= Math.Min(Lexicon.LongestWord, text.Length - start); length++)
+            {
+                var score = Likelihood(text.Substring(start, length)) + best[start + length].Score;
+                if (score > best[start].Score)
+                {
+                    best[start] = (score, length);
+                }
+            }
+        }
+
+        for (var start = 0; start < text.Length; start += best[start].Length)
+        {
+            yield return text.Substring(start, best[start].Length);
+        }
+    }
+
+    private double Likelihood(string word)
+    {
+        if (word.Length > 1 && WordReading(word) is null)
+        {
+            return double.NegativeInfinity;
+        }
+
+        return Math.Log(_listedWords.ContainsKey(word) ? ListedWordCount : _lexicon.CountOf(word) + 10) - CorpusSize;
+    }
+}

@@ -1,0 +1,64 @@
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Minigame;
+
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>The curriculum's text files, parsed but not yet checked against each other or the open data.</summary>
+public sealed class CourseSource
+{
+    public const string OutlineFile = "course.txt";
+    public const string ReadingsFile = "readings.txt";
+    public const string ChapterFolder = "chapters";
+
+    /// <param name="files">The text of each file, by its path in the curriculum's folder.</param>
+    public CourseSource(IReadOnlyDictionary<string, string> files)
+    {
+        foreach (var line in SourceLine.Parse(OutlineFile, files[OutlineFile]))
+        {
+            ReadOutline(line);
+        }
+
+        Readings = [.. SourceLine.Parse(ReadingsFile, files[ReadingsFile])];
+        foreach (var file in files.Keys.Where(name => name.StartsWith(ChapterFolder)).Order(StringComparer.Ordinal))
+        {
+            Chapters.Add(new ChapterSource(Chapters.Count + 1, file, files[file], Problems));
+        }
+    }
+
+    public SourceLine Outline { get; } = new(OutlineFile, 1, "", "");
+    public List<int> PhaseStarts { get; } = [];
+    public List<StageRow> Stages { get; } = [];
+    public List<(int LessonId, string Game)> Unlocks { get; } = [];
+    public List<string> LookAlikes { get; } = [];
+    public List<SourceLine> Readings { get; }
+    public List<ChapterSource> Chapters { get; } = [];
+    public List<Problem> Problems { get; } = [];
+
+    public static Dictionary<string, string> ReadFiles(string folder) => Directory
+        .EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories)
+        .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), File.ReadAllText);
+
+    private void ReadOutline(SourceLine line)
+    {
+        var (first, name) = SourceLine.Cut(line.Rest);
+        var isNumber = int.TryParse(first, out var number);
+        switch (line.Head)
+        {
+            case "phase" when isNumber:
+                PhaseStarts.Add(number);
+                break;
+            case "stage" when isNumber && Enum.TryParse<ThemeType>(name, out var theme):
+                Stages.Add(new StageRow(Stages.Count == 0 ? 1 : Stages[^1].LastLessonId + 1, number, theme));
+                break;
+            case "unlock" when isNumber && Enum.TryParse<MiniGameManager.MiniGameType>(name, out _):
+                Unlocks.Add((number, name));
+                break;
+            case "alike":
+                LookAlikes.AddRange(line.Arguments());
+                break;
+            default:
+                Problems.Add(new Problem(line, "expected 'phase CHAPTER', 'stage LESSON THEME', 'unlock LESSON GAME' or 'alike'"));
+                break;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>A lesson line, with an entry for each character that it names.</summary>
+public sealed class LessonSource(SourceLine line)
+{
+    public SourceLine Line { get; } = line;
+
+    /// <summary>In a radical lesson the first character of each group is the radical.</summary>
+    public List<EntrySource> Entries { get; } =
+    [
+        .. line.Arguments().SelectMany(group => group.Select((name, at) =>
+            new EntrySource(name, line, isRadical: line.Head == "radicals" && at == 0))),
+    ];
+}

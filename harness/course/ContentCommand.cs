@@ -1,0 +1,62 @@
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Harness;
+
+/// <summary>Checks the course, or some of its chapters, and lists them for proofreading.</summary>
+internal sealed class ContentCommand : ICommand
+{
+    public string Name => "content";
+
+    public string Usage =>
+        "[FIRST[-LAST]] [read]: check the course or these chapters; 'read' also lists doubtful readings and wrong cards";
+
+    public int Run(CommandLine line)
+    {
+        var course = CourseBuilder.Compile();
+        var range = line.Optional(0) is { } given and not "read" ? Array.ConvertAll(given.Split('-'), int.Parse) : [1, int.MaxValue];
+        bool IsAsked(int chapter) => chapter >= range[0] && chapter <= range[^1];
+
+        var lessons = Array.FindAll(course.Data.Lessons, lesson => IsAsked(lesson.Chapter));
+        var rows = Array.FindAll(course.Data.Characters, row => IsAsked(course.Data.Lessons[row.LessonId - 1].Chapter));
+        var problems = course.Problems.Where(problem => ChapterOf(problem) is not { } chapter || IsAsked(chapter)).ToList();
+        if (line.Optional(0) == "read" || line.Optional(1) == "read")
+            Array.ForEach(rows, row => Console.WriteLine(Listing(row, course)));
+        problems.ForEach(problem => Console.WriteLine($"content/curriculum/{problem}"));
+
+        var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
+        Console.WriteLine(
+            $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
+            $"{scripts.Sum(script => script.Sentences.Length)} sentences, {scripts.Count(script => script.Question != null)} questions, " +
+            $"{rows.Count(row => row.StrokeNames.Length > 0)} with stroke names");
+        Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static int? ChapterOf(Problem problem) =>
+        int.TryParse(Path.GetFileNameWithoutExtension(problem.Line.File), out var chapter) ? chapter : null;
+
+    private static string Listing(CharacterRow row, CompiledCourse course)
+    {
+        string Annotated(Phrase phrase) => Annotate(phrase, course.Pronouncer);
+
+        var script = course.Scripts[row.Id];
+        var words = row.WordIds.Select(id => course.Data.Words[id - 1]);
+        Phrase[] question =
+            script.Question is { } asked ? [asked.Ask, asked.Answer, .. asked.Choices.Select(choice => choice.Name)] : [];
+        string[] parts =
+        [
+            $"{row.Name}{row.Pinyin} [{row.Radical}] {Annotated(script.Meaning)}",
+            .. words.Select(word => $"{Annotated(word.Name)} {Annotated(word.Description)}"),
+            .. question.Select(Annotated),
+            .. script.Sentences.Select(sentence => $"{Annotated(sentence.Line)}/{string.Join('/', sentence.Distractors)}"),
+        ];
+        return string.Join(" | ", parts);
+    }
+
+    private static string Annotate(Phrase phrase, Pronouncer pronouncer)
+    {
+        var syllables = new Queue<string>(phrase.Syllables());
+        return string.Concat(phrase.Text.Select(c =>
+            Hanzi.Is(c) && syllables.Dequeue() is var syllable && pronouncer.IsDoubtful(c, syllable) ? c + syllable : $"{c}"));
+    }
+}

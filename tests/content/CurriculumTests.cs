@@ -1,0 +1,72 @@
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Tests.Content;
+
+public sealed class CurriculumTests
+{
+    private const string FirstChapter = "chapters/01.txt";
+
+    private static readonly Dictionary<string, string> Files = CourseSource.ReadFiles(CourseBuilder.SourceFolder);
+
+    [Theory]
+    [InlineData("小树长大了。", "xiao3 shu4 zhang3 da4 le5")]
+    [InlineData("大家都会唱歌。", "da4 jia1 dou1 hui4 chang4 ge1")]
+    [InlineData("快乐的音乐", "kuai4 le4 de5 yin1 yue4")]
+    [InlineData("两只绿鸟只zhi3睡觉", "liang3 zhi1 lv4 niao3 zhi3 shui4 jiao4")]
+    [InlineData("妈妈买东西", "ma1 ma5 mai3 dong1 xi5")]
+    public void PinyinFollowsTheWords(string text, string pinyin)
+    {
+        var proofreader = new Proofreader(new CourseSource(Files));
+        Assert.Equal(pinyin, proofreader.Speech(text, new SourceLine("", 1, "", "")).Pinyin);
+        Assert.Empty(proofreader.Problems);
+    }
+
+    [Theory]
+    [InlineData("hao3", "ha-3o", "hǎo")]
+    [InlineData("liu4", "liu-4", "liù")]
+    [InlineData("shui3", "shui-3", "shuǐ")]
+    [InlineData("lve4", "lve-4", "lüè")]
+    [InlineData("de5", "de", "de")]
+    public void TheToneSitsOnTheRightVowel(string syllable, string coded, string marked) =>
+        Assert.Equal((coded, marked, syllable),
+            (ToneDigits.Coded(syllable), ToneDigits.Marked(syllable), ToneDigits.FromCoded(coded)));
+
+    [Theory]
+    [InlineData("高山 很高。 no-such-picture", "unknown picture")]
+    [InlineData("大河 很宽。 🌊", "does not contain 山")]
+    [InlineData("> 山shui3很高。", "does not read 山 as shui3")]
+    [InlineData("> 山路真长。", "write the reading after 长")]
+    [InlineData("> 有3座山。", "cannot be spoken")]
+    [InlineData("> 山很高。/衫/口", "sounds the same")]
+    [InlineData("? 谁上大山？小羊和小牛上大山。 小羊 🐐; 小牛 🐂; 小鱼 🐟", "right too")]
+    [InlineData("河 🌊", "not in the lesson")]
+    public void AFaultIsReportedWithItsLine(string written, string reason)
+    {
+        var lines = Files[FirstChapter].Split('\n').ToList();
+        var at = lines.FindIndex(line => line.StartsWith("山 ")) + 1;
+        lines.Insert(at, written);
+        var problems =
+            CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = string.Join('\n', lines) }).Problems;
+        Assert.Contains(problems, problem => problem.Line.ToString() == $"{FirstChapter}:{at + 1}"
+            && problem.Reason.Contains(reason));
+    }
+
+    [Fact]
+    public void ACharacterTaughtTwiceIsAFault()
+    {
+        var files = new Dictionary<string,
+            string>(Files)
+        { ["chapters/02.txt"] = Files["chapters/02.txt"].Replace("lesson 目", "lesson 山") };
+        Assert.Contains(CourseCompiler.Compile(files).Problems, problem => problem.Reason == "山 is taught twice");
+    }
+
+    [Fact]
+    public void RadicalsAndStrokeNamesAreDerived()
+    {
+        var rows = CourseCompiler.Compile(Files).Data.Characters.Where(row => row.Number > 0).ToDictionary(row => row.Name[0]);
+        Assert.Equal("亻艹心囗辶雨", string.Concat("们花想国这雪".Select(name => rows[name].Radical)));
+        Assert.Equal(
+            ["竖 竖折 竖", "竖钩 横撇 撇 捺", "撇 横折弯钩", "横斜钩 撇 点", "点 卧钩 点 点", "竖 横折 撇 竖弯 横", "点 点 横钩 撇 竖弯钩"],
+            "山水九飞心四它".Select(name => string.Join(' ', rows[name].StrokeNames)));
+    }
+}
