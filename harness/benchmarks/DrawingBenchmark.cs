@@ -37,7 +37,7 @@ internal sealed class DrawingBenchmark : IBenchmark
         };
     }
 
-    private static List<double> TimeFrames(GameDriver game)
+    internal static List<double> TimeFrames(GameDriver game)
     {
         for (var frame = 0; frame < WarmUpFrames; frame++)
             TimeFrame(game);
