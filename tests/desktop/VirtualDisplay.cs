@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Ravelin.Tests.Desktop;
+
+/// <summary>An X server of its own, exactly the size of the game's window, and the programs started on it.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly List<Process> _processes = [];
+    private readonly TemporaryFolder _folder = new();
+    private readonly string _name = "";
+
+    /// <summary>Without a server, programs find no display at all.</summary>
+    public VirtualDisplay(bool withServer = true, bool withOpenGl = true)
+    {
+        if (!withServer)
+            return;
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", "1280x720x24", "-noreset", withOpenGl ? "+extension" : "-extension", "GLX");
+        _name = ":" + server.StandardOutput.ReadLine();
+    }
+
+    public Process StartGame(params string[] arguments) => Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "ravelin.dll"), .. arguments]);
+
+    public async Task Run(string program, params string[] arguments)
+    {
+        var (exitCode, errors) = await Finish(Start(program, arguments));
+        Assert.True(exitCode == 0, errors);
+    }
+
+    public static async Task<(int ExitCode, string Errors)> Finish(Process process)
+    {
+        var errors = await process.StandardError.ReadToEndAsync().WaitAsync(Patience);
+        await process.WaitForExitAsync();
+        return (process.ExitCode, errors);
+    }
+
+    /// <summary>Waits for a colour to show at a point, counted from the top left.</summary>
+    public async Task Until(Color color, int x, int y)
+    {
+        var file = Path.Combine(_folder.Path, "screen.png");
+        var seen = SKColors.Empty;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && seen != color.ToSkia();)
+        {
+            await Run("import", "-window", "root", "-crop", $"1x1+{x}+{y}", $"PNG24:{file}");
+            using var pixel = SKBitmap.Decode(file);
+            seen = pixel.GetPixel(0, 0);
+        }
+        Assert.Equal(color.ToSkia(), seen);
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(_processes))
+        {
+            process.Kill();
+            process.Dispose();
+        }
+        _folder.Dispose();
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = _name;
+        start.Environment["SDL_VIDEO_DRIVER"] = _name == "" ? "x11,offscreen" : "x11";
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["RAVELIN_HOME"] = _folder.Path;
+        _processes.Add(Process.Start(start)!);
+        return _processes[^1];
+    }
+}
