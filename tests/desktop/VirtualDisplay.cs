@@ -1,11 +1,13 @@
 using System.Diagnostics;
-using SkiaSharp;
 
 namespace Ravelin.Tests.Desktop;
 
 /// <summary>An X server of its own, exactly the size of the game's window, and the programs started on it.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
+    private const int Width = 1280;
+    private const int Height = 720;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly List<Process> _processes = [];
@@ -17,7 +19,9 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!withServer)
             return;
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", "1280x720x24", "-noreset", withOpenGl ? "+extension" : "-extension", "GLX");
+        var server = Start(
+            "Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path,
+            "-noreset", "-nocursor", withOpenGl ? "+extension" : "-extension", "GLX");
         _name = ":" + server.StandardOutput.ReadLine();
     }
 
@@ -39,15 +43,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Waits for a colour to show at a point, counted from the top left.</summary>
     public async Task Until(Color color, int x, int y)
     {
-        var file = Path.Combine(_folder.Path, "screen.png");
-        var seen = SKColors.Empty;
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && seen != color.ToSkia();)
-        {
-            await Run("import", "-window", "root", "-crop", $"1x1+{x}+{y}", $"PNG24:{file}");
-            using var pixel = SKBitmap.Decode(file);
-            seen = pixel.GetPixel(0, 0);
-        }
-        Assert.Equal(color.ToSkia(), seen);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && PixelAt(x, y) != color;)
+            await Task.Delay(50);
+        Assert.Equal(color, PixelAt(x, y));
     }
 
     public void Dispose()
@@ -60,11 +58,19 @@ internal sealed class VirtualDisplay : IDisposable
         _folder.Dispose();
     }
 
+    // The server keeps its screen in a file, which ends with the pixels at four bytes each.
+    private Color PixelAt(int x, int y)
+    {
+        using var screen = new BinaryReader(File.OpenRead(Path.Combine(_folder.Path, "Xvfb_screen0")));
+        screen.BaseStream.Seek(((y - Height) * Width + x) * sizeof(uint), SeekOrigin.End);
+        return Color.Hex(screen.ReadUInt32());
+    }
+
     private Process Start(string program, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = _name;
-        start.Environment["SDL_VIDEO_DRIVER"] = _name == "" ? "x11,offscreen" : "x11";
+        start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment["RAVELIN_HOME"] = _folder.Path;
         _processes.Add(Process.Start(start)!);

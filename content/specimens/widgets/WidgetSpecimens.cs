@@ -39,7 +39,8 @@ internal sealed class WidgetSpecimens : IContentModule
         page.Dropdown(400, "小班", "中班", "大班", "一年级").At(480, 130).Changed.Add(index => status.Text = $"第{index + 1}项");
         var list = page.Panel(400, 500, Palette.Sand).At(480, -220).ScrollList(400, 480, 16);
         foreach (var character in Characters)
-            list.Content.Node.TextButton($"{character}", 300, 100, Palette.Blue).Clicked.Add(() => status.Text = $"{character}");
+            list.Content.Node.BlankButton(300, 100, Palette.White).With(button => button.Face!.Label($"{character}", 64))
+                .Clicked.Add(() => status.Text = $"{character}");
         list.VerticalScrollbar = Scrollbar(list.Node, 440).At(176, 0);
     }
 

@@ -5,7 +5,9 @@ public abstract class WidgetTest : EngineTest
 {
     protected static readonly Vector2 Middle = new(640, 360);
 
-    protected Node Page { get; } = new Node("Canvas").Add<Canvas>().Node;
+    protected WidgetTest() => Page = new Node("Canvas").Add<Canvas>().Node;
+
+    protected Node Page { get; }
 
     /// <summary>A rectangle that catches touches.</summary>
     protected static Node Box(Node parent, float width, float height, float x = 0, float y = 0)
