@@ -19,7 +19,8 @@ internal sealed class UIKitSpecimens : IContentModule
     {
         var page = WidgetSpecimens.Page(root);
         var rows = Ring(page.Box(560, 900, Palette.Sand).At(-400, 0).ScrollArea(520, 860).Named("Rows"), new(500, 140));
-        var cards = Ring(page.Box(760, 340, Palette.Sand).At(320, 200).ScrollArea(720, 300, horizontal: true).Named("Cards"), new(200, 280));
+        var cards =
+            Ring(page.Box(760, 340, Palette.Sand).At(320, 200).ScrollArea(720, 300, horizontal: true).Named("Cards"), new(200, 280));
         Link(page.Slider(720).Named("RowSlider").At(320, -300), rows, "左边的一万行");
         Link(page.Slider(720, color: Palette.Blue).Named("CardSlider").At(320, -100), cards, "上面的一万张");
     }
@@ -29,7 +30,8 @@ internal sealed class UIKitSpecimens : IContentModule
         var corner = new Vector2(scroll.Vertical ? 0.5f : 0, scroll.Vertical ? 1 : 0.5f);
         scroll.Content.Set(corner, corner, corner, Vector2.Zero, cell);
         var grid = scroll.Content.Node.AsGrid(cell.X, cell.Y, 16, Alignment.UpperLeft);
-        (grid.Constraint, grid.ConstraintCount) = (scroll.Vertical ? GridConstraint.FixedColumnCount : GridConstraint.FixedRowCount, 1);
+        (grid.Constraint, grid.ConstraintCount) =
+            (scroll.Vertical ? GridConstraint.FixedColumnCount : GridConstraint.FixedRowCount, 1);
         var item = grid.Card(cell.X, cell.Y);
         item.Label("", 56, width: cell.X - 20);
         scroll.Node.Add<RingList>(ring => (ring.ScrollView, ring.ContentRect, ring.LayoutGroup) = (scroll, scroll.Content, grid));
@@ -42,7 +44,8 @@ internal sealed class UIKitSpecimens : IContentModule
         slider.Label(caption, 36, Palette.SoftInk).At(0, 66);
         var link = slider.Node.Add<ScrollRectSliderConnecter>();
         (link.ScrollView, link.ScrollSlider, link.Reverse) = (scroll, slider, scroll.Vertical);
-        link.ScrollDirection = scroll.Vertical ? ScrollRectSliderConnecter.Direction.Vertical : ScrollRectSliderConnecter.Direction.Horizontal;
+        link.ScrollDirection =
+            scroll.Vertical ? ScrollRectSliderConnecter.Direction.Vertical : ScrollRectSliderConnecter.Direction.Horizontal;
     }
 
     private static void StateSwitch(Node root)
