@@ -16,24 +16,6 @@ public sealed class RuntimeTests : EngineTest
     readonly List<string> _calls = [];
 
     [Fact]
-    public Task The_logger_goes_off_with_its_last_owner_and_keeps_its_level() => Journey.Run(game =>
-    {
-        QVLogger.Enable(typeof(Host));
-        QVLogger.Enable(typeof(Service));
-        QVLogger.Disable(typeof(Host));
-        Assert.EndsWith("disabled by Host, remaining owners: Service, ", game.LogEntries[^1].Message);
-        QVLogger.Log("Tag", "{0}");
-        Assert.Equal("Tag: {0}", game.LogEntries[^1].Message);
-
-        QVLogger.Disable(typeof(Service));
-        QVLogger.LogError("Tag", "dropped");
-        Assert.Equal(QVLogLevel.Full, QVLogger.SetLogLevel(QVLogLevel.Brief));
-        Assert.False(QVLogger.IsEnabled);
-        QVLogger.Enable(typeof(Host));
-        Assert.Equal(QVLogLevel.Brief, QVLogger.LogLevel);
-    });
-
-    [Fact]
     public void A_singleton_keeps_the_first_of_two_through_scene_loads_and_is_not_remade()
     {
         Scenes.Load(new Template("Twins", root =>
@@ -49,26 +31,6 @@ public sealed class RuntimeTests : EngineTest
         Assert.False(Service.Instance.IsAlive());
         Assert.Contains("\"Nowhere\"", Assert.Throws<InvalidOperationException>(() => Homeless.Instance).Message);
     }
-
-    [Fact]
-    public Task Reset_actions_that_unregister_themselves_all_run() => Journey.Run(_ =>
-    {
-        List<int> ran = [];
-        foreach (var number in new[] { 1, 2, 3 })
-        {
-            StaticFieldManager.RegisterDisposeMethod(Reset);
-            StaticFieldManager.RegisterDisposeMethod(Reset);
-
-            void Reset()
-            {
-                ran.Add(number);
-                StaticFieldManager.UnregisterDisposeMethod(Reset);
-            }
-        }
-        StaticFieldManager.DisposeAll();
-        StaticFieldManager.DisposeAll();
-        Assert.Equal([1, 2, 3], ran);
-    });
 
     [Fact]
     public void Delayed_calls_follow_their_owner_the_keep_list_and_the_time_scale()

@@ -10,19 +10,7 @@ public sealed class StorageTests : EngineTest
         public string name = "";
     }
 
-    sealed class Server : HttpMessageHandler
-    {
-        public int Requests;
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
-        {
-            Requests++;
-            var status = request.RequestUri!.AbsolutePath == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK;
-            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent("山") });
-        }
-    }
-
-    readonly Server _server = new();
+    int _requests;
 
     [Theory]
     [InlineData(0)]
@@ -61,7 +49,7 @@ public sealed class StorageTests : EngineTest
         NewDownloader().LoadText("https://other.invalid/a b.txt", results.Add);
         Game.Until(() => results.Count == 3);
         Assert.Equal(["山", null, "山"], results);
-        Assert.Equal(1, _server.Requests);
+        Assert.Equal(1, _requests);
     }
 
     [Theory]
@@ -76,10 +64,18 @@ public sealed class StorageTests : EngineTest
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*.cu", SearchOption.AllDirectories));
     }
 
+    Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        _requests++;
+        var status = request.RequestUri!.AbsolutePath == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK;
+        return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent("山") });
+    }
+
     AssetsDownloader NewDownloader()
     {
+        Network.LocalServer = Serve;
         RoutineUtility.Initialize(new Node());
-        var downloader = new AssetsDownloader(new HttpClient(_server));
+        var downloader = new AssetsDownloader();
         downloader.Initialize();
         return downloader;
     }

@@ -5,13 +5,11 @@ using Ravelin.UIKit.Extensions;
 namespace QuenbyTest.Utils.Runtime;
 
 /// <summary>Fetches pictures, sounds and texts by URL through a file cache. A failed fetch delivers null.</summary>
-/// <param name="http">The client to download with, in place of the shared one.</param>
-public sealed class AssetsDownloader(HttpClient? http = null) : IDisposable
+public sealed class AssetsDownloader : IDisposable
 {
     const string ClassName = "AssetsDownloader";
 
     static readonly SharedFetches DownloadingDictionary = new();
-    static readonly HttpClient SharedClient = new();
 
     CacheUtility? _cacheUtility;
 
@@ -56,7 +54,7 @@ public sealed class AssetsDownloader(HttpClient? http = null) : IDisposable
     IEnumerator DownloadFlow(string url, Func<byte[], object?> decode)
     {
         var name = BlobFolder.NameOfUrl(url);
-        var download = Background.Run(() => Download(url)).AsCoroutine();
+        var download = Download(url).AsCoroutine();
         yield return download;
         var asset = download.Result is { } bytes ? decode(bytes) : null;
         if (asset is not null && BlobFolder.IsValidName(name))
@@ -64,11 +62,13 @@ public sealed class AssetsDownloader(HttpClient? http = null) : IDisposable
         SendCallback(url, asset);
     }
 
-    async Task<byte[]?> Download(string url)
+    static async Task<byte[]?> Download(string url)
     {
         try
         {
-            return await (http ?? SharedClient).GetByteArrayAsync(url);
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            var response = await Network.Send(request, patience: 0);
+            return response.IsSuccess ? response.Body : throw new HttpRequestException($"status {response.Status}");
         }
         catch (Exception failure)
         {
