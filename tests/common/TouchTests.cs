@@ -98,6 +98,18 @@ public sealed class TouchTests : EngineTest
     }
 
     [Fact]
+    public void A_solid_area_finds_its_collider_from_the_plane_when_the_finger_misses_it()
+    {
+        var area = new QVDragAreaController3D { colliders = [new Node().Add<BoxCollider3D>()] };
+        Assert.Equal(new Vector3(0, 0, -0.5f), area.Raycast(_camera.ScreenPointToRay(At(0)), out _));
+        var beside = _camera.ScreenPointToRay(At(4));
+        Assert.Null(area.Raycast(beside, out _));
+        area.fallbackPlane = new Node().Add<QVPlane>();
+        Assert.Equal(0.5f, area.Raycast(beside, out var normal)!.Value.X, 3);
+        Assert.Equal(Vector3.UnitX, normal);
+    }
+
+    [Fact]
     public void A_physics_drag_without_a_body_says_so_and_moves_the_node_instead()
     {
         var drag = Target("piece", 0, 0).Add<QVDrag2D>(added => added.Settings.dragModeType = QVDragModeType.MovePhysics);

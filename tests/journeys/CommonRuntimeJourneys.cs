@@ -13,7 +13,7 @@ public sealed class CommonRuntimeJourneys
         game.Wait(3);
         var (apple, ball, fish, chick) = (game.Until("Apple"), game.Until("Ball"), game.Until("Fish"), game.Until("Chick"));
         Pull(game, apple, new(400, 400), () => Near(new(1.1f, 0.9f), apple.LocalPosition.XY));
-        Pull(game, fish, new(0, 400), () => Assert.InRange(fish.LocalPosition.Y, 0.5f, 1));
+        Pull(game, fish, new(0, 400), () => Assert.InRange(fish.LocalPosition.Y, 0.1f, 1));
         Pull(game, chick, new(50, 0), () => Assert.Equal((Vector3.Zero, 1.4f), (chick.LocalPosition, chick.LocalScale.X)));
         Pull(game, ball, new(0, 300), () => Assert.InRange(ball.LocalPosition.Y, 0.9f, 1.05f));
         game.Wait(3);

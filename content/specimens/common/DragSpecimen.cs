@@ -61,8 +61,9 @@ internal sealed class DragSpecimen : IContentModule
 
     static void Fish(Node pen)
     {
-        var pond = pen.Oval(3.1f, 3.1f, Palette.Sky).Named("Pond").Touchable(2).Node;
-        pond.LocalPosition = new(0, -0.05f, PondDepth);
+        pen.Oval(2.9f, 2.9f, Palette.Sky.Paler(0.3f));
+        var pond = pen.Child("Pond").Touchable(2);
+        pond.LocalPosition = new(0, 0, PondDepth);
         var fish = Piece(pen, "Fish", "🐟", 1.1f);
         fish.Tappable(PieceSize);
         fish.Add<QVDrag2D>().DragAreaController.AddDragCollider(pond.Require<Collider2D>());

@@ -44,7 +44,8 @@ internal sealed class MotionSpecimen : IContentModule
     static void Gift(Node gift)
     {
         var effect = gift.Add<EffectController>(added => (added._fxPrefab, added._attachPoint, added._delay) = (Stars, gift, 0.1f));
-        (effect._sortingMode, effect._renderer, effect._sortingOrderOffset) = (EffectSortingMode.BasedOnRenderer, gift.Get<Renderer>(), 2);
+        effect._sortingMode = EffectSortingMode.BasedOnRenderer;
+        (effect._renderer, effect._sortingOrderOffset) = (gift.Get<Renderer>(), 2);
         gift.Tappable(2).OnTouch += _ => effect.InvokeAction();
     }
 
@@ -57,7 +58,8 @@ internal sealed class MotionSpecimen : IContentModule
     static void Fruit(Node fruit)
     {
         string[] pictures = ["🍉", "🍓", "🍇"];
-        var library = new SpriteLibrary { _library = [.. pictures.Select(key => new SpriteEntry { KeyName = key, Svg = Pictures.Get(key, 1.8f) })] };
+        var entries = pictures.Select(key => new SpriteEntry { KeyName = key, Svg = Pictures.Get(key, 1.8f) });
+        var library = new SpriteLibrary { _library = [.. entries] };
         var renderer = fruit.Add<BcAssetRenderer>();
         renderer.UpdateAsset(library.Library[0], isBright: false);
         fruit.Tappable(1.8f).OnTouch += _ => renderer.UpdateAsset(new() { Svg = library.TryGetRandomSvg() });
@@ -66,7 +68,8 @@ internal sealed class MotionSpecimen : IContentModule
     static byte[] PinwheelFile()
     {
         Vector2[] blade = [Vector2.Zero, new(1.5f, 0), new(0.75f, 0.6f)];
-        var colours = Palette.Bright.Select(colour => colour.ToSkia()).Select(bytes => new Color32(bytes.Red, bytes.Green, bytes.Blue, 255));
+        var colours = Palette.Bright.Select(colour => colour.ToSkia())
+            .Select(bytes => new Color32(bytes.Red, bytes.Green, bytes.Blue, 255));
         var count = Palette.Bright.Length;
         return SVGSerializer.SerializeMesh(new SVGData
         {

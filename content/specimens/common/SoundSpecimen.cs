@@ -49,6 +49,7 @@ internal sealed class SoundSpecimen : IContentModule
         Tile(3, "🫧", "泡泡", () => GeneralUISoundPlayer.Instance.PlayUISound("pop", stopOld: true));
 
         void Tile(int index, string picture, string title, Action action) =>
-            board.TileButton(picture, title, 270, 330, Palette.Bright[index]).At(Placing.Spread(index, 4, 305), 70).Clicked.Add(action);
+            board.TileButton(picture, title, 270, 330, Palette.Bright[index]).At(Placing.Spread(index, 4, 305), 70)
+                .Clicked.Add(action);
     });
 }
