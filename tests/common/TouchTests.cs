@@ -110,6 +110,42 @@ public sealed class TouchTests : EngineTest
     }
 
     [Fact]
+    public void A_solid_body_aligns_with_the_surface_and_is_let_go_at_a_limited_speed()
+    {
+        var node = Target("piece", 0, 0);
+        var body = node.Add<RigidBody3D>();
+        var drag = node.Add<QVDrag3D>(added =>
+        {
+            added.settings = new() { dragModeType = QVDragModeType.MovePhysics, alignWithSurfaceNormals = true, maxReleaseSpeed = 2 };
+            added.DragAreaController.dragOnPlane = true;
+            added.InstantiatePlane().Node.EulerAngles = new(0, 150, 0);
+        });
+        Game.Press(At(0));
+        Game.Wait(1);
+        Assert.Equal(330, node.EulerAngles.Y, 1f);
+        Assert.False(body.UseGravity);
+        Game.Slide(At(0), At(4), frames: 5);
+        drag.ForceStopDragging();
+        Assert.Equal(2, body.Velocity.Length(), 3);
+        Assert.True(body.UseGravity);
+    }
+
+    [Fact]
+    public void A_flat_body_is_spun_the_way_the_finger_circles()
+    {
+        var node = Target("dial", 0, 0);
+        var body = node.Add<RigidBody2D>(added => added.GravityScale = 0);
+        node.Add<QVDrag2D>(added =>
+        {
+            added.settings = new() { dragModeType = QVDragModeType.RotatePhysics, rotationSpeed = 1 };
+            added.DragAreaController.dragOnPlane = true;
+            added.InstantiatePlane();
+        });
+        Game.Drag(At(0.8f), At(0) - new Vector2(0, 60));
+        Assert.InRange(body.AngularVelocity, -30, -20);
+    }
+
+    [Fact]
     public void A_physics_drag_without_a_body_says_so_and_moves_the_node_instead()
     {
         var drag = Target("piece", 0, 0).Add<QVDrag2D>(added => added.Settings.dragModeType = QVDragModeType.MovePhysics);

@@ -60,7 +60,7 @@ public sealed class UtilityTests : EngineTest
         var clip = new AudioClip("beep", new Pcm(new float[8000], 8000, 1));
         var player = new Node().Add<SoundPlayer>();
         List<int> ids = [];
-        player.Initialize(2);
+        player.Initialize(2, SoundPlayer.Mode.Mix);
         ids.Add(player.Play(clip, callback: () => ids.Add(player.Play(clip))));
         ids.Add(player.Play(clip, loop: true, callback: () => Assert.Fail("It was stopped.")));
         ids.Add(player.Play(clip));
