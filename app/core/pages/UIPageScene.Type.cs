@@ -1,4 +1,4 @@
-namespace QV.XJ.Core;
+namespace QV.XJ.Core.UIPage;
 
 public partial class UIPageScene
 {
