@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.GameManagement.Framework;
 
 namespace QV.XJ.Common;
 

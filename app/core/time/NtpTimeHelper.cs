@@ -30,7 +30,7 @@ public sealed class NtpTimeHelper
     public DateTime Now => UtcNow.ToLocalTime();
 
     public DateTime UtcNow =>
-        QVBaseTestMode.IsEnabled ? Clock.UtcNow.AddDays(_dayOffset)
+        QVBaseTestMode.Instance.IsEnabled ? Clock.UtcNow.AddDays(_dayOffset)
         : HasNtpTime ? _ntpDateTime.AddSeconds(GameTime.PreciseReal - _dataReceivedTime)
         : Clock.UtcNow;
 

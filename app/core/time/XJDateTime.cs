@@ -22,7 +22,7 @@ public static class XJDateTime
     /// <summary>In days.</summary>
     public static double TimeZoneOffset => TimeFormatHelper.CompareDate(0, TimeFormatHelper.TimeZoneOffset);
 
-    public static void SetDayOffset(int days) => _dayOffset = QVBaseTestMode.IsEnabled ? days : 0;
+    public static void SetDayOffset(int days) => _dayOffset = QVBaseTestMode.Instance.IsEnabled ? days : 0;
 
-    public static void AddDayOffset(int days) => _dayOffset += QVBaseTestMode.IsEnabled ? days : 0;
+    public static void AddDayOffset(int days) => _dayOffset += QVBaseTestMode.Instance.IsEnabled ? days : 0;
 }
