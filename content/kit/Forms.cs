@@ -88,7 +88,8 @@ public static class Forms
             else
                 content.Set(Vector2.UnitY, Vector2.One, new(.5f, 1), Vector2.Zero, new(0, height));
             return view.Add<ScrollView>(scroll =>
-                (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (content, viewport.Rect, horizontal, !horizontal));
+                (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) =
+                    (content, viewport.Rect, horizontal, !horizontal));
         }
 
         /// <summary>A scrolling column or row that grows with the children of its <see cref="ScrollView.Content"/>.</summary>
@@ -96,7 +97,8 @@ public static class Forms
         {
             var scroll = parent.ScrollArea(width, height, horizontal);
             var content = scroll.Content.Node;
-            LineLayout line = horizontal ? content.AsRow(spacing, Alignment.MiddleLeft) : content.AsColumn(spacing, Alignment.UpperCenter);
+            LineLayout line =
+                horizontal ? content.AsRow(spacing, Alignment.MiddleLeft) : content.AsColumn(spacing, Alignment.UpperCenter);
             line.Padding = new(spacing);
             return Growing(scroll);
         }

@@ -22,9 +22,7 @@ internal sealed class DrawingBenchmark : IBenchmark
         AddPictures(camera.View.Inflated(-1.5f));
         AddLabels();
 
-        for (var frame = 0; frame < WarmUpFrames; frame++)
-            TimeFrame(game);
-        var times = Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order().ToList();
+        var times = TimeFrames(game);
         yield return new
         {
             Pictures,
@@ -33,6 +31,13 @@ internal sealed class DrawingBenchmark : IBenchmark
             MedianMs = Math.Round(times[Frames / 2], 2),
             Percentile95Ms = Math.Round(times[Frames * 95 / 100], 2),
         };
+    }
+
+    internal static List<double> TimeFrames(GameDriver game)
+    {
+        for (var frame = 0; frame < WarmUpFrames; frame++)
+            TimeFrame(game);
+        return [.. Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order()];
     }
 
     private static double TimeFrame(GameDriver game)
