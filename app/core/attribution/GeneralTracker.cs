@@ -18,7 +18,7 @@ public abstract class GeneralTracker : PublicAPIBase, IMarketingTracker
             PostSigned(eventType == MarketingTrackEventType.AppLaunch ? QVActiveEventAPI : QVRegisterEventAPI, GetBody());
     }
 
-    protected static string GetQVBaseURL() => Settings.Address("attribution", QVBaseTestMode.Instance.TierType.ToString().ToLowerInvariant());
+    protected static string GetQVBaseURL() => QVBaseAddresses.Get("attribution");
 
     protected static void AddAnalyticsIds(Dictionary<string, object?> body)
     {

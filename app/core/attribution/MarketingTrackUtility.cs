@@ -28,6 +28,8 @@ public static class MarketingTrackUtility
     private static string _imei = "";
     private static string _androidId = "";
 
+    internal static string PackageName => QVBase.CoreData.buildInformationData.bundleIdentifier;
+
     public static Task Initialize() => _initialization ??= TryInitialize();
 
     public static string GetOAID() => _oaid;
