@@ -49,8 +49,8 @@ internal sealed class TestModePanel : IContentModule
         foreach (var region in Enum.GetValues<QVBaseTestModeForcedRegion>())
         {
             var flag = region == QVBaseTestModeForcedRegion.None ? "globe-showing-asia-australia" : $"country-{region}".ToLowerInvariant();
-            selector.options[(int)region].Face!.Image(flag, FlagSize).Pinned(Alignment.MiddleLeft, FlagSize * .7f);
-            selector.countryFlags.Add(selector.selectorButton.Face!.Image(flag, FlagSize).Pinned(Alignment.MiddleLeft, FlagSize * .7f).Node);
+            AddFlag(selector.options[(int)region], flag);
+            selector.countryFlags.Add(AddFlag(selector.selectorButton, flag));
         }
 
         foreach (var button in selector.Buttons)
@@ -60,6 +60,9 @@ internal sealed class TestModePanel : IContentModule
 
         return selector;
     }
+
+    private static Node AddFlag(Button button, string flag) =>
+        button.Face!.Image(flag, FlagSize).Pinned(Alignment.MiddleLeft, FlagSize * .7f).Node;
 
     private static TSelector Selector<TSelector, TOption>(Node strip, string name)
         where TSelector : QVBaseTestModeSelector

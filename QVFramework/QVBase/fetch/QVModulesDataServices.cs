@@ -79,7 +79,8 @@ public static class QVModulesDataServices
         }
     }
 
-    private static void TryGetModuleDataAndSendToModule<TEvent>(JsonObject record, string key) where TEvent : QVBaseEventBase<string>, new()
+    private static void TryGetModuleDataAndSendToModule<TEvent>(JsonObject record, string key)
+        where TEvent : QVBaseEventBase<string>, new()
     {
         if (TryGetDataAsString(record, key, out var text))
         {

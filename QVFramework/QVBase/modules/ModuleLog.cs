@@ -15,7 +15,8 @@ public sealed class ModuleLog(string moduleColor)
 
     public void LogWarning(string messengerName, string message) => QVLogger.LogWarning(Tag(messengerName), message);
 
-    public void LogError(string messengerName, string message) => QVLogger.LogError(Tag(messengerName), $"<color=red>{message}</color>");
+    public void LogError(string messengerName, string message) =>
+        QVLogger.LogError(Tag(messengerName), $"<color=red>{message}</color>");
 
     private string Tag(string messengerName) => $"<color={moduleColor}>{messengerName}</color>";
 }

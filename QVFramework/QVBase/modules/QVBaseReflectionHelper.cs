@@ -14,7 +14,8 @@ public static class QVBaseReflectionHelper
     public static List<T> CreateInstance<T>(bool runtimeOnly = true, bool forceReload = false) =>
         CreateInstance<T>(GetInterfaceImplementers(typeof(T), runtimeOnly, forceReload));
 
-    public static List<T> CreateInstance<T>(List<Type> types) => types.ConvertAll(type => (T)Activator.CreateInstance(type, nonPublic: true)!);
+    public static List<T> CreateInstance<T>(List<Type> types) =>
+        types.ConvertAll(type => (T)Activator.CreateInstance(type, nonPublic: true)!);
 
     public static List<Type> GetInterfaceImplementers(Type target, bool runtimeOnly = true, bool forceReload = false)
     {

@@ -11,10 +11,11 @@ public sealed class QVBaseNativeSharing : Component
 
     public void Share(string data) => NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_Share", data);
 
-    public void ShareFiles(string[] filePaths) => NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_ShareFiles", (object)filePaths);
+    public void ShareFiles(string[] filePaths) =>
+        NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_ShareFiles", (object)filePaths);
 
-    protected override void WhenCreated() =>
-        NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_Initialize", Node.Name, nameof(OnSharingComplete), nameof(OnSharingFailed));
+    protected override void WhenCreated() => NativeBridge.Call(
+        JavaClassName, "QVBaseNativeSharingAndroid_Initialize", Node.Name, nameof(OnSharingComplete), nameof(OnSharingFailed));
 
     private void OnSharingComplete(string msg) => QVLogger.Log(nameof(QVBaseNativeSharing), $"Sharing Complete {msg}");
 

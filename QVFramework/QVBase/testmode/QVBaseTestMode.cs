@@ -47,7 +47,8 @@ public sealed class QVBaseTestMode : Component, IQVBaseInitializable
 
     private QVBaseTestModeData Data => _dataManager?.Data ?? new();
 
-    private QVBaseTestModeDataManager DataManager => _dataManager ?? throw new InvalidOperationException("Test mode is not initialised.");
+    private QVBaseTestModeDataManager DataManager =>
+        _dataManager ?? throw new InvalidOperationException("Test mode is not initialised.");
 
     // Built on demand, because on a family's device nobody ever sees it.
     private QVBaseTestModeControls Controls => field ??= LoadControls();

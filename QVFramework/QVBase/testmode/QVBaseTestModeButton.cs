@@ -61,4 +61,5 @@ public sealed class QVBaseTestModeButton : Button, IBeginDragHandler, IDragHandl
 public readonly record struct QVBaseTestModeButtonConfig(string ButtonText, Color ButtonColor);
 
 /// <summary>The looks of the toggle while test mode is on and off.</summary>
-public sealed record QVBaseTestModeButtonSettings(QVBaseTestModeButtonConfig EnabledButtonConfig, QVBaseTestModeButtonConfig DisabledButtonConfig);
+public sealed record QVBaseTestModeButtonSettings(
+    QVBaseTestModeButtonConfig EnabledButtonConfig, QVBaseTestModeButtonConfig DisabledButtonConfig);

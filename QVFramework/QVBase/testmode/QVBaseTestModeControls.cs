@@ -71,7 +71,8 @@ public sealed class QVBaseTestModeControls : Component, IQVBaseInitializable
 
     public void DisplayTestMode(QVBaseTestModeData data)
     {
-        _modeToggle.ApplyConfig(data.IsTestModeEnabled ? _modeToggleSettings.EnabledButtonConfig : _modeToggleSettings.DisabledButtonConfig);
+        var (on, off) = _modeToggleSettings;
+        _modeToggle.ApplyConfig(data.IsTestModeEnabled ? on : off);
         _tierSelector.ShowSelectedTier((int)data.TestModeTierType);
         _logLevelSelector.ShowSelectedTier((int)data.LogLevel);
         _forcedRegionSelector.ShowSelectedForcedRegion(data.TestModeForcedRegion);

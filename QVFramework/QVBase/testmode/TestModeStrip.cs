@@ -33,7 +33,8 @@ internal sealed class TestModeStrip(Node strip)
         _dragPositionOffset = (Canvas.ScreenToLocal(strip.Parent!, pointer.PressPosition, null) ?? Vector2.Zero) - Position;
     }
 
-    public void Drag(PointerEvent pointer) => strip.Rect.AnchoredPosition = pointer.LocalPoint(strip.Parent!) - _dragPositionOffset;
+    public void Drag(PointerEvent pointer) =>
+        strip.Rect.AnchoredPosition = pointer.LocalPoint(strip.Parent!) - _dragPositionOffset;
 
     public void Drop()
     {

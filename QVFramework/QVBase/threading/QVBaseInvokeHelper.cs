@@ -9,7 +9,8 @@ public sealed class QVBaseInvokeHelper : Component
 
     public static Routine Invoke(Action action, float waitingTime) => Instance.StartRoutine(DelayRun(action, waitingTime));
 
-    public static Routine Invoke<T>(Action<T> action, T argument, float waitingTime) => Invoke(() => action(argument), waitingTime);
+    public static Routine Invoke<T>(Action<T> action, T argument, float waitingTime) =>
+        Invoke(() => action(argument), waitingTime);
 
     public static Routine InvokeRealTime(Action action, float waitingTime) =>
         Instance.StartRoutine(Delay.Steps(Wait.RealSeconds(waitingTime), action));

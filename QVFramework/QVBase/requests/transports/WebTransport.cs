@@ -27,7 +27,8 @@ public abstract class WebTransport : IQVWebRequestImplement
 
     protected virtual int RedirectLimit => Network.DefaultRedirectLimit;
 
-    public void Initialize(Configuration configs, string requestIdString) => (Configs, RequestIdString) = (configs, requestIdString);
+    public void Initialize(Configuration configs, string requestIdString) =>
+        (Configs, RequestIdString) = (configs, requestIdString);
 
     public void Dispose() => _message?.Dispose();
 
