@@ -1,3 +1,5 @@
+using QV.XJ.Marketing;
+
 namespace Ravelin.Content;
 
 /// <summary>The advertising platforms' ids and keys, which only the settings hold.</summary>

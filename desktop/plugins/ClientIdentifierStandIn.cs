@@ -1,3 +1,5 @@
+using QV.XJ.Marketing;
+
 namespace Ravelin.Desktop;
 
 /// <summary>The identifiers for attribution: drawn at random for each installation, and never read from the hardware.</summary>

@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Reports launches and registrations to our own attribution service, ignoring its answers.</summary>

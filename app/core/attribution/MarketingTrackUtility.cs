@@ -1,4 +1,8 @@
 using System.Security.Cryptography;
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Base.Runtime;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Marketing;
 

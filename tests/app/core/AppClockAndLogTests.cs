@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using QV.XJ;
+using QV.XJ.Core;
 
 namespace Ravelin.Tests.App;
 

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using Ravelin.Content;
+
 namespace Ravelin.Tests.App;
 
 public class InputGateTests

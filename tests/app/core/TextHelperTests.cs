@@ -1,3 +1,6 @@
+using QV.XJ.Marketing;
+using QV.XJ.Utils;
+
 namespace Ravelin.Tests.App;
 
 public class TextHelperTests
