@@ -42,6 +42,8 @@ public class InteractBehaviourTrigger : FinishListener
 
     protected virtual void DoMyInteractLogic() => DoMyInteractFinish();
 
+    protected Routine FinishAfter(float seconds) => DelayInvoker.Instance.Invoke(this, DoMyInteractFinish, seconds);
+
     protected override void SendAllInteractFinishCallback()
     {
         OnFinish?.Invoke(this);
