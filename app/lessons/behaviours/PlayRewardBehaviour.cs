@@ -1,0 +1,15 @@
+namespace QV.XJ.Lesson;
+
+/// <summary>Plays one of the lesson's rewards.</summary>
+public sealed class PlayRewardBehaviour : InteractBehaviourTrigger
+{
+    internal RewardFXType type;
+
+    protected override void DoMyInteractLogic()
+    {
+        if (LessonUtils.Instance.IsAlive())
+            LessonUtils.PlayReward(type, DoMyInteractFinish);
+        else
+            DoMyInteractFinish();
+    }
+}
