@@ -1,0 +1,15 @@
+using System.Security.Cryptography;
+using System.Text;
+using QVCommon;
+
+namespace QV.XJ.Utils;
+
+/// <summary>AES between text and Base64, under the caller's key of 16, 24 or 32 bytes. Failures are thrown.</summary>
+public static class AESHelper
+{
+    public static string EncryptStringToBytes_Aes(string plainText, string secretKey, CipherMode mode, PaddingMode padding) =>
+        AesText.Encrypt(plainText, Encoding.UTF8.GetBytes(secretKey), mode: mode, padding: padding);
+
+    public static string DecryptStringFromBytes_Aes(string cipherText, string secretKey, CipherMode mode, PaddingMode padding) =>
+        AesText.Decrypt(cipherText, Encoding.UTF8.GetBytes(secretKey), mode: mode, padding: padding);
+}
