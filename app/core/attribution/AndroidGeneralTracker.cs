@@ -1,3 +1,5 @@
+using QV.Base.Runtime;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>The general tracker of Android builds, which also reports key actions.</summary>

@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Reports launches and registrations to our own attribution service, ignoring its answers.</summary>
@@ -18,7 +22,7 @@ public abstract class GeneralTracker : PublicAPIBase, IMarketingTracker
             PostSigned(eventType == MarketingTrackEventType.AppLaunch ? QVActiveEventAPI : QVRegisterEventAPI, GetBody());
     }
 
-    protected static string GetQVBaseURL() => Settings.Address("attribution", QVBaseTestMode.Instance.TierType.ToString().ToLowerInvariant());
+    protected static string GetQVBaseURL() => QVBaseAddresses.Get("attribution");
 
     protected static void AddAnalyticsIds(Dictionary<string, object?> body)
     {

@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.Base.Runtime;
+using QV.XJ.GameManagement.Events;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Routes conversions to our own attribution service every time, and to the build's store once per installation.</summary>

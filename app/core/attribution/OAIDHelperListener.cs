@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Asks the platform's library for the advertising id, handing it the app's certificate.</summary>
