@@ -9,6 +9,7 @@ public sealed class LocalBackend : HttpMessageHandler
     private readonly Lock _gate = new();
     private readonly Lazy<Router> _router;
     private readonly BackendOptions _options;
+    private bool _isDisposed;
 
     public LocalBackend(BackendOptions options)
     {
@@ -34,6 +35,12 @@ public sealed class LocalBackend : HttpMessageHandler
     {
         lock (_gate)
         {
+            // A request can still be on its way when the game quits.
+            if (_isDisposed)
+            {
+                return Reply.Error(HttpStatusCode.ServiceUnavailable, "shut down");
+            }
+
             Received?.Invoke(request);
             return Faults.Intercept(request) ?? Dispatch(request);
         }
@@ -46,6 +53,7 @@ public sealed class LocalBackend : HttpMessageHandler
     {
         lock (_gate)
         {
+            _isDisposed = true;
             Services.Dispose();
         }
 

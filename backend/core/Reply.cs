@@ -20,7 +20,8 @@ public sealed record Reply(HttpStatusCode Status, string ContentType, byte[] Bod
     /// <summary>The code, message and data envelope that most of the APIs answer with; code 0 is success.</summary>
     public static Reply Envelope(object? data, int code = 0, string message = "success") => Json(new { code, message, data });
 
-    public static Reply Error(HttpStatusCode status, string message) => Json(new { code = (int)status, message }) with { Status = status };
+    public static Reply Error(HttpStatusCode status, string message) =>
+        Json(new { code = (int)status, message }) with { Status = status };
 
     internal HttpResponseMessage ToMessage(HttpRequestMessage request)
     {

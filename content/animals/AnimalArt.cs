@@ -28,7 +28,8 @@ public sealed partial class AnimalArt
         var own = Read(name.ToLowerInvariant());
         foreach (var group in Read("rig").Elements().Concat(own.Elements()))
             parts[group.Attribute("id")!.Value] = group.HasElements ? group.ToString(SaveOptions.DisableFormatting) : "";
-        colors = own.Attribute("style")!.Value.Split(';').Select(rule => rule.Split(':')).ToDictionary(rule => rule[0], rule => rule[1]);
+        colors = own.Attribute("style")!.Value.Split(';').Select(rule => rule.Split(':'))
+            .ToDictionary(rule => rule[0], rule => rule[1]);
         FaceBox = own.Attribute("data-face")?.Value.Split(' ').Select(float.Parse).ToArray() is [var x, var y, var width, var height]
             ? new(x, y, width, height)
             : new(-172, -480, 344, 300);

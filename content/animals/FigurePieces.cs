@@ -1,6 +1,8 @@
 namespace Ravelin.Content;
 
-/// <summary>The four pieces of the small figures that ride on the map. Each turns about its joint of <see cref="Stance.Upright"/>.</summary>
+/// <summary>
+/// The four pieces of the small figures that ride on the map. Each turns about its joint of <see cref="Stance.Upright"/>.
+/// </summary>
 public sealed class FigurePieces : IContentModule
 {
     public void Register()

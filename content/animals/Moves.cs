@@ -53,16 +53,28 @@ static class Moves
         new("Dance", 2.4f, t => Dance(t * 2)),
         new("DanceLoop", 1.2f, Dance, Next: null),
         new("Somersault", 1, t => Leap(t, 1, 1.5f) with { Lean = 360 * Ramp(t, .15f, .85f) % 360 }),
-        new("HighFive", 1.2f, t => new() { FrontArm = 100 + 6 * Swing(t), Tilt = -6, Mouth = .8f, Tail = 9 * Swing(t, 2) }, Next: null),
+        new("HighFive", 1.2f, t => new()
+        {
+            FrontArm = 100 + 6 * Swing(t), Tilt = -6, Mouth = .8f, Tail = 9 * Swing(t, 2),
+        }, Next: null),
     ];
 
     static Move[] Doubting() =>
     [
         new("Confuse", 1.6f, t => new() { Tilt = -13, BackArm = 112 + 9 * Swing(t, 4), Ears = 12, Mood = Mood.Sad }),
-        new("Thinking Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new() { Tilt = -8, FrontArm = -125, BackArm = -55, Nod = -.8f, Turn = .7f * Swing(t) }),
+        new("Thinking Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new()
+        {
+            Tilt = -8, FrontArm = -125, BackArm = -55, Nod = -.8f, Turn = .7f * Swing(t),
+        }),
         new("SayNo WaveHead ShakeHead Incorrect", 1.2f, t => new() { Turn = Swing(t, 3), Ears = 10, Arms = 12, Mood = Mood.Sad }),
-        new("Depressed Disappointed FishFail", 1.8f, _ => new() { Nod = 1, Tilt = 7, Ears = 24, Arms = -14, Squash = .05f, Tail = 18, Mood = Mood.Sad }),
-        new("DrumblePanic", .7f, t => Run(t * 2) with { Arms = 90 + 18 * Swing(t, 3), Lean = 0, Mouth = 1, Mood = Mood.Sad }, Next: null),
+        new("Depressed Disappointed FishFail", 1.8f, _ => new()
+        {
+            Nod = 1, Tilt = 7, Ears = 24, Arms = -14, Squash = .05f, Tail = 18, Mood = Mood.Sad,
+        }),
+        new("DrumblePanic", .7f, t => Run(t * 2) with
+        {
+            Arms = 90 + 18 * Swing(t, 3), Lean = 0, Mouth = 1, Mood = Mood.Sad,
+        }, Next: null),
     ];
 
     static Move[] Travelling() =>
@@ -72,7 +84,10 @@ static class Moves
         new("ToWalk", .15f, _ => Walk(0), "Walk"),
         new("Walk", .7f, Walk, Next: null),
         new("StopWalk StopRun", .35f, t => new() { Squash = .06f * Bounce(t), Lean = -5 }),
-        new("Ready", 1, t => new() { Lean = 11, FrontArm = -60, BackArm = 45, Stride = 16, Squash = .06f + .015f * Swing(t) }, Next: null),
+        new("Ready", 1, t => new()
+        {
+            Lean = 11, FrontArm = -60, BackArm = 45, Stride = 16, Squash = .06f + .015f * Swing(t),
+        }, Next: null),
         new("ToRun", .15f, _ => Run(0), "Run"),
         new("Run DrumbleRun", .42f, Run, Next: null),
         new("CarryToWalk", .15f, _ => Carry(Walk(0)), "CarryWalk"),
@@ -83,7 +98,10 @@ static class Moves
 
     static Move[] Handling() =>
     [
-        new("PullDown", .9f, t => new() { FrontArm = 115 - 110 * Ramp(t, .35f, .7f), Lift = .5f * Bounce(Ramp(t, 0, .7f)), Nod = -.6f }),
+        new("PullDown", .9f, t => new()
+        {
+            FrontArm = 115 - 110 * Ramp(t, .35f, .7f), Lift = .5f * Bounce(Ramp(t, 0, .7f)), Nod = -.6f,
+        }),
         new("Press PressButton", .7f, t => new() { FrontArm = 85 - 55 * Ramp(t, .35f, .55f), Lean = 8 * Bounce(t), Turn = .7f }),
         new("Smell", 1.6f, t => new() { Lean = 7, Turn = .7f, Nod = -.4f - .4f * Bounce(t, 4), Arms = 15, Mood = Mood.Dreamy }),
         new("Eat", 1.6f, t => new() { Arms = -105, Mouth = Bounce(t, 5), Nod = .3f * Bounce(t, 5), Mood = Mood.Glad }),
@@ -95,7 +113,14 @@ static class Moves
     ];
 
     static Posture Breathe(float t) =>
-        new() { Squash = .014f * Swing(t), Arms = 3 * Swing(t), Tail = 7 * Swing(t), Tilt = 1.2f * Swing(t + .2f), Ears = 2 * Swing(t) };
+        new()
+        {
+            Squash = .014f * Swing(t),
+            Arms = 3 * Swing(t),
+            Tail = 7 * Swing(t),
+            Tilt = 1.2f * Swing(t + .2f),
+            Ears = 2 * Swing(t),
+        };
 
     static Posture Explain(float t, int beats) =>
         new() { FrontArm = 35 + 18 * Swing(t, beats), BackArm = 10, Nod = .3f * Swing(t, beats), Tilt = 4 * Swing(t), Turn = .3f };
@@ -123,7 +148,7 @@ static class Moves
 
     static Posture Walk(float t) => new()
     {
-        Stride = 26 * Swing(t),
+        Stride = 5 + 21 * Swing(t),
         FrontArm = -22 * Swing(t),
         BackArm = -22 * Swing(t),
         Lift = .09f * Bounce(t, 2),
@@ -134,7 +159,7 @@ static class Moves
 
     static Posture Run(float t) => new()
     {
-        Stride = 44 * Swing(t),
+        Stride = 14 + 38 * Swing(t),
         Arms = 10 - 48 * Swing(t),
         Lift = .28f * Bounce(t, 2),
         Lean = 11,

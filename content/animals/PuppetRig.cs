@@ -56,9 +56,9 @@ public sealed class PuppetRig : Component
     void BendLimbs()
     {
         float stride = this[RigChannel.Stride];
-        var tucked = new Vector2(0, Seated * .1f);
+        var tucked = new Vector2(.12f, .06f) * Seated;
         FrontLeg.At(Stance.FrontHip + tucked).Turned(Stance.LegAngle + stride + Seated * 88);
-        BackLeg.At(Stance.BackHip + tucked).Turned(Stance.LegAngle - stride - Seated * 88);
+        BackLeg.At(Stance.BackHip + tucked with { X = -tucked.X }).Turned(Stance.LegAngle - stride - Seated * 88);
         BendArm(FrontArm, Stance.FrontShoulder, 1, this[RigChannel.FrontArm]);
         BendArm(BackArm, Stance.BackShoulder, -1, this[RigChannel.BackArm]);
     }

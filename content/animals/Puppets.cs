@@ -45,7 +45,8 @@ public static class Puppets
 
     static Animator Build(Node root, string name, float scale, bool facesLeft)
     {
-        string animal = AnimalArt.Names.FirstOrDefault(name.StartsWith) ?? throw new ArgumentException($"There is no animal \"{name}\".");
+        string animal = AnimalArt.Names.FirstOrDefault(name.StartsWith)
+            ?? throw new ArgumentException($"There is no animal \"{name}\".");
         var art = AnimalArt.Of(animal);
         var figure = root.Sorted(0).AddChild("Figure").Scaled(scale);
         var rig = root.Add<PuppetRig>();

@@ -37,7 +37,9 @@ public static class Backdrops
         return Array.Find(Places.All, scenery => scenery.Name == name);
     }
 
-    /// <summary>Adds scenery that fills the screen, in the world or on a canvas. Feet look right from y = -2.8 down to -4.7.</summary>
+    /// <summary>
+    /// Adds scenery that fills the screen, in the world or on a canvas. Feet look right from y = -2.8 down to -4.7.
+    /// </summary>
     public static Node Backdrop(this IHasNode parent, string name) =>
         parent.Backdrop(Find(name) ?? throw new ArgumentException($"There is no backdrop \"{name}\".", nameof(name)));
 

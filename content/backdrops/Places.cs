@@ -129,7 +129,8 @@ static class Places
             Floating = "☀️@5.8,3.2*1.9",
             Standing = "🌵@-7.6,-3*3.2 🌵@8,-2.6*2 🐫@5.6,-1.4*1.3 🪨@6.6,-4.6*1 🌵@-10.8,-2*1.8",
         },
-        new("sky", sky => sky.Gradient("#6FC3FF", "#E3F4FF", -4), land => land.Mounds("#E9F5FF", -3.9f, 1.3f).Mounds("#FFFFFF", -5, 1.2f))
+        new("sky", sky => sky.Gradient("#6FC3FF", "#E3F4FF", -4),
+            land => land.Mounds("#E9F5FF", -3.9f, 1.3f).Mounds("#FFFFFF", -5, 1.2f))
         {
             Drifting = Clouds + " soft-cloud@-8,-.6*2 soft-cloud@2,-1.4*1.5",
             Floating = "☀️@6.4,3.3*1.8 🎈@-7.4,.8*1.3 🪁@8,-.6*1.4",
@@ -214,7 +215,8 @@ static class Places
             Fixed = "chalkboard@0,1.3*7 wall-window@-7,1.6*3 🕘@6.8,2.6*1.3",
             Standing = "bookcase@7.4,-2.4*3.4 🪴@-7.6,-2.6*1.8 🎒@6,-3.6*1.1",
         },
-        new("library", wall => wall.Band("#F7E3C4", 6).Stripes("#F2DAB4"), land => land.Floor("#D9A66C", "#C48F55").Rug("#E8837A", "#FBD0B8"))
+        new("library", wall => wall.Band("#F7E3C4", 6).Stripes("#F2DAB4"),
+            land => land.Floor("#D9A66C", "#C48F55").Rug("#E8837A", "#FBD0B8"))
         {
             Fixed = "hanging-lamp@-3,4.4*2.2 hanging-lamp@3,4.4*2.2 wall-picture@0,2.4*2",
             Standing = "bookcase@-7,-2.4*5.6 bookcase@7,-2.4*5.6 bookcase@-10.8,-2.4*5.6 bookcase@10.8,-2.4*5.6 📚@6.4,-4.4*1.2",

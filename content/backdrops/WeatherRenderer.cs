@@ -1,6 +1,8 @@
 namespace Ravelin.Content;
 
-/// <summary>Draws a backdrop's weather. Each flake's place follows from the time alone, so the sky is full from the first frame.</summary>
+/// <summary>
+/// Draws a backdrop's weather. Each flake's place follows from the time alone, so the sky is full from the first frame.
+/// </summary>
 public sealed class WeatherRenderer : Renderer
 {
     const float GoldenRatio = 1.618034f;

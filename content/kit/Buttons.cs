@@ -37,13 +37,15 @@ public static class Buttons
         }
 
         /// <summary>Already pinned to the top left corner.</summary>
-        public Button BackButton() => parent.IconButton("icon-back").Named("BackButton").Pinned(Alignment.UpperLeft, CornerInset, -CornerInset);
+        public Button BackButton() =>
+            parent.IconButton("icon-back").Named("BackButton").Pinned(Alignment.UpperLeft, CornerInset, -CornerInset);
 
         /// <summary>Already pinned over the top right corner of its parent, such as a popup's frame.</summary>
         public Button CloseButton() =>
             parent.IconButton("icon-close", 112, Palette.Red).Named("CloseButton").Pinned(Alignment.UpperRight, -22, -22);
 
-        public Button SpeakerButton(float size = RoundSize) => parent.IconButton("icon-speaker", size, Palette.Blue).Named("SpeakerButton");
+        public Button SpeakerButton(float size = RoundSize) =>
+            parent.IconButton("icon-speaker", size, Palette.Blue).Named("SpeakerButton");
 
         /// <summary>Makes a node on a canvas a button over its whole rectangle, whatever it looks like.</summary>
         public Button AsButton()
@@ -100,5 +102,6 @@ public static class Buttons
     }
 
     static Node Sinking(Node panel) => panel.With(_ =>
-        panel.Add<SinkingFace>(sinking => (sinking.Face, sinking.Depth) = (panel.Part("Face"), panel.Part("Lip").LocalPosition.Y * .8f)));
+        panel.Add<SinkingFace>(sinking =>
+            (sinking.Face, sinking.Depth) = (panel.Part("Face"), panel.Part("Lip").LocalPosition.Y * .8f)));
 }

@@ -18,10 +18,10 @@ public static class Covers
         /// <summary>Two banks of cloud that roll in from the sides.</summary>
         public Animator CloudCover() => parent.Cover("CloudCover", half =>
         {
-            Billows(half, Palette.White, 1);
-            Billows(half, Palette.Sky.Paler(.3f), -2.6f);
-            foreach (var (x, y, size) in new[] { (-5.4f, 2.9f, 2.8f), (-8.6f, -.4f, 2.2f), (-4.6f, -3.2f, 2f), (-10.8f, 3.4f, 1.8f) })
-                half.Picture("soft-cloud", size).At(x - 1.4f, y);
+            Billows(half, Palette.Sky.Paler(.2f), 1);
+            Billows(half, Palette.Sky.Paler(.7f), -6.6f);
+            Billows(half, Palette.White, -8);
+            half.Picture("soft-cloud", 1.9f).At(-3.9f, 3.4f);
         });
 
         public Animator CurtainCover(Color? color = null) => parent.Cover("CurtainCover", half =>
@@ -33,7 +33,9 @@ public static class Covers
             half.Slab(.16f, Height, Palette.Sun, 0).At(-.06f, 0);
         });
 
-        /// <summary>In the world: a sheet with a star-shaped hole. Answers the hole, which closes as it is scaled to nothing.</summary>
+        /// <summary>
+        /// In the world: a sheet with a star-shaped hole. Answers the hole, which closes as it is scaled to nothing.
+        /// </summary>
         public Node Iris(Color? color = null)
         {
             const float Open = 64;

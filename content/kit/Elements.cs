@@ -20,7 +20,9 @@ public static class Elements
         public SpriteRenderer Picture(Sprite? sprite) =>
             parent.Node.AddChild(sprite?.Name ?? "Picture").Add<SpriteRenderer>(renderer => renderer.Sprite = sprite);
 
-        /// <summary>Text in regular script, a character being <paramref name="size"/> high. With a width it wraps and shrinks to fit.</summary>
+        /// <summary>
+        /// Text in regular script, a character being <paramref name="size"/> high. With a width it wraps and shrinks to fit.
+        /// </summary>
         public TextRenderer Text(string text, float size = .6f, Color? color = null, float width = 0, float height = 0) =>
             parent.Node.AddChild("Text").Add<TextRenderer>(renderer =>
             {
@@ -33,10 +35,13 @@ public static class Elements
             parent.Node.AddChild("Shape").Add<ShapeRenderer>(renderer => (renderer.Shape, renderer.Color) = (shape, color));
 
         /// <summary>A picture fitted into a square; null leaves it to be set later.</summary>
-        public Image Image(string? name, float size = 100) => parent.Node.AddChild(name ?? "Image").Sized(size, size).Add<Image>(image =>
+        public Image Image(string? name, float size = 100) =>
+            parent.Node.AddChild(name ?? "Image").Sized(size, size).Add<Image>(image =>
             (image.Sprite, image.PreserveAspect, image.RaycastTarget) = (name == null ? Blank : Pictures.Get(name), true, false));
 
-        /// <summary>Text in regular script. With a width it wraps and shrinks to fit; without, it is one line about its anchor.</summary>
+        /// <summary>
+        /// Text in regular script. With a width it wraps and shrinks to fit; without, it is one line about its anchor.
+        /// </summary>
         public Label Label(string text, float size = 48, Color? color = null, float width = 0, float height = 0) =>
             parent.Node.AddChild("Text").Sized(width, height > 0 ? height : LineHeight(size)).Add<Label>(label =>
             {

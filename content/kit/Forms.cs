@@ -67,7 +67,7 @@ public static class Forms
             var box = parent.Card(width, RowHeight).Named("Dropdown");
             var caption = box.Label("", 40, width: width - 130).At(-30, 0);
             box.Image("icon-down", 36).Tinted(Palette.SoftInk).Pinned(Alignment.MiddleRight, -48);
-            var list = box.Panel(width, RowHeight * 4.5f).Named("ListPattern").Hidden();
+            var list = box.Card(width, RowHeight * 4.5f).Named("ListPattern").Hidden();
             list.Rect.Pivot = new(.5f, 1);
             var rows = list.Pinned(Alignment.LowerCenter, 0, -16).ScrollList(width, RowHeight * 4.5f, 8).Content.Node;
             var row = rows.Child("Option", width - 24, RowHeight);
@@ -88,7 +88,8 @@ public static class Forms
             else
                 content.Set(Vector2.UnitY, Vector2.One, new(.5f, 1), Vector2.Zero, new(0, height));
             return view.Add<ScrollView>(scroll =>
-                (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (content, viewport.Rect, horizontal, !horizontal));
+                (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) =
+                    (content, viewport.Rect, horizontal, !horizontal));
         }
 
         /// <summary>A scrolling column or row that grows with the children of its <see cref="ScrollView.Content"/>.</summary>
@@ -96,7 +97,8 @@ public static class Forms
         {
             var scroll = parent.ScrollArea(width, height, horizontal);
             var content = scroll.Content.Node;
-            LineLayout line = horizontal ? content.AsRow(spacing, Alignment.MiddleLeft) : content.AsColumn(spacing, Alignment.UpperCenter);
+            LineLayout line =
+                horizontal ? content.AsRow(spacing, Alignment.MiddleLeft) : content.AsColumn(spacing, Alignment.UpperCenter);
             line.Padding = new(spacing);
             return Growing(scroll);
         }

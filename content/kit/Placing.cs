@@ -41,7 +41,9 @@ public static class Placing
 
         public T OnLayer(string layer) => part.With(_ => part.Node.SetLayerOfTree(Layers.Named(layer)));
 
-        /// <summary>Gives the node a rectangle: call it (or Stretched) on the root of a template that will live on a canvas.</summary>
+        /// <summary>
+        /// Gives the node a rectangle: call it (or Stretched) on the root of a template that will live on a canvas.
+        /// </summary>
         public T Sized(float width, float height)
         {
             var position = part.Node.HasRect ? part.Node.Rect.AnchoredPosition : part.Node.LocalPosition.XY;

@@ -1,6 +1,8 @@
 namespace Ravelin.Content;
 
-/// <summary>Cameras and canvases. The world is 10 units high and a canvas 1080 pixels; ±6.6 units or ±720 pixels across always show.</summary>
+/// <summary>
+/// Cameras and canvases. The world is 10 units high and a canvas 1080 pixels; ±6.6 units or ±720 pixels across always show.
+/// </summary>
 public static class Stagecraft
 {
     public static readonly Vector2 CanvasSize = new(1440, 1080);

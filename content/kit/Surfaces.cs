@@ -82,7 +82,8 @@ public static class Surfaces
             var bubble = parent.Panel(width, height, Palette.White, MathF.Min(height / 2, .6f * parent.Unit)).Named("Bubble");
             float size = MathF.Min(.5f * parent.Unit, height * .4f);
             var at = new Vector2(tail * width * .25f, -height / 2);
-            bubble.Slab(size, size, Palette.Sand, size * .2f).Named("TailLip").At(at.X, at.Y - size * .2f).Turned(45).Node.MoveToFirst();
+            bubble.Slab(size, size, Palette.Sand, size * .2f).Named("TailLip").At(at.X, at.Y - size * .2f)
+                .Turned(45).Node.MoveToFirst();
             bubble.Slab(size, size, Palette.White, size * .2f).Named("Tail").At(at).Turned(45);
             return bubble;
         }
@@ -95,7 +96,8 @@ public static class Surfaces
             float half = size / 2 - line;
             var dashed = Shape.FromPath($"M{-half},0 H{half} M0,{-half} V{half}");
             grid.Slab(size, size, Palette.White, size * .05f).Named("Paper");
-            grid.Figure(dashed with { Fill = Color.Clear, StrokeWidth = line * .8f, Dash = size / 31, Gap = size / 31 }, Palette.GridLine);
+            grid.Figure(dashed with { Fill = Color.Clear, StrokeWidth = line * .8f, Dash = size / 31, Gap = size / 31 },
+                Palette.GridLine);
             grid.Figure(Shape.Rectangle(size, size, size * .05f) with { Fill = Color.Clear, StrokeWidth = line }, Palette.GridLine);
             return grid;
         }

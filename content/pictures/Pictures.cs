@@ -12,11 +12,11 @@ public sealed class Pictures : IContentModule
 
     static readonly ConcurrentDictionary<string, Sprite> Made = new();
 
-    static readonly Dictionary<string, string> Drawings = SvgFiles.Paths
+    static readonly ILookup<string, string> Drawings = SvgFiles.Paths
         .Where(path => !path.StartsWith(AnimalArt.Folder, StringComparison.Ordinal))
-        .ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+        .ToLookup(path => Path.GetFileNameWithoutExtension(path));
 
-    public static IEnumerable<string> DrawingNames => Drawings.Keys;
+    public static IEnumerable<string> DrawingNames => Drawings.Select(files => files.Key);
 
     public void Register() => Resources.AddFolder(Folder, line => FaultIn(line) == null ? Get(line) : null);
 
@@ -48,14 +48,21 @@ public sealed class Pictures : IContentModule
         }
     }
 
-    internal static bool IsName(string name) => Drawings.ContainsKey(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
+    internal static bool IsName(string name) => Drawings.Contains(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
 
     static Sprite Make(string line)
     {
         var sprite = !IsName(line) ? new PictureScene(line).ToSprite()
-            : Drawings.TryGetValue(line, out var path) ? Sprite.FromSvg(SvgFiles.Read(path), line)
+            : Drawings.Contains(line) ? ReadDrawing(line)
             : AnimalArt.IsPortrait(line) ? AnimalArt.Portrait(line)
             : Sprite.FromSvg(OpenPictures.Svg(line), line);
         return sprite.Sized(1).With(name: line);
+    }
+
+    static Sprite ReadDrawing(string name)
+    {
+        if (Drawings[name].Count() > 1)
+            Log.Error($"Drawings share the name \"{name}\": {string.Join(", ", Drawings[name])}.");
+        return Sprite.FromSvg(SvgFiles.Read(Drawings[name].First()), name);
     }
 }

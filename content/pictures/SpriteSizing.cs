@@ -4,5 +4,6 @@ namespace Ravelin.Content;
 public static class SpriteSizing
 {
     /// <summary>The same picture, so many world units along its longer side.</summary>
-    public static Sprite Sized(this Sprite sprite, float size) => sprite.With(pixelsPerUnit: MathF.Max(sprite.Size.X, sprite.Size.Y) / size);
+    public static Sprite Sized(this Sprite sprite, float size) =>
+        sprite.With(pixelsPerUnit: MathF.Max(sprite.Size.X, sprite.Size.Y) / size);
 }

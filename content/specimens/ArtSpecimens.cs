@@ -14,6 +14,7 @@ sealed class ArtSpecimens : IContentModule
             Add($"Animals/{name}", root => LineUp(root, 6, MainStates.Select(state => (name, state, state))));
         Add("Animals/Cast", root => LineUp(root, 8, Puppets.Names.Select(name => (name, Moves.Idle, name))));
         Add("Animals/Dressed", Dressed);
+        Add("Animals/Pieces", Pieces);
     }
 
     static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + name, root =>
@@ -30,6 +31,27 @@ sealed class ArtSpecimens : IContentModule
             var place = root.Child(caption).At(Placing.Spread(index % columns, columns, spacing), .7f - index / columns * 4.8f);
             place.Puppet(animal, spacing * 1.12f, state).Speed = .55f;
             place.Text(caption, .3f).At(0, -.45f);
+        }
+    }
+
+    static void Pieces(Node root)
+    {
+        var joints = Stance.Upright;
+        foreach (var (index, name) in AnimalArt.Names.Index())
+        {
+            float x = Placing.Spread(index, AnimalArt.Names.Length, 1.45f);
+            root.Picture($"{name}-face", 1.3f).At(x, 3);
+            root.Picture(name, 1.7f).At(x, .6f);
+            var figure = root.Child(name).At(x, -3).Scaled(.3f);
+            Piece("Leg").At(joints.FrontHip);
+            Piece("Leg").At(joints.BackHip).Mirrored();
+            Piece("Body").At(joints.Belly);
+            Piece("Arm").At(joints.FrontShoulder).Turned(joints.ArmAngle);
+            Piece("Arm").At(joints.BackShoulder).Turned(-joints.ArmAngle);
+            Piece("Face").At(joints.Neck);
+
+            SpriteRenderer Piece(string part) =>
+                figure.Picture(Resources.Load<Sprite>($"SimpleAnimal/Character/{name}/{part}_{name}"));
         }
     }
 

@@ -31,7 +31,8 @@ sealed class EffectSpecimens : IContentModule
         ParticleSystem[] effects = [root.StarBurst(), root.Puff(), root.Splash(), root.Hearts(), root.ConfettiPop(.6f)];
         foreach (var (index, effect) in effects.Index())
         {
-            foreach (var system in effect.At(Placing.Spread(index, effects.Length, 3.3f), -1).Node.GetAllInChildren<ParticleSystem>(true))
+            foreach (var system in effect.At(Placing.Spread(index, effects.Length, 3.3f), -1)
+                .Node.GetAllInChildren<ParticleSystem>(true))
                 system.StartDelay = .95f;
         }
         root.Fireworks();

@@ -29,7 +29,7 @@ sealed class KitSpecimens : IContentModule
         canvas.TileButton("🎈", "小游戏", 280, 260, Palette.Blue).At(565, 150);
         canvas.TileButton("🎶", "学拼音", 280, 260, Palette.Purple).At(260, -150);
         canvas.TileButton("🏮", "读古诗", 280, 260, Palette.Red).At(565, -150);
-        canvas.Puppet("Quobo", 430, "HighFive").At(-560, -480);
+        canvas.Puppet("Quobo", 430, "HighFive").At(-530, -480);
         canvas.IconButton("icon-gear", color: Palette.Cream).Pinned(Alignment.UpperLeft, 104, -104);
         canvas.Counter("128", 84).Pinned(Alignment.UpperRight, -170, -100);
     }
@@ -46,7 +46,7 @@ sealed class KitSpecimens : IContentModule
         root.Puppet("Quobo", 4.2f).At(-4.9f, -4.6f);
         root.StarStrip(5, .56f, lit: 2).At(0, 4.3f);
         root.WorldBackButton();
-        root.WorldButton("icon-speaker", color: Palette.Blue).Pinned(Alignment.LowerRight, -.9f, 1.2f);
+        root.WorldButton("icon-speaker", color: Palette.Blue).Pinned(Alignment.LowerRight, -.8f, 3);
         root.PointingHand().At(3.6f, -.6f);
     }
 
@@ -56,7 +56,8 @@ sealed class KitSpecimens : IContentModule
         root.Glow(3).At(-2, 2.4f);
         root.Medallion(1.9f, Palette.Orange).At(-2, 2.4f).Text("山", 1.1f);
         root.Medallion(1.6f, Palette.Green).At(-4.4f, 2.4f).With(stop => stop.DoneMark(.55f).At(.6f, -.6f)).Text("日", .9f);
-        root.Medallion(1.6f, Palette.Locked).At(.4f, 2.4f).With(stop => stop.Padlock(.55f).At(.6f, -.6f)).Text("水", .9f, Palette.Locked);
+        root.Medallion(1.6f, Palette.Locked).At(.4f, 2.4f).With(stop => stop.Padlock(.55f).At(.6f, -.6f))
+            .Text("水", .9f, Palette.Locked);
         root.Sign("第 2 关", 3, .9f).At(3.6f, 2.6f);
         root.CharacterCard("月", 2).At(-4.6f, -.2f);
         root.CharacterCard("火", 2, Palette.Blue).At(-2.2f, -.2f);

@@ -8,16 +8,19 @@ internal sealed class ShareSheetStandIn
 {
     private (string Node, string OnComplete, string OnFailed) _listener;
 
-    public void QVBaseNativeSharingAndroid_Initialize(string node, string onComplete, string onFailed) => _listener = (node, onComplete, onFailed);
+    public void QVBaseNativeSharingAndroid_Initialize(string node, string onComplete, string onFailed) =>
+        _listener = (node, onComplete, onFailed);
 
-    public void QVBaseNativeSharingAndroid_Share(string text) => Export(folder => File.WriteAllText(UnusedPath(folder, "shared.txt"), text));
+    public void QVBaseNativeSharingAndroid_Share(string text) =>
+        Export(folder => File.WriteAllText(UnusedPath(folder, "shared.txt"), text));
 
     public void QVBaseNativeSharingAndroid_ShareFiles(string[] paths) =>
         Export(folder => Array.ForEach(paths, path => File.Copy(path, UnusedPath(folder, Path.GetFileName(path)))));
 
     private static string UnusedPath(string folder, string name) =>
         Enumerable.Range(1, int.MaxValue)
-            .Select(copy => Path.Combine(folder, copy == 1 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{copy}{Path.GetExtension(name)}"))
+            .Select(copy => copy == 1 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{copy}{Path.GetExtension(name)}")
+            .Select(numbered => Path.Combine(folder, numbered))
             .First(path => !File.Exists(path));
 
     private void Export(Action<string> writeInto)

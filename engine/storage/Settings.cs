@@ -17,7 +17,8 @@ public static class Settings
 
     private static readonly Lock Gate = new();
     private static readonly JsonDocumentOptions Reading = new() { AllowDuplicateProperties = false };
-    private static readonly JsonSerializerOptions Writing = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Writing =
+        new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private static JsonObject _root = [];
     private static string? _file;
@@ -61,7 +62,8 @@ public static class Settings
         lock (Gate)
         {
             var steps = path.Split('.');
-            var owner = steps[..^1].Aggregate(_root, (parent, step) => parent[step] as JsonObject ?? (JsonObject)(parent[step] = new JsonObject()));
+            var owner = steps[..^1].Aggregate(
+                _root, (parent, step) => parent[step] as JsonObject ?? (JsonObject)(parent[step] = new JsonObject()));
             owner[steps[^1]] = JsonSerializer.SerializeToNode(value);
             Save();
         }
@@ -94,7 +96,8 @@ public static class Settings
             (_root, _file) = ([], null);
     }
 
-    private static JsonNode? Find(string path) => path.Split('.').Aggregate((JsonNode?)_root, (node, step) => (node as JsonObject)?[step]);
+    private static JsonNode? Find(string path) =>
+        path.Split('.').Aggregate((JsonNode?)_root, (node, step) => (node as JsonObject)?[step]);
 
     private static void Save()
     {

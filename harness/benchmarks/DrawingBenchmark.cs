@@ -17,7 +17,6 @@ internal sealed class DrawingBenchmark : IBenchmark
     {
         var camera = new Node("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add<Camera>();
         camera.ClearColor = Color.White;
-        var emptyTimes = TimeFrames(game);
 
         // Pictures that drifted off the screen would be culled, and flatter the figure.
         AddPictures(camera.View.Inflated(-1.5f));
@@ -31,13 +30,10 @@ internal sealed class DrawingBenchmark : IBenchmark
             Host = game.Host.GetType().Name,
             MedianMs = Math.Round(times[Frames / 2], 2),
             Percentile95Ms = Math.Round(times[Frames * 95 / 100], 2),
-
-            // Clearing and reading back, which the figures above include; the game itself never reads back.
-            EmptyFrameMs = Math.Round(emptyTimes[Frames / 2], 2),
         };
     }
 
-    private static List<double> TimeFrames(GameDriver game)
+    internal static List<double> TimeFrames(GameDriver game)
     {
         for (var frame = 0; frame < WarmUpFrames; frame++)
             TimeFrame(game);

@@ -1,4 +1,5 @@
 using QV.Base.Caching.Services;
+using QVCommon;
 
 namespace QV.Base.Caching;
 
@@ -17,7 +18,8 @@ public sealed class QVBaseCacher : Component
     public static string GetCacheRootPath() => Path.Join(Device.DataFolder, CacherName);
 
     /// <summary>Empty for a key that is not a plain folder name.</summary>
-    public static string GetCachePath(string cacheKey) => BlobFolder.IsValidName(cacheKey) ? Path.Join(GetCacheRootPath(), cacheKey) : "";
+    public static string GetCachePath(string cacheKey) =>
+        BlobFolder.IsValidName(cacheKey) ? Path.Join(GetCacheRootPath(), cacheKey) : "";
 
     /// <summary>Empty unless the key and the percent-decoded name are plain names, so that no path leaves the cache.</summary>
     public static string GetCacheFilePath(string cacheKey, string fileName) =>

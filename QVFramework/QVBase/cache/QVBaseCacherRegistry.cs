@@ -55,7 +55,8 @@ public sealed class QVBaseCacherRegistry
         Prefs.DeleteKey(GetPrefsKey());
     }
 
-    public void EraseRegistryKey(string cacheKey) => GetRegisteredFileNames(cacheKey).ForEach(name => RemoveEntry(cacheKey, name));
+    public void EraseRegistryKey(string cacheKey) =>
+        GetRegisteredFileNames(cacheKey).ForEach(name => RemoveEntry(cacheKey, name));
 
     public void UpdateEntry(string cacheKey, string fileName)
     {

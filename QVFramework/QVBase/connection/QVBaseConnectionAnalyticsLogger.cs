@@ -10,11 +10,13 @@ public static class QVBaseConnectionAnalyticsLogger
 
     public static void LogConnectionDurationEvent(int duration) => SendDuration(ConnectionDurationEvent, duration);
 
-    public static void LogConnectionScreenVisibleDurationEvent(int duration) => SendDuration(ConnectionScreenVisibleDurationEvent, duration);
+    public static void LogConnectionScreenVisibleDurationEvent(int duration) =>
+        SendDuration(ConnectionScreenVisibleDurationEvent, duration);
 
     public static void LogConnectionScreenNotSeenEvent() => Send(ConnectionScreenNotSeenEvent, []);
 
-    public static void LogConnectToQVBackendDurationEvent(int duration) => SendDuration(ConnectionToQVBackendDurationEvent, duration);
+    public static void LogConnectToQVBackendDurationEvent(int duration) =>
+        SendDuration(ConnectionToQVBackendDurationEvent, duration);
 
     public static void LogConnectToQVBackendErrorEvent(string error) => SendError(ConnectionToQVBackendErrorEvent, error);
 
@@ -37,7 +39,8 @@ public static class QVBaseConnectionAnalyticsLogger
     public static void LogConnectionInterfaceOnline(string interfaceId, int duration) =>
         SendDuration(interfaceId + ModuleConnectionDurationEvent, duration);
 
-    public static void LogConnectionDurationAfterBackendDataEvent(string eventName, int duration) => SendDuration(eventName, duration);
+    public static void LogConnectionDurationAfterBackendDataEvent(string eventName, int duration) =>
+        SendDuration(eventName, duration);
 
     public static void LogConnectionStateCheckEvent(string checkType, string[]? unfinished) => Send(ConnectionStateCheckEvent, new()
     {

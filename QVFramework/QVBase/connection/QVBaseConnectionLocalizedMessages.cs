@@ -12,7 +12,8 @@ public static class QVBaseConnectionLocalizedMessages
         "Error connecting to server. Please open the <a href=opensettings>Settings app</a> " +
         "to check the app's Internet access permissions and try again.");
 
-    public static string GenericTryAgainPopupMessage => GetLocalizedMessage("We encountered a problem connecting to the internet. Try again?");
+    public static string GenericTryAgainPopupMessage =>
+        GetLocalizedMessage("We encountered a problem connecting to the internet. Try again?");
 
     public static string AppMustCloseMessage => GetLocalizedMessage(
         "There was a problem connecting to the internet and the app will need to close. Please restart the app to try again.");
@@ -28,5 +29,6 @@ public static class QVBaseConnectionLocalizedMessages
 
     public static string OK => GetLocalizedMessage("OK");
 
-    private static string GetLocalizedMessage(string text) => QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVBase, text);
+    private static string GetLocalizedMessage(string text) =>
+        QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVBase, text);
 }

@@ -38,7 +38,8 @@ public sealed class QVBaseDataFetchingConnectionInterface : IConnectionInterface
 
     public bool ReceivedData { get; private set; }
 
-    private static void LogMessage(string message) => QVBaseConnectionLogger.Log(nameof(QVBaseDataFetchingConnectionInterface), message);
+    private static void LogMessage(string message) =>
+        QVBaseConnectionLogger.Log(nameof(QVBaseDataFetchingConnectionInterface), message);
 
     private void HandleOnDataFetchingStarted()
     {

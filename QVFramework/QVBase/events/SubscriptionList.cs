@@ -28,7 +28,8 @@ public sealed class SubscriptionList<THandler> where THandler : Delegate
 
     private Subscription? Find(THandler handler) => Array.Find(_subscriptions, listed => listed.Handler.Equals(handler));
 
-    private IEnumerable<Subscription> Without(Subscription subscription) => _subscriptions.Where(listed => listed != subscription);
+    private IEnumerable<Subscription> Without(Subscription subscription) =>
+        _subscriptions.Where(listed => listed != subscription);
 
     public struct Enumerator(SubscriptionList<THandler> list)
     {

@@ -20,11 +20,17 @@ public sealed class QVBaseDataFetcherRequester
 
     public bool Success { get; private set; }
 
-    public QVBaseDataFetcherRequester StartRequest(string url, string customData, Action<QVBaseDataFetcherRequester, JsonObject?> callback)
+    public QVBaseDataFetcherRequester StartRequest(
+        string url, string customData, Action<QVBaseDataFetcherRequester, JsonObject?> callback)
     {
         Url = url;
         _callback = callback;
-        _request = new(new QVWebRequest.GetRequestConfiguration(url) { CustomData = customData, Timeout = TimeoutSeconds, TrimLog = true });
+        _request = new(new QVWebRequest.GetRequestConfiguration(url)
+        {
+            CustomData = customData,
+            Timeout = TimeoutSeconds,
+            TrimLog = true,
+        });
         _request.OnRequestDone += HandleOnDataRequestDone;
         return this;
     }

@@ -8,8 +8,11 @@ public static class QVBaseDataFetcherUrl
     private const string KeptInUris = "-._~:/?#[]@!$&'()*+,;=";
 
     /// <param name="customModules">When given, only the modules with these keys are asked for.</param>
-    public static string GetUrl(bool isCN, string[]? customModules = null, string[]? excludeModules = null) =>
-        $"{QVBaseAddresses.Get(isCN ? "config-cn" : "config-global")}/?{GetBuildInformationUrl()}{GetModulesUrl(customModules, excludeModules)}";
+    public static string GetUrl(bool isCN, string[]? customModules = null, string[]? excludeModules = null)
+    {
+        var origin = QVBaseAddresses.Get(isCN ? "config-cn" : "config-global");
+        return $"{origin}/?{GetBuildInformationUrl()}{GetModulesUrl(customModules, excludeModules)}";
+    }
 
     public static string GetBuildInformationUrl()
     {
@@ -33,9 +36,11 @@ public static class QVBaseDataFetcherUrl
             Always("parentslock", data.parentsLockInformationData, QVBaseModuleKeys.QVParentsLock),
             Always("customgamedata", data.customGameDataInformationData, QVBaseModuleKeys.QVCustomGameData)));
 
-        string Module(string name, ModuleInformationData module) => GetModuleUrlParamsIfEnabled(name, module, customModules, excludeModules);
+        string Module(string name, ModuleInformationData module) =>
+            GetModuleUrlParamsIfEnabled(name, module, customModules, excludeModules);
 
-        string Always(string name, InformationData record, string key) => GetUrlParams(name, record, key, customModules, excludeModules);
+        string Always(string name, InformationData record, string key) =>
+            GetUrlParams(name, record, key, customModules, excludeModules);
     }
 
     public static string GetModuleUrlParamsIfEnabled(

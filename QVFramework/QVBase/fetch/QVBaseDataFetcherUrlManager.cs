@@ -21,7 +21,8 @@ public static class QVBaseDataFetcherUrlManager
 
     public static string GetCachedRegionCode() => Prefs.GetString(CachedFirstSucceedRequestUrlRegionKeyName);
 
-    public static string GetCachedFirstSucceedRequestUrl() => HasCachedRegion ? GetUrl(GetCachedRegionCode() == CNRegionCode) : "";
+    public static string GetCachedFirstSucceedRequestUrl() =>
+        HasCachedRegion ? GetUrl(GetCachedRegionCode() == CNRegionCode) : "";
 
     public static void CacheFirstSucceedRequestUrl(string regionCode)
     {

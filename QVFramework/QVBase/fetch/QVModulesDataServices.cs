@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using QV.Base.EventAggregator;
+using QVCommon;
 
 namespace QV.Base.ModulesDataServices;
 
@@ -79,7 +80,8 @@ public static class QVModulesDataServices
         }
     }
 
-    private static void TryGetModuleDataAndSendToModule<TEvent>(JsonObject record, string key) where TEvent : QVBaseEventBase<string>, new()
+    private static void TryGetModuleDataAndSendToModule<TEvent>(JsonObject record, string key)
+        where TEvent : QVBaseEventBase<string>, new()
     {
         if (TryGetDataAsString(record, key, out var text))
         {

@@ -9,7 +9,8 @@ public static class QVBaseLanguageChecker
 
     public static QVBaseLanguage GetLanguage() => GetSystemLanguageString() switch
     {
-        var name when name.Contains("chinese") => IsLocaleChineseTraditional() ? QVBaseLanguage.ChineseTraditional : QVBaseLanguage.ChineseSimplified,
+        var name when name.Contains("chinese") =>
+            IsLocaleChineseTraditional() ? QVBaseLanguage.ChineseTraditional : QVBaseLanguage.ChineseSimplified,
         var name when name.Contains("english") => DetermineEnglishType(),
         var name => ParseLanguageString(name),
     };
@@ -27,7 +28,8 @@ public static class QVBaseLanguageChecker
         return name.ToLowerInvariant();
     }
 
-    public static bool IsLocaleChineseTraditional() => new[] { "tw", "hk", "hant" }.Any(GetLocaleString().ToLowerInvariant().Contains);
+    public static bool IsLocaleChineseTraditional() =>
+        new[] { "tw", "hk", "hant" }.Any(GetLocaleString().ToLowerInvariant().Contains);
 
     public static QVBaseLanguage DetermineEnglishType() => string.Concat(GetLocaleString().ToLowerInvariant().TakeLast(2)) switch
     {

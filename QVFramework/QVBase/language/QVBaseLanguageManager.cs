@@ -23,7 +23,8 @@ public sealed class QVBaseLanguageManager
 
     public QVBaseLanguage Language { get; }
 
-    public bool IsCurrentLanguageEnglish => Language is QVBaseLanguage.English or QVBaseLanguage.EnglishAU or QVBaseLanguage.EnglishGB;
+    public bool IsCurrentLanguageEnglish =>
+        Language is QVBaseLanguage.English or QVBaseLanguage.EnglishAU or QVBaseLanguage.EnglishGB;
 
     public bool IsCurrentLanguageChinese => Language is QVBaseLanguage.ChineseSimplified or QVBaseLanguage.ChineseTraditional;
 

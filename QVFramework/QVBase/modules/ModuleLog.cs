@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>A module's log: each line is tagged with its sender's name in the module's colour.</summary>
@@ -15,7 +17,8 @@ public sealed class ModuleLog(string moduleColor)
 
     public void LogWarning(string messengerName, string message) => QVLogger.LogWarning(Tag(messengerName), message);
 
-    public void LogError(string messengerName, string message) => QVLogger.LogError(Tag(messengerName), $"<color=red>{message}</color>");
+    public void LogError(string messengerName, string message) =>
+        QVLogger.LogError(Tag(messengerName), $"<color=red>{message}</color>");
 
     private string Tag(string messengerName) => $"<color={moduleColor}>{messengerName}</color>";
 }

@@ -1,4 +1,5 @@
 using QV.Base.EventAggregator;
+using QVCommon;
 
 namespace QV.Base.Core;
 
@@ -23,7 +24,8 @@ public sealed class QVBaseModuleProxyTracker : Component
 
         _pendingKeys = proxies.ConvertAll(proxy => proxy.GetModuleKey());
         QVBaseEventAggregator.GetEvent<OnModuleInitializedEvent>().Subscribe(HandleOnModuleInitialized);
-        LogMessage($"Will start tracking modules initialization for {proxies.Count} modules over {ModuleProxyInitializationMaxTime} seconds.");
+        LogMessage($"Will start tracking modules initialization for {proxies.Count} modules " +
+            $"over {ModuleProxyInitializationMaxTime} seconds.");
         StartRoutine(ReportLateModules());
     }
 

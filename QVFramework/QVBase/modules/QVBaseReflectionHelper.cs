@@ -1,5 +1,6 @@
 using System.Reflection;
 using QV.Base.Core;
+using QVCommon;
 
 namespace QV.Base;
 
@@ -14,7 +15,8 @@ public static class QVBaseReflectionHelper
     public static List<T> CreateInstance<T>(bool runtimeOnly = true, bool forceReload = false) =>
         CreateInstance<T>(GetInterfaceImplementers(typeof(T), runtimeOnly, forceReload));
 
-    public static List<T> CreateInstance<T>(List<Type> types) => types.ConvertAll(type => (T)Activator.CreateInstance(type, nonPublic: true)!);
+    public static List<T> CreateInstance<T>(List<Type> types) =>
+        types.ConvertAll(type => (T)Activator.CreateInstance(type, nonPublic: true)!);
 
     public static List<Type> GetInterfaceImplementers(Type target, bool runtimeOnly = true, bool forceReload = false)
     {

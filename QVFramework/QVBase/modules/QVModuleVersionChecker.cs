@@ -11,7 +11,8 @@ public static class QVModuleVersionChecker
         modulesVersionDictionary = QVBaseReflectionHelper.CreateInstance<IModuleVersionInformation>()
             .ToDictionary(module => module.TargetModuleInformationType, module => GetVersionFromChangelog(module.ChangelogPath));
 
-    public static string GetModuleVersion(Type informationType) => modulesVersionDictionary.GetValueOrDefault(informationType, "");
+    public static string GetModuleVersion(Type informationType) =>
+        modulesVersionDictionary.GetValueOrDefault(informationType, "");
 
     public static string GetVersionFromChangelog(string path)
     {

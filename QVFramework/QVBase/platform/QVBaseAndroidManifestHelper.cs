@@ -5,5 +5,6 @@ public static class QVBaseAndroidManifestHelper
 {
     public const string JavaClassName = "com.quobo.qvbase.QVBaseAndroidUtilities";
 
-    public static string GetMetaData(string metaDataKey) => NativeBridge.Call<string>(JavaClassName, "GetMetaData", metaDataKey) ?? "";
+    public static string GetMetaData(string metaDataKey) =>
+        NativeBridge.Call<string>(JavaClassName, "GetMetaData", metaDataKey) ?? "";
 }

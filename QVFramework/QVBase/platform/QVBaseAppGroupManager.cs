@@ -29,7 +29,8 @@ public sealed class QVBaseAppGroupManager : IQVBaseInitializable
 
     public List<string> GetInstalledAppsList() => [.. _installedApps];
 
-    private static void LogMessage(string message, string color = "orange") => new ModuleLog(color).Log(nameof(QVBaseAppGroupManager), message);
+    private static void LogMessage(string message, string color = "orange") =>
+        new ModuleLog(color).Log(nameof(QVBaseAppGroupManager), message);
 
     private static QVBaseAppGroupJSONData Load(string path)
     {

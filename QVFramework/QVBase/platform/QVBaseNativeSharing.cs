@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base.NativeSharing;
 
 /// <summary>Hands a text or files to the system's share sheet. The outcome goes to the log only.</summary>
@@ -11,10 +13,11 @@ public sealed class QVBaseNativeSharing : Component
 
     public void Share(string data) => NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_Share", data);
 
-    public void ShareFiles(string[] filePaths) => NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_ShareFiles", (object)filePaths);
+    public void ShareFiles(string[] filePaths) =>
+        NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_ShareFiles", (object)filePaths);
 
-    protected override void WhenCreated() =>
-        NativeBridge.Call(JavaClassName, "QVBaseNativeSharingAndroid_Initialize", Node.Name, nameof(OnSharingComplete), nameof(OnSharingFailed));
+    protected override void WhenCreated() => NativeBridge.Call(
+        JavaClassName, "QVBaseNativeSharingAndroid_Initialize", Node.Name, nameof(OnSharingComplete), nameof(OnSharingFailed));
 
     private void OnSharingComplete(string msg) => QVLogger.Log(nameof(QVBaseNativeSharing), $"Sharing Complete {msg}");
 

@@ -20,7 +20,8 @@ public static class QVBaseRuntimePlatformHelper
 
     public static IPlatform? GetTargetPlatform() => GetPlatformFromInterfaceName(GetTargetPlatformString());
 
-    public static IPlatform? GetPlatformFromInterfaceName(string name) => GetClass<IPlatform>($"{typeof(IPlatform).Namespace}.{name}");
+    public static IPlatform? GetPlatformFromInterfaceName(string name) =>
+        GetClass<IPlatform>($"{typeof(IPlatform).Namespace}.{name}");
 
     public static T? GetClass<T>(string fullName) where T : class =>
         typeof(IPlatform).Assembly.GetType(fullName) is { IsAbstract: false } type ? Activator.CreateInstance(type) as T : null;

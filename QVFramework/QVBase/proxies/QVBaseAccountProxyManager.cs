@@ -63,7 +63,8 @@ public sealed class QVBaseAccountProxyManager
         _accountProxy?.OpenAccountModule(
             accessPoint, showParentsLock, forceSkipProfile, forceSkipWelcomePageChina, forceSkipWelcomePageGlobal);
 
-    public void PlayLoginGuidance(bool isLocalized, int specificLanguage) => _accountProxy?.PlayLoginGuidance(isLocalized, specificLanguage);
+    public void PlayLoginGuidance(bool isLocalized, int specificLanguage) =>
+        _accountProxy?.PlayLoginGuidance(isLocalized, specificLanguage);
 
     public void LoginWithToken(string token, QVBaseRegion region, Action<bool, int>? callback) =>
         _accountProxy?.LoginWithToken(token, region, callback);
@@ -100,7 +101,8 @@ public sealed class QVBaseAccountProxyManager
         }
     }
 
-    public void TryToFetchQrCodeWebUrl(string channel, Action<string> callback) => _accountProxy?.TryToFetchQrCodeWebUrl(channel, callback);
+    public void TryToFetchQrCodeWebUrl(string channel, Action<string> callback) =>
+        _accountProxy?.TryToFetchQrCodeWebUrl(channel, callback);
 
     public void TryUnbindWeChat() => _accountProxy?.TryUnbindWeChat();
 

@@ -6,5 +6,6 @@ public static class QVBaseAddresses
     /// <summary>The origin of a service such as "config-cn", without a trailing slash.</summary>
     public static string Get(string service) => Get(service, QVBaseTestMode.Instance.TierType);
 
-    public static string Get(string service, QVBaseTestModeTierType tier) => Settings.Address(service, tier.ToString().ToLowerInvariant());
+    public static string Get(string service, QVBaseTestModeTierType tier) =>
+        Settings.Address(service, tier.ToString().ToLowerInvariant());
 }

@@ -29,7 +29,8 @@ public static class QVWebRequestUtils
             : new Uri($"{uri.OriginalString.Split('?')[0]}?{query}", UriKind.Relative);
     }
 
-    public static Dictionary<string, string> GetUrlParameters(string url) => GetUrlParameters(new Uri(url, UriKind.RelativeOrAbsolute));
+    public static Dictionary<string, string> GetUrlParameters(string url) =>
+        GetUrlParameters(new Uri(url, UriKind.RelativeOrAbsolute));
 
     /// <summary>Fails for a piece without "=" and for a repeated key.</summary>
     public static Dictionary<string, string> GetUrlParameters(Uri uri)
@@ -57,7 +58,8 @@ public static class QVWebRequestUtils
         return uri.Query.Length > 0 ? $"{address}?{string.Join('&', keys)}" : address;
     }
 
-    private static string WriteParameter(string key, string value) => $"{key}={(key == UnescapedKey ? value : Uri.EscapeDataString(value))}";
+    private static string WriteParameter(string key, string value) =>
+        $"{key}={(key == UnescapedKey ? value : Uri.EscapeDataString(value))}";
 
     private static string WriteValue(object? value) => value switch
     {

@@ -1,4 +1,5 @@
 using QV.WebRequest;
+using QVCommon;
 
 namespace QV.Base;
 
@@ -47,6 +48,12 @@ public sealed class QVBaseTestMode : Component, IQVBaseInitializable
 
     private QVBaseTestModeData Data => _dataManager?.Data ?? new();
 
+    private QVBaseTestModeDataManager DataManager =>
+        _dataManager ?? throw new InvalidOperationException("Test mode is not initialised.");
+
+    // Built on demand, because on a family's device nobody ever sees it.
+    private QVBaseTestModeControls Controls => field ??= LoadControls();
+
     public void Initialize()
     {
         LogMessage("Initializing!");
@@ -59,6 +66,7 @@ public sealed class QVBaseTestMode : Component, IQVBaseInitializable
         if (Data.IsTestModeEnabled)
         {
             _permissionStatus = PermissionStatus.Allowed;
+            ShowControls();
         }
         else
         {
@@ -73,6 +81,9 @@ public sealed class QVBaseTestMode : Component, IQVBaseInitializable
         OnTestModeToggled?.Invoke(Data.IsTestModeEnabled);
         OnLogLevelChanged?.Invoke(Data.LogLevel);
     }
+
+    public void RegisterCustomButton(string displayName, Color color, Action? tapCallback) =>
+        Controls.RegisterCustomButton(displayName, color, tapCallback);
 
     public void Quit() => GameLoop.RequestQuit();
 
@@ -92,9 +103,92 @@ public sealed class QVBaseTestMode : Component, IQVBaseInitializable
         if (isTestModeAllowed)
         {
             LogMessage("Enabling controls.");
+            ShowControls();
             UpdateTestModeState();
         }
     }
 
-    internal void Hide() => OnTestModeHidden?.Invoke();
+    private QVBaseTestModeControls LoadControls()
+    {
+        var panel = Resources.Instantiate(ControlsResource, Node)!;
+        panel.Name = ControlsResource;
+        var controls = panel.Require<QVBaseTestModeControls>();
+        controls.OnClickTestModeToggle += Controls_OnClickTestModeToggle;
+        controls.OnLogLevelSelected += Controls_OnLogLevelSelected;
+        controls.OnClickTestModeCloseButton += Controls_OnClickTestModeCloseButton;
+        controls.OnTierSelected += Controls_OnTierSelected;
+        controls.OnForcedRegionSelected += Controls_OnForcedRegionSelected;
+        controls.Initialize();
+        return controls;
+    }
+
+    private void ShowControls()
+    {
+        Controls.EnableControls(QVBaseTestModeDataManager.IsForcedModeOn());
+        Controls.DisplayTestMode(Data);
+    }
+
+    private void Controls_OnClickTestModeToggle()
+    {
+        LogMessage("Toggled!");
+        DataManager.SetIsEnabled(!Data.IsTestModeEnabled);
+        Controls.DisplayTestMode(Data);
+        UpdateTestModeState();
+    }
+
+    private void Controls_OnLogLevelSelected(QVLogLevel level)
+    {
+        LogMessage($"Selecting LogLevel {level}.");
+        DataManager.SetLogLevel(level);
+        OnLogLevelChanged?.Invoke(level);
+    }
+
+    private void Controls_OnClickTestModeCloseButton()
+    {
+        LogMessage("Closing controls.");
+        Controls.DisableControls(immediately: false);
+        OnTestModeHidden?.Invoke();
+    }
+
+    private void Controls_OnTierSelected(QVBaseTestModeTierType tier)
+    {
+        LogMessage($"Selecting Tier {tier}.");
+        var message = $"The next time you open it, Test Mode is going to be set to the {tier} tier.\n\n{Rng.Pick(Emoticons)}";
+        AnnounceQuit(new($"This app is going to quit now. {message}", "Oh ok!"), _ => HandleOnSetTierType(tier));
+    }
+
+    private void Controls_OnForcedRegionSelected(QVBaseTestModeForcedRegion region)
+    {
+        LogMessage($"Selecting Forced Region: {region}");
+        if (region == QVBaseTestModeForcedRegion.None)
+        {
+            var notice = "This app is going to quit now and your location will be used to determine your region " +
+                $"on the next launch in the <color=yellow>{TierType}</color> environment. {Cheer}";
+            AnnounceQuit(new(notice, "OK"), _ => HandleOnSetForcedRegion(TierType, region));
+            return;
+        }
+
+        var question = "This app is going to quit now. Please select which environment you'd like to use " +
+            $"with the region <color=orange>{region}</color>. {Cheer}";
+        AnnounceQuit(
+            new(question, "Preview", "Staging"),
+            isPreview => HandleOnSetForcedRegion(isPreview ? QVBaseTestModeTierType.Preview : QVBaseTestModeTierType.Staging, region));
+    }
+
+    private void AnnounceQuit(QVBasePopup popup, Action<bool> onClosed)
+    {
+        Controls.DisableControls(immediately: false);
+        IQVBaseDialogs.Current.ShowPopup(popup with { IsScalable = true }, onClosed);
+    }
+
+    private void HandleOnSetTierType(QVBaseTestModeTierType tier) =>
+        HandleOnSetForcedRegion(tier, tier == QVBaseTestModeTierType.Production ? QVBaseTestModeForcedRegion.None : ForcedRegion);
+
+    private void HandleOnSetForcedRegion(QVBaseTestModeTierType tier, QVBaseTestModeForcedRegion region)
+    {
+        QVBaseTestModeAndroidHelper.SaveTestModeTierType(tier.ToString());
+        DataManager.SetTierType(tier);
+        DataManager.SetForcedRegion(region);
+        Quit();
+    }
 }

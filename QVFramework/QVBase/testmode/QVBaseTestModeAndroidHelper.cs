@@ -5,5 +5,6 @@ public static class QVBaseTestModeAndroidHelper
 {
     public const string TestModeHelperJavaClassName = "com.quobo.QVTestModeHelper";
 
-    public static void SaveTestModeTierType(string tierType) => NativeBridge.Call(TestModeHelperJavaClassName, "SaveTestModeTierType", tierType);
+    public static void SaveTestModeTierType(string tierType) =>
+        NativeBridge.Call(TestModeHelperJavaClassName, "SaveTestModeTierType", tierType);
 }

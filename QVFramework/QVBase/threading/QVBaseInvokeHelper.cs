@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>Delayed calls that outlive scene changes. The waiting time is in seconds; even zero waits for a later frame.</summary>
@@ -9,7 +11,8 @@ public sealed class QVBaseInvokeHelper : Component
 
     public static Routine Invoke(Action action, float waitingTime) => Instance.StartRoutine(DelayRun(action, waitingTime));
 
-    public static Routine Invoke<T>(Action<T> action, T argument, float waitingTime) => Invoke(() => action(argument), waitingTime);
+    public static Routine Invoke<T>(Action<T> action, T argument, float waitingTime) =>
+        Invoke(() => action(argument), waitingTime);
 
     public static Routine InvokeRealTime(Action action, float waitingTime) =>
         Instance.StartRoutine(Delay.Steps(Wait.RealSeconds(waitingTime), action));

@@ -12,7 +12,8 @@ public static class QVBaseActionCleaner
             if (subscriber.Method is { IsStatic: true } method)
             {
                 Logger.LogWarning(
-                    nameof(QVBaseActionCleaner), $"Static function ({method.Name} of Class {method.DeclaringType?.Name}) could not be unassigned!");
+                    nameof(QVBaseActionCleaner),
+                    $"Static function ({method.Name} of Class {method.DeclaringType?.Name}) could not be unassigned!");
             }
             else if (!subscriber.IsAlive())
             {

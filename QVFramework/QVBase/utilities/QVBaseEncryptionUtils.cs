@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using QVCommon;
 
 namespace QV.Base;
 
@@ -8,11 +9,13 @@ public static class QVBaseEncryptionUtils
 {
     private const int DecryptionKeyBytes = 16;
 
-    public static string Encrypt(string plainText, string secretKey, CipherMode mode = CipherMode.ECB, PaddingMode padding = PaddingMode.PKCS7) =>
+    public static string Encrypt(
+        string plainText, string secretKey, CipherMode mode = CipherMode.ECB, PaddingMode padding = PaddingMode.PKCS7) =>
         AesText.Encrypt(plainText, secretKey, mode, padding);
 
     /// <summary>A text that cannot be decrypted comes back unchanged.</summary>
-    public static string Decrypt(string cipherText, string secretKey, CipherMode mode = CipherMode.ECB, PaddingMode padding = PaddingMode.PKCS7)
+    public static string Decrypt(
+        string cipherText, string secretKey, CipherMode mode = CipherMode.ECB, PaddingMode padding = PaddingMode.PKCS7)
     {
         try
         {

@@ -31,7 +31,7 @@ public sealed class LearningTaskAnalytics(XJAnalyticsEventHelper eventHelper) : 
     {
         if (type != LessonTaskType.Book || !LessonConfigsContainer.GetLessonConfigs(lessonId, out var configs))
             return type == LessonTaskType.Lesson ? $"Lesson {lessonId}, character {characterId}" : $"Lesson {lessonId}";
-        return configs.Tasks
+        return configs.LessonTasks
             .Where(task => task.Type == LessonConfigsTask.TaskType.GradeReading)
             .Select(task => $"Lesson {lessonId}, book {GradeReadingData.GetBookTitle(task.Param)}")
             .FirstOrDefault("Unknown");

@@ -1,5 +1,6 @@
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
+using QV.XJ.Marketing;
 
 namespace QV.XJ.Analytics;
 

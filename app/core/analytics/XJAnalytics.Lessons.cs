@@ -68,7 +68,7 @@ public static partial class XJAnalytics
         Send("Lesson_Quit", new EventParams
         {
             { "LessonId", lessonConfig.ID },
-            { "LessonType", lessonConfig.Info.MyLessonType },
+            { "LessonType", lessonConfig.MyLessonInfo.MyLessonType },
             { "SectorID", sectorIndex },
             { "SectorName", sectorName },
             { "ActivityID", activityId },
@@ -134,7 +134,7 @@ public static partial class XJAnalytics
 
     public static void LogLibraryToLesson(int characterId, int proficiency) => Send("Dictionary_Character_GotoLesson", Score(characterId, proficiency));
 
-    private static string? NameOf(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character.Name : null;
+    private static string? NameOf(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : null;
 
     private static string ConnectType() => GameManager.UserState.IsOnline ? "Wifi" : "OffLine";
 

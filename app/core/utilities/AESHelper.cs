@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using QVCommon;
 
 namespace QV.XJ.Utils;
@@ -8,8 +7,8 @@ namespace QV.XJ.Utils;
 public static class AESHelper
 {
     public static string EncryptStringToBytes_Aes(string plainText, string secretKey, CipherMode mode, PaddingMode padding) =>
-        AesText.Encrypt(plainText, Encoding.UTF8.GetBytes(secretKey), mode: mode, padding: padding);
+        AesText.Encrypt(plainText, secretKey, mode, padding);
 
     public static string DecryptStringFromBytes_Aes(string cipherText, string secretKey, CipherMode mode, PaddingMode padding) =>
-        AesText.Decrypt(cipherText, Encoding.UTF8.GetBytes(secretKey), mode: mode, padding: padding);
+        AesText.Decrypt(cipherText, secretKey, mode, padding);
 }

@@ -58,7 +58,8 @@ public static class HttpDns
             : new DnsRewrite(false, url, uri.Host, ips[0]);
     }
 
-    public static bool IsIPv4(string? ip) => ip is not null && (IsMapped(ip) || (!ip.Contains(':') && IPAddress.TryParse(ip, out _)));
+    public static bool IsIPv4(string? ip) =>
+        ip is not null && (IsMapped(ip) || (!ip.Contains(':') && IPAddress.TryParse(ip, out _)));
 
     public static string ExtractIPv4(string ip) => IsMapped(ip) ? ip[MappedIPv4Prefix.Length..] : ip;
 

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using QV.Base;
 using QV.WebRequest;
 using QV.WebRequest.Core;
 
@@ -27,7 +28,8 @@ public abstract class WebTransport : IQVWebRequestImplement
 
     protected virtual int RedirectLimit => Network.DefaultRedirectLimit;
 
-    public void Initialize(Configuration configs, string requestIdString) => (Configs, RequestIdString) = (configs, requestIdString);
+    public void Initialize(Configuration configs, string requestIdString) =>
+        (Configs, RequestIdString) = (configs, requestIdString);
 
     public void Dispose() => _message?.Dispose();
 

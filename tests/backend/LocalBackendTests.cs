@@ -1,0 +1,51 @@
+using System.Net;
+using Ravelin.Backend;
+
+namespace Ravelin.Tests.Backend;
+
+public sealed class LocalBackendTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly LocalBackend _backend;
+
+    public LocalBackendTests() => _backend = new(new(_folder.Path, TimeProvider.System, new DefaultSettings(), Assert.Fail));
+
+    [Theory]
+    [InlineData("GET", "https://config-cn.ravelin.invalid/?bundle-identifier=a", HttpStatusCode.OK)]
+    [InlineData("GET", "https://config-cn.ravelin.invalid/", HttpStatusCode.BadRequest)]
+    [InlineData("POST", "https://config-cn.ravelin.invalid/?bundle-identifier=a", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("GET", "https://nobody.ravelin.invalid/?bundle-identifier=a", HttpStatusCode.NotFound)]
+    public async Task ARequestIsRoutedOrRefused(string method, string url, HttpStatusCode status) =>
+        Assert.Equal(status, (await new HttpClient(_backend).SendAsync(new(new HttpMethod(method), url))).StatusCode);
+
+    [Fact]
+    public void ValuesAreBoundAndARefusalUndoesItsWrites()
+    {
+        var hostile = "'); DROP TABLE notes; --";
+        var store = _backend.Services.Get<Store>();
+        store.Execute($"CREATE TABLE notes (text TEXT)");
+        store.InTransaction(() => store.Execute($"INSERT INTO notes VALUES ({hostile})"));
+        Assert.Throws<RefusalException>(() => store.InTransaction<int>(() =>
+        {
+            store.Execute($"DELETE FROM notes");
+            throw RefusalException.BadRequest("no");
+        }));
+
+        Assert.Equal(hostile, store.Scalar<string>($"SELECT text FROM notes"));
+    }
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        _folder.Dispose();
+    }
+
+    private sealed class DefaultSettings : IBackendSettings
+    {
+        public T Get<T>(string path, T fallback) => fallback;
+
+        public string Secret(string name, int length) => new('0', length);
+
+        public string Address(string service, string tier) => $"https://{service}.ravelin.invalid";
+    }
+}

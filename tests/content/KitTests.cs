@@ -1,0 +1,85 @@
+using Ravelin.Content;
+
+namespace Ravelin.Tests.Content;
+
+public sealed class KitTests
+{
+    static readonly Color Bare = new(1, 0, 1);
+
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1120, 480)]
+    public Task Backdrops_and_covers_fill_the_window(int width, int height) => Journey.Run(static game =>
+    {
+        var root = new Node();
+        root.MainCamera(Bare);
+        foreach (var name in Backdrops.Names)
+        {
+            var backdrop = (name.Length % 2 == 0 ? root : root.Canvas().Node).Backdrop(name);
+            game.Step();
+            Assert.DoesNotContain(Bare, Corners(game));
+            backdrop.DestroyNow();
+        }
+
+        foreach (var cover in new[] { root.CloudCover(), root.Canvas().CurtainCover() })
+        {
+            cover.Play("In");
+            game.Wait(Covers.Seconds + .1f);
+            Assert.DoesNotContain(Bare, Corners(game).Append(game.PixelAt(Screen.Size / 2)));
+            cover.Play("Out");
+            game.Wait(Covers.Seconds + .1f);
+            Assert.All(Corners(game), color => Assert.Equal(Bare, color));
+        }
+    }, new() { Width = width, Height = height });
+
+    [Fact]
+    public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
+    {
+        var root = new Node();
+        root.MainCamera().CastsTouches();
+        Node[] buttons = [root.Canvas().TextButton("好").At(-400, 0).Node, root.WorldButton("icon-play").At(3, 0)];
+        game.Step(2);
+        foreach (var button in buttons)
+        {
+            var face = button.Part("Face");
+            var rest = face.LocalPosition;
+            game.Press(game.CenterOf(button));
+            game.Step();
+            Assert.True(face.LocalPosition.Y < rest.Y, button.Path);
+            game.Release(game.CenterOf(button));
+            game.Step(2);
+            Assert.Equal(rest, face.LocalPosition);
+        }
+    });
+
+    [Fact]
+    public Task The_controls_of_a_form_answer_to_touches() => Journey.Run(static game =>
+    {
+        var form = game.ShowSpecimen("Kit/Form");
+
+        var toggle = form.Part<Toggle>("Switch");
+        game.Tap(toggle);
+        Assert.False(toggle.IsOn);
+
+        var slider = form.Part<Slider>("Slider");
+        game.Tap(slider);
+        Assert.Equal(.5f, slider.Value, tolerance: .02f);
+
+        game.Tap("InputField");
+        game.Type("138");
+        Assert.Equal("138", form.Part<InputField>("InputField").Text);
+
+        var menu = form.Part<Dropdown>("Dropdown");
+        game.Tap(menu);
+        game.Tap("Option 2");
+        Assert.Equal(2, menu.Value);
+
+        var list = form.GetInChildren<ScrollView>()!;
+        var card = game.CenterOf(list.Content.Node.Children[2]);
+        game.Drag(card, card + new Vector2(0, 200));
+        game.Wait(1);
+        Assert.Equal(0, list.VerticalPosition, tolerance: .02f);
+    });
+
+    static Color[] Corners(GameDriver game) => [game.PixelAt(new(1, 1)), game.PixelAt(Screen.Size - new Vector2(2))];
+}

@@ -1,0 +1,42 @@
+using Ravelin.Content;
+
+namespace Ravelin.Tests.Content;
+
+public sealed class PictureTests : EngineTest
+{
+    [Theory]
+    [InlineData("red-apple", null)]
+    [InlineData("☀️☀ 👩‍🍳1️⃣", null)]
+    [InlineData("Farm_02: pimbo-face+🍎×3 🐦@.4,-.5*.3~-15#FF0000!", null)]
+    [InlineData("", "a picture is missing")]
+    [InlineData("🐱no-such-thing", "unknown picture \"no-such-thing\"")]
+    [InlineData("🐱山", "unknown picture \"山\"")]
+    [InlineData("moon-base: 🐱", "unknown backdrop \"moon-base\"")]
+    [InlineData("🐱@1", "cannot read \"@1\" as a picture")]
+    public void A_line_is_checked_and_its_fault_named(string line, string? fault) => Assert.Equal(fault, Pictures.FaultIn(line));
+
+    [Fact]
+    public void Every_drawing_and_portrait_can_be_read_and_is_one_unit_across()
+    {
+        foreach (var name in Pictures.DrawingNames.Concat(AnimalArt.Names))
+            Assert.Equal(1, MathF.Max(Pictures.Get(name).UnitSize.X, Pictures.Get(name).UnitSize.Y), tolerance: 1e-4f);
+    }
+
+    [Fact]
+    public void A_placed_picture_appears_where_the_line_says()
+    {
+        var root = new Node();
+        root.MainCamera(Color.Black);
+        root.Picture("dot@.5,.5*.2#FF0000", 10);
+
+        Assert.Equal(Color.Red, Game.PixelAt(Screen.Size / 2 + new Vector2(Screen.Height / 4f)));
+        Assert.Equal(Color.Black, Game.PixelAt(Screen.Size / 2));
+    }
+
+    [Fact]
+    public void An_unknown_picture_is_loud()
+    {
+        Pictures.Get("no-such-thing");
+        Game.ExpectError("no-such-thing");
+    }
+}
