@@ -1,4 +1,6 @@
 using System.Globalization;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Analytics;
 

@@ -1,4 +1,6 @@
 using System.Text;
+using QV.Analytics;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Analytics;
 

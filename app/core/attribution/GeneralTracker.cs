@@ -1,3 +1,4 @@
+using QV.Analytics;
 using QV.Base;
 using QV.XJ.DataManagement;
 using QV.XJ.Utils;

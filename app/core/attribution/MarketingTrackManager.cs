@@ -1,3 +1,4 @@
+using QV.Analytics;
 using QV.Base;
 using QV.Base.Runtime;
 using QV.XJ.GameManagement.Events;
