@@ -10,7 +10,7 @@ public sealed class TaskSaveGuard : Component
         if (_instance.IsAlive())
             return;
         _instance = new Node(nameof(TaskSaveGuard)).Add<TaskSaveGuard>();
-        Scenes.KeepAlive(_instance.Node);
+        _instance.Node.Persist();
     }
 
     protected override void WhenQuitting() => QVRemoteContentManager.KillAllTasks();

@@ -151,7 +151,7 @@ public sealed class LearningScoreManager
     private LearningScoreUI CreateUI()
     {
         var node = Resources.Load<Template>(UIPath)!.Instantiate();
-        Scenes.KeepAlive(node);
+        node.Persist();
         var ui = node.Get<LearningScoreUI>()!;
         ui.Initialize(Data.score);
         return ui;

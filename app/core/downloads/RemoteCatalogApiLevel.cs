@@ -12,7 +12,7 @@ public sealed class RemoteCatalogApiLevel : Asset
     public static string RemoteConfigsApiLevel => Current.ConfigsApiLevel;
     public static string LocalFullPath => Path.Combine(Packages.InAppFolder, Packages.PlatformFolder, PackageCatalog.FileName);
 
-    public static string FullPath => $"{Settings.Address("static")}/dlc/xj/{StaticVariables.RemoteContentTier}/{RemoteApiLevel}"
+    public static string FullPath => $"{QVBaseAddresses.Get("static")}/dlc/xj/{StaticVariables.RemoteContentTier}/{RemoteApiLevel}"
         + $"/{Packages.PlatformFolder}/{PackageCatalog.FileName}";
 
     private static RemoteCatalogApiLevel Current => Resources.Load<RemoteCatalogApiLevel>(_configPath)!;
