@@ -9,19 +9,27 @@ public sealed class XJCustomGameData
     public bool enableOCREntrance;
     public List<XJKeyValuePair>? educationLimitationData;
     public bool isUploadUserCharacterAssetsEnable = true;
+
+    /// <summary>What holds without the backend: lessons must not lose their reading and writing offline.</summary>
+    public static XJCustomGameData BuiltIn => new()
+    {
+        educationLimitationData =
+        [
+            new() { Key = EducationLimitationKey.CharacterReadActivity, Value = nameof(EducationLimitation.Allowed) },
+            new() { Key = EducationLimitationKey.CharacterWriteActivity, Value = nameof(EducationLimitation.Allowed) },
+        ],
+    };
 }
 
-/// <summary>Answers the switches of the custom game data. Until the backend has answered, those of the build record hold.</summary>
+/// <summary>Answers the switches of the custom game data. Until the backend has answered, the built-in ones hold.</summary>
 public sealed class XJCustomGameDataManager
 {
     private const string ClassName = nameof(XJCustomGameDataManager);
 
-    private XJCustomGameData? _data;
+    private XJCustomGameData _data = XJCustomGameData.BuiltIn;
 
-    public bool EnableOCREntrance => Data?.enableOCREntrance ?? false;
-    public bool IsUploadUserCharacterAssetsEnable => Data?.isUploadUserCharacterAssetsEnable ?? false;
-
-    private XJCustomGameData? Data => _data ??= Parse();
+    public bool EnableOCREntrance => _data.enableOCREntrance;
+    public bool IsUploadUserCharacterAssetsEnable => _data.isUploadUserCharacterAssetsEnable;
 
     /// <summary>Reads the record again; one that cannot be read leaves the previous one in force.</summary>
     public void Initialize()
@@ -33,13 +41,13 @@ public sealed class XJCustomGameDataManager
 
     public bool TryGetABTestRemoteData([NotNullWhen(true)] out ABTestRemoteData? data)
     {
-        data = Data?.abTestConfig is { bucketCount: not ABTestRemoteData.NoBuckets } defined ? defined : null;
+        data = _data.abTestConfig is { bucketCount: not ABTestRemoteData.NoBuckets } defined ? defined : null;
         return data != null;
     }
 
     public string GetEducationLimitation(string key) =>
-        Data?.educationLimitationData?.Where(pair => pair.Key == key).Select(pair => pair.Value).FirstOrDefault() ?? "";
+        _data.educationLimitationData?.Where(pair => pair.Key == key).Select(pair => pair.Value).FirstOrDefault() ?? "";
 
     private static XJCustomGameData? Parse() =>
-        Json.TryRead(QVBase.CoreData.baseInformationData.gameInformationData.customGameData, out XJCustomGameData? data) ? data : null;
+        Json.TryRead(QVBase.CoreData.gameInformationData.customGameData, out XJCustomGameData? data) ? data : null;
 }

@@ -19,7 +19,7 @@ public sealed class UserStateHelper
 
     public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncResult = result;
 
-    public QVBaseCountryCode GetRegion() => QVBase.CoreData.baseInformationData.gameInformationData.countryCode;
+    public QVBaseCountryCode GetRegion() => QVBase.CoreData.gameInformationData.countryCode;
 
     public string GetAccountId() => Account.GetAccountUserID() ?? "";
 
