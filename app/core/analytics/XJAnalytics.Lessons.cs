@@ -49,7 +49,7 @@ public static partial class XJAnalytics
     public static void LogLessonStart(int lessonID, string lessonType, string characterIDs)
     {
         _allLearnedCharacter = _allSkippedCharacter = "";
-        var run = RunParams("Lesson_Start", lessonID, RuntimeDataManager.LessonProgressData.IsLessonLearned(lessonID));
+        var run = RunParams("Lesson_Start", lessonID, RuntimeDataManager.IsLessonLearned(lessonID));
         SendWithCommon("Lesson_Start", LessonIdentity(lessonID, lessonType, characterIDs).With(run).With(UserType));
     }
 
@@ -65,7 +65,7 @@ public static partial class XJAnalytics
         int sectorIndex, string sectorName, bool inResume, int[] resumeCharacters)
     {
         var (activityId, activityType, position) = currentActivity ?? (NoSector, NoSector, -1);
-        var run = RunParams("Lesson_Quit", lessonConfig.ID, RuntimeDataManager.LessonProgressData.IsLessonLearned(lessonConfig.ID));
+        var run = RunParams("Lesson_Quit", lessonConfig.ID, RuntimeDataManager.IsLessonLearned(lessonConfig.ID));
         Send("Lesson_Quit", new EventParams
         {
             { "LessonId", lessonConfig.ID },
@@ -113,7 +113,7 @@ public static partial class XJAnalytics
             { "DeviceType", SystemInfo.DeviceModel },
             { "OSType", SystemInfo.OperatingSystem },
             { "ConnectType", ConnectType() },
-            { "SoundDevice", NativeInfoProvider.GetSoundDeviceType() },
+            { "SoundDevice", NativeInfoHelper.Provider.GetSoundDeviceType() },
             { "RecordTries", recordTries },
             { "RecordPass", recordPass },
             { "RecordVolume_1", recordVolume1 },
