@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using QV.XJ.Utils;
 using SDL;
 
 namespace Ravelin.Desktop;

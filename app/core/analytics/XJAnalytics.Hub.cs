@@ -2,6 +2,7 @@ using QV.Analytics;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 using QV.XJ.Marketing;
 

@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Analytics;
 

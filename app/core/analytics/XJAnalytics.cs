@@ -1,5 +1,6 @@
 using System.Globalization;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Analytics;

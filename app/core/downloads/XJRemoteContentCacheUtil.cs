@@ -1,3 +1,6 @@
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Tells which chapters are on the device, and removes them, going by one asset of each.</summary>

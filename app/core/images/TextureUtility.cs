@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Decodes downloaded pictures, shrinking those that are too wide.</summary>

@@ -1,3 +1,4 @@
+using QV.XJ.GameManagement;
 using static Ravelin.Engine.ScreenOrientation;
 
 namespace QV.XJ.Utils;

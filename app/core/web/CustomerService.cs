@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Opens the customer-service page for the signed-in parent.</summary>

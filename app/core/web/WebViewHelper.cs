@@ -1,3 +1,10 @@
+using QV.Base;
+using QV.WebRequest;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using XJ.BS.DeepLinker;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Shows web pages over the game, which is blocked and silent meanwhile, and answers the pages' messages.</summary>
