@@ -15,6 +15,7 @@ public static class GameSetup
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         BackendHost.Start();
+        Packages.Fetch = ContentHost.Fetch;
         HttpDns.Resolver = new SilentDnsResolver();
     }
 

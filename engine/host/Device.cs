@@ -1,5 +1,8 @@
 namespace Ravelin.Engine;
 
+/// <summary>How the device is connected.</summary>
+public enum Reachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
 /// <summary>The folders and small services of the device.</summary>
 public static class Device
 {
@@ -8,6 +11,10 @@ public static class Device
 
     /// <summary>For what can be fetched or made again.</summary>
     public static string CacheFolder => Directory.CreateDirectory(Path.Combine(DataFolder, "Cache")).FullName;
+
+    /// <summary>The backend is in the process, so the game counts as connected unless the settings say otherwise.</summary>
+    public static Reachability Reachability =>
+        Settings.Get("device.offline", false) ? Reachability.NotReachable : Reachability.ReachableViaLocalAreaNetwork;
 
     public static string Clipboard
     {

@@ -1,4 +1,6 @@
+using QV.Analytics;
 using QV.Base.Runtime;
+using QV.XJ.GameManagement;
 
 namespace QV.XJ.Marketing;
 

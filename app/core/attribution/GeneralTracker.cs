@@ -1,3 +1,4 @@
+using QV.Analytics;
 using QV.Base;
 using QV.XJ.DataManagement;
 using QV.XJ.Utils;
@@ -26,8 +27,8 @@ public abstract class GeneralTracker : PublicAPIBase, IMarketingTracker
 
     protected static void AddAnalyticsIds(Dictionary<string, object?> body)
     {
-        body["distinct_id"] = QVAnalytics.Instance?.SensorsDataManager.GetDistinctId() ?? "";
-        body["anonymous_id"] = QVAnalytics.Instance?.SensorsDataManager.GetAnonymousId() ?? "";
+        body["distinct_id"] = QVAnalytics.Instance.SensorsData.GetDistinctId() ?? "";
+        body["anonymous_id"] = QVAnalytics.Instance.SensorsData.GetAnonymousId() ?? "";
     }
 
     protected abstract Dictionary<string, object?> GetBody();

@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Marketing;
 
