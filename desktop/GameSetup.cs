@@ -1,3 +1,4 @@
+using QV.Common.RemoteContent;
 using Ravelin.Content;
 using WebRequestTest.HttpDns;
 

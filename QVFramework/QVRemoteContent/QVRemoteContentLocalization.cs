@@ -1,3 +1,5 @@
+using QV.Base.Language;
+
 namespace QV.Common.RemoteContent;
 
 /// <summary>The texts of the download windows; English until the module's translations have loaded.</summary>
@@ -22,7 +24,7 @@ public static class QVRemoteContentLocalization
         if (initialized)
             return;
         initialized = true;
-        QVBaseLanguageManager.LoadModuleLanguage(moduleKey, OnLocalizationLoaded);
+        QVBaseLanguageManager.Instance.LoadModuleLanguage(moduleKey, OnLocalizationLoaded);
     }
 
     public static string GetRequestDownloadMessage(float sizeInMb) =>
@@ -51,5 +53,5 @@ public static class QVRemoteContentLocalization
     }
 
     private static void AddLocalizedMessageToDictionary(string message) =>
-        localizationDictionary.TryAdd(message, QVBaseLanguageManager.GetModuleLocalizedText(moduleKey, message).Replace("\\n", "\n"));
+        localizationDictionary.TryAdd(message, QVBaseLanguageManager.Instance.GetModuleLocalizedText(moduleKey, message).Replace("\\n", "\n"));
 }

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Common.RemoteContent;
 
 /// <summary>The remote-content module's log.</summary>

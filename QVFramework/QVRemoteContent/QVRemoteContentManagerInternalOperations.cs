@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Common.RemoteContent;
 
 /// <summary>The steps behind <see cref="QVRemoteContentManager"/>, and the state that they share.</summary>

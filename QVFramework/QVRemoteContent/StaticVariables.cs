@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Common.RemoteContent;
 
 /// <summary>Chooses which copy of the remote content is read.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Decides whether a child's writing or reading is wanted, uploads it, and forgets it once the backend has the character.</summary>

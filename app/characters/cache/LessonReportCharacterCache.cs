@@ -1,3 +1,5 @@
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>The child's writings and readings whose characters have not reached the backend yet.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.DataSynchronise;
+using QV.XJ.Utils;
+
 namespace QV.XJ.LearningScore;
 
 /// <summary>The child's stars and repaired installations. The update time is the UTC timestamp of the last upload.</summary>

@@ -1,3 +1,10 @@
+using QV.Base.Account;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore.UI;
+
 namespace QV.XJ.LearningScore;
 
 /// <summary>Earns and spends the child's stars. It refuses everything until it has its configuration.</summary>
@@ -20,7 +27,7 @@ public sealed class LearningScoreManager
     public void Initialize(LearningScoreRemoteConfigs? configs)
     {
         if (!_initialized)
-            QVBaseAccountProxyManager.OnUserLoginStateChanged += _ => RefreshScoreText();
+            QVBaseAccountProxyManager.Instance.OnUserLoginStateChanged += _ => RefreshScoreText();
         _configs = configs ?? new LearningScoreRemoteConfigs();
         _initialized = true;
     }

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.LearningScore;
 
 /// <summary>What earns stars.</summary>

@@ -1,3 +1,7 @@
+using QVCommon;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.LearningScore.UI;
 
 /// <summary>The star counter, the stars that fly to and from it, and the panel that offers a repair.</summary>
@@ -45,8 +49,8 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         ToggleInputBlock(false, nameof(Initialize));
         SetScoreUIAlpha(0);
         _installationUnlockUI.Active = false;
-        _installationConfirmButton.Clicked += () => AnswerRepair(true);
-        _installationCancelButton.Clicked += () => AnswerRepair(false);
+        _installationConfirmButton.Clicked.Add(() => AnswerRepair(true));
+        _installationCancelButton.Clicked.Add(() => AnswerRepair(false));
         _hint.Initialize();
     }
 
@@ -94,8 +98,8 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     /// <summary>The point of the canvas that lies over a point of the scene.</summary>
     private Vector3 FromWorld(float x, float y)
     {
-        var onScreen = (Camera.Main ?? _camera).WorldToScreen(new Vector3(x, y, 0));
-        return _canvasTransform.ToLocal(_camera.ScreenToWorld(onScreen)) with { Z = 0 };
+        var onScreen = (Camera.Main ?? _camera).WorldToScreenPoint(new Vector3(x, y, 0));
+        return _canvasTransform.ToLocal(_camera.ScreenToWorldPoint(onScreen)) with { Z = 0 };
     }
 
     private void ShowChange(string reason, int score, bool animated, Action? callback, Action<Action> flow)

@@ -9,8 +9,8 @@ public sealed class LearningScoreUIHint : Component
 
     public void Initialize()
     {
-        openButton.Clicked += () => visual.Active = true;
-        closeButton.Clicked += () => visual.Active = false;
+        openButton.Clicked.Add(() => visual.Active = true);
+        closeButton.Clicked.Add(() => visual.Active = false);
         ToggleInteract(false);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
 

@@ -1,3 +1,14 @@
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.MainHub;
+using QV.XJ.Minigame;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The active child's live record, and the values that one screen leaves for the next.</summary>

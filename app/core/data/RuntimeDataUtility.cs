@@ -1,3 +1,5 @@
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>Repairs and merges whole learner records.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using QV.Base;
 
 namespace QV.XJ.DataManagement;
 

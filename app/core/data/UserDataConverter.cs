@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningScore;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Turns a stored learner record into a live one and back. The sub-records are handed over, never copied.</summary>
@@ -37,7 +41,7 @@ public sealed class UserDataConverter
     {
         RuntimeDataManager.StorageData = ToStorageData(data);
         RuntimeDataManager.GameSettings.RestoreDefaultData();
-        FreezeTimeConfigs.RefreshAll();
+        FreezeTimeConfigs.Instance.RefreshAll();
         FreezeTimeManager.ReloadConfigs();
         TryToCreateLearningScoreDataFromLessonProgress();
         Log($"Apply save data to runtime data for {data.KidID}");
@@ -75,7 +79,7 @@ public sealed class UserDataConverter
     /// <summary>A child who played before there were stars keeps the installations of the lessons already learned.</summary>
     private static void TryToCreateLearningScoreDataFromLessonProgress()
     {
-        var firstVersion = GameManager.DeviceActiveRecord.FirstVersionCode;
+        var firstVersion = GameManager.DeviceActiveRecorder.FirstVersionCode;
         Log($"TryToCreateLearningScoreDataFromLessonProgress, first version is {firstVersion}");
         if (firstVersion >= FirstVersionWithStars || !XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.LearningScoreMerged233320000))
             return;

@@ -1,3 +1,8 @@
+using QV.Base.Account;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Loads and saves the active child's record, and follows the account when the child changes or the parent signs out.</summary>
@@ -25,10 +30,12 @@ public sealed class UserDataService : GameManagerService
     public event Action<string>? OnKidChanged;
     public event Action? OnUserLogout;
 
-    public static bool IsUserLoggedIn => QVBaseAccountProxyManager.IsAccountModuleOnline && QVBaseAccountProxyManager.IsUserLoggedIn;
+    public static bool IsUserLoggedIn => Account.IsAccountModuleOnline() && Account.IsUserLoggedIn();
 
     /// <summary>Stays true for the whole of the first run.</summary>
     public static bool IsFirstLaunch => _isFirstLaunch || !XJPlayerPrefsHelper.HasKey(XJPlayerPrefsHelper.FirstLaunchDate);
+
+    private static QVBaseAccountProxyManager Account => QVBaseAccountProxyManager.Instance;
 
     public static string GetKidIdString(long kidId) => kidId.ToString();
 
@@ -38,7 +45,7 @@ public sealed class UserDataService : GameManagerService
 
     public List<long> GetOtherKidIds() => [.. QVAccount.Instance.GetAllKidIDs().Where(id => id != GetActiveKidId())];
 
-    public string GetAccountId() => QVAccount.Instance.UserId;
+    public string GetAccountId() => Account.GetAccountUserID() ?? "";
 
     public void MarkFirstLaunch() =>
         XJPlayerPrefsHelper.SetString(XJPlayerPrefsHelper.FirstLaunchDate, TimeFormatHelper.GetString(XJDateTime.Now));
@@ -78,8 +85,8 @@ public sealed class UserDataService : GameManagerService
         if (_fetchingData)
             return;
         _fetchingData = true;
-        QVBaseAccountProxy.Instance.OnUserDataRefreshRequestComplete += HandleOnUserDataRefreshed;
-        QVBaseAccountProxy.Instance.RefreshAccountData();
+        Account.OnUserDataRefreshRequestComplete += HandleOnUserDataRefreshed;
+        Account.RefreshAccountData();
     }
 
     private static void Log(string info) => XJLogger.Log(nameof(UserDataService), info);
@@ -104,7 +111,7 @@ public sealed class UserDataService : GameManagerService
     private void HandleOnUserDataRefreshed(bool success)
     {
         Log($"HandleOnUserDataRefreshed, result is {success}.");
-        QVBaseAccountProxy.Instance.OnUserDataRefreshRequestComplete -= HandleOnUserDataRefreshed;
+        Account.OnUserDataRefreshRequestComplete -= HandleOnUserDataRefreshed;
         var callbacks = _refreshCallbacks;
         (_fetchingData, _refreshCallbacks) = (false, null);
         callbacks?.Invoke();
@@ -182,17 +189,17 @@ public sealed class UserDataService : GameManagerService
         Log("Account Logged Out.");
         UsePreferencesOf(OfflineKidId);
         if (QVAccount.Instance.IsOnScreen)
-            QVBaseAccountProxy.Instance.OnLandingPageShown += ShowLogOut;
+            Account.OnAccountLandingPageShown += ShowLogOut;
         else
             ShowLogOut();
     }
 
     private void ShowLogOut()
     {
-        QVBaseAccountProxy.Instance.OnLandingPageShown -= ShowLogOut;
+        Account.OnAccountLandingPageShown -= ShowLogOut;
         SaveDataManager.Delete(OfflineKidId);
         if (UpdateRuntimeDataFor(OfflineKidId))
-            GameManager.CheckGameState(SyncType.Normal, false, CheckGameStateReason.UserLogout);
+            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
             Title = "账号已退出",

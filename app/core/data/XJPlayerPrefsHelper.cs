@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>The device's preference keys. Every write is saved at once.</summary>

@@ -1,3 +1,5 @@
+using QV.Common.RemoteContent;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>Turns resource paths into package keys for the remote-content manager.</summary>

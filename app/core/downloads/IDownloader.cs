@@ -1,3 +1,5 @@
+using QV.Common.RemoteContent;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>Fetches and opens content by resource path.</summary>

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Common.RemoteContent;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>Names the content catalog of this build.</summary>

@@ -1,3 +1,5 @@
+using QV.Common.RemoteContent;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>The game's download interface: it decides whether a window may show, and blocks input while one does.</summary>

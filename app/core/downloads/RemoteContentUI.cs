@@ -1,3 +1,10 @@
+using QV.Base;
+using QV.Common.RemoteContent;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>The download as three popups: a question with the size, the progress, and a failure.</summary>

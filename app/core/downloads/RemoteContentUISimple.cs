@@ -18,7 +18,7 @@ public sealed class RemoteContentUISimple : RemoteContentUIBase
     public override void Initialize(Action? destroyCallback)
     {
         base.Initialize(destroyCallback);
-        _closeButton.Clicked += HandleOnCloseButton;
+        _closeButton.Clicked.Add(HandleOnCloseButton);
         _pimboStartPosition = _pimbo.LocalPosition;
         UpdateProgress(0);
         Hide();

@@ -1,3 +1,6 @@
+using QV.Common.RemoteContent;
+using QV.XJ.Analytics;
+
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>Where features get downloadable content, by short resource paths. A failure is shown to the user and answers null.</summary>

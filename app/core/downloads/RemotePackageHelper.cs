@@ -1,3 +1,11 @@
+using QV.XJ.Lesson;
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.GradeReading;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace QV.XJ.Common;

@@ -1,3 +1,10 @@
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.Lesson;
+using QV.XJ.Minigame;
+using QV.XJ.ReadingGallery;
+using QV.XJ.Utils;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>Turns the records on the wire into those of the save file and back. Uneven parallel lists are cut to the shortest.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.LearningScore;
+using QV.XJ.MyTown;
+using QV.XJ.Utils;
 using Kind = QV.XJ.DataSynchronise.OnlineEmbeddedContentData.Type;
 
 namespace QV.XJ.GameManagement.Service;

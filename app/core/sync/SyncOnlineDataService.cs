@@ -1,3 +1,12 @@
+using QV.XJ.Lesson;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.DataSynchronise.UI;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Decides what is fetched from the backend, how the two copies of a child's data are reconciled, and what is sent back.</summary>

@@ -1,4 +1,8 @@
 using System.Text.Json;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
+using QV.XJ.LessonSelect;
+using QV.XJ.MyTown;
 using Kind = QV.XJ.DataSynchronise.OnlineEmbeddedContentData.Type;
 
 namespace QV.XJ.DataSynchronise;

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.LearningTask;
 
 /// <summary>The rest of the game's way to a lesson's chain of tasks.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GradeReading;
+using QV.XJ.LessonSelect;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
 namespace QV.XJ.LearningTask.LessonTask;

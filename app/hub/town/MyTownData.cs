@@ -1,3 +1,5 @@
+using QV.XJ.DataSynchronise;
+
 namespace QV.XJ.MyTown;
 
 /// <summary>The child's town. The update time is the UTC timestamp of its last upload.</summary>

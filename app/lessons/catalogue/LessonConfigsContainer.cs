@@ -1,4 +1,6 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 

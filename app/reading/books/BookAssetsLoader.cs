@@ -1,3 +1,5 @@
+using QV.XJ.Core.DownloadContents;
+
 namespace QV.XJ.GradeReading;
 
 /// <summary>Brings book pages and exercises in from the content packages.</summary>

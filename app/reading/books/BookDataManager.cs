@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.GradeReading;
 
 /// <summary>Answers which book a lesson teaches, and where a book's card and pages are.</summary>

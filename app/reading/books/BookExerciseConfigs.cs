@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.GradeReading;
 
 /// <summary>The exercises of one book.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Lesson;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The score of one challenge, and the answer given for each of its characters.</summary>

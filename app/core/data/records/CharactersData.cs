@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The proficiency of every character that the child has met.</summary>

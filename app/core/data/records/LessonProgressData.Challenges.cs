@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.XJ.Lesson;
 
 namespace QV.XJ.DataManagement;
 

@@ -1,3 +1,6 @@
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.DataManagement;
 
 public sealed partial class LessonProgressData

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.DataSynchronise;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>How far the child has come along the lesson map.</summary>

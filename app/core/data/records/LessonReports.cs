@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The child's lesson reports, at most one for each lesson.</summary>

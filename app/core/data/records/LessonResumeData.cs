@@ -1,3 +1,5 @@
+using QV.XJ.ReadingGallery;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>Where play was left off on this device.</summary>

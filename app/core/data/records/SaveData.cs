@@ -1,3 +1,9 @@
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
+using QV.XJ.Minigame;
+using QV.XJ.MyTown;
+using QV.XJ.ReadingGallery;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>One child's learning, in the shape of the save file.</summary>

@@ -1,3 +1,9 @@
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
+using QV.XJ.Minigame;
+using QV.XJ.MyTown;
+using QV.XJ.ReadingGallery;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>One child's learning while the game runs. It shares its sub-records with the <see cref="SaveData"/> made from it.</summary>

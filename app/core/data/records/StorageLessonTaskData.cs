@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
 namespace QV.XJ.DataManagement;

@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The settings that parents choose for one child.</summary>

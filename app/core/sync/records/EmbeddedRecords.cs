@@ -1,3 +1,7 @@
+using QV.XJ.DataManagement;
+using QV.XJ.Minigame;
+using QV.XJ.ReadingGallery;
+
 namespace QV.XJ.DataSynchronise;
 
 /// <summary>Mini-game scores, as parallel lists.</summary>

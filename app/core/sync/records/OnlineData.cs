@@ -1,3 +1,6 @@
+using QV.XJ.LearningScore;
+using QV.XJ.MyTown;
+
 namespace QV.XJ.DataSynchronise;
 
 /// <summary>Everything that the server holds for one child. A part that it lacks is null.</summary>
