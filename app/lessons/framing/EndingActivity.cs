@@ -1,3 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The close of a lesson: the hosts cheer, and the child taps each character to hear it once more.</summary>

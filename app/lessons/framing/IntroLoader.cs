@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Loads the shared intro, and gives it this lesson's boards, background and voices.</summary>

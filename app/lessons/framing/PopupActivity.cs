@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Shows boards that pop up one after another, and clears them away behind a transition.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Puts the stage back into a known state between two characters, or after a skip.</summary>

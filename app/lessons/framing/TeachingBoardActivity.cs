@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Pulls the teaching board down or up, or turns its pages.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Starts some script steps, waits a set time, and starts some more as it finishes.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Dresses a holder's animal, as soon as there is one. It never reports a finish.</summary>

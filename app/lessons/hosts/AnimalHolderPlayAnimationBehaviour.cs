@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Plays an animation on a holder's animal, and ends a set time later.</summary>

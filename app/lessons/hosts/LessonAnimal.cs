@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The cast. A member's name is also that of the animal's template.</summary>

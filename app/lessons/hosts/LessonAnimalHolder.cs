@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A prop that a holder gives to its animal.</summary>

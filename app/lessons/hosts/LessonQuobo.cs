@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The mascot, who also takes photographs.</summary>

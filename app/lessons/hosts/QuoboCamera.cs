@@ -1,3 +1,5 @@
+using QV.XJ.Core.DownloadContents;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The mascot's instant camera.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A move in which an animal walks, runs or jumps, facing the way it goes.</summary>

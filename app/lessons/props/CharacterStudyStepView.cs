@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A column of a character's study steps, with the current one marked and the finished ones ticked.</summary>

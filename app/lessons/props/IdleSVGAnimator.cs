@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Keeps a flip-book prop alive: a loop, now and then a flourish, and an answer to a tap.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>An endless row of waves that drifts, swells, and carries whatever rides on it.</summary>

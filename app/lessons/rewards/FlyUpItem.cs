@@ -1,3 +1,6 @@
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Something that flies across the screen and bursts at a touch.</summary>

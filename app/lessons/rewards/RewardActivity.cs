@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Balloons to pop. While the task that earned them is open, a big one follows and leaves a star behind.</summary>

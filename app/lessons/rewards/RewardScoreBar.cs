@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A bar that fills to a score and lights the stars that it passes, which stand at equal steps.</summary>

@@ -1,3 +1,15 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Lesson;
 
 // Records what the child has done, and leaves the scene.

@@ -1,3 +1,11 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+using Utils;
+
 namespace QV.XJ.Lesson;
 
 // Loads and runs the sectors, one at a time.

@@ -1,3 +1,14 @@
+using QV.Base.EventAggregator;
+using QV.Common.RemoteContent;
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
+using Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The scene in which every lesson of the character course runs. This part sets a run up.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core.DownloadContents;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Brings packaged templates into a lesson. Every failure is a <see cref="PackageException"/>.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson.Test;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Works out which sectors a run of a lesson consists of.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson.Test;
 
 public enum LessonTestMode

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector for a group of characters: a main chain in which the child picks one, and a chain for each.</summary>

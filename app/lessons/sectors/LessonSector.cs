@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector that runs one chain of activities for a character or a group of them.</summary>

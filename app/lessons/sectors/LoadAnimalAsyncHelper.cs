@@ -1,3 +1,6 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Loads the animals of every holder in a sector, fetching each kind only once.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A button whose first tap shows a notice, and whose second tap, while the notice shows, confirms.</summary>

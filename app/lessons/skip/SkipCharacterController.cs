@@ -1,3 +1,8 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Decides when a lesson's skip button shows, and carries out a confirmed skip.</summary>

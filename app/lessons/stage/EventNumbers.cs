@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The numbers in a timeline event's parameter: a vector, then a duration, a vibrato and a randomness.</summary>

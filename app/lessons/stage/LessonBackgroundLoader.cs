@@ -1,3 +1,5 @@
+using QV.XJ.Core.DownloadContents;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Shows one background at a time, and covers the screen while it changes.</summary>

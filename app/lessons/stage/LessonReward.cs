@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The big reward effect, which fills the view whatever the camera's zoom.</summary>

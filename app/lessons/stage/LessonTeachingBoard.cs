@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 public delegate void LessonTeachingBoardHandler(float finalHeight, float duration);

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The stage tools that all activities of a lesson share.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector's way to the scene's <see cref="LessonUtils"/>, to its own sounds and to its teaching-board pages.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A script step that fires a timeline event on the sector's holder, and ends a while later.</summary>
