@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.NativeUtilities.AppNameHelper;
 
 /// <summary>The name under which the app is shown.</summary>

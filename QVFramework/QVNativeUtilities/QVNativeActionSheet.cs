@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.NativeUtilities.ActionSheet.Core;
+
 namespace QV.NativeUtilities.ActionSheet;
 
 /// <summary>The system's list of choices.</summary>

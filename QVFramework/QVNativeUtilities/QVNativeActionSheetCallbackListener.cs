@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.NativeUtilities.ActionSheet.Core;
 
 /// <summary>Receives the action sheet's answer, which comes as a message.</summary>

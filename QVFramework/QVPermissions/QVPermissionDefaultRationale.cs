@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.Language;
+
 namespace QV.Permissions;
 
 /// <summary>The translated texts that explain why a permission is wanted.</summary>

@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.Base.Language;
+using QV.NativeUtilities.Popup;
+
 namespace QV.Permissions;
 
 /// <summary>The module that checks, explains and requests permissions. Every listener hears every answer, by type.</summary>

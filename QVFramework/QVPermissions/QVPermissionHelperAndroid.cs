@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Permissions;
 
 /// <summary>Permissions through the Android plug-in.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Permissions;
 
 /// <summary>Where the permission module's version is recorded.</summary>

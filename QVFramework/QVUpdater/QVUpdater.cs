@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Updater.Core;
+
 namespace QV.Updater;
 
 /// <summary>Keeps the update alerts that the backend sent for this run, and shows the system's one on request.</summary>

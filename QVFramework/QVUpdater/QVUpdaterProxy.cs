@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Updater.Core;
 
 /// <summary>The updater as a module of the framework.</summary>

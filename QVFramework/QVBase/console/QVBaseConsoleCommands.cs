@@ -1,3 +1,6 @@
+using QV.Base.Core;
+using QV.Base.OrientationController;
+
 namespace QV.Base;
 
 /// <summary>The framework's own developer commands.</summary>

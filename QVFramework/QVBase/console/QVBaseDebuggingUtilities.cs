@@ -1,3 +1,7 @@
+using QV.Base.Core;
+using QV.Base.ModulesDataServices;
+using QV.Base.NativeSharing;
+
 namespace QV.Base;
 
 /// <summary>Hands the console's log, or the last configuration record, to the share sheet.</summary>

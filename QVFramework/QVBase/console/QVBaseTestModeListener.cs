@@ -1,3 +1,5 @@
+using QV.Base.Core;
+
 namespace QV.Base;
 
 /// <summary>Something that offers test mode actions by name.</summary>

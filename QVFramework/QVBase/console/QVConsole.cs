@@ -51,6 +51,7 @@ public static class QVConsole
         Panel = PersistentObject.Load<ConsolePanel>(nameof(QVConsole));
         Panel.Toggled += isOpen =>
         {
+            ConsoleListeners.RemoveAll(listener => !listener.IsAlive());
             foreach (var listener in ConsoleListeners.AsEnumerable().Reverse().ToList())
                 listener.HandleOnConsoleToggled(isOpen);
         };

@@ -1,3 +1,5 @@
+using QV.Base.EventAggregator;
+
 namespace QV.Base;
 
 public enum QVBaseLegalAgreementStatus { None, Accepted, Decline, NoNeeded }

@@ -1,3 +1,5 @@
+using QV.Base.Runtime;
+
 namespace QV.Base;
 
 /// <summary>Tells whether the platform asks for consent itself, before the game starts.</summary>

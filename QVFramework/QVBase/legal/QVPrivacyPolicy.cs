@@ -1,3 +1,6 @@
+using QV.Base.Language;
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>The current privacy record, the addresses of the legal pages, and the version that was agreed to.</summary>

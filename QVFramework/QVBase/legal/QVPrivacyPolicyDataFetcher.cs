@@ -1,4 +1,6 @@
 using System.Text.Json;
+using QV.Base.Language;
+using QV.WebRequest;
 
 namespace QV.Base;
 

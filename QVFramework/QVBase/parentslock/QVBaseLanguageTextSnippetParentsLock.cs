@@ -1,3 +1,5 @@
+using QV.Base.Language;
+
 namespace QV.Base;
 
 /// <summary>A label of a parents' lock, translated from the framework's own texts.</summary>

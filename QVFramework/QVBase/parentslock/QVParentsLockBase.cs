@@ -1,3 +1,6 @@
+using QV.Base.Tween;
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>A lock that sets itself up when it is first shown.</summary>

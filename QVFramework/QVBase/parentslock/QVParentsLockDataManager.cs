@@ -1,3 +1,5 @@
+using QV.Base.EventAggregator;
+
 namespace QV.Base;
 
 /// <summary>Keeps the backend's options for the lock, and chooses the kind of lock to show.</summary>

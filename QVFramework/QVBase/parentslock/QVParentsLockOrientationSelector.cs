@@ -1,3 +1,5 @@
+using QV.Base.OrientationController;
+
 namespace QV.Base;
 
 /// <summary>The root of a lock's template, which holds a layout for each orientation.</summary>

@@ -1,3 +1,5 @@
+using QV.Permissions;
+
 namespace QV.Base;
 
 /// <summary>Gives start-up and test mode their dialogs.</summary>

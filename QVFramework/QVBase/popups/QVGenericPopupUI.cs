@@ -1,3 +1,5 @@
+using QV.Base.OrientationController;
+
 namespace QV.Base;
 
 /// <summary>The view of a generic popup. It stays hidden until it is filled.</summary>

@@ -1,3 +1,5 @@
+using QV.Base.OrientationController;
+
 namespace QV.Base;
 
 /// <summary>The view of the waiting overlay, with a layout for each orientation.</summary>

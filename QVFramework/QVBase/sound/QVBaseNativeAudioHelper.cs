@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>Asks that the game be heard on a muted device. Android has no such categories, so the request is only logged.</summary>

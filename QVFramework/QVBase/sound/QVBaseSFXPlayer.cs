@@ -1,3 +1,6 @@
+using QV.Base.GameSettings;
+using QV.Base.Language;
+
 namespace QV.Base;
 
 /// <summary>Plays one clip at a time for the framework's own screens. Its node is active only while a clip plays.</summary>

@@ -1,3 +1,6 @@
+using QV.WebRequest;
+using QVCommon;
+
 namespace QV.Base.WebView;
 
 /// <summary>Shows one https page at a time over the app, and relays what the view reports.</summary>

@@ -1,4 +1,7 @@
 using System.Net;
+using QV.Base.OrientationController;
+using QV.WebRequest;
+using QVCommon;
 
 namespace QV.Base.WebView.Core;
 

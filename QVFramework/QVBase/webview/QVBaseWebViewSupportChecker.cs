@@ -1,3 +1,5 @@
+using QV.Base.WebView.Native;
+
 namespace QV.Base.WebView;
 
 /// <summary>What the device can do for a web page.</summary>

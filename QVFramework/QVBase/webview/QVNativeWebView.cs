@@ -1,4 +1,5 @@
 using System.Web;
+using QV.Base.WebView.Native;
 
 namespace QV.Base.WebView;
 

@@ -1,3 +1,5 @@
+using QV.Base.Tween;
+
 namespace QV.Base;
 
 /// <summary>The lock whose slider must be dragged to its end.</summary>
