@@ -1,4 +1,4 @@
-using QV.Analytics.Core.UI.Utilities;
+using QV.Base;
 
 namespace QV.Analytics.Core.UI;
 

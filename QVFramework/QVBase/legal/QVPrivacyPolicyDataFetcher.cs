@@ -44,16 +44,9 @@ public sealed class QVPrivacyPolicyDataFetcher : Component
 
     private static Dictionary<string, string> Headers()
     {
-        var build = QVBase.CoreData.buildInformationData;
-        return new()
-        {
-            ["Content-Type"] = "application/json",
-            ["x-app-api-version"] = $"{QVPrivacyPolicyAPI.APIVersion}",
-            ["Language"] = QVBaseLanguageManager.Instance.Language.ToString(),
-            ["x-app-platform"] = build.platform.ToLowerInvariant(),
-            ["x-app-version"] = build.bundleVersion,
-            ["x-app-identifier"] = build.bundleIdentifier,
-        };
+        var headers = AppHeaders.Create($"{QVPrivacyPolicyAPI.APIVersion}");
+        headers["Language"] = QVBaseLanguageManager.Instance.Language.ToString();
+        return headers;
     }
 
     private static QVPrivacyPolicyDataFetcherResponse Parse(string body)
