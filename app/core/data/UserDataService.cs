@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;
 using QV.XJ.Core;
