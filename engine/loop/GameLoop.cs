@@ -13,6 +13,9 @@ public static class GameLoop
     public static event Action<bool>? Focused;
     public static event Action? Quitting;
 
+    /// <summary>The very last thing, when the scenes are gone and the preferences written.</summary>
+    public static event Action? Stopped;
+
     public static IHost Host => _host ?? throw new InvalidOperationException("The engine has not been started.");
     public static bool IsRunning => _host != null;
     public static bool IsPaused { get; private set; }
@@ -100,6 +103,7 @@ public static class GameLoop
             Log.Guard(listener);
         Scenes.DestroyAll();
         Prefs.Save();
+        Log.Guard(Stopped);
         ForgetWorld();
     }
 
@@ -116,7 +120,7 @@ public static class GameLoop
         Settings.Reset();
         MainThread.Release();
         Node.LiveCount = 0;
-        (Paused, Focused, Quitting, _host) = (null, null, null, null);
+        (Paused, Focused, Quitting, Stopped, _host) = (null, null, null, null, null);
     }
 
     private static void Broadcast(Hook hook, bool argument)

@@ -1,0 +1,85 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
+namespace QV.XJ.Analytics;
+
+// Start-up, the hub and the daily tasks.
+public static partial class XJAnalytics
+{
+    public static void LogSplashScreenEnter() => LogEvent("SplashScreen_Enter");
+
+    public static void LogBlueRayPopShow() => LogEvent("BlueRayPop_Show");
+
+    public static void LogBlueRayPopTap(bool result) => Send("BlueRayPop_Tap", "TapResult", result ? "ToggleOn" : "PopUp_Close");
+
+    public static void LogHub()
+    {
+        var allClear = LessonConfigsContainer.GetPhaseConfigs(LessonPhase.Phase1, out var phase) && RuntimeDataManager.ProgressLessonID == phase.LessonCount;
+        LogHubEnter(GetGameState(), allClear, showFeedButton: false, showReferral: false);
+        MarketingTrackManager.RecordEvent(MarketingTrackEventType.AppActive);
+        LogGeneralUserProperty();
+    }
+
+    public static void LogHubEnter(string gameState, bool allClear, bool showFeedButton, bool showReferral) => SendWithCommon("Hub", new()
+    {
+        { "GameState", gameState },
+        { "AllClear", allClear },
+        { "ShowFeedButton", showFeedButton },
+        { "LessonFlow_UserType", LearningTaskManager.GetUserType() },
+        { "XJ_MainChannel", QVAnalyticsAndroidMultipleChannelsHelper.GetMainChannelID() },
+        { "XJ_SubChannel", QVAnalyticsAndroidMultipleChannelsHelper.GetSubChannelID() },
+        { "ReferralButtonActive", showReferral },
+    });
+
+    public static void LogHubTapButton(string buttonName, string hintState) =>
+        Send("Hub_TapButton", new() { { "ButtonName", buttonName }, { "HintState", hintState } });
+
+    public static void LogHubForUserAction() => Send("UA_Hub", GetUserActionParams());
+
+    public static void LogWeChatBinding(string from) => Send("JumpToBinding", "From", from);
+
+    public static void LogTask(string gameState, string from) => Send("Task", Entry(gameState, from));
+
+    public static void LogTaskDayClear(int lessonID)
+    {
+        var spent = Clock.Now - TimeFormatHelper.GetDate(Prefs.GetString("TaskStartTime"), Clock.Now);
+        Send("Task_DayClear", new EventParams { { "LessonID", lessonID }, { "TimeSpent", GetCategorizedTimeSpan((float)spent.TotalSeconds) } }.With(UserType));
+    }
+
+    public static void LogFeedPimboBack(bool done) => Send("FeedPimbo_Back", "Done", done);
+
+    public static void LogGeneralUserProperty()
+    {
+        EventHelper.SetUserProperties(new()
+        {
+            ["CharacterLessonProgress"] = RuntimeDataManager.ProgressLessonID,
+            ["CharacterCount"] = RuntimeDataManager.CharactersData.GetLearnedCharacterCount(),
+            ["LearnDays"] = (int)Math.Ceiling(GameManager.DeviceActiveRecord.GetOpenedDays()),
+            ["PinyinProgress"] = PinyinProgress,
+            ["PoemProgress"] = PoemProgress,
+        });
+        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = GameManager.DeviceActiveRecord.FirstVersion });
+    }
+
+    public static EventParams GetUserActionParams() => new()
+    {
+        { "CharacterProgress", RuntimeDataManager.ProgressLessonID },
+        { "PinyinProgress", PinyinProgress },
+        { "PoemProgress", PoemProgress },
+        { "CharacterAverageTime", GetUAAverageTime(UACharacter) },
+        { "PinyinAverageTime", GetUAAverageTime(UAPinyin) },
+        { "PoemAverageTime", GetUAAverageTime(UAPoem) },
+        { "BookAverageTime", GetUAAverageTime(UABook) },
+        { "MiniGameAverageTime", GetUAAverageTime(UAMiniGame) },
+        { "Settings_LessonsPerDay", Setting("LessonsPerDay") + 1 },
+        { "Settings_SkipCharacter", (SkipCharacterMode)Setting("SkipCharacter") },
+        { "Settings_LearningTimeLimit", (TimeLimitManager.Type)Setting("LearningTimeLimit") },
+        { "Settings_MiniGameLimit", (MiniGameLock)Setting("MiniGameLimit") },
+        { "Settings_AntiBlue", Setting("XJ_AntiBlueRayEnable") == 1 ? "enable" : "disable" },
+    };
+
+    private static int PinyinProgress => RuntimeDataManager.Storage.PinyinData.StoryId;
+    private static int PoemProgress => RuntimeDataManager.Storage.PoemData.ProgressId;
+
+    private static int Setting(string key) => RuntimeDataManager.GameSettings.GetItem(key);
+}

@@ -1,0 +1,130 @@
+using System.Security.Cryptography;
+
+namespace QV.XJ.Marketing;
+
+public enum ClientIdentifierType
+{
+    IMEI = 0,
+    OAID = 1,
+    MAC = 2,
+    IP = 3,
+    UserAgent = 4,
+    AndroidId = 5,
+}
+
+/// <summary>The device's identifiers, read once from the platform, and the encodings that the trackers share.</summary>
+public static class MarketingTrackUtility
+{
+    public const string NativeUtility = "com.quobo.ravelin.ClientIdentifierUtility";
+
+    internal const string LogHeader = "MarketingTrack";
+
+    private const string kVersion = "3.0.0";
+    private const string kVersionString = "DataPrivacyPackage/" + kVersion;
+    private const float OaidPatience = 3;
+
+    private static Task? _initialization;
+    private static string _oaid = "";
+    private static string _imei = "";
+    private static string _androidId = "";
+
+    public static Task Initialize() => _initialization ??= TryInitialize();
+
+    public static string GetOAID() => _oaid;
+
+    public static string GetIEMI() => _imei;
+
+    /// <summary>Only those that the platform has.</summary>
+    public static Dictionary<ClientIdentifierType, string> GetClientIdentifiers() => new Dictionary<ClientIdentifierType, string>
+    {
+        [ClientIdentifierType.IMEI] = _imei,
+        [ClientIdentifierType.OAID] = _oaid,
+        [ClientIdentifierType.AndroidId] = _androidId,
+        [ClientIdentifierType.MAC] = Ask("getMacAddress"),
+        [ClientIdentifierType.IP] = Ask("getIPAddress"),
+        [ClientIdentifierType.UserAgent] = GetUserAgent(),
+    }.Where(entry => entry.Value != "").ToDictionary();
+
+    public static string GetUserAgent() => $"RavelinPlayer/{typeof(Node).Assembly.GetName().Version!.ToString(3)} (Android/11 {kVersionString})";
+
+    /// <summary>In upper-case hexadecimal.</summary>
+    public static string GetMD5(string text) => QVBaseCryptoHelper.MD5Hash(text).ToUpperInvariant();
+
+    /// <summary>Base64 in and out. On a failure the text comes back as it was.</summary>
+    public static string AESEncrypt(string base64Text, byte[] key)
+    {
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = key;
+            return Convert.ToBase64String(aes.EncryptEcb(Convert.FromBase64String(base64Text), PaddingMode.PKCS7));
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException)
+        {
+            LogError($"exception during AESEncrypt: {exception.Message}");
+            return base64Text;
+        }
+    }
+
+    /// <summary>In place.</summary>
+    public static byte[] ComputeXOR(byte[] data, byte[] key)
+    {
+        for (var i = 0; i < data.Length; i++)
+            data[i] ^= key[i % key.Length];
+        return data;
+    }
+
+    public static long ToTimestamp(DateTime time) => TimeFormatHelper.ConvertDateTimeToTimeStamp(time);
+
+    public static void Log(string text) => XJLogger.Log(LogHeader, text);
+
+    public static void LogError(string text) => XJLogger.Log(LogHeader, text, XJLogger.Type.Error);
+
+    internal static void LogInTestMode(string text)
+    {
+        if (QVBaseTestMode.Instance.IsEnabled)
+            Log(text);
+    }
+
+    private static string Ask(string method) => NativeBridge.Call<string>(NativeUtility, method) ?? "";
+
+    private static async Task TryInitialize()
+    {
+        Log("initialize.");
+        NativeBridge.Call(NativeUtility, "initialize");
+        (_imei, _androidId) = (Ask("getIMEI"), Ask("getAndroidID"));
+        QVBaseEventAggregator.GetEvent<OnAndroidDeviceIdUpdateEvent>().Publish(_oaid, _imei, _androidId);
+
+        Log("ready to load oaid");
+        var oaid = await LoadOAID();
+        Log("load oaid: " + oaid);
+        if (oaid == "")
+            Log("load backup oaid: " + (oaid = Ask("getOAID")));
+        _oaid = QVBaseRuntimePlatformHelper.GetTargetPlatformString() == "Huawei" ? await MergeWithHuawei(oaid) : oaid;
+        Log($"InitializeResult:\noaid: {_oaid}\nimei: {_imei}\nandroidId: {_androidId}\nUA: {GetUserAgent()}");
+    }
+
+    private static async Task<string> LoadOAID()
+    {
+        string? oaid = null;
+        new OAIDHelperListener().Initialize(delivered => oaid = delivered);
+        await WaitBriefly(() => oaid != null);
+        return oaid ?? "";
+    }
+
+    private static async Task<string> MergeWithHuawei(string oaid)
+    {
+        if (QVHuaweiAttribution.Instance is not { } huawei)
+            return oaid;
+        Log("deal with huawei attribution, merge with huawei sdk result");
+        huawei.SetExternalOAID(oaid);
+        await WaitBriefly(() => huawei.IsOAIDReady);
+        return huawei.OAID;
+    }
+
+    private static Wait WaitBriefly(Func<bool> condition)
+    {
+        var deadline = GameTime.Real + OaidPatience;
+        return Wait.Until(() => condition() || GameTime.Real >= deadline);
+    }
+}

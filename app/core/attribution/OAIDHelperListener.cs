@@ -1,0 +1,37 @@
+namespace QV.XJ.Marketing;
+
+/// <summary>Asks the platform's library for the advertising id, handing it the app's certificate.</summary>
+public sealed class OAIDHelperListener
+{
+    public const string NativeHelper = "com.quobo.ravelin.OAIDHelper";
+
+    public void Initialize(Action<string> callback)
+    {
+        Log("Initialize.");
+        LoadCert(cert => NativeBridge.Call(NativeHelper, "Initialize", QVBaseTestMode.Instance.IsEnabled, cert, new OAIDHelperCallbackListener(
+            oaid =>
+            {
+                Log("UpdateIdsMethod, oaid is " + oaid);
+                callback(oaid);
+            },
+            Log)));
+    }
+
+    private static void LoadCert(Action<string> callback) => new OSSLicenseLoader().LoadLicense<OAIDCertificate>(
+        $"{Settings.Address("static")}/dlc/xj/oaid/{MarketingTrackUtility.PackageName}.cert", certificate => callback(certificate?.cert ?? ""));
+
+    private static void Log(string text) => XJLogger.Log(nameof(OAIDHelperListener), text);
+
+    public sealed class OAIDCertificate : OSSLicense
+    {
+        public string cert = "";
+    }
+
+    /// <summary>What the library calls back.</summary>
+    public sealed class OAIDHelperCallbackListener(Action<string> OnOAIDCallback, Action<string> OnLogCallback)
+    {
+        public void OnGetResult(string oaid) => OnOAIDCallback(oaid);
+
+        public void LogCallback(string log) => OnLogCallback(log);
+    }
+}

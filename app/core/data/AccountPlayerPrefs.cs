@@ -1,0 +1,105 @@
+namespace QV.XJ.Core;
+
+/// <summary>Small values by key for the active child. Every change is written to that child's file at once.</summary>
+public sealed class AccountPlayerPrefs
+{
+    public const string FileName = "AccountPlayerPrefs";
+
+    public List<SerializableKeyValuePairInt> Integers = [];
+    public List<SerializableKeyValuePairFloat> Floats = [];
+    public List<SerializableKeyValuePairString> Strings = [];
+
+    private string _childId = "0";
+
+    private AccountPlayerPrefs()
+    {
+    }
+
+    public static AccountPlayerPrefs Instance { get; } = new();
+
+    public void UpdateChildId(string childId) => _childId = childId;
+
+    public void Set(string key, int value) => SetValue(Integers, key, value);
+
+    public void Set(string key, float value) => SetValue(Floats, key, value);
+
+    public void Set(string key, string value) => SetValue(Strings, key, value);
+
+    public int GetInt(string key) => Integers.FindLast(pair => pair.Key == key)?.Value ?? 0;
+
+    public float GetFloat(string key) => Floats.FindLast(pair => pair.Key == key)?.Value ?? 0;
+
+    public string GetString(string key) => Strings.FindLast(pair => pair.Key == key)?.Value ?? "";
+
+    public bool HasKey(string key) =>
+        Integers.Exists(pair => pair.Key == key) || Floats.Exists(pair => pair.Key == key) || Strings.Exists(pair => pair.Key == key);
+
+    public void DeleteKey(string key) => Delete(other => other == key);
+
+    public void DeleteAll() => Delete(_ => true);
+
+    public AccountPlayerPrefs Clone() => Json.Read<AccountPlayerPrefs>(Json.Write(this))!;
+
+    /// <summary>Takes over another store's pairs, without saving.</summary>
+    public void UpdatePlayerPrefs(AccountPlayerPrefs newData)
+    {
+        var incoming = newData.Clone();
+        Integers = [.. Integers.ExceptBy(incoming.Integers.Select(pair => pair.Key), pair => pair.Key), .. incoming.Integers];
+        Floats = [.. Floats.ExceptBy(incoming.Floats.Select(pair => pair.Key), pair => pair.Key), .. incoming.Floats];
+        Strings = [.. Strings.ExceptBy(incoming.Strings.Select(pair => pair.Key), pair => pair.Key), .. incoming.Strings];
+    }
+
+    /// <summary>An unreadable file is kept aside, and the store starts empty.</summary>
+    public void LoadLocalData(string childId)
+    {
+        var text = XJCoreLocalDataService.Instance.LoadData(childId, FileName);
+        if (!Json.TryRead<AccountPlayerPrefs>(text, out var stored) && text != "")
+        {
+            var aside = AtomicFile.SetAside(XJCoreLocalDataService.PathOf(childId, FileName));
+            XJLogger.Log(FileName, $"unreadable file kept as {aside}", XJLogger.Type.Error);
+        }
+        stored ??= new AccountPlayerPrefs();
+        (Integers, Floats, Strings) = (stored.Integers, stored.Floats, stored.Strings);
+    }
+
+    public void SaveDataToLocal(string childId)
+    {
+        try
+        {
+            XJCoreLocalDataService.Instance.SaveData(childId, FileName, Json.Write(this));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            XJLogger.Log(FileName, $"could not be saved: {exception.Message}", XJLogger.Type.Error);
+        }
+    }
+
+    public void ClearLocalData(string childId) => XJCoreLocalDataService.Instance.ClearData(childId, FileName);
+
+    private void SetValue<TPair, TValue>(List<TPair> pairs, string key, TValue value) where TPair : SerializableKeyValuePair<TValue>, new()
+    {
+        pairs.RemoveAll(pair => pair.Key == key);
+        pairs.Add(new TPair { Key = key, Value = value });
+        SaveDataToLocal(_childId);
+    }
+
+    private void Delete(Predicate<string> isDoomed)
+    {
+        Integers.RemoveAll(pair => isDoomed(pair.Key));
+        Floats.RemoveAll(pair => isDoomed(pair.Key));
+        Strings.RemoveAll(pair => isDoomed(pair.Key));
+        SaveDataToLocal(_childId);
+    }
+}
+
+public class SerializableKeyValuePair<T>
+{
+    public string Key = "";
+    public T? Value;
+}
+
+public sealed class SerializableKeyValuePairInt : SerializableKeyValuePair<int>;
+
+public sealed class SerializableKeyValuePairFloat : SerializableKeyValuePair<float>;
+
+public sealed class SerializableKeyValuePairString : SerializableKeyValuePair<string>;
