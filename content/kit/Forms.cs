@@ -67,7 +67,7 @@ public static class Forms
             var box = parent.Card(width, RowHeight).Named("Dropdown");
             var caption = box.Label("", 40, width: width - 130).At(-30, 0);
             box.Image("icon-down", 36).Tinted(Palette.SoftInk).Pinned(Alignment.MiddleRight, -48);
-            var list = box.Panel(width, RowHeight * 4.5f).Named("ListPattern").Hidden();
+            var list = box.Card(width, RowHeight * 4.5f).Named("ListPattern").Hidden();
             list.Rect.Pivot = new(.5f, 1);
             var rows = list.Pinned(Alignment.LowerCenter, 0, -16).ScrollList(width, RowHeight * 4.5f, 8).Content.Node;
             var row = rows.Child("Option", width - 24, RowHeight);

@@ -79,13 +79,6 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>Waits for one frame to be due, and runs and shows it.</summary>
     public void Step() => Advance(mostSteps: 1);
 
-    /// <summary>Draws the screen as it is now and waits until the pixels are there, without showing them.</summary>
-    public void DrawAndFinish()
-    {
-        Draw();
-        _surface!.Flush(submit: true, synchronous: true);
-    }
-
     public SKImage Capture()
     {
         Draw();

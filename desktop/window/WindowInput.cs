@@ -6,16 +6,19 @@ namespace Ravelin.Desktop.Window;
 /// <summary>Reports the window's mouse, touches, keys and typing to <see cref="Input"/>.</summary>
 internal sealed class WindowInput(GameWindow window)
 {
+    private const ulong EchoNanoseconds = 25_000_000;
+
     /// <summary>The system numbers fingers as it likes; the game gets the lowest free number.</summary>
     private readonly Dictionary<(SDL_TouchID, SDL_FingerID), int> _fingers = [];
+
+    private ulong _lastButtonAt;
 
     public void Handle(in SDL_Event happening)
     {
         switch (happening.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (happening.button.Button == SDLButton.SDL_BUTTON_LEFT)
-                    ReportMouse(happening.button.down ? TouchPhase.Began : TouchPhase.Ended, happening.button.x, happening.button.y);
+                ReportButton(happening.button);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 ReportMouse(TouchPhase.Moved, happening.motion.x, happening.motion.y);
@@ -81,6 +84,16 @@ internal sealed class WindowInput(GameWindow window)
         var repeats = key is Key.Backspace or Key.Delete or Key.Left or Key.Right;
         if (!stroke.down || (Input.Composition == "" && (repeats || !stroke.repeat)))
             Input.ReportKey(key, stroke.down);
+    }
+
+    private void ReportButton(in SDL_MouseButtonEvent click)
+    {
+        // A window manager that replays clicks makes a very short one, such as a touchpad's, arrive twice.
+        var isEcho = click.down && click.clicks > 1 && click.timestamp - _lastButtonAt < EchoNanoseconds;
+        if (click.Button != SDLButton.SDL_BUTTON_LEFT || isEcho)
+            return;
+        _lastButtonAt = click.timestamp;
+        ReportMouse(click.down ? TouchPhase.Began : TouchPhase.Ended, click.x, click.y);
     }
 
     private void ReportMouse(TouchPhase phase, float x, float y)

@@ -1,6 +1,8 @@
 namespace Ravelin.UIKit;
 
-/// <summary>Shows any number of entries in a scroll view with a fixed set of item views, which leave one end and join the other.</summary>
+/// <summary>
+/// Shows any number of entries in a scroll view with a fixed set of item views, which leave one end and join the other.
+/// </summary>
 public class RingList : Component
 {
     public ScrollView ScrollView = null!;
@@ -37,7 +39,9 @@ public class RingList : Component
     private float Pitch => (LayoutGroup.CellSize + LayoutGroup.Spacing)[Axis];
     private int LastFirstIndex => Math.Max(_totalDataCount - ItemList.Count, 0);
 
-    /// <summary>Makes the item views, once, as copies of <paramref name="item"/>, which with <paramref name="useOrigin"/> is the first.</summary>
+    /// <summary>
+    /// Makes the item views, once, as copies of <paramref name="item"/>, which with <paramref name="useOrigin"/> is the first.
+    /// </summary>
     public void InitializeItemList(Node item, int count, bool useOrigin, Action<Node>? newItemGenerateCallback = null)
     {
         if (_itemListInitialized)

@@ -1,6 +1,8 @@
 namespace QuenbyTest.Utils.Runtime;
 
-/// <summary>Measures a large grid against its viewport and owns its cells. It takes drags, but neither places cells nor scrolls.</summary>
+/// <summary>
+/// Measures a large grid against its viewport and owns its cells. It takes drags, but neither places cells nor scrolls.
+/// </summary>
 public class UIGridLoopScroller : Component, IDragHandler
 {
     internal NodeRect _viewport = null!;

@@ -18,7 +18,8 @@ public sealed class UISwitchObject
 
     public UISwitchTypeBase TypeBase => UISwitchInitialize.GetStateBase(type);
 
-    public T? GetHoldObject<T>() where T : class => holdObject is NodeRect { Node.IsDestroyed: true } ? null : holdObject.OrNull() as T;
+    public T? GetHoldObject<T>() where T : class =>
+        holdObject is NodeRect { Node.IsDestroyed: true } ? null : holdObject.OrNull() as T;
 }
 
 /// <summary>An element's value in one state. Each kind of element uses only its own fields.</summary>

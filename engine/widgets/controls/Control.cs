@@ -78,7 +78,8 @@ public class Control : Component, IPointerDownHandler, IPointerUpHandler, IPoint
 
     private void RefreshState()
     {
-        var state = !Interactable ? ControlState.Disabled : _finger != null && !_fingerIsAway ? ControlState.Pressed : ControlState.Normal;
+        var state =
+            !Interactable ? ControlState.Disabled : _finger != null && !_fingerIsAway ? ControlState.Pressed : ControlState.Normal;
         if (!IsCreated || state == State)
             return;
 

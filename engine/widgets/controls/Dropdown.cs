@@ -95,7 +95,8 @@ public class Dropdown : Control, IPointerClickHandler
     {
         var overlay = canvas.Node.AddChild("Dropdown");
         overlay.Rect.Stretch();
-        overlay.Add<Canvas>(front => (front.OverrideSorting, front.SortingLayer, front.SortingOrder) = (true, canvas.SortingLayer, FrontOrder));
+        overlay.Add<Canvas>(front =>
+            (front.OverrideSorting, front.SortingLayer, front.SortingOrder) = (true, canvas.SortingLayer, FrontOrder));
         overlay.Add<Graphic>();
         overlay.Add<Button>().Clicked.Add(Close);
         return overlay;

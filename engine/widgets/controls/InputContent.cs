@@ -23,7 +23,8 @@ internal static class InputContentRules
             InputContent.Decimal => !beforeSign && (digitOrSign || (ascii == '.' && !text.Contains('.'))),
             InputContent.Pin => char.IsAsciiDigit(ascii),
             InputContent.Alphanumeric => char.IsAsciiLetterOrDigit(ascii),
-            InputContent.Email => char.IsAsciiLetterOrDigit(ascii) || EmailMarks.Contains(ascii) || (ascii == '@' && !text.Contains('@')),
+            InputContent.Email =>
+                char.IsAsciiLetterOrDigit(ascii) || EmailMarks.Contains(ascii) || (ascii == '@' && !text.Contains('@')),
             _ => !Rune.IsControl(typed),
         };
     }

@@ -86,7 +86,7 @@ public class InputField : Control, IDragHandler, ISelectHandler, IDeselectHandle
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        MoveCaretTo(pointer, extend: Input.IsHeld(Key.Shift));
+        MoveCaretTo(pointer, extend: IsModifying(Key.Shift));
     }
 
     public virtual void OnDrag(PointerEvent pointer) => MoveCaretTo(pointer, extend: true);
@@ -109,7 +109,7 @@ public class InputField : Control, IDragHandler, ISelectHandler, IDeselectHandle
             return;
         var former = Text;
         Type(Input.TypedText);
-        if (Input.IsHeld(Key.Control))
+        if (IsModifying(Key.Control))
             ApplyShortcuts();
         ApplyEditingKeys();
         if (Text != former)
@@ -123,6 +123,9 @@ public class InputField : Control, IDragHandler, ISelectHandler, IDeselectHandle
         if (IsEditing)
             PlaceInputMethod();
     }
+
+    // A quick chord can be over within the frame.
+    private static bool IsModifying(Key key) => Input.IsHeld(key) || Input.WasReleased(key);
 
     private void Type(string typed)
     {
@@ -149,7 +152,7 @@ public class InputField : Control, IDragHandler, ISelectHandler, IDeselectHandle
 
     private void ApplyEditingKeys()
     {
-        var extend = Input.IsHeld(Key.Shift);
+        var extend = IsModifying(Key.Shift);
         if (Input.WasPressed(Key.Backspace))
             _editor.DeleteBackward();
         if (Input.WasPressed(Key.Delete))

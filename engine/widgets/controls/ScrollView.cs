@@ -191,7 +191,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     // However hard the pull, the content never leaves the viewport.
-    private Vector2 Resist(Vector2 pull) => pull * Give / (Vector2.One + Vector2.Abs(pull) * Give / Vector2.Max(Viewport.Size, Vector2.One));
+    private Vector2 Resist(Vector2 pull) =>
+        pull * Give / (Vector2.One + Vector2.Abs(pull) * Give / Vector2.Max(Viewport.Size, Vector2.One));
 
     private float GetPosition(int axis)
     {

@@ -40,7 +40,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     protected float AlignmentAlong(int axis) => axis == 0 ? ChildAlignment.ToPivot().X : 1 - ChildAlignment.ToPivot().Y;
 
     /// <summary>Where something of this length starts when aligned, from the left or top edge.</summary>
-    protected float StartOf(int axis, float length) => (axis == 0 ? Padding.Left : Padding.Top) + (Room(axis) - length) * AlignmentAlong(axis);
+    protected float StartOf(int axis, float length) =>
+        (axis == 0 ? Padding.Left : Padding.Top) + (Room(axis) - length) * AlignmentAlong(axis);
 
     /// <summary>Puts a child at a distance from the left or top edge.</summary>
     protected void Place(NodeRect child, int axis, float start, float length)

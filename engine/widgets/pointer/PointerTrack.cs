@@ -11,7 +11,8 @@ internal sealed class PointerTrack
     private Node? _clickable;
 
     private PointerTrack(Touch touch) =>
-        _pointer = new() { FingerId = touch.FingerId, Position = touch.Position, PressPosition = touch.Position, EligibleForClick = true };
+        _pointer =
+            new() { FingerId = touch.FingerId, Position = touch.Position, PressPosition = touch.Position, EligibleForClick = true };
 
     public static PointerTrack Press(Touch touch, Node? target)
     {
@@ -33,7 +34,8 @@ internal sealed class PointerTrack
 
     public void Release(bool mayClick)
     {
-        var clicked = mayClick && _pointer.EligibleForClick && UIEvents.FindHandler<IPointerClickHandler>(_pointer.Target) == _clickable;
+        var clicked =
+            mayClick && _pointer.EligibleForClick && UIEvents.FindHandler<IPointerClickHandler>(_pointer.Target) == _clickable;
         EndPress();
         if (clicked)
             UIEvents.Send<IPointerClickHandler>(_clickable, handler => handler.OnPointerClick(_pointer));
@@ -49,7 +51,8 @@ internal sealed class PointerTrack
 
         _clickable = UIEvents.FindHandler<IPointerClickHandler>(target);
         _pointer.Dragged = UIEvents.FindHandler<IDragHandler>(target);
-        _pointer.Pressed = UIEvents.FindHandler<IPointerDownHandler>(target) ?? _clickable ?? UIEvents.FindHandler<IPointerUpHandler>(target);
+        _pointer.Pressed =
+            UIEvents.FindHandler<IPointerDownHandler>(target) ?? _clickable ?? UIEvents.FindHandler<IPointerUpHandler>(target);
         UIEvents.Send<IPointerDownHandler>(_pointer.Pressed, handler => handler.OnPointerDown(_pointer));
         UIEvents.Send<IDragHandler>(_pointer.Dragged, handler => handler.OnDragPossible(_pointer));
     }

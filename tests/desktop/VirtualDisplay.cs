@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Ravelin.Tests.Desktop;
+
+/// <summary>An X server of its own, exactly the size of the game's window, and the programs started on it.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly List<Process> _processes = [];
+    private readonly TemporaryFolder _folder = new();
+    private readonly string _name = "";
+
+    /// <summary>Without a server, programs find no display at all.</summary>
+    public VirtualDisplay(bool withServer = true, bool withOpenGl = true)
+    {
+        if (!withServer)
+            return;
+        var server = Start(
+            "Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path,
+            "-noreset", "-nocursor", withOpenGl ? "+extension" : "-extension", "GLX");
+        _name = ":" + server.StandardOutput.ReadLine();
+    }
+
+    public Process StartGame(params string[] arguments) => Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "ravelin.dll"), .. arguments]);
+
+    public async Task Run(string program, params string[] arguments)
+    {
+        var (exitCode, errors) = await Finish(Start(program, arguments));
+        Assert.True(exitCode == 0, errors);
+    }
+
+    public static async Task<(int ExitCode, string Errors)> Finish(Process process)
+    {
+        var errors = await process.StandardError.ReadToEndAsync().WaitAsync(Patience);
+        await process.WaitForExitAsync();
+        return (process.ExitCode, errors);
+    }
+
+    /// <summary>Waits for a colour to show at a point, counted from the top left.</summary>
+    public async Task Until(Color color, int x, int y)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && PixelAt(x, y) != color;)
+            await Task.Delay(50);
+        Assert.Equal(color, PixelAt(x, y));
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(_processes))
+        {
+            process.Kill();
+            process.Dispose();
+        }
+        _folder.Dispose();
+    }
+
+    // The server keeps its screen in a file, which ends with the pixels at four bytes each.
+    private Color PixelAt(int x, int y)
+    {
+        using var screen = new BinaryReader(File.OpenRead(Path.Combine(_folder.Path, "Xvfb_screen0")));
+        screen.BaseStream.Seek(((y - Height) * Width + x) * sizeof(uint), SeekOrigin.End);
+        return Color.Hex(screen.ReadUInt32());
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = _name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["RAVELIN_HOME"] = _folder.Path;
+        _processes.Add(Process.Start(start)!);
+        return _processes[^1];
+    }
+}

@@ -1,0 +1,54 @@
+using Ravelin.Content;
+using Ravelin.Desktop.Window;
+
+namespace Ravelin.Tests.Desktop;
+
+public sealed class WindowTests
+{
+    [Theory]
+    [InlineData(true, "Drawing with OpenGL")]
+    [InlineData(false, "Drawing with the processor")]
+    public async Task TheExecutableDrawsAnswersAClickRefusesASecondCopyAndQuitsOnASignal(bool withOpenGl, string surface)
+    {
+        using var display = new VirtualDisplay(withOpenGl: withOpenGl);
+        var game = display.StartGame("--specimen", "Widgets/Controls", "--log");
+        await display.Until(Palette.Locked, 640, 360);
+
+        await display.Run("xdotool", "mousemove", "640", "505", "click", "1");
+        await display.Until(Palette.Sun, 640, 360);
+
+        var second = await VirtualDisplay.Finish(display.StartGame());
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already running", second.Errors);
+
+        await display.Run("bash", "-c", $"kill -TERM {game.Id}");
+        var (exitCode, log) = await VirtualDisplay.Finish(game);
+        Assert.True(exitCode == 0 && !log.Contains("Error:"), log);
+        Assert.Contains(surface, log);
+    }
+
+    [Fact]
+    public async Task WithoutADisplayItSaysSoInOneLine()
+    {
+        using var nothing = new VirtualDisplay(withServer: false);
+        var (exitCode, errors) = await VirtualDisplay.Finish(nothing.StartGame());
+        Assert.Equal(1, exitCode);
+        Assert.Contains("display", Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData(24)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void LogicStepsSixtyTimesASecondOnAnyDisplayAndDoesNotRaceAfterAStall(int refreshRate)
+    {
+        var pacer = new FramePacer(1.0 / 60);
+        var steps = Enumerable.Range(0, 10 * refreshRate + 1).Sum(frame => pacer.Take((double)frame / refreshRate, 6).Steps);
+        Assert.Equal(601, steps);
+
+        var stall = pacer.Take(now: 15, mostSteps: 6);
+        Assert.Equal(6, stall.Steps);
+        Assert.Equal(4.9, stall.LostSeconds, tolerance: 0.001);
+        Assert.Equal(0, pacer.Take(15.001, 6).Steps);
+    }
+}
