@@ -1,3 +1,6 @@
+using QV.Common.RemoteContent;
+using QV.XJ.Core.DownloadContents;
+
 namespace Ravelin.Content;
 
 /// <summary>The download windows. The game uses the strip; the other two are for builds that ask before downloading.</summary>

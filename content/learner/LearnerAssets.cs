@@ -1,3 +1,9 @@
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningScore;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content;
 
 /// <summary>The small records behind stars, books and downloads.</summary>

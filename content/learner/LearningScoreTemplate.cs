@@ -1,3 +1,6 @@
+using QV.XJ.LearningScore;
+using QV.XJ.LearningScore.UI;
+using QV.XJ.Utils;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content;

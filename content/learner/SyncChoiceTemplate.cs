@@ -1,3 +1,5 @@
+using QV.XJ.DataSynchronise.UI;
+
 namespace Ravelin.Content;
 
 /// <summary>The popup in which a parent chooses between the device's progress and the account's.</summary>

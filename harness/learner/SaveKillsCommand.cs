@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using QV.XJ.DataManagement;
 
 namespace Ravelin.Harness;
 
