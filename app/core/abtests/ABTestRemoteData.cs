@@ -1,3 +1,5 @@
+using QV.XJ.DataSynchronise;
+
 namespace QV.XJ.Utils.ABTest;
 
 /// <summary>The backend's definition of the running tests.</summary>

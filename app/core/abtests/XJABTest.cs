@@ -1,3 +1,6 @@
+using QV.XJ.GameManagement;
+using QV.XJ.Utils.ABTest;
+
 namespace QV.XJ.Utils;
 
 /// <summary>The keys of the A/B tests.</summary>

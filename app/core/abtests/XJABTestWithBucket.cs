@@ -1,4 +1,7 @@
 using System.Globalization;
+using QV.XJ.Analytics;
+using QV.XJ.DataSynchronise;
+using QV.XJ.GameManagement;
 
 namespace QV.XJ.Utils.ABTest;
 

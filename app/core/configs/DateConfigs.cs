@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using QV.XJ.Core;
 
 namespace QV.XJ.Common;
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Utils;
 

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Makes sure at launch that the package of configurations is on the device, and loads them from it.</summary>
@@ -73,14 +75,7 @@ public sealed class RemoteConfigsLoader
         var answer = new TaskCompletionSource<bool>();
         GameManager.GameLaunchScreen.PauseLaunchScreen(true);
         QVGenericPopupManager.ShowPopup(
-            new QVGenericPopupConfig
-            {
-                Message = "下载远程配置失败",
-                RightButtonText = "重试",
-                LeftButtonText = "离线进入",
-                HeaderIcon = QVGenericPopupHeaderIcon.Pimbo_Annoyed,
-                IsTransparent = true,
-            },
+            new QVGenericPopupConfiguration("下载远程配置失败", "重试", "离线进入", HeaderIcons.Pimbo_Annoyed, isTransparent: true),
             (bool retry) => answer.TrySetResult(retry));
         if (!await answer.Task)
             return false;

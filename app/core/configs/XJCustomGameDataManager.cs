@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.Base;
+using QV.XJ.DataSynchronise;
+using QV.XJ.Utils.ABTest;
 
 namespace QV.XJ.GameManagement;
 

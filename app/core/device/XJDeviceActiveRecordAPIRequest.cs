@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.WebRequest;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>Reads and stores the account's first-launch time, in milliseconds since 1970.</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using QV.Base;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
 

@@ -1,3 +1,6 @@
+using QV.Analytics;
+using QV.Base.Runtime;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>Whether the screen may turn while the app runs.</summary>

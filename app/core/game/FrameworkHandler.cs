@@ -1,15 +1,16 @@
+using QVCommon;
 using System.Globalization;
+using QV.Base;
+using QV.Base.Connection;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.GameManagement.Framework;
 
 /// <summary>The app's bridge to the framework: launches it, knows when it is on screen and applies the game settings.</summary>
 public sealed class FrameworkHandler : IInputBlocker
 {
-    private const string MusicKey = "BGM";
-    private const string TimeLimitKey = "LearningTimeLimit";
-    private const string EyeShieldKey = "XJ_AntiBlueRayEnable";
-    private const string LessonsPerDayKey = "LessonsPerDay";
-
     private Action? _onFrameworkReleaseCallback;
     private TimeLimitManager.Type? _appliedTimeLimit;
 
@@ -44,8 +45,8 @@ public sealed class FrameworkHandler : IInputBlocker
         XJGameSettings.OnValueReset -= HandleOnGameSettingReset;
         XJGameSettings.OnValueReset += HandleOnGameSettingReset;
 
-        ToggleMusic(Stored(MusicKey, 1) == 1);
-        ApplyTimeLimit((TimeLimitManager.Type)Stored(TimeLimitKey, 0));
+        ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
+        ApplyTimeLimit((TimeLimitManager.Type)Stored(XJGameSettings.LearningTimeLimit, 0));
         FreezeTimeConfigs.Instance.RefreshAll();
         FreezeTimeManager.ReloadConfigs();
         ApplyEyeShield();
@@ -56,15 +57,15 @@ public sealed class FrameworkHandler : IInputBlocker
     public long GetVersionCode() =>
         long.TryParse(QVBase.CoreData.buildInformationData.bundleVersionCode, CultureInfo.InvariantCulture, out long code) ? code : 0;
 
-    private static int Stored(string key, int fallback) => RuntimeDataManager.GameSettings.GetValue(key, fallback);
+    private static int Stored(string key, int fallback) => RuntimeDataManager.GameSettings.GetItem(key, fallback);
 
     private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!on);
 
-    private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(EyeShieldKey, 0) == 1);
+    private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(XJGameSettings.AntiBlueRayEnable, 0) == 1);
 
     private static void HandleOnGameSettingReset(string key, int value)
     {
-        if (key == EyeShieldKey)
+        if (key == XJGameSettings.AntiBlueRayEnable)
             ApplyEyeShield();
     }
 
@@ -90,16 +91,16 @@ public sealed class FrameworkHandler : IInputBlocker
     {
         switch (key)
         {
-            case MusicKey:
+            case XJGameSettings.BGM:
                 ToggleMusic(value == 1);
                 break;
-            case TimeLimitKey:
+            case XJGameSettings.LearningTimeLimit:
                 ResetTimeLimit((TimeLimitManager.Type)value);
                 break;
-            case EyeShieldKey:
+            case XJGameSettings.AntiBlueRayEnable:
                 ApplyEyeShield();
                 break;
-            case LessonsPerDayKey when !GameManager.IsSyncing:
+            case XJGameSettings.LessonsPerDay when !GameManager.IsSyncing:
                 GameManager.CheckGameState();
                 break;
             case var _ when FreezeTimeConfigs.TypeOfKey(key) is { } rest:

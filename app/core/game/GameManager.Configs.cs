@@ -1,3 +1,7 @@
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.LearningScore;
+using QV.XJ.Notifications;
+
 namespace QV.XJ.GameManagement;
 
 // The content catalog and the remote configurations that arrive through it.
@@ -47,12 +51,7 @@ public static partial class GameManager
     }
 
     private static void ShowCatalogFailure() => QVGenericPopupManager.ShowPopup(
-        new QVGenericPopupConfig
-        {
-            Message = "资源加载失败，请检查网络后重启应用",
-            RightButtonText = "好的",
-            HeaderIcon = QVGenericPopupHeaderIcon.Quobo_Confuse,
-        },
+        new QVGenericPopupConfiguration("资源加载失败，请检查网络后重启应用", "好的", HeaderIcons.Quobo_Confuse),
         (bool _) => GameLoop.RequestQuit());
 
     private static void ApplyRemoteConfigs()

@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningScore;
+using QV.XJ.LessonSelect;
+using QV.XJ.MyTown;
+
 namespace QV.XJ.GameManagement;
 
 // What the features call when the child has finished something: it is recorded here first, then uploaded.
@@ -10,8 +16,8 @@ public static partial class GameManager
         long kidId = GetActiveKidId();
         if (!IsPracticeOrChallenge(lessonId))
             FinishReport(kidId, lessonId);
-        RuntimeDataManager.LessonProgress.UpdateLessonState(lessonId, LessonData.StateType.Learn, true);
-        RuntimeDataManager.LessonProgress.UpdateLessonFinishTime(lessonId, XJDateTime.Now);
+        RuntimeDataManager.LessonsData.UpdateLessonState(lessonId, LessonData.Type.Learn, true);
+        RuntimeDataManager.LessonsData.UpdateLessonFinishTime(lessonId, XJDateTime.Now);
         _syncOnlineDataService.UploadLesson(kidId).Forget();
         Log("DoLessonFinishLogic");
     }
@@ -21,14 +27,14 @@ public static partial class GameManager
 
     /// <summary>The callback gets false when a practice result has been recorded but could not be uploaded now.</summary>
     public static void DoMiniGameFinishingLogic(
-        MiniGameContext context, int score, int practiceDuration, int targetLessonId, Action<bool>? callback)
+        MiniGameManager.MiniGameContext context, int score, int practiceDuration, int targetLessonId, Action<bool>? callback)
     {
-        if (context != MiniGameContext.Practise || StoredOrNewReport(targetLessonId) is not { HasPracticeUploaded: false } report)
+        if (context != MiniGameManager.MiniGameContext.Practise || StoredOrNewReport(targetLessonId) is not { HasPracticeUploaded: false } report)
         {
             callback?.Invoke(true);
             return;
         }
-        report.days = report.studiedDays = RuntimeDataManager.LessonProgress.GetLearningDays(true);
+        report.days = report.studiedDays = RuntimeDataManager.LessonsData.GetLearningDays(true);
         report.score = score;
         report.practiceDuration = practiceDuration;
         report.generatedDate = TimeFormatHelper.ConvertDateTimeToTimeStamp(XJDateTime.UtcNow);
@@ -39,10 +45,10 @@ public static partial class GameManager
             callback?.Invoke(false);
     }
 
-    public static void DoMiniGameFinishedLogic(MiniGameContext context)
+    public static void DoMiniGameFinishedLogic(MiniGameManager.MiniGameContext context)
     {
         _syncOnlineDataService.UploadMiniGame(GetActiveKidId()).Forget();
-        if (context != MiniGameContext.Normal)
+        if (context != MiniGameManager.MiniGameContext.Normal)
             _syncOnlineDataService.UploadLesson(GetActiveKidId()).Forget();
     }
 
@@ -50,7 +56,7 @@ public static partial class GameManager
         !RuntimeDataManager.EditorDirectRunMode && await _syncOnlineDataService.UploadCharacters(GetActiveKidId(), characterIds);
 
     public static async Task<bool> DoFullCharactersUpdateLogic(int[] characterIds) =>
-        !RuntimeDataManager.EditorDirectRunMode && await _syncOnlineDataService.UploadFullCharacters(GetActiveKidId(), characterIds);
+        !RuntimeDataManager.EditorDirectRunMode && (await _syncOnlineDataService.UploadFullCharacters(GetActiveKidId(), characterIds)).Success;
 
     public static void DoReadingGalleryUploadLogic() => _syncOnlineDataService.UploadReadingGalleryData(GetActiveKidId()).Forget();
 
@@ -58,10 +64,10 @@ public static partial class GameManager
         _syncOnlineDataService.UploadLessonTask(GetActiveKidId(), RuntimeDataManager.StorageData.LessonTaskData).Forget();
 
     public static void UploadLearningScore(LearningScoreData data, Action<bool, LearningScoreData>? callback) =>
-        _syncOnlineDataService.UploadLearningScore(GetActiveKidId(), data, callback).Forget();
+        _syncOnlineDataService.UploadLearningScore(GetActiveKidId(), data, callback);
 
     public static void UploadMyTownData(MyTownData data, Action<bool, MyTownData>? callback) =>
-        _syncOnlineDataService.UploadMyTownData(GetActiveKidId(), data, callback).Forget();
+        _syncOnlineDataService.UploadMyTownData(GetActiveKidId(), data, callback);
 
     public static void UploadOCRImage(byte[] photo) =>
         _syncOnlineDataService.Client.UploadOCRImage(photo, $"{GetActiveKidId()}_{XJDateTime.Now}.jpg").Forget();

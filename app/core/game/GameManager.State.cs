@@ -1,3 +1,9 @@
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningTask;
+using QV.XJ.Utils;
+
 namespace QV.XJ.GameManagement;
 
 // The game state, and its synchronisation with the backend.
@@ -18,7 +24,7 @@ public static partial class GameManager
 
     public static long GetActiveKidId() => _userDataService?.GetActiveKidId() ?? NoId;
 
-    public static string GetUserId() => _userDataService?.GetUserId() ?? "";
+    public static string GetUserId() => _userDataService?.GetAccountId() ?? "";
 
     public static void Save() => _userDataService.Save();
 
@@ -103,7 +109,7 @@ public static partial class GameManager
         async Task Merge()
         {
             if (CanReachAccount && await _syncOnlineDataService.DownloadUserPrefsData(GetActiveKidId()) is { } online)
-                RuntimeDataManager.StorageData.UserPrefsData.MergeData(online);
+                RuntimeDataManager.StorageData.UserPrefs.MergeData(online);
             callback?.Invoke();
         }
     }
@@ -183,7 +189,7 @@ public static partial class GameManager
             var download = await _syncOnlineDataService.DownloadDataForKid(kidId, reason, true);
             SyncDataResult result = default;
             if (download.Success)
-                result = new(true, await _syncOnlineDataService.MergeDataByUserChoice(kidId, download.StorageData, download.ABTestData));
+                result = new(true, await _syncOnlineDataService.MergeDataByUserChoice(kidId, download.Data!, download.ABTestGroupData));
             if (ScreenCover.IsShowing)
                 XJAnalytics.LogWaitingScreenEnd(reason, download.RetryCount, download.Success, download.UserCancel, (int)ScreenCover.ShowTime);
             return result;
@@ -201,7 +207,7 @@ public static partial class GameManager
         {
             var download = await _syncOnlineDataService.DownloadDataForKid(kidId, "DownloadOtherKidBackupData", false);
             if (download.Success)
-                _userDataService.SaveBackup(kidId, download.StorageData);
+                _userDataService.Save(UserDataService.GetKidIdString(kidId), download.Data!);
         }
     }
 
@@ -212,7 +218,7 @@ public static partial class GameManager
             return;
         LearningTaskManager.TaskFinishEvent -= OnDailyTaskAllDone;
         RuntimeDataManager.CurrentGameState = GameState.Unlocked;
-        RuntimeDataManager.StorageData.LessonData.IsInTutorial = false;
+        RuntimeDataManager.LessonsData.IsInTutorial = false;
         RuntimeDataManager.SetUnlockLessonId(TutorialLessonId + 1);
         _gameStateChecker.StartNewLesson(TutorialLessonId + 1);
         UploadGameState();

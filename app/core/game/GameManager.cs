@@ -1,3 +1,21 @@
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Base.Language;
+using QV.Base.ModulesDataServices;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.GameManagement.Framework;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.HotUpdate;
+using QV.XJ.LearningScore;
+using QV.XJ.LearningTask;
+using QV.XJ.Marketing;
+using QV.XJ.Notifications;
+using QV.XJ.Utils;
+using XJ.BS.DeepLinker;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>The spine of the app: it owns the helpers and services of the run. This file holds them and the start-up.</summary>
@@ -167,8 +185,8 @@ public static partial class GameManager
     {
         _userDataService.Load();
         var data = RuntimeDataManager.StorageData;
-        RuntimeDataUtility.RestoreLessonDataBasedOnReportData(data.LessonData, data.ReportData);
-        RuntimeDataManager.CurrentLessonID = data.LessonData.latestUnlockedLesson;
+        RuntimeDataUtility.RestoreLessonDataBasedOnReportData(data.Lesson, data.Report);
+        RuntimeDataManager.CurrentLessonID = data.Lesson.latestUnlockedLesson;
     }
 
     private static void StartServices()

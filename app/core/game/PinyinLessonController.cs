@@ -1,3 +1,6 @@
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>One step of one story of the pinyin course. Stories count from 1.</summary>
@@ -28,7 +31,7 @@ public static class PinyinLessonController
     public static int FeedPimboStoryId { get; set; } = NoStory;
     public static int PimboGiftIndex { get; set; }
 
-    private static StoragePinyinData Record => RuntimeDataManager.StorageData.PinyinData;
+    private static StoragePinyinData Record => RuntimeDataManager.StorageData.Pinyin;
 
     public static void Initialize(UserDataService userData, SyncOnlineDataService sync) =>
         (_userDataService, _syncOnlineDataService) = (userData, sync);

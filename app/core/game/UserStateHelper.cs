@@ -1,3 +1,8 @@
+using QV.Base;
+using QV.Base.Account;
+using QV.XJ.Common;
+using QV.XJ.GameManagement.Service;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>Who is signed in and where; also the app's one way into the sign-in screens.</summary>
@@ -57,7 +62,7 @@ public sealed class UserStateHelper
         {
             Title = "网络离线",
             Message = "部分功能将无法使用。请检查网络状态和网络权限。",
-            HeaderIcon = QVGenericPopupHeaderIcon.Pimbo_Annoyed,
+            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
             IsTransparent = false,
         },
         onClose);

@@ -1,3 +1,9 @@
+using QV.Base;
+using QV.Base.Account;
+using QV.Base.EventAggregator;
+using QV.Base.WeChat;
+using QV.XJ.GameManagement.Service;
+
 namespace QV.XJ.GameManagement;
 
 /// <summary>Published once, when the parent is first seen to follow the customer-service contact.</summary>
@@ -6,7 +12,7 @@ public sealed class CRMWeCorpFollowedEvent : QVBaseEventBase;
 /// <summary>The app's rules for WeChat: whether it may be used, and what the parent's account follows.</summary>
 public sealed class WechatHelper
 {
-    private const string FollowedKey = "XJ_HasBeenFollowedWeCorp";
+    private const string FollowedKey = XJPlayerPrefsHelper.HasBeenFollowedSCRMWeCorpKey;
 
     public bool IsWechatEnabled => QVBase.CoreData.weChatInformationData.enabled;
     public bool IsWeChatInstalled => IsWechatEnabled && QVBaseWeChatProxyManager.Instance.IsWeChatAppInstalled();
@@ -47,9 +53,9 @@ public sealed class WechatHelper
     {
         Message = "监测到本设备没有安装微信，请下载微信后尝试，谢谢",
         RightButtonText = "好的",
-        HeaderIcon = QVGenericPopupHeaderIcon.Pimbo_Annoyed,
+        HeaderIcon = HeaderIcons.Pimbo_Annoyed,
     });
 
     public void ShowNoWeChatPopup(string text) =>
-        XJGenericPopup.Show(new XJGenericPopup.Configs { Message = text, HeaderIcon = QVGenericPopupHeaderIcon.Pimbo_Annoyed });
+        XJGenericPopup.Show(new XJGenericPopup.Configs { Message = text, HeaderIcon = HeaderIcons.Pimbo_Annoyed });
 }

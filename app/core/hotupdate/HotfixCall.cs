@@ -50,7 +50,7 @@ public static class HotfixCall
 
     public static void ShowToast(string text, float duration) => _hotfixCallback?.ShowToast(text, duration);
 
-    public static void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object> body, Action<string?> callback) =>
+    public static void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback) =>
         _hotfixCallback?.PostRequest(url, headers, body, callback);
 
     public static void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback) =>

@@ -1,3 +1,11 @@
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.HotUpdate;
 
 /// <summary>Answers the hot-update code's calls with the app's own services.</summary>
@@ -34,18 +42,18 @@ internal sealed class HotfixServices : IHotfixCallback
 
     public void PlayCharacterSound(int characterId) => Find(characterId)?.PlaySound();
 
-    public string? GetCharacterName(int characterId) => Find(characterId)?.Name ?? "";
+    public string? GetCharacterName(int characterId) => Find(characterId)?.CharacterName ?? "";
 
     public List<string>? GetJamCharacters(int characterId) =>
-        [.. CharacterDictionary.GetJamCharacters(characterId, JamCount).Select(jam => jam.Name)];
+        [.. CharacterDictionary.GetJamCharacters(characterId, JamCount).Select(jam => jam.CharacterName)];
 
-    public string? LoadData(string key) => LocalDataService.LoadRawData(key);
+    public string? LoadData(string key) => SaveDataManager.Load(key);
 
-    public void SaveData(string key, string json) => LocalDataService.SaveRawData(key, json);
+    public void SaveData(string key, string json) => SaveDataManager.Save(key, json);
 
     public void ShowToast(string text, float duration) => Toast.Show(text, duration);
 
-    public void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object> body, Action<string?> callback) =>
+    public void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback) =>
         new APIRequester().PostRequest(url, headers, body, callback);
 
     public void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback) =>

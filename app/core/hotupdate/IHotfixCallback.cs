@@ -51,7 +51,7 @@ public interface IHotfixCallback
 
     void ShowToast(string text, float duration);
 
-    void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object> body, Action<string?> callback);
+    void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback);
 
     void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback);
 }

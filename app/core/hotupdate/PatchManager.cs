@@ -1,4 +1,7 @@
 using System.Security.Cryptography;
+using QV.Base;
+using QV.Common.RemoteContent;
+using QV.WebRequest;
 
 namespace QV.XJ.HotUpdate;
 

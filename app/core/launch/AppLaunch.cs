@@ -1,3 +1,8 @@
+using QV.Base;
+using QV.XJ;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace XJBase.Scripts.Ravelin.AppLaunch;
 
 /// <summary>The first scene: nothing else runs, and nothing is logged, until the privacy policy has been accepted.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common;
 
 /// <summary>The loader's cover for a lesson: its characters float on cards.</summary>
@@ -59,7 +63,7 @@ public sealed class CharactersDisplayUI : LoaderAnimation
     private Node CreateCard(Character character)
     {
         var card = _cardTemplate.Instantiate<LoaderCharacterCard>(_cardParent);
-        card.SetCharacter(character.Name);
+        card.SetCharacter(character.CharacterName);
         card.Node.LocalScale = Vector3.Zero;
         return card.Node;
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using QV.Base.Connection;
+using QV.XJ.Analytics;
 
 namespace QV.XJ.GameManagement;
 

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>The eye shield: a warm tint over the whole screen.</summary>

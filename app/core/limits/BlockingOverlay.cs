@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>A window of the overlay queue that holds the child back until a parent lets them on.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QV.XJ.Core;
 
 namespace QV.XJ.Common;
 

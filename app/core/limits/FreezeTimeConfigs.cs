@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>The two daily rests.</summary>
@@ -53,8 +55,8 @@ public sealed class FreezeTimeConfigs
     public void Refresh(FreezeTimeType type)
     {
         var settings = RuntimeDataManager.GameSettings;
-        int begin = settings.GetValue(BeginKey(type), type == FreezeTimeType.Noon ? 1 : 3);
-        RecoverConfig(type, settings.GetValue(EnableKey(type), 0) > 0, begin, settings.GetValue(EndKey(type), 0));
+        int begin = settings.GetItem(BeginKey(type), type == FreezeTimeType.Noon ? 1 : 3);
+        RecoverConfig(type, settings.GetItem(EnableKey(type), 0) > 0, begin, settings.GetItem(EndKey(type), 0));
     }
 
     public void RecoverConfig(FreezeTimeType type, bool enable, int beginIndex, int endIndex) => _configs[type] =

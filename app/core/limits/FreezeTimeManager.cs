@@ -1,3 +1,9 @@
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Covers the app, outside lessons, during the rest times that the parents have set.</summary>
@@ -32,7 +38,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
     public static bool CheckSceneAllowPopup(SceneName? scene) => scene switch
     {
         SceneName.Lesson or SceneName.CcLesson => false,
-        SceneName.MiniGame => RuntimeDataManager.CurrentMiniGameContext is not (MiniGameContext.Review or MiniGameContext.Practise),
+        SceneName.MiniGame => RuntimeDataManager.CurrentMiniGameContext is not (MiniGameManager.MiniGameContext.Review or MiniGameManager.MiniGameContext.Practise),
         _ => true,
     };
 

@@ -1,3 +1,8 @@
+using QVCommon;
+using QV.XJ.Analytics;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Counts the day's screen time, and asks for a break on the hub or a map once the parents' limit is reached.</summary>

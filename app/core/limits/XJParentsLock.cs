@@ -44,13 +44,13 @@ public static class XJParentsLock
             return;
         }
         string key = accessPoint.ToString();
-        QVParentsLockManager.Show(key, (QVParentsLockResult outcome) =>
+        QVParentsLockManager.Show(accessPoint: key, onOutcome: (QVParentsLockStatus outcome) =>
         {
             XJAnalytics.LogEvent(
                 "XJParentsLockClose",
-                new() { ["AccessPoint"] = key, ["LockType"] = $"{outcome.LockType}", ["Result"] = outcome.Passed ? "Passed" : "Cancel" },
+                new() { ["AccessPoint"] = key, ["LockType"] = outcome.ParentLockType, ["Result"] = outcome.IsPassed ? "Passed" : "Cancel" },
                 XJAnalyticsType.Sensors);
-            callback?.Invoke(outcome.Passed);
+            callback?.Invoke(outcome.IsPassed);
         });
     }
 }

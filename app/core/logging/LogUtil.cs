@@ -1,5 +1,8 @@
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using QV.Base;
+using QV.Base.Language;
+using QV.XJ.GameManagement;
 
 namespace QV.XJ;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using QV.Base;
+using QV.WebRequest;
+using QV.XJ.Utils;
 
 namespace QV.XJ;
 
@@ -69,15 +72,8 @@ public static class OSSCredentialFetcher
         public string endpoint = "";
         public string region = "";
 
-        public OSSAsyncUploader.Configs ToUploaderConfigs() => new()
-        {
-            AccessKeyId = access_key_id,
-            AccessKeySecret = access_key_secret,
-            SecurityToken = security_token,
-            EndPoint = endpoint,
-            BucketName = bucket,
-            OSSRoot = LogUtil.BuildOssRoot(endpoint, bucket),
-        };
+        public OSSAsyncUploader.Configs ToUploaderConfigs() =>
+            new(access_key_id, access_key_secret, security_token, endpoint, bucket, LogUtil.BuildOssRoot(endpoint, bucket));
     }
 
     private sealed class ResponseJson

@@ -1,3 +1,6 @@
+using QV.Base.EventAggregator;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ;
 
 /// <summary>The parents' service that sends the diagnostic logs and tells them the report's number.</summary>
@@ -31,7 +34,7 @@ public sealed class XJLogUploader
         {
             ScreenCover.HideCover();
             if (result.Success)
-                ShowSuccessPopup(result.LogId);
+                ShowSuccessPopup(result.LogId!);
             else
                 XJGenericPopup.Show(new XJGenericPopup.Configs { Title = "出问题了", Message = "提交报告失败", RightButtonText = "确认" });
         }

@@ -1,3 +1,11 @@
+using QV.Analytics;
+using QV.Base.PushNotifications;
+using QV.XJ;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Framework;
+
 namespace XJ.BS.DeepLinker;
 
 /// <summary>Takes the child to where a link points, once the app is calm and every popup has closed itself.</summary>
@@ -71,7 +79,7 @@ public static class XJDeepLinker
         bool jumping = _accessPoint != null;
         bool notLoading = !Loader.IsLoading;
         bool noFramework = !FrameworkHandler.IsFrameworkInScreen;
-        bool noDownloading = !RemoteContentsManager.IsDownloading && !RemoteContentCustomUIManager.IsOnScreen;
+        bool noDownloading = !RemoteContentsManager.IsDownloading() && !RemoteContentCustomUIManager.IsInScreen;
         bool can = !jumping && notLoading && noFramework && noDownloading;
         Log($"{(can ? "can" : "can't")} jump. \njumping is {jumping}, notLoading is {notLoading}, " +
             $"noFWInScreen is {noFramework}, noDownloading is {noDownloading}");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QV.XJ.GameManagement;
 
 namespace QV.XJ.Notifications;
 

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Remembers where the child left off.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Keeps taps and swipes from the app for as long as one kind of framework screen is shown.</summary>

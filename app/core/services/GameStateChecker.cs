@@ -1,3 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Derives the game state, notices a new day and unlocks the next lesson when it is due.</summary>
@@ -23,19 +29,19 @@ public sealed class GameStateChecker : GameManagerService
 
     public void StartNewLesson(int id)
     {
-        RuntimeDataManager.LessonProgress.UpdateLessonState(id, LessonData.StateType.Unlock, true);
+        RuntimeDataManager.LessonsData.UpdateLessonState(id, LessonData.Type.Unlock, true);
         if (LessonConfigsContainer.GetLessonInfo(id, out var lesson) && lesson.MyLessonType.IsPracticeOrChallenge)
             id++;
         Log("start new lesson, id is " + id);
         RuntimeDataManager.CurrentLessonID = id;
-        RuntimeDataManager.CharactersData.AddNewCharactersByLesson(id);
+        RuntimeDataManager.CurrentCharactersData.AddNewCharactersByLesson(id);
     }
 
     internal static void ClearDailyPlayerPrefs() => XJPlayerPrefsHelper.ClearDailyKeys();
 
     private static GameState CheckGameState(GameState previous)
     {
-        var progress = RuntimeDataManager.StorageData.LessonData;
+        var progress = RuntimeDataManager.LessonsData;
         if (progress.latestLearnedLesson >= LessonConfigsContainer.GetAllLessonCount())
             return GameState.AllDone;
         return progress switch
@@ -86,10 +92,10 @@ public sealed class GameStateChecker : GameManagerService
         var data = RuntimeDataManager.StorageData;
         data.LessonTaskData.ClearFeedPimboCount();
         ClearDailyPlayerPrefs();
-        data.UserPrefsData.OCRVIPDailyPhotoCount = 0;
+        data.UserPrefs.OCRVIPDailyPhotoCount = 0;
 
         // A later time makes the reset win over the server's copy.
-        data.UserPrefsData.RefreshUpdateTime();
+        data.UserPrefs.RefreshUpdateTime();
     }
 
     private static void Log(string text) => XJLogger.Log(nameof(GameStateChecker), text);

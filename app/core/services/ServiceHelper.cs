@@ -1,3 +1,10 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningTask;
+
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Sets up the app-wide features, and blocks the app's input while the framework has something on the screen.</summary>

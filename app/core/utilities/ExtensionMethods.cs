@@ -1,4 +1,5 @@
 using System.Globalization;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Common;
 
@@ -19,7 +20,7 @@ public static class ExtensionMethods
     extension(NodeRect rect)
     {
         /// <summary>The middle of the rectangle, in the world.</summary>
-        public Vector3 ConvertLocalPosToWorldPos() => rect.Node.TransformPoint(new Vector3(rect.Area.Center, 0));
+        public Vector3 ConvertLocalPosToWorldPos() => rect.Node.ToWorld(new Vector3(rect.Area.Center, 0));
 
         public Tween MoveOutFromScreenRight(Canvas canvas, float duration, float delay, Ease ease, Action? callback = null) =>
             rect.Node.TweenAnchoredPositionX(canvas.Node.Rect.Area.Max.X + rect.Width * rect.Pivot.X, duration)
@@ -35,8 +36,8 @@ public static class ExtensionMethods
         /// <summary>The position that brings the item as near the middle of the viewport as the content allows.</summary>
         public Vector2 GetTargetNormalizedPosition(NodeRect item)
         {
-            var offset = view.Node.InverseTransformPoint(item.ConvertLocalPosToWorldPos())
-                - view.Node.InverseTransformPoint(view.Viewport.ConvertLocalPosToWorldPos());
+            var offset = view.Node.ToLocal(item.ConvertLocalPosToWorldPos())
+                - view.Node.ToLocal(view.Viewport.ConvertLocalPosToWorldPos());
             var travel = Vector2.Max(view.Content.Size - view.Viewport.Size, Vector2.One);
             return Clamp01(view.NormalizedPosition + offset.AsVector2() / travel);
         }

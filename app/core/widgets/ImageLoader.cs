@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Common;
 
 /// <summary>One owner's downloaded pictures, by address. The owner clears it when it goes.</summary>

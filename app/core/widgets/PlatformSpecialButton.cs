@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Stays only in the build for one channel.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Hides its node when the developers' switch hides all controls.</summary>
