@@ -1,3 +1,11 @@
+using QV.Base;
+using QV.Common.RemoteContent;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataSynchronise.UI;
+using QV.XJ.LearningScore;
+using QV.XJ.Utils;
+using Ravelin.Content;
+
 namespace Ravelin.Harness;
 
 /// <summary>Stars, downloads and the choice between two progresses, over a meadow.</summary>

@@ -23,7 +23,7 @@ public sealed class UserDataService : GameManagerService
         _currentActiveKidId = GetActiveKidIdString();
         UsePreferencesOf(_currentActiveKidId);
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
-        QVAccount.Instance.OnLoggedOut += HandleOnAccountLogOut;
+        QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         _isFirstLaunch = IsFirstLaunch;
     }
 
@@ -188,7 +188,7 @@ public sealed class UserDataService : GameManagerService
         }
         Log("Account Logged Out.");
         UsePreferencesOf(OfflineKidId);
-        if (QVAccount.Instance.IsOnScreen)
+        if (QVAccount.IsOnScreen)
             Account.OnAccountLandingPageShown += ShowLogOut;
         else
             ShowLogOut();

@@ -1,3 +1,9 @@
+using QV.Common.RemoteContent;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using Ravelin.Backend;
+
 namespace Ravelin.Tests.Learner;
 
 public sealed class DownloadTests

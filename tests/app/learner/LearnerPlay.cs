@@ -1,3 +1,8 @@
+using Ravelin.Content;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LessonSelect;
+
 namespace Ravelin.Tests.Learner;
 
 /// <summary>What the learner journeys do again and again.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Minigame;
 using Status = QV.XJ.Lesson.ReviewTapObject.GraspStatus;
 
 namespace Ravelin.Tests.Learner;

@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.Minigame;
+
 namespace Ravelin.Tests.Learner;
 
 public sealed class SaveFileTests : IDisposable

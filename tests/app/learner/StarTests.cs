@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningScore;
+
 namespace Ravelin.Tests.Learner;
 
 public sealed class StarTests
