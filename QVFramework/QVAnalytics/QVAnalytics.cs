@@ -45,6 +45,7 @@ public sealed class QVAnalytics : QVBaseModule
         }
 
         QVBaseConnectionAnalyticsLogger.OnEvent += SensorsData.LogEvent;
+        QVBaseAnalyticsRelay.Sink = SensorsData.LogEvent;
         QVBaseEventAggregator.GetEvent<OnGameDataReceivedEvent>().Subscribe(HandleOnBackendDataReceived);
     }
 

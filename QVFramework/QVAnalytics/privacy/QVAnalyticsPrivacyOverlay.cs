@@ -1,4 +1,4 @@
-using QV.Analytics.Core.UI.Utilities;
+using QV.Base;
 
 namespace QV.Analytics.Core.UI;
 
@@ -19,7 +19,7 @@ public sealed class QVAnalyticsPrivacyOverlay : Component
     {
         foreach (var text in Node.GetAllInChildren<UIClickableText>(includeInactive: true))
         {
-            text.OnLinkClicked += _ => OnPrivacyPolicyTextClicked?.Invoke();
+            text.OnLinkClicked.Add(_ => OnPrivacyPolicyTextClicked?.Invoke());
             text.ReEnable();
         }
 
