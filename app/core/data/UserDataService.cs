@@ -130,7 +130,7 @@ public sealed class UserDataService : GameManagerService
     private void DoUserDataChangeLogic(string newKid)
     {
         Log($"Active kid changed from {_currentActiveKidId} to {newKid}.");
-        if (QVAccount.Instance.IsSuspended)
+        if (QVAccount.Instance.AccountManager.AccountUserData.data.isSuspended)
         {
             Log($"kid {newKid} is banned, won't sync data.");
             return;
