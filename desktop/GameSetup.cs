@@ -1,3 +1,4 @@
+using QV.Common.RemoteContent;
 using Ravelin.Content;
 using WebRequestTest.HttpDns;
 
@@ -15,6 +16,7 @@ public static class GameSetup
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         BackendHost.Start();
+        Packages.Fetch = ContentHost.Fetch;
         HttpDns.Resolver = new SilentDnsResolver();
     }
 

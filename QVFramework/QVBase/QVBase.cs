@@ -13,6 +13,7 @@ using QV.Base.Starter;
 using QV.Base.WeChat;
 using QV.Base.Xiaomi;
 using QV.WebRequest.Core;
+using QVCommon;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace QV.Base;
@@ -78,7 +79,26 @@ public sealed class QVBase : Component
         QVWebRequestManager.Dispose();
         QVBaseThreadManager.Dispose();
         QVBasePushNotificationsProxyManager.Dispose();
+        QVPrivacyPolicy.Dispose();
         Instance = null;
+    }
+
+    /// <summary>Asks for consent where it is needed, and calls back whatever the answer.</summary>
+    public static void CheckPrivacyPolicy(Action? onChecked)
+    {
+        if (CoreData.baseInformationData.killPrivacyPolicy)
+        {
+            onChecked?.Invoke();
+            return;
+        }
+
+        QVBaseLegalAgreementManager.Instance.Initialize();
+        LogMessage("TryAutoInitializeModules | HandleLegalCheck... ");
+        QVBaseLegalAgreementManager.HandleLegalCheck(status =>
+        {
+            HandleLegalStatus(status);
+            onChecked?.Invoke();
+        });
     }
 
     public static bool IsOnScreen() => Instance?._moduleProxyManager?.IsAnyModuleOnScreen() ?? false;
@@ -87,15 +107,36 @@ public sealed class QVBase : Component
 
     private static void LogMessage(string message) => Logger.Log(nameof(QVBase), message);
 
+    private static void HandleLegalStatus(QVBaseLegalAgreementStatus status)
+    {
+        var outcome = $"Legal Checked status = {status}";
+        switch (status)
+        {
+            case QVBaseLegalAgreementStatus.None:
+                Logger.LogError(nameof(QVBase), outcome);
+                break;
+            case QVBaseLegalAgreementStatus.Decline:
+                LogMessage($"Start to exclude modules | {outcome}");
+                Instance?._moduleProxyManager?.ExcludeModulesByName(QVPrivacyPolicyDataHelper.ExcludedModules);
+                break;
+            default:
+                LogMessage(outcome);
+                break;
+        }
+    }
+
     private static void DoInitialize()
     {
         LogMessage("DoInitialize!");
+        QVBaseConsoleCommands.Initialize();
         QVBaseThreadManager.Initialize();
+        QVPrivacyPolicy.Initialize();
         var testMode = QVBaseTestMode.Instance;
         testMode.OnTestModeToggled += HandleOnTestModeToggled;
         testMode.OnLogLevelChanged += HandleOnLogLevelChanged;
         testMode.OnTestModeHidden += HandleOnTestModeHidden;
         testMode.Initialize();
+        new QVParentsLockManager().Initialize();
     }
 
     private static void InitializeProxyManagers()
@@ -124,9 +165,10 @@ public sealed class QVBase : Component
 
     private static void FetchData(bool isForced)
     {
-        if (CoreData.baseInformationData.killOutgoingTraffic)
+        var hasDeclined = QVBaseLegalAgreementManager.Instance.HasDeclinedAgreement;
+        if (CoreData.baseInformationData.killOutgoingTraffic || hasDeclined)
         {
-            LogMessage("Outgoing traffic is not allowed. Data fetching will not start.");
+            LogMessage($"Outgoing traffic is not allowed. Data fetching will not start. | HasDeclinedAgreement = {hasDeclined}");
             GetEvent<OnDataFetchNotAllowedEvent>().Publish();
             return;
         }
@@ -146,6 +188,7 @@ public sealed class QVBase : Component
     {
         GetEvent<OnDataFetchedEvent>().Publish();
         QVModulesDataServices.ParseAndSendToModules(record);
+        QVPrivacyPolicyDataFetcher.Instance.FetchData();
     }
 
     private static void HandleOnDataFetchFailure(int code)
@@ -158,12 +201,14 @@ public sealed class QVBase : Component
     {
         if (isEnabled)
         {
+            QVConsole.Toggle(true);
             QVLogger.Enable(typeof(QVBaseTestMode));
             LogMessage("Test mode is enabled.");
         }
         else
         {
             LogMessage("Disabling test mode.");
+            QVConsole.Toggle(false);
             QVLogger.Disable(typeof(QVBaseTestMode));
         }
 
@@ -176,6 +221,7 @@ public sealed class QVBase : Component
     {
         LogMessage("Hiding test mode.");
         QVLogger.Disable(typeof(QVBaseTestMode));
+        QVConsole.Toggle(false);
         GetEvent<OnTestModeHiddenEvent>().Publish();
     }
 
@@ -186,8 +232,11 @@ public sealed class QVBase : Component
         QVBaseTestMode.Instance.StartCheckTestModeEnvironment();
         QVBaseAppGroupManager.Instance.Initialize();
         QVBaseConnectionManager.Instance.Initialize();
+        QVDeepLinker.Instance.Initialize();
         InitializeProxyManagers();
+        QVBaseNativeAudioHelper.Initialize();
         QVBaseLanguageManager.Instance.LoadModuleLanguage(QVBaseModuleKeys.QVBase);
+        QVPrivacyPolicyDataFetcher.Instance.OnFetchPrivacyPolicyDataCompleted += QVPrivacyPolicy.UpdatePrivacyPolicyURL;
         QVBaseDataFetcher.Instance.OnDataFetchComplete += HandleOnDataFetchComplete;
         QVBaseDataFetcher.Instance.OnDataFetchFailure += HandleOnDataFetchFailure;
 
@@ -204,6 +253,7 @@ public sealed class QVBase : Component
     {
         _moduleProxyManager?.Dispose();
         GetEvent<OnDataReFetchRequestedEvent>().Unsubscribe(HandleOnDataReFetchRequested);
+        QVPrivacyPolicyDataFetcher.Instance.OnFetchPrivacyPolicyDataCompleted -= QVPrivacyPolicy.UpdatePrivacyPolicyURL;
         QVBaseDataFetcher.Instance.OnDataFetchComplete -= HandleOnDataFetchComplete;
         QVBaseDataFetcher.Instance.OnDataFetchFailure -= HandleOnDataFetchFailure;
         QVBaseTestMode.Instance.OnTestModeToggled -= HandleOnTestModeToggled;
@@ -223,6 +273,7 @@ public sealed class QVBase : Component
     private void HandleOnAllModulesLaunched()
     {
         LogMessage("Utilities and modules launched.");
+        QVDeepLinker.Instance.TryToRunAccessPoint();
         GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Publish();
         QVBaseActionCleaner.CleanAction(ref OnUtilitiesAndModulesLaunched);
         OnUtilitiesAndModulesLaunched?.Invoke();

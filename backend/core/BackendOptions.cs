@@ -3,4 +3,8 @@ namespace Ravelin.Backend;
 /// <summary>What the backend is given by the program that hosts it.</summary>
 /// <param name="Folder">Holds the database and any files that features keep.</param>
 /// <param name="ReportError">Hears of faults in the backend itself, never of refused requests.</param>
-public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSettings Settings, Action<string> ReportError);
+public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSettings Settings, Action<string> ReportError)
+{
+    /// <summary>Holds the content catalog and packages that are served.</summary>
+    public string? ContentFolder { get; init; }
+}

@@ -157,7 +157,7 @@ public abstract class QVDrag : Component
         qvDragManager = QVDragManager.Instance;
         SetMode(settings.dragModeType);
         if (dragMode is null)
-            SetMode(settings.dragModeType == QVDragModeType.MovePhysics ? QVDragModeType.MoveTransform : QVDragModeType.RotateTransform);
+            SetMode(WithoutPhysics(settings.dragModeType));
     }
 
     protected override void WhenDestroyed()
@@ -166,6 +166,9 @@ public abstract class QVDrag : Component
         qvDragManager.UnRegisterQVUpdate(this);
         qvDragManager.UnRegisterQVFixedUpdate(this);
     }
+
+    static QVDragModeType WithoutPhysics(QVDragModeType type) =>
+        type == QVDragModeType.MovePhysics ? QVDragModeType.MoveTransform : QVDragModeType.RotateTransform;
 
     void ApplySettings()
     {

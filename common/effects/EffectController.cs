@@ -157,6 +157,9 @@ public class EffectController : ColorReceiver
     void SetParticleColor(Color color, Color? second)
     {
         foreach (var particles in Particles)
-            particles.StartColor = particles.StartColor.IsSingle ? color : ParticleColor.Between(color, second ?? particles.StartColor.Max);
+        {
+            var current = particles.StartColor;
+            particles.StartColor = current.IsSingle ? color : ParticleColor.Between(color, second ?? current.Max);
+        }
     }
 }

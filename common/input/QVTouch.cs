@@ -24,11 +24,13 @@ public sealed class QVTouch
     }
 
     public QVTouch(
-        int fingerId, TouchPhase touchPhase, Vector2 touchPosition, Vector2 deltaPosition, float deltaTime, bool isOverUI, bool isFake) =>
+        int fingerId, TouchPhase touchPhase, Vector2 touchPosition, Vector2 deltaPosition, float deltaTime,
+        bool isOverUI, bool isFake) =>
         Init(fingerId, touchPhase, touchPosition, deltaPosition, deltaTime, isOverUI, isFake);
 
     public QVTouch Init(
-        int fingerId, TouchPhase touchPhase, Vector2 touchPosition, Vector2 deltaPosition, float deltaTime, bool isOverUI, bool isFake)
+        int fingerId, TouchPhase touchPhase, Vector2 touchPosition, Vector2 deltaPosition, float deltaTime,
+        bool isOverUI, bool isFake)
     {
         this.fingerId = fingerId;
         this.touchPhase = touchPhase;

@@ -27,8 +27,9 @@ public abstract class TouchSimulator : Component
     protected void UpdateTouch(bool isDown, Vector2 position)
     {
         var wasDown = QVInput.Touches.Contains(touch);
+        var heldPhase = position == touch.touchPosition ? TouchPhase.Stationary : TouchPhase.Moved;
         if (wasDown)
-            touch.Advance(!isDown ? TouchPhase.Ended : position == touch.touchPosition ? TouchPhase.Stationary : TouchPhase.Moved, position);
+            touch.Advance(isDown ? heldPhase : TouchPhase.Ended, position);
         else if (isDown)
             touch.Init(SimulatedFingerId, TouchPhase.Began, position, Vector2.Zero, GameTime.Delta, isOverUI: false, isFake: true);
         if (wasDown || isDown)

@@ -108,10 +108,11 @@ public static class QVRaycaster
     {
         if (caster.raycastMode == QVRaycastMode.Raycast3D)
             return Physics3D.Raycast(ray, caster.rayDistance, caster.mask) is { } solid ? (solid.Node, solid.Point) : null;
+        var (origin, direction) = (ray.Origin.XY, ray.Direction.XY);
         var flat = caster.raycastMode switch
         {
-            QVRaycastMode.Raycast2D => Physics2D.Raycast(ray.Origin.XY, ray.Direction.XY, caster.rayDistance, caster.mask),
-            QVRaycastMode.Raycast2DSorted => Topmost(Physics2D.RaycastAll(ray.Origin.XY, ray.Direction.XY, caster.rayDistance, caster.mask)),
+            QVRaycastMode.Raycast2D => Physics2D.Raycast(origin, direction, caster.rayDistance, caster.mask),
+            QVRaycastMode.Raycast2DSorted => Topmost(Physics2D.RaycastAll(origin, direction, caster.rayDistance, caster.mask)),
             _ => null,
         };
         return flat is { } hit ? (hit.Node, hit.Point.XYZ) : null;

@@ -25,7 +25,12 @@ public sealed class ColliderScroller : Component
         Node.Position += _scroller.DoUpdate(GetWorldPosition(_finger?.Position ?? default), GameTime.Delta).XYZ;
     }
 
-    protected override void WhenDisabled() => _finger = null;
+    protected override void WhenDisabled()
+    {
+        if (_finger is not null)
+            _scroller.DoUntouch();
+        _finger = null;
+    }
 
     void Follow(Touch touch)
     {

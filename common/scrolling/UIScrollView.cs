@@ -3,6 +3,9 @@ namespace QVCommon;
 /// <summary>Scrolls one rectangle of a canvas sideways inside another, with a glide.</summary>
 public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDragHandler
 {
+    const string UnsupportedScaler =
+        "ScrollView only support canvas scaler with Scale With Screen Size option and matchWidthOrHeight set to 0 or 1.";
+
     // Screen pixels a second, and the same lost each second.
     const float MaxReleaseSpeed = 2000;
     const float Deceleration = 300;
@@ -61,7 +64,7 @@ public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDrag
     void ConsiderCanvasScaler(Canvas canvas)
     {
         if (canvas.Node.Get<CanvasScaler>() is { Match: ScreenMatch.WidthOrHeight, MatchWidthOrHeight: > 0 and < 1 })
-            Log.Error("ScrollView only support canvas scaler with Scale With Screen Size option and matchWidthOrHeight set to 0 or 1.");
+            Log.Error(UnsupportedScaler);
         else
             _unitsPerPixel = 1 / canvas.ScaleFactor;
     }

@@ -11,11 +11,8 @@ public static class Touchables
     public static QVRaycastCamera CastsTouches(this Camera camera, QVRaycastMode mode = QVRaycastMode.Raycast2D) =>
         camera.Node.Add<QVRaycastCamera>(caster => caster.raycastMode = mode);
 
-    public static QVRaycastReceiver Tappable(this Node node, float width, float? height = null)
-    {
-        node.Add<BoxCollider2D>().Size = new(width, height ?? width);
-        return node.GetOrAdd<QVRaycastReceiver>();
-    }
+    public static QVRaycastReceiver Tappable(this Node node, float width, float? height = null) =>
+        node.Touchable(width, height ?? width).GetOrAdd<QVRaycastReceiver>();
 
     /// <summary>Draggable anywhere at its present depth. The node needs a parent, which gets the drag's plane.</summary>
     public static QVDrag2D Draggable(this Node node, float width, float? height = null)

@@ -11,7 +11,8 @@ public static class BackendHost
     public static void Start()
     {
         var folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
-        Backend = new LocalBackend(new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error));
+        var options = new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error);
+        Backend = new LocalBackend(options with { ContentFolder = Packages.PublishedFolder });
         Network.LocalServer = Serve;
         GameLoop.Quitting += Backend.Dispose;
     }

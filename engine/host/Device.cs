@@ -1,5 +1,8 @@
 namespace Ravelin.Engine;
 
+/// <summary>How the device is connected.</summary>
+public enum Reachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
 /// <summary>The folders and small services of the device.</summary>
 public static class Device
 {
@@ -8,6 +11,13 @@ public static class Device
 
     /// <summary>For what can be fetched or made again.</summary>
     public static string CacheFolder => Directory.CreateDirectory(Path.Combine(DataFolder, "Cache")).FullName;
+
+    /// <summary>The backend is in the process, so the game counts as connected unless the settings say otherwise.</summary>
+    public static Reachability Reachability =>
+        Settings.Get("device.offline", false) ? Reachability.NotReachable : Reachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>Shows the pages that no outside browser can reach. It answers false for any other.</summary>
+    public static Func<Uri, bool>? LocalBrowser { get; set; }
 
     public static string Clipboard
     {
@@ -18,9 +28,9 @@ public static class Device
     /// <summary>Opens a web or mail address outside the game. Anything else is refused.</summary>
     public static void OpenUrl(string? url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "https" or "http" or "mailto")
-            GameLoop.Host.OpenUrl(address);
-        else
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("https" or "http" or "mailto"))
             Log.Warning("An address that is not a web or mail address was not opened.");
+        else if (LocalBrowser?.Invoke(address) != true)
+            GameLoop.Host.OpenUrl(address);
     }
 }

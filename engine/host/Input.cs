@@ -29,6 +29,9 @@ public static class Input
     /// <summary>What the input method is composing and has not yet committed.</summary>
     public static string Composition { get; set; } = "";
 
+    /// <summary>The system's own windows, front one last. While there is one it gets the back key, and the game does not.</summary>
+    public static List<Action> BackKeyTakers { get; } = [];
+
     public static bool IsHeld(Key key) => Held.Contains(key);
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
@@ -37,7 +40,13 @@ public static class Input
 
     public static void ReportTouch(int fingerId, TouchPhase phase, Vector2 position) => Reported.Enqueue(new(fingerId, phase, position));
 
-    public static void ReportKey(Key key, bool isDown) => ReportedKeys.Enqueue((key, isDown));
+    public static void ReportKey(Key key, bool isDown)
+    {
+        if (key != Key.Escape || BackKeyTakers is not [.., var taker])
+            ReportedKeys.Enqueue((key, isDown));
+        else if (!isDown)
+            MainThread.Post(taker);
+    }
 
     public static void ReportText(string text) => _reportedText += text;
 

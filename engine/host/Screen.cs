@@ -21,6 +21,9 @@ public static class Screen
     /// <summary>A window has no notch, so this is all of it.</summary>
     public static Rect SafeArea => new(Vector2.Zero, Size);
 
+    /// <summary>The orientations that the device may turn to by itself.</summary>
+    public static HashSet<ScreenOrientation> AutoRotations { get; } = [ScreenOrientation.LandscapeLeft, ScreenOrientation.LandscapeRight];
+
     /// <summary>A window doesn't turn: this reports the last fixed orientation that was asked for.</summary>
     public static ScreenOrientation Orientation
     {

@@ -8,7 +8,8 @@ public sealed class Tween(TweenUtility.TweenHolder holder, Action<TweenUtility.T
     /// <summary>Tweens are told apart by their handles, so all have the same id.</summary>
     public int Id => 0;
 
-    public Tween SetEase(EaseType ease) => Set(() => (holder.Algorithm, holder.Ease) = (TweenAlgorithm.AlgorithmDictionary[ease], ease));
+    public Tween SetEase(EaseType ease) =>
+        Set(() => (holder.Algorithm, holder.Ease) = (TweenAlgorithm.AlgorithmDictionary[ease], ease));
 
     public Tween SetDelay(float seconds) => Set(() => holder.Delay = seconds);
 

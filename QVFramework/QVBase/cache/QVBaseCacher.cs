@@ -1,4 +1,5 @@
 using QV.Base.Caching.Services;
+using QVCommon;
 
 namespace QV.Base.Caching;
 

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base.Caching.Services;
 
 /// <summary>Logs lists of cached files, grouped by key.</summary>

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using QV.Base.EventAggregator;
+using QVCommon;
 
 namespace QV.Base.ModulesDataServices;
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using QV.Base.Runtime;
+using QVCommon;
 
 namespace QV.Base.Language;
 

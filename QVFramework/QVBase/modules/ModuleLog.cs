@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>A module's log: each line is tagged with its sender's name in the module's colour.</summary>

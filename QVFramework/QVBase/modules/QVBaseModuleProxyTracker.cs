@@ -1,4 +1,5 @@
 using QV.Base.EventAggregator;
+using QVCommon;
 
 namespace QV.Base.Core;
 

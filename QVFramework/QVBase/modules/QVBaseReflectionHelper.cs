@@ -1,5 +1,6 @@
 using System.Reflection;
 using QV.Base.Core;
+using QVCommon;
 
 namespace QV.Base;
 

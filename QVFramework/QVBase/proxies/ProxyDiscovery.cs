@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>Finds the optional module behind a proxy interface.</summary>

@@ -1,4 +1,5 @@
 using QV.WebRequest;
+using QVCommon;
 
 namespace QV.Base;
 

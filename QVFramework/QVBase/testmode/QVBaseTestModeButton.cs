@@ -14,7 +14,7 @@ public sealed class QVBaseTestModeButton : Button, IBeginDragHandler, IDragHandl
 
     public bool IsDragged { get; private set; }
 
-    private static bool IsUnderConsole => QVBaseTestModeControls.IsConsoleMaximized();
+    private static bool IsUnderConsole => QVConsole.IsVisibleAndMaximized;
 
     /// <summary>Listens for taps, except those that end a drag or land under the maximised console.</summary>
     public void WhenTapped(Action action) => Clicked.Add(() =>

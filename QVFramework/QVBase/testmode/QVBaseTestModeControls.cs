@@ -1,7 +1,9 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>The floating test-mode panel. It only reports what was chosen; <see cref="QVBaseTestMode"/> acts on it.</summary>
-public sealed class QVBaseTestModeControls : Component, IQVBaseInitializable
+public sealed class QVBaseTestModeControls : Component, IQVBaseInitializable, QVConsole.IQVConsoleListener
 {
     private const float ShowSeconds = 0.6f;
     private const float HideSeconds = 0.3f;
@@ -25,15 +27,13 @@ public sealed class QVBaseTestModeControls : Component, IQVBaseInitializable
     public event Action<QVBaseTestModeTierType>? OnTierSelected;
     public event Action<QVBaseTestModeForcedRegion>? OnForcedRegionSelected;
 
-    /// <summary>Set by the in-app console: while it fills the screen, the panel ignores taps and drags.</summary>
-    public static Func<bool> IsConsoleMaximized { get; set; } = () => false;
-
     private TestModeStrip Strip => field ??= new(_contentTransform);
 
     private QVBaseTestModeSelector[] Selectors => [_tierSelector, _logLevelSelector, _forcedRegionSelector];
 
     public void Initialize()
     {
+        QVConsole.RegisterListener(this);
         _modeToggle.WhenTapped(() => OnClickTestModeToggle?.Invoke());
         _closeButton.WhenTapped(() => OnClickTestModeCloseButton?.Invoke());
         _tierSelector.OnTierSelected += index => OnTierSelected?.Invoke((QVBaseTestModeTierType)index);

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Base;
 
 /// <summary>What test mode remembers from one start to the next.</summary>

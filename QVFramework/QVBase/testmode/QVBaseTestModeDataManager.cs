@@ -1,4 +1,5 @@
 using System.Text;
+using QVCommon;
 
 namespace QV.Base;
 

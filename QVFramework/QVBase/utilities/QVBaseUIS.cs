@@ -1,4 +1,5 @@
 using QV.Base.Account;
+using QVCommon;
 
 namespace QV.Base;
 

@@ -1,3 +1,4 @@
+using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Analytics;

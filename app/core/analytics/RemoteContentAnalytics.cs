@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Analytics;
 
 /// <summary>The events of content downloads.</summary>

@@ -1,5 +1,10 @@
+using QV.Analytics;
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
+using QV.XJ.Marketing;
 
 namespace QV.XJ.Analytics;
 
@@ -53,12 +58,12 @@ public static partial class XJAnalytics
         EventHelper.SetUserProperties(new()
         {
             ["CharacterLessonProgress"] = RuntimeDataManager.ProgressLessonID,
-            ["CharacterCount"] = RuntimeDataManager.CharactersData.GetLearnedCharacterCount(),
-            ["LearnDays"] = (int)Math.Ceiling(GameManager.DeviceActiveRecord.GetOpenedDays()),
+            ["CharacterCount"] = RuntimeDataManager.CurrentCharactersData.GetLearnedCharacterCount(),
+            ["LearnDays"] = (int)Math.Ceiling(GameManager.DeviceActiveRecorder.GetOpenedDays()),
             ["PinyinProgress"] = PinyinProgress,
             ["PoemProgress"] = PoemProgress,
         });
-        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = GameManager.DeviceActiveRecord.FirstVersion });
+        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = GameManager.DeviceActiveRecorder.FirstVersion });
     }
 
     public static EventParams GetUserActionParams() => new()
@@ -71,15 +76,15 @@ public static partial class XJAnalytics
         { "PoemAverageTime", GetUAAverageTime(UAPoem) },
         { "BookAverageTime", GetUAAverageTime(UABook) },
         { "MiniGameAverageTime", GetUAAverageTime(UAMiniGame) },
-        { "Settings_LessonsPerDay", Setting("LessonsPerDay") + 1 },
-        { "Settings_SkipCharacter", (SkipCharacterMode)Setting("SkipCharacter") },
-        { "Settings_LearningTimeLimit", (TimeLimitManager.Type)Setting("LearningTimeLimit") },
-        { "Settings_MiniGameLimit", (MiniGameLock)Setting("MiniGameLimit") },
-        { "Settings_AntiBlue", Setting("XJ_AntiBlueRayEnable") == 1 ? "enable" : "disable" },
+        { "Settings_LessonsPerDay", Setting(XJGameSettings.LessonsPerDay) + 1 },
+        { "Settings_SkipCharacter", (SkipCharacterMode)Setting(XJGameSettings.SkipCharacter) },
+        { "Settings_LearningTimeLimit", (TimeLimitManager.Type)Setting(XJGameSettings.LearningTimeLimit) },
+        { "Settings_MiniGameLimit", (MiniGameLock)Setting(XJGameSettings.MiniGameLimit) },
+        { "Settings_AntiBlue", Setting(XJGameSettings.AntiBlueRayEnable) == 1 ? "enable" : "disable" },
     };
 
-    private static int PinyinProgress => RuntimeDataManager.Storage.PinyinData.StoryId;
-    private static int PoemProgress => RuntimeDataManager.Storage.PoemData.ProgressId;
+    private static int PinyinProgress => RuntimeDataManager.StorageData.Pinyin.StoryId;
+    private static int PoemProgress => RuntimeDataManager.StorageData.Poem.ProgressId;
 
     private static int Setting(string key) => RuntimeDataManager.GameSettings.GetItem(key);
 }

@@ -1,6 +1,8 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Analytics;
 
@@ -48,7 +50,7 @@ public static partial class XJAnalytics
     public static void LogLessonStart(int lessonID, string lessonType, string characterIDs)
     {
         _allLearnedCharacter = _allSkippedCharacter = "";
-        var run = RunParams("Lesson_Start", lessonID, RuntimeDataManager.LessonProgressData.IsLessonLearned(lessonID));
+        var run = RunParams("Lesson_Start", lessonID, RuntimeDataManager.IsLessonLearned(lessonID));
         SendWithCommon("Lesson_Start", LessonIdentity(lessonID, lessonType, characterIDs).With(run).With(UserType));
     }
 
@@ -64,7 +66,7 @@ public static partial class XJAnalytics
         int sectorIndex, string sectorName, bool inResume, int[] resumeCharacters)
     {
         var (activityId, activityType, position) = currentActivity ?? (NoSector, NoSector, -1);
-        var run = RunParams("Lesson_Quit", lessonConfig.ID, RuntimeDataManager.LessonProgressData.IsLessonLearned(lessonConfig.ID));
+        var run = RunParams("Lesson_Quit", lessonConfig.ID, RuntimeDataManager.IsLessonLearned(lessonConfig.ID));
         Send("Lesson_Quit", new EventParams
         {
             { "LessonId", lessonConfig.ID },
@@ -112,7 +114,7 @@ public static partial class XJAnalytics
             { "DeviceType", SystemInfo.DeviceModel },
             { "OSType", SystemInfo.OperatingSystem },
             { "ConnectType", ConnectType() },
-            { "SoundDevice", NativeInfoProvider.GetSoundDeviceType() },
+            { "SoundDevice", NativeInfoHelper.Provider.GetSoundDeviceType() },
             { "RecordTries", recordTries },
             { "RecordPass", recordPass },
             { "RecordVolume_1", recordVolume1 },

@@ -1,4 +1,7 @@
 using System.Globalization;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Analytics;
 
@@ -32,7 +35,7 @@ public static partial class XJAnalytics
     public static void SetSuperProperty(string name, string value) => EventHelper.SetSuperProperties(new() { [name] = value });
 
     public static string GetGameState() =>
-        RuntimeDataManager.IsTodayAllTaskDone ? "DayClear" : RuntimeDataManager.LessonProgressData.GetLearningDays() > 1 ? "Normal" : "FirstDay";
+        RuntimeDataManager.IsTodayAllTaskDone() ? "DayClear" : RuntimeDataManager.LessonsData.GetLearningDays() > 1 ? "Normal" : "FirstDay";
 
     public static EventParams GetCommonParams() => new EventParams { { "LessonId", RuntimeDataManager.ProgressLessonID } }.With(XJABTest.GetAllGroups());
 

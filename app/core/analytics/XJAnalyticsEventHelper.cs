@@ -1,4 +1,6 @@
 using System.Text;
+using QV.Analytics;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Analytics;
 
@@ -18,7 +20,7 @@ public sealed class XJAnalyticsEventHelper
 {
     private readonly StringBuilder _logBuilder = new();
 
-    private static QVAnalytics? Module => QVAnalytics.Instance is { IsInitialized: true } module ? module : null;
+    private static QVAnalytics? Module => QVAnalytics.IsInitialized ? QVAnalytics.Instance : null;
 
     public StringBuilder Builder() => _logBuilder.Clear();
 
@@ -29,12 +31,12 @@ public sealed class XJAnalyticsEventHelper
         if (analyticsType.HasFlag(XJAnalyticsType.Sensors))
         {
             if (parameters == null)
-                module.SensorsDataManager.LogEvent(eventName);
+                module.SensorsData.LogEvent(eventName);
             else
-                module.SensorsDataManager.LogEvent(eventName, parameters.ToDictionary(entry => entry.Key, entry => (object)entry.Value));
+                module.SensorsData.LogEvent(eventName, parameters.ToDictionary(entry => entry.Key, entry => (object)entry.Value));
         }
         if (analyticsType.HasFlag(XJAnalyticsType.AppsFlyer))
-            module.AppsFlyerManager.LogEvent(eventName, parameters);
+            module.AppsFlyer.LogEvent(eventName, parameters);
     }
 
     /// <summary>Sends the event at most once on this installation.</summary>
@@ -44,11 +46,11 @@ public sealed class XJAnalyticsEventHelper
             LogEvent(eventName, parameters, analyticsType);
     }
 
-    public void SetSuperProperties(Dictionary<string, object> properties) => Module?.SensorsDataManager.SetStaticSuperProperties(properties);
+    public void SetSuperProperties(Dictionary<string, object> properties) => Module?.SensorsData.SetStaticSuperProperties(properties);
 
-    public void SetUserProperties(Dictionary<string, object> properties) => Module?.SensorsDataManager.SetUserProperties(properties);
+    public void SetUserProperties(Dictionary<string, object> properties) => Module?.SensorsData.SetUserProperties(properties);
 
-    public void SetUserPropertiesOnce(Dictionary<string, object> properties) => Module?.SensorsDataManager.SetUserPropertiesOnce(properties);
+    public void SetUserPropertiesOnce(Dictionary<string, object> properties) => Module?.SensorsData.SetUserPropertiesOnce(properties);
 
     /// <summary>True the first time it is asked about a preference key, which it then sets.</summary>
     internal static bool IsFirstTime(string key)

@@ -1,3 +1,7 @@
+using QV.Analytics;
+using QV.Base.Runtime;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>The general tracker of Android builds, which also reports key actions.</summary>

@@ -1,3 +1,7 @@
+using QV.WebRequest;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Reports the first activation and the registration to a store's advertising platform.</summary>

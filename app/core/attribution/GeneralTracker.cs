@@ -1,3 +1,8 @@
+using QV.Analytics;
+using QV.Base;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Reports launches and registrations to our own attribution service, ignoring its answers.</summary>
@@ -18,12 +23,12 @@ public abstract class GeneralTracker : PublicAPIBase, IMarketingTracker
             PostSigned(eventType == MarketingTrackEventType.AppLaunch ? QVActiveEventAPI : QVRegisterEventAPI, GetBody());
     }
 
-    protected static string GetQVBaseURL() => Settings.Address("attribution", QVBaseTestMode.Instance.TierType.ToString().ToLowerInvariant());
+    protected static string GetQVBaseURL() => QVBaseAddresses.Get("attribution");
 
     protected static void AddAnalyticsIds(Dictionary<string, object?> body)
     {
-        body["distinct_id"] = QVAnalytics.Instance?.SensorsDataManager.GetDistinctId() ?? "";
-        body["anonymous_id"] = QVAnalytics.Instance?.SensorsDataManager.GetAnonymousId() ?? "";
+        body["distinct_id"] = QVAnalytics.Instance.SensorsData.GetDistinctId() ?? "";
+        body["anonymous_id"] = QVAnalytics.Instance.SensorsData.GetAnonymousId() ?? "";
     }
 
     protected abstract Dictionary<string, object?> GetBody();

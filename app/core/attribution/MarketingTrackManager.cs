@@ -1,3 +1,8 @@
+using QV.Analytics;
+using QV.Base;
+using QV.Base.Runtime;
+using QV.XJ.GameManagement.Events;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Routes conversions to our own attribution service every time, and to the build's store once per installation.</summary>
@@ -12,7 +17,7 @@ public static class MarketingTrackManager
 
     public static async Task Initialize()
     {
-        if (!QVAnalytics.IsAnalyticsEnabled)
+        if (!QVAnalytics.Instance.IsAnalyticsEnabled)
         {
             XJLogger.Log(MarketingTrackUtility.LogHeader, "Analytic is disabled, won't fetch or send any data.", XJLogger.Type.Warning);
             return;
@@ -41,7 +46,7 @@ public static class MarketingTrackManager
     public static void RecordEvent(MarketingTrackEventType eventType, object? param = null)
     {
         // A parent may opt out in the middle of a run.
-        if (!QVAnalytics.IsAnalyticsEnabled)
+        if (!QVAnalytics.Instance.IsAnalyticsEnabled)
             return;
         if (!_initialized)
         {

@@ -1,4 +1,8 @@
 using System.Security.Cryptography;
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Base.Runtime;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.Marketing;
 
@@ -27,6 +31,8 @@ public static class MarketingTrackUtility
     private static string _oaid = "";
     private static string _imei = "";
     private static string _androidId = "";
+
+    internal static string PackageName => QVBase.CoreData.buildInformationData.bundleIdentifier;
 
     public static Task Initialize() => _initialization ??= TryInitialize();
 

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>Asks the platform's library for the advertising id, handing it the app's certificate.</summary>

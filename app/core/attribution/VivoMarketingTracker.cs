@@ -1,3 +1,5 @@
+using QV.WebRequest;
+
 namespace QV.XJ.Marketing;
 
 /// <summary>The Vivo store's conversions. Any answer that arrives without an error confirms the event.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
 
@@ -22,7 +23,7 @@ public sealed partial class CharacterDictionary
     /// <summary>Wrong answers of about as many strokes as the target, that sound the less like it the lower the difficulty.</summary>
     public static bool GetWrongAnswerList(Character tar, out List<Character> wrongList, int needNumber, int characterDifficulty)
     {
-        var reach = Math.Max(1, 2 * LearnerLinks.ProgressLessonID());
+        var reach = Math.Max(1, 2 * RuntimeDataManager.ProgressLessonID);
         var ids =
             LessonConfigsContainer.GetCharacterIDListBefore(reach, includeStrength: true, noRepeat: false, ignoreRadical: false);
         GetCharacterList(ids, out var candidates, noRepeat: false, ignoreRadical: true);

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Decodes downloaded pictures, shrinking those that are too wide.</summary>
@@ -12,7 +14,7 @@ public static class TextureUtility
         if (bytes is null or [])
             return (Texture.Paint(1, 1, canvas => canvas.Clear(Color.Red.ToSkia())), false);
 
-        var limit = adaptLowMemory && GameManager.DeviceHelper.IsLowMemoryDevice ? Math.Min(maxWidth, TextureWidthLimitation) : maxWidth;
+        var limit = adaptLowMemory && GameManager.Device.IsLowMemoryDevice ? Math.Min(maxWidth, TextureWidthLimitation) : maxWidth;
         var texture = Texture.TryDecode(bytes);
         return texture == null || limit <= 0 || texture.Width <= limit
             ? (texture, false)

@@ -1,4 +1,6 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
@@ -53,6 +55,13 @@ public sealed class LessonConfigsContainer : Asset
         info = configs.MyLessonInfo;
         return isFound;
     }
+
+    /// <summary>Empty for a lesson that is not in the catalogue.</summary>
+    public static int[] CharactersOf(int lessonId) => GetLessonInfo(lessonId, out var info) ? info.CharacterIDArray : [];
+
+    public static bool IsPracticeOrChallenge(int lessonId) => GetLessonInfo(lessonId, out var info) && info.MyLessonType.IsPracticeOrChallenge;
+
+    public static bool IsTaughtAfter(int characterId, int lessonId) => GetConfigsByCharacterId(characterId, out var lesson) && lesson.ID > lessonId;
 
     public static LessonType GetLessonTypeById(int lessonId) =>
         GetLessonInfo(lessonId, out var info) ? info.MyLessonType : LessonType.Lesson;
@@ -119,7 +128,7 @@ public sealed class LessonConfigsContainer : Asset
         return isInside;
     }
 
-    private static bool isStrengthen(int characterID) => LearnerLinks.IsStrengthen(characterID);
+    private static bool isStrengthen(int characterID) => RuntimeDataManager.CurrentCharactersData.IsStrengthen(characterID);
 
     private bool GetLessonConfigsByID(int id, out LessonConfigs configs) => At(lessonConfigs, id - 1, out configs);
 
@@ -166,7 +175,7 @@ public sealed class LessonConfigsContainer : Asset
     {
         var lessonIds = lessonConfigs
             .SelectMany(lesson => lesson.LessonTasks, (lesson, task) => (lesson.ID, task.Type, task.Param))
-            .Where(task => task.Type != TaskType.GradeReading || LearnerLinks.CanBookEnter(task.Param))
+            .Where(task => task.Type != TaskType.GradeReading || BookDataManager.CanBookEnter(task.Param))
             .ToLookup(task => task.Type, task => task.ID);
         _reviewTaskLessonList = [.. lessonIds[TaskType.Review]];
         _challengeTaskLessonList = [.. lessonIds[TaskType.Challenge]];

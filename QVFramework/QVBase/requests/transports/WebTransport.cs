@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using QV.Base;
 using QV.WebRequest;
 using QV.WebRequest.Core;
 

@@ -1,0 +1,101 @@
+using static QV.Base.QVPrivacyPolicyPopupAnalytics;
+
+namespace QV.Base;
+
+/// <summary>The consent popup. It ends in agreement only for someone of fourteen or more, or with a guardian's word.</summary>
+public partial class QVPrivacyPolicyPopupUI : Component
+{
+    private const float FadeSeconds = 0.6f;
+    private const float ShortestFade = 0.1f;
+
+    internal CanvasGroup _canvasGroup = null!;
+    internal Node _customBackgroundParent = null!;
+    internal NodeRect _frame = null!;
+    internal Label _title = null!;
+    internal Label _leftButtonText = null!;
+    internal Label _rightButtonText = null!;
+    internal UIClickableText _mainText = null!;
+    internal Button _leftButton = null!;
+    internal Button _rightButton = null!;
+
+    private Action<bool>? _buttonCallback;
+    private Ravelin.Engine.Tween? _tweener;
+
+    public event Action? OnAgreePrivacyPolicy;
+    public event Action? OnDisagreePrivacyPolicy;
+    public event Action<string>? OnHrefTextTapped;
+
+    public enum Type { FirstStep, SecondStep, AgeGuard, AgeGuardCancel, UpdatePrivacy }
+
+    public virtual void Dispose()
+    {
+        KillAnimateTween();
+        (OnAgreePrivacyPolicy, OnDisagreePrivacyPolicy, OnHrefTextTapped) = (null, null, null);
+        Node.DestroyNow();
+    }
+
+    public virtual void Initialize()
+    {
+        (_canvasGroup.Alpha, _canvasGroup.Interactable) = (0, false);
+        _mainText.OnLinkClicked.Add(OnPanelHrefTextTapped);
+        _leftButton.Clicked.Add(() => _buttonCallback?.Invoke(false));
+        _rightButton.Clicked.Add(() => _buttonCallback?.Invoke(true));
+    }
+
+    public void LoadUI(Template? customBackground = null)
+    {
+        customBackground?.Instantiate(_customBackgroundParent);
+        Initialize();
+        FirstStep();
+        AnimateIn();
+    }
+
+    public void StartFlowFromUpdatePrivacyPopup() =>
+        Ask(Type.UpdatePrivacy, answer => PrivacyPolicyPopup_3_Agree = answer, left: SecondStep, right: AgeGuard);
+
+    private void FirstStep() => Ask(Type.FirstStep, answer => PrivacyPolicyPopup_1_Agree = answer, left: SecondStep, right: AgeGuard);
+
+    private void SecondStep() => Ask(Type.SecondStep, answer => PrivacyPolicyPopup_2_Agree = answer, left: Refuse, right: AgeGuard);
+
+    private void AgeGuard() => Ask(Type.AgeGuard, answer => PrivacyPolicyPopup_AgeGuard_Agree = answer, left: AgeGuardCancel, right: Agree);
+
+    private void AgeGuardCancel() =>
+        Ask(Type.AgeGuardCancel, answer => PrivacyPolicyPopup_AgeGuardCancel_Agree = answer, left: Refuse, right: Agree);
+
+    private void Agree() => CloseWithCallback(isConfirmed: true);
+
+    private void Refuse() => CloseWithCallback(isConfirmed: false);
+
+    private void Ask(Type page, Action<bool> record, Action left, Action right) => ShowPopup(page, answer =>
+    {
+        record(answer);
+        (answer ? right : left)();
+    });
+
+    private void ShowPopup(Type page, Action<bool> onAnswer)
+    {
+        _buttonCallback = onAnswer;
+        (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = _configsMap[page];
+        _mainText.ReEnable();
+    }
+
+    private void CloseWithCallback(bool isConfirmed)
+    {
+        _canvasGroup.Interactable = false;
+        AnimateOut(() => (isConfirmed ? OnAgreePrivacyPolicy : OnDisagreePrivacyPolicy)?.Invoke());
+    }
+
+    private void OnPanelHrefTextTapped(string link) => OnHrefTextTapped?.Invoke(link);
+
+    private void AnimateIn() => AnimateTo(1, () => _canvasGroup.Interactable = true);
+
+    private void AnimateOut(Action onComplete) => AnimateTo(0, onComplete);
+
+    private void AnimateTo(float alpha, Action onComplete)
+    {
+        KillAnimateTween();
+        _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * FadeSeconds + ShortestFade).OnComplete(onComplete);
+    }
+
+    private void KillAnimateTween() => _tweener?.Kill();
+}

@@ -1,0 +1,37 @@
+namespace QV.Base;
+
+public enum PopupConfigurationType { Default, Custom }
+
+/// <summary>What a generic popup says. An empty text hides its element, except for the right-hand button.</summary>
+public abstract class QVGenericPopupBaseConfiguration
+{
+    public const int DefaultFontSize = -1;
+
+    private static long _lastId;
+
+    protected QVGenericPopupBaseConfiguration()
+    {
+    }
+
+    protected QVGenericPopupBaseConfiguration(
+        string? message, string? rightButton, string? leftButton, string? watermark, bool isScalable, bool isTransparent, int fontSize)
+    {
+        (MessageText, RightButtonText, LeftButtonText, WatermarkText) = (message, rightButton, leftButton, watermark);
+        (IsScalable, IsTransparent, FontSize) = (isScalable, isTransparent, fontSize);
+    }
+
+    /// <summary>The clock's tick count, raised where needed to keep it unique.</summary>
+    public long PopupID { get; } = _lastId = Math.Max(Clock.Now.Ticks, _lastId + 1);
+
+    public string? TitleText { get; set; }
+    public string? MessageText { get; set; }
+    public int FontSize { get; set; } = DefaultFontSize;
+    public string? LeftButtonText { get; set; }
+    public string? RightButtonText { get; set; }
+    public string? WatermarkText { get; set; }
+    public bool IsScalable { get; set; }
+    public bool IsTransparent { get; set; }
+    public bool EnableCloseButton { get; set; }
+
+    public abstract PopupConfigurationType ConfigurationType { get; }
+}

@@ -1,0 +1,88 @@
+using QV.Base.GameSettings;
+using QV.Base.Language;
+
+namespace QV.Base;
+
+/// <summary>Plays one clip at a time for the framework's own screens. Its node is active only while a clip plays.</summary>
+public sealed class QVBaseSFXPlayer : Component
+{
+    public const int EmptySoundID = -1;
+
+    private static QVBaseSFXPlayer? _instance;
+
+    private AudioSource _audioSource = null!;
+    private bool _canPlaySFX;
+
+    /// <summary>Not raised for a clip that was stopped or replaced.</summary>
+    public event Action<int>? OnSFXPlaybackComplete;
+
+    public static QVBaseSFXPlayer Instance => _instance = _instance.OrNull() ?? Create();
+
+    public int CurrentSoundID { get; private set; } = EmptySoundID;
+
+    public int PlaySFX(AudioClip? clip, bool ignoreGameSFXState = false)
+    {
+        if (clip == null || !(_canPlaySFX || ignoreGameSFXState))
+            return EmptySoundID;
+        StopCurrent();
+        Node.Active = true;
+        _audioSource.Clip = clip;
+        _audioSource.Play();
+        return CurrentSoundID = Rng.Range(0, int.MaxValue);
+    }
+
+    public int PlayLocalizedSFX(string folder, bool ignoreGameSFXState = false) => PlayLocalizedSFX(folder, "", ignoreGameSFXState);
+
+    public int PlayLocalizedSFX(string folder, string suffix, bool ignoreGameSFXState = false)
+    {
+        var languages = QVBaseLanguageManager.Instance;
+        var language = languages.IsCurrentLanguageEnglish ? QVBaseLanguage.English : languages.Language;
+        return PlaySFX(Resources.TryLoad<AudioClip>($"{folder}/{language}{suffix}"), ignoreGameSFXState);
+    }
+
+    public void StopSFX(int soundId)
+    {
+        if (soundId == CurrentSoundID)
+            StopCurrent();
+    }
+
+    protected override void Tick()
+    {
+        if (_audioSource.IsPlaying)
+            return;
+
+        // Reset first, so that a listener can start the next clip.
+        var finished = CurrentSoundID;
+        StopCurrent();
+        OnSFXPlaybackComplete?.Invoke(finished);
+    }
+
+    protected override void WhenDestroyed() => QVGameSettingsProxyManager.Instance.OnSettingChanged -= HandleOnSettingChanged;
+
+    private static QVBaseSFXPlayer Create()
+    {
+        var player = PersistentObject.Create<QVBaseSFXPlayer>();
+        player.Node.Active = false;
+        player._audioSource = player.Node.Add<AudioSource>();
+        player._canPlaySFX = QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.SFX);
+        QVGameSettingsProxyManager.Instance.OnSettingChanged += player.HandleOnSettingChanged;
+        return player;
+    }
+
+    private void HandleOnSettingChanged(QVGameSettingsProxySetting setting, bool isOn)
+    {
+        if (setting != QVGameSettingsProxySetting.SFX)
+            return;
+        _canPlaySFX = isOn;
+        if (!isOn)
+            StopCurrent();
+    }
+
+    private void StopCurrent()
+    {
+        _audioSource.Stop();
+        _audioSource.Clip = null;
+        CurrentSoundID = EmptySoundID;
+        Node.Active = false;
+    }
+}

@@ -1,0 +1,33 @@
+namespace QV.Base.WebView.Native;
+
+/// <summary>The calls that a web-view plug-in takes.</summary>
+public interface IWebview
+{
+    event Action? OnWebViewFinish;
+    event Action<string>? OnWebViewMessage;
+
+    void OpenWebview(string url, int orientation, bool showTitleBar, string[]? domains, string ua);
+}
+
+/// <summary>Launches the Android plug-in's web view.</summary>
+public sealed class AndroidWebviewImpl : IWebview
+{
+    public const string AndroidWebviewUtil = "com.quobo.plugin.webview.PluginWebViewUtil";
+
+    public event Action? OnWebViewFinish;
+    public event Action<string>? OnWebViewMessage;
+
+    public void OpenWebview(string url, int orientation, bool showTitleBar, string[]? domains, string ua)
+    {
+        var listener = new AndroidWebviewImplCallbackListener(() => OnWebViewFinish?.Invoke(), message => OnWebViewMessage?.Invoke(message));
+        NativeBridge.Call(AndroidWebviewUtil, "launchWebView", AndroidUtil.GetActivity(), url, domains, ua, showTitleBar, orientation, listener);
+    }
+}
+
+/// <summary>What the plug-in answers through, on the main thread.</summary>
+public sealed class AndroidWebviewImplCallbackListener(Action onClose, Action<string> onMessage)
+{
+    public void onWebViewClose() => onClose();
+
+    public void onWebViewMessage(string message) => onMessage(message);
+}

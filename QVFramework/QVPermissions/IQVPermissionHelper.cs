@@ -1,0 +1,16 @@
+namespace QV.Permissions;
+
+/// <summary>A platform's way of checking and asking for permissions. Its events carry the permission's type.</summary>
+public interface IQVPermissionHelper
+{
+    event Action<string>? OnAuthorized;
+    event Action<string>? OnDenied;
+
+    void ShowAppSettings();
+
+    bool HasPermission(QVPermissionData data);
+
+    void RequestPermission(QVPermissionData data);
+
+    bool CanRequestPermission(QVPermissionData data);
+}

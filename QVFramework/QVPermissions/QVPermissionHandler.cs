@@ -1,0 +1,96 @@
+using QV.Base;
+using QV.Base.Language;
+using QV.NativeUtilities.Popup;
+
+namespace QV.Permissions;
+
+/// <summary>The module that checks, explains and requests permissions. Every listener hears every answer, by type.</summary>
+public sealed class QVPermissionHandler : QVBaseModule
+{
+    private readonly IQVPermissionHelper _helper = new QVPermissionHelperAndroid();
+
+    public event Action<string>? OnPermissionRequestAuthorized;
+    public event Action<string>? OnPermissionRequestDenied;
+
+    public enum ShowRationaleType { Never, IfRequired, Always }
+
+    /// <summary>Null until the framework has initialised the module.</summary>
+    public static QVPermissionHandler? Instance { get; private set; }
+
+    public static IReadOnlyList<string> AndroidSensitivePermissions { get; } =
+    [
+        QVPermissionType.Camera, QVPermissionType.Microphone,
+        QVPermissionType.AndroidWriteExternalStorage, QVPermissionType.AndroidReadExternalStorage,
+        "ACCESS_FINE_LOCATION", "ACCESS_COARSE_LOCATION", "WRITE_SETTINGS",
+    ];
+
+    protected override ModuleInformationData Information => QVBase.CoreData.permissionInformationData;
+
+    private static bool IsAndroidChinaMarket =>
+        QVBase.CoreData.gameInformationData.region == QVBaseRegion.China || QVBaseLanguageManager.Instance.IsCurrentLanguageChinese;
+
+    public override string GetModuleKey() => QVBaseModuleKeys.QVPermissions;
+
+    public bool IsSensitivePermission(string permissionType) => AndroidSensitivePermissions.Contains(permissionType);
+
+    public bool ShouldShowRationale(string permissionType) => IsSensitivePermission(permissionType) && IsAndroidChinaMarket;
+
+    public bool HasPermission(QVPermissionData data) => _helper.HasPermission(data);
+
+    /// <summary>When the system may no longer be asked, offer <see cref="ShowSettingsPopup"/> instead.</summary>
+    public bool CanRequestPermission(QVPermissionData data) => _helper.CanRequestPermission(data);
+
+    public void ShowAppSettings() => _helper.ShowAppSettings();
+
+    public void RequestPermission(QVPermissionRequestData request)
+    {
+        if (!IsInitialized)
+            return;
+        var type = request.permissionData.permissionType;
+        if (request.showRationale == ShowRationaleType.Always || (request.showRationale == ShowRationaleType.IfRequired && ShouldShowRationale(type)))
+            ShowRationale(type, request.rationale, request.nativePopup, Proceed);
+        else
+            Proceed(true);
+
+        void Proceed(bool isAccepted)
+        {
+            if (isAccepted)
+                _helper.RequestPermission(request.permissionData);
+            else
+                OnPermissionRequestDenied?.Invoke(type);
+        }
+    }
+
+    /// <param name="callback">Gets true when the user chose to open the settings.</param>
+    public void ShowSettingsPopup(string permissionType, Action<bool>? callback = null, bool nativePopup = false) =>
+        ShowRationale(permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), nativePopup, isAccepted =>
+        {
+            if (isAccepted)
+                ShowAppSettings();
+            callback?.Invoke(isAccepted);
+        });
+
+    protected override void OnInitialize()
+    {
+        Instance = this;
+        _helper.OnAuthorized += type => OnPermissionRequestAuthorized?.Invoke(type);
+        _helper.OnDenied += type => OnPermissionRequestDenied?.Invoke(type);
+    }
+
+    private static void ShowRationale(string type, string text, bool nativePopup, Action<bool> callback)
+    {
+        QVBaseAnalyticsRelay.LogEvent("QVPermission_Popup_Show", new() { ["PermissionType"] = type });
+        var (accept, decline) = (QVPermissionDefaultRationale.GetLocalizedAccept(), QVPermissionDefaultRationale.GetLocalizedDecline());
+        if (nativePopup)
+            QVNativePopup.ShowPopup("", text, accept, decline, index => Answer(index == QVNativePopup.Yes));
+        else
+            QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(text, accept, decline, HeaderIcons.Quobo_PointAt), Answer);
+
+        void Answer(bool isAccepted)
+        {
+            var result = isAccepted ? "Allow" : "Cancel";
+            QVBaseAnalyticsRelay.LogEvent("QVPermission_Popup_Click", new() { ["PermissionType"] = type, ["PermissionResult"] = result });
+            callback(isAccepted);
+        }
+    }
+}

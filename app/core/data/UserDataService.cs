@@ -1,0 +1,211 @@
+using QV.Base.Account;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
+namespace QV.XJ.GameManagement.Service;
+
+/// <summary>Loads and saves the active child's record, and follows the account when the child changes or the parent signs out.</summary>
+public sealed class UserDataService : GameManagerService
+{
+    public const string ResumeDataPath = "ResumeData";
+    public const string OfflineKidId = "0";
+
+    private static bool _isFirstLaunch;
+
+    private readonly UserDataConverter _dataConverter = new();
+    private string _currentActiveKidId;
+    private bool _fetchingData;
+    private Action? _refreshCallbacks;
+
+    public UserDataService()
+    {
+        _currentActiveKidId = GetActiveKidIdString();
+        UsePreferencesOf(_currentActiveKidId);
+        QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
+        QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
+        _isFirstLaunch = IsFirstLaunch;
+    }
+
+    public event Action<string>? OnKidChanged;
+    public event Action? OnUserLogout;
+
+    public static bool IsUserLoggedIn => Account.IsAccountModuleOnline() && Account.IsUserLoggedIn();
+
+    /// <summary>Stays true for the whole of the first run.</summary>
+    public static bool IsFirstLaunch => _isFirstLaunch || !XJPlayerPrefsHelper.HasKey(XJPlayerPrefsHelper.FirstLaunchDate);
+
+    private static QVBaseAccountProxyManager Account => QVBaseAccountProxyManager.Instance;
+
+    public static string GetKidIdString(long kidId) => kidId.ToString();
+
+    public long GetActiveKidId() => QVAccount.Instance.ActiveKidId;
+
+    public string GetActiveKidIdString() => GetKidIdString(GetActiveKidId());
+
+    public List<long> GetOtherKidIds() => [.. QVAccount.Instance.GetAllKidIDs().Where(id => id != GetActiveKidId())];
+
+    public string GetAccountId() => Account.GetAccountUserID() ?? "";
+
+    public void MarkFirstLaunch() =>
+        XJPlayerPrefsHelper.SetString(XJPlayerPrefsHelper.FirstLaunchDate, TimeFormatHelper.GetString(XJDateTime.Now));
+
+    public void SendKidChangeEvent(string reason) => OnKidChanged?.Invoke(reason);
+
+    public void Load()
+    {
+        _currentActiveKidId = GetActiveKidIdString();
+        SaveDataManager.TryChangeSaveData("", _currentActiveKidId);
+        LoadSaveDataToRuntimeData(_currentActiveKidId);
+        RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(ResumeDataPath) ?? new();
+    }
+
+    public void Save()
+    {
+        SaveRuntimeDataAs(_currentActiveKidId);
+        SaveDataManager.Save(ResumeDataPath, RuntimeDataManager.ResumeData);
+    }
+
+    /// <summary>Backs up another child's downloaded record, unless this device's file is further along.</summary>
+    public void Save(string kidId, StorageData data)
+    {
+        if (UserDataConverter.ReadSaved(kidId).Lesson.latestLearnedLesson > data.Lesson.latestLearnedLesson)
+            Log($"The file of kid {kidId} is ahead of the server, and is kept.");
+        else
+            SaveDataManager.Save(_dataConverter.ConvertStorageDataToSaveData(kidId, data));
+    }
+
+    public bool SaveRuntimeDataAs(string kidId) =>
+        SaveDataManager.Save(_dataConverter.ConvertStorageDataToSaveData(kidId, RuntimeDataManager.StorageData));
+
+    /// <summary>A caller that comes while a refresh is under way is answered with it.</summary>
+    public void RefreshUserData(Action? callback)
+    {
+        _refreshCallbacks += callback;
+        if (_fetchingData)
+            return;
+        _fetchingData = true;
+        Account.OnUserDataRefreshRequestComplete += HandleOnUserDataRefreshed;
+        Account.RefreshAccountData();
+    }
+
+    private static void Log(string info) => XJLogger.Log(nameof(UserDataService), info);
+
+    private static void UsePreferencesOf(string kidId)
+    {
+        AccountPlayerPrefs.Instance.LoadLocalData(kidId);
+        AccountPlayerPrefs.Instance.UpdateChildId(kidId);
+    }
+
+    private static void ResetOtherRuntimeData()
+    {
+        RuntimeDataManager.CachedReviewCharacters.Clear();
+        RuntimeDataManager.NewLessonConfigsActions.Clear();
+        RuntimeDataManager.NewBooksList.Clear();
+        RuntimeDataManager.ReloadLessonActions();
+        RuntimeDataManager.CurrentGameState = GameState.Tutorial;
+        RuntimeDataManager.CurrentLessonID = RuntimeDataManager.LessonsData.latestUnlockedLesson;
+        RuntimeDataManager.GameJumpAction.ClearAction();
+    }
+
+    private void HandleOnUserDataRefreshed(bool success)
+    {
+        Log($"HandleOnUserDataRefreshed, result is {success}.");
+        Account.OnUserDataRefreshRequestComplete -= HandleOnUserDataRefreshed;
+        var callbacks = _refreshCallbacks;
+        (_fetchingData, _refreshCallbacks) = (false, null);
+        callbacks?.Invoke();
+    }
+
+    private void LoadSaveDataToRuntimeData(string kidId)
+    {
+        if (!SaveDataManager.Load(kidId, out var data))
+            data = new SaveData { KidID = kidId };
+        data.MergeWithDefaultData();
+        _dataConverter.ApplyDataToRuntimeData(data);
+    }
+
+    private void HandleOnActiveKidChanged(long kidId) => DoUserDataChangeLogic(GetKidIdString(kidId));
+
+    private void DoUserDataChangeLogic(string newKid)
+    {
+        Log($"Active kid changed from {_currentActiveKidId} to {newKid}.");
+        if (QVAccount.Instance.AccountManager.AccountUserData.data.isSuspended)
+        {
+            Log($"kid {newKid} is banned, won't sync data.");
+            return;
+        }
+        if (_currentActiveKidId == OfflineKidId && newKid != OfflineKidId)
+        {
+            AccountPlayerPrefs.Instance.SaveDataToLocal(OfflineKidId);
+            GiveOfflineProgressTo(newKid);
+        }
+        UsePreferencesOf(newKid);
+        UpdateRuntimeDataFor(newKid);
+        SendKidChangeEvent("SwitchKid");
+    }
+
+    private void GiveOfflineProgressTo(string kidId)
+    {
+        var offline = RuntimeDataManager.StorageData;
+        if (!SaveDataManager.Load(kidId, out var saved) || saved.ProgressLessonID < RuntimeDataManager.ProgressLessonID)
+        {
+            Log("Override newKid local data with runtime data.");
+            if (SaveRuntimeDataAs(kidId))
+                SaveDataManager.Delete(OfflineKidId);
+        }
+        else if (saved.PinyinData < offline.Pinyin || saved.PoemData < offline.Poem)
+        {
+            saved.PinyinData.MergeData(offline.Pinyin);
+            saved.PoemData.MergeData(offline.Poem);
+            SaveDataManager.Save(saved);
+        }
+    }
+
+    private bool UpdateRuntimeDataFor(string newKid)
+    {
+        if (newKid == _currentActiveKidId)
+        {
+            Log($"newKidId is the same as _currentActiveKidId({_currentActiveKidId}), don't update.");
+            return false;
+        }
+        Log($"Update runtime data for {newKid}");
+        SaveRuntimeDataAs(_currentActiveKidId);
+
+        // Before anyone hears of the change, or a save would put the new child's record in the old child's file.
+        _currentActiveKidId = newKid;
+        LoadSaveDataToRuntimeData(newKid);
+        ResetOtherRuntimeData();
+        return true;
+    }
+
+    private void HandleOnAccountLogOut()
+    {
+        if (_currentActiveKidId == OfflineKidId)
+        {
+            Log("Account Logged Out when no account logged in.");
+            return;
+        }
+        Log("Account Logged Out.");
+        UsePreferencesOf(OfflineKidId);
+        if (QVAccount.IsOnScreen)
+            Account.OnAccountLandingPageShown += ShowLogOut;
+        else
+            ShowLogOut();
+    }
+
+    private void ShowLogOut()
+    {
+        Account.OnAccountLandingPageShown -= ShowLogOut;
+        SaveDataManager.Delete(OfflineKidId);
+        if (UpdateRuntimeDataFor(OfflineKidId))
+            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            Title = "账号已退出",
+            Message = "进度被重置。如要继续学习，请重新登录。",
+            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+        });
+        OnUserLogout?.Invoke();
+    }
+}

@@ -1,0 +1,59 @@
+using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
+using QV.XJ.Minigame;
+using QV.XJ.MyTown;
+using QV.XJ.ReadingGallery;
+
+namespace QV.XJ.DataManagement;
+
+/// <summary>One child's learning, in the shape of the save file.</summary>
+public sealed class SaveData : IJsonHooks
+{
+    private const int NoProgressYet = -1;
+
+    public int ParserVersion = 1;
+    public string KidID = "";
+    public int ProgressLessonID = NoProgressYet;
+    public string PlayDate = TimeFormatHelper.GetString(DateTime.MinValue);
+    public List<int>? OldDailyTask;
+    public List<int>? OldLockedDailyTask;
+    public CharactersData CharactersData = new();
+    public LessonReports LessonReports = new();
+    public LocalReadingGalleryData LocalReadingGalleryData = new();
+    [Transient] public Dictionary<MiniGameManager.MiniGameType, int> MiniGameScoreDictionary = [];
+    public LessonProgressData LessonsData = new();
+    [Authored] private List<MiniGameManager.MiniGameType> _miniGameTypes = [];
+    [Authored] private List<int> _miniGameScores = [];
+    public XJGameSettings GameSettings = new();
+    public LessonReportCharacterCache CharacterCache = new();
+    public StorageLessonTaskData LessonTaskData = new();
+    public StoragePinyinData PinyinData = new();
+    public StoragePoemData PoemData = new();
+    public UserPrefsData UserPrefs = new();
+    public LearningScoreData LearningScore = new();
+    public MyTownData MyTownData = new() { StageIdV2 = 0, RoleIdV2 = 0 };
+    public string LastFeedPimboTime = "";
+    public string LastReviewTime = "";
+
+    /// <summary>True for a record that was only constructed. Every record that was ever written has a progress.</summary>
+    public bool IsBlank => ProgressLessonID == NoProgressYet;
+
+    public void MergeWithDefaultData()
+    {
+        ProgressLessonID = Math.Max(ProgressLessonID, 0);
+        OldDailyTask ??= [4, 1, 3, 1, 0];
+        OldLockedDailyTask ??= [4, 0, 3, 0, 0];
+    }
+
+    void IJsonHooks.BeforeWrite()
+    {
+        _miniGameTypes = [.. MiniGameScoreDictionary.Keys];
+        _miniGameScores = [.. MiniGameScoreDictionary.Values];
+    }
+
+    void IJsonHooks.AfterRead()
+    {
+        MiniGameScoreDictionary = _miniGameTypes.Zip(_miniGameScores).DistinctBy(pair => pair.First).ToDictionary();
+        CharacterCache.RecoverDictionary();
+    }
+}

@@ -1,0 +1,15 @@
+namespace QV.XJ.GameManagement;
+
+/// <summary>How much the device can take.</summary>
+public sealed class XJDeviceHelper
+{
+    private const int LowMemoryMb = 2000;
+    private const int VeryLowMemoryMb = 1025;
+    private const float LongScreenRatio = 1.7f;
+
+    public static long SystemMemoryMb => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
+
+    public bool IsLowMemoryDevice => SystemMemoryMb < LowMemoryMb;
+    public bool IsVeryLowMemoryDevice => SystemMemoryMb < VeryLowMemoryMb;
+    public bool IsLongScreen => MathF.Max(Screen.Aspect, 1 / Screen.Aspect) > LongScreenRatio;
+}

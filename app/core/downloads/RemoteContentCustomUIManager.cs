@@ -1,0 +1,123 @@
+using QV.Common.RemoteContent;
+
+namespace QV.XJ.Core.DownloadContents;
+
+/// <summary>The game's download interface: it decides whether a window may show, and blocks input while one does.</summary>
+public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlocker
+{
+    public const string WindowPath = "QVRemoteContentUISimple";
+    private const float NegligibleMb = 0.01f;
+
+    private RemoteContentUIBase? _uiObject;
+
+    public RemoteContentCustomUIManager() => Instance = this;
+
+    public static RemoteContentCustomUIManager? Instance { get; private set; }
+    public static bool IsInScreen { get; private set; }
+
+    /// <summary>False while the latest request is for a download in the background.</summary>
+    public static bool CanShowUI { get; set; } = true;
+
+    public static bool IsDownloading { get; private set; }
+    public bool BlockTap => true;
+    public bool BlockSwap => true;
+
+    public void DisplayDownloadRequest(float sizeInMb, Action<bool>? userResponseCallback)
+    {
+        if (!CanShowUI || sizeInMb < NegligibleMb || Loader.IsLoading)
+        {
+            userResponseCallback?.Invoke(true);
+            return;
+        }
+        PauseGame(true);
+        GetUI().DisplayDownloadRequest(sizeInMb, accepted =>
+        {
+            PauseGame(false);
+            userResponseCallback?.Invoke(accepted);
+        });
+    }
+
+    public void DisplayDownloadProgress(Action? onMovedToBackground)
+    {
+        IsDownloading = true;
+        if (!CanShowUI)
+            return;
+        PauseGame(true);
+        GetUI().DisplayDownloadProgress(() =>
+        {
+            PauseGame(false);
+            onMovedToBackground?.Invoke();
+        });
+    }
+
+    public void UpdateDownloadProgress(float progress)
+    {
+        if (CanShowUI)
+            GetUI().UpdateDownloadProgress(progress);
+    }
+
+    public void DisplayErrorMessage(Exception exception, Action? closedCallback)
+    {
+        if (!CanShowUI)
+        {
+            closedCallback?.Invoke();
+            return;
+        }
+        PauseGame(true);
+        GetUI().DisplayErrorMessage(exception, wasShowing =>
+        {
+            PauseGame(false);
+            closedCallback?.Invoke();
+            if (wasShowing && Loader.IsLoading)
+                Loader.BackToPreviousScene();
+        });
+    }
+
+    public void DisplayGenericLoading()
+    {
+    }
+
+    /// <summary>The flag that allows windows is left alone, so that a background download also fails unseen.</summary>
+    public void Hide()
+    {
+        if (_uiObject.IsAlive())
+            _uiObject.Hide();
+        IsDownloading = false;
+        PauseGame(false);
+    }
+
+    public void Dispose()
+    {
+        CanShowUI = true;
+        if (_uiObject.IsAlive())
+            _uiObject.Node.Destroy();
+        _uiObject = null;
+        PauseGame(false);
+    }
+
+    private RemoteContentUIBase GetUI()
+    {
+        if (_uiObject.IsAlive())
+            return _uiObject;
+        var window = _uiObject = Resources.Load<Template>(WindowPath)!.Instantiate().Require<RemoteContentUIBase>();
+        window.Initialize(() => HandleOnUIDestroy(window));
+        return window;
+    }
+
+    private void HandleOnUIDestroy(RemoteContentUIBase window)
+    {
+        if (window == _uiObject)
+            PauseGame(false);
+    }
+
+    private void PauseGame(bool pause)
+    {
+        if (pause == IsInScreen)
+            return;
+        IsInScreen = pause;
+        if (pause)
+            InputBlocker.AddBlocker(this);
+        else
+            InputBlocker.RemoveBlocker(this);
+    }
+}

@@ -1,0 +1,127 @@
+using QVCommon;
+using System.Globalization;
+using QV.Base;
+using QV.Base.Connection;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
+namespace QV.XJ.GameManagement.Framework;
+
+/// <summary>The app's bridge to the framework: launches it, knows when it is on screen and applies the game settings.</summary>
+public sealed class FrameworkHandler : IInputBlocker
+{
+    private Action? _onFrameworkReleaseCallback;
+    private TimeLimitManager.Type? _appliedTimeLimit;
+
+    /// <summary>Raised when the last framework screen has gone.</summary>
+    public static event Action? OnFrameworkOffScreen;
+
+    public static bool IsFrameworkInScreen =>
+        QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || QVGenericPopupManager.IsShowing;
+
+    public bool BlockTap => true;
+    public bool BlockSwap => true;
+
+    /// <summary>The callback is called once the modules are launched and the state of the connection is known.</summary>
+    public void Launch(Action release)
+    {
+        _onFrameworkReleaseCallback = release;
+        QVBase.Instance!.OnUtilitiesAndModulesLaunched += OnUtilitiesAndModulesLaunched;
+        QVBase.LaunchUtilitiesAndModules();
+    }
+
+    public void DoOnGenericPopupOnScreenLogic(bool isOnScreen)
+    {
+        if (!isOnScreen && !IsFrameworkInScreen)
+            OnFrameworkOffScreen?.Invoke();
+    }
+
+    public void SetupCustomGameSettings()
+    {
+        // Subscribed here, because the framework may report its launch long after the game has started without it.
+        XJGameSettings.OnValueChanged -= HandleOnGameSettingsChanged;
+        XJGameSettings.OnValueChanged += HandleOnGameSettingsChanged;
+        XJGameSettings.OnValueReset -= HandleOnGameSettingReset;
+        XJGameSettings.OnValueReset += HandleOnGameSettingReset;
+
+        ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
+        ApplyTimeLimit((TimeLimitManager.Type)Stored(XJGameSettings.LearningTimeLimit, 0));
+        FreezeTimeConfigs.Instance.RefreshAll();
+        FreezeTimeManager.ReloadConfigs();
+        ApplyEyeShield();
+    }
+
+    public bool IsInStaging() => QVBaseTestMode.Instance.TierType == QVBaseTestModeTierType.Staging;
+
+    public long GetVersionCode() =>
+        long.TryParse(QVBase.CoreData.buildInformationData.bundleVersionCode, CultureInfo.InvariantCulture, out long code) ? code : 0;
+
+    private static int Stored(string key, int fallback) => RuntimeDataManager.GameSettings.GetItem(key, fallback);
+
+    private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!on);
+
+    private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(XJGameSettings.AntiBlueRayEnable, 0) == 1);
+
+    private static void HandleOnGameSettingReset(string key, int value)
+    {
+        if (key == XJGameSettings.AntiBlueRayEnable)
+            ApplyEyeShield();
+    }
+
+    private void OnUtilitiesAndModulesLaunched()
+    {
+        QVBase.Instance!.OnUtilitiesAndModulesLaunched -= OnUtilitiesAndModulesLaunched;
+        QVBase.Instance.OnIsOnScreen += (_, isOnScreen) => DoOnGenericPopupOnScreenLogic(isOnScreen);
+        var connection = QVBaseConnectionManager.Instance;
+        if (connection.ConnectionState == QVBaseConnectionState.Pending)
+            connection.OnConnectionStatusUpdated += Release;
+        else
+            Release(connection.ConnectionState);
+    }
+
+    private void Release(QVBaseConnectionState state)
+    {
+        QVBaseConnectionManager.Instance.OnConnectionStatusUpdated -= Release;
+        _onFrameworkReleaseCallback?.Invoke();
+        _onFrameworkReleaseCallback = null;
+    }
+
+    private void HandleOnGameSettingsChanged(string key, int value)
+    {
+        switch (key)
+        {
+            case XJGameSettings.BGM:
+                ToggleMusic(value == 1);
+                break;
+            case XJGameSettings.LearningTimeLimit:
+                ResetTimeLimit((TimeLimitManager.Type)value);
+                break;
+            case XJGameSettings.AntiBlueRayEnable:
+                ApplyEyeShield();
+                break;
+            case XJGameSettings.LessonsPerDay when !GameManager.IsSyncing:
+                GameManager.CheckGameState();
+                break;
+            case var _ when FreezeTimeConfigs.TypeOfKey(key) is { } rest:
+                FreezeTimeConfigs.Instance.Refresh(rest);
+                FreezeTimeManager.ReloadConfigs();
+                break;
+        }
+    }
+
+    /// <summary>Synchronisation reports unchanged values too, and those must not give the child a fresh allowance.</summary>
+    private void ResetTimeLimit(TimeLimitManager.Type limit)
+    {
+        bool changed = limit != _appliedTimeLimit;
+        ApplyTimeLimit(limit);
+        if (changed)
+            TimeLimitManager.ResetTimeCount();
+    }
+
+    private void ApplyTimeLimit(TimeLimitManager.Type limit)
+    {
+        _appliedTimeLimit = limit;
+        TimeLimitManager.SetState(limit);
+    }
+}

@@ -1,0 +1,13 @@
+namespace QV.XJ.GameManagement;
+
+/// <summary>How far the child is in the course; derived from the lesson progress.</summary>
+public enum GameState { Tutorial = 0, Unlocked = 3, AllDone = 5 }
+
+/// <summary>Why the game state was evaluated again.</summary>
+public enum GameStateUpdateReason { Default, UserLogin, UserLogout, StudyCenterChangeProgress }
+
+/// <summary>Whether a check of the game state uploads it: after a change, always or never.</summary>
+public enum DataSyncChoice { Normal, ForceSync, DontSync }
+
+/// <summary>How a synchronisation ended. A rollback means that the merge went back to an earlier lesson.</summary>
+public readonly record struct SyncDataResult(bool Success, bool ProgressRollback);

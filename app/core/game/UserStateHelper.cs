@@ -1,0 +1,94 @@
+using QV.Base;
+using QV.Base.Account;
+using QV.XJ.Common;
+using QV.XJ.GameManagement.Service;
+
+namespace QV.XJ.GameManagement;
+
+/// <summary>Who is signed in and where; also the app's one way into the sign-in screens.</summary>
+public sealed class UserStateHelper
+{
+    private const string AccountModule = "QVAccount";
+
+    private SyncDataResult _lastSyncResult;
+
+    public bool IsOnline => Account.IsAccountModuleOnline();
+    public bool IsUserLoggedIn => UserDataService.IsUserLoggedIn;
+    public bool IsOverseaRegion => GetRegion() != QVBaseCountryCode.CN;
+    public bool IsOverseaUser => IsOverseaRegion || IsEmailAccount;
+    public bool IsCNUser => !IsOverseaRegion || IsPhoneAccount;
+    public bool IsEmailAccount => Account.IsCurrentAccountTypeEmail();
+    public bool IsPhoneAccount => Account.IsCurrentAccountTypePhoneNumber();
+
+    private static QVBaseAccountProxyManager Account => QVBaseAccountProxyManager.Instance;
+
+    public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncResult = result;
+
+    public QVBaseCountryCode GetRegion() => QVBase.CoreData.gameInformationData.countryCode;
+
+    public string GetAccountId() => Account.GetAccountUserID() ?? "";
+
+    public string GetToken() => Account.GetAccountToken();
+
+    /// <summary>The callback hears whether a parent is signed in, and whether that rolled the child's progress back.</summary>
+    public void Login(string entry, Action<bool, bool>? callback, bool hideEmailLogin = false)
+    {
+        void Answer(bool rolledBack) => callback?.Invoke(IsUserLoggedIn, rolledBack);
+
+        if (IsUserLoggedIn)
+        {
+            Answer(false);
+            return;
+        }
+        if (!IsOnline)
+        {
+            ShowOfflinePopup(_ => Answer(false));
+            return;
+        }
+        _lastSyncResult = default;
+        XJParentsLock.Show(
+            passed =>
+            {
+                if (passed)
+                    OpenAccountScreens(entry, Answer);
+                else
+                    Answer(false);
+            },
+            XJParentsLockAccessPoint.UserGuideRegister);
+    }
+
+    public void ShowOfflinePopup(Action<bool>? onClose = null) => XJGenericPopup.Show(
+        new XJGenericPopup.Configs
+        {
+            Title = "网络离线",
+            Message = "部分功能将无法使用。请检查网络状态和网络权限。",
+            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+            IsTransparent = false,
+        },
+        onClose);
+
+    private void OpenAccountScreens(string entry, Action<bool> answer)
+    {
+        var framework = QVBase.Instance!;
+        GeneralSoundPlayer.PlaySound("XJ_VO_LoginHint");
+        framework.OnIsOnScreen += HandleScreen;
+        Account.OpenAccountModule(entry, false, false, true, true);
+
+        void HandleScreen(string module, bool isOnScreen)
+        {
+            if (module != AccountModule || isOnScreen)
+                return;
+            framework.OnIsOnScreen -= HandleScreen;
+            if (GameManager.IsSyncing)
+                GameManager.OnSyncFinish += HandleSync;
+            else
+                answer(_lastSyncResult.ProgressRollback);
+        }
+
+        void HandleSync(SyncDataResult result)
+        {
+            GameManager.OnSyncFinish -= HandleSync;
+            answer(result.ProgressRollback);
+        }
+    }
+}

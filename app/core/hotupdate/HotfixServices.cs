@@ -1,0 +1,63 @@
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
+
+namespace QV.XJ.HotUpdate;
+
+/// <summary>Answers the hot-update code's calls with the app's own services.</summary>
+internal sealed class HotfixServices : IHotfixCallback
+{
+    private const int JamCount = 2;
+
+    private readonly AssetsDownloader _downloader = new();
+
+    public bool IsLogEnable => XJLogger.LogEnabled;
+
+    public bool IsInTestMode => QVBaseTestMode.Instance.IsEnabled;
+
+    public bool IsUserLoggedIn => GameManager.UserState.IsUserLoggedIn;
+
+    public void Log(string header, string info, LogMessageType type) => XJLogger.Log(header, info, (XJLogger.Type)type);
+
+    public void LoadTexture(string url, Action<Texture?> callback) => _downloader.LoadTexture(url, callback);
+
+    public void LoadAudio(string url, Action<AudioClip?> callback) => _downloader.LoadAudio(url, callback);
+
+    public void Login(string accessPoint, Action<bool, bool>? callback, bool hideEmail) =>
+        GameManager.UserState.Login("Quest", callback);
+
+    public void LogEvent(string name, Dictionary<string, string> parameters, AnalyticsType type) =>
+        XJAnalytics.LogEvent(name, parameters, (XJAnalyticsType)type);
+
+    public void JumpToUIPageScene(UIPageSceneType page, bool withFade) =>
+        GameJumpHelper.JumpToUIPageScene((UIPageScene.Type)page, withFade);
+
+    public void JumpToLessonSelectScene(int? lessonId) => GameJumpHelper.JumpToLessonSelectScene(lessonId);
+
+    public void PlayUIAudio(AudioClip clip, bool autoUnload) => UISoundPlayer.Play(clip, autoUnload);
+
+    public void PlayCharacterSound(int characterId) => Find(characterId)?.PlaySound();
+
+    public string? GetCharacterName(int characterId) => Find(characterId)?.CharacterName ?? "";
+
+    public List<string>? GetJamCharacters(int characterId) =>
+        [.. CharacterDictionary.GetJamCharacters(characterId, JamCount).Select(jam => jam.CharacterName)];
+
+    public string? LoadData(string key) => SaveDataManager.Load(key);
+
+    public void SaveData(string key, string json) => SaveDataManager.Save(key, json);
+
+    public void ShowToast(string text, float duration) => Toast.Show(text, duration);
+
+    public void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback) =>
+        new APIRequester().PostRequest(url, headers, body, callback);
+
+    public void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback) =>
+        new APIRequester().GetRequest(url, headers, callback);
+
+    private static Character? Find(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character : null;
+}

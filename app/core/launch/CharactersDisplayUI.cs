@@ -1,0 +1,90 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
+namespace QV.XJ.Common;
+
+/// <summary>The loader's cover for a lesson: its characters float on cards.</summary>
+public sealed class CharactersDisplayUI : LoaderAnimation
+{
+    private const int CardsPerRow = 5;
+    private const float RowInterval = 3.5f;
+    private const float CoverHeight = 100;
+    private const float FirstLessonVoiceSeconds = 1.3f;
+
+    internal Template _cardTemplate = null!;
+    internal Node _cardParent = null!;
+    internal float _cardInterval;
+
+    private List<Node> _characterCards = [];
+    private bool _canRelease = true;
+
+    /// <summary>In the world. Rows are centred on the cover, the first one lowest.</summary>
+    public static Vector3 DisplayPosition(int index, int count, float interval)
+    {
+        int rows = (count + CardsPerRow - 1) / CardsPerRow;
+        var (row, place) = Math.DivRem(index, CardsPerRow);
+        int inRow = Math.Min(CardsPerRow, count - row * CardsPerRow);
+        return new(interval * (place - (inRow - 1) / 2f), CoverHeight + RowInterval * (row + (1 - rows) / 2f), 0);
+    }
+
+    public override void Initialize(Camera camera) => _characterCards = [.. CharactersToShow().Distinct().Select(CreateCard)];
+
+    public override void PlayInAnimation(Action? callback)
+    {
+        StartRoutine(DealCards());
+        if (RuntimeDataManager.CurrentLessonID == 1)
+        {
+            _canRelease = false;
+            GeneralSoundPlayer.PlaySound("Lesson1LoaderVO");
+            Wait.Seconds(FirstLessonVoiceSeconds).Then(() => _canRelease = true, this);
+        }
+        callback?.Invoke();
+    }
+
+    public override void PlayOutAnimation(Action? callback)
+    {
+        if (_canRelease)
+            callback?.Invoke();
+        else
+            Wait.Until(() => _canRelease).Then(() => callback?.Invoke(), this);
+    }
+
+    private static IEnumerable<Character> CharactersToShow()
+    {
+        IEnumerable<int> ids = [];
+        if (RuntimeDataManager.IsSingleCharacterMode && RuntimeDataManager.SingleCharacterID is { } single)
+            ids = [single];
+        else if (LessonConfigsContainer.GetLessonInfo(RuntimeDataManager.CurrentLessonID, out var lesson))
+            ids = lesson.CharacterIDArray.Where(CharacterDictionary.IsNotRadical);
+        return ids.Select(id => CharacterDictionary.GetCharacter(id, out var character) ? character : null).OfType<Character>();
+    }
+
+    private Node CreateCard(Character character)
+    {
+        var card = _cardTemplate.Instantiate<LoaderCharacterCard>(_cardParent);
+        card.SetCharacter(character.CharacterName);
+        card.Node.LocalScale = Vector3.Zero;
+        return card.Node;
+    }
+
+    private IEnumerator DealCards()
+    {
+        foreach (var (index, card) in _characterCards.Index())
+        {
+            card.Position = DisplayPosition(index, _characterCards.Count, _cardInterval);
+            card.LocalScale = Vector3.One;
+            card.TweenLocalPositionY(card.LocalPosition.Y + 1, Rng.Range(1f, 2f))
+                .WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopType.Yoyo);
+            yield return null;
+        }
+    }
+}
+
+/// <summary>One floating card of the lesson cover.</summary>
+public sealed class LoaderCharacterCard : Component
+{
+    internal TextRenderer _characterNameText = null!;
+
+    public void SetCharacter(string name) => _characterNameText.Text = name;
+}

@@ -1,0 +1,23 @@
+namespace XJBase.Scripts.Ravelin.AppLaunch;
+
+/// <summary>The privacy popup of the boot scene, whose links open only for someone who has passed a small gate.</summary>
+public sealed class XJPrivacyPolicyPopup : QVPrivacyPolicyPopupUI
+{
+    internal XJParentsLockUI _parentsLock = null!;
+
+    private bool _passedParentsLock;
+
+    public void ShowParentsLock(Action<bool> callback)
+    {
+        if (_passedParentsLock)
+        {
+            callback(true);
+            return;
+        }
+        _parentsLock.Show(passed =>
+        {
+            _passedParentsLock |= passed;
+            callback(passed);
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using QV.XJ.Core;
+
+namespace QV.XJ.Common;
+
+/// <summary>A window of the overlay queue that holds the child back until a parent lets them on.</summary>
+public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
+{
+    /// <summary>Holds the picture and whatever swallows touches.</summary>
+    internal Node window = null!;
+
+    private Action? _closeCallback;
+
+    public abstract OverlayPopupType PopupType { get; }
+
+    public bool BlockTap => true;
+    public bool BlockSwap => true;
+
+    protected bool IsShown => window.Active;
+
+    protected static SceneName? CurrentScene => Enum.TryParse(Loader.CurrentScene, out SceneName scene) ? scene : null;
+
+    public abstract void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene);
+
+    public abstract void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene);
+
+    public void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open) => OnParentsScreenToggled(open);
+
+    public void OnStudyCenterVisibilityChanged(bool open) => OnParentsScreenToggled(open);
+
+    public void ShowPopup(Action? closeCallback)
+    {
+        if (IsShown)
+        {
+            closeCallback?.Invoke();
+            return;
+        }
+        _closeCallback = closeCallback;
+        window.Active = true;
+        InputBlocker.AddBlocker(this);
+        InputBlocker.AddKeyboardBlocker(this);
+        WhenShown();
+    }
+
+    public void HidePopup()
+    {
+        if (!IsShown)
+            return;
+        window.Active = false;
+        InputBlocker.RemoveBlocker(this);
+        InputBlocker.RemoveKeyboardBlocker(this);
+        WhenHidden();
+        _closeCallback?.Invoke();
+    }
+
+    protected abstract void OnParentsScreenToggled(bool open);
+
+    protected abstract void WhenShown();
+
+    protected virtual void WhenHidden()
+    {
+    }
+
+    protected override void WhenCreated()
+    {
+        Node.Persist();
+        OverlayPopupManager.AddGlobalEventListener(this);
+    }
+
+    protected override void WhenDestroyed() => OverlayPopupManager.RemoveGlobalEventListener(this);
+}

@@ -1,0 +1,126 @@
+using QV.Base;
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
+namespace QV.XJ.Common;
+
+/// <summary>Covers the app, outside lessons, during the rest times that the parents have set.</summary>
+public sealed class FreezeTimeManager : BlockingOverlay
+{
+    public const string ResourcePath = nameof(FreezeTimeManager);
+
+    private const float TimeCheckSeconds = 60;
+    private const float CheckDelaySeconds = 1;
+
+    private static List<TimeDuration> _durations = [];
+
+    private bool _sceneAllowPopup;
+    private bool _passedLock;
+    private bool _isParentsScreenOpen;
+
+    public static FreezeTimeManager? Instance { get; private set; }
+    public static bool Shown => Instance?.IsShown ?? false;
+
+    public override OverlayPopupType PopupType => OverlayPopupType.FreezeTime;
+
+    public static void Initialize()
+    {
+        if (GameManager.Platform.IsEyeProtectionEnablePlatform)
+            Instance ??= Resources.Instantiate(ResourcePath)?.Get<FreezeTimeManager>();
+    }
+
+    public static void Dispose() => Instance?.Node.Destroy();
+
+    public static void ReloadConfigs() => _durations = FreezeTimeConfigs.Instance.GetEnableDurations();
+
+    public static bool CheckSceneAllowPopup(SceneName? scene) => scene switch
+    {
+        SceneName.Lesson or SceneName.CcLesson => false,
+        SceneName.MiniGame => RuntimeDataManager.CurrentMiniGameContext is not (MiniGameManager.MiniGameContext.Review or MiniGameManager.MiniGameContext.Practise),
+        _ => true,
+    };
+
+    public void CheckToShowPopup()
+    {
+        if (!_sceneAllowPopup || _passedLock || IsShown || _isParentsScreenOpen || QVBase.IsOnScreen())
+            return;
+        int second = (int)XJDateTime.Now.TimeOfDay.TotalSeconds;
+        if (_durations.Any(duration => duration.Contains(second)))
+            OverlayPopupManager.AddPopupToQueue(this);
+    }
+
+    public void OnClickUnlock() => XJParentsLock.Show(HandleGateAnswer, XJParentsLockAccessPoint.FreezeTime);
+
+    public override void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene)
+    {
+        _sceneAllowPopup = false;
+        HidePopup();
+    }
+
+    public override void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene)
+    {
+        _sceneAllowPopup = CheckSceneAllowPopup(currentScene);
+        CheckToShowPopup();
+    }
+
+    protected override void OnParentsScreenToggled(bool open)
+    {
+        _isParentsScreenOpen = open;
+        if (open)
+            HidePopup();
+        else
+            Wait.Seconds(CheckDelaySeconds).Then(CheckToShowPopup, this);
+    }
+
+    // The first check waits for this hook, by when the child's settings have been read.
+    protected override void WhenStarted()
+    {
+        _sceneAllowPopup = CheckSceneAllowPopup(CurrentScene);
+        StartRoutine(CheckLoop());
+    }
+
+    protected override void WhenFocused(bool focused)
+    {
+        if (!focused)
+            return;
+        _passedLock = false;
+        CheckToShowPopup();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void WhenShown()
+    {
+        TimeLimitManager.Instance?.ToggleCountTime(false);
+        XJAnalytics.EyeProtection.LogFreezeTimePopupShow();
+    }
+
+    protected override void WhenHidden() => TimeLimitManager.Instance?.ToggleCountTime(true);
+
+    private IEnumerator CheckLoop()
+    {
+        while (true)
+        {
+            CheckToShowPopup();
+            yield return Wait.RealSeconds(TimeCheckSeconds);
+        }
+    }
+
+    private void HandleGateAnswer(bool passed)
+    {
+        if (!passed)
+            return;
+        _passedLock = true;
+        TimeLimitManager.ResetTimeCount();
+        OverlayPopupManager.RemovePopupFromQueue(OverlayPopupType.StudyTimeLimit);
+        XJAnalytics.EyeProtection.LogFreezeTimePopupClose();
+        Wait.NextFrame.Then(HidePopup, this);
+    }
+}

@@ -1,0 +1,183 @@
+using QVCommon;
+using QV.XJ.Analytics;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+
+namespace QV.XJ.Common;
+
+/// <summary>Counts the day's screen time, and asks for a break on the hub or a map once the parents' limit is reached.</summary>
+public sealed class TimeLimitManager : BlockingOverlay
+{
+    public const string ResourcePath = nameof(TimeLimitManager);
+
+    private const float TimeCheckSeconds = 60;
+    private const float VisualDelaySeconds = 0.5f;
+
+    private static bool _isEnable;
+    private static int _limitMinutes = MinutesOf(Type.FortyFive);
+
+    internal SoundPlayer NoticeSoundPlayer = null!;
+    internal string NoticeVO = "";
+    internal Label warningText = null!;
+
+    private float _timeScale = 1;
+    private bool _canCountTime;
+    private bool _canShowWarning;
+    private int _warningBlockerCount;
+    private bool _isAskingParent;
+    private bool _loopStarted;
+    private string? _originalText;
+
+    public enum Type { Disable, Twenty, Thirty, FortyFive }
+
+    public static TimeLimitManager? Instance { get; private set; }
+    public static bool Shown => Instance?.IsShown ?? false;
+
+    public override OverlayPopupType PopupType => OverlayPopupType.StudyTimeLimit;
+
+    private static float SecondsLeft => _limitMinutes * 60 - DailyStudyTime.Seconds;
+
+    public static void Initialize() => Instance ??= Resources.Instantiate(ResourcePath)?.Get<TimeLimitManager>();
+
+    public static void Dispose() => Instance?.Node.Destroy();
+
+    public static void ResetTimeCount() => DailyStudyTime.Seconds = 0;
+
+    public static void SetTimeScale(float scale) => Instance?._timeScale = scale;
+
+    public static void SetState(Type type)
+    {
+        XJLogger.Log(nameof(TimeLimitManager), $"Set state to {type}.");
+        _limitMinutes = MinutesOf(type);
+        _isEnable = _limitMinutes > 0 && GameManager.Platform.IsEyeProtectionEnablePlatform;
+        if (_isEnable)
+            Instance?.StartLoop();
+        else
+            Instance?.Withdraw();
+    }
+
+    public static bool IsCanShowWarningScene(UIPageScene.Type page) => page is
+        UIPageScene.Type.MainHub or UIPageScene.Type.LessonSelect or UIPageScene.Type.PinyinLessonSelect or UIPageScene.Type.PoemLessonSelect;
+
+    public void ToggleCountTime(bool enable)
+    {
+        if (enable)
+            RecoverNormalState(CurrentScene);
+        else
+            _canCountTime = false;
+    }
+
+    public void RecoverNormalState(SceneName? scene)
+    {
+        _canCountTime = true;
+        _canShowWarning = scene is SceneName.MainHub or SceneName.LessonSelect or SceneName.PinyinLessonSelect or SceneName.PoemLessonSelect
+            || (scene == SceneName.UIPageScene && IsCanShowWarningScene(UIPageScene.CurrentPageType));
+    }
+
+    public void OnClickContinue()
+    {
+        if (_isAskingParent)
+            return;
+        _isAskingParent = true;
+        XJParentsLock.Show(HandleGateAnswer, XJParentsLockAccessPoint.TimeLimit);
+        XJAnalytics.LogTimeLimitTap("Extend");
+    }
+
+    public override void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene) => Suspend();
+
+    public override void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene) => RecoverNormalState(currentScene);
+
+    protected override void OnParentsScreenToggled(bool open)
+    {
+        _warningBlockerCount = Math.Max(0, _warningBlockerCount + (open ? 1 : -1));
+        if (open)
+            _canShowWarning = false;
+        else if (_warningBlockerCount == 0)
+            RecoverNormalState(CurrentScene);
+    }
+
+    protected override void WhenCreated()
+    {
+        base.WhenCreated();
+        DailyStudyTime.StartNewDay();
+        UIPageScene.OnPageReadyToSwtich += Suspend;
+        UIPageScene.OnPageSwtichFinish += Resume;
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        UIPageScene.OnPageReadyToSwtich -= Suspend;
+        UIPageScene.OnPageSwtichFinish -= Resume;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void WhenShown()
+    {
+        _originalText ??= warningText.Text;
+        warningText.Text = _originalText.Replace("[minutes]", $"{_limitMinutes}");
+        NoticeSoundPlayer.Play(NoticeVO);
+        XJAnalytics.LogTimeLimitTrigger(DailyStudyTime.CountWarning());
+    }
+
+    private static int MinutesOf(Type type) => type switch
+    {
+        Type.Twenty => 20,
+        Type.Thirty => 30,
+        Type.FortyFive => 45,
+        _ => 0,
+    };
+
+    private void Resume() => RecoverNormalState(SceneName.UIPageScene);
+
+    private void Suspend()
+    {
+        _canShowWarning = false;
+        Withdraw();
+    }
+
+    private void Withdraw()
+    {
+        OverlayPopupManager.RemovePopupFromQueue(PopupType);
+        HidePopup();
+    }
+
+    private void StartLoop()
+    {
+        if (!_loopStarted)
+            StartRoutine(CheckLoop());
+        _loopStarted = true;
+    }
+
+    private IEnumerator CheckLoop()
+    {
+        while (true)
+        {
+            if (_isEnable)
+                CountMinute();
+            XJLogger.Log(nameof(TimeLimitManager), $"check loop: countdown is {SecondsLeft}, can show is {_canShowWarning}");
+            yield return Wait.Seconds(TimeCheckSeconds);
+        }
+    }
+
+    private void CountMinute()
+    {
+        if (DailyStudyTime.StartNewDay())
+            Withdraw();
+        if (_canCountTime)
+            DailyStudyTime.Seconds += TimeCheckSeconds / _timeScale;
+        if (_canShowWarning && SecondsLeft <= 0 && !IsShown)
+            OverlayPopupManager.AddPopupToQueue(this);
+    }
+
+    private void HandleGateAnswer(bool passed)
+    {
+        _isAskingParent = false;
+        if (!passed)
+            return;
+        ResetTimeCount();
+        Wait.Seconds(VisualDelaySeconds).Then(HidePopup, this);
+        XJAnalytics.LogTimeLimitContinue(DailyStudyTime.CountContinue());
+    }
+}

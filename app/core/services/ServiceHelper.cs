@@ -1,0 +1,78 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningTask;
+
+namespace QV.XJ.GameManagement.Service;
+
+/// <summary>Sets up the app-wide features, and blocks the app's input while the framework has something on the screen.</summary>
+public sealed class ServiceHelper : GameManagerService
+{
+    private const string FinishLessonFirst = "建议学完今日汉字后再解锁";
+
+    private static readonly string[] AccountEntries =
+    [
+        "QVReferral2", "QVMyCenter", "XJIgnoreWelcomePage", "LoginAfterNotice", "LessonJump", "BindingReminder_Report",
+        "BindingReminder_Service", "StudySettings_Binding", "SettingJump", "LoginReminder", "ChooseProgressPage",
+        "CacheManagePage", "SplashLogin", "StudySettings_LearningReport", "Hub_Camera_Ocr", "LessonSelect_LessonReportButton",
+    ];
+
+    public ServiceHelper()
+    {
+        XJLogger.Log(nameof(ServiceHelper), "initialize ServiceInitializeHelper.");
+        LearningTaskManager.Initialize();
+        LogUploader = new XJLogUploader();
+        RemoteContentsManager.Initialize();
+        CharacterDictionary.Initialize();
+        WebViewHelper.Initialize();
+        WatchFrameworkScreens();
+        RegisterAccountConfigs();
+        RegisterParentsLockConfigs();
+        RemotePackageHelper.Initialize();
+        XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
+    }
+
+    public event Action<bool>? OnGenericPopupOnScreen;
+
+    public XJLogUploader LogUploader { get; }
+
+    private static void HandleOnSwitchScene(string from, string to) => UISoundPlayer.UnloadAll();
+
+    private void WatchFrameworkScreens()
+    {
+        var qvBaseChecker = new FrameworkInputBlocker(QVBase.IsOnScreen, blocksBackKey: false);
+        QVBase.Instance!.OnIsOnScreen += (_, _) => qvBaseChecker.Check();
+
+        var popupChecker = new FrameworkInputBlocker(() => QVGenericPopupManager.IsShowing, blocksBackKey: true);
+        popupChecker.Changed += shown => OnGenericPopupOnScreen?.Invoke(shown);
+        Routine.Start(popupChecker.CheckEveryFrame());
+
+        var lockChecker = new FrameworkInputBlocker(() => QVParentsLockManager.IsActiveAndVisible, blocksBackKey: true);
+        Routine.Start(lockChecker.CheckEveryFrame());
+    }
+
+    private static void RegisterAccountConfigs()
+    {
+        var config = new QVAccountOpenConfig
+        {
+            ShowParentsLock = false,
+            ForceSkipProfile = true,
+            ForceSkipWelcomePageChina = true,
+            ForceSkipWelcomePageGlobal = true,
+        };
+        foreach (string entry in AccountEntries)
+            QVAccount.AddOpenConfig(entry, config);
+    }
+
+    private static void RegisterParentsLockConfigs()
+    {
+        Register(XJParentsLockAccessPoint.TrialFlowPracticeButton, FinishLessonFirst);
+        Register(XJParentsLockAccessPoint.TrialFlowBookButton, FinishLessonFirst);
+        Register(XJParentsLockAccessPoint.CharacterShare, null);
+
+        static void Register(XJParentsLockAccessPoint point, string? title) => QVParentsLockManager.AddShowConfigByAccessPoint(
+            point.ToString(), new QVParentsLockShowConfig { DisableSound = true, CustomTitle = title });
+    }
+}

@@ -1,0 +1,193 @@
+using QV.XJ.Lesson;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.DataSynchronise.UI;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
+
+namespace QV.XJ.GameManagement.Service;
+
+/// <summary>Decides what is fetched from the backend, how the two copies of a child's data are reconciled, and what is sent back.</summary>
+public sealed partial class SyncOnlineDataService : GameManagerService
+{
+    public const string ClassName = "SyncOnlineDataService";
+    private const int CoverDepth = 100;
+    private const int CoverDepthUnderChoice = 99;
+    private const int CoverDepthUnderRetry = 97;
+
+    public XJClient Client { get; } = new();
+
+    public async Task<SyncResult> DownloadDataForKid(long kidId, string reason, bool allowRetry)
+    {
+        Log($"start to download data for kid {kidId}.");
+        var result = new SyncResult();
+        var online = await Client.DownloadAllData(kidId);
+        while (online.DataState != OnlineData.State.Success && allowRetry)
+        {
+            result.UserCancel = !await AskToRetry(result.RetryCount == 0 ? reason : "ErrorRetry");
+            if (result.UserCancel)
+                break;
+            result.RetryCount++;
+            online = await Client.DownloadAllData(kidId);
+        }
+        if (online.DataState == OnlineData.State.Success)
+        {
+            result.Success = true;
+            result.Data = ConvertOnlineDataToStorageData(online, OwnRecordOf(kidId));
+            result.ABTestGroupData = OnlineDataConverter.ConvertOnlineABTestGroupToLocal(online.ABTestGroup);
+        }
+        Log($"download data for kid {kidId} finish, result is {result.Success}.");
+        return result;
+    }
+
+    /// <summary>Merges silently unless the device is ahead, when a parent chooses. Answers whether the progress was rolled back.</summary>
+    public async Task<bool> MergeDataByUserChoice(long kidId, StorageData serverData, Dictionary<string, string>? serverABTestData)
+    {
+        XJABTest.ApplyOnlineData(serverABTestData ?? []);
+        var (serverLearned, localLearned) = (serverData.Lesson.latestLearnedLesson, RuntimeDataManager.LearnedLessonID);
+        Log($"MergeDataByUserChoice current server progress : {serverLearned} , current local progress : {localLearned}");
+        var progressRollback = false;
+        if (serverLearned >= localLearned || (serverLearned <= 0 && serverData.Lesson.IsInTutorial))
+        {
+            Log("Use server data, because server progress is farther or user first login.");
+            KeepBoth(kidId, serverData);
+        }
+        else if (await AskToKeepLocalData(serverData))
+        {
+            Log("User choose local data.");
+            KeepBoth(kidId, serverData);
+            UploadReport(kidId, RuntimeDataManager.LessonReports.GetReportsStartFromId(serverData.Report.GetLatestLessonReportID()), 0).Forget();
+        }
+        else
+        {
+            Log("User choose server data.");
+            RollBackTo(serverData);
+            progressRollback = true;
+        }
+        RuntimeDataManager.CurrentLessonID = RuntimeDataManager.ProgressLessonID;
+        FixTimeLimitOnce(kidId);
+        Log($"Merge data finish. Current progress is {RuntimeDataManager.ProgressLessonID}, "
+            + $"latest learned lesson is {RuntimeDataManager.LearnedLessonID}.");
+        return progressRollback;
+    }
+
+    private static StorageData OwnRecordOf(long kidId) => kidId == QVAccount.Instance.ActiveKidId
+        ? RuntimeDataManager.StorageData
+        : UserDataConverter.ReadSaved(UserDataService.GetKidIdString(kidId));
+
+    /// <summary>The parts that the server lacks are taken from the same child's <paramref name="own"/> record.</summary>
+    private static StorageData ConvertOnlineDataToStorageData(OnlineData online, StorageData own)
+    {
+        var data = new StorageData
+        {
+            Lesson = OnlineDataConverter.ConvertOnlineLessonDataToLocal(online.Lesson),
+            MiniGame = OnlineDataConverter.ConvertOnlineMiniGameToLocal(online.MiniGame),
+            ReadingGalleryData = OnlineDataConverter.ConvertOnlineReadingGalleryDataToLocal(online.ReadingGalleryData),
+            LessonTaskData = online.LessonTaskData is { } tasks ? OnlineDataConverter.ConvertOnlineLessonTaskToLocal(tasks) : new(),
+            Pinyin = online.Pinyin is { } pinyin ? OnlineDataConverter.ConvertOnlinePinyinDataToLocal(pinyin) : own.Pinyin,
+            Poem = online.Poem is { } poem ? OnlineDataConverter.ConvertOnlinePoemDataToLocal(poem) : own.Poem,
+            UserPrefs = online.UserPrefs is { } prefs ? OnlineDataConverter.ConvertOnlineUserPrefsToLocal(prefs) : own.UserPrefs,
+            GameSettings = OnlineDataConverter.ConvertOnlineGameSettingToLocal(online.GameSetting),
+            LearningScoreData = online.LearningScoreData ?? own.LearningScoreData,
+            MyTownData = online.MyTown ?? own.MyTownData,
+        };
+        data.Report.UpdateLessonReports(OnlineDataConverter.ConvertOnlineReportToLocal(online.Reports));
+        data.Character.UpdateCharactersData(OnlineDataConverter.ConvertOnlineCharactersToLocal(online.Characters));
+        RuntimeDataUtility.RestoreData(data, own);
+        return data;
+    }
+
+    private static async Task<bool> AskToRetry(string reason)
+    {
+        XJAnalytics.LogWaitingScreenErrorPopup(reason);
+        var answer = new TaskCompletionSource<bool>();
+        ScreenCover.SetCameraDepth(CoverDepthUnderRetry);
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            Title = "网络错误",
+            Message = "线上进度未同步",
+            RightButtonText = "现在重试",
+            LeftButtonText = "稍后重试",
+            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+        }, right => answer.TrySetResult(right));
+        var retry = await answer.Task;
+        ScreenCover.SetCameraDepth(CoverDepth);
+        XJAnalytics.LogWaitingScreenErrorPopupClose(retry ? "Retry" : "Later");
+        return retry;
+    }
+
+    private static async Task<bool> AskToKeepLocalData(StorageData serverData)
+    {
+        Log("Show choose data popup.");
+        ScreenCover.ShowCover("学习进度同步中…", true, false);
+        ScreenCover.SetCameraDepth(CoverDepthUnderChoice);
+        var choice = new SyncDataChooseDataPopup.Data(
+            GetLessonProgressText(RuntimeDataManager.ProgressLessonID), GetLessonProgressText(serverData.Lesson.latestUnlockedLesson));
+        var answer = new TaskCompletionSource<bool>();
+        XJPopupManager.ShowPopup<SyncDataChooseDataPopup>(choice, local => answer.TrySetResult(local), CoverDepth);
+        XJAnalytics.LogWaitScreenMergeNoticeShow();
+
+        // A popup that could not be shown answers false too, but then nobody chose to give up the device's progress.
+        var keepLocal = await answer.Task || !choice.WasAnswered;
+        ScreenCover.SetCameraDepth(CoverDepth);
+        XJAnalytics.LogWaitScreenMergeNoticeClose(!keepLocal);
+        return keepLocal;
+    }
+
+    private static void RollBackTo(StorageData serverData)
+    {
+        var local = RuntimeDataManager.StorageData;
+        serverData.Pinyin.MergeData(local.Pinyin);
+        serverData.Poem.MergeData(local.Poem);
+        serverData.UserPrefs.MergeData(local.UserPrefs);
+        RuntimeDataManager.StorageData = serverData;
+    }
+
+    private static string GetLessonProgressText(int lessonId)
+    {
+        LessonConfigsContainer.GetLessonInfo(lessonId, out var info);
+        return info.MyLessonType switch
+        {
+            { IsMain: true } => $"课程{info.LessonIndex}",
+            { IsComprehensive: true } => $"拓展关{info.LessonIndex}",
+            { IsPracticeOrChallenge: true } => $"课程{info.LessonIndex + 1}",
+            _ => $"Id{lessonId}",
+        };
+    }
+
+    private static void Log(string info) => XJLogger.LogFull(ClassName, info);
+
+    /// <summary>Merges the server's copy into the device's, and sends the characters of the lessons that only the device has learned.</summary>
+    private void KeepBoth(long kidId, StorageData serverData)
+    {
+        RuntimeDataUtility.MergeStorageData(serverData, RuntimeDataManager.StorageData, isApplyToRuntimeData: true);
+        var serverLearned = serverData.Lesson.latestLearnedLesson;
+        var newLessons = Enumerable.Range(serverLearned + 1, Math.Max(RuntimeDataManager.LearnedLessonID - serverLearned, 0));
+        if (newLessons.SelectMany(LessonConfigsContainer.CharactersOf).Distinct().ToArray() is { Length: > 0 } characters)
+            UploadCharacters(kidId, characters).Forget();
+    }
+
+    private void FixTimeLimitOnce(long kidId)
+    {
+        if (!XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.FixTimeLimitDefaultValueForAccount))
+            return;
+        Log("Fix time limit default value.");
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LearningTimeLimit, 0);
+        UploadGameSetting(kidId, RuntimeDataManager.GameSettings).Forget();
+    }
+
+    /// <summary>The outcome of downloading all of a child's data. The data is there only after a success.</summary>
+    public sealed class SyncResult
+    {
+        public int RetryCount { get; set; }
+
+        [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Data), nameof(ABTestGroupData))]
+        public bool Success { get; set; }
+
+        public bool UserCancel { get; set; }
+        public StorageData? Data { get; set; }
+        public Dictionary<string, string>? ABTestGroupData { get; set; }
+    }
+}

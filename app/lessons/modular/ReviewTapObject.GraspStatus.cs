@@ -1,0 +1,12 @@
+namespace QV.XJ.Lesson;
+
+public partial class ReviewTapObject
+{
+    /// <summary>How a challenge's character was answered. Saved records keep these numbers.</summary>
+    public enum GraspStatus
+    {
+        NotReview = 0,
+        Grasp = 1,
+        NotGrasp = 2,
+    }
+}

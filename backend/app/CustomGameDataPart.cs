@@ -1,0 +1,17 @@
+namespace Ravelin.Backend.App;
+
+/// <summary>The app's own switches: lessons may read aloud and write, and what the child makes may be uploaded.</summary>
+public sealed class CustomGameDataPart(IBackendSettings settings) : IConfigurationPart
+{
+    private static readonly string[] Activities = ["characterReadActivity", "characterWriteActivity"];
+
+    public string Module => "customgamedata";
+
+    public string Member => "customGameData";
+
+    public object Build(ConfigurationQuery query) => new Dictionary<string, object>
+    {
+        ["educationLimitationData"] = Activities.Select(name => new Dictionary<string, string> { ["Key"] = name, ["Value"] = "Allowed" }),
+        ["isUploadUserCharacterAssetsEnable"] = settings.Get("backend.acceptRecordings", true),
+    };
+}

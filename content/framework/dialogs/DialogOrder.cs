@@ -1,0 +1,13 @@
+namespace Ravelin.Content.Framework;
+
+/// <summary>The sorting orders of the canvases that lie over the whole game, from the back.</summary>
+public static class DialogOrder
+{
+    public const int ParentsLock = 20000;
+    public const int Keyboard = 20100;
+    public const int Loading = 20200;
+    public const int Popup = 20300;
+    public const int WebPage = 30000;
+    public const int Console = 30100;
+    public const int System = 32000;
+}

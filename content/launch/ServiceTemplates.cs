@@ -1,0 +1,34 @@
+namespace Ravelin.Content.Launch;
+
+/// <summary>The toast, the log uploader's button and the reminders.</summary>
+internal sealed class ServiceTemplates : IContentModule
+{
+    private const int ToastOrder = short.MaxValue - 1;
+
+    public void Register()
+    {
+        Resources.AddTemplate(Toast.LoadPath, ToastBox);
+        Resources.AddTemplate(XJLogUploader.IconPath, root => root.Sized(220, 220).Tile("📋", "提交报告", 220, 220, Palette.Blue));
+        Packages.Add(RemoteConfigsLoader.AddressOf<XJNotificationConfigs>(), Reminders);
+    }
+
+    private static void ToastBox(Node root)
+    {
+        var toast = root.Add<Toast>();
+        var box = root.Canvas(ToastOrder).Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
+            .Pinned(Alignment.LowerCenter, 0, 170).Hidden();
+        toast.textBox = box.Node.Add<CanvasGroup>(group => (group.Alpha, group.BlocksRaycasts) = (0, false));
+        toast.text = box.Label("", 46, Palette.Cream, 920, 96);
+    }
+
+    private static XJNotificationConfigs Reminders() => new()
+    {
+        XJNotificationConfigList =
+        [
+            new(1, "今天的汉字在等你", "小动物们准备好啦，一起来认识新的汉字吧！", "1900+24")
+            {
+                TriggerPoints = [TriggerPoint.FirstTimeEnter, TriggerPoint.LessonDone],
+            },
+        ],
+    };
+}
