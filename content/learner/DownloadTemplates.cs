@@ -4,7 +4,7 @@ using QV.XJ.Core.DownloadContents;
 namespace Ravelin.Content;
 
 /// <summary>The download windows. The game uses the strip; the other two are for builds that ask before downloading.</summary>
-sealed class DownloadTemplates : IContentModule
+public sealed class DownloadTemplates : IContentModule
 {
     public const string FullWindowPath = "QVRemoteContentUI";
     const int Order = 3000;

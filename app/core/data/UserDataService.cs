@@ -24,7 +24,7 @@ public sealed class UserDataService : GameManagerService
         _currentActiveKidId = GetActiveKidIdString();
         UsePreferencesOf(_currentActiveKidId);
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
-        QVAccount.Instance.OnLoggedOut += HandleOnAccountLogOut;
+        QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         _isFirstLaunch = IsFirstLaunch;
     }
 
@@ -131,7 +131,7 @@ public sealed class UserDataService : GameManagerService
     private void DoUserDataChangeLogic(string newKid)
     {
         Log($"Active kid changed from {_currentActiveKidId} to {newKid}.");
-        if (QVAccount.Instance.IsSuspended)
+        if (QVAccount.Instance.AccountManager.AccountUserData.data.isSuspended)
         {
             Log($"kid {newKid} is banned, won't sync data.");
             return;
@@ -189,7 +189,7 @@ public sealed class UserDataService : GameManagerService
         }
         Log("Account Logged Out.");
         UsePreferencesOf(OfflineKidId);
-        if (QVAccount.Instance.IsOnScreen)
+        if (QVAccount.IsOnScreen)
             Account.OnAccountLandingPageShown += ShowLogOut;
         else
             ShowLogOut();

@@ -1,0 +1,131 @@
+namespace QV.XJ.Common;
+
+/// <summary>Goes back at a tap or the back key; or, so that a child doesn't leave by accident, at the second.</summary>
+public sealed class UIBackButton : Component
+{
+    public const float POPUP_TOGGLE_TIME = 0.2f;
+
+    private static readonly Vector3 PopupStartScale = new(0, 1, 1);
+
+    internal Node visual = null!;
+
+    /// <summary>A warning that slides out after the first tap, during a review.</summary>
+    internal Node? popup;
+
+    internal Node? popStart;
+    internal Node? popEnd;
+
+    private TapChecker? tapChecker;
+    private State currentState;
+    private Tween? rotateSequence;
+    private bool doubleTap = true;
+    private bool isEnabled = true;
+
+    public enum State
+    {
+        Ready = 0,
+        TapOnce = 1,
+        Confirmed = 2,
+    }
+
+    /// <summary>The scene in which a back button was last confirmed.</summary>
+    public static string? LastTapScene { get; set; }
+
+    public Action? OnTapCallback { get; private set; }
+
+    private ButtonVisual Look => field ??= new(visual, Ease.InBack);
+
+    /// <summary>Only the first call counts; <see cref="ResetCallback"/> changes the callback.</summary>
+    public void Setup(Action tapCallback)
+    {
+        if (OnTapCallback != null)
+            return;
+        OnTapCallback = tapCallback;
+        GetTapChecker().Setup();
+        GetTapChecker().OnTap += _ => HandleOnTap();
+        popup?.Position = popStart!.Position;
+        popup?.LocalScale = PopupStartScale;
+        MobileKeyboardManager.Instance?.AddBackListener(HandleOnBackKey, priority: 0);
+        if (!RuntimeDataManager.HideAllUI)
+            return;
+        visual.Active = false;
+        popup?.Active = false;
+    }
+
+    public void ResetCallback(Action tapCallback) => OnTapCallback = tapCallback;
+
+    public void ToggleDoubleTap(bool on) => doubleTap = on;
+
+    /// <summary>Whether the back key counts. Taps count either way.</summary>
+    public void ToggleEnable(bool enable) => isEnabled = enable;
+
+    public void ToggleVisual(bool on, bool withTween)
+    {
+        Log.Info($"Toggle UIBackButton Visual:{on}");
+        isEnabled = on;
+        Look.Toggle(on, withTween);
+        ToggleTap(on);
+    }
+
+    public void ToggleTap(bool on) => GetTapChecker().ToggleEnable(on);
+
+    public TapChecker GetTapChecker() => tapChecker ??= Node.GetInChildren<TapChecker>(includeInactive: true)!;
+
+    protected override void WhenDestroyed() => MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKey);
+
+    private void HandleOnBackKey()
+    {
+        if (isEnabled && this.IsAlive() && !Loader.IsLoading)
+            HandleOnTap();
+    }
+
+    private void HandleOnTap()
+    {
+        if (currentState == State.Ready && doubleTap)
+            WaitForSecondTap();
+        else if (currentState != State.Confirmed)
+            Confirm();
+    }
+
+    private void WaitForSecondTap()
+    {
+        GeneralSoundPlayer.PlaySound("XJ_SFX_Click");
+        Enter(State.TapOnce, Tween.Sequence()
+            .Append(TurnTo(-90, 0.5f))
+            .AppendInterval(1)
+            .Append(TurnTo(-60, 1))
+            .Append(TurnTo(-30, 1))
+            .Append(TurnTo(0, 1))
+            .WithTarget(visual));
+    }
+
+    private void Confirm()
+    {
+        GeneralSoundPlayer.PlaySound("XJ_SFX_ClickBack");
+        Enter(State.Confirmed, visual.SpinUpright());
+        LastTapScene = Loader.LastLoadedScene;
+        OnTapCallback?.Invoke();
+    }
+
+    /// <summary>The state lasts as long as its motion.</summary>
+    private void Enter(State state, Tween? motion)
+    {
+        rotateSequence?.Kill();
+        currentState = state;
+        rotateSequence = motion?.OnComplete(() => Enter(State.Ready, null));
+        TogglePopup(state == State.TapOnce);
+    }
+
+    private Tweener TurnTo(float degrees, float seconds) => visual.TweenLocalRotation(new(0, 0, degrees), seconds).WithEase(Ease.InOutQuad);
+
+    private void TogglePopup(bool on)
+    {
+        var isReview = Loader.LastLoadedScene == nameof(SceneName.MiniGame)
+            && RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Review;
+        if (popup == null || !isReview)
+            return;
+        popup.KillTweens();
+        popup.TweenPosition((on ? popEnd : popStart)!.Position, POPUP_TOGGLE_TIME);
+        popup.TweenScale(on ? Vector3.One : PopupStartScale, POPUP_TOGGLE_TIME);
+    }
+}

@@ -1,0 +1,119 @@
+using LessonSelectPage = QV.XJ.Core.UIPage.LessonSelect;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace QV.XJ.Common;
+
+/// <summary>The router through which the app's features are entered.</summary>
+public static partial class GameJumpHelper
+{
+    /// <summary>Links name a target by its name or by its number.</summary>
+    public enum Target
+    {
+        Character = 0,
+        Pinyin = 1,
+        Poem = 2,
+        SleepStory = 3,
+        CultureExplorer = 4,
+        ReadingGallery = 5,
+        LearningReport = 6,
+        StudyCenter = 7,
+        CharacterLibrary = 8,
+        MiniGame = 9,
+        OCR = 10,
+        TeachingIdea = 11,
+        SummerClockInActivity = 12,
+        Ebbinghaus = 13,
+        Evaluation = 14,
+        LessonSelect = 15,
+    }
+
+    /// <summary>Takes the first run of letters and digits in the text for the target.</summary>
+    public static bool Jump(string target, string from) =>
+        RegularExpressionHelper.GetEnglishAndNumberArray(target) is [var name, ..]
+        && Enum.TryParse(name, out Target parsed)
+        && Jump(parsed, from);
+
+    /// <returns>False for a target that this game doesn't have.</returns>
+    public static bool Jump(Target target, string from)
+    {
+        if (PageOf(target) is not { } page || !UIPageScene.HasPage(page))
+        {
+            XJLogger.Log(nameof(GameJumpHelper), $"Jump to target {(int)target} not implemented.");
+            return false;
+        }
+        if (page == Page.LessonSelect)
+            JumpToLessonSelectScene();
+        else if (page == Page.ReadingGallery)
+            JumpToReadingGallery(from);
+        else if (page != Page.Evaluation || HybridCLRLauncher.IsEvaluationEnabled)
+            JumpToUIPageScene(page, withFade: true);
+        return true;
+    }
+
+    public static void JumpToUIPageScene(Page page, bool withFade)
+    {
+        UIPageScene.PageToLoad = page;
+        if (!UIPageScene.TryLoadPage(page, withFade))
+            LoaderHelper.LoadScene(SceneName.UIPageScene);
+    }
+
+    public static void JumpToLessonSelectScene(int? desiredLessonId = null)
+    {
+        XJAnalytics.LogLessonEnter(XJAnalytics.GetGameState(), "HubTap", showFeedButton: false);
+        LessonSelectPage.DesiredLessonId = desiredLessonId;
+        JumpToUIPageScene(Page.LessonSelect, withFade: true);
+    }
+
+    public static void JumpToLessonSelectSceneByCharacterId(int characterId)
+    {
+        if (LessonConfigsContainer.GetConfigsByCharacterId(characterId, out var lesson))
+            JumpToLessonSelectScene(lesson.ID);
+    }
+
+    public static void JumpToPinyinSelectScene() => JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);
+
+    public static void JumpToPoemSelectScene() => JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
+
+    public static void JumpToLastEnteredLessonMenu()
+    {
+        var maps = UIPageScene.PageHistory.FindAll(page => page is Page.LessonSelect or Page.PinyinLessonSelect or Page.PoemLessonSelect);
+        if (maps is [var last, ..])
+            JumpToUIPageScene(last, withFade: true);
+        else
+            JumpToLessonSelectScene();
+    }
+
+    public static void JumpToReadingGallery(string accessPoint)
+    {
+        XJAnalytics.LogReadingEnter(XJAnalytics.GetGameState(), accessPoint, currentGrade: 1);
+        JumpToUIPageScene(Page.ReadingGallery, withFade: false);
+    }
+
+    public static void JumpToMiniGameSelect(string accessPoint, bool withFade)
+    {
+        XJAnalytics.LogMiniGameEnter(XJAnalytics.GetGameState(), accessPoint);
+        JumpToUIPageScene(Page.MiniGameMenu, withFade);
+    }
+
+    public static void JumpToMiniGame(MiniGameContext context, List<Character> characters)
+    {
+        RuntimeDataManager.CurrentMiniGameContext = context;
+        RuntimeDataManager.MiniGameCharacters = characters;
+        LoaderHelper.LoadScene(SceneName.MiniGame);
+    }
+
+    public static void LoadFeedPimboScene() => LoaderHelper.LoadScene(SceneName.PimboFeeding);
+
+    private static Page? PageOf(Target target) => target switch
+    {
+        Target.Character or Target.LessonSelect => Page.LessonSelect,
+        Target.Pinyin => Page.PinyinLessonSelect,
+        Target.Poem => Page.PoemLessonSelect,
+        Target.ReadingGallery => Page.ReadingGallery,
+        Target.CharacterLibrary => Page.CharacterLibrary,
+        Target.MiniGame => Page.MiniGameMenu,
+        Target.OCR => Page.OCR,
+        Target.Evaluation => Page.Evaluation,
+        _ => null,
+    };
+}

@@ -1,0 +1,63 @@
+namespace QV.XJ.Common.Popup;
+
+/// <summary>The app's front to the framework's message popup. Each show answers the popup's id.</summary>
+public static class XJGenericPopup
+{
+    public enum HeaderIcons
+    {
+        None = 0,
+        Quobo_Jolly = 1,
+        Quobo_Smile = 2,
+        Quobo_Wave = 3,
+        Quobo_PointAt = 4,
+        Quobo_Pimbo_Wave = 5,
+        Pimbo_Annoyed = 6,
+        Pimbo_Happy = 7,
+        Pimbo_RedHat = 8,
+        Pimbo_Smile = 9,
+        Quobo_Confuse = 10,
+        Quobo_Study = 11,
+    }
+
+    public static bool IsShowing => QVGenericPopupManager.IsShowing;
+
+    public static long Show(Configuration configuration, Action? callback = null) => Show(configuration, (int _) => callback?.Invoke());
+
+    /// <param name="callback">Told whether the right button closed the popup.</param>
+    public static long Show(Configuration configuration, Action<bool>? callback) =>
+        Show(configuration, (int button) => callback?.Invoke(button == RightButton));
+
+    /// <param name="callback">Told 0 for the close button or the back key, 1 for the left button and 2 for the right.</param>
+    public static long Show(Configuration configuration, Action<int>? callback) =>
+        QVGenericPopupManager.ShowPopup(ConvertConfigs(configuration), callback);
+
+    public static void Close(long id) => QVGenericPopupManager.ClosePopup(id);
+
+    private const int RightButton = 2;
+
+    private static QVGenericPopupConfiguration ConvertConfigs(Configuration configuration) => new()
+    {
+        titleText = configuration.titleText,
+        messageText = configuration.messageText,
+        leftButtonText = configuration.leftButtonText,
+        rightButtonText = configuration.rightButtonText,
+        headerIcon = (QVHeaderIcons)configuration.headerIcon,
+        watermarkText = configuration.watermarkText,
+        isScalable = configuration.isScalable,
+        isTransparent = configuration.isTransparent,
+        showCloseButton = configuration.showCloseButton,
+    };
+
+    public sealed class Configuration
+    {
+        public string? titleText;
+        public string? messageText;
+        public string? leftButtonText;
+        public string? rightButtonText = "确定";
+        public string? watermarkText;
+        public bool isScalable;
+        public bool isTransparent = true;
+        public bool showCloseButton;
+        public HeaderIcons headerIcon = HeaderIcons.Quobo_Pimbo_Wave;
+    }
+}

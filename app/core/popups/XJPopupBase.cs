@@ -1,0 +1,112 @@
+namespace QV.XJ.Common.Popup;
+
+/// <summary>How a popup enters and leaves.</summary>
+public enum XJPopupType
+{
+    Move = 0,
+    Scale = 1,
+    Immediately = 2,
+}
+
+/// <summary>A dialog with confirm and cancel buttons, which enters over the shared cover.</summary>
+public abstract class XJPopupBase : Component, IXJPopup
+{
+    public const float HidePosition = 2100;
+    public const float ShowPosition = 0;
+    public const float OutPosition = -2100;
+    public const float DefaultMoveDuration = 0.7f;
+    public const float DefaultScaleDuration = 0.3f;
+
+    internal float MoveDuration = DefaultMoveDuration;
+    internal float ScaleDuration = DefaultScaleDuration;
+    internal Button? confirmButton;
+    internal Button? cancelButton;
+
+    private Vector3 OriginLocalScale;
+    private Tween? ContentTweener;
+    private bool _shouldAutoHide;
+
+    protected abstract XJPopupType PopupType { get; }
+
+    /// <summary>What moves or scales.</summary>
+    protected virtual Node VisualTransform => Node;
+
+    public virtual void Initialize(object? param)
+    {
+        confirmButton?.Clicked.Add(OnConfirmButtonTap);
+        cancelButton?.Clicked.Add(OnCancelButtonTap);
+        XJDeepLinker.AddHandler(HandleDeepLinkClose);
+        InitializePopupTransform();
+    }
+
+    public virtual void Show(Action? callback) => XJUICanvas.ShowScreenCover(ShowPopup(callback));
+
+    public abstract void DoLogic(Action<bool> callback);
+
+    public virtual void Hide(Action? callback)
+    {
+        // The cover goes first, since the callback may show the next popup at once.
+        XJUICanvas.HideScreenCover(Duration);
+        HidePopup(callback);
+    }
+
+    public virtual void DoAndroidBackButtonLogic() => OnCancelButtonTap();
+
+    protected abstract void OnConfirmButtonTap();
+
+    protected abstract void OnCancelButtonTap();
+
+    protected virtual void InitializePopupTransform()
+    {
+        OriginLocalScale = VisualTransform.LocalScale;
+        if (PopupType == XJPopupType.Move)
+            VisualTransform.Rect.AnchoredPosition = VisualTransform.Rect.AnchoredPosition.WithY(HidePosition);
+        else
+            VisualTransform.LocalScale = Vector3.Zero;
+    }
+
+    /// <returns>The entrance's seconds.</returns>
+    protected float ShowPopup(Action? callback) => Animate(ShowPosition, Ease.OutBounce, OriginLocalScale, Ease.OutBack, () =>
+    {
+        callback?.Invoke();
+        if (_shouldAutoHide)
+            Wait.NextFrame.Then(OnCancelButtonTap, this);
+    });
+
+    /// <returns>The exit's seconds.</returns>
+    protected float HidePopup(Action? callback) => Animate(OutPosition, Ease.InQuad, Vector3.Zero, Ease.InQuad, callback);
+
+    protected override void WhenDestroyed() => XJDeepLinker.RemoveHandler(HandleDeepLinkClose);
+
+    private float Duration => PopupType switch
+    {
+        XJPopupType.Move => MoveDuration,
+        XJPopupType.Scale => ScaleDuration,
+        _ => 0,
+    };
+
+    private float Animate(float height, Ease moveEase, Vector3 scale, Ease scaleEase, Action? callback)
+    {
+        ContentTweener?.Kill();
+        switch (PopupType)
+        {
+            case XJPopupType.Move:
+                ContentTweener = VisualTransform.TweenAnchoredPositionY(height, Duration).WithEase(moveEase).OnComplete(callback);
+                break;
+            case XJPopupType.Scale:
+                ContentTweener = VisualTransform.TweenScale(scale, Duration).WithEase(scaleEase).OnComplete(callback);
+                break;
+            default:
+                VisualTransform.LocalScale = scale;
+                callback?.Invoke();
+                break;
+        }
+        return Duration;
+    }
+
+    private void HandleDeepLinkClose()
+    {
+        _shouldAutoHide = true;
+        OnCancelButtonTap();
+    }
+}

@@ -1,0 +1,122 @@
+namespace QV.XJ.Common.Popup;
+
+/// <summary>Loads the app's popups and windows by type name, and keeps them in a stack on one canvas.</summary>
+public static class XJPopupManager
+{
+    public const string Folder = "XJPopup/";
+
+    private const int BackKeyPriority = 5;
+
+    private static readonly XJPopupManagerInputBlocker Blocker = new();
+    private static readonly List<IXJPopup> _loadedPopupList = [];
+
+    /// <summary>The popups on their way out, each with those who wait for it to be gone.</summary>
+    private static readonly Dictionary<IXJPopup, Action?> Leaving = [];
+
+    public static bool IsShowing => _loadedPopupList.Count > 0;
+
+    public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null) where T : class, IXJPopup =>
+        Show<T>(null, _ => callback?.Invoke(), cameraDepth, popupName);
+
+    public static T? ShowPopup<T>(object? param, Action? callback, int? cameraDepth = null, string? popupName = null)
+        where T : class, IXJPopup => Show<T>(param, _ => callback?.Invoke(), cameraDepth, popupName);
+
+    /// <summary>The callback gets the popup's result once it is gone; or false at once, if it cannot be made.</summary>
+    public static T? ShowPopup<T>(object? param, Action<bool>? callback, int? cameraDepth = null, string? popupName = null)
+        where T : class, IXJPopup => Show<T>(param, callback, cameraDepth, popupName);
+
+    /// <summary>Closes the oldest popup of a type from outside. Whoever showed it gets no result.</summary>
+    public static void HidePopup<T>(Action? callback = null) where T : class, IXJPopup
+    {
+        if (_loadedPopupList.OfType<T>().OrderBy(Leaving.ContainsKey).FirstOrDefault() is { } popup)
+            HidePopupWithCallback(popup, callback);
+        else
+            callback?.Invoke();
+    }
+
+    public static void HidePopupWithCallback(IXJPopup popup, Action? callback)
+    {
+        if (!_loadedPopupList.Contains(popup))
+            callback?.Invoke();
+        else if (Leaving.TryAdd(popup, callback))
+            popup.Hide(() => RemovePopup(popup));
+        else
+            Leaving[popup] += callback;
+    }
+
+    private static T? Show<T>(object? param, Action<bool>? callback, int? cameraDepth, string? popupName) where T : class, IXJPopup
+    {
+        XJUICanvas.Load();
+        if (GetPopupInstance<T>(popupName) is not { } popup)
+        {
+            XJLogger.Log(nameof(XJPopupManager), $"get popup instance fail! target is {typeof(T).Name}", XJLogger.Type.Error);
+            callback?.Invoke(false);
+            return null;
+        }
+        if (cameraDepth is { } depth)
+            XJUICanvas.OverrideCameraDepth(depth);
+        AddPopup(popup);
+        XJUICanvas.SetUI(popup.Node);
+        popup.Initialize(param);
+        popup.Show(() => popup.DoLogic(Report));
+        return popup;
+
+        void Report(bool result)
+        {
+            // A second tap, or the back key, may come while the popup is leaving.
+            if (Leaving.ContainsKey(popup) || !_loadedPopupList.Contains(popup))
+                return;
+            HidePopupWithCallback(popup, () =>
+            {
+                if (cameraDepth != null)
+                    XJUICanvas.ResetCameraDepth();
+                callback?.Invoke(result);
+            });
+        }
+    }
+
+    private static T? GetPopupInstance<T>(string? popupName) where T : class
+    {
+        try
+        {
+            return Resources.TryLoad<Template>(Folder + (string.IsNullOrEmpty(popupName) ? typeof(T).Name : popupName))?.Instantiate<T>();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+            return null;
+        }
+    }
+
+    private static void AddPopup(IXJPopup popup)
+    {
+        if (!IsShowing)
+        {
+            InputBlocker.AddBlocker(Blocker);
+            MobileKeyboardManager.Instance?.AddBackListener(HandleOnAndroidBackButton, BackKeyPriority);
+        }
+        _loadedPopupList.Add(popup);
+    }
+
+    private static void RemovePopup(IXJPopup popup)
+    {
+        XJUICanvas.ReleaseUI(popup.Node);
+        popup.Node.Destroy();
+        _loadedPopupList.Remove(popup);
+        if (!IsShowing)
+        {
+            InputBlocker.RemoveBlocker(Blocker);
+            MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnAndroidBackButton);
+        }
+        Leaving.Remove(popup, out var callback);
+        callback?.Invoke();
+    }
+
+    private static void HandleOnAndroidBackButton() => _loadedPopupList.LastOrDefault()?.DoAndroidBackButtonLogic();
+
+    private sealed class XJPopupManagerInputBlocker : IInputBlocker
+    {
+        public bool BlockTap => true;
+        public bool BlockSwap => true;
+    }
+}

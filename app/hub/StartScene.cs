@@ -1,0 +1,120 @@
+namespace QV.XJ.Core.UIPage;
+
+/// <summary>The first page. It leads a new child straight into lesson 1, and anyone else to the hub.</summary>
+public sealed class StartScene : UIPage
+{
+    private const int BackKeyPriority = 1;
+
+    internal StartButton startButton = null!;
+    internal StartButton _firstLoginButton = null!;
+    internal StartButton _skipButton = null!;
+    internal UIButtonGroup buttons = null!;
+
+    /// <summary>Whether the game has sign-in screens to offer.</summary>
+    internal bool offersSignIn;
+
+    private StartButton[] StartButtons => [startButton, _firstLoginButton, _skipButton];
+
+    public override void DoStart()
+    {
+        XJAnalytics.LogSplashScreenEnter();
+        MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
+        MobileKeyboardManager.Instance?.AddBackListener(AskToQuit, BackKeyPriority);
+        UpdateChecker.CheckForUpdates(() =>
+        {
+            GameManager.SetGameLaunched();
+            if (GameManager.UserState.IsUserLoggedIn || !offersSignIn)
+                ShowNormalStart();
+            else
+                ShowSignInFirst();
+        });
+    }
+
+    public override void DoEnd()
+    {
+        GameManager.MarkGameActive();
+        MobileKeyboardManager.Instance?.RemoveBackListener(AskToQuit);
+    }
+
+    public async Task GoToLesson()
+    {
+        try
+        {
+            await GameJumpHelper.JumpToLesson(lessonId: 1, characterId: 1);
+        }
+        finally
+        {
+            if (!Loader.IsLoading && this.IsAlive())
+            {
+                ToggleButtons(true);
+                ShowNormalStart();
+            }
+        }
+    }
+
+    public void GoToMainHubScene() => DoSwitchPage(UIPageScene.Type.MainHub, withFade: true);
+
+    protected override void Initialize()
+    {
+        Array.ForEach(StartButtons, button => button.Hide(withAnimation: false));
+        buttons.Setup();
+        buttons.ToggleButtons(false, withTween: false);
+        DoInitializeFinish();
+    }
+
+    private static void AskToQuit()
+    {
+        var question = new XJGenericPopup.Configuration
+        {
+            titleText = "确定退出应用吗？",
+            messageText = "确定将会离开Ravelin",
+            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+            leftButtonText = "取消",
+        };
+        XJGenericPopup.Show(question, (bool confirmed) =>
+        {
+            if (!confirmed)
+                return;
+            Log.Info("quit");
+            GameLoop.Quit();
+        });
+    }
+
+    private void ShowNormalStart()
+    {
+        buttons.ToggleButtons(true, withTween: true);
+        _firstLoginButton.Hide(withAnimation: false);
+        _skipButton.Hide(withAnimation: false);
+        startButton.Show(withAnimation: true, null, Begin);
+    }
+
+    private void ShowSignInFirst()
+    {
+        _firstLoginButton.Show(withAnimation: true, null, SignIn);
+        _skipButton.Show(withAnimation: true, () => _skipButton.ToggleHint(false), Begin);
+        startButton.Hide(withAnimation: false);
+    }
+
+    private void SignIn()
+    {
+        ToggleButtons(false);
+        _firstLoginButton.Hide(withAnimation: true);
+        _skipButton.Hide(withAnimation: true);
+        GameManager.UserState.Login("SplashLogin", _ => Begin());
+    }
+
+    private void Begin()
+    {
+        ToggleButtons(false);
+        if (RuntimeDataManager.IsInTutorial && UserDataService.IsFirstLaunch)
+            GoToLesson().Forget();
+        else
+            GoToMainHubScene();
+    }
+
+    private void ToggleButtons(bool on)
+    {
+        Array.ForEach(StartButtons, button => button.ToggleTap(on));
+        buttons.ToggleButtons(on, withTween: true);
+    }
+}

@@ -1,0 +1,43 @@
+using QV.Common.RemoteContent;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using Ravelin.Backend;
+
+namespace Ravelin.Tests.Learner;
+
+public sealed class DownloadTests
+{
+    private const int LessonToDownload = 8;
+
+    [Fact]
+    public Task AnInterruptedDownloadIsShownAndCanBeTriedAgain() => Journey.Run(game =>
+    {
+        game.StartServices();
+        Assert.Equal(0, Packages.DownloadSize(RemotePackageHelper.GetLessonRequiredPackages(1)));
+        Framework.Faults.Answer(".zip", _ => Reply.Bytes([0x50, 0x4B, 3, 4]));
+
+        Assert.False(game.Await(Prepare(inBackground: false)).Succeedded);
+        game.Until("下载没有成功，请检查网络后重试");
+        Assert.Empty(Packages.Downloaded());
+        game.Tap("CloseButton");
+        game.Wait(1);
+        Assert.True(InputBlocker.AllowTap);
+
+        Assert.False(game.Await(Prepare(inBackground: true)).Succeedded);
+        Assert.False(RemoteContentCustomUIManager.IsInScreen);
+        game.ForgiveErrors("Something went wrong");
+
+        Framework.Faults.Clear();
+        Framework.Faults.Slow(".zip", 3);
+        var again = Prepare(inBackground: false);
+        game.Until("新内容马上就到");
+        game.Tap("CloseButton");
+        Assert.Equal(new AssetLoadingResult(true, true), game.Await(again));
+        Assert.NotEmpty(QVRemoteContentCacheUtil.GetCachedBundles());
+        Assert.Equal(0, Packages.DownloadSize(RemotePackageHelper.GetLessonRequiredPackages(LessonToDownload)));
+    });
+
+    private static Task<AssetLoadingResult> Prepare(bool inBackground) =>
+        RemoteContentsManager.PrepareContents(RemotePackageHelper.GetLessonRequiredPackages(LessonToDownload), "Test", inBackground);
+}
