@@ -3,6 +3,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
 using QVCommon;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

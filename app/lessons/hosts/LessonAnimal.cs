@@ -3,25 +3,6 @@ using QVCommon;
 
 namespace QV.XJ.Lesson;
 
-/// <summary>The cast. A member's name is also that of the animal's template.</summary>
-public enum LessonAnimalType
-{
-    Quobo = 0,
-    Pimbo = 1,
-    Drumble = 2,
-    Wendrel = 3,
-    PimboCrawl = 4,
-    Ysmera = 5,
-    Tazzo = 6,
-    Luvina = 7,
-    Brannoc = 8,
-    Peltrin = 9,
-    Zorvik = 10,
-    Miravel = 11,
-    Hobbet = 12,
-    None = 9999,
-}
-
 public enum AnimalSlotType
 {
     Hat = 0,

@@ -50,7 +50,7 @@ public class LessonAnimalHolder : TimelineMonoBehaviour
         try
         {
             if (!templateCache.TryGetValue(Type, out var load))
-                templateCache[Type] = load = RemoteContentsManager.LoadContentsAsync<Template>(PathOf(forceLoadLiteAnimal));
+                templateCache[Type] = load = LessonContent.LoadAsync(PathOf(forceLoadLiteAnimal));
             var animal = (await load).Instantiate(AnimalLoadPosition, Quaternion.Identity, Node).Require<LessonAnimal>();
             instanceCountDictionary[Type] = instanceCountDictionary.GetValueOrDefault(Type) + 1;
             InitializeAnimal(animal, fromTemplate: true);

@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

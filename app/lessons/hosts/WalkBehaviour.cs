@@ -23,7 +23,7 @@ public sealed class WalkBehaviour : MoveBehaviour
         CarryWalk = 3,
     }
 
-    private LessonAnimalHolder? Holder => controlledTransform.GetInChildren<LessonAnimalHolder>();
+    private LessonAnimalHolder? Holder => ControlledTransform.GetInChildren<LessonAnimalHolder>();
 
     protected override void StartMove()
     {
@@ -45,7 +45,7 @@ public sealed class WalkBehaviour : MoveBehaviour
     {
         updateOrientationRoutine?.Stop();
         if (setOrientationWhenEnd)
-            Holder?.Turn(targetTransform.LocalScale.X > 0);
+            Holder?.Turn(TargetPosition?.LocalScale.X > 0);
         var stop = animationType switch
         {
             AnimationType.Walk => "StopWalk",
@@ -61,11 +61,11 @@ public sealed class WalkBehaviour : MoveBehaviour
     private IEnumerator UpdateOrientation(LessonAnimalHolder holder)
     {
         var steps = new DataStatistics<float>(StepsAveraged);
-        var lastX = controlledTransform.Position.X;
+        var lastX = ControlledTransform.Position.X;
         while (true)
         {
             yield return null;
-            var x = controlledTransform.Position.X;
+            var x = ControlledTransform.Position.X;
             if (MathX.Approximately(x, lastX))
                 continue;
             steps.Append(x - lastX);

@@ -17,10 +17,9 @@ public sealed class RewardActivity : CharacterActivity
 
     protected override void Initialize() => _shouldShowStar = Loader.LastLoadedScene switch
     {
-        nameof(SceneName.Book) => BookDataManager.SelectedBook is { } book
-            && LessonTask.ShouldShowLessonTask(BookDataManager.GetBelongedLessonID(book.Grade, book.Index), LessonTaskType.Book),
+        nameof(SceneName.Book) => LessonTask.ShouldShowLessonTask(LessonOfSelectedBook(), LessonTaskType.Book),
         nameof(SceneName.Lesson) => Lesson.Instance?.ShouldShowTaskStar ?? false,
-        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Practise
+        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Practise
             && LessonTask.ShouldShowLessonTask(RuntimeDataManager.CurrentLessonID, LessonTaskType.Practice),
     };
 
@@ -35,5 +34,11 @@ public sealed class RewardActivity : CharacterActivity
         _balloonController.ReleaseSmallBalloons(DoFinish, _shouldShowStar);
         _balloonController.AfterClickOverEvent += point => LessonTask._pendingStar = RewardStarController.GenerateStar(point, Node);
         Lesson.Instance?.ShouldShowTaskStar = false;
+    }
+
+    private static int LessonOfSelectedBook()
+    {
+        var (grade, index) = BookDataManager.Instance.SelectedBook.bookId;
+        return BookDataManager.Instance.GetBelongedLessonID(grade, index);
     }
 }

@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Releases, counts and bursts the flying items of a reward.</summary>

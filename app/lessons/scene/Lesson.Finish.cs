@@ -28,7 +28,7 @@ public sealed partial class Lesson
     /// <summary>Lets the feature that opened the lesson take over its back button. Used once.</summary>
     public static event Action? OverrideBackButtonEvent;
 
-    private static bool IsFromPhotograph => CameFrom(GameJumpActionType.OCR);
+    private static bool IsFromPhotograph => CameFrom(GameJumpAction.Type.OCR);
 
     /// <summary>Whether the run studies a character on its own, which does not complete its lesson.</summary>
     private bool IsSideStudy => _isSingleCharacterMode || IsFromPhotograph;
@@ -72,7 +72,7 @@ public sealed partial class Lesson
         XJGlobalEvent.GetEvent<OnCharacterLearnedEvent>().Publish(characterId);
         Report($"MarkCharacterLearned: character {characterId}({(wasLearned ? "learned" : "unlearned")}) end.");
 
-        var cache = GameManager.CharacterCache;
+        var cache = GameManager.CharacterCacheUtility;
         var pending = await cache.UploadAllPendingCaches(characterId);
         if (await GameManager.DoFullCharactersUpdateLogic([characterId]))
             cache.ClearCache(pending);
@@ -102,7 +102,7 @@ public sealed partial class Lesson
         Withdraw();
     }
 
-    private static bool CameFrom(GameJumpActionType page) => RuntimeDataManager.GameJumpAction?.Contains(page) == true;
+    private static bool CameFrom(GameJumpAction.Type page) => RuntimeDataManager.GameJumpAction.HasAction(page);
 
     private static void ClearOverrides() => OverrideFinishLogicEvent = OverrideBackButtonEvent = null;
 
@@ -218,7 +218,7 @@ public sealed partial class Lesson
     }
 
     private static UIPageScene.Type? PageOfOrigin() =>
-        CameFrom(GameJumpActionType.CharacterLibrary) ? UIPageScene.Type.CharacterLibrary
+        CameFrom(GameJumpAction.Type.CharacterLibrary) ? UIPageScene.Type.CharacterLibrary
         : IsFromPhotograph ? UIPageScene.Type.OCR
         : null;
 
@@ -235,13 +235,13 @@ public sealed partial class Lesson
         };
         if (scene == SceneName.MiniGame)
         {
-            RuntimeDataManager.CurrentMiniGameContext = MiniGameContext.Practise;
+            RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Practise;
             RuntimeDataManager.MiniGameEnterSource = "PracticeTask_Flow";
         }
         else if (scene == SceneName.Book)
         {
             GameJumpHelper.PrepareThingsForGradeReadScene(id);
-            BookDataManager.RemoveNewBookMark(id);
+            BookDataManager.Instance.RemoveNewBookMark(id);
         }
         GameManager.CheckGameState();
         return scene;

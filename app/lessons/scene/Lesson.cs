@@ -162,7 +162,7 @@ public sealed partial class Lesson : BaseScene
     private async Task PrepareInIPAAssets()
     {
         if (LessonConfigsContainer.GetLessonPhase(MyLessonConfigs.ID, out var phase) && phase == LessonPhase.Phase1)
-            _inIPAAssets = await RemoteContentsManager.LoadContentsAsync<Template>(InIPAPackage);
+            _inIPAAssets = await RemoteContentsManager.LoadContents<Template>(InIPAPackage);
     }
 
     private void LogLessonInitialize()

@@ -9,13 +9,16 @@ internal static class LessonContent
     {
         var node = await RemoteContentsManager.InstantiateContentsAsync<Node>(key);
         if (node?.Get<T>() is not { } component)
-            throw new PackageException($"\"{key}\" holds no {typeof(T).Name}.");
+            throw new PackageException($"\"{key}\" could not be loaded as a {typeof(T).Name}.");
         if (parent.IsAlive())
             node.SetParent(parent).LocalPosition = Vector3.Zero;
         else
             node.Destroy();
         return component;
     }
+
+    public static async Task<Template> LoadAsync(string key) =>
+        await RemoteContentsManager.LoadContents<Template>(key) ?? throw new PackageException($"\"{key}\" could not be loaded.");
 
     public static void ResetLocalPose(this Node node) =>
         (node.LocalPosition, node.LocalRotation, node.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);

@@ -41,7 +41,7 @@ public sealed class LessonAdvanceSector : LessonSector
         foreach (var chain in Node.GetAllInChildren<ActivityManagerBehaviour>())
         {
             chain.OnMainActivityFinish += characterFinishCallback;
-            chain.OnAllActivitiesFinished += id => StartRoutine(EnergyStarUIController.Instance.TryToShowLessonEnergyStarBoard(id));
+            chain.OnAllActivitiesFinished += (id, _) => StartRoutine(EnergyStarUIController.Instance.TryToShowLessonEnergyStarBoard(id));
         }
         base.StartSector(finishCallback, null);
     }

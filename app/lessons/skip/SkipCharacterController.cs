@@ -2,6 +2,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

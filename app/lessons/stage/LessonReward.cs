@@ -1,4 +1,5 @@
 using QV.XJ.Utils;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Utils;
+using Utils;
 
 namespace QV.XJ.Lesson;
 
