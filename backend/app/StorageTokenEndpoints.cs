@@ -1,7 +1,6 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
-using Ravelin.Backend.Storage;
 
 namespace Ravelin.Backend.App;
 

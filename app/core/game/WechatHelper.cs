@@ -2,6 +2,7 @@ using QV.Base;
 using QV.Base.Account;
 using QV.Base.EventAggregator;
 using QV.Base.WeChat;
+using QV.XJ.Common;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;

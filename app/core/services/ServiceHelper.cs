@@ -4,6 +4,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
+using QV.XJ.Utils;
 
 namespace QV.XJ.GameManagement.Service;
 
