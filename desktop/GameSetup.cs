@@ -1,4 +1,9 @@
+using QV.Base;
 using QV.Common.RemoteContent;
+using QV.XJ;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+using QVCommon;
 using Ravelin.Content;
 using WebRequestTest.HttpDns;
 

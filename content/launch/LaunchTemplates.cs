@@ -1,4 +1,5 @@
 using QV.XJ.GameManagement;
+using Ravelin.Content.Framework;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Content.Launch;

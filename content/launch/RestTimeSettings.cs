@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace Ravelin.Content.Launch;
 
 /// <summary>The parents' panel for the rest times.</summary>

@@ -1,3 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.GameManagement;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
 namespace Ravelin.Harness;
 
 /// <summary>Takes a freshly installed game, through its real start-up, to where a journey or a shot begins.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
 namespace Ravelin.Harness;
 
 /// <summary>The screens of the start-up and of the parents' limits.</summary>

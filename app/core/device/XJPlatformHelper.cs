@@ -1,4 +1,5 @@
 using QV.Analytics;
+using QV.Base.OrientationController;
 using QV.Base.Runtime;
 
 namespace QV.XJ.GameManagement;

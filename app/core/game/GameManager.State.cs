@@ -1,4 +1,5 @@
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.LearningTask;

@@ -3,6 +3,7 @@ using QV.Base.Account;
 using QV.Base.EventAggregator;
 using QV.Base.WeChat;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;

@@ -1,3 +1,6 @@
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>One rest in the parents' panel: its switch, and the hours at which it may begin and end.</summary>

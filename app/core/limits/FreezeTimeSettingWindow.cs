@@ -1,3 +1,5 @@
+using QV.XJ.Analytics;
+
 namespace QV.XJ.Common;
 
 /// <summary>The parents' panel for the two rest times.</summary>

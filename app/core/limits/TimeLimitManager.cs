@@ -1,7 +1,8 @@
-using QVCommon;
 using QV.XJ.Analytics;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
+using QVCommon;
 
 namespace QV.XJ.Common;
 

@@ -1,4 +1,6 @@
 using QV.Base.EventAggregator;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ;

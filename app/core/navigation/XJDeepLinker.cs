@@ -1,6 +1,9 @@
 using QV.Analytics;
 using QV.Base.PushNotifications;
 using QV.XJ;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;

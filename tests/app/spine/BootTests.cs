@@ -1,4 +1,10 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using Ravelin.Desktop;
+using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Tests.Spine;
 

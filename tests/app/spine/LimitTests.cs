@@ -1,3 +1,8 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace Ravelin.Tests.Spine;
 
 public sealed class LimitTests

@@ -1,6 +1,16 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using QV.Base;
+using QV.XJ;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.HotUpdate;
+using QV.XJ.Minigame;
+using QV.XJ.Notifications;
+using QV.XJ.Utils;
+using QV.XJ.Utils.ABTest;
 using Ravelin.Backend;
+using XJ.BS.DeepLinker;
 
 namespace Ravelin.Tests.Spine;
 
