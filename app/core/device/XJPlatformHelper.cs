@@ -19,7 +19,7 @@ public sealed class XJPlatformHelper
     public bool IsWeChatQRCodeSpecialPlatform => PlatformName == LearningTabletChannel;
     public bool IsOpenQRCodeInsteadOfWebViewPlatform => PlatformName == LearningTabletChannel;
 
-    public PlatformRotationType GetRotationType() => QVBaseOrientationController.IsRuntimeOrientationChangeSupported()
+    public PlatformRotationType GetRotationType() => QVBaseOrientationController.IsRuntimeOrientationChangeSupported
         ? PlatformRotationType.Normal
         : PlatformRotationType.ForceLandscapeLeft;
 }

@@ -192,7 +192,7 @@ public static partial class GameManager
             if (download.Success)
                 result = new(true, await _syncOnlineDataService.MergeDataByUserChoice(kidId, download.Data!, download.ABTestGroupData));
             if (ScreenCover.IsShowing)
-                XJAnalytics.LogWaitingScreenEnd(reason, download.RetryCount, download.Success, download.UserCancel, (int)ScreenCover.ShowTime);
+                XJAnalytics.LogWaitingScreenEnd(reason, download.RetryCount, download.Success, download.UserCancel, ScreenCover.GetShowingTimeInSeconds());
             return result;
         }
         finally

@@ -49,7 +49,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
             return;
         int second = (int)XJDateTime.Now.TimeOfDay.TotalSeconds;
         if (_durations.Any(duration => duration.Contains(second)))
-            OverlayPopupManager.AddPopupToQueue(this);
+            OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 
     public void OnClickUnlock() => XJParentsLock.Show(HandleGateAnswer, XJParentsLockAccessPoint.FreezeTime);
@@ -120,7 +120,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
             return;
         _passedLock = true;
         TimeLimitManager.ResetTimeCount();
-        OverlayPopupManager.RemovePopupFromQueue(OverlayPopupType.StudyTimeLimit);
+        OverlayPopupManager.Instance.RemovePopupFromQueue(typeof(TimeLimitManager));
         XJAnalytics.EyeProtection.LogFreezeTimePopupClose();
         Wait.NextFrame.Then(HidePopup, this);
     }

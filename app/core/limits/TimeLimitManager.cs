@@ -140,7 +140,7 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     private void Withdraw()
     {
-        OverlayPopupManager.RemovePopupFromQueue(PopupType);
+        OverlayPopupManager.Instance.RemovePopupFromQueue(this);
         HidePopup();
     }
 
@@ -169,7 +169,7 @@ public sealed class TimeLimitManager : BlockingOverlay
         if (_canCountTime)
             DailyStudyTime.Seconds += TimeCheckSeconds / _timeScale;
         if (_canShowWarning && SecondsLeft <= 0 && !IsShown)
-            OverlayPopupManager.AddPopupToQueue(this);
+            OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 
     private void HandleGateAnswer(bool passed)

@@ -64,7 +64,7 @@ public sealed class ServiceHelper : GameManagerService
             ForceSkipWelcomePageGlobal = true,
         };
         foreach (string entry in AccountEntries)
-            QVAccount.AddOpenConfig(entry, config);
+            QVAccount.Instance.AddOpenConfig(entry, config);
     }
 
     private static void RegisterParentsLockConfigs()

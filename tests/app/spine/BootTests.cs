@@ -17,9 +17,11 @@ public sealed class BootTests
         var options = new DriverOptions { DataFolder = folder.Path };
         await Journey.Run(game =>
         {
+            int requests = 0;
+            BackendHost.Backend.Received += _ => requests++;
             game.Launch();
             game.Wait(1);
-            Assert.Empty(BackendHost.Backend.Received);
+            Assert.Equal(0, requests);
             while (PrivacyPolicyHelper.ShouldShow())
                 Answer(game, "RightButton");
             game.Until(() => GameManager.IsGameLaunched);

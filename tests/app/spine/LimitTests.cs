@@ -56,7 +56,7 @@ public sealed class LimitTests
             game.Wait(1);
             Assert.True(FreezeTimeManager.Shown);
             game.Tap("Unlock");
-            game.PassParentsLock();
+            game.SolveParentsLock();
             game.Wait(61);
             Assert.False(FreezeTimeManager.Shown);
             GameLoop.SetFocused(false);

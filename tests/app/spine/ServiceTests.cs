@@ -51,7 +51,7 @@ public sealed class ServiceTests
             LaunchInCalifornia(game);
             XJNotificationManager.Instance!.CancelNotification(Prefs.GetInt("withdraw"));
             var toast = game.Until("Toast", timeout: 60);
-            Assert.Equal("kept", toast.GetInChildren<Label>()!.Text);
+            Assert.Equal("kept", toast.GetInChildren<IText>()!.Text);
         }, options);
     }
 
