@@ -1,4 +1,9 @@
+using QV.Base;
 using QV.Common.RemoteContent;
+using QV.XJ;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+using QVCommon;
 using Ravelin.Content;
 using WebRequestTest.HttpDns;
 
@@ -17,6 +22,11 @@ public static class GameSetup
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         BackendHost.Start();
         Packages.Fetch = ContentHost.Fetch;
+        CommonHooks.LogError = (header, text) => XJLogger.Log(header, text, XJLogger.Type.Error);
+        CommonHooks.IsDirectRun = () => RuntimeDataManager.EditorDirectRunMode;
+        CommonHooks.IsTestMode = () => QVBase.Instance != null && QVBaseTestMode.Instance.IsEnabled;
+        QVBase.CheckInternetPermission = InternetPermission.CheckPermission;
+        NtpTimeHelper.NtpServers = Settings.Get<string[]>("timeServers", []);
         HttpDns.Resolver = new SilentDnsResolver();
     }
 

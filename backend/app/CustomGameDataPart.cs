@@ -1,3 +1,5 @@
+using Ravelin.Backend.Configuration;
+
 namespace Ravelin.Backend.App;
 
 /// <summary>The app's own switches: lessons may read aloud and write, and what the child makes may be uploaded.</summary>

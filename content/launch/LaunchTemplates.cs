@@ -1,3 +1,7 @@
+using QV.XJ.GameManagement;
+using Ravelin.Content.Framework;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
 namespace Ravelin.Content.Launch;
 
 /// <summary>What is seen before the first page: the boot scene, its privacy popup and the screen of a slow start.</summary>

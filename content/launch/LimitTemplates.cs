@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.Launch;
 
 /// <summary>What the parents' limits look like to the child: a break, bedtime, and the eye shield's tint.</summary>

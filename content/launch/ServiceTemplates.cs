@@ -1,3 +1,8 @@
+using QV.XJ;
+using QV.XJ.Common;
+using QV.XJ.Notifications;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content.Launch;
 
 /// <summary>The toast, the log uploader's button and the reminders.</summary>

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using QV.XJ.Common;
 using QV.XJ.Notifications;
+using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
 

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ.Utils;

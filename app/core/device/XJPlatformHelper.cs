@@ -1,4 +1,5 @@
 using QV.Analytics;
+using QV.Base.OrientationController;
 using QV.Base.Runtime;
 
 namespace QV.XJ.GameManagement;
@@ -18,7 +19,7 @@ public sealed class XJPlatformHelper
     public bool IsWeChatQRCodeSpecialPlatform => PlatformName == LearningTabletChannel;
     public bool IsOpenQRCodeInsteadOfWebViewPlatform => PlatformName == LearningTabletChannel;
 
-    public PlatformRotationType GetRotationType() => QVBaseOrientationController.IsRuntimeOrientationChangeSupported()
+    public PlatformRotationType GetRotationType() => QVBaseOrientationController.IsRuntimeOrientationChangeSupported
         ? PlatformRotationType.Normal
         : PlatformRotationType.ForceLandscapeLeft;
 }

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.LearningScore;
 using QV.XJ.Notifications;

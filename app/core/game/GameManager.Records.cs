@@ -1,7 +1,9 @@
+using QV.XJ.Lesson;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningScore;
 using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
 using QV.XJ.MyTown;
 
 namespace QV.XJ.GameManagement;

@@ -1,4 +1,5 @@
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.LearningTask;
@@ -191,7 +192,7 @@ public static partial class GameManager
             if (download.Success)
                 result = new(true, await _syncOnlineDataService.MergeDataByUserChoice(kidId, download.Data!, download.ABTestGroupData));
             if (ScreenCover.IsShowing)
-                XJAnalytics.LogWaitingScreenEnd(reason, download.RetryCount, download.Success, download.UserCancel, (int)ScreenCover.ShowTime);
+                XJAnalytics.LogWaitingScreenEnd(reason, download.RetryCount, download.Success, download.UserCancel, ScreenCover.GetShowingTimeInSeconds());
             return result;
         }
         finally

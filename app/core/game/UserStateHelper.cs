@@ -1,6 +1,7 @@
 using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
@@ -58,12 +59,12 @@ public sealed class UserStateHelper
     }
 
     public void ShowOfflinePopup(Action<bool>? onClose = null) => XJGenericPopup.Show(
-        new XJGenericPopup.Configs
+        new XJGenericPopup.Configuration
         {
-            Title = "网络离线",
-            Message = "部分功能将无法使用。请检查网络状态和网络权限。",
-            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
-            IsTransparent = false,
+            titleText = "网络离线",
+            messageText = "部分功能将无法使用。请检查网络状态和网络权限。",
+            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+            isTransparent = false,
         },
         onClose);
 

@@ -2,6 +2,8 @@ using QV.Base;
 using QV.Base.Account;
 using QV.Base.EventAggregator;
 using QV.Base.WeChat;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
@@ -49,13 +51,13 @@ public sealed class WechatHelper
         return following;
     }
 
-    public void ShowWeChatNotInstalledPopup() => XJGenericPopup.Show(new XJGenericPopup.Configs
+    public void ShowWeChatNotInstalledPopup() => XJGenericPopup.Show(new XJGenericPopup.Configuration
     {
-        Message = "监测到本设备没有安装微信，请下载微信后尝试，谢谢",
-        RightButtonText = "好的",
-        HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+        messageText = "监测到本设备没有安装微信，请下载微信后尝试，谢谢",
+        rightButtonText = "好的",
+        headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
     });
 
     public void ShowNoWeChatPopup(string text) =>
-        XJGenericPopup.Show(new XJGenericPopup.Configs { Message = text, HeaderIcon = HeaderIcons.Pimbo_Annoyed });
+        XJGenericPopup.Show(new XJGenericPopup.Configuration { messageText = text, headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed });
 }

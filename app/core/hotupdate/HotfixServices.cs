@@ -3,6 +3,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Utils;
 

@@ -41,8 +41,6 @@ public sealed class AppLaunch : Component
     {
         QVLogger.Enable(typeof(AppLaunch));
         XJLogger.Initialize();
-        QVBase.CheckInternetPermission = InternetPermission.CheckPermission;
-        NtpTimeHelper.NtpServers = Settings.Get<string[]>("timeServers", []);
         Log.Info("AppLaunch");
     }
 

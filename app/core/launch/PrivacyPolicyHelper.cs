@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace XJBase.Scripts.Ravelin.AppLaunch;
 
 /// <summary>Asks for the privacy policy to be accepted, unless it has been on this device.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace XJBase.Scripts.Ravelin.AppLaunch;
 
 /// <summary>The privacy popup of the boot scene, whose links open only for someone who has passed a small gate.</summary>

@@ -8,7 +8,7 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
     /// <summary>Holds the picture and whatever swallows touches.</summary>
     internal Node window = null!;
 
-    private Action? _closeCallback;
+    private Action<IOverlayPopup>? _closeCallback;
 
     public abstract OverlayPopupType PopupType { get; }
 
@@ -17,7 +17,7 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
 
     protected bool IsShown => window.Active;
 
-    protected static SceneName? CurrentScene => Enum.TryParse(Loader.CurrentScene, out SceneName scene) ? scene : null;
+    protected static SceneName? CurrentScene => Enum.TryParse(Loader.LastLoadedScene, out SceneName scene) ? scene : null;
 
     public abstract void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene);
 
@@ -27,11 +27,11 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
 
     public void OnStudyCenterVisibilityChanged(bool open) => OnParentsScreenToggled(open);
 
-    public void ShowPopup(Action? closeCallback)
+    public void ShowPopup(Action<IOverlayPopup>? closeCallback)
     {
         if (IsShown)
         {
-            closeCallback?.Invoke();
+            closeCallback?.Invoke(this);
             return;
         }
         _closeCallback = closeCallback;
@@ -49,7 +49,7 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
         InputBlocker.RemoveBlocker(this);
         InputBlocker.RemoveKeyboardBlocker(this);
         WhenHidden();
-        _closeCallback?.Invoke();
+        _closeCallback?.Invoke(this);
     }
 
     protected abstract void OnParentsScreenToggled(bool open);
@@ -63,8 +63,8 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
     protected override void WhenCreated()
     {
         Node.Persist();
-        OverlayPopupManager.AddGlobalEventListener(this);
+        OverlayPopupManager.Instance.AddGlobalEventListener(this);
     }
 
-    protected override void WhenDestroyed() => OverlayPopupManager.RemoveGlobalEventListener(this);
+    protected override void WhenDestroyed() => OverlayPopupManager.Instance.RemoveGlobalEventListener(this);
 }

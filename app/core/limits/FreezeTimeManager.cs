@@ -3,6 +3,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.Minigame;
 
 namespace QV.XJ.Common;
 
@@ -48,7 +49,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
             return;
         int second = (int)XJDateTime.Now.TimeOfDay.TotalSeconds;
         if (_durations.Any(duration => duration.Contains(second)))
-            OverlayPopupManager.AddPopupToQueue(this);
+            OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 
     public void OnClickUnlock() => XJParentsLock.Show(HandleGateAnswer, XJParentsLockAccessPoint.FreezeTime);
@@ -119,7 +120,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
             return;
         _passedLock = true;
         TimeLimitManager.ResetTimeCount();
-        OverlayPopupManager.RemovePopupFromQueue(OverlayPopupType.StudyTimeLimit);
+        OverlayPopupManager.Instance.RemovePopupFromQueue(typeof(TimeLimitManager));
         XJAnalytics.EyeProtection.LogFreezeTimePopupClose();
         Wait.NextFrame.Then(HidePopup, this);
     }

@@ -1,7 +1,8 @@
-using QVCommon;
 using QV.XJ.Analytics;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
+using QVCommon;
 
 namespace QV.XJ.Common;
 
@@ -139,7 +140,7 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     private void Withdraw()
     {
-        OverlayPopupManager.RemovePopupFromQueue(PopupType);
+        OverlayPopupManager.Instance.RemovePopupFromQueue(this);
         HidePopup();
     }
 
@@ -168,7 +169,7 @@ public sealed class TimeLimitManager : BlockingOverlay
         if (_canCountTime)
             DailyStudyTime.Seconds += TimeCheckSeconds / _timeScale;
         if (_canShowWarning && SecondsLeft <= 0 && !IsShown)
-            OverlayPopupManager.AddPopupToQueue(this);
+            OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 
     private void HandleGateAnswer(bool passed)

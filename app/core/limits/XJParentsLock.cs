@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.XJ.Analytics;
+
 namespace QV.XJ.Common;
 
 /// <summary>The places that ask for the parents' gate. The name is the key given to the gate and to analytics.</summary>

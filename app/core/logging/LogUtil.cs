@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Runtime.InteropServices;
 using QV.Base;
 using QV.Base.Language;
+using QV.Base.ObjectStorage;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ;

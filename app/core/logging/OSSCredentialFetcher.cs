@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using QV.Base;
+using QV.Base.ObjectStorage;
 using QV.WebRequest;
 using QV.XJ.Utils;
 

@@ -1,4 +1,6 @@
 using QV.Base.EventAggregator;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ;
@@ -14,7 +16,7 @@ public sealed class XJLogUploader
     public XJLogUploader() => QVBaseEventAggregator.GetEvent<OnAllServicesCanEnable>().Subscribe(LoadMyCenterButton);
 
     public void StartUploadFlow() => XJGenericPopup.Show(
-        new XJGenericPopup.Configs { Title = "提交报告", Message = "即将提交诊断报告", LeftButtonText = "取消", RightButtonText = "确认" },
+        Notice("提交报告", "即将提交诊断报告", "确认", cancel: "取消"),
         (bool confirmed) =>
         {
             if (confirmed)
@@ -36,17 +38,27 @@ public sealed class XJLogUploader
             if (result.Success)
                 ShowSuccessPopup(result.LogId!);
             else
-                XJGenericPopup.Show(new XJGenericPopup.Configs { Title = "出问题了", Message = "提交报告失败", RightButtonText = "确认" });
+                XJGenericPopup.Show(Notice("出问题了", "提交报告失败", "确认"));
         }
     }
 
     private static void ShowSuccessPopup(string reportId) => XJGenericPopup.Show(
-        new XJGenericPopup.Configs { Title = "提交报告成功", Message = "诊断报告号为" + reportId, RightButtonText = "复制报告号", ShowCloseButton = true },
+        Notice("提交报告成功", "诊断报告号为" + reportId, "复制报告号", closable: true),
         (bool copy) =>
         {
             if (copy)
                 Device.Clipboard = reportId;
         });
+
+    private static XJGenericPopup.Configuration Notice(string title, string message, string confirm, string? cancel = null, bool closable = false) => new()
+    {
+        titleText = title,
+        messageText = message,
+        rightButtonText = confirm,
+        leftButtonText = cancel,
+        showCloseButton = closable,
+        headerIcon = XJGenericPopup.HeaderIcons.None,
+    };
 
     private void LoadMyCenterButton()
     {

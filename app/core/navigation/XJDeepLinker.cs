@@ -1,6 +1,9 @@
 using QV.Analytics;
 using QV.Base.PushNotifications;
 using QV.XJ;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
@@ -104,14 +107,14 @@ public static class XJDeepLinker
         switch (accessPoint)
         {
             case AccessPoint_Test:
-                XJGenericPopup.Show(new XJGenericPopup.Configs { Title = "测试", Message = "DeepLink测试。" });
+                XJGenericPopup.Show(new XJGenericPopup.Configuration { titleText = "测试", messageText = "DeepLink测试。" });
                 break;
             case AccessPoint_LessonSelect:
-                if (UIPageScene.CurrentPageType != UIPageScene.Type.LessonSelect || Loader.CurrentScene != nameof(UIPageScene))
+                if (UIPageScene.CurrentPageType != UIPageScene.Type.LessonSelect || Loader.LastLoadedScene != nameof(UIPageScene))
                     GameJumpHelper.JumpToLessonSelectScene();
                 break;
             case var url when url.StartsWith("http", StringComparison.Ordinal):
-                GameJumpHelper.OpenUrl(url);
+                WebViewHelper.Open(url);
                 break;
             default:
                 GameJumpHelper.Jump(accessPoint, "DeepLinker");

@@ -47,9 +47,6 @@ public sealed class XJNotificationManager : Component
         Instance?.SetUpPlanning();
     }
 
-    /// <summary>The hub reports this when the child enters it for the first time.</summary>
-    public static void OnFirstTimeEnter() => Instance?.Trigger(TriggerPoint.FirstTimeEnter);
-
     public int PlanNotification(string name, string body, DateTime date, string deeplink = "") => Plan(NoConfig, name, body, date, deeplink);
 
     public void CancelNotification(int id) => Withdraw(_loader.GetNotificationById(id));
@@ -58,6 +55,7 @@ public sealed class XJNotificationManager : Component
     {
         GameManager.OnLessonFinishEvent -= HandleOnLessonFinish;
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
+        MainHub.OnFirstEnterHubEvent -= HandleOnFirstEnterHub;
     }
 
     private void SetUpPlanning()
@@ -68,10 +66,13 @@ public sealed class XJNotificationManager : Component
         _loader.RemoveNotifications(_loader.CheckTriggeredNotifications());
         GameManager.OnLessonFinishEvent += HandleOnLessonFinish;
         GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
+        MainHub.OnFirstEnterHubEvent += HandleOnFirstEnterHub;
         Cancel(CancelPoint.AppStart);
         Trigger(TriggerPoint.GameLaunch);
         Trigger(TriggerPoint.Login);
     }
+
+    private void HandleOnFirstEnterHub() => Trigger(TriggerPoint.FirstTimeEnter);
 
     private void HandleOnLessonFinish()
     {

@@ -4,6 +4,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
+using QV.XJ.Utils;
 
 namespace QV.XJ.GameManagement.Service;
 
@@ -63,7 +64,7 @@ public sealed class ServiceHelper : GameManagerService
             ForceSkipWelcomePageGlobal = true,
         };
         foreach (string entry in AccountEntries)
-            QVAccount.AddOpenConfig(entry, config);
+            QVAccount.Instance.AddOpenConfig(entry, config);
     }
 
     private static void RegisterParentsLockConfigs()

@@ -1,0 +1,63 @@
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+
+namespace QV.XJ.Common;
+
+/// <summary>One rest in the parents' panel: its switch, and the hours at which it may begin and end.</summary>
+public sealed class FreezeTimeSettingRow : Component
+{
+    private const float DisableAlpha = 0.5f;
+
+    internal FreezeTimeType type;
+    internal Toggle enableToggle = null!;
+    internal Toggle[] beginChoices = [];
+    internal Toggle[] endChoices = [];
+
+    private bool _isRefreshing;
+
+    public FreezeTimeData Data => FreezeTimeConfigs.Instance.GetConfigData(type);
+    public string BeginText => FreezeTimeConfigs.ClockText(FreezeTimeConfigs.BeginHour(type, Data.BeginIndex));
+    public string EndText => FreezeTimeConfigs.ClockText(FreezeTimeConfigs.EndHour(type, Data.EndIndex));
+
+    public void RefreshVisuals()
+    {
+        FreezeTimeConfigs.Instance.Refresh(type);
+        _isRefreshing = true;
+        enableToggle.IsOn = Data.Enable;
+        for (int index = 0; index < FreezeTimeConfigs.ChoiceCount; index++)
+        {
+            ShowChoice(beginChoices[index], index == Data.BeginIndex, IsLegal(index, Data.EndIndex));
+            ShowChoice(endChoices[index], index == Data.EndIndex, IsLegal(Data.BeginIndex, index));
+        }
+        _isRefreshing = false;
+    }
+
+    protected override void WhenCreated()
+    {
+        enableToggle.Changed.Add(on => Change(FreezeTimeConfigs.EnableKey(type), on ? 1 : 0));
+        foreach (int index in Enumerable.Range(0, FreezeTimeConfigs.ChoiceCount))
+        {
+            beginChoices[index].Changed.Add(_ => Change(FreezeTimeConfigs.BeginKey(type), index));
+            endChoices[index].Changed.Add(_ => Change(FreezeTimeConfigs.EndKey(type), index));
+        }
+    }
+
+    private static void ShowChoice(Toggle choice, bool chosen, bool allowed)
+    {
+        choice.IsOn = chosen;
+        var group = choice.Node.GetOrAdd<CanvasGroup>();
+        (group.Alpha, group.BlocksRaycasts) = (allowed ? 1 : DisableAlpha, allowed);
+    }
+
+    private bool IsLegal(int begin, int end) =>
+        Data.Enable && FreezeTimeConfigs.BeginHour(type, begin) < FreezeTimeConfigs.EndHour(type, end);
+
+    private void Change(string key, int value)
+    {
+        if (_isRefreshing)
+            return;
+        RuntimeDataManager.GameSettings.SetItem(key, value);
+        RefreshVisuals();
+        XJAnalytics.LogStudyCenterSettingChange(key, value);
+    }
+}

@@ -1,0 +1,42 @@
+using QV.XJ.Common;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
+namespace Ravelin.Harness;
+
+/// <summary>The screens of the start-up and of the parents' limits.</summary>
+internal sealed class LaunchShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("Launch/Privacy", Privacy),
+        new("Launch/PrivacyGate", PrivacyGate),
+        new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
+        new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
+        new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
+        {
+            AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);
+            Toast.Show("已保存到相册");
+        })),
+    ];
+
+    private static void Privacy(GameDriver game)
+    {
+        game.Launch();
+        game.Wait(1);
+    }
+
+    private static void PrivacyGate(GameDriver game)
+    {
+        Privacy(game);
+        game.Until<XJPrivacyPolicyPopup>().ShowParentsLock(_ => { });
+        game.Step();
+    }
+
+    private static void Overlay(GameDriver game, Action show)
+    {
+        game.LaunchToHub(3);
+        TimeLimitManager.SetState(TimeLimitManager.Type.Twenty);
+        show();
+        game.Wait(1);
+    }
+}

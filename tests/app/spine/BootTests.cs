@@ -1,0 +1,115 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using Ravelin.Desktop;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
+namespace Ravelin.Tests.Spine;
+
+public sealed class BootTests
+{
+    [Fact]
+    public async Task An_empty_device_boots_through_the_policy_and_is_not_asked_again()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            int requests = 0;
+            BackendHost.Backend.Received += _ => requests++;
+            game.Launch();
+            game.Wait(1);
+            Assert.Equal(0, requests);
+            while (PrivacyPolicyHelper.ShouldShow())
+                Answer(game, "RightButton");
+            game.Until(() => GameManager.IsGameLaunched);
+            Assert.Equal((GameState.Tutorial, 1), (RuntimeDataManager.CurrentGameState, RuntimeDataManager.ProgressLessonID));
+            Assert.False(QVGenericPopupManager.IsShowing);
+            Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+            AssertLessonsMayReadAndWrite();
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.WritingCount, 3);
+        }, options);
+        await Journey.Run(game =>
+        {
+            game.Launch();
+            game.Until(() => GameManager.IsGameLaunched);
+            Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.WritingCount));
+            Assert.NotNull(GameManager.DeviceActiveRecorder.LastStartTime);
+        }, options);
+    }
+
+    [Fact]
+    public Task Declining_the_policy_quits_and_stores_nothing() => Journey.Run(game =>
+    {
+        game.Launch();
+        game.Wait(1);
+        for (int page = 0; page < 3 && !GameLoop.IsQuitRequested; page++)
+            Answer(game, "LeftButton");
+        Assert.True(GameLoop.IsQuitRequested);
+        Assert.True(PrivacyPolicyHelper.ShouldShow());
+    });
+
+    [Theory]
+    [InlineData("slow")]
+    [InlineData("failing")]
+    [InlineData("garbage")]
+    [InlineData("unreachable")]
+    public Task The_start_page_is_reached_whatever_the_backend_does(string fault) => Journey.Run(fault, (game, fault) =>
+    {
+        Action cause = fault switch
+        {
+            "slow" => () => Framework.Faults.Slow(),
+            "failing" => () => Framework.Faults.Fail(),
+            "garbage" => () => Framework.Faults.Garbage(),
+            _ => () => Framework.Faults.Unreachable(),
+        };
+        cause();
+        PrivacyPolicyHelper.MarkPass();
+        game.Launch();
+        game.Until<GameLaunchScreenUI>(timeout: 4);
+        game.Until(() => GameManager.IsGameLaunched, timeout: 12);
+        game.Wait(1);
+        Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+        Assert.NotNull(game.Find("网络离线"));
+        AssertLessonsMayReadAndWrite();
+        game.Tap("确定");
+        game.FinishLessons(2);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.ForgiveFailedRequests();
+        game.ForgiveErrors("XJLog-GameManager");
+        Assert.Equal(3, RuntimeDataManager.ProgressLessonID);
+    });
+
+    [Fact]
+    public Task The_first_check_after_midnight_resets_the_day_once() => Journey.Run(game =>
+    {
+        game.LaunchToHub(3);
+        string dailyKey = XJPlayerPrefsHelper.DailyKeys[0];
+        bool SurvivesReturnAt(int hour, int minute, int daysAhead)
+        {
+            XJPlayerPrefsHelper.MarkKey(dailyKey);
+            GameLoop.SetPaused(true);
+            game.SetTimeOfDay(hour, minute, daysAhead);
+            GameLoop.SetPaused(false);
+            return XJPlayerPrefsHelper.HasKey(dailyKey);
+        }
+        Assert.True(SurvivesReturnAt(23, 59, 0));
+        Assert.False(SurvivesReturnAt(0, 1, 1));
+        Assert.True(SurvivesReturnAt(9, 0, 0));
+    });
+
+    private static void Answer(GameDriver game, string button)
+    {
+        game.Tap(button);
+        game.Wait(1);
+    }
+
+    private static void AssertLessonsMayReadAndWrite()
+    {
+        Assert.True(GameManager.CustomGameData.IsUploadUserCharacterAssetsEnable);
+        Assert.All([EducationLimitationKey.CharacterReadActivity, EducationLimitationKey.CharacterWriteActivity],
+            key => Assert.Equal(EducationLimitation.Allowed, EducationLimitationManager.GetEducationLimitation(key)));
+    }
+}
