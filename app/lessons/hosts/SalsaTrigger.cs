@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Lets an animal on screen speak, with its own mouth, the activity sounds that are its lines.</summary>

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Utils;
 using QVCommon;
 

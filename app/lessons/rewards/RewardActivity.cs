@@ -1,7 +1,10 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Minigame;
 
 namespace QV.XJ.Lesson;
 

@@ -1,4 +1,6 @@
 using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
@@ -9,6 +11,7 @@ using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
 
 namespace QV.XJ.Lesson;
 

@@ -1,6 +1,7 @@
 using QV.Base.EventAggregator;
 using QV.Common.RemoteContent;
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;

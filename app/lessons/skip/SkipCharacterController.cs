@@ -1,4 +1,6 @@
+using QV.OrvikVoice;
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;

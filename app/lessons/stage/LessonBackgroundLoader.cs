@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 
 namespace QV.XJ.Lesson;

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson;

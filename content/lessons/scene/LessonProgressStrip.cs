@@ -1,3 +1,4 @@
+using QV.XJ.GameManagement.Events;
 using QV.XJ.Lesson;
 
 namespace Ravelin.Content.Lessons;

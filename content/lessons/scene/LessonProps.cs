@@ -1,4 +1,6 @@
+using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
 
 namespace Ravelin.Content.Lessons;
 

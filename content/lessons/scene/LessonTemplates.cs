@@ -1,4 +1,7 @@
+using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 

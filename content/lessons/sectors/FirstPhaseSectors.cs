@@ -1,4 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 

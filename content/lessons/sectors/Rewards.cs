@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.Lesson;
 
 namespace Ravelin.Content.Lessons;
