@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using QVCommon;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>Writes a behaviour graph as a sentence. Each call adds a step that starts when the one before it is done.</summary>
@@ -53,7 +59,7 @@ public sealed class Script
     public Script Say(SoundInfo voice) => Step<PlayVOBehaviour>(step =>
     {
         step.vos = [voice];
-        step.Node.Add<SoundList>(list => list.sounds = [voice]);
+        step.Node.Add<ActivitySoundCollecter>().soundList = step.Node.Add<SoundList>(list => list.sounds = [voice]);
     });
 
     public Script Say(string sound) => Say(Sounds.Info(sound));
@@ -114,7 +120,8 @@ public sealed class Script
     public Script Play(EffectPlayer effect, float seconds = 0) => Step<PlayEffectBehaviour>(step =>
         (step.effect, step.EffectPlayType, step.duration) = (effect, PlayEffectBehaviour.EnumPlayType.Play, seconds));
 
-    public Script Reward(RewardFXType type = RewardFXType.Big) => Step<PlayRewardBehaviour>(step => step.type = type);
+    public Script Reward(LessonUtils.RewardFXType type = LessonUtils.RewardFXType.Big) =>
+        Step<PlayRewardBehaviour>(step => step.type = type);
 
     public Script Act(CustomBehavior.CustomActionType type, IHasNode thing, FormattableString arguments) => Step<CustomBehavior>(step =>
         step.ActionList = [new() { ActionType = type, Target = thing, Param = FormattableString.Invariant(arguments) }]);

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content;
 
 /// <summary>The ways into a <see cref="Content.Script"/>. Its steps live under the host, which must be active while they run.</summary>
@@ -20,7 +23,7 @@ public static class Scripting
         /// <summary>Makes the host tappable, over a square of this size.</summary>
         public TapInteract OnTap(float size, Action<Script> write)
         {
-            var checker = host.Node.Touchable(size, size).GetOrAdd<TapChecker>();
+            var checker = host.Node.Tappable(size).Node.GetOrAdd<TapChecker>();
             return host.Node.Add<TapInteract>(tap =>
                 (tap.autoSetup, tap.tapChecker, tap.finishListeners) = (true, checker, [host.Script(write)]));
         }

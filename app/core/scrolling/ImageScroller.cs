@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Utils;
 
 /// <summary>A row of pictures that one finger drags, and that wraps round between two borders.</summary>

@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QVCommon;
 
 namespace QV.XJ.Utils;
 

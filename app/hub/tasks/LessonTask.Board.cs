@@ -1,45 +1,56 @@
-using QV.XJ.Analytics;
-using QV.XJ.GameManagement;
-using QV.XJ.Lesson;
-
 namespace QV.XJ.LearningTask.LessonTask;
 
+// The board that follows a finished task.
 public static partial class LessonTask
 {
     public const string UIPath = "Utils/LearningTask/LessonTask";
-    private const float StarShrinkSeconds = 0.3f;
+    private const float StarShrinkTime = 0.3f;
 
     private static LessonTaskUI? _ui;
     private static Node? _pendingStar;
 
     public static event Action<NextTaskBoard>? OnTaskBoardShown;
 
-    public static LessonTaskUI GetUI() => _ui.IsAlive() ? _ui : _ui = Resources.Instantiate(UIPath)!.Require<LessonTaskUI>();
-
     /// <summary>The star that the next board flies in.</summary>
-    public static void SetNewStar(Node star) => _pendingStar = star;
+    public static void SetNewStar(Node? star) => _pendingStar = star;
 
-    /// <summary>Marks the task done and offers the next. After the last one it goes to the map, and never calls back.</summary>
-    public static void Show(int lessonId, LearningTaskType taskType, Action<LearningTaskResult, LessonTaskType> finishCallback, bool forceShow)
+    public static LessonTaskUI GetUI() => _ui = _ui.OrNull() ?? Resources.Instantiate(UIPath)!.Require<LessonTaskUI>();
+
+    public static void DestroyUI()
     {
-        if (ShouldShowUI(lessonId, taskType, forceShow, out var current, out var total, out var finished, out var hasTask))
+        _ui.OrNull()?.Node.Destroy();
+        if (_ui != null && _pendingStar.OrNull()?.Parent == _ui.Node)
+            _pendingStar = null;
+        _ui = null;
+    }
+
+    /// <summary>When the chain is complete the lesson map is loaded, and the callback is not called.</summary>
+    public static void Show(
+        int lessonId, LearningTaskType taskType, Action<LearningTaskResult, LessonTaskType>? finishCallback, bool forceShow = false)
+    {
+        if (ShouldShowUI(lessonId, taskType, forceShow, out var currentType, out var totalCount, out var currentCount, out var hasTask))
         {
-            FlyStarIn(total, finished, star =>
+            FlyStarIn(totalCount, currentCount, star =>
             {
-                if (Complete(lessonId, current, out var next))
-                    Offer(lessonId, next, star, isLastTask: total == finished + 2, finishCallback);
+                FinishTask(lessonId, taskType);
+                GetUI().FillStarSlot();
+                if (HasNextTask(lessonId, currentType, out var next))
+                    OfferTask(star, lessonId, next, isLastTask: totalCount == currentCount + 2, finishCallback);
                 else
                     GetUI().PlayAllDoneAnimation(() => ReturnToMap(lessonId));
             });
         }
-        else if (hasTask)
-            finishCallback(Complete(lessonId, current, out var afterReview) ? LearningTaskResult.Continue : LearningTaskResult.Quit, afterReview);
+        else if (hasTask && taskType == LearningTaskType.LessonReview)
+        {
+            FinishTask(lessonId, taskType);
+            var hasNext = HasNextTask(lessonId, LessonTaskType.Review, out var next);
+            finishCallback?.Invoke(hasNext ? LearningTaskResult.Continue : LearningTaskResult.Quit, next);
+        }
         else
-            finishCallback(LearningTaskResult.Failed, LessonTaskType.Lesson);
+        {
+            finishCallback?.Invoke(LearningTaskResult.Failed, LessonTaskType.Lesson);
+        }
     }
-
-    /// <summary>A board with only the star. The caller destroys it.</summary>
-    public static void ShowStarAnimation(Action? callback) => FlyStarIn(1, 0, _ => callback?.Invoke());
 
     public static void Hide(Action? finishCallback = null)
     {
@@ -55,41 +66,37 @@ public static partial class LessonTask
         });
     }
 
-    public static void DestroyUI()
-    {
-        if (_ui.IsAlive())
-            _ui.Node.Destroy();
-        (_ui, _pendingStar) = (null, null);
-    }
+    /// <summary>Only the star, with no task marked. The caller ends it with <see cref="DestroyUI"/>.</summary>
+    public static void ShowStarAnimation(Action? callback) => FlyStarIn(1, 0, _ => callback?.Invoke());
 
-    private static void FlyStarIn(int totalCount, int currentCount, Action<Node> arrived)
+    private static void FlyStarIn(int totalCount, int finishedCount, Action<Node> then)
     {
         var ui = GetUI();
-        var star = _pendingStar.IsAlive() ? _pendingStar : _pendingStar = RewardStarController.GenerateStar(ui.GetRandomPositionInScreen(), ui.Node);
-        ui.Setup(star, totalCount, currentCount);
-        ui.ToggleMask(true, () => ui.Show(star, arrived));
+        var star = _pendingStar = _pendingStar.OrNull() ?? RewardStarController.GenerateStar(ui.GetRandomPositionInScreen(), ui.Node);
+        ui.Setup(star, totalCount, finishedCount);
+        ui.ToggleMask(true, () => ui.Show(star, then));
     }
 
-    /// <summary>Answers whether a task is left.</summary>
-    private static bool Complete(int lessonId, LessonTaskType kind, out LessonTaskType next)
+    private static void FinishTask(int lessonId, LearningTaskType taskType)
     {
-        SetTaskDone(lessonId, kind);
+        SetTaskDone(lessonId, taskType);
         GameManager.CheckGameState();
-        return HasNextTask(lessonId, kind, out next);
     }
 
-    private static void Offer(int lessonId, LessonTaskType next, Node star, bool isLastTask, Action<LearningTaskResult, LessonTaskType> answered)
+    private static void OfferTask(
+        Node star, int lessonId, LessonTaskType next, bool isLastTask, Action<LearningTaskResult, LessonTaskType>? finishCallback)
     {
         var ui = GetUI();
-        star.TweenScale(0, StarShrinkSeconds);
-        ui.ShowNextTaskBoard(next, lessonId, isLastTask,
-            confirmed => ui.ToggleMask(false, () => answered(confirmed ? LearningTaskResult.Continue : LearningTaskResult.Quit, next)),
-            () => OnTaskBoardShown?.Invoke(ui.NextTaskBoard));
+        star.TweenScale(0, StarShrinkTime);
+        ui.ShowNextTaskBoard(next, lessonId, isLastTask, Answer, () => OnTaskBoardShown?.Invoke(ui.TaskBoard));
+
+        void Answer(bool goOn) =>
+            ui.ToggleMask(false, () => finishCallback?.Invoke(goOn ? LearningTaskResult.Continue : LearningTaskResult.Quit, next));
     }
 
     private static void ReturnToMap(int lessonId)
     {
-        GeneralSoundPlayer.PlaySound("XJ_VO_LessonTask_Clear");
+        GeneralSoundPlayer.PlaySound(LessonTaskUI.AllDoneVO);
         XJAnalytics.LogTaskDayClear(lessonId);
         LoaderHelper.LoadScene(SceneName.LessonSelect);
     }

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Blends the lesson's background between night (0) and day (1) along a curve.</summary>

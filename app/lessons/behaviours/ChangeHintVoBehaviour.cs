@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Changes what a game says when the child hesitates.</summary>

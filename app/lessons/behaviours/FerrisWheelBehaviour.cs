@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A wheel with upright cabins, which a tap starts and stops. It never reports.</summary>

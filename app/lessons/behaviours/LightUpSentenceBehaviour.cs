@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Speaks a sentence and colours it, character by character, in time with the voice.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Pans and zooms the lesson's camera.</summary>
@@ -12,7 +14,7 @@ public sealed class MoveCameraBehaviour : InteractBehaviourTrigger
     protected override void DoMyInteractLogic()
     {
         if (LessonUtils.Instance.IsAlive() && Camera.Main != null)
-            LessonUtils.MoveCamera(position.WithZ(size), duration, DoMyInteractFinish, Ease.InOutQuad);
+            LessonUtils.Instance.MoveCamera(position.WithZ(size), duration, DoMyInteractFinish, Ease.InOutQuad);
         else
             DoMyInteractFinish();
     }

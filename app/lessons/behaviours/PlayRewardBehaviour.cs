@@ -1,14 +1,16 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Plays one of the lesson's rewards.</summary>
 public sealed class PlayRewardBehaviour : InteractBehaviourTrigger
 {
-    internal RewardFXType type;
+    internal LessonUtils.RewardFXType type;
 
     protected override void DoMyInteractLogic()
     {
         if (LessonUtils.Instance.IsAlive())
-            LessonUtils.PlayReward(type, DoMyInteractFinish);
+            LessonUtils.Instance.PlayReward(type, DoMyInteractFinish);
         else
             DoMyInteractFinish();
     }

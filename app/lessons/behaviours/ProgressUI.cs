@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A row of tiles that shows which characters are done, which is current and which are still to come.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Colours a text character by character: at tagged times, over the length of a voice, or at a fixed pace.</summary>

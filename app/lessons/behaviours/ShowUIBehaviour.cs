@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Brings some nodes in one after another, by growing or sliding them, and takes them out on the next start.</summary>

@@ -1,3 +1,5 @@
+using QV.Base.EventAggregator;
+
 namespace QV.XJ.Core;
 
 /// <summary>One step of a lesson: a cut scene, a game, an exercise. It calls <see cref="DoFinish"/> when it is done.</summary>

@@ -1,3 +1,5 @@
+using QV.Base.EventAggregator;
+
 namespace QV.XJ.Core;
 
 public sealed class ActivityStartEvent : QVBaseEventBase<Activity>;

@@ -1,4 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using QV.Base.EventAggregator;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningScore;
+using QV.XJ.Lesson;
+using Utils;
 
 namespace QV.XJ.Core;
 

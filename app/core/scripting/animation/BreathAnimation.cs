@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>Swells and shrinks its node once a second, until a timeline says "stop".</summary>

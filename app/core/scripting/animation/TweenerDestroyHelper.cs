@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Common;
 
 /// <summary>Keeps a node's tweens together, so that a new effect can cut the old one and all die with the node.</summary>

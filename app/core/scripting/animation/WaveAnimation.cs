@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>Rocks its node, all the time or in bursts, until a timeline says "stop".</summary>

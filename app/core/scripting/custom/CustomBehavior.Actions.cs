@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 // What each type of action does.
@@ -94,7 +99,7 @@ public partial class CustomBehavior
         bool? wanted = word switch { "show" => true, "hide" => false, _ => null };
         if (wanted == isVisible)
             return;
-        LessonUtils.PlaySmokeEffectAt(target.Position, 0);
+        LessonUtils.Instance?.PlaySmokeEffectAt(target.Position, 0);
         target.SetActive(wanted ?? target.Active);
     }
 

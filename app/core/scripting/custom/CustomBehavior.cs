@@ -1,3 +1,6 @@
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Runs a list of small actions side by side, each after its own delay, and reports when the last is done.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Core;
 
 /// <summary>Runs a nested chain of activities, which its owner has found and initialised, and tidies up after it.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Core;
 
 /// <summary>A test for loops and branches. By itself it always holds.</summary>

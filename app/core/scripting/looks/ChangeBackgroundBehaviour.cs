@@ -1,3 +1,5 @@
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Core;
 
 /// <summary>Switches the lesson's background, or with "transitionin" and "transitionout" covers and uncovers the screen.</summary>

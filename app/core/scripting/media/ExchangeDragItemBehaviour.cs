@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>When its item is dropped on a place that is taken, sends the item that was there to this one's home.</summary>

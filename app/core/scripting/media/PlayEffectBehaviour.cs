@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Plays, stops or toggles a particle effect.</summary>

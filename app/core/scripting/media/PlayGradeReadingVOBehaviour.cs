@@ -1,3 +1,6 @@
+using QV.XJ.GradeReading;
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Has a picture book's page speak a voice.</summary>

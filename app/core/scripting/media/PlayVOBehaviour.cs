@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Speaks the next of its voices on each start, and then keeps to the last.</summary>

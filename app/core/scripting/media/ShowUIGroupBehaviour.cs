@@ -1,3 +1,5 @@
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Core;
 
 /// <summary>Shows a panel, hides it, shows the next, and so on round, one step for each start. It never reports.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Silences some voices.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>How long a script waits for a sound.</summary>

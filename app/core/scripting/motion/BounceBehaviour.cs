@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Squashes, shakes or rocks a node, a little less each time.</summary>

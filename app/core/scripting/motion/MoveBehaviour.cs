@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Takes a node along a curve to a target's place, rotation and size.</summary>

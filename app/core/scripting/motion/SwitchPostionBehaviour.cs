@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Shuffles the places of some nodes.</summary>

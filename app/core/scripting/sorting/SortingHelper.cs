@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Tells the touch raycast that its collider is drawn at a fixed order.</summary>
