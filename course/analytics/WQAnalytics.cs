@@ -1,3 +1,10 @@
+using Lorvane.Data;
+using Lorvane.Util;
+using QV.Analytics;
+using QV.Base;
+using QV.Base.Account;
+using QV.XJ.Analytics;
+
 namespace Lorvane.Analytics;
 
 /// <summary>The course line's event catalogue. Every key is sent in lower case with "_v2" after it.</summary>

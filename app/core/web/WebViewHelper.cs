@@ -1,5 +1,8 @@
 using QV.Base;
+using QV.Base.WebView;
 using QV.WebRequest;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
