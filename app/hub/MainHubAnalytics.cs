@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Analytics;
 
 /// <summary>The events of the hub.</summary>

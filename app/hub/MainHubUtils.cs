@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>Decides which one start-up popup or hint, if any, the child gets on coming to the hub.</summary>

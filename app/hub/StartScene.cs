@@ -1,3 +1,11 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.StartScene;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The first page. It leads a new child straight into lesson 1, and anyone else to the hub.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Goes back at a tap or the back key; or, so that a child doesn't leave by accident, at the second.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Starts the sign-in. It shows only while nobody is signed in.</summary>

@@ -1,3 +1,11 @@
+using QV.Base;
+using QV.Common.RemoteContent;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common;
 
 public static partial class GameJumpHelper

@@ -1,3 +1,10 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.HotUpdate;
+using QV.XJ.LessonSelect;
+using QV.XJ.Utils;
 using LessonSelectPage = QV.XJ.Core.UIPage.LessonSelect;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 

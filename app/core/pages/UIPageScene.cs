@@ -1,3 +1,9 @@
+using QV.Analytics;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The app's first scene: runs the start-up, and swaps the hub-like pages.</summary>

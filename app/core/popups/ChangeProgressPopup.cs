@@ -1,3 +1,5 @@
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common.Popup;
 
 public sealed record ChangeProgressPopupParams(LessonConfigs CurrentCardLessonConfigs, LessonConfigs JumpCardLessonConfigs);

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>A lesson's number and characters, as a parent sees them when choosing where to start.</summary>

@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Shows the overlay popups one at a time, highest priority first.</summary>

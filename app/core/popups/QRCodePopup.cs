@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>Shows a text as a QR code, and may ask the child to fetch a parent.</summary>

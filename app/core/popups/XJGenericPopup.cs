@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>The app's front to the framework's message popup. Each show answers the popup's id.</summary>

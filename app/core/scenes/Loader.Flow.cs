@@ -1,4 +1,10 @@
 using System.Globalization;
+using QV.Common.RemoteContent;
+using QV.XJ.Analytics;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.Utils;
+using QVCommon;
+using Utils;
 
 namespace QV.XJ.Core;
 

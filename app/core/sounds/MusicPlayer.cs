@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Core;
 
 /// <summary>Plays the background music, one piece at a time, across scenes.</summary>

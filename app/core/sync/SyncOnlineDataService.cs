@@ -1,9 +1,11 @@
-using QV.XJ.Lesson;
+using QV.Base;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.DataSynchronise;
 using QV.XJ.DataSynchronise.UI;
+using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
 

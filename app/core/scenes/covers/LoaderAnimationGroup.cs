@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>A cover made of an in and an out behaviour, with an optional line spoken in between.</summary>
