@@ -16,7 +16,8 @@ public static class Sounds
     public static bool Has(string name) => Catalog[name].Any();
 
     /// <summary>The names that start with a prefix.</summary>
-    public static IEnumerable<string> Named(string prefix) => Catalog.Names.Where(name => name.StartsWith(prefix, StringComparison.Ordinal));
+    public static IEnumerable<string> Named(string prefix) =>
+        Catalog.Names.Where(name => name.StartsWith(prefix, StringComparison.Ordinal));
 
     public static AudioClip Clip(string name) => Info(name).audioClips[0];
 

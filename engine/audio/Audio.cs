@@ -24,12 +24,12 @@ public static class Audio
         }
     }
 
-    /// <summary>The node that spatial sounds are heard from; the world's origin when there is none.</summary>
+    /// <summary>The node that spatial sounds are heard from; the main camera when none is set.</summary>
     public static Node? Listener { get; set; }
 
     public static bool HasSpeakers => _mixer is not null;
 
-    internal static float ListenerX => Listener.IsAlive() ? Listener.Position.X : 0;
+    internal static float ListenerX => Listener.IsAlive() ? Listener.Position.X : Camera.Main?.Node.Position.X ?? 0;
 
     /// <summary>For hosts, once the loop has started. Without speakers, sounds still take their time.</summary>
     public static void Connect(ISpeaker speaker)

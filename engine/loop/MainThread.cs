@@ -32,7 +32,10 @@ public static class MainThread
     }
 
     /// <summary>Lets a task run on unobserved, logging its failure. Cancellation is not a failure.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = Observe(task);
+
+    // Not async void: a test runner's context would wait for ever for a task that the stopped engine no longer runs.
+    private static async Task Observe(Task task)
     {
         try
         {

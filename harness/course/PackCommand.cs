@@ -1,5 +1,6 @@
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
+using Ravelin.Desktop.Speech;
 
 namespace Ravelin.Harness;
 
@@ -19,6 +20,7 @@ internal sealed class PackCommand : ICommand
     public int Run(CommandLine line)
     {
         Pack();
+        SpeechEvaluator.PrepareModel();
         var faults = Sounds.Catalog.Problems().ToList();
         faults.ForEach(Console.Error.WriteLine);
         return faults.Count == 0 ? 0 : 1;

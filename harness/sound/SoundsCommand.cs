@@ -20,7 +20,8 @@ internal sealed class SoundsCommand : ICommand
         if (line.Optional(0) is { } folder)
         {
             Directory.CreateDirectory(folder);
-            Parallel.ForEach(names, name => Wav.Write(Path.Combine(folder, $"{name.Replace('/', '_')}.wav"), Sounds.Clip(name).ToPcm()));
+            Parallel.ForEach(names, name =>
+                Wav.Write(Path.Combine(folder, $"{name.Replace('/', '_')}.wav"), Sounds.Clip(name).ToPcm()));
         }
         Console.WriteLine($"{names.Count} sounds");
         return 0;

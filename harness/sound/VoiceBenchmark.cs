@@ -12,7 +12,7 @@ internal sealed class VoiceBenchmark : IBenchmark
 
     public IEnumerable<object> Measure(GameDriver game)
     {
-        Syllable[] all = [.. SyllableBank.All.SelectMany(letters => Enumerable.Range(1, 4).Select(tone => new Syllable(letters, tone)))];
+        Syllable[] all = [.. SyllableBank.AllTones];
         yield return MeasureLines(all);
         yield return MeasureTones("syllables", all, syllable => Voice.Say($"{syllable}").ToPcm().Samples);
         yield return MeasureTones("ends of words", all, syllable =>
@@ -50,7 +50,7 @@ internal sealed class VoiceBenchmark : IBenchmark
         var clips = all.AsParallel().AsOrdered().Select(say).ToArray();
         var heard = clips.AsParallel().AsOrdered().Select(clip => Tones.Identify(PitchTracker.Track(clip, Recording.SampleRate)));
         var wrong = all.Zip(heard).Where(pair => pair.First.Tone != pair.Second).Select(pair => $"{pair.First}").ToArray();
-        return new { Case = name, Count = all.Length, TrueTones = all.Length - wrong.Length, Loudness = Loudness(clips), Wrong = wrong.Take(20) };
+        return new { Case = name, Count = all.Length, TrueTones = all.Length - wrong.Length, Loudness = Loudness(clips) };
     }
 
     private static object Loudness(IReadOnlyList<float[]> clips)

@@ -60,7 +60,9 @@ public static class PitchTracker
             var offset = 0.5f * (before - after) / (before - 2 * here + after);
             peaks.Add(new PitchPoint(WorkingRate / (lag + offset), here - 0.25f * (before - after) * offset));
         }
-        return peaks.Count == 0 ? [new PitchPoint(WorkingRate * 2f / (shortest + longest), 0)] : [.. peaks.OrderBy(Cost).Take(CandidateCount)];
+        return peaks.Count == 0
+            ? [new PitchPoint(WorkingRate * 2f / (shortest + longest), 0)]
+            : [.. peaks.OrderBy(Cost).Take(CandidateCount)];
     }
 
     private static float Cost(PitchPoint point) => -point.Clarity - BiasPerOctave * MathF.Log2(point.Hertz);

@@ -34,7 +34,8 @@ internal sealed record Score(IReadOnlyList<Note> Notes, float Level, float? Loop
 
     private static Score Place(ScoreLayer layer, Score score)
     {
-        var (at, pitch, gain, speed) = (layer.Number("at", 0), layer.Number("pitch", 1), layer.Number("gain", 1), layer.Number("speed", 1));
+        var (at, speed) = (layer.Number("at", 0), layer.Number("speed", 1));
+        var (pitch, gain) = (layer.Number("pitch", 1), layer.Number("gain", 1));
         var (times, every, swell) = ((int)layer.Number("times", 1), layer.Number("every", DefaultStep), layer.Number("swell", 1));
         Note Move(Note note, int time) => new(
             note.Instrument,

@@ -42,7 +42,10 @@ internal sealed class Tune
             foreach (var (pitch, start, length) in melody)
                 tune.Add(lead, verse * steps + start, length * 0.9f, pitch, sustains ? 0.5f : 1);
             for (var bar = 0; bar < steps; bar += StepsPerBar)
-                tune.Accompany(verse * steps + bar, RootFor(melody.Where(note => note.Start / StepsPerBar == bar / StepsPerBar)), backing, beat);
+            {
+                var root = RootFor(melody.Where(note => note.Start / StepsPerBar == bar / StepsPerBar));
+                tune.Accompany(verse * steps + bar, root, backing, beat);
+            }
         }
         return new Score(tune._notes, MusicLevel, 2 * steps * tune._step, IsMusic: true);
     }

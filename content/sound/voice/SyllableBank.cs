@@ -27,9 +27,10 @@ public static class SyllableBank
     /// <summary>The letters of every syllable there is.</summary>
     public static IEnumerable<string> All => Opened.Value.Entries.Keys.Where(key => key.Tone == 1).Select(key => key.Letters);
 
-    public static bool Has(string letters) => Opened.Value.Entries.ContainsKey(new Syllable(letters, 1));
+    /// <summary>Every syllable in each of the four tones.</summary>
+    public static IEnumerable<Syllable> AllTones => Opened.Value.Entries.Keys;
 
-    public static bool IsStandIn(string letters) => StandIns.ContainsKey(letters);
+    public static bool Has(string letters) => Opened.Value.Entries.ContainsKey(new Syllable(letters, 1));
 
     public static int LengthOf(Syllable syllable) => Opened.Value.Entries[syllable].Samples;
 

@@ -4,7 +4,7 @@ namespace Ravelin.Content.Sound;
 public static class Tones
 {
     /// <summary>A third tone that runs on into another syllable stays low.</summary>
-    internal static readonly float[] HalfThird = [232, 208, 192, 186, 186];
+    public static readonly float[] HalfThird = [232, 208, 192, 186, 186];
 
     private static readonly float[][] Full =
     [
@@ -24,7 +24,7 @@ public static class Tones
 
     /// <summary>Names the tone that a sound's pitch is most like, if it has a pitch, by its shape alone.</summary>
     public static int? Identify(IEnumerable<PitchPoint> pitch) =>
-        Shape(pitch) is { } shape ? Enumerable.Range(1, 4).MinBy(tone => Distance(shape, tone)) : null;
+        Shape(pitch) is { } shape ? Enumerable.Range(1, 4).MinBy(tone => Distance(shape, Contour(tone))) : null;
 
     /// <summary>The voiced pitch at five evenly spaced moments, in semitones about its mean; null if there is too little.</summary>
     public static float[]? Shape(IEnumerable<PitchPoint> pitch)
@@ -41,10 +41,10 @@ public static class Tones
         return Centred(Enumerable.Range(0, 5).Select(MedianAround));
     }
 
-    /// <summary>The RMS difference in semitones between a shape and a tone, spoken with anything from half its range to all.</summary>
-    public static float Distance(float[] shape, int tone)
+    /// <summary>The RMS difference in semitones between a shape and a contour said with a narrower or wider range.</summary>
+    public static float Distance(float[] shape, float[] contour)
     {
-        var model = Centred(Contour(tone).Select(hertz => 12 * MathF.Log2(hertz)));
+        var model = Centred(contour.Select(hertz => 12 * MathF.Log2(hertz)));
         var range = Math.Clamp(Dsp.Dot(shape, model) / Dsp.Dot(model, model), 0.45f, 1.3f);
         return MathF.Sqrt(shape.Zip(model, (heard, wanted) => MathF.Pow(heard - range * wanted, 2)).Average());
     }

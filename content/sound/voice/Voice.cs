@@ -24,7 +24,7 @@ public static class Voice
 
     /// <summary>When each syllable of <see cref="Say"/> starts and ends, in seconds: for lighting up text as it is read.</summary>
     public static (float Start, float End)[] Timings(string pinyin, string? text = null) =>
-        [.. Plan(Utterance.Parse(pinyin, text), 1).Select(step => ((float)step.Start / Rate, (float)(step.Start + step.Length) / Rate))];
+        [.. Plan(Utterance.Parse(pinyin, text), 1).Select(step => (Seconds(step.Start), Seconds(step.Start + step.Length)))];
 
     /// <summary>Why the pinyin cannot be said, or null when it can.</summary>
     public static string? Problem(string pinyin)
@@ -93,6 +93,8 @@ public static class Voice
         for (var i = 0; i < sound.Length; i++)
             sound[i] *= Dsp.Interpolate(gains, (float)i / hop - 0.5f);
     }
+
+    private static float Seconds(int samples) => (float)samples / Rate;
 
     private static int Samples(float seconds) => (int)(seconds * Rate);
 

@@ -1,0 +1,76 @@
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Compares one take, fed as it arrives, with a prompt. It is for one thread at a time, and not the main one.</summary>
+public sealed class SpeechEvaluator
+{
+    private readonly SpeechDetector _detector = new();
+    private readonly PromptItem[] _items;
+    private readonly bool _isKeywords;
+    private readonly IScorer _scorer;
+
+    public SpeechEvaluator(SpeechPrompt prompt)
+    {
+        (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
+        _scorer = _isKeywords ? new KeywordSpotter(_items)
+            : _items is [var only] ? new SyllableScorer(only)
+            : new SentenceScorer(_items);
+    }
+
+    /// <summary>From 0 to 100.</summary>
+    public int Volume => _detector.Volume;
+
+    public float Seconds => _detector.Frames / 100f;
+
+    /// <summary>Seconds since the voice last sounded; null until it has.</summary>
+    public float? Pause => (_detector.Frames - _detector.LastVoice) / 100f;
+
+    public Pcm Recording => new(_detector.Samples, Microphone.SampleRate);
+
+    /// <summary>Loads the model, learning it first if it has never been learnt on this machine.</summary>
+    public static void PrepareModel() => _ = AcousticModel.Shared;
+
+    /// <summary>Loads the model and the dictionary, so that the first take does not wait for them.</summary>
+    public static void Prepare()
+    {
+        PrepareModel();
+        SpeechPrompt.Text("一").Items();
+    }
+
+    public static SpeechResult Evaluate(Pcm sound, SpeechPrompt prompt)
+    {
+        var evaluator = new SpeechEvaluator(prompt);
+        evaluator.Feed(sound.ToMono(Microphone.SampleRate));
+        return evaluator.Finish();
+    }
+
+    /// <summary>Takes more samples, at the microphone's rate.</summary>
+    public void Feed(ReadOnlySpan<float> samples)
+    {
+        _detector.Feed(samples);
+        ScoreFinishedPassages();
+    }
+
+    public SpeechResult Partial() => Summarize(_scorer.Scores(_scorer is SyllableScorer ? [] : _detector.Unfinished()));
+
+    public SpeechResult Finish()
+    {
+        _detector.Flush();
+        ScoreFinishedPassages();
+        var scores = _scorer.Scores([]);
+        var unread = _items.Select((item, index) => new ItemScore(index, item.Text, 0, 0, 0)).Skip(scores.Count);
+        return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
+    }
+
+    /// <summary>Whether the result shows the text read through to its end. Keywords are never done with.</summary>
+    public bool IsComplete(SpeechResult result) =>
+        !_isKeywords && result.Items.Count == _items.Length && result.Items.LastOrDefault()?.Score >= SpeechResult.PassScore;
+
+    private void ScoreFinishedPassages()
+    {
+        while (_detector.Finished.TryDequeue(out var passage))
+            _scorer.Add(passage);
+    }
+
+    private SpeechResult Summarize(IReadOnlyList<ItemScore> scores) =>
+        new(scores.Sum(item => item.Score) / Math.Max(1, _isKeywords ? scores.Count : _items.Length), scores, Seconds);
+}

@@ -1,0 +1,11 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>A hundredth of a second of speech. Its costs say how much worse each state fits than the best one does.</summary>
+/// <param name="Index">Counted from the start of the take.</param>
+/// <param name="Weight">From 0, lost in the room's noise, to 1, clearly heard.</param>
+internal sealed record HeardFrame(int Index, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch)
+{
+    public float Seconds => Index / 100f;
+}

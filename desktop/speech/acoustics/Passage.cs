@@ -1,0 +1,88 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Hears a stretch of speech through whichever length of throat, and brightness of voice, explains it best.</summary>
+internal static class Passage
+{
+    private const int Rate = Microphone.SampleRate;
+    private const float RareThroatCost = 36;
+    private const float CostKnee = 6;
+    private const float SilenceCost = 12;
+    private const float FaintTrust = 0.2f;
+
+    // In decibels: how far below the loudest frame silence begins, and how far above silence a frame is clear.
+    private const float AudibleRange = 46;
+    private const float FaintRange = 6;
+
+    // From a man's throat to a small child's, against the recorded voice.
+    private static readonly float[] Warps = [0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
+
+    /// <param name="room">A moment in which nobody spoke.</param>
+    /// <param name="firstFrame">Where the samples begin within the take.</param>
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame)
+    {
+        var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
+        var pitch = PitchTracker.Track(samples, Rate);
+        var weights = Weights(speech.Bands(1), Average(noise.Bands(1)));
+        var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
+        if (voice.Length == 0 || IsMechanical(voice))
+            return [];
+
+        var clear = Enumerable.Range(0, weights.Length).Where(i => weights[i] > 0.8f && i % 2 == 0).ToArray();
+        var model = AcousticModel.Shared;
+        var candidates =
+            from warp in Warps
+            let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
+            from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
+            let rarity = RareThroatCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
+            select (Features: candidate, Cost: clear.Sum(i => model.Costs(candidate[i]).Min() + rarity));
+        var features = candidates.MinBy(candidate => candidate.Cost).Features;
+        return [.. features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];
+    }
+
+    /// <summary>Hums and beeps hold a pitch more steadily than any voice can.</summary>
+    private static bool IsMechanical(PitchPoint[] rising) =>
+        rising.Length > 15 && rising[rising.Length * 3 / 4].Semitones - rising[rising.Length / 4].Semitones < 0.015f;
+
+    /// <summary>A deep voice comes with a long throat; a high one may be a woman's or a child's.</summary>
+    private static float UsualWarp(float hertz) => 1.11f * MathF.Pow(MathF.Min(1, hertz / 200), 0.45f);
+
+    private static HeardFrame Describe(int index, float[] costs, float weight, PitchPoint pitch)
+    {
+        // One odd frame must not decide a syllable, so large costs are flattened.
+        var best = costs.Min();
+        var trust = float.Lerp(FaintTrust, 1, weight);
+        for (var state = 0; state < costs.Length; state++)
+            costs[state] = trust * CostKnee * MathF.Log(1 + (costs[state] - best) / CostKnee);
+        return new HeardFrame(index, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 });
+    }
+
+    private static float[] Weights(float[][] bands, float[] noise)
+    {
+        var levels = Array.ConvertAll(bands, frame => 10 * MathF.Log10(frame.Sum() + 1e-12f));
+        var loudest = levels.Max();
+        var silent = Math.Clamp(10 * MathF.Log10(noise.Sum() + 1e-12f) + 2, loudest - AudibleRange, loudest - 8);
+        var rise = MathF.Min(FaintRange, (loudest - silent) / 2);
+        return Array.ConvertAll(levels, level => Math.Clamp((level - silent) / rise, 0, 1));
+    }
+
+    private static float[][] Brighten(float[][] bands)
+    {
+        var gains = Enumerable.Range(0, Spectrogram.BandCount).Select(band => Spectrogram.Brightening(band, 1)).ToArray();
+        return Array.ConvertAll(bands, frame => frame.Zip(gains, (power, gain) => power * gain).ToArray());
+    }
+
+    private static float[] Average(float[][] bands) =>
+        [.. Enumerable.Range(0, Spectrogram.BandCount).Select(band => bands.Sum(frame => frame[band]) / Math.Max(1, bands.Length))];
+
+    private static float[][] Subtract(float[][] bands, float[] noise)
+    {
+        foreach (var frame in bands)
+        {
+            for (var band = 0; band < frame.Length; band++)
+                frame[band] = MathF.Max(frame[band] - 1.3f * noise[band], 0.6f * noise[band]);
+        }
+        return bands;
+    }
+}

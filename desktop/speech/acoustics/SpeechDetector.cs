@@ -1,0 +1,122 @@
+using System.Runtime.InteropServices;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Cuts a stream of sound into passages of speech: stretches with a pitch that stand out from the room.</summary>
+internal sealed class SpeechDetector
+{
+    private const int Rate = Microphone.SampleRate;
+    private const int Hop = Rate / 100;
+    private const float QuietestSpeech = -58;
+    private const float LoudestRoom = -30;
+    private const float AboveRoom = 6;
+
+    // All in frames.
+    private const int Block = 10;
+    private const int Context = 3;
+    private const int RoomMemory = 250;
+    private const int ShortestVoice = 4;
+    private const int LeadIn = 28;
+    private const int LeadOut = 8;
+    private const int ClosingGap = 36;
+    private const int LongestPassage = 400;
+
+    private readonly List<float> _samples = [];
+    private readonly List<float> _levels = [];
+    private int? _passageStart;
+    private int _passagesEnd;
+    private int _voicedRun;
+
+    /// <summary>The passages that have ended, for the reader to take.</summary>
+    public Queue<HeardFrame[]> Finished { get; } = [];
+
+    /// <summary>How many frames have been examined.</summary>
+    public int Frames => _levels.Count;
+
+    /// <summary>The latest frame with a voice in it, if any has had.</summary>
+    public int? LastVoice { get; private set; }
+
+    /// <summary>From 0 to 100: how far the latest sound stands above the room.</summary>
+    public int Volume { get; private set; }
+
+    public float[] Samples => [.. _samples];
+
+    public void Feed(ReadOnlySpan<float> samples)
+    {
+        _samples.AddRange(samples);
+        while (_samples.Count >= (Frames + Block + Context) * Hop)
+            ExamineBlock();
+    }
+
+    /// <summary>Ends the take, and with it any passage that is under way.</summary>
+    public void Flush()
+    {
+        var length = _samples.Count;
+        Feed(new float[(Block + Context) * Hop]);
+        if (_passageStart is not null)
+            Close(Math.Min(length / Hop, LastVoice!.Value + LeadOut));
+        CollectionsMarshal.SetCount(_samples, length);
+    }
+
+    /// <summary>As much as there is of the passage that is under way.</summary>
+    public HeardFrame[] Unfinished() => _passageStart is { } start ? Hear(start, Frames) : [];
+
+    private void ExamineBlock()
+    {
+        var first = Frames;
+        var from = Math.Max(0, first - Context);
+        var sound = Dsp.HighPass(Slice(from, first + Block + Context), 90, Rate);
+        var levels = Dsp.Levels(sound, Hop).AsSpan(first - from, Block).ToArray();
+        _levels.AddRange(levels);
+
+        var room = MathF.Min(LoudestRoom, LevelOfBlock(QuietestBlock()));
+        var threshold = MathF.Max(QuietestSpeech, room + AboveRoom);
+        Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
+
+        var pitch = levels.Max() > threshold ? PitchTracker.Track(sound, Rate) : null;
+        for (var i = 0; i < Block; i++)
+            Follow(first + i, levels[i] > threshold && pitch![first - from + i].IsVoiced);
+
+        if (_passageStart is not { } start)
+            return;
+        if (Frames - LastVoice > ClosingGap)
+            Close(LastVoice!.Value + LeadOut);
+        else if (Frames - start > LongestPassage)
+            _passageStart = Close(Enumerable.Range(Frames - 100, 90).MinBy(frame => _levels[frame]));
+    }
+
+    private void Follow(int frame, bool voiced)
+    {
+        _voicedRun = voiced ? _voicedRun + 1 : 0;
+        if (_voicedRun < ShortestVoice)
+            return;
+        LastVoice = frame;
+        _passageStart ??= Math.Max(_passagesEnd, frame - ShortestVoice - LeadIn);
+    }
+
+    private int Close(int end)
+    {
+        Finished.Enqueue(Hear(_passageStart!.Value, end));
+        _passageStart = null;
+        return _passagesEnd = end;
+    }
+
+    private HeardFrame[] Hear(int start, int end)
+    {
+        var quietest = QuietestBlock();
+        var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
+        var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
+        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start);
+    }
+
+    private int QuietestBlock()
+    {
+        var first = Math.Max(0, Frames - RoomMemory);
+        return Enumerable.Range(0, (Frames - first) * 2 / Block).Select(i => first + i * Block / 2).MinBy(LevelOfBlock);
+    }
+
+    private float LevelOfBlock(int first) => _levels[first..(first + Block / 2)].Average();
+
+    private Span<float> Slice(int start, int end) => CollectionsMarshal.AsSpan(_samples)[(start * Hop)..(end * Hop)];
+}

@@ -1,0 +1,49 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Follows a text as it is read, and scores each character up to the furthest one reached.</summary>
+internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items) : IScorer
+{
+    /// <summary>Speech further back than this many frames is settled, which keeps a long take as quick as a short one.</summary>
+    private const int OpenFrames = 1200;
+
+    private static readonly Aligner Aligner = new(aroundCost: 7, betweenCost: 7, skipCost: 25);
+
+    private readonly List<HeardFrame> _frames = [];
+    private readonly List<ItemScore> _settled = [];
+    private readonly Dictionary<(int Item, int Start, int End), int> _judged = [];
+
+    public void Add(HeardFrame[] passage)
+    {
+        _frames.AddRange(passage);
+        if (_frames.Count <= OpenFrames)
+            return;
+        var horizon = _frames[^(OpenFrames / 2)].Seconds;
+        var scores = Scores([]).ToList();
+        var passed = scores.FindLastIndex(score => score.Score > 0 && score.Start < horizon) + 1;
+        _settled.AddRange(scores.Take(passed).Skip(_settled.Count));
+        var keepFrom = MathF.Max(horizon, _settled.LastOrDefault()?.End ?? 0);
+        _frames.RemoveAll(frame => frame.Seconds < keepFrom);
+    }
+
+    public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
+    {
+        HeardFrame[] frames = [.. _frames, .. unfinished];
+        Syllable[][] ahead = [.. items.Skip(_settled.Count).Select(item => item.Syllables[0])];
+        var places = Aligner.Locate(ahead, frames);
+        var reached = Array.FindLastIndex(places, place => place is not null) + 1;
+        var open = places.Take(reached).Select((place, i) => Judge(_settled.Count + i, place is { } range ? frames[range] : []));
+        return [.. _settled, .. open];
+    }
+
+    private ItemScore Judge(int index, HeardFrame[] frames)
+    {
+        if (frames.Length == 0)
+            return new ItemScore(index, items[index].Text, 0, 0, 0);
+        var key = (index, frames[0].Index, frames[^1].Index);
+        if (!_judged.TryGetValue(key, out var score))
+            _judged[key] = score = SyllableJudge.Score(frames, items[index].Syllables[0], alone: false);
+        return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
+    }
+}

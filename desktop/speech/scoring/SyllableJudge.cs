@@ -1,0 +1,46 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Scores frames as one syllable: by how many other syllables explain them better, and by the tone.</summary>
+internal static class SyllableJudge
+{
+    private const int ShortestVoice = 4;
+
+    // The doubt that earns the pass score, set so that about one in nine unrelated syllables reaches it.
+    private const float PassingDoubtAlone = 4.8f;
+    private const float PassingDoubtInSpeech = 3.9f;
+
+    /// <summary>Many speakers drop into a third tone and never rise out of it.</summary>
+    private static readonly float[] FallingThird = [270, 205, 180, 176, 180];
+
+    /// <summary>From 1 to 100 for the best of the readings, and 0 when there is no voice.</summary>
+    /// <param name="alone">Tones are fully formed only in a syllable said on its own, and count for less elsewhere.</param>
+    public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone)
+    {
+        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
+            return 0;
+
+        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var shape = Tones.Shape(frames.Select(frame => frame.Pitch));
+        var doubt = readings.Min(reading =>
+        {
+            var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
+            var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
+            var fault = ToneFault(shape, reading.Tone);
+            return alone
+                ? (soundDoubt + fault * (1 + 0.6f * fault)) / PassingDoubtAlone
+                : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
+        });
+        return (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
+    }
+
+    /// <summary>In semitones: how much better some other tone fits.</summary>
+    private static float ToneFault(float[]? shape, int tone) => shape is null || tone == Syllable.Neutral
+        ? 0
+        : Distance(shape, tone) - Enumerable.Range(1, 4).Min(other => Distance(shape, other));
+
+    private static float Distance(float[] shape, int tone) => tone == 3
+        ? MathF.Min(Tones.Distance(shape, Tones.Contour(3)), Tones.Distance(shape, FallingThird))
+        : Tones.Distance(shape, Tones.Contour(tone));
+}

@@ -1,0 +1,110 @@
+using Ravelin.Content.Sound;
+using Ravelin.Desktop.Speech;
+
+namespace Ravelin.Tests.Desktop;
+
+public sealed class SpeechTests : EngineTest
+{
+    private const int Pass = SpeechResult.PassScore;
+
+    private readonly List<int> _volumes = [];
+    private readonly List<SpeechResult> _partials = [];
+    private readonly List<(SpeechResult Result, string Recording)> _finals = [];
+
+    [Theory]
+    [InlineData("shan1", "山", true)]
+    [InlineData("shui3", "shuǐ", true)]
+    [InlineData("hang2", "行", true)]
+    [InlineData("hang2", "行(xing2)", false)]
+    [InlineData("yu2", "山", false)]
+    [InlineData("ma4", "ma2", false)]
+    [InlineData("ma1", "xyz", false)]
+    public void ASyllableIsJudgedBySoundAndTone(string said, string expected, bool passes)
+    {
+        foreach (var speaker in (Speaker[])[Speaker.Narrator, Speaker.Pimbo, Speaker.Drumble])
+        {
+            var result = SpeechEvaluator.Evaluate(Voice.Say(said, speaker: speaker).ToPcm(), SpeechPrompt.Text(expected));
+            Assert.True(passes == result.Overall >= Pass, $"{speaker} scored {result.Overall}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.3f, 0)]
+    [InlineData(0, 0.3f)]
+    public void SilenceNoiseAndBeepsScoreNothing(float noise, float beep)
+    {
+        var random = new Random(1);
+        var sound = new float[2 * Microphone.SampleRate];
+        for (var i = sound.Length / 4; i < sound.Length / 2; i++)
+            sound[i] = noise * (2 * random.NextSingle() - 1) + beep * MathF.Sin(i * 0.15f);
+        Assert.Equal(0, SpeechEvaluator.Evaluate(new Pcm(sound, Microphone.SampleRate), SpeechPrompt.Text("五")).Overall);
+    }
+
+    [Fact]
+    public void ATakeStreamsEndsByItselfAndLeavesARecording()
+    {
+        Start(SpeechPrompt.Text("山"));
+        Game.Wait(0.6f);
+        Assert.InRange(_volumes.Max(), 0, 5);
+
+        Game.Microphone.Say(Voice.Say("shan1"));
+        Game.Until(() => _finals.Count > 0, timeout: 2.5f);
+        Assert.InRange(_volumes.Max(), 31, 100);
+        Assert.NotEmpty(_partials);
+        Assert.InRange(_finals[0].Result.Overall, 80, 100);
+        Assert.InRange(AudioClip.Load(_finals[0].Recording)!.Length, 1.5, 3);
+        Assert.False(Microphone.IsRecording);
+    }
+
+    [Fact]
+    public void ASentenceIsScoredAsItIsReadAndAMissingCharacterShows()
+    {
+        var session = Start(SpeechPrompt.Text("小猫在山上，吃大鱼。"));
+        Game.Microphone.Say(Voice.Say("xiao3 mao1 zai4 shan1 shang4, chi1 yu2"));
+        Game.Wait(1.4f);
+        Assert.InRange(_partials[^1].Items.Count, 2, 5);
+        Assert.InRange(_partials[^1].Items[1].Score, Pass, 100);
+
+        Game.Wait(2);
+        session.Stop();
+        Game.Until(() => _finals.Count > 0, timeout: 0.2f);
+        Assert.Equal("大", Assert.Single(_finals[0].Result.Items, item => item.Score < Pass).Text);
+    }
+
+    [Fact]
+    public void KeywordsAreSpottedWithinASecondEachTimeTheyAreSaid()
+    {
+        const string speech = "wo3 kan4 jian4 tai4 yang2 he2 yue4 liang4. tai4 yang2 zhen1 da4";
+        Start(SpeechPrompt.Keywords("月亮", "西瓜", "太阳"), new SpeechLimits { EndSilence = null });
+        Game.Microphone.Say(Voice.Say(speech));
+        Game.Wait(Voice.Timings(speech)[4].End + 1);
+        Assert.Equal("太阳", _partials[^1].Items[0].Text);
+
+        Game.Wait(6);
+        Assert.Equal(["太阳", "月亮", "太阳"], _partials[^1].Items.Select(hit => hit.Text));
+        Assert.Empty(_finals);
+    }
+
+    [Fact]
+    public void AStopIsAlwaysAnsweredACancelNeverAndNoMicrophoneMeansNoTake()
+    {
+        Start(SpeechPrompt.Text("山")).Cancel();
+        Start(SpeechPrompt.Text("山水")).Stop();
+        Game.Wait(0.5f);
+        Assert.Equal([0, 0], Assert.Single(_finals).Result.Items.Select(item => item.Score));
+        Assert.Single(_partials);
+
+        Game.Microphone.IsAvailable = false;
+        Assert.Null(SpeechSession.Start(SpeechPrompt.Text("山"), "unused.wav"));
+    }
+
+    private SpeechSession Start(SpeechPrompt prompt, SpeechLimits? limits = null)
+    {
+        var session = SpeechSession.Start(prompt, Path.Combine(Game.Host.DataFolder, "takes", "take.wav"), limits)!;
+        session.VolumeChanged += _volumes.Add;
+        session.Progressed += _partials.Add;
+        session.Finished += (result, recording) => _finals.Add((result, recording));
+        return session;
+    }
+}
