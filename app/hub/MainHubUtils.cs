@@ -27,7 +27,7 @@ public sealed class MainHubUtils : Component
         try
         {
             var isInTutorial = RuntimeDataManager.IsInTutorial;
-            if (!isInTutorial || GameManager.DeviceActiveRecord.LastVersionCode != null)
+            if (!isInTutorial || GameManager.DeviceActiveRecorder.LastVersionCode != null)
                 XJPlayerPrefsHelper.SetInt("ShowAntiBluePopup", 1);
             (Func<bool> IsDue, Action<Action> Run)[] chain =
             [

@@ -84,7 +84,7 @@ public sealed class StartScene : UIPage
             if (!confirmed)
                 return;
             Log.Info("quit");
-            GameLoop.Quit();
+            GameLoop.RequestQuit();
         });
     }
 
@@ -108,7 +108,7 @@ public sealed class StartScene : UIPage
         ToggleButtons(false);
         _firstLoginButton.Hide(withAnimation: true);
         _skipButton.Hide(withAnimation: true);
-        GameManager.UserState.Login("SplashLogin", _ => Begin());
+        GameManager.UserState.Login("SplashLogin", (_, _) => Begin());
     }
 
     private void Begin()

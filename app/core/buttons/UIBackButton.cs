@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.Minigame;
 
 namespace QV.XJ.Common;
 
@@ -124,7 +125,7 @@ public sealed class UIBackButton : Component
     private void TogglePopup(bool on)
     {
         var isReview = Loader.LastLoadedScene == nameof(SceneName.MiniGame)
-            && RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Review;
+            && RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Review;
         if (popup == null || !isReview)
             return;
         popup.KillTweens();

@@ -23,7 +23,7 @@ public sealed class UILoginButton : UISimpleButton
     protected override void TapLogic(TapInfo info)
     {
         XJAnalytics.LogEvent("MainHub_LoginButtonTap");
-        GameManager.UserState.Login("SplashLogin", success =>
+        GameManager.UserState.Login("SplashLogin", (success, _) =>
             XJAnalytics.LogEvent("MainHub_LoginButtonResult", new EventParams { { "MainHubLogin", success } }));
     }
 

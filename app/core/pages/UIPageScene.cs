@@ -95,7 +95,7 @@ public sealed partial class UIPageScene : BaseScene
     {
         await GameManager.Initialize(false);
         if (_firstTime)
-            GameManager.SyncDataForGameLaunch().Forget();
+            GameManager.SyncDataForGameLaunch();
         await Wait.NextFrame;
         _firstTime = false;
         _currentState = State.Ready;

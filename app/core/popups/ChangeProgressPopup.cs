@@ -1,3 +1,4 @@
+using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Common.Popup;

@@ -1,3 +1,4 @@
+using QV.XJ.Lesson;
 using QV.XJ.Core;
 using QV.XJ.LessonSelect;
 
@@ -19,7 +20,7 @@ public sealed class LessonPreviewCard : Component
     {
         title.Text = TitleOf(lesson);
         characters.Text = string.Concat(lesson.CharacterIDArray.Select(
-            id => CharacterDictionary.GetCharacter(id, out var character) ? character.Name : ""));
+            id => CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : ""));
         tips.Active = showTips;
     }
 }

@@ -19,7 +19,7 @@ public sealed class OverlayPopupManager : IEventListener<LoaderEventType>
     private OverlayPopupManager()
     {
         Loader.AddListener(this);
-        QVBase.OnIsOnScreen += (module, open) => Forward(popup => popup.OnFrameWorkModuleVisibilityChanged(module, open));
+        QVBase.Instance?.OnIsOnScreen += (module, open) => Forward(popup => popup.OnFrameWorkModuleVisibilityChanged(module, open));
     }
 
     public static OverlayPopupManager Instance => field ??= new();

@@ -20,10 +20,4 @@ public sealed class QRCodePopup : XJQuestionPopup
         if (data.PlayVO)
             GeneralSoundPlayer.PlaySoundNoOverlap(HintVO);
     }
-
-    protected override void WhenDestroyed()
-    {
-        base.WhenDestroyed();
-        image.Texture?.Destroy();
-    }
 }

@@ -9,7 +9,7 @@ public sealed class PadScaler : Component
 
     protected override void WhenStarted()
     {
-        if (!GameManager.DeviceHelper.IsLongScreen)
+        if (!GameManager.Device.IsLongScreen)
             Node.LocalScale = new(scale);
     }
 }

@@ -1,3 +1,4 @@
+using QVCommon;
 using QV.XJ.Common;
 
 namespace QV.XJ.Core;

@@ -1,3 +1,5 @@
+using Utils;
+using QVCommon;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Core;
