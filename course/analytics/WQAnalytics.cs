@@ -4,6 +4,7 @@ using QV.Analytics;
 using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Analytics;
+using QV.XJ.GameManagement;
 
 namespace Lorvane.Analytics;
 
@@ -134,9 +135,9 @@ public static class WQAnalytics
 
     public static void LogOrvikVoiceSDKFail(string errorCode) => LogEvent("OrvikVoiceSDK_Initialized_Failed", new EventParams
     {
-        { "PhoneModel", SystemInfo.DeviceModel },
-        { "MemorySize", SystemInfo.MemorySize },
-        { "OperatingSystem", SystemInfo.OperatingSystem },
+        { "PhoneModel", XJDeviceHelper.DeviceModel },
+        { "MemorySize", XJDeviceHelper.SystemMemoryMb },
+        { "OperatingSystem", XJDeviceHelper.OperatingSystem },
         { "Error", errorCode },
     });
 
