@@ -1,3 +1,7 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.Core.UIPage;

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Analytics;
 
 /// <summary>The events of the hub.</summary>
@@ -20,7 +22,7 @@ public sealed class MainHubAnalytics(XJAnalyticsEventHelper eventHelper) : XJAna
 
     private void Track(string eventName, EventParams parameters)
     {
-        var isNewInstall = GameManager.DeviceActiveRecord.FirstVersionCode >= NewHubVersionCode;
+        var isNewInstall = GameManager.DeviceActiveRecorder.FirstVersionCode >= NewHubVersionCode;
         LogEvent(eventName, new EventParams { { "IsHigherThan23400", GetBoolString(isNewInstall) } }.With(parameters));
     }
 }

@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>Decides which one start-up popup or hint, if any, the child gets on coming to the hub.</summary>
@@ -22,7 +27,7 @@ public sealed class MainHubUtils : Component
         try
         {
             var isInTutorial = RuntimeDataManager.IsInTutorial;
-            if (!isInTutorial || GameManager.DeviceActiveRecord.LastVersionCode != null)
+            if (!isInTutorial || GameManager.DeviceActiveRecorder.LastVersionCode != null)
                 XJPlayerPrefsHelper.SetInt("ShowAntiBluePopup", 1);
             (Func<bool> IsDue, Action<Action> Run)[] chain =
             [

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.StartScene;
 
 /// <summary>One of the start page's big buttons. It bounces in, and hops now and then as a hint.</summary>

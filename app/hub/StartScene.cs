@@ -1,3 +1,11 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.StartScene;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The first page. It leads a new child straight into lesson 1, and anyone else to the hub.</summary>
@@ -76,7 +84,7 @@ public sealed class StartScene : UIPage
             if (!confirmed)
                 return;
             Log.Info("quit");
-            GameLoop.Quit();
+            GameLoop.RequestQuit();
         });
     }
 
@@ -100,7 +108,7 @@ public sealed class StartScene : UIPage
         ToggleButtons(false);
         _firstLoginButton.Hide(withAnimation: true);
         _skipButton.Hide(withAnimation: true);
-        GameManager.UserState.Login("SplashLogin", _ => Begin());
+        GameManager.UserState.Login("SplashLogin", (_, _) => Begin());
     }
 
     private void Begin()

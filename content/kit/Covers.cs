@@ -47,7 +47,7 @@ public static class Covers
         Animator Cover(string name, Action<Node> drawLeftHalf)
         {
             var cover = parent.Node.AddChild(name).Sorted(0, SortingLayer.Overlay);
-            cover.Add<ScreenCover>();
+            cover.Add<FillsScreen>();
             drawLeftHalf(cover.Child("Left").At(-Travel, 0));
             drawLeftHalf(cover.Child("Right").At(Travel, 0).Mirrored());
             cover.Child("Emblem").Hidden();

@@ -1,3 +1,11 @@
+using Lorvane.Data;
+using Lorvane.Util;
+using QV.Analytics;
+using QV.Base;
+using QV.Base.Account;
+using QV.XJ.Analytics;
+using QV.XJ.GameManagement;
+
 namespace Lorvane.Analytics;
 
 /// <summary>The course line's event catalogue. Every key is sent in lower case with "_v2" after it.</summary>
@@ -127,9 +135,9 @@ public static class WQAnalytics
 
     public static void LogOrvikVoiceSDKFail(string errorCode) => LogEvent("OrvikVoiceSDK_Initialized_Failed", new EventParams
     {
-        { "PhoneModel", SystemInfo.DeviceModel },
-        { "MemorySize", SystemInfo.MemorySize },
-        { "OperatingSystem", SystemInfo.OperatingSystem },
+        { "PhoneModel", XJDeviceHelper.DeviceModel },
+        { "MemorySize", XJDeviceHelper.SystemMemoryMb },
+        { "OperatingSystem", XJDeviceHelper.OperatingSystem },
         { "Error", errorCode },
     });
 

@@ -1,3 +1,4 @@
+using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 
@@ -20,7 +21,7 @@ public sealed class LearningTaskAnalytics(XJAnalyticsEventHelper eventHelper) : 
     {
         var parameters = new EventParams();
         if (type == LessonTaskType.Book)
-            parameters.Add("BookId", GradeReadingData.CurrentBookTitle);
+            parameters.Add("BookId", BookDataManager.Instance.SelectedBook.BookContent?.bookTitle);
         parameters.Add("LessonId", lessonId);
         LogEvent($"{type}TaskDone", parameters);
     }
@@ -28,13 +29,15 @@ public sealed class LearningTaskAnalytics(XJAnalyticsEventHelper eventHelper) : 
     public void LogRetainPopup(string name, string popupOption, string triggerTime) =>
         LogEvent($"Exit{name}Task_PopShow", new EventParams { { "PopupOption", popupOption }, { "TriggerTime", triggerTime } });
 
+    private static string? TitleOf(BookID book) => BookDataManager.Instance.GetBookCardData(book.Grade, book.Index)?.BookContent.bookTitle;
+
     private static string Describe(LessonTaskType type, int lessonId, int characterId)
     {
         if (type != LessonTaskType.Book || !LessonConfigsContainer.GetLessonConfigs(lessonId, out var configs))
             return type == LessonTaskType.Lesson ? $"Lesson {lessonId}, character {characterId}" : $"Lesson {lessonId}";
         return configs.LessonTasks
             .Where(task => task.Type == LessonConfigsTask.TaskType.GradeReading)
-            .Select(task => $"Lesson {lessonId}, book {GradeReadingData.GetBookTitle(task.Param)}")
+            .Select(task => $"Lesson {lessonId}, book {TitleOf(BookDataManager.GetBookIdByParam(task.Param))}")
             .FirstOrDefault("Unknown");
     }
 }

@@ -111,8 +111,8 @@ public static partial class XJAnalytics
     public static void LogReadCharacter(int recordTries, bool recordPass, float recordVolume1, float recordVolume2, float recordVolume3,
         float recordTime, float recordScore, string sdkType) => Send("Read_Character_Record", new()
         {
-            { "DeviceType", SystemInfo.DeviceModel },
-            { "OSType", SystemInfo.OperatingSystem },
+            { "DeviceType", XJDeviceHelper.DeviceModel },
+            { "OSType", XJDeviceHelper.OperatingSystem },
             { "ConnectType", ConnectType() },
             { "SoundDevice", NativeInfoHelper.Provider.GetSoundDeviceType() },
             { "RecordTries", recordTries },

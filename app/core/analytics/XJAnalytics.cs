@@ -35,7 +35,7 @@ public static partial class XJAnalytics
     public static void SetSuperProperty(string name, string value) => EventHelper.SetSuperProperties(new() { [name] = value });
 
     public static string GetGameState() =>
-        RuntimeDataManager.IsTodayAllTaskDone() ? "DayClear" : RuntimeDataManager.LessonsData.GetLearningDays() > 1 ? "Normal" : "FirstDay";
+        RuntimeDataManager.IsTodayAllTaskDone() ? "DayClear" : RuntimeDataManager.LessonsData.GetLearningDays(countToday: false) > 1 ? "Normal" : "FirstDay";
 
     public static EventParams GetCommonParams() => new EventParams { { "LessonId", RuntimeDataManager.ProgressLessonID } }.With(XJABTest.GetAllGroups());
 

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement.Framework;
+
 namespace QV.XJ.Common;
 
 /// <summary>How the buttons' visuals grow, shrink and answer a press.</summary>

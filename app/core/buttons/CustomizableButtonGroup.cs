@@ -1,3 +1,6 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Marks the button that opens a customisable group's window.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>Holds the quick entries that are not chosen.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.Common;

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>The simple button's press and show, for a button on a canvas.</summary>

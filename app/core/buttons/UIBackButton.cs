@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Minigame;
+
 namespace QV.XJ.Common;
 
 /// <summary>Goes back at a tap or the back key; or, so that a child doesn't leave by accident, at the second.</summary>
@@ -121,7 +125,7 @@ public sealed class UIBackButton : Component
     private void TogglePopup(bool on)
     {
         var isReview = Loader.LastLoadedScene == nameof(SceneName.MiniGame)
-            && RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Review;
+            && RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Review;
         if (popup == null || !isReview)
             return;
         popup.KillTweens();

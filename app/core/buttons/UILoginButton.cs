@@ -1,3 +1,7 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>Starts the sign-in. It shows only while nobody is signed in.</summary>
@@ -19,7 +23,7 @@ public sealed class UILoginButton : UISimpleButton
     protected override void TapLogic(TapInfo info)
     {
         XJAnalytics.LogEvent("MainHub_LoginButtonTap");
-        GameManager.UserState.Login("SplashLogin", success =>
+        GameManager.UserState.Login("SplashLogin", (success, _) =>
             XJAnalytics.LogEvent("MainHub_LoginButtonResult", new EventParams { { "MainHubLogin", success } }));
     }
 

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Common;
 
 /// <summary>A button in the world. While its press plays, nothing else can be tapped.</summary>

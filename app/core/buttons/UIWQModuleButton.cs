@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>The entrance to a course module, which is open or closed.</summary>

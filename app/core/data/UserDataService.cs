@@ -1,6 +1,7 @@
 using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 

@@ -7,6 +7,8 @@ public sealed class XJDeviceHelper
     private const int VeryLowMemoryMb = 1025;
     private const float LongScreenRatio = 1.7f;
 
+    public static string DeviceModel => $"Desktop {System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}";
+    public static string OperatingSystem => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
     public static long SystemMemoryMb => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
 
     public bool IsLowMemoryDevice => SystemMemoryMb < LowMemoryMb;

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Common;
 
 /// <summary>A small pool of the ripples that show where to tap. A hint's id stays its own for as long as it lives.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Common;
 
 /// <summary>The hands that point where to tap.</summary>

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.GameManagement.Framework;
 
 namespace QV.XJ.Common;
 

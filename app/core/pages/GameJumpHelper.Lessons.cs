@@ -1,3 +1,12 @@
+using QV.XJ.Lesson;
+using QV.Base;
+using QV.Common.RemoteContent;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common;
 
 public static partial class GameJumpHelper
@@ -58,7 +67,7 @@ public static partial class GameJumpHelper
     public static async Task<AssetLoadingResult> PrepareRemoteContents(List<string> contents, string accessPoint, bool inBackground)
     {
         var result = await RemoteContentsManager.PrepareContents(contents, accessPoint, inBackground);
-        var isInterrupted = OverlayPopupManager.Instance.PopupInScreen || QVBase.IsOnScreen || XJGenericPopup.IsShowing;
+        var isInterrupted = OverlayPopupManager.Instance.PopupInScreen || QVBase.IsOnScreen() || XJGenericPopup.IsShowing;
         return result with { Succeedded = result.Succeedded && !isInterrupted };
     }
 

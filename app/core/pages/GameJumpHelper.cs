@@ -1,3 +1,12 @@
+using QV.Base.WebView;
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.HotUpdate;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using QV.XJ.Utils;
 using LessonSelectPage = QV.XJ.Core.UIPage.LessonSelect;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -45,7 +54,7 @@ public static partial class GameJumpHelper
             JumpToLessonSelectScene();
         else if (page == Page.ReadingGallery)
             JumpToReadingGallery(from);
-        else if (page != Page.Evaluation || HybridCLRLauncher.IsEvaluationEnabled)
+        else if (page != Page.Evaluation || HybridCLRLauncher.Instance.IsEvaluationEnabled)
             JumpToUIPageScene(page, withFade: true);
         return true;
     }
@@ -95,12 +104,14 @@ public static partial class GameJumpHelper
         JumpToUIPageScene(Page.MiniGameMenu, withFade);
     }
 
-    public static void JumpToMiniGame(MiniGameContext context, List<Character> characters)
+    public static void JumpToMiniGame(MiniGameManager.MiniGameContext context, List<Character> characters)
     {
         RuntimeDataManager.CurrentMiniGameContext = context;
         RuntimeDataManager.MiniGameCharacters = characters;
         LoaderHelper.LoadScene(SceneName.MiniGame);
     }
+
+    public static void OpenUrl(string url) => WebViewHelper.Open(url, orientation: WebViewOrientation.Portrait);
 
     public static void LoadFeedPimboScene() => LoaderHelper.LoadScene(SceneName.PimboFeeding);
 

@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The page of the lesson map.</summary>

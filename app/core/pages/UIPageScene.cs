@@ -1,3 +1,9 @@
+using QV.Analytics;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The app's first scene: runs the start-up, and swaps the hub-like pages.</summary>
@@ -89,7 +95,7 @@ public sealed partial class UIPageScene : BaseScene
     {
         await GameManager.Initialize(false);
         if (_firstTime)
-            GameManager.SyncDataForGameLaunch().Forget();
+            GameManager.SyncDataForGameLaunch();
         await Wait.NextFrame;
         _firstTime = false;
         _currentState = State.Ready;

@@ -1,3 +1,6 @@
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common.Popup;
 
 public sealed record ChangeProgressPopupParams(LessonConfigs CurrentCardLessonConfigs, LessonConfigs JumpCardLessonConfigs);

@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Core;
 
 public enum OverlayPopupType

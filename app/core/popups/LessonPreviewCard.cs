@@ -1,3 +1,7 @@
+using QV.XJ.Lesson;
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>A lesson's number and characters, as a parent sees them when choosing where to start.</summary>
@@ -16,7 +20,7 @@ public sealed class LessonPreviewCard : Component
     {
         title.Text = TitleOf(lesson);
         characters.Text = string.Concat(lesson.CharacterIDArray.Select(
-            id => CharacterDictionary.GetCharacter(id, out var character) ? character.Name : ""));
+            id => CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : ""));
         tips.Active = showTips;
     }
 }

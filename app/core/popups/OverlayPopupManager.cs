@@ -1,3 +1,7 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Shows the overlay popups one at a time, highest priority first.</summary>
@@ -15,7 +19,7 @@ public sealed class OverlayPopupManager : IEventListener<LoaderEventType>
     private OverlayPopupManager()
     {
         Loader.AddListener(this);
-        QVBase.OnIsOnScreen += (module, open) => Forward(popup => popup.OnFrameWorkModuleVisibilityChanged(module, open));
+        QVBase.Instance?.OnIsOnScreen += (module, open) => Forward(popup => popup.OnFrameWorkModuleVisibilityChanged(module, open));
     }
 
     public static OverlayPopupManager Instance => field ??= new();

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>Shows a text as a QR code, and may ask the child to fetch a parent.</summary>
@@ -17,11 +19,5 @@ public sealed class QRCodePopup : XJQuestionPopup
         image.Texture = QRCodeGenerator.CreateQRCode(data.StringToShow, QRCodeTextureSize);
         if (data.PlayVO)
             GeneralSoundPlayer.PlaySoundNoOverlap(HintVO);
-    }
-
-    protected override void WhenDestroyed()
-    {
-        base.WhenDestroyed();
-        image.Texture?.Destroy();
     }
 }

@@ -1,8 +1,12 @@
+using QV.Base;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>The app's front to the framework's message popup. Each show answers the popup's id.</summary>
 public static class XJGenericPopup
 {
+    private const int RightButton = 2;
+
     public enum HeaderIcons
     {
         None = 0,
@@ -33,19 +37,17 @@ public static class XJGenericPopup
 
     public static void Close(long id) => QVGenericPopupManager.ClosePopup(id);
 
-    private const int RightButton = 2;
-
     private static QVGenericPopupConfiguration ConvertConfigs(Configuration configuration) => new()
     {
-        titleText = configuration.titleText,
-        messageText = configuration.messageText,
-        leftButtonText = configuration.leftButtonText,
-        rightButtonText = configuration.rightButtonText,
-        headerIcon = (QVHeaderIcons)configuration.headerIcon,
-        watermarkText = configuration.watermarkText,
-        isScalable = configuration.isScalable,
-        isTransparent = configuration.isTransparent,
-        showCloseButton = configuration.showCloseButton,
+        TitleText = configuration.titleText,
+        MessageText = configuration.messageText,
+        LeftButtonText = configuration.leftButtonText,
+        RightButtonText = configuration.rightButtonText,
+        HeaderIcon = (QV.Base.HeaderIcons)configuration.headerIcon,
+        WatermarkText = configuration.watermarkText,
+        IsScalable = configuration.isScalable,
+        IsTransparent = configuration.isTransparent,
+        ShowCloseButton = configuration.showCloseButton,
     };
 
     public sealed class Configuration

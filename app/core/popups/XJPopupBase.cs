@@ -1,3 +1,5 @@
+using XJ.BS.DeepLinker;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>How a popup enters and leaves.</summary>

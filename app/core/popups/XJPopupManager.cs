@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>Loads the app's popups and windows by type name, and keeps them in a stack on one canvas.</summary>

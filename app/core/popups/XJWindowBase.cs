@@ -1,3 +1,5 @@
+using XJ.BS.DeepLinker;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>A window that is simply switched on and off, with neither animation nor cover.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.DataManagement;
 
 /// <summary>The controller of a content scene. The loader's events drive it; without a running load it starts itself.</summary>

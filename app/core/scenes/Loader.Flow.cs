@@ -1,4 +1,10 @@
 using System.Globalization;
+using QV.Common.RemoteContent;
+using QV.XJ.Analytics;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.Utils;
+using QVCommon;
+using Utils;
 
 namespace QV.XJ.Core;
 
@@ -136,7 +142,7 @@ public sealed partial class Loader
             XJLogger.Log(nameof(Loader), $"Loader: load new scene {name} fail! {loading.Exception?.Message}", XJLogger.Type.Error);
     }
 
-    private static async Task LoadRemoteScene(string path, SceneMode mode) => await QVRemoteContentManager.LoadSceneAsync(path, mode);
+    private static Task LoadRemoteScene(string path, SceneMode mode) => QVRemoteContentManager.LoadSceneAsync(path, mode).ResultAsync();
 
     private IEnumerator PostLoadingFlow()
     {

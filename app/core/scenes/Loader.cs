@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Changes scenes behind a cover, and lends its plain cover to page switches. It exists only while it works.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+
 namespace QV.XJ.Common;
 
 /// <summary>The front door to a scene: picks its cover, and shows names that are really pages as pages.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Shrinks a node on screens that are not long.</summary>
@@ -7,7 +9,7 @@ public sealed class PadScaler : Component
 
     protected override void WhenStarted()
     {
-        if (!GameManager.DeviceHelper.IsLongScreen)
+        if (!GameManager.Device.IsLongScreen)
             Node.LocalScale = new(scale);
     }
 }

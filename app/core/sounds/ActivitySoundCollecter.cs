@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using QVCommon;
 
 namespace QV.XJ.Core;
 

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>The directory through which a lesson's activities play sounds by name. The first manager initialised owns it.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Common;
 
 /// <summary>Plays sounds by name on whichever of these components holds them. One, with the buttons' sounds, is always there.</summary>

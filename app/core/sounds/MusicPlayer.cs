@@ -1,3 +1,6 @@
+using QVCommon;
+using QV.XJ.Common;
+
 namespace QV.XJ.Core;
 
 /// <summary>Plays the background music, one piece at a time, across scenes.</summary>

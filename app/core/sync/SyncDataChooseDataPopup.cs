@@ -1,3 +1,5 @@
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.DataSynchronise.UI;
 
 /// <summary>Asks a parent, twice, whether to go on from this device's progress (true) or go back to the server's.</summary>

@@ -1,6 +1,7 @@
 using QV.Base;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.DataSynchronise;
 using QV.XJ.DataSynchronise.UI;

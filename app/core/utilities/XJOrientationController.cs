@@ -1,3 +1,4 @@
+using QV.Base.OrientationController;
 using QV.XJ.GameManagement;
 using static Ravelin.Engine.ScreenOrientation;
 

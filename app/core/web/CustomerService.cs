@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.WebView;
 using QV.XJ.Analytics;
 using QV.XJ.GameManagement;
 

@@ -1,5 +1,8 @@
 using QV.Base;
+using QV.Base.WebView;
 using QV.WebRequest;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
@@ -12,7 +15,6 @@ public static class WebViewHelper
 {
     private const string ClassName = nameof(WebViewHelper);
     private const int Refused = -1;
-    private const float UserRefreshDelay = 0.5f;
 
     private static readonly Color WebViewToolbarTextColor = new(0.21f, 0.21f, 0.21f);
     private static readonly Color WebViewToolbarColor = Color.White;
@@ -118,7 +120,7 @@ public static class WebViewHelper
     private static void JumpToLessonMap()
     {
         Close();
-        if (Loader.CurrentSceneName != nameof(UIPageScene.Type.LessonSelect))
+        if (Loader.LastLoadedScene != nameof(UIPageScene.Type.LessonSelect))
             GameJumpHelper.JumpToLessonSelectScene();
     }
 
@@ -132,21 +134,9 @@ public static class WebViewHelper
     {
         GameManager.WechatUtility.CheckOfficialAccountState(out var isBound, out var isFollowing);
         if (isBound && isFollowing)
-        {
-            XJGenericPopup.Show(new() { Title = "订阅成功", HeaderIcon = HeaderIconType.Quobo_Jolly, RightButtonText = "确定" });
-            return;
-        }
-
-        var user = GameManager.UserState;
-        var tier = QVBaseTestMode.Instance.TierType switch
-        {
-            QVBaseTestModeTierType.Preview => "pre",
-            QVBaseTestModeTierType.Staging => "dev",
-            _ => "live",
-        };
-        var region = $"{user.GetRegion()}{(user.IsEmailAccount && !user.IsOverseaRegion ? "Email" : "")}";
-        GameManager.WechatUtility.OpenWeChatMiniProgram(MiniProgramTag.OfficialAccount, $"?userId=u-{GameManager.GetUserId()}&env={tier}&region={region}",
-            _ => Wait.Seconds(UserRefreshDelay).Then(() => GameManager.RefreshUserData(() => { })));
+            XJGenericPopup.Show(new() { titleText = "订阅成功", headerIcon = XJGenericPopup.HeaderIcons.Quobo_Jolly });
+        else
+            GameManager.WechatUtility.ShowWeChatNotInstalledPopup();
     }
 
     private sealed class WebPageInputBlocker : IInputBlocker

@@ -1,3 +1,8 @@
+using QV.Base.OrientationController;
+using QV.Base.WebView;
+using QV.NativeUtilities.ActionSheet;
+using QV.Permissions;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Lets the user pick or take a picture for the web page that asked for one.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.OrvikVoice;
 
 /// <summary>The logger of all speech evaluation.</summary>

@@ -1,3 +1,6 @@
+using QV.Permissions;
+using QV.XJ.Utils;
+
 namespace QV.OrvikVoice;
 
 /// <summary>

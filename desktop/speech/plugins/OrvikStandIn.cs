@@ -1,3 +1,5 @@
+using QV.OrvikVoice;
+
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Answers for the Orvik plug-in, in its formats, with the evaluator on this machine.</summary>

@@ -1,3 +1,5 @@
+using QV.OrvikVoice;
+
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Where takes are written. The game copies those that it keeps, so only the latest few stay.</summary>

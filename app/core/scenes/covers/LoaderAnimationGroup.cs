@@ -1,3 +1,7 @@
+using Utils;
+using QVCommon;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>A cover made of an in and an out behaviour, with an optional line spoken in between.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Fades a dimming mask in and out in front of a camera.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Common;
 
 /// <summary>The full-screen waiting cover. While it is up, taps, swipes and the back key do nothing.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Plays and stops the sounds that a timeline's clips name.</summary>

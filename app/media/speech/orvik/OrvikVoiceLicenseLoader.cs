@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.XJ.Utils;
+
 namespace QV.OrvikVoice;
 
 /// <summary>Fetches the credentials of the Orvik service.</summary>

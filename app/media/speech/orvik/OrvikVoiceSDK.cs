@@ -1,3 +1,5 @@
+using Lorvane.Analytics;
+
 namespace QV.OrvikVoice;
 
 /// <summary>The node that receives the Orvik plug-in's messages and raises them as events.</summary>

@@ -1,3 +1,6 @@
+using Lorvane.Analytics;
+using Lorvane.Util;
+
 namespace QV.OrvikVoice;
 
 /// <summary>Speech evaluation by the Orvik service. An evaluation stays open, even after a cancel, until its final answer.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.OrvikVoice;
 
 /// <summary>The calls to the Tencent plug-in.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.OrvikVoice;
 
 /// <summary>Speech evaluation by Tencent's service, for the test group. Every evaluation ends in a final result, even a failed one.</summary>

@@ -1,7 +1,7 @@
 namespace Ravelin.Content;
 
 /// <summary>Scales art made for a 24 by 10 view so that it covers its parent's rectangle, or else the main camera's view.</summary>
-public sealed class ScreenCover : Component
+public sealed class FillsScreen : Component
 {
     static readonly Vector2 View = new(24, 10);
 

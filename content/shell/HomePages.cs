@@ -1,0 +1,139 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.StartScene;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace Ravelin.Content;
+
+/// <summary>The scene of the pages, the start page and the hub.</summary>
+sealed class HomePages : IContentModule
+{
+    const float TileWidth = 2.8f;
+    const float TileHeight = 2.55f;
+    const float Gap = .4f;
+    const float MainWidth = 4.7f;
+    const float MainHeight = 2 * TileHeight + Gap;
+
+    /// <summary>What the narrowest window leaves for the tiles, beside Quobo.</summary>
+    const float Room = 10.4f;
+
+    public void Register()
+    {
+        Resources.AddScene(nameof(SceneName.UIPageScene), root =>
+        {
+            root.ExtraCamera("Sky Camera", depth: -10, layerMask: 0).ClearColor = Palette.Sky;
+            root.Add<UIPageScene>();
+        });
+        Shell.AddPage<StartScene>(Page.StartScene, StartPage);
+        Shell.AddPage<MainHub>(Page.MainHub, Hub);
+    }
+
+    static void StartPage(Node root, StartScene page)
+    {
+        root.Backdrop("meadow");
+        Title(root.Child("Title").At(0, 2.3f));
+        var start = page.startButton = BigButton(root, "StartButton", 2.8f, 2.8f, visual =>
+        {
+            visual.Glow(4.6f);
+            visual.IconFace("icon-play", 2.5f, Palette.Orange).Pulses(.04f);
+        }).At(0, -2.3f).Saying("XJ_VO_Portal_Start");
+        page._firstLoginButton = BigButton(root, "LoginButton", 4, 1.4f, visual => visual.TextFace("登录", 4, 1.4f, Palette.Orange)).At(0, -1.7f);
+        page._skipButton = BigButton(root, "SkipButton", 3, 1.1f, visual => visual.TextFace("先玩一玩", 3, 1.1f, Palette.Cream)).At(0, -3.4f);
+        page.buttons = root.ButtonGroup(new(-1.6f, 0), 0, _ => []).Pinned(Alignment.UpperRight, -.96f, -.96f);
+
+        Animal(root, "Pimbo", 3.7f).At(4, -4.4f).Node.Mirrored();
+        var host = Animal(root, "Quobo", 4.4f).At(-4, -4.5f);
+        (host.Greeting, host.IsTime) = ("XJ_VO_Start_Welcome_Quobo", () => start.IsShown);
+        host.Hand = root.PointingHand().At(.6f, -2.9f).Hidden();
+    }
+
+    static void Title(Node title)
+    {
+        title.Glow(9, Palette.White.WithAlpha(.7f));
+        foreach (var (index, character) in "快乐学汉字".Index())
+        {
+            var place = Placing.Spread(index, 5, 1);
+            title.CharacterCard($"{character}", 2.05f, Palette.Bright[index])
+                .At(place * 2.3f, .5f - place * place * .16f).Turned(place * -5).Bobs(.09f, 2 + index * .23f);
+        }
+        title.Sign("Ravelin", 3.6f, .95f).At(0, -1.45f);
+        title.Sparkles(12, 3.6f);
+    }
+
+    static StartButton BigButton(Node root, string name, float width, float height, Action<Node> look) =>
+        root.Child<StartButton>(name, button =>
+        {
+            button.tapChecker = button.Node.Taps(width, height);
+            button.visual = button.Child("Visual").With(look);
+        });
+
+    static Greeter Animal(Node root, string name, float height) => root.Child<Greeter>(name, greeter =>
+    {
+        greeter.Puppet(name, height);
+        greeter.Node.Taps(height * .5f, height * 1.8f);
+        greeter.Giggle = $"XJ_VO_Hub_Giggle_{name}";
+    });
+
+    static void Hub(Node root, MainHub hub)
+    {
+        root.Backdrop("meadow");
+        var tiles = root.Child("Portals");
+        var main = Portal(tiles, "Character", "🏫", "学汉字", Palette.Orange, MainWidth, MainHeight);
+        main.Part("Tile").Pulses(.012f, 1.6f);
+        main.Node.Active = UIPageScene.HasPage(Page.LessonSelect);
+        hub.character = main;
+
+        var width = MainWidth + AddSmallTiles(tiles, hub) * (TileWidth + Gap);
+        var scale = MathF.Min(1.15f, Room / width);
+        tiles.Scaled(scale).At(1.15f - (width - MainWidth) / 2 * scale, .2f);
+
+        var host = Animal(root, "Quobo", 4.3f).At(-5.1f, -4.6f);
+        (host.Greeting, host.IsTime) = ("XJ_VO_Hub_Welcome_Quobo", () => hub.IsAllowInteract && !RuntimeDataManager.IsInTutorial);
+        var anchor = main.Child("HintAnchor").At(1.1f, -.3f);
+        host.Hand = anchor.PointingHand().Hidden();
+        root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
+        hub.backButton = root.AppBackButton();
+    }
+
+    /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>
+    static int AddSmallTiles(Node tiles, MainHub hub)
+    {
+        var count = 0;
+        hub.book = SmallPortal(Page.ReadingGallery, "Book", "📖", "读绘本", Palette.Green);
+        hub.pinyin = SmallPortal(Page.PinyinLessonSelect, "Pinyin", "🎶", "学拼音", Palette.Purple);
+        hub.poem = SmallPortal(Page.PoemLessonSelect, "Poem", "🏮", "读古诗", Palette.Red);
+
+        var columns = (count + 1) / 2;
+        hub.rightBottomGroup = tiles.ButtonGroup(new(0, -TileHeight - Gap), 1, group =>
+        [
+            TileButton<TVUIMiniGameButton>(group, "MiniGame", "🎈", "小游戏", Palette.Blue),
+            TileButton<TVUICharacterLibraryButton>(group, "Library", "🗂️", "我的字卡", Palette.Green),
+        ]).At(Slot(columns * 2));
+        return columns + (UIPageScene.HasPage(Page.MiniGameMenu) || UIPageScene.HasPage(Page.CharacterLibrary) ? 1 : 0);
+
+        TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color) =>
+            UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
+    }
+
+    static Vector2 Slot(int index) => new(
+        (MainWidth + TileWidth) / 2 + Gap + index / 2 * (TileWidth + Gap),
+        -Placing.Spread(index % 2, 2, TileHeight + Gap));
+
+    static TapChecker Portal(Node tiles, string name, string picture, string title, Color color, float width, float height)
+    {
+        var portal = tiles.Child($"{name}Portal");
+        var face = portal.Child("Face");
+        LivelyTile(face, picture, title, color, width, height);
+        portal.Add<SinkingFace>(sinking => (sinking.Face, sinking.Depth) = (face, -.12f));
+        return portal.Taps(width, height).Saying($"XJ_VO_Portal_{name}");
+    }
+
+    static T TileButton<T>(Node group, string name, string picture, string title, Color color) where T : UISimpleButton => group
+        .SimpleButton<T>($"{name}Button", TileWidth, TileHeight, root => LivelyTile(root, picture, title, color, TileWidth, TileHeight))
+        .Saying($"XJ_VO_Portal_{name}");
+
+    static Node LivelyTile(Node parent, string picture, string title, Color color, float width, float height) =>
+        parent.Tile(picture, title, width, height, color).With(tile => tile.Part("Picture").Sways(3, 2.6f));
+}

@@ -1,0 +1,81 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content;
+
+/// <summary>The loader and its covers, the waiting cover, the hints, and the players of music and button sounds.</summary>
+sealed class ShellServices : IContentModule
+{
+    // Places among the canvases over a scene: popups have 80 unless their caller asks otherwise.
+    const int PopupOrder = 80;
+    const int LoaderOrder = 95;
+
+    const string CloudsPath = "LoaderCovers/Clouds";
+    const string LessonCoverPath = "LoaderCovers/Lesson";
+
+    public void Register()
+    {
+        Resources.AddScene(Loader.EmptyScene, _ => { });
+        Resources.AddTemplate(Loader.TemplatePath, LoaderObject);
+        Resources.AddTemplate(CloudsPath, Clouds);
+        Resources.AddTemplate(ScreenCover.resourcePath, WaitingCover);
+        Resources.AddTemplate(XJPopupManager.Folder + nameof(XJUICanvas), PopupCanvas);
+        Resources.AddTemplate(MaskController.TemplatePath, root => root.Sorted(0).Sheet(Palette.Veil));
+        Resources.AddTemplate(TapHintHelper.TemplatePath, root => root.Sorted(0).PointingHand());
+        Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
+        Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
+            root.GeneralSounds("XJ_SFX_*", "XJ_VO_Portal_*", "XJ_VO_LessonSelect_Hint_*", QRCodePopup.HintVO));
+        Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
+        {
+            root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;
+            root.Add<MusicPlayer>();
+        });
+    }
+
+    static void LoaderObject(Node root) => root.Add<Loader>(loader =>
+    {
+        loader._targetCamera = root.ExtraCamera("Loader Camera", LoaderOrder, layerMask: 0);
+        loader.loadingScreenBackground = root.Canvas(LoaderOrder).Veil(Palette.Sky.WithAlpha(0));
+        loader.animationGroups =
+        [
+            new(LoadingScreenType.Normal, CloudsPath),
+            new(LoadingScreenType.Lesson, Resources.Contains(LessonCoverPath) ? LessonCoverPath : CloudsPath),
+        ];
+    });
+
+    static void Clouds(Node root)
+    {
+        var clouds = root.Stretched().CloudCover();
+        var emblem = clouds.Part("Emblem");
+        emblem.Sunburst(760);
+        emblem.Puppet("Quobo", 420, "Run").At(0, -210);
+        root.Add<LoaderAnimationGroup>(group => (group._inAnimation, group._outAnimation) = (Step("In"), Step("Out")));
+
+        CoverMotion Step(string state) => root.Add<CoverMotion>(motion => (motion.Animator, motion.State) = (clouds, state));
+    }
+
+    static void WaitingCover(Node root) => root.AsCanvas().Node.Add<ScreenCover>(waiting =>
+    {
+        waiting.background = root.Veil(Palette.Veil.WithAlpha(.75f));
+        waiting.cover = root.Child("Cover").At(0, 40);
+        waiting.cover.Oval(250, 250, Palette.Cream);
+        waiting.loadingIcon = waiting.cover.Art("gold-star", 170).Node;
+        waiting.message = root.Label("", 56, Palette.Sun, width: 1200).At(0, -170);
+    });
+
+    static void PopupCanvas(Node root) => root.Add<XJUICanvas>(popups =>
+    {
+        popups._canvas = root.AsCanvas(PopupOrder);
+        popups._uiRoot = root.Child("Root").Stretched();
+        popups._screenCover = popups._uiRoot.Veil();
+    });
+
+    static void Ripple(Node root)
+    {
+        root.Art("halo", 1.7f).Tinted(Palette.Sun).Pulses(.2f, .9f);
+        root.Sparkles(1.8f, 1.8f);
+    }
+}
