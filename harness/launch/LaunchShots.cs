@@ -12,6 +12,8 @@ internal sealed class LaunchShots : IShotList
         new("Launch/PrivacyGate", PrivacyGate),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
+        new("Launch/Update", game => Overlay(game, () => UpdateChecker.Offer(
+            new("发现新版本", @"新的汉字课程上线啦\n小游戏更好玩了\n写字更流畅", "去更新", "以后再说", false), _ => { }))),
         new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
         {
             AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);

@@ -111,7 +111,7 @@ public static partial class GameJumpHelper
         LoaderHelper.LoadScene(SceneName.MiniGame);
     }
 
-    public static void OpenUrl(string url) => WebViewHelper.Open(url, orientation: WebViewOrientation.Portrait);
+    public static void OpenUrl(string url) => WebViewHelper.Open(url, orientation: WebViewOrientation.Portrait, showNavigationButtons: true);
 
     public static void LoadFeedPimboScene() => LoaderHelper.LoadScene(SceneName.PimboFeeding);
 

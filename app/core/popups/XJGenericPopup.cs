@@ -47,7 +47,7 @@ public static class XJGenericPopup
         WatermarkText = configuration.watermarkText,
         IsScalable = configuration.isScalable,
         IsTransparent = configuration.isTransparent,
-        ShowCloseButton = configuration.showCloseButton,
+        EnableCloseButton = configuration.showCloseButton,
     };
 
     public sealed class Configuration

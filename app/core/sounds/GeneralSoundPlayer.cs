@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QVCommon;
 
 namespace QV.XJ.Common;
