@@ -22,12 +22,9 @@ public static class LessonProps
         internal TapChecker TapArea(float width, float height) =>
             parent.Child("Tap").Tappable(width, height).Node.Add<TapChecker>();
 
-        internal SpriteRenderer Sheet(Color color) =>
-            parent.Picture(Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" width="100" height="100"><path d="M0 0h100v100H0z" fill="#fff"/></svg>""").Sized(SheetSize))
-                .Named("Sheet").Tinted(color);
+        internal ShapeRenderer Sheet(Color color) => parent.Shape(Shape.Rectangle(SheetSize, SheetSize), color).Named("Sheet");
 
-        internal EffectPlayer InFront(Func<Node, ParticleSystem> build) =>
-            parent.Node.Effect(at => build(at)).With(effect => effect.sortingOrder = EffectOrder);
+        internal EffectPlayer InFront(Func<Node, ParticleSystem> build) => parent.Effect(build, EffectOrder);
 
         internal UISkipButton SkipButton()
         {

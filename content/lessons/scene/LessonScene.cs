@@ -117,7 +117,7 @@ internal sealed class LessonScene : IContentModule
         var shutter = front.Child<LessonShutterEffect>();
         shutter.flashRender = shutter.Sheet(Palette.White).Sorted(-1, SortingLayer.Overlay);
         shutter.flashRender.Enabled = false;
-        (shutter.svgs, shutter.curve, shutter.duration) = ([shutter.flashRender], Curve.Linear(0, .9f, 1, 0), .35f);
+        (shutter.svgs, shutter.curve) = ([shutter.flashRender], Curve.Linear(0, .9f, .35f, 0));
         return shutter;
     }
 }
