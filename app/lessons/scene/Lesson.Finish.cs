@@ -208,10 +208,7 @@ public sealed partial class Lesson
             (UIPageScene.PageToLoad, scene) = (page, SceneName.UIPageScene);
         GameManager.Save();
         LogLeaving(isBackButton);
-        if (scene == SceneName.Book)
-            GameJumpHelper.JumpToGradeReadingScene();
-        else
-            LoaderHelper.LoadScene(scene);
+        LoaderHelper.LoadScene(scene);
     }
 
     private void Withdraw()
@@ -244,7 +241,6 @@ public sealed partial class Lesson
         }
         else if (scene == SceneName.Book)
         {
-            GameJumpHelper.PrepareThingsForGradeReadScene(id);
             BookDataManager.Instance.RemoveNewBookMark(id);
         }
         GameManager.CheckGameState();

@@ -7,9 +7,6 @@ namespace Ravelin.Content.Lessons;
 /// <summary>The controls and small pieces of the lesson scene.</summary>
 public static class LessonProps
 {
-    /// <summary>Wide enough for any window at any zoom that lessons use.</summary>
-    internal const float SheetSize = 64;
-
     private const int EffectOrder = 900;
 
     extension(IHasNode parent)
@@ -20,11 +17,21 @@ public static class LessonProps
 
         /// <summary>A tap target of the given size.</summary>
         internal TapChecker TapArea(float width, float height) =>
-            parent.Child("Tap").Tappable(width, height).Node.Add<TapChecker>();
-
-        internal ShapeRenderer Sheet(Color color) => parent.Shape(Shape.Rectangle(SheetSize, SheetSize), color).Named("Sheet");
+            parent.Child("Tap").Taps(width, height);
 
         internal EffectPlayer InFront(Func<Node, ParticleSystem> build) => parent.Effect(build, EffectOrder);
+
+        /// <summary>Takes the taps of the camera that never moves.</summary>
+        private TapChecker FrontTaps() =>
+            parent.Node.Tappable(1.5f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
+
+        internal UIBackButton LessonBackButton()
+        {
+            var back = parent.Child<UIBackButton>("BackButton").Pinned(Alignment.UpperLeft, .96f, -.96f).Sorted(0, SortingLayer.UI);
+            back.FrontTaps();
+            back.visual = back.IconFace("icon-back", 1.2f, Palette.Orange);
+            return back;
+        }
 
         internal UISkipButton SkipButton()
         {
@@ -33,7 +40,7 @@ public static class LessonProps
             skip.PopupObject = skip.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
             skip.PopupText = skip.PopupObject.Text("", .42f, width: 3.6f).Playful();
             skip.ButtonIcon = skip.IconFace("icon-skip", 1.2f, Palette.Purple);
-            var tap = skip.Child("SkipTap").Tappable(1.4f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
+            var tap = skip.Child("SkipTap").FrontTaps();
             (skip.TapObject, skip.TapCheckers) = (tap.Node, [tap]);
             return skip;
         }
