@@ -16,6 +16,7 @@ public static class GameSetup
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         BackendHost.Start();
         HttpDns.Resolver = new SilentDnsResolver();
+        Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
     }
 
     public static void Launch() => Scenes.Load(BootScene);

@@ -64,7 +64,7 @@ internal sealed class MessagePopups : IContentModule
         foreach (var (index, (animal, state)) in animals.Index())
             root.Puppet(animal, 330, state).At(Placing.Spread(index, animals.Length, 280), -70);
         if (icon == HeaderIcons.Pimbo_RedHat)
-            root.Part("HatSlot").Picture("billed-cap#F0544F", 1.3f);
+            root.Part("HatSlot").Picture("red-cap", 2.1f).At(0, .15f);
     }
 
     private static void Loading(Node root)
