@@ -1,3 +1,7 @@
+using QV.Base.OrientationController;
+using QV.Base.Tween;
+using QV.Permissions;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>Panels of buttons for trying the orientation controller, the permissions and the framework's motions by hand.</summary>

@@ -146,6 +146,7 @@ public sealed class PlatformServiceJourneys
         game.Wait(1);
         Assert.Equal([ScreenOrientation.Portrait], turns);
 
+        QVBaseDataFetcherUrlManager.CacheFirstSucceedRequestUrl("CN");
         QVConsole.Toggle(true);
         TapEach(game, "OpenConsole", "Maximize", "Command");
         game.Type("CopyBackendDataRequestUrlToClipboard");

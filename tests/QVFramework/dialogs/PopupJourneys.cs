@@ -119,6 +119,20 @@ public sealed class PopupJourneys
         Assert.Equal([second], completed);
     });
 
+    [Fact]
+    public Task AFailedConnectionIsRetriedFromItsPopup() => Journey.Run(game =>
+    {
+        Settings.Set("runtimeData.baseInformationData.showConnectionScreen", true);
+        Framework.Faults.Fail("config");
+        Framework.Start();
+        game.Until(() => QVGenericPopupManager.IsShowing);
+        Framework.Faults.Clear();
+        Answer(game, "RightButton");
+        game.Until(() => !QVLoadingPopup.IsShowing);
+        Assert.Equal(QVBaseConnectionState.Online, Framework.Connection);
+        game.ForgiveFailedRequests();
+    });
+
     private static void Answer(GameDriver game, params string[] buttons)
     {
         foreach (var button in buttons)
