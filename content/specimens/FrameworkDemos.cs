@@ -21,7 +21,8 @@ internal sealed class FrameworkDemos : IContentModule
         fill(page.Child("Buttons", 1340, 480).At(0, -130).AsGrid(420, 110).Node, page.Label("", 44, width: 1300).At(0, 280));
     });
 
-    private static void Offer(Node buttons, string text, Action action) => buttons.TextButton(text, 420, 110, Palette.Blue).Clicked.Add(action);
+    private static void Offer(Node buttons, string text, Action action) =>
+        buttons.TextButton(text, 420, 110, Palette.Blue).Clicked.Add(action);
 
     private static void Orientation(Node buttons, Label status)
     {
@@ -52,8 +53,10 @@ internal sealed class FrameworkDemos : IContentModule
 
         void Row(string name, Func<QVPermissionRequestData> request)
         {
-            Offer(buttons, $"Has {name}", () => status.Text = $"Has Permission {name} ----> {handler.HasPermission(request().permissionData)}");
-            Offer(buttons, $"Can ask {name}", () => status.Text = $"Can Request {name} ----> {handler.CanRequestPermission(request().permissionData)}");
+            Offer(buttons, $"Has {name}", () =>
+                status.Text = $"Has Permission {name} ----> {handler.HasPermission(request().permissionData)}");
+            Offer(buttons, $"Can ask {name}", () =>
+                status.Text = $"Can Request {name} ----> {handler.CanRequestPermission(request().permissionData)}");
             Offer(buttons, $"Ask {name}", () => handler.RequestPermission(request()));
         }
     }

@@ -14,9 +14,11 @@ internal sealed class NativeDialogStandIn
 {
     private const string UpdateAlert = "UpdateAlert";
 
-    public void ShowNativePopup(string? title, string? message, string yes, string no, QVNativePopup.QVNativePopupAndroidCallback callback)
+    public void ShowNativePopup(
+        string? title, string? message, string yes, string no, QVNativePopup.QVNativePopupAndroidCallback callback)
     {
-        SystemWindow.Ask("NativePopup", title, message, Decline, (no, Decline), (yes, () => callback.HandleOnActionSelected(QVNativePopup.Yes)));
+        SystemWindow.Ask(
+            "NativePopup", title, message, Decline, (no, Decline), (yes, () => callback.HandleOnActionSelected(QVNativePopup.Yes)));
 
         void Decline() => callback.HandleOnActionSelected(QVNativePopup.No);
     }

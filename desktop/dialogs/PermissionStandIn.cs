@@ -65,5 +65,6 @@ public sealed class PermissionStandIn
 
     private static string KeyOf(string name) => $"Desktop.Permission.{TypeOf(name)}";
 
-    private static QVPermissionStatus StatusOf(string name) => (QVPermissionStatus)Prefs.GetInt(KeyOf(name), (int)QVPermissionStatus.NotDetermined);
+    private static QVPermissionStatus StatusOf(string name) =>
+        (QVPermissionStatus)Prefs.GetInt(KeyOf(name), (int)QVPermissionStatus.NotDetermined);
 }

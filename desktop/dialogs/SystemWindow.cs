@@ -15,7 +15,8 @@ internal sealed class SystemWindow : Component
             .Instantiate().Persist().Require<SystemWindow>();
 
     /// <summary>A title and a message over whatever <paramref name="addControls"/> puts in the column below them.</summary>
-    public static void OpenDialog(string name, string? title, string? message, Action? onBack, Action<SystemWindow, Node> addControls) =>
+    public static void OpenDialog(
+        string name, string? title, string? message, Action? onBack, Action<SystemWindow, Node> addControls) =>
         Open(name, DialogOrder.System, onBack, window =>
         {
             var column = window.Popup(960, 600, color: Palette.Blue).AsDecorated().GrowingColumn(36, new(84, 76));
@@ -27,7 +28,8 @@ internal sealed class SystemWindow : Component
         });
 
     /// <summary>The buttons stand in a row, and the last is the one that goes ahead.</summary>
-    public static void Ask(string name, string? title, string? message, Action? onBack, params (string Text, Action Chosen)[] choices) =>
+    public static void Ask(
+        string name, string? title, string? message, Action? onBack, params (string Text, Action Chosen)[] choices) =>
         OpenDialog(name, title, message, onBack, (window, column) =>
         {
             var row = column.Child("Choices").AsRow(48);

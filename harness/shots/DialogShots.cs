@@ -15,8 +15,10 @@ internal sealed class DialogShots : IShotList
         Over("Popup", _ => QVGenericPopupManager.ShowPopup(
             new QVGenericPopupConfiguration(Question, "再试一次", "取消", HeaderIcons.Pimbo_Annoyed, "BaseCDF-1", isScalable: false))),
         Over("PopupTitled", _ => QVGenericPopupManager.ShowPopup(
-            new QVGenericPopupConfiguration("明天再来玩吧！", "好的", HeaderIcons.Quobo_Pimbo_Wave) { TitleText = "休息一下", EnableCloseButton = true })),
-        Over("PopupLong", _ => QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(Question + Question, "好的", HeaderIcons.Pimbo_RedHat))),
+            new QVGenericPopupConfiguration(
+                "明天再来玩吧！", "好的", HeaderIcons.Quobo_Pimbo_Wave) { TitleText = "休息一下", EnableCloseButton = true })),
+        Over("PopupLong", _ =>
+            QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(Question + Question, "好的", HeaderIcons.Pimbo_RedHat))),
         Over("Loading", _ => QVLoadingPopup.ShowPopup("Shot")),
         Over("LockSum", _ => ShowLock()),
         Over("LockSlider", _ => ShowLock("Easy")),

@@ -30,7 +30,8 @@ internal sealed class NumericCaret
     public void Hide() => _bar.Node.Active = false;
 
     public void MoveTo(int index) =>
-        _bar.Node.Rect.AnchoredPosition = _origin + new Vector2(_text.Text == "" ? 0 : _text.Measure(_text.Text[..index]).X - _halfWidth, 0);
+        _bar.Node.Rect.AnchoredPosition =
+            _origin + new Vector2(_text.Text == "" ? 0 : _text.Measure(_text.Text[..index]).X - _halfWidth, 0);
 
     private IEnumerator Blink(float rate)
     {

@@ -87,7 +87,8 @@ public sealed class QVNumericInputField : Control, IPointerClickHandler
         if (MovePanel == null)
             return;
         _panelStartPosition = MovePanel.LocalPosition;
-        _textInputUIHeightScale = Canvas.WorldToScreen(TextInput.Node.Position, Node.GetInParent<Canvas>()?.EventCamera).Y / Screen.Height;
+        _textInputUIHeightScale =
+            Canvas.WorldToScreen(TextInput.Node.Position, Node.GetInParent<Canvas>()?.EventCamera).Y / Screen.Height;
     }
 
     protected override void Tick()
@@ -114,7 +115,8 @@ public sealed class QVNumericInputField : Control, IPointerClickHandler
     }
 
     private static bool IsTouchOnAField() =>
-        Input.Touches is [var touch, ..] && UIEvents.RaycastAll(touch.Position).Exists(hit => hit.GetInParent<QVNumericInputField>() != null);
+        Input.Touches is [var touch, ..]
+            && UIEvents.RaycastAll(touch.Position).Exists(hit => hit.GetInParent<QVNumericInputField>() != null);
 
     private void Listen(bool isSelected)
     {

@@ -40,7 +40,8 @@ public static class QVNumericKeyboard
 
     /// <summary>Also true while no finger is down, so that only a touch elsewhere ends the editing.</summary>
     public static bool IsPointerOnKeyboard() => _controller.IsAlive()
-        && (!IsActiveAndVisible || Input.Touches is not [{ IsLifted: false } touch, ..] || GetKeyboardHeightPosition() > touch.Position.Y / Screen.Height);
+        && (!IsActiveAndVisible || Input.Touches is not [{ IsLifted: false } touch, ..]
+            || GetKeyboardHeightPosition() > touch.Position.Y / Screen.Height);
 
     /// <summary>The share of the screen's height that the keys cover.</summary>
     public static float GetKeyboardHeightPosition() => _controller.OrNull()?.Layout.HeightShare ?? 0;

@@ -26,7 +26,8 @@ public sealed class ConsentPopup : IContentModule
         view._title = frame.Part("Title").Part<Label>("Text");
         view._mainText = frame.LinkedText(42).Stretched(70, 84, 70, 204).Aligned(Alignment.MiddleLeft)
             .With(text => (text.BestFit, text.MinFontSize) = (true, 24));
-        view._leftButton = frame.TextButton("", 380, 112, Palette.Wood).Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
+        view._leftButton =
+            frame.TextButton("", 380, 112, Palette.Wood).Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
         view._rightButton = frame.TextButton("", 380, 112).Named("RightButton").Pinned(Alignment.LowerCenter, 220, 122).Clicking();
         (view._leftButtonText, view._rightButtonText) = (view._leftButton.Part<Label>("Text"), view._rightButton.Part<Label>("Text"));
         return view;

@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.GameSettings;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Framework;
@@ -20,7 +21,8 @@ public static class DialogParts
     public static Button Clicking(this Button button) => button.With(_ => button.StateChanged.Add(state =>
     {
         if (state == ControlState.Pressed)
-            QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(TapSound), ignoreGameSFXState: !QVGameSettingsProxyManager.Instance.HasModule);
+            QVBaseSFXPlayer.Instance.PlaySFX(
+                Sounds.Clip(TapSound), ignoreGameSFXState: !QVGameSettingsProxyManager.Instance.HasModule);
     }));
 
     /// <summary>A white key with a number on it, which also names it.</summary>

@@ -35,19 +35,22 @@ internal sealed class MessagePopups : IContentModule
         var view = root.Add<QVGenericPopupUI>();
         var canvas = root.Canvas(DialogOrder.Popup);
         canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
-        (view._background, view._defaultBackgroundColor, view._transparentBackgroundColor) = (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(0));
+        (view._background, view._defaultBackgroundColor, view._transparentBackgroundColor) =
+            (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(0));
 
         var frame = canvas.PopupFrame(Width, 600).At(0, -90);
         view._headerIconArea = frame.Child("Header").Pinned(Alignment.UpperCenter);
         view._headerIconArea.MoveToFirst();
-        view._headerIcons = [.. Headers.Keys.Select(icon => new QVGenericPopupUI.HeaderIconConfig(icon, new($"{icon}", node => Header(node, icon))))];
+        view._headerIcons = [.. Headers.Keys.Select(
+            icon => new QVGenericPopupUI.HeaderIconConfig(icon, new($"{icon}", node => Header(node, icon))))];
         view._closeButton = frame.CloseButton().Clicking();
         view._watermarkText = frame.Label("", 24, Palette.SoftInk, 860).Named("Watermark").Pinned(Alignment.LowerCenter, 0, 48);
         frame.AsDecorated().GrowingColumn(30, new(84, 84, 70, 84));
 
         view._titleText = frame.Label("", 66, Palette.Orange.Lip(), Width).Playful().Named("Title");
         view._messageText = frame.LinkedText(MessageSize).With(text => (text.BestFit, text.MinFontSize) = (true, MessageSize / 2));
-        view._messageText.Node.Add<LayoutElement>(element => (element.MinHeight, element.PreferredHeight) = (150, isScalable ? -1 : 260));
+        view._messageText.Node.Add<LayoutElement>(element =>
+            (element.MinHeight, element.PreferredHeight) = (150, isScalable ? -1 : 260));
 
         var buttons = frame.Child("Buttons");
         buttons.AsRow(56);

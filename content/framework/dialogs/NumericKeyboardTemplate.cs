@@ -25,7 +25,8 @@ public sealed class NumericKeyboardTemplate : IContentModule
         {
             field.Placeholder = frame.Label(hint, 40, Palette.SoftInk).Stretched(50, 0, 30, 0).Aligned(Alignment.MiddleLeft);
             field.TextInput = frame.Label("", TextSize).Stretched(30, 0, 30, 0).Aligned(Alignment.MiddleLeft);
-            (field.MaxCharacters, field.MovePanel, field.IsCarterEnabled, field.CaretColor) = (maxDigits, movePanel, true, Palette.Orange);
+            (field.MaxCharacters, field.MovePanel, field.IsCarterEnabled, field.CaretColor) =
+                (maxDigits, movePanel, true, Palette.Orange);
         });
     }
 
@@ -33,7 +34,8 @@ public sealed class NumericKeyboardTemplate : IContentModule
     {
         var canvas = root.Canvas(DialogOrder.Keyboard).Named(name).Hidden();
         var scaler = canvas.Node.Require<CanvasScaler>();
-        (scaler.ReferenceResolution, scaler.Match, scaler.MatchWidthOrHeight) = (Stagecraft.CanvasSize * Scale, ScreenMatch.WidthOrHeight, 1);
+        (scaler.ReferenceResolution, scaler.Match, scaler.MatchWidthOrHeight) =
+            (Stagecraft.CanvasSize * Scale, ScreenMatch.WidthOrHeight, 1);
         var layout = canvas.Node.Add<QVNumericKeyboardOrientationComponent>();
         var panel = canvas.Box(0, 0, Palette.Sand.Paler(.45f), 0).Named("Keys").Blocking();
         layout._panel = panel.Node.Rect.Set(Vector2.Zero, Vector2.UnitX, new(.5f, 1), Vector2.Zero, new(0, height));
@@ -42,7 +44,8 @@ public sealed class NumericKeyboardTemplate : IContentModule
         var pitch = height / Scale / 3 - 10;
         foreach (var digit in Enumerable.Range(1, 9))
             layout._digitButtons.Add(keys.NumberKey(digit, 280, pitch - 28).At(Cell((digit - 1) % 3, (digit - 1) / 3)));
-        layout._digitButtons.Add(keys.NumberKey(0, 280, pitch * 2 - 28).At(Cell(3, 1.5f)).With(key => key.Part<Label>("Text").FontSize = (pitch - 28) * .56f));
+        layout._digitButtons.Add(keys.NumberKey(0, 280, pitch * 2 - 28).At(Cell(3, 1.5f)).With(
+            key => key.Part<Label>("Text").FontSize = (pitch - 28) * .56f));
         layout._buttonDeleteInput = keys.DeleteKey(280, pitch - 28).At(Cell(3, 0));
         return layout;
 

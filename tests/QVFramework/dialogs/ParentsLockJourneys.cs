@@ -9,7 +9,8 @@ public sealed class ParentsLockJourneys
     {
         game.BootFramework();
         var outcomes = Show();
-        var keys = game.Until<QVParentsLockChinaHard>().Node.GetAllInChildren<QVParentsLockChinaHardKeyPad>().Select(key => key.Number).ToList();
+        var keys = game.Until<QVParentsLockChinaHard>().Node.GetAllInChildren<QVParentsLockChinaHardKeyPad>()
+            .Select(key => key.Number).ToList();
         Assert.All(new QVParentsLockFormulasReader().GetCSVData(), formula => Assert.Contains(formula.GetResult(), keys));
         game.PressKey(Key.Escape);
         game.SolveParentsLock(correctly: false);

@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.Core;
 using QV.Base.ObjectStorage;
 using QV.Base.OrientationController;
 using QV.Base.WebView;
@@ -30,7 +31,8 @@ public sealed class PlatformServiceJourneys
 
         permissions.ShowSettingsPopup(QVPermissionType.Microphone);
         TapEach(game, "好的", "RECORD_AUDIO/Switch", "完成");
-        permissions.RequestPermission(new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never));
+        permissions.RequestPermission(
+            new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never));
         game.Step(2);
         Assert.Equal([false, false, true], answers);
     });
@@ -42,7 +44,8 @@ public sealed class PlatformServiceJourneys
         List<string> heard = [];
         QVBaseWebView.OnWebViewClosed += id => heard.Add($"closed {id}");
         QVBaseWebView.OnWebViewMessageReceived += (_, path, arguments) => heard.Add($"{path} {arguments["to"]}");
-        Framework.Faults.Answer("/news", _ => Ravelin.Backend.Reply.Html($"<a href='uniwebview://Go?to=a%26b'>去</a> <a href='{QVPrivacyPolicy.TermsLinkURL}'>条款</a>"));
+        Framework.Faults.Answer("/news", _ => Ravelin.Backend.Reply.Html(
+            $"<a href='uniwebview://Go?to=a%26b'>去</a> <a href='{QVPrivacyPolicy.TermsLinkURL}'>条款</a>"));
         QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration("底下", "好的"));
 
         Assert.Equal(1, QVBaseWebView.OpenWebView(Settings.Address("legal") + "/news"));
@@ -72,8 +75,14 @@ public sealed class PlatformServiceJourneys
     {
         var grant = BackendHost.Backend.Services.Get<StorageCredentials>().Issue();
         var root = Settings.Address("uploads.oss") + "/";
-        OSSAsyncUploader.Configs configs = new(grant.AccessKeyId, grant.AccessKeySecret, grant.SecurityToken, grant.Endpoint, grant.Bucket, root);
-        var token = new OSSTokenResult { accessKeyId = grant.AccessKeyId, accessKeySecret = grant.AccessKeySecret, token = grant.SecurityToken };
+        OSSAsyncUploader.Configs configs =
+            new(grant.AccessKeyId, grant.AccessKeySecret, grant.SecurityToken, grant.Endpoint, grant.Bucket, root);
+        var token = new OSSTokenResult
+        {
+            accessKeyId = grant.AccessKeyId,
+            accessKeySecret = grant.AccessKeySecret,
+            token = grant.SecurityToken
+        };
         var (uploader, file) = (new OSSAsyncUploader(configs), Path.Combine(Device.DataFolder, "log.zip"));
         foreach (var size in new[] { 0, OSSAsyncUploader.PartSize, OSSAsyncUploader.PartSize * 2 + 1 })
         {
@@ -84,7 +93,8 @@ public sealed class PlatformServiceJourneys
             Assert.Equal(bytes, Stored(Upload(done => uploader.upload(token, file, $"Plugin/{size}", done))));
         }
 
-        Assert.True(Upload(done => uploader.simpleUpload(file + "x", "a", OSSUploaderMIMEEnum.zip, done)) is { IsSuc: false, ErrorCode: null });
+        Assert.True(Upload(
+            done => uploader.simpleUpload(file + "x", "a", OSSUploaderMIMEEnum.zip, done)) is { IsSuc: false, ErrorCode: null });
         var forger = new OSSAsyncUploader(configs with { SecurityToken = grant.SecurityToken + "0" });
         Assert.Equal("SignatureDoesNotMatch", Upload(done => forger.MultipartUpload(file, "a", done)).ErrorCode);
         Assert.DoesNotContain(game.LogEntries, entry => entry.Message.Contains(grant.AccessKeySecret));
@@ -104,7 +114,8 @@ public sealed class PlatformServiceJourneys
     [Fact]
     public Task ARequiredUpdateOpensTheStoreBehindTheLockAndQuits() => Journey.Run(game =>
     {
-        Settings.Set("backend.update.core", new { title = "有新版本", buttonOkay = "更新", isRequired = true, appStoreUrl = "https://example.org/" });
+        Settings.Set("backend.update.core",
+            new { title = "有新版本", buttonOkay = "更新", isRequired = true, appStoreUrl = "https://example.org/" });
         game.BootFramework();
         Assert.False(QVUpdater.Instance!.HasGameCustomisableAlert);
         QVUpdater.Instance.ShowAlert();
@@ -141,7 +152,8 @@ public sealed class PlatformServiceJourneys
         List<ScreenOrientation> turns = [];
         var turning = new QVBaseOrientationController.RotationChangeExtraConfig(.1f, .2f) { IgnoreRotationRestrictions = true };
         QVBaseOrientationController.Instance.OnScreenOrientationChanged += turns.Add;
-        QVBaseOrientationController.Instance.ChangeOrientation(ScreenOrientation.PortraitUpsideDown, () => Assert.Fail("Replaced."), turning);
+        QVBaseOrientationController.Instance.ChangeOrientation(
+            ScreenOrientation.PortraitUpsideDown, () => Assert.Fail("Replaced."), turning);
         QVBaseOrientationController.Instance.ChangeOrientation(ScreenOrientation.Portrait, null, turning);
         game.Wait(1);
         Assert.Equal([ScreenOrientation.Portrait], turns);

@@ -1,6 +1,7 @@
-using Ravelin.Content;
 using QV.Base;
+using QV.Base.Connection;
 using QV.Base.NumericKeyboard;
+using Ravelin.Content;
 
 namespace Ravelin.Tests;
 
@@ -12,7 +13,8 @@ public sealed class PopupJourneys
         List<string> heard = [];
         QVGenericPopupManager.OnShownStageChanged += isShown => heard.Add($"{isShown}");
         long Show(string name) => QVGenericPopupManager.ShowPopup(
-            new QVGenericPopupConfiguration($"<a href=\"x\">{name}</a>", "是", "否"), (int id) => heard.Add($"{name}{id}"), null, heard.Add);
+            new QVGenericPopupConfiguration($"<a href=\"x\">{name}</a>", "是", "否"), (int id) =>
+                heard.Add($"{name}{id}"), null, heard.Add);
 
         Show("a");
         Show("b");
@@ -129,7 +131,7 @@ public sealed class PopupJourneys
         Framework.Faults.Clear();
         Answer(game, "RightButton");
         game.Until(() => !QVLoadingPopup.IsShowing);
-        Assert.Equal(QVBaseConnectionState.Online, Framework.Connection);
+        Assert.Equal(QVBaseConnectionState.AllServicesOnline, Framework.Connection);
         game.ForgiveFailedRequests();
     });
 
