@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using Ravelin.Content.Lessons;
+
 namespace Ravelin.Tests.Journeys;
 
 public sealed class LessonPlanJourneys

@@ -1,3 +1,10 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>The lesson stage's activities and props that no lesson of the course uses yet, each run on the real stage.</summary>

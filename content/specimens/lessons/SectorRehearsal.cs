@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Runs one sector on a bare stage, for the first character of the course, with no lesson around it.</summary>
