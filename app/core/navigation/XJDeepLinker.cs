@@ -8,6 +8,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
+using QV.XJ.Utils;
 
 namespace XJ.BS.DeepLinker;
 
