@@ -10,6 +10,7 @@ internal sealed class LaunchShots : IShotList
     [
         new("Launch/Privacy", Privacy),
         new("Launch/PrivacyGate", PrivacyGate),
+        new("Launch/LessonCover", LessonCover),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
         new("Launch/Update", game => Overlay(game, () => UpdateChecker.Offer(
@@ -32,6 +33,13 @@ internal sealed class LaunchShots : IShotList
         Privacy(game);
         game.Until<XJPrivacyPolicyPopup>().ShowParentsLock(_ => { });
         game.Step();
+    }
+
+    private static void LessonCover(GameDriver game)
+    {
+        game.LaunchToStartPage();
+        Loader.LoadScene(new(nameof(SceneName.UIPageScene), LoadingScreenType.Lesson));
+        game.Wait(1.1f);
     }
 
     private static void Overlay(GameDriver game, Action show)

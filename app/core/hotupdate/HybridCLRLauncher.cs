@@ -34,6 +34,8 @@ public sealed class HybridCLRLauncher
             return;
         }
         Json.TryRead(System.Text.Encoding.UTF8.GetString(GameManager.PatchManager.ReadFile(ConfigurationFile) ?? []), out _configurations);
+        if (OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.None)
+            OrvikVoiceManager.Instance.Initialize();
         HotfixCall.Initialize(new HotfixServices());
         HotfixCall.MessagePosted += message => IsReady |= message == ReadyMessage;
         Assembly.Load(image).GetType("HotUpdate", throwOnError: true)!
