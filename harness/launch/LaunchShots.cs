@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Core;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Harness;

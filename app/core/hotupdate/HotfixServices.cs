@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.OrvikVoice;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using QV.OrvikVoice;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ.HotUpdate;
