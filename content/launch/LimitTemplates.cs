@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using Ravelin.Content.Framework;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Launch;
@@ -7,7 +8,7 @@ namespace Ravelin.Content.Launch;
 internal sealed class LimitTemplates : IContentModule
 {
     /// <summary>Over the app's popups, under the parents' gate.</summary>
-    private const int WindowOrder = 80;
+    private const int WindowOrder = DialogOrder.ParentsLock - 1;
     private const int TintOrder = short.MaxValue;
 
     public void Register()

@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Common.RemoteContent;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataSynchronise.UI;
 using QV.XJ.LearningScore;

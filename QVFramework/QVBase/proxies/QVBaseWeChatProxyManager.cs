@@ -34,8 +34,8 @@ public sealed class QVBaseWeChatProxyManager
 
     public void OpenWeChatApp() => _weChatProxy?.OpenWeChatApp();
 
-    public void OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) =>
-        _weChatProxy?.OpenWeChatMiniProgram(miniProgramId, miniProgramPath);
+    public bool OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) =>
+        _weChatProxy?.OpenWeChatMiniProgram(miniProgramId, miniProgramPath) ?? false;
 
     public void ShareImageToFriend(string data) => _weChatProxy?.ShareImageToFriend(data);
 

@@ -84,7 +84,7 @@ public static class XJDeepLinker
         bool notLoading = !Loader.IsLoading;
         bool noFramework = !FrameworkHandler.IsFrameworkInScreen;
         bool noDownloading = !RemoteContentsManager.IsDownloading() && !RemoteContentCustomUIManager.IsInScreen;
-        bool can = !jumping && notLoading && noFramework && noDownloading;
+        bool can = !jumping && notLoading && noFramework && noDownloading && !UpdateChecker.IsOnScreen;
         Log($"{(can ? "can" : "can't")} jump. \njumping is {jumping}, notLoading is {notLoading}, " +
             $"noFWInScreen is {noFramework}, noDownloading is {noDownloading}");
         return can;
