@@ -1,3 +1,7 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.Core.UserGuide;
+using QV.XJ.Core.UserGuide.FAQ;
+
 namespace Ravelin.Content;
 
 /// <summary>The shell's own popups and windows.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content;
 
 /// <summary>The shell's parts that no page of the game uses yet.</summary>

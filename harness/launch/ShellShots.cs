@@ -1,3 +1,13 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.Core.UserGuide;
+using QV.XJ.Core.UserGuide.FAQ;
+using QV.XJ.GameManagement;
+using QV.XJ.LessonSelect;
+using Ravelin.Content;
+
 namespace Ravelin.Harness;
 
 /// <summary>The start page, the hub, the covers and the shell's popups.</summary>

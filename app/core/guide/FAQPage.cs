@@ -1,3 +1,5 @@
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.Core.UserGuide.FAQ;
 
 /// <summary>The parents' frequently asked questions.</summary>

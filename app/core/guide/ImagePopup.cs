@@ -1,3 +1,6 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Core.UserGuide;
 
 /// <summary>Shows one picture, given or downloaded, with an optional voice and any number of function buttons.</summary>

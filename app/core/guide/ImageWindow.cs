@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.Core.UserGuide;
 
 /// <summary>A window that shows one picture. A downloaded one may be fitted, and lend its colour to the background.</summary>

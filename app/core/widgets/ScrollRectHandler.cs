@@ -1,3 +1,6 @@
+using Lorvane.Analytics;
+using QVCommon;
+
 namespace QV.XJ.Common;
 
 /// <summary>Reports a swipe of a lesson list to analytics, once the list has come to rest.</summary>
@@ -14,7 +17,7 @@ public sealed class ScrollRectHandler : Component
         Move = 1,
     }
 
-    public void OnDragEnd(PointerEvent pointer) => WQAnalytics.RecordSwipe(pointer.Delta.X >= 0 ? SwipeDirection.R : SwipeDirection.L);
+    public void OnDragEnd(PointerEvent pointer) => WQAnalytics.RecordSwipe(pointer.Delta.X >= 0 ? SwipeDirection.Right : SwipeDirection.Left);
 
     protected override void FixedTick()
     {
@@ -24,6 +27,6 @@ public sealed class ScrollRectHandler : Component
         _scrollState = state;
         Log.Info(state.ToString());
         if (state == ScrollState.Static)
-            WQAnalytics.LogLessonsSwipe("");
+            WQAnalytics.LogLessonsSwipe();
     }
 }

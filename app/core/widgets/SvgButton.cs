@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Utils;
 
 /// <summary>A picture that swells or shakes when tapped.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Common;
 
 /// <summary>A canvas button that wobbles at the first tap and spins at the confirming one.</summary>

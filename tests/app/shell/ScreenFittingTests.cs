@@ -1,3 +1,6 @@
+using Ravelin.Content;
+using QV.XJ.Utils;
+
 namespace Ravelin.Tests.App;
 
 public sealed class ScreenFittingTests : EngineTest

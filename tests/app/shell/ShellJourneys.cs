@@ -1,3 +1,10 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
 using static QV.XJ.Core.LoaderEventType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
