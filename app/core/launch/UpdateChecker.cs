@@ -1,3 +1,5 @@
+using QV.Updater;
+using QV.Updater.Core;
 using QV.XJ.Common.Popup;
 
 namespace QV.XJ.Common;
