@@ -1,5 +1,4 @@
 using Lorvane.Analytics;
-using QVCommon;
 
 namespace QV.XJ.Common;
 
@@ -17,7 +16,8 @@ public sealed class ScrollRectHandler : Component
         Move = 1,
     }
 
-    public void OnDragEnd(PointerEvent pointer) => WQAnalytics.RecordSwipe(pointer.Delta.X >= 0 ? SwipeDirection.Right : SwipeDirection.Left);
+    public void OnDragEnd(PointerEvent pointer) =>
+        WQAnalytics.RecordSwipe(pointer.Delta.X >= 0 ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
 
     protected override void FixedTick()
     {
