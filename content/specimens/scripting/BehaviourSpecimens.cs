@@ -1,3 +1,11 @@
+using Core.Interact.Behaviour;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The behaviours that move things, steer a script and change how things look.</summary>

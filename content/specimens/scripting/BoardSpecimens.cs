@@ -1,3 +1,7 @@
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The task board, its gift and the energy boards, each over a lesson's backdrop.</summary>

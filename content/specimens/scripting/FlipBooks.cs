@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>Flip books made from runs of pictures, for the specimens.</summary>

@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
+using UGUI;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The behaviours that show and speak characters, and the ways in which a flip book plays.</summary>
@@ -14,7 +20,7 @@ sealed class ReadingSpecimen : IContentModule
     {
         var voice = Sounds.Spoken("Specimen_Sentence", "shan1 shang4 you3 xiao3 yang2");
         var lit = shelf.Card("LightUpSentence");
-        lit.Node.Add<SoundList>(list => list.sounds = [voice]).Node.Add<ActivitySoundCollecter>();
+        lit.Add<SoundList>(list => list.sounds = [voice]).Node.Add<ActivitySoundCollecter>();
         lit.AutoScript(s => s.Step<LightUpSentenceBehaviour>(step =>
         {
             (step.vo, step.sentenceTexeMesh) = (voice, lit.Text("山上有小羊", .46f).At(0, .5f));

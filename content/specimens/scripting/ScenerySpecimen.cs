@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>A fairground by the sea, where everything moves by itself and day turns to night and back.</summary>

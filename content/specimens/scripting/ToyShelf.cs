@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.Specimens;
 
 /// <summary>A wall of captioned cards, six by three, on each of which a toy shows one behaviour.</summary>

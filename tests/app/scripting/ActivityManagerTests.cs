@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace Ravelin.Tests.App.Scripting;
 
 public sealed class ActivityManagerTests

@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content;
+using Ravelin.Content.Specimens;
+
 namespace Ravelin.Tests.App.Scripting;
 
 public sealed class BehaviourTests : ScriptingTest

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace Ravelin.Tests.App.Scripting;
 
 public sealed class GraphTests : ScriptingTest

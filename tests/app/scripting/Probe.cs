@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace Ravelin.Tests.App.Scripting;
 
 /// <summary>A step that notes what happens to it, and finishes at once or when it is told to.</summary>

@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+
 namespace Ravelin.Tests.App.Tasks;
 
 public sealed class BoardJourneys
