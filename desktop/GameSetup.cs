@@ -28,6 +28,7 @@ public static class GameSetup
         QVBase.CheckInternetPermission = InternetPermission.CheckPermission;
         NtpTimeHelper.NtpServers = Settings.Get<string[]>("timeServers", []);
         HttpDns.Resolver = new SilentDnsResolver();
+        Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
     }
 
     public static void Launch() => Scenes.Load(BootScene);

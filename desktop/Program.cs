@@ -3,7 +3,7 @@ using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
 
-/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME]</c>.</summary>
+/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME] [ravelin://LINK]</c>.</summary>
 internal static class Program
 {
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
@@ -43,6 +43,7 @@ internal static class Program
             Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
+            DeepLinks.Receive(Environment.GetCommandLineArgs());
             if (specimen == null)
                 GameSetup.Launch();
             else if (GameSetup.ShowSpecimen(specimen) == null)

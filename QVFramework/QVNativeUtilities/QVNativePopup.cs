@@ -12,7 +12,8 @@ public static class QVNativePopup
     public static void ShowPopup(string? title, string? message, string yesText, string noText, Action<int>? callback)
     {
         _pendingCallback = callback;
-        NativeBridge.Call(AndroidJavaClassName, "ShowNativePopup", title, message, yesText, noText, new QVNativePopupAndroidCallback(callback));
+        NativeBridge.Call(
+            AndroidJavaClassName, "ShowNativePopup", title, message, yesText, noText, new QVNativePopupAndroidCallback(callback));
     }
 
     /// <summary>For a native layer that answers by a plain call rather than through the callback object.</summary>

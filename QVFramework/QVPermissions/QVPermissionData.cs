@@ -18,7 +18,8 @@ public sealed class QVPermissionWriteExternalStorageDataAndroid() : QVPermission
 
 public sealed class QVPermissionNotificationDataIOS() : QVPermissionData(QVPermissionType.IOSNotification);
 
-public sealed class QVPermissionPhotoLibraryDataIOS(QVPermissionPhotoLibraryAccessLevel level) : QVPermissionData(QVPermissionType.IOSPhotoLibrary)
+public sealed class QVPermissionPhotoLibraryDataIOS(QVPermissionPhotoLibraryAccessLevel level) : QVPermissionData(
+    QVPermissionType.IOSPhotoLibrary)
 {
     public readonly QVPermissionPhotoLibraryAccessLevel accessLevel = level;
     public readonly string accessLevelString = level.ToString();

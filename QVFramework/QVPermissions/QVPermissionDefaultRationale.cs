@@ -28,12 +28,14 @@ public static class QVPermissionDefaultRationale
     {
         if (!Keys.TryGetValue(type, out var keys))
             return $"Missing key for permission {type}";
-        return keys.Redirect != null ? Localize(keys.Redirect) : Localize(PermissionSettings).Replace(PermissionSettingsKey, Localize(keys.Name));
+        return keys.Redirect != null
+            ? Localize(keys.Redirect) : Localize(PermissionSettings).Replace(PermissionSettingsKey, Localize(keys.Name));
     }
 
     public static string GetLocalizedAccept() => Localize(PermissionAccept);
 
     public static string GetLocalizedDecline() => Localize(PermissionDecline);
 
-    private static string Localize(string key) => QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVPermissions, key);
+    private static string Localize(string key) =>
+        QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVPermissions, key);
 }

@@ -47,7 +47,8 @@ public sealed class QVPermissionHandler : QVBaseModule
         if (!IsInitialized)
             return;
         var type = request.permissionData.permissionType;
-        if (request.showRationale == ShowRationaleType.Always || (request.showRationale == ShowRationaleType.IfRequired && ShouldShowRationale(type)))
+        if (request.showRationale == ShowRationaleType.Always
+            || (request.showRationale == ShowRationaleType.IfRequired && ShouldShowRationale(type)))
             ShowRationale(type, request.rationale, request.nativePopup, Proceed);
         else
             Proceed(true);
@@ -63,7 +64,8 @@ public sealed class QVPermissionHandler : QVBaseModule
 
     /// <param name="callback">Gets true when the user chose to open the settings.</param>
     public void ShowSettingsPopup(string permissionType, Action<bool>? callback = null, bool nativePopup = false) =>
-        ShowRationale(permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), nativePopup, isAccepted =>
+        ShowRationale(
+            permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), nativePopup, isAccepted =>
         {
             if (isAccepted)
                 ShowAppSettings();
@@ -80,16 +82,19 @@ public sealed class QVPermissionHandler : QVBaseModule
     private static void ShowRationale(string type, string text, bool nativePopup, Action<bool> callback)
     {
         QVBaseAnalyticsRelay.LogEvent("QVPermission_Popup_Show", new() { ["PermissionType"] = type });
-        var (accept, decline) = (QVPermissionDefaultRationale.GetLocalizedAccept(), QVPermissionDefaultRationale.GetLocalizedDecline());
+        var (accept, decline) =
+            (QVPermissionDefaultRationale.GetLocalizedAccept(), QVPermissionDefaultRationale.GetLocalizedDecline());
         if (nativePopup)
             QVNativePopup.ShowPopup("", text, accept, decline, index => Answer(index == QVNativePopup.Yes));
         else
-            QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(text, accept, decline, HeaderIcons.Quobo_PointAt), Answer);
+            QVGenericPopupManager.ShowPopup(
+                new QVGenericPopupConfiguration(text, accept, decline, HeaderIcons.Quobo_PointAt), Answer);
 
         void Answer(bool isAccepted)
         {
             var result = isAccepted ? "Allow" : "Cancel";
-            QVBaseAnalyticsRelay.LogEvent("QVPermission_Popup_Click", new() { ["PermissionType"] = type, ["PermissionResult"] = result });
+            QVBaseAnalyticsRelay.LogEvent(
+                "QVPermission_Popup_Click", new() { ["PermissionType"] = type, ["PermissionResult"] = result });
             callback(isAccepted);
         }
     }

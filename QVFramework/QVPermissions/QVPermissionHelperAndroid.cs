@@ -9,7 +9,8 @@ public sealed class QVPermissionHelperAndroid : IQVPermissionHelper
     public const string AndroidPermissionPrefix = "android.permission.";
 
     private const string ErrorTag = "QVPermission";
-    private const string Unsupported = "Android platform don't have this permission! Please check the permission belongs to Android platform!";
+    private const string Unsupported =
+        "Android platform don't have this permission! Please check the permission belongs to Android platform!";
 
     private static readonly string[] SupportedTypes =
     [
@@ -30,12 +31,14 @@ public sealed class QVPermissionHelperAndroid : IQVPermissionHelper
         return false;
     }
 
-    public bool CanRequestPermission(QVPermissionData data) => NativeBridge.Call<bool>(AndroidJavaClassName, "canRequestPermission", FullName(data));
+    public bool CanRequestPermission(QVPermissionData data) =>
+        NativeBridge.Call<bool>(AndroidJavaClassName, "canRequestPermission", FullName(data));
 
     public void RequestPermission(QVPermissionData data)
     {
         if (SupportedTypes.Contains(data.permissionType))
-            NativeBridge.Call(AndroidJavaClassName, "requestPermission", FullName(data), new QVPermissionCallBackAndroid(FullName(data), Answer));
+            NativeBridge.Call(
+                AndroidJavaClassName, "requestPermission", FullName(data), new QVPermissionCallBackAndroid(FullName(data), Answer));
         else
             QVLogger.Log(Unsupported);
     }

@@ -7,7 +7,8 @@ public abstract class QVPermissionRequestData(QVPermissionData data, Rationale s
 {
     public readonly QVPermissionData permissionData = data;
     public readonly Rationale showRationale = show;
-    public readonly string rationale = string.IsNullOrWhiteSpace(text) ? QVPermissionDefaultRationale.GetLocalizedRationale(data.permissionType) : text;
+    public readonly string rationale = string.IsNullOrWhiteSpace(text)
+        ? QVPermissionDefaultRationale.GetLocalizedRationale(data.permissionType) : text;
     public readonly bool nativePopup = isNative;
 }
 

@@ -14,7 +14,8 @@ public sealed class QVUpdaterAndroidAlerter : IQVUpdaterAlerter
     public void ShowAlert(QVUpdaterData.AlertData alert)
     {
         if (alert.hasTwoButtons)
-            NativeBridge.Call(JavaClassName, "_QVUpdaterShowAlertTwoButtons", alert.title, alert.message, alert.buttonOkay, alert.buttonCancel);
+            NativeBridge.Call(
+                JavaClassName, "_QVUpdaterShowAlertTwoButtons", alert.title, alert.message, alert.buttonOkay, alert.buttonCancel);
         else
             NativeBridge.Call(JavaClassName, "_QVUpdaterShowAlertOneButton", alert.title, alert.message, alert.buttonOkay);
     }

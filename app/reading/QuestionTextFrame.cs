@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.GradeReading;
 
 /// <summary>A question about a book, with a button that reads it aloud.</summary>

@@ -36,7 +36,8 @@ public sealed class ObjectStorageEndpoints(Store store, StorageCredentials crede
     };
 
     private Reply Read(Request request) =>
-        store.Query($"SELECT body, content_type FROM stored_objects WHERE name = {NameOf(request)}", row => Reply.Bytes((byte[])row[0], row.GetString(1)))
+        store.Query($"SELECT body, content_type FROM stored_objects WHERE name = {NameOf(request)}", row =>
+            Reply.Bytes((byte[])row[0], row.GetString(1)))
             .FirstOrDefault() ?? throw new RefusalException(HttpStatusCode.NotFound, "NoSuchKey");
 
     private string Put(Request request) => Keep(NameOf(request), request.Header("Content-Type") ?? UnknownType, request.Body);

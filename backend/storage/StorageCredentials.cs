@@ -29,7 +29,8 @@ public sealed class StorageCredentials(IBackendSettings settings, TimeProvider t
     public void Verify(Request request)
     {
         var token = request.Header("x-oss-security-token");
-        if (request.Header("Authorization")?.Split(' ', ':') is not ["OSS", var id, var signature] || !long.TryParse(token, out var expiration))
+        if (request.Header("Authorization")?.Split(' ', ':') is not ["OSS", var id, var signature]
+            || !long.TryParse(token, out var expiration))
         {
             throw new RefusalException(HttpStatusCode.Forbidden, "AccessDenied");
         }

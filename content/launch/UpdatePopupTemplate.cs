@@ -6,12 +6,10 @@ namespace Ravelin.Content.Launch;
 /// <summary>The popup that offers an update.</summary>
 internal sealed class UpdatePopupTemplate : IContentModule
 {
-    public void Register() => Resources.AddTemplate(XJPopupManager.Folder + nameof(UpdatePopup), Build);
+    public void Register() => Shell.AddPopup<UpdatePopup>(1400, 820, "发现新的版本啦", Build);
 
-    private static void Build(Node root)
+    private static void Build(Node frame, UpdatePopup popup)
     {
-        var popup = root.Stretched().Add<UpdatePopup>();
-        var frame = root.PopupFrame(1400, 820, "发现新的版本啦", Palette.Blue);
         popup.title = frame.Part("Title").Part<Label>("Text");
         popup.mainText = frame.Child("Lines", 0, 460).At(0, 60).AsColumn(8, Alignment.MiddleLeft).Node;
         popup.lineTemplate = new Template("Line", Line);

@@ -59,7 +59,8 @@ public sealed class Script
     public Script Say(SoundInfo voice) => Step<PlayVOBehaviour>(step =>
     {
         step.vos = [voice];
-        step.Node.Add<ActivitySoundCollecter>().soundList = step.Node.Add<SoundList>(list => list.sounds = [voice]);
+        step.Node.Add<ActivitySoundCollecter>();
+        step.Node.Add<SoundList>(list => list.sounds = [voice]);
     });
 
     public Script Say(string sound) => Say(Sounds.Info(sound));

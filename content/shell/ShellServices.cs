@@ -21,13 +21,14 @@ sealed class ShellServices : IContentModule
         Resources.AddScene(Loader.EmptyScene, _ => { });
         Resources.AddTemplate(Loader.TemplatePath, LoaderObject);
         Resources.AddTemplate(CloudsPath, Clouds);
+        Resources.AddTemplate(LessonCoverPath, LessonCards);
         Resources.AddTemplate(ScreenCover.resourcePath, WaitingCover);
         Resources.AddTemplate(XJPopupManager.Folder + nameof(XJUICanvas), PopupCanvas);
         Resources.AddTemplate(MaskController.TemplatePath, root => root.Sorted(0).Sheet(Palette.Veil));
         Resources.AddTemplate(TapHintHelper.TemplatePath, root => root.Sorted(0).PointingHand());
         Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
         Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
-            root.GeneralSounds("XJ_SFX_*", "XJ_VO_Portal_*", "XJ_VO_LessonSelect_Hint_*", QRCodePopup.HintVO));
+            root.GeneralSounds("XJ_SFX_*", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*", QRCodePopup.HintVO));
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {
             root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;
@@ -42,19 +43,36 @@ sealed class ShellServices : IContentModule
         loader.animationGroups =
         [
             new(LoadingScreenType.Normal, CloudsPath),
-            new(LoadingScreenType.Lesson, Resources.Contains(LessonCoverPath) ? LessonCoverPath : CloudsPath),
+            new(LoadingScreenType.Lesson, LessonCoverPath),
         ];
     });
 
     static void Clouds(Node root)
     {
-        var clouds = root.Stretched().CloudCover();
-        var emblem = clouds.Part("Emblem");
+        var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
         emblem.Sunburst(760);
         emblem.Puppet("Quobo", 420, "Run").At(0, -210);
-        root.Add<LoaderAnimationGroup>(group => (group._inAnimation, group._outAnimation) = (Step("In"), Step("Out")));
+    }
 
-        CoverMotion Step(string state) => root.Add<CoverMotion>(motion => (motion.Animator, motion.State) = (clouds, state));
+    static void LessonCards(Node root)
+    {
+        var cover = root.Add<CharactersDisplayUI>();
+        cover.soundPlayer = root.AddSoundPlayer(CharactersDisplayUI.FirstLessonVoice);
+        cover._cardParent = CloudEmblem(cover);
+        cover._cardParent.Sunburst(1100);
+        cover._cardInterval = new(270, 320);
+        cover._cardTemplate = new("Card", card => card.Sized(240, 240).Add<LoaderCharacterCard>()._characterNameText =
+            card.CharacterCard("字", 240, Palette.Orange).GetInChildren<Label>(includeInactive: true)!);
+    }
+
+    /// <summary>Makes the cover one of clouds, and answers the place for what is shown on them.</summary>
+    static Node CloudEmblem(LoaderAnimationGroup cover)
+    {
+        var clouds = cover.Node.Stretched().CloudCover();
+        (cover._inAnimation, cover._outAnimation) = (Step("In"), Step("Out"));
+        return clouds.Part("Emblem");
+
+        CoverMotion Step(string state) => cover.Node.Add<CoverMotion>(motion => (motion.Animator, motion.State) = (clouds, state));
     }
 
     static void WaitingCover(Node root) => root.AsCanvas().Node.Add<ScreenCover>(waiting =>

@@ -26,8 +26,8 @@ sealed class EnergyBoardTemplates : IContentModule
         board._cardParent = root.Child("Cards", 1380, 270);
         board._cardParent.Add<ShrinkToFit>(fit => fit.Width = 1380);
         board._cardParent.AsRow(26).Padding = new Padding(44, 44, 40, 40);
-        board._cardParent.Add<SizeFitter>(fitter => fitter.Horizontal = Fit.Preferred);
-        board._cardParent.Board(1380, 270).Stretched().Node.Add<LayoutElement>(element => element.IgnoreLayout = true);
+        board._cardParent.Add<SizeFitter>(fitter => fitter.Horizontal = FitMode.PreferredSize);
+        board._cardParent.Board(1380, 270).Stretched().Add<LayoutElement>(element => element.IgnoreLayout = true);
         board._characterCardTemplate = new Template("CharacterCard", Card);
         board._energyStarTemplate = new Template("EnergyStar", Star);
         board._crystalTemplate = new Template("Crystal", Crystal);

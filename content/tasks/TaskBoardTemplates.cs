@@ -14,6 +14,7 @@ sealed class TaskBoardTemplates : IContentModule
 {
     const string Layer = "TaskBoard";
     const float WholeScreen = 60;
+    const float BookSize = 3;
 
     static readonly (LessonTaskType Type, string Picture, string Title, Color Color)[] Tasks =
     [
@@ -66,10 +67,9 @@ sealed class TaskBoardTemplates : IContentModule
         board.visuals =
             [.. Tasks.Select(task => new NextTaskBoard.Visual(task.Type, visual.Tile(task.Picture, task.Title, 5, 5.6f, task.Color)))];
         board.book = board.visuals.Single(each => each.type == LessonTaskType.Book).visual.Part<SpriteRenderer>("Picture");
-        board.bookCoverAssets = [.. BooksByGrade.Select(book => root.Picture(book).Hidden().Sprite!)];
+        board.bookCoverAssets = [.. BooksByGrade.Select(book => Pictures.Get(book, BookSize)!)];
         board.book.Sprite = board.bookCoverAssets[0];
-        board.book.Scaled(3.2f);
-        board.cover = board.book.Picture("🐼").At(.04f, .06f).Scaled(.4f);
+        board.cover = board.book.Picture("🐼").At(.1f, .2f).Scaled(1.3f);
 
         board.button = Checker(visual.Child("Confirm").Touchable(5, 5.6f));
         board.appearEffect = root.Effect(at => at.StarBurst(2));
@@ -77,7 +77,7 @@ sealed class TaskBoardTemplates : IContentModule
         var back = root.Child("TaskBack").Pinned(Alignment.UpperLeft, .96f, -.96f);
         board.backButton = back.Add<UIBackButton>();
         board.backButton.visual = back.WorldButton("icon-back");
-        board.backButton.tapChecker = Checker(board.backButton.visual);
+        Checker(board.backButton.visual);
         return board;
     }
 

@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Core;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Harness;
@@ -10,10 +11,10 @@ internal sealed class LaunchShots : IShotList
     [
         new("Launch/Privacy", Privacy),
         new("Launch/PrivacyGate", PrivacyGate),
+        new("Launch/LessonCover", LessonCover),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
-        new("Launch/Update", game => Overlay(game, () => UpdateChecker.Offer(
-            new("发现新版本", @"新的汉字课程上线啦\n小游戏更好玩了\n写字更流畅", "去更新", "以后再说", false), _ => { }))),
+        new("Launch/Update", Update),
         new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
         {
             AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);
@@ -32,6 +33,30 @@ internal sealed class LaunchShots : IShotList
         Privacy(game);
         game.Until<XJPrivacyPolicyPopup>().ShowParentsLock(_ => { });
         game.Step();
+    }
+
+    private static void LessonCover(GameDriver game)
+    {
+        game.LaunchToStartPage();
+        Loader.LoadScene(new(nameof(SceneName.UIPageScene), LoadingScreenType.Lesson));
+        game.Wait(1.1f);
+    }
+
+    private static void Update(GameDriver game)
+    {
+        Settings.Set("backend.update.gameCustomisable", new
+        {
+            title = "发现新版本",
+            message = @"新的汉字课程上线啦\n小游戏更好玩了\n写字更流畅",
+            buttonOkay = "去更新",
+            buttonCancel = "以后再说",
+            hasTwoButtons = true,
+            appStoreUrl = "https://store.ravelin.invalid",
+        });
+        PrivacyPolicyHelper.MarkPass();
+        game.Launch();
+        game.Until<UpdatePopup>();
+        game.Wait(1.5f);
     }
 
     private static void Overlay(GameDriver game, Action show)

@@ -12,7 +12,8 @@ public static class QVBaseConsoleCommands
             () => Log.Info($"QVBase IsOnScreen = {QVBase.LogCurrentModuleOnScreen()}"));
         QVConsole.RegisterCommand("CopyBackendDataRequestUrlToClipboard", "Copy Backend Data Request Url To Clipboard",
             () => Device.Clipboard = QVBaseDataFetcherUrlManager.GetCachedFirstSucceedRequestUrl());
-        QVConsole.RegisterCommand("ShareReceivedBackendData", "Share Received Backend Data", QVBaseDebuggingUtilities.ShareCmsBackendData);
+        QVConsole.RegisterCommand(
+            "ShareReceivedBackendData", "Share Received Backend Data", QVBaseDebuggingUtilities.ShareCmsBackendData);
         QVConsole.RegisterCommand("ClearCachedFirstSucceedRequestUrl", "Clear Cached First Succeed Request Url",
             QVBaseDataFetcherUrlManager.ClearCachedFirstSucceedRequestUrl);
         QVConsole.RegisterCommand("SwitchToPortraitMode", "Switch To Portrait",

@@ -36,7 +36,8 @@ public static class QVConsole
     public static void UnregisterListener(IQVConsoleListener listener) => ConsoleListeners.Remove(listener);
 
     /// <summary>A name that is already taken keeps its command.</summary>
-    public static void RegisterCommand(string name, string description, Action run) => Registry.TryAdd(name, new(name, description, run));
+    public static void RegisterCommand(string name, string description, Action run) =>
+        Registry.TryAdd(name, new(name, description, run));
 
     public static void Run(string name)
     {

@@ -38,7 +38,8 @@ public sealed class QVBaseLegalAgreementManager : IQVBaseInitializable
 
         LogMessage("CheckLegalLegalAgreementStatus...");
         var isAccepted = QVPrivacyPolicyDataHelper.GetStatusOfPrivacyPolicy() == QVBaseLegalAgreementStatus.Accepted;
-        var mustAsk = isAccepted ? !QVPrivacyPolicy.CheckIfAgreedPrivacyPolicyIsLatestVersion() : RequireLegalAgreementCheckAtAppStart();
+        var mustAsk = isAccepted
+            ? !QVPrivacyPolicy.CheckIfAgreedPrivacyPolicyIsLatestVersion() : RequireLegalAgreementCheckAtAppStart();
         if (mustAsk)
             Instance.privacyPolicyController.ShowPopup();
         else
@@ -46,7 +47,8 @@ public sealed class QVBaseLegalAgreementManager : IQVBaseInitializable
     }
 
     public static bool RequireLegalAgreementCheckAtAppStart() =>
-        QVBase.CoreData.baseInformationData.privacyPolicyShowPopupInOfflineState || PrivacyPolicyData?.region == nameof(QVBaseRegion.China);
+        QVBase.CoreData.baseInformationData.privacyPolicyShowPopupInOfflineState
+            || PrivacyPolicyData?.region == nameof(QVBaseRegion.China);
 
     public void Initialize()
     {
@@ -63,10 +65,12 @@ public sealed class QVBaseLegalAgreementManager : IQVBaseInitializable
     private static void HandleOnAllModulesInitialized()
     {
         QVBaseEventAggregator.GetEvent<OnAllModulesInitializedEvent>().Unsubscribe(HandleOnAllModulesInitialized);
-        QVBaseAnalyticsRelay.LogEvent("PrivacyPolicyFetchDuration", new() { ["Duration"] = QVPrivacyPolicyDataFetcher.Instance.FetchingDuration });
+        QVBaseAnalyticsRelay.LogEvent(
+            "PrivacyPolicyFetchDuration", new() { ["Duration"] = QVPrivacyPolicyDataFetcher.Instance.FetchingDuration });
     }
 
-    private static void LogMessage(string message) => QVPrivacyPolicyDataHelper.Logger.Log(nameof(QVBaseLegalAgreementManager), message);
+    private static void LogMessage(string message) =>
+        QVPrivacyPolicyDataHelper.Logger.Log(nameof(QVBaseLegalAgreementManager), message);
 
     private void PrivacyPolicyController_OnGameAccessAllowed(bool hasAgreed)
     {

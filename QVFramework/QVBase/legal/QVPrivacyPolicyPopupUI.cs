@@ -57,7 +57,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void SecondStep() => Ask(Type.SecondStep, answer => PrivacyPolicyPopup_2_Agree = answer, left: Refuse, right: AgeGuard);
 
-    private void AgeGuard() => Ask(Type.AgeGuard, answer => PrivacyPolicyPopup_AgeGuard_Agree = answer, left: AgeGuardCancel, right: Agree);
+    private void AgeGuard() =>
+        Ask(Type.AgeGuard, answer => PrivacyPolicyPopup_AgeGuard_Agree = answer, left: AgeGuardCancel, right: Agree);
 
     private void AgeGuardCancel() =>
         Ask(Type.AgeGuardCancel, answer => PrivacyPolicyPopup_AgeGuardCancel_Agree = answer, left: Refuse, right: Agree);
@@ -94,7 +95,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private void AnimateTo(float alpha, Action onComplete)
     {
         KillAnimateTween();
-        _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * FadeSeconds + ShortestFade).OnComplete(onComplete);
+        _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * FadeSeconds + ShortestFade)
+            .OnComplete(onComplete);
     }
 
     private void KillAnimateTween() => _tweener?.Kill();

@@ -71,7 +71,8 @@ public sealed class QVBaseOrientationController
     }
 
     /// <summary>The settings of one turn. Delays are seconds of real time.</summary>
-    public sealed class RotationChangeExtraConfig(float preRotateDelay = 0, float postRotateDelay = 0, bool tryKeepCurrentDirection = true)
+    public sealed class RotationChangeExtraConfig(
+        float preRotateDelay = 0, float postRotateDelay = 0, bool tryKeepCurrentDirection = true)
     {
         public RotationChangeExtraConfig(bool tryKeepCurrentDirection) : this(0, 0, tryKeepCurrentDirection)
         {

@@ -74,7 +74,8 @@ public abstract class QVParentsLockBase : Component, IQVParentsLockInitializable
             Animate(Delay.Steps(Wait.Seconds(CloseDelayDuration), () => Finish(true, AnalyticsHelper.TriggerAnalyticsPassEvent)));
         else
             ScaleAnimationTarget.QVScale(
-                Vector3.Zero, CloseDuration, QVTweenEaseType.BackIn, () => Finish(false, AnalyticsHelper.TriggerAnalyticsFailedEvent));
+                Vector3.Zero, CloseDuration, QVTweenEaseType.BackIn, () =>
+                    Finish(false, AnalyticsHelper.TriggerAnalyticsFailedEvent));
     }
 
     public virtual void ForceClose() => Finish(false, AnalyticsHelper.TriggerAnalyticsCloseEvent);

@@ -1,3 +1,5 @@
+using QV.Base.Language;
+
 namespace QV.Base;
 
 /// <summary>Makes a lock for each request and passes on what becomes of it.</summary>
@@ -14,6 +16,9 @@ public sealed class QVParentsLockController
 
     public static (QVParentsLockBase Lock, Node Root) GetParentsLock(string kind)
     {
+        // The consent popup can ask for a lock before the modules have loaded their texts.
+        if (!QVBaseLanguageManager.Instance.IsModuleLanguageLoaded(QVBaseModuleKeys.QVBase))
+            QVBaseLanguageManager.Instance.LoadModuleLanguage(QVBaseModuleKeys.QVBase);
         var selector = PersistentObject.Load<QVParentsLockOrientationSelector>(kind);
         return (selector.GetParentsLock(), selector.Node);
     }

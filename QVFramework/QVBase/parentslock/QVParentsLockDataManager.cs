@@ -55,12 +55,14 @@ public sealed class QVParentsLockDataManager
     }
 
     public bool IsEasyModeEnabled(string? accessPoint) =>
-        !string.IsNullOrEmpty(accessPoint) && Data.accessPointConfigs.Find(config => config.accessPoint == accessPoint) is { easyModeEnabled: true };
+        !string.IsNullOrEmpty(accessPoint)
+            && Data.accessPointConfigs.Find(config => config.accessPoint == accessPoint) is { easyModeEnabled: true };
 
     public ShowData GenerateShowData(string? accessPoint, bool isForced) => new(accessPoint ?? "", CountryCode switch
     {
         _ when IsKilled && !isForced => IsKilledParentLockType,
-        QVBaseCountryCode.Unknown or QVBaseCountryCode.CN => IsEasyModeEnabled(accessPoint) ? ChinaParentsLockEasyName : ChinaParentsLockHardName,
+        QVBaseCountryCode.Unknown or QVBaseCountryCode.CN =>
+            IsEasyModeEnabled(accessPoint) ? ChinaParentsLockEasyName : ChinaParentsLockHardName,
         _ => GlobalParentsLockName,
     });
 

@@ -37,7 +37,8 @@ public sealed class QVParentsLockManager : IQVBaseInitializable
 
     public static bool IsActiveAndVisible => Instance is { _parentsLockController.IsActiveAndVisible: true };
 
-    private static QVParentsLockManager Required => Instance ?? throw new InvalidOperationException("The parents' lock is not initialised.");
+    private static QVParentsLockManager Required =>
+        Instance ?? throw new InvalidOperationException("The parents' lock is not initialised.");
 
     private static QVParentsLockController Controller => Required._parentsLockController;
 

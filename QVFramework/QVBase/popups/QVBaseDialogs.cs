@@ -8,7 +8,8 @@ internal sealed class QVBaseDialogs : IQVBaseDialogs
     public long ShowPopup(QVBasePopup popup, Action<bool> onClosed, Action? onShown = null, Action<string>? onLinkTapped = null)
     {
         var icon = popup.IsTrouble ? HeaderIcons.Pimbo_Annoyed : HeaderIcons.None;
-        var configuration = new QVGenericPopupConfiguration(popup.Message, popup.RightButton, popup.LeftButton, icon, popup.Watermark, popup.IsScalable);
+        var configuration = new QVGenericPopupConfiguration(
+            popup.Message, popup.RightButton, popup.LeftButton, icon, popup.Watermark, popup.IsScalable);
         return QVGenericPopupManager.ShowPopup(configuration, onClosed, onShown, onLinkTapped);
     }
 

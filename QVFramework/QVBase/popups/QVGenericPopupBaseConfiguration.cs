@@ -14,7 +14,8 @@ public abstract class QVGenericPopupBaseConfiguration
     }
 
     protected QVGenericPopupBaseConfiguration(
-        string? message, string? rightButton, string? leftButton, string? watermark, bool isScalable, bool isTransparent, int fontSize)
+        string? message, string? rightButton, string? leftButton, string? watermark, bool isScalable, bool isTransparent,
+            int fontSize)
     {
         (MessageText, RightButtonText, LeftButtonText, WatermarkText) = (message, rightButton, leftButton, watermark);
         (IsScalable, IsTransparent, FontSize) = (isScalable, isTransparent, fontSize);

@@ -33,7 +33,8 @@ public sealed class QVGenericPopupConfiguration : QVGenericPopupBaseConfiguratio
     public QVGenericPopupConfiguration(
         string? messageText, string? rightButtonText, string? leftButtonText, HeaderIcons headerIcon = HeaderIcons.None,
         string? watermarkText = null, bool isScalable = true, bool isTransparent = false, int fontSize = DefaultFontSize)
-        : base(messageText, rightButtonText, leftButtonText, watermarkText, isScalable, isTransparent, fontSize) => HeaderIcon = headerIcon;
+        : base(messageText, rightButtonText, leftButtonText, watermarkText, isScalable, isTransparent, fontSize) =>
+            HeaderIcon = headerIcon;
 
     public HeaderIcons HeaderIcon { get; set; }
 

@@ -4,7 +4,8 @@ namespace QV.Base;
 public sealed class QVGenericPopupCustomConfiguration(
     string? messageText, string? rightButtonText, string? leftButtonText, string? headerIconPath,
     string? watermarkText, bool isScalable, bool isTransparent, int fontSize)
-    : QVGenericPopupBaseConfiguration(messageText, rightButtonText, leftButtonText, watermarkText, isScalable, isTransparent, fontSize)
+    : QVGenericPopupBaseConfiguration(
+        messageText, rightButtonText, leftButtonText, watermarkText, isScalable, isTransparent, fontSize)
 {
     public QVGenericPopupCustomConfiguration(
         string? messageText, string? rightButtonText, string? headerIconPath,

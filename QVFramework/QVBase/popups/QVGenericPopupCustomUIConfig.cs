@@ -14,7 +14,8 @@ public sealed class QVGenericPopupCustomUIConfig : Asset
     public static QVGenericPopupCustomUIConfig? LoadConfigSetup()
     {
         var config = Resources.TryLoad<QVGenericPopupCustomUIConfig>(ResourcePath);
-        QVLogger.Log(config == null ? "QVGenericPopup Custom UI Config: Config is null" : $"QVGenericPopup Custom UI Config Load: {ResourcePath}");
+        QVLogger.Log(config == null
+            ? "QVGenericPopup Custom UI Config: Config is null" : $"QVGenericPopup Custom UI Config Load: {ResourcePath}");
         return config;
     }
 }

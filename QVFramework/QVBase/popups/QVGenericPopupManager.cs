@@ -18,18 +18,21 @@ public static class QVGenericPopupManager
     public static bool IsShowing => _genericPopupUI.IsAlive();
 
     public static long ShowPopup(
-        QVGenericPopupBaseConfiguration configuration, Action? onClose = null, Action? onShow = null, Action<string>? onHrefTextTapped = null) =>
+        QVGenericPopupBaseConfiguration configuration, Action? onClose = null, Action? onShow =
+            null, Action<string>? onHrefTextTapped = null) =>
         SetupPopupAndShow(new(configuration, onShow, _ => onClose?.Invoke(), onHrefTextTapped));
 
     /// <param name="onClose">Gets true when the right-hand button closed the popup.</param>
     [OverloadResolutionPriority(1)]
     public static long ShowPopup(
-        QVGenericPopupBaseConfiguration configuration, Action<bool>? onClose, Action? onShow = null, Action<string>? onHrefTextTapped = null) =>
+        QVGenericPopupBaseConfiguration configuration, Action<bool>? onClose, Action? onShow =
+            null, Action<string>? onHrefTextTapped = null) =>
         SetupPopupAndShow(new(configuration, onShow, id => onClose?.Invoke(id == QVGenericPopupUI.RightButtonId), onHrefTextTapped));
 
     /// <param name="onClose">Gets one of the button ids of <see cref="QVGenericPopupUI"/>.</param>
     public static long ShowPopup(
-        QVGenericPopupBaseConfiguration configuration, Action<int>? onClose, Action? onShow = null, Action<string>? onHrefTextTapped = null) =>
+        QVGenericPopupBaseConfiguration configuration, Action<int>? onClose, Action? onShow =
+            null, Action<string>? onHrefTextTapped = null) =>
         SetupPopupAndShow(new(configuration, onShow, onClose, onHrefTextTapped));
 
     /// <summary>Closes the popup, or withdraws it if it is still waiting. Its close callback is not called.</summary>

@@ -86,7 +86,8 @@ public sealed class QVGenericPopupUI : Component
     }
 
     private void MatchScreen(ScreenOrientation orientation) =>
-        Node.GetInChildren<CanvasScaler>(includeInactive: true)?.MatchWidthOrHeight = Screen.Aspect < 1 ? PortraitCanvasScalerMatch : 1;
+        Node.GetInChildren<CanvasScaler>(includeInactive: true)?.MatchWidthOrHeight = Screen.Aspect < 1
+            ? PortraitCanvasScalerMatch : 1;
 
     private void ShowHeader(QVGenericPopupBaseConfiguration configuration)
     {

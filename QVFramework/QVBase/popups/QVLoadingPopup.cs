@@ -18,7 +18,8 @@ public static class QVLoadingPopup
 
     private static string ListText => "existing ap: " + string.Concat(_currentAccessPointList.Select(name => name + ", "));
 
-    public static void ShowPopup(string accessPoint, float showDelay = 0) => ShowPopup(accessPoint, isBackgroundEnabled: true, showDelay);
+    public static void ShowPopup(string accessPoint, float showDelay = 0) =>
+        ShowPopup(accessPoint, isBackgroundEnabled: true, showDelay);
 
     /// <summary>The background flag counts only for the caller that brings the overlay up.</summary>
     public static void ShowPopup(string accessPoint, bool isBackgroundEnabled, float showDelay = 0)

@@ -12,6 +12,8 @@ public sealed class QVGameSettingsProxyManager
 
     public static QVGameSettingsProxyManager Instance { get; } = new();
 
+    public bool HasModule => _proxy is not null;
+
     public void Initialize()
     {
         if (!_isInitialized && QVBaseReflectionHelper.CreateInstance<IQVGameSettingsProxy>() is [var proxy, .. var surplus])

@@ -11,7 +11,6 @@ public sealed class QVBaseSFXPlayer : Component
     private static QVBaseSFXPlayer? _instance;
 
     private AudioSource _audioSource = null!;
-    private bool _canPlaySFX;
 
     /// <summary>Not raised for a clip that was stopped or replaced.</summary>
     public event Action<int>? OnSFXPlaybackComplete;
@@ -20,9 +19,12 @@ public sealed class QVBaseSFXPlayer : Component
 
     public int CurrentSoundID { get; private set; } = EmptySoundID;
 
+    // Asked afresh each time: the player may be made before the settings module is up.
+    private static bool CanPlaySFX => QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.SFX);
+
     public int PlaySFX(AudioClip? clip, bool ignoreGameSFXState = false)
     {
-        if (clip == null || !(_canPlaySFX || ignoreGameSFXState))
+        if (clip == null || !(CanPlaySFX || ignoreGameSFXState))
             return EmptySoundID;
         StopCurrent();
         Node.Active = true;
@@ -64,17 +66,13 @@ public sealed class QVBaseSFXPlayer : Component
         var player = PersistentObject.Create<QVBaseSFXPlayer>();
         player.Node.Active = false;
         player._audioSource = player.Node.Add<AudioSource>();
-        player._canPlaySFX = QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.SFX);
         QVGameSettingsProxyManager.Instance.OnSettingChanged += player.HandleOnSettingChanged;
         return player;
     }
 
     private void HandleOnSettingChanged(QVGameSettingsProxySetting setting, bool isOn)
     {
-        if (setting != QVGameSettingsProxySetting.SFX)
-            return;
-        _canPlaySFX = isOn;
-        if (!isOn)
+        if (setting == QVGameSettingsProxySetting.SFX && !isOn)
             StopCurrent();
     }
 

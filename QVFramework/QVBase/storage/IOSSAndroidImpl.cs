@@ -14,10 +14,12 @@ public sealed class IOSSAndroidImpl : IOSS
             return;
         Log.Info($"{request.endpoint} {request.bucketName} {request.objectKey} {request.localFilePath}");
         Log.Info("start config.");
-        NativeBridge.Call(OSS_UTIL_CLASS_PATH, "config", request.endpoint, tokenResult.accessKeyId, tokenResult.accessKeySecret, tokenResult.token);
+        NativeBridge.Call(OSS_UTIL_CLASS_PATH, "config", request.endpoint, tokenResult.accessKeyId, tokenResult.accessKeySecret,
+            tokenResult.token);
         Log.Info("start real upload.");
         var proxy = new AndroidOSSUploadProxy(request);
-        NativeBridge.Call(OSS_UTIL_CLASS_PATH, "upload", AndroidUtil.GetActivity(), request.bucketName, request.objectKey, request.localFilePath, proxy);
+        NativeBridge.Call(OSS_UTIL_CLASS_PATH, "upload", AndroidUtil.GetActivity(), request.bucketName, request.objectKey,
+            request.localFilePath, proxy);
     }
 
     /// <summary>What the plug-in answers through, on any thread.</summary>

@@ -7,7 +7,8 @@ public sealed class OSSAsyncUploader(OSSAsyncUploader.Configs configs)
 {
     public const int PartSize = 0x40000;
 
-    private readonly ObjectStorageClient _client = new(configs.EndPoint, configs.AccessKeyId, configs.AccessKeySecret, configs.SecurityToken);
+    private readonly ObjectStorageClient _client =
+        new(configs.EndPoint, configs.AccessKeyId, configs.AccessKeySecret, configs.SecurityToken);
 
     public static string GetDescription(OSSUploaderMIMEEnum value) => value switch
     {
@@ -18,11 +19,13 @@ public sealed class OSSAsyncUploader(OSSAsyncUploader.Configs configs)
         _ => throw new ArgumentOutOfRangeException(nameof(value)),
     };
 
-    public void simpleUpload(string localFilePath, string objectName, OSSUploaderMIMEEnum metaType, AsyncUploadCallback? simpleCalledBack) =>
+    public void simpleUpload(
+        string localFilePath, string objectName, OSSUploaderMIMEEnum metaType, AsyncUploadCallback? simpleCalledBack) =>
         simpleUpload(localFilePath, objectName, metaType, simpleCalledBack, _client);
 
     public void simpleUpload(
-        string localFilePath, string objectName, OSSUploaderMIMEEnum metaType, AsyncUploadCallback? simpleCalledBack, ObjectStorageClient? client)
+        string localFilePath, string objectName, OSSUploaderMIMEEnum metaType, AsyncUploadCallback? simpleCalledBack,
+            ObjectStorageClient? client)
     {
         LogMessage($"simpleUpload localFilePath = {localFilePath}");
         LogMessage($"simpleUpload objectName = {objectName}");
@@ -51,7 +54,8 @@ public sealed class OSSAsyncUploader(OSSAsyncUploader.Configs configs)
 
     private static void LogMessage(string info) => QVLogger.Log(nameof(OSSAsyncUploader), info);
 
-    private static async Task Report(Task<AsyncUploadResult> uploading, AsyncUploadCallback? callback, Func<Exception, string> failureLabel)
+    private static async Task Report(
+        Task<AsyncUploadResult> uploading, AsyncUploadCallback? callback, Func<Exception, string> failureLabel)
     {
         await Wait.NextFrame;
         AsyncUploadResult result;
@@ -75,7 +79,11 @@ public sealed class OSSAsyncUploader(OSSAsyncUploader.Configs configs)
         Log.Info($"Init multi part upload succeeded{uploadId}");
         var partCount = (int)Math.Max(1, (size + PartSize - 1) / PartSize);
         var partETags = await Task.WhenAll(Enumerable.Range(0, partCount).Select(PutPart));
-        return Stored(objectName) with { MultiResult = await _client.CompleteMultipartUpload(configs.BucketName, objectName, uploadId, partETags) };
+        return Stored(objectName) with
+        {
+            MultiResult = await _client.CompleteMultipartUpload(
+            configs.BucketName, objectName, uploadId, partETags)
+        };
 
         Task<string> PutPart(int index)
         {

@@ -1,7 +1,8 @@
 namespace QV.Base.ObjectStorage;
 
 /// <summary>One upload for the platform's plug-in.</summary>
-public sealed record OSSUploadRequest(string endpoint, string bucketName, string objectKey, string localFilePath, AsyncUploadCallback? callback);
+public sealed record OSSUploadRequest(
+    string endpoint, string bucketName, string objectKey, string localFilePath, AsyncUploadCallback? callback);
 
 /// <summary>A route by which the platform uploads a file.</summary>
 public interface IOSS

@@ -24,21 +24,24 @@ public sealed class ObjectStorageClient(string endpoint, string accessKeyId, str
     }
 
     /// <summary>Answers the upload's id.</summary>
-    public Task<string> InitiateMultipartUpload(string bucket, string name) => Send(HttpMethod.Post, bucket, name, "?uploads=1", null);
+    public Task<string> InitiateMultipartUpload(string bucket, string name) =>
+        Send(HttpMethod.Post, bucket, name, "?uploads=1", null);
 
     /// <summary>Answers the part's tag. Parts are numbered from 1.</summary>
     public Task<string> UploadPart(string bucket, string name, string uploadId, int partNumber, HttpContent content) =>
         Send(HttpMethod.Put, bucket, name, $"?uploadId={Uri.EscapeDataString(uploadId)}&partNumber={partNumber}", content);
 
     public Task<string> CompleteMultipartUpload(string bucket, string name, string uploadId, IEnumerable<string> partTags) =>
-        Send(HttpMethod.Post, bucket, name, $"?uploadId={Uri.EscapeDataString(uploadId)}", new StringContent(string.Join('\n', partTags)));
+        Send(HttpMethod.Post, bucket, name, $"?uploadId={Uri.EscapeDataString(uploadId)}",
+            new StringContent(string.Join('\n', partTags)));
 
     private async Task<string> Send(HttpMethod method, string bucket, string name, string query, HttpContent? content)
     {
         var authority = new Uri(endpoint.Contains("://") ? endpoint : $"https://{endpoint}").Authority;
         var path = string.Join('/', name.Split('/').Select(Uri.EscapeDataString));
         var url = new Uri($"https://{bucket}.{authority}/{path}{query}");
-        var signature = HMACSHA256.HashData(Encoding.UTF8.GetBytes(accessKeySecret), Encoding.UTF8.GetBytes($"{method}\n{url.PathAndQuery}"));
+        var signature =
+            HMACSHA256.HashData(Encoding.UTF8.GetBytes(accessKeySecret), Encoding.UTF8.GetBytes($"{method}\n{url.PathAndQuery}"));
         using var request = new HttpRequestMessage(method, url) { Content = content };
         request.Headers.TryAddWithoutValidation("Authorization", $"OSS {accessKeyId}:{Convert.ToHexStringLower(signature)}");
         request.Headers.TryAddWithoutValidation("Cache-Control", "No-Cache");

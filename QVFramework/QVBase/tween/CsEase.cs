@@ -117,7 +117,8 @@ public sealed class CsExpo : CsEase
 {
     private const double Shortfall = 0.001;
 
-    public static double EaseIn(double t, double b, double c, double d) => Along(Ease.InExpo, t, b, c, d) - (t == 0 ? 0 : Shortfall * c);
+    public static double EaseIn(double t, double b, double c, double d) =>
+        Along(Ease.InExpo, t, b, c, d) - (t == 0 ? 0 : Shortfall * c);
 
     public static double EaseOut(double t, double b, double c, double d) => Along(Ease.OutExpo, t, b, c, d);
 

@@ -18,7 +18,8 @@ public static class QVTweenTransform
         Queue(node, new(MOVE, LOCAL, GENERAL, target, duration, ease, finished));
 
     public static void QVMoveLocal(
-        this NodeRect rect, Vector2 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this NodeRect rect, Vector2 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished =
+            null) =>
         Queue(rect.Node, new(MOVE, LOCAL, RECT, new(target, 0), duration, ease, finished));
 
     public static void QVScale(
@@ -26,14 +27,16 @@ public static class QVTweenTransform
         Queue(node, new(SCALE, QVTweenMotionSpace.NONE, GENERAL, target, duration, ease, finished));
 
     public static void QVScale(
-        this NodeRect rect, Vector2 size, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this NodeRect rect, Vector2 size, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished =
+            null) =>
         Queue(rect.Node, new(SCALE, QVTweenMotionSpace.NONE, RECT, new(size, 0), duration, ease, finished));
 
     public static void QVRotate(
         this Node node, Vector3 angles, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
         Queue(node, new(ROTATE, QVTweenMotionSpace.NONE, node.HasRect ? RECT : GENERAL, angles, duration, ease, finished));
 
-    public static void QVShake(this Node node, QVTweenAxis axis, float magnitude, float duration = DEFAULT_DURATION, Action? finished = null) =>
+    public static void QVShake(
+        this Node node, QVTweenAxis axis, float magnitude, float duration = DEFAULT_DURATION, Action? finished = null) =>
         Queue(node, new(SHAKE, LOCAL, GENERAL, default, duration, default, finished, axis, magnitude));
 
     public static void QVShake(

@@ -26,10 +26,12 @@ public static class QVBaseVersionChecker
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {
-            QVLogger.Log(nameof(QVBaseVersionChecker), $"Exception when comparing versions: Current: {current} Target: {target}\n{error.Message}");
+            QVLogger.Log(nameof(QVBaseVersionChecker),
+                $"Exception when comparing versions: Current: {current} Target: {target}\n{error.Message}");
             return null;
         }
     }
 
-    private static int NumberAt(string[] parts, int index) => index < parts.Length ? int.Parse(parts[index], CultureInfo.InvariantCulture) : 0;
+    private static int NumberAt(string[] parts, int index) =>
+        index < parts.Length ? int.Parse(parts[index], CultureInfo.InvariantCulture) : 0;
 }

@@ -19,8 +19,10 @@ public sealed class AndroidWebviewImpl : IWebview
 
     public void OpenWebview(string url, int orientation, bool showTitleBar, string[]? domains, string ua)
     {
-        var listener = new AndroidWebviewImplCallbackListener(() => OnWebViewFinish?.Invoke(), message => OnWebViewMessage?.Invoke(message));
-        NativeBridge.Call(AndroidWebviewUtil, "launchWebView", AndroidUtil.GetActivity(), url, domains, ua, showTitleBar, orientation, listener);
+        var listener =
+            new AndroidWebviewImplCallbackListener(() => OnWebViewFinish?.Invoke(), message => OnWebViewMessage?.Invoke(message));
+        NativeBridge.Call(
+            AndroidWebviewUtil, "launchWebView", AndroidUtil.GetActivity(), url, domains, ua, showTitleBar, orientation, listener);
     }
 }
 

@@ -35,7 +35,8 @@ public sealed class QVBaseWebViewOrientationHelper
         return orientation;
     }
 
-    public bool HasCorrectionOrientationForWebView(string url, QVBaseWebViewConfig webviewConfig, out WebViewOrientation targetOrientation)
+    public bool HasCorrectionOrientationForWebView(
+        string url, QVBaseWebViewConfig webviewConfig, out WebViewOrientation targetOrientation)
     {
         targetOrientation = GetWebViewOrientationFromUrl(url);
         if (targetOrientation == WebViewOrientation.FollowApp && webviewConfig.WebViewOrientation != WebViewOrientation.FollowApp)
@@ -51,7 +52,8 @@ public sealed class QVBaseWebViewOrientationHelper
 
     public void OrientAppForWebView(string url, QVBaseWebViewConfig config, Action? onOrientationCompleteCallback)
     {
-        if (QVBaseWebViewSupportChecker.ShouldIgnoreRotationOnDevice || HasCorrectionOrientationForWebView(url, config, out var target))
+        if (QVBaseWebViewSupportChecker.ShouldIgnoreRotationOnDevice
+            || HasCorrectionOrientationForWebView(url, config, out var target))
         {
             onOrientationCompleteCallback?.Invoke();
             return;
@@ -69,7 +71,8 @@ public sealed class QVBaseWebViewOrientationHelper
 
     public void Close(Action? onOrientationCompleteCallback)
     {
-        if (QVBaseWebViewSupportChecker.ShouldIgnoreRotationOnDevice || Controller.CanKeepRotation(_defaultOrientation, keepDirection: true))
+        if (QVBaseWebViewSupportChecker.ShouldIgnoreRotationOnDevice
+            || Controller.CanKeepRotation(_defaultOrientation, keepDirection: true))
             onOrientationCompleteCallback?.Invoke();
         else
             Controller.ChangeOrientation(_defaultOrientation, onOrientationCompleteCallback, RotationChangeExtraConfig);

@@ -25,7 +25,8 @@ public sealed class QVNativeWebView : IQVWebView
         }
 
         var build = QVBase.CoreData.buildInformationData;
-        var orientation = config.WebViewOrientation == WebViewOrientation.Portrait ? WebviewOrientation.Portrait : WebviewOrientation.Landscape;
+        var orientation = config.WebViewOrientation == WebViewOrientation.Portrait
+            ? WebviewOrientation.Portrait : WebviewOrientation.Landscape;
         _sdk.OpenWebview(url, orientation, $"{AndroidUtil.GetUserAgent()}/quobo-{build.bundleIdentifier}-{build.bundleVersion}");
         return Id;
     }
@@ -48,6 +49,7 @@ public sealed class QVNativeWebView : IQVWebView
     {
         var parts = raw[MessagePrefix.Length..].Split('?', 2);
         var query = HttpUtility.ParseQueryString(parts.ElementAtOrDefault(1) ?? "");
-        OnWebViewMessageReceived?.Invoke(raw, parts[0], query.AllKeys.OfType<string>().ToDictionary(key => key, key => query[key] ?? ""));
+        OnWebViewMessageReceived?.Invoke(
+            raw, parts[0], query.AllKeys.OfType<string>().ToDictionary(key => key, key => query[key] ?? ""));
     }
 }

@@ -204,9 +204,10 @@ public sealed class UserDataService : GameManagerService
             GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
-            Title = "账号已退出",
-            Message = "进度被重置。如要继续学习，请重新登录。",
-            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+            titleText = "账号已退出",
+            messageText = "进度被重置。如要继续学习，请重新登录。",
+            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+            isTransparent = false,
         });
         OnUserLogout?.Invoke();
     }

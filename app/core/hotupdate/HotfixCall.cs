@@ -7,6 +7,8 @@ public static class HotfixCall
 
     internal static event Action<string>? MessagePosted;
 
+    public static bool HasVoicePermissions => _hotfixCallback?.HasVoicePermissions ?? false;
+
     public static bool IsLogEnable => _hotfixCallback?.IsLogEnable ?? false;
 
     public static bool IsInTestMode => _hotfixCallback?.IsInTestMode ?? false;
@@ -55,4 +57,36 @@ public static class HotfixCall
 
     public static void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback) =>
         _hotfixCallback?.GetRequest(url, headers, callback);
+
+    public static void ToggleMusic(bool on) => _hotfixCallback?.ToggleMusic(on);
+
+    public static void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback) =>
+        _hotfixCallback?.AddOrUpdateKidProfile(kid, callback);
+
+    public static KidProfileData? GetKidProfileData() => _hotfixCallback?.GetKidProfileData();
+
+    public static void RequestVoicePermissions(bool showRationale) => _hotfixCallback?.RequestVoicePermissions(showRationale);
+
+    public static void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout) =>
+        _hotfixCallback?.SetVeeManagerConfig(autoCut, frontTime, backTime, speechTimeout);
+
+    public static void StopEvaluation() => _hotfixCallback?.StopEvaluation();
+
+    public static void CancelEvaluation() => _hotfixCallback?.CancelEvaluation();
+
+    public static void StartEvaluation(
+        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath) =>
+        _hotfixCallback?.StartEvaluation(text, onPartial, onFinal, onVolume, onPath);
+
+    public static void AskVoicePermission(bool showRationale, Action<bool> callback)
+    {
+        _hotfixCallback?.OnVoicePermissionsUpdated += Answer;
+        RequestVoicePermissions(showRationale);
+
+        void Answer(bool granted)
+        {
+            _hotfixCallback?.OnVoicePermissionsUpdated -= Answer;
+            callback(granted);
+        }
+    }
 }

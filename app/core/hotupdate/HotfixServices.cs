@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.OrvikVoice;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;
@@ -15,6 +16,16 @@ internal sealed class HotfixServices : IHotfixCallback
     private const int JamCount = 2;
 
     private readonly AssetsDownloader _downloader = new();
+
+    public event Action<bool> OnVoicePermissionsUpdated
+    {
+        add => Speech.OnSDKPermissionsUpdated += value;
+        remove => Speech.OnSDKPermissionsUpdated -= value;
+    }
+
+    private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
+
+    public bool HasVoicePermissions => Speech.HasPermissions;
 
     public bool IsLogEnable => XJLogger.LogEnabled;
 
@@ -39,7 +50,7 @@ internal sealed class HotfixServices : IHotfixCallback
 
     public void JumpToLessonSelectScene(int? lessonId) => GameJumpHelper.JumpToLessonSelectScene(lessonId);
 
-    public void PlayUIAudio(AudioClip clip, bool autoUnload) => UISoundPlayer.Play(clip, autoUnload);
+    public void PlayUIAudio(AudioClip clip, bool autoUnload) => UISoundPlayer.Play(clip);
 
     public void PlayCharacterSound(int characterId) => Find(characterId)?.PlaySound();
 
@@ -59,6 +70,30 @@ internal sealed class HotfixServices : IHotfixCallback
 
     public void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback) =>
         new APIRequester().GetRequest(url, headers, callback);
+
+    public void ToggleMusic(bool on) => MusicPlayer.ToggleMusic(on);
+
+    public void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback) =>
+        QVAccount.Instance.AccountManager.UpdateKidProfile(kid.id, kid.name, kid.age, kid.gender, callback);
+
+    public KidProfileData? GetKidProfileData() =>
+        IsUserLoggedIn ? QVAccount.Instance.AccountManager.CurrentKidProfileData : null;
+
+    public void RequestVoicePermissions(bool showRationale) => Speech.RequestNeededPermissions(showRationale);
+
+    public void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout) =>
+        Speech.SetVeeManagerConfig(autoCut, frontTime, backTime, speechTimeout);
+
+    public void StopEvaluation() => Speech.StopEvaluation();
+
+    public void CancelEvaluation() => Speech.CancelEvaluation();
+
+    public void StartEvaluation(
+        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath)
+    {
+        if (Speech.Status == OrvikVoiceManager.State.Ready)
+            Speech.StartEvaluation(text, onPartial, onFinal, onVolume, onPath);
+    }
 
     private static Character? Find(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character : null;
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using QV.OrvikVoice;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ.HotUpdate;
@@ -34,6 +35,8 @@ public sealed class HybridCLRLauncher
             return;
         }
         Json.TryRead(System.Text.Encoding.UTF8.GetString(GameManager.PatchManager.ReadFile(ConfigurationFile) ?? []), out _configurations);
+        if (OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.None)
+            OrvikVoiceManager.Instance.Initialize();
         HotfixCall.Initialize(new HotfixServices());
         HotfixCall.MessagePosted += message => IsReady |= message == ReadyMessage;
         Assembly.Load(image).GetType("HotUpdate", throwOnError: true)!

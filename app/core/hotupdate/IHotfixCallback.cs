@@ -17,6 +17,10 @@ public enum UIPageSceneType
 /// <summary>What the app does for the hot-update code.</summary>
 public interface IHotfixCallback
 {
+    event Action<bool> OnVoicePermissionsUpdated;
+
+    bool HasVoicePermissions { get; }
+
     bool IsLogEnable { get; }
 
     bool IsInTestMode { get; }
@@ -54,4 +58,21 @@ public interface IHotfixCallback
     void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback);
 
     void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback);
+
+    void ToggleMusic(bool on);
+
+    void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback);
+
+    KidProfileData? GetKidProfileData();
+
+    void RequestVoicePermissions(bool showRationale);
+
+    void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout);
+
+    void StopEvaluation();
+
+    void CancelEvaluation();
+
+    void StartEvaluation(
+        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath);
 }

@@ -4,51 +4,42 @@ using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Common;
 
-/// <summary>The loader's cover for a lesson: its characters float on cards.</summary>
-public sealed class CharactersDisplayUI : LoaderAnimation
+/// <summary>The loader's cover for a lesson: its characters float on cards. Measures are the canvas's.</summary>
+public sealed class CharactersDisplayUI : LoaderAnimationGroup
 {
+    public const string FirstLessonVoice = "Lesson1LoaderVO";
+
     private const int CardsPerRow = 5;
-    private const float RowInterval = 3.5f;
-    private const float CoverHeight = 100;
+    private const float BobHeight = 40;
     private const float FirstLessonVoiceSeconds = 1.3f;
 
     internal Template _cardTemplate = null!;
     internal Node _cardParent = null!;
-    internal float _cardInterval;
+    internal Vector2 _cardInterval;
 
     private List<Node> _characterCards = [];
     private bool _canRelease = true;
 
-    /// <summary>In the world. Rows are centred on the cover, the first one lowest.</summary>
-    public static Vector3 DisplayPosition(int index, int count, float interval)
+    public override void Initialize(Camera camera)
     {
-        int rows = (count + CardsPerRow - 1) / CardsPerRow;
-        var (row, place) = Math.DivRem(index, CardsPerRow);
-        int inRow = Math.Min(CardsPerRow, count - row * CardsPerRow);
-        return new(interval * (place - (inRow - 1) / 2f), CoverHeight + RowInterval * (row + (1 - rows) / 2f), 0);
+        base.Initialize(camera);
+        _characterCards = [.. CharactersToShow().Distinct().Select(CreateCard)];
     }
 
-    public override void Initialize(Camera camera) => _characterCards = [.. CharactersToShow().Distinct().Select(CreateCard)];
-
-    public override void PlayInAnimation(Action? callback)
+    public override void PlayInAnimation(Action callback)
     {
         StartRoutine(DealCards());
         if (RuntimeDataManager.CurrentLessonID == 1)
         {
             _canRelease = false;
-            GeneralSoundPlayer.PlaySound("Lesson1LoaderVO");
+            soundPlayer?.Play(FirstLessonVoice);
             Wait.Seconds(FirstLessonVoiceSeconds).Then(() => _canRelease = true, this);
         }
-        callback?.Invoke();
+        base.PlayInAnimation(callback);
     }
 
-    public override void PlayOutAnimation(Action? callback)
-    {
-        if (_canRelease)
-            callback?.Invoke();
-        else
-            Wait.Until(() => _canRelease).Then(() => callback?.Invoke(), this);
-    }
+    public override void PlayOutAnimation(Action callback) =>
+        Wait.Until(() => _canRelease).Then(() => base.PlayOutAnimation(callback), this);
 
     private static IEnumerable<Character> CharactersToShow()
     {
@@ -68,13 +59,22 @@ public sealed class CharactersDisplayUI : LoaderAnimation
         return card.Node;
     }
 
+    /// <summary>Rows are centred on the cover, the first one lowest.</summary>
+    private Vector2 DisplayPosition(int index, int count)
+    {
+        int rows = (count + CardsPerRow - 1) / CardsPerRow;
+        var (row, place) = Math.DivRem(index, CardsPerRow);
+        int inRow = Math.Min(CardsPerRow, count - row * CardsPerRow);
+        return _cardInterval * new Vector2(place - (inRow - 1) / 2f, row - (rows - 1) / 2f);
+    }
+
     private IEnumerator DealCards()
     {
         foreach (var (index, card) in _characterCards.Index())
         {
-            card.Position = DisplayPosition(index, _characterCards.Count, _cardInterval);
+            card.Rect.AnchoredPosition = DisplayPosition(index, _characterCards.Count);
             card.LocalScale = Vector3.One;
-            card.TweenLocalPositionY(card.LocalPosition.Y + 1, Rng.Range(1f, 2f))
+            card.TweenAnchoredPositionY(card.Rect.AnchoredPosition.Y + BobHeight, Rng.Range(1f, 2f))
                 .WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopType.Yoyo);
             yield return null;
         }
@@ -84,7 +84,7 @@ public sealed class CharactersDisplayUI : LoaderAnimation
 /// <summary>One floating card of the lesson cover.</summary>
 public sealed class LoaderCharacterCard : Component
 {
-    internal TextRenderer _characterNameText = null!;
+    internal Label _characterNameText = null!;
 
     public void SetCharacter(string name) => _characterNameText.Text = name;
 }

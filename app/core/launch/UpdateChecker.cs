@@ -1,3 +1,5 @@
+using QV.Updater;
+using QV.Updater.Core;
 using QV.XJ.Common.Popup;
 
 namespace QV.XJ.Common;
@@ -10,17 +12,8 @@ public static class UpdateChecker
 
     private static bool _checked;
     private static Action? _closeCallback;
-    private static (UpdatePopupData Data, Action<bool> Answer)? _alert;
 
     public static bool IsOnScreen { get; private set; }
-
-    /// <summary>How the updater hands over an alert, before or after the check. Its answer is true for "update".</summary>
-    public static void Offer(UpdatePopupData alert, Action<bool> answer)
-    {
-        _alert = (alert, answer);
-        if (_checked && !IsOnScreen)
-            Check();
-    }
 
     public static void CheckForUpdates(Action? closeCallback)
     {
@@ -31,26 +24,54 @@ public static class UpdateChecker
         }
         _checked = true;
         _closeCallback = closeCallback;
+        if (QVUpdater.Instance is { } updater)
+            updater.OnGameCustomisableAlertReceived += HandleOnLateAlert;
+        else
+            Log("QVUpdater not initialized yet!");
         Check();
+    }
+
+    private static void HandleOnLateAlert()
+    {
+        QVUpdater.Instance!.OnGameCustomisableAlertReceived -= HandleOnLateAlert;
+        if (!IsOnScreen)
+            Check();
     }
 
     private static void Check()
     {
-        XJLogger.Log(ClassName, "Checking for update...");
-        if (_alert is not var (data, answer))
+        Log("Checking for update...");
+        switch (QVUpdater.Instance)
         {
-            XJLogger.Log(ClassName, "Current game is up to date.");
-            Close();
-            return;
+            case { HasGameCustomisableAlert: true, GameCustomisableAlert: { } alert }:
+                Log("New update available, requesting to update with custom popup.");
+                ShowPopup(alert);
+                return;
+            case { IsAlertPending: true } updater:
+                Log("New update available, requesting to update with native popup.");
+                updater.ShowAlert();
+                break;
+            default:
+                Log("Current game is up to date.");
+                break;
         }
-        XJLogger.Log(ClassName, "New update available, requesting to update with custom popup.");
-        IsOnScreen = true;
-        XJPopupManager.ShowPopup<UpdatePopup>(data, confirmed =>
-        {
-            answer(confirmed);
-            Close();
-        }, PopupCameraDepth);
+        Close();
     }
+
+    private static void ShowPopup(QVUpdaterData.AlertData alert)
+    {
+        IsOnScreen = true;
+        var data = new UpdatePopupData(alert.title, alert.message, alert.buttonOkay, alert.buttonCancel, alert.isRequired);
+        XJPopupManager.ShowPopup<UpdatePopup>(data, Answer, PopupCameraDepth);
+
+        void Answer(bool confirmed)
+        {
+            QVUpdaterAlertController.OnAlertClosed(confirmed ? "0" : "1", alert);
+            Close();
+        }
+    }
+
+    private static void Log(string text) => XJLogger.Log(ClassName, text);
 
     private static void Close()
     {

@@ -1,10 +1,11 @@
-using QV.XJ.Lesson;
 using QV.Base;
 using QV.Common.RemoteContent;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Common;
@@ -54,6 +55,8 @@ public static partial class GameJumpHelper
             LoaderHelper.LoadScene(SceneName.Lesson);
         return isReady;
     }
+
+    public static bool ShouldGoToReview(int lessonId) => LearningTaskManager.HasUnfinishedTask(LearningTaskType.LessonReview, lessonId);
 
     public static Task<AssetLoadingResult> PrepareLessonPackage(int lessonId, bool inBackground) =>
         PrepareRemoteContents(RemotePackageHelper.GetLessonRequiredPackages(lessonId), $"Lesson_{lessonId}", inBackground);

@@ -55,7 +55,7 @@ public sealed class XJNotificationManager : Component
     {
         GameManager.OnLessonFinishEvent -= HandleOnLessonFinish;
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
-        MainHub.OnFirstEnterHubEvent -= HandleOnFirstEnterHub;
+        Core.UIPage.MainHub.OnFirstEnterHubEvent -= HandleOnFirstEnterHub;
     }
 
     private void SetUpPlanning()
@@ -66,7 +66,7 @@ public sealed class XJNotificationManager : Component
         _loader.RemoveNotifications(_loader.CheckTriggeredNotifications());
         GameManager.OnLessonFinishEvent += HandleOnLessonFinish;
         GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
-        MainHub.OnFirstEnterHubEvent += HandleOnFirstEnterHub;
+        Core.UIPage.MainHub.OnFirstEnterHubEvent += HandleOnFirstEnterHub;
         Cancel(CancelPoint.AppStart);
         Trigger(TriggerPoint.GameLaunch);
         Trigger(TriggerPoint.Login);

@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>A card that shows one character with its pinyin, and says it when tapped.</summary>

@@ -7,7 +7,7 @@ public sealed class ScrollerHelper : Component
 
     public void UpdateScrollMovementType()
     {
-        var overflows = _scroll.Content!.Rect.Height > (_scroll.Viewport ?? _scroll.Node).Rect.Height;
+        var overflows = _scroll.Content!.Height > (_scroll.Viewport ?? _scroll.Node.Rect).Height;
         _scroll.Movement = overflows ? ScrollMovement.Elastic : ScrollMovement.Clamped;
     }
 

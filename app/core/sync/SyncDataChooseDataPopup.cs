@@ -23,7 +23,7 @@ public sealed class SyncDataChooseDataPopup : XJPopupBase
     private string _originalConfirmText = "";
     private bool _isLocalChosen;
 
-    public override XJPopupType PopupType => XJPopupType.Move;
+    protected override XJPopupType PopupType => XJPopupType.Move;
 
     public override void Initialize(object? data)
     {
@@ -38,7 +38,7 @@ public sealed class SyncDataChooseDataPopup : XJPopupBase
 
     public override void DoLogic(Action<bool> callback) => _callback = callback;
 
-    public override void OnConfirmButtonTap()
+    protected override void OnConfirmButtonTap()
     {
         if (!_isConfirmPage)
         {
@@ -49,7 +49,7 @@ public sealed class SyncDataChooseDataPopup : XJPopupBase
         _callback?.Invoke(_isLocalChosen);
     }
 
-    public override void OnCancelButtonTap()
+    protected override void OnCancelButtonTap()
     {
         if (_isConfirmPage)
             TogglePage(false);

@@ -108,11 +108,11 @@ public sealed partial class SyncOnlineDataService : GameManagerService
         ScreenCover.SetCameraDepth(CoverDepthUnderRetry);
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
-            Title = "网络错误",
-            Message = "线上进度未同步",
-            RightButtonText = "现在重试",
-            LeftButtonText = "稍后重试",
-            HeaderIcon = HeaderIcons.Pimbo_Annoyed,
+            titleText = "网络错误",
+            messageText = "线上进度未同步",
+            rightButtonText = "现在重试",
+            leftButtonText = "稍后重试",
+            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
         }, right => answer.TrySetResult(right));
         var retry = await answer.Task;
         ScreenCover.SetCameraDepth(CoverDepth);

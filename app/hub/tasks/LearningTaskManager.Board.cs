@@ -1,3 +1,5 @@
+using QV.XJ.Analytics;
+
 namespace QV.XJ.LearningTask;
 
 // The way to the task board for lessons, books and games.

@@ -1,3 +1,9 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
+
 namespace QV.XJ.LearningTask.LessonTask;
 
 // The board that follows a finished task.

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

@@ -1,3 +1,6 @@
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.GradeReading;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The questions after a picture book, built from that book's configuration.</summary>

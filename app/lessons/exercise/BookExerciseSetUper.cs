@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Copies one authored question for each question of a book, and points every step of the copies at its own cards.</summary>

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
 using QVCommon;
 using Utils;

@@ -1,3 +1,5 @@
+using QV.XJ.LearningTask.LessonTask.UI;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Makes the star that the task board collects.</summary>

@@ -11,6 +11,7 @@ using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
+using QV.XJ.MainHub;
 using QV.XJ.Minigame;
 
 namespace QV.XJ.Lesson;
@@ -133,7 +134,7 @@ public sealed partial class Lesson
         XJGlobalEvent.GetEvent<OnLessonDoneEvent>().Publish(id);
         if (XJDateTime.Today.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday)
             RuntimeDataManager.ShowRateUsAfterLesson = true;
-        GameManager.OnLessonFinishEvent?.Invoke();
+        GameManager.RaiseLessonFinishEvent();
     }
 
     private void RecordFirstCompletion(int id)
@@ -207,10 +208,7 @@ public sealed partial class Lesson
             (UIPageScene.PageToLoad, scene) = (page, SceneName.UIPageScene);
         GameManager.Save();
         LogLeaving(isBackButton);
-        if (scene == SceneName.Book)
-            GameJumpHelper.JumpToGradeReadingScene();
-        else
-            LoaderHelper.LoadScene(scene);
+        LoaderHelper.LoadScene(scene);
     }
 
     private void Withdraw()
@@ -243,7 +241,6 @@ public sealed partial class Lesson
         }
         else if (scene == SceneName.Book)
         {
-            GameJumpHelper.PrepareThingsForGradeReadScene(id);
             BookDataManager.Instance.RemoveNewBookMark(id);
         }
         GameManager.CheckGameState();
@@ -296,7 +293,7 @@ public sealed partial class Lesson
     private void ShowRetainPopup(Action<bool> answer)
     {
         var data = new Lesson1Retain.Data { TaskType = LessonTaskType.Lesson, IsBeforeTaskDone = true, RemainingMinutes = GetRemainingMinutes() };
-        XJPopupManager.ShowPopup<Lesson1Retain>(data, answer, RetainPopupDepth, null, 1);
+        XJPopupManager.ShowPopup<Lesson1Retain>(data, answer, RetainPopupDepth);
     }
 
     private int GetRemainingMinutes() => _currentSector?.Node.GetInChildren<ActivityManager>() is { } chain

@@ -3,6 +3,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
 using Utils;
 

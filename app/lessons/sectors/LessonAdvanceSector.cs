@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Lesson;

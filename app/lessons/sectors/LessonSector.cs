@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.LearningTask.LessonTask;
 
 namespace QV.XJ.Lesson;
 

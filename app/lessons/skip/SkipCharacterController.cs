@@ -47,12 +47,15 @@ public sealed class SkipCharacterController : Component
     public static SkipCharacterController Instance =>
         _instance = _instance.OrNull() ?? new Node(nameof(SkipCharacterController)).Add<SkipCharacterController>();
 
+    private static SkipCharacterMode SkipMode =>
+        (SkipCharacterMode)RuntimeDataManager.GameSettings.GetItem(XJGameSettings.SkipCharacter, (int)SkipCharacterMode.ForSecondTime);
+
     private bool IsLastSector => _sectorCount == _sectorIndex + 1;
 
-    private bool CanSkip => _isModularizedReview ? GameSettings.CanSkipLessonReview : GameSettings.SkipCharacter switch
+    private bool CanSkip => _isModularizedReview ? RuntimeDataManager.CanSkipLessonReview : SkipMode switch
     {
-        1 => RuntimeDataManager.CurrentCharactersData.IsLearned(_characterId),
-        2 => true,
+        SkipCharacterMode.ForSecondTime => RuntimeDataManager.CurrentCharactersData.IsLearned(_characterId),
+        SkipCharacterMode.AlwaysEnabled => true,
         _ => false,
     };
 
@@ -157,7 +160,7 @@ public sealed class SkipCharacterController : Component
 
     public void HandleModularizedReviewStart(ActivityManager manager)
     {
-        if (!GameSettings.CanSkipLessonReview)
+        if (!RuntimeDataManager.CanSkipLessonReview)
             return;
         (_isModularizedReview, _activityManager) = (true, manager);
         _setupTextCallback?.Invoke(SkipReviewNotice);
@@ -200,7 +203,7 @@ public sealed class SkipCharacterController : Component
     private static void PauseScene()
     {
         DelayInvoker.Instance.CancelAllInvokes();
-        OrvikVoiceManager.CancelEvaluation();
+        OrvikVoiceManager.Instance.CancelEvaluation();
         ActivitySoundManager.ToggleCanPlay(false);
         ActivitySoundManager.StopAll();
     }

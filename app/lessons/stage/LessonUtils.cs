@@ -58,6 +58,8 @@ public sealed class LessonUtils : Component
             return;
         _isSetUp = true;
         Instance ??= this;
+        ActivitySoundManager.OnStopAllSounds += SilenceHosts;
+        ActivitySoundManager.OnCanPlayChanged += AllowHostSounds;
         if (uiSkipButton == null)
             return;
         var controller = SkipCharacterController.Instance;
@@ -148,6 +150,8 @@ public sealed class LessonUtils : Component
     protected override void WhenDestroyed()
     {
         KillCameraTweens();
+        ActivitySoundManager.OnStopAllSounds -= SilenceHosts;
+        ActivitySoundManager.OnCanPlayChanged -= AllowHostSounds;
         if (Instance == this)
             Instance = null;
     }
@@ -162,6 +166,18 @@ public sealed class LessonUtils : Component
     }
 
     private EffectPlayer? CopyOf(EffectPlayer? effect) => effect?.Node.Clone(Node).Require<EffectPlayer>();
+
+    private void SilenceHosts()
+    {
+        Quobo?.StopSound();
+        Pimbo?.StopSound();
+    }
+
+    private void AllowHostSounds(bool allow)
+    {
+        Quobo?.SwitchCanPlaySound(allow);
+        Pimbo?.SwitchCanPlaySound(allow);
+    }
 
     private void KillCameraTweens()
     {

@@ -24,9 +24,10 @@ public sealed class ConsentPopup : IContentModule
         sheet.Rect.Set(new(.5f - PageScale / 2), new(.5f + PageScale / 2), new(.5f), Vector2.Zero, Vector2.Zero);
         var frame = sheet.PopupFrame(1350, 810, "用户个人信息保护政策").Stretched();
         view._title = frame.Part("Title").Part<Label>("Text");
-        view._mainText = frame.LinkedText(42).Stretched(76, 84, 76, 196).Aligned(Alignment.MiddleLeft)
+        view._mainText = frame.LinkedText(42).Stretched(70, 84, 70, 204).Aligned(Alignment.MiddleLeft)
             .With(text => (text.BestFit, text.MinFontSize) = (true, 24));
-        view._leftButton = frame.TextButton("", 380, 112, Palette.Wood).Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
+        view._leftButton =
+            frame.TextButton("", 380, 112, Palette.Wood).Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
         view._rightButton = frame.TextButton("", 380, 112).Named("RightButton").Pinned(Alignment.LowerCenter, 220, 122).Clicking();
         (view._leftButtonText, view._rightButtonText) = (view._leftButton.Part<Label>("Text"), view._rightButton.Part<Label>("Text"));
         return view;

@@ -13,12 +13,14 @@ internal sealed class ConsoleTemplate : IContentModule
     {
         root.AsCanvas(DialogOrder.Console);
         var console = root.Add<ConsolePanel>();
-        console._openButton = root.TextButton("Open Console", 300, 76, Palette.Teal).Named("OpenConsole").Pinned(Alignment.LowerLeft, 170, 62);
+        console._openButton =
+            root.TextButton("Open Console", 300, 76, Palette.Teal).Named("OpenConsole").Pinned(Alignment.LowerLeft, 170, 62);
         console._openButton.Clicked.Add(() => console.SetOpen(true));
 
         var sheet = console._sheet = root.Veil(Palette.Ink.WithAlpha(.96f)).Named("Console").Hidden().Node;
         console._scroll = sheet.ScrollArea(0, 0).Stretched(24, 12, 24, Bar);
-        console._lines = console._scroll.Content.Node.GrowingColumn(0, default).Label("", 26, Palette.Cream).Aligned(Alignment.UpperLeft)
+        console._lines =
+            console._scroll.Content.Node.GrowingColumn(0, default).Label("", 26, Palette.Cream).Aligned(Alignment.UpperLeft)
             .With(lines => (lines.Wrap, lines.RichText) = (true, false));
 
         var command = sheet.InputField("Command (help lists them)", 0, 76).Named("Command");

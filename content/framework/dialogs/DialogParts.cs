@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.GameSettings;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Framework;
@@ -16,11 +17,12 @@ public static class DialogParts
             (text.Wrap, text.Alignment, text.LineSpacing) = (true, Alignment.MiddleCenter, 1.15f);
         });
 
-    /// <summary>Makes the button click, if sound effects are on. The sound outlasts a dialog that the button closes.</summary>
+    /// <summary>Makes the button click, unless sound effects were switched off. The sound outlasts a dialog that the button closes.</summary>
     public static Button Clicking(this Button button) => button.With(_ => button.StateChanged.Add(state =>
     {
         if (state == ControlState.Pressed)
-            QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(TapSound));
+            QVBaseSFXPlayer.Instance.PlaySFX(
+                Sounds.Clip(TapSound), ignoreGameSFXState: !QVGameSettingsProxyManager.Instance.HasModule);
     }));
 
     /// <summary>A white key with a number on it, which also names it.</summary>

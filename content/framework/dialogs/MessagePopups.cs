@@ -35,19 +35,22 @@ internal sealed class MessagePopups : IContentModule
         var view = root.Add<QVGenericPopupUI>();
         var canvas = root.Canvas(DialogOrder.Popup);
         canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
-        (view._background, view._defaultBackgroundColor, view._transparentBackgroundColor) = (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(0));
+        (view._background, view._defaultBackgroundColor, view._transparentBackgroundColor) =
+            (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(0));
 
         var frame = canvas.PopupFrame(Width, 600).At(0, -90);
         view._headerIconArea = frame.Child("Header").Pinned(Alignment.UpperCenter);
         view._headerIconArea.MoveToFirst();
-        view._headerIcons = [.. Headers.Keys.Select(icon => new QVGenericPopupUI.HeaderIconConfig(icon, new($"{icon}", node => Header(node, icon))))];
+        view._headerIcons = [.. Headers.Keys.Select(
+            icon => new QVGenericPopupUI.HeaderIconConfig(icon, new($"{icon}", node => Header(node, icon))))];
         view._closeButton = frame.CloseButton().Clicking();
         view._watermarkText = frame.Label("", 24, Palette.SoftInk, 860).Named("Watermark").Pinned(Alignment.LowerCenter, 0, 48);
         frame.AsDecorated().GrowingColumn(30, new(84, 84, 70, 84));
 
         view._titleText = frame.Label("", 66, Palette.Orange.Lip(), Width).Playful().Named("Title");
         view._messageText = frame.LinkedText(MessageSize).With(text => (text.BestFit, text.MinFontSize) = (true, MessageSize / 2));
-        view._messageText.Node.Add<LayoutElement>(element => (element.MinHeight, element.PreferredHeight) = (150, isScalable ? -1 : 260));
+        view._messageText.Node.Add<LayoutElement>(element =>
+            (element.MinHeight, element.PreferredHeight) = (150, isScalable ? -1 : 260));
 
         var buttons = frame.Child("Buttons");
         buttons.AsRow(56);
@@ -64,7 +67,7 @@ internal sealed class MessagePopups : IContentModule
         foreach (var (index, (animal, state)) in animals.Index())
             root.Puppet(animal, 330, state).At(Placing.Spread(index, animals.Length, 280), -70);
         if (icon == HeaderIcons.Pimbo_RedHat)
-            root.Part("HatSlot").Picture("billed-cap#F0544F", 1.3f);
+            root.Part("HatSlot").Picture("red-cap", 2.1f).At(0, .15f);
     }
 
     private static void Loading(Node root)

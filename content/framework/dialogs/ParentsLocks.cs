@@ -16,7 +16,8 @@ internal sealed class ParentsLocks : IContentModule
         Add<QVParentsLockChinaEasy>(QVParentsLockDataManager.ChinaParentsLockEasyName, 520, Sliding);
         Add<QVParentsLockYearOfBirthParentsLock>(QVParentsLockDataManager.GlobalParentsLockName, 780, YearOfBirth);
         Resources.Add(QVParentsLockFormulasReader.CsvConfigPath, Formulas);
-        Resources.Add($"{QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName}/ChineseSimplified", () => Sounds.Clip("QV_VO_Fetch_A_Parent")!);
+        Resources.Add($"{QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName}/ChineseSimplified", () =>
+            Sounds.Clip("QV_VO_Fetch_A_Parent")!);
     }
 
     /// <summary>Every product and quotient of the times tables that has a key.</summary>
@@ -25,7 +26,8 @@ internal sealed class ParentsLocks : IContentModule
         from second in Enumerable.Range(6, 4)
         select Answers.Contains(first * second) ? $"{first * second}÷{first},{first}x{second}" : $"{first * second}÷{first}");
 
-    private static void Add<T>(string name, float height, Action<T, Node> fill) where T : QVParentsLockBase => Resources.AddTemplate(name, root =>
+    private static void Add<T>(string name, float height, Action<T, Node> fill) where T : QVParentsLockBase =>
+        Resources.AddTemplate(name, root =>
     {
         var selector = root.Add<QVParentsLockOrientationSelector>();
         (selector._landscapeParentsLock, selector._portraitParentsLock) = (Layout("Landscape"), Layout("Portrait"));
@@ -49,14 +51,16 @@ internal sealed class ParentsLocks : IContentModule
         Instruction(frame, "Please tap the answer", 258);
         var question = frame.Child("Question").At(0, 145);
         question.Image("quobo-face", 140).At(-330, 0);
-        parentsLock._formulaText = question.Label("", 104, width: 400).Bolded().Aligned(Alignment.MiddleRight).Named("Formula").At(-60, 0);
+        parentsLock._formulaText =
+            question.Label("", 104, width: 400).Bolded().Aligned(Alignment.MiddleRight).Named("Formula").At(-60, 0);
         question.Box(150, 120, Palette.Sand).At(240, 0).Image("icon-question", 76);
         parentsLock.FailedAnimationTarget = question.Rect;
 
         foreach (var (index, answer) in Answers.Index())
         {
             var button = frame.NumberKey(answer, 200, 112).At(Placing.Spread(index % 4, 4, 226), -28 - index / 4 * 138);
-            var key = button.Node.Add<QVParentsLockChinaHardKeyPad>(pad => (pad.Number, pad.TargetGraphic) = (answer, button.Part<Graphic>("Face")));
+            var key = button.Node.Add<QVParentsLockChinaHardKeyPad>(pad =>
+                (pad.Number, pad.TargetGraphic) = (answer, button.Part<Graphic>("Face")));
             button.Clicked.Add(() => parentsLock.OnKeyPadButtonPressed(key));
         }
     }
@@ -84,13 +88,15 @@ internal sealed class ParentsLocks : IContentModule
         Instruction(frame, "Please enter your year of birth", 240);
         var year = frame.Child("Year").At(0, 100);
         parentsLock._numInput = year.Add<QVParentsLockYearOfBirthNumInput>(input => input._numTexts =
-            [.. Enumerable.Range(0, Digits).Select(index => year.Box(124, 140, Palette.Sand).At(Placing.Spread(index, Digits, 146), 0).Label("", 92).Bolded())]);
+            [.. Enumerable.Range(0, Digits).Select(
+                index => year.Box(124, 140, Palette.Sand).At(Placing.Spread(index, Digits, 146), 0).Label("", 92).Bolded())]);
         parentsLock.FailedAnimationTarget = year.Rect;
         frame.DeleteKey(130, 116).At(380, 104).Clicked.Add(parentsLock.DeleteNumber);
         foreach (var index in Enumerable.Range(0, 10))
         {
             var digit = (index + 1) % 10;
-            frame.NumberKey(digit, 160, 124).At(Placing.Spread(index % 5, 5, 182), -90 - index / 5 * 152).Clicked.Add(() => parentsLock.AddNumber(digit));
+            frame.NumberKey(digit, 160, 124).At(Placing.Spread(index % 5, 5, 182), -90 - index / 5 * 152)
+                .Clicked.Add(() => parentsLock.AddNumber(digit));
         }
     }
 

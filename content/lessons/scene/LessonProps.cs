@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
@@ -7,9 +8,6 @@ namespace Ravelin.Content.Lessons;
 /// <summary>The controls and small pieces of the lesson scene.</summary>
 public static class LessonProps
 {
-    /// <summary>Wide enough for any window at any zoom that lessons use.</summary>
-    internal const float SheetSize = 64;
-
     private const int EffectOrder = 900;
 
     extension(IHasNode parent)
@@ -20,14 +18,21 @@ public static class LessonProps
 
         /// <summary>A tap target of the given size.</summary>
         internal TapChecker TapArea(float width, float height) =>
-            parent.Child("Tap").Tappable(width, height).Node.Add<TapChecker>();
+            parent.Child("Tap").Taps(width, height);
 
-        internal SpriteRenderer Sheet(Color color) =>
-            parent.Picture(Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" width="100" height="100"><path d="M0 0h100v100H0z" fill="#fff"/></svg>""").Sized(SheetSize))
-                .Named("Sheet").Tinted(color);
+        internal EffectPlayer InFront(Func<Node, ParticleSystem> build) => parent.Effect(build, EffectOrder);
 
-        internal EffectPlayer InFront(Func<Node, ParticleSystem> build) =>
-            parent.Node.Effect(at => build(at)).With(effect => effect.sortingOrder = EffectOrder);
+        /// <summary>Takes the taps of the camera that never moves.</summary>
+        private TapChecker FrontTaps() =>
+            parent.Node.Tappable(1.5f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
+
+        internal UIBackButton LessonBackButton()
+        {
+            var back = parent.Child<UIBackButton>("BackButton").Pinned(Alignment.UpperLeft, .96f, -.96f).Sorted(0, SortingLayer.UI);
+            back.FrontTaps();
+            back.visual = back.IconFace("icon-back", 1.2f, Palette.Orange);
+            return back;
+        }
 
         internal UISkipButton SkipButton()
         {
@@ -36,7 +41,7 @@ public static class LessonProps
             skip.PopupObject = skip.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
             skip.PopupText = skip.PopupObject.Text("", .42f, width: 3.6f).Playful();
             skip.ButtonIcon = skip.IconFace("icon-skip", 1.2f, Palette.Purple);
-            var tap = skip.Child("SkipTap").Tappable(1.4f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
+            var tap = skip.Child("SkipTap").FrontTaps();
             (skip.TapObject, skip.TapCheckers) = (tap.Node, [tap]);
             return skip;
         }

@@ -37,11 +37,10 @@ internal sealed class LessonScene : IContentModule
     {
         var utils = root.Child<LessonUtils>();
         AddCameras(utils);
-        utils.soundPlayer = utils.Child("Sounds").AddSoundPlayer(
-            "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*", "XJ_VO_LessonEnding_Hint");
-        utils.soundPlayer.Node.Add<GeneralSoundPlayer>().soundPlayer = utils.soundPlayer;
+        utils.soundPlayer = utils.Child("Sounds").GeneralSounds(
+            "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*", "XJ_VO_LessonEnding_Hint").soundPlayer!;
         utils.backgroundLoader = Backgrounds(utils);
-        utils.darkMask = DarkMask(utils.mainCamera);
+        utils.darkMask = utils.mainCamera.DimmingMask(order: -1).With(mask => mask.Node.LocalPosition = new(0, 0, 10.5f));
         utils.teachingBoard = TeachingBoard(utils);
         utils.lessonReward = utils.mainCamera.Child<LessonReward>().With(reward => reward.Node.LocalPosition = new(0, 0, 10));
         utils.lessonReward.effect = utils.lessonReward.InFront(at => at.ConfettiPop(1.8f));
@@ -69,22 +68,9 @@ internal sealed class LessonScene : IContentModule
     private static LessonBackgroundLoader Backgrounds(LessonUtils utils)
     {
         var loader = utils.Child<LessonBackgroundLoader>();
-        var zoom = loader.Child<ZoomInTransition>(setUp: transition => transition.type = CameraTransitionType.ZoomIn);
-        zoom.stencil = zoom.Iris();
-        var fade = loader.Child<FadeTransition>(setUp: transition => transition.type = CameraTransitionType.Fade);
-        fade.whiteCover = fade.Sheet(Palette.White.WithAlpha(0)).Sorted(0, SortingLayer.Overlay);
-        zoom.OnLayer(FrontLayer).Hidden();
-        fade.OnLayer(FrontLayer).Hidden();
+        loader.StarTransition().OnLayer(FrontLayer);
+        loader.WhiteTransition().OnLayer(FrontLayer);
         return loader;
-    }
-
-    private static DarkMask DarkMask(Camera camera)
-    {
-        var mask = camera.Child<DarkMask>();
-        mask.Node.LocalPosition = new(0, 0, 10.5f);
-        mask.mask = mask.Sheet(Palette.Veil.WithAlpha(0)).Sorted(-1);
-        mask.blockCollider = mask.Node.Add<BoxCollider2D>(box => (box.Size, box.Enabled) = (new(LessonProps.SheetSize), false));
-        return mask;
     }
 
     private static LessonTeachingBoard TeachingBoard(LessonUtils utils)
@@ -117,7 +103,7 @@ internal sealed class LessonScene : IContentModule
         var shutter = front.Child<LessonShutterEffect>();
         shutter.flashRender = shutter.Sheet(Palette.White).Sorted(-1, SortingLayer.Overlay);
         shutter.flashRender.Enabled = false;
-        (shutter.svgs, shutter.curve, shutter.duration) = ([shutter.flashRender], Curve.Linear(0, .9f, 1, 0), .35f);
+        (shutter.svgs, shutter.curve) = ([shutter.flashRender], Curve.Linear(0, .9f, .35f, 0));
         return shutter;
     }
 }

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>The one authored question from which <see cref="BookExerciseSetUper"/> makes a book's exercise. It finds the steps by name.</summary>

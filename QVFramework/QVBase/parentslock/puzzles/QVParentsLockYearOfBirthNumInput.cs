@@ -32,7 +32,8 @@ public sealed class QVParentsLockYearOfBirthNumInput : Component
     }
 
     public bool CheckResult() =>
-        _nums.Count == COUNT && Clock.Now.Year - _nums.Aggregate((year, digit) => year * 10 + digit) is >= MIN_PARENT_AGE and <= MAX_PARENT_AGE;
+        _nums.Count == COUNT
+            && Clock.Now.Year - _nums.Aggregate((year, digit) => year * 10 + digit) is >= MIN_PARENT_AGE and <= MAX_PARENT_AGE;
 
     public void DeleteNumber()
     {

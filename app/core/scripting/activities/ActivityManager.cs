@@ -193,7 +193,7 @@ public sealed class ActivityManager : Component
 
     private void OnActivityFinish(IActivity activity)
     {
-        if (RuntimeDataManager.ClampedProgressID <= 1)
+        if (RuntimeDataManager.ProgressLessonID <= 1)
             XJAnalytics.LogActivityEnd();
         SkipCharacterController.Instance.HandleActivityFinish(activity);
         if (activity != CurrentActivity)

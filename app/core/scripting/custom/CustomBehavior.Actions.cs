@@ -109,7 +109,7 @@ public partial class CustomBehavior
         if (name == "")
             return;
         target.Get<Animator>()?.Play(name);
-        target.Get<LessonAnimalHolder>()?.PlayAnimation(name);
+        target.Get<LessonAnimalHolder>()?.PlayAnimalAnimation(name);
     }
 
     private void PlaySound(SoundInfo? sound)

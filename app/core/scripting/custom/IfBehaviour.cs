@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Runs its actions only when its conditions hold. Its children run either way.</summary>

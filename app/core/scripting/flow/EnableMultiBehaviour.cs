@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>Enables, disables or toggles components. With a duration it does so again when that is over.</summary>

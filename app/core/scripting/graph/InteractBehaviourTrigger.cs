@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>A step that reports to its starter, and that a timeline clip can start. By itself it only groups its children.</summary>

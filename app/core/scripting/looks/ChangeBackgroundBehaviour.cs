@@ -13,7 +13,18 @@ public sealed class ChangeBackgroundBehaviour : TapInteractListener
 
     protected override void DoTapBehaviour()
     {
-        LessonUtils.ChangeBackground(BackgroundName, type);
+        if (LessonUtils.Instance.OrNull()?.BackgroundLoader is { } loader)
+            Change(loader);
         FinishAfter(Duration);
+    }
+
+    private void Change(LessonBackgroundLoader loader)
+    {
+        if (BackgroundName.Equals("transitionin", StringComparison.OrdinalIgnoreCase))
+            loader.TransitionIn(type);
+        else if (BackgroundName.Equals("transitionout", StringComparison.OrdinalIgnoreCase))
+            loader.TransitionOut();
+        else
+            loader.SwitchToBackground(Enum.Parse<LessonBackgroundType>(BackgroundName), type, autoTransitionOut: true);
     }
 }

@@ -12,7 +12,7 @@ public sealed class MeshRenderSortingConfig : Component
     public void Setup()
     {
         targetRender ??= Node.GetInChildren<Renderer>(includeInactive: true);
-        ReferenceTransform ??= Node.GetInChildren<Bone>()?.Node ?? targetRender?.Node ?? Node;
+        ReferenceTransform ??= targetRender?.Node ?? Node;
     }
 
     public void SetOrder(int order) => targetRender?.SortingOrder = order + offset;

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.LearningTask.LessonTask.UI;
 

@@ -1,3 +1,6 @@
+using QVCommon;
+using Utils;
+
 namespace QV.XJ.LearningTask.LessonTask.UI;
 
 /// <summary>The overlay after a finished task: a dark mask, the star that flies in, and the board that offers the next task.</summary>

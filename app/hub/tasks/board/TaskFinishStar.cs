@@ -1,4 +1,5 @@
 using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.LearningTask.LessonTask.UI;
 

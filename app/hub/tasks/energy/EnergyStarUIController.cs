@@ -44,14 +44,15 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
     /// <summary>In the ending, for the lesson's last character.</summary>
     public IEnumerator TryToShowLessonEnergyStarBoard()
     {
-        if (CurrentLesson is { MyLessonType: LessonType.Lesson, CharacterIDArray: [.., var last] } lesson && last == LastMarkedCharacterId)
+        if (CurrentLesson is { MyLessonInfo: { MyLessonType: LessonType.Lesson, CharacterIDArray: [.., var last] } } lesson
+            && last == LastMarkedCharacterId)
             yield return ShowBoard(lesson.ID, last, ForgetMark);
     }
 
     /// <summary>In lessons that teach their characters within one sector.</summary>
     public IEnumerator TryToShowLessonEnergyStarBoard(int characterId)
     {
-        if (CurrentLesson is not { } lesson || lesson.MyLessonType is not
+        if (CurrentLesson is not { } lesson || lesson.MyLessonInfo.MyLessonType is not
             (LessonType.Comprehensive or LessonType.LessonAdvance or LessonType.LessonModularized or LessonType.ComprehensiveModularized))
             yield break;
         if (IsNewRadical(characterId))
@@ -85,7 +86,7 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
             _gradeReadEnergyStarBoard.SetNewEnergy(currentPage);
     }
 
-    private static bool IsNewRadical(int id) => Character.IsRadical(id) && !RuntimeDataManager.StorageData.CharactersData.IsLearned(id);
+    private static bool IsNewRadical(int id) => Character.IsRadical(id) && !RuntimeDataManager.CurrentCharactersData.IsLearned(id);
 
     private static IEnumerator ShowBoard(int lessonId, int characterId, Action? callback) =>
         ShowBoard(lessonId, CharacterDictionary.GetCharacter(characterId, out var character) ? [character] : [], callback);

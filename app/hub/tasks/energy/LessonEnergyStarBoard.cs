@@ -36,7 +36,7 @@ public sealed class LessonEnergyStarBoard : Component
     {
         var all = characterIds.Distinct()
             .Select(id => CharacterDictionary.GetCharacter(id, out var character) ? character : null).OfType<Character>().ToList();
-        var learned = all.FindAll(character => RuntimeDataManager.StorageData.CharactersData.IsLearned(character.ID));
+        var learned = all.FindAll(character => RuntimeDataManager.CurrentCharactersData.IsLearned(character.ID));
         return [.. all.OrderBy(character => IsDone(character) ? 0 : IsMarked(character) ? 1 : 2).Select(each => (each, IsDone(each)))];
 
         bool IsMarked(Character character) => marked.Any(other => other.ID == character.ID);
@@ -66,7 +66,7 @@ public sealed class LessonEnergyStarBoard : Component
     private void GenerateCharacterCards()
     {
         var (lessonId, marked) = _lessonEnergyStarBoardParam;
-        var ids = LessonConfigsContainer.GetLessonConfigs(lessonId, out var lesson) ? lesson.CharacterIDArray : [];
+        var ids = LessonConfigsContainer.GetLessonConfigs(lessonId, out var lesson) ? lesson.MyLessonInfo.CharacterIDArray : [];
         foreach (var (character, isDone) in GetCharacterDisplayList(ids, marked))
         {
             var card = _characterCardTemplate.Instantiate<LessonEnergyStarCharacterCard>(_cardParent);

@@ -1,0 +1,28 @@
+using QV.Base.EventAggregator;
+using QV.XJ.Common.Popup;
+
+namespace QV.XJ.Core.UserGuide.FAQ;
+
+/// <summary>Offers the frequently asked questions to My Center, as one of its small buttons.</summary>
+public static class FAQService
+{
+    public const string ButtonName = "MyCenter/FAQIcon";
+    public const string MyServiceName = "FAQ";
+    public const int MyOrder = 41;
+
+    private const int DepthOverMyCenter = 91;
+
+    public static void Initialize()
+    {
+        QVBaseEventAggregator.GetEvent<OnAllServicesCanEnable>().Subscribe(LoadIcon);
+        LoadIcon();
+    }
+
+    private static void LoadIcon()
+    {
+        if (Resources.Instantiate(ButtonName) is { } icon)
+            QVBaseEventAggregator.GetEvent<OnSecondaryServiceInitialized>().Publish(MyServiceName, MyOrder, icon.Rect, OpenPage);
+    }
+
+    private static void OpenPage() => XJPopupManager.ShowPopup<FAQPage>(cameraDepth: DepthOverMyCenter);
+}

@@ -1,0 +1,104 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.Utils;
+
+namespace QV.XJ.Core.UserGuide;
+
+/// <summary>Shows one picture, given or downloaded, with an optional voice and any number of function buttons.</summary>
+public sealed class ImagePopup : XJQuestionPopup
+{
+    internal RawImage _bgImage = null!;
+    internal Button _fullScreenClose = null!;
+
+    /// <summary>The first function button, of which the others are copies.</summary>
+    internal Button _functionButton = null!;
+
+    private readonly AssetsDownloader _assetsDownloader = new();
+    private Data _data = null!;
+    private AudioClip? _cachedClip;
+
+    public sealed class Data
+    {
+        public Texture? Texture;
+        public string? ImageURL;
+        public AudioClip? VO;
+        public string? VOURL;
+        public bool AllowInteract = true;
+        public bool HideCloseButton;
+        public bool HideCloseButtonVisual;
+        public int FunctionButtonCount;
+        public bool EnableFullScreenClose = true;
+        public Action<int>? FunctionButtonCallback;
+        public bool AutoHideAfterTapAnyButton = true;
+        public float? OriginalScaleFactor;
+    }
+
+    public override void Initialize(object? param)
+    {
+        base.Initialize(param);
+        _data = (Data)param!;
+        SetUpClosing();
+        SetUpFunctionButtons();
+        ShowPicture(_data.Texture);
+        if (_data.Texture == null && !string.IsNullOrEmpty(_data.ImageURL))
+            _assetsDownloader.LoadTexture(_data.ImageURL, ShowPicture);
+        Speak(_data.VO);
+        if (_data.VO == null && !string.IsNullOrEmpty(_data.VOURL))
+            _assetsDownloader.LoadAudio(_data.VOURL, Speak);
+    }
+
+    protected override void Close(bool result)
+    {
+        if (_data.AllowInteract && _data.AutoHideAfterTapAnyButton)
+            base.Close(result);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (_cachedClip != null)
+            UISoundPlayer.Unload(_cachedClip);
+    }
+
+    private void SetUpClosing()
+    {
+        cancelButton?.Node.Active = !_data.HideCloseButton;
+        cancelButton?.Node.GetOrAdd<CanvasGroup>().Alpha = _data.HideCloseButtonVisual ? 0 : 1;
+        _fullScreenClose.Node.Active = _data.EnableFullScreenClose;
+        _fullScreenClose.Clicked.Add(OnCancelButtonTap);
+    }
+
+    private void SetUpFunctionButtons()
+    {
+        _functionButton.Node.Active = _data.FunctionButtonCount > 0;
+        confirmButton?.Node.Active = _data.FunctionButtonCount < 1;
+        List<Button> buttons = [_functionButton];
+        while (buttons.Count < _data.FunctionButtonCount)
+            buttons.Add(_functionButton.Node.Clone(_functionButton.Node.Parent).Require<Button>());
+        foreach (var (index, button) in buttons.Index())
+            button.Clicked.Add(() => HandleFunctionTap(index));
+    }
+
+    private void HandleFunctionTap(int index)
+    {
+        if (_data.AllowInteract)
+            _data.FunctionButtonCallback?.Invoke(index);
+        Close(false);
+    }
+
+    private void ShowPicture(Texture? texture)
+    {
+        if (!this.IsAlive())
+            return;
+        _bgImage.Enabled = texture != null;
+        if (texture == null)
+            return;
+        _bgImage.Texture = texture;
+        _bgImage.Node.Rect.Size = texture.Size * _data.OriginalScaleFactor ?? texture.SizeWithin(_bgImage.Area.Size);
+    }
+
+    private void Speak(AudioClip? clip)
+    {
+        if (clip != null && this.IsAlive())
+            UISoundPlayer.Play(_cachedClip = clip);
+    }
+}

@@ -1,0 +1,114 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.Core.UserGuide;
+using QV.XJ.Core.UserGuide.FAQ;
+
+namespace Ravelin.Content;
+
+/// <summary>The shell's own popups and windows.</summary>
+sealed class ShellPopups : IContentModule
+{
+    static readonly (string Question, string Answer)[] Questions =
+    [
+        ("适合多大的孩子？", "适合三到六岁的孩子。每一步都有语音提示，还不识字也能自己玩。"),
+        ("每天学多久合适？", "每天一关就很好。学完以后请带孩子看看远处，让眼睛休息一下。"),
+        ("学习进度会丢失吗？", "进度会自动保存在这台设备上，下次打开可以接着学。"),
+        ("跟读时听不到孩子的声音怎么办？", "请检查麦克风是否接好、是否允许使用，并在安静的地方再试一次。"),
+        ("怎样返回上一页？", "点左上角的箭头，或者按 Esc 键。为了防止误触，课程里需要连按两次。"),
+        ("学过的字忘了怎么办？", "遗忘很正常。学过的关卡可以随时再玩，多见几次就记牢了。"),
+    ];
+
+    public void Register()
+    {
+        Shell.AddPopup<ChangeProgressPopup>(1180, 820, "调整进度", ChangeProgress);
+        Shell.AddPopup<LessonCompletePopup>(1120, 840, "识字小能手", Certificate);
+        Shell.AddPopup<QRCodePopup>(780, 880, "请家长扫一扫", QRCode);
+        Shell.AddPopup<ResumeWindowPopup>(900, 680, "欢迎回来", Resume);
+        Resources.AddTemplate(XJPopupManager.Folder + nameof(ImagePopup), PicturePopup);
+        Shell.AddWindow<ImageWindow>((root, window) =>
+            (window._background, window._bgImage) = (root.Veil(Palette.Cream), root.Child<RawImage>("Picture").Stretched()));
+        Shell.AddWindow<FAQPage>(Faq);
+        Resources.AddTemplate(FAQService.ButtonName, root => root.Sized(128, 128).IconFace("icon-question", 128, Palette.Blue));
+    }
+
+    static void Choices(Node frame, XJPopupBase popup, string no, string yes, float y)
+    {
+        popup.cancelButton = frame.TextButton(no, 320, color: Palette.Sand).Named("Cancel").At(-195, y).Sounding();
+        popup.confirmButton = frame.TextButton(yes, 320).Named("Confirm").At(195, y).Sounding();
+    }
+
+    static void ChangeProgress(Node frame, ChangeProgressPopup popup)
+    {
+        popup._title = frame.Label("", 52, width: 1040).At(0, 245);
+        popup._currentCardTransform = frame.Child("Current").At(-290, -5);
+        popup._jumpCardTransform = frame.Child("Target").At(290, -5);
+        frame.Image("icon-next", 90).Tinted(Palette.Orange);
+        popup._mainLessonCard = LessonCard(Palette.Green);
+        popup._comprehensiveLessonCard = LessonCard(Palette.Purple);
+        Choices(frame, popup, "取消", "确定", -270);
+    }
+
+    static Template LessonCard(Color color) => new("LessonCard", root => root.Sized(600, 420).Add<LessonPreviewCard>(card =>
+    {
+        root.Panel(600, 420, color);
+        root.Box(560, 260, Palette.White).At(0, -60);
+        card.title = root.Label("", 76, Palette.White, 540).Playful().At(0, 140);
+        card.characters = root.Label("", 104, width: 540, height: 220).At(0, -60);
+        card.tips = root.Sign("当前", 190, 90, Palette.Orange).At(-240, 215);
+    }));
+
+    static void Certificate(Node frame, LessonCompletePopup popup)
+    {
+        frame.Sunburst(520).At(-300, 50);
+        frame.Puppet("Quobo", 400, "Cheer").At(-300, -160);
+        popup._userName = frame.Label("", 76, Palette.Orange, 520).Playful().At(210, 210);
+        popup._newCharCount = Figure("新学汉字", 75, Palette.Red);
+        popup._totalCharCount = Figure("累计识字", 345, Palette.Green);
+        var actions = frame.Child("Actions", 900, 130).At(0, -280).With(row => row.AsRow(60));
+        popup._savePicButton = actions.TextButton("保存图片", color: Palette.Blue).Sounding();
+        popup._shareMomentButton = actions.TextButton("分享").Sounding();
+        popup.cancelButton = frame.CloseButton().Sounding();
+
+        Label Figure(string caption, float x, Color color)
+        {
+            var card = frame.Card(240, 250).At(x, -10);
+            card.Label(caption, 44, width: 220).At(0, -75);
+            return card.Label("", 120, color, 220).Playful().At(0, 35);
+        }
+    }
+
+    static void QRCode(Node frame, QRCodePopup popup)
+    {
+        popup.image = frame.Card(540, 540).At(0, 55).Child<RawImage>("Code").Sized(500, 500);
+        popup.confirmButton = frame.TextButton("好的").Named("Confirm").At(0, -315).Sounding();
+        popup.cancelButton = frame.CloseButton().Sounding();
+    }
+
+    static void Resume(Node frame, ResumeWindowPopup popup)
+    {
+        frame.Image("quobo-face", 240).At(0, 125);
+        frame.Label("接着上次的地方学吗？", 56, width: 760).At(0, -55);
+        Choices(frame, popup, "重新开始", "继续", -205);
+    }
+
+    static void PicturePopup(Node root) => root.Stretched().Add<ImagePopup>(popup =>
+    {
+        popup._fullScreenClose = root.Child("Anywhere").Stretched().AsButton();
+        popup._bgImage = root.Child<RawImage>("Picture").Sized(1160, 740).At(0, 70);
+        popup.cancelButton = popup._bgImage.CloseButton().Sounding();
+        var actions = root.Child("Actions", 1300, 150).At(0, -410).With(row => row.AsRow(60));
+        popup.confirmButton = actions.TextButton("好的").Named("Confirm").Sounding();
+        popup._functionButton = actions.IconButton("icon-play").Named("Function").Sounding();
+    });
+
+    static void Faq(Node root, FAQPage page)
+    {
+        page._scroll = root.ParentsPage("常见问题").ScrollList(1160, 840);
+        foreach (var (question, answer) in Questions)
+        {
+            var card = page._scroll.Content.Node.Card(1120, 220);
+            card.Label(question, 48, Palette.Orange, 1020, 70).Aligned(Alignment.MiddleLeft).At(0, 55);
+            card.Label(answer, 38, width: 1020, height: 110).Aligned(Alignment.UpperLeft).At(0, -45);
+        }
+        page._backToTopButton = root.IconButton("icon-up", 112, Palette.Blue).Named("ToTop").Pinned(Alignment.LowerRight, -80, 100).Sounding();
+    }
+}

@@ -1,0 +1,51 @@
+using QV.NativeUtilities.ActionSheet;
+using QV.NativeUtilities.Popup;
+using QV.Updater;
+using QV.Updater.Core;
+using Ravelin.Content;
+
+namespace Ravelin.Desktop;
+
+/// <summary>The system's two-button popup, action sheet and update alert, drawn in the window.</summary>
+[NativeClass(QVNativePopup.AndroidJavaClassName)]
+[NativeClass(QVNativeActionSheet.AndroidJavaClassName)]
+[NativeClass(QVUpdaterAndroidAlerter.JavaClassName)]
+internal sealed class NativeDialogStandIn
+{
+    private const string UpdateAlert = "UpdateAlert";
+
+    public void ShowNativePopup(
+        string? title, string? message, string yes, string no, QVNativePopup.QVNativePopupAndroidCallback callback)
+    {
+        SystemWindow.Ask(
+            "NativePopup", title, message, Decline, (no, Decline), (yes, () => callback.HandleOnActionSelected(QVNativePopup.Yes)));
+
+        void Decline() => callback.HandleOnActionSelected(QVNativePopup.No);
+    }
+
+    public void StartActivity(object activity, Dictionary<string, object?> extras)
+    {
+        var cancel = Choice(QVNativeActionSheet.Cancelled);
+        SystemWindow.OpenDialog("ActionSheet", Text("titleText"), Text("messageText"), cancel, (window, column) =>
+        {
+            var list = column.Child("Choices").AsColumn(26);
+            foreach (var (index, action) in ((string[])extras["actions"]!).Index())
+                window.Closes(list.TextButton(action, 720, 112, Palette.Blue), Choice(index));
+            if (Text("cancelText") is { Length: > 0 } cancelText)
+                window.Closes(list.TextButton(cancelText, 720, 112, Palette.Wood), cancel);
+        });
+
+        string? Text(string name) => extras[name] as string;
+        Action Choice(int index) => () => NativeBridge.SendMessage(Text("callbackObject")!, Text("callbackMethod")!, $"{index}");
+    }
+
+    public void _QVUpdaterShowAlertOneButton(string title, string message, string okay) =>
+        SystemWindow.Ask(UpdateAlert, title, message, null, (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)));
+
+    public void _QVUpdaterShowAlertTwoButtons(string title, string message, string okay, string cancel) => SystemWindow.Ask(
+        UpdateAlert, title, message, null,
+        (cancel, Answer(QVUpdaterAlertController.AlertButton.Cancel)), (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)));
+
+    private static Action Answer(QVUpdaterAlertController.AlertButton button) =>
+        () => NativeBridge.SendMessage(nameof(QVUpdater), nameof(QVUpdater.OnAlertClosed), $"{(int)button}");
+}

@@ -1,0 +1,70 @@
+using Ravelin.Content;
+using QV.Base;
+using QV.Permissions;
+
+namespace Ravelin.Desktop;
+
+/// <summary>The system's permissions: it asks once for each and remembers the answer, which its settings page can change.</summary>
+[NativeClass(QVPermissionHelperAndroid.AndroidJavaClassName)]
+public sealed class PermissionStandIn
+{
+    private static readonly OrderedDictionary<string, string> Labels = new()
+    {
+        [QVPermissionType.Microphone] = "使用麦克风",
+        [QVPermissionType.Camera] = "使用相机",
+        [QVPermissionType.AndroidWriteExternalStorage] = "保存图片",
+        [QVPermissionType.AndroidReadExternalStorage] = "读取图片",
+    };
+
+    /// <param name="type">One of <see cref="QVPermissionType"/>.</param>
+    public static void Decide(string type, bool isGranted)
+    {
+        Prefs.SetInt(KeyOf(type), (int)(isGranted ? QVPermissionStatus.Authorized : QVPermissionStatus.Denied));
+        Prefs.Save();
+    }
+
+    public bool HasPermission(string name) => StatusOf(name) == QVPermissionStatus.Authorized;
+
+    public bool CanRequestPermission(string name) => StatusOf(name) == QVPermissionStatus.NotDetermined;
+
+    public void RequestPermission(string name, QVPermissionCallBackAndroid receiver)
+    {
+        if (!CanRequestPermission(name))
+        {
+            receiver.OnRequestPermissionResult($"{StatusOf(name)}");
+            return;
+        }
+
+        // Backing out refuses this once, and leaves the question open.
+        SystemWindow.Ask(
+            "PermissionRequest", null, $"允许 {QVBase.ProductName} {Labels[TypeOf(name)]}吗？",
+            () => receiver.OnRequestPermissionResult($"{QVPermissionStatus.Denied}"),
+            ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
+
+        void Answer(bool isGranted)
+        {
+            Decide(name, isGranted);
+            RequestPermission(name, receiver);
+        }
+    }
+
+    public void ShowAppSettings() => SystemWindow.OpenDialog("AppSettings", "权限设置", null, () => { }, (window, column) =>
+    {
+        var list = column.Child("Switches").AsColumn(10);
+        foreach (var (type, label) in Labels)
+        {
+            var row = list.Child(type, 700, 112);
+            row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
+            row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+        }
+
+        window.Closes(column.Child("Choices").AsRow().TextButton("完成"), null);
+    });
+
+    private static string TypeOf(string name) => name.Replace(QVPermissionHelperAndroid.AndroidPermissionPrefix, "");
+
+    private static string KeyOf(string name) => $"Desktop.Permission.{TypeOf(name)}";
+
+    private static QVPermissionStatus StatusOf(string name) =>
+        (QVPermissionStatus)Prefs.GetInt(KeyOf(name), (int)QVPermissionStatus.NotDetermined);
+}

@@ -1,0 +1,60 @@
+using Ravelin.Content;
+using Ravelin.Content.Framework;
+
+namespace Ravelin.Desktop;
+
+/// <summary>A window that the platform would draw over the game. It takes every touch and the back key, and closes once.</summary>
+internal sealed class SystemWindow : Component
+{
+    private Action? _onBack;
+    private bool _isClosed;
+
+    /// <param name="onBack">What the back key answers; without one the key does nothing.</param>
+    public static SystemWindow Open(string name, int order, Action? onBack, Action<SystemWindow> build) =>
+        new Template(name, root => build(root.AsCanvas(order).Node.Add<SystemWindow>(window => window._onBack = onBack)))
+            .Instantiate().Persist().Require<SystemWindow>();
+
+    /// <summary>A title and a message over whatever <paramref name="addControls"/> puts in the column below them.</summary>
+    public static void OpenDialog(
+        string name, string? title, string? message, Action? onBack, Action<SystemWindow, Node> addControls) =>
+        Open(name, DialogOrder.System, onBack, window =>
+        {
+            var column = window.Popup(960, 600, color: Palette.Blue).AsDecorated().GrowingColumn(36, new(84, 76));
+            if (!string.IsNullOrEmpty(title))
+                column.Label(title, 62, width: 800).Playful().RichText = false;
+            if (!string.IsNullOrEmpty(message))
+                column.Label(message, 46, width: 800).RichText = false;
+            addControls(window, column);
+        });
+
+    /// <summary>The buttons stand in a row, and the last is the one that goes ahead.</summary>
+    public static void Ask(
+        string name, string? title, string? message, Action? onBack, params (string Text, Action Chosen)[] choices) =>
+        OpenDialog(name, title, message, onBack, (window, column) =>
+        {
+            var row = column.Child("Choices").AsRow(48);
+            foreach (var (index, (text, chosen)) in choices.Index())
+                window.Closes(row.TextButton(text, color: index == choices.Length - 1 ? Palette.Orange : Palette.Wood), chosen);
+        });
+
+    public void Closes(Button button, Action? answer) => button.Clicking().Clicked.Add(() => Close(answer));
+
+    public void Close(Action? answer)
+    {
+        if (_isClosed)
+            return;
+        (_isClosed, Node.Active) = (true, false);
+        Node.Destroy();
+        answer?.Invoke();
+    }
+
+    protected override void WhenEnabled() => Input.BackKeyTakers.Add(GoBack);
+
+    protected override void WhenDisabled() => Input.BackKeyTakers.Remove(GoBack);
+
+    private void GoBack()
+    {
+        if (_onBack != null)
+            Close(_onBack);
+    }
+}

@@ -1,0 +1,72 @@
+using Ravelin.Content;
+using QV.Base;
+using QV.NativeUtilities.ActionSheet;
+using QV.Permissions;
+
+namespace Ravelin.Harness;
+
+/// <summary>The framework's dialogs and the system's stand-ins, over a meadow.</summary>
+internal sealed class DialogShots : IShotList
+{
+    private const string Question = "网络好像出了点问题。请打开<a href=settings>系统设置</a>，检查以后再试一次吧。";
+
+    public IEnumerable<Shot> Shots =>
+    [
+        Over("Popup", _ => QVGenericPopupManager.ShowPopup(
+            new QVGenericPopupConfiguration(Question, "再试一次", "取消", HeaderIcons.Pimbo_Annoyed, "BaseCDF-1", isScalable: false))),
+        Over("PopupTitled", _ => QVGenericPopupManager.ShowPopup(
+            new QVGenericPopupConfiguration(
+                "明天再来玩吧！", "好的", HeaderIcons.Quobo_Pimbo_Wave) { TitleText = "休息一下", EnableCloseButton = true })),
+        Over("PopupLong", _ =>
+            QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(Question + Question, "好的", HeaderIcons.Pimbo_RedHat))),
+        Over("Loading", _ => QVLoadingPopup.ShowPopup("Shot")),
+        Over("LockSum", _ => ShowLock()),
+        Over("LockSlider", _ => ShowLock("Easy")),
+        Over("LockYear", _ =>
+        {
+            QVBase.CoreData.gameInformationData.countryCode = QVBaseCountryCode.US;
+            ShowLock();
+        }),
+        Over("Consent", _ => QVBase.CheckPrivacyPolicy(null)),
+        Over("ConsentAge", game =>
+        {
+            QVBase.CheckPrivacyPolicy(null);
+            game.Wait(1);
+            game.Tap("RightButton");
+        }),
+        Over("Permission", _ => QVPermissionHandler.Instance!.RequestPermission(
+            new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never))),
+        Over("PermissionSettings", _ => QVPermissionHandler.Instance!.ShowAppSettings()),
+        Over("ActionSheet", _ => QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], null)),
+        Over("WebPage", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL())),
+        Over("WebPageMissing", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL() + "x")),
+        Over("Console", game =>
+        {
+            QVConsole.Toggle(true);
+            game.Tap("OpenConsole");
+            QVConsole.Run("help");
+        }),
+        Over("Keyboard", game =>
+        {
+            game.ShowSpecimen("Framework/NumericFields");
+            game.Step(2);
+            game.Tap("Phone");
+            game.Wait(1);
+            foreach (var digit in "138")
+                game.Tap($"Key{digit}");
+        }),
+    ];
+
+    private static void ShowLock(string? accessPoint = null) => QVParentsLockManager.Show(_ => { }, accessPoint);
+
+    private static Shot Over(string name, Action<GameDriver> show) => new($"Dialogs/{name}", game =>
+    {
+        Scenes.Load(new Template("Meadow", root => root.With(_ => root.MainCamera()).Backdrop("meadow")));
+        Settings.Set<string[]>("backend.easyLocks", ["Easy"]);
+        QVBase.Initialize();
+        QVBase.InitializeModules();
+        game.Wait(1);
+        show(game);
+        game.Wait(1);
+    });
+}

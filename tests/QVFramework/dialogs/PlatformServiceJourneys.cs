@@ -1,0 +1,189 @@
+using QV.Base;
+using QV.Base.Core;
+using QV.Base.ObjectStorage;
+using QV.Base.OrientationController;
+using QV.Base.WebView;
+using QV.NativeUtilities.ActionSheet;
+using QV.Permissions;
+using QV.Updater;
+using Ravelin.Backend.Storage;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests;
+
+public sealed class PlatformServiceJourneys
+{
+    [Fact]
+    public Task APermissionIsExplainedThenAskedAndCanBeChangedInTheSettings() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        var (permissions, microphone) = (QVPermissionHandler.Instance!, new QVPermissionMicrophoneData());
+        List<bool> answers = [];
+        permissions.OnPermissionRequestAuthorized += _ => answers.Add(true);
+        permissions.OnPermissionRequestDenied += _ => answers.Add(false);
+
+        permissions.RequestPermission(new QVPermissionRequestMicrophoneData(nativePopup: true));
+        TapEach(game, "取消");
+        Assert.True(permissions.CanRequestPermission(microphone));
+        permissions.RequestPermission(new QVPermissionRequestMicrophoneData());
+        TapEach(game, "好的", "不允许");
+        Assert.False(permissions.CanRequestPermission(microphone));
+
+        permissions.ShowSettingsPopup(QVPermissionType.Microphone);
+        TapEach(game, "好的", "RECORD_AUDIO/Switch", "完成");
+        permissions.RequestPermission(
+            new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never));
+        game.Step(2);
+        Assert.Equal([false, false, true], answers);
+    });
+
+    [Fact]
+    public Task TheWebViewFollowsLinksRelaysMessagesAndClosesOnce() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        List<string> heard = [];
+        QVBaseWebView.OnWebViewClosed += id => heard.Add($"closed {id}");
+        QVBaseWebView.OnWebViewMessageReceived += (_, path, arguments) => heard.Add($"{path} {arguments["to"]}");
+        Framework.Faults.Answer("/news", _ => Ravelin.Backend.Reply.Html(
+            $"<a href='uniwebview://Go?to=a%26b'>去</a> <a href='{QVPrivacyPolicy.TermsLinkURL}'>条款</a>"));
+        QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration("底下", "好的"));
+
+        Assert.Equal(1, QVBaseWebView.OpenWebView(Settings.Address("legal") + "/news"));
+        Assert.Equal(-1, QVBaseWebView.OpenWebView(QVPrivacyPolicy.PPURL));
+        game.ExpectError("already in use");
+        game.Wait(1);
+        game.TapLink("WebPage", "0");
+        game.TapLink("WebPage", "1");
+        game.Until("服务条款");
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Assert.Equal(["Go a&b"], heard);
+        game.PressKey(Key.Escape);
+        game.Step(2);
+        Assert.True(QVGenericPopupManager.IsShowing);
+
+        QVBaseWebView.OpenWebView("https://example.org/");
+        game.Step(2);
+        QVBaseWebView.OpenWebView("http://example.org/");
+        game.ExpectError("non-secure");
+        Assert.Equal(["Go a&b", "closed 1", "closed 1", "closed -1"], heard);
+        Assert.Equal([new Uri("https://example.org/")], game.Headless.OpenedUrls);
+    });
+
+    [Fact]
+    public Task UploadsArriveWholeByEveryRouteAndOnlyWithGoodCredentials() => Journey.Run(game =>
+    {
+        var grant = BackendHost.Backend.Services.Get<StorageCredentials>().Issue();
+        var root = Settings.Address("uploads.oss") + "/";
+        OSSAsyncUploader.Configs configs =
+            new(grant.AccessKeyId, grant.AccessKeySecret, grant.SecurityToken, grant.Endpoint, grant.Bucket, root);
+        var token = new OSSTokenResult
+        {
+            accessKeyId = grant.AccessKeyId,
+            accessKeySecret = grant.AccessKeySecret,
+            token = grant.SecurityToken
+        };
+        var (uploader, file) = (new OSSAsyncUploader(configs), Path.Combine(Device.DataFolder, "log.zip"));
+        foreach (var size in new[] { 0, OSSAsyncUploader.PartSize, OSSAsyncUploader.PartSize * 2 + 1 })
+        {
+            byte[] bytes = [.. Enumerable.Range(0, size).Select(index => (byte)(index % 251))];
+            File.WriteAllBytes(file, bytes);
+            Assert.Equal(bytes, Stored(Upload(done => uploader.simpleUpload(file, $"Log/山 {size}", OSSUploaderMIMEEnum.zip, done))));
+            Assert.Equal(bytes, Stored(Upload(done => uploader.MultipartUpload(file, $"Parts/{size}", done))));
+            Assert.Equal(bytes, Stored(Upload(done => uploader.upload(token, file, $"Plugin/{size}", done))));
+        }
+
+        Assert.True(Upload(
+            done => uploader.simpleUpload(file + "x", "a", OSSUploaderMIMEEnum.zip, done)) is { IsSuc: false, ErrorCode: null });
+        var forger = new OSSAsyncUploader(configs with { SecurityToken = grant.SecurityToken + "0" });
+        Assert.Equal("SignatureDoesNotMatch", Upload(done => forger.MultipartUpload(file, "a", done)).ErrorCode);
+        Assert.DoesNotContain(game.LogEntries, entry => entry.Message.Contains(grant.AccessKeySecret));
+
+        AsyncUploadResult Upload(Action<AsyncUploadCallback> start)
+        {
+            List<AsyncUploadResult> results = [];
+            start(results.Add);
+            game.Until(() => results.Count > 0);
+            game.Step(5);
+            return Assert.Single(results);
+        }
+
+        byte[] Stored(AsyncUploadResult result) => game.Await(Network.Send(new(HttpMethod.Get, result.FileUrl), 5)).Body;
+    });
+
+    [Fact]
+    public Task ARequiredUpdateOpensTheStoreBehindTheLockAndQuits() => Journey.Run(game =>
+    {
+        Settings.Set("backend.update.core",
+            new { title = "有新版本", buttonOkay = "更新", isRequired = true, appStoreUrl = "https://example.org/" });
+        game.BootFramework();
+        Assert.False(QVUpdater.Instance!.HasGameCustomisableAlert);
+        QVUpdater.Instance.ShowAlert();
+        TapEach(game, "更新");
+        game.SolveParentsLock();
+        Assert.Single(game.Headless.OpenedUrls);
+        Assert.True(GameLoop.IsQuitRequested);
+    });
+
+    [Fact]
+    public Task TheSmallServicesAnswerThroughTheirStandIns() => Journey.Run(game =>
+    {
+        var gate = new Gate();
+        QVDeepLinker.Instance.Gates.Add(gate);
+        DeepLinks.Receive(["--log", "ravelin://PROMO?from=mail"]);
+        game.BootFramework();
+        QVDeepLinker.Instance.TryToRunAccessPoint();
+        Assert.Equal(1, gate.Runs);
+
+        List<int> chosen = [];
+        foreach (var choice in new[] { "相机", "取消" })
+        {
+            QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], chosen.Add);
+            TapEach(game, choice);
+        }
+
+        Assert.Equal([1, -1], chosen);
+        Assert.Matches("^[0-9a-f]{32}$", AndroidUtil.GetDeviceId());
+        Assert.Equal(AndroidUtil.GetDeviceId(), AndroidUtil.GetDeviceId());
+        SPHelper.Commit("big", long.MaxValue);
+        QVBaseNativeSettings.SetBoolValue("switch", true);
+        Assert.Equal((long.MaxValue, true), (SPHelper.GetLong("big", 0), QVBaseNativeSettings.GetBoolValue("switch")));
+
+        List<ScreenOrientation> turns = [];
+        var turning = new QVBaseOrientationController.RotationChangeExtraConfig(.1f, .2f) { IgnoreRotationRestrictions = true };
+        QVBaseOrientationController.Instance.OnScreenOrientationChanged += turns.Add;
+        QVBaseOrientationController.Instance.ChangeOrientation(
+            ScreenOrientation.PortraitUpsideDown, () => Assert.Fail("Replaced."), turning);
+        QVBaseOrientationController.Instance.ChangeOrientation(ScreenOrientation.Portrait, null, turning);
+        game.Wait(1);
+        Assert.Equal([ScreenOrientation.Portrait], turns);
+
+        QVBaseDataFetcherUrlManager.CacheFirstSucceedRequestUrl("CN");
+        QVConsole.Toggle(true);
+        TapEach(game, "OpenConsole", "Maximize", "Command");
+        game.Type("CopyBackendDataRequestUrlToClipboard");
+        game.PressKey(Key.Enter);
+        Assert.True(QVConsole.IsVisibleAndMaximized);
+        Assert.StartsWith("https://config", Device.Clipboard);
+    });
+
+    private static void TapEach(GameDriver game, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            game.Step(3);
+            game.Tap(name);
+        }
+
+        game.Step(3);
+    }
+
+    private sealed class Gate : IQVDeepLinker
+    {
+        public int Runs { get; private set; }
+
+        public string AccessPoint => "Promo";
+
+        public void OnAccessPointTriggered() => Runs++;
+    }
+}

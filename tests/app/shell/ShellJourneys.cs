@@ -1,0 +1,153 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
+using static QV.XJ.Core.LoaderEventType;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace Ravelin.Tests.App;
+
+public sealed class ShellJourneys
+{
+    [Fact]
+    public Task StartLeadsANewChildIntoLessonOne_AndBackLeadsThroughTheHubToTheQuestionToQuit() => Journey.Run(game =>
+    {
+        Resources.AddScene("Lesson", root => root.Add<ProbeScene>());
+        OpenStartPage(game);
+        var events = new Recorder();
+        Loader.AddListener(events);
+
+        game.Tap("StartButton");
+        game.Until(() => Loader.IsLoading);
+        Assert.False(Loader.LoadScene(new("Book")));
+        Assert.False(InputBlocker.AllowTap);
+        game.Until(() => !Loader.IsLoading);
+        Assert.Equal([FadeInStart, FadeInFinish, SceneLoaded, ReadyToFadeOut, FadeOutFinish], events.Seen);
+        Assert.True(Assert.IsType<ProbeScene>(BaseScene.BaseInstance).ReadyForInteraction);
+        Assert.Equal((1, Page.Unknown), (RuntimeDataManager.CurrentLessonID, UIPageScene.CurrentPageType));
+
+        LoaderHelper.LoadScene(SceneName.MainHub);
+        game.Until(() => !Loader.IsLoading);
+        Assert.True(game.Until<QV.XJ.Core.UIPage.MainHub>().IsAllowInteract);
+        game.Wait(11);
+        game.PressKey(Key.Escape);
+        game.Until<QV.XJ.Core.UIPage.StartScene>();
+        game.Wait(2);
+        Assert.Equal([Page.StartScene, Page.MainHub, Page.StartScene], UIPageScene.PageHistory);
+        game.PressKey(Key.Escape);
+        game.Until(() => XJGenericPopup.IsShowing);
+    });
+
+    [Fact]
+    public Task ASceneThatFailsToLoadLeadsBackToThePageThatWasLeft() => Journey.Run(game =>
+    {
+        OpenStartPage(game);
+        Loader.LoadScene(new("Nowhere"));
+        game.Until(() => !Loader.IsLoading);
+        Assert.True(game.ForgiveErrors("Nowhere"));
+        Assert.Equal(("UIPageScene", Page.StartScene), (Loader.LastLoadedScene, UIPageScene.CurrentPageType));
+        Assert.True(InputBlocker.AllowTap);
+    });
+
+    [Fact]
+    public Task AJumpThatIsInterruptedLeavesTheStartPageUsableAndNoSingleCharacterMode() => Journey.Run(game =>
+    {
+        OpenStartPage(game);
+        var button = game.Until("StartButton").Require<TapChecker>();
+        XJGenericPopup.Show(new() { messageText = "等一下" });
+        button.OnTap!(new(0));
+        game.Wait(2);
+        Assert.False(Loader.IsLoading);
+        Assert.True(button.IsEnable);
+
+        Assert.False(game.Await(GameJumpHelper.JumpToSingleCharacterSector(2)));
+        Assert.False(RuntimeDataManager.IsSingleCharacterMode);
+        Assert.Null(RuntimeDataManager.SingleCharacterID);
+    });
+
+    [Fact]
+    public Task TheBackKeyClosesTheNewestPopup_AndEachAnswersOnce() => Journey.Run(game =>
+    {
+        OpenStartPage(game);
+        List<string> answers = [];
+        XJPopupManager.ShowPopup<ResumeWindowPopup>(null, result => answers.Add($"resume {result}"));
+        XJPopupManager.ShowPopup<QRCodePopup>(new QRCodePopup.Data("x", false), result => answers.Add($"code {result}"));
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Step(3);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Assert.False(InputBlocker.AllowTap);
+        game.Tap("Confirm");
+        game.Wait(1);
+        Assert.Equal(["code False", "resume True"], answers);
+        Assert.True(InputBlocker.AllowTap);
+
+        Assert.Null(XJPopupManager.ShowPopup<QRCodePopup>(popupName: "Missing"));
+        Assert.True(game.ForgiveErrors("get popup instance fail"));
+        Assert.False(XJPopupManager.IsShowing);
+    });
+
+    [Fact]
+    public Task QuickEntriesMoveUpToTheLimitAndAreSaved() => Journey.Run(game =>
+    {
+        OpenStartPage(game);
+        Scenes.Load(Loader.EmptyScene);
+        game.ShowSpecimen("Shell/Widgets");
+        List<string> actions = [];
+        game.Until<CustomizableButtonGroup>().OnButtonTapInCustomize += (_, action) => actions.Add(action);
+        foreach (var name in new[] { "Customize", "Book", "Song", "Done", "Customize", "Game" })
+        {
+            game.Wait(1.2f);
+            game.Tap(name);
+        }
+        Assert.Equal(["Remove", "Add", "Full"], actions);
+        Assert.Equal(["Poem", "Song"], SaveDataManager.Load<CustomizableButtonGroupData>("SpecimenEntries")!.inGroupButtons);
+    });
+
+    [Fact]
+    public Task ATwoTapBackButtonForgetsItsFirstTap() => Journey.Run(game =>
+    {
+        OpenStartPage(game);
+        Scenes.Load(Loader.EmptyScene);
+        game.ShowSpecimen("Shell/Widgets");
+        var confirmed = 0;
+        game.Until<UIBackButton>().ResetCallback(() => confirmed++);
+        foreach (var (pause, expected) in new[] { (1f, 0), (5f, 0), (1f, 1), (0.2f, 1) })
+        {
+            game.Wait(pause);
+            game.Tap("BackButton");
+            Assert.Equal(expected, confirmed);
+        }
+    });
+
+    private static void OpenStartPage(GameDriver game)
+    {
+        Scenes.Load(nameof(UIPageScene));
+        game.Until(() => GameManager.IsGameLaunched);
+        game.Wait(1.5f);
+    }
+
+    private sealed class Recorder : IEventListener<LoaderEventType>
+    {
+        public List<LoaderEventType> Seen { get; } = [];
+
+        public void OnEvent(LoaderEventType type) => Seen.Add(type);
+    }
+
+    private sealed class ProbeScene : BaseScene
+    {
+        public override bool ReadyForInteraction { get; set; }
+
+        protected override IEnumerator DoInitialize(Action callback)
+        {
+            yield return base.DoInitialize(callback);
+            callback();
+        }
+
+        protected override void DoStart() => ReadyForInteraction = true;
+    }
+}
