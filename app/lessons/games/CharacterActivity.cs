@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>An activity that its sector tells which character is being taught, before initialising it.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>What all lesson games share: hints for an idle child, feedback on answers and the reward at the end.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A place where certain drag items belong. The behaviours chained to it run after each one arrives.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A thing to pick up and drag. Its owner judges each drop and tells it what happens.</summary>

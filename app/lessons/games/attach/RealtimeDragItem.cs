@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A drag item that reports every move, and stays where it is when its drag is cut short.</summary>

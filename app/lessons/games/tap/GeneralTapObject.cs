@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A right or wrong thing to tap in a <see cref="GeneralTapActivity"/>.</summary>
