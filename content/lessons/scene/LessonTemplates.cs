@@ -20,6 +20,7 @@ internal sealed class LessonTemplates : IContentModule
         Resources.AddTemplate(LessonAnimal.QuoboSoundPath, root => root.Add<SoundList>().sounds = Sounds.Infos("Quobo_*"));
         Resources.AddTemplate(LessonAnimal.PimboSoundPath, root => root.Add<SoundList>().sounds = Sounds.Infos("Pimbo_*"));
         Resources.AddFolder(QuoboCamera.PhotoFolder, picture => new Template(picture, root => Photo(root, picture)));
+        Packages.AddFolder(QuoboCamera.PhotoFolder, picture => Resources.TryLoad<Template>(QuoboCamera.PhotoFolder + picture));
         Resources.AddTemplate(CharacterCardLoader.RESOURCES_PATH, Card);
         Resources.AddTemplate(LessonDragHint.ResourcePath, DragHint);
         Resources.Add(CharacterStudyStepData.ResourcePath, () => new CharacterStudyStepData());

@@ -40,7 +40,7 @@ public static class Sectors
             activity.OnStartCallbackList = [activity.Node.Add<LessonUtilsHolderBehaviour>(cue => (cue.eventType, cue.param) = (type, param))];
         }
 
-        /// <summary>Adds a page, about 8 by 5 around (0, 0.6), to those that ride on the teaching board.</summary>
+        /// <summary>Adds a page, about 9.5 by 6 around (0, 0.3), to those that ride on the teaching board.</summary>
         public Node AddBoardPage()
         {
             var holder = chain.GetInParent<LessonUtilsHolder>()!;
