@@ -1,3 +1,4 @@
+using Ravelin.Content.Lessons;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QVCommon;
@@ -32,7 +33,7 @@ sealed class ReadingSpecimen : IContentModule
             step.textList = [read.Text("太阳大，", .56f).At(0, .35f), read.Text("月亮小。", .56f).At(0, -.35f)]));
 
         var canvas = shelf.Card("ScrollerHelper");
-        var list = canvas.Node.Root.Canvas().ScrollList(250, 200).At(-155, 365);
+        var list = canvas.Root.Canvas().ScrollList(250, 200).At(-155, 365);
         foreach (var word in (string[])["大山", "火山", "山羊"])
             list.Content!.Node.Sign(word, 200, 70);
         list.Node.Add<ScrollerHelper>(helper => helper._scroll = list);
