@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>Stroke characters by themselves: traced, in parts, and hand-laid.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>Characters drawn from their strokes, for templates in the world.</summary>

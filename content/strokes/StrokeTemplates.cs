@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Core.Writing;
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
 using static QV.XJ.Core.CharacterEffectType;
 
 namespace Ravelin.Content;
@@ -43,7 +47,7 @@ internal sealed class StrokeTemplates : IContentModule
 
     private static Template Icon(string picture, float size) => new("Icon", root => root.Picture(picture, size));
 
-    private static Template Hand() => new("Hand", root => root.Picture("hand-pointing", 1.2f).At(.17f, -.55f));
+    private static Template Hand() => new("Hand", root => root.Picture("hint-hand", 1.2f).At(.17f, -.55f));
 
     private static void Median(Node root)
     {

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Core.Writing;
+using QV.XJ.Utils;
+
 namespace QV.XJ.SVGCharacter;
 
 // The icons and sparkles that accompany a stroke, and the hint that runs along it.

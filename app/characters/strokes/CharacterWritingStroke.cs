@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>
@@ -218,7 +223,7 @@ public sealed partial class CharacterWritingStroke : Component
         PlayFinishEffects();
 
         // On the delay invoker, so that hiding the character doesn't keep it from reporting.
-        _finishRoutine = DelayInvoker.Instance.StartRoutine(Finish());
+        _finishRoutine = global::Utils.DelayInvoker.Instance.StartRoutine(Finish());
     }
 
     private IEnumerator Finish()

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Core.Writing;
+
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>A character whose strokes are written strictly in order, each appearing when its turn comes.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core.Writing;
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Core;
 
 /// <summary>A character of hand-laid strokes, which can show how it is written before the child traces it.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>A writing for a child who has never traced: a star keeps showing the movement, and a voice keeps explaining it.</summary>

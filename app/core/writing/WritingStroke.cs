@@ -1,3 +1,8 @@
+using QV.XJ.Core.Writing;
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Replaces the computed share of its stroke at which tracing counts as done.</summary>

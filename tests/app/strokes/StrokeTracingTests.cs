@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
+using Ravelin.Content;
+
 namespace Ravelin.Tests.App;
 
 public class StrokeTracingTests
