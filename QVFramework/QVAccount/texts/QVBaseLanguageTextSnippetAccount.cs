@@ -1,0 +1,7 @@
+namespace QV.Account;
+
+/// <summary>A label translated from the account module's texts.</summary>
+public sealed class QVBaseLanguageTextSnippetAccount : QVBaseLanguageTextSnippet
+{
+    protected override string GetModuleKey() => QVBaseModuleKeys.QVAccount;
+}
