@@ -1,3 +1,16 @@
+using QV.Account.Analytics;
+using QV.Account.Core;
+using QV.Account.Core.Flow;
+using QV.Account.Core.ThirdParty;
+using QV.Account.UDC;
+using QV.Analytics;
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Base.Language;
+using QV.Base.NativeUtilities;
+using QV.Base.Runtime;
+using QV.Base.Runtime.Platforms;
+
 namespace QV.Account;
 
 /// <summary>The account module's facade: it makes the managers, relays their events to the app and carries game data.</summary>

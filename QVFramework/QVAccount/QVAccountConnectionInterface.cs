@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.Connection;
+
 namespace QV.Account.Core;
 
 /// <summary>The account module's seat among those that start-up waits for.</summary>

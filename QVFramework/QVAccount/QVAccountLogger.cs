@@ -1,3 +1,6 @@
+using QV.Analytics;
+using QV.Base;
+
 namespace QV.Account;
 
 /// <summary>The account module's log. Tokens, passwords and one-time codes never go through it.</summary>

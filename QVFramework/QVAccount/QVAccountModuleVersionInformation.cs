@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account;
 
 /// <summary>Where the account module's change log is.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account;
 
 /// <summary>Plugs the account module into the framework's start-up.</summary>

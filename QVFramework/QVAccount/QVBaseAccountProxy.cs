@@ -1,3 +1,7 @@
+using QV.Account.Core;
+using QV.Base;
+using QV.Base.Account;
+
 namespace QV.Account;
 
 /// <summary>Answers the framework's account questions. Before the module has started, every answer is false or empty.</summary>

@@ -1,3 +1,5 @@
+using QV.Account;
+
 namespace Ravelin.Content.Framework;
 
 /// <summary>The account module's root object.</summary>

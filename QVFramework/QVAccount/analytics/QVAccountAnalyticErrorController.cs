@@ -1,3 +1,4 @@
+using QV.Base.Runtime;
 using static QV.Account.Analytics.QVAccountAnalyticsErrorEvents;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 

@@ -1,3 +1,6 @@
+using QV.Account.Core;
+using QV.Analytics;
+
 namespace QV.Account.Analytics;
 
 /// <summary>The account module's event names, parameters and values. The reports depend on these spellings.</summary>

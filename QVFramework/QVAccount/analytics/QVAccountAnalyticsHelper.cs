@@ -1,3 +1,6 @@
+using QV.Account.Utilities;
+using QV.Analytics;
+using QV.Base;
 using static QV.Account.Analytics.QVAccountAnalyticEvents;
 using static QV.Account.Analytics.QVAccountAnalyticsLayoutName;
 

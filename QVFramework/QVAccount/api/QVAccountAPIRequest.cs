@@ -1,3 +1,8 @@
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.Base.Language;
+using QV.Base.Runtime;
+using QV.WebRequest;
 using static QV.Account.Core.QVAccountAPIRequestUtils;
 using Body = System.Collections.Generic.Dictionary<string, object>;
 using Call = QV.Account.Core.QVAccountAPICallType;

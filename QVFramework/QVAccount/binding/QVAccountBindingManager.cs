@@ -1,3 +1,5 @@
+using QV.Account.Analytics;
+using QV.Base.EventAggregator;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace QV.Account.Core;

@@ -1,3 +1,5 @@
+using QV.Analytics;
+using QV.Base.EventAggregator;
 using Events = QV.Account.Analytics.QVAccountAnalyticEvents;
 
 namespace QV.Account.Core;

@@ -1,3 +1,5 @@
+using QV.WebRequest;
+
 namespace QV.Account.Core;
 
 /// <summary>Loads the text of a terms-of-service page.</summary>

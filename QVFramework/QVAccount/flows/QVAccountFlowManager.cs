@@ -1,3 +1,5 @@
+using QV.Account.Core.Flow.Unified;
+
 namespace QV.Account.Core.Flow;
 
 /// <summary>Runs the flow that connects at start-up, and knows how it ended.</summary>

@@ -1,3 +1,7 @@
+using QV.Account.Analytics;
+using QV.Analytics;
+using QV.Base;
+using QV.Base.Connection;
 using DataStatus = QV.Account.Core.QVAccountDataManager.DataStatusType;
 using ErrorEvents = QV.Account.Analytics.QVAccountAnalyticsErrorEvents;
 using Events = QV.Account.Analytics.QVAccountAnalyticEvents;

@@ -1,4 +1,6 @@
 using System.Text;
+using QV.Base;
+using QV.WebRequest;
 
 namespace QV.Account.Core;
 

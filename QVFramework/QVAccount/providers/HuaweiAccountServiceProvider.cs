@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.Huawei;
+
 namespace QV.Account.Core.ThirdParty;
 
 /// <summary>Signs in with a Huawei account, giving up when the platform does not answer.</summary>

@@ -1,3 +1,5 @@
+using QV.Base.Xiaomi;
+
 namespace QV.Account.Core.ThirdParty;
 
 /// <summary>Signs in with a Xiaomi account.</summary>

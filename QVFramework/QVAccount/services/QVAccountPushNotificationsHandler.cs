@@ -1,3 +1,7 @@
+using QV.Account.Core;
+using QV.Base;
+using QV.Base.PushNotifications;
+
 namespace QV.Account;
 
 /// <summary>Registers the signed-in account for push notifications in China.</summary>

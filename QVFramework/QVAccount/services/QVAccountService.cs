@@ -1,3 +1,5 @@
+using QV.Base;
+using QV.Base.EventAggregator;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace QV.Account;

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account;
 
 /// <summary>Lets a page in the web view sign the user in by handing over a token.</summary>

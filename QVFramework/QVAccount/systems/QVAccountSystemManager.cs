@@ -1,3 +1,6 @@
+using QV.Account.UDC;
+using QV.Base;
+
 namespace QV.Account.Core;
 
 /// <summary>Chooses, by login type, which system answers for the sign-in and its token.</summary>

@@ -1,3 +1,7 @@
+using QV.Account.Analytics;
+using QV.Account.UDC;
+using QV.Base;
+
 namespace QV.Account.Core;
 
 /// <summary>The sign-in held by the user-centre SDK, and the start-up check for one-click login.</summary>

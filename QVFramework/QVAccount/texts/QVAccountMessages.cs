@@ -1,4 +1,6 @@
 using System.Reflection;
+using QV.Base;
+using QV.Base.Language;
 
 namespace QV.Account;
 

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.Language;
+
 namespace QV.Account;
 
 /// <summary>A label translated from the account module's texts.</summary>

@@ -1,3 +1,5 @@
+using QV.Account.Analytics;
+using QV.Base;
 using Call = QV.Account.Core.QVAccountAPICallType;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 

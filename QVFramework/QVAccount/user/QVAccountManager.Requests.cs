@@ -1,3 +1,4 @@
+using QV.Base;
 using Call = QV.Account.Core.QVAccountAPICallType;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 

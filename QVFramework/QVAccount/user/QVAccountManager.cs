@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using QV.Account.Analytics;
+using QV.Analytics;
+using QVCommon;
 
 namespace QV.Account.Core;
 

@@ -1,3 +1,7 @@
+using QV.Account.Analytics;
+using QV.Account.UDC.Core;
+using QV.Base;
+
 namespace QV.Account.UDC;
 
 /// <summary>The user-centre SDK, for text-message and one-click sign-in. Until it is started it does and answers nothing.</summary>

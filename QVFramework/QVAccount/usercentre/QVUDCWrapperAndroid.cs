@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account.UDC.Core;
 
 /// <summary>Calls the user-centre plug-in, which answers through <see cref="QVUDCListener"/>.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account.Utilities;
 
 /// <summary>Resend timers that keep running while the page that started them is closed.</summary>

@@ -12,7 +12,7 @@ public static class QVAccountDialCodes
 
     private static HashSet<string> PrepareDialCodesNumbersList() =>
     [
-        .. (Resources.Load<TextAsset>(DialCodesFileName)?.Text ?? "")
+        .. (Resources.Load<string>($"{DialCodesFileName}.txt") ?? "")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(digits => QVAccountHelper.PhoneNumberPlusSymbol + digits),
     ];

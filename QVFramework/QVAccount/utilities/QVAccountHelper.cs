@@ -1,3 +1,8 @@
+using QV.Account.Core;
+using QV.Base;
+using QV.Base.Runtime;
+using QV.Base.Runtime.Platforms;
+
 namespace QV.Account;
 
 /// <summary>What the account flows remember about how they were opened, and small questions that they share.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.Account.Utilities;
 
 /// <summary>What the device calls the app.</summary>

@@ -1,3 +1,5 @@
+using QV.Base;
+
 namespace QV.WebRequest;
 
 /// <summary>How the app introduces itself to the account and attribution services.</summary>
