@@ -1,3 +1,5 @@
+using Ravelin.Backend.Configuration;
+
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>Tells the game how parents sign in here: by phone in China, by e-mail elsewhere.</summary>

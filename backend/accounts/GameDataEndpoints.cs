@@ -1,3 +1,5 @@
+using Ravelin.Backend.Learning;
+
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>Carries a child's learning data in and out, for that child's parent only.</summary>

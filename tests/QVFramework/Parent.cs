@@ -1,4 +1,8 @@
 using System.Text.RegularExpressions;
+using QV.Account;
+using QV.Account.Core;
+using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 

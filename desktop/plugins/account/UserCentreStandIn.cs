@@ -1,4 +1,10 @@
 using System.Text.Json.Nodes;
+using QV.Account;
+using QV.Account.Core;
+using QV.Account.UDC;
+using QV.Account.UDC.Core;
+using QV.Base;
+using QV.WebRequest;
 
 namespace Ravelin.Desktop;
 
