@@ -101,7 +101,10 @@ public sealed class QVAccount : Component
         QVBaseLanguageManager.Instance.LoadModuleLanguage(QVBaseModuleKeys.QVAccount, () => IsLocalizationLoaded = true);
         FlowManager.Launch();
         OnAccountModuleInitialized?.Invoke();
-        //PAD
+        if (QVBaseRuntimePlatformHelper.GetTargetPlatform() is QVPad)
+        {
+            QVPadLauncherUtilities.Instance.Initialize();
+        }
     }
 
     public void Dispose() => QVAccountAnalyticsHelper.Dispose();
@@ -246,7 +249,11 @@ public sealed class QVAccount : Component
     private void ShowSuspendedPopup()
     {
         QVAccountAnalyticsHelper.LogAccountFlowPageshow(QVAccountAnalyticsLayoutName.QVAccountBanPage);
-        //POPUP
+        var notice = new QVGenericPopupConfiguration(
+            QVAccountMessages.GetLocalizedMessage(QVAccountMessages.AccountSuspended),
+            QVAccountMessages.GetLocalizedMessage(QVAccountMessages.Close),
+            HeaderIcons.Quobo_Confuse);
+        QVGenericPopupManager.ShowPopup(notice, HandleOnSuspendedPopupClosed);
         IsAccountSuspendedPopupVisible = true;
         QVAnalytics.Instance.SensorsData.LogEvent(QVAccountAnalyticEvents.IsSuspended);
     }

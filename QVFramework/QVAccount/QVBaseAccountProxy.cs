@@ -57,7 +57,10 @@ public sealed class QVBaseAccountProxy : IQVBaseAccountProxy
 
     public void PlayLoginGuidance(bool isLocalized, int specificLanguage)
     {
-        //GUIDANCE
+        if (QVAccount.IsInitialized)
+        {
+            QVAccountLoginGuidance.PlayGuidanceRequiredSFX(isLocalized, (QVBaseLanguage)specificLanguage, ignoreGameSFXState: true);
+        }
     }
 
     public void LogOutUser() => SignedIn?.LogOut();

@@ -14,7 +14,7 @@ public sealed class AccountConfiguration(IBackendSettings settings, AccountStore
 
     public object Build(ConfigurationQuery query)
     {
-        var pages = settings.Address("web", query.Request.Tier);
+        var pages = settings.Address("legal", query.Request.Tier);
         return new
         {
             loginType = query.IsChina ? PhoneLogin : EmailLogin,

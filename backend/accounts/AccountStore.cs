@@ -1,7 +1,7 @@
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The accounts, their children and their bound platforms. Deleting an account deletes all that refers to it.</summary>
-public sealed class AccountStore(Store store, IBackendSettings settings) : ITables
+public sealed class AccountStore(Store store, IBackendSettings settings, LearningData learning) : ITables
 {
     public static string Schema => """
         CREATE TABLE IF NOT EXISTS accounts (
@@ -34,7 +34,11 @@ public sealed class AccountStore(Store store, IBackendSettings settings) : ITabl
         WHERE id = {account.Id}
         """);
 
-    public void Delete(Account account) => store.Execute($"DELETE FROM accounts WHERE id = {account.Id}");
+    public void Delete(Account account)
+    {
+        KidsOf(account).ForEach(kid => learning.DeleteKid(kid.Id));
+        store.Execute($"DELETE FROM accounts WHERE id = {account.Id}");
+    }
 
     public List<Kid> KidsOf(Account account) => store.Query(
         $"SELECT id, name, age, gender FROM kids WHERE account = {account.Id} ORDER BY id",

@@ -2,8 +2,12 @@ using QV.Account;
 
 namespace Ravelin.Content.Framework;
 
-/// <summary>The account module's root object.</summary>
+/// <summary>The account module's root object and its voice.</summary>
 internal sealed class AccountTemplates : IContentModule
 {
-    public void Register() => Resources.AddTemplate(nameof(QVAccount), root => root.Add<QVAccount>());
+    public void Register()
+    {
+        Resources.AddTemplate(nameof(QVAccount), root => root.Add<QVAccount>());
+        Resources.Add($"{QVAccountLoginGuidance.FolderName}/ChineseSimplified", () => Sounds.Clip("QV_VO_Login_Guidance")!);
+    }
 }

@@ -94,7 +94,7 @@ public static class QVAccountAnalyticsHelper
 
     public static string GetLayoutOrientationName(string panelName) =>
         panelName is OneClickPanel or MobilePanel && QVAccountHelper.ShowOneClickLoginMicroPage ? OrientationHalf
-        : Screen.Orientation.ToString().StartsWith("Landscape") ? OrientationLandscape
+        : QVBaseOrientationController.Instance.IsLandscape ? OrientationLandscape
         : OrientationPortrait;
 
     public static string GetAccountLoginFlowDurationSegment(int seconds) => seconds switch

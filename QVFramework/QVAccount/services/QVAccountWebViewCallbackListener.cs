@@ -9,7 +9,7 @@ public static class QVAccountWebViewCallbackListener
     public const string WebViewQuoboTokenParameterName = "qvtoken";
     public const string WebViewOrvikTokenParameterName = "orviktoken";
 
-    public static void Initialize() { }//WEBVIEW
+    public static void Initialize() => QVBaseWebView.OnWebViewMessageReceived += HandleMessage;
 
     internal static void HandleMessage(string message, string path, Dictionary<string, string>? arguments)
     {

@@ -14,7 +14,8 @@ public sealed class QVUDCWrapperAndroid
         {
             ClientId = QVAccount.UdcClientId,
             EnableTestMode = QVBaseTestMode.Instance is { IsEnabled: true, TierType: QVBaseTestModeTierType.Staging },
-            //PRIVACY
+            PrivacyPolicy = QVPrivacyPolicy.GetURL(),
+            TermsOfService = QVPrivacyPolicyDataHelper.TermsLinkURL,
         });
         QVAccountLogger.Log(nameof(QVUDCWrapperAndroid), $"UDC Initialize Config Json:{configuration}");
         QVAccountLogger.Log(nameof(QVUDCWrapperAndroid), $"UDC Listener Callback Config Json:{callbacks}");

@@ -35,7 +35,8 @@ public static class QVAccountHelper
 
     private static string AppVersion => QVBase.CoreData.buildInformationData.bundleVersion;
 
-    //VERSION
+    public static bool IsFirstRunOrUpdate() =>
+        !Prefs.HasKey(LastAppVersionOpenedKey) || QVBaseVersionChecker.IsVersionHigher(AppVersion, Prefs.GetString(LastAppVersionOpenedKey));
 
     public static void SaveCurrentAppVersion()
     {

@@ -18,6 +18,7 @@ public sealed class QVAnalyticsSessionTracker : Component
     public void Initialize()
     {
         _sessionStart = GameTime.PreciseReal;
+        QVReachability.Initialize();
         QVBaseStarterProxyManager.Instance.OnIntroComplete += HandleOnIntroComplete;
         QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Subscribe(HandleOnLaunched);
         SensorsData.LogEvent(QVAppStartEventName);
@@ -50,7 +51,8 @@ public sealed class QVAnalyticsSessionTracker : Component
         SensorsData.LogEvent(QVFrameworkLaunchedEventName);
         SensorsData.LogEvent(QVMobileDataRestrictionStatusEventName, new()
         {
-            [QVMobileDataIsUnRestrictedParameterName] = false,
+            [QVMobileDataIsUnRestrictedParameterName] =
+                QVReachability.GetCellularDataState() == QVReachability.QVCellularDataState.Unrestricted,
             [QVMobileDataDeviceInformationParameterName] =
                 QVBaseDeviceInformationHelper.IsTablet() ? QVMobileDataDevice_Tablet : QVMobileDataDevice_Phone,
         });

@@ -1,0 +1,38 @@
+namespace Ravelin.Tests;
+
+public sealed class AccountUtilityJourneys
+{
+    [Fact]
+    public Task APhotoIsReportedSavedOnlyWhenItIs() => Journey.Run(game =>
+    {
+        var (gallery, photo) = (Path.Combine(Device.DataFolder, "Gallery"), Path.Combine(Device.DataFolder, "code.png"));
+        Settings.Set("device.picturesFolder", gallery);
+        game.BootFramework();
+        Assert.False(Save(new QVAccountPhotoSaver(null)));
+        Assert.False(Save(QVAccountPhotoSaver.Instance));
+        File.WriteAllBytes(photo, [1]);
+        Assert.True(Save(QVAccountPhotoSaver.Instance));
+        Assert.Single(Directory.GetFiles(gallery));
+
+        bool Save(QVAccountPhotoSaver saver)
+        {
+            bool? isSaved = null;
+            saver.OnSavedPhotoSucceed += () => isSaved = true;
+            saver.OnSavedPhotoFailed += () => isSaved = false;
+            saver.TrySavePhoto(photo);
+            game.Until(() => isSaved.HasValue);
+            return isSaved!.Value;
+        }
+    });
+
+    [Fact]
+    public Task TheGuidanceVoiceAndTheDialCodesAreThere() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        QVBaseAccountProxyManager.Instance.PlayLoginGuidance(true, 0);
+        Assert.True(QVAccountLoginGuidance.CurrentSoundID > 0);
+        QVAccountLoginGuidance.StopGuidanceRequiredSFX();
+        Assert.Equal(QVBaseSFXPlayer.EmptySoundID, QVBaseSFXPlayer.Instance.CurrentSoundID);
+        Assert.Equal(["+86"], ((string[])["+86", "86", "+", "+999"]).Where(QVAccountDialCodes.IsDialCodeValid));
+    });
+}
