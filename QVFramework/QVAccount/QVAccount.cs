@@ -8,6 +8,7 @@ using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
 using QV.Base.NativeUtilities;
+using QV.Base.QVPadLauncher;
 using QV.Base.Runtime;
 using QV.Base.Runtime.Platforms;
 

@@ -1,6 +1,8 @@
 using QV.Account.Core;
+using QV.Account.Utilities;
 using QV.Base;
 using QV.Base.Account;
+using QV.Base.Language;
 
 namespace QV.Account;
 

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.EventAggregator;
+
 namespace QV.Huawei.Core.Promotion;
 
 /// <summary>Merges the advertising id from its two sources, and reports user actions to Huawei's ad attribution.</summary>

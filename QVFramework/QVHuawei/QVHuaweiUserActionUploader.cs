@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.WebRequest;
+
 namespace QV.Huawei.Core.Promotion;
 
 /// <summary>Sends user actions to our shop service, authorised by a token from Huawei. A failed upload is dropped.</summary>

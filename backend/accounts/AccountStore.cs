@@ -1,3 +1,5 @@
+using Ravelin.Backend.Learning;
+
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The accounts, their children and their bound platforms. Deleting an account deletes all that refers to it.</summary>

@@ -1,4 +1,6 @@
 using QV.Account;
+using QV.Account.Utilities;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Framework;
 

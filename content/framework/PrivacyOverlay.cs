@@ -1,3 +1,8 @@
+using QV.Analytics;
+using QV.Analytics.Core.OptOut;
+using QV.Analytics.Core.UI;
+using QV.Base;
+
 namespace Ravelin.Content.Framework;
 
 /// <summary>The screens on which a parent stops the usage statistics.</summary>

@@ -15,7 +15,7 @@ internal static class Parent
     /// <summary>Its quote and backslash would break a body that was not escaped.</summary>
     public const string Password = "pa\"ss\\w0rd-9";
 
-    public static QVAccountManager Account => QVAccount.Instance.AccountManager;
+    public static QVAccountManager Manager => QVAccount.Instance.AccountManager;
 
     public static string LastMessage => Service<Outbox>().Messages[^1];
 
@@ -27,14 +27,14 @@ internal static class Parent
     public static long SignIn(this GameDriver game, string phone = Phone)
     {
         var code = game.RequestCode(QVAccountAPIValidationCodeType.MobileLoginRegisterBind, phone);
-        game.CodeOf(done => Account.LoginOrSignupMobilePhone(phone, code, "", "", done));
-        Assert.True(Account.IsUserLoggedIn());
+        game.CodeOf(done => Manager.LoginOrSignupMobilePhone(phone, code, "", "", done));
+        Assert.True(Manager.IsUserLoggedIn());
         return QVAccount.Instance.ActiveKidId;
     }
 
     public static string RequestCode(this GameDriver game, QVAccountAPIValidationCodeType purpose, string phone = Phone)
     {
-        Assert.Equal(0, game.CodeOf(done => Account.SendValidationCode(phone, purpose, done)));
+        Assert.Equal(0, game.CodeOf(done => Manager.SendValidationCode(phone, purpose, done)));
         return LastCode;
     }
 

@@ -1,3 +1,7 @@
+using QV.Account;
+using QV.Base.Account;
+using QV.WebRequest;
+
 namespace QV.Base.QVPadLauncher;
 
 /// <summary>On our own tablet, signs in with the launcher's account, or sends the parent to the launcher.</summary>

@@ -1,3 +1,5 @@
+using QV.Permissions;
+
 namespace QV.Account.Utilities.PhotoSaving;
 
 /// <summary>Saves a picture to the device's gallery, asking for permission first. One save runs at a time.</summary>

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Permissions;
+
 namespace QV.Account.Utilities.PhotoSaving;
 
 /// <summary>Hands a picture to the Android gallery plug-in.</summary>

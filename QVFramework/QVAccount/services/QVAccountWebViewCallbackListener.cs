@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.WebView;
 
 namespace QV.Account;
 

@@ -1,3 +1,6 @@
+using QV.Base;
+using QV.Base.Language;
+
 namespace QV.Account.Utilities;
 
 /// <summary>The voice that asks the child to fetch a parent to sign in.</summary>

@@ -2,6 +2,8 @@ using QV.Analytics.Core.UI;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
+using QV.Base.OrientationController;
+using QV.Base.WebView;
 
 namespace QV.Analytics.Core.OptOut;
 

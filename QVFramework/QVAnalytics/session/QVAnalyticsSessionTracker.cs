@@ -1,6 +1,7 @@
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Starter;
+using QV.NativeUtilities.Reachability;
 using static QV.Analytics.QVAnalyticsEventConsts;
 
 namespace QV.Analytics;

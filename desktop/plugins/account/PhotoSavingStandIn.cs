@@ -1,3 +1,5 @@
+using QV.Account.Utilities.PhotoSaving;
+
 namespace Ravelin.Desktop;
 
 /// <summary>The photo gallery, which here is the user's Pictures folder. Nothing in it is ever overwritten.</summary>

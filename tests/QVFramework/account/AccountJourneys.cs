@@ -1,4 +1,16 @@
 using System.Text.RegularExpressions;
+using QV.Account;
+using QV.Account.Core;
+using QV.Account.UDC;
+using QV.Base;
+using QV.Base.Account;
+using QV.Base.Connection;
+using QV.Base.EventAggregator;
+using QV.Base.QVPadLauncher;
+using QVCommon;
+using Ravelin.Backend;
+using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 using Purpose = QV.Account.Core.QVAccountAPIValidationCodeType;
@@ -19,12 +31,12 @@ public sealed class AccountJourneys
         await Journey.Run(game =>
         {
             game.BootFramework();
-            Assert.Equal(0, game.CodeOf(done => Account.RegisterNewAccountWithEmail(Email, Password, false, done)));
-            Account.LogOut();
-            Assert.Equal(0, game.CodeOf(done => Account.LoginWithEmail(Email, Password, done)));
-            var first = Assert.Single(Account.GetAllKidIds());
+            Assert.Equal(0, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done)));
+            Manager.LogOut();
+            Assert.Equal(0, game.CodeOf(done => Manager.LoginWithEmail(Email, Password, done)));
+            var first = Assert.Single(Manager.GetAllKidIds());
             Assert.True(game.AnswerOf<bool, string>(done => QVAccount.Instance.UploadGameData(first, Upload, done)).Item1);
-            Assert.Equal(0, game.CodeOf(done => Account.UpdateKidProfile(0, ChildName, 5, "M", done)));
+            Assert.Equal(0, game.CodeOf(done => Manager.UpdateKidProfile(0, ChildName, 5, "M", done)));
 
             Assert.DoesNotContain("Bearer", Prefs.GetString(QVAccountManager.AccountDataKey));
             if (!OperatingSystem.IsWindows())
@@ -38,23 +50,23 @@ public sealed class AccountJourneys
             Framework.Faults.Unreachable();
             game.BootFramework();
             game.ForgiveFailedRequests();
-            Assert.True(Account.IsUserLoggedIn());
+            Assert.True(Manager.IsUserLoggedIn());
             Assert.False(QVBaseAccountProxyManager.Instance.IsAccountModuleOnline());
-            Assert.Equal(ChildName, Account.AccountUserData.data.kidProfileDatas[1].name);
+            Assert.Equal(ChildName, Manager.AccountUserData.data.kidProfileDatas[1].name);
         }, device);
         await Journey.Run(game =>
         {
             game.BootFramework();
-            Assert.True(Account.HasInitialUserData && QVBaseAccountProxyManager.Instance.IsAccountModuleOnline());
-            Assert.Equal(Email, Account.AccountUserData.Email);
+            Assert.True(Manager.HasInitialUserData && QVBaseAccountProxyManager.Instance.IsAccountModuleOnline());
+            Assert.Equal(Email, Manager.AccountUserData.Email);
             Assert.Contains("characterID", Download(game, QVAccount.Instance.ActiveKidId).Text);
-            Assert.DoesNotContain("characterID", Download(game, Account.GetAllKidIds()[1]).Text);
+            Assert.DoesNotContain("characterID", Download(game, Manager.GetAllKidIds()[1]).Text);
             Service<Sessions>().CloseAll(Service<AccountStore>().ByAddress(Email)!);
         }, device);
         await Journey.Run(game =>
         {
             game.BootFramework();
-            Assert.False(Account.IsUserLoggedIn());
+            Assert.False(Manager.IsUserLoggedIn());
             Assert.Equal(QVBaseConnectionState.AllServicesOnline, Framework.Connection);
         }, device);
         folder.Delete(recursive: true);
@@ -71,12 +83,12 @@ public sealed class AccountJourneys
         Assert.Equal(recording, Open(url).Body);
         Assert.Equal(System.Net.HttpStatusCode.NotFound, Open(url.Split('?')[0]).Status);
 
-        Account.LogOut();
+        Manager.LogOut();
         game.SignIn();
         Assert.False(Download(game, stranger).IsDone);
         Assert.False(game.AnswerOf<bool, string>(done => QVAccount.Instance.UploadGameData(stranger, Upload, done)).Item1);
-        Assert.Equal(Codes.AccountDoesNotExist, game.CodeOf(done => Account.UpdateKidProfile(stranger, "x", 3, "N", done)));
-        int[] added = [.. Enumerable.Range(0, 3).Select(_ => game.CodeOf(done => Account.UpdateKidProfile(0, "x", 3, "N", done)))];
+        Assert.Equal(Codes.AccountDoesNotExist, game.CodeOf(done => Manager.UpdateKidProfile(stranger, "x", 3, "N", done)));
+        int[] added = [.. Enumerable.Range(0, 3).Select(_ => game.CodeOf(done => Manager.UpdateKidProfile(0, "x", 3, "N", done)))];
         Assert.Equal([0, 0, Codes.KidProfileLimitReached], added);
         Assert.Equal(System.Net.HttpStatusCode.Unauthorized, Open("https://account-cn.ravelin.invalid/code/send", "{}").Status);
     });
@@ -94,18 +106,18 @@ public sealed class AccountJourneys
         code = game.RequestCode(Purpose.MobileLoginRegisterBind);
         game.Wait(301);
         Assert.Equal(Codes.ValidationCodeExpired, Enter(code));
-        Assert.Equal((0, false), game.AnswerOf<int, bool>(done => Account.CheckIfAccountExist(Phone, done)));
+        Assert.Equal((0, false), game.AnswerOf<int, bool>(done => Manager.CheckIfAccountExist(Phone, done)));
 
         code = game.RequestCode(Purpose.MobileLoginRegisterBind);
         Assert.Equal(Codes.MobileRegisterSuccess, Enter(code));
         Assert.Equal(Codes.ValidationCodeIncorrect, Enter(code));
-        Assert.Equal((0, true), game.AnswerOf<int, bool>(done => Account.CheckIfAccountExist($"+86{Phone}", done)));
+        Assert.Equal((0, true), game.AnswerOf<int, bool>(done => Manager.CheckIfAccountExist($"+86{Phone}", done)));
 
         code = game.RequestCode(Purpose.DeleteAccountByPhoneNumber);
-        Assert.Equal(0, game.CodeOf(done => Account.DeleteAccountMobileNumber(code, done)));
+        Assert.Equal(0, game.CodeOf(done => Manager.DeleteAccountMobileNumber(code, done)));
         Assert.Null(Service<AccountStore>().ByAddress(Phone));
 
-        int Enter(string typed) => game.CodeOf(done => Account.LoginOrSignupMobilePhone(Phone, typed, "", "", done));
+        int Enter(string typed) => game.CodeOf(done => Manager.LoginOrSignupMobilePhone(Phone, typed, "", "", done));
     });
 
     [Fact]
@@ -114,7 +126,7 @@ public sealed class AccountJourneys
         Settings.Set("testMode.forceOn", true);
         Settings.Set("runtimeData.accountInformationData.udcClientId", "7");
         game.BootFramework();
-        QVLogger.LogLevel = QVLogLevel.Full;
+        QVLogger.SetLogLevel(QVLogLevel.Full);
         List<string> secrets = ["w0rd-9"];
 
         var isSent = false;
@@ -126,15 +138,15 @@ public sealed class AccountJourneys
             QVUDC.Instance.OnValidationCodeLoginSucceed += (_, notice, code) => done(notice, code);
             QVUDC.Instance.SendValidationCodeLoginRequest(Phone, "86", LastCode);
         });
-        Assert.Equal(Codes.MobileRegisterSuccess, game.CodeOf(done => Account.LoginOrSignupMobilePhoneWithLoginCode(loginCode, "", "", done)));
+        Assert.Equal(Codes.MobileRegisterSuccess, game.CodeOf(done => Manager.LoginOrSignupMobilePhoneWithLoginCode(loginCode, "", "", done)));
         Assert.True(Download(game, QVAccount.Instance.ActiveKidId).IsDone);
-        secrets.AddRange($"\"{LastCode}", loginCode, Account.GetAccountToken().Split(' ')[1]);
+        secrets.AddRange($"\"{LastCode}", loginCode, Manager.GetAccountToken().Split(' ')[1]);
 
-        Account.LogOut();
-        game.CodeOf(done => Account.RegisterNewAccountWithEmail(Email, Password, true, done));
-        secrets.AddRange(Account.GetAccountToken().Split(' ')[1], game.AnswerOf<int, string?>(Account.UpdatePassword).Item2!.Split('=')[1]);
+        Manager.LogOut();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, true, done));
+        secrets.AddRange(Manager.GetAccountToken().Split(' ')[1], game.AnswerOf<int, string?>(Manager.UpdatePassword).Item2!.Split('=')[1]);
         Framework.Faults.Fail();
-        Assert.Equal(Codes.NoInternet, game.CodeOf(done => Account.DeleteAccount(Password, done)));
+        Assert.Equal(Codes.NoInternet, game.CodeOf(done => Manager.DeleteAccount(Password, done)));
         game.ForgiveFailedRequests();
         game.Wait(3);
 
@@ -148,11 +160,11 @@ public sealed class AccountJourneys
     {
         const string NewEmail = "new@example.org";
         game.BootFramework();
-        Assert.Equal(Codes.PasswordRequirementsNotMet, game.CodeOf(done => Account.RegisterNewAccountWithEmail(Email, "short", false, done)));
-        game.CodeOf(done => Account.RegisterNewAccountWithEmail(Email, Password, false, done));
-        Assert.Equal(0, game.CodeOf(done => Account.UpdateAccountEmail(NewEmail, Password, done)));
+        Assert.Equal(Codes.PasswordRequirementsNotMet, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, "short", false, done)));
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        Assert.Equal(0, game.CodeOf(done => Manager.UpdateAccountEmail(NewEmail, Password, done)));
         Open(LastLink());
-        Assert.Equal(0, game.CodeOf(done => Account.ForgotPasswordWithEmail(NewEmail, done)));
+        Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail(NewEmail, done)));
         Open(LastLink(), "password=first-choice");
         Open(LastLink(), "password=second-choice");
 
@@ -161,7 +173,7 @@ public sealed class AccountJourneys
         Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal(Codes.PasswordIncorrect, SignIn("second-choice")));
         Assert.Equal(Codes.PasswordIncorrect, SignIn("first-choice"));
 
-        int SignIn(string password) => game.CodeOf(done => Account.LoginWithEmail(NewEmail, password, done));
+        int SignIn(string password) => game.CodeOf(done => Manager.LoginWithEmail(NewEmail, password, done));
 
         static string LastLink() => Regex.Match(LastMessage, @"https://\S+").Value;
     });
@@ -172,10 +184,10 @@ public sealed class AccountJourneys
         game.BootFramework();
         game.SignIn();
         Service<AccountStore>().Update(Service<AccountStore>().ByAddress(Phone)! with { IsSuspended = true });
-        Account.RefreshAccountData();
+        Manager.RefreshAccountData();
         var popup = game.Until<QVGenericPopupUI>();
         game.Wait(1);
-        Assert.False(Account.IsUserLoggedIn());
+        Assert.False(Manager.IsUserLoggedIn());
         game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "关闭"));
         game.Until(() => !QVAccount.Instance.IsAccountSuspendedPopupVisible);
         Assert.All(QVAccountMessages.Translatable, text => Assert.NotEqual(text, QVAccountMessages.GetLocalizedMessage(text)));
@@ -186,19 +198,19 @@ public sealed class AccountJourneys
     {
         game.BootFramework();
         game.SignIn();
-        var token = Account.GetAccountToken();
+        var token = Manager.GetAccountToken();
         QVAccountWebViewCallbackListener.HandleMessage("", "weblogin", new() { ["qvtoken"] = " " });
         game.Wait(1);
-        Assert.Equal(token, Account.GetAccountToken());
+        Assert.Equal(token, Manager.GetAccountToken());
 
-        Account.RefreshAccountData();
-        Account.LogOut();
+        Manager.RefreshAccountData();
+        Manager.LogOut();
         game.Wait(1);
-        Assert.Equal("", Account.AccountUserData.data.id);
+        Assert.Equal("", Manager.AccountUserData.data.id);
 
         QVAccountWebViewCallbackListener.HandleMessage("", "WebLogin", new() { ["orviktoken"] = "", ["qvtoken"] = token });
-        game.Until(Account.IsUserLoggedIn);
-        Assert.Equal(Phone, Account.AccountUserData.MobileNumber);
+        game.Until(Manager.IsUserLoggedIn);
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
     });
 
     [Fact]
@@ -209,17 +221,17 @@ public sealed class AccountJourneys
         List<bool> reports = [];
         QVAccount.Instance.BindingManager.OnAccountBindingRequestComplete += (success, _) => reports.Add(success);
         QVBaseEventAggregator.GetEvent<OnAccountBindingEnabled>().Publish("WeChat", []);
-        Assert.Equal(0, game.CodeOf(done => Account.BindToThirdParty("wechat", "someone", null, done)));
+        Assert.Equal(0, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
         QVBaseEventAggregator.GetEvent<OnAccountBindingComplete>().Publish("WeChat", true, "");
         game.Wait(1);
-        Account.RefreshAccountData();
+        Manager.RefreshAccountData();
         game.Wait(1);
         Assert.Equal([true], reports);
         Assert.True(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out _));
 
-        Account.LogOut();
+        Manager.LogOut();
         game.SignIn("13900139000");
-        Assert.Equal(Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Account.BindToThirdParty("wechat", "someone", null, done)));
+        Assert.Equal(Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
     });
 
     [Theory]
@@ -233,7 +245,7 @@ public sealed class AccountJourneys
         Framework.Faults.Answer("checkLogin?issClientId=3&issOrvikToken=shared&clientId=0", _ => Reply.Envelope(new { orvik_token = token }));
         game.BootFramework();
         game.Wait(1);
-        Assert.Equal(shared != "", Account.IsUserLoggedIn());
+        Assert.Equal(shared != "", Manager.IsUserLoggedIn());
         Assert.Equal(shared == "", QVGenericPopupManager.IsShowing);
     });
 

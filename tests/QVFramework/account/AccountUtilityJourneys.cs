@@ -1,3 +1,8 @@
+using QV.Account.Utilities;
+using QV.Account.Utilities.PhotoSaving;
+using QV.Base;
+using QV.Base.Account;
+
 namespace Ravelin.Tests;
 
 public sealed class AccountUtilityJourneys
@@ -7,6 +12,7 @@ public sealed class AccountUtilityJourneys
     {
         var (gallery, photo) = (Path.Combine(Device.DataFolder, "Gallery"), Path.Combine(Device.DataFolder, "code.png"));
         Settings.Set("device.picturesFolder", gallery);
+        PermissionStandIn.Decide(QVPermissionType.AndroidWriteExternalStorage, true);
         game.BootFramework();
         Assert.False(Save(new QVAccountPhotoSaver(null)));
         Assert.False(Save(QVAccountPhotoSaver.Instance));

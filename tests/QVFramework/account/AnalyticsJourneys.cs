@@ -1,4 +1,10 @@
 using System.Text.Json.Nodes;
+using QV.Account.Analytics;
+using QV.Account.Utilities;
+using QV.Analytics;
+using QV.Base;
+using Ravelin.Backend;
+using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 
