@@ -55,7 +55,8 @@ public sealed class QVBaseAccountProxy : IQVBaseAccountProxy
 
     public void OpenAccountModule(
         string accessPoint, bool showParentsLock, bool forceSkipProfile, bool forceSkipWelcomePageChina, bool forceSkipWelcomePageGlobal) =>
-        Module?.OpenAccountModule(accessPoint, showParentsLock, forceSkipProfile, forceSkipWelcomePageChina, forceSkipWelcomePageGlobal);
+        Module?.OpenAccountModule(
+            accessPoint, showParentsLock, forceSkipProfile, forceSkipWelcomePageChina, forceSkipWelcomePageGlobal);
 
     public void PlayLoginGuidance(bool isLocalized, int specificLanguage)
     {

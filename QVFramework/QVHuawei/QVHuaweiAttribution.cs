@@ -74,7 +74,8 @@ public sealed class QVHuaweiAttribution
         LogLine($"Channel Track Id Data Raw: {text}");
         if (!Json.TryRead(text, out QVHuaweiChannelTrackIdData? data))
         {
-            LogLine(string.IsNullOrWhiteSpace(text) ? "No channel Track Id data detected!" : "Parse trackId data failed for: not JSON");
+            LogLine(
+                string.IsNullOrWhiteSpace(text) ? "No channel Track Id data detected!" : "Parse trackId data failed for: not JSON");
         }
 
         return data;

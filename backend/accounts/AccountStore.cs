@@ -72,5 +72,6 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
         store.Execute($"DELETE FROM bindings WHERE account = {account.Id} AND platform = {platform}") > 0;
 
     private Account? Find(FormattableString sql) =>
-        store.Query(sql, row => new Account(row.GetString(0), row.GetString(1), row.GetString(2), row.GetBoolean(3))).FirstOrDefault();
+        store.Query(
+            sql, row => new Account(row.GetString(0), row.GetString(1), row.GetString(2), row.GetBoolean(3))).FirstOrDefault();
 }

@@ -22,7 +22,8 @@ public sealed partial class AccountWire(IBackendSettings settings, AccountStore 
             : throw RefusalException.Unauthorized("the signature is wrong");
 
     /// <summary>The encrypted e-mail address in lower case; null when it is none.</summary>
-    public string? Email(string key) => Decrypt(key).Trim().ToLowerInvariant() is var email && EmailPattern.IsMatch(email) ? email : null;
+    public string? Email(string key) =>
+        Decrypt(key).Trim().ToLowerInvariant() is var email && EmailPattern.IsMatch(email) ? email : null;
 
     /// <summary>The encrypted phone number; null when it is none. A mainland number is the same with or without its dial code.</summary>
     public string? Phone(string key)

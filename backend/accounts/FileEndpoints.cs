@@ -29,7 +29,8 @@ public sealed class FileEndpoints(Store store, Sessions sessions) : IEndpoints, 
 
         var extension = string.Concat(Path.GetExtension(file.FileName).Where(char.IsAsciiLetterOrDigit));
         var (name, key) = ($"{Secrets.Draw(bytes: 16)}.{(extension == "" ? "bin" : extension)}", Secrets.Draw(bytes: 16));
-        store.Execute($"INSERT INTO account_files VALUES ({name}, {key}, {account.Id}, {form.Required("category").Text}, {file.Content})");
+        store.Execute(
+            $"INSERT INTO account_files VALUES ({name}, {key}, {account.Id}, {form.Required("category").Text}, {file.Content})");
         return Reply.Envelope(new { fileUrl = $"{request.Url.GetLeftPart(UriPartial.Authority)}{Folder}{name}?key={key}" });
     }
 

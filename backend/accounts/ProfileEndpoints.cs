@@ -63,7 +63,8 @@ public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Se
     }
 
     private Reply Unbind(Request request, Account account) =>
-        accounts.Unbind(account, request.Json<Binding>().PlatformName) ? wire.Profile(account) : AccountCode.PlatformNotBound.ToReply();
+        accounts.Unbind(
+            account, request.Json<Binding>().PlatformName) ? wire.Profile(account) : AccountCode.PlatformNotBound.ToReply();
 
     private Reply Delete(Request request, Account account)
     {

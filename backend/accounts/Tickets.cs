@@ -14,7 +14,8 @@ public sealed class Tickets(Store store, TimeProvider time) : ITables
     {
         var ticket = Secrets.Draw();
         var now = time.GetUtcNow();
-        store.Execute($"DELETE FROM tickets WHERE expires <= {now.ToUnixTimeSeconds()} OR (purpose = {purpose} AND subject = {subject})");
+        store.Execute(
+            $"DELETE FROM tickets WHERE expires <= {now.ToUnixTimeSeconds()} OR (purpose = {purpose} AND subject = {subject})");
         store.Execute($"INSERT INTO tickets VALUES ({Secrets.Digest(ticket)}, {purpose}, {subject}, {detail}, {(now + Lifetime).ToUnixTimeSeconds()})");
         return ticket;
     }

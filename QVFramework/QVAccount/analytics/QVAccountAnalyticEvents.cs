@@ -133,7 +133,8 @@ public static class QVAccountAnalyticEvents
 
     public static void SendSetUserIdEvent() => SetStaticSuperProperties(new() { [AccountUserId] = Profile.id });
 
-    public static void SetStaticSuperProperties(Dictionary<string, object> properties) => SensorsData.SetStaticSuperProperties(properties);
+    public static void SetStaticSuperProperties(Dictionary<string, object> properties) =>
+        SensorsData.SetStaticSuperProperties(properties);
 
     public static void AddStringParameterIntoDictionary(Dictionary<string, object> parameters, string key, string? value)
     {

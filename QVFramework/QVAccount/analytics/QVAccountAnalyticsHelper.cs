@@ -37,7 +37,8 @@ public static class QVAccountAnalyticsHelper
 
     public static void LogLoginSignUpQuit(string panelName) => CloseFunnel(LoginSignUpQuit, panelName, loginType: null);
 
-    public static void LogAccountLoginSignUpSuccess(string panelName, string loginType) => CloseFunnel(LoginSignUpSuccess, panelName, loginType);
+    public static void LogAccountLoginSignUpSuccess(string panelName, string loginType) =>
+        CloseFunnel(LoginSignUpSuccess, panelName, loginType);
 
     public static void LogAccountFlowPageshow(string panelName) => Send(FlowPageshow, new() { [LayoutParam] = LayoutOf(panelName) });
 
@@ -64,10 +65,12 @@ public static class QVAccountAnalyticsHelper
         Send(ButtonClickResult, parameters);
     }
 
-    public static void LogAccountGetOneClickInfoUDCRequest(bool hasPhoneInfo, int errorCode, string errorMessage, string accessPoint) =>
+    public static void LogAccountGetOneClickInfoUDCRequest(
+        bool hasPhoneInfo, int errorCode, string errorMessage, string accessPoint) =>
         Send(OneClickRequest, OneClickParameters(hasPhoneInfo, errorCode, errorMessage, accessPoint));
 
-    public static void LogAccountGetOneClickInfoResult(bool hasPhoneInfo, int errorCode, string errorMessage, int times, string accessPoint) =>
+    public static void LogAccountGetOneClickInfoResult(
+        bool hasPhoneInfo, int errorCode, string errorMessage, int times, string accessPoint) =>
         Send(OneClickResult, new(OneClickParameters(hasPhoneInfo, errorCode, errorMessage, accessPoint)) { [TimesParam] = times });
 
     public static void LogAccountGetOneClickInfoTimeoutResult(string accessPoint) =>

@@ -37,7 +37,8 @@ public sealed class QVAccountAPIRequest
 
     public static string GetUserAgent() => UserAgent.Text;
 
-    public static string GetEndpointApiBaseOnRegionType(string path) => Endpoint(QVAccount.Instance.DataManager.AccountFlowType, path);
+    public static string GetEndpointApiBaseOnRegionType(string path) =>
+        Endpoint(QVAccount.Instance.DataManager.AccountFlowType, path);
 
     public string GetEndpointApiBaseOnAccountType(string path) => Endpoint(_account.GetAccountType(), path);
 
@@ -179,7 +180,8 @@ public sealed class QVAccountAPIRequest
             return reply;
         }
 
-        LogLine($"QVWebRequestOnRequestDone: {(string.IsNullOrWhiteSpace(text) ? "The reply has no data" : "Error handling request")}");
+        LogLine(
+            $"QVWebRequestOnRequestDone: {(string.IsNullOrWhiteSpace(text) ? "The reply has no data" : "Error handling request")}");
         return new();
     }
 

@@ -47,7 +47,8 @@ public sealed class QVAccountBindingManager(QVAccountManager account) : IQVAccou
         }
     }
 
-    public void RequestAccountBindingStatus(string token) => GetEvent<OnAccountBindingStatusRequested>().Publish(ActiveSocialSDK, token);
+    public void RequestAccountBindingStatus(string token) =>
+        GetEvent<OnAccountBindingStatusRequested>().Publish(ActiveSocialSDK, token);
 
     public void RequestQRCodeFromSDK(string token) => GetEvent<OnAccountBindingQRCodeDataRequested>().Publish(ActiveSocialSDK, token);
 
@@ -59,7 +60,8 @@ public sealed class QVAccountBindingManager(QVAccountManager account) : IQVAccou
 
     public void UpdateAccountBindingStatus(bool isBinding) => IsBinding = isBinding;
 
-    public void ApplyQRCodeData(long qrCodeExpireTime, byte[] qrCodeBytes) => (QRCodeExpireTime, QRCodeByes) = (qrCodeExpireTime, qrCodeBytes);
+    public void ApplyQRCodeData(long qrCodeExpireTime, byte[] qrCodeBytes) =>
+        (QRCodeExpireTime, QRCodeByes) = (qrCodeExpireTime, qrCodeBytes);
 
     public void ApplyScanQRCodeResultTimeLimitationData(int boundCheckTimes, int boundCheckInterval) =>
         (BoundCheckTimes, BoundCheckInterval) = (boundCheckTimes, boundCheckInterval);

@@ -51,7 +51,8 @@ public sealed class QVAccountGameDataAPIRequest
         new QVWebRequest(configuration).OnRequestDone += response =>
         {
             var answer = Read<QVAccountFileUploadResponse>(response);
-            LogLine($"File upload response - Code: {answer.code} | File Url: {QVWebRequestUtils.WithoutSecrets(answer.data.fileUrl)}");
+            LogLine(
+                $"File upload response - Code: {answer.code} | File Url: {QVWebRequestUtils.WithoutSecrets(answer.data.fileUrl)}");
             callback?.Invoke(answer.code == QVAccountAPIResponseCodes.Success, answer.data.fileUrl);
         };
     }

@@ -27,7 +27,8 @@ public sealed class QVAccountGameDataManager(QVAccountManager account)
         }
     }
 
-    public void UploadFile(string token, string category, byte[]? bytes, string fileName, string? extraData, Action<bool, string>? callback)
+    public void UploadFile(
+        string token, string category, byte[]? bytes, string fileName, string? extraData, Action<bool, string>? callback)
     {
         if (string.IsNullOrWhiteSpace(token))
         {

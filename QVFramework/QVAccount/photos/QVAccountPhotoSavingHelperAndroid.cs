@@ -13,7 +13,8 @@ public sealed class QVAccountPhotoSavingHelperAndroid
         var handler = PersistentObject.Create<QVAccountPhotoSavingHelperCallbackHandler>();
         handler.OnSavedPhotoSucceed += () => OnSavedPhotoSucceed?.Invoke();
         handler.OnSavedPhotoFailed += () => OnSavedPhotoFailed?.Invoke();
-        NativeBridge.Call(JavaClassName, "Initialize", handler.Node.Name, nameof(handler.OnSucceedSavePhoto), nameof(handler.OnFailedSavePhoto));
+        NativeBridge.Call(
+            JavaClassName, "Initialize", handler.Node.Name, nameof(handler.OnSucceedSavePhoto), nameof(handler.OnFailedSavePhoto));
     }
 
     public event Action? OnSavedPhotoSucceed;

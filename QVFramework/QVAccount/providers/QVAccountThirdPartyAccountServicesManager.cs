@@ -33,7 +33,8 @@ public sealed class QVAccountThirdPartyAccountServicesManager(QVAccountEventMess
     public void LogOut(string[] providers)
     {
         LatestLoginData = new();
-        _supportedServiceProviders.FindAll(provider => providers.Contains(provider.ProviderId)).ForEach(provider => provider.LogOut());
+        _supportedServiceProviders.FindAll(
+            provider => providers.Contains(provider.ProviderId)).ForEach(provider => provider.LogOut());
     }
 
     internal void SetSupportedAccountServiceProviders(IEnumerable<string> providerIds)

@@ -76,7 +76,8 @@ public sealed class UDCAccountSystem : IAccountSystem
         }
 
         LogLine($"{progress} | QVUDC.Instance.IsOneClickLoginEligible={Sdk.IsOneClickLoginEligible}");
-        QVAccountAnalyticsHelper.LogAccountGetOneClickInfoResult(Sdk.HasOneClickLoginPhoneInfo, code, message, _answerCount, AccessPoint);
+        QVAccountAnalyticsHelper.LogAccountGetOneClickInfoResult(
+            Sdk.HasOneClickLoginPhoneInfo, code, message, _answerCount, AccessPoint);
         _answerCount = 0;
         Sdk.OnOneClickLoginEligibilityChecked -= HandleOnEligibilityChecked;
         LogLine($"UDC IsOneClickLoginInitialized = {Sdk.IsOneClickLoginInitialized}");

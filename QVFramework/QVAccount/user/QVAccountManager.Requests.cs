@@ -38,13 +38,15 @@ public sealed partial class QVAccountManager
     public void LoginMobileNumber(string phoneNumber, string code, Action<int>? callback) =>
         Request(Call.LoginWithMobileNumber, callback, () => _api.LoginWithMobileNumber(Encryption(phoneNumber), code));
 
-    public void LoginOrSignupMobilePhone(string phoneNumber, string code, string platformName, string bindingData, Action<int>? callback) =>
+    public void LoginOrSignupMobilePhone(
+        string phoneNumber, string code, string platformName, string bindingData, Action<int>? callback) =>
         Request(
             Call.LoginRegisterMobile,
             callback,
             () => _api.LoginRegisterWithMobileNumber(Encryption(phoneNumber), code, platformName, bindingData));
 
-    public void LoginOrSignupMobilePhoneWithLoginCode(string loginCode, string platformName, string bindingData, Action<int>? callback) =>
+    public void LoginOrSignupMobilePhoneWithLoginCode(
+        string loginCode, string platformName, string bindingData, Action<int>? callback) =>
         Request(Call.LoginRegisterMobile, callback, () => _api.LoginRegisterWithLoginCode(loginCode, platformName, bindingData));
 
     public void CheckIfAccountExist(string phoneNumber, Action<int, bool>? callback) => Request(
@@ -93,7 +95,8 @@ public sealed partial class QVAccountManager
 
     private static string? UrlOf(QVAccountAPIResponse reply) => reply.code == Codes.Success ? reply.data.url : null;
 
-    private void Request(Call call, Action<int>? callback, Action send) => Request(call, (reply, _) => callback?.Invoke(reply.code), send);
+    private void Request(Call call, Action<int>? callback, Action send) =>
+        Request(call, (reply, _) => callback?.Invoke(reply.code), send);
 
     private void Request(Call call, ReplyCallback callback, Action send)
     {

@@ -17,7 +17,8 @@ internal sealed class PhotoSavingStandIn
     {
         try
         {
-            File.Copy(photoPath, ShareSheetStandIn.UnusedPath(Directory.CreateDirectory(Folder).FullName, Path.GetFileName(fileName)));
+            File.Copy(
+                photoPath, ShareSheetStandIn.UnusedPath(Directory.CreateDirectory(Folder).FullName, Path.GetFileName(fileName)));
             NativeBridge.SendMessage(_listener.Node, _listener.OnSaved, "");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)

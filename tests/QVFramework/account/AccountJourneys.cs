@@ -138,13 +138,15 @@ public sealed class AccountJourneys
             QVUDC.Instance.OnValidationCodeLoginSucceed += (_, notice, code) => done(notice, code);
             QVUDC.Instance.SendValidationCodeLoginRequest(Phone, "86", LastCode);
         });
-        Assert.Equal(Codes.MobileRegisterSuccess, game.CodeOf(done => Manager.LoginOrSignupMobilePhoneWithLoginCode(loginCode, "", "", done)));
+        Assert.Equal(
+            Codes.MobileRegisterSuccess, game.CodeOf(done => Manager.LoginOrSignupMobilePhoneWithLoginCode(loginCode, "", "", done)));
         Assert.True(Download(game, QVAccount.Instance.ActiveKidId).IsDone);
         secrets.AddRange($"\"{LastCode}", loginCode, Manager.GetAccountToken().Split(' ')[1]);
 
         Manager.LogOut();
         game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, true, done));
-        secrets.AddRange(Manager.GetAccountToken().Split(' ')[1], game.AnswerOf<int, string?>(Manager.UpdatePassword).Item2!.Split('=')[1]);
+        secrets.AddRange(
+            Manager.GetAccountToken().Split(' ')[1], game.AnswerOf<int, string?>(Manager.UpdatePassword).Item2!.Split('=')[1]);
         Framework.Faults.Fail();
         Assert.Equal(Codes.NoInternet, game.CodeOf(done => Manager.DeleteAccount(Password, done)));
         game.ForgiveFailedRequests();
@@ -160,7 +162,8 @@ public sealed class AccountJourneys
     {
         const string NewEmail = "new@example.org";
         game.BootFramework();
-        Assert.Equal(Codes.PasswordRequirementsNotMet, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, "short", false, done)));
+        Assert.Equal(
+            Codes.PasswordRequirementsNotMet, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, "short", false, done)));
         game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
         Assert.Equal(0, game.CodeOf(done => Manager.UpdateAccountEmail(NewEmail, Password, done)));
         Open(LastLink());
@@ -231,7 +234,8 @@ public sealed class AccountJourneys
 
         Manager.LogOut();
         game.SignIn("13900139000");
-        Assert.Equal(Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
+        Assert.Equal(
+            Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
     });
 
     [Theory]
@@ -242,7 +246,8 @@ public sealed class AccountJourneys
         Settings.Set("runtimeData.buildInformationData.platform", "QVPad");
         NativeBridge.Register(QVPadLauncherUtilities.JavaClassName, new Launcher(shared));
         var token = Service<Sessions>().Open(Service<AccountStore>().Create(Phone));
-        Framework.Faults.Answer("checkLogin?issClientId=3&issOrvikToken=shared&clientId=0", _ => Reply.Envelope(new { orvik_token = token }));
+        Framework.Faults.Answer(
+            "checkLogin?issClientId=3&issOrvikToken=shared&clientId=0", _ => Reply.Envelope(new { orvik_token = token }));
         game.BootFramework();
         game.Wait(1);
         Assert.Equal(shared != "", Manager.IsUserLoggedIn());

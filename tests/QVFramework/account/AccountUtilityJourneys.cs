@@ -2,6 +2,8 @@ using QV.Account.Utilities;
 using QV.Account.Utilities.PhotoSaving;
 using QV.Base;
 using QV.Base.Account;
+using QV.Permissions;
+using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 

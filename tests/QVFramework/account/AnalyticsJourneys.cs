@@ -15,7 +15,8 @@ public sealed class AnalyticsJourneys
     [Fact]
     public Task EventsArriveInOrderWithTheirValuesAndSessionLengths() => Journey.Run(game =>
     {
-        Behaviour.LogEvent("Early", new() { ["text"] = "a\"\\", ["list"] = new[] { 1, 2 }, ["day"] = new DateTime(2026, 3, 4), ["on"] = true });
+        Behaviour.LogEvent(
+            "Early", new() { ["text"] = "a\"\\", ["list"] = new[] { 1, 2 }, ["day"] = new DateTime(2026, 3, 4), ["on"] = true });
         game.BootFramework();
         Behaviour.LogEvent("Late");
         QVAnalytics.Instance.AppsFlyer.LogEvent("Attributed", new Dictionary<string, object> { ["list"] = new[] { 1 } });
@@ -26,7 +27,8 @@ public sealed class AnalyticsJourneys
             GameLoop.SetPaused(false);
         }
 
-        Assert.Equal(["Early", "QVAppStart", "QVFrameworkLaunched", "Late"], Names("Late", "Early", "QVAppStart", "QVFrameworkLaunched"));
+        Assert.Equal(
+            ["Early", "QVAppStart", "QVFrameworkLaunched", "Late"], Names("Late", "Early", "QVAppStart", "QVFrameworkLaunched"));
         Assert.EndsWith(
             """ "SubChannelName":"","text":"a\u0022\\","list":["1","2"],"day":"2026-03-04","on":true}""".Trim(), Properties("Early").Single().ToJsonString());
         Assert.Equal([10, 46], Properties("SessionEnd").Select(session => (int)session["Duration"]!));
