@@ -70,7 +70,9 @@ sealed class ShellServices : IContentModule
     {
         var clouds = cover.Node.Stretched().CloudCover();
         (cover._inAnimation, cover._outAnimation) = (Step("In"), Step("Out"));
-        return clouds.Part("Emblem");
+
+        // The clouds are measured in world units, and what is put on them in the canvas's pixels.
+        return clouds.Part("Emblem").Child("Pixels").Sized(0, 0).Scaled(10 / Stagecraft.CanvasSize.Y);
 
         CoverMotion Step(string state) => cover.Node.Add<CoverMotion>(motion => (motion.Animator, motion.State) = (clouds, state));
     }

@@ -16,7 +16,7 @@ public sealed class ShellJourneys
     public Task StartLeadsANewChildIntoLessonOne_AndBackLeadsThroughTheHubToTheQuestionToQuit() => Journey.Run(game =>
     {
         Resources.AddScene("Lesson", root => root.Add<ProbeScene>());
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         var events = new Recorder();
         Loader.AddListener(events);
 
@@ -44,7 +44,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task ASceneThatFailsToLoadLeadsBackToThePageThatWasLeft() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Loader.LoadScene(new("Nowhere"));
         game.Until(() => !Loader.IsLoading);
         Assert.True(game.ForgiveErrors("Nowhere"));
@@ -55,7 +55,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task AJumpThatIsInterruptedLeavesTheStartPageUsableAndNoSingleCharacterMode() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         var button = game.Until("StartButton").Require<TapChecker>();
         XJGenericPopup.Show(new() { messageText = "等一下" });
         button.OnTap!(new(0));
@@ -71,7 +71,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task TheBackKeyClosesTheNewestPopup_AndEachAnswersOnce() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         List<string> answers = [];
         XJPopupManager.ShowPopup<ResumeWindowPopup>(null, result => answers.Add($"resume {result}"));
         XJPopupManager.ShowPopup<QRCodePopup>(new QRCodePopup.Data("x", false), result => answers.Add($"code {result}"));
@@ -94,7 +94,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task QuickEntriesMoveUpToTheLimitAndAreSaved() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Scenes.Load(Loader.EmptyScene);
         game.ShowSpecimen("Shell/Widgets");
         List<string> actions = [];
@@ -111,7 +111,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task ATwoTapBackButtonForgetsItsFirstTap() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Scenes.Load(Loader.EmptyScene);
         game.ShowSpecimen("Shell/Widgets");
         var confirmed = 0;
@@ -123,13 +123,6 @@ public sealed class ShellJourneys
             Assert.Equal(expected, confirmed);
         }
     });
-
-    private static void OpenStartPage(GameDriver game)
-    {
-        Scenes.Load(nameof(UIPageScene));
-        game.Until(() => GameManager.IsGameLaunched);
-        game.Wait(1.5f);
-    }
 
     private sealed class Recorder : IEventListener<LoaderEventType>
     {
