@@ -47,7 +47,7 @@ internal sealed class StrokeTemplates : IContentModule
 
     private static Template Icon(string picture, float size) => new("Icon", root => root.Picture(picture, size));
 
-    private static Template Hand() => new("Hand", root => root.Picture("hint-hand", 1.2f).At(.17f, -.55f));
+    private static Template Hand() => new("Hand", root => root.PointingHand(tapping: false));
 
     private static void Median(Node root)
     {

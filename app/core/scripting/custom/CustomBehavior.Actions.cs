@@ -49,7 +49,7 @@ public partial class CustomBehavior
             return picture.TweenAlpha(alpha, duration);
         if (target.Get<SVGCharacterCreator>() is not { } character)
             return null;
-        var from = character.characterColor;
+        var from = character.CharacterColor;
         return Tween.Value(from, from.WithAlpha(alpha), duration, color => character.UpdateCharacterColor(color));
     }
 

@@ -15,7 +15,7 @@ public sealed class TimelineSVGAnimator : TimelineMonoBehaviour
         foreach (var render in Living(renders))
             render.Color = render.Color.WithAlpha(lerp);
         foreach (var character in Living(_svgCharacterCreators))
-            character.UpdateCharacterColor(character.characterColor.WithAlpha(lerp));
+            character.UpdateCharacterColor(character.CharacterColor.WithAlpha(lerp));
     }
 
     private static List<T> Living<T>(List<T> items)

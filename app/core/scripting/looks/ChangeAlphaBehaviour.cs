@@ -36,6 +36,6 @@ public class ChangeAlphaBehaviour : CurveBehaviour
         foreach (var target in Tinted)
             target.Color = target.Color.WithAlpha(value);
         foreach (var character in _svgCharacters)
-            character.UpdateCharacterColor(character.characterColor.WithAlpha(value));
+            character.UpdateCharacterColor(character.CharacterColor.WithAlpha(value));
     }
 }

@@ -19,7 +19,7 @@ public sealed class ChangeColorBehaviour : CurveBehaviour
     public SVGCharacterCreator[] Characters { get => _characters; set => _characters = value; }
 
     private IEnumerable<ITinted> Tinted => [.. svgs, .. sprites, .. texts];
-    private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.characterColor ?? Color.White;
+    private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;
 
     public void ResetColor() => Paint(startColor);
 
