@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Runtime;
+using QV.Huawei.Core.Promotion;
 using QV.XJ.DataManagement;
 
 namespace QV.XJ.Marketing;
