@@ -1,3 +1,10 @@
+using QV.Permissions;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.Lesson;
+using Ravelin.Desktop;
+
 namespace Ravelin.Harness;
 
 /// <summary>Plays one kind of activity by touches, as a child who knows the answers would. Found by reflection.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
 namespace Ravelin.Harness;
 
 /// <summary>The frame of a lesson, from its intro to its balloons.</summary>

@@ -1,3 +1,14 @@
+using QV.Permissions;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using Ravelin.Desktop;
+
 namespace Ravelin.Tests.Journeys;
 
 public sealed class LessonFlowJourneys

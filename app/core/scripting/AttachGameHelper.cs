@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using QV.XJ.Lesson;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Core;
