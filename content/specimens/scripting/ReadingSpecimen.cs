@@ -80,7 +80,7 @@ sealed class ReadingSpecimen : IContentModule
         var queued = shelf.Card("SVGAnimatorAdvance").FlipBook<SVGAnimatorAdvance>(hatching, waxing);
         ToyShelf.Loop(queued.Node, s => s.Call(() => queued.PlayInQueue(0)).Call(() => queued.PlayInQueue(1)).Pause(2.5f));
 
-        var chained = shelf.Card("SVGFramesClipSequence").FlipBook<SVGAnimator>(waxing, hatching);
+        var chained = shelf.Card("SVGFramesClip Sequence").FlipBook<SVGAnimator>(waxing, hatching);
         var sequence = chained.Node.Add<SVGFramesClipSequence>(each => (each.svgAnimator, each.clips) = (chained, [waxing, hatching]));
         ToyShelf.Loop(chained.Node, s => s.Call(sequence.Play).Pause(2.5f));
 

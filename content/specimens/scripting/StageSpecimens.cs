@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>The behaviours that need a lesson's stage: its camera, backgrounds, rewards and chains.</summary>
