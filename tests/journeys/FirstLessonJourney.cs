@@ -1,3 +1,10 @@
+using QV.Permissions;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using Ravelin.Desktop;
+
 namespace Ravelin.Tests.Journeys;
 
 public sealed class FirstLessonJourney
@@ -25,7 +32,7 @@ public sealed class FirstLessonJourney
             Assert.True(RuntimeDataManager.IsLessonLearned(1));
             Assert.Equal(Characters, RuntimeDataManager.CurrentCharactersData.GetLearnedList().Select(data => data.characterID).Order());
             Assert.Equal(Characters, RuntimeDataManager.LessonReports.GetLessonReport(1)!.sessionCharacters.Order());
-            Assert.All(ReportFiles("*.mp3"), file => Assert.InRange(AudioClip.Load(file).Length, .2f, 6));
+            Assert.All(ReportFiles("*.mp3"), file => Assert.InRange(AudioClip.Load(file)!.Length, .2f, 6));
             Assert.All(ReportFiles("*.png"), file => Assert.Equal("PNG"u8, File.ReadAllBytes(file).AsSpan(1, 3)));
         }, new() { DataFolder = folder.Path });
     }

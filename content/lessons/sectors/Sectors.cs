@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -109,7 +110,7 @@ public static class Sectors
     {
         var card = place.Board(2.2f, 3.3f, ColorOf(character));
         card.Picture(character.Picture, 1.05f).At(0, .88f);
-        card.Strokes(1.7f).At(0, -.58f);
+        card.StrokeCharacter(1.7f).At(0, -.58f);
         var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();
         var sparkle = place.InFront(at => at.StarBurst());
         return place.Add<GeneralTapObject>(tap =>
