@@ -90,8 +90,8 @@ public static class Sectors
         var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
         intro.visual = root.Child("Visual");
         intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
-        intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-1.9f, -4.4f);
-        intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(1.9f, -4.4f);
+        intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
+        intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
         intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");
     }
 
