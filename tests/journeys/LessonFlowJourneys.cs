@@ -52,7 +52,7 @@ public sealed class LessonFlowJourneys
             var lesson = game.LaunchToLesson(1);
             game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
             game.TapLessonBack();
-            game.Until<Lesson1Retain>().OnConfirmButtonTap();
+            game.Tap(game.Until<Lesson1Retain>().confirmButton!);
             game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
         }, new() { DataFolder = folder.Path });
         await Journey.Run(game =>
