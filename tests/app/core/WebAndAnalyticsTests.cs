@@ -1,5 +1,6 @@
 using QV.XJ.Analytics;
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.Marketing;
 using QV.XJ.Utils;
 using Ravelin.Backend;
@@ -58,7 +59,7 @@ public class WebAndAnalyticsTests
         Assert.Equal((0, false), (GameTime.Scale, InputBlocker.AllowTap));
 
         game.Wait(1);
-        game.Tap("关闭");
+        game.PressKey(Key.Escape);
         game.Until(() => GameTime.Scale == 1 && InputBlocker.AllowTap);
 
         WebViewHelper.Open("https://example.org/");
@@ -75,7 +76,7 @@ public class WebAndAnalyticsTests
         game.Wait(2);
 
         Assert.Equal(1, BackendHost.Backend.Services.Get<AttributionEndpoints>().CountOf("active"));
-        Assert.Contains(EventFile.Behaviour.Read(), line => line.ToJsonString().Contains("\"Hub\"") && line.ToJsonString().Contains("\"LessonId\":\"3\""));
+        Assert.Equal($"{RuntimeDataManager.ProgressLessonID}", $"{EventFile.Behaviour.Read().Last(line => $"{line["event"]}" == "Hub")["properties"]!["LessonId"]}");
     });
 
     [Theory]
