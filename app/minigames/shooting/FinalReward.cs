@@ -1,0 +1,12 @@
+/// <summary>The prize that ends a game's last round.</summary>
+public sealed class FinalReward : Component
+{
+    internal SVGFramesClipSequence finalReward = null!;
+    internal EffectPlayer fx = null!;
+
+    public void PlayFinalReward()
+    {
+        fx.Play();
+        finalReward.Play();
+    }
+}
