@@ -7,6 +7,8 @@ namespace Ravelin.Backend;
 /// <summary>An answer to a request.</summary>
 public sealed record Reply(HttpStatusCode Status, string ContentType, byte[] Body)
 {
+    public IReadOnlyList<(string Name, string Value)> Headers { get; private init; } = [];
+
     public static Reply Bytes(byte[] body, string contentType = "application/octet-stream") =>
         new(HttpStatusCode.OK, contentType, body);
 
@@ -23,10 +25,18 @@ public sealed record Reply(HttpStatusCode Status, string ContentType, byte[] Bod
     public static Reply Error(HttpStatusCode status, string message) =>
         Json(new { code = (int)status, message }) with { Status = status };
 
+    public Reply WithHeader(string name, string value) => this with { Headers = [.. Headers, (name, value)] };
+
     internal HttpResponseMessage ToMessage(HttpRequestMessage request)
     {
         var content = new ByteArrayContent(Body);
         content.Headers.TryAddWithoutValidation("Content-Type", ContentType);
-        return new HttpResponseMessage(Status) { Content = content, RequestMessage = request };
+        var message = new HttpResponseMessage(Status) { Content = content, RequestMessage = request };
+        foreach (var (name, value) in Headers)
+        {
+            message.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return message;
     }
 }

@@ -27,7 +27,8 @@ internal sealed class LaunchTemplates : IContentModule
         var canvas = root.Canvas(BootOrder);
         canvas.Veil(Palette.Sky);
         foreach (var (x, y, size) in new[] { (-760, 340, 300), (-180, 440, 200), (720, 380, 340) })
-            canvas.Image("cloud", size).At(x, y).Bobs(10, 4);
+            canvas.Box(size, size * .3f, Palette.White, Elements.Pill).At(x, y).Bobs(10, 4)
+                .Oval(size * .5f, size * .42f, Palette.White).At(0, size * .12f);
         canvas.Oval(2600, 760, Palette.Green.Paler(.45f)).At(-700, -520);
         canvas.Oval(3000, 760, Palette.Green.Paler(.2f)).At(500, -600);
         canvas.Puppet("Quobo", 400).At(-800, -480);
@@ -58,7 +59,8 @@ internal sealed class LaunchTemplates : IContentModule
         screen._group = root.Add<CanvasGroup>();
         root.Veil(Color.Hex(0x34407F));
         for (int index = 0; index < 36; index++)
-            root.Star(22 + index % 3 * 12).At(Vector2.UnitX.Rotated(index * 137.5f) * new Vector2(1.5f, .8f) * (430 + index * 11)).Pulses(.2f, 1 + index % 4 * .3f);
+            root.Star(22 + index % 3 * 12).At(Vector2.UnitX.Rotated(index * 137.5f) * new Vector2(1.5f, .8f) * (580 + index * 4))
+                .Pulses(.2f, 1 + index % 4 * .3f);
 
         var orbit = root.Child("Orbit").At(0, 90);
         orbit.Glow(720);

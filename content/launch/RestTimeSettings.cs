@@ -42,7 +42,8 @@ internal sealed class RestTimeSettings : IContentModule
         return
         [
             .. Enumerable.Range(0, FreezeTimeConfigs.ChoiceCount).Select(index => line.Tab(FreezeTimeConfigs.ClockText(hourOf(index)), 168, 108)
-                .Named($"Choice{index}").At(Placing.Spread(index, FreezeTimeConfigs.ChoiceCount, 180), 0)),
+                .Named($"Choice{index}").At(Placing.Spread(index, FreezeTimeConfigs.ChoiceCount, 180), 0)
+                .With(tab => tab.Node.GetAllInChildren<Label>(includeInactive: true).ForEach(label => label.FontSize = 36))),
         ];
     }
 }

@@ -7,12 +7,10 @@ sealed class SyncChoiceTemplate : IContentModule
 {
     const string Place = SyncDataChooseDataPopup.TextSymbol;
 
-    public void Register() => Resources.AddTemplate($"XJPopup/{nameof(SyncDataChooseDataPopup)}", Build);
+    public void Register() => Shell.AddPopup<SyncDataChooseDataPopup>(1100, 780, "选择学习进度", Build);
 
-    static void Build(Node root)
+    static void Build(Node frame, SyncDataChooseDataPopup popup)
     {
-        var popup = root.Stretched().Add<SyncDataChooseDataPopup>();
-        var frame = root.PopupFrame(1100, 780, "选择学习进度");
         popup.mainPage = frame.Child("MainPage");
         popup.mainPage.Label("这台设备比账号里学得更多，要从哪里接着学？", 42, width: 960).At(0, 225);
         popup.serverChapterText = Copy(popup.mainPage, "☁️", "账号进度", -240);

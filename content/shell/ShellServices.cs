@@ -50,8 +50,8 @@ sealed class ShellServices : IContentModule
     static void Clouds(Node root)
     {
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
-        emblem.Sunburst(760);
-        emblem.Puppet("Quobo", 420, "Run").At(0, -210);
+        emblem.Sunburst(7);
+        emblem.Puppet("Quobo", 3.9f, "Run").At(0, -1.95f);
     }
 
     static void LessonCards(Node root)
@@ -59,13 +59,13 @@ sealed class ShellServices : IContentModule
         var cover = root.Add<CharactersDisplayUI>();
         cover.soundPlayer = root.AddSoundPlayer(CharactersDisplayUI.FirstLessonVoice);
         cover._cardParent = CloudEmblem(cover);
-        cover._cardParent.Sunburst(1100);
-        cover._cardInterval = new(270, 320);
-        cover._cardTemplate = new("Card", card => card.Sized(240, 240).Add<LoaderCharacterCard>()._characterNameText =
-            card.CharacterCard("字", 240, Palette.Orange).GetInChildren<Label>(includeInactive: true)!);
+        cover._cardParent.Sunburst(10);
+        cover._cardInterval = new(2.5f, 3);
+        cover._cardTemplate = new("Card", card => card.Add<LoaderCharacterCard>()._characterNameText =
+            card.CharacterCard("字", 2.2f, Palette.Orange).Part<TextRenderer>("Text"));
     }
 
-    /// <summary>Makes the cover one of clouds, and answers the place for what is shown on them.</summary>
+    /// <summary>Makes the cover one of clouds, and answers the place for what is shown on them, in world units.</summary>
     static Node CloudEmblem(LoaderAnimationGroup cover)
     {
         var clouds = cover.Node.Stretched().CloudCover();

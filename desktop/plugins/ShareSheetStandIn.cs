@@ -17,7 +17,7 @@ internal sealed class ShareSheetStandIn
     public void QVBaseNativeSharingAndroid_ShareFiles(string[] paths) =>
         Export(folder => Array.ForEach(paths, path => File.Copy(path, UnusedPath(folder, Path.GetFileName(path)))));
 
-    private static string UnusedPath(string folder, string name) =>
+    internal static string UnusedPath(string folder, string name) =>
         Enumerable.Range(1, int.MaxValue)
             .Select(copy => copy == 1 ? name : $"{Path.GetFileNameWithoutExtension(name)}-{copy}{Path.GetExtension(name)}")
             .Select(numbered => Path.Combine(folder, numbered))

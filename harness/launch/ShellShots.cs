@@ -15,7 +15,7 @@ internal sealed class ShellShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
     [
-        new("Shell/Start", game => Open(game, UIPageScene.Type.StartScene)),
+        new("Shell/Start", game => game.LaunchToStartPage()),
         new("Shell/Hub", Hub),
         Over("Clouds", () => Loader.LoadScene(new(Loader.EmptyScene))),
         Over("Waiting", () => ScreenCover.ShowCover("地图加载中…")),
@@ -34,7 +34,7 @@ internal sealed class ShellShots : IShotList
 
     private static Shot Over(string name, Action show) => new($"Shell/{name}", game =>
     {
-        Open(game, UIPageScene.Type.StartScene);
+        game.LaunchToStartPage();
         show();
         game.Wait(1);
     });
@@ -45,15 +45,7 @@ internal sealed class ShellShots : IShotList
         UIPageScene.Type[] pages = [UIPageScene.Type.LessonSelect, UIPageScene.Type.MiniGameMenu, UIPageScene.Type.CharacterLibrary];
         foreach (var page in pages.Where(page => !UIPageScene.HasPage(page)))
             Resources.AddTemplate(UIPageScene.PathOf(page), _ => { });
-        Open(game, UIPageScene.Type.MainHub);
-    }
-
-    private static void Open(GameDriver game, UIPageScene.Type page)
-    {
-        Scenes.Load(nameof(UIPageScene));
-        game.Until(() => GameManager.IsGameLaunched);
-        if (page != UIPageScene.CurrentPageType)
-            GameJumpHelper.JumpToUIPageScene(page, withFade: true);
-        game.Wait(3);
+        game.LaunchToHub();
+        game.Wait(2);
     }
 }

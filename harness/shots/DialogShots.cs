@@ -1,7 +1,9 @@
-using Ravelin.Content;
+using QV.Analytics;
+using QV.Analytics.Core.UI;
 using QV.Base;
 using QV.NativeUtilities.ActionSheet;
 using QV.Permissions;
+using Ravelin.Content;
 
 namespace Ravelin.Harness;
 
@@ -37,6 +39,9 @@ internal sealed class DialogShots : IShotList
         Over("Permission", _ => QVPermissionHandler.Instance!.RequestPermission(
             new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never))),
         Over("PermissionSettings", _ => QVPermissionHandler.Instance!.ShowAppSettings()),
+        Over("OptOut", _ => QVAnalytics.Instance.TryOptOut()),
+        Over("OptOutWaiting", game => ShowOptOut(game).ShowOptOutProcessingScreen()),
+        Over("OptOutDone", game => ShowOptOut(game).ShowOptOutSuccessfulScreen()),
         Over("ActionSheet", _ => QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], null)),
         Over("WebPage", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL())),
         Over("WebPageMissing", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL() + "x")),
@@ -56,6 +61,12 @@ internal sealed class DialogShots : IShotList
                 game.Tap($"Key{digit}");
         }),
     ];
+
+    private static QVAnalyticsPrivacyOverlay ShowOptOut(GameDriver game)
+    {
+        QVAnalytics.Instance.TryOptOut();
+        return game.Until<QVAnalyticsPrivacyOverlay>();
+    }
 
     private static void ShowLock(string? accessPoint = null) => QVParentsLockManager.Show(_ => { }, accessPoint);
 

@@ -64,6 +64,7 @@ public sealed class AppsFlyerSDKHandler : Component, IAppsFlyerConversionData
     private void Forward(string callback, string data)
     {
         Note(callback, data);
-        OnDeepLinkReceived?.Invoke(NativeBridge.Call<Dictionary<string, object>>(PluginName, "CallbackStringToDictionary", data) ?? []);
+        OnDeepLinkReceived?.Invoke(
+            NativeBridge.Call<Dictionary<string, object>>(PluginName, "CallbackStringToDictionary", data) ?? []);
     }
 }

@@ -2,6 +2,8 @@ using QV.Analytics.Core.UI;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
+using QV.Base.OrientationController;
+using QV.Base.WebView;
 
 namespace QV.Analytics.Core.OptOut;
 
@@ -92,12 +94,12 @@ public sealed class QVAnalyticsPrivacyController
 
     private QVAnalyticsPrivacyOverlay OpenOverlay()
     {
-        var template = Screen.Orientation.ToString().StartsWith("Landscape") ? LandscapeOverlay : PortraitOverlay;
+        var template = QVBaseOrientationController.Instance.IsLandscape ? LandscapeOverlay : PortraitOverlay;
         _overlay = Resources.Instantiate(template)!.Require<QVAnalyticsPrivacyOverlay>();
         _overlay.Initialize();
         _overlay.OnOptOutButtonPressed += StartOptOut;
         _overlay.OnCloseButtonPressed += HandleOnClosed;
-        //WEBVIEW
+        _overlay.OnPrivacyPolicyTextClicked += () => QVBaseWebView.OpenWebView(QVPrivacyPolicy.GetURL());
         return _overlay;
     }
 
@@ -198,7 +200,8 @@ public sealed class QVAnalyticsPrivacyController
     {
         if (IsOnScreen)
         {
-            LogBrief(Localize(OptOutFailedLocalizedTextID) + Localize(OkLocalizedTextID));//POPUP
+            var notice = new QVGenericPopupConfiguration(Localize(OptOutFailedLocalizedTextID), Localize(OkLocalizedTextID));
+            QVGenericPopupManager.ShowPopup(notice, () => _overlay?.ShowOptOutScreen());
         }
     }
 }

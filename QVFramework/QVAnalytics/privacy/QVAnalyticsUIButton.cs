@@ -14,7 +14,8 @@ public sealed class QVAnalyticsUIButton : Component
         foreach (var effect in pressedEffects)
         {
             var defaultColor = effect.Target.Color;
-            _button.StateChanged.Add(state => effect.Target.Color = state == ControlState.Pressed ? effect.PressedColor : defaultColor);
+            _button.StateChanged.Add(
+                state => effect.Target.Color = state == ControlState.Pressed ? effect.PressedColor : defaultColor);
         }
     }
 

@@ -1,6 +1,7 @@
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Starter;
+using QV.NativeUtilities.Reachability;
 using static QV.Analytics.QVAnalyticsEventConsts;
 
 namespace QV.Analytics;
@@ -18,6 +19,7 @@ public sealed class QVAnalyticsSessionTracker : Component
     public void Initialize()
     {
         _sessionStart = GameTime.PreciseReal;
+        QVReachability.Initialize();
         QVBaseStarterProxyManager.Instance.OnIntroComplete += HandleOnIntroComplete;
         QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Subscribe(HandleOnLaunched);
         SensorsData.LogEvent(QVAppStartEventName);
@@ -50,7 +52,8 @@ public sealed class QVAnalyticsSessionTracker : Component
         SensorsData.LogEvent(QVFrameworkLaunchedEventName);
         SensorsData.LogEvent(QVMobileDataRestrictionStatusEventName, new()
         {
-            [QVMobileDataIsUnRestrictedParameterName] = false,
+            [QVMobileDataIsUnRestrictedParameterName] =
+                QVReachability.GetCellularDataState() == QVReachability.QVCellularDataState.Unrestricted,
             [QVMobileDataDeviceInformationParameterName] =
                 QVBaseDeviceInformationHelper.IsTablet() ? QVMobileDataDevice_Tablet : QVMobileDataDevice_Phone,
         });

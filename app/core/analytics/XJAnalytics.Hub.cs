@@ -5,6 +5,7 @@ using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 using QV.XJ.Marketing;
+using QV.XJ.Minigame;
 
 namespace QV.XJ.Analytics;
 

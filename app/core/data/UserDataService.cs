@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;

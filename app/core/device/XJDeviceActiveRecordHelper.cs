@@ -1,4 +1,5 @@
 using System.Globalization;
+using QV.Account;
 using QV.Base;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;

@@ -1,3 +1,5 @@
+using QV.Account.Core;
+
 namespace QV.XJ.HotUpdate;
 
 /// <summary>All that the hot-update code knows of the app. Until the app has registered, every answer is empty.</summary>

@@ -1,3 +1,5 @@
+using QV.Account;
+using QV.Account.Core;
 using QV.Base;
 using QV.OrvikVoice;
 using QV.XJ.Analytics;

@@ -1,3 +1,5 @@
+using QV.Account.Core;
+
 namespace QV.XJ.HotUpdate;
 
 /// <summary>The level of a line that the hot-update code logs.</summary>

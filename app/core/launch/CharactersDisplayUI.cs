@@ -4,13 +4,13 @@ using QV.XJ.LessonSelect;
 
 namespace QV.XJ.Common;
 
-/// <summary>The loader's cover for a lesson: its characters float on cards. Measures are the canvas's.</summary>
+/// <summary>The loader's cover for a lesson: its characters float on cards.</summary>
 public sealed class CharactersDisplayUI : LoaderAnimationGroup
 {
     public const string FirstLessonVoice = "Lesson1LoaderVO";
 
     private const int CardsPerRow = 5;
-    private const float BobHeight = 40;
+    private const float BobHeight = 0.4f;
     private const float FirstLessonVoiceSeconds = 1.3f;
 
     internal Template _cardTemplate = null!;
@@ -72,9 +72,9 @@ public sealed class CharactersDisplayUI : LoaderAnimationGroup
     {
         foreach (var (index, card) in _characterCards.Index())
         {
-            card.Rect.AnchoredPosition = DisplayPosition(index, _characterCards.Count);
+            card.LocalPosition = new Vector3(DisplayPosition(index, _characterCards.Count), 0);
             card.LocalScale = Vector3.One;
-            card.TweenAnchoredPositionY(card.Rect.AnchoredPosition.Y + BobHeight, Rng.Range(1f, 2f))
+            card.TweenLocalPositionY(card.LocalPosition.Y + BobHeight, Rng.Range(1f, 2f))
                 .WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopType.Yoyo);
             yield return null;
         }
@@ -84,7 +84,7 @@ public sealed class CharactersDisplayUI : LoaderAnimationGroup
 /// <summary>One floating card of the lesson cover.</summary>
 public sealed class LoaderCharacterCard : Component
 {
-    internal Label _characterNameText = null!;
+    internal TextRenderer _characterNameText = null!;
 
     public void SetCharacter(string name) => _characterNameText.Text = name;
 }

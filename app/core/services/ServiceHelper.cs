@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Core;

@@ -1,3 +1,5 @@
+using QV.Account;
+
 namespace QV.XJ.DataSynchronise;
 
 /// <summary>The outcome of one transfer, and the text that came back.</summary>

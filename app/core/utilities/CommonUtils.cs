@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Lesson;
 using QVCommon;
 
 namespace QV.XJ.Utils;

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
 using Utils;
 
 namespace QV.XJ.Lesson;
@@ -34,7 +35,7 @@ public class CharacterGridItem : Component
     {
         Tween.KillAll(this);
         if (playTween)
-            Tween.Value(SVGCharacter.characterColor, color, FadeTime, step => SVGCharacter.UpdateCharacterColor(step)).WithTarget(this);
+            Tween.Value(SVGCharacter.CharacterColor, color, FadeTime, step => SVGCharacter.UpdateCharacterColor(step)).WithTarget(this);
         else
             SVGCharacter.UpdateCharacterColor(color);
     }

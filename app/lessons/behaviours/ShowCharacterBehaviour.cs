@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
 using Utils;
 
 namespace QV.XJ.Lesson;
@@ -97,6 +98,6 @@ public sealed class ShowCharacterBehaviour : TapInteractListener, ILessonSetup
     private void SetAlpha(float alpha)
     {
         renderers.ForEach(renderer => renderer.Color = renderer.Color.WithAlpha(alpha));
-        _svgCharacter?.UpdateCharacterColor(_svgCharacter.characterColor.WithAlpha(alpha));
+        _svgCharacter?.UpdateCharacterColor(_svgCharacter.CharacterColor.WithAlpha(alpha));
     }
 }

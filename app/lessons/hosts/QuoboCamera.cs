@@ -27,6 +27,9 @@ public sealed class QuoboCamera : Component
         ShowPhoto();
     }
 
+    public static void GetPhoto(string photoName, Action<Node?> callback) =>
+        RemoteContentsManager.InstantiateContents(PhotoFolder + photoName, callback);
+
     public void ShowPhoto() => photo.TweenLocalPositionY(PrintedHeight, 1);
 
     public void CleanImage()

@@ -6,7 +6,7 @@ using QV.XJ.LessonSelect;
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector for a group of characters: a main chain in which the child picks one, and a chain for each.</summary>
-public sealed class LessonAdvanceSector : LessonSector
+public sealed partial class LessonAdvanceSector : LessonSector
 {
     private const string ZorvikTapPath = "Assets/Animals/ZorvikHolder/InteractIcon/TapObj";
     private static readonly int[] LessonsWithSmallZorvikCollider = [42, 46, 50, 54, 60, 66, 74, 84, 89, 98];

@@ -37,8 +37,8 @@ internal sealed class LessonScene : IContentModule
     {
         var utils = root.Child<LessonUtils>();
         AddCameras(utils);
-        utils.soundPlayer = utils.Child("Sounds").GeneralSounds(
-            "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*", "XJ_VO_LessonEnding_Hint").soundPlayer!;
+        utils.soundPlayer = utils.Child("Sounds").GeneralSounds([.. StrokeCharacters.StrokeSounds, "StrockFinish",
+            "Tap=tap", "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*", "XJ_VO_LessonEnding_Hint"]).soundPlayer!;
         utils.backgroundLoader = Backgrounds(utils);
         utils.darkMask = utils.mainCamera.DimmingMask(order: -1).With(mask => mask.Node.LocalPosition = new(0, 0, 10.5f));
         utils.teachingBoard = TeachingBoard(utils);
@@ -79,7 +79,7 @@ internal sealed class LessonScene : IContentModule
         board.board = board.Child("Hanging").At(0, LessonTeachingBoard.HIDE_HEIGHT).Sorted(-2);
         foreach (var side in (int[])[-1, 1])
             board.board.Slab(.14f, 6, Palette.Wood.Lip(), .07f).At(side * 3.4f, 6);
-        board.board.Board(9, 5.6f).At(0, .6f);
+        board.board.Board(10.4f, 7).At(0, .3f);
         board.quoboDisappearSmoke = board.InFront(at => at.Puff(2));
         (board.QUOBO_PULL_START_POSITION, board.QUOBO_PULL_DOWN_POSITION) = (new(-2, 6.5f, 0), new(-2, -9, 0));
         return board;

@@ -1,3 +1,5 @@
+using Ravelin.Content;
+using Ravelin.Content.Sound;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -16,7 +18,7 @@ public sealed class ShellJourneys
     public Task StartLeadsANewChildIntoLessonOne_AndBackLeadsThroughTheHubToTheQuestionToQuit() => Journey.Run(game =>
     {
         Resources.AddScene("Lesson", root => root.Add<ProbeScene>());
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         var events = new Recorder();
         Loader.AddListener(events);
 
@@ -44,7 +46,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task ASceneThatFailsToLoadLeadsBackToThePageThatWasLeft() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Loader.LoadScene(new("Nowhere"));
         game.Until(() => !Loader.IsLoading);
         Assert.True(game.ForgiveErrors("Nowhere"));
@@ -55,7 +57,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task AJumpThatIsInterruptedLeavesTheStartPageUsableAndNoSingleCharacterMode() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         var button = game.Until("StartButton").Require<TapChecker>();
         XJGenericPopup.Show(new() { messageText = "等一下" });
         button.OnTap!(new(0));
@@ -71,7 +73,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task TheBackKeyClosesTheNewestPopup_AndEachAnswersOnce() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         List<string> answers = [];
         XJPopupManager.ShowPopup<ResumeWindowPopup>(null, result => answers.Add($"resume {result}"));
         XJPopupManager.ShowPopup<QRCodePopup>(new QRCodePopup.Data("x", false), result => answers.Add($"code {result}"));
@@ -94,7 +96,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task QuickEntriesMoveUpToTheLimitAndAreSaved() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Scenes.Load(Loader.EmptyScene);
         game.ShowSpecimen("Shell/Widgets");
         List<string> actions = [];
@@ -111,7 +113,7 @@ public sealed class ShellJourneys
     [Fact]
     public Task ATwoTapBackButtonForgetsItsFirstTap() => Journey.Run(game =>
     {
-        OpenStartPage(game);
+        game.LaunchToStartPage();
         Scenes.Load(Loader.EmptyScene);
         game.ShowSpecimen("Shell/Widgets");
         var confirmed = 0;
@@ -124,11 +126,59 @@ public sealed class ShellJourneys
         }
     });
 
-    private static void OpenStartPage(GameDriver game)
+    [Fact]
+    public Task APortalLeadsToItsPage_WhichStartsOnce_AndTheMusicPlaysOn() => Journey.Run(game =>
     {
-        Scenes.Load(nameof(UIPageScene));
-        game.Until(() => GameManager.IsGameLaunched);
+        Shell.AddPage<ProbePage>(Page.LessonSelect, (_, _) => { });
+        game.LaunchToHub();
+        var music = MusicPlayer.Instance.Node.GetInChildren<QVCommon.SoundPlayer>()!;
+        game.Tap("CharacterPortal");
+        Assert.True(GeneralSoundPlayer.IsPlaying("XJ_VO_Portal_Character"));
         game.Wait(1.5f);
+        Assert.Equal(1, game.Until<ProbePage>().Starts);
+        Assert.Null(Scenes.Find<Loader>());
+        Assert.True(InputBlocker.AllowTap && music.IsSoundPlaying(MusicName.BGM_MainHub));
+    });
+
+    [Fact]
+    public Task CollectedSoundsPlayByName_ButNotWhilePaused() => Journey.Run(game =>
+    {
+        new Template("Sector", root =>
+        {
+            root.Add<ActivitySoundManager>().soundPlayer = root.AddSoundPlayer("XJ_SFX_Click");
+            root.AddChild("Activity").AddSoundList("Own=pop").Node.Add<ActivitySoundCollecter>();
+        }).Instantiate<ActivitySoundManager>().Initialize();
+        var finished = 0;
+        Assert.True(ActivitySoundManager.PlaySound("Own", null, () => finished++));
+        ActivitySoundManager.ToggleCanPlay(false);
+        Assert.False(ActivitySoundManager.PlaySound("XJ_SFX_Click", null, () => finished++));
+        game.Wait(2);
+        Assert.Equal(1, finished);
+    });
+
+    [Fact]
+    public Task CameraTransitionsCoverAndUncover() => Journey.Run(game =>
+    {
+        foreach (var transition in new CameraTransition[] { new Node().WhiteTransition(), new Node().StarTransition() })
+        {
+            var finished = false;
+            transition.PlayTransitionIn(() => transition.PlayTransitionOut(() => finished = true));
+            game.Wait(0.5f);
+            Assert.True(transition.InTransition() && transition.Node.Active);
+            game.Wait(0.5f);
+            Assert.True(finished && !transition.InTransition() && !transition.Node.Active);
+        }
+    });
+
+    private sealed class ProbePage : UIPage
+    {
+        public int Starts { get; private set; }
+
+        public override void DoStart() => Starts++;
+
+        public override void DoEnd() { }
+
+        protected override void Initialize() => DoInitializeFinish();
     }
 
     private sealed class Recorder : IEventListener<LoaderEventType>

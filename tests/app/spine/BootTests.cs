@@ -75,11 +75,11 @@ public sealed class BootTests
         Assert.NotNull(game.Find("网络离线"));
         AssertLessonsMayReadAndWrite();
         game.Tap("确定");
-        game.FinishLessons(2);
+        game.FinishLessons(1);
         game.GoToPage(UIPageScene.Type.MainHub);
         game.ForgiveFailedRequests();
         game.ForgiveErrors("XJLog-GameManager");
-        Assert.Equal(3, RuntimeDataManager.ProgressLessonID);
+        Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -49,7 +50,7 @@ public partial class CustomBehavior
             return picture.TweenAlpha(alpha, duration);
         if (target.Get<SVGCharacterCreator>() is not { } character)
             return null;
-        var from = character.characterColor;
+        var from = character.CharacterColor;
         return Tween.Value(from, from.WithAlpha(alpha), duration, color => character.UpdateCharacterColor(color));
     }
 

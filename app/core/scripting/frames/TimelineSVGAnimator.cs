@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Starts flip books when its timeline clip starts, and fades pictures and characters in as the clip runs.</summary>
@@ -15,7 +17,7 @@ public sealed class TimelineSVGAnimator : TimelineMonoBehaviour
         foreach (var render in Living(renders))
             render.Color = render.Color.WithAlpha(lerp);
         foreach (var character in Living(_svgCharacterCreators))
-            character.UpdateCharacterColor(character.characterColor.WithAlpha(lerp));
+            character.UpdateCharacterColor(character.CharacterColor.WithAlpha(lerp));
     }
 
     private static List<T> Living<T>(List<T> items)

@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Fades pictures, texts and characters; the curve's value is the alpha.</summary>
@@ -36,6 +38,6 @@ public class ChangeAlphaBehaviour : CurveBehaviour
         foreach (var target in Tinted)
             target.Color = target.Color.WithAlpha(value);
         foreach (var character in _svgCharacters)
-            character.UpdateCharacterColor(character.characterColor.WithAlpha(value));
+            character.UpdateCharacterColor(character.CharacterColor.WithAlpha(value));
     }
 }

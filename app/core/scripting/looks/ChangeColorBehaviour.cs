@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Recolours pictures, texts and characters; the curve runs from the start colour (0) to the end colour (1).</summary>
@@ -19,7 +21,7 @@ public sealed class ChangeColorBehaviour : CurveBehaviour
     public SVGCharacterCreator[] Characters { get => _characters; set => _characters = value; }
 
     private IEnumerable<ITinted> Tinted => [.. svgs, .. sprites, .. texts];
-    private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.characterColor ?? Color.White;
+    private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;
 
     public void ResetColor() => Paint(startColor);
 

@@ -1,3 +1,4 @@
+using QV.XJ.Lesson;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Core;

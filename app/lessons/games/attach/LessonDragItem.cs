@@ -1,3 +1,4 @@
+using Ravelin.Common;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Utils;

@@ -1,0 +1,44 @@
+using QV.Base;
+
+namespace QV.Account;
+
+/// <summary>Plugs the account module into the framework's start-up.</summary>
+public sealed class QVAccountProxy : QVBaseModule
+{
+    private QVAccountService _service = null!;
+    private bool _isInBackground;
+
+    protected override ModuleInformationData Information => QVAccount.RuntimeData;
+
+    // The facade loads the texts itself, because it must know when they have arrived.
+    protected override bool HasTexts => false;
+
+    public override string GetModuleKey() => QVBaseModuleKeys.QVAccount;
+
+    public override bool IsModuleOnScreen() => QVAccount.IsOnScreen;
+
+    public override bool IsModuleInTheBackground() => _isInBackground;
+
+    public override bool TryMoveModuleToScreen()
+    {
+        _isInBackground = false;
+        return true;
+    }
+
+    public override bool TryMoveModuleToBackground()
+    {
+        _isInBackground = true;
+        return true;
+    }
+
+    protected override void OnInitialize()
+    {
+        var account = Resources.Instantiate(nameof(QVAccount))!.Persist().Require<QVAccount>();
+        _service = new QVAccountService();
+        _service.OnModuleScreenGranted += () => _isInBackground = false;
+        account.Initialize();
+        account.FlowManager.OnConnectedOnline += _service.TryLoadAccountService;
+    }
+
+    protected override void OnLaunch() => _service.TryLoadAccountService();
+}

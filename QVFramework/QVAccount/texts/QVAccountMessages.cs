@@ -1,0 +1,122 @@
+using System.Reflection;
+using QV.Base;
+using QV.Base.Language;
+
+namespace QV.Account;
+
+/// <summary>The module's messages in English, which are also the keys of their translations.</summary>
+public static class QVAccountMessages
+{
+    public const string OK = "OK";
+    public const string Close = "Close";
+    public const string SomethingWentWrong = "Something went wrong, please try again.";
+    public const string Delete = "Delete";
+    public const string Cancel = "Cancel";
+    public const string Account = "Account";
+    public const string LoginAndSignUp = "Sign Up | Log In";
+    public const string NoInternet = "An error occurred, please check your internet connection and try again.";
+    public const string WooHoo = "Woo hoo!";
+    public const string Xiaomi = "Xiaomi";
+    public const string Huawei = "Huawei";
+    public const string XiaomiAccount = "Xiaomi Account";
+    public const string HuaweiAccount = "Huawei Account";
+    public const string CorruptedAccountData = "Corrupted account data.";
+    public const string MobileCodeValidation =
+        "An SMS message with a verification code was sent to the mobile number: [MobileNumber]";
+    public const string CheckYourEmailToCompleteSignup = "Check your email to complete your account registration";
+    public const string DeletingAccountMessage =
+        "The account is being cancelled. If you need to cancel the cancellation, please contact customer service";
+    public const string PasswordIncorrect = "Your password is incorrect";
+    public const string PasswordRequirementsNotMet = "Password must be between 8-20 characters long";
+    public const string InvalidEmailFormat = "Please enter a valid email address";
+    public const string InvalidMobileNumberFormat = "Please enter a valid mobile number";
+    public const string EmailAlreadyExists = "This email address is already in use with a Quobo account.";
+    public const string EmailDoesNotExist =
+        "We couldn't verify your details, please check that your email address is correct and try again.";
+    public const string VerifyEmailToLogin = "Login unsuccessful. Please verify your email address to log in.";
+    public const string MobileNumberDoesNotExist = "This mobile number does not exist.";
+    public const string SignUpComplete = "Hooray! Your account is complete.";
+    public const string LogInSuccess = "You have logged in!";
+    public const string SendSMSCode = "Request code";
+    public const string SendAnotherSMSCode = "Request new code";
+    public const string RemainingTimeToGetSMSCode = "Try again after [Time] seconds";
+    public const string ValidationCodeExpired = "Validation code expired. Please try again.";
+    public const string IncorrectValidationCode = "Incorrect validation code, please try again.";
+    public const string FailedToCreateAccount = "Failed to create the Quobo account.";
+    public const string ThirdPartyLoginButtonText = "[Platform] log in";
+    public const string AccountSuspended = "Your account has been suspended";
+    public const string CreateEmailAccount = "Create Email Account";
+    public const string CloseThirdPartyLoginBindMessage = "You're not logged in yet, do you want to continue?";
+    public const string ContinueBinding = "Continue (Login)";
+    public const string Exit = "Exit";
+    public const string UpdateEmailSuccessMessage = "Check your email to verify your new email address";
+    public const string ActivateYourAccount =
+        "You account is not verified. You need to verify your email address before making any changes to your account.";
+    public const string UpdatePasswordUrlExpired = "The link for updating you password is expired. Please try again.";
+    public const string DeleteEmailSuccessMessage = "Check your email to complete this process and delete your account";
+    public const string DeleteAccountWarningTitle = "Your account will be permanently deleted";
+    public const string ForgotPasswordSuccessMessage = "Check your email to finish resetting your password.";
+    public const string Age = "Age:";
+    public const string ID = "ID:";
+    public const string LogoutWarningInfo = "Are you sure you want to log out?";
+    public const string SwitchProfileMessage = "Are you sure you want to switch to this profile?";
+    public const string KidProfileLimitReached = "Unable to create a new profile, you have reached the profile limit.";
+    public const string Unlinked = "Unlinked";
+    public const string PleaseCheckInternetAndTryAgain = "Please check your network connection";
+    public const string ThirdPartyID = "[ThirdParty]";
+    public const string AccountAuthorizationFailed = "Account authorization failed. Please restart the app and try again.";
+    public const string BindingSuccess = "Account binding successful!";
+    public const string BindingFailed_Generic =
+        "Account binding failed. Please check your internet connection, restart your app and try again.";
+    public const string QVAccountAlreadyBound = "This Quobo account is already linked to another [ThirdParty] account.";
+    public const string ThirdPartyAccountAlreadyBound =
+        "Account linking failed. This [ThirdParty] account is already bound to another Quobo account.";
+    public const string UnbindingSuccess = "Account unlinking successful!";
+    public const string UnbindingFailed =
+        "Account unbinding failed. Please check your internet connection, restart your app and try again.";
+    public const string WelcomeBackToast = "Welcome Back, [Name]";
+    public const string SavingQRCodePermissionDenied = "This action requires permission to access photo";
+    public const string PleasAcceptToSandPP = "Please accept the Terms of Service & Privacy Policy";
+
+    public const string DeleteMobileNumberSuccessMessage =
+        @"<b><size=70>Your Quobo Account has been deleted</size></b>\n\n"
+        + @"<size=60>The following information will become unrecoverable:</size>\n\n"
+        + @"<size=60><color=#808080>1. Profile Information\n2. Linked Accounts\n"
+        + @"3. Purchase history and membership status</color></size>\n\n"
+        + "<size=60>Your Quobo account will be logged out from all devices. "
+        + "You will no longer be able to sign in with the account.</size>";
+
+    public const string DeleteAccountWarningMessage =
+        @"<size=68>Your purchase history will be deleted.</size>\n"
+        + "<size=60><color=#808080>Once you delete your Quobo account, you will be unable to log in with that account. "
+        + "Any app memberships and purchase history associated with the account will be deleted permanently, "
+        + @"and cannot be recovered.</color></size>\n\n"
+        + "<size=60><color=#808080>After your account is deleted, all account information will be deleted permanently. "
+        + @"This action is not reversible.</color></size>\n\n"
+        + "<size=60>Are you sure you want to delete your Quobo account?</size>";
+
+    public const string DeleteMobileNumberWarningMessage =
+        $@"<b><size=95>{DeleteAccountWarningTitle}</size></b>\n\n{DeleteAccountWarningMessage}";
+
+    public const string OneClickLoginAgreement =
+        "By creating an account, you agree to our <a href=\"cp\">[Carrier Privacy]</a> & "
+        + "<a href=\"tos\">Terms of Service</a> & <a href=\"pp\">Privacy Policy</a>";
+
+    /// <summary>The messages that have a translation.</summary>
+    public static IReadOnlySet<string> Translatable { get; } = typeof(QVAccountMessages)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(constant => (string)constant.GetRawConstantValue()!)
+        .Except([SendSMSCode, Unlinked, ThirdPartyID])
+        .ToHashSet();
+
+    public static string GetLocalizedMessage(string text) => QVAccount.IsLocalizationLoaded && Translatable.Contains(text)
+        ? QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVAccount, text)
+        : text;
+
+    /// <param name="literal">Turns each backslash-n pair into a line break.</param>
+    public static string GetCustomMessageLocalization(string text, bool literal)
+    {
+        var translation = QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVAccount, text, isCustom: true);
+        return literal ? translation.Replace(@"\n", "\n") : translation;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+using QV.Account.Analytics;
+using QV.Analytics;
+using QVCommon;
+
+namespace QV.Account.Core;
+
+/// <summary>The parent's account: who is signed in and which child is active. Its requests and replies are in the other parts.</summary>
+public sealed partial class QVAccountManager
+{
+    public const string AccountDataKey = "QVAccountDataKey";
+
+    private const int EncryptionKeyLength = 16;
+
+    private readonly QVAccountAPIRequest _api;
+    private readonly QVAccountSystemManager _systems;
+    private bool _isInitialized;
+
+    public QVAccountManager()
+    {
+        _api = new QVAccountAPIRequest(this);
+        _systems = new QVAccountSystemManager(this);
+    }
+
+    public event Action? OnLogOut;
+    public event Action? OnRegistrationComplete;
+    public event Action<int>? OnAccountDataRefreshFailed;
+    public event Action? OnLoginComplete;
+    public event Action<long>? OnActiveKidChanged;
+    public event Action? OnKidProfileDataChanged;
+
+    /// <summary>True for the first profile since the app started or the user signed in.</summary>
+    public event Action<bool>? OnAccountDataRefreshSucceeded;
+    public event Action? OnAccountIsSuspended;
+
+    public QVAccountUserData AccountUserData { get; private set; } = new();
+
+    /// <summary>An empty profile, with id 0, while no child is active.</summary>
+    public KidProfileData CurrentKidProfileData { get; private set; } = new();
+
+    public bool HasInitialUserData { get; private set; }
+
+    public bool IsOneClickLoginEligible => _systems.IsOneClickLoginEligible;
+
+    public bool HasOneClickLoginPhoneInfo => _systems.HasOneClickLoginPhoneInfo;
+
+    public bool IsAllowedToFetchOneClickLoginPhoneInfo
+    {
+        get => _systems.IsAllowedToFetchOneClickLoginPhoneInfo;
+        set => _systems.IsAllowedToFetchOneClickLoginPhoneInfo = value;
+    }
+
+    private static string EncryptionKey => Settings.Secret("account", EncryptionKeyLength);
+
+    [GeneratedRegex(@"^[a-zA-Z0-9_.+-]+@[a-zA-Z0-9-]+\.[a-zA-Z0-9-.]+$")]
+    private static partial Regex EmailPattern { get; }
+
+    [GeneratedRegex(@"^\+?\d{7,15}$")]
+    private static partial Regex PhonePattern { get; }
+
+    private UserProfileDataBackend Profile => AccountUserData.data;
+
+    public static bool IsValidEmail(string text) => EmailPattern.IsMatch(text);
+
+    public static bool IsValidPhoneNumber(string text) => PhonePattern.IsMatch(text);
+
+    public static string Encryption(string? text) => AesText.Encrypt(text ?? "", EncryptionKey);
+
+    /// <summary>A text that is already plain, or cannot be decrypted, comes back unchanged.</summary>
+    public static string Decryption(string text)
+    {
+        try
+        {
+            var isPlain = string.IsNullOrWhiteSpace(text) || IsValidEmail(text) || IsValidPhoneNumber(text);
+            return isPlain ? text : AesText.Decrypt(text, EncryptionKey);
+        }
+        catch (Exception error) when (error is FormatException or CryptographicException)
+        {
+            QVAccountLogger.LogError(nameof(QVAccountManager), $"Decryption failed: {error.Message}");
+            return text;
+        }
+    }
+
+    public void Initialize()
+    {
+        if (_isInitialized)
+        {
+            return;
+        }
+
+        LogLine("Initializing");
+        _isInitialized = true;
+        _api.OnRequestDone += RaiseOnRequestDone;
+        Load();
+    }
+
+    public bool IsUserLoggedIn() => _isInitialized && _systems.IsUserLoggedIn(GetAccountType());
+
+    public string GetAccountToken() => _systems.GetAccountToken(GetAccountType());
+
+    public QVAccountData.LoginTypes GetAccountType() =>
+        !string.IsNullOrWhiteSpace(Profile.email) ? QVAccountData.LoginTypes.Email
+        : !string.IsNullOrWhiteSpace(Profile.phoneNumber) ? QVAccountData.LoginTypes.PhoneNumber
+        : QVAccountData.LoginTypes.None;
+
+    public List<long> GetAllKidIds() => IsUserLoggedIn() ? [.. Profile.kidProfileDatas.Select(kid => kid.id)] : [];
+
+    public void SetActiveKid(long kidId)
+    {
+        if (FindKid(kidId) is not { } kid)
+        {
+            QVAccountLogger.LogError(nameof(QVAccountManager), $"The account has no kid {kidId}.");
+            return;
+        }
+
+        AccountUserData.ActiveKidId = kidId;
+        CurrentKidProfileData = kid;
+        QVAccountUserDataStore.Save(AccountUserData);
+        OnActiveKidChanged?.Invoke(kidId);
+    }
+
+    public void LogOut()
+    {
+        if (_isInitialized)
+        {
+            QVAnalytics.Instance.SensorsData.LogEvent(QVAccountAnalyticEvents.Logout);
+            ClearLocalAccountUserData();
+            OnLogOut?.Invoke();
+        }
+    }
+
+    public void ClearLocalAccountUserData()
+    {
+        HasInitialUserData = false;
+        _systems.ClearToken();
+        AccountUserData = new();
+        CurrentKidProfileData = new();
+        QVAccountUserDataStore.Clear();
+    }
+
+    public void CheckOneClickLoginEligibility(Action onChecked) => _systems.CheckOneClickLoginEligibility(onChecked);
+
+    internal void UpdateLoginStatusAnalytics()
+    {
+        if (IsUserLoggedIn())
+        {
+            QVAnalytics.Instance.SensorsData.Login(Profile.id);
+        }
+    }
+
+    private static void LogLine(string message) => QVAccountLogger.Log(nameof(QVAccountManager), message);
+
+    private KidProfileData? FindKid(long kidId) => Array.Find(Profile.kidProfileDatas, kid => kid.id == kidId);
+
+    private void Load()
+    {
+        if (QVAccountUserDataStore.Load() is not { } record)
+        {
+            LogLine("No account data to load");
+            return;
+        }
+
+        AccountUserData = record;
+        if (Profile.kidProfileDatas is [var first, ..])
+        {
+            SetActiveKid((FindKid(record.ActiveKidId) ?? first).id);
+        }
+
+        LogLine("Account data was been loaded");
+    }
+}

@@ -1,0 +1,62 @@
+using QV.Account.Core;
+using QV.Base;
+using QV.Base.Runtime;
+using QV.Base.Runtime.Platforms;
+
+namespace QV.Account;
+
+/// <summary>What the account flows remember about how they were opened, and small questions that they share.</summary>
+public static class QVAccountHelper
+{
+    public const string LastAppVersionOpenedKey = "QVAccount_LastAppVersion";
+    public const string PhoneNumberPlusSymbol = "+";
+
+    public static string SignUpStartPointFrom { get; set; } = "";
+
+    public static string LoginStartPointFrom { get; set; } = "";
+
+    public static string WelcomePagePointFrom { get; set; } = "";
+
+    public static bool IsOpenFromMyCenter { get; set; }
+
+    public static bool CanSkipParentsLock { get; set; }
+
+    public static bool ForceSkipProfile { get; set; }
+
+    public static bool ForceSkipWelcomePageChina { get; set; }
+
+    public static bool ForceSkipWelcomePageGlobal { get; set; }
+
+    public static bool ShowMicroLoginPage { get; set; }
+
+    public static bool ShowOneClickLoginMicroPage { get; set; }
+
+    public static KidProfileData CurrentKidForEditing { get; set; } = new();
+
+    private static string AppVersion => QVBase.CoreData.buildInformationData.bundleVersion;
+
+    public static bool IsFirstRunOrUpdate() =>
+        !Prefs.HasKey(LastAppVersionOpenedKey) || QVBaseVersionChecker.IsVersionHigher(AppVersion, Prefs.GetString(LastAppVersionOpenedKey));
+
+    public static void SaveCurrentAppVersion()
+    {
+        Prefs.SetString(LastAppVersionOpenedKey, AppVersion);
+        Prefs.Save();
+    }
+
+    public static bool IsMainPlatform() => QVBaseRuntimePlatformHelper.GetTargetPlatform() is Amazon or Google or IOS;
+
+    public static bool IsHuaweiPlatformInReviewMode() =>
+        QVBaseRuntimePlatformHelper.CurrentPlatform is Base.Runtime.Platforms.Huawei or HuaweiKe
+        && QVBase.CoreData.gameInformationData.reviewMode;
+
+    public static string GetConvertedPhoneNumber(string regionCode, string phoneNumber)
+    {
+        if (string.IsNullOrWhiteSpace(regionCode) || string.IsNullOrWhiteSpace(phoneNumber))
+        {
+            return "";
+        }
+
+        return phoneNumber.Contains(PhoneNumberPlusSymbol) ? phoneNumber : PhoneNumberPlusSymbol + regionCode + phoneNumber;
+    }
+}

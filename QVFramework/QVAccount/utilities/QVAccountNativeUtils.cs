@@ -1,0 +1,9 @@
+using QV.Base;
+
+namespace QV.Account.Utilities;
+
+/// <summary>What the device calls the app.</summary>
+public static class QVAccountNativeUtils
+{
+    public static string GetCurrentLocalizedAppName() => QVBase.ProductName;
+}

@@ -1,0 +1,112 @@
+using QV.Base;
+using QV.WebRequest;
+
+namespace QV.Huawei.Core.Promotion;
+
+/// <summary>Sends user actions to our shop service, authorised by a token from Huawei. A failed upload is dropped.</summary>
+public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
+{
+    private const string ClassName = nameof(QVHuaweiUserActionUploader);
+    private const int TokenExpireSeconds = 30;
+    private const int UploadSuccessCode = 0;
+
+    private static readonly ModuleLog Logger = new("red");
+
+    private string _token = "";
+    private DateTime _tokenExpiry;
+
+    public event Action? OnActivationUploadSuccess;
+
+    public static string GetUploadUrl() => QVBaseAddresses.Get("shop") + "/shop-api/ns/app/huawei/behavior";
+
+    public bool IsValidToken() => _token != "" && Clock.UtcNow.AddSeconds(TokenExpireSeconds) < _tokenExpiry;
+
+    public async Task UploadUserActionData(AttributionUserAction action)
+    {
+        if (IsValidToken() || await RequestAccessToken())
+        {
+            await RequestUploadUserActionData(action);
+        }
+    }
+
+    private static async Task<T?> Post<T>(string url, Dictionary<string, string>? headers, object body) where T : class
+    {
+        var response = await QVWebRequest.SendAsync(
+            new QVWebRequest.PostRequestConfiguration(url, headers, Json.Write(body), AppHeaders.JsonType));
+        T? answer = null;
+        if (response.HasError)
+        {
+            Logger.Log(ClassName, response.ErrorMessage);
+        }
+        else if (!Json.TryRead(response.TextData, out answer))
+        {
+            Logger.LogError(ClassName, "Exception during converting response data.");
+        }
+
+        return answer;
+    }
+
+    private async Task<bool> RequestAccessToken()
+    {
+        Logger.Log(ClassName, "Request new token.");
+        var credentials = new TokenRequest { client_id = attribution.ClientId, client_secret = attribution.ClientSecret };
+        if (await Post<HuaweiAccessTokenData>(Settings.Address("huawei-oauth") + "/api/oauth2/v1/token", null, credentials) is not { } grant)
+        {
+            return false;
+        }
+
+        (_token, _tokenExpiry) = (grant.access_token, Clock.UtcNow.AddSeconds(grant.expires_in));
+        return _token != "";
+    }
+
+    private async Task RequestUploadUserActionData(AttributionUserAction action)
+    {
+        Logger.Log(ClassName, "Request upload user action data.");
+        Dictionary<string, string> headers = new() { ["HUAWEI-Authorization"] = $"Bearer {_token}", ["client_id"] = attribution.ClientId };
+        var answer = await Post<QVHuaweiUserActionResponse>(GetUploadUrl(), headers, new QVHuaweiUserActionRequestData
+        {
+            appId = attribution.AppId,
+            deviceId = attribution.OAID,
+            actionType = $"{(int)action}",
+            actionTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds,
+            callBack = attribution.Callback,
+        });
+        if (answer is { code: UploadSuccessCode })
+        {
+            OnActivationUploadSuccess?.Invoke();
+        }
+        else if (answer is not null)
+        {
+            Logger.LogError(ClassName, $"Upload data fail: {answer.code} {answer.msg}");
+        }
+    }
+
+    private sealed class TokenRequest
+    {
+        public string grant_type = "client_credentials";
+        public string client_id = "";
+        public string client_secret = "";
+    }
+
+    private sealed class HuaweiAccessTokenData
+    {
+        public long expires_in = 0;
+        public string access_token = "";
+    }
+
+    private sealed class QVHuaweiUserActionRequestData
+    {
+        public string appId = "";
+        public string deviceIdType = "OAID";
+        public string deviceId = "";
+        public string actionType = "";
+        public long actionTime;
+        public string callBack = "";
+    }
+
+    private sealed class QVHuaweiUserActionResponse
+    {
+        public int code = -1;
+        public string msg = "";
+    }
+}

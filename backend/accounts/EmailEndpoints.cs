@@ -1,0 +1,66 @@
+namespace Ravelin.Backend.Accounts;
+
+/// <summary>The changes to an e-mail account that are finished by opening a link; <see cref="LinkPages"/> serves those.</summary>
+public sealed class EmailEndpoints(
+    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, Attempts attempts, LinkPages links, Outbox outbox)
+    : IEndpoints
+{
+    private const int DailyResetLimit = 10;
+
+    public void Map(Router routes)
+    {
+        routes.Post("/gaccount/forget-pass", AccountWire.Signed(ForgotPassword));
+        Post("/account/reset-pass-url", PasswordPage);
+        Post("/account/reset-email", ChangeEmail);
+        Post("/account/delete", Delete);
+
+        void Post(string path, Func<Request, Account, Reply> handler) => routes.Post(path, AccountWire.Signed(sessions.Required(handler)));
+    }
+
+    private Reply ForgotPassword(Request request)
+    {
+        if (wire.Email(request.Json<Forgotten>().Email) is not { } email)
+        {
+            return AccountCode.InvalidAddress.ToReply();
+        }
+
+        if (accounts.ByAddress(email) is not { } account)
+        {
+            return AccountCode.DoesNotExist.ToReply();
+        }
+
+        return attempts.TryUse($"reset {account.Id}", DailyResetLimit, TimeSpan.FromDays(1))
+            ? Mail(email, "设置新密码", links.Create(request, LinkPages.Password, account))
+            : AccountCode.SmsLimitReached.ToReply();
+    }
+
+    private Reply PasswordPage(Request request, Account account) => account.IsEmail
+        ? Reply.Envelope(new { url = links.Create(request, LinkPages.Password, account) })
+        : AccountCode.InvalidAddress.ToReply();
+
+    private Reply ChangeEmail(Request request, Account account)
+    {
+        var body = request.Json<Change>();
+        return wire.Email(body.NewEmail) switch
+        {
+            null => AccountCode.InvalidAddress.ToReply(),
+            _ when !passwords.Verify(account, body.Password) => AccountCode.PasswordIncorrect.ToReply(),
+            var email when accounts.ByAddress(email) is not null => AccountCode.AlreadyExists.ToReply(),
+            var email => Mail(email, "确认新的邮箱", links.Create(request, LinkPages.Email, account, email)),
+        };
+    }
+
+    private Reply Delete(Request request, Account account) => passwords.Verify(account, request.Json<Change>().Password)
+        ? Mail(account.Address, "注销账号", links.Create(request, LinkPages.Deletion, account))
+        : AccountCode.PasswordIncorrect.ToReply();
+
+    private Reply Mail(string address, string purpose, string link)
+    {
+        outbox.Send(address, $"请打开这个链接来{purpose}：\n{link}");
+        return AccountCode.Success.ToReply();
+    }
+
+    private sealed record Forgotten(string Email);
+
+    private sealed record Change(string Password, string NewEmail = "");
+}

@@ -1,0 +1,66 @@
+using System.Web;
+
+namespace Ravelin.Backend.Accounts;
+
+/// <summary>The pages behind an account's single-use links.</summary>
+public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets tickets) : IEndpoints
+{
+    public const string Password = "/account/link/password";
+    public const string Email = "/account/link/email";
+    public const string Deletion = "/account/link/delete";
+
+    public void Map(Router routes)
+    {
+        routes.Get(Password, _ => PasswordForm("请输入 8 到 20 位的新密码。"));
+        routes.Post(Password, SetPassword);
+        routes.Get(Email, request => Follow(request, SetEmail));
+        routes.Get(Deletion, request => Follow(request, (account, _) => Delete(account)));
+    }
+
+    public string Create(Request request, string page, Account account, string detail = "") =>
+        $"{request.Url.GetLeftPart(UriPartial.Authority)}{page}?ticket={tickets.Issue(page, account.Id, detail)}";
+
+    private static Reply Page(string text, string form = "") =>
+        Reply.Html($"<!doctype html><meta charset=utf-8><title>Quobo 账号</title><h1>Quobo 账号</h1><p>{text}</p>{form}");
+
+    private static Reply PasswordForm(string text) =>
+        Page(text, "<form method=post><input type=password name=password><button type=submit>确定</button></form>");
+
+    private Reply Follow(Request request, Func<Account, string, string> act) =>
+        tickets.Redeem(request.Path, request.RequiredQuery("ticket")) is { } ticket && accounts.ById(ticket.Subject) is { } account
+            ? Page(act(account, ticket.Detail))
+            : Page("这个链接已经失效，请重新申请。");
+
+    private Reply SetPassword(Request request)
+    {
+        var password = HttpUtility.ParseQueryString(request.Text)["password"] ?? "";
+        if (!Passwords.IsAcceptable(password))
+        {
+            return PasswordForm("密码需要 8 到 20 位，请再试一次。");
+        }
+
+        return Follow(request, (account, _) =>
+        {
+            accounts.Update(account with { PasswordHash = Passwords.Hash(password) });
+            sessions.CloseAll(account);
+            return "密码已更新，请重新登录。";
+        });
+    }
+
+    private string SetEmail(Account account, string email)
+    {
+        if (accounts.ByAddress(email) is not null)
+        {
+            return "这个邮箱已经注册过了。";
+        }
+
+        accounts.Update(account with { Address = email });
+        return "邮箱已更新。";
+    }
+
+    private string Delete(Account account)
+    {
+        accounts.Delete(account);
+        return "账号已注销。";
+    }
+}

@@ -1,0 +1,103 @@
+using static Ravelin.Backend.Accounts.AccountWire;
+
+namespace Ravelin.Backend.Accounts;
+
+/// <summary>Registration and sign-in, by e-mail and password or by phone number and code.</summary>
+public sealed class SignInEndpoints(
+    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, ValidationCodes codes, Tickets tickets) : IEndpoints
+{
+    private const string LoginCodePurpose = "login-code";
+
+    public void Map(Router routes)
+    {
+        routes.Post("/code/send", Signed(request => SendCode(request.Json<CodeRequest>())));
+        routes.Post("/account/register", Signed(request => Register(request.Json<Credentials>())));
+        routes.Post("/account/login", Signed(request => Login(request.Json<Credentials>())));
+        routes.Post("/account/mobile-login-register-bind", Signed(request => LoginWithSms(request.Json<PhoneLogin>())));
+        routes.Post("/account/udc-login-register-bind/v2", Signed(request => LoginWithLoginCode(request.Json<PhoneLogin>())));
+        routes.Post("/udc/login-code", Signed(request => IssueLoginCode(request.Json<Credentials>())));
+        routes.Get("/account/exist-udc", Signed(Exists));
+    }
+
+    private Reply SendCode(CodeRequest body) => wire.Phone(body.Key) is { } phone && Enum.IsDefined((CodePurpose)body.Type)
+        ? codes.Send(phone, (CodePurpose)body.Type).ToReply()
+        : AccountCode.InvalidAddress.ToReply();
+
+    // The key is Base64 that was not escaped, so its plus signs have been read as blanks.
+    private Reply Exists(Request request) => wire.Phone(request.RequiredQuery("key").Replace(' ', '+')) is { } phone
+        ? AccountCode.Success.ToReply(new { exist = accounts.ByAddress(phone) is not null })
+        : AccountCode.InvalidAddress.ToReply();
+
+    private Reply Register(Credentials body) => wire.Email(body.Key) switch
+    {
+        null => AccountCode.InvalidAddress.ToReply(),
+        var email when accounts.ByAddress(email) is not null => AccountCode.AlreadyExists.ToReply(),
+        _ when !Passwords.IsAcceptable(body.Password) => AccountCode.PasswordRequirementsNotMet.ToReply(),
+        var email => Admit(accounts.Create(email, Passwords.Hash(body.Password))),
+    };
+
+    private Reply Login(Credentials body)
+    {
+        if ((wire.Email(body.Key) ?? wire.Phone(body.Key)) is not { } address)
+        {
+            return AccountCode.InvalidAddress.ToReply();
+        }
+
+        if (accounts.ByAddress(address) is not { } account)
+        {
+            return AccountCode.DoesNotExist.ToReply();
+        }
+
+        var outcome = !account.IsEmail ? codes.Redeem(address, CodePurpose.Login, body.Code)
+            : passwords.Verify(account, body.Password) ? AccountCode.Success
+            : AccountCode.PasswordIncorrect;
+        return outcome == AccountCode.Success ? Admit(account) : outcome.ToReply();
+    }
+
+    private Reply LoginWithSms(PhoneLogin body) =>
+        WithProvenPhone(body.Key, CodePurpose.LoginOrRegister, body.Code, phone => LoginOrRegister(phone, body));
+
+    private Reply IssueLoginCode(Credentials body) => WithProvenPhone(
+        body.Key, CodePurpose.UserCentre, body.Code, phone => Reply.Envelope(new { loginCode = tickets.Issue(LoginCodePurpose, phone) }));
+
+    private Reply LoginWithLoginCode(PhoneLogin body) => tickets.Redeem(LoginCodePurpose, body.LoginCode) is { } ticket
+        ? LoginOrRegister(ticket.Subject, body)
+        : AccountCode.CodeExpired.ToReply();
+
+    private Reply WithProvenPhone(string key, CodePurpose purpose, string code, Func<string, Reply> proceed)
+    {
+        var phone = wire.Phone(key);
+        var outcome = phone is null ? AccountCode.InvalidAddress : codes.Redeem(phone, purpose, code);
+        return outcome == AccountCode.Success ? proceed(phone!) : outcome.ToReply();
+    }
+
+    private Reply LoginOrRegister(string phone, PhoneLogin body)
+    {
+        var known = accounts.ByAddress(phone);
+        var binds = body is { PlatformName: not "", BindingData: not "" };
+        if (binds && accounts.CheckBinding(known, body.PlatformName, body.BindingData) is not AccountCode.Success and var conflict)
+        {
+            return conflict.ToReply();
+        }
+
+        var account = known ?? accounts.Create(phone);
+        if (binds)
+        {
+            accounts.Bind(account, body.PlatformName, body.BindingData);
+        }
+
+        return Admit(account, known is null ? AccountCode.MobileRegistered : AccountCode.Success);
+    }
+
+    // A suspended account learns that it is suspended, but gets no token.
+    private Reply Admit(Account account, AccountCode code = AccountCode.Success) => account.IsSuspended
+        ? wire.Profile(account, code)
+        : wire.Profile(account, code).WithHeader(Sessions.Header, sessions.Open(account));
+
+    private sealed record CodeRequest(string Key, int Type);
+
+    private sealed record Credentials(string Key, string Password = "", string Code = "");
+
+    private sealed record PhoneLogin(
+        string Key = "", string Code = "", string LoginCode = "", string PlatformName = "", string BindingData = "");
+}

@@ -1,0 +1,29 @@
+using QV.Account.Utilities.PhotoSaving;
+
+namespace Ravelin.Desktop;
+
+/// <summary>The photo gallery, which here is the user's Pictures folder. Nothing in it is ever overwritten.</summary>
+[NativeClass(QVAccountPhotoSavingHelperAndroid.JavaClassName)]
+internal sealed class PhotoSavingStandIn
+{
+    private (string Node, string OnSaved, string OnFailed) _listener;
+
+    private static string Folder => Settings.Get(
+        "device.picturesFolder", Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify));
+
+    public void Initialize(string node, string onSaved, string onFailed) => _listener = (node, onSaved, onFailed);
+
+    public void SaveImage(string photoPath, string fileName)
+    {
+        try
+        {
+            File.Copy(
+                photoPath, ShareSheetStandIn.UnusedPath(Directory.CreateDirectory(Folder).FullName, Path.GetFileName(fileName)));
+            NativeBridge.SendMessage(_listener.Node, _listener.OnSaved, "");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            NativeBridge.SendMessage(_listener.Node, _listener.OnFailed, error.Message);
+        }
+    }
+}

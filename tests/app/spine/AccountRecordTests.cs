@@ -1,0 +1,26 @@
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
+namespace Ravelin.Tests.Spine;
+
+public sealed class AccountRecordTests
+{
+    [Fact]
+    public Task A_failed_read_does_not_overwrite_the_first_launch_time() => Journey.Run(game =>
+    {
+        const long Earlier = 1_600_000_000_000;
+        game.LaunchToStartPage();
+        game.SignIn();
+        game.Wait(3);
+        Assert.Equal(TimeFormatHelper.ConvertDateTimeToTimeStamp(GameManager.DeviceActiveRecorder.FirstStartTime), Stored());
+        Assert.True(game.Await(XJDeviceActiveRecordAPIRequest.SetFirstLaunchTime(Earlier)));
+
+        Framework.Faults.Garbage("first-launch-time/get");
+        new XJDeviceActiveRecordHelper().InitializeLoginRecord();
+        game.Wait(3);
+        Framework.Faults.Clear();
+        Assert.Equal(Earlier, Stored());
+
+        long? Stored() => game.Await(XJDeviceActiveRecordAPIRequest.GetFirstLaunchTime());
+    });
+}
