@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Painting;
 
 /// <summary>Paints behind a point of a dragged object.</summary>

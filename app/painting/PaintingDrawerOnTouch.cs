@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.Painting;
 
 /// <summary>Paints a stroke under each finger.</summary>

@@ -1,6 +1,5 @@
 namespace QV.VectorGraphics;
 
-/// <summary>A colour of one byte a channel.</summary>
 /// <summary>What a mesh file holds. Any part may be absent, but vertices are needed to write one.</summary>
 public record struct SVGData
 {

@@ -1,4 +1,6 @@
 using QV.Painting;
+using QV.XJ.Core;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson;
 

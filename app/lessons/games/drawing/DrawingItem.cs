@@ -1,4 +1,8 @@
 using QV.Painting;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 

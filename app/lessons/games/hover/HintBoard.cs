@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using QV.XJ.Core;
 
 namespace QV.XJ.Lesson;
 

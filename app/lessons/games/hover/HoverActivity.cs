@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The game of holding a thing over places until each is full, as a watering can over flowers.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A place that fills while an item is held over it. The behaviours chained to it run when it is full.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 public partial class GeneralRotateObject

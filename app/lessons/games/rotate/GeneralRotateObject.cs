@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A thing to turn with a finger, which finishes within a degree of its limit.</summary>
