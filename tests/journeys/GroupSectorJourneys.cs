@@ -1,3 +1,5 @@
+using Ravelin.Content;
+using Ravelin.Content.Lessons;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
@@ -66,7 +68,7 @@ public sealed class GroupSectorJourneys
             var main = root.AsSector<LessonAdvanceSector>(LessonBackgroundType.Farm_01);
             foreach (var id in Ids)
             {
-                var chain = root.Child<ActivityManager>($"{id}");
+                var chain = main.Child<ActivityManager>($"{id}");
                 chain.Child<TriggerActivity>().duration = TeachingSeconds;
                 chain.Child<ResetSceneActivity>(setUp: reset => (reset._disableInNormalLogic, reset._hideButtonActivityCount) = (true, 0));
                 main.Child<TriggerBehaviorActivity>().With(step =>

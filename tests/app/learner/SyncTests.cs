@@ -1,4 +1,5 @@
 using QV.Account;
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.DataSynchronise.UI;
 using QV.XJ.GameManagement;
@@ -73,6 +74,21 @@ public sealed class SyncTests : IDisposable
     }
 
     [Fact]
+    public Task TheDeviceKeepsItsProgressWhenNobodyCanBeAsked() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1, 2);
+        Resources.AddTemplate(XJPopupManager.Folder + nameof(SyncDataChooseDataPopup), _ => { });
+        var server = new StorageData();
+        server.Lesson.UpdateLessonState(1, LessonData.Type.Learn);
+
+        Assert.False(game.Await(Sync.MergeDataByUserChoice(Kid, server, null)));
+
+        Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+        game.ForgiveErrors(nameof(SyncDataChooseDataPopup));
+    });
+
+    [Fact]
     public Task EachChildKeepsTheirOwnProgress() => Journey.Run(game =>
     {
         game.StartServices();
@@ -118,7 +134,7 @@ public sealed class SyncTests : IDisposable
         Framework.Faults.Clear();
         game.Tap("现在重试");
         Assert.True(game.Await(download) is { Success: true, RetryCount: 1 });
-        game.ForgiveErrors("");
+        game.ForgiveFailedRequests();
 
         Assert.True(game.Await(Sync.ChangeProgress(true, Kid, 2, -1, false)));
         game.Await(GameManager.SyncData("Test", false));

@@ -44,10 +44,10 @@ public sealed class SpecimenJourneys
     {
         var rehearsal = game.ShowSpecimen("Scripting/Sentence").Require<SectorRehearsal>();
         game.Wait(3);
-        game.Drag(game.Until("DragItem_3"), game.Until("AttachArea_1"));
+        Carry(game, game.Until("DragItem_3"), game.Until("AttachArea_1"));
         game.Wait(8);
         Assert.False(rehearsal.IsFinished);
-        game.Drag(game.Until("DragItem_2"), game.Until("AttachArea_1"));
+        Carry(game, game.Until("DragItem_2"), game.Until("AttachArea_1"));
         game.Until(() => rehearsal.IsFinished);
     });
 
@@ -60,10 +60,20 @@ public sealed class SpecimenJourneys
         var secondHome = items[1].Node.Parent;
         foreach (var item in items)
         {
-            game.Drag(item.Node, plate.Node);
+            Carry(game, item.Node, plate.Node);
             game.Wait(.8f);
         }
         Assert.Same(secondHome, items[0].Node.Parent);
         Assert.Equal("Specimen_Another", root.GetInChildren<GeneralAttachActivity>()!.hintVO);
     });
+
+    // The item trails the finger, and is judged where it is.
+    static void Carry(GameDriver game, Node item, Node place)
+    {
+        var (from, to) = (game.CenterOf(item), game.CenterOf(place));
+        game.Press(from);
+        game.Slide(from, to);
+        game.Wait(.5f);
+        game.Release(to);
+    }
 }
