@@ -40,10 +40,10 @@ public sealed class GroupSectorJourneys
     public Task One_character_of_a_group_can_be_studied_alone() => Journey.Run(game =>
     {
         Prepare(game);
-        game.Await(GameJumpHelper.JumpToSingleCharacterSector(Ids[1]));
+        game.Await(GameJumpHelper.JumpToSingleCharacterSector(Ids[3]));
         var lesson = game.UntilLessonRuns();
         game.Until(() => lesson.IsDestroyed, 20);
-        Assert.Equal([Ids[1]], Ids.Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
+        Assert.Equal([Ids[3]], Ids.Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
     });
 
     [Fact]
