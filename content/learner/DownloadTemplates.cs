@@ -75,7 +75,7 @@ public sealed class DownloadTemplates : IContentModule
     {
         var frame = canvas.PopupFrame(1000, 700).Named(name).Hidden();
         frame.Image("pimbo-face", 190).At(0, 210);
-        message = frame.Label("", 48, width: 860, height: 130).At(0, 50);
+        message = frame.Label("", 44, width: 920).At(0, 50);
         return frame;
     }
 

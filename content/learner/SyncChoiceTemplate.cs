@@ -18,7 +18,7 @@ sealed class SyncChoiceTemplate : IContentModule
 
         popup.confirmPage = frame.Child("ConfirmPage");
         popup.confirmPage.Image("pimbo-face", 220).At(0, 140);
-        popup.confirmText = popup.confirmPage.Label($"确定从{Place}接着学吗？\n另一份进度将被覆盖。", 50, width: 900).At(0, -70);
+        popup.confirmText = popup.confirmPage.Label($"确定从{Place}接着学吗？\n另一份进度将被覆盖。", 50, width: 900, height: 160).At(0, -75);
 
         popup.cancelButton = frame.TextButton("", color: Palette.Wood).At(-240, -270);
         popup.confirmButton = frame.TextButton("", color: Palette.Green).At(240, -270);

@@ -46,7 +46,11 @@ public sealed class Script
 
     /// <summary>Repeats a branch, which must take some time, and goes on at once.</summary>
     public Script Repeat(Action<Script> body, params Condition[] conditions) => Step<WhileBehaviour>(step =>
-        (step.loopBehaviour, step.conditionList) = (Branch(body), [.. conditions]));
+    {
+        // A loop watches only its body's own work, so the whole branch is made the work of one step.
+        step.loopBehaviour = step.Node.Add<CustomBehavior>(whole => whole.ActionList = [Running(body)]);
+        step.conditionList = [.. conditions];
+    });
 
     public Script If(Condition condition, Action<Script> branch) => Step<IfBehaviour>(step =>
         (step.conditionList, step.ActionList) = ([condition], [Running(branch)]));

@@ -109,12 +109,19 @@ sealed class HomePages : IContentModule
         hub.rightBottomGroup = tiles.ButtonGroup(new(0, -TileHeight - Gap), 1, group =>
         [
             TileButton<TVUIMiniGameButton>(group, "MiniGame", "🎈", "小游戏", Palette.Blue),
-            TileButton<TVUICharacterLibraryButton>(group, "Library", "🗂️", "我的字卡", Palette.Green),
+            TileButton<TVUICharacterLibraryButton>(group, "Library", "📚", "我的字卡", Palette.Green).With(ShowCards),
         ]).At(Slot(columns * 2));
         return columns + (UIPageScene.HasPage(Page.MiniGameMenu) || UIPageScene.HasPage(Page.CharacterLibrary) ? 1 : 0);
 
         TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color) =>
             UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
+    }
+
+    static void ShowCards(UISimpleButton button)
+    {
+        var cards = button.visual.Child("Cards").At(button.Part("Picture").Hidden().LocalPosition.XY).Sways(3, 2.6f);
+        cards.CharacterCard("山", 1.1f, Palette.Orange).At(-.5f, .04f).Turned(9);
+        cards.CharacterCard("水", 1.1f, Palette.Blue).At(.5f, .04f).Turned(-9);
     }
 
     static Vector2 Slot(int index) => new(

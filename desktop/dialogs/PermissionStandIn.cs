@@ -23,6 +23,9 @@ public sealed class PermissionStandIn
         Prefs.Save();
     }
 
+    /// <summary>Makes the system ask again.</summary>
+    public static void Forget(string type) => Prefs.DeleteKey(KeyOf(type));
+
     public bool HasPermission(string name) => StatusOf(name) == QVPermissionStatus.Authorized;
 
     public bool CanRequestPermission(string name) => StatusOf(name) == QVPermissionStatus.NotDetermined;
@@ -65,6 +68,7 @@ public sealed class PermissionStandIn
 
     private static string KeyOf(string name) => $"Desktop.Permission.{TypeOf(name)}";
 
+    // Without a microphone the child must not be told that a reading was wrong, so it counts as refused.
     private static QVPermissionStatus StatusOf(string name) =>
-        (QVPermissionStatus)Prefs.GetInt(KeyOf(name), (int)QVPermissionStatus.NotDetermined);
+        TypeOf(name) == QVPermissionType.Microphone && !Microphone.IsAvailable ? QVPermissionStatus.Denied : (QVPermissionStatus)Prefs.GetInt(KeyOf(name), (int)QVPermissionStatus.NotDetermined);
 }

@@ -46,7 +46,7 @@ public static class LessonDriving
 
         public Lesson UntilLessonRuns()
         {
-            game.Until(() => Lesson.Instance is { ReadyForInteraction: true } && !Loader.IsLoading);
+            game.Until(() => Lesson.Instance is { ReadyForInteraction: true } && !Loader.IsLoading && InputBlocker.AllowTap);
             return Lesson.Instance!;
         }
 

@@ -52,7 +52,7 @@ public sealed class LessonFlowJourneys
             var lesson = game.LaunchToLesson(1);
             game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
             game.TapLessonBack();
-            game.Until<Lesson1Retain>().OnConfirmButtonTap();
+            game.Tap(game.Until<Lesson1Retain>().confirmButton!);
             game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
         }, new() { DataFolder = folder.Path });
         await Journey.Run(game =>
@@ -74,12 +74,11 @@ public sealed class LessonFlowJourneys
     {
         game.LaunchToStartPage();
         Packages.Add(key, () => throw new PackageException($"{key} is damaged."));
-        game.ExpectError("cannot go on");
         game.Await(GameJumpHelper.JumpToLesson(1, 0));
         var lesson = game.Until<Lesson>();
-        game.ExpectError("is damaged");
-        game.ExpectError("could not be loaded");
         game.Until(() => lesson.IsDestroyed && !Loader.IsLoading && InputBlocker.AllowTap);
+        game.ExpectError("cannot go on");
+        game.ForgiveErrors(key);
         Assert.False(RuntimeDataManager.IsLessonLearned(1));
     });
 

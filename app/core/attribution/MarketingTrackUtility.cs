@@ -24,8 +24,6 @@ public static class MarketingTrackUtility
 
     internal const string LogHeader = "MarketingTrack";
 
-    private const string kVersion = "3.0.0";
-    private const string kVersionString = "DataPrivacyPackage/" + kVersion;
     private const float OaidPatience = 3;
 
     private static Task? _initialization;
@@ -52,7 +50,7 @@ public static class MarketingTrackUtility
         [ClientIdentifierType.UserAgent] = GetUserAgent(),
     }.Where(entry => entry.Value != "").ToDictionary();
 
-    public static string GetUserAgent() => $"RavelinPlayer/{typeof(Node).Assembly.GetName().Version!.ToString(3)} (Android/11 {kVersionString})";
+    public static string GetUserAgent() => QV.WebRequest.UserAgent.Text;
 
     /// <summary>In upper-case hexadecimal.</summary>
     public static string GetMD5(string text) => QVBaseCryptoHelper.MD5Hash(text).ToUpperInvariant();

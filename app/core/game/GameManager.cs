@@ -116,6 +116,7 @@ public static partial class GameManager
 
         await NtpTime.Initialize(NtpTimeOutMs);
         DeviceActiveRecorder.InitializeRecord();
+        HuaweiTrackingHelper.Initialize();
         XJNotificationManager.Initialize();
         XJDeepLinker.Initialize();
         InitializeCLR().Forget();

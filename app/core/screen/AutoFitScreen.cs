@@ -45,6 +45,7 @@ public sealed class AutoFitScreen : Component
     {
         FindCamera();
         UpdatePosition();
+        MonoEventHelper.Initialize();
         MonoEventHelper.OnScreenOrientationChanged += UpdatePosition;
     }
 

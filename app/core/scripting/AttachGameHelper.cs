@@ -32,8 +32,8 @@ public sealed partial class AttachGameHelper : Component
     {
         var attachGroup = Node.Find("AttachGroup")!;
         sentenceTextMesh = attachGroup.Find("Sentence")!.Require<TextRenderer>();
-        areaList = Fit(attachGroup.GetAllInChildren<LessonAttachArea>(), Gap.Count(sentence), "AttachArea_");
-        itemList = Fit(Node.Find("DragGroup")!.GetAllInChildren<LessonDragItem>(), words.Count, "DragItem_");
+        areaList = Fit(attachGroup.GetAllInChildren<LessonAttachArea>(includeInactive: true), Gap.Count(sentence), "AttachArea_");
+        itemList = Fit(Node.Find("DragGroup")!.GetAllInChildren<LessonDragItem>(includeInactive: true), words.Count, "DragItem_");
     }
 
     public void SetData()
@@ -75,7 +75,7 @@ public sealed partial class AttachGameHelper : Component
     private void SetItem(LessonDragItem item, string wordStr)
     {
         foreach (var (tile, character) in LayOutTiles(item.Node, wordStr.Length, itemWidthX, itemGapX).Zip(wordStr))
-            tile.GetInChildren<TextRenderer>()?.Text = character.ToString();
+            tile.GetInChildren<TextRenderer>(includeInactive: true)?.Text = character.ToString();
     }
 
     private void SetArea(LessonAttachArea area, string wordStr) => LayOutTiles(area.Node, wordStr.Length, areaWidthX, areaGapX);

@@ -1,3 +1,4 @@
+using QV.XJ.SVGCharacter;
 using Utils;
 
 namespace QV.XJ.Core;

@@ -49,7 +49,7 @@ public sealed class AssetsDownloader
             XJLogger.Log(ClassName, complaint, XJLogger.Type.Error);
             callback?.Invoke(null);
         }
-        else if (DownloadingDictionary.Join(url, callback))
+        else if (!DownloadingDictionary.Join(url, callback))
         {
             FetchAndDeliver(url, checkCache && HasCache(url), convert).Forget();
         }

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
 using Utils;
 
 namespace QV.XJ.Lesson;

@@ -3,6 +3,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
+using QV.XJ.SVGCharacter;
 using QVCommon;
 using Utils;
 
@@ -48,7 +49,7 @@ public class EndingActivity : GeneralTapActivity
     private void InitializeAssets()
     {
         foreach (var (strokes, shown) in _svgCharacters.Zip(characterList))
-            DelayInvoker.Instance.StartRoutine(strokes.Setup(shown.VisualAsset, "", true, null));
+            DelayInvoker.Instance.StartRoutine(strokes.Setup(shown.VisualAsset));
         utilsHolder.AddSounds(vos);
     }
 

@@ -5,6 +5,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
+using QV.XJ.SVGCharacter;
 using Utils;
 
 namespace QV.XJ.Lesson;

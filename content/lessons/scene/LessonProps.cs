@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content.Lessons;
@@ -61,9 +62,5 @@ public static class LessonProps
             (view._node, view._nodeInterval) = (step.Node, 1.05f);
             return view;
         }
-
-        /// <summary>A character drawn from its strokes, about <paramref name="size"/> across, once the game names it.</summary>
-        internal SVGCharacterCreator Strokes(float size) => parent.Child<SVGCharacterCreator>("Strokes", strokes =>
-            (strokes._autoDisplay, strokes._characterColor, strokes._customScale) = (false, Palette.Ink, size / 1024));
     }
 }

@@ -58,7 +58,7 @@ internal sealed class LessonTemplates : IContentModule
     private static void Card(Node root)
     {
         var card = root.Add<CharacterCard>();
-        card._svgCharacter = root.WritingGrid(3.3f).At(0, -.4f).Strokes(2.9f);
+        card._svgCharacter = root.WritingGrid(3.3f).At(0, -.4f).StrokeCharacter(2.9f);
         card.pinyin = root.Text("", .8f, Palette.Orange).At(0, 1.85f);
         card.playSoundButton = root.TapArea(3.3f, 4.2f);
     }

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -89,8 +90,8 @@ public static class Sectors
         var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
         intro.visual = root.Child("Visual");
         intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
-        intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-1.9f, -4.4f);
-        intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(1.9f, -4.4f);
+        intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
+        intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
         intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");
     }
 
@@ -109,7 +110,7 @@ public static class Sectors
     {
         var card = place.Board(2.2f, 3.3f, ColorOf(character));
         card.Picture(character.Picture, 1.05f).At(0, .88f);
-        card.Strokes(1.7f).At(0, -.58f);
+        card.StrokeCharacter(1.7f).At(0, -.58f);
         var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();
         var sparkle = place.InFront(at => at.StarBurst());
         return place.Add<GeneralTapObject>(tap =>

@@ -50,15 +50,15 @@ internal sealed class LessonStageSpecimens : IContentModule
     private static void Cast(Node chain)
     {
         var walker = chain.Child("Walker").At(5, -4.4f);
-        var dog = walker.AnimalHolder(LessonAnimalType.Wendrel);
-        dog.itemsToAttach = [new(AnimalSlotType.Hat, walker.Picture("🎩", 1.4f).Node)];
-        dog.Node.Add<AnimalChangeClothBehaviour>(dress => (dress.changeOnStart, dress.clothTexture) = (true, Puppets.Shirt(Palette.Blue, "⭐")));
+        var cat = walker.AnimalHolder(LessonAnimalType.Ysmera);
+        cat.itemsToAttach = [new(AnimalSlotType.Hat, walker.Picture("🎩", 1.4f).Node)];
+        cat.Node.Add<AnimalChangeClothBehaviour>(dress => (dress.changeOnStart, dress.clothTexture) = (true, Puppets.Shirt(Palette.Blue, "⭐")));
         var goal = chain.Child("Goal").At(0, -4.4f);
         chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
-        chain.AddCue(XJTimelineEvent.TakePhoto, "wendrel");
+        chain.AddCue(XJTimelineEvent.TakePhoto, "ysmera");
         Play(chain, script => script
             .Step<WalkBehaviour>(walk => (walk.ControlledTransform, walk.TargetPosition, walk.duration) = (walker, goal, 1.5f))
-            .Step<AnimalHolderPlayAnimationBehaviour>(wave => (wave.holder, wave.animationName) = (dog, "Wave")));
+            .Step<AnimalHolderPlayAnimationBehaviour>(wave => (wave.holder, wave.animationName) = (cat, "Wave")));
     }
 
     private static void CutScenes(Node chain)

@@ -218,12 +218,12 @@ sealed class BehaviourSpecimens : IContentModule
     static void Colours(ToyShelf shelf)
     {
         var pulse = Curve.Smooth((0, 0), (1, 1), (2, 0));
-        shelf.Toy("ChangeAlpha", "👻", (s, toy) => s.Fade(toy, 1, .1f, 1.5f).Fade(toy, 1, 1));
+        shelf.Toy("ChangeAlpha", "👻", (s, toy) => s.Fade(toy, 1, .1f, 1.5f).Fade(toy, .1f, 1));
         shelf.Toy("ChangeColor", "🤍", (s, toy) => s.Step<ChangeColorBehaviour>(step =>
             (step.svgs, step.curve, step.startColor, step.endColor) = ([toy], pulse, Palette.Pink, Palette.Blue)));
         shelf.Toy("ChangeExposure", "🌞", (s, toy) => s.Step<ChangeExposureBehaviour>(step =>
             (step.svgs, step.curve) = ([toy], Curve.Smooth((0, 1), (1, .4f), (2, 1)))));
-        shelf.Toy("ChangeBlackWhiteLevel", "🌈", (s, toy) => s.Step<ChangeBlackWhiteLevelBehaviour>(step =>
+        shelf.Toy("Change BlackWhiteLevel", "🌈", (s, toy) => s.Step<ChangeBlackWhiteLevelBehaviour>(step =>
             (step.svgs, step.curve, step.setStartLevel, step.startLevel) = ([toy], pulse, true, 1)));
         shelf.Toy("SVGTween", "🌸").Node.Add<SVGTween>(tween => (tween.EndColor, tween.Yoyo) = (Palette.Sun, true));
         var spark = shelf.Toy("AutoDoFade", "✨");
@@ -294,7 +294,7 @@ sealed class BehaviourSpecimens : IContentModule
         ToyShelf.Loop(toggled.Node, s => s.Step<PlayAnimationBehaviour>(step => (step.frameAnimator, step.animationType, step.useCustomDuration) =
             (toggled, PlayAnimationBehaviour.Type.Toggle, false)));
 
-        var dancer = shelf.Card("ChangePlayAnimationStatus");
+        var dancer = shelf.Card("Change PlayAnimationStatus");
         dancer.Puppet("Ysmera", 1.9f).At(0, -.95f);
         var play = dancer.Add<PlayAnimationBehaviour>();
         dancer.AutoScript(s => s.Step<ChangePlayAnimationStatusBehaviour>(step =>

@@ -1,6 +1,7 @@
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
 
 namespace Ravelin.Content.Specimens;
 
@@ -18,9 +19,11 @@ sealed class BoardSpecimens : IContentModule
         });
         Add("Gift", () =>
         {
-            var view = OpenView(finishedTasks: 3);
-            view.giftBox.PlayShowAnimation(() => view.giftBox.MoveTo(view.Node.Child("Middle").At(0, -3), () =>
-                view.giftBox.PlayOpenAnimation(() => OpenGift(view))));
+            var view = OpenView(finishedTasks: 2);
+            var (box, star) = (view.giftBox, RewardStarController.GenerateStar(view.GetRandomPositionInScreen(), view.Node));
+            view.AttachNewStar(star);
+            view.Show(star, _ => box.PlayShowAnimation(() => box.MoveStarToGiftBox(star, () =>
+                box.MoveTo(view.Node.Child("Middle").At(0, -3), () => box.PlayOpenAnimation(() => OpenGift(view))))));
         });
         Add("EnergyBoard", () =>
         {

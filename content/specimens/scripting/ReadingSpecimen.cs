@@ -43,7 +43,7 @@ sealed class ReadingSpecimen : IContentModule
     {
         var flash = shelf.Card("Tap: ShowCharacter");
         flash.WritingGrid(1.9f);
-        var show = flash.Child<ShowCharacterBehaviour>("Flash", step => step._svgCharacter = step.Strokes(1.4f));
+        var show = flash.Child<ShowCharacterBehaviour>("Flash", step => step._svgCharacter = step.Node.StrokeCharacter(1.4f));
         flash.OnTap(2, s => s.Then(show));
 
         var speaker = shelf.Toy("Tap: PlayCharacterSound", "📣");
@@ -51,7 +51,7 @@ sealed class ReadingSpecimen : IContentModule
 
         var face = shelf.Card("Tap: CharacterCard");
         var card = face.Add<CharacterCard>(each =>
-            (each.pinyin, each._svgCharacter) = (face.Text("", .45f, Palette.Orange).At(0, .75f), face.Strokes(1.3f).At(0, -.2f)));
+            (each.pinyin, each._svgCharacter) = (face.Text("", .45f, Palette.Orange).At(0, .75f), face.StrokeCharacter(1.3f).At(0, -.2f)));
         face.AutoScript(s => s.Call(() => card.Setup(3)));
         face.OnTap(2, s => s.Then(card));
 
@@ -62,7 +62,7 @@ sealed class ReadingSpecimen : IContentModule
             tiles.progressItemTemplate = new Template("Tile", tile =>
             {
                 tile.Panel(.74f, .74f, Palette.Sun);
-                tile.Add<CharacterGridItem>(item => item.SVGCharacter = tile.Strokes(.6f));
+                tile.Add<CharacterGridItem>(item => item.SVGCharacter = tile.StrokeCharacter(.6f));
             });
         });
         row.OnTap(2, s => s.Step<ProgressUIBehavior>(step => step.TargetUI = progress));
@@ -80,7 +80,7 @@ sealed class ReadingSpecimen : IContentModule
         var queued = shelf.Card("SVGAnimatorAdvance").FlipBook<SVGAnimatorAdvance>(hatching, waxing);
         ToyShelf.Loop(queued.Node, s => s.Call(() => queued.PlayInQueue(0)).Call(() => queued.PlayInQueue(1)).Pause(2.5f));
 
-        var chained = shelf.Card("SVGFramesClipSequence").FlipBook<SVGAnimator>(waxing, hatching);
+        var chained = shelf.Card("SVGFramesClip Sequence").FlipBook<SVGAnimator>(waxing, hatching);
         var sequence = chained.Node.Add<SVGFramesClipSequence>(each => (each.svgAnimator, each.clips) = (chained, [waxing, hatching]));
         ToyShelf.Loop(chained.Node, s => s.Call(sequence.Play).Pause(2.5f));
 

@@ -80,7 +80,7 @@ sealed class ScenerySpecimen : IContentModule
 
         var dragged = root.Add<ImageScroller>(row =>
         {
-            (row.images, row.speedFactor) = (Row("🎈", .9f, 1.2f), .014f);
+            (row.images, row.speedFactor) = (Row("🪁", .9f, 1.2f), .014f);
             (row.scrollLeftBorder, row.scrollRightBorder) = (root.Child("Left").At(-Edge, 1.2f), root.Child("Right").At(Edge, 1.2f));
         });
         root.AutoScript(s => s.Call(dragged.ListenTouchEvent));

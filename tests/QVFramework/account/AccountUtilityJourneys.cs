@@ -1,3 +1,5 @@
+using QV.Account;
+using QV.Account.Core;
 using QV.Account.Utilities;
 using QV.Account.Utilities.PhotoSaving;
 using QV.Base;
@@ -31,6 +33,22 @@ public sealed class AccountUtilityJourneys
             game.Until(() => isSaved.HasValue);
             return isSaved!.Value;
         }
+    });
+
+    [Fact]
+    public Task TheConfigurationNamesRealTermsAndGarbageCountsAsCorrupt() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        var (configuration, fetcher, terms) = (QVAccount.Instance.DataManager, new QVAccountDataTosFetcher(), "");
+        fetcher.OnTosFetched += text => terms = text;
+        fetcher.FetchTos(configuration.Data.urlTermsOfService);
+        game.Until(() => terms != "");
+
+        Assert.All(["", "<html>", """{"loginType":1}"""], (string text) =>
+        {
+            configuration.OnDataReceived(text);
+            Assert.Equal(QVAccountDataManager.DataStatusType.Corrupted, configuration.DataStatus);
+        });
     });
 
     [Fact]

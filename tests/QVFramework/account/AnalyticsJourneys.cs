@@ -3,6 +3,7 @@ using QV.Account.Analytics;
 using QV.Account.Utilities;
 using QV.Analytics;
 using QV.Base;
+using QV.Base.WebView;
 using Ravelin.Backend;
 using Ravelin.Desktop;
 
@@ -82,6 +83,11 @@ public sealed class AnalyticsJourneys
         game.BootFramework();
         QVAnalytics.Instance.TryOptOut();
         FailToOptOut(game);
+
+        var isPolicyOpen = false;
+        QVBaseWebView.OnWebViewOpened += _ => isPolicyOpen = true;
+        game.TapLink("PolicyLink", "pp");
+        game.Until(() => isPolicyOpen);
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QVCommon;
+using Ravelin.Content;
 
 namespace Ravelin.Tests.App.Scripting;
 
@@ -39,10 +40,10 @@ public sealed class GraphTests : ScriptingTest
         first.DoMyInteractFinish();
         Assert.Equal((0, 0), (Reports, second.Starts));
 
-        Game.ExpectError("contains a finishCallback of it self!");
         var selfish = Probe.Make(instant: true);
         selfish.finishListeners = [selfish];
         Start(selfish);
+        Game.ExpectError("contains a finishCallback of it self!");
         Assert.Equal(1, Reports);
     }
 
@@ -63,7 +64,7 @@ public sealed class GraphTests : ScriptingTest
     public void RapidTapsMustOutrunTheDecayAndCountOnceAfterAReset(int taps, int fired)
     {
         var child = Probe.Make(instant: true);
-        var checker = Make<QVRaycastReceiver>().Node.Add<TapChecker>();
+        var checker = new Node().Tappable(1).Node.Add<TapChecker>();
         var rapid = checker.Node.Add<RapidTapInteract>(tap => tap.finishListeners = [child]);
         rapid.Initialize();
         rapid.ResetListener();

@@ -1,3 +1,5 @@
+using Ravelin.Content;
+using Ravelin.Content.Sound;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -123,6 +125,61 @@ public sealed class ShellJourneys
             Assert.Equal(expected, confirmed);
         }
     });
+
+    [Fact]
+    public Task APortalLeadsToItsPage_WhichStartsOnce_AndTheMusicPlaysOn() => Journey.Run(game =>
+    {
+        Shell.AddPage<ProbePage>(Page.LessonSelect, (_, _) => { });
+        game.LaunchToHub();
+        var music = MusicPlayer.Instance.Node.GetInChildren<QVCommon.SoundPlayer>()!;
+        game.Tap("CharacterPortal");
+        Assert.True(GeneralSoundPlayer.IsPlaying("XJ_VO_Portal_Character"));
+        game.Wait(1.5f);
+        Assert.Equal(1, game.Until<ProbePage>().Starts);
+        Assert.Null(Scenes.Find<Loader>());
+        Assert.True(InputBlocker.AllowTap && music.IsSoundPlaying(MusicName.BGM_MainHub));
+    });
+
+    [Fact]
+    public Task CollectedSoundsPlayByName_ButNotWhilePaused() => Journey.Run(game =>
+    {
+        new Template("Sector", root =>
+        {
+            root.Add<ActivitySoundManager>().soundPlayer = root.AddSoundPlayer("XJ_SFX_Click");
+            root.AddChild("Activity").AddSoundList("Own=pop").Node.Add<ActivitySoundCollecter>();
+        }).Instantiate<ActivitySoundManager>().Initialize();
+        var finished = 0;
+        Assert.True(ActivitySoundManager.PlaySound("Own", null, () => finished++));
+        ActivitySoundManager.ToggleCanPlay(false);
+        Assert.False(ActivitySoundManager.PlaySound("XJ_SFX_Click", null, () => finished++));
+        game.Wait(2);
+        Assert.Equal(1, finished);
+    });
+
+    [Fact]
+    public Task CameraTransitionsCoverAndUncover() => Journey.Run(game =>
+    {
+        foreach (var transition in new CameraTransition[] { new Node().WhiteTransition(), new Node().StarTransition() })
+        {
+            var finished = false;
+            transition.PlayTransitionIn(() => transition.PlayTransitionOut(() => finished = true));
+            game.Wait(0.5f);
+            Assert.True(transition.InTransition() && transition.Node.Active);
+            game.Wait(0.5f);
+            Assert.True(finished && !transition.InTransition() && !transition.Node.Active);
+        }
+    });
+
+    private sealed class ProbePage : UIPage
+    {
+        public int Starts { get; private set; }
+
+        public override void DoStart() => Starts++;
+
+        public override void DoEnd() { }
+
+        protected override void Initialize() => DoInitializeFinish();
+    }
 
     private sealed class Recorder : IEventListener<LoaderEventType>
     {

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask;
@@ -13,7 +14,7 @@ public sealed class BoardJourneys
     [InlineData(false)]
     public Task TheTaskBoardMarksTheTaskAndTakesOneAnswer(bool confirm) => Journey.Run(confirm, (game, confirm) =>
     {
-        game.ShowSpecimen("Scripting/Scenery");
+        game.LaunchToHub(finishedLessons: 0);
         var answers = new List<LearningTaskResult>();
         NextTaskBoard? board = null;
         LessonTask.OnTaskBoardShown += shown => board = shown;
@@ -28,6 +29,19 @@ public sealed class BoardJourneys
         Assert.Equal([confirm ? LearningTaskResult.Continue : LearningTaskResult.Quit], answers);
         LearningTaskManager.Hide();
         game.Until(() => !board.IsAlive());
+    });
+
+    [Fact]
+    public Task TheLastTaskOfAChainEndsWithoutABoard() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
+        var answered = false;
+        LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, (_, _) => answered = true);
+        game.Until(() => GeneralSoundPlayer.IsPlaying(LessonTaskUI.AllDoneVO));
+        game.ForgiveErrors("there is no page LessonSelect");
+        Assert.True(LessonTask.IsAllTaskDone(1));
+        Assert.False(answered);
     });
 
     [Fact]

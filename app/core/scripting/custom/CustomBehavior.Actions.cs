@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using QVCommon;
 

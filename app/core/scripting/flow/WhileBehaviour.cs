@@ -40,7 +40,7 @@ public sealed class WhileBehaviour : TapInteractListener
             DoMyInteractFinish();
         while (CanStartInteract())
         {
-            if (loopBehaviour.isFinish && !loopBehaviour.Waiting)
+            if (loopBehaviour.isFinish)
             {
                 loopBehaviour.DoInitialize();
                 loopBehaviour.StartInteract();

@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Starts flip books when its timeline clip starts, and fades pictures and characters in as the clip runs.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Fades pictures, texts and characters; the curve's value is the alpha.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Core;
 
 /// <summary>Recolours pictures, texts and characters; the curve runs from the start colour (0) to the end colour (1).</summary>
