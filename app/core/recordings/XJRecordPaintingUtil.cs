@@ -1,3 +1,4 @@
+using QV.Painting;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.Utils;

@@ -5,6 +5,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson;
 

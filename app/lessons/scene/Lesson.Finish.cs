@@ -10,6 +10,7 @@ using QV.XJ.GameManagement.Events;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.LessonSelect;
 using QV.XJ.MainHub;
 using QV.XJ.Minigame;
