@@ -1,3 +1,4 @@
+using QVCommon;
 using QV.XJ.Analytics;
 using QV.XJ.LearningTask;
 using QVCommon;

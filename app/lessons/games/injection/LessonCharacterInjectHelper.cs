@@ -1,3 +1,4 @@
+using QVCommon;
 using QV.XJ.Core;
 using QVCommon;
 

@@ -1,3 +1,5 @@
+using Utils;
+using QVCommon;
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
