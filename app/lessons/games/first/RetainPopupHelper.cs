@@ -1,4 +1,3 @@
-using QVCommon;
 using QV.XJ.Analytics;
 using QV.XJ.LearningTask;
 using QVCommon;

@@ -1,4 +1,3 @@
-using QVCommon;
 using QV.XJ.Core;
 using QVCommon;
 

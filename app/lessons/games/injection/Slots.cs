@@ -1,5 +1,3 @@
-using Utils;
-using QVCommon;
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
