@@ -1,0 +1,46 @@
+using QV.Painting;
+using QV.XJ.GameManagement.Service;
+
+namespace QV.XJ.Utils;
+
+/// <summary>Paints the track of the child's finger on an unseen canvas while a character is traced.</summary>
+public sealed class XJRecordPaintingUtil : Component
+{
+    public const string TemplatePath = "RecordPaintingUtil";
+
+    private static XJRecordPaintingUtil? _instance;
+
+    internal Template _canvasTemplate = null!;
+    internal PaintingDrawerOnTouch _brush = null!;
+    internal Camera _rendererCamera = null!;
+
+    private Painting? _canvas;
+
+    public static XJRecordPaintingUtil Instance =>
+        _instance = Current ?? Resources.Load<Template>(TemplatePath)!.Instantiate<XJRecordPaintingUtil>();
+
+    /// <summary>The recorder if there is one; unlike <see cref="Instance"/> this never makes one.</summary>
+    public static XJRecordPaintingUtil? Current => _instance.OrNull();
+
+    public Painting? Canvas => _canvas;
+
+    public static void DeleteFile(string path) => LessonReportCharacterCache.DeleteFile(path);
+
+    /// <summary>Lays a fresh canvas over the character, with the brush off.</summary>
+    public void Initialize(Vector3 position, Vector3 scale)
+    {
+        (Node.Position, Node.LocalScale) = (position, scale);
+        _rendererCamera.Node.Position = Camera.Main!.Node.Position;
+        _canvas?.Node.DestroyNow();
+        _canvas = _canvasTemplate.Instantiate<Painting>(Node);
+        _canvas.InitializeWithInspectorSettings();
+        ToggleEnable(false);
+    }
+
+    public void ToggleEnable(bool enable) => _brush.enableDrawer = enable;
+
+    /// <summary>Answers the path written, or an empty one.</summary>
+    public string Save(string directoryPath, string fileName) => _canvas == null
+        ? ""
+        : XJGeneratePictureUtil.Instance.GeneratePictureByMesh(_canvas.Node.Require<Renderer>(), directoryPath, fileName);
+}
