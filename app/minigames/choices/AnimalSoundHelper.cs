@@ -1,3 +1,5 @@
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>How an animal reacts to the child.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Lesson;
+using QVCommon;
+
 namespace QV.XJ.Minigame.Optimize;
 
 /// <summary>Shows a dragging hand whenever the child leaves the attach activity of this node untouched for a while.</summary>

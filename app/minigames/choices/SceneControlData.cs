@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>One choice: a character, or an empty place.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Applies the parents' limit on the mini-game menu, which a parent can lift on the spot.</summary>

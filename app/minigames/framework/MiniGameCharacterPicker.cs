@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Draws the characters of a menu game, favouring those that need practice: first a pool, then a character of it.</summary>

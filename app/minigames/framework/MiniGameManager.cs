@@ -1,3 +1,12 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.MainHub;
+using Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Prepares a series: its game, its characters and their rounds. Also keeps the scores that set a menu game's level.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Minigame;
+
 namespace QV.XJ.MainHub;
 
 /// <summary>The games of the menu.</summary>

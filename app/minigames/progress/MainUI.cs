@@ -1,3 +1,5 @@
+using QV.XJ.Minigame;
+
 namespace QV.XJ.Common;
 
 /// <summary>What the mini-game scene shows over every game: the column of stars, and a result panel.</summary>

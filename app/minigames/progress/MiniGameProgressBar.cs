@@ -1,3 +1,8 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>A column of stars that fills from the bottom, on an energy star while the lesson's practice task is open.</summary>

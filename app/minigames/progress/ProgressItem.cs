@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>One star of the column.</summary>

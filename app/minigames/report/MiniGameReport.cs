@@ -1,3 +1,9 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame.Report;
 
 /// <summary>The characters of a series in three groups, with a choice: play again, or collect them into the library.</summary>

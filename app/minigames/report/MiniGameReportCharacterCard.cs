@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Minigame.Report;
 
 /// <summary>One character of the report.</summary>

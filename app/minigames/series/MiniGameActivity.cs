@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>A game that can play another pass without being loaded again.</summary>

@@ -1,3 +1,11 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Runs the passes of a series on its game: collects the answers, fills the stars and reports the end of each pass.</summary>

@@ -1,3 +1,13 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningScore;
+using QV.XJ.LearningTask;
+using QV.XJ.Minigame.Report;
 using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -34,7 +44,7 @@ public sealed partial class MiniGameScene
     private static void TryShowLearningScore(Action callback)
     {
         if (Context is MiniGameContext.Review or MiniGameContext.Practise)
-            GameManager.LearningScoreManager.EarnScore(Context == MiniGameContext.Review ? LearningScoreEarnType.Review : LearningScoreEarnType.Practice, callback);
+            GameManager.LearningScore.EarnScore(Context == MiniGameContext.Review ? LearningScoreEarnType.Review : LearningScoreEarnType.Practice, callback);
         else
             callback();
     }
@@ -86,7 +96,7 @@ public sealed partial class MiniGameScene
 
     private void DoFinishLogic()
     {
-        var seconds = GameTime.RealNow - _startTime;
+        var seconds = GameTime.Real - _startTime;
         XJAnalytics.SetUAAverageTime(XJAnalytics.UAMiniGame, seconds);
         GameManager.DoMiniGameFinishingLogic(
             Context, Manager.LessonReportScore, (int)seconds + 1, _miniGameLessonId, _ => GoToNextScene(isBackButton: false));

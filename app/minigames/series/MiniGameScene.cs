@@ -1,3 +1,9 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
 using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
 
 namespace QV.XJ.Minigame;
@@ -112,7 +118,7 @@ public sealed partial class MiniGameScene : BaseScene
 
     private void StartSeries()
     {
-        (_startTime, _isOver) = (GameTime.RealNow, false);
+        (_startTime, _isOver) = (GameTime.Real, false);
         _returnBtn.ToggleVisual(true, withTween: true);
         if (Manager.CurMiniGameCtrl is { } series)
             series.StartMiniGame(_totalCharacterCount, HandleOnMiniGameControlRoundResult, HandleOnMiniGameControlFlowFinish);

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>A round's characters stay on their shuffled places, among wrong answers, and are asked one by one.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>A game of a scene control, which shows each round, and an inner activity, which plays it.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Each round shows its character among wrong answers and empty places, shuffled.</summary>

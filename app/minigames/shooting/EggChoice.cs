@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>An egg with a character on it. The right one hides a surprise; the others are empty.</summary>

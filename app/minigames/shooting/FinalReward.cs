@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 /// <summary>The prize that ends a game's last round.</summary>
 public sealed class FinalReward : Component
 {

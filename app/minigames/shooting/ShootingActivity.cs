@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Minigame.Surfing;
+using QVCommon;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>Fires the sling at every touch. What was hit is decided at the touch, and shown when the shot lands.</summary>

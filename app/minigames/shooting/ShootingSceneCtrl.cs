@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>The egg booth: a curtain opens on the eggs, and a parrot calls out the character to hit.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>One question: tap the right choice. A game reacts through two hooks, each of which says when it is done.</summary>

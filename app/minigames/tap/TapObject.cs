@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Minigame;
 
 /// <summary>A choice of a <see cref="TapActivity"/>, with an event and a script for each thing that can happen to it.</summary>
