@@ -13,6 +13,9 @@ public static class GameKit
     private const int PieceOrder = 1;
     private const int LiftedOrder = 10;
 
+    // Fast enough to be under the finger when a quick flick lets go.
+    private const float FollowSpeed = 6;
+
     // A small child's tap is slow, and slides.
     private const float TapSeconds = 1.5f;
     private const float TapSlide = .8f;
@@ -98,7 +101,8 @@ public static class GameKit
 
         private Node Liftable(float size)
         {
-            node.Sorted(PieceOrder).Draggable(size).Settings.maxTouches = 1;
+            var settings = node.Sorted(PieceOrder).Draggable(size).Settings;
+            (settings.maxTouches, settings.moveSpeed) = (1, FollowSpeed);
             return node;
         }
 

@@ -36,8 +36,11 @@ internal sealed class Transformation
         _page = _board.Child("Page").At(0, -.45f);
         _page.WritingGrid(GridSize);
         _pinyin = _page.Text(ToneDigits.Marked(character.Pinyin), .85f, Palette.Orange).At(0, 2.5f).Node.Hidden();
-        _outline = outline == null ? null : Unseen(_page.Child("Outline"));
-        _outline?.Shape(Shape.FromPath(outline) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = .24f }, Palette.White);
+        if (outline != null)
+        {
+            _outline = Unseen(_page.Child("Outline"));
+            _outline.Shape(Shape.FromPath(outline) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = .24f }, Palette.White);
+        }
         _strokes = Unseen(_page.Child("Character"));
         _strokes.StrokeCharacter(GridSize * .86f, character.Name);
         _picture = _root.Child("Meaning").Sorted(1);
