@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Optimize;
 
 /// <summary>Points at the envelopes of the word game, and then shows how to drag its first card.</summary>
@@ -10,10 +13,10 @@ public sealed class Lesson1ConnectHintHelper : Lesson1DragHintHelper
     protected override void WhenStarted()
     {
         var loader = Node.Require<ConnectActivityLoader>();
-        if (loader.Activity is { } loaded)
+        if (loader.LoadedActivity is { } loaded)
             InitializeWithConnect(loaded);
         else
-            loader.OnActivityLoad += InitializeWithConnect;
+            loader.OnActivityLoad += () => InitializeWithConnect(loader.LoadedActivity);
     }
 
     protected override void HandleOnOnActivityStart()
@@ -33,7 +36,7 @@ public sealed class Lesson1ConnectHintHelper : Lesson1DragHintHelper
     protected override bool GetHintPositions(out Vector3 start, out Vector3 end) =>
         base.GetHintPositions(out start, out end) && !_finishedOneAttach;
 
-    private void InitializeWithConnect(IActivity activity)
+    private void InitializeWithConnect(IActivity? activity)
     {
         if (activity is ConnectCardsActivity connect)
             InitializeWithAttach(_connect = connect);
