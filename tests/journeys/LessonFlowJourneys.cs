@@ -6,6 +6,7 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.Lesson;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.LessonSelect;
 using Ravelin.Desktop;
 

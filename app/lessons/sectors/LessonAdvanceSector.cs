@@ -88,7 +88,7 @@ public sealed partial class LessonAdvanceSector : LessonSector
         ProcessResumeState(ids);
     }
 
-    private static bool IsLastWritingOfRadical(WriteCharacterLesson writing) => writing.writingType == WritingType.Second
+    private static bool IsLastWritingOfRadical(WriteCharacterLesson writing) => writing.writingType == WriteCharacterLesson.WritingType.Second
         && writing.Node.Parent!.Name.Contains("radical", StringComparison.OrdinalIgnoreCase);
 
     private static void ShowPair(IconCharacterPair pair, int id, bool isLearned)

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
 using Ravelin.Content.Lessons;
 
 namespace Ravelin.Tests.App.Scripting;
@@ -27,6 +28,27 @@ public sealed class SpecimenJourneys
             }
         }
         game.Wait(3);
+    });
+
+    [Fact]
+    public Task ATapReachesWhatIsDrawnOnTopAndADragCarriesARow() => Journey.Run(game =>
+    {
+        var tapped = "";
+        foreach (var checker in game.ShowSpecimen("Scripting/SortedTaps").GetAllInChildren<TapChecker>())
+            checker.OnTap += _ => tapped += checker.Node.Name;
+        game.Step(2);
+        foreach (var x in (float[])[-3, -1.5f, 1.5f, 3])
+        {
+            game.Tap(Camera.Main!.WorldToScreenPoint(new(x, -1.5f, 0)).XY);
+            game.Wait(1);
+        }
+        Assert.Equal("🐸🦆🦆🐢", tapped);
+
+        var kite = game.ShowSpecimen("Scripting/Scenery").GetInChildren<ImageScroller>()!.images[3];
+        game.Step(2);
+        var before = kite.Position.X;
+        game.Drag(new Vector2(700, 450), new Vector2(900, 450));
+        Assert.Equal(2.8f, kite.Position.X - before, .4f);
     });
 
     [Fact]
