@@ -15,7 +15,8 @@ public sealed class GroupSectorJourneys
 {
     private const float TeachingSeconds = 6;
 
-    private static LessonConfigs Group => LessonConfigsContainer.GetLessonConfigs(LessonType.LessonAdvance, 1, out var lesson) ? lesson : default;
+    private static LessonConfigs Group =>
+        LessonConfigsContainer.GetLessonConfigs(LessonType.LessonAdvance, 1, out var lesson) ? lesson : default;
     private static int[] Ids => Group.MyLessonInfo.CharacterIDArray;
 
     [Fact]
@@ -70,7 +71,8 @@ public sealed class GroupSectorJourneys
             {
                 var chain = main.Child<ActivityManager>($"{id}");
                 chain.Child<TriggerActivity>().duration = TeachingSeconds;
-                chain.Child<ResetSceneActivity>(setUp: reset => (reset._disableInNormalLogic, reset._hideButtonActivityCount) = (true, 0));
+                chain.Child<ResetSceneActivity>(setUp: reset =>
+                    (reset._disableInNormalLogic, reset._hideButtonActivityCount) = (true, 0));
                 main.Child<TriggerBehaviorActivity>().With(step =>
                     step.Trigger = step.Node.Add<ActivityManagerBehaviour>(run => run.activityManager = chain));
             }

@@ -278,7 +278,8 @@ public sealed partial class Lesson
     {
         if (!isConfirmed)
             return;
-        XJAnalytics.LogLessonQuit(CurrentActivityInfo(), MyLessonConfigs, SectorIndex, _sectorName, _isInResumeMode, _continueStudyCharacters);
+        XJAnalytics.LogLessonQuit(CurrentActivityInfo(), MyLessonConfigs, SectorIndex, _sectorName, _isInResumeMode,
+            _continueStudyCharacters);
         GoToNextScene(isBackButton: true);
         Report("On back button confirm.\n");
     }
@@ -293,7 +294,13 @@ public sealed partial class Lesson
 
     private void ShowRetainPopup(Action<bool> answer)
     {
-        var data = new Lesson1Retain.Data { TaskType = LessonTaskType.Lesson, IsBeforeTaskDone = true, RemainingMinutes = GetRemainingMinutes() };
+        var data = new Lesson1Retain.Data
+        {
+            TaskType = LessonTaskType.Lesson,
+            IsBeforeTaskDone = true,
+            RemainingMinutes =
+            GetRemainingMinutes()
+        };
         XJPopupManager.ShowPopup<Lesson1Retain>(data, answer, RetainPopupDepth);
     }
 

@@ -30,7 +30,8 @@ internal sealed class FirstPhaseSectors : IContentModule
     /// <summary>Reads a key such as "Lesson_3/Lesson_3-2".</summary>
     private static Template? Find(LessonType kind, string key)
     {
-        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..] || !Lesson.IsSingleCharacterLesson(kind, index))
+        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..]
+            || !Lesson.IsSingleCharacterLesson(kind, index))
             return null;
         if (Course.FindLesson(kind, index) is not { } lesson || number < 1 || number > lesson.CharacterIds.Length)
             return null;

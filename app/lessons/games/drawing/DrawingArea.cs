@@ -37,6 +37,9 @@ public sealed class DrawingArea : Component
     private int m_DrawingId = (1 << 30) - 1;
     private DrawingStatistic? _statistic;
 
+    /// <summary>How much of what is needed has been done, from 0 to 1.</summary>
+    public float Progress => Math.Min(1, (_statistic?.DrawCount ?? 0f) / (IsCorrect ? PixelCount : WrongPixelCount));
+
     private DrawingItem? Brush => DrawingBrushes.FirstOrDefault();
     private InteractBehaviourTrigger[] OwnStart => IsCorrect ? OnCorrectStart : OnWrongStart;
     private InteractBehaviourTrigger[] OwnFinish => IsCorrect ? OnCorrectFinish : OnWrongFinish;

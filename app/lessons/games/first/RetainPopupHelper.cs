@@ -1,5 +1,6 @@
 using QV.XJ.Analytics;
 using QV.XJ.LearningTask;
+using QVCommon;
 
 namespace QV.XJ.Lesson.Optimize;
 

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 

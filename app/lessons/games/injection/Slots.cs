@@ -1,6 +1,8 @@
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
+using QVCommon;
+using Utils;
 
 namespace QV.XJ.Lesson;
 

@@ -20,6 +20,7 @@ public partial class GeneralRotateObject : Component
 
     public bool IsCorrect => isCorrect;
     public Drag DragConfig => drag;
+    public float CurrentDegree => currentDegree;
     public bool ClockwiseTriggerFinish => clockwiseTriggerFinish;
 
     public bool IsFinished => (clockwiseTriggerFinish && currentDegree > drag.clockwiseDegree - Drag.CHECK_FINISH_RANGE)
