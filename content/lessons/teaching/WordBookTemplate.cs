@@ -95,7 +95,11 @@ internal static class WordBookTemplate
         var area = areas.Child<ConnectWordsArea>("Area");
         area.hintVisual = area.Shape(Shape.Rectangle(3.5f, 2.9f, .4f) with
         {
-            Fill = Palette.White, Stroke = Palette.Orange, StrokeWidth = .07f, Dash = .25f, Gap = .2f,
+            Fill = Palette.White,
+            Stroke = Palette.Orange,
+            StrokeWidth = .07f,
+            Dash = .25f,
+            Gap = .2f,
         }, Palette.White).Node;
 
         // Undoes the book's scale, so that a card keeps its size there.

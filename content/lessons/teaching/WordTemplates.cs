@@ -71,7 +71,11 @@ public static class WordTemplates
         body.Slab(HalfWidth, CardHeight, Palette.Ghost, .25f).At(HalfWidth / 2, -.03f);
         body.Shape(Shape.Rectangle(HalfWidth - .3f, CardHeight - .3f, .16f) with
         {
-            Fill = Color.Clear, Stroke = Palette.Wood, StrokeWidth = .045f, Dash = .16f, Gap = .13f,
+            Fill = Color.Clear,
+            Stroke = Palette.Wood,
+            StrokeWidth = .045f,
+            Dash = .16f,
+            Gap = .13f,
         }, Palette.White).At(HalfWidth / 2, -.03f);
 
         var picture = body.Panel(HalfWidth, CardHeight, Palette.Sky.Paler(.45f), .25f).At(-HalfWidth / 2, 0);

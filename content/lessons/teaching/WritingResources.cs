@@ -43,7 +43,7 @@ internal sealed class WritingResources : IContentModule
     private static void Sheet(Node root)
     {
         var quad = new Mesh();
-        quad.AddQuad(new Rect(-CanvasUnits / 2, -CanvasUnits / 2, CanvasUnits, CanvasUnits));
+        quad.AddQuad(new Rect(-CanvasUnits / 2, -CanvasUnits / 2, CanvasUnits, CanvasUnits), Color.White);
         var renderer = root.OnLayer(UnseenLayer).Add<MeshRenderer>();
         (renderer.Mesh, renderer.Enabled, renderer.Material.MainTexture) = (quad, false, new Texture(CanvasPixels, CanvasPixels));
         root.Add<MeshCollider3D>().Mesh = quad;
