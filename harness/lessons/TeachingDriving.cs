@@ -9,8 +9,6 @@ public static class TeachingDriving
 {
     private const int StrokeSamples = 16;
 
-    public static Vector2 OnScreen(this Vector3 world) => Camera.Main!.WorldToScreenPoint(world).XY;
-
     /// <summary>Points in the world along a stroke's centre line.</summary>
     public static Vector3[] CentreLine(this CharacterWritingStroke stroke) =>
         [.. Enumerable.Range(0, StrokeSamples + 1).Select(step => stroke.SplineComputer.Evaluate((float)step / StrokeSamples).Position)];
