@@ -34,7 +34,7 @@ public static class TeachingDriving
         /// <summary>Draws a finger through points of the world, and lifts it at the end unless told to hold.</summary>
         public void Trace(IEnumerable<Vector3> line, bool hold = false)
         {
-            var points = line.Select(OnScreen).ToArray();
+            var points = line.Select(point => point.OnScreen()).ToArray();
             game.Press(points[0]);
             foreach (var (from, to) in points.Zip(points.Skip(1)))
                 game.Slide(from, to, frames: 2);
