@@ -104,7 +104,7 @@ internal static class WordBookTemplate
 
         // Undoes the book's scale, so that a card keeps its size there.
         area.attachPoint = area.Child("Slot").Scaled(1 / .85f);
-        area.colliderArea = area.Node.Add<BoxCollider2D>(box => box.Size = new(PageWidth + .6f, 4.6f));
+        area.colliderArea = area.DropArea(PageWidth + .6f, 4.6f);
         return area;
     }
 
@@ -120,7 +120,7 @@ internal static class WordBookTemplate
         card.wordTextMesh = card.wordParent.WordText(1.05f);
         card.cardGraphic = card.face.WordPicture(1.65f).Hidden();
         card.cardGraphic.LocalEulerAngles = new(180, 0, 0);
-        card.Node.Draggable(CardWidth, CardHeight);
+        card.Node.Carried(CardWidth, CardHeight);
         card.tapChecker = card.Node.Add<TapChecker>();
         (card.clickSound, card.flipSound) = (Sounds.Info("WordCard_Click"), Sounds.Info("WordCard_Flip"));
         (card.correctTapSoundInfo, card.wrongTapSoundInfo) = (Sounds.Info("WordCard_Right"), Sounds.Info("WordCard_Wrong"));

@@ -2,6 +2,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
+using QVCommon;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -44,12 +45,12 @@ public static class WordTemplates
     {
         var game = root.Add<T>();
         var visual = game.visual = root.Child("Visual").Hidden();
-        game.envelops = [Envelope(visual).At(0, -2.3f)];
+        game.envelops = [Envelope(visual).At(0, -2.08f)];
         game.areas = [Card<TCard>(visual)];
         game.scissors = Scissors(visual).At(game.hidePosition.XY);
-        (game.cardLocalTopAnchor, game.cardLocalBottomAnchor) = (2.72f, -.62f);
+        (game.cardLocalTopAnchor, game.cardLocalBottomAnchor) = (2.6f, -.52f);
         (game.envelopeLocalLeftAnchor, game.envelopeLocalRightAnchor) = (-3.3f, 3.3f);
-        (game.cardLocalScales, game.envelopLocalScales) = ([1.2f, 1.15f, 1, .68f, .5f], [1.1f, 1.1f, 1.05f, .8f, .6f]);
+        (game.cardLocalScales, game.envelopLocalScales) = ([1.15f, 1.1f, .92f, .63f, .48f], [1.05f, 1.05f, 1, .8f, .6f]);
         (game.playHintVoOnStart, game.playReward, game.showPosition) = (false, false, new(0, 1, 0));
         return game;
     }
@@ -60,6 +61,14 @@ public static class WordTemplates
 
     /// <summary>The parent of a word's picture, which comes out this large.</summary>
     internal static Node WordPicture(this IHasNode parent, float size) => parent.Child("Graphic").Scaled(size / WordPictureUnits);
+
+    /// <summary>A drag that keeps up with a quick finger.</summary>
+    internal static QVDrag2D Carried(this Node node, float width, float height) =>
+        node.Draggable(width, height).With(drag => drag.Settings.moveSpeed = 5);
+
+    /// <summary>Set back, so that it never takes a touch from what lies on it.</summary>
+    internal static BoxCollider2D DropArea(this IHasNode parent, float width, float height) =>
+        parent.Child<BoxCollider2D>("DropArea", box => box.Size = new(width, height)).With(box => box.Node.LocalPosition = Vector3.UnitZ);
 
     private static TCard Card<TCard>(Node visual) where TCard : ConnectWordsCard
     {
@@ -83,11 +92,11 @@ public static class WordTemplates
         card.playVOButton = picture.TapArea(HalfWidth, CardHeight);
 
         card.attachPoint = card.Child("Slot").At(HalfWidth / 2, 0);
-        card.colliderArea = card.Node.Add<BoxCollider2D>(area => area.Size = new(2 * HalfWidth + 1, CardHeight + .1f));
+        card.colliderArea = card.DropArea(2 * HalfWidth + 1, CardHeight + .14f);
         var half = card.Child("Half").At(HalfWidth / 2, 0).Sorted(HalfOrder);
         half.Panel(HalfWidth, CardHeight, Palette.White, .25f);
         card.wordTextMesh = half.WordText(1.05f);
-        card.cardToDrag = half.Draggable(HalfWidth, CardHeight);
+        card.cardToDrag = half.Carried(HalfWidth, CardHeight);
         card.allowedItems = [half.Add<LessonDragItem>(item => item.sortingGroupOrderOffset = 10)];
         return card;
     }

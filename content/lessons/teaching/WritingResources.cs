@@ -9,7 +9,7 @@ namespace Ravelin.Content.Lessons;
 /// <summary>What the writing activities load by name: their materials, their mask and the handwriting recorder.</summary>
 internal sealed class WritingResources : IContentModule
 {
-    private const string UnseenLayer = "Handwriting";
+    private const string UnseenLayer = "Offscreen";
     private const float CanvasUnits = 5.8f;
     private const int CanvasPixels = 384;
     private const int BrushPixels = 18;

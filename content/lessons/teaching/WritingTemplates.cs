@@ -56,7 +56,7 @@ public static class WritingTemplates
     {
         var activity = chain.Child<DragWriteActivity>("CrayonWriting");
         var record = Desk<DragWriteActivity.CharacterWritingConfigs>(activity, character);
-        (record._decoEffectType, record._writingColor) = (CharacterEffectType.OnlyNotice, Palette.Red);
+        (record._decoEffectType, record._writingColor) = (CharacterEffectType.OnlyNotice, Palette.Green.Lip());
         record._dragItems = Array.ConvertAll(SVGCharacterDataLoader.Load(character.Name)!.Medians,
             line => Crayon(record.PositionReference, (line.Medians[0] - GlyphCentre) * GlyphScale));
         (activity.writingType, activity.writings, activity._overrideHintVO) = (WritingType.Second, [record], "Quobo_Write_Drag");
@@ -67,7 +67,7 @@ public static class WritingTemplates
         var crayon = desk.Child<RealtimeDragItem>("Crayon").At(start).Sorted(CrayonOrder);
         crayon.Glow(1.6f, Palette.Sun).Pulses(.15f);
         crayon.Picture("🖍️", 1.5f).At(.6f, .6f);
-        crayon.Node.Draggable(2.2f);
+        crayon.Node.Carried(2.2f, 2.2f);
         return crayon;
     }
 
@@ -88,7 +88,7 @@ public static class WritingTemplates
         (bowl.riceTemplate, bowl.pourRiceTime) = (new("Grain", grain => Grain(grain)), 1.5f);
         (bowl.StartPoint, bowl.FallPoint) = (Spot(bowl, 1.7f), Spot(bowl, .2f));
         bowl.RicePosList = [.. Enumerable.Range(0, 18).Select(grain => Scatter(grain, 18, new(.62f, .17f)))];
-        activity.OnActivityStart += () => Wait.NextFrame.Then(bowl.PourRice, bowl);
+        activity.OnActivityStart += () => Wait.NextFrame.Then(bowl.PourRice, activity);
 
         var spilt = desk.Child("Spilt").Sorted(CrayonOrder + 1);
         activity.rices = [.. Enumerable.Range(0, 12).Select(grain => Grain(spilt).At(Placing.Spread(grain, 12, .5f), -3.05f).Turned(grain * 67))];
