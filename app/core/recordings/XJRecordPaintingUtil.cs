@@ -14,7 +14,7 @@ public sealed class XJRecordPaintingUtil : Component
     internal PaintingDrawerOnTouch _brush = null!;
     internal Camera _rendererCamera = null!;
 
-    private Painting? _canvas;
+    private Painting.Painting? _canvas;
 
     public static XJRecordPaintingUtil Instance =>
         _instance = Current ?? Resources.Load<Template>(TemplatePath)!.Instantiate<XJRecordPaintingUtil>();
@@ -22,7 +22,7 @@ public sealed class XJRecordPaintingUtil : Component
     /// <summary>The recorder if there is one; unlike <see cref="Instance"/> this never makes one.</summary>
     public static XJRecordPaintingUtil? Current => _instance.OrNull();
 
-    public Painting? Canvas => _canvas;
+    public Painting.Painting? Canvas => _canvas;
 
     public static void DeleteFile(string path) => LessonReportCharacterCache.DeleteFile(path);
 
@@ -32,12 +32,13 @@ public sealed class XJRecordPaintingUtil : Component
         (Node.Position, Node.LocalScale) = (position, scale);
         _rendererCamera.Node.Position = Camera.Main!.Node.Position;
         _canvas?.Node.DestroyNow();
-        _canvas = _canvasTemplate.Instantiate<Painting>(Node);
+        _canvas = _canvasTemplate.Instantiate<Painting.Painting>(Node);
         _canvas.InitializeWithInspectorSettings();
         ToggleEnable(false);
     }
 
-    public void ToggleEnable(bool enable) => _brush.enableDrawer = enable;
+    // A drawer that is merely switched off still leaves a dot wherever a finger comes down, so the canvas shuts it out instead.
+    public void ToggleEnable(bool enable) => _canvas?.PaintingDrawers = enable ? [_brush] : [];
 
     /// <summary>Answers the path written, or an empty one.</summary>
     public string Save(string directoryPath, string fileName) => _canvas == null

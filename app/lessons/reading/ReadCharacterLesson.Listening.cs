@@ -84,7 +84,7 @@ public partial class ReadCharacterLesson
 
     private IEnumerator Listen(ReadAttempt attempt)
     {
-        var startTime = GameTime.RealNow;
+        var startTime = GameTime.Real;
         StartEvaluation(attempt);
         for (var waited = 0f; !attempt.IsDecided && waited < TimeOutTime; waited += GameTime.Delta)
             yield return null;
@@ -100,7 +100,7 @@ public partial class ReadCharacterLesson
         MuteMusic(false);
         yield return PutMicrophoneAway();
         XJAnalytics.LogReadCharacter(_readCount, attempt.Result == ResultType.Success, attempt.Loudest[0], attempt.Loudest[1],
-            attempt.Loudest[2], GameTime.RealNow - startTime, attempt.Score, Speech.SDKType);
+            attempt.Loudest[2], GameTime.Real - startTime, attempt.Score, Speech.SDKType);
     }
 
     private void StartEvaluation(ReadAttempt attempt)

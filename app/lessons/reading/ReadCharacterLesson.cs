@@ -207,5 +207,5 @@ public partial class ReadCharacterLesson : CharacterActivity
         { "TryCount", _readCount },
         { "AverageScore", GetAverageScore() },
         { "VoiceSDKType", Speech.SDKType },
-    }, XJAnalyticsType.SensorsData);
+    }, XJAnalyticsType.Sensors);
 }

@@ -240,7 +240,8 @@ public class ConnectCardsActivity : CutCardsActivity
         OnCardsReady?.Invoke();
         scissors.Node.LocalPosition = ColumnPosition(cards.Length);
         scissors.ToggleAnimation(true);
-        var travel = scissors.Node.TweenLocalPosition(ColumnPosition(-cards.Length - 1), CutSeconds * (cards.Length + 1));
+        var travel = scissors.Node.TweenLocalPosition(ColumnPosition(-cards.Length - 1), CutSeconds * (cards.Length + 1))
+            .WithEase(Ease.Linear);
         foreach (var card in Enumerable.Reverse(cards))
         {
             yield return Wait.Seconds(CutSeconds);

@@ -95,7 +95,7 @@ public abstract class WritingRecord
         if (_sortingOrderBackup is { } order)
             group.SortingOrder = order;
         else
-            group.Destroy();
+            group.DestroyComponentNow();
         _sortingOrderBackup = null;
     }
 }
