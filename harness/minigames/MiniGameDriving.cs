@@ -1,3 +1,11 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.Minigame;
+using QV.XJ.Minigame.Report;
+
 namespace Ravelin.Harness;
 
 /// <summary>Answers one kind of mini-game by touches. Found by reflection.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
+
 namespace Ravelin.Harness;
 
 /// <summary>Every game as it asks, after a mistake and after a right answer; and the screens around the games.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Minigame;
+
 namespace Ravelin.Harness;
 
 /// <summary>Shoots at eggs.</summary>

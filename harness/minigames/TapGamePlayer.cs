@@ -1,3 +1,5 @@
+using QV.XJ.Minigame;
+
 namespace Ravelin.Harness;
 
 /// <summary>Plays any game whose rounds are a <see cref="TapActivity"/>, tapping only choices that are in view.</summary>

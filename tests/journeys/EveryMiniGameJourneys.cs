@@ -1,3 +1,10 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.Journeys;
@@ -40,7 +47,7 @@ public sealed class EveryMiniGameJourneys
         game.PressKey(Key.Escape);
         game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
         game.Wait(5);
-        var (tweens, sounds) = (Tween.ActiveCount, Sounding());
+        var (tweens, sounds) = (TweenSystem.Active.Count, Sounding());
         GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
         game.UntilMiniGameRuns();
         game.AnswerMiniGame(right: false);
@@ -50,7 +57,7 @@ public sealed class EveryMiniGameJourneys
         Assert.Null(Scenes.Find<MiniGameActivity>());
         Assert.Equal(sounds, Sounding());
         Assert.DoesNotContain(sounds, name => name.StartsWith("BGM_MiniGame", StringComparison.Ordinal));
-        Assert.Equal(tweens, Tween.ActiveCount);
+        Assert.Equal(tweens, TweenSystem.Active.Count);
         Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[type]);
     });
 

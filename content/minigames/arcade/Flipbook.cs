@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using SkiaSharp;
 
 namespace Ravelin.Content.MiniGames;

@@ -1,3 +1,6 @@
+using QV.XJ.MainHub;
+using QV.XJ.Minigame;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>The menu's list and the two difficulty assets, gathered from the games.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Minigame;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>Pieces that the games' templates share.</summary>

@@ -1,3 +1,9 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Minigame;
+using Ravelin.Content.Lessons;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>One of the games. Deriving from this registers its template, its card in the menu and its levels of difficulty.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Minigame.Report;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>The report of a series: a shelf of cards for each group, two buttons below and a page of help.</summary>
@@ -46,7 +50,7 @@ internal sealed class MiniGameReportWindow : IContentModule
         var label = shelf.Box(190, 184, color, 40).At(-470, 0);
         label.Image(picture, 92).At(0, 30);
         label.Label(title, 44, Palette.White, 180).Playful().At(0, -52);
-        return shelf.ScrollList(900, 180, spacing: 22, horizontal: true).At(100, 0).Content!;
+        return shelf.ScrollList(900, 180, spacing: 22, horizontal: true).At(100, 0).Content!.Node;
     }
 
     private static MiniGameReportCharacterCard Card(Node root)

@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Lesson;
+using QV.XJ.Minigame;
+using Ravelin.Content.Lessons;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>The "MiniGame" scene: a lesson's stage, with the column of stars in front of whichever game is loaded.</summary>
@@ -59,7 +64,7 @@ internal sealed class MiniGameStage : IContentModule
         var content = item.Child("Star");
         item.contentSortingGroup = content.Add<SortingGroup>();
         content.Picture("empty-star", StarSize);
-        content.Picture("gold-star", StarSize * 1.06f).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        content.Picture("gold-star", StarSize * 1.06f).MaskInteraction = MaskInteraction.VisibleInside;
         item.mask = content.Child("Fill").At(0, StarSize * -.55f);
         item.mask.Child("Mask").At(0, StarSize * .55f).Add<SpriteMask>().Shape = Shape.Rectangle(SlotWidth, StarSize * 1.1f);
         item.starEffect = item.Effect(at => at.StarBurst(.5f).OnLayer(LessonScene.FrontLayer));

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Minigame;
+using QV.XJ.Minigame.Surfing;
+using Ravelin.Content.Sound;
 using static Ravelin.Content.MiniGames.Flipbook;
 
 namespace Ravelin.Content.MiniGames;
