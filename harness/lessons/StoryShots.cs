@@ -16,7 +16,7 @@ internal sealed class StoryShots : IShotList
     ]).Concat(Enumerable.Range(0, FirstLessonStories).SelectMany(story => (Shot[])
     [
         new($"Story/Change/{story}-Outline", game => Changing(Start(game, story), "Outline")),
-        new($"Story/Change/{story}-Together", game => Changing(Start(game, story), "Character").Wait(2.4f)),
+        new($"Story/Change/{story}-Together", game => Changing(Start(game, story), "Written").Wait(2.4f)),
     ]));
 
     private static GameDriver Start(GameDriver game, int story)

@@ -45,7 +45,7 @@ internal static class FirstLessonStories
     public static void CloudyNight(Story story)
     {
         const float size = 4;
-        var glow = story.Props.Glow(8).At(-.3f, 1);
+        var glow = story.Props.Glow(8, Palette.White.WithAlpha(.3f)).At(-.3f, 1);
         var moon = story.Props.Child("Moon").At(-.3f, 1).With(node => node.Picture(story.Picture, size));
         var rabbit = story.Props.Child("Rabbit").At(-1.2f, -3.2f).With(node => node.Picture("🐇", 1.6f).Mirrored());
         var fan = story.Props.Child("Fan").At(3.6f, -2.4f);
@@ -106,10 +106,10 @@ internal static class FirstLessonStories
         {
             stream.Node.LocalScale = new(Math.Min(1, level * 6), 1, 1);
             water.At(0, -2.15f + depth * level);
-            duck.At(-1.1f, -.2f + 1.5f * level);
+            duck.At(-1.1f, -.2f + 1.8f * level);
         });
         story.Scene("Swim", script => script.Hide(stream).Sound("splash").Play(duck.InFront(at => at.Splash())).Spring(drop, 1)
-            .Sound("quack").Move(duck, -.3f, 1.3f, .6f, arc: .7f).Say(Story.Line("WaterDone")));
+            .Sound("quack").Move(duck, -.3f, 1.6f, .6f, arc: .7f).Say(Story.Line("WaterDone")));
         story.Close(drop, size, OldWater);
     }
 
@@ -118,7 +118,7 @@ internal static class FirstLessonStories
         const float size = 3.6f;
         var hearth = story.Props.Child("Hearth").At(-.4f, -2.2f);
         var blaze = hearth.Child("Blaze").Scaled(.3f);
-        blaze.Glow(8, Palette.Orange).At(0, 1.5f).Pulses(.06f, .7f);
+        blaze.Glow(8, Palette.Sun.WithAlpha(.4f)).At(0, 1.5f).Pulses(.06f, .7f);
         var flame = blaze.Picture(story.Picture, size).At(0, 1.7f).Pulses(.04f, .5f);
         for (var stone = 0; stone < 5; stone++)
             hearth.Picture("🪨", .85f).At(Placing.Spread(stone, 5, .68f), -.35f + Math.Abs(stone - 2) * .1f);

@@ -22,7 +22,7 @@ public static class Stories
         [StoryAction.Tap] = [TapStories.Bubbles, TapStories.Peekaboo, TapStories.Grow],
         [StoryAction.Drag] = [DragStories.Jigsaw, DragStories.Train],
         [StoryAction.Draw] = [DrawStories.Easel, DrawStories.Window],
-        [StoryAction.Rotate] = [RotateStories.Turntable, RotateStories.Theatre],
+        [StoryAction.Rotate] = [RotateStories.Theatre, RotateStories.Turntable],
         [StoryAction.Hover] = [HoverStories.Garden, HoverStories.Wand],
     };
 
