@@ -4,22 +4,39 @@ using Ravelin.Content.Lessons;
 
 namespace Ravelin.Harness;
 
-/// <summary>Each story as the child finds it and as the child leaves it, and the first lesson's pictures turning into characters.</summary>
+/// <summary>Each story as the child finds it and once it is played, and the first pictures turning into their characters.</summary>
 internal sealed class StoryShots : IShotList
 {
-    private const string Characters = "日月山水火一二三人口大小上下中木田土石禾";
+    private const int FirstLessonStories = 5;
 
-    public IEnumerable<Shot> Shots => Characters.SelectMany((character, index) => (Shot[])
+    public IEnumerable<Shot> Shots => Enumerable.Range(0, Stories.Count).SelectMany(story => (Shot[])
     [
-        new($"Story/Start/{index:00}", game => At(game, character, activity => activity is GeneralInteractActivity, 3.5f)),
-        new($"Story/Won/{index:00}", game => At(game, character, activity => activity is GeneralInteractActivity { IsInPlay: false }, .2f)),
-    ]).Concat(Characters.Take(5).SelectMany((character, index) => ((float[])[4.6f, 6, 8.4f]).Select((seconds, stage) =>
-        new Shot($"Story/Change/{index}-{stage}", game => At(game, character, activity => activity is Activity { Node.Name: "Transformation" }, seconds)))));
+        new($"Story/Start/{story:00}", game => Start(game, story).Wait(3.5f)),
+        new($"Story/Played/{story:00}", game => Played(Start(game, story))),
+    ]).Concat(Enumerable.Range(0, FirstLessonStories).SelectMany(story => (Shot[])
+    [
+        new($"Story/Change/{story}-Outline", game => Changing(Start(game, story), "Outline")),
+        new($"Story/Change/{story}-Together", game => Changing(Start(game, story), "Written").Wait(2.4f)),
+    ]));
 
-    private static void At(GameDriver game, char character, Func<IActivity?, bool> reached, float seconds)
+    private static GameDriver Start(GameDriver game, int story)
     {
-        game.ShowSpecimen(GameSpecimens.StoryFolder + character);
-        game.PlayLessonUntil(() => reached(ActivityManager.LastRunningActivity));
-        game.Wait(seconds);
+        game.ShowSpecimen(GameSpecimens.StoryFolder + GameSpecimens.OneOfEachStory().ElementAt(story).Name);
+        game.Until(() => ActivityManager.LastRunningActivity is GeneralInteractActivity);
+        return game;
+    }
+
+    private static void Played(GameDriver game)
+    {
+        if (ActivityManager.LastRunningActivity is GeneralDrawingActivity drawing)
+            game.Rub(drawing.DrawingCanvases[0], rows: 2);
+        else
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is not GeneralInteractActivity { IsInPlay: true });
+    }
+
+    private static GameDriver Changing(GameDriver game, string shown)
+    {
+        game.PlayLessonUntil(() => game.Find(shown)?.Get<SortingGroup>() is { Opacity: >= 1 });
+        return game;
     }
 }

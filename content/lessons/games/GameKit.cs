@@ -118,7 +118,9 @@ public static class GameKit
     private static DrawingItem Brush(PaintingDrawer drawer, DrawingItem.DrawingBrushType type, Color color) => drawer.Node.Add<DrawingItem>(brush =>
     {
         (brush.Drawer, brush.BrushType, brush.DrawColor, brush.BrushSize) = (drawer, type, color, DrawingItem.DrawingBrushSize.Pixel_128);
-        drawer.RaycastMask = Layers.All;
+
+        // The unseen canvas that records the child's writing stays in the scene, and must not catch the brush.
+        drawer.RaycastMask = ~Layers.Mask("Offscreen");
         drawer._paintProperties = drawer.Node.Add<PaintProperties>(paint =>
         {
             paint.DrawingType = type switch

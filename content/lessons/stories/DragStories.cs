@@ -14,7 +14,7 @@ internal static class DragStories
         const float size = 3.4f;
         var frame = story.Props.Child("Frame").At(0, .2f);
         frame.Board(piece * 2 + .7f, piece * 2 + .7f);
-        frame.Silhouette(story.Picture, size);
+        frame.Picture(story.Picture, size).Tinted(Palette.White.WithAlpha(.35f));
         Vector2[] corners = [new(-1, 1), new(1, 1), new(-1, -1), new(1, -1)];
         var areas = corners.Select((corner, index) =>
         {

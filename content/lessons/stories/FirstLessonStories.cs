@@ -13,7 +13,7 @@ internal static class FirstLessonStories
     private const string OldWater = "M.1 1.4C-.6 .5 .6 -.5 -.1 -1.4M-.8 1Q-1.1 .6 -.8 .25M-.8 -.25Q-.6 -.6 -.9 -1M.9 1Q.6 .6 .8 .25M.8 -.25Q1.1 -.6 .8 -1";
     private const string OldFire = "M0 1.4C.1 .6 .7 .2 .55 -.3L1.2 .4C1.4 -1.7 -1.4 -1.7 -1.2 .4L-.55 -.3C-.7 .2 -.1 .6 0 1.4";
 
-    private static readonly Color NightBlue = Color.Hex(0x1B2560);
+    private static readonly Color NightBlue = Color.Hex(0x2A2FA8);
 
     public static void Sunrise(Story story)
     {
@@ -33,7 +33,7 @@ internal static class FirstLessonStories
         var area = sky.AsDropArea(3.8f, sun.AsDragItem(3)).With(it => it.hintVisual = ring.Node);
         story.Watch(() => (sun.Position.Y - bed.Y) / (noon.Y - bed.Y), show: day =>
         {
-            night.Tinted(NightBlue.WithAlpha(.62f * (1 - day)));
+            night.Tinted(NightBlue.WithAlpha(.5f * (1 - day)));
             flowers.ForEach(flower => flower.Scaled(.5f + .5f * day));
         });
         story.Open("SunOpening", "farm");
@@ -45,7 +45,7 @@ internal static class FirstLessonStories
     public static void CloudyNight(Story story)
     {
         const float size = 4;
-        var glow = story.Props.Glow(8).At(-.3f, 1);
+        var glow = story.Props.Glow(8, Palette.White.WithAlpha(.3f)).At(-.3f, 1);
         var moon = story.Props.Child("Moon").At(-.3f, 1).With(node => node.Picture(story.Picture, size));
         var rabbit = story.Props.Child("Rabbit").At(-1.2f, -3.2f).With(node => node.Picture("🐇", 1.6f).Mirrored());
         var fan = story.Props.Child("Fan").At(3.6f, -2.4f);
@@ -62,7 +62,7 @@ internal static class FirstLessonStories
             return (area, (Action<float>)(gone => cloud.At(away * gone).Tinted(Color.Hex(0xC5CDEB, 1 - gone * gone))));
         }).ToList();
         story.Watch(() => clouds.Average(cloud => cloud.area.Percent), show: clear => glow.Scaled(.3f + .7f * clear));
-        story.Open("MoonOpening", "night");
+        story.Open("MoonOpening", "moonless-night");
         story.Hover("Moon", tool, "breeze", clouds);
         story.Scene("Moonlight", script => script.Sparkle(moon).Sound("boing").Move(rabbit, 0, -3.2f, .5f, arc: 1.2f).Say(Story.Line("MoonDone")));
         story.Close(moon, size, OldMoon);
@@ -106,29 +106,28 @@ internal static class FirstLessonStories
         {
             stream.Node.LocalScale = new(Math.Min(1, level * 6), 1, 1);
             water.At(0, -2.15f + depth * level);
-            duck.At(-1.1f, -.2f + 1.5f * level);
+            duck.At(-1.1f, -.2f + 1.8f * level);
         });
         story.Scene("Swim", script => script.Hide(stream).Sound("splash").Play(duck.InFront(at => at.Splash())).Spring(drop, 1)
-            .Sound("quack").Move(duck, -.3f, 1.3f, .6f, arc: .7f).Say(Story.Line("WaterDone")));
+            .Sound("quack").Move(duck, -.3f, 1.6f, .6f, arc: .7f).Say(Story.Line("WaterDone")));
         story.Close(drop, size, OldWater);
     }
 
     public static void Campfire(Story story)
     {
         const float size = 3.6f;
-        story.Props.Slab(40, 14, NightBlue.WithAlpha(.35f), 0);
         var hearth = story.Props.Child("Hearth").At(-.4f, -2.2f);
         var blaze = hearth.Child("Blaze").Scaled(.3f);
-        blaze.Glow(8, Palette.Orange).At(0, 1.5f).Pulses(.06f, .7f);
+        blaze.Glow(8, Palette.Sun.WithAlpha(.4f)).At(0, 1.5f).Pulses(.06f, .7f);
         var flame = blaze.Picture(story.Picture, size).At(0, 1.7f).Pulses(.04f, .5f);
         for (var stone = 0; stone < 5; stone++)
             hearth.Picture("🪨", .85f).At(Placing.Spread(stone, 5, .68f), -.35f + Math.Abs(stone - 2) * .1f);
         var fed = 0;
-        story.Open("FireOpening", "forest");
+        story.Open("FireOpening", "night");
         story.Tap("Fire", ((Vector2[])[new(-3.4f, -1.6f), new(2.2f, -3), new(3.7f, -1.2f)]).Select(at =>
         {
             var place = story.Props.Child("Log").At(at);
-            var log = place.Child("Visual").With(node => node.Picture("🪵", 1.7f));
+            var log = place.Child("Visual").With(node => node.Picture("🪵", 1.9f));
             return place.AsTapObject(2.2f, log, script => script.Move(log, hearth, arc: 2).Hide(log).Sound("whoosh")
                 .Call(() => blaze.TweenScale(.3f + .7f * ++fed / 3, .4f).WithEase(Ease.OutBack)).Pause(.4f));
         }));

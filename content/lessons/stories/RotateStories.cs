@@ -41,7 +41,7 @@ internal static class RotateStories
             return curtain;
         }).ToList();
         for (var scallop = 0; scallop < 6; scallop++)
-            theatre.Oval(1.05f, 1, scallop % 2 == 0 ? Palette.Sun : Palette.Cream).At(Placing.Spread(scallop, 6, 1), 2.5f);
+            theatre.Oval(1.05f, 1, scallop % 2 == 0 ? Palette.Sun : Palette.Orange).At(Placing.Spread(scallop, 6, 1), 2.5f);
         theatre.Panel(6.3f, .6f, Palette.Wood).At(0, 2.85f);
         story.Props.Slab(.35f, 3, Palette.Wood.Lip(), .15f).At(3.3f, -2.2f);
         var crank = story.Props.Child("Crank").At(3.3f, -.7f).Crank(2.8f, 540);

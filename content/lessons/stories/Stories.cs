@@ -22,21 +22,24 @@ public static class Stories
         [StoryAction.Tap] = [TapStories.Bubbles, TapStories.Peekaboo, TapStories.Grow],
         [StoryAction.Drag] = [DragStories.Jigsaw, DragStories.Train],
         [StoryAction.Draw] = [DrawStories.Easel, DrawStories.Window],
-        [StoryAction.Rotate] = [RotateStories.Turntable, RotateStories.Theatre],
+        [StoryAction.Rotate] = [RotateStories.Theatre, RotateStories.Turntable],
         [StoryAction.Hover] = [HoverStories.Garden, HoverStories.Wand],
     };
+
+    public static int Count => ByHand.Count + ByAction.Values.Sum(stories => stories.Length);
 
     public static void AddStory(Node parent, CharacterRow character) => Choose(character)(new Story(parent, character));
 
     /// <summary>The same for all characters that are told the same story.</summary>
     public static string TitleOf(CharacterRow character) => Choose(character).Method.Name;
 
-    // By the place in the course, so that neighbours with one action still get different stories.
+    // The stories of an action take turns, so that none is told twice running.
     private static Action<Story> Choose(CharacterRow character)
     {
         if (ByHand.TryGetValue(character.Name, out var staged))
             return staged;
-        var stories = ByAction[Course.ScriptOf(character).Action];
-        return stories[character.Number % stories.Length];
+        var script = Course.ScriptOf(character);
+        var stories = ByAction[script.Action];
+        return stories[script.ActionTurn % stories.Length];
     }
 }

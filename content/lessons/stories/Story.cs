@@ -18,6 +18,7 @@ internal sealed class Story
     public static readonly Vector2 Middle = new(1.4f, 0);
 
     private const float FadeSeconds = .45f;
+    private const float AdmireSeconds = .6f;
 
     private readonly Node _chain;
     private readonly Node _stage;
@@ -103,7 +104,7 @@ internal sealed class Story
         var change = new Transformation(_stage, _character, outline);
         Scene("Transformation", script =>
         {
-            script.Call(() =>
+            script.Host(AnimalGeneralAnimation.Happy).Pause(AdmireSeconds).Call(() =>
             {
                 change.Begin(hero.Node, size);
                 hero.Node.Active = false;

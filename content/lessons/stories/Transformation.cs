@@ -41,7 +41,7 @@ internal sealed class Transformation
             _outline = Unseen(_page.Child("Outline"));
             _outline.Shape(Shape.FromPath(outline) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = .24f }, Palette.White);
         }
-        _strokes = Unseen(_page.Child("Character"));
+        _strokes = Unseen(_page.Child("Written"));
         _strokes.StrokeCharacter(GridSize * .86f, character.Name);
         _picture = _root.Child("Meaning").Sorted(1);
         _picture.Picture(character.Picture, PictureSize);

@@ -26,7 +26,7 @@ public sealed class GameSpecimens : IContentModule
 
     /// <summary>The first character that is told each story.</summary>
     public static IEnumerable<CharacterRow> OneOfEachStory() =>
-        Enumerable.Range(1, 21).Select(Course.Lesson).Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
+        Enumerable.Range(1, 70).Select(Course.Lesson).Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
             .SelectMany(Course.CharactersOf).DistinctBy(Stories.TitleOf);
 
     private static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + "Games/" + name, Staged(build));

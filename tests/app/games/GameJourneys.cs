@@ -14,7 +14,7 @@ public sealed class GameJourneys
     public Task EveryStoryAndGameCanBePlayedToItsEnd() => Journey.Run(game =>
     {
         var stories = GameSpecimens.OneOfEachStory().Select(row => GameSpecimens.StoryFolder + row.Name).ToList();
-        Assert.Equal(16, stories.Count);
+        Assert.Equal(Stories.Count, stories.Count);
         foreach (var name in stories.Concat("Tap Drag Colouring RadicalTap RadicalDrag RadicalMatch".Split().Select(kind => "Games/" + kind)))
         {
             var stage = game.ShowSpecimen(name);
