@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.MainHub;
+
 namespace QV.XJ.Core.UIPage;
 
 /// <summary>The page that hosts the menu of mini-games.</summary>

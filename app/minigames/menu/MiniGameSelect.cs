@@ -1,3 +1,12 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using QV.XJ.Utils;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace QV.XJ.MainHub;

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.MainHub;
 
 /// <summary>One game's card in the menu.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.MainHub;
 
 /// <summary>A carousel that one finger drags. Card i stands in the middle when the pointer is i steps along.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.MainHub;
 
 /// <summary>A carousel in a flat row, whose cards grow as they near the middle.</summary>

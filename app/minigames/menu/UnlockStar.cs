@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.MainHub;
 
 /// <summary>The lock of a menu card. It holds all input back while it shakes.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.MainHub;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>The menu's page: the games' cards in a row across the fairground.</summary>
