@@ -1,3 +1,4 @@
+using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 
@@ -9,6 +10,8 @@ internal sealed class MiniGameShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         .. MiniGameModule.All.SelectMany(module => ShotsOf(module.Type)),
+        new("MiniGames/Menu", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu, 2)),
+        new("MiniGames/MenuLocked", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu)),
         new("MiniGames/Report", game => ToReport(game)),
         new("MiniGames/ReportHelp", game => ToReport(game, "Help")),
         new("MiniGames/ReportCollected", game => ToReport(game, "ToLibrary")),

@@ -24,7 +24,7 @@ public sealed class AnimalSoundHelper : Component
     {
         if (animal > LessonAnimalType.Zorvik || !Enum.IsDefined(tone))
             return;
-        soundPlayer ??= Node.Require<QVCommon.SoundPlayer>();
+        soundPlayer ??= Node.GetInChildren<QVCommon.SoundPlayer>(includeInactive: true)!;
         soundPlayer.Play(animal switch
         {
             LessonAnimalType.Quobo => QuoboSounds[(int)tone],

@@ -26,7 +26,7 @@ public class BaseSceneControl : Component
     private QVCommon.SoundPlayer? _theSoundPlayer;
     private AnimalSoundHelper? _animalSoundHelper;
 
-    public QVCommon.SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.Require<QVCommon.SoundPlayer>();
+    public QVCommon.SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.GetInChildren<QVCommon.SoundPlayer>(includeInactive: true)!;
     public QVCommon.SoundPlayer characterSoundPlayer => TheSoundPlayer;
     public AnimalSoundHelper animalSoundHelper => _animalSoundHelper ??= Node.Require<AnimalSoundHelper>();
     public bool IsIntroPlaying => introVO != null && TheSoundPlayer.IsSoundPlaying(introVO.Name);

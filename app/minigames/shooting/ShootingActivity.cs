@@ -29,7 +29,7 @@ public sealed class ShootingActivity : Activity, IExam
     public Action<int>? MarkCorrect { get; set; }
     public Action<int>? MarkWrong { get; set; }
 
-    private SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.Require<SoundPlayer>();
+    private SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.GetInChildren<SoundPlayer>(includeInactive: true)!;
 
     public EggChoice? GetCorrectChoice() => eggList.ElementAtOrDefault(CorrectIndex);
 
