@@ -3,6 +3,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Report;
 
@@ -33,11 +34,19 @@ public static class MiniGameDriving
 
     extension(GameDriver game)
     {
-        /// <summary>As if chosen from the menu by a child who has finished that many lessons.</summary>
-        public MiniGameActivity LaunchToMiniGame(MiniGameManager.MiniGameType type, int finishedLessons = 2)
+        /// <summary>To the start page, as a child who has finished that many lessons and learned their characters.</summary>
+        public void LaunchAsLearner(int finishedLessons)
         {
             game.LaunchToStartPage();
             game.FinishLessons(finishedLessons);
+            RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(
+                Enumerable.Range(1, finishedLessons).SelectMany(LessonConfigsContainer.CharactersOf));
+        }
+
+        /// <summary>As if chosen from the menu by a child who has finished that many lessons.</summary>
+        public MiniGameActivity LaunchToMiniGame(MiniGameManager.MiniGameType type, int finishedLessons = 2)
+        {
+            game.LaunchAsLearner(finishedLessons);
             RuntimeDataManager.CurrentMiniGameType = type;
             GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
             return game.UntilMiniGameRuns();
