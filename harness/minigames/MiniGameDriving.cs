@@ -32,6 +32,13 @@ public static class MiniGameDriving
 
     public static MiniGameActivity? CurrentGame => MiniGameManager.Instance.CurMiniGameCtrl?.Activity;
 
+    /// <summary>Stands an empty page in for one that the build lacks.</summary>
+    public static void EnsurePage(UIPageScene.Type page)
+    {
+        if (!UIPageScene.HasPage(page))
+            Shell.AddPage<EmptyPage>(page, (_, _) => { });
+    }
+
     extension(GameDriver game)
     {
         /// <summary>To the start page, as a child who has finished that many lessons and learned their characters.</summary>
@@ -49,6 +56,22 @@ public static class MiniGameDriving
             game.LaunchAsLearner(finishedLessons);
             RuntimeDataManager.CurrentMiniGameType = type;
             GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+            return game.UntilMiniGameRuns();
+        }
+
+        /// <summary>Into the review before a lesson, or the practice after it, with that task still open.</summary>
+        public MiniGameActivity LaunchToLessonTask(MiniGameManager.MiniGameContext context, int lessonId)
+        {
+            EnsurePage(UIPageScene.Type.LessonSelect);
+            game.LaunchAsLearner(lessonId - 1);
+            if (context == MiniGameManager.MiniGameContext.Practise)
+            {
+                RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(lessonId));
+                GameManager.DoLessonFinishLogic(lessonId);
+                LessonTask.SetTaskDone(lessonId, LearningTaskType.MainLesson);
+            }
+            RuntimeDataManager.CurrentLessonID = lessonId;
+            GameJumpHelper.JumpToMiniGame(context, []);
             return game.UntilMiniGameRuns();
         }
 
@@ -87,14 +110,22 @@ public static class MiniGameDriving
         }
 
         /// <summary>Taps the return button twice, as it asks.</summary>
-        public void LeaveMiniGame()
+        public void TapMiniGameBack()
         {
             var button = Scenes.Find<UIBackButton>()!.GetTapChecker();
             game.Touch(button);
             game.Wait(.6f);
             game.Touch(button);
-            game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
+            game.Wait(1);
         }
+
+        public void LeaveMiniGame()
+        {
+            game.TapMiniGameBack();
+            game.UntilMiniGameIsLeft();
+        }
+
+        public void UntilMiniGameIsLeft() => game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
 
         private bool TryMove(bool right)
         {
@@ -111,5 +142,14 @@ public static class MiniGameDriving
     {
         if (GameTime.Now - since > StuckSeconds)
             throw new DriverException($"{RuntimeDataManager.CurrentMiniGameType} is stuck in round {CurrentGame?.CurRoundIndex}.");
+    }
+
+    private sealed class EmptyPage : UIPage
+    {
+        public override void DoStart() { }
+
+        public override void DoEnd() { }
+
+        protected override void Initialize() => DoInitializeFinish();
     }
 }

@@ -12,6 +12,8 @@ internal sealed class MiniGameShots : IShotList
         .. MiniGameModule.All.SelectMany(module => ShotsOf(module.Type)),
         new("MiniGames/Menu", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu, 2)),
         new("MiniGames/MenuLocked", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu)),
+        new("MiniGames/Practice", game => Practise(game).AnswerMiniGame(right: true)),
+        new("MiniGames/Stay", game => Practise(game).TapMiniGameBack()),
         new("MiniGames/Report", game => ToReport(game)),
         new("MiniGames/ReportHelp", game => ToReport(game, "Help")),
         new("MiniGames/ReportCollected", game => ToReport(game, "ToLibrary")),
@@ -32,8 +34,15 @@ internal sealed class MiniGameShots : IShotList
         game.Wait(seconds);
     }
 
+    private static GameDriver Practise(GameDriver game)
+    {
+        game.LaunchToLessonTask(MiniGameManager.MiniGameContext.Practise, lessonId: 1);
+        return game;
+    }
+
     private static void ToReport(GameDriver game, string button = "Card")
     {
+        MiniGameDriving.EnsurePage(UIPageScene.Type.CharacterLibrary);
         Play(game, MiniGameManager.MiniGameType.ShootEgg, 0, false);
         game.PlayMiniGameToReport();
         game.Wait(1);

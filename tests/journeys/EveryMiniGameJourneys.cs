@@ -45,7 +45,7 @@ public sealed class EveryMiniGameJourneys
 
         game.Wait(1);
         game.PressKey(Key.Escape);
-        game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
+        game.UntilMiniGameIsLeft();
         game.Wait(5);
         var (tweens, sounds) = (TweenSystem.Active.Count, Sounding());
         GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);

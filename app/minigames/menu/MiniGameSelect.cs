@@ -50,6 +50,7 @@ public sealed class MiniGameSelect : Component
         initList();
         GameManager.OnGameStateUpdate += HandleOnProgressUpdate;
         RemoteContentsManager.OnDownloadContentsUpdate += HandleOnRemoteContentsUpdate;
+        FindContentsOnDisk().Forget();
         callback?.Invoke();
     }
 
@@ -152,6 +153,15 @@ public sealed class MiniGameSelect : Component
             var path = GetRemoteContentPath(card.GameData.GameType);
             card.ToggleDownloadIcon(!RemoteContentsManager.IsContentOnDisk(path), forceDownloadingState || RemoteContentsManager.IsDownloading(path));
         }
+    }
+
+    /// <summary>The content service knows only what this run has prepared, and would badge games that are there already.</summary>
+    private async Task FindContentsOnDisk()
+    {
+        foreach (var path in sortedGameList.ConvertAll(game => GetRemoteContentPath(game.GameType)))
+            await RemoteContentsManager.VerifyContentsOnDisk(path, found => RemoteContentsManager.AddContentsToPlayerPrefs(found ? [path] : []));
+        if (this.IsAlive())
+            UpdateDownloadIconState(false);
     }
 
     private void HandleOnProgressUpdate(GameStateUpdateReason reason)

@@ -59,8 +59,10 @@ public sealed class MiniGameReport : XJWindowBase
     public override void DoLogic(Action<bool> callback)
     {
         _closeCallback = callback;
+        Layout.RebuildNow(_tryAgainButton.Node.Parent!);
         _tapEffect.Node.Position = _buttonDarkVisual.Position;
-        _tapEffect.Play();
+        if (_buttonDarkVisual.ActiveInHierarchy)
+            _tapEffect.Play();
         UISoundPlayer.Play(_showLightAtRetry ? _learnVO : _collectVO);
     }
 
@@ -109,7 +111,8 @@ public sealed class MiniGameReport : XJWindowBase
         AddCards(_characterCardParents[0], _data.Mastered, "Mastered");
         AddCards(_characterCardParents[1], _data.Warning, "Warning");
         AddCards(_characterCardParents[2], _data.Important, "Important");
-        _showLightAtRetry = _data.Mastered.Count > (_allCards.Count > 1 ? 1 : 0);
+        _toLibraryButton.Node.Active = UIPageScene.HasPage(UIPageScene.Type.CharacterLibrary);
+        _showLightAtRetry = _data.Mastered.Count > (_allCards.Count > 1 ? 1 : 0) || !_toLibraryButton.Node.Active;
         PutBehind(_showLightAtRetry ? _buttonLightVisual : _buttonDarkVisual, _tryAgainButton);
         PutBehind(_showLightAtRetry ? _buttonDarkVisual : _buttonLightVisual, _toLibraryButton);
     }

@@ -16,7 +16,7 @@ namespace QV.XJ.Minigame;
 // What follows a series: stars, uploads, the task board or the report, and the way out.
 public sealed partial class MiniGameScene
 {
-    private const int ReportDepth = 80;
+    private const int PopupDepth = 80;
     private const int ReportDismissed = 2;
 
     private static Page HomePage => Context switch
@@ -82,7 +82,19 @@ public sealed partial class MiniGameScene
 
     private void HandleOnReturnBtnClick()
     {
-        if (TryEndSeries())
+        var isFirstPractice = Context == MiniGameContext.Practise && _miniGameLessonId == 1;
+        if (!isFirstPractice || LessonTask.IsTaskFinished(_miniGameLessonId, LessonTaskType.Practice))
+        {
+            LeaveIf(true);
+            return;
+        }
+        var data = new TrialFlowRetainPopup.Data { TaskType = LessonTaskType.Practice, IsBeforeTaskDone = true };
+        XJPopupManager.ShowPopup<TrialFlowRetainPopup>(data, LeaveIf, PopupDepth, TrialFlowRetainPopup.PracticePopupName);
+    }
+
+    private void LeaveIf(bool isConfirmed)
+    {
+        if (isConfirmed && TryEndSeries())
             DoBackLogic();
     }
 
@@ -133,7 +145,7 @@ public sealed partial class MiniGameScene
         {
             if (!hasChosen)
                 callback(ReportDismissed);
-        }, ReportDepth);
+        }, PopupDepth);
     }
 
     private void HandleOnReportButton(int button)
@@ -148,6 +160,9 @@ public sealed partial class MiniGameScene
 
     private void OpenLibrary()
     {
+        CharacterLibrary.OpenFilter = _importantCharacters.Count > 0 ? CharacterLibrary.Filter.Important
+            : _warningCharacters.Count > 0 ? CharacterLibrary.Filter.Warning
+            : CharacterLibrary.Filter.Mastered;
         GameJumpHelper.JumpToUIPageScene(Page.CharacterLibrary, withFade: true);
     }
 }

@@ -26,8 +26,9 @@ internal sealed class MiniGameReportWindow : IContentModule
         var frame = root.PopupFrame(1240, 720, "我的成绩").At(0, 55);
         report._characterCardParents = [.. Groups.Index().Select(group => Shelf(frame, group.Index))];
         report._cardTemplate = Card(root);
-        report._tryAgainButton = MainButton(root, "icon-replay", "再玩一次").Named("TryAgain").At(-250, -425);
-        report._toLibraryButton = MainButton(root, "📚", "收入字库").Named("ToLibrary").At(250, -425);
+        var buttons = root.Child("Buttons", 1000, ButtonHeight).At(0, -425).AsRow(80).Node;
+        report._tryAgainButton = MainButton(buttons, "icon-replay", "再玩一次").Named("TryAgain");
+        report._toLibraryButton = MainButton(buttons, "📚", "收入字库").Named("ToLibrary");
         report._libraryText = report._toLibraryButton.Node.GetInChildren<Label>(includeInactive: true)!;
         report._buttonLightVisual = Background(root, Palette.Orange).Pulses(.025f);
         report._buttonDarkVisual = Background(root, Palette.Blue);

@@ -1,0 +1,40 @@
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+
+namespace Ravelin.Tests.App;
+
+public sealed class RoundTests : EngineTest
+{
+    [Fact]
+    public void GroupGamesDealEveryCharacterIntoRisingGroupsOfTwoToFive()
+    {
+        for (var count = 2; count <= 30; count++)
+        {
+            var sizes = MiniGameManager.CreateRoundDifficultyConfigs(MiniGameType.Memory, count).ConvertAll(round => round.OperateNum);
+            Assert.Equal(count, sizes.Sum());
+            Assert.Equal(sizes.Order(), sizes);
+            Assert.All(sizes, size => Assert.InRange(size, 2, 5));
+        }
+    }
+
+    [Fact]
+    public void APausingQuestionTakesEachChoiceOnceAndEndsWhenItsHookSays()
+    {
+        var activity = new Node().Add<TapActivity>(tap => tap.noRepeatClick = tap.pauseGameWhenPlayFail = true);
+        var (right, wrong) = (new Node().Add<TapObject>(), new Node().Add<TapObject>());
+        var (mistakes, isFinished) = (0, false);
+        Action? goOn = null;
+        (activity.TheChooseList, activity.CorrectTap, activity.MarkWrong) = ([wrong, right], right, _ => mistakes++);
+        activity.OnFail = activity.OnSucc = (_, continuation) => goOn = continuation;
+        activity.InitializeActivity();
+        activity.StartActivity(_ => isFinished = true);
+
+        activity.onTouch(wrong);
+        activity.onTouch(right);
+        goOn!();
+        activity.onTouch(wrong);
+        activity.onTouch(right);
+        Assert.Equal((1, false), (mistakes, isFinished));
+        goOn();
+        Assert.True(isFinished);
+    }
+}

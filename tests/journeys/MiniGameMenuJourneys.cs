@@ -1,0 +1,77 @@
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>From the hub, past the parents' limit, through the carousel to a game.</summary>
+public sealed class MiniGameMenuJourneys
+{
+    [Fact]
+    public Task AParentOpensTheMenuWhereALockedCardRefuses() => Journey.Run(static game =>
+    {
+        game.LaunchToHub(finishedLessons: 1);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.MiniGameLimit, (int)MiniGameLock.ParentsLock);
+        game.Touch(Scenes.Find<TVUIMiniGameButton>()!.Node.Require<TapChecker>());
+        game.Wait(1);
+        game.Tap("家长解锁");
+        game.SolveParentsLock();
+        var card = Reach(game, MiniGameType.ShootEgg);
+        Assert.Equal("完成当日关卡后解锁", card.unlockStar.LessonNumberText.Text);
+
+        game.Touch(card.Tapper);
+        game.Wait(3);
+        Assert.Equal((Page.MiniGameMenu, true), (UIPageScene.CurrentPageType, InputBlocker.AllowTap));
+        game.PressKey(Key.Escape);
+        game.Until(() => UIPageScene.CurrentPageType == Page.MainHub);
+    });
+
+    [Fact]
+    public Task ANewGameIsCelebratedOnceAndItsCardStartsIt() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(2);
+        RuntimeDataManager.NewLessonConfigsActions.Add(new(LessonConfigsAction.ActionType.UnlockMiniGame, nameof(MiniGameType.ShootEgg)));
+        game.GoToPage(Page.MiniGameMenu);
+        Assert.False(Scenes.Find<MiniGameSelect>()!.TakesTaps);
+        var card = Reach(game, MiniGameType.ShootEgg);
+        Assert.Empty(RuntimeDataManager.NewLessonConfigsActions);
+        Assert.False(card.downloadIcon.Node.Active);
+
+        game.Touch(card.Tapper);
+        Assert.IsType<ReloadableShooting>(game.UntilMiniGameRuns());
+    });
+
+    [Fact]
+    public Task EveryGameHasSoundLevelsAndOneUnlockingLesson() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(LessonConfigsContainer.GetAllLessonCount() - 1);
+        var manager = MiniGameManager.Instance;
+        Assert.Equal(Enum.GetValues<MiniGameType>(), MiniGameManager.GetUnlockListFromActions(RuntimeDataManager.AllLessonActions).Order());
+        manager.DifficultyConfig.checkData();
+        manager.CharacterPracticeConfigs.checkData();
+        foreach (var (type, _, levels) in manager.DifficultyConfig.ConfigList)
+        {
+            levels.ForEach(level => level.CheckData());
+            Assert.Equal(0, manager.GetDifficultyLevel(type));
+            manager.AddMiniGameScore(type, int.MaxValue);
+            Assert.Equal(levels.Count - 1, manager.GetDifficultyLevel(type));
+            RuntimeDataManager.CurrentMiniGameType = type;
+            manager.PrepareNormalMiniGame();
+            Assert.Equal(levels[^1].RoundList.Sum(round => round.OperateNum), RuntimeDataManager.MiniGameCharacters.Count);
+        }
+    });
+
+    /// <summary>Drags the row until the game's card stands in the middle.</summary>
+    private static MiniGameSelection Reach(GameDriver game, MiniGameType type)
+    {
+        var menu = game.Until<MiniGameSelect>();
+        game.Until(() => menu.TakesTaps && InputBlocker.AllowTap && menu.Carousel.IsToggle);
+        var card = menu.Cards.Single(card => card.GameData.GameType == type);
+        for (var drags = 0; drags < menu.Cards.Count && menu.Carousel.GetCurrentCardIndex() != card.index; drags++)
+        {
+            game.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(Screen.Height * .4f, 0));
+            game.Wait(1);
+        }
+        Near.Equal(0, card.Node.Position.X);
+        return card;
+    }
+}

@@ -1,0 +1,122 @@
+using Context = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>The ways into and out of a series, and what it leaves in the child's records.</summary>
+public sealed class MiniGameSeriesJourneys
+{
+    private static CharactersData Records => RuntimeDataManager.CurrentCharactersData;
+
+    [Fact]
+    public Task TwoMistakesMarkACharacterWhichTheReportTakesToTheLibrary() => Journey.Run(static game =>
+    {
+        MiniGameDriving.EnsurePage(Page.CharacterLibrary);
+        var activity = game.LaunchToMiniGame(MiniGameType.ShootEgg);
+        var hard = activity.curRound!.CharacterList[0].ID;
+        var before = Records.GetCharacterData(hard).proficiency;
+        game.AnswerMiniGame(right: false);
+        game.PlayMiniGameUntil(() => activity.GameCtrl.RoundList.Count == 1);
+        game.AnswerMiniGame(right: false);
+        var report = game.PlayMiniGameToReport();
+
+        Assert.Equal((before, true), (Records.GetCharacterData(hard).proficiency, Records.IsStrengthen(hard)));
+        Assert.Equal([4, 0, 1], report._characterCardParents.Select(group => group.Children.Count));
+        game.Wait(1);
+        game.Tap("ToLibrary");
+        game.PressKey(Key.Escape);
+        game.Until(() => report._libraryText.Text == "查看字库");
+        game.Tap("ToLibrary");
+        Assert.Equal(CharacterLibrary.Filter.Important, CharacterLibrary.OpenFilter);
+        game.UntilMiniGameIsLeft();
+        Assert.Equal(Page.CharacterLibrary, UIPageScene.CurrentPageType);
+    });
+
+    [Fact]
+    public Task AReplayStartsAfreshOverTheSameCharactersAndLeavingKeepsItsAnswers() => Journey.Run(static game =>
+    {
+        var first = game.LaunchToMiniGame(MiniGameType.ShootEgg);
+        var characters = RuntimeDataManager.MiniGameCharacters.ToList();
+        game.PlayMiniGameToReport();
+        Assert.Equal(5, Stars());
+        characters.ForEach(character => Records.SetCharacterProficiency(character.ID, 300));
+
+        game.Wait(1);
+        game.Tap("TryAgain");
+        game.Until(() => first.IsDestroyed && InputBlocker.AllowTap);
+        Assert.Equal(0, Stars());
+        Assert.Equal(characters, MiniGameDriving.CurrentGame!.GameCtrl.RoundList.SelectMany(round => round.CharacterList));
+        game.PlayMiniGameUntil(() => Stars() > 0);
+        game.LeaveMiniGame();
+
+        Assert.Equal(Page.MiniGameMenu, UIPageScene.CurrentPageType);
+        Assert.Contains(characters, character => Records.GetCharacterData(character.ID).proficiency == 700);
+    });
+
+    [Fact]
+    public Task UntaughtCharactersThatPadAGameStayUnlearned() => Journey.Run(static game =>
+    {
+        game.LaunchToMiniGame(MiniGameType.ShootEgg, finishedLessons: 0);
+        game.AnswerMiniGame(right: false);
+        game.PlayMiniGameToReport();
+        Assert.Equal(5, RuntimeDataManager.MiniGameCharacters.Count);
+        Assert.Empty(Records.GetLearnedList());
+    });
+
+    [Fact]
+    public Task PracticeAsksABeginnerToStayThenFinishesItsTask() => Journey.Run(static game =>
+    {
+        game.LaunchToLessonTask(Context.Practise, lessonId: 1);
+        var stars = GameManager.LearningScore.Data.score;
+        game.TapMiniGameBack();
+        game.Tap("Cancel");
+        game.Until(() => !XJPopupManager.IsShowing);
+        game.PlayMiniGameUntil(() => BaseScene.BaseInstance is not MiniGameScene || Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+
+        Assert.True(LessonTask.IsTaskFinished(1, LessonTaskType.Practice));
+        Assert.True(RuntimeDataManager.LessonsData.GetLessonState(1, LessonData.Type.Practice));
+        Assert.True(GameManager.LearningScore.Data.score > stars);
+        Assert.Equal(5, RuntimeDataManager.LessonReports.GetLessonReport(1)!.score);
+    });
+
+    [Fact]
+    public Task ASkippedReviewCountsWithoutChangingAnyCharacter() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(1);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.SkipReview, 1);
+        RuntimeDataManager.CurrentLessonID = 2;
+        var before = Records.GetLearnedList();
+        GameJumpHelper.JumpToMiniGame(Context.Review, []);
+        game.UntilMiniGameRuns();
+        Assert.Equal(LessonConfigsContainer.CharactersOf(1), RuntimeDataManager.MiniGameCharacters.Select(character => character.ID));
+        game.PlayMiniGameUntil(() => Stars() > 0);
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            game.Touch(Scenes.Find<UISkipButton>()!.GetTapChecker()!);
+            game.Wait(1);
+        }
+        game.Until(() => RuntimeDataManager.LessonsData.GetLessonState(2, LessonData.Type.Review));
+        game.Wait(10);
+        Assert.Equal(before, Records.GetLearnedList());
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task ASeriesThatCannotStartSaysSoAndCanBeLeft(bool isBroken) => Journey.Run(isBroken, static (game, isBroken) =>
+    {
+        MiniGameDriving.EnsurePage(Page.LessonSelect);
+        game.LaunchAsLearner(1);
+        foreach (var module in isBroken ? MiniGameModule.All : [])
+            Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(module.Type), _ => { });
+        game.ExpectError(isBroken ? "its template did not load" : "it has no rounds");
+        GameJumpHelper.JumpToMiniGame(Context.EbbinghausReview, isBroken ? MiniGameManager.GetCharactersForLesson(1) : []);
+        game.UntilMiniGameRuns();
+        Assert.Null(MiniGameDriving.CurrentGame);
+        game.LeaveMiniGame();
+    });
+
+    private static float Stars() => Scenes.FindAll<ProgressItem>().Sum(star => star.Percent);
+}
