@@ -12,7 +12,7 @@ public static class Layers
     private static readonly string[] Names =
     [
         "Default", "Effects", "Untouchable", "Offscreen", "Backdrop", "UI", "Overlay", "QVRaycast",
-        "Guest", "DecoratedCake", "DecoratedCandy", "CoinInsert", "Host", "Capture",
+        "Guest", "DecoratedCake", "DecoratedCandy", "CoinInsert", "Host", "Capture", "TaskBoard",
     ];
 
     /// <summary>An unknown name is an error, and answers the default layer.</summary>

@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.Core;
 
 /// <summary>A step that reports to its starter, and that a timeline clip can start. By itself it only groups its children.</summary>
@@ -41,6 +43,8 @@ public class InteractBehaviourTrigger : FinishListener
     }
 
     protected virtual void DoMyInteractLogic() => DoMyInteractFinish();
+
+    protected Routine FinishAfter(float seconds) => DelayInvoker.Instance.Invoke(this, DoMyInteractFinish, seconds);
 
     protected override void SendAllInteractFinishCallback()
     {

@@ -1,0 +1,248 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using QVCommon;
+
+namespace QV.XJ.SVGCharacter;
+
+/// <summary>
+/// One stroke that a finger, a dragged object or the stroke itself traces. Ink grows along the centre line inside the outline;
+/// progress is a share of that line.
+/// </summary>
+public sealed partial class CharacterWritingStroke : Component
+{
+    private const float DefaultCameraSize = 5;
+
+    /// <summary>How near the traced point a finger must come, and how far from the line it may then stray, at the default camera size.</summary>
+    private const float DefaultEnableDistance = 1;
+    private const float DefaultMaxDistance = 1.5f;
+
+    /// <summary>Looking only this far ahead and back keeps a stroke that doubles back from being jumped.</summary>
+    private const float ProjectOffsetPercent = 0.1f;
+    private const float AutoFinishLength = 0.3f;
+    private const float MinFinishPercent = 0.95f;
+    private const float FinishLeniency = 0.9f;
+    private const float AutoPlayDelay = 0.5f;
+
+    internal Spline _splineComputer = null!;
+    internal SplineRibbon _splineUser = null!;
+
+    /// <summary>Keeps the ink inside the stroke's outline.</summary>
+    internal ClipGroup _inkClip = null!;
+
+    private ShapeRenderer _maskRenderer = null!;
+    private Color _characterColor;
+    private Routine? _startRoutine;
+    private Routine? _finishRoutine;
+    private Tweener? _autoPlayTweener;
+    private SplineSample _start;
+    private SplineSample _end;
+    private SplineSample _last;
+    private float _finishPercent;
+    private int? _fingerId;
+    private int _strokeIndex;
+    private Action<int>? _finishingCallback;
+    private Action<int>? _finishedCallback;
+    private StrokeName _strokeName;
+    private bool _playStrokeVO;
+    private bool _autoPlay;
+    private float _playSpeed;
+    private bool _strokeFinishing;
+
+    public Spline SplineComputer => _splineComputer;
+    public SplineRibbon SplineUser => _splineUser;
+
+    /// <summary>Whether the stroke is waiting for a finger, or following one.</summary>
+    public bool IsListening { get; private set; }
+
+    private float Progress { get => _splineUser.ClipTo; set => _splineUser.ClipTo = value; }
+
+    private static float CameraScale => (Camera.Main?.OrthographicSize ?? DefaultCameraSize) / DefaultCameraSize;
+
+    /// <summary>The stroke stays hidden until its turn.</summary>
+    public void Initialize(ShapeRenderer maskRenderer, Color characterColor)
+    {
+        (_maskRenderer, _characterColor, _inkClip.Shape) = (maskRenderer, characterColor, maskRenderer.Shape);
+        Node.Active = false;
+    }
+
+    public void Setup(CharacterEffectType effectType, int index, StrokeName strokeName, bool playStrokeVO, int standardSorting)
+    {
+        (_effectType, _strokeIndex, _strokeName, _playStrokeVO, _standardSorting) = (effectType, index, strokeName, playStrokeVO, standardSorting);
+        Progress = 0;
+        _maskRenderer.SortingOrder = DefaultSorting;
+        _inkClip.SortingOrder = SplineSorting;
+        LoadEffects();
+    }
+
+    /// <param name="playSpeed">World units a second, for the automatic play and the hint.</param>
+    public void DoStart(bool autoPlay, float noticeDelay, float playSpeed, bool enableTouch, Action<int>? finishingCallback, Action<int>? finishedCallback)
+    {
+        (_autoPlay, _noticeDelay, _playSpeed) = (autoPlay, noticeDelay, playSpeed);
+        (_finishingCallback, _finishedCallback, _strokeFinishing) = (finishingCallback, finishedCallback, false);
+        _maskRenderer.Color = _characterColor;
+        _splineUser.Enabled = true;
+        Node.Active = true;
+        _startRoutine = StartRoutine(Begin(enableTouch));
+    }
+
+    public void SetClip(float progress, bool allowBack, bool checkFinish)
+    {
+        if (allowBack || progress > Progress)
+            Progress = progress;
+        if (checkFinish && _end.Percent > 0 && Progress >= _end.Percent)
+            FinishWriting();
+    }
+
+    public void SetClipToPosition(Vector3 position, bool allowBack, bool checkFinish) =>
+        SetClip(_splineComputer.Project(position).Percent, allowBack, checkFinish);
+
+    /// <summary>Stops all that the stroke runs. It keeps its progress.</summary>
+    public void StopWriting()
+    {
+        Listen(false);
+        _startRoutine?.Stop();
+        _finishRoutine?.Stop();
+        _autoPlayTweener?.Kill();
+        StopEffects();
+    }
+
+    public void PauseWriting() => _fingerId = null;
+
+    public IReadOnlyList<SplinePoint> GetWritingPoints(CoordinateSpace space = CoordinateSpace.World) =>
+        space == CoordinateSpace.World ? _splineComputer.WorldPoints : _splineComputer.Points;
+
+    public SplineType GetSplineType() => _splineComputer.Type;
+
+    protected override void WhenDestroyed() => StopWriting();
+
+    private IEnumerator Begin(bool enableTouch)
+    {
+        yield return null;
+        RefreshSplineData();
+        ShowEffects();
+        if (_autoPlay)
+        {
+            yield return Wait.Seconds(AutoPlayDelay);
+            PlayByItself();
+            yield break;
+        }
+        yield return null;
+        StartNoticeAnimation();
+        Listen(enableTouch);
+    }
+
+    // The first and last points only lengthen the line, so that ink reaches the outline's tips.
+    private void RefreshSplineData()
+    {
+        var points = _splineComputer.WorldPoints;
+        _last = _start = _splineComputer.Project(points[1].Position, 0, 0.5f);
+        _end = _splineComputer.Project(points[^2].Position, _start.Percent);
+        var nearEnd = MathF.Max(float.Lerp(_start.Percent, _end.Percent, MinFinishPercent), _end.Percent - AutoFinishLength / _splineComputer.Length());
+        _finishPercent = FinishLeniency * nearEnd;
+    }
+
+    private void PlayByItself() => _autoPlayTweener = Tween.Value(Progress, 1f, _splineComputer.Length() / _playSpeed, percent =>
+    {
+        Progress = percent;
+        _followEffect.Node.Position = _splineComputer.Evaluate(percent).Position;
+    }).WithEase(Ease.Linear).WithTarget(this).OnComplete(FinishWriting);
+
+    private void Listen(bool listen)
+    {
+        if (IsListening == listen)
+            return;
+        IsListening = listen;
+        if (listen)
+        {
+            QVInput.Instance.OnTouching += HandleTouching;
+            QVInput.Instance.OnTouchUp += HandleTouchUp;
+            return;
+        }
+        QVInput.Instance.OnTouching -= HandleTouching;
+        QVInput.Instance.OnTouchUp -= HandleTouchUp;
+    }
+
+    private void HandleTouching(QVTouch touch)
+    {
+        if (_strokeFinishing || Camera.Main is not { } camera)
+            return;
+        var point = camera.ScreenToWorldPoint(touch.touchPosition).XY;
+        if (_fingerId == touch.fingerId)
+            Trace(point);
+        else if (_fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
+            Latch(touch.fingerId);
+    }
+
+    private void Latch(int fingerId)
+    {
+        _fingerId = fingerId;
+        XJRecordPaintingUtil.Instance?.ToggleEnable(true);
+        Progress = MathF.Max(Progress, _start.Percent);
+        _iconLoopSequence?.Pause();
+        StopNoticeAnimation();
+    }
+
+    private void Trace(Vector2 point)
+    {
+        var (from, to) = (MathF.Max(_last.Percent - ProjectOffsetPercent, 0), MathF.Min(_last.Percent + ProjectOffsetPercent, 1));
+        var nearest = _splineComputer.Project(point.WithZ(_last.Position.Z), from, to);
+        if (Vector2.Distance(point, nearest.Position.XY) > DefaultMaxDistance * CameraScale)
+            return;
+        if (nearest.Percent >= _finishPercent)
+        {
+            FinishWriting();
+        }
+        else if (nearest.Percent > _last.Percent)
+        {
+            Progress = nearest.Percent;
+            MoveFollower(nearest.Position);
+            _last = nearest;
+        }
+    }
+
+    private void HandleTouchUp(QVTouch touch)
+    {
+        if (touch.fingerId != _fingerId)
+            return;
+        _fingerId = null;
+        XJRecordPaintingUtil.Instance?.ToggleEnable(false);
+        _iconLoopSequence?.Restart();
+        StartNoticeAnimation();
+    }
+
+    private void FinishWriting()
+    {
+        if (_strokeFinishing)
+            return;
+        _strokeFinishing = true;
+        XJRecordPaintingUtil.Instance?.ToggleEnable(false);
+        _finishingCallback?.Invoke(_strokeIndex);
+        _fingerId = null;
+        Progress = 1;
+        PlayFinishEffects();
+
+        // On the delay invoker, so that hiding the character doesn't keep it from reporting.
+        _finishRoutine = global::Utils.DelayInvoker.Instance.StartRoutine(Finish());
+    }
+
+    private IEnumerator Finish()
+    {
+        (_maskRenderer.Color, _maskRenderer.SortingOrder, _splineUser.Enabled) = (_splineUser.Color, FinishSorting, false);
+        if (LessonUtils.Instance.OrNull() is not { } lesson)
+        {
+            yield return Wait.Seconds(1);
+        }
+        else
+        {
+            lesson.soundPlayer.Play("StrockFinish");
+            if (_playStrokeVO && _strokeName != StrokeName.None)
+            {
+                lesson.soundPlayer.Play(_strokeName.ToString());
+                yield return Wait.Seconds(StrokeVOLengthDictionary[(int)_strokeName]);
+            }
+        }
+        StopWriting();
+        _finishedCallback?.Invoke(_strokeIndex);
+    }
+}

@@ -1,0 +1,68 @@
+using QV.Base.EventAggregator;
+
+namespace QV.XJ.Core;
+
+/// <summary>One step of a lesson: a cut scene, a game, an exercise. It calls <see cref="DoFinish"/> when it is done.</summary>
+public abstract class Activity : Component, IActivity
+{
+    public Action? OnActivityStart;
+    public Action? OnActivityEnd;
+
+    [Transient]
+    public Action<IActivity>? FinishDelegate;
+
+    public enum ActivityState
+    {
+        NotInitialize = 0,
+        Initialized = 1,
+        InProgress = 2,
+        Finished = 3,
+    }
+
+    public ActivityState State { get; private set; }
+    public IActivity? PreviousActivity { get; set; }
+    public IActivity? NextActivity { get; set; }
+    public virtual bool IsMainActivity => false;
+
+    public virtual void ToggleEnable(bool enable) => DoToggleEnable(enable);
+
+    public virtual void InitializeActivity()
+    {
+        Initialize();
+        State = ActivityState.Initialized;
+    }
+
+    public virtual void StartActivity(Action<IActivity>? finishCallback)
+    {
+        XJLogger.LogFull(GetType().FullName!, $"{Node.Name} Start");
+        FinishDelegate = finishCallback;
+        OnActivityStart?.Invoke();
+        DoStart();
+        QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Publish(this);
+        State = ActivityState.InProgress;
+    }
+
+    public virtual void Skip() => DoSkip();
+
+    protected abstract void Initialize();
+
+    protected abstract void DoStart();
+
+    protected abstract void DoToggleEnable(bool enable);
+
+    protected virtual void DoFinish()
+    {
+        XJLogger.Log(GetType().FullName!, $"{Node.Name} finish");
+        DoCommonFinishLogic();
+    }
+
+    protected virtual void DoSkip() { }
+
+    protected void DoCommonFinishLogic()
+    {
+        OnActivityEnd?.Invoke();
+        QVBaseEventAggregator.GetEvent<ActivityFinishEvent>().Publish(this);
+        FinishDelegate?.Invoke(this);
+        State = ActivityState.Finished;
+    }
+}

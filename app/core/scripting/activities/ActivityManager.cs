@@ -1,0 +1,250 @@
+using System.Diagnostics.CodeAnalysis;
+using QV.Base.EventAggregator;
+using QV.XJ.Analytics;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningScore;
+using QV.XJ.Lesson;
+using Utils;
+
+namespace QV.XJ.Core;
+
+/// <summary>Finds the activities below its node and runs them one after another, in tree order.</summary>
+public sealed class ActivityManager : Component
+{
+    public const string ClassName = "ActivityManager";
+    public const int ParallelInitCount = 20;
+    private const string NothingRunning = "no activity running";
+
+    private Action? _allFinishCallback;
+    private Action? _mainActivityFinishCallback;
+    private IActivity? _lastMainActivity;
+
+    public event Action<ActivityManager>? OnActivityManagerBegin;
+    public event Action<ActivityManager>? OnActivityManagerFinish;
+
+    /// <summary>Gives the index of each activity that finishes.</summary>
+    public event Action<int>? OnActivityFinishEvent;
+
+    /// <summary>The activity most recently started by any manager.</summary>
+    public static IActivity? LastRunningActivity { get; private set; }
+
+    public List<IActivity> ActivityList { get; set; } = [];
+    public List<ActivityHolder> ActivityHolderList { get; set; } = [];
+    public ResetSceneActivity? CurrentResetActivity { get; set; }
+    public bool IsActivityInterrupted { get; set; }
+    public IActivity? CurrentActivity { get; private set; }
+    public int CurrentCharacterId { get; private set; }
+
+    private int CurrentIndex => CurrentActivity == null ? -1 : ActivityList.IndexOf(CurrentActivity);
+
+    public static void SkipCurrentActivity() => LastRunningActivity?.Skip();
+
+    public void InitList()
+    {
+        ActivityList = [];
+        ActivityHolderList = [];
+    }
+
+    /// <summary>A nested manager keeps what lies below it to itself.</summary>
+    public void FindActivities(params IActivity[]? excludeActivities)
+    {
+        excludeActivities ??= [];
+        InitList();
+        CollectBelow(Node, excludeActivities);
+        ActivityList.RemoveAll(excludeActivities.Contains);
+        foreach (var activity in ActivityList)
+        {
+            activity.PreviousActivity = FindPreviousActivity(activity, out var previous) ? previous : null;
+            activity.NextActivity = FindNextActivity(activity, out var next) ? next : null;
+        }
+        XJLogger.Log(ClassName, $"{Node.Name} find {ActivityList.Count} activities.");
+    }
+
+    public bool FindPreviousActivity(IActivity activity, [NotNullWhen(true)] out IActivity? previousActivity)
+    {
+        var index = ActivityList.LastIndexOf(activity);
+        previousActivity = index > 0 ? ActivityList[index - 1] : null;
+        return previousActivity != null;
+    }
+
+    public bool FindNextActivity(IActivity activity, [NotNullWhen(true)] out IActivity? nextActivity)
+    {
+        nextActivity = null;
+        var index = ActivityList.IndexOf(activity);
+        if (activity is GeneralTapActivity { FinishLessonAfterInteraction: true } || index < 0 || index == ActivityList.Count - 1)
+            return false;
+        nextActivity = ActivityList[index + 1];
+        SkipCharacterController.Instance.HandleFindNextActivity(index, ActivityList.Count);
+        return true;
+    }
+
+    /// <summary>Spreads the work over frames; run it to its end before <see cref="BeginActivity"/>.</summary>
+    public IEnumerator InitializeActivities(int characterId)
+    {
+        CurrentCharacterId = characterId;
+        for (var i = 0; i < ActivityList.Count; i++)
+        {
+            ActivityList[i].InitializeActivity();
+            ActivityList[i].ToggleEnable(false);
+            if (i % ParallelInitCount == 0)
+                yield return null;
+        }
+    }
+
+    public void BeginActivity(Action? allFinishCallback, Action? mainActivityFinishCallback = null)
+    {
+        OnActivityManagerBegin?.Invoke(this);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        _allFinishCallback = allFinishCallback;
+        _mainActivityFinishCallback = mainActivityFinishCallback;
+        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Publish(CurrentCharacterId);
+        SkipCharacterController.Instance.RegisterActivityManager(this, ToggleActivities, HandleOnSkipAllActivities);
+        StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
+
+        if (ActivityList.Count == 0)
+        {
+            OnAllActivitiesFinish();
+            return;
+        }
+        _lastMainActivity = mainActivityFinishCallback == null ? null : FindLastMainActivity();
+        StartActivity(ActivityList[0]);
+    }
+
+    /// <summary>Ends a running chain at once. Answers false when nobody is waiting for its end.</summary>
+    public bool StopActivity()
+    {
+        if (_allFinishCallback == null)
+            return false;
+        CurrentActivity?.ToggleEnable(false);
+        OnAllActivitiesFinish();
+        return true;
+    }
+
+    /// <summary>The current activity runs on, but no other is started.</summary>
+    public void SetActivityInterrupted() => IsActivityInterrupted = true;
+
+    public string GetCurrentActivityID() => CurrentActivity == null ? NothingRunning : CurrentIndex.ToString();
+
+    public string GetCurrentActivityType() => CurrentActivity?.GetType().Name ?? NothingRunning;
+
+    public float GetCurrentActivityProgress() => CurrentIndex < 0 ? 0 : (float)CurrentIndex / ActivityList.Count;
+
+    private static void DisposeStaticField()
+    {
+        StaticFieldManager.UnregisterDisposeMethod(DisposeStaticField);
+        LastRunningActivity = null;
+    }
+
+    private static void CheckLearningScore(IActivity activity, Action then)
+    {
+        LearningScoreEarnType? earned = activity switch
+        {
+            WriteCharacterLesson or DragWriteActivity => LearningScoreEarnType.LessonWrite,
+            ReadCharacterLesson => LearningScoreEarnType.LessonRead,
+            ConnectCardsActivity => LearningScoreEarnType.LessonPractice,
+            _ => null,
+        };
+        if (earned is { } type)
+            GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
+        else
+            then();
+    }
+
+    private void CollectBelow(Node parent, IActivity[] excludeActivities)
+    {
+        foreach (var child in parent.Children.ToArray())
+        {
+            if (child.Get<ActivityManager>() is { } nested)
+            {
+                nested.FindActivities(excludeActivities);
+                continue;
+            }
+            if (child.Get<ActivityLoader>() is { } loader)
+            {
+                ActivityHolderList.Add(loader.holder);
+                loader.LoadActivity();
+            }
+            if (child.Get<IActivity>() is { } activity)
+            {
+                ActivityList.Add(activity);
+                CurrentResetActivity = activity as ResetSceneActivity ?? CurrentResetActivity;
+            }
+            CollectBelow(child, excludeActivities);
+        }
+    }
+
+    private IActivity FindLastMainActivity() => ActivityList.FindLast(activity => activity.IsMainActivity) ?? ActivityList[^1];
+
+    private void StartActivity(IActivity activity)
+    {
+        if (IsActivityInterrupted)
+            return;
+        CurrentActivity = activity;
+        LastRunningActivity = activity;
+        SkipCharacterController.Instance.HandleActivityStart(activity);
+        activity.ToggleEnable(true);
+        activity.StartActivity(OnActivityFinish);
+
+        // Not this activity's own position: one that finished inside its start has already handed on.
+        XJAnalytics.LogActivityStart(CurrentIndex + 1);
+    }
+
+    private void OnActivityFinish(IActivity activity)
+    {
+        if (RuntimeDataManager.ProgressLessonID <= 1)
+            XJAnalytics.LogActivityEnd();
+        SkipCharacterController.Instance.HandleActivityFinish(activity);
+        if (activity != CurrentActivity)
+            return;
+
+        activity.ToggleEnable(false);
+        if (CurrentIndex >= 0)
+            OnActivityFinishEvent?.Invoke(CurrentIndex);
+        if (activity == _lastMainActivity)
+            AnnounceCharacterLearned(activity);
+        CheckLearningScore(activity, () => TryStartNextActivity(activity));
+    }
+
+    private void AnnounceCharacterLearned(IActivity activity)
+    {
+        XJLogger.Log(ClassName, $"{Node.Name}'s last main activity {activity.GetType().Name} finish.");
+        InvokeOnce(ref _mainActivityFinishCallback);
+        if (Lesson.Lesson.Instance.IsAlive())
+            XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Publish(CurrentCharacterId);
+    }
+
+    private void TryStartNextActivity(IActivity finished)
+    {
+        // The child may have left while the score's stars were flying.
+        if (IsDestroyed)
+            return;
+        if (FindNextActivity(finished, out var next))
+            StartActivity(next);
+        else
+            OnAllActivitiesFinish();
+    }
+
+    private void OnAllActivitiesFinish()
+    {
+        SkipCharacterController.Instance.HandleActivityManagerFinish();
+        OnActivityManagerFinish?.Invoke(this);
+        InvokeOnce(ref _mainActivityFinishCallback);
+        LastRunningActivity = null;
+        InvokeOnce(ref _allFinishCallback);
+    }
+
+    private void ToggleActivities(IActivity? enabledActivity) =>
+        ActivityList.ForEach(activity => activity.ToggleEnable(activity == enabledActivity));
+
+    private void HandleOnSkipAllActivities() => OnAllActivitiesFinish();
+
+    // Cleared first, because the callback may begin the chain again with a new one.
+    private static void InvokeOnce(ref Action? callback)
+    {
+        var pending = callback;
+        callback = null;
+        pending?.Invoke();
+    }
+}

@@ -1,0 +1,226 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace QV.XJ.Core;
+
+/// <summary>Plays flip-book clips on its node's sprite renderer. Sprites cache their own drawing, so a frame is one swap.</summary>
+public class SVGAnimator : Component
+{
+    internal SVGFramesClip[] clips = [];
+    internal bool playOnStart;
+
+    private Sprite[] currentFrames = [];
+    private string? _currentClipName;
+    private float _currentNormalizedProgress;
+    private bool _isPlaying;
+    private int _lastIndex;
+    private bool _isReturning;
+    private Action<PlayEvent, string>? _playEventHelper;
+
+    public enum PlayEvent
+    {
+        OnAnimationBegin = 0,
+        OnAnimationEnd = 1,
+        PlayFinish = 2,
+        PlayInterrupted = 3,
+    }
+
+    public SpriteRenderer Render => field ??= Node.Require<SpriteRenderer>();
+    public float Duration { get; set; }
+    public SVGFramesClip.LoopType LoopType { get; set; }
+
+    /// <summary>1 is the clip's own rate. At a negative speed a clip starts from its last frame and runs backwards.</summary>
+    public float PlaySpeed { get; set; } = 1;
+
+    /// <summary>From 0 to 1. A new value shows at once only while playing.</summary>
+    public float Progress
+    {
+        get => _currentNormalizedProgress;
+        set
+        {
+            _currentNormalizedProgress = value;
+            if (_isPlaying)
+                Redraw();
+        }
+    }
+
+    public float Time { get => Progress * Duration; set => Progress = value / Duration; }
+
+    private float Velocity => _isReturning ? -PlaySpeed : PlaySpeed;
+
+    public bool IsPlaying() => _isPlaying;
+
+    public bool IsPlaying(string clipName) => _isPlaying && _currentClipName == clipName;
+
+    public void Play(bool reset = true)
+    {
+        if (clips.Length > 0)
+            PlayClip(clips[0], reset);
+    }
+
+    public void Play(int clipId, bool reset = true) => PlayClip(clips[clipId], reset);
+
+    public bool Play(string clipName, bool reset = true)
+    {
+        if (!GetClipByName(clipName, out var clip))
+        {
+            Log.Error($"SVGAnimator: {Node.Name} cant get clip: {clipName}");
+            return false;
+        }
+        PlayClip(clip, reset);
+        return true;
+    }
+
+    /// <summary>Freezes on the frame that is showing.</summary>
+    public void Stop()
+    {
+        _isPlaying = false;
+        Raise(PlayEvent.PlayInterrupted);
+    }
+
+    public void AddListener(Action<PlayEvent, string> listener)
+    {
+        _playEventHelper -= listener;
+        _playEventHelper += listener;
+    }
+
+    public void RemoveListener(Action<PlayEvent, string> listener) => _playEventHelper -= listener;
+
+    public void RemoveAllListeners() => _playEventHelper = null;
+
+    /// <summary>The empty name means the default clip.</summary>
+    public bool GetClipByName(string clipName, [NotNullWhen(true)] out SVGFramesClip? clip)
+    {
+        clip = clipName == "" ? clips.FirstOrDefault() : Array.Find(clips, candidate => candidate?.Name == clipName);
+        return clip != null;
+    }
+
+    /// <summary>A negative id means the default clip.</summary>
+    public bool GetClipById(int clipId, [NotNullWhen(true)] out SVGFramesClip? clip)
+    {
+        clip = clips.ElementAtOrDefault(Math.Max(clipId, 0));
+        return clip != null;
+    }
+
+    public void GotoNextFrame()
+    {
+        if (_currentClipName == null && clips.Length > 0)
+            Load(clips[0]);
+        if (currentFrames.Length == 0)
+            return;
+
+        // To the middle of the next frame, so that rounding can neither repeat a frame nor miss the end.
+        _currentNormalizedProgress = (MathF.Floor(Progress * currentFrames.Length) + 1.5f) / currentFrames.Length;
+        Redraw();
+        CheckEnd();
+    }
+
+    /// <summary>On another clip than the current one, shows that clip's first frame.</summary>
+    public void GotoNextFrame(string clipName)
+    {
+        if (!GetClipByName(clipName, out var clip))
+        {
+            Log.Error($"Cant find clip by name: {clipName}");
+        }
+        else if (clip.Name == _currentClipName)
+        {
+            GotoNextFrame();
+        }
+        else
+        {
+            PlayClip(clip, reset: false);
+            Stop();
+        }
+    }
+
+    public void ResetToDefaultAnimation()
+    {
+        if (clips.Length == 0)
+            return;
+        currentFrames = clips[0].FramesWithFPS;
+        ShowFrame(Velocity < 0 ? currentFrames.Length - 1 : 0);
+    }
+
+    protected virtual void OnAnimationFinish() => Raise(PlayEvent.PlayFinish);
+
+    protected override void WhenStarted()
+    {
+        if (playOnStart)
+            Play(reset: true);
+    }
+
+    protected override void Tick()
+    {
+        if (!_isPlaying)
+            return;
+        Progress += Duration > 0 ? Velocity / Duration * GameTime.Delta : Velocity;
+        CheckEnd();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        RemoveAllListeners();
+        _isPlaying = false;
+    }
+
+    private void PlayClip(SVGFramesClip? clip, bool reset)
+    {
+        if (clip == null)
+        {
+            Log.Error($"SVGAnimator({Node.Name}): this clip to play is null!");
+            return;
+        }
+        if (reset || clip.Name != _currentClipName)
+            Load(clip);
+        _isPlaying = true;
+        ShowFrame(_lastIndex);
+        Raise(PlayEvent.OnAnimationBegin);
+    }
+
+    private void Load(SVGFramesClip clip)
+    {
+        _currentClipName = clip.Name;
+        currentFrames = clip.FramesWithFPS;
+        Duration = clip.Duration;
+        LoopType = clip.DefaultLoopType;
+        _isReturning = false;
+        _currentNormalizedProgress = PlaySpeed < 0 ? 1 : 0;
+        Redraw();
+    }
+
+    private void Redraw() => ShowFrame(MathX.FloorToInt(Progress * currentFrames.Length));
+
+    private void ShowFrame(int index)
+    {
+        if (currentFrames.Length == 0)
+            return;
+        _lastIndex = Math.Clamp(index, 0, currentFrames.Length - 1);
+        Render.Sprite = currentFrames[_lastIndex];
+    }
+
+    private void CheckEnd()
+    {
+        if (Velocity >= 0 ? Progress <= 1 : Progress >= 0)
+            return;
+        if (LoopType == SVGFramesClip.LoopType.Once || (LoopType == SVGFramesClip.LoopType.PingPangOnce && _isReturning))
+        {
+            _isPlaying = false;
+            Raise(PlayEvent.OnAnimationEnd);
+            OnAnimationFinish();
+            return;
+        }
+
+        Raise(PlayEvent.OnAnimationEnd);
+        if (LoopType == SVGFramesClip.LoopType.Loop)
+        {
+            _currentNormalizedProgress -= MathX.Sign(Velocity);
+            Redraw();
+        }
+        else
+        {
+            _isReturning = !_isReturning;
+        }
+        Raise(PlayEvent.OnAnimationBegin);
+    }
+
+    private void Raise(PlayEvent playEvent) => _playEventHelper?.Invoke(playEvent, _currentClipName ?? "");
+}

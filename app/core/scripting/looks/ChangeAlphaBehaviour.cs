@@ -1,0 +1,43 @@
+using QV.XJ.SVGCharacter;
+
+namespace QV.XJ.Core;
+
+/// <summary>Fades pictures, texts and characters; the curve's value is the alpha.</summary>
+public class ChangeAlphaBehaviour : CurveBehaviour
+{
+    internal Graphic[] _svgImages = [];
+    internal Renderer[] svgs = [];
+    internal SpriteRenderer[] sprites = [];
+    internal TextRenderer[] texts = [];
+    internal SVGCharacterCreator[] _svgCharacters = [];
+
+    /// <summary>When nothing is listed, all that is drawn below this node fades.</summary>
+    internal Node? autoDetectRoot;
+    internal bool resetWhenInit = true;
+
+    public Renderer[] SVGs { set => svgs = value; }
+    public SVGCharacterCreator[] SvgCharacters { set => _svgCharacters = value; }
+
+    private IEnumerable<ITinted> Tinted => [.. _svgImages, .. svgs, .. sprites, .. texts];
+
+    public override void DoInitialize()
+    {
+        base.DoInitialize();
+        if (autoDetectRoot != null && !Tinted.Any() && _svgCharacters.Length == 0)
+        {
+            _svgImages = [.. autoDetectRoot.GetAllInChildren<Graphic>(includeInactive: true)];
+            svgs = [.. autoDetectRoot.GetAllInChildren<Renderer>(includeInactive: true)];
+            _svgCharacters = [.. Node.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
+        }
+        if (resetWhenInit)
+            Apply(curve.Evaluate(0));
+    }
+
+    protected override void Apply(float value)
+    {
+        foreach (var target in Tinted)
+            target.Color = target.Color.WithAlpha(value);
+        foreach (var character in _svgCharacters)
+            character.UpdateCharacterColor(character.CharacterColor.WithAlpha(value));
+    }
+}

@@ -1,0 +1,46 @@
+namespace QV.XJ.Core;
+
+/// <summary>Changes the drawing order of a node's sorting group, or else of all its renderers, once in its life.</summary>
+public abstract class SortingOrderBehaviour : TapInteractListener
+{
+    internal Node? target;
+
+    private bool offsetApplied;
+
+    protected abstract int NewOrder(int order);
+
+    protected override void DoTapBehaviour()
+    {
+        if (!offsetApplied)
+            Reorder(NewOrder);
+        offsetApplied = true;
+        DoMyInteractFinish();
+    }
+
+    protected void Reorder(Func<int, int> change)
+    {
+        target ??= Node;
+        if (target.GetInChildren<SortingGroup>() is { } group)
+            group.SortingOrder = change(group.SortingOrder);
+        else
+            target.GetAllInChildren<Renderer>().ForEach(renderer => renderer.SortingOrder = change(renderer.SortingOrder));
+    }
+}
+
+/// <summary>Sets a drawing order.</summary>
+public sealed class SetSortingBehaviour : SortingOrderBehaviour
+{
+    internal int targetSortingOrder;
+
+    public void SetSorting(int value) => Reorder(_ => value);
+
+    protected override int NewOrder(int order) => targetSortingOrder;
+}
+
+/// <summary>Adds to a drawing order.</summary>
+public sealed class ChangeSortingBehaviour : SortingOrderBehaviour
+{
+    internal int sortingOrderOffset;
+
+    protected override int NewOrder(int order) => order + sortingOrderOffset;
+}

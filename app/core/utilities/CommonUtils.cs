@@ -1,0 +1,158 @@
+using System.Diagnostics.CodeAnalysis;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QVCommon;
+
+namespace QV.XJ.Utils;
+
+/// <summary>Small operations on nodes that behaviours, activities and games share.</summary>
+public static class CommonUtils
+{
+    public static Routine DelayCall(Component host, Action? action, float delay) =>
+        host.StartRoutine(Delay.Steps(Wait.Seconds(delay), action));
+
+    /// <summary>Makes the list hold exactly <paramref name="num"/> items, by copying the template or destroying the last.</summary>
+    public static void RefreshRendererList<T>(
+        int num, T template, [NotNull] ref List<T>? list, Action<T>? beforeDelete = null, bool copyParent = true,
+        bool copyTransform = true) where T : IHasNode
+    {
+        list ??= [];
+        while (list.Count < num)
+        {
+            var copy = template.Node.Clone(copyParent ? template.Node.Parent : null);
+            if (copyTransform)
+                CopyTransform(copy, template.Node);
+            list.Add(copy is T itself ? itself : copy.Components.OfType<T>().First());
+        }
+        foreach (var surplus in list.Skip(num))
+        {
+            beforeDelete?.Invoke(surplus);
+            surplus.Node.Destroy();
+        }
+        list.RemoveRange(num, list.Count - num);
+    }
+
+    public static void ForEachChild(Node root, Action<Node> action, bool includeThis = false)
+    {
+        foreach (var node in root.SelfAndDescendants().Skip(includeThis ? 0 : 1))
+            action(node);
+    }
+
+    /// <summary>Copies the world position and rotation, and the local scale.</summary>
+    public static void CopyTransform(Node self, Node target, bool position = true, bool rotation = true, bool scale = true)
+    {
+        if (position)
+            self.Position = target.Position;
+        if (rotation)
+            self.Rotation = target.Rotation;
+        if (scale)
+            self.LocalScale = target.LocalScale;
+    }
+
+    public static Node CopyGameObjec(Node template) => template.Clone(template.Parent);
+
+    /// <summary>Sends a copy of a node to a target, whose child it becomes on arrival.</summary>
+    public static Node DoCopyAndJumpTo(Node template, Node target, float duration, float delay = 0, Vector3 offset = default)
+    {
+        var copy = template.Clone();
+        CopyTransform(copy, template);
+        copy.SetParent(target.Parent);
+        var end = target.LocalPosition + offset;
+        var jump = Tween.Sequence()
+            .Append(copy.TweenLocalPositionX(end.X, duration))
+            .Join(copy.TweenLocalPositionY(end.Y, duration).WithEase(Ease.OutBack))
+            .Join(copy.TweenLocalPositionZ(end.Z, duration))
+            .Join(copy.TweenRotation(target.EulerAngles, duration))
+            .Join(copy.TweenScale(target.LocalScale, duration));
+        TweenerDestroyHelper.Record(copy, jump.WithDelay(delay), () => Normalize(copy.SetParent(target)).LocalPosition = offset);
+        return copy;
+    }
+
+    /// <summary>The callback is used only with <paramref name="autoRecord"/>.</summary>
+    public static Tweener TweenColor(Drawable renderer, Color color, float duration, bool autoRecord = true, Action? callback = null)
+    {
+        var tween = renderer.TweenColor(color, duration);
+        if (autoRecord)
+            TweenerDestroyHelper.Record(renderer.Node, tween, callback);
+        return tween;
+    }
+
+    public static Node Normalize(Node node)
+    {
+        node.LocalPosition = Vector3.Zero;
+        node.LocalRotation = Quaternion.Identity;
+        node.LocalScale = Vector3.One;
+        return node;
+    }
+
+    public static void DoMultiInitialize(IEnumerable<FinishListener?>? listeners, string debugText = "")
+    {
+        foreach (var listener in listeners ?? [])
+        {
+            if (listener.IsAlive())
+                listener.DoInitialize();
+            else
+                Log.Error($"FinishListener: there is a null reference on {debugText}");
+        }
+    }
+
+    public static void DoMultiStartInteract(IEnumerable<FinishListener?>? listeners)
+    {
+        foreach (var listener in listeners ?? [])
+            listener.OrNull()?.StartInteract();
+    }
+
+    /// <summary>Moves to a world point along a curve whose middle is displaced by <paramref name="pathOffset"/>.</summary>
+    public static PathTweener DoMoveWithOffset(
+        Node node, Vector3 target, Vector3 pathOffset, float duration, Ease ease = Ease.Linear, bool autoRecord = true)
+    {
+        var tween = MoveThrough(node, [node.Position, (node.Position + target) / 2 + pathOffset, target], duration).WithEase(ease);
+        if (autoRecord)
+            TweenerDestroyHelper.Record(node, tween);
+        return tween;
+    }
+
+    /// <summary>Moves along a smooth curve through world points, which are carried along if the node's parent moves.</summary>
+    public static PathTweener MoveThrough(Node node, IEnumerable<Vector3> points, float duration) =>
+        node.TweenLocalPath(points.Select(point => node.Parent?.ToLocal(point) ?? point).ToArray(), duration, PathType.CatmullRom);
+
+    /// <summary>Gives the items each other's places at random.</summary>
+    public static void SwitchPosition<T>(IReadOnlyList<T>? items, bool resetParent = false) where T : IHasNode
+    {
+        if (items == null)
+            return;
+        var places = MathTools.Shuffle(items.Count).Select(i => (items[i].Node.Position, items[i].Node.Parent)).ToArray();
+        foreach (var (item, place) in items.Zip(places))
+        {
+            if (resetParent)
+                item.Node.SetParent(place.Parent);
+            item.Node.Position = place.Position;
+            item.Node.Get<LessonDragItem>()?.ResetOriginPos();
+        }
+    }
+
+    /// <summary>Splits a total into ascending parts that start at <paramref name="min"/> and stop growing past <paramref name="max"/>.</summary>
+    public static List<int>? getInCreasingList(int total, int min, int max)
+    {
+        if (max < min)
+        {
+            Log.Error($"Input not correct, total={total}, min={min}, max={max}");
+            return null;
+        }
+        var parts = new List<int>();
+        var (next, rest) = (min, total);
+        while (rest > next && rest - next >= min)
+        {
+            parts.Add(next);
+            rest -= next;
+            next = Math.Min(next + 1, max + 1);
+        }
+        if (rest > next && rest >= 2 * min)
+            parts.AddRange([min, rest - min]);
+        else if (rest > 0 && rest >= min)
+            parts.Add(rest);
+        parts.Sort();
+        return parts;
+    }
+}

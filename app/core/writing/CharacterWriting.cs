@@ -1,0 +1,102 @@
+using QV.XJ.Core.Writing;
+using QV.XJ.Lesson;
+
+namespace QV.XJ.Core;
+
+/// <summary>A character of hand-laid strokes, which can show how it is written before the child traces it.</summary>
+public class CharacterWriting : Component
+{
+    private const float PercentPerSecond = 200;
+    private const float NextStrokeDelay = 0.5f;
+
+    private static CharacterEffectType? _lastRandomEffect;
+
+    public CharacterEffectType DecoEffectType;
+
+    internal WritingStroke[] _strocks = [];
+
+    protected Action? finishCallback;
+
+    private bool _isInited;
+    private int _currentPath;
+    private Routine? _corPlayAutoWrite;
+
+    public WritingStroke[] Strocks => _strocks;
+    public WritingStroke CurrentStroke => _strocks[_currentPath];
+    public bool IsDone { get; private set; }
+
+    /// <summary>One of the general looks, never the same twice running.</summary>
+    public static CharacterEffectType RandomWrittingEffect() =>
+        (_lastRandomEffect = Rng.Pick([.. WritingEffectLoader.GeneralEffects.Where(type => type != _lastRandomEffect)])).Value;
+
+    public virtual void DoStart(bool showAutoWrite, Action? callback)
+    {
+        if (!_isInited)
+            Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
+        (_isInited, finishCallback) = (true, callback);
+        Setup();
+        if (showAutoWrite)
+            PlayAutoWrite(StartWriting);
+        else
+            StartWriting();
+    }
+
+    public void Setup()
+    {
+        foreach (var (index, stroke) in _strocks.Index())
+        {
+            stroke.Setup(index, this);
+            stroke.OnDoneCallback = onStrokeFinish;
+        }
+        Restart();
+    }
+
+    public void PlayAutoWrite(Action? onDone = null)
+    {
+        _corPlayAutoWrite?.Stop();
+        _corPlayAutoWrite = StartRoutine(Demonstrate(onDone));
+    }
+
+    protected virtual void StartWriting()
+    {
+        Restart();
+        StartStrockDrawing(_strocks[0]);
+    }
+
+    protected virtual void Restart()
+    {
+        _corPlayAutoWrite?.Stop();
+        (_currentPath, IsDone) = (0, false);
+        Array.ForEach(_strocks, stroke => stroke.Restart());
+    }
+
+    protected static void StartStrockDrawing(WritingStroke stroke) => stroke.StartDrawing();
+
+    private void onStrokeFinish(WritingStroke stroke)
+    {
+        LessonUtils.Instance.OrNull()?.soundPlayer.Play("StrockFinish");
+        if (stroke.StrokeIndex + 1 < _strocks.Length)
+        {
+            _currentPath = stroke.StrokeIndex + 1;
+            Wait.Seconds(NextStrokeDelay).Then(() => StartStrockDrawing(CurrentStroke), this);
+            return;
+        }
+        IsDone = true;
+        finishCallback?.Invoke();
+    }
+
+    private IEnumerator Demonstrate(Action? onDone)
+    {
+        foreach (var stroke in _strocks)
+        {
+            stroke.Node.Active = true;
+            for (var progress = 0f; progress < 100;)
+            {
+                stroke.SetProgress(progress += PercentPerSecond * GameTime.Delta);
+                yield return null;
+            }
+            yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
+        }
+        onDone?.Invoke();
+    }
+}

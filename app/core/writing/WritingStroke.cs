@@ -1,0 +1,196 @@
+using QV.XJ.Core.Writing;
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
+using QVCommon;
+
+namespace QV.XJ.Core;
+
+/// <summary>Replaces the computed share of its stroke at which tracing counts as done.</summary>
+public sealed class WriteStrokeConfigs : Component
+{
+    public float EndValue = 0.9f;
+}
+
+/// <summary>One hand-laid stroke of a <see cref="CharacterWriting"/>. Its timed steps run on the character, since it is hidden at times.</summary>
+public class WritingStroke : Component
+{
+    private const float SearchWindow = 0.05f;
+    private const float FillSeconds = 0.2f;
+    private const float IconSeconds = 0.5f;
+    private const float RollPerUnit = 100;
+
+    public Spline TheSplineComputer = null!;
+
+    [Transient]
+    public Action<WritingStroke>? OnDoneCallback;
+
+    internal SplineRibbon[] _paths = [];
+    internal StrokeName strokeName;
+
+    /// <summary>Stays on the traced point and carries the drag icon.</summary>
+    internal EffectPlayer dragEffect = null!;
+
+    /// <summary>Also marks where the stroke ends.</summary>
+    internal EffectPlayer endEffect = null!;
+    internal Node endIconTran = null!;
+
+    private CharacterWriting _character = null!;
+    private bool followerRotate = true;
+    private float startDistance;
+    private float maxDeviation;
+    private float myEndValue;
+    private SplineSample _lastTraceResult;
+    private Node? dragIcon;
+    private Tween? _wiggle;
+    private bool isListenerRegisted;
+    private int? _fingerID;
+
+    public enum StrokState
+    {
+        Unstart = 0,
+        Drawing = 1,
+        Done = 2,
+    }
+
+    public StrokState CurState { get; private set; }
+    public int StrokeIndex { get; set; }
+    public string StrokeVO => strokeName.ToString();
+    public SplineRibbon MainSplineUser => _paths[0];
+
+    public void Setup(int index, CharacterWriting character)
+    {
+        (StrokeIndex, _character) = (index, character);
+        startDistance = (Camera.Main?.OrthographicSize ?? 5) / 5;
+        maxDeviation = 1.5f * startDistance;
+
+        // A longer stroke may be let go further from its end.
+        var length = TheSplineComputer.Length();
+        var margin = MathX.Lerp(0.2f, 0.8f, (length - 1) / 6);
+        myEndValue = Node.Get<WriteStrokeConfigs>()?.EndValue ?? TheSplineComputer.Project(endEffect.Node.Position, 0.8f).Percent - margin / length;
+
+        if (isListenerRegisted)
+            return;
+        isListenerRegisted = true;
+        QVInput.Instance.OnTouchDown += HandleTouchDown;
+        QVInput.Instance.OnTouching += HandleTouching;
+        QVInput.Instance.OnTouchUp += HandleTouchUp;
+    }
+
+    public void InitEffect(CharacterEffectType type)
+    {
+        if (!WritingEffectLoader.LoadWritingEffect(type, out var effect))
+            return;
+        followerRotate = effect.rotateDragIcon;
+        dragEffect.SetParticle(effect.dragEffect);
+        endEffect.SetParticle(effect.endEffect);
+        effect.endIcon?.Instantiate(endIconTran);
+        dragIcon = effect.dragIcon?.Instantiate(dragEffect.Node);
+        MainSplineUser.SharedMaterial = effect.strokeMaterial ?? MainSplineUser.SharedMaterial;
+    }
+
+    public void StartDrawing()
+    {
+        Node.Active = true;
+        Wait.NextFrame.Then(() =>
+        {
+            MoveTo(0);
+            CurState = StrokState.Drawing;
+            dragEffect.Node.Active = true;
+            _wiggle = dragIcon == null ? null : IconMotion.Waggle(dragIcon);
+            endIconTran.SetActive(true).LocalScale = MathTools.MinScaleVec3;
+            endIconTran.TweenScale(1, IconSeconds).WithEase(Ease.OutBack);
+        }, _character);
+    }
+
+    public void Restart()
+    {
+        (CurState, _fingerID) = (StrokState.Unstart, null);
+        _wiggle?.Kill();
+        dragIcon?.KillTweens();
+        dragIcon?.SetActive(true).LocalScale = Vector3.One;
+        MoveTo(0);
+        dragEffect.Node.Active = endEffect.Node.Active = endIconTran.Active = Node.Active = false;
+    }
+
+    public void ShowStrock()
+    {
+        SetProgress(100);
+        (endIconTran.Active, endEffect.Node.Active, Node.Active) = (true, false, true);
+    }
+
+    /// <summary>From 0 to 100.</summary>
+    public void SetProgress(float percent)
+    {
+        foreach (var path in _paths)
+            path.ClipTo = percent / 100;
+    }
+
+    protected virtual void Done()
+    {
+        (CurState, _fingerID) = (StrokState.Done, null);
+        Tween.Value(MainSplineUser.ClipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
+        Wait.Seconds(FillSeconds).Then(() =>
+        {
+            _wiggle?.Kill();
+            dragIcon?.TweenScale(MathTools.MinScaleVec3, IconSeconds).WithEase(Ease.InBack).OnComplete(() => dragIcon.Active = false);
+            (endIconTran.Active, endEffect.Node.Active) = (false, true);
+            OnDoneCallback?.Invoke(this);
+        }, _character);
+    }
+
+    protected virtual void OnDrawing(SplineSample sample)
+    {
+        if (followerRotate)
+            dragIcon?.Rotate(new Vector3(0, 0, -RollPerUnit * TheSplineComputer.Length(_lastTraceResult.Percent, sample.Percent)));
+        MoveTo(sample.Percent);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (!isListenerRegisted)
+            return;
+        QVInput.Instance.OnTouchDown -= HandleTouchDown;
+        QVInput.Instance.OnTouching -= HandleTouching;
+        QVInput.Instance.OnTouchUp -= HandleTouchUp;
+    }
+
+    private Vector3 GetTouchPosition(QVTouch touch) => Camera.Main!.ScreenToWorldPoint(touch.touchPosition).WithZ(Node.Position.Z);
+
+    private void MoveTo(float percent)
+    {
+        _lastTraceResult = TheSplineComputer.Evaluate(percent);
+        dragEffect.Node.Position = _lastTraceResult.Position;
+        SetProgress(percent * 100);
+    }
+
+    private void HandleTouchDown(QVTouch touch)
+    {
+        if (CurState == StrokState.Drawing && Vector3.Distance(GetTouchPosition(touch), _lastTraceResult.Position) <= startDistance)
+            _fingerID = touch.fingerId;
+    }
+
+    private void HandleTouching(QVTouch touch)
+    {
+        if (touch.fingerId != _fingerID)
+            return;
+        if (MainSplineUser.ClipTo >= myEndValue)
+        {
+            Done();
+            return;
+        }
+
+        var (point, percent) = (GetTouchPosition(touch), _lastTraceResult.Percent);
+        var nearest = TheSplineComputer.Project(point, MathF.Max(percent - SearchWindow, 0), MathF.Min(percent + SearchWindow, 1));
+        var next = nearest.Percent >= percent ? nearest : _lastTraceResult;
+        if (Vector3.Distance(next.Position, point) > maxDeviation)
+            _fingerID = null;
+        else
+            OnDrawing(next);
+    }
+
+    private void HandleTouchUp(QVTouch touch)
+    {
+        if (touch.fingerId == _fingerID)
+            _fingerID = null;
+    }
+}

@@ -1,0 +1,29 @@
+using QV.XJ.Analytics;
+
+namespace QV.XJ.LearningTask;
+
+// The way to the task board for lessons, books and games.
+public static partial class LearningTaskManager
+{
+    /// <summary>The callback is told the child's choice and the next task.</summary>
+    public static void Show(
+        int lessonId, LearningTaskType taskType, Action<LearningTaskResult, LearningTaskType>? finishCallback,
+        bool withBlocker = false, bool forceShow = false)
+    {
+        Log($"show task {taskType} for lesson {lessonId}.{(withBlocker ? " withBlocker" : "")}{(forceShow ? " forceShow" : "")}");
+        LessonTask.LessonTask.Show(lessonId, taskType, Answer, forceShow);
+
+        void Answer(LearningTaskResult result, LessonTaskType kind)
+        {
+            var next = result == LearningTaskResult.Failed
+                ? LearningTaskType.None
+                : LessonTask.LessonTask.ConvertLessonTypeToLearningType(kind);
+            Log($"show task {taskType} result is {result}, next task is {next}.");
+            if (result == LearningTaskResult.Continue)
+                XJAnalytics.LearningTask.LogEnterTask(fromMap: false, kind, lessonId, characterId: 0);
+            finishCallback?.Invoke(result, next);
+        }
+    }
+
+    public static void Hide(Action? finishCallback = null) => LessonTask.LessonTask.Hide(finishCallback);
+}

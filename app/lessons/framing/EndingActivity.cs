@@ -1,0 +1,87 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
+using QV.XJ.SVGCharacter;
+using QVCommon;
+using Utils;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>The close of a lesson: the hosts cheer, and the child taps each character to hear it once more.</summary>
+public class EndingActivity : GeneralTapActivity
+{
+    internal Node quoboReference = null!;
+    internal Node pimboReference = null!;
+    internal SoundInfo[] vos = [];
+    internal Node visual = null!;
+
+    /// <summary>When unset, the scene's own hosts.</summary>
+    internal LessonAnimalHolder? quobo;
+    internal LessonAnimalHolder? pimbo;
+    internal SVGCharacterCreator[] _svgCharacters = [];
+
+    private List<Character> characterList = [];
+
+    public SVGCharacterCreator[] SvgCharacters => _svgCharacters;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        visual.Active = false;
+        LessonConfigsContainer.GetLessonInfo(RuntimeDataManager.CurrentLessonID, out var lesson);
+        CharacterDictionary.GetCharacterList(lesson.CharacterIDArray, out characterList, true, true);
+        InitializeAssets();
+        ToggleAllowInteract(false);
+    }
+
+    protected override void DoStart()
+    {
+        Lesson.SetLessonDoneFlag(nameof(EndingActivity));
+        Lesson.Instance?.GetBackButton().ToggleVisual(false, true);
+        DoToggleEnable(false);
+        StartRoutine(CutsceneFlow(utilsHolder.Utils));
+    }
+
+    protected override void DoOnCorrectTapSpecialLogic(int index) => characterList.ElementAtOrDefault(index)?.PlaySound();
+
+    private void InitializeAssets()
+    {
+        foreach (var (strokes, shown) in _svgCharacters.Zip(characterList))
+            DelayInvoker.Instance.StartRoutine(strokes.Setup(shown.VisualAsset));
+        utilsHolder.AddSounds(vos);
+    }
+
+    private IEnumerator CutsceneFlow(LessonUtils utils)
+    {
+        var (mascot, companion) = (quobo ?? utils.QuoboHolder, pimbo ?? utils.PimboHolder);
+        visual.Active = true;
+        utils.QuoboHolder?.ChangeAnimalPosition(quoboReference.Position, 0);
+        utils.PimboHolder?.ChangeAnimalPosition(pimboReference.Position, 0);
+        utils.BackgroundLoader.TransitionOut();
+        yield return Wait.Seconds(.5f);
+        yield return EnergyStarUIController.Instance.TryToShowLessonEnergyStarBoard();
+
+        mascot?.PlayAnimalAnimation(AnimalGeneralAnimation.Wave);
+        companion?.PlayAnimalAnimation(AnimalGeneralAnimation.Wave);
+        yield return utilsHolder.Say(vos);
+        mascot?.PlayAnimalAnimation(AnimalGeneralAnimation.Happy);
+        companion?.PlayAnimalAnimation("Shout");
+        yield return Wait.Seconds(1);
+
+        DoToggleEnable(true);
+        ToggleAllowInteract(true);
+        base.DoStart();
+    }
+}
+
+/// <summary>An ending that is over as soon as it starts.</summary>
+public sealed class EmptyEndingActivity : EndingActivity
+{
+    protected override void Initialize() { }
+
+    protected override void DoStart() => DoFinish();
+
+    protected override void DoFinish() => DoCommonFinishLogic();
+}

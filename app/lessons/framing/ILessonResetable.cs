@@ -1,0 +1,7 @@
+namespace QV.XJ.Core;
+
+/// <summary>Something that a scene reset returns to its first state.</summary>
+public interface ILessonResetable
+{
+    void ResetState();
+}

@@ -1,0 +1,270 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>The game of dragging things to where they belong. Jam items belong nowhere.</summary>
+public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
+{
+    internal LessonAttachArea[] areas = [];
+    internal LessonDragItem[] jamItems = [];
+    internal Node[] objectsToEnableWhenActive = [];
+    internal bool showUIHint;
+    internal bool puffJamItem = true;
+    internal bool disableInteractWhenBusy;
+    internal bool waitAllInteractFinish;
+    internal InteractPlayType playType;
+
+    protected bool busy;
+    protected List<LessonDragItem> allItems = [];
+    protected List<LessonDragItem> itemsToAttach = [];
+    protected int leftAttachItemCount;
+    protected Action<Character, bool>? m_CharacterCallback;
+    protected Action<bool>? m_QuestionCallback;
+
+    private bool _canShowInteractHint;
+    private bool _questionAnswered;
+
+    /// <summary>Raised when a placed item has played all its behaviours.</summary>
+    public event Action<LessonDragItem>? OnAnyItemAttached;
+
+    public enum AttachResult
+    {
+        Success = 0,
+        Failed = 1,
+        Full = 2,
+        NoOverlap = 3,
+    }
+
+    public bool IsBusy => disableInteractWhenBusy && busy;
+    public bool Busy { get => busy; set => busy = value; }
+    public InteractPlayType PlayType => playType;
+    public List<LessonDragItem> AllItems => allItems;
+
+    public virtual void SetChallengeCallback(Action<Character, bool>? characterCallback, Action<bool>? questionCallback) =>
+        (m_CharacterCallback, m_QuestionCallback) = (characterCallback, questionCallback);
+
+    public virtual void SetJamItems(LessonDragItem[] items) => jamItems = items;
+
+    public virtual void SetAreas(LessonAttachArea[] newAreas) => areas = newAreas;
+
+    public bool IsJamItem(LessonDragItem item) => jamItems.Contains(item);
+
+    public void ResetAllItemsOriginalPosition() => allItems.ForEach(item => item.ResetOriginPos());
+
+    public virtual void HandleItemDragEvent(LessonDragItem item, bool startDrag)
+    {
+        if (!IsInPlay || _questionAnswered)
+            return;
+        if (!startDrag)
+            JudgeDrop(item);
+        ToggleInteractHint(!startDrag && _canShowInteractHint);
+        ToggleAreaHint(item, startDrag);
+    }
+
+    public override void AutoFinish() => StartRoutine(AutoFinishFlow());
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        itemsToAttach = [];
+        foreach (var area in areas)
+        {
+            area.Setup(out var allowed);
+            itemsToAttach = [.. itemsToAttach.Union(allowed)];
+        }
+        allItems = [.. jamItems, .. itemsToAttach];
+        allItems.ForEach(item => item.Setup(HandleItemDragEvent));
+        _canShowInteractHint = false;
+        busy = true;
+        leftAttachItemCount = itemsToAttach.Count;
+    }
+
+    protected override void DoStart()
+    {
+        _questionAnswered = false;
+        EnableHintAtDoStart();
+        ResetAllItemsOriginalPosition();
+        ToggleInteractHint(false);
+        busy = false;
+    }
+
+    // The idle hints wait for the first wrong drop.
+    protected override void EnableHintAtDoStart() => AskQuestion();
+
+    protected override void DoToggleEnable(bool enable)
+    {
+        ToggleInteracts(enable);
+        foreach (var shown in objectsToEnableWhenActive)
+            shown.Active = enable;
+    }
+
+    protected override void DoSkip() => DoFinish();
+
+    protected override void ToggleInteracts(bool on)
+    {
+        foreach (var area in areas)
+            area.ToggleEnable(on);
+        foreach (var item in allItems)
+        {
+            item.ToggleDrag(on);
+            item.ToggleHint(on);
+            if (!on)
+                item.ToggleUIHint(false);
+        }
+    }
+
+    protected override void ToggleBasicHint(bool on) { }
+
+    protected override void ShowInteractHint()
+    {
+        if (!enableInteractHint)
+            return;
+        foreach (var (place, item) in itemsToAttach.Index())
+            item.ShowInteractHint(place * NudgeStagger);
+    }
+
+    protected override void PlayHintBesideVO()
+    {
+        if (showUIHint)
+            allItems.ForEach(item => item.ToggleUIHint(true));
+    }
+
+    protected override void ToggleShowAnswer(bool on) => Array.ForEach(areas, area => area.ToggleHighlightMode(on));
+
+    protected virtual void ToggleAreaHint(LessonDragItem item, bool on) => Array.ForEach(areas, area => area.DoItemDragLogic(item, on));
+
+    protected override bool ShouldPlayDefaultReward() =>
+        base.ShouldPlayDefaultReward() && (playType == InteractPlayType.UntilCorrect || leftAttachItemCount < 1);
+
+    protected virtual void OnItemAttachToArea(LessonDragItem item, LessonAttachArea area, Action onFinish) =>
+        item.OnItemAttach(area, onFinish);
+
+    protected virtual void OnItemFlyBack(LessonDragItem item)
+    {
+        if (IsInPlay && !_questionAnswered)
+        {
+            item.ToggleHint(true);
+            if (showUIHint)
+                item.ToggleUIHint(true);
+        }
+        item.OnItemFlyBack();
+    }
+
+    /// <summary>The first area under the item that can take it wins; otherwise the last one under it gives the verdict.</summary>
+    protected virtual AttachResult TryToAttach(LessonDragItem item, out LessonAttachArea? area, Action onAttachFinish)
+    {
+        area = null;
+        var result = AttachResult.NoOverlap;
+        foreach (var candidate in areas)
+        {
+            if (IsBusy || candidate.IsBusy || !candidate.Node.ActiveInHierarchy || !candidate.IsOverlap(item.Node.Position))
+                continue;
+            area = candidate;
+            if (candidate.CanAttach(item))
+            {
+                busy = true;
+                candidate.AttachItem(item, () => OnItemAttachToArea(item, candidate, onAttachFinish));
+                return AttachResult.Success;
+            }
+            result = candidate.ContainItem(item) ? AttachResult.Full : AttachResult.Failed;
+        }
+        return result;
+    }
+
+    protected virtual void CheckIsFinished()
+    {
+        busy = false;
+        var isDone = waitAllInteractFinish
+            ? leftAttachItemCount < 1 || areas.All(area => area.IsItemInteractFinish)
+            : itemsToAttach.Count == 0 || areas.All(area => area.IsFull);
+        if (!isDone || _questionAnswered)
+            return;
+
+        // An item still in flight would be stopped in mid-air by the end of the game; its own arrival checks again.
+        if (allItems.Except(jamItems).Except(itemsToAttach).Any(IsFlyingIn))
+            return;
+        CloseQuestion();
+        DoFinish();
+        m_QuestionCallback?.Invoke(true);
+    }
+
+    private static bool IsFlyingIn(LessonDragItem item) => !item.IsInArea && TweenerDestroyHelper.IsTweening(item.Node);
+
+    private void JudgeDrop(LessonDragItem item)
+    {
+        switch (TryToAttach(item, out var area, () => HandleAttachFinish(item)))
+        {
+            case AttachResult.Success:
+                ReportAnswer(area, true);
+                item.ToggleDrag(false);
+                itemsToAttach.Remove(item);
+                DoCorrectInteract();
+                break;
+            case AttachResult.Failed:
+                Refuse(item, area);
+                break;
+            case AttachResult.Full:
+                item.OnItemOnFullArea();
+                item.MoveBack(OnItemFlyBack);
+                break;
+            default:
+                item.OnItemRelease();
+                item.MoveBack(OnItemFlyBack);
+                break;
+        }
+    }
+
+    private void Refuse(LessonDragItem item, LessonAttachArea? area)
+    {
+        _canShowInteractHint = true;
+        ReportAnswer(area, false);
+        DoWrongInteract();
+        var isLost = playType == InteractPlayType.Once;
+        if (isLost)
+        {
+            CloseQuestion();
+            m_QuestionCallback?.Invoke(false);
+        }
+        Action? afterReaction = isLost ? DoFinish : null;
+        if (puffJamItem && IsJamItem(item))
+        {
+            item.ToggleDrag(false);
+            item.Fall(afterReaction);
+            return;
+        }
+        area?.OnItemOnWrongArea();
+        item.OnItemOnWrongArea(afterReaction);
+        item.MoveBack(OnItemFlyBack);
+    }
+
+    private void ReportAnswer(LessonAttachArea? area, bool isRight) =>
+        m_CharacterCallback?.Invoke(area?.CurrentCharacter ?? character, isRight);
+
+    private void HandleAttachFinish(LessonDragItem item)
+    {
+        OnAnyItemAttached?.Invoke(item);
+        leftAttachItemCount--;
+        CheckIsFinished();
+    }
+
+    // Marked first, so that the drags cut short here are not judged as drops.
+    private void CloseQuestion()
+    {
+        _questionAnswered = true;
+        DoToggleEnable(false);
+        allItems.ForEach(item => item.ForceStopDragging());
+    }
+
+    private IEnumerator AutoFinishFlow()
+    {
+        yield return null;
+        foreach (var area in areas)
+        {
+            var collected = false;
+            area.CollectAllItems(itemsToAttach, () => collected = true);
+            yield return Wait.Until(() => collected);
+        }
+        DoFinish();
+    }
+}

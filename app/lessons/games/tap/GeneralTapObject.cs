@@ -1,0 +1,180 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>A right or wrong thing to tap in a <see cref="GeneralTapActivity"/>.</summary>
+public class GeneralTapObject : InteractBehaviourTrigger
+{
+    private const float PuffDelay = 0.3f;
+
+    internal bool correct = true;
+    internal TapChecker? tapChecker;
+    internal TapChecker[] additionalCheckers = [];
+    internal int tapCount = 1;
+    internal Node? hintVisual;
+    internal InteractBehaviourTrigger? onCorrectBehaviour;
+    internal InteractBehaviourTrigger? onWrongBehaviour;
+
+    protected int currentCount;
+
+    private readonly List<int> uiHintIDList = [];
+    private List<TapChecker> tapCheckerList = [];
+    private bool checkTapCount;
+    private Action<GeneralTapObject>? OnTap;
+    private Vector3 hintVisualOriginalScale;
+    private TransformInfo? hintVisualOriginalInfo;
+    private bool inHint;
+    private bool _disabledForever;
+
+    public bool IsCorrect { get => correct; set => correct = value; }
+
+    /// <summary>Whether the object has been answered.</summary>
+    public bool IsTriggered { get; private set; }
+    public bool ReachTapCount => currentCount >= tapCount;
+    public TapChecker? TapChecker => tapChecker;
+
+    protected virtual float breathHintScaleFactor => 1.1f;
+
+    public void Setup(Action<GeneralTapObject>? onTap)
+    {
+        OnTap = onTap;
+        if (hintVisual != null)
+            hintVisualOriginalInfo = new TransformInfo(hintVisual, CoordinateSpace.Self);
+        if (!initialized)
+        {
+            IsTriggered = false;
+            ListenToCheckers();
+        }
+        DoInitialize();
+        onCorrectBehaviour?.DoInitialize();
+        onWrongBehaviour?.DoInitialize();
+    }
+
+    public void ToggleTapCount(bool on) => checkTapCount = on;
+
+    /// <summary>A tap without a finger.</summary>
+    public void TriggerOnTap()
+    {
+        if (!checkTapCount)
+            return;
+        DoEachTapBehaviour();
+        currentCount++;
+        if (ReachTapCount)
+            OnTap?.Invoke(this);
+    }
+
+    public void ToggleEnable(bool on) => tapCheckerList.ForEach(checker => checker.ToggleEnable(on && !_disabledForever));
+
+    public void DisableForever()
+    {
+        if (initialized)
+        {
+            ToggleEnable(false);
+            ToggleHint(false);
+            ToggleUIHint(false);
+        }
+        _disabledForever = true;
+    }
+
+    public void ToggleHint(bool on)
+    {
+        if (hintVisual == null)
+            return;
+        var wanted = on && !_disabledForever && !ReachTapCount;
+        if (wanted == inHint)
+            return;
+        inHint = wanted;
+        if (hintVisual.GetInChildren<LessonAnimal>() is { } animal)
+        {
+            animal.ToggleBasicHint(wanted);
+        }
+        else if (wanted)
+        {
+            hintVisualOriginalScale = hintVisual.LocalScale;
+            InteractTweener.Breathing(hintVisual, keepSize: true, breathHintScaleFactor);
+        }
+        else
+        {
+            TweenerDestroyHelper.KillTween(hintVisual, complete: true);
+            hintVisual.LocalScale = hintVisualOriginalScale;
+        }
+    }
+
+    public void ToggleUIHint(bool on)
+    {
+        if (!on || _disabledForever)
+        {
+            uiHintIDList.ForEach(id => HintHelper.StopTapHint(id));
+            uiHintIDList.Clear();
+            return;
+        }
+        if (uiHintIDList.Count > 0 || IsTriggered)
+            return;
+        foreach (var checker in tapCheckerList)
+        {
+            if (HintHelper.ShowTapHintAt(checker.Node.Position, out var id, GamePieces.TapHintOrder))
+                uiHintIDList.Add(id);
+        }
+    }
+
+    public void PlayCorrectOrWrongBehaviour(Action? callback) => (correct ? onCorrectBehaviour : onWrongBehaviour).PlayThen(callback);
+
+    public void PlayPuffEffect()
+    {
+        if (Node.ActiveInHierarchy)
+            LessonUtils.Instance?.PlaySmokeEffectAt(Node.Position - Vector3.UnitZ, PuffDelay);
+        if (hintVisual is { } visual)
+            InteractTweener.Shake(visual, () => InteractTweener.ShrinkDisappear(visual));
+    }
+
+    public void ShowBounce(float delay)
+    {
+        if (hintVisual?.GetInChildren<LessonAnimal>() is { } animal)
+            animal.ShowInteractHint();
+        else if (hintVisual != null && !_disabledForever)
+            InteractTweener.Jump(hintVisual, delay, GamePieces.NudgeHeight);
+    }
+
+    public void ResetHintVisual()
+    {
+        if (hintVisualOriginalInfo != null)
+            hintVisual?.SetInfo(hintVisualOriginalInfo);
+    }
+
+    protected virtual void DoEachTapBehaviour() { }
+
+    protected override void DoMyInteractLogic()
+    {
+        IsTriggered = true;
+        DoMyInteractFinish();
+        if (playType == PlayType.Once)
+            SendAllInteractFinishCallback();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        ToggleUIHint(false);
+    }
+
+    private void ListenToCheckers()
+    {
+        tapChecker ??= Node.GetInChildren<TapChecker>(includeInactive: true);
+        if (tapChecker == null)
+        {
+            Log.Error($"GeneralTapObject: there is no TapChecker assigned to {Node.Name}.");
+            return;
+        }
+        tapCheckerList = [tapChecker, .. additionalCheckers];
+        foreach (var checker in tapCheckerList)
+        {
+            checker.OnTap -= HandleOnTap;
+            checker.OnTap += HandleOnTap;
+            checker.Setup();
+        }
+    }
+
+    private void HandleOnTap(TapInfo tap) => TriggerOnTap();
+}

@@ -1,0 +1,14 @@
+namespace QV.XJ.Lesson;
+
+/// <summary>Tells whether any camera sees an animal whose feet are at a place.</summary>
+public static class AnimalsInScreenChecker
+{
+    private static readonly Vector2 ANIMAL_HALF_SIZE = new(2.2f, 3.2f);
+
+    public static bool IsInScreen(Vector3 position, int layer) =>
+        Camera.All.Any(camera => Layers.IsInMask(layer, camera.CullingMask) && Sees(camera, position - camera.Node.Position));
+
+    private static bool Sees(Camera camera, Vector3 offset) =>
+        MathF.Abs(offset.X) < ANIMAL_HALF_SIZE.X + camera.OrthographicSize * Screen.Width / Screen.Height
+        && MathF.Abs(offset.Y + ANIMAL_HALF_SIZE.Y) < camera.OrthographicSize + ANIMAL_HALF_SIZE.Y;
+}

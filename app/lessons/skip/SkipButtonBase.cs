@@ -1,0 +1,99 @@
+using QV.XJ.DataManagement;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>A button whose first tap shows a notice, and whose second tap, while the notice shows, confirms.</summary>
+public abstract class SkipButtonBase : Component
+{
+    private const float NoticeSeconds = 3;
+    private const float Tolerance = .01f;
+    private static readonly Vector3 _popupStartScale = new(0, 1, 1);
+
+    internal Node ButtonIcon = null!;
+
+    /// <summary>Active only while the button stands still and shows.</summary>
+    internal Node TapObject = null!;
+    internal Node PopupObject = null!;
+    internal Node PopupStartPosition = null!;
+    internal Node PopupEndPosition = null!;
+    internal float ButtonToggleTime = .4f;
+    internal float PopupToggleTime = .2f;
+
+    private Action<bool>? _skipCallback;
+    private Tween? _buttonTweener;
+    private Tween? _popupTweener;
+    private Routine? _resetPopupRoutine;
+    private bool _initialized;
+    private bool _isShown;
+
+    private bool IsNotHiddenState => MathF.Abs(PopupObject.LocalPosition.X - PopupStartPosition.LocalPosition.X) > Tolerance;
+    private bool InShownState => _isShown && ButtonIcon.LocalScale.X > 1 - Tolerance;
+
+    public virtual void Init()
+    {
+        if (!_initialized)
+            InitializeTrigger();
+        (_initialized, _isShown) = (true, false);
+        ButtonIcon.LocalScale = Vector3.Zero;
+        ToggleTapObject(false);
+        (PopupObject.LocalPosition, PopupObject.LocalScale) = (PopupStartPosition.LocalPosition, _popupStartScale);
+        if (RuntimeDataManager.HideAllUI)
+            ButtonIcon.Active = PopupObject.Active = false;
+    }
+
+    public abstract void SetupText(string noticeText);
+
+    /// <summary>The callback is told whether the tap was the confirming one.</summary>
+    public void SetupOnTap(Action<bool> callback) => _skipCallback = callback;
+
+    public void ToggleVisual(bool show)
+    {
+        if (show == _isShown)
+            return;
+        _isShown = show;
+        ToggleTapObject(false);
+        _buttonTweener?.Kill();
+        _resetPopupRoutine?.Stop();
+        PlayHidePopup();
+        _buttonTweener = ButtonIcon.TweenScale(show ? 1 : 0, ButtonToggleTime).OnComplete(() => ToggleTapObject(show));
+    }
+
+    protected abstract void InitializeTrigger();
+
+    protected virtual void HandleTapLogic()
+    {
+        ToggleTapObject(false);
+        _resetPopupRoutine?.Stop();
+        var isConfirm = IsNotHiddenState;
+        if (isConfirm)
+            PlayHidePopup();
+        else
+            PlayShowPopup();
+        _skipCallback?.Invoke(isConfirm);
+    }
+
+    private void ToggleTapObject(bool on) => TapObject.Active = on;
+
+    private void PlayShowPopup() =>
+        MovePopup(PopupEndPosition, Vector3.One, () => _resetPopupRoutine = Wait.Seconds(NoticeSeconds).Then(PlayHidePopup, this));
+
+    private void PlayHidePopup()
+    {
+        if (IsNotHiddenState)
+            MovePopup(PopupStartPosition, _popupStartScale, null);
+    }
+
+    private void MovePopup(Node place, Vector3 scale, Action? callback)
+    {
+        ToggleTapObject(false);
+        _popupTweener?.Kill();
+        _popupTweener = Tween.Sequence().WithTarget(this)
+            .Append(PopupObject.TweenLocalPosition(place.LocalPosition, PopupToggleTime))
+            .Join(PopupObject.TweenScale(scale, PopupToggleTime))
+            .OnComplete(() =>
+            {
+                ToggleTapObject(InShownState);
+                callback?.Invoke();
+            });
+    }
+}

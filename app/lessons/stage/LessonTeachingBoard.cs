@@ -1,0 +1,147 @@
+using QV.XJ.Common;
+using QV.XJ.Utils;
+
+namespace QV.XJ.Lesson;
+
+public delegate void LessonTeachingBoardHandler(float finalHeight, float duration);
+
+/// <summary>The board that the host pulls down from the top of the screen.</summary>
+public sealed class LessonTeachingBoard : Component
+{
+    public const float HIDE_HEIGHT = 11;
+    public const float SHOW_HEIGHT = 0;
+
+    private const float DEFAULT_SCREEN_HEIGHT = 5;
+    private const float DropSpeed = 13;
+    private const float RiseSpeed = 22;
+    private const float PullSeconds = .4f;
+    private const float VanishSeconds = .2f;
+
+    internal Vector3 QUOBO_PULL_START_POSITION = new(5.1f, 3.3f, -10);
+    internal Vector3 QUOBO_PULL_DOWN_POSITION = new(5.1f, -12, -10);
+    internal Vector2 QUOBO_HALF_SIZE = new(2.2f, 3.2f);
+    internal Node board = null!;
+    internal EffectPlayer quoboDisappearSmoke = null!;
+
+    private State currentState;
+    private Tween? moveTween;
+    private Tween? quoboTween;
+    private LessonQuobo? quoboInScene;
+
+    public enum State
+    {
+        Hidden = 0,
+        Shown = 1,
+    }
+
+    public event LessonTeachingBoardHandler? OnBoardMove;
+
+    public bool IsBoardShown => currentState == State.Shown;
+
+    private static QuoboHolder? Host => LessonUtils.Instance?.QuoboHolder is { Animal: not null } holder ? holder : null;
+
+    public float GetCurrentHeight() => board.LocalPosition.Y;
+
+    /// <summary>With <paramref name="withAssets"/> the sector's pages ride along.</summary>
+    public void Show(Action? callback, bool withAssets)
+    {
+        if (Host is not { } host)
+        {
+            ShowBoard(callback, withAssets);
+            return;
+        }
+        if (IsBoardShown)
+        {
+            callback?.Invoke();
+            return;
+        }
+        currentState = State.Shown;
+        quoboInScene = FindQuoboInScene();
+        if (quoboInScene == null)
+            PullDown(host, callback, withAssets);
+        else
+            StartRoutine(QuoboDisappear(quoboInScene.Node, () => PullDown(host, callback, withAssets)));
+    }
+
+    public void Hide(Action? callback)
+    {
+        if (Host != null)
+        {
+            if (!IsBoardShown)
+            {
+                callback?.Invoke();
+                return;
+            }
+            currentState = State.Hidden;
+            quoboInScene.OrNull()?.Node.Active = true;
+        }
+        HideBoard(callback);
+    }
+
+    public void ShowBoard(Action? callback, bool sendEvent) =>
+        Slide("XJ_SFX_BoardMoveDown", SHOW_HEIGHT, DropSpeed, sendEvent).WithEase(Ease.OutBounce).OnComplete(callback);
+
+    public void HideBoard(Action? callback) =>
+        Slide("XJ_SFX_BoardMoveUp", HIDE_HEIGHT, RiseSpeed, sendEvent: true).WithEase(Ease.InQuad).OnComplete(callback);
+
+    public void SimpleShow() => Snap(State.Shown, SHOW_HEIGHT, sendEvent: false);
+
+    public void SimpleHide() => Snap(State.Hidden, HIDE_HEIGHT, sendEvent: true);
+
+    public void StopQuoboTween() => quoboTween?.Kill();
+
+    protected override void WhenDestroyed() => moveTween?.Kill();
+
+    private void PullDown(QuoboHolder host, Action? callback, bool withAssets)
+    {
+        var quobo = host.Animal!.Node;
+        host.PlayAnimalAnimation("PullDown");
+        GeneralSoundPlayer.PlaySound("XJ_SFX_BoardDrag");
+        quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_START_POSITION, PullSeconds).WithEase(Ease.OutQuad).OnComplete(() =>
+        {
+            quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_DOWN_POSITION, PullSeconds).WithEase(Ease.InQuad);
+            ShowBoard(callback, withAssets);
+        });
+    }
+
+    private LessonQuobo? FindQuoboInScene() => LessonUtils.Instance!.QuobosInLessonSector
+        .FirstOrDefault(quobo => quobo.IsAlive() && quobo.IsActiveAndEnabled && IsQuoboInScreen(quobo.Node.Position));
+
+    private bool IsQuoboInScreen(Vector3 position)
+    {
+        var offset = position - LessonUtils.Instance!.MainCamera.Node.Position;
+        return MathF.Abs(offset.X) < QUOBO_HALF_SIZE.X + DEFAULT_SCREEN_HEIGHT * Screen.Width / Screen.Height
+            || MathF.Abs(offset.Y + QUOBO_HALF_SIZE.Y) < QUOBO_HALF_SIZE.Y + DEFAULT_SCREEN_HEIGHT;
+    }
+
+    private IEnumerator QuoboDisappear(Node quobo, Action then)
+    {
+        quoboDisappearSmoke.Node.Position = new(quobo.Position.X, quobo.Position.Y + 3 * quobo.LossyScale.Y, 2);
+        quoboDisappearSmoke.Play();
+        yield return Wait.Seconds(VanishSeconds);
+        quobo.Active = false;
+        then();
+    }
+
+    private Tween Slide(string sound, float height, float speed, bool sendEvent)
+    {
+        moveTween?.Kill(complete: true);
+        GeneralSoundPlayer.PlaySound(sound);
+        var from = GetCurrentHeight();
+        return moveTween = Tween.Value(from, height, MathF.Abs(height - from) / speed, y => MoveBoard(y, sendEvent));
+    }
+
+    private void Snap(State state, float height, bool sendEvent)
+    {
+        moveTween?.Kill(complete: true);
+        currentState = state;
+        MoveBoard(height, sendEvent);
+    }
+
+    private void MoveBoard(float height, bool sendEvent)
+    {
+        board.LocalPosition = board.LocalPosition with { Y = height };
+        if (sendEvent)
+            OnBoardMove?.Invoke(height, 0);
+    }
+}

@@ -1,0 +1,127 @@
+namespace QV.XJ.Lesson;
+
+/// <summary>A sector's pages, which ride on the teaching board and slide through it one at a time.</summary>
+public sealed class LessonTeachingBoardAssets : Component
+{
+    public const int HidePageFlag = -1;
+
+    private const float AssetStartY = 11;
+    private const float AssetShowY = 0;
+    private const float AssetHideY = -11;
+    private const float MoveDuration = .4f;
+
+    internal List<Node?> boardPages = [];
+
+    private int currentPageIndex;
+    private LessonTeachingBoard? _board;
+
+    public void Initialize()
+    {
+        LeaveBoard();
+        _board = LessonUtils.Instance?.Board;
+        if (_board != null)
+        {
+            _board.OnBoardMove += MoveBoardAssets;
+            MoveBoardAssets(_board.GetCurrentHeight(), 0);
+        }
+        UpdatePagesPosition();
+    }
+
+    public void Reset()
+    {
+        currentPageIndex = 0;
+        UpdatePagesPosition();
+    }
+
+    /// <summary>An index outside the pages shows none.</summary>
+    public void ShowPage(int pageIndex, bool showImmediately, bool hideImmediate, Action? callback)
+    {
+        var leaving = currentPageIndex;
+        currentPageIndex = pageIndex >= 0 && pageIndex < boardPages.Count ? pageIndex : HidePageFlag;
+        var showsNone = currentPageIndex == HidePageFlag;
+        if (leaving != HidePageFlag && leaving != currentPageIndex)
+            SlideOut(PageAt(leaving), hideImmediate, showsNone ? callback : null);
+        else if (showsNone)
+            callback?.Invoke();
+        if (!showsNone)
+            SlideIn(PageAt(currentPageIndex), showImmediately, callback);
+    }
+
+    public void ShowNextPage(bool showImmediately, bool hideImmediate, Action? callback) =>
+        ShowPage(currentPageIndex + 1, showImmediately, hideImmediate, callback);
+
+    public void InsertPages(int index, List<Node> pages)
+    {
+        boardPages.InsertRange(index, pages);
+        pages.ForEach(page => page.SetParent(Node));
+        UpdatePagesPosition();
+    }
+
+    public void RemovePages(List<Node> pages)
+    {
+        pages.ForEach(page => boardPages.Remove(page));
+        UpdatePagesPosition();
+    }
+
+    public void MoveBoardAssets(float height, float duration)
+    {
+        if (!this.IsAlive())
+        {
+            LeaveBoard();
+        }
+        else if (duration > 0)
+        {
+            Node.KillTweens();
+            Node.TweenLocalPositionY(height, duration);
+        }
+        else
+        {
+            Place(Node, height);
+        }
+    }
+
+    protected override void WhenDestroyed() => LeaveBoard();
+
+    private static void Place(Node node, float y) => node.LocalPosition = node.LocalPosition with { Y = y };
+
+    private void LeaveBoard() => _board?.OnBoardMove -= MoveBoardAssets;
+
+    private Node? PageAt(int index) => boardPages.ElementAtOrDefault(index).OrNull();
+
+    private void SlideOut(Node? page, bool atOnce, Action? callback)
+    {
+        if (atOnce)
+            page?.Active = false;
+        Slide(page, AssetHideY, MoveDuration, () =>
+        {
+            page?.Active = false;
+            callback?.Invoke();
+        });
+    }
+
+    private void SlideIn(Node? page, bool atOnce, Action? callback)
+    {
+        if (page != null)
+            Place(page.SetActive(true), AssetStartY);
+        Slide(page, AssetShowY, atOnce ? 0 : MoveDuration, callback);
+    }
+
+    private void Slide(Node? page, float y, float seconds, Action? callback)
+    {
+        if (page == null)
+            Wait.Seconds(MoveDuration).Then(() => callback?.Invoke(), this);
+        else
+            page.TweenLocalPositionY(y, seconds).WithEase(Ease.InOutQuad).OnComplete(callback);
+    }
+
+    private void UpdatePagesPosition()
+    {
+        for (var index = 0; index < boardPages.Count; index++)
+        {
+            if (PageAt(index) is not { } page)
+                continue;
+            Place(page, index < currentPageIndex ? AssetHideY : index > currentPageIndex ? AssetStartY : AssetShowY);
+            page.Active = index == currentPageIndex;
+        }
+    }
+}

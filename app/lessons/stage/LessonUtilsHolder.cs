@@ -1,0 +1,150 @@
+using QV.XJ.Core;
+using QVCommon;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>A sector's way to the scene's <see cref="LessonUtils"/>, to its own sounds and to its teaching-board pages.</summary>
+public sealed class LessonUtilsHolder : TimelineMonoBehaviour
+{
+    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
+
+    public QVCommon.SoundPlayer lessonSectorSoundPlayer = null!;
+    public LessonTeachingBoardAssets? teachingBoardAssets;
+
+    private const int SoundPoolSize = 10;
+
+    public LessonUtils Utils { get; private set; } = null!;
+    public QVCommon.SoundPlayer LessonSectorSoundPlayer => lessonSectorSoundPlayer;
+
+    public void SetUtils(LessonUtils utils)
+    {
+        Utils = utils;
+        teachingBoardAssets?.Initialize();
+    }
+
+    /// <summary>Makes sounds playable by name in this sector. To be called while its activities are initialised.</summary>
+    public void AddSounds(IEnumerable<SoundInfo> sounds)
+    {
+        var list = lessonSectorSoundPlayer.Node.GetInChildren<SoundList>()!;
+        list.sounds = [.. list.sounds.Union(sounds)];
+        list.Initialize(SoundPoolSize);
+    }
+
+    public void PlaySound(string name, Node? parent = null, bool forcePlay = false)
+    {
+        if (forcePlay || lessonSectorSoundPlayer?.IsSoundPlaying(name) != true)
+            ActivitySoundManager.PlaySound(name, parent, null);
+    }
+
+    /// <summary>Plays the voices one after another.</summary>
+    public IEnumerator Say(IEnumerable<SoundInfo> voices)
+    {
+        foreach (var voice in voices)
+        {
+            PlaySound(voice.Name);
+            yield return Wait.Seconds(voice.audioClips[0].Length);
+        }
+    }
+
+    public void StopSound(string name) => ActivitySoundManager.StopSound(name);
+
+    /// <summary>The type is a background's name, "TransitionIn" or "TransitionOut".</summary>
+    public void ChangeBackground(string type, CameraTransitionType transitionType)
+    {
+        if (Utils?.BackgroundLoader is not { } loader)
+            return;
+        if (type.Equals("transitionin", StringComparison.OrdinalIgnoreCase))
+            loader.TransitionIn(transitionType);
+        else if (type.Equals("transitionout", StringComparison.OrdinalIgnoreCase))
+            loader.TransitionOut();
+        else if (Enum.TryParse(type, out LessonBackgroundType background))
+            loader.SwitchToBackground(background, transitionType, autoTransitionOut: true);
+        else
+            Log.Warning($"There is no lesson background \"{type}\".");
+    }
+
+    public void SwapTeachingBoardAssetsPage(int pageIndex, bool showImmediately, bool hideImmediate, Action? callback) =>
+        teachingBoardAssets?.ShowPage(pageIndex, showImmediately, hideImmediate, callback);
+
+    public void SwapTeachingBoardAssetsToNextPage(bool showImmediately, bool hideImmediate, Action? callback) =>
+        teachingBoardAssets?.ShowNextPage(showImmediately, hideImmediate, callback);
+
+    public void InsertTeachingBoardPages(int index, List<Node> pages) => teachingBoardAssets?.InsertPages(index, pages);
+
+    public void RemoveTeachingBoardPages(List<Node> pages) => teachingBoardAssets?.RemovePages(pages);
+
+    public void ResetTeachingBoardAssets() => teachingBoardAssets?.Reset();
+
+    public void SetTeachingBoardAssets(LessonTeachingBoardAssets assets)
+    {
+        teachingBoardAssets = assets;
+        assets.Initialize();
+    }
+
+    protected override void OnStart(string eventName, string eventParam)
+    {
+        if (!Enum.TryParse(eventName, out XJTimelineEvent type))
+            return;
+        var numbers = new EventNumbers(eventParam);
+        var shows = eventParam.Contains("show", StringComparison.OrdinalIgnoreCase);
+        switch (type)
+        {
+            case XJTimelineEvent.PlaySound:
+                PlaySound(eventParam, Node);
+                break;
+            case XJTimelineEvent.ChangeBackground:
+                ChangeBackground(eventParam, CameraTransitionType.ZoomIn);
+                break;
+            case XJTimelineEvent.PlayQuoboAnimation:
+                Utils.QuoboHolder?.PlayAnimalAnimation(eventParam);
+                break;
+            case XJTimelineEvent.PlayPimboAnimation:
+                Utils.PimboHolder?.PlayAnimalAnimation(eventParam);
+                break;
+            case XJTimelineEvent.MoveCamera:
+                Utils.MoveCamera(numbers.Vector, numbers.Duration);
+                break;
+            case XJTimelineEvent.MoveTeachingBoard when shows:
+                Utils.Board.Show(null, withAssets: true);
+                break;
+            case XJTimelineEvent.MoveTeachingBoard:
+                Utils.Board.Hide(null);
+                break;
+            case XJTimelineEvent.TakePhoto:
+                Utils.QuoboHolder?.TakePhoto(eventParam);
+                break;
+            case XJTimelineEvent.PlayShutterEffect:
+                Utils.PlayShutterEffect(playSFX: true);
+                break;
+            case XJTimelineEvent.ShowDarkMash when shows:
+                Utils.Mask.Show(null, null, true);
+                break;
+            case XJTimelineEvent.ShowDarkMash:
+                Utils.Mask.Hide();
+                break;
+            case XJTimelineEvent.SwapTeachingBoardPage when eventParam == "":
+                SwapTeachingBoardAssetsToNextPage(false, false, null);
+                break;
+            case XJTimelineEvent.SwapTeachingBoardPage:
+                var (pageIndex, hideImmediate) = ParseStringToTeachBoardData(eventParam);
+                SwapTeachingBoardAssetsPage(pageIndex, false, hideImmediate, null);
+                break;
+            case XJTimelineEvent.ShakeCamera:
+                Utils.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
+                break;
+        }
+    }
+
+    protected override void OnEvaluate(string eventName, string eventParam, float lerp)
+    {
+        if (eventName == nameof(XJTimelineEvent.ChangeBackgroundLerp))
+            Utils.BackgroundLoader.ChangeCurrentBackgroundLerp(lerp);
+    }
+
+    private static (int PageIndex, bool HideImmediate) ParseStringToTeachBoardData(string text)
+    {
+        var parts = text.Split([' ', ',', '，', '|'], StringSplitOptions.RemoveEmptyEntries);
+        return (int.TryParse(parts.ElementAtOrDefault(0), out var page) ? page : LessonTeachingBoardAssets.HidePageFlag,
+            bool.TryParse(parts.ElementAtOrDefault(1), out var atOnce) && atOnce);
+    }
+}

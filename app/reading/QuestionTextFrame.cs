@@ -1,0 +1,45 @@
+using QV.XJ.Core;
+using QVCommon;
+
+namespace QV.XJ.GradeReading;
+
+/// <summary>A question about a book, with a button that reads it aloud.</summary>
+public sealed class QuestionTextFrame : Component
+{
+    private const float ReadDelay = .2f;
+
+    /// <summary>"-n" stands for a line break.</summary>
+    public string textSentence = "";
+    public SoundInfo? voiceSentence;
+
+    internal TextRenderer _charTxtMesh = null!;
+    internal QVCommon.SoundPlayer soundPlayer = null!;
+    internal TapChecker btnRead = null!;
+    internal bool readOnAwake;
+
+    public void Initialize()
+    {
+        SetReadingContent(textSentence);
+        btnRead.OnTap = _ => OnRead();
+        if (readOnAwake)
+            Wait.Seconds(ReadDelay).Then(OnRead, this);
+    }
+
+    public void SetReadingContent(string text) => _charTxtMesh.Text = text.Replace("-n", "\n");
+
+    public void OnRead()
+    {
+        soundPlayer.StopAll();
+        if (voiceSentence != null)
+            soundPlayer.Play(voiceSentence.Name);
+    }
+
+    public void ToggleEnable(bool enable, bool disableSound)
+    {
+        btnRead.ToggleEnable(enable);
+        if (disableSound)
+            soundPlayer.StopAll();
+    }
+
+    protected override void WhenCreated() => Initialize();
+}

@@ -1,0 +1,66 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
+
+namespace Ravelin.Content.Lessons;
+
+/// <summary>The controls and small pieces of the lesson scene.</summary>
+public static class LessonProps
+{
+    private const int EffectOrder = 900;
+
+    extension(IHasNode parent)
+    {
+        /// <summary>A place for an animal, which the sector loads with its feet at the holder's origin.</summary>
+        public LessonAnimalHolder AnimalHolder(LessonAnimalType type, bool facingRight = true) =>
+            parent.Child<LessonAnimalHolder>($"{type}Holder", holder => holder.Type = type).With(holder => holder.Turn(facingRight));
+
+        /// <summary>A tap target of the given size.</summary>
+        internal TapChecker TapArea(float width, float height) =>
+            parent.Child("Tap").Taps(width, height);
+
+        internal EffectPlayer InFront(Func<Node, ParticleSystem> build) => parent.Effect(build, EffectOrder);
+
+        /// <summary>Takes the taps of the camera that never moves.</summary>
+        private TapChecker FrontTaps() =>
+            parent.Node.Tappable(1.5f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
+
+        internal UIBackButton LessonBackButton()
+        {
+            var back = parent.Child<UIBackButton>("BackButton").Pinned(Alignment.UpperLeft, .96f, -.96f).Sorted(0, SortingLayer.UI);
+            back.FrontTaps();
+            back.visual = back.IconFace("icon-back", 1.2f, Palette.Orange);
+            return back;
+        }
+
+        internal UISkipButton SkipButton()
+        {
+            var skip = parent.Child<UISkipButton>("SkipButton").Pinned(Alignment.UpperRight, -.96f, -.96f).Sorted(0, SortingLayer.UI);
+            (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-2.7f, 0));
+            skip.PopupObject = skip.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
+            skip.PopupText = skip.PopupObject.Text("", .42f, width: 3.6f).Playful();
+            skip.ButtonIcon = skip.IconFace("icon-skip", 1.2f, Palette.Purple);
+            var tap = skip.Child("SkipTap").FrontTaps();
+            (skip.TapObject, skip.TapCheckers) = (tap.Node, [tap]);
+            return skip;
+        }
+
+        internal CharacterStudyStepView StudySteps()
+        {
+            var view = parent.Child<CharacterStudyStepView>("StudySteps").Sorted(0, SortingLayer.UI);
+            view._defaultBG = view.Medallion(1.4f, Palette.Orange).At(0, -1.3f);
+            view._finishedBG = view.Medallion(1.4f, Palette.Green).At(0, -1.3f);
+            view._characterText = view.Text("", .8f).At(0, -1.3f);
+            var step = view.Child<StudyStepNodeView>("Step");
+            step._unlearnedBG = step.Panel(1.4f, .8f, Palette.Ghost, Elements.Pill);
+            step._currentBG = step.Panel(1.4f, .8f, Palette.Sun, Elements.Pill);
+            step._learnedBG = step.Panel(1.4f, .8f, Palette.Cream, Elements.Pill);
+            step._stepText = step.Text("", .5f, width: 1.2f);
+            step._ticker = step.DoneMark(.45f).At(.6f, .25f);
+            (view._node, view._nodeInterval) = (step.Node, 1.05f);
+            return view;
+        }
+    }
+}

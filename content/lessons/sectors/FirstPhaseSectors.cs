@@ -1,0 +1,76 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.Lessons;
+
+/// <summary>The sectors of the lessons that teach one character at a time, made from the curriculum's rows.</summary>
+internal sealed class FirstPhaseSectors : IContentModule
+{
+    private const int FirstLessonId = 1;
+
+    private static readonly LessonBackgroundType[] Places =
+    [
+        LessonBackgroundType.OutDoor_01, LessonBackgroundType.Farm_01, LessonBackgroundType.Woods_05, LessonBackgroundType.Woods_04,
+        LessonBackgroundType.Beach_01, LessonBackgroundType.TreeHouse_01, LessonBackgroundType.Woods_03,
+        LessonBackgroundType.Playground_01, LessonBackgroundType.Woods_01,
+    ];
+
+    public void Register()
+    {
+        Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "Lesson/", rest => Find(LessonType.Lesson, rest));
+        Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "Comprehensive/", rest => Find(LessonType.Comprehensive, rest));
+        Packages.AddTemplate(LessonFlowDataCreator.LessonSectorPath + "Lesson/Lesson_1/Lesson_1-ending", EndingAlone);
+        Packages.AddTemplate(LessonFlowDataCreator.LessonSectorPath + "Lesson/Lesson_CommonEnd", EndingAlone);
+    }
+
+    /// <summary>Reads a key such as "Lesson_3/Lesson_3-2".</summary>
+    private static Template? Find(LessonType kind, string key)
+    {
+        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..] || !Lesson.IsSingleCharacterLesson(kind, index))
+            return null;
+        if (Course.FindLesson(kind, index) is not { } lesson || number < 1 || number > lesson.CharacterIds.Length)
+            return null;
+        return new Template(Path.GetFileName(key), root => Teach(root, lesson, number - 1));
+    }
+
+    private static void Teach(Node root, LessonRow lesson, int position)
+    {
+        var character = Course.Character(lesson.CharacterIds[position]);
+        var chain = root.AsSector(Places[(character.Number - 1) % Places.Length]);
+        if (position == 0)
+            chain.AddIntro(lesson);
+        chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
+        Stories.AddStory(chain, character);
+        if (lesson.Kind == LessonType.Comprehensive)
+            AddBoardTalk(chain, character);
+        chain.AddReading(character);
+        chain.AddWords(character);
+        chain.AddWriting(character);
+        if (position < lesson.CharacterIds.Length - 1)
+            return;
+        chain.Child<HideSkipCharacterActivity>();
+        chain.AddCue(XJTimelineEvent.ChangeBackground, "TransitionIn", seconds: .5f);
+        chain.AddEnding(lesson);
+    }
+
+    /// <summary>What is left of a lesson whose last character was skipped. The skip gives it that lesson's own ending.</summary>
+    private static void EndingAlone(Node root) => root.AsSector(Places[0]).AddEnding(Course.Lesson(FirstLessonId));
+
+    /// <summary>The host pulls the board down, with the picture beside its character.</summary>
+    private static void AddBoardTalk(Node chain, CharacterRow character)
+    {
+        var page = chain.AddBoardPage();
+        page.Picture(character.Picture, 3.2f).At(-2, .5f);
+        page.Child<CharacterCardLoader>().At(2, .5f);
+        var name = Sounds.Spoken($"XJ_VO_Board_{character.Id}", character.Pinyin, character.Name);
+        chain.Child<TeachingBoardActivity>("ShowBoard").swapType = TeachingBoardActivity.SwapType.ShowBoard;
+        chain.Child<TriggerBehaviorActivity>("Name").With(talk =>
+            talk.Trigger = talk.Node.Script(script => script.Say(name).Pause(.6f).Say(name).Pause(1)));
+        chain.Child<TeachingBoardActivity>("HideBoard").swapType = TeachingBoardActivity.SwapType.HideBoard;
+        chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn, seconds: .4f);
+    }
+}

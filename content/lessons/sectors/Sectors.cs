@@ -1,0 +1,122 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.SVGCharacter;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.Lessons;
+
+/// <summary>The frame of a sector, and the activities that open and close a lesson.</summary>
+public static class Sectors
+{
+    private const int SceneryOrder = 50;
+
+    private static readonly ActivityHolder Intro = HolderOf("LessonIntro", BuildIntro);
+
+    extension(Node root)
+    {
+        /// <summary>Makes a template's root a sector whose hosts start out of sight. Answers the parent of its activities.</summary>
+        public Node AsSector(LessonBackgroundType background) => root.AsSector<LessonSector>(background);
+
+        public Node AsSector<T>(LessonBackgroundType background) where T : LessonSector
+        {
+            var sector = root.Add<T>();
+            sector.defaultBackground = background;
+            sector.quoboDefaultPosition = sector.pimboDefaultPosition = QuoboHolder.AnimalPosition.Hide;
+            root.Add<LessonCommonStateSetuper>();
+            var player = root.Child("Sounds").AddSoundPlayer();
+            root.Add<ActivitySoundManager>().soundPlayer = player;
+            root.Add<LessonUtilsHolder>().lessonSectorSoundPlayer = player;
+            return root.Child<ActivityManager>("Activities").Node;
+        }
+    }
+
+    extension(Node chain)
+    {
+        /// <summary>An activity that fires one timeline event, and ends after the given time.</summary>
+        public void AddCue(XJTimelineEvent type, string param, float seconds = 0)
+        {
+            var activity = chain.Child<TriggerActivity>(param);
+            activity.duration = seconds;
+            activity.OnStartCallbackList = [activity.Node.Add<LessonUtilsHolderBehaviour>(cue => (cue.eventType, cue.param) = (type, param))];
+        }
+
+        /// <summary>Adds a page, about 9.5 by 6 around (0, 0.3), to those that ride on the teaching board.</summary>
+        public Node AddBoardPage()
+        {
+            var holder = chain.GetInParent<LessonUtilsHolder>()!;
+            var pages = holder.teachingBoardAssets ??= holder.Child<LessonTeachingBoardAssets>("BoardPages");
+            return pages.Child("Page").Sorted(-1).With(pages.boardPages.Add);
+        }
+
+        /// <summary>The hosts' greeting, under cards that show the lesson's pictures.</summary>
+        public void AddIntro(LessonRow lesson)
+        {
+            var backgrounds = Enum.GetValues<LessonIntro.EnumIntroBackgroundType>();
+            var loader = chain.Child<IntroLoader>("Intro");
+            (loader.holder, loader.introBackgroundType) = (Intro, backgrounds[(lesson.Index - 1) % backgrounds.Length]);
+            foreach (var (place, character) in Fan(loader, lesson))
+            {
+                place.Add<PopupBehaviour>();
+                place.Board(2.2f, 2.2f, ColorOf(character)).Sways(3, 2.4f).Picture(character.Picture, 1.5f);
+            }
+        }
+
+        /// <summary>The closing scene with the lesson's characters to tap, and the balloons.</summary>
+        public void AddEnding(LessonRow lesson)
+        {
+            chain.Child<ActivityLoader>("Ending").holder = HolderOf("LessonEnding", root => BuildEnding(root, lesson));
+            chain.Child<ActivityLoader>("Reward").holder = Rewards.Balloons;
+        }
+    }
+
+    internal static ActivityHolder HolderOf(string name, Action<Node> build) => new() { activityTemplate = new(name, build) };
+
+    private static Color ColorOf(CharacterRow character) => Palette.Bright[character.Number % Palette.Bright.Length];
+
+    /// <summary>A place for each of the lesson's characters, along an arch.</summary>
+    private static IEnumerable<(Node Place, CharacterRow Character)> Fan(IHasNode parent, LessonRow lesson)
+    {
+        var characters = Course.CharactersOf(lesson);
+        foreach (var (index, character) in characters.Index())
+        {
+            var x = Placing.Spread(index, characters.Length, 2.55f);
+            yield return (parent.Child(character.Name).At(x, 2 - x * x * .03f), character);
+        }
+    }
+
+    private static void BuildIntro(Node root)
+    {
+        var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
+        intro.visual = root.Child("Visual");
+        intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
+        intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
+        intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
+        intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");
+    }
+
+    private static void BuildEnding(Node root, LessonRow lesson)
+    {
+        var ending = root.Add<EndingActivity>();
+        ending.visual = root.Child("Visual").Sorted(SceneryOrder);
+        ending.visual.Backdrop("theme-park");
+        (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-2, -4.7f), root.Child("Pimbo").At(2, -4.7f));
+        (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
+        ending.tapObjects = [.. Fan(ending.visual, lesson).Select(card => EndingCard(card.Place, card.Character))];
+        ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
+    }
+
+    private static GeneralTapObject EndingCard(Node place, CharacterRow character)
+    {
+        var card = place.Board(2.2f, 3.3f, ColorOf(character));
+        card.Picture(character.Picture, 1.05f).At(0, .88f);
+        card.StrokeCharacter(1.7f).At(0, -.58f);
+        var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();
+        var sparkle = place.InFront(at => at.StarBurst());
+        return place.Add<GeneralTapObject>(tap =>
+        {
+            (tap.tapChecker, tap.hintVisual) = (place.TapArea(2.4f, 3.4f), card);
+            tap.onCorrectBehaviour = place.Script(script => script.Show(star).Play(sparkle).Bounce(card).Pause(.4f));
+        });
+    }
+}

@@ -1,0 +1,31 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Content.Lessons;
+
+/// <summary>Runs one sector on a bare stage, for the first character of the course, with no lesson around it.</summary>
+public sealed class SectorRehearsal : Component
+{
+    internal LessonUtils Utils = null!;
+    internal Template Sector = null!;
+    internal Action? Prepare;
+
+    public bool IsFinished { get; private set; }
+
+    protected override void WhenStarted() => StartRoutine(Rehearse());
+
+    private IEnumerator Rehearse()
+    {
+        CharacterDictionary.Initialize();
+        Prepare?.Invoke();
+        Utils.Initialize();
+        yield return Utils.QuoboHolder!.LoadAnimal();
+        yield return Utils.PimboHolder!.LoadAnimal();
+        var sector = Sector.Instantiate<LessonSectorBase>(Node);
+        sector.PreInitialize(new(LessonType.Lesson, 1, [1], null, Utils, "", IsFirstTime: false));
+        yield return sector.DoInstantiate();
+        yield return sector.Initialize(new());
+        Utils.BackgroundLoader.TransitionOut();
+        sector.StartSector(() => IsFinished = true, null);
+    }
+}

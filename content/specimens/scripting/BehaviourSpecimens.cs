@@ -1,0 +1,306 @@
+using Core.Interact.Behaviour;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.Specimens;
+
+/// <summary>The behaviours that move things, steer a script and change how things look.</summary>
+sealed class BehaviourSpecimens : IContentModule
+{
+    public void Register()
+    {
+        ToyShelf.Add("Motion", "playroom", shelf =>
+        {
+            Moves(shelf);
+            Poses(shelf);
+            Idles(shelf);
+        });
+        ToyShelf.Add("Flow", "garden", shelf =>
+        {
+            Choices(shelf);
+            Switches(shelf);
+            Taps(shelf);
+        });
+        ToyShelf.Add("Looks", "candy-land", shelf =>
+        {
+            Colours(shelf);
+            Orders(shelf);
+            Entrances(shelf);
+        });
+    }
+
+    static Node Spot(IHasNode toy, float x, float y) => toy.Node.Parent!.Child("Spot").At(x, y);
+
+    static void Moves(ToyShelf shelf)
+    {
+        shelf.Toy("Move", "🐸", (s, toy) => s.Move(toy, .7f, -.4f, arc: .9f).Move(toy, -.7f, -.4f, arc: .9f), .9f);
+        shelf.Toy("MovePath", "🐝", (s, toy) => s.Step<MovePathBehavior>(move =>
+        {
+            (move.controlledTransform, move.targetPosition, move.duration) = (toy.Node, Spot(toy, 0, 0), 2);
+            move.pathOffsetList = [Spot(toy, -.7f, .5f), Spot(toy, -.7f, -.5f), Spot(toy, .7f, .5f), Spot(toy, .7f, -.5f)];
+        }), .8f);
+        shelf.Toy("SpeedBasedMove, Direction", "🐌", (s, toy) =>
+        {
+            toy.Node.Add<TransformDirection>();
+            foreach (var x in (float[])[.7f, -.7f])
+            {
+                s.Step<SpeedBasedMoveBehaviour>(move =>
+                    (move.controlledTransform, move.targetPosition, move.moveSpeed) = (toy.Node, Spot(toy, x, 0), 1));
+            }
+        }, .9f);
+        shelf.Toy("Bounce: pulse", "🍮", (s, toy) => s.Bounce(toy));
+        shelf.Toy("Bounce: shake, wave", "🔔", (s, toy) =>
+            s.Bounce(toy, BounceBehaviour.Type.Shake_Horizontal).Bounce(toy, BounceBehaviour.Type.Wave));
+        shelf.Toy("TweenComponent", "🏀", (s, toy) => s.Step<TweenComponentBehaviour>(step =>
+            step.targetTween = toy.Node.Add<TweenAnimation>(jump =>
+                (jump.AutoPlay, jump.Make) = (false, (node, seconds) => node.TweenLocalJump(Vector3.Zero, .5f, 2, seconds)))), 1);
+    }
+
+    static void Poses(ToyShelf shelf)
+    {
+        var arm = shelf.Card("LockRotation").Child("Arm").Spins(90);
+        arm.Slab(1.4f, .12f, Palette.Wood, .06f);
+        var rider = arm.Picture("🐥", .7f).At(.65f, 0);
+        arm.AutoScript(s => s.Step<LockRotationBehaviour>(step => step.target = rider.Node));
+
+        shelf.Toy("SetParent", "🎩", (s, toy) =>
+        {
+            var heads = new[] { ("🐱", -.6f), ("🐶", .6f) }.Select(pet => toy.Node.Parent!.Picture(pet.Item1).At(pet.Item2, -.3f).Sways(12));
+            foreach (var head in heads.ToArray())
+                s.Step<SetParentBehaviour>(step => (step.target, step.parent) = (toy.Node, head.Node))
+                    .Move(toy, head.Child("Top").At(0, .6f)).Pause(.8f);
+        }, .7f);
+        shelf.Toy("SetScale, Custom", "🎈", (s, toy) => s
+            .Step<SetScaleBehaviour>(step => (step.target, step.targetScale) = (toy.Node, new Vector3(.3f)))
+            .Scale(toy, 1.2f, 1).Turn(toy, 360, .8f));
+
+        var cups = shelf.Card("SwitchPostion");
+        List<Node> fruit = [.. new[] { "🍎", "🍌", "🍇" }.Select((name, i) => cups.Picture(name, .75f).At(Placing.Spread(i, 3, .8f), 0).Node)];
+        ToyShelf.Loop(cups, s => s.Step<SwitchPostionBehaviour>(step => step.targetList = fruit));
+
+        var leader = shelf.Toy("Followers", "🦋", .8f).Bobs(.4f).Sways(25);
+        leader.Node.Parent!.Glow(1.6f).Node.Add<TransformFollower>(glow => (glow.Target, glow.FollowPosition) = (leader.Node, true))
+            .Node.MoveToFirst();
+        leader.Node.Parent!.Picture("🐞", .5f).At(.85f, 0).Node.Add<TransformFollowerEX>(bug =>
+            (bug.Target, bug.PosY, bug.RotZ) = (leader.Node, true, true));
+
+        var sail = shelf.Toy("Timeline: pose", "⛵", .9f);
+        var pose = sail.Node.Add<TimelineTransformHelper>(helper =>
+            (helper.startTransform, helper.endTransform) = (Spot(sail, -.7f, -.3f), Spot(sail, .7f, .3f).Turned(20)));
+        var director = sail.Node.Add<TimelineDirector>();
+        director.AddTrack<XJMonoPlayableTrack>(sail.Node.Add<TimelineWrapper>(wrapper => wrapper.target = pose))
+            .Add(0, 2, new XJMonoPlayableClip(XJTimelineEvent.Other));
+        ToyShelf.Loop(sail.Node, s => s.Meanwhile(play => play.Step<TimeLineController>(step => step.playableDirector = director)).Pause(2));
+    }
+
+    static void Idles(ToyShelf shelf)
+    {
+        shelf.Toy("Breath", "❤️", 1.2f).Node.Add<BreathAnimation>(breath => breath.frequency = 1.25f);
+        shelf.Toy("Wave: loop", "🌻").Node.Add<WaveAnimation>(wave => (wave.random, wave.degree, wave.duration) = (false, 12, .8f));
+        shelf.Toy("Wave: bursts", "⏰").Node.Add<WaveAnimation>(wave => wave.degree = 15);
+        shelf.Toy("AutoDoLocalMove", "🛸", 1.1f).At(0, -.3f).Node.Add<AutoDoLocalMove>(move =>
+            (move._moveEndValue, move._duration, move._ease) = (new(0, .4f, 0), 2, Ease.InOutSine));
+        shelf.Toy("AutoDoRotate", "🏮").Node.Add<AutoDoRotate>(turn => (turn._rotateEndAngle, turn._duration) = (new(0, 0, 25), 2));
+        shelf.Toy("InteractTweener", "🧸", (s, toy) => s
+            .Call(() => InteractTweener.Sway(toy.Node, 20, .8f)).Pause(1)
+            .Call(() => InteractTweener.Jump(toy.Node, 0, .3f)).Pause(.6f)
+            .Call(() => InteractTweener.Shake(toy.Node, .2f)).Pause(.6f)
+            .Call(() => InteractTweener.Bounce(toy.Node)));
+    }
+
+    static Action<Script>[] Hops(Node card, params string[] pictures) =>
+    [
+        .. pictures.Select((picture, i) =>
+        {
+            var toy = card.Picture(picture, .75f).At(Placing.Spread(i, pictures.Length, .8f), 0);
+            return (Action<Script>)(s => s.Bounce(toy, BounceBehaviour.Type.Shake_Vertical));
+        }),
+    ];
+
+    static void Choices(ToyShelf shelf)
+    {
+        var queue = shelf.Card("Queue");
+        ToyShelf.Loop(queue, s => s.InTurn(Hops(queue, "🐣", "🐥", "🐔")));
+
+        var random = shelf.Card("Random");
+        ToyShelf.Loop(random, s => s.Meanwhile(pick => pick.Step<RandomBehaviour>(step =>
+            step.finishListeners = [.. Hops(random, "🍓", "🍋", "🥝").Select(hop => random.Script(hop))])));
+
+        var counted = shelf.Card("Conditional");
+        ToyShelf.Loop(counted, s => s.Step<ConditionalBehaviour>(step => step.conditionalTriggers =
+        [
+            .. Hops(counted, "🥇", "🥈", "🥉").Select((hop, i) => new ConditionalBehaviour.ConditionalTrigger
+            {
+                minTrigger = i + 1,
+                maxTrigger = int.MaxValue,
+                behaviour = counted.Script(hop),
+            }),
+        ]));
+
+        shelf.Toy("If, ActiveCondition", "☂️", (s, toy) =>
+        {
+            var rain = toy.Node.Parent!.Picture("🌧️", .9f).At(.6f, .55f).Hidden();
+            var isRaining = toy.Node.Add<ActiveCondition>(test => (test.targetObject, test.judgeTargetIsActive) = (rain.Node, true));
+            s.Step<ActiveBehaviour>(step => step.visuals = [rain.Node]).If(isRaining, then => then.Bounce(toy));
+        }, 1.1f);
+
+        var runner = shelf.Toy("While, PositionCondition", "🐇", .9f).At(.7f, 0);
+        var carrot = runner.Node.Parent!.Picture("🥕", .7f).At(-.7f, 0);
+        var isAway = runner.Node.Add<PositionCondition>(test =>
+            (test.controllerObject, test.target, test.type) = (runner.Node, carrot.Node, PositionCondition.PositionJudgeType.NotSameAs));
+        runner.Node.Parent!.AutoScript(s => s.Repeat(body => body.Bounce(carrot), isAway).Move(runner, carrot, 6));
+
+        shelf.Toy("Together, Delay", "🥁", (s, toy) => s.Together(a => a.Bounce(toy), b => b.Pause(.3f).Turn(toy, 360)));
+    }
+
+    static void Switches(ToyShelf shelf)
+    {
+        shelf.Toy("Enable", "💡", (s, toy) => s.Step<EnableBehaviour>(step =>
+            (step.targetBehaviour, step.duration) = (toy.Node.Parent!.Glow(2), .6f)));
+        shelf.Toy("EnableMulti", "🎄", (s, toy) => s.Step<EnableMultiBehaviour>(step =>
+            step.targetBehaviourArr = [toy.Picture("⭐", .6f).At(-.8f, .4f), toy.Picture("⭐", .6f).At(.8f, .1f)]));
+        shelf.Toy("Active", "🙈", (s, toy) => s.Step<ActiveBehaviour>(step =>
+            (step.visuals, step.duration) = ([toy.Node, toy.Node.Parent!.Picture("🐵", 1.4f).Hidden().Node], .8f)));
+        shelf.Toy("HideObject", "🍽️", (s, toy) =>
+        {
+            var cake = toy.Picture("🍰").Named("Cake");
+            s.Show(cake).Pause(1).Meanwhile(eat =>
+                eat.Step<HideObjectBehavior>(step => (step._fromObject, step._hidingNames) = (toy.Node, ["Cake"])));
+        }, 1.9f);
+
+        var word = shelf.Card("RadicalBlink");
+        word.Text("妈", 1.5f);
+        var radical = word.Slab(.62f, 1.5f, Palette.Red.WithAlpha(.3f), .15f).At(-.38f, 0);
+        ToyShelf.Loop(word, s => s.Step<RadicalBlinkBehaviour>(step => step._radicalObject = radical.Node));
+
+        shelf.Toy("PlayEffect", "🎉", (s, toy) => s.Play(toy.Effect(at => at.StarBurst(.6f)), 1));
+    }
+
+    static void Taps(ToyShelf shelf)
+    {
+        var bird = shelf.Toy("Tap: PlayVO", "🐦");
+        var song = Sounds.Spoken("Specimen_Bird", "xiao3 niao3 chang4 ge1");
+        bird.OnTap(2, s => s.Together(a => a.Say(song), b => b.Bounce(bird)));
+        var hush = shelf.Toy("Tap: StopVO", "🤫");
+        hush.OnTap(2, s => s.Step<StopVOBehaviour>(step => step.vosToStop = [song]).Bounce(hush));
+
+        var book = shelf.Toy("Tap: book voice", "📖");
+        var page = book.Node.Add<PageStory>(story => story.PlayVo = name => ActivitySoundManager.PlaySound(name));
+        book.OnTap(2, s => s.Step<PlayGradeReadingVOBehaviour>(step => (step._pageStory, step._vo) = (page, song)).Bounce(book));
+
+        var egg = shelf.Toy("Rapid taps", "🥚");
+        var chick = egg.Picture("🐣", 1.6f).Hidden();
+        egg.Node.Tappable(2).Node.Add<TapChecker>();
+        egg.Node.Add<RapidTapInteract>(tap =>
+        {
+            tap.autoSetup = true;
+            tap.rapidTapListeners = [egg.Node.Add<BounceBehaviour>(rock => rock.bounceType = BounceBehaviour.Type.Wave)];
+            tap.finishListeners = [egg.Script(s => s.Show(chick).Pause(2).Hide(chick))];
+        });
+
+        var pet = shelf.Card("Tap: AnimalIdle");
+        var animator = pet.Puppet("Wendrel", 1.9f).At(0, -.95f).Node.GetInChildren<Animator>();
+        pet.OnTap(2, s => s.Step<AnimalIdleBehaviour>(step =>
+            (step.animator, step.idleAnimations, step.tapAnimations) = (animator, ["Waiting1", "Waiting2"], ["Happy", "Wave"])));
+
+        var chime = shelf.Toy("Timeline: sound", "🎹");
+        var sounds = chime.Node.Add<TimelineSoundPlayer>(player => player.soundPlayer = chime.Node.AddSoundPlayer("Pop=pop"));
+        var director = chime.Node.Add<TimelineDirector>();
+        director.AddTrack<XJMonoPlayableTrack>(sounds).Add(0, .3f, new XJMonoPlayableClip(eventParam: "Pop"))
+            .Add(.3f, .3f, new XJMonoPlayableClip(eventParam: "Pop"));
+        chime.OnTap(2, s => s.Step<ActionBehaviour>(step => step.Setup(_ => director.Play())));
+    }
+
+    static void Colours(ToyShelf shelf)
+    {
+        var pulse = Curve.Smooth((0, 0), (1, 1), (2, 0));
+        shelf.Toy("ChangeAlpha", "👻", (s, toy) => s.Fade(toy, 1, .1f, 1.5f).Fade(toy, .1f, 1));
+        shelf.Toy("ChangeColor", "🤍", (s, toy) => s.Step<ChangeColorBehaviour>(step =>
+            (step.svgs, step.curve, step.startColor, step.endColor) = ([toy], pulse, Palette.Pink, Palette.Blue)));
+        shelf.Toy("ChangeExposure", "🌞", (s, toy) => s.Step<ChangeExposureBehaviour>(step =>
+            (step.svgs, step.curve) = ([toy], Curve.Smooth((0, 1), (1, .4f), (2, 1)))));
+        shelf.Toy("Change BlackWhiteLevel", "🌈", (s, toy) => s.Step<ChangeBlackWhiteLevelBehaviour>(step =>
+            (step.svgs, step.curve, step.setStartLevel, step.startLevel) = ([toy], pulse, true, 1)));
+        shelf.Toy("SVGTween", "🌸").Node.Add<SVGTween>(tween => (tween.EndColor, tween.Yoyo) = (Palette.Sun, true));
+        var spark = shelf.Toy("AutoDoFade", "✨");
+        spark.Node.Add<AutoDoFade>(fade => (fade._svgRenderer, fade._duration) = (spark, 1.6f));
+    }
+
+    static void Orders(ToyShelf shelf)
+    {
+        shelf.Toy("SetSorting", "🌞", (s, toy) =>
+        {
+            toy.Node.Parent!.Picture("☁️", 1.4f).At(.4f, -.3f);
+            s.Pause(2).Step<SetSortingBehaviour>(step => (step.target, step.targetSortingOrder) = (toy.Node, 1));
+        });
+        shelf.Toy("ChangeSorting", "🐿️", (s, toy) =>
+        {
+            toy.Node.Parent!.Picture("🌳", 1.6f).At(.4f, 0);
+            s.Pause(2).Step<ChangeSortingBehaviour>(step => (step.target, step.sortingOrderOffset) = (toy.Node, 1));
+        });
+
+        var depths = shelf.Card("MeshRenderSorting");
+        depths.Add<SortingGroup>();
+        depths.Add<MeshRenderSortingHelper>(helper => helper.configs =
+        [
+            .. new[] { "🍎", "🍐", "🍊" }.Select((name, i) => depths.Picture(name, 1.1f).Node.Add<MeshRenderSortingConfig>(config =>
+                config.Node.LocalPosition = new(Placing.Spread(i, 3, .55f), 0, -i))),
+        ]);
+
+        var road = shelf.Card("ZSorting");
+        var ball = road.Picture("⚽", .9f).Bobs(.55f, 3);
+        road.Add<ZSortingManager>(floor => (floor.nearPoint, floor.farPoint, floor.dynamicScaleList) =
+            (road.Child("Near").At(0, -.55f), road.Child("Far").At(0, .55f).Scaled(.4f), [ball.Node]));
+
+        Dots(shelf.Card("PathTriggers, DotTransit"));
+        shelf.Toy("Custom: scale, fade", "🐡", (s, toy) => s
+            .Act(CustomBehavior.CustomActionType.ScaleX, toy, $"1.4").Act(CustomBehavior.CustomActionType.ScaleY, toy, $"1.4")
+            .Act(CustomBehavior.CustomActionType.ChangeAlpha, toy, $"0.3").Act(CustomBehavior.CustomActionType.ChangeAlpha, toy, $"1")
+            .Scale(toy, 1), 1.1f);
+    }
+
+    static void Dots(Node card)
+    {
+        var spline = card.Add<Spline>().Through(new(-1, -.5f), new(-.4f, .5f), new(.4f, -.5f), new(1, .5f));
+        card.Child<SplineRibbon>("Road", road => (road.Spline, road.Width, road.Color) = (spline, .35f, Palette.Ghost));
+        var dot = new Template("Dot", root =>
+        {
+            root.Add<SpriteRenderer>(picture => picture.Sprite = Pictures.Get("dot#FF8A3D", .22f));
+            root.Add<SplineFollower>();
+            root.Add<DotFollower>();
+        });
+        var flow = card.Child<DotTransit>("Dots", dots => (dots._splineComputer, dots._dotObject, dots._dotCount) = (spline, dot, 6));
+        var triggers = card.Add<PathTriggers>(path => path._triggers = [new() { ToEnable = [flow.Node] }]);
+        card.AutoScript(s => s.Call(() => triggers.SetPercent(0)));
+    }
+
+    static void Entrances(ToyShelf shelf)
+    {
+        shelf.Toy("Popup", "🏠", (s, toy) => s.Then(toy.Node.Add<PopupBehaviour>()));
+        var row = shelf.Card("ShowUI");
+        ToyShelf.Loop(row, s => s.Pop([.. new[] { "🌷", "🌼", "🌹" }.Select((name, i) => row.Picture(name, .8f).At(Placing.Spread(i, 3, .8f), 0))]));
+
+        var pages = shelf.Card("ShowUIGroup");
+        var group = pages.Add<ShowUIGroupBehaviour>(step => step.uiList = [.. new[] { "🐱", "🐶" }.Select(name =>
+            pages.Child<ShowUIBehaviour>(name, panel => panel.uiVisuals = [panel.Picture(name, 1.4f).Node]))]);
+        pages.AutoScript(s => s.Call(group.DoInitialize).Repeat(body => body.Call(group.AdvancePanel).Pause(1.5f)));
+
+        var moon = FlipBooks.Moon(SVGFramesClip.LoopType.Once);
+        var toggled = shelf.Card("PlayAnimation: toggle").FlipBook<SVGAnimator>(moon);
+        ToyShelf.Loop(toggled.Node, s => s.Step<PlayAnimationBehaviour>(step => (step.frameAnimator, step.animationType, step.useCustomDuration) =
+            (toggled, PlayAnimationBehaviour.Type.Toggle, false)));
+
+        var dancer = shelf.Card("Change PlayAnimationStatus");
+        dancer.Puppet("Ysmera", 1.9f).At(0, -.95f);
+        var play = dancer.Add<PlayAnimationBehaviour>();
+        dancer.AutoScript(s => s.Step<ChangePlayAnimationStatusBehaviour>(step =>
+            (step._targetBehaviour, step._animationName, step._animationDuration) = (play, "Happy", 2)).Repeat(body => body.Then(play)));
+
+        var stepped = shelf.Card("Custom: next frame").FlipBook<SVGAnimator>(FlipBooks.Clock);
+        ToyShelf.Loop(stepped.Node, s => s.Act(CustomBehavior.CustomActionType.SvgAnimatorNextFrame, stepped, $""));
+    }
+}

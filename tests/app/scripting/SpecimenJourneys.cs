@@ -1,0 +1,69 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using Ravelin.Content.Lessons;
+
+namespace Ravelin.Tests.App.Scripting;
+
+public sealed class SpecimenJourneys
+{
+    const int Rounds = 2;
+
+    public static TheoryData<string> Screens => ["Motion", "Flow", "Looks", "Reading", "Scenery", "Gift"];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public Task EveryToyRunsAndTakesTapsWithoutAnError(string screen) => Journey.Run(screen, (game, screen) =>
+    {
+        var root = game.ShowSpecimen($"Scripting/{screen}");
+        for (var round = 0; round < Rounds; round++)
+        {
+            game.Wait(5);
+            foreach (var checker in root.GetAllInChildren<TapChecker>())
+            {
+                var taps = 0;
+                checker.OnTap += _ => taps++;
+                game.Tap(Camera.Main!.WorldToScreenPoint(checker.Node.Position).XY);
+                Assert.True(taps == 1, $"{checker.Node.Path} took {taps} taps.");
+            }
+        }
+        game.Wait(3);
+    });
+
+    [Fact]
+    public Task AScriptRunsANestedChainAndMovesTheStage() => Journey.Run(game =>
+    {
+        var rehearsal = game.ShowSpecimen("Scripting/Stage").Require<SectorRehearsal>();
+        game.Until(() => Camera.Main!.OrthographicSize < 4);
+        game.Until("Inner");
+        game.Until(() => rehearsal.IsFinished);
+        Assert.Equal(5, Camera.Main!.OrthographicSize);
+    });
+
+    [Fact]
+    public Task ASentenceTakesOnlyTheWordOfItsGap() => Journey.Run(game =>
+    {
+        var rehearsal = game.ShowSpecimen("Scripting/Sentence").Require<SectorRehearsal>();
+        game.Wait(3);
+        game.Drag(game.Until("DragItem_3"), game.Until("AttachArea_1"));
+        game.Wait(8);
+        Assert.False(rehearsal.IsFinished);
+        game.Drag(game.Until("DragItem_2"), game.Until("AttachArea_1"));
+        game.Until(() => rehearsal.IsFinished);
+    });
+
+    [Fact]
+    public Task AnItemDroppedOnATakenPlaceSendsTheOtherToItsOwnHome() => Journey.Run(game =>
+    {
+        var root = game.ShowSpecimen("Scripting/Exchange");
+        game.Wait(3);
+        var (plate, items) = (root.GetInChildren<LessonAttachArea>()!, root.GetAllInChildren<LessonDragItem>());
+        var secondHome = items[1].Node.Parent;
+        foreach (var item in items)
+        {
+            game.Drag(item.Node, plate.Node);
+            game.Wait(.8f);
+        }
+        Assert.Same(secondHome, items[0].Node.Parent);
+        Assert.Equal("Specimen_Another", root.GetInChildren<GeneralAttachActivity>()!.hintVO);
+    });
+}

@@ -1,0 +1,112 @@
+using QV.Permissions;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests.Journeys;
+
+public sealed class LessonFlowJourneys
+{
+    private static int[] Learned => [.. Enumerable.Range(1, 10).Where(RuntimeDataManager.CurrentCharactersData.IsLearned)];
+
+    [Fact]
+    public Task Skipping_every_character_finishes_the_lesson_and_teaches_none() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(1);
+        for (var character = 0; character < 5; character++)
+            game.SkipCharacter();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity);
+        Assert.False(LessonUtils.Instance!.GetSkipButton()!.GetTapChecker()!.Node.Active);
+        PlayToTheTaskBoard(game);
+        Assert.True(RuntimeDataManager.IsLessonLearned(1));
+        Assert.Empty(Learned);
+    });
+
+    [Fact]
+    public Task A_second_tap_after_the_notice_has_gone_does_not_skip() => Journey.Run(game =>
+    {
+        var lesson = game.LaunchToLesson(1);
+        game.SkipCharacter();
+        var button = LessonUtils.Instance!.GetSkipButton()!.GetTapChecker()!;
+        for (var tap = 0; tap < 2; tap++)
+        {
+            game.Wait(4);
+            game.Touch(button);
+        }
+        game.Wait(1);
+        Assert.Equal(1, lesson.SectorIndex);
+    });
+
+    [Fact]
+    public async Task Leaving_half_way_keeps_what_was_learned_and_the_lesson_goes_on_from_there()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(game =>
+        {
+            var lesson = game.LaunchToLesson(1);
+            game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
+            game.TapLessonBack();
+            game.Tap(game.Until<Lesson1Retain>().confirmButton!);
+            game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(game =>
+        {
+            game.LaunchToStartPage();
+            Assert.Equal([1], Learned);
+            Assert.False(RuntimeDataManager.IsLessonLearned(1));
+            var lesson = game.EnterLesson(1, characterId: 2);
+            game.Until(() => lesson.LastStartedCharacterId != 0);
+            Assert.Equal((1, 2), (lesson.SectorIndex, lesson.LastStartedCharacterId));
+        }, new() { DataFolder = folder.Path });
+    }
+
+    [Theory]
+    [InlineData("Lesson/LessonSectors/Lesson/Lesson_1/Lesson_1-1-Optimize20230523")]
+    [InlineData("Lesson/Background/OutDoor_01")]
+    [InlineData("Lesson/Animals/Pimbo(Lite)")]
+    public Task A_lesson_that_cannot_be_loaded_gives_the_screen_back(string key) => Journey.Run(key, (game, key) =>
+    {
+        game.LaunchToStartPage();
+        Packages.Add(key, () => throw new PackageException($"{key} is damaged."));
+        game.ExpectError("cannot go on");
+        game.Await(GameJumpHelper.JumpToLesson(1, 0));
+        var lesson = game.Until<Lesson>();
+        game.ExpectError("is damaged");
+        game.ExpectError("could not be loaded");
+        game.Until(() => lesson.IsDestroyed && !Loader.IsLoading && InputBlocker.AllowTap);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1));
+    });
+
+    [Fact]
+    public Task A_lesson_whose_characters_are_all_known_is_still_recorded() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        for (var id = 1; id <= 5; id++)
+            RuntimeDataManager.CurrentCharactersData.SetCharacterToLearned(id);
+        ContinueStudyUtility.InResumeMode = true;
+        LoaderHelper.LoadScene(SceneName.Lesson);
+        game.Until(() => RuntimeDataManager.IsLessonLearned(1));
+        Assert.False(Loader.IsLoading);
+    });
+
+    [Fact]
+    public Task Studying_one_character_does_not_finish_its_lesson() => Journey.Run(game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        game.Await(GameJumpHelper.JumpToSingleCharacterSector(3));
+        var lesson = game.UntilLessonRuns();
+        game.PlayLessonUntil(() => lesson.IsDestroyed);
+        Assert.Equal([3], Learned);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1) || LessonTask.IsTaskFinished(1, LessonTaskType.Lesson));
+    });
+
+    private static void PlayToTheTaskBoard(GameDriver game) =>
+        game.PlayLessonUntil(() => Lesson.Instance == null || Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+}
