@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using QV.XJ.GameManagement;
 using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
@@ -48,6 +49,9 @@ internal static class Program
                 GameSetup.Launch();
             else if (GameSetup.ShowSpecimen(specimen) == null)
                 throw new StartupException($"There is no specimen \"{specimen}\".");
+            GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
+            host.Step();
+            Log.Info(Milestones.FirstPicture);
             host.Run();
         }
         finally

@@ -21,6 +21,7 @@ public unsafe class WindowHost : IHost, IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action _draw;
     private SKSurface? _surface;
+    private double _drawSeconds;
 
     /// <exception cref="StartupException">There is no display.</exception>
     public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
@@ -31,6 +32,9 @@ public unsafe class WindowHost : IHost, IDisposable
         _draw = Draw;
         ScreenSize = _window.PixelSize;
     }
+
+    /// <summary>The seconds that the frame spent updating, and in all, with drawing and showing.</summary>
+    public event Action<double, double>? FrameShown;
 
     public string DataFolder { get; }
     public (int Width, int Height) ScreenSize { get; private set; }
@@ -58,6 +62,7 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>Connects the speakers and the microphone, where there are any, to the started engine.</summary>
     public void ConnectSound()
     {
+        AlsaChatter.Silence();
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         Audio.Connect(_speaker);
         Microphone.Device = new SdlMicrophone();
@@ -99,10 +104,15 @@ public unsafe class WindowHost : IHost, IDisposable
         ReadEvents();
         var (steps, lostSeconds) = _pacer.Take(Now, mostSteps);
         GameTime.SkipReal(lostSeconds);
+        if (steps == 0)
+            return;
+
+        var start = Now;
         for (var left = steps; left > 0; left--)
             GameLoop.Step(left == 1 ? _draw : null);
-        if (steps > 0)
-            _window.Present();
+        var update = Now - start - _drawSeconds;
+        _window.Present();
+        FrameShown?.Invoke(update, Now - start);
     }
 
     private void Doze()
@@ -114,8 +124,10 @@ public unsafe class WindowHost : IHost, IDisposable
 
     private void Draw()
     {
+        var start = Now;
         _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height);
         Compositor.Draw(_surface.Canvas);
+        _drawSeconds = Now - start;
     }
 
     private void ReadEvents()

@@ -10,19 +10,15 @@ public sealed class Font : Asset
     public const float Descent = 0.24f;
 
     private readonly Lazy<FontFace> _face;
-    private readonly Font? _bold;
 
-    private Font(string name, string file, Font? bold = null)
+    private Font(string name, string file)
     {
         Name = name;
-        _bold = bold;
         _face = new Lazy<FontFace>(() => Load(OpenData.PathOf(file)));
     }
 
-    public static Font Bold { get; } = new("Bold", "text-font/files/lxgw-wenkai-latin-700-normal.woff");
-
     /// <summary>Regular script: for text, pinyin and every character being taught.</summary>
-    public static Font Regular { get; } = new("Regular", "text-font/files/lxgw-wenkai-latin-500-normal.woff", Bold);
+    public static Font Regular { get; } = new("Regular", "text-font/files/lxgw-wenkai-latin-500-normal.woff");
 
     /// <summary>Playful lettering for titles and buttons, never for a character being taught.</summary>
     public static Font Title { get; } = new("Title", "title-font/400Regular/ZCOOLKuaiLe_400Regular.ttf");
@@ -33,18 +29,19 @@ public sealed class Font : Asset
     /// <summary>Reads the fonts in the background: unpacking one takes long enough to stall the frame that first shows it.</summary>
     public static Task Preload() => Background.Run(() =>
     {
-        foreach (var font in new[] { Regular, Title, Bold })
+        foreach (var font in new[] { Regular, Title })
             _ = font._face.Value;
     });
 
     public bool Has(int codePoint) => _face.Value.Find(codePoint).Id != 0;
 
+    // Bold is drawn by thickening: a bold face of so many characters would take forty megabytes.
     internal Glyph Find(int codePoint, bool isBold)
     {
-        var glyph = (isBold ? _bold ?? this : this)._face.Value.Find(codePoint);
+        var glyph = _face.Value.Find(codePoint);
         if (glyph.Id == 0 && this != Regular)
             return Regular.Find(codePoint, isBold);
-        return glyph with { Thicken = isBold && _bold == null && this != Bold };
+        return glyph with { Thicken = isBold };
     }
 
     private static FontFace Load(string path)

@@ -42,9 +42,13 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     private static double TimeFrame(GameDriver game)
     {
-        game.Step();
+        if (game.Host is DrivenWindowHost window)
+        {
+            var (update, whole) = window.TimeStep();
+            return whole - update;
+        }
 
-        // A step in the window waits for its turn, so the frame is drawn once more; reading it back waits for the drawing.
+        game.Step();
         var start = Stopwatch.GetTimestamp();
         game.Host.Capture().Dispose();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.Lesson.L4;
 using QV.XJ.Lesson.Modularized;
@@ -50,6 +51,7 @@ public sealed class CatalogueTests
             Assert.Equal(firstLevel,
                 1 + Enumerable.Range(1, 4).Count(level => !CharacterDictionary.IsPinyinSimilar(Find("山"), Find(other), level)));
 
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Unlock);
         Assert.True(CharacterDictionary.GetWrongAnswerList(Find("山"), out var wrong, 9, 0));
         Assert.Equal(9, wrong.Except([Find("山")]).Count());
         Assert.False(CharacterDictionary.GetWrongAnswerList(Find("山"), out _, 10, 0));

@@ -20,7 +20,9 @@ public sealed class QVBaseSFXPlayer : Component
     public int CurrentSoundID { get; private set; } = EmptySoundID;
 
     // Asked afresh each time: the player may be made before the settings module is up.
-    private static bool CanPlaySFX => QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.SFX);
+    // Without the settings module nobody could switch the sounds on.
+    private static bool CanPlaySFX =>
+        !QVGameSettingsProxyManager.Instance.HasModule || QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.SFX);
 
     public int PlaySFX(AudioClip? clip, bool ignoreGameSFXState = false)
     {

@@ -8,10 +8,6 @@ public sealed class PrivacyPolicyHelper
     public const string StatusOfPrivacyPolicyKey = "StatusOfPrivacyPolicyKey";
     public const string ResourcePath = "XJPrivacyPolicy";
 
-    private const string TermsHrefText = "tos";
-    private const string PrivacyHrefText = "privacy";
-    private const string ChildrenAgeProtectionHrefText = "childrenprotection";
-
     private XJPrivacyPolicyPopup? _popup;
 
     public static bool ShouldShow() => !Prefs.HasKey(StatusOfPrivacyPolicyKey);
@@ -42,17 +38,9 @@ public sealed class PrivacyPolicyHelper
 
     public void Dispose() => _popup?.Dispose();
 
-    private static string? UrlOf(string link) => link.Trim('"') switch
-    {
-        TermsHrefText => QVPrivacyPolicy.TermsOfServiceUrl,
-        PrivacyHrefText => QVPrivacyPolicy.PrivaryPolicyURL,
-        ChildrenAgeProtectionHrefText => QVPrivacyPolicy.ChildrenProtectionURL,
-        _ => null,
-    };
-
     private void OpenLink(string link) => _popup?.ShowParentsLock(passed =>
     {
-        if (passed && UrlOf(link) is { } url)
+        if (passed && QVPrivacyPolicyDataHelper.UrlOfLink(link) is { } url)
             Device.OpenUrl(url);
     });
 }

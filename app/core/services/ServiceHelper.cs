@@ -3,6 +3,7 @@ using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
+using QV.XJ.Core.UserGuide.FAQ;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
 using QV.XJ.Utils;
@@ -26,6 +27,7 @@ public sealed class ServiceHelper : GameManagerService
         XJLogger.Log(nameof(ServiceHelper), "initialize ServiceInitializeHelper.");
         LearningTaskManager.Initialize();
         LogUploader = new XJLogUploader();
+        FAQService.Initialize();
         RemoteContentsManager.Initialize();
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 
@@ -22,5 +23,24 @@ public sealed class AccountRecordTests
         Assert.Equal(Earlier, Stored());
 
         long? Stored() => game.Await(XJDeviceActiveRecordAPIRequest.GetFirstLaunchTime());
+    });
+
+    [Fact]
+    public Task An_exception_never_leaves_the_waiting_cover_up() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        game.Wait(3);
+        var progress = RuntimeDataManager.LessonsData;
+        RuntimeDataManager.StorageData.Lesson = null!;
+
+        Assert.Throws<NullReferenceException>(() => game.Await(GameManager.ChangeLessonProgress(5, -1, false, false)));
+        Assert.False(ScreenCover.IsShowing);
+
+        game.Await(GameManager.SyncData("test", showCover: true));
+        RuntimeDataManager.StorageData.Lesson = progress;
+        game.ExpectError("exception during sync data");
+        Assert.False(ScreenCover.IsShowing || GameManager.IsSyncing);
     });
 }

@@ -3,6 +3,7 @@ using QV.XJ.Common;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.Utils;
 using Ravelin.Desktop;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
@@ -49,6 +50,22 @@ public sealed class BootTests
             Answer(game, "LeftButton");
         Assert.True(GameLoop.IsQuitRequested);
         Assert.True(PrivacyPolicyHelper.ShouldShow());
+    });
+
+    [Fact]
+    public Task A_policy_link_opens_only_after_the_sum_is_solved() => Journey.Run(game =>
+    {
+        game.Launch();
+        game.Wait(1);
+        var text = game.Until<UIClickableText>();
+        game.Tap(Canvas.WorldToScreen(text.Node.ToWorld(new Vector3(text.Layout.Links[0].Boxes[0].Center, 0)), null));
+        string question = game.Until("Question").Get<Label>()!.Text;
+        int[] numbers = RegularExpressionHelper.GetIntArray(question);
+        int answer = question.Contains('x') ? numbers[0] * numbers[1] : numbers[0] / numbers[1];
+        Answer(game, $"Answer{answer % 9 + 1}");
+        Assert.Null(game.Find("保存哪些信息"));
+        Answer(game, $"Answer{answer}");
+        game.Until("保存哪些信息");
     });
 
     [Theory]

@@ -26,6 +26,12 @@ public sealed class LimitTests
             PassMinutes(game, 6);
             Assert.True(TimeLimitManager.Shown);
             Assert.False(InputBlocker.AllowTap || InputBlocker.AllowKeyboard);
+            game.Tap("Continue");
+            game.SolveParentsLock();
+            PassMinutes(game, 18);
+            Assert.False(TimeLimitManager.Shown);
+            PassMinutes(game, 3);
+            Assert.True(TimeLimitManager.Shown);
             game.SetTimeOfDay(8, daysAhead: 1);
             PassMinutes(game, 2);
             Assert.False(TimeLimitManager.Shown);

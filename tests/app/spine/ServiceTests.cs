@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Reflection.Emit;
 using QV.Base;
 using QV.XJ;
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.HotUpdate;
@@ -78,16 +80,23 @@ public sealed class ServiceTests
     [Fact]
     public Task A_deep_link_waits_for_the_launch_and_for_open_popups() => Journey.Run(game =>
     {
+        bool closed = false;
         XJDeepLinker.AddHandler(Close);
-        XJDeepLinker.Jump("https://example.invalid/first");
+        XJDeepLinker.Jump("nowhere");
         XJDeepLinker.Jump(XJDeepLinker.AccessPoint_Test);
         game.Wait(1);
-        Assert.False(Prefs.HasKey("closed"));
+        Assert.False(closed);
         game.LaunchToStartPage();
-        Assert.True(Prefs.HasKey("closed"));
+        Assert.True(closed);
         Assert.Null(game.Find("DeepLink测试。"));
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_Test);
+        game.Until("DeepLink测试。");
 
-        static void Close() => Prefs.SetInt("closed", 1);
+        void Close()
+        {
+            closed = true;
+            XJDeepLinker.RemoveHandler(Close);
+        }
     });
 
     [Fact]
