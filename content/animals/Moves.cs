@@ -14,6 +14,8 @@ static class Moves
         new($"{Idle} BubbleIdle Bubble_Idle", 2.8f, Breathe, Next: null),
         new(LookAround, 2.4f, t => new() { Turn = Swing(t), Tilt = 4 * Swing(t), Ears = 8 * Swing(t, 4), Tail = 9 * Swing(t, 2) }),
         new(Waiting, 2, t => Breathe(t) with { Tilt = 6 * Swing(t), Arms = -50, Stride = 6 * Bounce(t, 4) }, Next: null),
+        new("Waiting1", 2, t => Breathe(t) with { Tilt = 6 * Swing(t), Stride = 6 * Bounce(t, 4) }),
+        new("Waiting2", 2, t => Breathe(t) with { Turn = Swing(t), Ears = 8 * Swing(t, 4) }),
         new("Sit IdleSit", 2.8f, t => Breathe(t) with { Seated = 1 }, Next: null),
         new("Sleep", 3.6f, t => Breathe(t) with { Seated = 1, Tilt = 12, Nod = .7f, Ears = 14, Mood = Mood.Dreamy }, Next: null),
         new("Hear", 2, t => Breathe(t) with { Lean = 5, Tilt = 9, FrontArm = 112, Turn = .5f, Ears = 5 * Swing(t, 2) }, Next: null),

@@ -66,14 +66,17 @@ static class Places
             Drifting = Clouds,
             Standing = "fir-tree@-8,-2.6*3.4 fir-tree@-6.4,-2*2.2 🏡@7.2,-2.6*2.6 fir-tree@10,-2.4*3.2 🪨@-7,-4.7*1",
         },
-        new("night", Night, land => land.Hills("#4A5A9E", -.4f, .7f, 2, .4f).Hills("#3F7287", -1.4f, .35f, 2, .6f)
-            .Hills("#3A8079", -2.4f, .25f, 2, .1f).Tufts("#2D6867", -3))
-        {
-            Floating = "🌙@5.8,3.2*1.7 gold-star@-5.6,3.4*.5 gold-star@-8,2*.4 gold-star@8.2,1.6*.4 gold-star@-2.4,4.2*.35",
-            Standing = "fir-tree@-7.8,-2.5*3.4 fir-tree@-10.4,-2*2.6 🏡@7.2,-2.8*2.6 fir-tree@10.2,-2.4*3",
-            Weather = new("glow", 12, .2f, new(.12f, .1f)),
-        },
+        Nightfall("night", moon: "🌙@5.8,3.2*1.7"),
+        Nightfall("moonless-night", moon: "gold-star@6.6,3*.45"),
     ];
+
+    private static Scenery Nightfall(string name, string moon) => new(name, Night, land => land.Hills("#4A5A9E", -.4f, .7f, 2, .4f)
+        .Hills("#3F7287", -1.4f, .35f, 2, .6f).Hills("#3A8079", -2.4f, .25f, 2, .1f).Tufts("#2D6867", -3))
+    {
+        Floating = moon + " gold-star@-5.6,3.4*.5 gold-star@-8,2*.4 gold-star@8.2,1.6*.4 gold-star@-2.4,4.2*.35",
+        Standing = "fir-tree@-7.8,-2.5*3.4 fir-tree@-10.4,-2*2.6 🏡@7.2,-2.8*2.6 fir-tree@10.2,-2.4*3",
+        Weather = new("glow", 12, .2f, new(.12f, .1f)),
+    };
 
     static Scenery[] Waters() =>
     [

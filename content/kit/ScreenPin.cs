@@ -12,7 +12,8 @@ public sealed class ScreenPin : Component
 
     protected override void LateTick() => Pin();
 
-    Camera? Viewer() => Camera.Main is { } main && !main.Draws(Node) ? Camera.All.FirstOrDefault(other => other.Draws(Node)) : Camera.Main;
+    Camera? Viewer() => Camera.Main is { } main && !main.Draws(Node) ? Camera.All.FirstOrDefault(other =>
+        other.Draws(Node)) : Camera.Main;
 
     // The node is placed only when the view changes, so that it can be animated in between.
     void Pin()

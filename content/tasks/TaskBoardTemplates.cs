@@ -56,6 +56,7 @@ sealed class TaskBoardTemplates : IContentModule
                from postfix in (string[])["", LessonTaskUI.FirstLessonPostfix, LessonTaskUI.LastTaskPostfix]
                select $"{task.Type}{postfix}=XJ_VO_LessonTask_{task.Type}{postfix}",
         ]);
+        root.GeneralSounds(LessonTaskUI.AllDoneVO);
         root.SetLayerOfTree(Layers.Named(Layer));
     }
 

@@ -47,6 +47,7 @@ public static class LessonDriving
         public Lesson UntilLessonRuns()
         {
             game.Until(() => Lesson.Instance is { ReadyForInteraction: true } && !Loader.IsLoading && InputBlocker.AllowTap);
+            game.Wait(InputBlocker.EnableDelay + ThinkingSeconds);
             return Lesson.Instance!;
         }
 

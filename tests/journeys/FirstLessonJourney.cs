@@ -32,15 +32,15 @@ public sealed class FirstLessonJourney
             Assert.True(RuntimeDataManager.IsLessonLearned(1));
             Assert.Equal(Characters, RuntimeDataManager.CurrentCharactersData.GetLearnedList().Select(data => data.characterID).Order());
             Assert.Equal(Characters, RuntimeDataManager.LessonReports.GetLessonReport(1)!.sessionCharacters.Order());
-            Assert.All(ReportFiles("*.mp3"), file => Assert.InRange(AudioClip.Load(file)!.Length, .2f, 6));
-            Assert.All(ReportFiles("*.png"), file => Assert.Equal("PNG"u8, File.ReadAllBytes(file).AsSpan(1, 3)));
+            Assert.All(ReportFiles("*.mp3", 1), file => Assert.InRange(AudioClip.Load(file)!.Length, .2f, 6));
+            Assert.All(ReportFiles("*.png", 2), file => Assert.Equal("PNG"u8, File.ReadAllBytes(file).AsSpan(1, 3)));
         }, new() { DataFolder = folder.Path });
     }
 
-    private static string[] ReportFiles(string pattern)
+    private static string[] ReportFiles(string pattern, int perCharacter)
     {
         var files = Directory.GetFiles(Path.Combine(Device.DataFolder, "LessonReport"), pattern, SearchOption.AllDirectories);
-        Assert.Equal(Characters.Length, files.Length);
+        Assert.Equal(Characters.Length * perCharacter, files.Length);
         return files;
     }
 }

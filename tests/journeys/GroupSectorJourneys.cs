@@ -1,3 +1,5 @@
+using Ravelin.Content;
+using Ravelin.Content.Lessons;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
@@ -13,7 +15,8 @@ public sealed class GroupSectorJourneys
 {
     private const float TeachingSeconds = 6;
 
-    private static LessonConfigs Group => LessonConfigsContainer.GetLessonConfigs(LessonType.LessonAdvance, 1, out var lesson) ? lesson : default;
+    private static LessonConfigs Group =>
+        LessonConfigsContainer.GetLessonConfigs(LessonType.LessonAdvance, 1, out var lesson) ? lesson : default;
     private static int[] Ids => Group.MyLessonInfo.CharacterIDArray;
 
     [Fact]
@@ -38,10 +41,10 @@ public sealed class GroupSectorJourneys
     public Task One_character_of_a_group_can_be_studied_alone() => Journey.Run(game =>
     {
         Prepare(game);
-        game.Await(GameJumpHelper.JumpToSingleCharacterSector(Ids[1]));
+        game.Await(GameJumpHelper.JumpToSingleCharacterSector(Ids[3]));
         var lesson = game.UntilLessonRuns();
         game.Until(() => lesson.IsDestroyed, 20);
-        Assert.Equal([Ids[1]], Ids.Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
+        Assert.Equal([Ids[3]], Ids.Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
     });
 
     [Fact]
@@ -66,9 +69,10 @@ public sealed class GroupSectorJourneys
             var main = root.AsSector<LessonAdvanceSector>(LessonBackgroundType.Farm_01);
             foreach (var id in Ids)
             {
-                var chain = root.Child<ActivityManager>($"{id}");
+                var chain = main.Child<ActivityManager>($"{id}");
                 chain.Child<TriggerActivity>().duration = TeachingSeconds;
-                chain.Child<ResetSceneActivity>(setUp: reset => (reset._disableInNormalLogic, reset._hideButtonActivityCount) = (true, 0));
+                chain.Child<ResetSceneActivity>(setUp: reset =>
+                    (reset._disableInNormalLogic, reset._hideButtonActivityCount) = (true, 0));
                 main.Child<TriggerBehaviorActivity>().With(step =>
                     step.Trigger = step.Node.Add<ActivityManagerBehaviour>(run => run.activityManager = chain));
             }

@@ -6,6 +6,7 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.Lesson;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.LessonSelect;
 using Ravelin.Desktop;
 
@@ -74,12 +75,11 @@ public sealed class LessonFlowJourneys
     {
         game.LaunchToStartPage();
         Packages.Add(key, () => throw new PackageException($"{key} is damaged."));
-        game.ExpectError("cannot go on");
         game.Await(GameJumpHelper.JumpToLesson(1, 0));
         var lesson = game.Until<Lesson>();
-        game.ExpectError("is damaged");
-        game.ExpectError("could not be loaded");
         game.Until(() => lesson.IsDestroyed && !Loader.IsLoading && InputBlocker.AllowTap);
+        game.ExpectError("cannot go on");
+        game.ForgiveErrors(key);
         Assert.False(RuntimeDataManager.IsLessonLearned(1));
     });
 

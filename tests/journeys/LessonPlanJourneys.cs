@@ -55,9 +55,9 @@ public sealed class LessonPlanJourneys
             var question = (GeneralTapActivity)ActivityManager.LastRunningActivity!;
             var right = question.GetCorrectTapObjects().Single();
             Assert.Equal((answer, cards - 1), (right.Node.GetInChildren<TextRenderer>()!.Text, question.GetWrongTapObjects().Count));
-            game.Tap(question.GetWrongTapObjects()[0].TapChecker!);
+            game.Touch(question.GetWrongTapObjects()[0].TapChecker!);
             game.Wait(2);
-            game.Tap(right.TapChecker!);
+            game.Touch(right.TapChecker!);
             game.Until(() => ActivityManager.LastRunningActivity != question);
         }
         Assert.True(rehearsal.IsFinished);

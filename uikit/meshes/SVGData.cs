@@ -1,8 +1,5 @@
 namespace QV.VectorGraphics;
 
-/// <summary>A colour of one byte a channel.</summary>
-public readonly record struct Color32(byte R, byte G, byte B, byte A);
-
 /// <summary>What a mesh file holds. Any part may be absent, but vertices are needed to write one.</summary>
 public record struct SVGData
 {

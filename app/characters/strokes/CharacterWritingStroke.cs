@@ -177,7 +177,7 @@ public sealed partial class CharacterWritingStroke : Component
     private void Latch(int fingerId)
     {
         _fingerId = fingerId;
-        XJRecordPaintingUtil.Instance?.ToggleEnable(true);
+        XJRecordPaintingUtil.Current?.ToggleEnable(true);
         Progress = MathF.Max(Progress, _start.Percent);
         _iconLoopSequence?.Pause();
         StopNoticeAnimation();
@@ -206,7 +206,7 @@ public sealed partial class CharacterWritingStroke : Component
         if (touch.fingerId != _fingerId)
             return;
         _fingerId = null;
-        XJRecordPaintingUtil.Instance?.ToggleEnable(false);
+        XJRecordPaintingUtil.Current?.ToggleEnable(false);
         _iconLoopSequence?.Restart();
         StartNoticeAnimation();
     }
@@ -216,7 +216,7 @@ public sealed partial class CharacterWritingStroke : Component
         if (_strokeFinishing)
             return;
         _strokeFinishing = true;
-        XJRecordPaintingUtil.Instance?.ToggleEnable(false);
+        XJRecordPaintingUtil.Current?.ToggleEnable(false);
         _finishingCallback?.Invoke(_strokeIndex);
         _fingerId = null;
         Progress = 1;

@@ -132,7 +132,7 @@ public static class CommonUtils
         }
     }
 
-    /// <summary>Splits a total into ascending parts that start at <paramref name="min"/> and stop growing past <paramref name="max"/>.</summary>
+    /// <summary>Splits a total into ascending parts that start at the minimum and stop growing one past the maximum.</summary>
     public static List<int>? getInCreasingList(int total, int min, int max)
     {
         if (max < min)

@@ -47,7 +47,8 @@ public sealed class BookExerciseSetUper : Component
         (move.ControlledTransform, move.TargetPosition) = (card, places[Math.Min(index, places.Length - 1)]);
     }
 
-    private static void AimAtFrame(Node step, Question question) => step.Require<CustomBehavior>().ActionList[0].Target = question.Frame.Node;
+    private static void AimAtFrame(Node step, Question question) =>
+        step.Require<CustomBehavior>().ActionList[0].Target = question.Frame.Node;
 
     private void SetUp(List<BookExerciseQuestionExcelData> rows)
     {
@@ -80,7 +81,8 @@ public sealed class BookExerciseSetUper : Component
             changeGroupActivityTemplate.Node.DestroyNow();
         for (var index = 1; index < count; index++)
         {
-            triggerBehaviorActivityList.Add(index == 1 ? changeGroupActivityTemplate : CopyUnder(activityParent, changeGroupActivityTemplate));
+            triggerBehaviorActivityList.Add(index == 1
+                ? changeGroupActivityTemplate : CopyUnder(activityParent, changeGroupActivityTemplate));
             tapActivityList.Add(CopyUnder(activityParent, tapActivityTemplate));
         }
         return (tapActivityList, triggerBehaviorActivityList);
@@ -129,7 +131,8 @@ public sealed class BookExerciseSetUper : Component
         for (var index = 0; index < CardCount; index++)
         {
             var (card, correct, wrong) = (question.Card(index), question.Correct(index), question.Wrong(index));
-            correct.FindDeep("DisableSound")!.Require<EventProxyBehaviour>().Callback.Add(() => question.Frame.ToggleEnable(false, true));
+            correct.FindDeep("DisableSound")!.Require<EventProxyBehaviour>().Callback.Add(() =>
+                question.Frame.ToggleEnable(false, true));
             correct.FindDeep("PlayEffect")!.Require<PlayEffectBehaviour>().effect = card.Find("Effect")!.Require<EffectPlayer>();
             Aim(correct.FindDeep("Bounce")!, card, question.Bounced, index);
             Aim(correct.FindDeep("BounceDown")!, card, question.Shown, index);
@@ -166,7 +169,8 @@ public sealed class BookExerciseSetUper : Component
         {
             card.IsCorrect = choice.isCorrect;
             card.Node.FindDeep("Text")!.Require<TextRenderer>().Text = choice.text.Replace(@"\n", "\n");
-            card.Node.FindDeep("BackgroundInjector")!.SetActive(choice.background != null).Require<SpriteRenderer>().Sprite = choice.background;
+            card.Node.FindDeep("BackgroundInjector")!.SetActive(choice.background != null).Require<SpriteRenderer>().Sprite =
+                choice.background;
             card.Node.FindDeep("ForegroundInjector")!.Require<SpriteRenderer>().Sprite = choice.foreground;
         }
     }

@@ -99,7 +99,8 @@ public sealed class ResetSceneActivity : Activity, ICharacterActivity
         foreach (var resettable in _resetBehaviours.OfType<ILessonResetable>())
             resettable.ResetState();
         ForEach(_objectsToHide, "Object to hide is NULL!", node => node.Active = false);
-        SkipCharacterController.Instance.HandleResetSceneActivityWork((_customCommonState ? _targetCommonState : EmptyStage).ToCommonState());
+        SkipCharacterController.Instance.HandleResetSceneActivityWork((_customCommonState
+            ? _targetCommonState : EmptyStage).ToCommonState());
         if (_teachBoardResetIndex >= 0)
             _utilsHolder.SwapTeachingBoardAssetsPage(_teachBoardResetIndex, showImmediately: false, hideImmediate: true, null);
         SkipCharacterController.Instance.HandleResetSceneActivityFinish();

@@ -37,7 +37,8 @@ public sealed class CharacterStudyStepView : Component
             return;
         var current = _stepData.ActivityIndexes.TakeWhile(index => index <= finishedActivityIndex).Count();
         foreach (var (step, view) in _nodeViews.Index())
-            view.UpdateState(step < current ? StepNodeState.Learned : step == current ? StepNodeState.Current : StepNodeState.Unlearned);
+            view.UpdateState(step < current ? StepNodeState.Learned : step == current
+                ? StepNodeState.Current : StepNodeState.Unlearned);
         ShowFinished(current == _nodeViews.Count);
     }
 

@@ -22,7 +22,8 @@ public sealed class LessonSurfingHelper : Component
         (originalWaveHeight, originalYOffset) = (moveInSin.WaveHeight, moveInSin.WorldYOffset);
         scalePointDistance = waveScaleParent.Position.Y;
         moveInSin.WaveSpeed = moveSpeed;
-        Tween.Value(1, maxWaveScale, wavePeriod / 2, Swell).WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopType.Yoyo).WithTarget(this);
+        Tween.Value(1, maxWaveScale, wavePeriod / 2, Swell).WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopType.Yoyo)
+            .WithTarget(this);
     }
 
     protected override void Tick()

@@ -68,7 +68,8 @@ public sealed class RewardCandy : FlyUpItem
 {
     internal Renderer crakerSVG = null!;
 
-    public override Vector3 GetRandomStartPosition(float screenWidth) => base.GetRandomStartPosition(screenWidth) with { Y = StartDistance };
+    public override Vector3 GetRandomStartPosition(float screenWidth) =>
+        base.GetRandomStartPosition(screenWidth) with { Y = StartDistance };
 
     public override void FlyUp(float delay, Action? finish, Action<FlyUpItem>? explodeCallback)
     {

@@ -10,6 +10,7 @@ using QV.XJ.GameManagement.Events;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.LessonSelect;
 using QV.XJ.MainHub;
 using QV.XJ.Minigame;
@@ -277,7 +278,8 @@ public sealed partial class Lesson
     {
         if (!isConfirmed)
             return;
-        XJAnalytics.LogLessonQuit(CurrentActivityInfo(), MyLessonConfigs, SectorIndex, _sectorName, _isInResumeMode, _continueStudyCharacters);
+        XJAnalytics.LogLessonQuit(CurrentActivityInfo(), MyLessonConfigs, SectorIndex, _sectorName, _isInResumeMode,
+            _continueStudyCharacters);
         GoToNextScene(isBackButton: true);
         Report("On back button confirm.\n");
     }
@@ -292,7 +294,13 @@ public sealed partial class Lesson
 
     private void ShowRetainPopup(Action<bool> answer)
     {
-        var data = new Lesson1Retain.Data { TaskType = LessonTaskType.Lesson, IsBeforeTaskDone = true, RemainingMinutes = GetRemainingMinutes() };
+        var data = new Lesson1Retain.Data
+        {
+            TaskType = LessonTaskType.Lesson,
+            IsBeforeTaskDone = true,
+            RemainingMinutes =
+            GetRemainingMinutes()
+        };
         XJPopupManager.ShowPopup<Lesson1Retain>(data, answer, RetainPopupDepth);
     }
 

@@ -4,6 +4,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.LessonSelect;
 using QV.XJ.SVGCharacter;
 using Utils;

@@ -69,7 +69,8 @@ public sealed class LessonFlowDataCreator
     {
         var (type, index, ids, _) = info;
         var position = ids.TakeWhile(id => id != characterId).Count();
-        int[] AloneAmong(int count) => [.. Enumerable.Range(0, Math.Max(count, position + 1)).Select(i => i == position ? characterId : 0)];
+        int[] AloneAmong(int count) =>
+            [.. Enumerable.Range(0, Math.Max(count, position + 1)).Select(i => i == position ? characterId : 0)];
 
         var (path, characters) = (type, phase) switch
         {
@@ -110,7 +111,8 @@ public sealed class LessonFlowDataCreator
         List<SectorLoadData> sectors = tester.Mode switch
         {
             LessonTestMode.FindInstance => [.. tester.GetReferences().Select(pair => new SectorLoadData("", pair.Key, pair.Value))],
-            LessonTestMode.CreateInstance => GetNormalLessonSectorData(lesson.ID, tester.l4CharacterId, tester.GetTestSectorIndexArray()),
+            LessonTestMode.CreateInstance =>
+                GetNormalLessonSectorData(lesson.ID, tester.l4CharacterId, tester.GetTestSectorIndexArray()),
             LessonTestMode.TeachingModule => [new("", tester.GetTeachingModuleTester(), lesson.MyLessonInfo.CharacterIDArray)],
             _ => [],
         };

@@ -36,13 +36,15 @@ public sealed partial class LessonAdvanceSector : LessonSector
         ProcessBugFix();
         if (SectorData.SingleCharacterFlowCharacterIndex is { } index)
         {
-            SubChains[index].BeginActivity(finishCallback, () => characterFinishCallback?.Invoke(SectorData.CharacterArray[index], false));
+            SubChains[index].BeginActivity(finishCallback, () =>
+                characterFinishCallback?.Invoke(SectorData.CharacterArray[index], false));
             return;
         }
         foreach (var chain in Node.GetAllInChildren<ActivityManagerBehaviour>())
         {
             chain.OnMainActivityFinish += characterFinishCallback;
-            chain.OnAllActivitiesFinished += (id, _) => StartRoutine(EnergyStarUIController.Instance.TryToShowLessonEnergyStarBoard(id));
+            chain.OnAllActivitiesFinished += (id, _) =>
+                StartRoutine(EnergyStarUIController.Instance.TryToShowLessonEnergyStarBoard(id));
         }
         base.StartSector(finishCallback, null);
     }
@@ -88,7 +90,8 @@ public sealed partial class LessonAdvanceSector : LessonSector
         ProcessResumeState(ids);
     }
 
-    private static bool IsLastWritingOfRadical(WriteCharacterLesson writing) => writing.writingType == WritingType.Second
+    private static bool IsLastWritingOfRadical(WriteCharacterLesson writing) =>
+        writing.writingType == WriteCharacterLesson.WritingType.Second
         && writing.Node.Parent!.Name.Contains("radical", StringComparison.OrdinalIgnoreCase);
 
     private static void ShowPair(IconCharacterPair pair, int id, bool isLearned)
@@ -132,7 +135,8 @@ public sealed partial class LessonAdvanceSector : LessonSector
 
     private void ProcessResumeState(int[] ids)
     {
-        var learned = Array.ConvertAll(ids, id => RuntimeDataManager.CurrentCharactersData.GetProficiency(id, out var level) && level > 0);
+        var learned = Array.ConvertAll(ids, id =>
+            RuntimeDataManager.CurrentCharactersData.GetProficiency(id, out var level) && level > 0);
         foreach (var (pair, id, isLearned) in CharacterPairs.Zip(ids, learned))
             ShowPair(pair, id, isLearned);
         if (!ContinueStudyUtility.InResumeMode)
@@ -155,7 +159,8 @@ public sealed partial class LessonAdvanceSector : LessonSector
 
     private void ProcessBugFix()
     {
-        if (!LessonsWithSmallZorvikCollider.Contains(SectorData.LessonIndex) || Node.Find(ZorvikTapPath)?.Get<BoxCollider2D>() is not { } box)
+        if (!LessonsWithSmallZorvikCollider.Contains(SectorData.LessonIndex)
+            || Node.Find(ZorvikTapPath)?.Get<BoxCollider2D>() is not { } box)
             return;
         XJLogger.Log(nameof(LessonAdvanceSector), $"fix zorvik collider for lesson index {SectorData.LessonIndex}.");
         (box.Offset, box.Size) = (new(0, -1.7f), new(3, 10));

@@ -17,6 +17,7 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
 
     private static readonly int[] SentencesByPhase = [1, 1, 2, 3];
 
+    private readonly int[] _actionTurns = new int[Enum.GetValues<StoryAction>().Length];
     private readonly ILookup<char, CharacterRow> _byName = characters.ToLookup(character => character.Name[0]);
 
     /// <summary>A heading may name the story's action before its picture: "山 drag ⛰️".</summary>
@@ -35,11 +36,13 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
             ExpectComplete(entry, character.Phase);
         }
 
+        var action = (entry.Heading is null ? null : SplitHeading(entry.Heading).Action) ?? StoryAction.Tap;
         var script = new CharacterScript
         {
             CharacterId = character.Id,
             Meaning = entry.Meaning is { } meaning ? proofreader.Speech(meaning.Rest, meaning) : Phrase.Empty,
-            Action = (entry.Heading is null ? null : SplitHeading(entry.Heading).Action) ?? StoryAction.Tap,
+            Action = action,
+            ActionTurn = _actionTurns[(int)action]++,
             Sentences = [.. entry.Sentences.Select((line, page) => Sentence(line, page, character))],
             Question = entry.Question is null ? null : Question(entry.Question, character),
         };

@@ -12,6 +12,9 @@ public sealed record CharacterScript
 
     public StoryAction Action { get; init; }
 
+    /// <summary>How many characters before this one have the same action.</summary>
+    public int ActionTurn { get; init; }
+
     public SentenceRow[] Sentences { get; init; } = [];
 
     public QuestionRow? Question { get; init; }

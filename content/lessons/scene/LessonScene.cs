@@ -38,7 +38,8 @@ internal sealed class LessonScene : IContentModule
         var utils = root.Child<LessonUtils>();
         AddCameras(utils);
         utils.soundPlayer = utils.Child("Sounds").GeneralSounds([.. StrokeCharacters.StrokeSounds, "StrockFinish",
-            "Tap=tap", "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*", "XJ_VO_LessonEnding_Hint"]).soundPlayer!;
+            "Tap=tap", "Good", "Negtive", "Reward", "BalloonExplode", "XJ_SFX_*", "Quobo_*", "Pimbo_*",
+                "XJ_VO_LessonEnding_Hint"]).soundPlayer!;
         utils.backgroundLoader = Backgrounds(utils);
         utils.darkMask = utils.mainCamera.DimmingMask(order: -1).With(mask => mask.Node.LocalPosition = new(0, 0, 10.5f));
         utils.teachingBoard = TeachingBoard(utils);

@@ -29,11 +29,14 @@ internal sealed class LessonTemplates : IContentModule
     private static void Animal(Node root, LessonAnimalType type)
     {
         Puppets.Build(root, type.ToString());
-        var animal = type == LessonAnimalType.Quobo ? root.Add<LessonQuobo>(quobo => quobo.camera = PhotoCamera(root)) : root.Add<LessonAnimal>();
+        var animal = type == LessonAnimalType.Quobo ? root.Add<LessonQuobo>(quobo =>
+            quobo.camera = PhotoCamera(root)) : root.Add<LessonAnimal>();
         animal.type = type;
-        animal.slots = [.. Enum.GetValues<AnimalSlotType>().Select(slot => new LessonAnimal.AnimalSlot { Type = slot, AttachPoint = root.Part($"{slot}Slot") })];
+        animal.slots = [.. Enum.GetValues<AnimalSlotType>().Select(slot =>
+            new LessonAnimal.AnimalSlot { Type = slot, AttachPoint = root.Part($"{slot}Slot") })];
         root.Add<AnimalClothHelper>().bodyRenders = [root.Part<SpriteRenderer>("Cloth")];
-        root.Add<SalsaTrigger>(voice => (voice.lipSync, voice.audioStringPattern) = (root.Get<LipSync>(), type.ToString().Replace("Crawl", "")));
+        root.Add<SalsaTrigger>(voice =>
+            (voice.lipSync, voice.audioStringPattern) = (root.Get<LipSync>(), type.ToString().Replace("Crawl", "")));
         root.Child("Voice").AddSoundPlayer().autoInitialize = false;
     }
 
@@ -46,7 +49,8 @@ internal sealed class LessonTemplates : IContentModule
     }
 
     /// <summary>A photograph's name is the line of the picture in it.</summary>
-    private static void Photo(Node root, string picture) => root.Slab(1.05f, 1.2f, Palette.White, .06f).At(0, -.55f).Picture(picture, .8f).At(0, -.08f);
+    private static void Photo(Node root, string picture) =>
+        root.Slab(1.05f, 1.2f, Palette.White, .06f).At(0, -.55f).Picture(picture, .8f).At(0, -.08f);
 
     private static void Background(Node root, LessonBackgroundType type)
     {

@@ -33,7 +33,8 @@ internal sealed class BookExerciseTemplate : IContentModule
         setUp.tapActivityTemplate = Choosing(chain);
         setUp.changeGroupActivityTemplate = Entrance(chain, "ChangeGroup", "cardFlyIn", first => Step<IfBehaviour>(first, "If"));
 
-        Node[] Row(int count, float y) => [.. Enumerable.Range(0, count).Select(index => root.Child("Place").At(Placing.Spread(index, count, 4), y))];
+        Node[] Row(int count, float y) =>
+            [.. Enumerable.Range(0, count).Select(index => root.Child("Place").At(Placing.Spread(index, count, 4), y))];
     }
 
     private static T Step<T>(FinishListener after, string name, Action<T>? setUp = null) where T : FinishListener
@@ -70,7 +71,8 @@ internal sealed class BookExerciseTemplate : IContentModule
         return frame;
     }
 
-    private static TriggerBehaviorActivity Entrance(Node chain, string name, string moveName, Func<FinishListener, FinishListener> cardSteps)
+    private static TriggerBehaviorActivity Entrance(Node chain, string name, string moveName, Func<FinishListener,
+        FinishListener> cardSteps)
     {
         var activity = chain.Child<TriggerBehaviorActivity>(name);
         var first = activity.Trigger = activity.Child<CustomBehavior>("FadeIn");

@@ -3,7 +3,6 @@ using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
-using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 
@@ -30,7 +29,8 @@ internal sealed class FirstPhaseSectors : IContentModule
     /// <summary>Reads a key such as "Lesson_3/Lesson_3-2".</summary>
     private static Template? Find(LessonType kind, string key)
     {
-        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..] || !Lesson.IsSingleCharacterLesson(kind, index))
+        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..]
+            || !Lesson.IsSingleCharacterLesson(kind, index))
             return null;
         if (Course.FindLesson(kind, index) is not { } lesson || number < 1 || number > lesson.CharacterIds.Length)
             return null;
@@ -45,8 +45,6 @@ internal sealed class FirstPhaseSectors : IContentModule
             chain.AddIntro(lesson);
         chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
         Stories.AddStory(chain, character);
-        if (lesson.Kind == LessonType.Comprehensive)
-            AddBoardTalk(chain, character);
         chain.AddReading(character);
         chain.AddWords(character);
         chain.AddWriting(character);
@@ -59,18 +57,4 @@ internal sealed class FirstPhaseSectors : IContentModule
 
     /// <summary>What is left of a lesson whose last character was skipped. The skip gives it that lesson's own ending.</summary>
     private static void EndingAlone(Node root) => root.AsSector(Places[0]).AddEnding(Course.Lesson(FirstLessonId));
-
-    /// <summary>The host pulls the board down, with the picture beside its character.</summary>
-    private static void AddBoardTalk(Node chain, CharacterRow character)
-    {
-        var page = chain.AddBoardPage();
-        page.Picture(character.Picture, 3.2f).At(-2, .5f);
-        page.Child<CharacterCardLoader>().At(2, .5f);
-        var name = Sounds.Spoken($"XJ_VO_Board_{character.Id}", character.Pinyin, character.Name);
-        chain.Child<TeachingBoardActivity>("ShowBoard").swapType = TeachingBoardActivity.SwapType.ShowBoard;
-        chain.Child<TriggerBehaviorActivity>("Name").With(talk =>
-            talk.Trigger = talk.Node.Script(script => script.Say(name).Pause(.6f).Say(name).Pause(1)));
-        chain.Child<TeachingBoardActivity>("HideBoard").swapType = TeachingBoardActivity.SwapType.HideBoard;
-        chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn, seconds: .4f);
-    }
 }

@@ -12,7 +12,8 @@ public static class Rewards
         [.. Palette.Bright.Select(color => Balloon<RewardBalloon>(shelf, color, 1.7f))]);
 
     public static ActivityHolder Sweets { get; } = Holder("RewardSweets", shelf =>
-        [.. ((string[])["🍬", "🍭", "🍩"]).Select(sweet => Item<RewardCandy>(shelf, 1.6f).With(item => item.crakerSVG = item.Picture(sweet, 1.5f)))]);
+        [.. ((string[])["🍬", "🍭", "🍩"]).Select(sweet =>
+            Item<RewardCandy>(shelf, 1.6f).With(item => item.crakerSVG = item.Picture(sweet, 1.5f)))]);
 
     public static ActivityHolder Firecrackers { get; } = Holder("RewardFirecrackers", shelf => [Firecracker(shelf)]);
 
@@ -38,7 +39,8 @@ public static class Rewards
         var balloon = Item<T>(shelf, width);
         Sprite Skin(float swell) => Pictures.Get("plain-balloon", width * 2 * swell);
         var skin = balloon.Picture(Skin(1)).Tinted(color).At(0, width * -.43f);
-        skin.Node.Add<SVGAnimator>().clips = [new() { Name = "BalloonExplode", FPS = 24, Frames = [Skin(1.1f), Skin(1.2f), Skin(.001f)] }];
+        skin.Node.Add<SVGAnimator>().clips =
+            [new() { Name = "BalloonExplode", FPS = 24, Frames = [Skin(1.1f), Skin(1.2f), Skin(.001f)] }];
         return balloon;
     }
 

@@ -38,7 +38,8 @@ public static class Sectors
         {
             var activity = chain.Child<TriggerActivity>(param);
             activity.duration = seconds;
-            activity.OnStartCallbackList = [activity.Node.Add<LessonUtilsHolderBehaviour>(cue => (cue.eventType, cue.param) = (type, param))];
+            activity.OnStartCallbackList =
+                [activity.Node.Add<LessonUtilsHolderBehaviour>(cue => (cue.eventType, cue.param) = (type, param))];
         }
 
         /// <summary>Adds a page, about 9.5 by 6 around (0, 0.3), to those that ride on the teaching board.</summary>

@@ -25,7 +25,8 @@ internal sealed class LessonStageSpecimens : IContentModule
         Packages.Add($"GradeReading/BookContent/Level1/Book1/Exercise/{BookName}-Exercises.asset", Questions);
     }
 
-    private static void Add(string name, Action<Node> addActivities) => Resources.AddTemplate(GameContent.SpecimenFolder + "LessonStage/" + name,
+    private static void Add(string name, Action<Node> addActivities) =>
+        Resources.AddTemplate(GameContent.SpecimenFolder + "LessonStage/" + name,
         root => Stage(root, new(name, sector => addActivities(sector.AsSector(LessonBackgroundType.OutDoor_01)))));
 
     private static void Stage(Node root, Template sector) =>
@@ -52,7 +53,8 @@ internal sealed class LessonStageSpecimens : IContentModule
         var walker = chain.Child("Walker").At(5, -4.4f);
         var cat = walker.AnimalHolder(LessonAnimalType.Ysmera);
         cat.itemsToAttach = [new(AnimalSlotType.Hat, walker.Picture("🎩", 1.4f).Node)];
-        cat.Node.Add<AnimalChangeClothBehaviour>(dress => (dress.changeOnStart, dress.clothTexture) = (true, Puppets.Shirt(Palette.Blue, "⭐")));
+        cat.Node.Add<AnimalChangeClothBehaviour>(dress =>
+            (dress.changeOnStart, dress.clothTexture) = (true, Puppets.Shirt(Palette.Blue, "⭐")));
         var goal = chain.Child("Goal").At(0, -4.4f);
         chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
         chain.AddCue(XJTimelineEvent.TakePhoto, "ysmera");
@@ -86,9 +88,11 @@ internal sealed class LessonStageSpecimens : IContentModule
         const float Tile = 4 * MathF.PI;
         var sea = chain.Child<LessonSurfingHelper>();
         sea.waveScaleParent = sea.Child("Swell").At(0, -5);
-        var crest = Enumerable.Range(0, 65).Select(step => FormattableString.Invariant($"L{step * Tile / 63},{2 + .3f * MathF.Sin(step * Tile / 63)}"));
+        var crest = Enumerable.Range(0, 65).Select(step =>
+            FormattableString.Invariant($"L{step * Tile / 63},{2 + .3f * MathF.Sin(step * Tile / 63)}"));
         var wave = Shape.FromPath(FormattableString.Invariant($"M0,0 {string.Join(' ', crest)} V0 Z"));
-        sea.waveModels = [.. Enumerable.Range(-1, 3).Select(index => sea.waveScaleParent.Shape(wave, Palette.Blue).At(index * Tile, 0).Node)];
+        sea.waveModels = [.. Enumerable.Range(-1, 3).Select(index =>
+            sea.waveScaleParent.Shape(wave, Palette.Blue).At(index * Tile, 0).Node)];
         sea.moveInSin = sea.Node.Add<MoveInSinCurve>(curve => (curve.WaveHeight, curve.WorldYOffset) = (.3f, -3));
         (sea.moveSpeed, sea.wavePeriod, sea.maxWaveScale, sea.waveModelLength) = (-1, 4, 1.5f, Tile);
 
@@ -96,7 +100,8 @@ internal sealed class LessonStageSpecimens : IContentModule
         var frames = frog.Node.Add<SVGAnimator>(animator => animator.clips = [Clip("Sit", 2, 2.05f), Clip("Croak", 2.2f, 2.5f)]);
         frog.Node.Add<IdleSVGAnimator>(idle => (idle.animator, idle.loopAnimation, idle.randomAnimation) = (frames, "Sit", "Croak"));
 
-        static SVGFramesClip Clip(string name, params float[] sizes) => new() { Name = name, FPS = 4, Frames = [.. sizes.Select(size => Pictures.Get("🐸", size))] };
+        static SVGFramesClip Clip(string name, params float[] sizes) =>
+            new() { Name = name, FPS = 4, Frames = [.. sizes.Select(size => Pictures.Get("🐸", size))] };
     }
 
     private static void Reward(Node chain, ActivityHolder holder) => chain.Child<ActivityLoader>().holder = holder;
@@ -115,7 +120,8 @@ internal sealed class LessonStageSpecimens : IContentModule
         DelayBehaviour Star(int number)
         {
             var star = bar.Star(1.4f, lit: false).At(number * 8 / 3f - 4, 1.5f);
-            return star.Add<DelayBehaviour>(wait => (wait.delay, wait.finishListeners) = (.3f * number, [star.Script(script => script.Show(star.Part("Lit")))]));
+            return star.Add<DelayBehaviour>(wait =>
+                (wait.delay, wait.finishListeners) = (.3f * number, [star.Script(script => script.Show(star.Part("Lit")))]));
         }
     }
 
@@ -131,7 +137,8 @@ internal sealed class LessonStageSpecimens : IContentModule
     private static void BookExercise(Node root)
     {
         Stage(root, Packages.Load<Template>(BookExerciseTemplate.Key));
-        root.Require<SectorRehearsal>().Prepare = () => BookDataManager.Instance.SelectedBook = new(new(1, 1), new() { Name = BookName });
+        root.Require<SectorRehearsal>().Prepare = () =>
+            BookDataManager.Instance.SelectedBook = new(new(1, 1), new() { Name = BookName });
     }
 
     private static BookExerciseConfigs Questions() => new()
@@ -144,11 +151,12 @@ internal sealed class LessonStageSpecimens : IContentModule
         ],
     };
 
-    private static BookExerciseQuestionExcelData Question(string text, string pinyin, params (string Word, string Picture)[] rightFirst) => new()
-    {
-        displayText = text,
-        questionSound = Sounds.Spoken(text, pinyin, text),
-        choiceConfigsList = [.. rightFirst.Select((choice, index) =>
+    private static BookExerciseQuestionExcelData Question(string text, string pinyin,
+        params (string Word, string Picture)[] rightFirst) => new()
+        {
+            displayText = text,
+            questionSound = Sounds.Spoken(text, pinyin, text),
+            choiceConfigsList = [.. rightFirst.Select((choice, index) =>
             new BookExerciseChoiceConfigs { text = choice.Word, foreground = Pictures.Get(choice.Picture), isCorrect = index == 0 })],
-    };
+        };
 }

@@ -4,6 +4,7 @@ using QV.XJ.Core;
 using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
+using QVCommon;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Specimens;
@@ -31,6 +32,21 @@ sealed class BehaviourSpecimens : IContentModule
             Orders(shelf);
             Entrances(shelf);
         });
+        ToyShelf.AddScreen("SortedTaps", "pond", Pile);
+    }
+
+    /// <summary>Three things that overlap, each telling its order in its own way. A tap reaches the one on top.</summary>
+    static void Pile(Node root)
+    {
+        root.GetInChildren<QVRaycastCamera>(includeInactive: true)!.raycastMode = QVRaycastMode.Raycast2DSorted;
+        var (frog, duck, turtle) = (Animal("🐸", -2, order: 2), Animal("🦆", 0, order: 3), Animal("🐢", 2, order: 1));
+        frog.Node.Add<SortingHelper>(helper => helper.order = frog.SortingOrder);
+        duck.Node.Add<Collider2DSortingHelper>(helper => helper.referenceRender = duck);
+        turtle.Node.Add<SortingGroupSortingHelper>(helper => helper.sortingGroup = turtle.Node.Add<SortingGroup>());
+
+        SpriteRenderer Animal(string picture, float x, int order) => root.Picture(picture, 3.5f).Named(picture).At(x, -1.5f)
+            .With(animal => animal.SortingOrder = order)
+            .With(animal => animal.OnTap(3.5f, s => s.Bounce(animal)));
     }
 
     static Node Spot(IHasNode toy, float x, float y) => toy.Node.Parent!.Child("Spot").At(x, y);
@@ -69,7 +85,8 @@ sealed class BehaviourSpecimens : IContentModule
 
         shelf.Toy("SetParent", "🎩", (s, toy) =>
         {
-            var heads = new[] { ("🐱", -.6f), ("🐶", .6f) }.Select(pet => toy.Node.Parent!.Picture(pet.Item1).At(pet.Item2, -.3f).Sways(12));
+            var heads = new[] { ("🐱", -.6f), ("🐶", .6f) }
+                .Select(pet => toy.Node.Parent!.Picture(pet.Item1).At(pet.Item2, -.3f).Sways(12));
             foreach (var head in heads.ToArray())
                 s.Step<SetParentBehaviour>(step => (step.target, step.parent) = (toy.Node, head.Node))
                     .Move(toy, head.Child("Top").At(0, .6f)).Pause(.8f);
@@ -79,7 +96,8 @@ sealed class BehaviourSpecimens : IContentModule
             .Scale(toy, 1.2f, 1).Turn(toy, 360, .8f));
 
         var cups = shelf.Card("SwitchPostion");
-        List<Node> fruit = [.. new[] { "🍎", "🍌", "🍇" }.Select((name, i) => cups.Picture(name, .75f).At(Placing.Spread(i, 3, .8f), 0).Node)];
+        List<Node> fruit =
+            [.. new[] { "🍎", "🍌", "🍇" }.Select((name, i) => cups.Picture(name, .75f).At(Placing.Spread(i, 3, .8f), 0).Node)];
         ToyShelf.Loop(cups, s => s.Step<SwitchPostionBehaviour>(step => step.targetList = fruit));
 
         var leader = shelf.Toy("Followers", "🦋", .8f).Bobs(.4f).Sways(25);
@@ -94,7 +112,8 @@ sealed class BehaviourSpecimens : IContentModule
         var director = sail.Node.Add<TimelineDirector>();
         director.AddTrack<XJMonoPlayableTrack>(sail.Node.Add<TimelineWrapper>(wrapper => wrapper.target = pose))
             .Add(0, 2, new XJMonoPlayableClip(XJTimelineEvent.Other));
-        ToyShelf.Loop(sail.Node, s => s.Meanwhile(play => play.Step<TimeLineController>(step => step.playableDirector = director)).Pause(2));
+        ToyShelf.Loop(sail.Node, s => s
+            .Meanwhile(play => play.Step<TimeLineController>(step => step.playableDirector = director)).Pause(2));
     }
 
     static void Idles(ToyShelf shelf)
@@ -282,7 +301,8 @@ sealed class BehaviourSpecimens : IContentModule
     {
         shelf.Toy("Popup", "🏠", (s, toy) => s.Then(toy.Node.Add<PopupBehaviour>()));
         var row = shelf.Card("ShowUI");
-        ToyShelf.Loop(row, s => s.Pop([.. new[] { "🌷", "🌼", "🌹" }.Select((name, i) => row.Picture(name, .8f).At(Placing.Spread(i, 3, .8f), 0))]));
+        ToyShelf.Loop(row, s => s.Pop(
+            [.. new[] { "🌷", "🌼", "🌹" }.Select((name, i) => row.Picture(name, .8f).At(Placing.Spread(i, 3, .8f), 0))]));
 
         var pages = shelf.Card("ShowUIGroup");
         var group = pages.Add<ShowUIGroupBehaviour>(step => step.uiList = [.. new[] { "🐱", "🐶" }.Select(name =>
@@ -291,8 +311,8 @@ sealed class BehaviourSpecimens : IContentModule
 
         var moon = FlipBooks.Moon(SVGFramesClip.LoopType.Once);
         var toggled = shelf.Card("PlayAnimation: toggle").FlipBook<SVGAnimator>(moon);
-        ToyShelf.Loop(toggled.Node, s => s.Step<PlayAnimationBehaviour>(step => (step.frameAnimator, step.animationType, step.useCustomDuration) =
-            (toggled, PlayAnimationBehaviour.Type.Toggle, false)));
+        ToyShelf.Loop(toggled.Node, s => s.Step<PlayAnimationBehaviour>(step =>
+            (step.frameAnimator, step.animationType, step.useCustomDuration) = (toggled, PlayAnimationBehaviour.Type.Toggle, false)));
 
         var dancer = shelf.Card("Change PlayAnimationStatus");
         dancer.Puppet("Ysmera", 1.9f).At(0, -.95f);

@@ -1,7 +1,9 @@
-using Ravelin.Content.Lessons;
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
 using QVCommon;
+using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 using UGUI;
 
@@ -15,6 +17,7 @@ sealed class ReadingSpecimen : IContentModule
         Sentences(shelf);
         Characters(shelf);
         Frames(shelf);
+        Flourishes(shelf);
     });
 
     static void Sentences(ToyShelf shelf)
@@ -58,7 +61,8 @@ sealed class ReadingSpecimen : IContentModule
         var row = shelf.Card("Tap: ProgressUI");
         var progress = row.Add<ProgressUI>(tiles =>
         {
-            (tiles.CharIDList, tiles.leftBoarder, tiles.rightBoarder) = ([1, 2, 3], row.Child("Left").At(-3.2f, 0), row.Child("Right").At(3.2f, 0));
+            tiles.CharIDList = [1, 2, 3];
+            (tiles.leftBoarder, tiles.rightBoarder) = (row.Child("Left").At(-3.2f, 0), row.Child("Right").At(3.2f, 0));
             tiles.progressItemTemplate = new Template("Tile", tile =>
             {
                 tile.Panel(.74f, .74f, Palette.Sun);
@@ -94,6 +98,37 @@ sealed class ReadingSpecimen : IContentModule
         var faded = shelf.Card("TimelineSVGAnimator").FlipBook<SVGAnimator>(FlipBooks.Clock);
         var fader = faded.Node.Add<TimelineSVGAnimator>(each => (each.animators, each.renders) = ([faded], [faded.Render]));
         Looping(faded).AddTrack<XJMonoPlayableTrack>(fader).Add(0, 2, new XJMonoPlayableClip(XJTimelineEvent.Other));
+    }
+
+    static void Flourishes(ToyShelf shelf)
+    {
+        var wand = shelf.Toy("EffectPlayer: Pro, AutoDestroy", "🪄");
+        var burst = new Template("Burst", root => root.StarBurst(.6f).OnDemand());
+        var tinted = wand.Child<EffectPlayerPro>("Tinted", effect =>
+            (effect.particleTemplate, effect._particleColor) = (burst, Palette.Pink));
+        wand.Child<EffectPlayerAutoDestroy>("Once", effect => (effect.particleTemplate, effect.autoPlayOnStart) = (burst, true));
+        ToyShelf.Loop(wand.Node, s => s.Pause(1).Play(tinted));
+
+        shelf.Toy("Shrink, CopyAndJump, Fall", "🍎", (s, apple) => s
+            .Call(() => InteractTweener.ShrinkDisappear(apple.Node)).Pause(1)
+            .Call(() => InteractTweener.ScaleToOne(apple.Node)).Pause(.5f)
+            .Call(() =>
+            {
+                var copy = CommonUtils.DoCopyAndJumpTo(apple.Node, apple.Node, .3f, offset: Vector3.UnitY / 2);
+                CommonUtils.DelayCall(apple, () => InteractTweener.Fall(copy, () => copy.Destroy()), .4f);
+            }).Pause(1));
+
+        var lamps = shelf.Card("Lesson conditions");
+        Condition[] tests =
+        [
+            lamps.Add<IsCurrentLessonLearned>(), lamps.Add<IsCurrentTaskFinish>(test => test.judgeIsFinish = true),
+            lamps.Add<IsFirstEnterCurrentLesson>(), lamps.Add<IsNewFlowCondition>(),
+        ];
+        foreach (var (index, test) in tests.Index())
+        {
+            var lit = lamps.Star(.55f, lit: false).At(Placing.Spread(index, tests.Length, .6f), 0).Part("Lit");
+            lamps.AutoScript(s => s.If(test, then => then.Show(lit)));
+        }
     }
 
     static TimelineDirector Looping(Component host) =>

@@ -23,7 +23,8 @@ sealed class ScenerySpecimen : IContentModule
     static void DayAndNight(Node root)
     {
         var dusk = (Renderer)root.Slab(2 * Edge, 10, Palette.White, 0);
-        Renderer[] stars = [.. Enumerable.Range(0, 7).Select(i => root.Picture("⭐", .45f).At(Placing.Spread(i, 7, 2.3f), 4.3f - i % 3 * .6f))];
+        Renderer[] stars =
+            [.. Enumerable.Range(0, 7).Select(i => root.Picture("⭐", .45f).At(Placing.Spread(i, 7, 2.3f), 4.3f - i % 3 * .6f))];
         var sun = root.Picture("🌞", 1.8f);
         var sky = root.Add<BackgroundTrasition>(blend =>
         {
@@ -76,7 +77,8 @@ sealed class ScenerySpecimen : IContentModule
         var endless = root.Add<LoopScroller>();
         var tulips = Row("🌷", .7f, -2);
         root.AutoScript(s => s.Call(() => endless.SetScrollObjects(tulips, Edge / 4))
-            .Call(() => Tween.After(1, () => { }).OnUpdate(() => endless.Scroll(-GameTime.Delta)).WithLoops(Tween.Forever).WithTarget(root)));
+            .Call(() => Tween.After(1, () => { }).OnUpdate(() => endless.Scroll(-GameTime.Delta))
+                .WithLoops(Tween.Forever).WithTarget(root)));
 
         var dragged = root.Add<ImageScroller>(row =>
         {

@@ -55,7 +55,8 @@ public sealed class BehaviourTests : ScriptingTest
         var (slow, instant, later) = (Probe.Make(), Probe.Make(true), Probe.Make(true));
         var step = Start(Make<ConditionalBehaviour>(each => each.conditionalTriggers =
         [
-            new() { behaviour = slow }, new() { behaviour = instant }, new() { behaviour = later, minTrigger = 2, maxTrigger = 5, once = true },
+            new() { behaviour = slow }, new() { behaviour = instant },
+            new() { behaviour = later, minTrigger = 2, maxTrigger = 5, once = true },
         ]));
         Assert.Equal(0, Reports);
         slow.DoMyInteractFinish();
@@ -80,7 +81,8 @@ public sealed class BehaviourTests : ScriptingTest
     public void AnAttachingMoveEndsAsTheTargetsChildInItsPose()
     {
         var target = new Node { LocalPosition = new(3, 1, 0), LocalScale = new(2), LocalEulerAngles = new(0, 0, 40) };
-        var move = Start(Make<MoveBehaviour>(step => (step.targetPosition, step.attachToTarget, step.pathOffset) = (target, true, Vector3.UnitY)));
+        var move = Start(Make<MoveBehaviour>(step =>
+            (step.targetPosition, step.attachToTarget, step.pathOffset) = (target, true, Vector3.UnitY)));
         AssertReportsAfter(1);
         Assert.Same(target, move.Node.Parent);
         Assert.Equal(0, move.Node.LocalPosition.Length() + Vector3.Distance(move.Node.LocalScale, Vector3.One), .001f);

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
 using Ravelin.Content.Lessons;
 
 namespace Ravelin.Tests.App.Scripting;
@@ -30,6 +31,27 @@ public sealed class SpecimenJourneys
     });
 
     [Fact]
+    public Task ATapReachesWhatIsDrawnOnTopAndADragCarriesARow() => Journey.Run(game =>
+    {
+        var tapped = "";
+        foreach (var checker in game.ShowSpecimen("Scripting/SortedTaps").GetAllInChildren<TapChecker>())
+            checker.OnTap += _ => tapped += checker.Node.Name;
+        game.Step(2);
+        foreach (var x in (float[])[-3, -1.5f, 1.5f, 3])
+        {
+            game.Tap(Camera.Main!.WorldToScreenPoint(new(x, -1.5f, 0)).XY);
+            game.Wait(1);
+        }
+        Assert.Equal("🐸🦆🦆🐢", tapped);
+
+        var kite = game.ShowSpecimen("Scripting/Scenery").GetInChildren<ImageScroller>()!.images[3];
+        game.Step(2);
+        var before = kite.Position.X;
+        game.Drag(new Vector2(700, 450), new Vector2(900, 450));
+        Assert.Equal(2.8f, kite.Position.X - before, .4f);
+    });
+
+    [Fact]
     public Task AScriptRunsANestedChainAndMovesTheStage() => Journey.Run(game =>
     {
         var rehearsal = game.ShowSpecimen("Scripting/Stage").Require<SectorRehearsal>();
@@ -44,10 +66,10 @@ public sealed class SpecimenJourneys
     {
         var rehearsal = game.ShowSpecimen("Scripting/Sentence").Require<SectorRehearsal>();
         game.Wait(3);
-        game.Drag(game.Until("DragItem_3"), game.Until("AttachArea_1"));
+        Carry(game, game.Until("DragItem_3"), game.Until("AttachArea_1"));
         game.Wait(8);
         Assert.False(rehearsal.IsFinished);
-        game.Drag(game.Until("DragItem_2"), game.Until("AttachArea_1"));
+        Carry(game, game.Until("DragItem_2"), game.Until("AttachArea_1"));
         game.Until(() => rehearsal.IsFinished);
     });
 
@@ -60,10 +82,20 @@ public sealed class SpecimenJourneys
         var secondHome = items[1].Node.Parent;
         foreach (var item in items)
         {
-            game.Drag(item.Node, plate.Node);
+            Carry(game, item.Node, plate.Node);
             game.Wait(.8f);
         }
         Assert.Same(secondHome, items[0].Node.Parent);
         Assert.Equal("Specimen_Another", root.GetInChildren<GeneralAttachActivity>()!.hintVO);
     });
+
+    // The item trails the finger, and is judged where it is.
+    static void Carry(GameDriver game, Node item, Node place)
+    {
+        var (from, to) = (game.CenterOf(item), game.CenterOf(place));
+        game.Press(from);
+        game.Slide(from, to);
+        game.Wait(.5f);
+        game.Release(to);
+    }
 }

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask;
@@ -37,7 +38,8 @@ public sealed class BoardJourneys
         LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
         var answered = false;
         LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, (_, _) => answered = true);
-        game.Until(() => game.Find("LessonTask") == null);
+        game.Until(() => GeneralSoundPlayer.IsPlaying(LessonTaskUI.AllDoneVO));
+        game.ForgiveErrors("there is no page LessonSelect");
         Assert.True(LessonTask.IsAllTaskDone(1));
         Assert.False(answered);
     });

@@ -9,6 +9,8 @@ public class ActivityLoader : Component
 
     protected IActivity? activity;
 
+    public IActivity? LoadedActivity => activity;
+
     public virtual void LoadActivity()
     {
         Clear();

@@ -1,0 +1,79 @@
+using QV.Painting;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>Counts the pixels of a canvas that have turned into the wanted result, and says when there are enough.</summary>
+public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
+{
+    private readonly int m_FinishCount;
+    private readonly Action? m_StartCallback;
+    private readonly Action? m_FinishCallback;
+    private readonly Painting.Painting m_Painting;
+    private readonly DrawingItem.DrawingBrushType m_DrawingType;
+    private Color32[] _targetTexels = [];
+    private Color32 m_CurrentPixel;
+    private Color32 m_TargetColor;
+    private int m_Precision = 1;
+
+    /// <summary>Counts pixels erased.</summary>
+    public DrawingStatistic(Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
+    {
+        (m_Painting, m_FinishCount, m_StartCallback, m_FinishCallback) = (canvas, finishCount, onStart, onFinish);
+        m_DrawingType = DrawingItem.DrawingBrushType.Erase;
+        canvas.RegisterStatistic(this);
+    }
+
+    /// <summary>Counts pixels given a colour.</summary>
+    public DrawingStatistic(Color32 color, Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
+        : this(canvas, finishCount, onStart, onFinish) =>
+        (m_DrawingType, m_TargetColor) = (DrawingItem.DrawingBrushType.DrawColor, color);
+
+    /// <summary>Counts pixels that have come to match a picture.</summary>
+    public DrawingStatistic(Texture picture, Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
+        : this(canvas, finishCount, onStart, onFinish)
+    {
+        (m_DrawingType, TargetPicture) = (DrawingItem.DrawingBrushType.DrawPicture, picture);
+        _targetTexels = Painting.Utils.BytesToColor(picture.GetPixels()).ToArray();
+    }
+
+    public int DrawCount { get; private set; }
+    public Texture? TargetPicture { get; private set; }
+    public bool Finished => DrawCount >= m_FinishCount;
+
+    public void ResetCount() => DrawCount = 0;
+
+    public void SetPrecision(int precision) => m_Precision = precision;
+
+    public void RecordPixel(Color32 currentPixelBeforeModification, Color32 stampPixel, int posX, int posY)
+    {
+        m_CurrentPixel = currentPixelBeforeModification;
+        if (TargetPicture != null)
+            m_TargetColor = _targetTexels[posX + posY * TargetPicture.Width];
+    }
+
+    public void UpdatePixel(Color32 newPixel)
+    {
+        var isWanted = m_DrawingType == DrawingItem.DrawingBrushType.Erase ? newPixel.A <= m_Precision : AreEqual(newPixel, m_TargetColor);
+        if (!isWanted || AreEqual(newPixel, m_CurrentPixel))
+            return;
+        if (DrawCount < 1)
+            m_StartCallback?.Invoke();
+        DrawCount++;
+    }
+
+    public void StartDrawCall() { }
+
+    public void FinishDrawCall()
+    {
+        if (!Finished)
+            return;
+        m_Painting.UnregisterStatistic(this);
+        m_FinishCallback?.Invoke();
+    }
+
+    public void Dispose() => (TargetPicture, _targetTexels) = (null, []);
+
+    private bool AreEqual(Color32 a, Color32 b) => IsNear(a.R, b.R) && IsNear(a.G, b.G) && IsNear(a.B, b.B) && IsNear(a.A, b.A);
+
+    private bool IsNear(byte a, byte b) => Math.Abs(a - b) <= m_Precision;
+}

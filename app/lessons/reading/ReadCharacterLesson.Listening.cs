@@ -1,0 +1,198 @@
+using QV.OrvikVoice;
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.Utils;
+
+namespace QV.XJ.Lesson;
+
+public partial class ReadCharacterLesson
+{
+    public const string soundPath = "LessonReport/CharacterSoundRecord";
+
+    private const string LogTag = nameof(ReadCharacterLesson);
+    private const string SaveFailedTag = "Save read voice fail!";
+    private const float TimeOutTime = 4.5f;
+    private const float SpeechStartSeconds = 3;
+    private const float PauseSeconds = .5f;
+    private const float FullVolume = 100;
+
+    private static bool _permissionWarningShown;
+
+    private bool _isMusicMuted;
+
+    /// <summary>True while the request for the microphone is unanswered.</summary>
+    public bool WarningOnScreen { get; private set; }
+
+    public bool IsListening { get; private set; }
+
+    private static bool OrvikVoiceInitializing => Speech.Status < OrvikVoiceManager.State.Failed;
+
+    private IEnumerator RecordAndCompare(bool passAnyway)
+    {
+        for (var waited = 0f; OrvikVoiceInitializing && waited < SpeechStartSeconds; waited += GameTime.Delta)
+            yield return null;
+
+        ShowMicrophone();
+        utilsHolder.OrNull()?.Utils.PlayHear();
+        yield return CheckPermission();
+        if (!Speech.HasPermissions)
+        {
+            HideMicrophone();
+            utilsHolder.OrNull()?.Utils.PlayIdle();
+            DoFinish();
+            yield break;
+        }
+
+        var attempt = new ReadAttempt();
+        yield return Speech.Status == OrvikVoiceManager.State.Ready ? Listen(attempt) : WaitUnheard();
+        Judge(passAnyway ? ResultType.Success : attempt.Result, withVO: !passAnyway);
+    }
+
+    private IEnumerator CheckPermission()
+    {
+        if (Speech.HasPermissions)
+            yield break;
+
+        yield return Wait.Seconds(PauseSeconds);
+        AskPermission();
+        yield return Wait.While(() => WarningOnScreen && !Speech.HasPermissions);
+        HandlePermissionAnswer(Speech.HasPermissions);
+    }
+
+    // The flags come first, because a refusal may be reported before the request returns.
+    private void AskPermission()
+    {
+        WarningOnScreen = _permissionWarningShown = true;
+        Speech.OnSDKPermissionsUpdated += HandlePermissionAnswer;
+        Speech.RequestNeededPermissions(showRationale: false);
+    }
+
+    private void HandlePermissionAnswer(bool granted)
+    {
+        WarningOnScreen = false;
+        Speech.OnSDKPermissionsUpdated -= HandlePermissionAnswer;
+    }
+
+    private IEnumerator WaitUnheard()
+    {
+        ToggleSoundWave(true);
+        yield return Wait.Seconds(TimeOutTime);
+        yield return PutMicrophoneAway();
+    }
+
+    private IEnumerator Listen(ReadAttempt attempt)
+    {
+        var startTime = GameTime.Real;
+        StartEvaluation(attempt);
+        for (var waited = 0f; !attempt.IsDecided && waited < TimeOutTime; waited += GameTime.Delta)
+            yield return null;
+
+        if (!attempt.IsDecided)
+        {
+            attempt.TimeOut();
+            XJLogger.Log(LogTag, "record and compare time out.");
+        }
+
+        IsListening = false;
+        Speech.StopEvaluation();
+        MuteMusic(false);
+        yield return PutMicrophoneAway();
+        XJAnalytics.LogReadCharacter(_readCount, attempt.Result == ResultType.Success, attempt.Loudest[0], attempt.Loudest[1],
+            attempt.Loudest[2], GameTime.Real - startTime, attempt.Score, Speech.SDKType);
+    }
+
+    private void StartEvaluation(ReadAttempt attempt)
+    {
+        IsListening = true;
+        Speech.SetVeeManagerConfig(autoCut: 1, frontTime: 90, backTime: 2, speechTimeout: 90);
+        MuteMusic(true);
+        var text = Character.IsRadical(_myCharacter.ID) ? _myCharacter.pinyin : _myCharacter.CharacterName;
+        Speech.StartEvaluation(text, attempt.HearPartial, HearFinal, HearVolume, _ => MuteMusic(false));
+        ToggleSoundWave(true);
+
+        void HearVolume(int volume)
+        {
+            SetSoundStrength(volume / FullVolume);
+            attempt.HearVolume(volume);
+        }
+
+        void HearFinal(IEvaluationResult result)
+        {
+            attempt.HearFinal(result);
+            if (attempt.HeardPartialResult)
+                _scoreHistory.Add(attempt.Score);
+            SaveReadVoice(result.VoiceRecordingPath, attempt.Result);
+        }
+    }
+
+    private IEnumerator PutMicrophoneAway()
+    {
+        ToggleSoundWave(false);
+        HideMicrophone();
+        yield return Wait.Seconds(PauseSeconds);
+    }
+
+    private void Judge(ResultType result, bool withVO)
+    {
+        if (result == ResultType.Success)
+        {
+            ReadCharacterStatistic.IncreaseReadPassScore();
+            FinishWithReward(withVO);
+            return;
+        }
+
+        ReadCharacterStatistic.DecreaseReadPassScore();
+        if (result == ResultType.TimeOut)
+            OnReadTimeOut();
+        else
+            OnReadFailed();
+    }
+
+    private void AbandonListening()
+    {
+        IsListening = false;
+        HandlePermissionAnswer(false);
+        Speech.CancelEvaluation();
+        MuteMusic(false);
+    }
+
+    private void MuteMusic(bool mute)
+    {
+        if (_isMusicMuted != mute)
+            MusicPlayer.ToggleMusic(!mute);
+        _isMusicMuted = mute;
+    }
+
+    private void SaveReadVoice(string cachePath, ResultType result)
+    {
+        if (string.IsNullOrEmpty(cachePath))
+        {
+            XJLogger.Log(LogTag, "no audio path");
+            return;
+        }
+
+        XJLogger.Log(LogTag, "start save sound to local");
+        if (result == ResultType.Success && _shouldSaveReadVoice)
+            KeepRecording(cachePath);
+        else if (RuntimeDataManager.EditorDirectRunMode)
+            XJLogger.Log(SaveFailedTag, "you are in editor mode");
+        else if (result != ResultType.Success)
+            XJLogger.Log(SaveFailedTag, $"Check result is {result}");
+    }
+
+    private void KeepRecording(string cachePath)
+    {
+        try
+        {
+            var fileName = LessonReportFiles.NewName(_myCharacter.CharacterName, ".mp3");
+            var path = XJRecordSoundUtil.Instance.SaveSoundToLocal(cachePath, soundPath, fileName);
+            LessonReportFiles.Submit(_myCharacter.ID, CharacterCacheType.ReadVoice, 0, path);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            XJLogger.Log(SaveFailedTag, error.Message, XJLogger.Type.Error);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
+namespace QV.XJ.Lesson;
+
+/// <summary>Hides one word card until the child taps it.</summary>
+public sealed class ConnectWordsEnvelope : Component
+{
+    private const float ScaleSeconds = .4f;
+
+    internal Node closedLid = null!;
+    internal Node openLid = null!;
+
+    public TapChecker TapChecker => Node.GetInChildren<TapChecker>(includeInactive: true)!;
+    public ConnectWordsCard Card { get; private set; } = null!;
+    public bool Tapped { get; private set; }
+    public bool CanTap { get; private set; }
+
+    public void Setup(ConnectWordsCard card, Action<ConnectWordsEnvelope>? tapCallback)
+    {
+        Card = card;
+        TapChecker.Setup();
+        TapChecker.OnTap += _ =>
+        {
+            // A second finger may already have been resting on it when the first opened another.
+            if (!CanTap)
+                return;
+            Tapped = true;
+            tapCallback?.Invoke(this);
+        };
+        ToggleTap(false);
+        ToggleLid(false);
+        ToggleVisual(false, withTween: false, Vector3.Zero);
+    }
+
+    public void ToggleLid(bool open) => (openLid.Active, closedLid.Active) = (open, !open);
+
+    public void ToggleTap(bool on)
+    {
+        CanTap = on;
+        TapChecker.ToggleEnable(on);
+    }
+
+    public void ToggleHint(bool enable)
+    {
+        var wave = Node.GetInChildren<WaveAnimation>();
+        if (enable)
+            wave?.Wave();
+        else
+            wave?.Stop();
+    }
+
+    public void ToggleVisual(bool show, bool withTween, Vector3 endScale, float delay = 0, Action? callback = null)
+    {
+        var scale = show ? endScale : Vector3.Zero;
+        if (withTween)
+        {
+            Node.TweenScale(scale, ScaleSeconds).WithDelay(delay).WithEase(show ? Ease.OutBack : Ease.Linear).OnComplete(callback);
+            return;
+        }
+
+        Node.LocalScale = scale;
+        callback?.Invoke();
+    }
+
+    protected override void WhenDestroyed() => Node.KillTweens();
+}

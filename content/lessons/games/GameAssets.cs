@@ -1,0 +1,39 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QVCommon;
+using QV.XJ.Lesson.Optimize;
+using Ravelin.Content.Sound;
+using SkiaSharp;
+
+namespace Ravelin.Content.Lessons;
+
+/// <summary>What the lesson games load by name: brush stamps, the canvases' material and the popup that asks a child to stay.</summary>
+internal sealed class GameAssets : IContentModule
+{
+    public void Register()
+    {
+        Resources.Add(DrawingArea.MaterialPath, () => new Material());
+        foreach (var size in Enum.GetValues<DrawingItem.DrawingBrushSize>())
+            Resources.Add(DrawingItem.StampPath(size), () => RoundStamp((int)size));
+        Shell.AddPopup<Lesson1Retain>(1040, 740, "快学完啦", Retain);
+    }
+
+    private static Texture RoundStamp(int size) => Texture.Paint(size, size, canvas =>
+    {
+        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawCircle(size / 2f, size / 2f, size / 2f - 1, ink);
+    });
+
+    private static void Retain(Node frame, Lesson1Retain popup)
+    {
+        frame.Image("quobo", 340).At(-290, 50);
+        frame.Label("再学", 60).At(-20, 130);
+        popup.mainText = frame.Label("", 150, Palette.Orange, width: 180).Playful().At(145, 145);
+        frame.Label("分钟", 60).At(310, 130);
+        frame.Label("就能得到奖励啦！", 56).At(160, -20);
+        popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand).Named("Confirm").At(-215, -235).Sounding();
+        popup.cancelButton = frame.TextButton("继续学", 380).Named("Cancel").At(185, -235).Sounding();
+        popup.vos = [.. Enumerable.Range(1, 3).Select(minutes => Sounds.Clip($"XJ_VO_Retain_{minutes}_Quobo"))];
+        popup.player = popup.Node.Add<AudioSource>();
+    }
+}

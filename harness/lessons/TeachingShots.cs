@@ -1,0 +1,47 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Harness;
+
+/// <summary>Reading, words and writing, each caught in the middle of play.</summary>
+internal sealed class TeachingShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("Teaching/Reading", game => While<ReadCharacterLesson>(game, 3, reading => reading.IsListening, 1)),
+        new("Teaching/Envelopes", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[0].CanTap, .3f)),
+        new("Teaching/Card", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[1].Tapped, .8f)),
+        new("Teaching/Scissors", Scissors),
+        new("Teaching/Mending", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[0].Card.IsFull, .5f)),
+        new("Teaching/FlipCards", game => While<ConnectCardsNewFlowActivity>(game, 6, book => Cards(book).Any(card => card.AlreadyMoveToBoard), .6f)),
+        new("Teaching/WordBook", game => While<ConnectCardsNewFlowActivity>(game, 6, book => Cards(book).Any(card => card.IsInArea), .6f)),
+        new("Teaching/Tracing", game => HalfStroke<WriteCharacterLesson>(game, 5)),
+        new("Teaching/Sand", game => HalfStroke<CollectRiceWriting>(game, 10)),
+        new("Teaching/Crayon", game => While<DragWriteActivity>(game, 7, writing => writing.CurrentRecord!.Writing!.StrokeList[0].SplineUser.ClipTo == 1, 2)),
+    ];
+
+    private static IEnumerable<ConnectWordsNewCard> Cards(GeneralAttachActivity book) => book.AllItems.OfType<ConnectWordsNewCard>();
+
+    private static T While<T>(GameDriver game, int characterId, Func<T, bool> moment, float seconds) where T : class
+    {
+        game.LaunchToCharacter(characterId);
+        var activity = game.PlayUntil<T>();
+        game.PlayLessonUntil(() => moment(activity));
+        game.Wait(seconds);
+        return activity;
+    }
+
+    private static void Scissors(GameDriver game)
+    {
+        var isCutting = false;
+        While<ConnectCardsActivity>(game, 3, _ => true, 0).OnCardsReady += () => isCutting = true;
+        game.PlayLessonUntil(() => isCutting);
+        game.Wait(.17f);
+    }
+
+    private static void HalfStroke<T>(GameDriver game, int characterId) where T : WriteCharacterLesson
+    {
+        var writing = While<T>(game, characterId, tracing => tracing.CurrentRecord!.Writing!.StrokeList[1].IsListening, .6f);
+        game.Trace(writing.CurrentRecord!.Writing!.CurrentStroke!.CentreLine()[..9], hold: true);
+    }
+}

@@ -1,0 +1,95 @@
+using QV.Painting;
+
+namespace Ravelin.Tests.Games;
+
+public sealed class PaintingTests : EngineTest
+{
+    private static readonly Color32 Under = new(100, 100, 100, 200);
+
+    [Theory]
+    [InlineData(DrawingType.DrawOver, true, 131, 80, 251)]
+    [InlineData(DrawingType.DrawOver, false, 255, 0, 255)]
+    [InlineData(DrawingType.CutOut, true, 100, 100, 149)]
+    [InlineData(DrawingType.CutOut, false, 100, 100, 0)]
+    [InlineData(DrawingType.Rainbow, false, 255, null, 255)]
+    [InlineData(DrawingType.Fill, false, 255, 0, 255)]
+    public void EachBrushChangesATexelByItsRule(DrawingType type, bool blends, int red, int? green, int alpha)
+    {
+        var updater = new TextureUpdater([Under.R, Under.G, Under.B, Under.A], 1, 1);
+        var brush = Brush(1, type);
+        brush.AlphaBlend = blends;
+        updater.Draw([0, 0, 0, 51], 0, 0, 1, 1, brush);
+        var texel = QV.Painting.Utils.BytesToColor(updater.TexturePixels)[0];
+        Assert.Equal((red, green ?? texel.G, alpha), (texel.R, texel.G, texel.A));
+
+        updater.Draw([0, 0, 0, 255], 0, 0, 1, 1, Brush(1, DrawingType.Restore));
+        Assert.Equal(Under, QV.Painting.Utils.BytesToColor(updater.TexturePixels)[0]);
+    }
+
+    [Fact]
+    public void StampsAreClippedAtTheEdgesAndLinesAreFilledIn()
+    {
+        var painting = Canvas(0);
+        painting.Draw(1, new(1.7f, 1.2f), Brush(5));
+        painting.Draw(2, new(-30, 200), Brush(5));
+        painting.StartDrawing(3, new(10, 19), Brush(1));
+        painting.Draw(3, new(19, 19), Brush(1));
+        Assert.Equal(0, painting.GetNonAlphaPixelNum());
+        Game.Step();
+        Assert.Equal(16 + 4, painting.GetNonAlphaPixelNum());
+        Assert.Equal(1, painting.GetCurrentTexture()!.GetPixel(13, 19).A);
+    }
+
+    [Theory]
+    [InlineData(MultiTextureQuality.Off, false)]
+    [InlineData(MultiTextureQuality.Low, true)]
+    public void ABrushOnTheEdgeReachesTheNeighbourOnlyWithExtraRays(MultiTextureQuality quality, bool reaches)
+    {
+        var (left, right) = (Canvas(0), Canvas(1));
+        var drawer = Drawer(new(.4f, 0, -1), left, right);
+        drawer._multiTextureQuality = quality;
+        drawer.StartPainting();
+        Game.Step(2);
+        drawer.StopPainting();
+        Assert.True(left.GetNonAlphaPixelNum() > 0);
+        Assert.Equal(reaches, right.GetNonAlphaPixelNum() > 0);
+    }
+
+    [Fact]
+    public void AnExtraMeshShowsThePaintingAndPassesStrokesOn()
+    {
+        var painting = Canvas(0);
+        var extra = Sheet(5);
+        extra.Add<PaintingAdditionalMesh>(mesh => mesh._painting = painting);
+        Drawer(new(5, 0, -1), painting).DrawSingle();
+        Game.Step();
+        Assert.Equal(100, painting.GetNonAlphaPixelNum());
+        Assert.Same(painting.GetCurrentTexture(), extra.Require<Renderer>().Material.MainTexture);
+    }
+
+    [Theory]
+    [InlineData(30, 255, 127, 0)]
+    [InlineData(120, 0, 255, 0)]
+    [InlineData(270, 127, 0, 255)]
+    [InlineData(360, 255, 0, 0)]
+    public void HuesBecomeColours(float hue, byte red, byte green, byte blue) =>
+        Assert.Equal(new Color32(red, green, blue, 255), QV.Painting.Utils.ToBytes(HSBColorModel.FromAhsb(255, hue, 1, .5f)));
+
+    private static PaintProperties Brush(int size, DrawingType type = DrawingType.DrawOver) => new Node().Add<PaintProperties>(brush =>
+    {
+        brush.DrawingType = type;
+        brush.SetCustomColor(true, new Color(1, 0, 0, 1));
+        brush.Initialize(Texture.Paint(size, size, canvas => canvas.Clear(SkiaSharp.SKColors.White)));
+    });
+
+    private static Node Sheet(float x) => new Node { Position = new(x, 0, 0) }.Add<MeshRenderer>(sheet =>
+        (sheet.Mesh, sheet.Material.MainTexture) = (Mesh.Quad(), new Texture(20, 20))).Node;
+
+    private static Painting Canvas(float x) => Sheet(x).Add<Painting>();
+
+    private static PaintingDrawerOnCall Drawer(Vector3 position, params Painting[] paintings) => new Node { Position = position }.Add<PaintingDrawerOnCall>(drawer =>
+    {
+        (drawer.PaintProperties, drawer.RaycastMask, drawer.InitializeOnAwake) = (Brush(10), Layers.All, true);
+        Array.ForEach(paintings, painting => painting.PaintingDrawers.Add(drawer));
+    });
+}
