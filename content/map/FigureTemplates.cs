@@ -1,3 +1,7 @@
+using QV.XJ.SimpleAnimal;
+using QV.XJ.Utils;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>The rig of the map's small figures, as tall as a puppet, with its feet at the origin.</summary>

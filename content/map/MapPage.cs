@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Utils;
+
 namespace Ravelin.Content;
 
 /// <summary>The page of the lesson map: its rows from back to front, its cut-scene props and its buttons.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.SimpleAnimal;
+
 namespace Ravelin.Content;
 
 /// <summary>The three worlds of the map: their scenery, transitions and openings.</summary>
@@ -101,7 +104,7 @@ sealed class MapThemes : IContentModule
         rain.Sprites = Array.ConvertAll(pictures, picture => Pictures.Get(picture));
         (rain.Duration, rain.Rate, rain.Lifetime, rain.Size) = (3, 16, 3.2, (.4, .9));
         (rain.Area, rain.Direction, rain.Speed) = (new(22, 0), speed > 0 ? 90 : 270, (MathF.Abs(speed), MathF.Abs(speed) + 2));
-        rain.SizeOverLife = new((0, 1), (.85f, 1), (1, 0));
+        rain.SizeOverLife = new(new Keyframe(0, 1), new Keyframe(.85f, 1), new Keyframe(1, 0));
     }).At(0, fromY);
 
     static void Ship(Node root) => root.Add<UnderSeaAnimationIntro>(intro =>

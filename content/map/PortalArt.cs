@@ -1,3 +1,5 @@
+using QV.XJ.LearningTask;
+using QV.XJ.LessonSelectAdvance;
 using SkiaSharp;
 
 namespace Ravelin.Content;

@@ -1,3 +1,5 @@
+using QV.XJ.LessonSelectAdvance;
+
 namespace Ravelin.Content;
 
 /// <summary>A lesson's group of portals, the bubble over a locked task, and the vehicles.</summary>

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QVCommon;
 
 namespace Ravelin.Content;

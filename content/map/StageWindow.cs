@@ -1,3 +1,6 @@
+using QV.XJ.LessonSelect;
+using QV.XJ.LessonSelectAdvance;
+
 namespace Ravelin.Content;
 
 /// <summary>The window in which a stage of the map is chosen.</summary>

@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.LearningScore.UI;
+using QV.XJ.LessonSelectAdvance;
+
 namespace Ravelin.Harness;
 
 /// <summary>Opens the lesson map and plays it by touches.</summary>

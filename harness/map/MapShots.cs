@@ -1,4 +1,8 @@
+using QV.XJ.LearningTask;
+using QV.XJ.LessonSelectAdvance;
 using Ravelin.Content;
+using Ravelin.Content.Curriculum;
+
 namespace Ravelin.Harness;
 
 /// <summary>The map in each theme and phase, its window and its cut-scenes.</summary>

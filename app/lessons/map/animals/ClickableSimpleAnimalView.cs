@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.SimpleAnimal;
 
 /// <summary>Makes a small figure cheer when it is tapped.</summary>

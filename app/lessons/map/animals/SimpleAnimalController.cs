@@ -1,3 +1,5 @@
+using Utils;
+
 namespace QV.XJ.SimpleAnimal;
 
 /// <summary>Builds small figures from their pieces, and hands out again those that were returned.</summary>

@@ -1,3 +1,4 @@
+using QV.XJ.Utils;
 using QVCommon;
 
 namespace QV.XJ.SimpleAnimal;
