@@ -31,7 +31,7 @@ static class PortalArt
         book = Frames("📖"),
         practice = Frames("🎮"),
         challenge = Frames("🏆"),
-        review = Frames("🧩"),
+        review = Frames("🔍"),
         StarHolder = new("Star", Star),
     };
 

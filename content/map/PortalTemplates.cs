@@ -5,8 +5,9 @@ namespace Ravelin.Content;
 /// <summary>A lesson's group of portals, the bubble over a locked task, and the vehicles.</summary>
 sealed class PortalTemplates : IContentModule
 {
-    const int Slots = 18;
-    const int SlotsInARow = 7;
+    public const int Slots = 9;
+
+    const int FullSizeSlots = 7;
     const float Spacing = 1.78f;
 
     /// <summary>The level of the signs and buttons in front of the path.</summary>
@@ -15,7 +16,7 @@ sealed class PortalTemplates : IContentModule
     public static void Group(PortalGroup group)
     {
         (group.width, group.placeSlot) = (MapStrips.GroupWidth, PlaceSlot);
-        group.EndLine = group.Child("EndLine").At(6.7f, -.9f).With(end => end.Picture("🏁", 1.8f).Sways(4));
+        group.EndLine = group.Child("EndLine").At(5.6f, -2).With(end => end.Picture("🏁", 1.8f).Sways(4));
         group.hint = group.Child("Hint");
         group.hint.Oval(2.1f, 2.1f, Palette.Sun.WithAlpha(.6f)).Pulses(.07f);
         group.hint.PointingHand().At(.5f, -.5f).Scaled(.8f).Sorted(6);
@@ -38,15 +39,12 @@ sealed class PortalTemplates : IContentModule
         AddVehicle(VehicleType.CandyFactory, Cupcake);
     }
 
-    /// <summary>A lesson with more portals than fit in a row has them zigzag along the path.</summary>
+    /// <summary>A lesson with many portals has smaller ones.</summary>
     static void PlaceSlot(Node slot, int index, int count)
     {
-        var zigzags = count > SlotsInARow;
-        var spacing = zigzags ? Spacing * (SlotsInARow - 1) / (count - 1) : Spacing;
-        var scale = zigzags ? Math.Clamp(spacing * .75f, .72f, .86f) : 1;
-        var x = Placing.Spread(index, count, spacing);
-        var swerve = MathF.Sqrt(MathF.Max(MathF.Pow(Spacing * scale * .96f, 2) - spacing * spacing, 0)) / 2;
-        slot.At(x, MapStrips.PathY(x) + .1f + (index % 2 == 0 ? swerve : -swerve)).Scaled(scale);
+        var scale = MathF.Min(1, (float)FullSizeSlots / count);
+        var x = Placing.Spread(index, count, Spacing * scale);
+        slot.At(x, MapStrips.PathY(x) + .1f).Scaled(scale);
     }
 
     /// <summary>Gives a thing that takes taps a face that springs and clicks when touched.</summary>
@@ -125,7 +123,7 @@ sealed class PortalTemplates : IContentModule
 
     static void Submarine(Node boat)
     {
-        boat.Oval(1.9f, 1.9f, Palette.White.WithAlpha(.28f)).At(0, 1.6f);
+        boat.Oval(1.9f, 1.9f, Palette.White.WithAlpha(.14f)).At(0, 1.6f);
         boat.Oval(.2f, .7f, Palette.Orange).At(-1.1f, .55f).Pulses(.2f, .3f);
         boat.Panel(2.1f, .85f, Palette.Sun, Elements.Pill).At(0, .52f);
         for (var window = 0; window < 3; window++)

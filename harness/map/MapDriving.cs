@@ -34,6 +34,7 @@ public static class MapDriving
                 else if (OfferedStar() is { } star)
                     game.Touch(star._tapChecker);
             }
+            game.Wait(InputBlocker.EnableDelay);
         }
 
         /// <summary>Taps the portal that the hand points at.</summary>
@@ -46,7 +47,10 @@ public static class MapDriving
         /// <summary>Drags the map by a share of the screen's width, towards later lessons if positive, and lets it settle.</summary>
         public void FlickMap(float share)
         {
-            game.Slide(Screen.Size * new Vector2(.5f + share / 2, .78f), Screen.Size * new Vector2(.5f - share / 2, .78f), frames: 30);
+            var (from, to) = (Screen.Size * new Vector2(.5f + share / 2, .78f), Screen.Size * new Vector2(.5f - share / 2, .78f));
+            game.Press(from);
+            game.Slide(from, to, frames: 30);
+            game.Release(to);
             game.Wait(2);
         }
     }

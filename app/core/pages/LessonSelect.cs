@@ -43,6 +43,9 @@ public sealed class LessonSelect : UIPage
     public override void DoStart()
     {
         _readyToStart = true;
+
+        // Not before now, when the last page has put the counter away.
+        GameManager.LearningScore.ShowScore().Forget();
         RuntimeDataManager.LastBasePage = UIPageScene.Type.LessonSelect;
         TrySceneStartFlow();
     }

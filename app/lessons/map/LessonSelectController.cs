@@ -72,7 +72,6 @@ public sealed partial class LessonSelectController : Component
         scrollManager.Initialize();
         PortalManager.OnPortalGroupUpdateEvent += HandleOnPortalUpdate;
         PortalManager.OnPortalGroupPreUpdateEvent += HandleOnPortalPreUpdate;
-        GameManager.LearningScore.ShowScore().Forget();
     }
 
     public void Load(int lessonId, bool withTransition, bool checkAnimation, Action? callback)

@@ -183,6 +183,10 @@ public sealed partial class PortalGroup : ThemeUnit
             placeSlot(portal.Node, slot, _shownCount);
         }
         _activeIndex = portals.TakeWhile(portal => portal is { IsShowing: true, MyTaskStage: LessonTaskState.Finish }).Count();
+
+        // A last-phase lesson opens with its challenge, which stands behind its characters.
+        var firstOpen = Array.FindIndex(portals, portal => portal is { IsShowing: true, MyTaskStage: LessonTaskState.Open });
+        _activeIndex = isL4 ? Math.Max(_activeIndex, firstOpen) : _activeIndex;
     }
 
     private void AddCharacters(LessonInfo lesson, LessonTaskState lessonState)

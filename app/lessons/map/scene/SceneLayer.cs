@@ -4,7 +4,9 @@ namespace QV.XJ.LessonSelectAdvance;
 public sealed class SceneLayer : ThemeUnit
 {
     private const float BareWidth = 20;
-    private const float Overlap = .001f;
+
+    /// <summary>Over a pixel, so that two soft edges leave no seam.</summary>
+    private const float Overlap = .02f;
 
     internal SpriteRenderer sizeReference = null!;
 
