@@ -20,8 +20,13 @@ internal static class DragStories
         {
             var centre = corner * piece / 2;
             var slot = frame.Child("Slot").At(centre);
-            slot.Shape(Shape.Rectangle(piece - .1f, piece - .1f, .15f) with { Fill = Color.Clear, StrokeWidth = .04f,
-                Dash = .15f, Gap = .12f }, Palette.Wood);
+            slot.Shape(Shape.Rectangle(piece - .1f, piece - .1f, .15f) with
+            {
+                Fill = Color.Clear,
+                StrokeWidth = .04f,
+                Dash = .15f,
+                Gap = .12f
+            }, Palette.Wood);
             var item = story.Props.Child("Piece").At(corners[(index + 1) % 4] * new Vector2(3.75f, 1.5f)).Turned(corner.X * 7);
             var face = item.Child<ClipGroup>("Face", clip => clip.Shape = Shape.Rectangle(piece, piece, .1f));
             face.Slab(piece, piece, story.Color, 0);

@@ -27,8 +27,13 @@ internal static class FirstLessonStories
         var night = story.Props.Slab(40, 14, NightBlue, 0);
         var snore = story.Props.Picture("💤", .9f).At(-1.1f, -1.7f).Bobs(.12f);
         var sky = story.Props.Child("Sky").At(noon);
-        var ring = sky.Shape(Shape.Circle(1.35f) with { Fill = Palette.White.WithAlpha(.15f), StrokeWidth = .08f, Dash = .25f,
-            Gap = .2f }, Palette.White);
+        var ring = sky.Shape(Shape.Circle(1.35f) with
+        {
+            Fill = Palette.White.WithAlpha(.15f),
+            StrokeWidth = .08f,
+            Dash = .25f,
+            Gap = .2f
+        }, Palette.White);
         var rays = sky.Sunburst(6).Hidden();
         var sun = story.Props.Child("Sun").At(bed);
         sun.Glow(4);

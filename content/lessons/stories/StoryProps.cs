@@ -69,8 +69,12 @@ internal static class StoryProps
                 bar.Oval(size * .19f, size * .19f, Palette.Sun).At(size * .47f, 0);
                 bar.Oval(size * .19f, size * .19f, Palette.Sun).At(-size * .47f, 0);
             }
-            wheel.Shape(Shape.Circle(size * .32f) with { Fill = Color.Clear, Stroke = Palette.Orange,
-                StrokeWidth = size * .12f }, Palette.White);
+            wheel.Shape(Shape.Circle(size * .32f) with
+            {
+                Fill = Color.Clear,
+                Stroke = Palette.Orange,
+                StrokeWidth = size * .12f
+            }, Palette.White);
             wheel.Oval(size * .3f, size * .3f, Palette.Orange);
             wheel.Art("icon-replay", size * .22f);
             return node.AsWheel(size * 1.4f, wheel, degrees);
