@@ -10,6 +10,12 @@ internal sealed class LessonShots : IShotList
     [
         new("Lesson/Intro", game => At<LessonIntro>(game, 3.5f)),
         new("Lesson/SkipNotice", SkipNotice),
+        new("Lesson/BoardTalk", game =>
+        {
+            game.LaunchToLesson(7);
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is TeachingBoardActivity);
+            game.Wait(3);
+        }),
         new("Lesson/Leaving", game =>
         {
             game.LaunchToLesson(1);
@@ -18,6 +24,12 @@ internal sealed class LessonShots : IShotList
         new("Lesson/Ending", game => At<EndingActivity>(game, 5, skips: 5)),
         new("Lesson/Balloons", game => At<RewardActivity>(game, 1.6f, skips: 5)),
         new("Lesson/StarBalloon", game => At<RewardActivity>(game, 5, skips: 5)),
+        new("Lesson/Result", game =>
+        {
+            At<RewardActivity>(game, 0, skips: 5);
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity == null);
+            game.Wait(6);
+        }),
     ];
 
     private static void At<T>(GameDriver game, float seconds, int skips = 0)

@@ -1,3 +1,4 @@
+using Ravelin.Content.Lessons;
 using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Core;
@@ -105,6 +106,47 @@ public sealed class LessonFlowJourneys
         game.PlayLessonUntil(() => lesson.IsDestroyed);
         Assert.Equal([3], Learned);
         Assert.False(RuntimeDataManager.IsLessonLearned(1) || LessonTask.IsTaskFinished(1, LessonTaskType.Lesson));
+    });
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public Task A_later_lesson_is_downloaded_and_played_to_its_record(int id) => Journey.Run(id, (game, id) =>
+    {
+        game.LaunchToLesson(id);
+        PlayToTheTaskBoard(game);
+        Assert.True(RuntimeDataManager.IsLessonLearned(id));
+        Assert.All(LessonConfigsContainer.CharactersOf(id), taught => Assert.True(RuntimeDataManager.CurrentCharactersData.IsLearned(taught)));
+    });
+
+    [Fact]
+    public Task After_a_skipped_review_a_timeline_plays_the_sound_that_it_names() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(1);
+        var (skipping, heard) = (SkipCharacterController.Instance, new List<string>());
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.SkipReview, 1);
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        skipping.HandleModularizedReviewStart(new Node().Add<ActivityManager>());
+        skipping.OnTapSkipCharacter(isConfirm: true);
+        game.Until<LessonUtilsHolder>().TimelineStart("PlaySound", "Negtive");
+        skipping.HandleModularizedReviewFinish();
+        game.Until<LessonUtilsHolder>().TimelineStart("PlaySound", "Good");
+        Assert.Equal(["Good"], heard);
+    });
+
+    [Fact]
+    public Task A_sectors_last_staging_is_read_from_its_latest_events() => Journey.Run(game =>
+    {
+        var sector = new Template("Sector", root =>
+        {
+            var chain = root.AsSector(LessonBackgroundType.None);
+            chain.AddCue(XJTimelineEvent.MoveTeachingBoard, "show");
+            chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, "JumpIn");
+            chain.AddCue(XJTimelineEvent.MoveCamera, "1.5 -2");
+            chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, "Wave");
+            chain.AddCue(XJTimelineEvent.MoveTeachingBoard, "Hide");
+        }).Instantiate<LessonSector>();
+        Assert.Equal(new SectorLastCommonState(false, new(1.5f, -2, 0), TeachingQuoboShown: true), sector.GetLastCommonState());
     });
 
     private static void PlayToTheTaskBoard(GameDriver game) =>

@@ -20,7 +20,7 @@ public sealed class TVUICharacterLibraryButton() : UIPageButton(Page.CharacterLi
 /// <summary>Opens the mini-game menu.</summary>
 public sealed class TVUIMiniGameButton() : UIPageButton(Page.MiniGameMenu)
 {
-    protected override void TapLogic(TapInfo info) => GameJumpHelper.JumpToMiniGameSelect("UIButton", withFade: false);
+    protected override void TapLogic(TapInfo info) => GameJumpHelper.JumpToMiniGameSelect("UIButton", failCallback: null, withFade: false);
 }
 
 /// <summary>Opens the pinyin map.</summary>

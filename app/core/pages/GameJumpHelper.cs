@@ -98,11 +98,17 @@ public static partial class GameJumpHelper
         JumpToUIPageScene(Page.ReadingGallery, withFade: false);
     }
 
-    public static void JumpToMiniGameSelect(string accessPoint, bool withFade)
-    {
-        XJAnalytics.LogMiniGameEnter(XJAnalytics.GetGameState(), accessPoint);
-        JumpToUIPageScene(Page.MiniGameMenu, withFade);
-    }
+    public static void JumpToMiniGameSelect(string accessPoint, Action? failCallback, bool withFade) =>
+        new MiniGameAccessibilityChecker().CheckAccessibility(isAllowed =>
+        {
+            if (!isAllowed)
+            {
+                failCallback?.Invoke();
+                return;
+            }
+            XJAnalytics.LogMiniGameEnter(XJAnalytics.GetGameState(), accessPoint);
+            JumpToUIPageScene(Page.MiniGameMenu, withFade);
+        });
 
     public static void JumpToMiniGame(MiniGameManager.MiniGameContext context, List<Character> characters)
     {

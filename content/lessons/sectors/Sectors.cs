@@ -101,7 +101,7 @@ public static class Sectors
         var ending = root.Add<EndingActivity>();
         ending.visual = root.Child("Visual").Sorted(SceneryOrder);
         ending.visual.Backdrop("theme-park");
-        (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-2, -4.7f), root.Child("Pimbo").At(2, -4.7f));
+        (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-3, -4.7f), root.Child("Pimbo").At(3, -4.7f));
         (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
         ending.tapObjects = [.. Fan(ending.visual, lesson).Select(card => EndingCard(card.Place, card.Character))];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];

@@ -1,0 +1,115 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using QV.XJ.Minigame.Report;
+
+namespace Ravelin.Harness;
+
+/// <summary>Answers one kind of mini-game by touches. Found by reflection.</summary>
+public interface IMiniGamePlayer
+{
+    /// <summary>A player of one game goes before those that play any game with a certain inner activity.</summary>
+    bool IsGeneral => false;
+
+    bool Plays(MiniGameActivity activity);
+
+    /// <summary>Gives one right or wrong answer, if the game is taking answers. Called again and again.</summary>
+    bool TryAnswer(GameDriver game, MiniGameActivity activity, bool right);
+}
+
+/// <summary>Enters, plays and leaves mini-games.</summary>
+public static class MiniGameDriving
+{
+    private const float ThinkingSeconds = .5f;
+    private const float StuckSeconds = 60;
+
+    private static readonly IMiniGamePlayer[] Players =
+        [.. Implementers.Create<IMiniGamePlayer>(typeof(IMiniGamePlayer).Assembly).OrderBy(player => player.IsGeneral)];
+
+    public static MiniGameActivity? CurrentGame => MiniGameManager.Instance.CurMiniGameCtrl?.Activity;
+
+    extension(GameDriver game)
+    {
+        /// <summary>To the start page, as a child who has finished that many lessons and learned their characters.</summary>
+        public void LaunchAsLearner(int finishedLessons)
+        {
+            game.LaunchToStartPage();
+            game.FinishLessons(finishedLessons);
+            RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(
+                Enumerable.Range(1, finishedLessons).SelectMany(LessonConfigsContainer.CharactersOf));
+        }
+
+        /// <summary>As if chosen from the menu by a child who has finished that many lessons.</summary>
+        public MiniGameActivity LaunchToMiniGame(MiniGameManager.MiniGameType type, int finishedLessons = 2)
+        {
+            game.LaunchAsLearner(finishedLessons);
+            RuntimeDataManager.CurrentMiniGameType = type;
+            GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+            return game.UntilMiniGameRuns();
+        }
+
+        public MiniGameActivity UntilMiniGameRuns()
+        {
+            game.Until(() => BaseScene.BaseInstance is MiniGameScene { ReadyForInteraction: true } && !Loader.IsLoading && InputBlocker.AllowTap);
+            game.ThrowIfErrors();
+            return CurrentGame!;
+        }
+
+        /// <summary>Waits until the game takes an answer, and gives one.</summary>
+        public void AnswerMiniGame(bool right)
+        {
+            var since = GameTime.Now;
+            while (!game.TryMove(right))
+                ThrowIfStuck(since);
+        }
+
+        /// <summary>Gives right answers, and pops the star balloon.</summary>
+        public void PlayMiniGameUntil(Func<bool> condition)
+        {
+            var (since, score) = (GameTime.Now, MiniGameManager.Instance.LessonReportScore);
+            while (!condition())
+            {
+                game.TryMove(right: true);
+                if (MiniGameManager.Instance.LessonReportScore != score)
+                    (since, score) = (GameTime.Now, MiniGameManager.Instance.LessonReportScore);
+                ThrowIfStuck(since);
+            }
+        }
+
+        public MiniGameReport PlayMiniGameToReport()
+        {
+            game.PlayMiniGameUntil(() => XJPopupManager.IsShowing);
+            return game.Until<MiniGameReport>();
+        }
+
+        /// <summary>Taps the return button twice, as it asks.</summary>
+        public void LeaveMiniGame()
+        {
+            var button = Scenes.Find<UIBackButton>()!.GetTapChecker();
+            game.Touch(button);
+            game.Wait(.6f);
+            game.Touch(button);
+            game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
+        }
+
+        private bool TryMove(bool right)
+        {
+            var hasMoved = CurrentGame is { } activity && (activity.Node.GetInChildren<RewardActivity>() is { } reward
+                && new RewardPlayer().TryPlay(game, reward)
+                || Players.First(player => player.Plays(activity)).TryAnswer(game, activity, right));
+            game.Wait(hasMoved ? ThinkingSeconds : .1f);
+            game.ThrowIfErrors();
+            return hasMoved;
+        }
+    }
+
+    private static void ThrowIfStuck(float since)
+    {
+        if (GameTime.Now - since > StuckSeconds)
+            throw new DriverException($"{RuntimeDataManager.CurrentMiniGameType} is stuck in round {CurrentGame?.CurRoundIndex}.");
+    }
+}

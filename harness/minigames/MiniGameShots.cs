@@ -1,0 +1,43 @@
+using QV.XJ.Core.UIPage;
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
+
+namespace Ravelin.Harness;
+
+/// <summary>Every game as it asks, after a mistake and after a right answer; and the screens around the games.</summary>
+internal sealed class MiniGameShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        .. MiniGameModule.All.SelectMany(module => ShotsOf(module.Type)),
+        new("MiniGames/Menu", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu, 2)),
+        new("MiniGames/MenuLocked", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu)),
+        new("MiniGames/Report", game => ToReport(game)),
+        new("MiniGames/ReportHelp", game => ToReport(game, "Help")),
+        new("MiniGames/ReportCollected", game => ToReport(game, "ToLibrary")),
+    ];
+
+    private static IEnumerable<Shot> ShotsOf(MiniGameManager.MiniGameType type) =>
+    [
+        new($"MiniGames/{type}/Asking", game => Play(game, type, 8)),
+        new($"MiniGames/{type}/Wrong", game => Play(game, type, .2f, false)),
+        new($"MiniGames/{type}/Right", game => Play(game, type, .9f, true, true)),
+    ];
+
+    private static void Play(GameDriver game, MiniGameManager.MiniGameType type, float seconds, params bool[] answers)
+    {
+        game.LaunchToMiniGame(type);
+        foreach (var right in answers)
+            game.AnswerMiniGame(right);
+        game.Wait(seconds);
+    }
+
+    private static void ToReport(GameDriver game, string button = "Card")
+    {
+        Play(game, MiniGameManager.MiniGameType.ShootEgg, 0, false);
+        game.PlayMiniGameToReport();
+        game.Wait(1);
+        game.Tap(button);
+        game.Wait(2);
+    }
+}

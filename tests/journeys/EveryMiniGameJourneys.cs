@@ -1,0 +1,65 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>What every mini-game must do. A game joins the table by being registered.</summary>
+public sealed class EveryMiniGameJourneys
+{
+    public static TheoryData<MiniGameType> Games => [.. MiniGameModule.All.Select(game => game.Type)];
+
+    private static CharactersData Records => RuntimeDataManager.CurrentCharactersData;
+
+    [Theory, MemberData(nameof(Games))]
+    public Task AMistakeIsAskedAgainAndLowersOnlyItsCharacter(MiniGameType type) => Journey.Run(type, static (game, type) =>
+    {
+        var activity = game.LaunchToMiniGame(type, finishedLessons: 5);
+        var firstRound = activity.curRound!.CharacterList.ConvertAll(character => character.ID);
+        var firstPassLength = activity.GameCtrl.RoundList.Sum(round => round.CharacterList.Count);
+        List<int> asked = [];
+        XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Subscribe((id, _) => asked.Add(id));
+
+        game.AnswerMiniGame(right: false);
+        game.PlayMiniGameToReport();
+
+        var askedAgain = asked[firstPassLength..];
+        Assert.NotEmpty(askedAgain);
+        Assert.Subset(firstRound.ToHashSet(), askedAgain.ToHashSet());
+        Assert.All(RuntimeDataManager.MiniGameCharacters, character =>
+            Assert.Equal(askedAgain.Contains(character.ID) ? 100 : 700, Records.GetCharacterData(character.ID).proficiency));
+    });
+
+    [Theory, MemberData(nameof(Games))]
+    public Task ABeginnerPlaysItThroughThenLeavesInMidRound(MiniGameType type) => Journey.Run(type, static (game, type) =>
+    {
+        game.LaunchToMiniGame(type, finishedLessons: 1);
+        game.PlayMiniGameToReport();
+        Assert.Equal(LessonConfigsContainer.CharactersOf(1), Records.GetLearnedList().Select(record => record.characterID).Order());
+        Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[type]);
+
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
+        game.Wait(5);
+        var (tweens, sounds) = (TweenSystem.Active.Count, Sounding());
+        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+        game.UntilMiniGameRuns();
+        game.AnswerMiniGame(right: false);
+        game.LeaveMiniGame();
+        game.Wait(5);
+
+        Assert.Null(Scenes.Find<MiniGameActivity>());
+        Assert.Equal(sounds, Sounding());
+        Assert.DoesNotContain(sounds, name => name.StartsWith("BGM_MiniGame", StringComparison.Ordinal));
+        Assert.Equal(tweens, TweenSystem.Active.Count);
+        Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[type]);
+    });
+
+    private static List<string> Sounding() => [.. Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip?.Name ?? "")];
+}
