@@ -38,6 +38,7 @@ public sealed class MainHub : UIPage
     public override void DoStart()
     {
         MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
+        GameManager.LearningScore.ShowScore().Forget();
         if (_isInStartLogic)
             return;
         _isInStartLogic = true;
@@ -58,6 +59,7 @@ public sealed class MainHub : UIPage
     public override void DoEnd()
     {
         ToggleInteract(false, withTween: false);
+        GameManager.LearningScore.HideScore();
         GameManager.OnGameLaunched -= DoMyInitializeLogic;
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
     }

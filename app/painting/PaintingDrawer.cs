@@ -103,7 +103,8 @@ public class PaintingDrawer : Component
         return found;
 
         bool TryAdd(Painting? painting, RaycastHit3D hit, Vector2 offset) => painting != null
-            && painting.PaintingDrawers.Contains(this) && found.TryAdd(painting, offset + hit.TextureCoord * painting.TextureDimensions);
+            && painting.PaintingDrawers.Contains(this)
+                && found.TryAdd(painting, offset + hit.TextureCoord * painting.TextureDimensions);
     }
 
     public List<RaycastData> GetRaycastData(Painting centralPainting, Ray centralRay, Node rayOrientation)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace QV.Painting;
 
 /// <summary>Helpers for texels kept as bytes: R, G, B, A, in rows from the bottom.</summary>
@@ -19,7 +21,7 @@ public static class Utils
         new(ClampByte(color.R * scale), ClampByte(color.G * scale), ClampByte(color.B * scale), ClampByte(color.A * scale));
 
     /// <summary>A view of the same memory.</summary>
-    public static Span<Color32> BytesToColor(byte[] bytes) => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(bytes.AsSpan());
+    public static Span<Color32> BytesToColor(byte[] bytes) => MemoryMarshal.Cast<byte, Color32>(bytes.AsSpan());
 
     public static Texture CopyTexture(Texture source)
     {

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 using Ravelin.Content.Sound;
 
@@ -15,6 +16,7 @@ sealed class ShellServices : IContentModule
 
     const string CloudsPath = "LoaderCovers/Clouds";
     const string LessonCoverPath = "LoaderCovers/Lesson";
+    const string MapCoverPath = "LoaderCovers/Map";
 
     public void Register()
     {
@@ -22,6 +24,7 @@ sealed class ShellServices : IContentModule
         Resources.AddTemplate(Loader.TemplatePath, LoaderObject);
         Resources.AddTemplate(CloudsPath, Clouds);
         Resources.AddTemplate(LessonCoverPath, LessonCards);
+        Resources.AddTemplate(MapCoverPath, MapVehicle);
         Resources.AddTemplate(ScreenCover.resourcePath, WaitingCover);
         Resources.AddTemplate(XJPopupManager.Folder + nameof(XJUICanvas), PopupCanvas);
         Resources.AddTemplate(MaskController.TemplatePath, root => root.Sorted(0).Sheet(Palette.Veil));
@@ -44,6 +47,7 @@ sealed class ShellServices : IContentModule
         [
             new(LoadingScreenType.Normal, CloudsPath),
             new(LoadingScreenType.Lesson, LessonCoverPath),
+            new(LoadingScreenType.LessonSelect, MapCoverPath),
         ];
     });
 
@@ -52,6 +56,13 @@ sealed class ShellServices : IContentModule
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
         emblem.Sunburst(7);
         emblem.Puppet("Quobo", 3.9f, "Run").At(0, -1.95f);
+    }
+
+    static void MapVehicle(Node root)
+    {
+        var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
+        emblem.Sunburst(7);
+        emblem.Child<LessonSelectVehicleLoader>().At(0, -2.1f).Scaled(1.6f);
     }
 
     static void LessonCards(Node root)

@@ -30,8 +30,10 @@ public static class GameMoves
             var brush = canvas.DrawingBrushes[0];
             var bounds = canvas.AreaRenderer.Bounds;
             var path = Enumerable.Range(0, rows * 2).Select(corner =>
-                (bounds.Center + bounds.Size * new Vector3((corner + 1) / 2 % 2 - .5f, corner / 2 / (RubbedRows - 1f) - .5f, 0) * .8f).OnScreen());
-            game.Stroke([.. brush.ItemType == DrawingItem.DrawingItemType.Drag ? path.Prepend(brush.OnScreen()) : path], framesEach: 8);
+                (bounds.Center + bounds.Size * new Vector3((corner + 1) / 2 % 2 - .5f, corner / 2 / (RubbedRows - 1f) - .5f,
+                    0) * .8f).OnScreen());
+            game.Stroke([.. brush.ItemType == DrawingItem.DrawingItemType.Drag ? path.Prepend(brush.OnScreen()) : path],
+                framesEach: 8);
         }
 
         /// <summary>Goes clockwise round a wheel, or anticlockwise for negative degrees.</summary>
@@ -60,10 +62,12 @@ internal sealed class GamePlayer : IActivityPlayer
             return false;
         switch (activity)
         {
-            case GeneralAttachActivity dragging when dragging.GetType() == typeof(GeneralAttachActivity) && NextDrop(dragging) is ({ } item, { } area):
+            case GeneralAttachActivity dragging when dragging.GetType() == typeof(GeneralAttachActivity)
+                && NextDrop(dragging) is ({ } item, { } area):
                 game.Carry(item, area);
                 return true;
-            case GeneralDrawingActivity drawing when drawing.GetCorrectAreas().FirstOrDefault(next => next.Progress < 1) is { } canvas:
+            case GeneralDrawingActivity drawing
+                when drawing.GetCorrectAreas().FirstOrDefault(next => next.Progress < 1) is { } canvas:
                 game.Rub(canvas);
                 return true;
             case GeneralRotateActivity turning when turning.GetCorrectObjects().FirstOrDefault(next => !next.IsFinished) is { } wheel:

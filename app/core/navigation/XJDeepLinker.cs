@@ -8,6 +8,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
+using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 
 namespace XJ.BS.DeepLinker;
@@ -84,7 +85,8 @@ public static class XJDeepLinker
         bool notLoading = !Loader.IsLoading;
         bool noFramework = !FrameworkHandler.IsFrameworkInScreen;
         bool noDownloading = !RemoteContentsManager.IsDownloading() && !RemoteContentCustomUIManager.IsInScreen;
-        bool can = !jumping && notLoading && noFramework && noDownloading && !UpdateChecker.IsOnScreen;
+        bool mapAtRest = SceneUtils.Current is not { InLoading: true } && !LessonSelectTransitionView.InScreen;
+        bool can = !jumping && notLoading && mapAtRest && noFramework && noDownloading && !UpdateChecker.IsOnScreen;
         Log($"{(can ? "can" : "can't")} jump. \njumping is {jumping}, notLoading is {notLoading}, " +
             $"noFWInScreen is {noFramework}, noDownloading is {noDownloading}");
         return can;

@@ -74,7 +74,7 @@ public static partial class GameJumpHelper
         return result with { Succeedded = result.Succeedded && !isInterrupted };
     }
 
-    private static bool IsReady(AssetLoadingResult result) => result is { Succeedded: true, DoneInBackground: false };
+    public static bool IsReady(AssetLoadingResult result) => result is { Succeedded: true, DoneInBackground: false };
 
     private static void EnterLesson(int lessonId, int characterId)
     {
@@ -85,7 +85,7 @@ public static partial class GameJumpHelper
         LoaderHelper.LoadScene(SceneName.Lesson);
     }
 
-    private static int FirstOfPair(int characterId)
+    public static int FirstOfPair(int characterId)
     {
         if (!CharacterDictionary.GetCharacter(characterId, out var character))
             return characterId;

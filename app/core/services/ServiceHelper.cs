@@ -6,6 +6,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UserGuide.FAQ;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
+using QV.XJ.SimpleAnimal;
 using QV.XJ.Utils;
 
 namespace QV.XJ.GameManagement.Service;
@@ -35,6 +36,7 @@ public sealed class ServiceHelper : GameManagerService
         RegisterAccountConfigs();
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
+        SimpleAnimalController.Instance.EnableCloth = false;
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
     }
 

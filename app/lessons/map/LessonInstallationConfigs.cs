@@ -1,3 +1,5 @@
+using QV.XJ.SimpleAnimal;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>How far an installation has been repaired.</summary>

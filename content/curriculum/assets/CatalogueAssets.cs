@@ -1,6 +1,7 @@
 using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
+using QV.XJ.SimpleAnimal;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
 namespace Ravelin.Content.Curriculum;

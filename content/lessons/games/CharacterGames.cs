@@ -22,10 +22,11 @@ public static class CharacterGames
     {
         /// <summary>Answers a parent for games. Without correct ids, the right character is the one being taught.</summary>
         public Node Injecting(int[] jam, int[]? correct = null) =>
-            chain.Child<LessonCharacterInjectHelper>("Games", helper => (helper.jamCharacters, helper.correctCharacters) = (jam, correct ?? [])).Node;
+            chain.Child<LessonCharacterInjectHelper>("Games", helper =>
+                (helper.jamCharacters, helper.correctCharacters) = (jam, correct ?? [])).Node;
 
         /// <summary>Tap the cards, of up to four, that match the one above.</summary>
-        public GeneralTapActivity TapGame(int cards, int right = 1) => chain.Game<GeneralTapActivity>(Sounds.Info("XJ_VO_Game_Tap_Quobo"), game =>
+        public GeneralTapActivity TapGame(int cards, int right = 1) => chain.Game<GeneralTapActivity>(Ask("Tap"), game =>
         {
             var table = Table(game);
             var injector = game.Node.Add<TapInjector>();
@@ -39,11 +40,12 @@ public static class CharacterGames
         });
 
         /// <summary>Tap the character that has the radical shown above.</summary>
-        public GeneralTapActivity RadicalTapGame(int cards) => chain.Game<GeneralTapActivity>(Sounds.Info("XJ_VO_Game_Radical_Quobo"), game =>
+        public GeneralTapActivity RadicalTapGame(int cards) => chain.Game<GeneralTapActivity>(Ask("Radical"), game =>
         {
             var table = Table(game);
             var injector = game.Node.Add<RadicalTapInjector>();
-            (injector.QuestionSVGCharacter, injector.QuestionType) = (Question(table.Child("Question")), RadicalTapInjector.QuestionVisualType.Radical);
+            (injector.QuestionSVGCharacter, injector.QuestionType) =
+                (Question(table.Child("Question")), RadicalTapInjector.QuestionVisualType.Radical);
             injector.TapItems = [.. Row(table, cards, AnswerY).Select(place =>
             {
                 var (tap, strokes) = TapCard(place);
@@ -53,7 +55,7 @@ public static class CharacterGames
         });
 
         /// <summary>Drag to each home the card that matches it.</summary>
-        public GeneralAttachActivity DragGame(int homes, int cards) => chain.Game<GeneralAttachActivity>(Sounds.Info("XJ_VO_Game_Drag_Quobo"), game =>
+        public GeneralAttachActivity DragGame(int homes, int cards) => chain.Game<GeneralAttachActivity>(Ask("Drag"), game =>
         {
             var table = Table(game);
             var injector = game.Node.Add<AttachInjector>(added => added.DifferentCharacterForEachArea = homes > 1);
@@ -69,7 +71,7 @@ public static class CharacterGames
         });
 
         /// <summary>Drag the right characters to the one above.</summary>
-        public GeneralAttachActivity RadicalDragGame(int cards, int right) => chain.Game<GeneralAttachActivity>(Sounds.Info("XJ_VO_Game_Family_Quobo"), game =>
+        public GeneralAttachActivity RadicalDragGame(int cards, int right) => chain.Game<GeneralAttachActivity>(Ask("Family"), game =>
         {
             var table = Table(game);
             var home = table.Child("Home");
@@ -80,12 +82,13 @@ public static class CharacterGames
             {
                 Visual = place, AnswerSVGCharacter = Face(place), DragComponent = place.AsDragItem(CardSize),
             })];
-            injector.ItemList.ForEach(item => item.DragComponent.onCorrectBehaviour = game.Script(script => script.Scale(item.Visual!, 0)));
+            injector.ItemList.ForEach(item =>
+                item.DragComponent.onCorrectBehaviour = game.Script(script => script.Scale(item.Visual!, 0)));
             game.areas = [injector.AreaComponent];
         });
 
         /// <summary>Drag each radical to the rest of its character.</summary>
-        public GeneralAttachActivity RadicalMatchGame(int pairs) => chain.Game<GeneralAttachActivity>(Sounds.Info("XJ_VO_Game_Match_Quobo"), game =>
+        public GeneralAttachActivity RadicalMatchGame(int pairs) => chain.Game<GeneralAttachActivity>(Ask("Match"), game =>
         {
             var table = Table(game);
             var injector = game.Node.Add<RadicalMatchInjector>(added => added.SwitchItemPosition = true);
@@ -103,7 +106,7 @@ public static class CharacterGames
         });
 
         /// <summary>Colour the cards that match the one above.</summary>
-        public GeneralDrawingActivity ColouringGame(int cards, int right = 1) => chain.Game<GeneralDrawingActivity>(Sounds.Info("XJ_VO_Game_Colour_Quobo"), game =>
+        public GeneralDrawingActivity ColouringGame(int cards, int right = 1) => chain.Game<GeneralDrawingActivity>(Ask("Colour"), game =>
         {
             var table = Table(game);
             var finger = table.Child("Finger").AsFingerBrush(DrawingItem.DrawingBrushType.DrawColor, Palette.Sun);
@@ -115,8 +118,10 @@ public static class CharacterGames
                 place.Oval(2.25f, 2.25f, Palette.Wood);
                 var canvas = place.Child("Canvas").AsCanvas(disc, CardSize, finger);
                 canvas.OnCorrectFinish = [game.Script(script => script.Sound("right").Bounce(place))];
-                canvas.OnWrongFinish = [game.Script(script => script.Sound("wrong").Bounce(place, BounceBehaviour.Type.Shake_Horizontal).Scale(place, 0))];
-                return new DrawingInjector.DrawingElement { DrawingCanvas = canvas, Visual = place, AnswerSVGCharacter = place.StrokeCharacter(1.4f) };
+                canvas.OnWrongFinish = [game.Script(script =>
+                    script.Sound("wrong").Bounce(place, BounceBehaviour.Type.Shake_Horizontal).Scale(place, 0))];
+                return new DrawingInjector.DrawingElement { DrawingCanvas = canvas, Visual = place,
+                    AnswerSVGCharacter = place.StrokeCharacter(1.4f) };
             })];
             (game.DrawingCanvases, game.playReward) = ([.. injector.DrawingElements.Select(element => element.DrawingCanvas)], false);
         });
@@ -130,6 +135,8 @@ public static class CharacterGames
         game.OnActivityEnd += () => table.Active = false;
         return table;
     }
+
+    private static SoundInfo Ask(string what) => Sounds.Info($"XJ_VO_Game_{what}_Quobo");
 
     private static List<Node> Row(Node table, int count, float y, float spacing = Spacing) =>
         [.. Enumerable.Range(0, count).Select(index => table.Child($"Place{index}").At(Placing.Spread(index, count, spacing), y))];

@@ -28,7 +28,7 @@ internal sealed class GameAssets : IContentModule
     {
         frame.Image("quobo", 340).At(-290, 50);
         frame.Label("再学", 60).At(-20, 130);
-        popup.mainText = frame.Label("", 150, Palette.Orange, width: 180).Playful().At(145, 145);
+        popup.mainText = frame.Label("", 150, Palette.Orange, width: 180).Bolded().At(145, 145);
         frame.Label("分钟", 60).At(310, 130);
         frame.Label("就能得到奖励啦！", 56).At(160, -20);
         popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand).Named("Confirm").At(-215, -235).Sounding();

@@ -25,7 +25,8 @@ public static class GameKit
         /// <summary>The visual, a child of the node, breathes and bounces as the hint.</summary>
         public T AsTapObject<T>(float size, Node visual, Action<Script>? whenRight = null) where T : GeneralTapObject => node.Add<T>(tap =>
         {
-            tap.tapChecker = node.TapArea(size, size).With(checker => (checker.checkTapTime, checker.checkTapDistance) = (TapSeconds, TapSlide));
+            tap.tapChecker = node.TapArea(size, size)
+                .With(checker => (checker.checkTapTime, checker.checkTapDistance) = (TapSeconds, TapSlide));
             tap.hintVisual = visual;
             tap.onCorrectBehaviour = whenRight == null ? null : node.Script(whenRight);
         });
@@ -57,7 +58,8 @@ public static class GameKit
         public GeneralRotateObject AsWheel(float size, Node turning, float degrees, bool eitherWay = false) =>
             node.Tappable(size).Node.Add<GeneralRotateObject>(wheel =>
             {
-                (wheel.drag.rotateTransform, wheel.drag.clockwiseDegree, wheel.drag.anticlockwiseDegree) = (turning, degrees, degrees);
+                (wheel.drag.rotateTransform, wheel.drag.clockwiseDegree, wheel.drag.anticlockwiseDegree) =
+                    (turning, degrees, degrees);
                 wheel.drag.anticlockwise = wheel.anticlockwiseTriggerFinish = eitherWay;
                 wheel.drag.onTouchDownBehaviour = node.Script(script => script.Sound("pick"));
             });
@@ -76,11 +78,13 @@ public static class GameKit
             Brush(node.Add<PaintingDrawerOnTouch>(), type, color).With(brush => brush.ItemType = DrawingItem.DrawingItemType.Touch);
 
         /// <summary>Shows the picture at this width, and is done when the brush has been over that share of it.</summary>
-        public DrawingArea AsCanvas(Texture picture, float width, DrawingItem brush, float share = DrawingArea.DEFAULT_FILL_PERCENT) =>
+        public DrawingArea AsCanvas(Texture picture, float width, DrawingItem brush,
+            float share = DrawingArea.DEFAULT_FILL_PERCENT) =>
             node.Add<DrawingArea>(canvas =>
             {
                 (canvas.Picture, canvas.DrawingBrushes) = (picture, [brush]);
-                canvas.AreaRenderer = node.Add<MeshRenderer>(sheet => sheet.Mesh = Mesh.Quad(width, width * picture.Height / picture.Width));
+                canvas.AreaRenderer = node.Add<MeshRenderer>(sheet =>
+                    sheet.Mesh = Mesh.Quad(width, width * picture.Height / picture.Width));
                 node.Add<MeshCollider3D>();
                 canvas.AreaPainting = node.Add<Painting>(painting =>
                     (painting.InitializeOnAwake, painting.PaintingDrawers, painting._smoothness) = (false, [brush.Drawer], 5));
@@ -117,7 +121,8 @@ public static class GameKit
 
     private static DrawingItem Brush(PaintingDrawer drawer, DrawingItem.DrawingBrushType type, Color color) => drawer.Node.Add<DrawingItem>(brush =>
     {
-        (brush.Drawer, brush.BrushType, brush.DrawColor, brush.BrushSize) = (drawer, type, color, DrawingItem.DrawingBrushSize.Pixel_128);
+        (brush.Drawer, brush.BrushType, brush.DrawColor, brush.BrushSize) =
+            (drawer, type, color, DrawingItem.DrawingBrushSize.Pixel_128);
 
         // The unseen canvas that records the child's writing stays in the scene, and must not catch the brush.
         drawer.RaycastMask = ~Layers.Mask("Offscreen");

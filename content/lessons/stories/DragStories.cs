@@ -20,7 +20,13 @@ internal static class DragStories
         {
             var centre = corner * piece / 2;
             var slot = frame.Child("Slot").At(centre);
-            slot.Shape(Shape.Rectangle(piece - .1f, piece - .1f, .15f) with { Fill = Color.Clear, StrokeWidth = .04f, Dash = .15f, Gap = .12f }, Palette.Wood);
+            slot.Shape(Shape.Rectangle(piece - .1f, piece - .1f, .15f) with
+            {
+                Fill = Color.Clear,
+                StrokeWidth = .04f,
+                Dash = .15f,
+                Gap = .12f
+            }, Palette.Wood);
             var item = story.Props.Child("Piece").At(corners[(index + 1) % 4] * new Vector2(3.75f, 1.5f)).Turned(corner.X * 7);
             var face = item.Child<ClipGroup>("Face", clip => clip.Shape = Shape.Rectangle(piece, piece, .1f));
             face.Slab(piece, piece, story.Color, 0);
@@ -44,7 +50,8 @@ internal static class DragStories
         {
             var at = new Vector2(Placing.Spread(index, 3, 3), index == 1 ? 2.4f : 1.8f);
             story.Props.Picture("soft-cloud", 2.8f).At(at - new Vector2(0, .95f));
-            return story.Props.Child("Rider").At(at).With(rider => rider.Token(story.Picture, token, Palette.Bright[index])).AsDragItem(2.4f);
+            return story.Props.Child("Rider").At(at).With(rider => rider.Token(story.Picture, token, Palette.Bright[index]))
+                .AsDragItem(2.4f);
         }).ToList();
         var wagons = riders.Select((_, index) =>
         {
@@ -54,7 +61,8 @@ internal static class DragStories
             body.Panel(2.1f, .95f, Palette.Bright[index]);
             foreach (var side in (float[])[-.6f, .6f])
                 body.Oval(.6f, .6f, Palette.Ink).At(side, -.48f).Oval(.24f, .24f, Palette.Sun);
-            return wagon.AsDropArea(2.35f, riders).With(area => (area.hintVisual, ((BoxCollider2D)area.colliderArea!).Size) = (body, new(2.35f, 4)));
+            return wagon.AsDropArea(2.35f, riders)
+                .With(area => (area.hintVisual, ((BoxCollider2D)area.colliderArea!).Size) = (body, new(2.35f, 4)));
         }).ToList();
         story.Open();
         story.Drag("Train", wagons);

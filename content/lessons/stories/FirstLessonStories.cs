@@ -10,7 +10,8 @@ internal static class FirstLessonStories
     private const string OldSun = "M-1.2 0A1.2 1.2 0 1 0 1.2 0A1.2 1.2 0 1 0 -1.2 0M-.4 0H.4";
     private const string OldMoon = "M-.3 1.4C1.5 1 1.5 -1.2 -.9 -1.3C.1 -.6 .2 .6 -.3 1.4M.5 .3L.45 -.25";
     private const string OldMountain = "M-1.4 -1L-1.1 .4L-.6 -.5L0 1.3L.6 -.5L1.1 .4L1.4 -1Z";
-    private const string OldWater = "M.1 1.4C-.6 .5 .6 -.5 -.1 -1.4M-.8 1Q-1.1 .6 -.8 .25M-.8 -.25Q-.6 -.6 -.9 -1M.9 1Q.6 .6 .8 .25M.8 -.25Q1.1 -.6 .8 -1";
+    private const string OldWater =
+        "M.1 1.4C-.6 .5 .6 -.5 -.1 -1.4M-.8 1Q-1.1 .6 -.8 .25M-.8 -.25Q-.6 -.6 -.9 -1M.9 1Q.6 .6 .8 .25M.8 -.25Q1.1 -.6 .8 -1";
     private const string OldFire = "M0 1.4C.1 .6 .7 .2 .55 -.3L1.2 .4C1.4 -1.7 -1.4 -1.7 -1.2 .4L-.55 -.3C-.7 .2 -.1 .6 0 1.4";
 
     private static readonly Color NightBlue = Color.Hex(0x2A2FA8);
@@ -21,11 +22,18 @@ internal static class FirstLessonStories
         Vector2 bed = new(3, -2.3f), noon = new(-.4f, 2.2f);
         var rooster = story.Props.Child("Rooster").At(-2, -2.9f);
         rooster.Picture("🐓", 2).Mirrored();
-        var flowers = ((float[])[-.4f, .8f]).Select(x => story.Props.Child("Flower").At(x, -3.9f).With(stem => stem.Picture("🌻", 1.5f).At(0, .7f))).ToList();
+        var flowers = ((float[])[-.4f, .8f])
+            .Select(x => story.Props.Child("Flower").At(x, -3.9f).With(stem => stem.Picture("🌻", 1.5f).At(0, .7f))).ToList();
         var night = story.Props.Slab(40, 14, NightBlue, 0);
         var snore = story.Props.Picture("💤", .9f).At(-1.1f, -1.7f).Bobs(.12f);
         var sky = story.Props.Child("Sky").At(noon);
-        var ring = sky.Shape(Shape.Circle(1.35f) with { Fill = Palette.White.WithAlpha(.15f), StrokeWidth = .08f, Dash = .25f, Gap = .2f }, Palette.White);
+        var ring = sky.Shape(Shape.Circle(1.35f) with
+        {
+            Fill = Palette.White.WithAlpha(.15f),
+            StrokeWidth = .08f,
+            Dash = .25f,
+            Gap = .2f
+        }, Palette.White);
         var rays = sky.Sunburst(6).Hidden();
         var sun = story.Props.Child("Sun").At(bed);
         sun.Glow(4);
@@ -38,7 +46,8 @@ internal static class FirstLessonStories
         });
         story.Open("SunOpening", "farm");
         story.Drag("Sun", area);
-        story.Scene("Morning", script => script.Hide(ring, snore).Show(rays).Sound("squawk").Move(rooster, -2, -2.9f, .5f, arc: 1).Say(Story.Line("SunDone")));
+        story.Scene("Morning", script =>
+            script.Hide(ring, snore).Show(rays).Sound("squawk").Move(rooster, -2, -2.9f, .5f, arc: 1).Say(Story.Line("SunDone")));
         story.Close(sun, size, OldSun);
     }
 
@@ -64,7 +73,8 @@ internal static class FirstLessonStories
         story.Watch(() => clouds.Average(cloud => cloud.area.Percent), show: clear => glow.Scaled(.3f + .7f * clear));
         story.Open("MoonOpening", "moonless-night");
         story.Hover("Moon", tool, "breeze", clouds);
-        story.Scene("Moonlight", script => script.Sparkle(moon).Sound("boing").Move(rabbit, 0, -3.2f, .5f, arc: 1.2f).Say(Story.Line("MoonDone")));
+        story.Scene("Moonlight", script =>
+            script.Sparkle(moon).Sound("boing").Move(rabbit, 0, -3.2f, .5f, arc: 1.2f).Say(Story.Line("MoonDone")));
         story.Close(moon, size, OldMoon);
     }
 
@@ -96,7 +106,8 @@ internal static class FirstLessonStories
         tub.Shadow(6).At(0, -1.25f);
         tub.Slab(5.4f, 2.4f, Palette.White.WithAlpha(.75f), .6f);
         var duck = tub.Child("Duck").With(node => node.Picture("🦆", 1.8f).Mirrored().Sways(4, 1.6f));
-        var water = tub.Child<ClipGroup>("Inside", clip => clip.Shape = Shape.Rectangle(5.1f, 2.1f, .5f)).Slab(5.2f, 2.2f, Palette.Blue.WithAlpha(.8f), 0);
+        var water = tub.Child<ClipGroup>("Inside", clip => clip.Shape = Shape.Rectangle(5.1f, 2.1f, .5f))
+            .Slab(5.2f, 2.2f, Palette.Blue.WithAlpha(.8f), 0);
         tub.Panel(5.8f, .3f, Palette.Cream).At(0, 1.2f);
         var drop = story.Props.Child("Drop").At(-.2f, .4f).Scaled(.35f).With(node => node.Picture(story.Picture, size));
         var crank = story.Props.Child("Valve").At(3.2f, .2f).Crank(2.8f, 540);
@@ -144,8 +155,10 @@ internal static class FirstLessonStories
         dish.Oval(3.2f, 1.6f, Palette.Sand).At(0, -.35f);
         dish.Oval(3.2f, 1.6f, Palette.White).At(0, -.25f).Oval(2.3f, 1.05f, Palette.Cream);
         var food = ((string[])["🌽", "🍠", "🥔"]).Select((picture, index) => supper.Child("Food")
-            .At(-.4f + Placing.Spread(index, 3, 2.1f), index == 1 ? 2.5f : 1.7f).With(node => node.Picture(picture, 1.5f)).AsDragItem(2)).ToList();
-        var area = plate.AsDropArea(3.2f, food).With(it => (it.hintVisual, it.maxItemCount, it.attachPoint) = (dish, food.Count, null));
+            .At(-.4f + Placing.Spread(index, 3, 2.1f), index == 1 ? 2.5f : 1.7f).With(node => node.Picture(picture, 1.5f))
+            .AsDragItem(2)).ToList();
+        var area = plate.AsDropArea(3.2f, food)
+            .With(it => (it.hintVisual, it.maxItemCount, it.attachPoint) = (dish, food.Count, null));
         story.Scene("Roast", script => script.Show(supper).Sound("steam").Pause(.4f));
         story.Drag("Supper", area).Named("DragPlants");
     }

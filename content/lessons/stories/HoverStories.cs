@@ -11,7 +11,7 @@ internal static class HoverStories
     public static void Garden(Story story)
     {
         const float bloom = 2;
-        var cloud = story.Props.Child("Cloud").At(3.4f, 2.7f);
+        var cloud = story.Props.Child("Cloud").At(1.6f, 2.7f);
         var rain = cloud.Picture("💧×3", 1.3f).At(0, -1.1f).Bobs(.15f, .35f);
         cloud.Picture("🌧️", 2.1f);
         var tool = cloud.AsHoverTool(2.6f, secondsToFill: 1.1f, rain.Node);

@@ -46,7 +46,8 @@ internal static class RotateStories
         story.Props.Slab(.35f, 3, Palette.Wood.Lip(), .15f).At(3.3f, -2.2f);
         var crank = story.Props.Child("Crank").At(3.3f, -.7f).Crank(2.8f, 540);
         story.Open();
-        story.Turn("Theatre", crank, reach: 1.1f, open => curtains.ForEach(curtain => curtain.LocalScale = new(1 - open * .82f, 1, 1)));
+        story.Turn("Theatre", crank, reach: 1.1f, open =>
+            curtains.ForEach(curtain => curtain.LocalScale = new(1 - open * .82f, 1, 1)));
         story.Close(hero, size);
     }
 }

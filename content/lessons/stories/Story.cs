@@ -98,7 +98,7 @@ internal sealed class Story
     public void Scene(string name, Action<Script> write) =>
         _chain.Child<TriggerBehaviorActivity>(name).With(scene => scene.Trigger = scene.Script(write));
 
-    /// <summary>Lifts the picture off the prop that shows it at this size. On its way it passes through the outline, if given.</summary>
+    /// <summary>Lifts the picture off the prop that shows it at this size. It may pass through an outline.</summary>
     public void Close(IHasNode hero, float size, string? outline = null)
     {
         var change = new Transformation(_stage, _character, outline);
@@ -125,6 +125,7 @@ internal sealed class Story
             1 => ("新朋友来啦，它是", "xin1 peng2 you5 lai2 la5 ta1 shi4"),
             _ => ("一起来找", "yi1 qi3 lai2 zhao3"),
         };
-        return Sounds.Spoken($"XJ_VO_Story_Greeting_{_character.Id}_Quobo", $"{pinyin} {_character.Pinyin}", $"{text}，{_character.Name}！", Speaker.Quobo);
+        return Sounds.Spoken($"XJ_VO_Story_Greeting_{_character.Id}_Quobo", $"{pinyin} {_character.Pinyin}",
+            $"{text}，{_character.Name}！", Speaker.Quobo);
     }
 }

@@ -14,7 +14,8 @@ internal static class StoryProps
         public Script Host(string animation) => script.Call(() => LessonUtils.Instance?.PlayOnHosts(animation));
 
         /// <summary>Springs to a scale, and goes on at once.</summary>
-        public Script Spring(IHasNode thing, float scale) => script.Call(() => thing.Node.TweenScale(scale, .45f).WithEase(Ease.OutBack));
+        public Script Spring(IHasNode thing, float scale) =>
+            script.Call(() => thing.Node.TweenScale(scale, .45f).WithEase(Ease.OutBack));
 
         public Script Sparkle(IHasNode thing) => script.Play(thing.InFront(at => at.StarBurst()));
     }
@@ -29,7 +30,8 @@ internal static class StoryProps
         }
 
         /// <summary>The shadow of a picture that is still to come.</summary>
-        public SpriteRenderer Silhouette(string picture, float size) => node.Picture(picture, size).Tinted(Palette.Ink.WithAlpha(.2f));
+        public SpriteRenderer Silhouette(string picture, float size) =>
+            node.Picture(picture, size).Tinted(Palette.Ink.WithAlpha(.2f));
 
         /// <summary>A picture on a round plate, on which any picture shows well.</summary>
         public Node Token(string picture, float size, Color rim)
@@ -52,7 +54,8 @@ internal static class StoryProps
             var brush = tool.AsBrush(3, Vector2.Zero, DrawingItem.DrawingBrushType.DrawPicture);
             var sprite = Pictures.Get(picture, 1);
             var texels = sprite.UnitSize * CanvasTexels;
-            return sheet.Child("Canvas").AsCanvas(sprite.ToTexture((int)texels.X, (int)texels.Y), size * sprite.UnitSize.X, brush, share: .72f);
+            return sheet.Child("Canvas")
+                .AsCanvas(sprite.ToTexture((int)texels.X, (int)texels.Y), size * sprite.UnitSize.X, brush, share: .72f);
         }
 
         /// <summary>A wheel with knobs and an arrow, to be turned clockwise.</summary>
@@ -66,7 +69,12 @@ internal static class StoryProps
                 bar.Oval(size * .19f, size * .19f, Palette.Sun).At(size * .47f, 0);
                 bar.Oval(size * .19f, size * .19f, Palette.Sun).At(-size * .47f, 0);
             }
-            wheel.Shape(Shape.Circle(size * .32f) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = size * .12f }, Palette.White);
+            wheel.Shape(Shape.Circle(size * .32f) with
+            {
+                Fill = Color.Clear,
+                Stroke = Palette.Orange,
+                StrokeWidth = size * .12f
+            }, Palette.White);
             wheel.Oval(size * .3f, size * .3f, Palette.Orange);
             wheel.Art("icon-replay", size * .22f);
             return node.AsWheel(size * 1.4f, wheel, degrees);

@@ -48,7 +48,8 @@ internal static class TapStories
             found.Add(hider);
             return place.AsTapObject(3.1f, visual, script => script.Sound("boing").Spring(hider, 1)
                 .Meanwhile(branch => branch.Bounce(bush, BounceBehaviour.Type.Wave))
-                .Call(() => hider.TweenLocalRotation(Vector3.Zero, .4f)).Move(hider, 0, 2.7f, .5f, ease: Ease.OutBack).Sparkle(hider).Pause(.3f));
+                .Call(() => hider.TweenLocalRotation(Vector3.Zero, .4f)).Move(hider, 0, 2.7f, .5f, ease: Ease.OutBack)
+                .Sparkle(hider).Pause(.3f));
         }));
         story.Close(found[1], 2.7f * .62f);
     }
@@ -67,7 +68,8 @@ internal static class TapStories
         growing.Sunburst(6.6f).At(0, 2.6f);
         var hero = growing.Token(story.Picture, 5.2f, story.Color).At(0, 2.6f);
         var tap = place.AsTapObject<RepeatTapObject>(7, visual, script => script.Pause(.7f));
-        tap.eachTap = [.. ((float[])[.6f, .8f, 1]).Select(scale => place.Script(script => script.Sound("boing").Spring(growing, scale).Sparkle(hero)))];
+        tap.eachTap = [.. ((float[])[.6f, .8f, 1])
+            .Select(scale => place.Script(script => script.Sound("boing").Spring(growing, scale).Sparkle(hero)))];
         tap.tapCount = tap.eachTap.Length;
         story.Open();
         story.Tap("Grow", [tap]);

@@ -8,7 +8,7 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 
-/// <summary>The end of every story: the picture settles on a writing grid and melts into its character, and the two stand side by side.</summary>
+/// <summary>The end of every story: the picture melts into its character, and the two stand side by side.</summary>
 internal sealed class Transformation
 {
     private const float PictureSize = 3.3f;
@@ -39,7 +39,8 @@ internal sealed class Transformation
         if (outline != null)
         {
             _outline = Unseen(_page.Child("Outline"));
-            _outline.Shape(Shape.FromPath(outline) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = .24f }, Palette.White);
+            _outline.Shape(Shape.FromPath(outline) with { Fill = Color.Clear, Stroke = Palette.Orange, StrokeWidth = .24f },
+                Palette.White);
         }
         _strokes = Unseen(_page.Child("Written"));
         _strokes.StrokeCharacter(GridSize * .86f, character.Name);

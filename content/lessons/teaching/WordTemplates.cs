@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Lesson.Optimize;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content.Curriculum;
@@ -32,7 +33,9 @@ public static class WordTemplates
         }
         else
         {
-            chain.Child<ConnectActivityLoader>("Words").holder = Envelopes;
+            var loader = chain.Child<ConnectActivityLoader>("Words", words => words.holder = Envelopes);
+            if (character.LessonId == 1)
+                loader.Node.Add<Lesson1ConnectHintHelper>();
         }
 
         chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn, seconds: .6f);

@@ -29,7 +29,8 @@ public sealed class GameSpecimens : IContentModule
         Enumerable.Range(1, 70).Select(Course.Lesson).Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
             .SelectMany(Course.CharactersOf).DistinctBy(Stories.TitleOf);
 
-    private static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + "Games/" + name, Staged(build));
+    private static void Add(string name, Action<Node> build) =>
+        Resources.AddTemplate(GameContent.SpecimenFolder + "Games/" + name, Staged(build));
 
     private static Action<Node> Staged(Action<Node> build) => root => root.Add<SectorRehearsal>(rehearsal =>
     {
@@ -52,11 +53,14 @@ public sealed class GameSpecimens : IContentModule
         var board = chain.Child<HintBoard>().At(0, 5);
         board.visual = board.Child("Visual").At(0, 1.2f);
         board.visual.Board(9, 1.7f);
-        board.textRender = board.visual.Child("Start").At(-3.6f, 0).Text("", .8f, width: 8).Aligned(Alignment.MiddleLeft).At(4, 0);
-        board.iconRenders = [board.textRender.Node.Parent!.Picture("🍎").At(0, 0)];
+        board.textRender = board.visual.Text("", .8f, width: 8).Aligned(Alignment.MiddleLeft).At(.4f, 0);
+
+        // Icons are placed from the text's origin, which is its middle and not its start.
+        board.iconRenders = [board.visual.Child("Icons").At(-3.65f, 0).Picture("☀️")];
         board.icons = [new("[太阳]", Pictures.Get("☀️", 1.1f))];
         board.tapChecker = board.visual.TapArea(9, 1.7f);
-        chain.Child<TriggerBehaviorActivity>().With(show => show.Trigger = show.Script(script => script.Call(() => board.Show(new Riddle(board)))));
+        chain.Child<TriggerBehaviorActivity>()
+            .With(show => show.Trigger = show.Script(script => script.Call(() => board.Show(new Riddle(board)))));
     }
 
     private sealed class Riddle(HintBoard board) : IHintBoardUser

@@ -17,6 +17,7 @@ public sealed class SectorRehearsal : Component
     private IEnumerator Rehearse()
     {
         CharacterDictionary.Initialize();
+        yield return Wait.Until(() => CharacterDictionary.IsReady);
         Prepare?.Invoke();
         Utils.Initialize();
         yield return Utils.QuoboHolder!.LoadAnimal();

@@ -15,7 +15,8 @@ public sealed class GameJourneys
     {
         var stories = GameSpecimens.OneOfEachStory().Select(row => GameSpecimens.StoryFolder + row.Name).ToList();
         Assert.Equal(Stories.Count, stories.Count);
-        foreach (var name in stories.Concat("Tap Drag Colouring RadicalTap RadicalDrag RadicalMatch".Split().Select(kind => "Games/" + kind)))
+        foreach (var name in stories.Concat("Tap Drag Colouring RadicalTap RadicalDrag RadicalMatch".Split()
+            .Select(kind => "Games/" + kind)))
         {
             var stage = game.ShowSpecimen(name);
             game.PlayLessonUntil(() => stage.Require<SectorRehearsal>().IsFinished);
@@ -26,7 +27,8 @@ public sealed class GameJourneys
     [Fact]
     public Task NeighboursAreToldDifferentStories() => Journey.Run(game =>
     {
-        var titles = Enumerable.Range(1, 70).Select(Course.Lesson).Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
+        var titles = Enumerable.Range(1, 70).Select(Course.Lesson)
+            .Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
             .SelectMany(Course.CharactersOf).Select(Stories.TitleOf).ToList();
         Assert.All(titles.Zip(titles.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     });
@@ -87,7 +89,8 @@ public sealed class GameJourneys
         game.Wait(1);
         Assert.Equal(home, item.Node.Position);
 
-        var moves = dragging.areas.Select((area, finger) => (finger, from: area.allowedItems[0].OnScreen(), to: area.OnScreen())).ToList();
+        var moves = dragging.areas.Select((area, finger) =>
+            (finger, from: area.allowedItems[0].OnScreen(), to: area.OnScreen())).ToList();
         moves.ForEach(move => game.Press(move.from, move.finger));
         moves.ForEach(move => game.Slide(move.from, move.to, finger: move.finger));
         moves.ForEach(move => game.Release(move.to, move.finger));
@@ -161,9 +164,29 @@ public sealed class GameJourneys
         Assert.All(supper.AllItems, food => Assert.True(food.Node.IsWithin(supper.areas[0].Node)));
     });
 
+    [Fact]
+    public Task TheFirstLessonsWordGameShowsAHandOnlyForItsFirstCard() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is ConnectCardsActivity);
+        var words = (ConnectCardsActivity)ActivityManager.LastRunningActivity!;
+        var (dealt, matched) = (false, false);
+        words.OnCardsReady += () => dealt = true;
+        words.OnCorrectAttach += () => matched = true;
+        game.PlayLessonUntil(() => dealt);
+        game.Until<LessonDragHint>();
+        game.PlayLessonUntil(() => matched);
+        for (var second = 0; second < 8; second++)
+        {
+            game.Wait(1);
+            Assert.Null(Scenes.Find<LessonDragHint>());
+        }
+    });
+
     private static void UntilFinished(GameDriver game) => game.Until(() => Scenes.Find<SectorRehearsal>()!.IsFinished);
 
-    private static (T Activity, List<bool> Answers, List<bool> Outcomes) Begin<T>(GameDriver game, string specimen) where T : GeneralInteractActivity
+    private static (T Activity, List<bool> Answers, List<bool> Outcomes) Begin<T>(GameDriver game, string specimen)
+        where T : GeneralInteractActivity
     {
         game.ShowSpecimen(specimen);
         game.Until(() => ActivityManager.LastRunningActivity is T { IsDestroyed: false });

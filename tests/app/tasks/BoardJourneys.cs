@@ -39,7 +39,6 @@ public sealed class BoardJourneys
         var answered = false;
         LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, (_, _) => answered = true);
         game.Until(() => GeneralSoundPlayer.IsPlaying(LessonTaskUI.AllDoneVO));
-        game.ForgiveErrors("there is no page LessonSelect");
         Assert.True(LessonTask.IsAllTaskDone(1));
         Assert.False(answered);
     });

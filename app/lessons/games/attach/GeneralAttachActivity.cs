@@ -132,7 +132,8 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
 
     protected override void ToggleShowAnswer(bool on) => Array.ForEach(areas, area => area.ToggleHighlightMode(on));
 
-    protected virtual void ToggleAreaHint(LessonDragItem item, bool on) => Array.ForEach(areas, area => area.DoItemDragLogic(item, on));
+    protected virtual void ToggleAreaHint(LessonDragItem item, bool on) =>
+        Array.ForEach(areas, area => area.DoItemDragLogic(item, on));
 
     protected override bool ShouldPlayDefaultReward() =>
         base.ShouldPlayDefaultReward() && (playType == InteractPlayType.UntilCorrect || leftAttachItemCount < 1);

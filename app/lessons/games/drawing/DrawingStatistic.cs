@@ -53,7 +53,8 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
 
     public void UpdatePixel(Color32 newPixel)
     {
-        var isWanted = m_DrawingType == DrawingItem.DrawingBrushType.Erase ? newPixel.A <= m_Precision : AreEqual(newPixel, m_TargetColor);
+        var isWanted = m_DrawingType == DrawingItem.DrawingBrushType.Erase
+            ? newPixel.A <= m_Precision : AreEqual(newPixel, m_TargetColor);
         if (!isWanted || AreEqual(newPixel, m_CurrentPixel))
             return;
         if (DrawCount < 1)

@@ -11,7 +11,8 @@ public interface ILessonOptimizeLogic
 /// <summary>Adds to a sector the help that is meant for it, if there is any.</summary>
 public sealed class LessonOptimizeInjector
 {
-    private readonly Dictionary<string, Type> _dictionary = new() { ["Lesson_1-5-Optimize20230523(Clone)"] = typeof(L1C5OptimizeLogic) };
+    private readonly Dictionary<string,
+        Type> _dictionary = new() { ["Lesson_1-5-Optimize20230523(Clone)"] = typeof(L1C5OptimizeLogic) };
 
     public void TryToInject(Node lessonGO)
     {

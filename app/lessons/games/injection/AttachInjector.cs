@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
+using static QV.XJ.Lesson.LessonAssetInjectorHelper;
 
 namespace QV.XJ.Lesson;
 
@@ -58,7 +59,8 @@ public sealed class AttachInjector : Component, ILessonCharacterInjector, ILesso
     {
         if (jamCharacters.Length < extraCorrectCharacterNum)
             Log.Error($"AttachInjector on {Node.Name} dont have enough jamCharacters, this may cause same character for different item");
-        List<Character> areaCharacters = [character, .. Slots.Deal(jamCharacters, extraCorrectCharacterNum, extraCorrectCharacterNum)];
+        List<Character> areaCharacters =
+            [character, .. Slots.Deal(jamCharacters, extraCorrectCharacterNum, extraCorrectCharacterNum)];
         var jamItems = FillJamItems(jamCharacters.Except(areaCharacters));
         FillAreas(areaCharacters, [.. itemList.Except(jamItems)]);
         if (switchAreaPosition)
@@ -68,7 +70,7 @@ public sealed class AttachInjector : Component, ILessonCharacterInjector, ILesso
         return Task.CompletedTask;
     }
 
-    public void OverrideInject(LessonAssetInjectorHelper.InjectAsset[] injectAssets, LessonAssetInjectorHelper.InjectAsset[] jamAssets) =>
+    public void OverrideInject(InjectAsset[] injectAssets, InjectAsset[] jamAssets) =>
         Slots.InjectAssets(itemList.Select(item => (item.AssetInjector, !item.IsJam)), injectAssets, jamAssets);
 
     private List<DragItem> FillJamItems(IEnumerable<Character> jamCharacters)

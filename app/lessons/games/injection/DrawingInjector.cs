@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
+using static QV.XJ.Lesson.LessonAssetInjectorHelper;
 
 namespace QV.XJ.Lesson;
 
@@ -39,7 +40,8 @@ public sealed class DrawingInjector : Component, ILessonCharacterInjector, ILess
         (game.MaxCorrectCount, game.CurrentCharacter) = (NeedCorrectCount, character);
 
         var correct = Slots.Deal(correctCharacters is [] ? [character] : correctCharacters, CorrectCount, CorrectCount);
-        foreach (var (element, shown) in DrawingElements.Zip(Slots.Shuffled(Slots.Deal(jamCharacters, jamCount, jamCount).Concat(correct))))
+        foreach (var (element,
+            shown) in DrawingElements.Zip(Slots.Shuffled(Slots.Deal(jamCharacters, jamCount, jamCount).Concat(correct))))
         {
             Slots.Fill(shown, element.AnswerCard, element.AnswerSVGCharacter, element.CharacterSetups);
             element.DrawingCanvas.IsCorrect = correct.Contains(shown);
@@ -49,6 +51,7 @@ public sealed class DrawingInjector : Component, ILessonCharacterInjector, ILess
         return Task.CompletedTask;
     }
 
-    public void OverrideInject(LessonAssetInjectorHelper.InjectAsset[] injectAssets, LessonAssetInjectorHelper.InjectAsset[] jamAssets) =>
-        Slots.InjectAssets(DrawingElements.Select(slot => (slot.AssetInjector, slot.DrawingCanvas.IsCorrect)), injectAssets, jamAssets);
+    public void OverrideInject(InjectAsset[] injectAssets, InjectAsset[] jamAssets) =>
+        Slots.InjectAssets(DrawingElements.Select(slot => (slot.AssetInjector, slot.DrawingCanvas.IsCorrect)), injectAssets,
+            jamAssets);
 }

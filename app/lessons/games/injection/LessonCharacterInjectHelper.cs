@@ -33,7 +33,8 @@ public sealed class LessonCharacterInjectHelper : Component
         var target = Find(lessonCharacterID);
         var correctPool = CreateCharacterRandomList(correctCharacters);
         var jamPool = CreateCharacterRandomList(jamCharacters);
-        await Task.WhenAll(Node.GetAllInChildren<ILessonCharacterInjector>(includeInactive: true).ConvertAll(injector => injector.Inject(
+        await Task.WhenAll(Node.GetAllInChildren<ILessonCharacterInjector>(includeInactive: true)
+            .ConvertAll(injector => injector.Inject(
             target,
             correctCharacters is [] ? [] : CreateCharactersToInject(correctPool, injector.GetCorrectCharacterCount()),
             jamCharacters is [] ? [] : CreateCharactersToInject(jamPool, injector.GetJamCharacterCount()))));

@@ -23,7 +23,8 @@ public sealed class LessonCharacterInjector : Component, ILessonCharacterInjecto
 
     public static void ShuffleTransformPosition(IReadOnlyList<Node> visuals)
     {
-        foreach (var (visual, place) in visuals.Zip(Slots.Shuffled(visuals.Select(node => new TransformInfo(node, CoordinateSpace.World)))))
+        foreach (var (visual, place) in visuals.Zip(
+            Slots.Shuffled(visuals.Select(node => new TransformInfo(node, CoordinateSpace.World)))))
             visual.SetInfo(place);
     }
 

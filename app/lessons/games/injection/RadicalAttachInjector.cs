@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
+using static QV.XJ.Lesson.LessonAssetInjectorHelper;
 
 namespace QV.XJ.Lesson;
 
@@ -45,7 +46,7 @@ public sealed class RadicalAttachInjector : Component, ILessonCharacterInjector,
         return Task.CompletedTask;
     }
 
-    public void OverrideInject(LessonAssetInjectorHelper.InjectAsset[] injectAssets, LessonAssetInjectorHelper.InjectAsset[] jamAssets) =>
+    public void OverrideInject(InjectAsset[] injectAssets, InjectAsset[] jamAssets) =>
         Slots.InjectAssets(ItemList.Select(item => (item.AssetInjector, !item.IsJam)), injectAssets, jamAssets);
 
     private static List<LessonDragItem> Fill(List<DragItem> items, Character[] characters, bool isJam)

@@ -46,7 +46,8 @@ internal static class Slots
     /// <summary>At least 1, and otherwise at most the number of slots.</summary>
     public static int Within(int count, int slots) => count < 1 ? 1 : Math.Min(count, slots);
 
-    public static void TradePlaces(IEnumerable<Node?> visuals) => CommonUtils.SwitchPosition([.. visuals.OfType<Node>()], resetParent: true);
+    public static void TradePlaces(IEnumerable<Node?> visuals) =>
+        CommonUtils.SwitchPosition([.. visuals.OfType<Node>()], resetParent: true);
 
     public static void InjectAssets(
         IEnumerable<(LessonAssetInjector? Injector, bool IsCorrect)> slots,

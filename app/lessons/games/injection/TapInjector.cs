@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
+using static QV.XJ.Lesson.LessonAssetInjectorHelper;
 
 namespace QV.XJ.Lesson;
 
@@ -66,8 +67,9 @@ public sealed class TapInjector : Component, ILessonCharacterInjector, ILessonAs
         return Task.CompletedTask;
     }
 
-    public void OverrideInject(LessonAssetInjectorHelper.InjectAsset[] injectAssets, LessonAssetInjectorHelper.InjectAsset[] jamAssets) =>
-        Slots.InjectAssets(tapItems.Select(item => (item.AssetInjector, item.tapObject is { IsCorrect: true })), injectAssets, jamAssets);
+    public void OverrideInject(InjectAsset[] injectAssets, InjectAsset[] jamAssets) =>
+        Slots.InjectAssets(tapItems.Select(item => (item.AssetInjector, item.tapObject is { IsCorrect: true })), injectAssets,
+            jamAssets);
 
     private int GroupsIn(int slots) => Slots.CeilingOf(slots, OptionPerGroup);
 

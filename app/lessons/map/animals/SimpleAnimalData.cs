@@ -1,4 +1,4 @@
-namespace QV.XJ.LessonSelectAdvance;
+namespace QV.XJ.SimpleAnimal;
 
 /// <summary>The animals that ride the map's installations. Their names are part of asset paths.</summary>
 public enum SimpleAnimalType

@@ -1,0 +1,54 @@
+namespace QV.XJ.LessonSelectAdvance;
+
+/// <summary>Shows one installation by itself, in any state.</summary>
+public sealed class InstallationTester : Component
+{
+    private static readonly Vector3 Ground = new(0, -2.5f, 0);
+
+    internal ThemeType _themeType;
+    internal LessonInstallationConfigs _configs = new();
+
+    private InstallationBase? _installation;
+    private InstallationState _currentState = InstallationState.Running;
+
+    public void LoadInstallation()
+    {
+        if (_installation?.Node.Name == _configs.InstallationName)
+        {
+            SetupInstallation();
+            return;
+        }
+        _installation?.Node.Destroy();
+        LessonSelectAssetsLoader.InstantiateInstallation($"{_themeType}/{_configs.InstallationName}", Node, installation =>
+        {
+            _installation = installation;
+            _installation?.Node.Name = _configs.InstallationName;
+            _installation?.Node.LocalPosition = Ground;
+            SetupInstallation();
+        });
+    }
+
+    public void SetupInstallation()
+    {
+        _installation?.Setup(_themeType, _configs);
+        Show(_currentState);
+    }
+
+    public void SetToBroken() => Show(InstallationState.Broken);
+
+    public void SetToFixing() => Show(InstallationState.Fixing);
+
+    public void SetToRunning() => Show(InstallationState.Running);
+
+    public void PlayRepairAnimation()
+    {
+        SetToRunning();
+        _installation?.PlayRepairAnimation(null);
+    }
+
+    private void Show(InstallationState state)
+    {
+        _currentState = state;
+        _installation?.ShowState(state);
+    }
+}

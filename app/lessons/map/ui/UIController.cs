@@ -1,0 +1,39 @@
+using QV.XJ.Common;
+
+namespace QV.XJ.LessonSelectAdvance;
+
+/// <summary>The buttons over the map.</summary>
+public sealed class UIController : Component
+{
+    internal UIBackButton _backButton = null!;
+    internal LessonStageSelectButton _selectButton = null!;
+    internal UIButtonGroup rightTopButtons = null!;
+
+    private bool _initialized;
+
+    public void Setup(int stageId, Action<int> jumpToStage, Action goBack)
+    {
+        if (_initialized)
+            return;
+        _initialized = true;
+        _backButton.Setup(goBack);
+        _backButton.ToggleDoubleTap(false);
+        rightTopButtons.Setup();
+        _selectButton.Setup(stageId, jumpToStage);
+    }
+
+    public void ToggleVisual(bool show)
+    {
+        rightTopButtons.ToggleButtons(show, withTween: true);
+        _backButton.ToggleVisual(show, withTween: true);
+        _selectButton.ToggleTap(show);
+    }
+
+    public void PrepareForTutorial()
+    {
+        rightTopButtons.ToggleButtons(false, withTween: false);
+        _selectButton.ToggleTap(false);
+    }
+
+    public void UpdateStage(int stageId) => _selectButton.UpdateStage(stageId);
+}

@@ -1,0 +1,46 @@
+using QV.XJ.LearningTask;
+using QV.XJ.LessonSelectAdvance;
+using Ravelin.Content;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Harness;
+
+/// <summary>The map in each theme and phase, its window and its cut-scenes.</summary>
+internal sealed class MapShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("Map/Tutorial", game => game.LaunchToMap().With(_ => game.Wait(9))),
+        At("Park", 2),
+        At("Rehearsal", 6),
+        At("SecondStage", () => StartOf(1) - 1),
+        At("ThirdStage", () => StartOf(2) - 1),
+        At("Comprehensive", 188),
+        At("End", 405),
+        At("Between", 3, game => game.Map.scrollManager.Scroll(-7)),
+        At("Stages", 200, game => game.Tap("StageButton")),
+        At("Bubbles", 1, game =>
+        {
+            var group = game.Map.PortalManager.FindScreenCenterGroup();
+            game.Touch(group.GetTaskTapChecker(LessonTaskType.Practice)!);
+            game.Touch(group.starLoader._tapChecker);
+        }),
+        At("Star", 1, game => game.Map.themeManager.PlayGetStar(2, () => { }), seconds: 2),
+        At("Unlock", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Unlock, 2, null), seconds: 1.9f),
+        At("Celebration", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Celebration, 2, null), seconds: 2.5f),
+        new("Map/SeaOpening", game => game.LaunchToMap(StartOf(1) - 1).With(_ => game.Wait(2))),
+    ];
+
+    private static int StartOf(int stage) => Course.Data.Stages[stage].FirstLessonId;
+
+    private static Shot At(string name, int finished, Action<GameDriver>? act = null, float seconds = 1) =>
+        At(name, () => finished, act, seconds);
+
+    private static Shot At(string name, Func<int> finished, Action<GameDriver>? act = null, float seconds = 1) => new($"Map/{name}", game =>
+    {
+        game.LaunchToMap(finished());
+        game.UntilMapIsFree();
+        act?.Invoke(game);
+        game.Wait(seconds);
+    });
+}

@@ -1,0 +1,165 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.SimpleAnimal;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Tests.Map;
+
+public sealed class MapJourneys
+{
+    [Fact]
+    public Task The_tutorial_lets_only_the_first_character_through() => Journey.Run(game =>
+    {
+        var group = game.LaunchToMap().PortalManager.FindPortalGroupById(1)!;
+        game.Touch(group.Portals[1].button);
+        game.FlickMap(.6f);
+        Assert.False(XJGenericPopup.IsShowing);
+        Assert.Equal(0, game.Map.scrollManager.Position);
+        game.TapNextPortal();
+        game.UntilLessonRuns();
+        Assert.Null(SceneUtils.Current);
+    });
+
+    [Fact]
+    public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        var groups = map.PortalManager.Units.ToList();
+        for (var stageId = 0; LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage); stageId++)
+        {
+            SceneUtils.Current!.LoadStage(stage.StartLessonId, false, false, false);
+            game.Until(() => !SceneUtils.Current.InLoading);
+            foreach (var entry in stage.PortalConfigs!)
+            {
+                var group = map.PortalManager.FindScreenCenterGroup();
+                Assert.Equal(entry.LessonId, group.LessonId);
+                Assert.Equal(0, map.themeManager.Installations.FindInstallationById(entry.LessonId)!.Node.Position.X, .01f);
+                Assert.Equal(entry == stage.PortalConfigs[^1] && !stage.IsLastStage, group.nextButtonParent.Active);
+                Assert.Equal(LessonConfigsContainer.CharactersOf(entry.LessonId).Where(CharacterDictionary.IsNotRadical).Order(),
+                    group.Portals.Where(portal => portal is { IsShowing: true, MyCharacterId: > 0 }).Select(portal => portal.MyCharacterId).Order());
+                map.scrollManager.Scroll(group.Width);
+            }
+        }
+        Assert.Equal(groups, map.PortalManager.Units);
+    });
+
+    [Fact]
+    public Task A_flick_rests_on_a_lesson_and_the_arrows_and_the_window_change_stage() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        game.FlickMap(.6f);
+        Assert.Equal(2, map.scrollManager.Position / map.scrollManager.GetTileWidth(), .01f);
+        Assert.Null(map.PortalManager.FindScreenCenterGroup().M_Vehicle);
+
+        map.scrollManager.Scroll(1000);
+        game.Step();
+        game.Tap(map.PortalManager.FindScreenCenterGroup().nextButtonParent);
+        game.UntilMapIsFree();
+        Assert.Equal(1, map.CurrentStageConfig.StageId);
+
+        game.Tap("StageButton");
+        var window = game.Until<LessonStageSelectWindow>();
+        game.Wait(.5f);
+        game.Tap(window._stageButtons[1]);
+        Assert.True(window.IsAlive());
+        game.Tap(window._stageButtons[0]);
+        game.UntilMapIsFree();
+        Assert.NotNull(map.PortalManager.FindScreenCenterGroup().M_Vehicle);
+
+        game.Tap("StageButton");
+        game.Wait(1);
+        game.Tap(Screen.Size * .02f);
+        game.Wait(1);
+        Assert.False(XJPopupManager.IsShowing);
+        game.Tap("BackButton");
+        game.Until<MainHub>();
+    });
+
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(8, 8)]
+    public Task A_parent_can_open_a_locked_character_but_progress_never_moves_back(int tapped, int expected) => Journey.Run((tapped, expected), (game, given) =>
+    {
+        var (lessonId, progress) = given;
+        game.LaunchToMap(4);
+        game.SetTimeOfDay(10, daysAhead: 1);
+        var character = LessonConfigsContainer.CharactersOf(lessonId)[1];
+        game.Map.HandleOnPortalTap(PortalType.Character, lessonId, character, isActiveTask: false, isLocked: true);
+        game.Wait(1);
+        game.Tap("确定");
+        game.SolveParentsLock();
+        game.UntilLessonRuns();
+        Assert.Equal((lessonId, progress), (RuntimeDataManager.CurrentLessonID, RuntimeDataManager.ProgressLessonID));
+    });
+
+    [Fact]
+    public Task The_end_of_a_stage_is_celebrated_and_a_new_theme_opens_once() => Journey.Run(game =>
+    {
+        var last = Course.Data.Stages[0].LastLessonId;
+        game.LaunchToHub(last);
+        RuntimeDataManager.AllTaskDoneLessonId = last;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        Assert.Equal(0, game.Map.CurrentStageConfig.StageId);
+        game.UntilMapIsFree();
+        Assert.True(GeneralSoundPlayer.IsPlaying("XJ_VO_UnderSeaWorld_Opening"));
+        AssertQuoboWaitsAtTheNextPortal(game);
+
+        game.GoToPage(UIPageScene.Type.MainHub);
+        LessonSelect.DesiredLessonId = last + 1;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        Assert.True(game.Map.AllowsTaps);
+        AssertQuoboWaitsAtTheNextPortal(game);
+    });
+
+    [Fact]
+    public Task A_change_of_progress_reloads_the_map_and_a_wider_window_gets_more_groups() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        game.FinishLessons(Course.Data.Stages[2].FirstLessonId);
+        game.UntilMapIsFree();
+        Assert.Equal(2, map.CurrentStageConfig.StageId);
+        AssertQuoboWaitsAtTheNextPortal(game);
+
+        Assert.Equal(2, map.PortalManager.Units.Count);
+        game.Headless.ScreenSize = (1680, 720);
+        game.Wait(1);
+        Assert.Equal(3, map.PortalManager.Units.Count);
+        AssertQuoboWaitsAtTheNextPortal(game);
+    }, new() { Width = 1024, Height = 768 });
+
+    [Fact]
+    public Task A_returned_figure_is_handed_out_again_and_calls_back_after_its_cheer() => Journey.Run(game =>
+    {
+        var figures = SimpleAnimalController.Instance;
+        var figure = game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin), SimpleAnimalLoadType.Simple));
+        figures.RecycleAnimal(figure);
+        Assert.NotSame(figure, game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin, "Red"), SimpleAnimalLoadType.Simple)));
+        Assert.Same(figure, game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin), SimpleAnimalLoadType.Simple)));
+        var cheers = 0;
+        figure.Require<SimpleAnimalView>().PlayAction(SimpleAnimalAction.Cheer, () => cheers++);
+        game.Wait(4);
+        Assert.Equal(1, cheers);
+    });
+
+    [Theory]
+    [InlineData(0, -10, 0)]
+    [InlineData(1, -10, 4)]
+    [InlineData(10, 0, 8)]
+    [InlineData(14, 0, 16)]
+    [InlineData(20, 40, 4)]
+    public void A_released_map_rests_on_a_whole_tile(float position, float speed, float rest) =>
+        Assert.Equal(rest, ScrollManager.RestingPlace(position, speed, tileWidth: 4));
+
+    private static void AssertQuoboWaitsAtTheNextPortal(GameDriver game)
+    {
+        var group = game.Map.PortalManager.FindScreenCenterGroup();
+        Assert.Equal(RuntimeDataManager.ProgressLessonID, group.LessonId);
+        Assert.Equal(group.GetPortalPositionByIndex(group.ActiveIndex).X, group.M_Vehicle!.Node.Position.X, .05f);
+        Assert.True(group.hint.Active);
+    }
+}
