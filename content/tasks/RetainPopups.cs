@@ -1,3 +1,7 @@
+using QV.XJ.Common.Popup;
+using QV.XJ.LearningTask;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>The popups that ask a child to finish the first lesson's tasks.</summary>

@@ -1,11 +1,16 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Report;
+using Ravelin.Content;
 
 namespace Ravelin.Harness;
 
@@ -78,6 +83,7 @@ public static class MiniGameDriving
         public MiniGameActivity UntilMiniGameRuns()
         {
             game.Until(() => BaseScene.BaseInstance is MiniGameScene { ReadyForInteraction: true } && !Loader.IsLoading && InputBlocker.AllowTap);
+            game.Wait(InputBlocker.EnableDelay + .1f);
             game.ThrowIfErrors();
             return CurrentGame!;
         }
@@ -113,9 +119,11 @@ public static class MiniGameDriving
         public void TapMiniGameBack()
         {
             var button = Scenes.Find<UIBackButton>()!.GetTapChecker();
-            game.Touch(button);
-            game.Wait(.6f);
-            game.Touch(button);
+            for (var tap = 0; tap < 2; tap++)
+            {
+                game.Wait(.6f);
+                game.Touch(button);
+            }
             game.Wait(1);
         }
 

@@ -1,4 +1,5 @@
 using QV.XJ.Core.UIPage;
+using QV.XJ.MainHub;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 
@@ -14,6 +15,9 @@ internal sealed class MiniGameShots : IShotList
         new("MiniGames/MenuLocked", game => game.LaunchToPage(UIPageScene.Type.MiniGameMenu)),
         new("MiniGames/Practice", game => Practise(game).AnswerMiniGame(right: true)),
         new("MiniGames/Stay", game => Practise(game).TapMiniGameBack()),
+        new("MiniGames/StayInLesson", game => AskToStay(game, LessonTaskType.Lesson, TrialFlowRetainPopup.LessonPopupName)),
+        new("MiniGames/StayInBook", game => AskToStay(game, LessonTaskType.Book, TrialFlowRetainPopup.BookPopupName)),
+        new("MiniGames/Result", ShowResult),
         new("MiniGames/Report", game => ToReport(game)),
         new("MiniGames/ReportHelp", game => ToReport(game, "Help")),
         new("MiniGames/ReportCollected", game => ToReport(game, "ToLibrary")),
@@ -38,6 +42,20 @@ internal sealed class MiniGameShots : IShotList
     {
         game.LaunchToLessonTask(MiniGameManager.MiniGameContext.Practise, lessonId: 1);
         return game;
+    }
+
+    private static void AskToStay(GameDriver game, LessonTaskType task, string popup)
+    {
+        game.LaunchToHub();
+        XJPopupManager.ShowPopup<TrialFlowRetainPopup>(new TrialFlowRetainPopup.Data { TaskType = task }, (bool _) => { }, popupName: popup);
+        game.Wait(1);
+    }
+
+    private static void ShowResult(GameDriver game)
+    {
+        game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
+        MainUI.Instance!.ShowMiniGameResult(1, MainUI.Instance.HideProgressBar);
+        game.Step();
     }
 
     private static void ToReport(GameDriver game, string button = "Card")

@@ -1,3 +1,10 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+using QV.XJ.MainHub;
+using QV.XJ.Minigame;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -38,6 +45,21 @@ public sealed class MiniGameMenuJourneys
 
         game.Touch(card.Tapper);
         Assert.IsType<ReloadableShooting>(game.UntilMiniGameRuns());
+    });
+
+    [Fact]
+    public Task AChosenCardCanBeBroughtBackIntoTheRow() => Journey.Run(static game =>
+    {
+        game.LaunchToPage(Page.MiniGameMenu, finishedLessons: 2);
+        var card = Reach(game, MiniGameType.ShootEgg);
+        var (menu, place, isBack) = (Scenes.Find<MiniGameSelect>()!, card.Node.Position, false);
+        menu.MoveCardToCenter(card);
+        game.Wait(1);
+        Assert.Equal([card], menu.Cards.Where(other => other.Node.Active));
+        menu.ExitSelectedScene(() => isBack = true);
+        game.Until(() => isBack);
+        Near.Equal(place, card.Node.Position);
+        Assert.True(menu.TakesTaps && menu.Cards.All(other => other.Node.Active));
     });
 
     [Fact]

@@ -1,4 +1,18 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
 using Context = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
+using Library = QV.XJ.CharacterLibrary.CharacterLibrary;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -28,7 +42,7 @@ public sealed class MiniGameSeriesJourneys
         game.PressKey(Key.Escape);
         game.Until(() => report._libraryText.Text == "查看字库");
         game.Tap("ToLibrary");
-        Assert.Equal(CharacterLibrary.Filter.Important, CharacterLibrary.OpenFilter);
+        Assert.Equal(Library.Filter.Important, Library.OpenFilter);
         game.UntilMiniGameIsLeft();
         Assert.Equal(Page.CharacterLibrary, UIPageScene.CurrentPageType);
     });
@@ -100,6 +114,8 @@ public sealed class MiniGameSeriesJourneys
         game.Until(() => RuntimeDataManager.LessonsData.GetLessonState(2, LessonData.Type.Review));
         game.Wait(10);
         Assert.Equal(before, Records.GetLearnedList());
+        Assert.Equal(2, game.UntilLessonRuns().MyLessonConfigs.ID);
+        Assert.True(LessonTask.IsTaskOpen(2, LessonTaskType.Lesson));
     });
 
     [Theory]
@@ -111,9 +127,9 @@ public sealed class MiniGameSeriesJourneys
         game.LaunchAsLearner(1);
         foreach (var module in isBroken ? MiniGameModule.All : [])
             Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(module.Type), _ => { });
-        game.ExpectError(isBroken ? "its template did not load" : "it has no rounds");
         GameJumpHelper.JumpToMiniGame(Context.EbbinghausReview, isBroken ? MiniGameManager.GetCharactersForLesson(1) : []);
-        game.UntilMiniGameRuns();
+        game.Until(() => BaseScene.BaseInstance is MiniGameScene { ReadyForInteraction: true });
+        game.ExpectError(isBroken ? "its template did not load" : "it has no rounds");
         Assert.Null(MiniGameDriving.CurrentGame);
         game.LeaveMiniGame();
     });

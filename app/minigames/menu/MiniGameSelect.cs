@@ -207,14 +207,14 @@ public sealed class MiniGameSelect : Component
             enableInteracte = true;
             return;
         }
-        curSelection = card;
         MoveCardToCenter(card);
         (RuntimeDataManager.CurrentMiniGameContext, RuntimeDataManager.CurrentMiniGameType) = (MiniGameManager.MiniGameContext.Normal, type);
         LoaderHelper.LoadScene(SceneName.MiniGame, MiniGameSelection.MOVE_DURATION);
     }
 
-    private void MoveCardToCenter(MiniGameSelection card)
+    internal void MoveCardToCenter(MiniGameSelection card)
     {
+        (curSelection, enableInteracte) = (card, false);
         cardsMenu.ToggleFunction(false);
         cardsMenu.Hide(toBottom: true, withTween: true, card.index);
         ToggleTitlePosition(false);

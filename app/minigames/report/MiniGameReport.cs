@@ -2,6 +2,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Minigame.Report;

@@ -7,7 +7,9 @@ using QV.XJ.GameManagement;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningScore;
 using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Minigame.Report;
+using Library = QV.XJ.CharacterLibrary.CharacterLibrary;
 using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -160,9 +162,9 @@ public sealed partial class MiniGameScene
 
     private void OpenLibrary()
     {
-        CharacterLibrary.OpenFilter = _importantCharacters.Count > 0 ? CharacterLibrary.Filter.Important
-            : _warningCharacters.Count > 0 ? CharacterLibrary.Filter.Warning
-            : CharacterLibrary.Filter.Mastered;
+        Library.OpenFilter = _importantCharacters.Count > 0 ? Library.Filter.Important
+            : _warningCharacters.Count > 0 ? Library.Filter.Warning
+            : Library.Filter.Mastered;
         GameJumpHelper.JumpToUIPageScene(Page.CharacterLibrary, withFade: true);
     }
 }

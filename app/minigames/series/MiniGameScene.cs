@@ -216,6 +216,7 @@ public sealed partial class MiniGameScene : BaseScene
         camera.KillTweens();
         camera.Position = new(0, 0, camera.Position.Z);
         Manager.PrepareMiniGameFlow(series.GameType, RuntimeDataManager.MiniGameCharacters);
+        series.ResetProgressBar();
         PlayMusic();
         yield return series.LoadMiniGameView();
         yield return Callbacks.WaitFor(Loader.FadeOut);
@@ -224,7 +225,6 @@ public sealed partial class MiniGameScene : BaseScene
         _warningCharacters.Clear();
         _importantCharacters.Clear();
         _miniGameRound = 0;
-        series.ResetProgressBar();
         StartSeries();
     }
 

@@ -1,3 +1,6 @@
+using Ravelin.Content;
+using QV.XJ.MainHub;
+
 namespace Ravelin.Tests.App;
 
 public sealed class CarouselTests : EngineTest

@@ -1,3 +1,4 @@
+using QV.XJ.Minigame;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.App;

@@ -1,3 +1,5 @@
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.Lesson.Optimize;
 
 /// <summary>Silences a task and asks the child, aloud, to stay. Confirming leaves.</summary>

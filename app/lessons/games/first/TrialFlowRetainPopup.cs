@@ -1,3 +1,6 @@
+using QV.XJ.LearningTask;
+using QV.XJ.Lesson.Optimize;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>Asks a child to finish a task of the first lesson. Each kind of task has a template of its own.</summary>
