@@ -52,7 +52,8 @@ public sealed class ReadingJourneys
         game.Wait(1);
         game.PressKey(Key.Escape);
         game.Until(() => ActivityManager.LastRunningActivity != first, timeout: 5);
-        game.Wait(3);
+        var words = game.PlayUntil<ConnectCardsActivity>();
+        game.PlayLessonUntil(() => words.Envelops[0].Tapped);
         game.SkipCharacter();
         var second = game.PlayUntil<ReadCharacterLesson>();
         game.Until(() => ActivityManager.LastRunningActivity != second, timeout: .5f);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.Lesson;
 
 namespace Ravelin.Tests.App;
