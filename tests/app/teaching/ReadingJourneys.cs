@@ -54,9 +54,10 @@ public sealed class ReadingJourneys
         game.Until(() => ActivityManager.LastRunningActivity != first, timeout: 5);
         var words = game.PlayUntil<ConnectCardsActivity>();
         game.PlayLessonUntil(() => words.Envelops[0].Tapped);
+        game.Until(() => words.Envelops[1].CanTap);
         game.SkipCharacter();
         var second = game.PlayUntil<ReadCharacterLesson>();
-        game.Until(() => ActivityManager.LastRunningActivity != second, timeout: .5f);
+        game.Until(() => second.State == Activity.ActivityState.Finished, timeout: .5f);
     });
 
     [Theory]

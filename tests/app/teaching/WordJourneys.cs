@@ -25,6 +25,16 @@ public sealed class WordJourneys
     });
 
     [Fact]
+    public Task The_skip_button_works_after_the_stars_for_reading_have_been_counted() => Journey.Run(game =>
+    {
+        Reach<ConnectCardsActivity>(game, 3);
+        game.Wait(6);
+        game.SkipCharacter();
+        var reading = game.PlayUntil<ReadCharacterLesson>();
+        Assert.Equal(4, reading.MyCharacter.ID);
+    });
+
+    [Fact]
     public Task A_misplaced_half_flies_home_brings_the_reminder_and_at_last_a_hint() => Journey.Run(game =>
     {
         var words = Reach<ConnectCardsActivity>(game, 3);
