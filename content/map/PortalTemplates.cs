@@ -5,7 +5,7 @@ namespace Ravelin.Content;
 /// <summary>A lesson's group of portals, the bubble over a locked task, and the vehicles.</summary>
 sealed class PortalTemplates : IContentModule
 {
-    public const int Slots = 9;
+    const int Slots = 9;
 
     const int FullSizeSlots = 7;
     const float Spacing = 1.78f;

@@ -1,4 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
 using Ravelin.Content;
 using Ravelin.Content.Curriculum;
@@ -12,9 +16,8 @@ internal sealed class MapShots : IShotList
     [
         new("Map/Tutorial", game => game.LaunchToMap().With(_ => game.Wait(9))),
         At("Park", 2),
-        At("Rehearsal", 6),
-        At("SecondStage", () => StartOf(1) - 1),
-        At("ThirdStage", () => StartOf(2) - 1),
+        At("UnderSea", () => StartOf(1) - 1),
+        At("Candy", () => StartOf(2) - 1),
         At("Comprehensive", 188),
         At("End", 405),
         At("Between", 3, game => game.Map.scrollManager.Scroll(-7)),
@@ -28,8 +31,19 @@ internal sealed class MapShots : IShotList
         At("Star", 1, game => game.Map.themeManager.PlayGetStar(2, () => { }), seconds: 2),
         At("Unlock", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Unlock, 2, null), seconds: 1.9f),
         At("Celebration", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Celebration, 2, null), seconds: 2.5f),
+        At("Transition", 1, _ => LessonSelectController.JumpToStage(StartOf(1)), seconds: .7f),
+        At("Cover", 30, _ => Loader.LoadScene(new(Loader.EmptyScene) { Type = LoadingScreenType.LessonSelect })),
+        At("Finished", 1, ShowFinishedLesson),
         new("Map/SeaOpening", game => game.LaunchToMap(StartOf(1) - 1).With(_ => game.Wait(2))),
     ];
+
+    private static void ShowFinishedLesson(GameDriver game)
+    {
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
+        LessonTask.MarkTaskFinished(1, LessonTaskType.Practice);
+        SceneUtils.ReportOpener ??= _ => { };
+        SceneUtils.Current!.LoadStage(1, withTransition: false, checkAnimation: false, controlInteract: false);
+    }
 
     private static int StartOf(int stage) => Course.Data.Stages[stage].FirstLessonId;
 

@@ -90,6 +90,9 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         Panel.TweenScale(1, ScaleTime).WithEase(Ease.OutBack);
     }
 
+    // Once faded, the counter must not swallow the taps meant for the skip button under it.
+    protected override void LateTick() => _scoreUI.BlocksRaycasts = _scoreUI.Alpha > 0;
+
     protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
 
     private static Tweener Fly(Node star, Vector3 from, Vector3 to) =>

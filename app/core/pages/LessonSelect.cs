@@ -137,11 +137,12 @@ public sealed class LessonSelect : UIPage
         var progress = RuntimeDataManager.ProgressLessonID;
         var stage = lessonSelectController.CurrentStageConfig;
         LessonResumeHelper.ResetLessonSelectResume();
+        RuntimeDataManager.CurrentLessonID = progress;
+
+        // The star may have led away, to feed Pimbo.
         if (UIPageScene.CurrentPageType != UIPageScene.Type.LessonSelect)
-        {
-            DesiredLessonId = progress;
-        }
-        else if (finishedLessonId == stage.EndLessonId && progress > finishedLessonId)
+            yield break;
+        if (finishedLessonId == stage.EndLessonId && progress > finishedLessonId)
         {
             Utils!.LoadStage(progress, withTransition: true, checkAnimation: true, controlInteract: false,
                 () => TrySceneStartFlow(showPopup: false));

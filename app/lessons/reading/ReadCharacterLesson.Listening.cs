@@ -13,12 +13,14 @@ public partial class ReadCharacterLesson
 
     private const string LogTag = nameof(ReadCharacterLesson);
     private const string SaveFailedTag = "Save read voice fail!";
-    private const float TimeOutTime = 4.5f;
     private const float SpeechStartSeconds = 3;
     private const float PauseSeconds = .5f;
     private const float FullVolume = 100;
 
     private static bool _permissionWarningShown;
+
+    /// <summary>Seconds of listening for each try.</summary>
+    protected float TimeOutTime = 4.5f;
 
     private bool _isMusicMuted;
 

@@ -20,8 +20,7 @@ public static class WordTemplates
     private const int BookEvery = 3;
 
     /// <summary>For a <see cref="ConnectActivityLoader"/>.</summary>
-    public static readonly ActivityHolder Envelopes = Sectors.HolderOf("ConnectCards", root => root.AsCutCards<ConnectCardsActivity>().With(game =>
-        (game.startVO, game.firstStartVO, game.hintVO) = (Sounds.Info("XJ_VO_Envelopes"), Sounds.Info("XJ_VO_Envelopes_First"), "XJ_VO_Envelopes")));
+    public static readonly ActivityHolder Envelopes = Sectors.HolderOf("ConnectCards", BuildEnvelopes);
 
     /// <summary>The envelopes or, now and then after the first lesson, the word book. Either takes the teaching board away.</summary>
     public static void AddWords(this Node chain, CharacterRow character)
@@ -72,6 +71,16 @@ public static class WordTemplates
     /// <summary>Set back, so that it never takes a touch from what lies on it.</summary>
     internal static BoxCollider2D DropArea(this IHasNode parent, float width, float height) =>
         parent.Child<BoxCollider2D>("DropArea", box => box.Size = new(width, height)).With(box => box.Node.LocalPosition = Vector3.UnitZ);
+
+    private static void BuildEnvelopes(Node root)
+    {
+        var game = root.AsCutCards<ConnectCardsActivity>();
+        (game.startVO, game.firstStartVO) = (Sounds.Info("XJ_VO_Envelopes"), Sounds.Info("XJ_VO_Envelopes_First"));
+        game.hintVO = game.startVO.Name;
+        var mailbox = game.visual.Picture("📬", 3.4f).At(0, 1.25f).Sways(3).Node;
+        game.OnEnvelopeTap += () => mailbox.Active = false;
+        game.OnCardsReady += () => mailbox.Active = false;
+    }
 
     private static TCard Card<TCard>(Node visual) where TCard : ConnectWordsCard
     {

@@ -87,7 +87,6 @@ public sealed class MapJourneys
     {
         var (lessonId, progress) = given;
         game.LaunchToMap(4);
-        game.SetTimeOfDay(10, daysAhead: 1);
         var character = LessonConfigsContainer.CharactersOf(lessonId)[1];
         game.Map.HandleOnPortalTap(PortalType.Character, lessonId, character, isActiveTask: false, isLocked: true);
         game.Wait(1);

@@ -119,6 +119,10 @@ public sealed partial class LessonProgressData
         for (var id = 1; id < targetId; id++)
         {
             var copy = GetData(id, out var data) ? new LessonData(id, data.state, data.LessonFinishTime) : new LessonData(id);
+
+            // A lesson that is skipped was not finished today, and must not use up the day's allowance.
+            if (!copy.GetState(LessonData.Type.Learn))
+                copy.LessonFinishTime = 0;
             if (id == targetId - 1 && LessonConfigsContainer.IsPracticeOrChallenge(id))
                 copy.SetState(LessonData.Type.Unlock, false);
             else

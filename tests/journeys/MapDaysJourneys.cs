@@ -1,0 +1,91 @@
+using QV.Permissions;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Minigame;
+using Ravelin.Content.Curriculum;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests.Journeys;
+
+public sealed class MapDaysJourneys
+{
+    [Fact]
+    public Task A_lesson_and_its_practice_repair_a_ride_and_the_next_lesson_waits_for_tomorrow() => Journey.Run(game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        Resources.AddTemplate(FirstRidePath, root => root.Add<ProbeRide>());
+        game.LaunchToHub();
+        game.SetTimeOfDay(10);
+        game.Tap("CharacterPortal");
+        game.UntilMapIsFree();
+        Assert.Equal(InstallationState.Broken, FirstRide(game).State);
+
+        game.TapNextPortal();
+        game.UntilLessonRuns();
+        game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+        game.Wait(1);
+        game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+        game.UntilMiniGameRuns();
+        game.PlayMiniGameUntil(() => SceneUtils.Current != null);
+
+        game.Until(() => SceneUtils.Current is { InLoading: false });
+        var ride = FirstRide(game);
+        var stars = GameManager.LearningScore.Data.score;
+        Assert.Equal(InstallationState.Fixing, ride.State);
+        game.UntilMapIsFree();
+        Assert.Equal(InstallationState.Running, ride.State);
+        Assert.True(GameManager.LearningScore.IsInstallationUnlock(1));
+        Assert.InRange(GameManager.LearningScore.Data.score, 0, stars - 1);
+        Assert.Equal(2, game.Map.PortalManager.FindScreenCenterGroup().LessonId);
+
+        game.TapNextPortal();
+        game.Until("达到当日汉字学习上限");
+        game.Wait(1);
+        game.Tap("返回");
+        game.SetTimeOfDay(10, daysAhead: 1);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.Tap("CharacterPortal");
+        game.UntilMapIsFree();
+        game.TapNextPortal();
+        game.UntilMiniGameRuns();
+        Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
+        game.PlayMiniGameUntil(() => LessonTask.IsTaskFinished(2, LessonTaskType.Review));
+    });
+
+    [Fact]
+    public Task A_missing_ride_leaves_its_place_empty_and_the_map_usable() => Journey.Run(game =>
+    {
+        LessonSelectConfigsLoader.GetStageConfig(0, out var stage);
+        stage.PortalConfigs![1].InstallationName = "Missing";
+        var map = game.LaunchToMap(1);
+        Assert.True(map.AllowsTaps);
+        Assert.Null(map.themeManager.Installations.FindInstallationById(2)!.Installation);
+        Assert.Single(game.LogEntries, entry => entry.Message.Contains("ThemePark/Missing"));
+    });
+
+    private static string FirstRidePath =>
+        $"{LessonSelectAssetsLoader.InstallationPath}ThemePark/{CatalogueAssets.Installations[ThemeType.ThemePark][0]}";
+
+    private static ProbeRide FirstRide(GameDriver game) =>
+        (ProbeRide)game.Map.themeManager.Installations.FindInstallationById(1)!.Installation!;
+
+    private sealed class ProbeRide : InstallationBase
+    {
+        public InstallationState State { get; private set; }
+
+        public override void Setup(ThemeType theme, LessonInstallationConfigs configs) { }
+
+        public override void ShowState(InstallationState state) => State = state;
+
+        public override void PlayRepairAnimation(Action? callback) => callback?.Invoke();
+
+        public override void PlayInteractAnimation(Action? finishCallback) => finishCallback?.Invoke();
+
+        public override void Pause() { }
+    }
+}
