@@ -33,7 +33,7 @@ public static class Indicators
         {
             var counter = parent.Panel(height * 2.9f, height, radius: Elements.Pill).Named("Counter");
             counter.Art(picture, height * 1.3f).Named("Picture").At(height * -1.15f, 0);
-            counter.Words(text, height * .7f, width: height * 1.7f).Playful().At(height * .38f, 0);
+            counter.Words(text, height * .7f, width: height * 1.7f).Bolded().At(height * .38f, 0);
             return counter;
         }
 
