@@ -67,7 +67,6 @@ public static class MiniGameDriving
         /// <summary>Into the review before a lesson, or the practice after it, with that task still open.</summary>
         public MiniGameActivity LaunchToLessonTask(MiniGameManager.MiniGameContext context, int lessonId)
         {
-            EnsurePage(UIPageScene.Type.LessonSelect);
             game.LaunchAsLearner(lessonId - 1);
             if (context == MiniGameManager.MiniGameContext.Practise)
             {

@@ -123,7 +123,6 @@ public sealed class MiniGameSeriesJourneys
     [InlineData(true)]
     public Task ASeriesThatCannotStartSaysSoAndCanBeLeft(bool isBroken) => Journey.Run(isBroken, static (game, isBroken) =>
     {
-        MiniGameDriving.EnsurePage(Page.LessonSelect);
         game.LaunchAsLearner(1);
         foreach (var module in isBroken ? MiniGameModule.All : [])
             Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(module.Type), _ => { });
