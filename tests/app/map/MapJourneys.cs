@@ -3,6 +3,8 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.SimpleAnimal;
@@ -96,6 +98,39 @@ public sealed class MapJourneys
         Assert.Equal((lessonId, progress), (RuntimeDataManager.CurrentLessonID, RuntimeDataManager.ProgressLessonID));
     });
 
+    [Theory]
+    [InlineData(1, 1, LessonTaskType.Practice, "MiniGame", 1)]
+    [InlineData(2, 4, LessonTaskType.Challenge, "Lesson", 3)]
+    [InlineData(183, 184, LessonTaskType.Review, "Lesson", 184)]
+    public Task A_task_portal_leads_to_its_scene(int finished, int groupId, LessonTaskType task, string scene, int lessonId) =>
+        Journey.Run((finished, groupId, task, scene, lessonId), (game, given) =>
+        {
+            game.LaunchAsLearner(given.finished);
+            GameJumpHelper.JumpToLessonSelectScene(given.groupId);
+            game.UntilMapIsFree();
+            game.Touch(game.Map.PortalManager.FindScreenCenterGroup().GetTaskTapChecker(given.task)!);
+            game.Until(() => Loader.LastLoadedScene == given.scene);
+            Assert.Equal(given.lessonId, RuntimeDataManager.CurrentLessonID);
+        });
+
+    [Fact]
+    public Task Every_theme_plays_its_opening_and_its_celebration() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        foreach (var stage in Course.Data.Stages.DistinctBy(stage => stage.Theme))
+        {
+            SceneUtils.Current!.LoadStage(stage.FirstLessonId, withTransition: true, checkAnimation: false, controlInteract: true);
+            game.UntilMapIsFree();
+            var played = 0;
+            map.PlayCutScene(ThemeAnimationType.Intro, stage.FirstLessonId, () => played++);
+            map.PlayCutScene(ThemeAnimationType.Celebration, stage.FirstLessonId, () => played++);
+            game.Until(() => played == 2);
+        }
+        game.Tap(map.PortalManager.FindScreenCenterGroup().previousButtonParent);
+        game.UntilMapIsFree();
+        Assert.Equal(Course.Data.Stages[1].LastLessonId, map.PortalManager.FindScreenCenterGroup().LessonId);
+    });
+
     [Fact]
     public Task The_end_of_a_stage_is_celebrated_and_a_new_theme_opens_once() => Journey.Run(game =>
     {
@@ -123,6 +158,10 @@ public sealed class MapJourneys
         game.UntilMapIsFree();
         Assert.Equal(2, map.CurrentStageConfig.StageId);
         AssertQuoboWaitsAtTheNextPortal(game);
+
+        GameManager.CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.UserLogin);
+        game.UntilMapIsFree();
+        Assert.False(ScreenCover.IsShowing);
 
         Assert.Equal(2, map.PortalManager.Units.Count);
         game.Headless.ScreenSize = (1680, 720);
