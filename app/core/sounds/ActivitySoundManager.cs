@@ -40,6 +40,9 @@ public sealed class ActivitySoundManager : Component
             _instance.RebuildDictionary();
     }
 
+    /// <summary>To be called when sounds have been added to a registered player.</summary>
+    public static void Refresh() => _instance?.RebuildDictionary();
+
     public static bool HasSound(string sound) => _instance?._soundsDictionary.ContainsKey(sound) == true;
 
     /// <returns>False for an unknown name or while sounds are paused; the callback then never runs.</returns>
@@ -99,7 +102,7 @@ public sealed class ActivitySoundManager : Component
             RemoveSoundPlayer(soundPlayer);
     }
 
-    private static SoundInfo[] SoundsOf(ActivitySoundCollecter collector)
+    internal static SoundInfo[] SoundsOf(ActivitySoundCollecter collector)
     {
         collector.Initialize();
         return collector.GetSoundList(out var list) ? list.sounds : [];

@@ -127,6 +127,12 @@ public sealed partial class Lesson
         }
         _studyStepView.Initialize(-1);
         yield return sector.Initialize(new() { StudyStep = _studyStepView });
+        if (sector.Failure != null)
+        {
+            AbandonLesson(sector.Failure);
+            yield break;
+        }
+
         SVGCharacterCreator.DispatchAwake(sector.Node);
         XJAnalytics.LogLessonSectorStart(sector.Node.Name, run.CharacterArray.FirstOrDefault());
     }
@@ -197,7 +203,7 @@ public sealed partial class Lesson
     }
 
     /// <summary>Goes back to the map, because something that the lesson needs could not be loaded.</summary>
-    private void AbandonLesson(string reason)
+    public void AbandonLesson(string reason)
     {
         XJLogger.Log(ClassName, $"Lesson {MyLessonConfigs.ID} cannot go on: {reason}", XJLogger.Type.Error);
         _flow?.Stop();

@@ -27,6 +27,6 @@ public abstract class LessonSectorBase : Component
 
     public abstract void GetCurrentActivityInfo(out string id, out string type, out int characterId);
 
-    /// <summary>Why <see cref="DoInstantiate"/> gave up, if it did. Such a sector cannot be run.</summary>
+    /// <summary>Why <see cref="DoInstantiate"/> or <see cref="Initialize"/> gave up, if it did. Such a sector cannot be run.</summary>
     public string? Failure { get; protected set; }
 }

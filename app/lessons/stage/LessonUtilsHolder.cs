@@ -28,6 +28,7 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
         var list = lessonSectorSoundPlayer.Node.GetInChildren<SoundList>()!;
         list.sounds = [.. list.sounds.Union(sounds)];
         list.Initialize(SoundPoolSize);
+        ActivitySoundManager.Refresh();
     }
 
     public void PlaySound(string name, Node? parent = null, bool forcePlay = false)

@@ -4,6 +4,7 @@ using QV.XJ.Lesson.Modularized;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
 using QVCommon;
+using Ravelin.Content.Lessons;
 
 namespace Ravelin.Content.Curriculum;
 
@@ -73,6 +74,19 @@ public sealed class ModularLessonAssets : IContentModule
         return new Template("Sounds", root => root.Add<SoundList>().sounds = sounds).Prototype.Require<SoundList>();
     }
 
+    private static IEnumerable<SoundInfo> Voices(CharacterRow character)
+    {
+        var script = Course.ScriptOf(character);
+        var sentences = script.Sentences.Select((sentence, page) => SentenceSound(character, sentence, page));
+        return script.Question is { } question ? sentences.Concat(QuestionSounds(character, question)) : sentences;
+    }
+
+    private static IEnumerable<SoundInfo> QuestionSounds(CharacterRow character, QuestionRow question)
+    {
+        Phrase[] lines = [question.Ask, question.Answer, question.WarmUpWord, .. question.Choices.Select(choice => choice.Name)];
+        return lines.Select((line, index) => line.ToSound($"XJ_VO_Interaction_{character.Name}_{index}"));
+    }
+
     private static LessonModularizedConfigs Configs(LessonRow lesson)
     {
         var all = Course.CharactersOf(lesson);
@@ -80,6 +94,7 @@ public sealed class ModularLessonAssets : IContentModule
         var configs =
             lesson.Kind.IsComprehensive ? RadicalConfigs([.. all.Where(IsRadical)], characters) : new LessonModularizedConfigs();
         configs.soundList = MeaningSounds(all);
+        configs.soundList.sounds = [.. configs.soundList.sounds, .. characters.SelectMany(Voices)];
         configs.excelData = [.. characters.Select(Row)];
         configs.chooseCharacterAssets = Covers(characters);
         return configs;
@@ -87,6 +102,8 @@ public sealed class ModularLessonAssets : IContentModule
 
     private static ComprehensiveModularizedConfigs RadicalConfigs(CharacterRow[] radicals, List<CharacterRow> characters) => new()
     {
+        introType = IntroType.None,
+        endingType = EndingType.None,
         RadicalExcelData = Array.ConvertAll(radicals, radical =>
         {
             var script = Course.ScriptOf(radical);
@@ -131,7 +148,8 @@ public sealed class ModularLessonAssets : IContentModule
     {
         var script = Course.ScriptOf(character);
         var pages = script.Sentences.Select((sentence, page) =>
-            new LessonModularizedSentenceAssetsData(Illustration(sentence.Picture), null, SentenceSound(character, sentence, page)));
+            new LessonModularizedSentenceAssetsData(Illustration(sentence.Picture), SentenceTemplates.CardBackground,
+                SentenceSound(character, sentence, page)));
         var interaction = script.Question is { } question ? Interaction(character, question) : null;
         return new()
         {
@@ -143,15 +161,15 @@ public sealed class ModularLessonAssets : IContentModule
     private static LessonModularizedInteractionData Interaction(CharacterRow character, QuestionRow question)
     {
         var pictures = Array.ConvertAll(question.Choices, choice => Pictures.Get(choice.Picture));
-        Phrase[] lines = [question.Ask, question.Answer, question.WarmUpWord, .. question.Choices.Select(choice => choice.Name)];
-        var sounds = lines.Select((line, index) => line.ToSound($"XJ_VO_Interaction_{character.Name}_{index}"));
+        var sounds = QuestionSounds(character, question);
         return new(Illustration(""), Illustration(question.Choices[0].Picture), pictures[0], pictures[1], pictures[2], [.. sounds]);
     }
 
     private static L4LessonConfigs L4Configs(CharacterRow character)
     {
         var script = Course.ScriptOf(character);
-        var pages = script.Sentences.Select((sentence, page) => L4Page(sentence, SentenceSound(character, sentence, page))).ToArray();
+        var pages = script.Sentences.Select((sentence, page) => L4Page(sentence, SentenceSound(character, sentence, page)))
+            .ToArray();
         var teaching = pages.FirstOrDefault() ?? throw new PackageException($"The lesson of {character.Name} has no sentences.");
         return new L4LessonConfigs
         {

@@ -11,6 +11,16 @@ public static class LessonProps
 {
     private const int EffectOrder = 900;
 
+    /// <summary>A writing grid under its pinyin, 3.3 by 4.2 units, for the game to give a character.</summary>
+    public static CharacterCard AsCharacterCard(this Node root)
+    {
+        var card = root.Add<CharacterCard>();
+        card._svgCharacter = root.WritingGrid(3.3f).At(0, -.4f).StrokeCharacter(2.9f);
+        card.pinyin = root.Text("", .8f, Palette.Orange).At(0, 1.85f);
+        card.playSoundButton = root.TapArea(3.3f, 4.2f);
+        return card;
+    }
+
     extension(IHasNode parent)
     {
         /// <summary>A place for an animal, which the sector loads with its feet at the holder's origin.</summary>

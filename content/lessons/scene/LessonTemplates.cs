@@ -21,7 +21,7 @@ internal sealed class LessonTemplates : IContentModule
         Resources.AddTemplate(LessonAnimal.PimboSoundPath, root => root.Add<SoundList>().sounds = Sounds.Infos("Pimbo_*"));
         Resources.AddFolder(QuoboCamera.PhotoFolder, picture => new Template(picture, root => Photo(root, picture)));
         Packages.AddFolder(QuoboCamera.PhotoFolder, picture => Resources.TryLoad<Template>(QuoboCamera.PhotoFolder + picture));
-        Resources.AddTemplate(CharacterCardLoader.RESOURCES_PATH, Card);
+        Resources.AddTemplate(CharacterCardLoader.RESOURCES_PATH, root => root.AsCharacterCard());
         Resources.AddTemplate(LessonDragHint.ResourcePath, DragHint);
         Resources.Add(CharacterStudyStepData.ResourcePath, () => new CharacterStudyStepData());
     }
@@ -57,14 +57,6 @@ internal sealed class LessonTemplates : IContentModule
         root.Add<LessonBackground>().Type = type;
         if (type != LessonBackgroundType.None)
             root.Backdrop(type.ToString());
-    }
-
-    private static void Card(Node root)
-    {
-        var card = root.Add<CharacterCard>();
-        card._svgCharacter = root.WritingGrid(3.3f).At(0, -.4f).StrokeCharacter(2.9f);
-        card.pinyin = root.Text("", .8f, Palette.Orange).At(0, 1.85f);
-        card.playSoundButton = root.TapArea(3.3f, 4.2f);
     }
 
     private static void DragHint(Node root)

@@ -122,6 +122,9 @@ public sealed class ActivityManager : Component
         return true;
     }
 
+    /// <summary>Says that this chain is the running one again, after its current activity has waited for another chain.</summary>
+    public void ResumeActivity() => LastRunningActivity = CurrentActivity;
+
     /// <summary>The current activity runs on, but no other is started.</summary>
     public void SetActivityInterrupted() => IsActivityInterrupted = true;
 
