@@ -19,6 +19,6 @@ internal sealed class ModularSpecimens : IContentModule
     {
         protected override void WhenStarted() => Node.Require<SentenceActivity>().SetAssets(
             new Character("滩", 1, "滩", "滩", "tan1", 13, "氵", [], []), turnPage: false, new(Pictures.Get("beach: 🦀🐚"), null, null),
-            new(SentencePracticeType.Word, "退潮了，我们一起到沙滩上去捡小贝壳吧！", ["沙滩"], ["月饼", "雨伞"]));
+            new(SentencePracticeType.Word, "退潮了，我们一起到沙滩上去捡小贝壳吧！", ["沙滩"], ["月饼", "自行车", "雨伞"]));
     }
 }

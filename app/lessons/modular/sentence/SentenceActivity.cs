@@ -13,6 +13,7 @@ public partial class SentenceActivity : GeneralAttachActivity
     private const float EndingDelay = .8f;
     private const float SpeakerSeconds = .25f;
     private const float CardStagger = .1f;
+    private const float SlotShare = .9f;
 
     internal SentenceArea areaReference = null!;
     internal SentenceItem itemReference = null!;
@@ -199,14 +200,21 @@ public partial class SentenceActivity : GeneralAttachActivity
 
     private List<SentenceArea> CreateBlanksAndCards(LessonModularizedSentenceExcelData sentence)
     {
-        var characterCount = sentence.sentenceItems.Concat(sentence.sentenceJamItems).Sum(text => text.Length);
-        var scale = type == SentencePracticeType.Word ? CalculateItemScale(characterCount) : 1;
+        var scale = type == SentencePracticeType.Word ? WordCardScale([.. sentence.sentenceItems, .. sentence.sentenceJamItems]) : 1;
         var blanks = sentence.sentenceItems.Select(text => CreateBlank(CreateCard(text, scale))).ToList();
         leftAttachItemCount = blanks.Count;
         PostProcessAreasAndItems(blanks, _items);
         SetAreas([.. blanks]);
         SetJamItems([.. sentence.sentenceJamItems.Select(text => CreateCard(text, scale))]);
         return blanks;
+    }
+
+    /// <summary>Small enough for the row as a whole, and for the longest word to keep clear of its neighbours.</summary>
+    private float WordCardScale(string[] words)
+    {
+        var room = SlotShare * GetItemTotalWidth() / Math.Max(words.Length - 1, 1);
+        var longest = itemReference.GetGridWidth() * words.Max(word => word.Length);
+        return MathF.Min(CalculateItemScale(words.Sum(word => word.Length)), room / longest);
     }
 
     private SentenceItem CreateCard(string text, float scale)

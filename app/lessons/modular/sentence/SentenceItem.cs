@@ -26,10 +26,11 @@ public class SentenceItem : LessonDragItem
             return;
         }
 
+        var singleWidth = GetGridWidth();
         character.LocalScale *= size;
         var spacing = GetGridWidth();
         Rows.Spell(character, text, spacing);
-        Node.Get<BoxCollider2D>()?.Size += new Vector2(spacing * (text.Length - 1), 0);
+        Node.Get<BoxCollider2D>()?.Size += new Vector2(spacing * text.Length - singleWidth, 0);
     }
 
     public void SetBgTemplate(Template template)
