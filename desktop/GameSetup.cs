@@ -5,6 +5,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
+using Ravelin.ContentTester;
 using WebRequestTest.HttpDns;
 
 namespace Ravelin.Desktop;
@@ -29,6 +30,7 @@ public static class GameSetup
         NtpTimeHelper.NtpServers = Settings.Get<string[]>("timeServers", []);
         HttpDns.Resolver = new SilentDnsResolver();
         Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
+        ContentTesterButtons.OfferInTestMode();
     }
 
     public static void Launch() => Scenes.Load(BootScene);

@@ -2,6 +2,9 @@ namespace Ravelin.Engine;
 
 public abstract partial class Tween
 {
+    /// <summary>A tween that throws is logged and killed. Without this it lives on, and throws again each frame.</summary>
+    public static bool SafeMode { get; set; } = true;
+
     public static Sequence Sequence() => new();
 
     /// <summary>Tweens a value from whatever it is when the tween starts.</summary>

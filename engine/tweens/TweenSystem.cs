@@ -38,7 +38,7 @@ internal sealed class TweenSystem : ISystem
             else if (!tween.IsPaused)
                 tween.Advance(tween.UsesRealTime ? GameTime.RealDelta : GameTime.Delta);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (Tween.SafeMode)
         {
             Log.Exception(exception, $"a tween of {tween.Target ?? "a value"}");
             tween.Kill();

@@ -125,7 +125,7 @@ public sealed partial class GameDriver : IDisposable
 
     public void ThrowIfErrors()
     {
-        if (Errors.Count > 0)
+        if (_errors.Count > 0)
             throw Failure("The game logged errors.");
     }
 
@@ -135,6 +135,14 @@ public sealed partial class GameDriver : IDisposable
         using var image = Host.Capture();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, png.ToArray());
+    }
+
+    /// <summary>Keeps a picture of the screen among the build's artifacts, and answers its path.</summary>
+    public string ShotOfFailure(string name)
+    {
+        var file = Path.Combine(OpenData.ProjectFolder, "artifacts", "failures", $"{name}.png");
+        Shot(file);
+        return file;
     }
 
     /// <summary>The colour on the screen at a point, y up.</summary>

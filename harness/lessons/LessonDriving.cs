@@ -1,8 +1,10 @@
 using QV.Permissions;
 using QV.XJ.Common;
+using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Lesson;
+using Ravelin.Content.Sound;
 using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
@@ -67,6 +69,21 @@ public static class LessonDriving
                     game.Wait(ThinkingSeconds);
                 game.ThrowIfErrors();
             }
+        }
+
+        /// <summary>Runs a frame beside the pilot, and says the character if the activity is listening for it.</summary>
+        public void Accompany(IActivity? activity)
+        {
+            if (activity is ReadCharacterLesson { IsListening: true } reading)
+            {
+                game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
+                game.Until(() => !reading.IsListening);
+            }
+            if (ActivityManager.LastRunningActivity is { } current && !AutoHandlers.Handles(current)
+                && Players.Any(player => player.TryPlay(game, current)))
+                game.Wait(ThinkingSeconds);
+            game.Step();
+            game.ThrowIfErrors();
         }
 
         /// <summary>Waits for the skip button, and taps it twice.</summary>

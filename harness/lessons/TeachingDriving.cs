@@ -7,12 +7,6 @@ namespace Ravelin.Harness;
 /// <summary>Ways to reach and to trace the things of a lesson.</summary>
 public static class TeachingDriving
 {
-    private const int StrokeSamples = 16;
-
-    /// <summary>Points in the world along a stroke's centre line.</summary>
-    public static Vector3[] CentreLine(this CharacterWritingStroke stroke) =>
-        [.. Enumerable.Range(0, StrokeSamples + 1).Select(step => stroke.SplineComputer.Evaluate((float)step / StrokeSamples).Position)];
-
     extension(GameDriver game)
     {
         /// <summary>Enters a character's lesson and skips the characters before it.</summary>

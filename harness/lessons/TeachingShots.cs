@@ -1,3 +1,4 @@
+using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 

@@ -67,8 +67,7 @@ public static class Journey
         }
         catch (Exception exception)
         {
-            var picture = Path.Combine(OpenData.ProjectFolder, "artifacts", "failures", $"journey-{Environment.ProcessId}.png");
-            game.Shot(picture);
+            var picture = game.ShotOfFailure($"journey-{Environment.ProcessId}");
             Console.Error.WriteLine($"The screen at the failure: {picture}");
             if (exception is not DriverException && game.Errors is [var first, ..])
                 Console.Error.WriteLine($"The first logged error: {first}");

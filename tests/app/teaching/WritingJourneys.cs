@@ -1,4 +1,5 @@
 using System.Reflection;
+using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;

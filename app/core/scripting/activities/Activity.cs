@@ -20,6 +20,9 @@ public abstract class Activity : Component, IActivity
     }
 
     public ActivityState State { get; private set; }
+
+    /// <summary>From its start to its finish. Unlike <see cref="State"/>, this is right for one that finishes inside its start.</summary>
+    public bool IsUnderWay { get; private set; }
     public IActivity? PreviousActivity { get; set; }
     public IActivity? NextActivity { get; set; }
     public virtual bool IsMainActivity => false;
@@ -36,6 +39,7 @@ public abstract class Activity : Component, IActivity
     {
         XJLogger.LogFull(GetType().FullName!, $"{Node.Name} Start");
         FinishDelegate = finishCallback;
+        IsUnderWay = true;
         OnActivityStart?.Invoke();
         DoStart();
         QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Publish(this);
@@ -60,6 +64,7 @@ public abstract class Activity : Component, IActivity
 
     protected void DoCommonFinishLogic()
     {
+        IsUnderWay = false;
         OnActivityEnd?.Invoke();
         QVBaseEventAggregator.GetEvent<ActivityFinishEvent>().Publish(this);
         FinishDelegate?.Invoke(this);

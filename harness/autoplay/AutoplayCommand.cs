@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
+
+namespace Ravelin.Harness;
+
+/// <summary>Plays lessons or mini-games unattended, in several processes, and prints a verdict on each.</summary>
+internal sealed class AutoplayCommand : ICommand
+{
+    private const string Finished = "finished";
+    private const string Failed = "FAILED";
+    private const int LongestBatch = 12;
+
+    private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
+
+    public string Name => "autoplay";
+
+    public string Usage => "1-70,183|all|minigames [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+
+    public int Run(CommandLine line)
+    {
+        var shots = line.TakeOption("--shots");
+        var jobs = int.Parse(line.TakeOption("--jobs") ?? $"{Environment.ProcessorCount}");
+        if (line.TakeOption("--batch") is { } batch)
+            return PlayBatch(batch.Split(','), shots, line.Options);
+
+        var batches = Batches(line.Required(0, "what to play"), jobs);
+        string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots]];
+        var verdicts = new ConcurrentBag<bool>();
+        Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs },
+            async (items, _) => await Supervise(items, options, verdicts)).Wait();
+        var failures = verdicts.Count(isFinished => !isFinished);
+        Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed");
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Lessons share a process, as they do a child's afternoon; each mini-game has its own.</summary>
+    private static List<string[]> Batches(string choice, int jobs)
+    {
+        using var game = GameDriver.Installed(new DriverOptions());
+        if (choice == "minigames")
+            return [.. MiniGameModule.All.Select(module => (string[])[$"{module.Type}"])];
+        var last = Content.Curriculum.Course.Data.Lessons.Length;
+        var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
+        return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
+    }
+
+    private static IEnumerable<int> LessonsIn(string range, int lastLesson)
+    {
+        var ends = Array.ConvertAll(range.Split('-'), int.Parse);
+        return ends[0] >= 1 && ends[0] <= ends[^1] && ends[^1] <= lastLesson
+            ? Enumerable.Range(ends[0], ends[^1] - ends[0] + 1)
+            : throw new FormatException($"The lessons are 1-{lastLesson}, not {range}.");
+    }
+
+    // A failure leaves the game in an unknown state, so the rest of its batch goes to a new process.
+    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts)
+    {
+        while (items.Length > 0)
+        {
+            string[] arguments = ["autoplay", "--batch", string.Join(',', items), .. options];
+            var (exitCode, output) = await ChildProcess.Run(typeof(AutoplayCommand).Assembly, arguments, BatchLimit);
+            var finished = items.TakeWhile(item => output.Contains($"{Title(item)} {Finished}")).Count();
+            var hasFailed = exitCode != 0 || finished < items.Length;
+            finished = hasFailed ? Math.Min(finished, items.Length - 1) : finished;
+            var hasCrashed = hasFailed && !output.Contains(Failed);
+            Console.WriteLine(output.TrimEnd() + (hasCrashed ? $"\n{Title(items[finished])} {Failed}: exit code {exitCode}" : ""));
+            foreach (var _ in items[..finished])
+                verdicts.Add(true);
+            if (hasFailed)
+                verdicts.Add(false);
+            items = hasFailed ? items[(finished + 1)..] : [];
+        }
+    }
+
+    private static string Title(string item) => int.TryParse(item, out _) ? $"lesson {item}" : $"mini-game {item}";
+
+    private static int PlayBatch(string[] items, string? shots, DriverOptions options)
+    {
+        using var game = GameDriver.Installed(options with { DataFolder = null });
+        return items.All(item => TryPlay(game, item, shots)) ? 0 : 1;
+    }
+
+    private static bool TryPlay(GameDriver game, string item, string? shots)
+    {
+        var (start, watch) = (GameTime.Real, Stopwatch.StartNew());
+        try
+        {
+            if (int.TryParse(item, out var lessonId))
+                game.AutoplayLesson(lessonId, shots);
+            else
+                game.AutoplayMiniGame(Enum.Parse<MiniGameManager.MiniGameType>(item), shots);
+        }
+        catch (DriverException failure)
+        {
+            Console.WriteLine($"{Title(item)} {Failed}: {failure.Message}\n  the screen: {game.ShotOfFailure($"autoplay-{item}")}");
+            return false;
+        }
+        var (played, taken) = (GameTime.Real - start, watch.Elapsed.TotalSeconds);
+        Console.WriteLine($"{Title(item)} {Finished}: {played:0} game s in {taken:0.0} s ({played / taken:0}x), "
+            + $"{Node.LiveCount} nodes, heap {GC.GetTotalMemory(forceFullCollection: true) >> 20} MB");
+        return true;
+    }
+}

@@ -1,0 +1,73 @@
+using QV.Permissions;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using QV.XJ.Minigame.Report;
+using Ravelin.ContentTester;
+using Ravelin.Desktop;
+
+namespace Ravelin.Harness;
+
+/// <summary>Plays a whole lesson or mini-game unattended, wrong answers included, and throws unless it went without a flaw.</summary>
+public static class AutoplayDriving
+{
+    private const int FinishedLessonsForMiniGames = 5;
+
+    extension(GameDriver game)
+    {
+        /// <summary>Starts the game if need be, and enters the lesson as a child who has finished those before it.</summary>
+        public void AutoplayLesson(int lessonId, string? shotFolder = null)
+        {
+            game.PrepareLearner(lessonId - 1);
+            using var run = new StrictRun(game, shotFolder, $"{lessonId:000}");
+            game.EnterLesson(lessonId);
+            var lesson = Lesson.Instance;
+            run.PlayUntil(() => Lesson.Instance != lesson || run.IsTaskBoardShown && IsRecorded(lessonId));
+            if (!IsRecorded(lessonId))
+                throw new DriverException("The lesson ended without being recorded.");
+        }
+
+        public void AutoplayMiniGame(MiniGameManager.MiniGameType type, string? shotFolder = null)
+        {
+            using var run = new StrictRun(game, shotFolder, $"{type}");
+            game.LaunchToMiniGame(type, FinishedLessonsForMiniGames);
+            run.PlayUntil(() => XJPopupManager.IsShowing);
+            game.Until<MiniGameReport>();
+            if (RuntimeDataManager.MiniGameScoreDictionary.GetValueOrDefault(type) == 0)
+                throw new DriverException("The game ended without a score.");
+        }
+
+        private void PrepareLearner(int finishedLessons)
+        {
+            if (GameManager.IsGameLaunched)
+            {
+                game.Until(() => !Loader.IsLoading);
+                game.GoToPage(UIPageScene.Type.MainHub);
+            }
+            else
+            {
+                PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+                game.LaunchToStartPage();
+            }
+            LessonTestController.LiftTimeLimits();
+            if (finishedLessons > 0)
+                game.FinishLessons(finishedLessons);
+        }
+    }
+
+    private static bool IsRecorded(int lessonId)
+    {
+        LessonConfigsContainer.GetLessonInfo(lessonId, out var info);
+        return info.MyLessonType.IsPracticeOrChallenge
+            ? LessonTask.IsTaskFinished(lessonId + 1, LessonTaskType.Challenge)
+            : RuntimeDataManager.IsLessonLearned(lessonId)
+                && info.CharacterIDArray.Where(CharacterDictionary.IsNotRadical).All(RuntimeDataManager.CurrentCharactersData.IsLearned);
+    }
+}

@@ -1,0 +1,89 @@
+using QV.XJ.DataManagement;
+
+namespace Ravelin.Harness;
+
+/// <summary>Lets a monkey loose for each of some seeds, and then starts the game again on the save that it left.</summary>
+internal sealed class MonkeyCommand : ICommand
+{
+    /// <summary>The seeds take these in turn, unless told otherwise.</summary>
+    private static readonly int[] FinishedLessons = [0, 5, 0, 70, 1, 184];
+
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(30);
+
+    public string Name => "monkey";
+
+    public string Usage => "--minutes M [--seeds N] [--lessons FINISHED]: random input for M game minutes, for N seeds from --seed on";
+
+    private static string RecordFile => Path.Combine(Device.DataFolder, "monkey.txt");
+
+    private static string Progress =>
+        $"lesson {RuntimeDataManager.ProgressLessonID}, {RuntimeDataManager.CurrentCharactersData.GetLearnedList().Count} characters";
+
+    public int Run(CommandLine line)
+    {
+        var minutes = float.Parse(line.TakeOption("--minutes") ?? "5");
+        var lessons = line.TakeOption("--lessons") is { } given ? int.Parse(given) : (int?)null;
+        if (line.TakeOption("--play") is { } fresh)
+            return Play(line.Options with { DataFolder = fresh }, minutes, lessons ?? 0);
+        if (line.TakeOption("--reload") is { } used)
+            return Reload(line.Options with { DataFolder = used });
+
+        PackCommand.Pack();
+        var (count, failures) = (int.Parse(line.TakeOption("--seeds") ?? "1"), 0);
+        Parallel.ForEachAsync(Enumerable.Range(line.Options.Seed, count), async (seed, _) =>
+        {
+            if (!await Supervise(line.Options with { Seed = seed }, minutes, lessons ?? FinishedLessons[seed % FinishedLessons.Length]))
+                Interlocked.Increment(ref failures);
+        }).Wait();
+        Console.WriteLine($"{count - failures} survived, {failures} failed");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static async Task<bool> Supervise(DriverOptions options, float minutes, int lessons)
+    {
+        using var folder = new TemporaryFolder();
+        var (exitCode, output) = await Child("--play", folder.Path, "--minutes", $"{minutes}", "--lessons", $"{lessons}");
+        if (exitCode == 0 && await Child("--reload", folder.Path) is (not 0, _) failure)
+            (exitCode, output) = failure;
+        Console.WriteLine($"seed {options.Seed}, from {lessons} lessons, {(exitCode == 0 ? "survived" : "FAILED")}: {output.Trim()}");
+        return exitCode == 0;
+
+        Task<(int, string)> Child(params string[] arguments) =>
+            ChildProcess.Run(typeof(MonkeyCommand).Assembly, ["monkey", .. arguments, .. options.ToArguments()], Limit);
+    }
+
+    private static int Play(DriverOptions options, float minutes, int lessons)
+    {
+        var game = GameDriver.Installed(options);
+        using (game)
+        {
+            if (lessons == 0)
+                game.Launch();
+            else
+                game.LaunchAsLearner(lessons);
+            var monkey = new Monkey(game, options.Seed);
+            try
+            {
+                monkey.Play(minutes);
+            }
+            catch (DriverException)
+            {
+                Console.WriteLine($"after {GameTime.Real:0} s; the screen: {game.ShotOfFailure($"monkey-{options.Seed}")}");
+                throw;
+            }
+            File.WriteAllText(RecordFile, Progress);
+            Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}");
+        }
+        game.ThrowIfErrors();
+        return 0;
+    }
+
+    private static int Reload(DriverOptions options)
+    {
+        using var game = GameDriver.Installed(options);
+        game.LaunchToStartPage();
+        game.ThrowIfErrors();
+        var left = File.ReadAllText(RecordFile);
+        return left == Progress ? 0 : throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
+    }
+}

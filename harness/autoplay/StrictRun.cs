@@ -1,0 +1,70 @@
+using QV.XJ.ContentTester;
+using QV.XJ.Core;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Harness;
+
+/// <summary>Lets the pilot play and lends it a voice. Any error, time-out or activity that leaves itself out is a failure.</summary>
+internal sealed class StrictRun : IDisposable
+{
+    private const float ShotDelaySeconds = .9f;
+
+    private readonly ActivityPilot _pilot = new();
+    private readonly GameDriver _game;
+    private readonly string? _shotPrefix;
+    private string? _flaw;
+    private int _shotCount;
+    private float? _shotTime;
+
+    public StrictRun(GameDriver game, string? shotFolder, string name)
+    {
+        (_game, _shotPrefix) = (game, shotFolder == null ? null : Path.Combine(shotFolder, name));
+        LessonActivityAutoHandler.SetAutoFinishMode(LessonActivityAutoHandler.Mode.TryAll);
+        _pilot.Started += _ => _shotTime = GameTime.Now + ShotDelaySeconds;
+        _pilot.Finished += activity => _flaw ??= FlawOf(activity);
+        _pilot.TimedOut += activity => _flaw ??= $"{activity} timed out.";
+        LessonTask.OnTaskBoardShown += NoteTaskBoard;
+    }
+
+    public bool IsTaskBoardShown { get; private set; }
+
+    public void PlayUntil(Func<bool> isOver)
+    {
+        while (!isOver())
+        {
+            _game.Accompany(_pilot.LastActivity);
+            TakeDueShot();
+            if (GameTime.Now - _pilot.LastProgress > ActivityPilot.ActivityTimeoutSeconds)
+                _flaw ??= $"Stuck in or after {_pilot.LastActivity?.ToString() ?? "no activity"}.";
+            if (_flaw != null)
+                throw new DriverException(_flaw);
+        }
+        _game.ThrowIfErrors();
+    }
+
+    public void Dispose()
+    {
+        _pilot.Dispose();
+        LessonTask.OnTaskBoardShown -= NoteTaskBoard;
+    }
+
+    private static string? FlawOf(Activity activity) => activity switch
+    {
+        ReadCharacterLesson { ShouldSkip: true } or WriteCharacterLesson { ShouldSkip: true } or DragWriteActivity { ShouldSkip: true } =>
+            $"{activity} was skipped.",
+        ReadCharacterLesson reading when reading.GetAverageScore() == 0 => $"{activity} heard nothing.",
+        _ => null,
+    };
+
+    private void NoteTaskBoard(NextTaskBoard board) => IsTaskBoardShown = true;
+
+    private void TakeDueShot()
+    {
+        if (_shotPrefix == null || !(GameTime.Now >= _shotTime))
+            return;
+        _shotTime = null;
+        _game.Shot($"{_shotPrefix}-{++_shotCount:00}-{_pilot.LastActivity!.GetType().Name}.png");
+    }
+}

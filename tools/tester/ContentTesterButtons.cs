@@ -1,0 +1,61 @@
+using QV.Base;
+using QV.OrvikVoice;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+
+namespace Ravelin.ContentTester;
+
+/// <summary>The tester's buttons on the test-mode strip: one plays the child's current chapter or stops, one opens the logs.</summary>
+public static class ContentTesterButtons
+{
+    private const float TimeScale = 3;
+
+    private static readonly Color Purple = new(.6f, .45f, .85f, 1);
+
+    public static void OfferInTestMode() => BaseScene.OnScenePreInitializeEvent += AddButtons;
+
+    private static void AddButtons(BaseScene scene)
+    {
+        if (QVBase.Instance == null || !QVBaseTestMode.Instance.IsEnabled)
+            return;
+        BaseScene.OnScenePreInitializeEvent -= AddButtons;
+        QVBaseTestMode.Instance.RegisterCustomButton("Auto\nTest", Purple, ToggleRun);
+        QVBaseTestMode.Instance.RegisterCustomButton("Test\nLogs", Purple, ContentTestLogWindow.Show);
+    }
+
+    private static void ToggleRun()
+    {
+        if (LessonTestController.Instance is not { } tester)
+            return;
+        if (LessonTestController.InTesting)
+        {
+            tester.StopTest(testFinished: false);
+            return;
+        }
+        var config = RestOfChapter();
+        tester.CheckEnvironment(config, (canStart, message) =>
+        {
+            if (canStart)
+                tester.StartTest(config, ContentTestLogWindow.Show);
+            else
+                Toast.Show(message);
+        });
+    }
+
+    private static LessonTestConfigData RestOfChapter()
+    {
+        var first = Math.Min(RuntimeDataManager.ProgressLessonID, LessonConfigsContainer.GetAllLessonCount());
+        var last = first;
+        while (ChapterOf(last + 1) == ChapterOf(first))
+            last++;
+        return new(first, last)
+        {
+            UnlockMode = LessonTestUnlockMode.FixedCount,
+            HasReadPermission = OrvikVoiceManager.Instance.HasPermissions,
+            TimeScale = TimeScale,
+        };
+    }
+
+    private static int? ChapterOf(int lessonId) => LessonConfigsContainer.GetLessonConfigs(lessonId, out var lesson) ? lesson.Chapter : null;
+}
