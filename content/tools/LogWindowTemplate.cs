@@ -27,7 +27,7 @@ internal sealed class LogWindowTemplate : IContentModule
     private static void AddList(ContentTestLogWindow window, Node frame)
     {
         var list = frame.ScrollList(ListWidth, ListHeight);
-        var button = list.Content!.Node.TextButton("", 1000, 96, Palette.Blue).Named("File");
+        var button = list.Content!.Node.TextButton("", 1000, 96, Palette.Blue).Named("LogFile");
         var item = button.Node.Add<ContentTestLogWindowItem>();
         (item._button, item._name) = (button, button.Part<Label>("Text"));
         (window._listRoot, window._pathItem) = (list.Node, item);

@@ -40,8 +40,8 @@ public static class AutoplayDriving
             game.LaunchToMiniGame(type, FinishedLessonsForMiniGames);
             run.PlayUntil(() => XJPopupManager.IsShowing);
             game.Until<MiniGameReport>();
-            if (RuntimeDataManager.MiniGameScoreDictionary.GetValueOrDefault(type) == 0)
-                throw new DriverException("The game ended without a score.");
+            if (!RuntimeDataManager.MiniGameCharacters.All(IsGraded))
+                throw new DriverException("The game ended without grading its characters.");
         }
 
         private void PrepareLearner(int finishedLessons)
@@ -61,6 +61,10 @@ public static class AutoplayDriving
                 game.FinishLessons(finishedLessons);
         }
     }
+
+    private static bool IsGraded(Character character) =>
+        RuntimeDataManager.CurrentCharactersData.GetCharacterData(character.ID).proficiency
+            is MiniGameScene.MasteredProficiency or MiniGameScene.WarningProficiency;
 
     private static bool IsRecorded(int lessonId)
     {

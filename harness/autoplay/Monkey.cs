@@ -97,13 +97,9 @@ public sealed class Monkey(GameDriver game, int seed)
     {
         if (BaseScene.BaseInstance is not (Lesson or MiniGameScene))
             return;
-        using (var pilot = new ActivityPilot())
-        {
-            pilot.JoinIn();
-            for (var end = GameTime.Real + _random.Next(5, 90); GameTime.Real < end && !Loader.IsLoading && !XJPopupManager.IsShowing;)
-                game.Accompany(pilot.LastActivity);
-        }
-        game.Until(() => AutoTouchSimulator.Instance.IsIdle);
+        using var playing = new Playing(game, makesMistakes: false);
+        var end = GameTime.Real + _random.Next(5, 90);
+        playing.Until(() => GameTime.Real > end || Loader.IsLoading || XJPopupManager.IsShowing, float.MaxValue);
         _lastFree = GameTime.Real;
     }
 

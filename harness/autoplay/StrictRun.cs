@@ -11,7 +11,7 @@ internal sealed class StrictRun : IDisposable
 {
     private const float ShotDelaySeconds = .9f;
 
-    private readonly ActivityPilot _pilot = new();
+    private readonly Playing _playing;
     private readonly GameDriver _game;
     private readonly string? _shotPrefix;
     private string? _flaw;
@@ -21,10 +21,10 @@ internal sealed class StrictRun : IDisposable
     public StrictRun(GameDriver game, string? shotFolder, string name)
     {
         (_game, _shotPrefix) = (game, shotFolder == null ? null : Path.Combine(shotFolder, name));
-        LessonActivityAutoHandler.SetAutoFinishMode(LessonActivityAutoHandler.Mode.TryAll);
-        _pilot.Started += _ => _shotTime = GameTime.Now + ShotDelaySeconds;
-        _pilot.Finished += activity => _flaw ??= FlawOf(activity);
-        _pilot.TimedOut += activity => _flaw ??= $"{activity} timed out.";
+        _playing = new(game, makesMistakes: true, delaySeconds: 1);
+        _playing.Pilot.Started += _ => _shotTime = GameTime.Now + ShotDelaySeconds;
+        _playing.Pilot.Finished += activity => _flaw ??= FlawOf(activity);
+        _playing.Pilot.TimedOut += activity => _flaw ??= $"{activity} timed out.";
         LessonTask.OnTaskBoardShown += NoteTaskBoard;
     }
 
@@ -34,10 +34,9 @@ internal sealed class StrictRun : IDisposable
     {
         while (!isOver())
         {
-            _game.Accompany(_pilot.LastActivity);
+            _playing.Step();
             TakeDueShot();
-            if (GameTime.Now - _pilot.LastProgress > ActivityPilot.ActivityTimeoutSeconds)
-                _flaw ??= $"Stuck in or after {_pilot.LastActivity?.ToString() ?? "no activity"}.";
+            _playing.ThrowIfStuck(ActivityPilot.ActivityTimeoutSeconds);
             if (_flaw != null)
                 throw new DriverException(_flaw);
         }
@@ -46,7 +45,7 @@ internal sealed class StrictRun : IDisposable
 
     public void Dispose()
     {
-        _pilot.Dispose();
+        _playing.Dispose();
         LessonTask.OnTaskBoardShown -= NoteTaskBoard;
     }
 
@@ -65,6 +64,6 @@ internal sealed class StrictRun : IDisposable
         if (_shotPrefix == null || !(GameTime.Now >= _shotTime))
             return;
         _shotTime = null;
-        _game.Shot($"{_shotPrefix}-{++_shotCount:00}-{_pilot.LastActivity!.GetType().Name}.png");
+        _game.Shot($"{_shotPrefix}-{++_shotCount:00}-{_playing.Pilot.LastActivity!.GetType().Name}.png");
     }
 }

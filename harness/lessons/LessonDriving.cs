@@ -56,34 +56,16 @@ public static class LessonDriving
         /// <summary>Plays whatever comes, skipping nothing. Fails if one activity takes too long.</summary>
         public void PlayLessonUntil(Func<bool> condition)
         {
-            var (current, since) = (ActivityManager.LastRunningActivity, GameTime.Now);
-            while (!condition())
-            {
-                if (ActivityManager.LastRunningActivity != current)
-                    (current, since) = (ActivityManager.LastRunningActivity, GameTime.Now);
-                if (GameTime.Now - since > StuckSeconds)
-                    throw new DriverException($"The lesson is stuck in {current?.ToString() ?? "no activity"}.");
-                if (current == null || !Players.Any(player => player.TryPlay(game, current)))
-                    game.Step();
-                else
-                    game.Wait(ThinkingSeconds);
-                game.ThrowIfErrors();
-            }
+            using var playing = new Playing(game, makesMistakes: false);
+            playing.Until(condition, StuckSeconds);
         }
 
-        /// <summary>Runs a frame beside the pilot, and says the character if the activity is listening for it.</summary>
-        public void Accompany(IActivity? activity)
+        internal bool TryOwnPlayers()
         {
-            if (activity is ReadCharacterLesson { IsListening: true } reading)
-            {
-                game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
-                game.Until(() => !reading.IsListening);
-            }
-            if (ActivityManager.LastRunningActivity is { } current && !AutoHandlers.Handles(current)
-                && Players.Any(player => player.TryPlay(game, current)))
-                game.Wait(ThinkingSeconds);
-            game.Step();
-            game.ThrowIfErrors();
+            if (ActivityManager.LastRunningActivity is not { } current || !Players.Any(player => player.TryPlay(game, current)))
+                return false;
+            game.Wait(ThinkingSeconds);
+            return true;
         }
 
         /// <summary>Waits for the skip button, and taps it twice.</summary>
@@ -112,30 +94,5 @@ public static class LessonDriving
         /// <summary>Taps the middle of a target that may have nothing drawn on it.</summary>
         public void Touch(TapChecker target) => game.Tap(Camera.All.First(camera => camera.Draws(target.Node))
             .WorldToScreenPoint(target.GetCollider()!.Bounds.Center).XY);
-    }
-}
-
-/// <summary>Taps the right answers, one at a time.</summary>
-internal sealed class TapActivityPlayer : IActivityPlayer
-{
-    public bool TryPlay(GameDriver game, IActivity activity)
-    {
-        if (activity is not GeneralTapActivity { AllowTap: true } tapping
-            || tapping.GetCorrectTapObjects().Find(answer => answer.TapChecker!.IsEnable && !answer.IsTriggered) is not { } next)
-            return false;
-        game.Touch(next.TapChecker!);
-        return true;
-    }
-}
-
-/// <summary>Pops the star balloon once it has come up.</summary>
-internal sealed class RewardPlayer : IActivityPlayer
-{
-    public bool TryPlay(GameDriver game, IActivity activity)
-    {
-        if (activity is not RewardActivity || Scenes.Find<BigRewardBalloon>() is not { Node.Position.Y: > -.5f } balloon)
-            return false;
-        game.Tap(Camera.Main!.WorldToScreenPoint(balloon.Node.Position).XY);
-        return true;
     }
 }

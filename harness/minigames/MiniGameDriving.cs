@@ -90,22 +90,20 @@ public static class MiniGameDriving
         /// <summary>Waits until the game takes an answer, and gives one.</summary>
         public void AnswerMiniGame(bool right)
         {
-            var since = GameTime.Now;
-            while (!game.TryMove(right))
-                ThrowIfStuck(since);
+            using (var playing = new Playing(game, makesMistakes: !right))
+            {
+                playing.Pilot.OnlyTapWrong = !right;
+                while (!playing.Step())
+                    playing.ThrowIfStuck(StuckSeconds);
+            }
+            game.Wait(ThinkingSeconds);
         }
 
         /// <summary>Gives right answers, and pops the star balloon.</summary>
         public void PlayMiniGameUntil(Func<bool> condition)
         {
-            var (since, score) = (GameTime.Now, MiniGameManager.Instance.LessonReportScore);
-            while (!condition())
-            {
-                game.TryMove(right: true);
-                if (MiniGameManager.Instance.LessonReportScore != score)
-                    (since, score) = (GameTime.Now, MiniGameManager.Instance.LessonReportScore);
-                ThrowIfStuck(since);
-            }
+            using var playing = new Playing(game, makesMistakes: false);
+            playing.Until(condition, StuckSeconds);
         }
 
         public MiniGameReport PlayMiniGameToReport()
@@ -134,21 +132,14 @@ public static class MiniGameDriving
 
         public void UntilMiniGameIsLeft() => game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
 
-        private bool TryMove(bool right)
+        internal bool TryOwnMiniGamePlayers(bool right)
         {
-            var hasMoved = CurrentGame is { } activity && (activity.Node.GetInChildren<RewardActivity>() is { } reward
-                && new RewardPlayer().TryPlay(game, reward)
-                || Players.First(player => player.Plays(activity)).TryAnswer(game, activity, right));
-            game.Wait(hasMoved ? ThinkingSeconds : .1f);
-            game.ThrowIfErrors();
-            return hasMoved;
+            if (BaseScene.BaseInstance is not MiniGameScene { ReadyForInteraction: true } || CurrentGame is not { } activity
+                || !Players.Any(player => player.Plays(activity) && player.TryAnswer(game, activity, right || !activity.IsUnderWay)))
+                return false;
+            game.Wait(ThinkingSeconds);
+            return true;
         }
-    }
-
-    private static void ThrowIfStuck(float since)
-    {
-        if (GameTime.Now - since > StuckSeconds)
-            throw new DriverException($"{RuntimeDataManager.CurrentMiniGameType} is stuck in round {CurrentGame?.CurRoundIndex}.");
     }
 
     private sealed class EmptyPage : UIPage

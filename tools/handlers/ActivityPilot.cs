@@ -83,7 +83,8 @@ public sealed class ActivityPilot : IDisposable
     private IEnumerator AutoFinish(Activity activity)
     {
         yield return _autoFinishDelay;
-        yield return LessonActivityAutoHandler.AutoTapInteracts(activity);
+        if (LessonActivityAutoHandler.TriesWrong)
+            yield return LessonActivityAutoHandler.AutoTapInteracts(activity);
         yield return AutoHandlers.Create(activity, OnlyTapWrong);
     }
 

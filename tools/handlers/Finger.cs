@@ -49,6 +49,17 @@ public static class Finger
         }
     }
 
+    /// <summary>Takes the next planned answer that can still be given.</summary>
+    public static T? Next<T>(this Queue<T> plan, Func<T, bool> isPossible) where T : class
+    {
+        while (plan.TryDequeue(out var next))
+        {
+            if (isPossible(next))
+                return next;
+        }
+        return null;
+    }
+
     public static bool IsInView(Collider target) =>
         target.IsActiveAndEnabled && CameraOf(target) != null && Screen.SafeArea.Contains(PointOf(target));
 

@@ -18,7 +18,7 @@ public static partial class LessonActivityAutoHandler
         TryCorrect = 1,
     }
 
-    private static bool TriesWrong => _mode == Mode.TryAll;
+    internal static bool TriesWrong => _mode == Mode.TryAll && !MiniGameAutoHandler.IsAskingAgain;
 
     public static void SetAutoFinishMode(Mode mode) => _mode = mode;
 
@@ -61,16 +61,6 @@ public static partial class LessonActivityAutoHandler
         !TriesWrong ? []
         : playType == InteractPlayType.UntilCorrect ? wrong
         : Shuffled(wrong).Take(onlyWrong ? 1 : 0));
-
-    private static T? Next<T>(this Queue<T> queue, Func<T, bool> isPossible) where T : class
-    {
-        while (queue.TryDequeue(out var next))
-        {
-            if (isPossible(next))
-                return next;
-        }
-        return null;
-    }
 
     private static List<T> Shuffled<T>(IEnumerable<T> items)
     {

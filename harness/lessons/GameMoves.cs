@@ -52,36 +52,3 @@ public static class GameMoves
         }
     }
 }
-
-/// <summary>Plays the plain drag, colouring, turning and hovering games. Games derived from them have players of their own.</summary>
-internal sealed class GamePlayer : IActivityPlayer
-{
-    public bool TryPlay(GameDriver game, IActivity activity)
-    {
-        if (activity is not GeneralInteractActivity { IsInPlay: true })
-            return false;
-        switch (activity)
-        {
-            case GeneralAttachActivity dragging when dragging.GetType() == typeof(GeneralAttachActivity)
-                && NextDrop(dragging) is ({ } item, { } area):
-                game.Carry(item, area);
-                return true;
-            case GeneralDrawingActivity drawing
-                when drawing.GetCorrectAreas().FirstOrDefault(next => next.Progress < 1) is { } canvas:
-                game.Rub(canvas);
-                return true;
-            case GeneralRotateActivity turning when turning.GetCorrectObjects().FirstOrDefault(next => !next.IsFinished) is { } wheel:
-                game.Turn(wheel, 270);
-                return true;
-            case HoverActivity hovering when hovering.Areas.FirstOrDefault(next => !next.IsFull) is { } place:
-                game.Carry(place.allowedItems[0], place, hold: 1.3f);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static (LessonDragItem?, LessonAttachArea?) NextDrop(GeneralAttachActivity game) => game.areas
-        .SelectMany(area => game.AllItems.Where(item => item.drag!.Enabled && area.CanAttach(item)).Select(item => (item, area)))
-        .FirstOrDefault();
-}

@@ -1,0 +1,60 @@
+using QV.XJ;
+using QV.XJ.ContentTester;
+using QV.XJ.Lesson;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Harness;
+
+/// <summary>The tester's handlers at the service of a journey, for as long as this is kept.</summary>
+internal sealed class Playing : IDisposable
+{
+    private const float LookingSeconds = .1f;
+
+    private readonly GameDriver _game;
+
+    public Playing(GameDriver game, bool makesMistakes, float delaySeconds = LookingSeconds)
+    {
+        _game = game;
+        MiniGameAutoHandler.OnlyCorrect = !makesMistakes;
+        LessonActivityAutoHandler.SetAutoFinishMode(
+            makesMistakes ? LessonActivityAutoHandler.Mode.TryAll : LessonActivityAutoHandler.Mode.TryCorrect);
+        Pilot = new ActivityPilot(delaySeconds);
+        Pilot.JoinIn();
+    }
+
+    public ActivityPilot Pilot { get; }
+
+    /// <summary>Runs a frame, or a whole gesture or utterance if one begins in it. Answers whether there was a gesture.</summary>
+    public bool Step()
+    {
+        if (Pilot.LastActivity is ReadCharacterLesson { IsListening: true } reading)
+        {
+            _game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
+            _game.Until(() => !reading.IsListening);
+        }
+        var hasMoved = _game.TryOwnPlayers() || _game.TryOwnMiniGamePlayers(MiniGameAutoHandler.OnlyCorrect);
+        _game.Step();
+        hasMoved |= !AutoTouchSimulator.Instance.IsIdle;
+        _game.Until(() => AutoTouchSimulator.Instance.IsIdle);
+        _game.ThrowIfErrors();
+        return hasMoved;
+    }
+
+    /// <summary>Fails when no activity has started or finished for so long.</summary>
+    public void ThrowIfStuck(float seconds)
+    {
+        if (GameTime.Now - Pilot.LastProgress > seconds)
+            throw new DriverException($"Stuck in or after {Pilot.LastActivity?.ToString() ?? "no activity"}.");
+    }
+
+    public void Until(Func<bool> condition, float stuckSeconds)
+    {
+        while (!condition())
+        {
+            Step();
+            ThrowIfStuck(stuckSeconds);
+        }
+    }
+
+    public void Dispose() => Pilot.Dispose();
+}
