@@ -12,12 +12,13 @@ internal sealed class Playing : IDisposable
 
     private readonly GameDriver _game;
 
-    public Playing(GameDriver game, bool makesMistakes, float delaySeconds = LookingSeconds)
+    /// <param name="makesMistakes">Null for as many as still let a game end.</param>
+    public Playing(GameDriver game, bool? makesMistakes, float delaySeconds = LookingSeconds)
     {
         _game = game;
-        MiniGameAutoHandler.OnlyCorrect = !makesMistakes;
+        MiniGameAutoHandler.MakesMistakes = makesMistakes;
         LessonActivityAutoHandler.SetAutoFinishMode(
-            makesMistakes ? LessonActivityAutoHandler.Mode.TryAll : LessonActivityAutoHandler.Mode.TryCorrect);
+            makesMistakes != false ? LessonActivityAutoHandler.Mode.TryAll : LessonActivityAutoHandler.Mode.TryCorrect);
         Pilot = new ActivityPilot(delaySeconds);
         Pilot.JoinIn();
     }
@@ -32,7 +33,7 @@ internal sealed class Playing : IDisposable
             _game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
             _game.Until(() => !reading.IsListening);
         }
-        var hasMoved = _game.TryOwnPlayers() || _game.TryOwnMiniGamePlayers(MiniGameAutoHandler.OnlyCorrect);
+        var hasMoved = _game.TryOwnPlayers() || _game.TryOwnMiniGamePlayers(right: !(MiniGameAutoHandler.MakesMistakes ?? false));
         _game.Step();
         hasMoved |= !AutoTouchSimulator.Instance.IsIdle;
         _game.Until(() => AutoTouchSimulator.Instance.IsIdle);

@@ -21,7 +21,7 @@ internal sealed class StrictRun : IDisposable
     public StrictRun(GameDriver game, string? shotFolder, string name)
     {
         (_game, _shotPrefix) = (game, shotFolder == null ? null : Path.Combine(shotFolder, name));
-        _playing = new(game, makesMistakes: true, delaySeconds: 1);
+        _playing = new(game, makesMistakes: null, delaySeconds: 1);
         _playing.Pilot.Started += _ => _shotTime = GameTime.Now + ShotDelaySeconds;
         _playing.Pilot.Finished += activity => _flaw ??= FlawOf(activity);
         _playing.Pilot.TimedOut += activity => _flaw ??= $"{activity} timed out.";

@@ -1,3 +1,5 @@
+using Ravelin.ContentTester;
+
 namespace Ravelin.Harness;
 
 /// <summary>Runs the game's own content tester.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Lesson;
+using Ravelin.ContentTester;
+
 namespace Ravelin.Harness;
 
 /// <summary>The content tester's log window, opened from the test-mode strip.</summary>

@@ -135,7 +135,7 @@ public static class MiniGameDriving
         internal bool TryOwnMiniGamePlayers(bool right)
         {
             if (BaseScene.BaseInstance is not MiniGameScene { ReadyForInteraction: true } || CurrentGame is not { } activity
-                || !Players.Any(player => player.Plays(activity) && player.TryAnswer(game, activity, right || !activity.IsUnderWay)))
+                || !Players.Any(player => player.Plays(activity) && player.TryAnswer(game, activity, right)))
                 return false;
             game.Wait(ThinkingSeconds);
             return true;

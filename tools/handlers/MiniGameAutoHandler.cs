@@ -8,12 +8,12 @@ namespace QV.XJ.ContentTester;
 /// <summary>Plays the rounds of mini-games, trying the wrong answers first whatever the lessons' answer mode.</summary>
 public static partial class MiniGameAutoHandler
 {
-    /// <summary>For callers that need a game played without a mistake.</summary>
-    public static bool OnlyCorrect { get; set; }
+    /// <summary>Set by a caller that wants every round played with mistakes, or none.</summary>
+    public static bool? MakesMistakes { get; set; }
 
     /// <summary>A game asks again whatever was answered wrongly, so it would never end if the later passes had mistakes too.</summary>
-    internal static bool IsAskingAgain =>
-        BaseScene.BaseInstance is MiniGameScene && MiniGameManager.Instance.CurMiniGameCtrl?.Activity is { IsUnderWay: false };
+    internal static bool IsAskingAgain => MakesMistakes == null
+        && BaseScene.BaseInstance is MiniGameScene && MiniGameManager.Instance.CurMiniGameCtrl?.Activity is { IsUnderWay: false };
 
     [AutoHandler]
     public static IEnumerator AutoFinish(ShootingActivity round)
@@ -42,7 +42,7 @@ public static partial class MiniGameAutoHandler
         });
     }
 
-    private static Queue<T> Mistakes<T>(IEnumerable<T> wrong) => new(OnlyCorrect || IsAskingAgain ? [] : wrong);
+    private static Queue<T> Mistakes<T>(IEnumerable<T> wrong) => new(MakesMistakes ?? !IsAskingAgain ? wrong : []);
 
     private static TapChecker? TargetOf(TapObject choice) => choice.ChildTapChecker.Prepend(choice.tapChecker)
         .FirstOrDefault(target => target is { IsEnable: true } && IsInView(target.GetCollider()!));
