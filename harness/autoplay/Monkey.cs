@@ -95,7 +95,7 @@ public sealed class Monkey(GameDriver game, int seed)
     /// <summary>Chance alone would never get past the first stroke, and so never try the rest of a lesson.</summary>
     private void PlayProperly()
     {
-        if (BaseScene.BaseInstance is not (Lesson or MiniGameScene))
+        if (BaseScene.BaseInstance is not (Lesson or MiniGameScene) || !InputBlocker.AllowTap)
             return;
         using var playing = new Playing(game, makesMistakes: false);
         var end = GameTime.Real + _random.Next(5, 90);

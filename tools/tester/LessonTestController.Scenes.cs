@@ -2,6 +2,7 @@ using QV.XJ.Common;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.Lesson;
@@ -74,7 +75,7 @@ public sealed partial class LessonTestController
             Log.Error("LessonTestController: scene manager is empty!");
             yield break;
         }
-        yield return Wait.Until(() => controller.ReadyForInteraction && !Loader.IsLoading);
+        yield return Wait.Until(() => (controller is UIPageScene || controller.ReadyForInteraction) && !Loader.IsLoading);
         (_startTime, _passTest, _exceptionCount) = (Clock.Now, true, 0);
         var scene = SceneOf(Loader.LastLoadedScene);
         if (scene == SceneName.MiniGame)

@@ -3,6 +3,7 @@ using QV.XJ;
 using QV.XJ.Common;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask.LessonTask;
@@ -174,10 +175,11 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
         var unlocksAll = _configData.UnlockMode == LessonTestUnlockMode.UnlockAll;
         yield return UnlockGameProgressTo(unlocksAll ? LessonConfigsContainer.GetAllLessonCount() : _lessonId);
         yield return Wait.While(() => Loader.IsLoading);
-        LoaderHelper.LoadScene(IsReviewing ? SceneName.MainHub : SceneName.LessonSelect);
+        var page = IsReviewing ? UIPageScene.Type.MainHub : UIPageScene.Type.LessonSelect;
+        GameJumpHelper.JumpToUIPageScene(page, withFade: true);
 
         // Listening starts only now, because the scene in which the run was started is no part of it.
-        yield return Wait.While(() => Loader.IsLoading);
+        yield return Wait.Until(() => BaseScene.BaseInstance is UIPageScene && UIPageScene.CurrentPageType == page && !Loader.IsLoading);
         Loader.AddListener(this);
         LessonTask.OnTaskBoardShown += HandleTaskBoard;
         yield return HandleSceneStart();
