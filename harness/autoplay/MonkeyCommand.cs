@@ -58,7 +58,7 @@ internal sealed class MonkeyCommand : ICommand
         using (game)
         {
             if (lessons == 0)
-                game.Launch();
+                game.LaunchToStartPage();
             else
                 game.LaunchAsLearner(lessons);
             var monkey = new Monkey(game, options.Seed);

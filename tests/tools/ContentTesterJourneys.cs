@@ -20,6 +20,7 @@ public sealed class ContentTesterJourneys
     {
         var tester = game.LaunchInTestMode();
         RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 0);
+        game.Await(Packages.DownloadAsync([XJRemoteContentCacheUtil.GetChapterResourcePath(1)]));
         LessonTestConfigData good = new(1, 2);
         (LessonTestConfigData Config, string Message)[] cases =
         [

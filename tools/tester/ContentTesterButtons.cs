@@ -13,13 +13,16 @@ public static class ContentTesterButtons
 
     private static readonly Color Purple = new(.6f, .45f, .85f, 1);
 
-    public static void OfferInTestMode() => BaseScene.OnScenePreInitializeEvent += AddButtons;
+    public static void OfferInTestMode() => BaseScene.OnScenePreInitializeEvent += AwaitTestMode;
 
-    private static void AddButtons(BaseScene scene)
+    private static void AwaitTestMode(BaseScene firstScene)
     {
-        if (QVBase.Instance == null || !QVBaseTestMode.Instance.IsEnabled)
-            return;
-        BaseScene.OnScenePreInitializeEvent -= AddButtons;
+        BaseScene.OnScenePreInitializeEvent -= AwaitTestMode;
+        Wait.Until(() => GameManager.IsGameLaunched && QVBaseTestMode.Instance.IsEnabled).Then(AddButtons);
+    }
+
+    private static void AddButtons()
+    {
         QVBaseTestMode.Instance.RegisterCustomButton("Auto\nTest", Purple, ToggleRun);
         QVBaseTestMode.Instance.RegisterCustomButton("Test\nLogs", Purple, ContentTestLogWindow.Show);
     }

@@ -176,7 +176,8 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
         yield return UnlockGameProgressTo(unlocksAll ? LessonConfigsContainer.GetAllLessonCount() : _lessonId);
         yield return Wait.While(() => Loader.IsLoading);
         var page = IsReviewing ? UIPageScene.Type.MainHub : UIPageScene.Type.LessonSelect;
-        GameJumpHelper.JumpToUIPageScene(page, withFade: true);
+        if (UIPageScene.CurrentPageType != page)
+            GameJumpHelper.JumpToUIPageScene(page, withFade: true);
 
         // Listening starts only now, because the scene in which the run was started is no part of it.
         yield return Wait.Until(() => BaseScene.BaseInstance is UIPageScene && UIPageScene.CurrentPageType == page && !Loader.IsLoading);

@@ -55,6 +55,7 @@ public sealed class LessonSelect : UIPage
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
         FrameworkHandler.OnFrameworkOffScreen -= HandleOnFrameworkOffScreen;
         _startFlow?.Stop();
+        XJPopupManager.HidePopup<LessonStageSelectWindow>();
         lessonSelectController.ReleaseAssets();
         Utils = null;
         XJLogger.Log(SceneUtils.LogTag, "Lesson select End!");
@@ -84,11 +85,11 @@ public sealed class LessonSelect : UIPage
 
     private static void JumpToNewStage(int stageId)
     {
-        if (!LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage))
+        if (Utils == null || !LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage))
             return;
         var lessonId = LessonSelectController.GetLessonIdInStage(stage.StartLessonId);
         XJAnalytics.LessonSelect.LogJumpToTheme("NavigationBar", lessonId);
-        Utils!.LoadStage(lessonId, withTransition: true, checkAnimation: false, controlInteract: true);
+        Utils.LoadStage(lessonId, withTransition: true, checkAnimation: false, controlInteract: true);
     }
 
     private void FinishInitialize()
