@@ -7,7 +7,7 @@ internal sealed class LogWindowTemplate : IContentModule
 {
     private const int SortingOrder = 31000;
     private const float ListWidth = 1240;
-    private const float ListHeight = 560;
+    private const float ListHeight = 440;
 
     public void Register() => Resources.AddTemplate(ContentTestLogWindow.TemplatePath, Build);
 
@@ -15,10 +15,10 @@ internal sealed class LogWindowTemplate : IContentModule
     {
         root.AsCanvas(SortingOrder);
         var window = root.Add<ContentTestLogWindow>();
-        var frame = root.Popup(1360, 900, "测试日志");
-        window._titleText = frame.Label("", 28, Palette.SoftInk, ListWidth, 70).At(0, 330);
+        var frame = root.Popup(1360, 780, "测试日志").At(0, -90);
+        window._titleText = frame.Label("", 28, Palette.SoftInk, ListWidth, 70).At(0, 270);
         window._closeButton = frame.CloseButton();
-        window._cleanButton = frame.TextButton("全部删除", 320, 100, Palette.Red).At(-440, -365);
+        window._cleanButton = frame.TextButton("全部删除", 320, 100, Palette.Red).At(-440, -295);
         AddList(window, frame);
         AddContent(window, frame);
         AddConfirmation(window, root);
@@ -39,7 +39,7 @@ internal sealed class LogWindowTemplate : IContentModule
         var lines = view.ScrollList(ListWidth, ListHeight, spacing: 10).Content!.Node;
         lines.Require<ColumnLayout>().ControlHeight = true;
         window._logDetail = lines.Label("", 28, width: ListWidth - 40).Aligned(Alignment.UpperLeft);
-        window._shareButton = view.TextButton("分享", 320, 100, Palette.Green).At(440, -365);
+        window._shareButton = view.TextButton("分享", 320, 100, Palette.Green).At(440, -295);
     }
 
     private static void AddConfirmation(ContentTestLogWindow window, Node root)

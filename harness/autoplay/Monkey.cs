@@ -98,7 +98,7 @@ public sealed class Monkey(GameDriver game, int seed)
         if (BaseScene.BaseInstance is not (Lesson or MiniGameScene) || !InputBlocker.AllowTap)
             return;
         using var playing = new Playing(game, makesMistakes: false);
-        var end = GameTime.Real + _random.Next(5, 90);
+        var end = GameTime.Real + _random.Next(5, 200);
         playing.Until(() => GameTime.Real > end || Loader.IsLoading || XJPopupManager.IsShowing, float.MaxValue);
         _lastFree = GameTime.Real;
     }

@@ -7,6 +7,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
+using QV.XJ.Utils;
 using Ravelin.ContentTester;
 using Ravelin.Desktop;
 using LessonTestMode = Ravelin.ContentTester.LessonTestMode;

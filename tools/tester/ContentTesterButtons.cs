@@ -2,6 +2,7 @@ using QV.Base;
 using QV.OrvikVoice;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
 
 namespace Ravelin.ContentTester;

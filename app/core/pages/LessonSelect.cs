@@ -1,12 +1,13 @@
-using QVCommon;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.Core.UIPage;
 
