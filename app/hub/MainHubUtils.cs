@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
+using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ.Core.UIPage;
@@ -32,6 +33,7 @@ public sealed class MainHubUtils : Component
             (Func<bool> IsDue, Action<Action> Run)[] chain =
             [
                 (() => isInTutorial, StartTutorialHint),
+                (EbbinghausManager.CanShowPopup, EbbinghausManager.ShowPopup),
                 (() => true, fallback => fallback()),
             ];
             chain.First(step => step.IsDue()).Run(callback);

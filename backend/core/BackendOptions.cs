@@ -7,4 +7,7 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
 {
     /// <summary>Holds the content catalog and packages that are served.</summary>
     public string? ContentFolder { get; init; }
+
+    /// <summary>The written form of the course's character of an id; null for a radical or an unknown id.</summary>
+    public Func<int, string?> CharacterName { get; init; } = _ => null;
 }

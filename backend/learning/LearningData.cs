@@ -36,6 +36,12 @@ public sealed class LearningData(Store store) : ITables
         _ => throw RefusalException.BadRequest($"Type {type} cannot be queried."),
     });
 
+    public ReportRecord? ReportOf(long kid, int lessonId) =>
+        Rows(kid, Reports).Where(row => row.Id == lessonId).Select(row => Read<ReportRecord>(row.Json)).FirstOrDefault();
+
+    public Dictionary<int, CharacterRecord> CharactersOf(long kid) =>
+        Rows(kid, Characters).ToDictionary(row => row.Id, row => Read<CharacterRecord>(row.Json));
+
     public void DeleteKid(long kid) => store.Execute($"DELETE FROM learning_records WHERE kid = {kid}");
 
     private static string Answer(string envelope, Func<int, JsonNode?, string> serve)
@@ -50,6 +56,8 @@ public sealed class LearningData(Store store) : ITables
             throw RefusalException.BadRequest("The learning data is malformed.");
         }
     }
+
+    private static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, JsonSerializerOptions.Web)!;
 
     private static JsonNode Parse(JsonNode? text) => JsonNode.Parse($"{text}") ?? throw new JsonException();
 

@@ -1,6 +1,7 @@
 using QV.XJ.Common.Popup;
 using QV.XJ.Core.UserGuide;
 using QV.XJ.Core.UserGuide.FAQ;
+using QV.XJ.LearningReport;
 
 namespace Ravelin.Content;
 
@@ -58,6 +59,7 @@ sealed class ShellPopups : IContentModule
 
     static void Certificate(Node frame, LessonCompletePopup popup)
     {
+        frame.GeneralSounds(LearningReportProxy.PopupVoice);
         frame.Sunburst(520).At(-300, 50);
         frame.Puppet("Quobo", 400, "Cheer").At(-300, -160);
         popup._userName = frame.Label("", 76, Palette.Orange, 520).Playful().At(210, 210);

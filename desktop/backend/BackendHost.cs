@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using Ravelin.Backend;
 
 namespace Ravelin.Desktop;
@@ -12,10 +13,13 @@ public static class BackendHost
     {
         var folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
         var options = new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error);
-        Backend = new LocalBackend(options with { ContentFolder = Packages.PublishedFolder });
+        Backend = new LocalBackend(options with { ContentFolder = Packages.PublishedFolder, CharacterName = NameOfCharacter });
         Network.LocalServer = Serve;
         GameLoop.Quitting += Backend.Dispose;
     }
+
+    private static string? NameOfCharacter(int id) =>
+        CharacterDictionary.IsNotRadical(id) && CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : null;
 
     private static async Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
     {

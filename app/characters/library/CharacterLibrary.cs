@@ -1,3 +1,16 @@
+using QVCommon;
+using Ravelin.UIKit;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+using QV.XJ.MainHub;
+using QV.XJ.Minigame;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>The window in which the child browses every character of the course, and opens their cards.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
 using LibraryWindow = QV.XJ.CharacterLibrary.CharacterLibrary;
 
 namespace QV.XJ.Core.UIPage;
@@ -9,7 +12,11 @@ public sealed class CharacterLibrary : UIPage
 
     private LibraryWindow? _window;
 
-    public override void DoStart() => MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
+    public override void DoStart()
+    {
+        MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
+        GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Library_Welcome");
+    }
 
     public override void DoEnd() => HideWindow();
 

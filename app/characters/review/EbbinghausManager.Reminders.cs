@@ -1,3 +1,8 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Notifications;
+
 namespace QV.XJ.Ebbinghaus;
 
 /// <summary>The reminders that are planned on this device.</summary>
@@ -24,7 +29,7 @@ public static partial class EbbinghausManager
     {
         if (XJNotificationManager.Instance is not { } notifications)
             return;
-        var data = LOAD ?? new();
+        var data = SaveDataManager.Load<EbbinghausData>(SaveDataName) ?? new();
         data.notificationIdList.ForEach(notifications.CancelNotification);
         data.notificationIdList =
         [
@@ -34,7 +39,7 @@ public static partial class EbbinghausManager
                 reminder.PushDates.Max(),
                 nameof(GameJumpHelper.Target.Ebbinghaus))),
         ];
-        SAVE;
+        SaveDataManager.Save(SaveDataName, data);
     }
 
     private static List<EbbinghausPushData> GatherReminders()

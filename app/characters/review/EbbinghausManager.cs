@@ -1,3 +1,14 @@
+using QV.XJ.Lesson;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Ebbinghaus;
 
 /// <summary>Brings a lesson's characters back on the days on which they would be forgotten.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.Ebbinghaus;
 
 /// <summary>Names the characters that are due, and invites the child to review them.</summary>

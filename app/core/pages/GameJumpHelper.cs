@@ -1,9 +1,12 @@
 using QV.Base.WebView;
 using QV.XJ.Analytics;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.Ebbinghaus;
 using QV.XJ.HotUpdate;
+using QV.XJ.LearningReport;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Utils;
@@ -45,6 +48,16 @@ public static partial class GameJumpHelper
     /// <returns>False for a target that this game doesn't have.</returns>
     public static bool Jump(Target target, string from)
     {
+        switch (target)
+        {
+            case Target.Ebbinghaus:
+                EbbinghausManager.GoToReview(from);
+                return true;
+            case Target.LearningReport:
+                TryOpenLatestLessonReport();
+                return true;
+        }
+
         if (PageOf(target) is not { } page || !UIPageScene.HasPage(page))
         {
             XJLogger.Log(nameof(GameJumpHelper), $"Jump to target {(int)target} not implemented.");
@@ -115,6 +128,17 @@ public static partial class GameJumpHelper
         RuntimeDataManager.CurrentMiniGameContext = context;
         RuntimeDataManager.MiniGameCharacters = characters;
         LoaderHelper.LoadScene(SceneName.MiniGame);
+    }
+
+    public static void TryOpenLatestLessonReport()
+    {
+        var proxy = LearningReportProxy.Instance;
+        var latest = RuntimeDataManager.LessonReports.lessonReports
+            .FindLast(report => proxy.GetLessonReportAccessState(report.lessonId) == LessonReportAccessState.Usable);
+        if (latest != null)
+            proxy.TryToOpenLessonReport(latest.lessonId, useParentLock: false, isFromLessonSelect: true);
+        else
+            XJGenericPopup.Show(new() { messageText = "还没有学习报告哦", headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed });
     }
 
     public static void OpenUrl(string url) => WebViewHelper.Open(url, orientation: WebViewOrientation.Portrait, showNavigationButtons: true);

@@ -1,3 +1,5 @@
+using QV.XJ.LearningReport;
+
 namespace QV.XJ.Common.Popup;
 
 /// <summary>The certificate for the first lesson. It stays open after saving or sharing, and always answers false.</summary>
@@ -15,6 +17,7 @@ public sealed class LessonCompletePopup : XJQuestionPopup
         string UserName, int NewCharCount, int TotalCharCount, Action<Configs>? OnShareMoment, Action<Configs>? OnSavePic)
     {
         public Action? OnCancel { get; set; }
+        public PosterGenerator? PosterGenerator { get; set; }
     }
 
     public override void Initialize(object? param)
@@ -24,6 +27,7 @@ public sealed class LessonCompletePopup : XJQuestionPopup
         _userName.Text = configs.UserName;
         _newCharCount.Text = $"{configs.NewCharCount}";
         _totalCharCount.Text = $"{configs.TotalCharCount}";
+        configs.PosterGenerator = CertificatePoster.Create(configs.UserName, configs.NewCharCount, configs.TotalCharCount);
         Offer(_savePicButton, configs.OnSavePic);
         Offer(_shareMomentButton, configs.OnShareMoment);
     }
@@ -34,6 +38,13 @@ public sealed class LessonCompletePopup : XJQuestionPopup
     {
         _messagePopupProxyParam.OnCancel?.Invoke();
         Close(false);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (_messagePopupProxyParam?.PosterGenerator is { } generator && generator.IsAlive())
+            generator.Close();
     }
 
     private void Offer(Button button, Action<Configs>? action)

@@ -4,6 +4,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UserGuide.FAQ;
+using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
 using QV.XJ.SimpleAnimal;
@@ -36,6 +37,7 @@ public sealed class ServiceHelper : GameManagerService
         RegisterAccountConfigs();
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
+        EbbinghausManager.Initialize();
         SimpleAnimalController.Instance.EnableCloth = false;
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
     }

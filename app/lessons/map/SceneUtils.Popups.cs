@@ -9,9 +9,6 @@ namespace QV.XJ.LessonSelectAdvance;
 
 public sealed partial class SceneUtils
 {
-    /// <summary>Opens a lesson's usable report. The map shows no report buttons without it.</summary>
-    public static Action<int>? ReportOpener { get; set; }
-
     public static void ShowReachLimitationPopup()
     {
         GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Map_Limit");
@@ -75,7 +72,8 @@ public sealed partial class SceneUtils
         switch (LearningReportProxy.Instance.GetLessonReportAccessState(lessonId))
         {
             case LessonReportAccessState.Usable:
-                ReportOpener?.Invoke(lessonId);
+                LearningReportProxy.Instance.TryToOpenLessonReport(
+                    lessonId, useParentLock: !GameManager.Platform.IsOpenQRCodeInsteadOfWebViewPlatform, isFromLessonSelect: true);
                 break;
             case LessonReportAccessState.LessonUnfinished:
                 OfferLesson("你还没有完成这一关", "完成汉字学习与练习环节即可生成学习报告");

@@ -8,7 +8,7 @@ internal sealed class PhotoSavingStandIn
 {
     private (string Node, string OnSaved, string OnFailed) _listener;
 
-    private static string Folder => Settings.Get(
+    public static string Folder => Settings.Get(
         "device.picturesFolder", Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify));
 
     public void Initialize(string node, string onSaved, string onFailed) => _listener = (node, onSaved, onFailed);

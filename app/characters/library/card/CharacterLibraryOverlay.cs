@@ -1,9 +1,14 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>One character's card over the grid, with arrows to its neighbours and the ways to work on it.</summary>
 public sealed class CharacterLibraryOverlay : Component
 {
-    private const int MasteredProficiency = 700;
     private const float NarrowScreenScale = 0.7f;
 
     internal Button leftArrow = null!;
@@ -93,7 +98,7 @@ public sealed class CharacterLibraryOverlay : Component
 
     private void SetMastered()
     {
-        RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(_currentCharacter.ID, MasteredProficiency);
+        RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(_currentCharacter.ID, ProficiencyValue.MASTERED);
         SetVisual(CharacterGrid.Type.Green);
         _onReadyToChangePage(CharacterLibrary.CharactersModified, _currentCharacter.ID);
         _onReadyToChangePage(CharacterLibrary.ReloadGrid, _currentCharacter.ID);

@@ -1,9 +1,13 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Utils;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>A large card with a character, its pinyin and a bar of the child's proficiency. It speaks when tapped.</summary>
 public sealed class OverlayCard : Component
 {
-    private const float FullProficiency = 900;
     private const float FirstBlendProficiency = 300;
     private const float LastBlendProficiency = 800;
     private const float ProficiencyPerColor = 100;
@@ -51,7 +55,7 @@ public sealed class OverlayCard : Component
     public void UpdateProficiencyVisual(float proficiency)
     {
         var fill = progressImage.Node.Rect;
-        var share = MathX.Clamp01(proficiency / FullProficiency);
+        var share = MathX.Clamp01(proficiency / ProficiencyValue.MAX);
         fill.OffsetMax = fill.OffsetMax.WithX(float.Lerp(progressWidthRange.X, progressWidthRange.Y, share));
 
         var step = MathF.Max(0, proficiency - FirstBlendProficiency) / ProficiencyPerColor;

@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>The parents' gate, which needs passing only once in a visit to the library.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>Offers a phase's copybook. There are no copybook files, so the answer is only logged.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>One tile of the library, coloured by how well the child knows its character.</summary>

@@ -1,3 +1,9 @@
+using Ravelin.UIKit;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>The grid moved into another phase's characters.</summary>
@@ -27,9 +33,9 @@ public sealed class LibraryGridHelper
         var data = RuntimeDataManager.CurrentCharactersData;
         return data.IsStrengthen(characterId) ? CharacterGrid.Type.Purple : data.GetProficiencyType(characterId) switch
         {
-            ProficiencyValue.Type.P0 => CharacterGrid.Type.Gray,
-            ProficiencyValue.Type.P1 => CharacterGrid.Type.Red,
-            ProficiencyValue.Type.P2 => CharacterGrid.Type.White,
+            ProficiencyValue.Type.UNLEARNED => CharacterGrid.Type.Gray,
+            ProficiencyValue.Type.WARNING => CharacterGrid.Type.Red,
+            ProficiencyValue.Type.LEARNED => CharacterGrid.Type.White,
             _ => CharacterGrid.Type.Green,
         };
     }

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
+
 namespace QV.XJ.CharacterLibrary;
 
 /// <summary>A pooled row of tiles, headed by its chapter or by the number of its last character.</summary>

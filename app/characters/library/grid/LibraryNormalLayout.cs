@@ -1,3 +1,7 @@
+using QV.XJ.Lesson;
+using Ravelin.UIKit;
+using QV.XJ.Core;
+using QV.XJ.LessonSelect;
 using Filter = QV.XJ.CharacterLibrary.CharacterLibrary.Filter;
 
 namespace QV.XJ.CharacterLibrary;

@@ -202,7 +202,7 @@ public sealed partial class PortalGroup : ThemeUnit
     private void UpdateReportButton(LessonInfo lesson)
     {
         var isUsable = LearningReportProxy.Instance.GetLessonReportAccessState(LessonId) == LessonReportAccessState.Usable;
-        var isAvailable = SceneUtils.ReportOpener != null && (isUsable || LessonId < RuntimeDataManager.ProgressLessonID);
+        var isAvailable = LearningReportProxy.CanReachAccount && (isUsable || LessonId < RuntimeDataManager.ProgressLessonID);
         reportButton.ToggleState(isAvailable && lesson.MyLessonType != LessonType.LessonL4, isUsable);
         reportButton.SetPosition(LastPortal.Node.Position.X);
     }

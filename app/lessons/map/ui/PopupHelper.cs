@@ -1,10 +1,14 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LearningReport;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>Shows at most one popup when the child comes to the map.</summary>
 public static class PopupHelper
 {
     /// <summary>In order of precedence. Each calls back when its popup is done.</summary>
-    public static List<(Func<bool> IsDue, Action<Action> Show)> ReturnPopups { get; } = [];
+    public static List<(Func<bool> IsDue, Action<Action> Show)> ReturnPopups { get; } =
+        [(() => RuntimeDataManager.LessonReportPopupId != null, LearningReportProxy.Instance.ShowDuePopup)];
 
     public static void CheckTrialPopup(Action callback)
     {

@@ -1,0 +1,149 @@
+using QV.Base.WeChat;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
+using Achievement = QV.XJ.LearningReport.StudyAchievementPopup.StudyAchievementPopupParam;
+
+namespace QV.XJ.LearningReport;
+
+// Sharing and saving posters. In a build without WeChat, sharing exports the PNG to the photo library.
+public sealed partial class LearningReportProxy
+{
+    public const string PosterGeneratorPath = "PosterGenerator";
+
+    private const string FriendChannel = "分享好友";
+    private const string MomentsChannel = "分享朋友圈";
+    private const string Album = "Ravelin";
+    private const float SecondsBetweenSaves = 2;
+
+    private bool _canSavePic = true;
+
+    private static bool IsOnline => GameManager.UserState.IsOnline;
+    private static bool UsesWeChat => GameManager.WechatUtility.IsWechatEnabled;
+    private static bool IsWeChatInstalled => GameManager.WechatUtility.IsWeChatInstalled;
+
+    private static void CheckLogin(Action<bool> callback)
+    {
+        if (GameManager.UserState.IsUserLoggedIn)
+            callback(true);
+        else
+            GameManager.UserState.Login("LessonSelect_LessonReportButton", (signedIn, _) => callback(signedIn));
+    }
+
+    private static void CheckCanShareToWeChat(Action callback)
+    {
+        if (!IsOnline)
+            ShowOfflinePopup();
+        else if (UsesWeChat && !IsWeChatInstalled)
+            ShowNoWeChatPopup();
+        else
+            callback();
+    }
+
+    private static void CheckCanLoginAndShareToWeChat(Action callback) => CheckLogin(signedIn =>
+    {
+        if (signedIn)
+            CheckCanShareToWeChat(callback);
+    });
+
+    private static void ShowNoWeChatPopup() => XJGenericPopup.Show(Trouble("未找到微信", "监测到本设备没有安装微信，请下载微信后尝试，谢谢"));
+
+    private static void ShowOfflinePopup(Action? callback = null) =>
+        XJGenericPopup.Show(Trouble("当前没有网络", "请连接网络后再尝试分享，谢谢"), callback);
+
+    private static void GeneratePoster(LearningReportPoster.Content content, Action<byte[]> callback)
+    {
+        var generator = Resources.Load<Template>(PosterGeneratorPath)!.Instantiate<LearningReportPosterGenerator>()!;
+        generator.Initialize(content, png =>
+        {
+            callback(png);
+            generator.Close();
+        });
+    }
+
+    private void HandleOnShareToFriendTap(Achievement achievement, Button friend, Button moment) =>
+        ShareAchievement(FriendChannel, achievement, [friend, moment]);
+
+    private void HandleOnShareToMomentTap(Achievement achievement, Button friend, Button moment) =>
+        ShareAchievement(MomentsChannel, achievement, [friend, moment]);
+
+    private void ShareAchievement(string channel, Achievement achievement, Button[] buttons)
+    {
+        XJAnalytics.LogStudyResultPopupShareClick(channel);
+        CheckCanLoginAndShareToWeChat(() => SharePoster().Forget());
+
+        async Task SharePoster()
+        {
+            AllowTaps(false);
+            Character[] characters = [.. CharacterDictionary.FindCharacters(achievement.CharacterNames)!.OfType<Character>()];
+            var records = await StudyService.GetStudyRecords(characters);
+            if (records.Count < characters.Length)
+            {
+                ShowOfflinePopup(() => AllowTaps(true));
+                return;
+            }
+
+            var writings = await StudyService.GetCharacterWritingTextures(records);
+            GeneratePoster(new(characters, XJDateTime.Now, writings, achievement.Progress, await StudyService.GetQrCode()), png =>
+            {
+                Share(channel, png);
+                AllowTaps(true);
+            });
+        }
+
+        void AllowTaps(bool allowed)
+        {
+            foreach (var button in buttons.Where(button => button.IsAlive()))
+                button.Interactable = allowed;
+        }
+    }
+
+    private void LessonCompletPopupShareToMoment(LessonCompletePopup.Configs configs)
+    {
+        XJAnalytics.LogStudyResultPopupShareClick(MomentsChannel);
+        CheckCanShareToWeChat(() => configs.PosterGenerator!.Generate(png => Share(MomentsChannel, png), rotateToPortrait: false));
+    }
+
+    private void LessonCompletPopupSavePic(LessonCompletePopup.Configs configs)
+    {
+        if (!_canSavePic)
+            return;
+        _canSavePic = false;
+        Wait.RealSeconds(SecondsBetweenSaves).Then(() => _canSavePic = true);
+        configs.PosterGenerator!.Generate(png => SaveToAlbum(png, "奖状"), rotateToPortrait: false);
+    }
+
+    private static void SaveToAlbum(byte[] png, string kind) => Toast.Show(
+        PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) ? "已保存到相册" : "保存失败，请再试一次");
+
+    private void Share(string channel, byte[] png)
+    {
+        if (!UsesWeChat)
+        {
+            SaveToAlbum(png, "海报");
+            return;
+        }
+
+        GameLoop.Focused -= OnfocusChange;
+        GameLoop.Focused += OnfocusChange;
+        if (channel == FriendChannel)
+            QVBaseWeChatProxyManager.Instance.ShareImageToFriend(Convert.ToBase64String(png));
+        else
+            QVBaseWeChatProxyManager.Instance.ShareImageToMoments(Convert.ToBase64String(png));
+    }
+
+    /// <summary>The parent is back from WeChat.</summary>
+    private void OnfocusChange(bool isfocus)
+    {
+        if (!isfocus)
+            return;
+        GameLoop.Focused -= OnfocusChange;
+        if (_showingLessonAchievementPopup && Scenes.Find<StudyAchievementPopup>() != null)
+            XJPopupManager.HidePopup<StudyAchievementPopup>(_showLessonReportPopupCallback);
+        else if (Scenes.Find<LessonCompletePopup>() != null)
+            XJPopupManager.HidePopup<LessonCompletePopup>(_showLessonReportPopupCallback);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Ravelin.Content.Library;
+
+/// <summary>Springs to its full size whenever it is shown.</summary>
+sealed class PopsIn : Component
+{
+    const float StartScale = .7f;
+    const float Seconds = .25f;
+
+    protected override void WhenEnabled()
+    {
+        Node.KillTweens();
+        Node.LocalScale = new(StartScale);
+        Node.TweenScale(1, Seconds).WithEase(Ease.OutBack);
+    }
+}
