@@ -34,12 +34,13 @@ static class LibraryOverlays
         return root.Add<LibraryPopupWindow>(dialog =>
         {
             dialog.titleText = frame.Part("Title").Part<Label>("Text");
-            dialog.mainText = frame.Label("", 52, width: 900, height: 330).Named("Message").At(0, 60);
+            dialog.mainText = frame.Label("", 46, width: 940, height: 330).Named("Message").At(0, 60);
             var buttons = frame.Child("Buttons", 900, 130).At(0, -210).With(row => row.AsRow(60));
             dialog.leftButtonAssets = [.. new[] { Palette.Locked, Palette.Blue }.Select(color => LibraryCards.Framed(360, 134, 18, color, color))];
-            dialog.leftButtonImage = buttons.Image(null).Sized(360, 134).Named("Left").Blocking();
+            var left = buttons.Child("Left", 360, 120);
+            dialog.leftButtonImage = left.Image(null).Sized(360, 134).At(0, -7).Blocking();
             dialog.leftButtonText = dialog.leftButtonImage.Label("", 55, Palette.White, 320).Playful().At(0, 7);
-            dialog.left = dialog.leftButtonImage.AsButton().Sounding();
+            dialog.left = left.AsButton().Sounding();
             dialog.right = buttons.TextButton("").Named("Right").Sounding();
             dialog.rightButtonText = dialog.right.Part<Label>("Text");
             dialog.close = frame.CloseButton().Sounding();

@@ -98,7 +98,7 @@ sealed class LibraryWindow : IContentModule
         row._chapterLabelImage = label.Box(164, 84, Palette.White, 30).Named("Chapter");
         row._chapterLabel = row._chapterLabelImage.Node;
         row._chapterLabelText = row._chapterLabel.Label("", 44, width: 150).Playful();
-        row._countLabelText = label.Label("", 38, Palette.SoftInk, 150).Playful().Named("Count");
+        row._countLabelText = label.Label("", 38, Palette.SoftInk, 150).Named("Count");
         row._countLabel = row._countLabelText.Node;
 
         const int Count = LibraryNormalLayout.GridCountPerLine;

@@ -20,13 +20,13 @@ sealed class ReportTemplates : IContentModule
     static void Achievement(Node frame, StudyAchievementPopup popup)
     {
         frame.GeneralSounds(LearningReportProxy.PopupVoice);
-        frame.Sunburst(440).At(-405, 130);
-        frame.Puppet("Quobo", 380, "Cheer").At(-415, -60);
+        frame.Sunburst(420).At(-415, 160);
+        frame.Puppet("Quobo", 340, "Cheer").At(-425, -10);
         (popup._numberColor, popup._textColorr) = ($"<color=#{Palette.Orange.ToHex()}>", $"<color=#{Palette.Ink.ToHex()}>");
         frame.Image("⏰", 100).At(-40, 255);
-        popup._sessionDurationText = frame.Label("", 92, width: 400).Playful().At(230, 255);
-        popup._descriptionText = frame.Label("", 44, width: 780, height: 200).At(190, 95);
-        popup._cardsParent = frame.Child("Cards", 800, 150).At(190, -95).With(row => row.AsRow(14));
+        popup._sessionDurationText = frame.Label("", 92, width: 400).Bolded().At(230, 255);
+        popup._descriptionText = frame.Label("", 42, width: 1180, height: 140).At(0, -125);
+        popup._cardsParent = frame.Child("Cards", 800, 150).At(190, 75).With(row => row.AsRow(14));
         popup._characterCard = new("Card", root => root.Sized(146, 146).CharacterCard("", 146, Palette.Green));
 
         var actions = frame.Child("Actions", 1100, 130).At(0, -300).With(row => row.AsRow(40));
@@ -55,14 +55,14 @@ sealed class ReportTemplates : IContentModule
         sheet.Child("Land", PosterBreadth, PosterLength).With(land => land.Add<RectMask>()).Oval(2400, 900, Palette.Green).At(0, -860);
         sheet.Image("cloud", 260).At(380, 850);
         sheet.Image("quobo", 400).At(-290, 700);
-        poster._dateText = sheet.Label("", 100, width: 560, height: 280).Playful().At(190, 690);
+        poster._dateText = sheet.Label("", 100, width: 600, height: 280).Bolded().At(190, 690);
 
         var board = sheet.Board(980, 1060).At(0, 0);
         board.Sign("今天学的字", 400, 96, Palette.Orange).At(0, 410);
         poster._normalCardParent = board.Child("Plain", 900, 180).At(0, 240).With(row => row.AsRow(14));
         board.Sign("我写的字", 400, 96, Palette.Green).At(0, 50);
         poster._writeCharacterCardParent = board.Child("Written", 900, 180).At(0, -120).With(row => row.AsRow(14));
-        poster._descriptionText = board.Label("", 48, width: 860, height: 220).At(0, -360);
+        poster._descriptionText = board.Label("", 36, width: 910, height: 220).At(0, -360);
         (poster._normalCard, poster._writingCard) = (PosterCard(Palette.Ink), PosterCard(Palette.Ghost));
 
         sheet.Label("快乐学汉字", 104, Palette.White, 600).Playful().At(-170, -700);

@@ -15,7 +15,7 @@ sealed class ReviewPopup : IContentModule
             frame.GeneralSounds("XJ_VO_Review_Invitation");
             frame.Glow(520).At(-430, 30);
             popup.image = frame.Image(null, 380).At(-425, 30).Sways(3, 2.4f);
-            popup.text = frame.Panel(800, 340, Chalkboard).At(185, 75).Label("", 48, Palette.White, 760, 300);
+            popup.text = frame.Panel(800, 340, Chalkboard).At(185, 75).Label("", 42, Palette.White, 780, 300);
             popup.audioSource = frame.Add<AudioSource>();
             popup.confirmButton = frame.TextButton("去复习", 440, 140).Named("Confirm").At(185, -225).Pulses().Sounding();
             popup.cancelButton = frame.CloseButton().Sounding();

@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
@@ -37,7 +38,7 @@ public static class AppDriving
         public void GoToPage(UIPageScene.Type page)
         {
             GameJumpHelper.JumpToUIPageScene(page, true);
-            game.Until(() => UIPageScene.CurrentPageType == page && InputBlocker.AllowTap && !Loader.IsLoading);
+            game.Until(() => UIPageScene.CurrentPageType == page && (InputBlocker.AllowTap || XJPopupManager.IsShowing) && !Loader.IsLoading);
             game.Wait(PageSettleSeconds);
         }
 

@@ -1,6 +1,8 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.Ebbinghaus;
 using QV.XJ.LearningReport;
 using QV.XJ.LessonSelect;
 using Ravelin.Content;
@@ -42,8 +44,7 @@ internal sealed class LibraryShots : IShotList
         new("Library/Achievement", game =>
         {
             game.LaunchAsLearner(2);
-            RuntimeDataManager.LessonReports.UpdateLessonReports(
-                [new() { lessonId = 2, studiedDays = 2, sessionDuration = 725, sessionCharacters = LessonConfigsContainer.CharactersOf(2) }]);
+            RuntimeDataManager.LessonReports.GetLessonReport(2)!.sessionDuration = 725;
             game.GoToPage(UIPageScene.Type.LessonSelect);
             LearningReportProxy.Instance.ShowLessonReportPopup(2, null);
             game.Wait(1);

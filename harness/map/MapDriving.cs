@@ -1,5 +1,7 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.LearningReport;
 using QV.XJ.LearningScore.UI;
 using QV.XJ.LessonSelectAdvance;
 
@@ -23,13 +25,13 @@ public static class MapDriving
             return game.Map;
         }
 
-        /// <summary>Sits through the cut-scenes, accepting a repair and taking a star.</summary>
+        /// <summary>Sits through the cut-scenes, accepting a repair, taking a star and closing the lesson's popup.</summary>
         public void UntilMapIsFree()
         {
             for (var map = game.Map; map.IsAlive() && !IsFree(map); game.Wait(.5f))
             {
-                game.Until(() => !map.IsAlive() || IsFree(map) || RepairButton() != null || OfferedStar() != null);
-                if (RepairButton() is { } button)
+                game.Until(() => !map.IsAlive() || IsFree(map) || (RepairButton() ?? ReportCloser()) != null || OfferedStar() != null);
+                if ((RepairButton() ?? ReportCloser()) is { } button)
                     game.Tap(button);
                 else if (OfferedStar() is { } star)
                     game.Touch(star._tapChecker);
@@ -59,6 +61,9 @@ public static class MapDriving
 
     private static Button? RepairButton() =>
         Scenes.Find<LearningScoreUI>()?._installationConfirmButton is { Node: { ActiveInHierarchy: true, LocalScale.X: 1 } } button ? button : null;
+
+    private static Button? ReportCloser() =>
+        ((XJPopupBase?)Scenes.Find<LessonCompletePopup>() ?? Scenes.Find<StudyAchievementPopup>())?.cancelButton;
 
     private static StarHolder? OfferedStar() => Scenes.FindAll<StarHolder>().FirstOrDefault(star => star._tapChecker.IsEnable);
 }

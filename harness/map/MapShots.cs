@@ -41,7 +41,6 @@ internal sealed class MapShots : IShotList
     {
         RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
         LessonTask.MarkTaskFinished(1, LessonTaskType.Practice);
-        SceneUtils.ReportOpener ??= _ => { };
         SceneUtils.Current!.LoadStage(1, withTransition: false, checkAnimation: false, controlInteract: false);
     }
 

@@ -9,7 +9,7 @@ using Ravelin.Desktop;
 using Filter = QV.XJ.CharacterLibrary.CharacterLibrary.Filter;
 using Tile = QV.XJ.CharacterLibrary.CharacterGrid.Type;
 
-namespace Ravelin.Tests.Library;
+namespace Ravelin.Tests.Revision;
 
 public sealed class LibraryJourneys
 {
@@ -84,6 +84,8 @@ public sealed class LibraryJourneys
         Assert.Equal([2, 3], RuntimeDataManager.MiniGameCharacters.Select(character => character.ID).Order());
         var report = game.PlayMiniGameToReport();
         game.Wait(3);
+        game.Tap(report._toLibraryButton);
+        game.Until(() => report._libraryButton.Enabled);
         game.Tap(report._libraryButton);
         Assert.NotEqual((int)Filter.All, Returned().filterTabs.CurrentIndex);
 

@@ -1,0 +1,132 @@
+using QV.Permissions;
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.Ebbinghaus;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningReport;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.LessonSelect;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Minigame;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>A signed-in child's first days, by touches, from the first lesson to the report that a parent reads.</summary>
+public sealed class LearningWeekJourney
+{
+    [Fact]
+    public Task Lessons_fill_the_library_fall_due_for_review_and_end_in_a_report() => Journey.Run(game =>
+    {
+        var album = Path.Combine(Device.DataFolder, "Ravelin");
+        Settings.Set("device.picturesFolder", Device.DataFolder);
+        Settings.Set("backend.referralUrl", "https://www.ravelin.invalid/");
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToHub();
+        game.SetTimeOfDay(10);
+        game.SignIn();
+        game.Wait(5);
+
+        EnterMap(game);
+        game.TapNextPortal();
+        PlayLessonAndPractice(game);
+        game.UntilMapIsFree();
+        Assert.True(GameManager.LearningScore.IsInstallationUnlock(1));
+        game.TapNextPortal();
+        game.Until("达到当日汉字学习上限");
+        game.Wait(1);
+        game.Tap("返回");
+        game.Wait(1);
+
+        game.Tap("LibraryButton");
+        game.Until(() => game.Tiles.Count > 0);
+        game.Wait(2);
+        game.TapInLibrary("Learned");
+        Assert.Equal(LessonConfigsContainer.CharactersOf(1), game.Library.Characters.Select(character => character.ID));
+        game.OpenCard(1);
+        game.Until("文字熟练度");
+        game.TapInLibrary("BackButton");
+        game.TapInLibrary("BackButton");
+        game.UntilMapIsFree();
+
+        Assert.False(IsInvitedOn(game, daysAhead: 1, hour: 9));
+        Assert.True(IsInvitedOn(game, daysAhead: 0, hour: 11));
+        game.Tap("去复习");
+        game.UntilMiniGameRuns();
+        Assert.Equal(LessonConfigsContainer.CharactersOf(1), RuntimeDataManager.MiniGameCharacters.Select(character => character.ID).Order());
+        game.PlayMiniGameToReport();
+        game.Wait(3);
+        game.PressKey(Key.Escape);
+        game.UntilMapIsFree();
+        Assert.False(IsInvitedOn(game, daysAhead: 0, hour: 12));
+
+        EnterMap(game);
+        game.TapNextPortal();
+        game.UntilMiniGameRuns();
+        Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
+        game.PlayMiniGameUntil(IsTaskOffered);
+        AcceptTask(game);
+        PlayLessonAndPractice(game);
+        game.UntilMapIsFree();
+
+        LearningReportProxy.Instance.ShowLessonReportPopup(2, null);
+        game.Wait(1);
+        game.Tap("分享好友");
+        game.Until("已保存到相册");
+        var poster = Texture.TryDecode(File.ReadAllBytes(Directory.GetFiles(album).Single()))!;
+        File.Copy(Directory.GetFiles(album).Single(), "/tmp/libshots/poster.png", true);
+        game.Shot("/tmp/libshots/shared.png");
+        Assert.Equal((Screen.Height, Screen.Width), (poster.Width, poster.Height));
+        game.Tap("好的");
+        game.Wait(1);
+
+        GameJumpHelper.JumpToLessonSelectScene(2);
+        game.Wait(2);
+        game.UntilMapIsFree();
+        game.Tap(game.Map.PortalManager.FindPortalGroupById(2)!.reportButton);
+        game.SolveParentsLock();
+        game.Until("第2关学习报告");
+        game.Wait(1);
+        game.Shot("/tmp/libshots/page.png");
+        game.Until("宝宝坚持学习的第2天");
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.StartsWith("我写的"));
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+
+        Assert.True(IsInvitedOn(game, daysAhead: 2, hour: 11));
+        Assert.Contains(1, EbbinghausManager.GetLessonsToReviewForToday().Keys);
+    });
+
+    private static bool IsTaskOffered() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true;
+
+    private static void AcceptTask(GameDriver game)
+    {
+        game.Wait(1);
+        game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+    }
+
+    private static void EnterMap(GameDriver game)
+    {
+        game.Tap("CharacterPortal");
+        game.UntilMapIsFree();
+    }
+
+    private static void PlayLessonAndPractice(GameDriver game)
+    {
+        game.UntilLessonRuns();
+        game.PlayLessonUntil(IsTaskOffered);
+        AcceptTask(game);
+        game.UntilMiniGameRuns();
+        game.PlayMiniGameUntil(() => SceneUtils.Current != null);
+    }
+
+    private static bool IsInvitedOn(GameDriver game, int daysAhead, int hour)
+    {
+        game.SetTimeOfDay(hour, daysAhead: daysAhead);
+        game.GoToPage(UIPageScene.Type.StartScene);
+        GameManager.CheckGameState();
+        game.GoToPage(UIPageScene.Type.MainHub);
+        return Scenes.Find<EbbinghausPopup>() != null;
+    }
+}
