@@ -53,7 +53,7 @@ sealed class ReportTemplates : IContentModule
     {
         sheet.Box(PosterBreadth, PosterLength, Palette.Sky, 0);
         sheet.Child("Land", PosterBreadth, PosterLength).With(land => land.Add<RectMask>()).Oval(2400, 900, Palette.Green).At(0, -860);
-        sheet.Image("cloud", 260).At(380, 850);
+        sheet.Sunburst(520).At(-290, 700);
         sheet.Image("quobo", 400).At(-290, 700);
         poster._dateText = sheet.Label("", 100, width: 600, height: 280).Bolded().At(190, 690);
 
@@ -83,7 +83,7 @@ sealed class ReportTemplates : IContentModule
         var board = sheet.Board(1840, 990, Palette.Red).At(0, 6);
         board.Sunburst(860).At(-480, 0);
         board.Image("quobo", 660).At(-490, -20);
-        board.Image("🏅", 230).At(720, -310);
+        board.Image("🏅", 180).At(760, -350);
         board.Sign("识字小能手", 820, 190, Palette.Orange).At(360, 290);
         poster.userName = board.Label("", 150, Palette.Red, 900).Playful().At(360, 70);
         poster.achievement = board.Label("", 72, width: 900, height: 220).At(360, -140);

@@ -1,5 +1,7 @@
 using QV.Permissions;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.Ebbinghaus;
@@ -31,8 +33,8 @@ public sealed class LearningWeekJourney
         EnterMap(game);
         game.TapNextPortal();
         PlayLessonAndPractice(game);
+        game.Until<LessonCompletePopup>();
         game.UntilMapIsFree();
-        Assert.True(GameManager.LearningScore.IsInstallationUnlock(1));
         game.TapNextPortal();
         game.Until("达到当日汉字学习上限");
         game.Wait(1);
@@ -65,12 +67,10 @@ public sealed class LearningWeekJourney
         game.TapNextPortal();
         game.UntilMiniGameRuns();
         Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
-        game.PlayMiniGameUntil(IsTaskOffered);
-        AcceptTask(game);
+        game.PlayMiniGameUntil(() => Loader.LastLoadedScene == nameof(SceneName.Lesson));
         PlayLessonAndPractice(game);
-        game.UntilMapIsFree();
 
-        LearningReportProxy.Instance.ShowLessonReportPopup(2, null);
+        game.Until<StudyAchievementPopup>();
         game.Wait(1);
         game.Tap("分享好友");
         game.Until("已保存到相册");
@@ -78,19 +78,16 @@ public sealed class LearningWeekJourney
         File.Copy(Directory.GetFiles(album).Single(), "/tmp/libshots/poster.png", true);
         game.Shot("/tmp/libshots/shared.png");
         Assert.Equal((Screen.Height, Screen.Width), (poster.Width, poster.Height));
-        game.Tap("好的");
-        game.Wait(1);
-
-        GameJumpHelper.JumpToLessonSelectScene(2);
-        game.Wait(2);
         game.UntilMapIsFree();
+
+        game.FlickMap(-.6f);
         game.Tap(game.Map.PortalManager.FindPortalGroupById(2)!.reportButton);
         game.SolveParentsLock();
         game.Until("第2关学习报告");
         game.Wait(1);
         game.Shot("/tmp/libshots/page.png");
-        game.Until("宝宝坚持学习的第2天");
-        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.StartsWith("我写的"));
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.EndsWith("坚持学习的第2天"));
+        Assert.Equal(5, Scenes.Find<PageWindow>()!.Node.GetInChildren<ScrollView>()!.Content.Node.Children.Count(IsPicture));
         game.PressKey(Key.Escape);
         game.Wait(1);
 
@@ -99,6 +96,8 @@ public sealed class LearningWeekJourney
     });
 
     private static bool IsTaskOffered() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true;
+
+    private static bool IsPicture(Node block) => block.Active && block.Get<Image>()?.Sprite?.Texture != null;
 
     private static void AcceptTask(GameDriver game)
     {

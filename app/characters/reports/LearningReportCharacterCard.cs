@@ -6,7 +6,7 @@ public sealed class LearningReportCharacterCard : Component
     internal RawImage _characterWritingImage = null!;
     internal Label _characterText = null!;
 
-    public void SetWritingImage(Texture texture) => _characterWritingImage.Texture = texture;
+    public void SetWritingImage(Texture texture) => (_characterWritingImage.Texture, _characterText.Enabled) = (texture, false);
 
     public void SetCharacter(string character) => _characterText.Text = character;
 

@@ -36,7 +36,7 @@ public static partial class EbbinghausManager
             .. GatherReminders().Select(reminder => notifications.PlanNotification(
                 "快来复习吧！",
                 GetPopupText([.. reminder.Characters.Distinct()], isRich: false),
-                reminder.PushDates.Max(),
+                DateTime.SpecifyKind(reminder.PushDates.Max(), DateTimeKind.Local),
                 nameof(GameJumpHelper.Target.Ebbinghaus))),
         ];
         SaveDataManager.Save(SaveDataName, data);

@@ -11,7 +11,7 @@ public sealed class ReportJourneys
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
         Settings.Set("device.picturesFolder", pictures);
         File.WriteAllText(pictures, "a file in the folder's place");
-        game.LaunchToHub(1);
+        game.LaunchAsLearner(1);
         LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
         game.Wait(1);
         game.Tap("保存图片");
@@ -27,6 +27,9 @@ public sealed class ReportJourneys
         Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
         Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
         File.Copy(file, "/tmp/libshots/certificate.png", true);
+
+        game.Tap("分享");
+        game.Until(() => Directory.GetFiles(Path.Combine(pictures, "Ravelin")).Length == 2);
     });
 
     [Fact]

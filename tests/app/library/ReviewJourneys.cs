@@ -30,6 +30,19 @@ public sealed class ReviewJourneys
     });
 
     [Fact]
+    public Task Links_that_come_too_early_or_too_late_leave_the_game_usable() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        GameJumpHelper.Jump("LearningReport", "Link");
+        game.Until("还没有学习报告哦");
+        game.Wait(1);
+        game.Tap("确定");
+        GameJumpHelper.Jump("Ebbinghaus", "Link");
+        game.Wait(10);
+        Assert.True(!Loader.IsLoading && BaseScene.BaseInstance is UIPageScene);
+    });
+
+    [Fact]
     public Task Reminders_are_replaced_and_reviews_of_one_day_share_one() => Journey.Run(game =>
     {
         game.LaunchAsLearner(2);
