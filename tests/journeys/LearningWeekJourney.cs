@@ -75,8 +75,6 @@ public sealed class LearningWeekJourney
         game.Tap("分享好友");
         game.Until("已保存到相册");
         var poster = Texture.TryDecode(File.ReadAllBytes(Directory.GetFiles(album).Single()))!;
-        File.Copy(Directory.GetFiles(album).Single(), "/tmp/libshots/poster.png", true);
-        game.Shot("/tmp/libshots/shared.png");
         Assert.Equal((Screen.Height, Screen.Width), (poster.Width, poster.Height));
         game.UntilMapIsFree();
 
@@ -85,7 +83,6 @@ public sealed class LearningWeekJourney
         game.SolveParentsLock();
         game.Until("第2关学习报告");
         game.Wait(1);
-        game.Shot("/tmp/libshots/page.png");
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.EndsWith("坚持学习的第2天"));
         Assert.Equal(5, Scenes.Find<PageWindow>()!.Node.GetInChildren<ScrollView>()!.Content.Node.Children.Count(IsPicture));
         game.PressKey(Key.Escape);

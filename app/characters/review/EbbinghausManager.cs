@@ -84,7 +84,12 @@ public static partial class EbbinghausManager
     {
         XJAnalytics.LogEvent("Ebbinghaus_Open", new() { ["From"] = from });
         CharacterDictionary.GetCharacterList(GetCharactersToReviewForToday(), out var characters, noRepeat: true, ignoreRadical: true);
-        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.EbbinghausReview, characters);
+
+        // A reminder may be opened after its review has lapsed.
+        if (characters.Count == 0)
+            Toast.Show("现在没有要复习的汉字哦");
+        else
+            GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.EbbinghausReview, characters);
     }
 
     public static string GetPopupText(IReadOnlyList<int> characters, bool isRich)

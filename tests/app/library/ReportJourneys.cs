@@ -26,7 +26,6 @@ public sealed class ReportJourneys
         var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
         Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
         Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
-        File.Copy(file, "/tmp/libshots/certificate.png", true);
 
         game.Tap("分享");
         game.Until(() => Directory.GetFiles(Path.Combine(pictures, "Ravelin")).Length == 2);

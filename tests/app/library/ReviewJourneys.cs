@@ -1,4 +1,6 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement.Events;
