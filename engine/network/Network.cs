@@ -17,10 +17,12 @@ public static class Network
 
     /// <summary>Sends a request from the main thread and reads the whole answer, whatever its status.</summary>
     /// <param name="patience">Real seconds in which something must be sent or received; zero waits for ever.</param>
+    /// <param name="progress">Told in every frame what share of a download has come.</param>
     /// <exception cref="TimeoutException">The exchange stalled.</exception>
     /// <exception cref="HttpRequestException">There is no answer to be had.</exception>
     public static async Task<NetworkResponse> Send(
-        HttpRequestMessage request, float patience, CancellationToken cancellation = default, int redirectLimit = DefaultRedirectLimit)
+        HttpRequestMessage request, float patience, CancellationToken cancellation = default, int redirectLimit = DefaultRedirectLimit,
+        Action<float>? progress = null)
     {
         cancellation.ThrowIfCancellationRequested();
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
@@ -31,6 +33,7 @@ public static class Network
         {
             await Wait.NextFrame;
             var moved = transfer.BytesMoved;
+            progress?.Invoke(transfer.AnswerLength > 0 ? MathX.Clamp01((float)moved / transfer.AnswerLength) : 0);
             (seen, silence) = (moved, moved == seen ? silence + GameTime.RealDelta : 0);
             if (patience > 0 && silence > patience && !exchange.IsCompleted)
             {
@@ -48,6 +51,7 @@ public static class Network
         using var response = request.RequestUri!.Host.EndsWith(".invalid", StringComparison.Ordinal)
             ? await (LocalServer ?? throw new HttpRequestException("There is no local server."))(request, cancellation)
             : await Client(redirectLimit).SendAsync(request, cancellation);
+        transfer.AnswerLength = response.Content.Headers.ContentLength ?? 0;
         var headers = response.Headers.ToDictionary(header => header.Key, header => string.Join(',', header.Value));
         return new((int)response.StatusCode, response.ReasonPhrase ?? "", headers, await transfer.Read(response.Content, cancellation));
     }

@@ -11,6 +11,9 @@ internal sealed class Transfer
 
     public long BytesMoved => Interlocked.Read(ref _bytesMoved);
 
+    /// <summary>Zero while unknown.</summary>
+    public long AnswerLength { get; set; }
+
     public HttpContent? Count(HttpContent? content) => content == null ? null : new CountedContent(content, this);
 
     public async Task<byte[]> Read(HttpContent content, CancellationToken cancellation)

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Ravelin.Engine;
+
+/// <summary>Runs the programs of the ffmpeg suite. None outlives its call.</summary>
+public static class Ffmpeg
+{
+    /// <summary>Runs a program and hands its output to a reader. Cancelling kills it.</summary>
+    /// <exception cref="IOException">The program failed.</exception>
+    public static async Task Run(string program, IEnumerable<string> arguments, Func<Stream, Task> read, CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        var start = new ProcessStartInfo(program, ["-v", "error", .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start) ?? throw new IOException($"{program} did not start.");
+        await using var killer = cancellation.Register(process.Kill);
+        try
+        {
+            var complaint = process.StandardError.ReadToEndAsync(cancellation);
+            await read(process.StandardOutput.BaseStream);
+            await process.WaitForExitAsync(cancellation);
+            if (process.ExitCode != 0)
+                throw new IOException($"{program} failed: {(await complaint).Trim()}");
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    /// <summary>The arguments that open a web address or a file. A stream from the web cannot lead to the machine's files.</summary>
+    internal static string[] Input(string location, MediaFormat format)
+    {
+        var isWeb = Uri.TryCreate(location, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
+        string[] forced = format == MediaFormat.Hls ? ["-f", "hls"] : [];
+        return isWeb
+            ? [.. forced, "-protocol_whitelist", "http,https,tcp,tls,crypto", "-i", location]
+            : [.. forced, "-protocol_whitelist", "file,crypto", "-i", "file:" + location];
+    }
+}

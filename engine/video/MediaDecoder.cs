@@ -1,0 +1,118 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Threading.Channels;
+
+// A decoder runs for as long as its video, in real time, so it must not count as background work that holds the clock.
+#pragma warning disable RS0030
+
+namespace Ravelin.Engine;
+
+/// <summary>One run through a video from a given moment. It keeps a few frames and a little sound ready, off the main thread.</summary>
+internal sealed class MediaDecoder : IDisposable
+{
+    private const int FramesAhead = 6;
+    private const int SampleRate = 48000;
+    private const int Channels = 2;
+    private const double SoundAhead = 1;
+    private const double SoundNeeded = 0.1;
+
+    /// <summary>A seek in a segmented stream lands on the next key frame, so it aims this many seconds early.</summary>
+    private const double SegmentRunUp = 10;
+
+    private readonly MediaInfo _media;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Channel<byte[]> _frames = Channel.CreateBounded<byte[]>(FramesAhead);
+    private readonly ConcurrentBag<byte[]> _spareFrames = [];
+    private readonly Task _picture;
+    private readonly Task _sound;
+    private Task _feeding = Task.CompletedTask;
+    private int _framesTaken;
+
+    public MediaDecoder(MediaInfo media, int pictureStream, double start)
+    {
+        (_media, Start) = (media, start);
+        var filter = $"fps={Text(media.FrameRate)}:start_time=0,scale={media.Width}:{media.Height}";
+        _picture = Decode(["-map", $"0:{pictureStream}", "-vf", filter, "-pix_fmt", "rgba", "-f", "rawvideo"], ReadFrames);
+        _sound = media.HasSound
+            ? Decode(["-map", "0:a:0", "-af", $"aresample={SampleRate}:async=1:first_pts=0", "-ac", $"{Channels}", "-f", "f32le"], ReadSound)
+            : Task.CompletedTask;
+    }
+
+    public double Start { get; }
+
+    public AudioStream Sound { get; } = new(SampleRate, Channels);
+
+    public bool HasMoreSound => !_sound.IsCompleted || Sound.Buffered > 0;
+
+    /// <summary>The moment up to which frames have been taken.</summary>
+    public double ShownUntil => Start + _framesTaken / (double)_media.FrameRate;
+
+    public bool IsExhausted => _picture.IsCompleted && _frames.Reader.Count == 0;
+
+    public Exception? Failure => (_picture.Exception ?? _sound.Exception)?.GetBaseException();
+
+    private bool IsFed => (_frames.Reader.Count > 0 || _picture.IsCompleted) && (Sound.Buffered >= SoundNeeded || _sound.IsCompleted);
+
+    /// <summary>Whether there is enough to go on with. A shortage counts as background work, so that a virtual clock waits for it.</summary>
+    public bool IsReady()
+    {
+        if (IsFed)
+            return true;
+        if (_feeding.IsCompleted)
+        {
+            _feeding = Background.Run(async () =>
+            {
+                while (!IsFed && !_stop.IsCancellationRequested)
+                    await Task.Delay(1);
+            });
+        }
+        return false;
+    }
+
+    /// <summary>Shows the latest frame that is due, passing over any that are late.</summary>
+    public void ShowFrameAt(double moment, Texture target)
+    {
+        while (ShownUntil <= moment && _frames.Reader.TryRead(out var frame))
+        {
+            _framesTaken++;
+            if (ShownUntil > moment || _frames.Reader.Count == 0)
+                target.SetPixelsTopDown(frame);
+            _spareFrames.Add(frame);
+        }
+    }
+
+    public void Dispose() => _stop.Cancel();
+
+    private static string Text(double number) => number.ToString("0.#####", CultureInfo.InvariantCulture);
+
+    private Task Decode(string[] output, Func<Stream, Task> read)
+    {
+        var jump = _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
+        string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
+        string[] arguments = [.. seek, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
+        return Task.Run(() => Ffmpeg.Run("ffmpeg", arguments, read, _stop.Token));
+    }
+
+    private async Task ReadFrames(Stream pipe)
+    {
+        while (true)
+        {
+            var frame = _spareFrames.TryTake(out var spare) ? spare : new byte[_media.Width * _media.Height * Texture.BytesPerPixel];
+            if (await pipe.ReadAtLeastAsync(frame, frame.Length, throwOnEndOfStream: false, _stop.Token) < frame.Length)
+                return;
+            await _frames.Writer.WriteAsync(frame, _stop.Token);
+        }
+    }
+
+    private async Task ReadSound(Stream pipe)
+    {
+        var block = new byte[2048 * Channels * sizeof(float)];
+        while (await pipe.ReadAtLeastAsync(block, block.Length, throwOnEndOfStream: false, _stop.Token) is var count and > 0)
+        {
+            Sound.Write(MemoryMarshal.Cast<byte, float>(block.AsSpan(0, count - count % (Channels * sizeof(float)))));
+            while (Sound.Buffered > SoundAhead)
+                await Task.Delay(10, _stop.Token);
+        }
+    }
+}

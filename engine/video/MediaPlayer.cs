@@ -1,0 +1,257 @@
+namespace Ravelin.Engine;
+
+public enum MediaEvent
+{
+    MetaDataReady, ReadyToPlay, Started, FirstFrameReady, FinishedPlaying, Closing, Error, Stalled = 8, Unstalled,
+}
+
+public enum VideoAspectRatio { NoScaling, FitVertically, FitHorizontally, FitInside, FitOutside, Stretch }
+
+/// <summary>Plays a video file or an HLS stream into a texture, in real time. The picture follows the sound.</summary>
+public sealed class MediaPlayer : Component
+{
+    private const float StallNoticedAfter = 0.5f;
+    private const float LowerQualityAfter = 3;
+    private const float GiveUpAfter = 12;
+
+    /// <summary>A dragged seek bar asks for a new place in every frame; decoding starts afresh no more often than this.</summary>
+    private const float RestartInterval = 0.15f;
+
+    /// <summary>A video whose picture ends more than this before its stated length was cut short.</summary>
+    private const double EndTolerance = 1;
+
+    private CancellationTokenSource? _probing;
+    private MediaDecoder? _decoder;
+    private int _quality;
+    private float _waited;
+    private float _nextRestart;
+    private bool _hasStarted;
+    private bool _isStalled;
+    private bool _isFinished;
+
+    /// <summary>A listener may do anything to the player, including closing it.</summary>
+    public event Action<MediaEvent>? Happened;
+
+    public event Action? FrameShown;
+
+    /// <summary>A file's path or a web address: the one last opened.</summary>
+    public string Path { get; set; } = "";
+
+    /// <summary>Read when a video is opened.</summary>
+    public MediaFormat Format { get; set; }
+
+    public VideoAspectRatio AspectRatio { get; set; } = VideoAspectRatio.FitInside;
+
+    /// <summary>Where the sound goes; the player adds a source if it is given none.</summary>
+    public AudioSource Speaker { get => field ??= Node.Add<AudioSource>(); set; }
+
+    /// <summary>Null until the metadata is known.</summary>
+    public MediaInfo? Info { get; private set; }
+
+    /// <summary>Null until the first frame is ready.</summary>
+    public RenderTexture? Texture { get; private set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>In seconds, like <see cref="Position"/>.</summary>
+    public double Duration => Info?.Duration ?? 0;
+
+    public double Position { get; private set; }
+
+    /// <summary>The share of the video that lies before the end of what has been decoded.</summary>
+    public float BufferingProgress => Info == null ? 0 : MathX.Clamp01((float)((Position + (_decoder?.Sound.Buffered ?? 0)) / Duration));
+
+    private bool IsOpen => _probing != null;
+
+    /// <summary>Replaces what was open, without announcing a close.</summary>
+    public void Open(string path, bool autoPlay)
+    {
+        Release();
+        (Path, IsPlaying, _probing) = (path, autoPlay, new());
+        Probe(_probing.Token).Forget();
+    }
+
+    /// <summary>After the end, it plays from the start again.</summary>
+    public void Play()
+    {
+        if (_isFinished)
+            Seek(0);
+        IsPlaying = IsOpen;
+    }
+
+    public void Pause()
+    {
+        (IsPlaying, _hasStarted) = (false, false);
+        Speaker.Pause();
+    }
+
+    public void Seek(double seconds)
+    {
+        if (Info == null || double.IsNaN(seconds))
+            return;
+        StopDecoding();
+        (Position, _isFinished, _waited) = (Math.Clamp(seconds, 0, Duration), false, 0);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+            return;
+        Release();
+        Happened?.Invoke(MediaEvent.Closing);
+    }
+
+    protected override void Tick()
+    {
+        if (!IsOpen || _isFinished)
+            return;
+        if (Info != null && _decoder == null && GameTime.Real >= _nextRestart)
+            StartDecoding(Info);
+
+        if (_decoder?.Failure is { } failure)
+            Fail(failure.Message);
+        else if (_decoder?.IsReady() == true)
+            Present(_decoder);
+        else
+            AwaitData();
+    }
+
+    protected override void WhenDisabled() => StopDecoding();
+
+    protected override void WhenDestroyed() => Release();
+
+    protected override void WhenQuitting() => Release();
+
+    private async Task Probe(CancellationToken cancellation)
+    {
+        var (path, format) = (Path, Format);
+        var probe = Background.Run(() => MediaInfo.Probe(path, format, cancellation));
+        try
+        {
+            await probe;
+        }
+        catch (Exception failure)
+        {
+            if (!cancellation.IsCancellationRequested)
+                Fail(failure.Message);
+            return;
+        }
+
+        if (cancellation.IsCancellationRequested)
+            return;
+        (Info, _waited) = (await probe, 0);
+        Happened?.Invoke(MediaEvent.MetaDataReady);
+    }
+
+    private void StartDecoding(MediaInfo media)
+    {
+        var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
+        _decoder = new(media, media.Pictures[_quality], Math.Min(Position, lastFrame));
+        _nextRestart = GameTime.Real + RestartInterval;
+        Speaker.Clip = new("Video", _decoder.Sound);
+    }
+
+    private void Present(MediaDecoder decoder)
+    {
+        _waited = 0;
+        if (Texture == null)
+        {
+            Texture = new(Info!.Width, Info.Height);
+            decoder.ShowFrameAt(Position, Texture);
+            Happened?.Invoke(MediaEvent.ReadyToPlay);
+            if (_decoder == decoder)
+                Happened?.Invoke(MediaEvent.FirstFrameReady);
+        }
+        else if (IsPlaying && !_hasStarted)
+        {
+            (_hasStarted, _isStalled) = (true, false);
+            Happened?.Invoke(MediaEvent.Started);
+        }
+        else if (IsPlaying && _isStalled)
+        {
+            _isStalled = false;
+            Happened?.Invoke(MediaEvent.Unstalled);
+        }
+        else
+        {
+            Advance(decoder, Texture);
+        }
+    }
+
+    private void Advance(MediaDecoder decoder, Texture texture)
+    {
+        if (IsPlaying)
+        {
+            if (!Speaker.IsPlaying)
+                Speaker.Play();
+            Position = Math.Min(Duration, decoder.HasMoreSound ? decoder.Start + decoder.Sound.Played : Position + GameTime.RealDelta);
+        }
+
+        var shown = decoder.ShownUntil;
+        decoder.ShowFrameAt(Position >= Duration ? double.MaxValue : Position, texture);
+        if (decoder.ShownUntil > shown)
+            FrameShown?.Invoke();
+        else if (IsPlaying && decoder.IsExhausted)
+            ReachEnd(decoder);
+    }
+
+    private void ReachEnd(MediaDecoder decoder)
+    {
+        if (decoder.ShownUntil < Duration - EndTolerance && !decoder.HasMoreSound && Position < Duration - EndTolerance)
+        {
+            Fail("it ends too early");
+        }
+        else if (Position >= Duration)
+        {
+            Pause();
+            StopDecoding();
+            _isFinished = true;
+            Happened?.Invoke(MediaEvent.FinishedPlaying);
+        }
+    }
+
+    private void AwaitData()
+    {
+        Speaker.Pause();
+        var before = _waited;
+        _waited += GameTime.RealDelta;
+        if (_waited > GiveUpAfter)
+        {
+            Fail($"nothing came for {GiveUpAfter} s");
+        }
+        else if (before <= LowerQualityAfter && _waited > LowerQualityAfter && _quality + 1 < Info?.Pictures.Length)
+        {
+            _quality++;
+            Seek(Position);
+        }
+        else if (_waited > StallNoticedAfter && _hasStarted && !_isStalled)
+        {
+            _isStalled = true;
+            Happened?.Invoke(MediaEvent.Stalled);
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        Log.Warning($"A video cannot be played: {reason}");
+        Release();
+        Happened?.Invoke(MediaEvent.Error);
+    }
+
+    private void StopDecoding()
+    {
+        if (_decoder == null)
+            return;
+        _decoder.Dispose();
+        _decoder = null;
+        Speaker.Stop();
+    }
+
+    private void Release()
+    {
+        StopDecoding();
+        _probing?.Cancel();
+        (_probing, Info, Texture, Position, _quality, _waited) = (null, null, null, 0, 0, 0);
+        (IsPlaying, _hasStarted, _isStalled, _isFinished) = (false, false, false, false);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using QV.QVVideoPlayer;
+using QV.QVVideoPlayer.Utils;
+using Ravelin.Content;
+using static QV.QVVideoPlayer.VideoPlayerState;
+
+namespace Ravelin.Tests.App;
+
+public class VideoJourneys
+{
+    [Fact]
+    public Task AStreamIsPlayedPausedSoughtLoopedAndChangedInQuality() => Journey.Run(game =>
+    {
+        var (player, _, states) = ShowStream(game);
+        var overlay = game.Until<WQVideoUIController>();
+        Assert.Equal(["智能", "360p", "240p"], game.Until<Dropdown>().Options);
+
+        game.Wait(1);
+        game.Tap("Play");
+        game.Wait(2);
+        Assert.Equal([MetaDataReady, Ready, Playing], states);
+        Assert.False(overlay.IsVisible);
+        game.Tap(new Vector2(640, 600));
+        game.Wait(1);
+        game.Tap("Quality");
+        game.Wait(.2f);
+        var before = player.GetCurrentVideoTimeInSeconds;
+        game.Tap("Option 2");
+        game.Until(() => player.MediaPlayer.Texture?.Height == 240);
+        Assert.Equal(before, player.GetCurrentVideoTimeInSeconds, .3f);
+
+        player.StartLoopVideo(5, 6);
+        game.Wait(6);
+        Assert.InRange(player.GetCurrentVideoTimeInSeconds, 5, 6.1f);
+
+        game.Tap(new Vector2(640, 600));
+        game.Wait(1);
+        var bar = game.Until<QVVideoSlider>().Node;
+        player.StopLoopVideo();
+        player.PauseVideo();
+        game.Drag(game.CenterOf(bar.Part("Handle")), game.CenterOf(bar));
+        Assert.Equal(SampleVideo.Seconds / 2f, player.GetCurrentVideoTimeInSeconds, .3f);
+
+        player.ResumeVideo();
+        game.Tap("Forward");
+        game.Until(() => player.State == Finished, timeout: 3);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task SoundAndPictureStayInStepAfterASeek(bool streamed) => Journey.Run(streamed, (game, streamed) =>
+    {
+        var (_, sample, _) = ShowStream(game);
+        var media = game.Await(Background.Run(() => MediaInfo.Probe(streamed ? sample.StreamUrl : sample.FilePath, MediaFormat.Automatic, default)));
+        using var decoder = new MediaDecoder(media, media.Pictures[0], 12.5);
+        var picture = new Texture(media.Width, media.Height);
+        double? flash = null, beep = null;
+        for (var moment = decoder.Start; moment < 13.5; moment = decoder.Start + decoder.Sound.Played)
+        {
+            Assert.True(SpinWait.SpinUntil(decoder.IsReady, TimeSpan.FromSeconds(30)));
+            decoder.ShowFrameAt(moment, picture);
+            flash ??= picture.GetPixel(20, media.Height - 20).R > .9f ? moment : null;
+            var level = decoder.Sound.Take().Length();
+            beep ??= level > .05f ? moment : null;
+        }
+        Assert.Equal(13, flash!.Value, .08);
+        Assert.Equal(flash.Value, beep!.Value, .08);
+    });
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("truncated")]
+    [InlineData("stalled")]
+    public Task ABrokenVideoEndsInTheErrorStateAndLeavesNoProcess(string fault) => Journey.Run(fault, (game, fault) =>
+    {
+        var (player, sample, states) = ShowStream(game);
+        File.WriteAllBytes(sample.FilePath, File.ReadAllBytes(sample.FilePath)[..(int)(new FileInfo(sample.FilePath).Length / 3)]);
+        sample.Delay = name => name.EndsWith("5.ts") ? new TaskCompletionSource().Task : Task.CompletedTask;
+        player.OpenVideo(fault switch { "missing" => sample.Address + "none.mp4", "truncated" => sample.FilePath, _ => sample.StreamUrl }, true);
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > 1 || player.State == Error);
+
+        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(fault == "stalled" ? 5 : 5000);
+        game.Until(() => player.State == Error, timeout: 60);
+        Assert.DoesNotContain(Finished, states);
+        Assert.Equal(fault == "stalled", states.Contains(Buffering));
+        Assert.Equal("Something is wrong with your connection", game.Until("InfoMessage").Require<Label>().Text);
+        AssertNoDecoderIsLeft();
+    });
+
+    [Fact]
+    public Task ADownloadedVideoIsKeptAndItsDecodersDieWithThePage() => Journey.Run(game =>
+    {
+        var page = game.ShowSpecimen("Video/Download");
+        var player = game.Until<QVVideoController>();
+        // The virtual clock does not wait for a real connection.
+        game.Until(() => SpinWait.SpinUntil(() => player.State == Ready, 16));
+        Assert.True(File.Exists(Path.Combine(Device.DataFolder, "clip.mp4")));
+
+        game.Wait(1);
+        game.Tap("Play");
+        game.Wait(2.5f);
+        Assert.Equal("00:02", page.Part<Label>("CurrentTime").Text);
+        Assert.NotEmpty(Decoders());
+        page.DestroyNow();
+        AssertNoDecoderIsLeft();
+    });
+
+    [Fact]
+    public void APlaylistOffersItsVariantsThatHaveAResolution()
+    {
+        const string Tag = "#EXT-X-STREAM-INF:BANDWIDTH=1,";
+        var playlist = HLSFileParser.ParseHLSIndex("https://v.test/a/m.m3u8?key=x/y",
+            $"{Tag}RESOLUTION=1280x720\r\nhd.m3u8\r\n{Tag}CODECS=\"a,b\"\nsound.m3u8\n{Tag}RESOLUTION=640x360\n{Tag}RESOLUTION=854x480");
+        Assert.Equal(["720p"], playlist.GetSupportedResolutions());
+        Assert.Equal("https://v.test/a/hd.m3u8", playlist.GetUrlForResolution("720p"));
+        Assert.Equal(playlist.AutoResolutionUrl, playlist.GetUrlForResolution("智能"));
+        Assert.Throws<ArgumentException>(() => HLSFileParser.ParseHLSIndex("m", $"{Tag}RESOLUTION=1x720\na\n{Tag}RESOLUTION=2x720\nb"));
+    }
+
+    static (QVAVProVideoController Player, SampleVideo Sample, List<VideoPlayerState> States) ShowStream(GameDriver game)
+    {
+        var page = game.ShowSpecimen("Video/Stream");
+        var player = page.GetInChildren<QVAVProVideoController>()!;
+        List<VideoPlayerState> states = [];
+        player.OnVideoPlayerStateChanged += states.Add;
+        game.Until(() => player.State == Ready);
+        return (player, page.Require<SampleVideoHost>().Sample!, states);
+    }
+
+    static void AssertNoDecoderIsLeft() => Assert.True(SpinWait.SpinUntil(() => !Decoders().Any(), TimeSpan.FromSeconds(10)));
+
+    static IEnumerable<Process> Decoders() => Process.GetProcesses()
+        .Where(process => process.ProcessName is "ffmpeg" or "ffprobe" && IsOurChild(process));
+
+    static bool IsOurChild(Process process)
+    {
+        try
+        {
+            return File.ReadAllLines($"/proc/{process.Id}/status").Contains($"PPid:\t{Environment.ProcessId}");
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}
