@@ -18,7 +18,7 @@ public class VideoJourneys
         game.Wait(1);
         game.Tap("Play");
         game.Wait(2);
-        Assert.Equal([MetaDataReady, Ready, Playing], states);
+        Assert.Equal([MetaDataReady, Ready, VideoPlayerState.Playing], states);
         Assert.False(overlay.IsVisible);
         game.Tap(new Vector2(640, 600));
         game.Wait(1);
