@@ -43,6 +43,13 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
 
     public void SetIntervals(params float[] intervals) => _intervals = intervals;
 
+    /// <summary>Brings the nodes in or takes them out, unless that is how they already are.</summary>
+    public void Display(bool show)
+    {
+        if (show == (action == Action.Show))
+            StartInteract();
+    }
+
     public void SetState(bool toShow)
     {
         InitializeUI();

@@ -169,7 +169,8 @@ public sealed partial class Lesson
             return;
         }
         // No character finished the lesson if all were learned beforehand. Challenges record themselves.
-        if (_isFirstTimeDone && !_isFinishRecorded && MyLessonInfo.MyLessonType != LessonType.Challenge)
+        var hasMoreToTeach = MyLessonInfo.MyLessonType == LessonType.LessonL4 && !IsCharactersAllDone();
+        if (_isFirstTimeDone && !_isFinishRecorded && !hasMoreToTeach && MyLessonInfo.MyLessonType != LessonType.Challenge)
             DoLessonFinishLogic();
         ShowLessonResult();
     }
@@ -235,6 +236,7 @@ public sealed partial class Lesson
             LearningTaskType.GradeRead => (SceneName.Book, id),
             _ => (SceneName.LessonSelect, id),
         };
+        RuntimeDataManager.CurrentLessonCharacterId = LessonConfigsContainer.CharactersOf(RuntimeDataManager.CurrentLessonID).FirstOrDefault();
         if (scene == SceneName.MiniGame)
         {
             RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Practise;

@@ -117,8 +117,11 @@ public sealed partial class Lesson : BaseScene
         if (RuntimeDataManager.GetUnlockLessonId() == id)
             RuntimeDataManager.SetUnlockLessonId(-1);
 
-        var taught = _flowData.SectorDataList.SelectMany(sector => sector.CharacterArray).Where(CharacterDictionary.IsNotRadical);
-        foreach (var characterId in taught)
+        // A run of a fourth-phase lesson teaches one character, but the lesson is done only with the last of them.
+        var taught = _flowData.LessonType == LessonType.LessonL4
+            ? MyLessonInfo.CharacterIDArray
+            : _flowData.SectorDataList.SelectMany(sector => sector.CharacterArray);
+        foreach (var characterId in taught.Where(CharacterDictionary.IsNotRadical))
             _characterStateDictionary.TryAdd(characterId, Characters.IsLearned(characterId));
 
         ShouldShowTaskStar = _isFirstTimeDone = _flowData.LessonType.IsPracticeOrChallenge

@@ -176,7 +176,7 @@ public sealed class ModularLessonAssets : IContentModule
             characterId = character.Id,
             miniGameType = MiniGameAdvanceType.FishHuntingGame,
             soundList = MeaningSounds([character]),
-            teachingBackgroundSvg = Illustration(""),
+            teachingBackgroundSvg = Lessons.L4Template.Countryside,
             characterDescriptionText = script.Meaning.Text,
             characterDescriptionVOName = MeaningSound(character),
             teachingSentenceText = teaching.sentenceText,

@@ -6,6 +6,8 @@ using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningScore;
 using QV.XJ.Lesson;
+using QV.XJ.Lesson.L4;
+using QV.XJ.Lesson.Modularized;
 using Utils;
 
 namespace QV.XJ.Core;
@@ -146,7 +148,7 @@ public sealed class ActivityManager : Component
         {
             WriteCharacterLesson or DragWriteActivity => LearningScoreEarnType.LessonWrite,
             ReadCharacterLesson => LearningScoreEarnType.LessonRead,
-            ConnectCardsActivity => LearningScoreEarnType.LessonPractice,
+            ConnectCardsActivity or RadicalActivity or L4ActivityCombineSentence => LearningScoreEarnType.LessonPractice,
             _ => null,
         };
         if (earned is { } type)
