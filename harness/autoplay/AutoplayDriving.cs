@@ -27,9 +27,14 @@ public static class AutoplayDriving
         {
             game.PrepareLearner(lessonId - 1);
             using var run = new StrictRun(game, shotFolder, $"{lessonId:000}");
-            game.EnterLesson(lessonId);
-            var lesson = Lesson.Instance;
-            run.PlayUntil(() => Lesson.Instance != lesson || run.IsTaskBoardShown && IsRecorded(lessonId));
+            // A fourth-phase lesson is entered once for each of its characters.
+            var isOneByOne = LessonConfigsContainer.GetLessonTypeById(lessonId) == LessonType.LessonL4;
+            foreach (var characterId in isOneByOne ? LessonConfigsContainer.CharactersOf(lessonId) : [0])
+            {
+                game.Until(() => !Loader.IsLoading);
+                var lesson = game.EnterLesson(lessonId, characterId);
+                run.PlayUntil(() => Lesson.Instance != lesson || run.IsTaskBoardShown && IsRecorded(lessonId));
+            }
             if (!IsRecorded(lessonId))
                 throw new DriverException("The lesson ended without being recorded.");
         }

@@ -35,7 +35,7 @@ internal sealed class ChallengeShots : IShotList
     {
         var challenge = game.LaunchToReview().challengeActivity;
         game.PlayLessonUntil(() => challenge.Slots[1].CanGetIn);
-        game.Wait(1.5f);
+        game.Wait(.8f);
     }
 
     private static void Question(GameDriver game, ChallengeQuestionType type)

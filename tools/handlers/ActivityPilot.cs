@@ -1,5 +1,6 @@
 using QV.Base.EventAggregator;
 using QV.XJ.Core;
+using QV.XJ.Lesson;
 
 namespace QV.XJ.ContentTester;
 
@@ -85,7 +86,9 @@ public sealed class ActivityPilot : IDisposable
         yield return _autoFinishDelay;
         if (LessonActivityAutoHandler.TriesWrong)
             yield return LessonActivityAutoHandler.AutoTapInteracts(activity);
-        yield return AutoHandlers.Create(activity, OnlyTapWrong);
+        var handler = AutoHandlers.Create(activity, OnlyTapWrong);
+        OnlyTapWrong &= activity is not ChallengeEndingSection;
+        yield return handler;
     }
 
     // An activity that holds others, as a challenge does its questions, is not stuck while those come and go.

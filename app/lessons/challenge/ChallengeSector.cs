@@ -24,10 +24,6 @@ public class ChallengeSector : LessonSectorBase
     private ActivitySoundManager? _activitySoundManager;
     private LessonUtilsHolder _utilsHolder = null!;
     private SectorRunData _sectorData;
-    private bool _isEnding;
-
-    /// <summary>The review time, the question board or the ending; never a game within a question.</summary>
-    public IActivity? CurrentSection => _isEnding ? end : challengeActivities?.CurrentActivity;
 
     private ReviewTimeActivity Review => Node.GetInChildren<ReviewTimeActivity>(includeInactive: true)!;
     private ChallengeActivity Challenge => Node.GetInChildren<ChallengeActivity>(includeInactive: true)!;
@@ -60,8 +56,6 @@ public class ChallengeSector : LessonSectorBase
     public override void StartSector(Action? finishCallback, Action<int, bool>? characterFinishCallback)
     {
         end.sectionEndCallBack = finishCallback;
-        challengeActivities.OnActivityManagerBegin += _ => _isEnding = false;
-        challengeActivities.OnActivityManagerFinish += _ => _isEnding = true;
         challengeActivities.BeginActivity(() =>
         {
             characterFinishCallback?.Invoke(NoCharacter, false);

@@ -48,6 +48,8 @@ public sealed class QuestionSlot : Component
     }
 
     public bool CanGetIn { get; private set; }
+    public bool IsPlayed => status == SlotStatus.Success;
+    public TapChecker JumpInButton => jumpInButton;
     public ChallengeQuestionType questionType { get; private set; }
 
     public void Init(ChallengeRun run, int index, ChallengeQuestionType type, ChooseQuestionPage owner, float rollSeconds)

@@ -121,6 +121,8 @@ internal static class CharacterQuestions
         place.Board(3.4f, 4.3f, color);
         var (prize, blank) = (place.Picture("gold-star", 1.2f).At(0, -1.15f), place.Picture("🌧️", 1.2f).At(0, -1.15f));
         var canvas = place.Child("Foil").AsCanvas(Foil(), 2.8f, finger, share: .45f);
+        // A wrong ticket gives itself away sooner, so that peeking under each one does not pay.
+        canvas.WrongPixelCount /= 3;
         var strokes = place.StrokeCharacter(GlyphSize).At(0, .55f);
         game.OnActivityStart += () => (prize.Enabled, blank.Enabled) = (canvas.IsCorrect, !canvas.IsCorrect);
         var burst = place.InFront(at => at.StarBurst(1.3f));
@@ -155,9 +157,13 @@ internal static class CharacterQuestions
         item.onCorrectBehaviour = game.Script(script => script.Hide(plate).Call(caption.Say).Pause(.6f));
         return new()
         {
-            AreaVisual = ring, OtherPartStrokes = ring.StrokeCharacter(1.85f), DragArea = ring.AsDropArea(2.8f),
+            AreaVisual = ring,
+            OtherPartStrokes = ring.StrokeCharacter(1.85f),
+            DragArea = ring.AsDropArea(2.8f),
             CharacterSetups = [caption],
-            ItemVisual = leaf, RadicalStrokes = leaf.StrokeCharacter(1.85f, color: Palette.Red), DragItem = item,
+            ItemVisual = leaf,
+            RadicalStrokes = leaf.StrokeCharacter(1.85f, color: Palette.Red),
+            DragItem = item,
         };
     }
 

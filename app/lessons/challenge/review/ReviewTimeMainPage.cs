@@ -18,6 +18,8 @@ public sealed class ReviewTimeMainPage : Component
     /// <summary>One row's step below the middle mark.</summary>
     internal Node BottomCenter = null!;
 
+    public TapChecker StartButton => buttonGotoSelectQuestion;
+
     /// <summary>Only the first call deals.</summary>
     public void DealCards(int count)
     {

@@ -31,6 +31,8 @@ public sealed class FishHuntingGame : MiniGameAdvanceGameBase
     private Action? _finishCallback;
 
     public bool IsRunning { get; private set; }
+    public PlayerFish Player => _player;
+    public IReadOnlyList<Fish> Fishes => _fishCreator.Fishes;
 
     public override void Initialize(MiniGameAdvanceConfigs configs)
     {
