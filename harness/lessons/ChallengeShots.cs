@@ -42,9 +42,6 @@ internal sealed class ChallengeShots : IShotList
     {
         game.LaunchToReview();
         game.AskQuestion(type);
-        var first = ActivityManager.LastRunningActivity;
-        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity != first
-            && ActivityManager.LastRunningActivity is GeneralInteractActivity { IsInPlay: true });
         game.Wait(2);
     }
 

@@ -9,7 +9,7 @@ namespace Ravelin.Content.Lessons;
 internal sealed class FishHuntingTemplate : IContentModule
 {
     private const float OffStageX = 13;
-    private const float TileOverlap = .08f;
+    private const float TileOverlap = .03f;
 
     private static readonly (string Body, string Fins)[] Fry =
         [("#FF7FA8", "#E85C8B"), ("#FFE680", "#F2B632"), ("#D2B4F7", "#A273DF")];
@@ -34,8 +34,11 @@ internal sealed class FishHuntingTemplate : IContentModule
 
     private static GameScroll Sea(Node root)
     {
-        var water = Sprite.FromSvg(new Terrain().Gradient("#6FDBF0", "#2F9BDB", -3).Hills("#3A93D0", -1.7f, .7f, 4, .2f)
+        var drawing = Sprite.FromSvg(new Terrain().Gradient("#6FDBF0", "#2F9BDB", -3).Hills("#3A93D0", -1.7f, .7f, 4, .2f)
             .Hills("#54B2D6", -2.6f, .35f, 3).Hills("#F5DFA8", -3.7f, .22f, 3, .4f).Pebbles("#E3C688", -4.1f).ToSvg());
+        // Flattened, since the drawing's layers would fray at the edge of a tile and show as a seam.
+        var water = Sprite.FromTexture(drawing.ToTexture((int)drawing.Size.X, (int)drawing.Size.Y))
+            .With(pixelsPerUnit: drawing.PixelsPerUnit);
         var scroll = root.Child<GameScroll>("Sea");
         scroll._offset = TileOverlap;
         scroll._scrollRenderers = [scroll.Picture(water).At(Terrain.Width - TileOverlap, 0), scroll.Picture(water)];
