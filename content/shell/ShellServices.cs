@@ -31,7 +31,8 @@ sealed class ShellServices : IContentModule
         Resources.AddTemplate(TapHintHelper.TemplatePath, root => root.Sorted(0).PointingHand());
         Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
         Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
-            root.GeneralSounds("XJ_SFX_*", "XJ_VO_DownloadHint", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*", QRCodePopup.HintVO));
+            root.GeneralSounds("XJ_SFX_*", "XJ_VO_DownloadHint", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*",
+                "SingleCharacterFlow_Map*", QRCodePopup.HintVO));
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {
             root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.LessonSelectAdvance;
 
 namespace QV.XJ.Common.Popup;
 
@@ -98,6 +99,7 @@ public static class XJPopupManager
             MobileKeyboardManager.Instance?.AddBackListener(HandleOnAndroidBackButton, BackKeyPriority);
         }
         _loadedPopupList.Add(popup);
+        InstallationAudioBlocker.Instance.AddBlocker(popup);
     }
 
     private static void RemovePopup(IXJPopup popup)
@@ -105,6 +107,7 @@ public static class XJPopupManager
         XJUICanvas.ReleaseUI(popup.Node);
         popup.Node.Destroy();
         _loadedPopupList.Remove(popup);
+        InstallationAudioBlocker.Instance.RemoveBlocker(popup);
         if (!IsShowing)
         {
             InputBlocker.RemoveBlocker(Blocker);

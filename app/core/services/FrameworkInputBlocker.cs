@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.LessonSelectAdvance;
 
 namespace QV.XJ.GameManagement.Service;
 
@@ -29,12 +30,14 @@ internal sealed class FrameworkInputBlocker(Func<bool> isOnScreen, bool blocksBa
         if (_isShowing)
         {
             InputBlocker.AddBlocker(this);
+            InstallationAudioBlocker.Instance.AddBlocker(this);
             if (blocksBackKey)
                 InputBlocker.AddKeyboardBlocker(this);
         }
         else
         {
             InputBlocker.RemoveBlocker(this);
+            InstallationAudioBlocker.Instance.RemoveBlocker(this);
             InputBlocker.RemoveKeyboardBlocker(this);
         }
         Changed?.Invoke(_isShowing);

@@ -6,6 +6,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
+using QV.XJ.LessonSelectAdvance;
 using XJ.BS.DeepLinker;
 
 namespace QV.XJ.Utils;
@@ -79,6 +80,7 @@ public static class WebViewHelper
         MusicPlayer.ToggleMusic(false);
         InputBlocker.AddBlocker(_inputBlocker);
         InputBlocker.AddKeyboardBlocker(_inputBlocker);
+        InstallationAudioBlocker.Instance.AddBlocker(_inputBlocker);
         XJDeepLinker.AddHandler(Close);
     }
 
@@ -98,6 +100,7 @@ public static class WebViewHelper
         MusicPlayer.ToggleMusic(true);
         InputBlocker.RemoveBlocker(_inputBlocker);
         InputBlocker.RemoveKeyboardBlocker(_inputBlocker);
+        InstallationAudioBlocker.Instance.RemoveBlocker(_inputBlocker);
         XJDeepLinker.RemoveHandler(Close);
         OnWebPageFlowFinished?.Invoke(id);
     }

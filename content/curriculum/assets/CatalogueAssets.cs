@@ -12,15 +12,16 @@ public sealed class CatalogueAssets : IContentModule
     /// <summary>The installations of each theme, which repeat along a stage.</summary>
     public static readonly IReadOnlyDictionary<ThemeType, string[]> Installations = new Dictionary<ThemeType, string[]>
     {
-        [ThemeType.ThemePark] = ["FerrisWheel", "Circus", "Carousel", "RollerCoaster", "Castle"],
-        [ThemeType.UnderSeaWorld] = ["Submarine", "CoralReef", "PearlShell", "Whale", "Shipwreck"],
-        [ThemeType.CandyFactory] = ["LollipopTree", "CakeTower", "DonutWheel", "IceCreamCart", "CandyTrain"],
+        [ThemeType.ThemePark] = ["FerrisWheel", "HotAirBalloon", "PirateShip", "Bee", "Rocket", "KingKong", "Shark", "UFO", "VikingShip"],
+        [ThemeType.UnderSeaWorld] = ["Octopus", "ClownFish", "Shell", "Eel", "HermitCrab", "Monkfish", "Sculpture"],
+        [ThemeType.CandyFactory] =
+            ["Donuts01", "IceCream01", "Juice01", "Lollipop01", "Donuts02", "Juice02", "Lollipop02", "IceCream02", "Juice03", "Lollipop03"],
     };
 
     /// <summary>What follows "BGM_Lesson_" in the names of the tunes that main lessons take turns with.</summary>
     public static readonly string[] Tunes = ["Default", "Happy", "Calm", "Playful"];
 
-    private const int RidersPerInstallation = 2;
+    private const int RidersPerInstallation = 4;
 
     public void Register()
     {
@@ -66,11 +67,14 @@ public sealed class CatalogueAssets : IContentModule
         var numbers =
             groups.SelectMany(Course.CharactersOf).Select(character => character.Number).Where(number => number > 0).ToList();
         var names = Installations[stage.Theme];
+
+        // A stage can be shorter than its theme's list, so each goes on where the last one of that theme stopped.
+        var firstPlace = Course.Data.Stages.Take(id).Where(earlier => earlier.Theme == stage.Theme).Sum(earlier => GroupsOf(earlier).Length);
         var installations = groups.Select((lesson, slot) => new LessonInstallationConfigs
         {
             LessonId = lesson.Id,
             Index = slot,
-            InstallationName = names[slot % names.Length],
+            InstallationName = names[(firstPlace + slot) % names.Length],
             AnimalsData = Riders(lesson.Id),
         });
         var isLast = id == Course.Data.Stages.Length - 1;
@@ -78,7 +82,7 @@ public sealed class CatalogueAssets : IContentModule
             [.. installations], id == 0, isLast);
     }
 
-    private static SimpleAnimalData[] Riders(int lessonId)
+    internal static SimpleAnimalData[] Riders(int lessonId)
     {
         var animals = Enum.GetValues<SimpleAnimalType>();
         var seats = Enumerable.Range(lessonId * RidersPerInstallation, RidersPerInstallation);

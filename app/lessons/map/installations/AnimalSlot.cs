@@ -1,3 +1,5 @@
+using QV.XJ.SimpleAnimal;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>A seat for one small animal.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.SimpleAnimal;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An installation that small animals ride while it runs.</summary>

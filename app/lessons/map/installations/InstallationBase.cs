@@ -1,3 +1,9 @@
+using QV.XJ.Analytics;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningScore;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>A ride or machine that stands behind a lesson, broken until the child repairs it with energy stars.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An energy gauge that can stand beside an installation.</summary>

@@ -9,7 +9,7 @@ public sealed class InstallationTester : Component
     internal LessonInstallationConfigs _configs = new();
 
     private InstallationBase? _installation;
-    private InstallationState _currentState = InstallationState.Running;
+    internal InstallationState _currentState = InstallationState.Running;
 
     public void LoadInstallation()
     {

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An installation with parts that tweens move. Stopping it puts them back where they were authored.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An installation moved by flip books. The first clip of each is its loop.</summary>

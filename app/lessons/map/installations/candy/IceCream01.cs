@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using static QV.XJ.LessonSelectAdvance.CodeAnimationUtility;
 
 namespace QV.XJ.LessonSelectAdvance;

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
 using static QV.XJ.LessonSelectAdvance.CodeAnimationUtility;
 
 namespace QV.XJ.LessonSelectAdvance;

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>The moves that the installations' animations are put together from. Places and angles are local.</summary>

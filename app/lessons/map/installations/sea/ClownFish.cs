@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>Clown fish that swim laps among sea anemones.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An electric eel that follows each rest with two shocks, and throws lightning when tapped.</summary>

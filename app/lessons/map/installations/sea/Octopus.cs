@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>An octopus that dances from side to side.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>A toppled statue, which stands up again when repaired and gets a fish for company.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.LessonSelectAdvance;
 
 /// <summary>A bed of shells. At a tap the small ones gather round the great one, which then shows its pearl.</summary>
