@@ -37,7 +37,7 @@ sealed class MapPage : IContentModule
         theme.background = Scenery(theme, "Background", .15f, -50);
         theme.installationBG = Scenery(theme, "InstallationGround", MapStrips.InstallationInterval / MapStrips.GroupWidth, -40);
         theme.installation = Row<InstallationGenerator>(theme, "Installations", 1).At(0, MapStrips.InstallationGround);
-        theme.installation.Child<InstallationHolder>("Holder", holder => holder.pivot = holder.Child("Pivot").Sorted(-30));
+        theme.installation.Child<InstallationHolder>("Holder", holder => holder.pivot = holder.Child("Pivot").Scaled(MapStrips.InstallationScale).Sorted(-30));
         theme.middle = Scenery(theme, "Path", 1, -20);
         theme.portal = Row<PortalGenerator>(theme, "Portals", 1);
         theme.portal.Child<PortalGroup>("Group", PortalTemplates.Group);

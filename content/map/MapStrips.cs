@@ -11,6 +11,9 @@ static class MapStrips
     /// <summary>The level on which installations stand.</summary>
     public const float InstallationGround = -.75f;
 
+    /// <summary>Keeps the tallest installations clear of the stage sign.</summary>
+    public const float InstallationScale = .9f;
+
     /// <summary>Two groups, so that the path's bends stay under their portals.</summary>
     const float TileWidth = 2 * GroupWidth;
 

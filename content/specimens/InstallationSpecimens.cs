@@ -15,7 +15,8 @@ sealed class InstallationSpecimens : IContentModule
         {
             foreach (var name in names)
                 Add(theme, name, (name, InstallationState.Broken), (name, InstallationState.Running));
-            Add(theme, $"{theme}Gate", (InstallationGenerator.EntranceInstallationName, InstallationState.Broken), (names[0], InstallationState.Fixing));
+            Add(theme, $"{theme}Gate", (InstallationGenerator.EntranceInstallationName, InstallationState.Broken),
+                (names[0], InstallationState.Fixing));
         }
         Resources.AddTemplate(Folder + "Charge", root =>
         {
@@ -23,8 +24,10 @@ sealed class InstallationSpecimens : IContentModule
             root.Backdrop("meadow");
             for (var charge = 0; charge <= 3; charge++)
             {
-                var (gauge, level) = (InstallationTemplates.ChargeView(root, 3, 5).At(Placing.Spread(charge, 4, 3), 0).Scaled(1.6f), charge);
-                gauge.Node.Add<Exhibit>().Show = node => node.Require<InstallationChargeView>().SetupState(ThemeType.ThemePark, level, 3, null);
+                var (gauge, level) = (InstallationTemplates.ChargeView(root, 3, 5).At(Placing.Spread(charge, 4, 3), 0)
+                    .Scaled(1.6f), charge);
+                gauge.Node.Add<Exhibit>().Show = node =>
+                    node.Require<InstallationChargeView>().SetupState(ThemeType.ThemePark, level, 3, null);
             }
         });
     }
@@ -33,12 +36,15 @@ sealed class InstallationSpecimens : IContentModule
         Resources.AddTemplate(Folder + title, root =>
         {
             root.MainCamera().CastsTouches();
-            root.Backdrop(theme switch { ThemeType.ThemePark => "meadow", ThemeType.UnderSeaWorld => "under-sea", _ => "candy-land" });
+            root.Backdrop(theme switch { ThemeType.ThemePark => "meadow", ThemeType.UnderSeaWorld => "under-sea", _ =>
+                "candy-land" });
             foreach (var (index, (name, state)) in exhibits.Index())
             {
-                var tester = root.Child<InstallationTester>(name).At(Placing.Spread(index, exhibits.Length, Apart), 0).Scaled(1.45f);
+                var tester = root.Child<InstallationTester>(name).At(Placing.Spread(index, exhibits.Length, Apart), 0)
+                    .Scaled(1.45f);
                 tester.Node.Sorted(1);
-                (tester._themeType, tester._configs) = (theme, new() { InstallationName = name, AnimalsData = CatalogueAssets.Riders(title.Length) });
+                (tester._themeType, tester._configs) =
+                    (theme, new() { InstallationName = name, AnimalsData = CatalogueAssets.Riders(title.Length) });
                 tester._currentState = state;
                 tester.Node.Add<Exhibit>().Show = node => node.Require<InstallationTester>().LoadInstallation();
             }

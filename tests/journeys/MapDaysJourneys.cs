@@ -18,7 +18,6 @@ public sealed class MapDaysJourneys
     public Task A_lesson_and_its_practice_repair_a_ride_and_the_next_lesson_waits_for_tomorrow() => Journey.Run(game =>
     {
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-        Resources.AddTemplate(FirstRidePath, root => root.Add<ProbeRide>());
         game.LaunchToHub();
         game.SetTimeOfDay(10);
         game.Tap("CharacterPortal");
@@ -68,24 +67,6 @@ public sealed class MapDaysJourneys
         Assert.Single(game.LogEntries, entry => entry.Message.Contains("ThemePark/Missing"));
     });
 
-    private static string FirstRidePath =>
-        $"{LessonSelectAssetsLoader.InstallationPath}ThemePark/{CatalogueAssets.Installations[ThemeType.ThemePark][0]}";
-
-    private static ProbeRide FirstRide(GameDriver game) =>
-        (ProbeRide)game.Map.themeManager.Installations.FindInstallationById(1)!.Installation!;
-
-    private sealed class ProbeRide : InstallationBase
-    {
-        public InstallationState State { get; private set; }
-
-        public override void Setup(ThemeType theme, LessonInstallationConfigs configs) { }
-
-        public override void ShowState(InstallationState state) => State = state;
-
-        public override void PlayRepairAnimation(Action? callback) => callback?.Invoke();
-
-        public override void PlayInteractAnimation(Action? finishCallback) => finishCallback?.Invoke();
-
-        public override void Pause() { }
-    }
+    private static InstallationBase FirstRide(GameDriver game) =>
+        game.InstallationOf(1);
 }

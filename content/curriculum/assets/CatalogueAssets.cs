@@ -12,10 +12,12 @@ public sealed class CatalogueAssets : IContentModule
     /// <summary>The installations of each theme, which repeat along a stage.</summary>
     public static readonly IReadOnlyDictionary<ThemeType, string[]> Installations = new Dictionary<ThemeType, string[]>
     {
-        [ThemeType.ThemePark] = ["FerrisWheel", "HotAirBalloon", "PirateShip", "Bee", "Rocket", "KingKong", "Shark", "UFO", "VikingShip"],
+        [ThemeType.ThemePark] = ["FerrisWheel", "HotAirBalloon", "PirateShip", "Bee", "Rocket", "KingKong", "Shark", "UFO",
+            "VikingShip"],
         [ThemeType.UnderSeaWorld] = ["Octopus", "ClownFish", "Shell", "Eel", "HermitCrab", "Monkfish", "Sculpture"],
         [ThemeType.CandyFactory] =
-            ["Donuts01", "IceCream01", "Juice01", "Lollipop01", "Donuts02", "Juice02", "Lollipop02", "IceCream02", "Juice03", "Lollipop03"],
+            ["Donuts01", "IceCream01", "Juice01", "Lollipop01", "Donuts02", "Juice02", "Lollipop02", "IceCream02", "Juice03",
+                "Lollipop03"],
     };
 
     /// <summary>What follows "BGM_Lesson_" in the names of the tunes that main lessons take turns with.</summary>
@@ -40,7 +42,8 @@ public sealed class CatalogueAssets : IContentModule
         return new LessonConfigs(
             lesson.Id,
             new LessonInfo(lesson.Kind, lesson.Index, lesson.CharacterIds, Tunes[(lesson.Index - 1) % Tunes.Length]),
-            Array.ConvertAll(lesson.Unlocks, game => new LessonConfigsAction(LessonConfigsAction.ActionType.UnlockMiniGame, game)),
+            Array.ConvertAll(lesson.Unlocks, game =>
+                new LessonConfigsAction(LessonConfigsAction.ActionType.UnlockMiniGame, game)),
             lesson.Chapter,
             [.. TasksOf(lesson).Select(task => new LessonConfigsTask(task, ""))],
             GroupsOf(stage).Count(group => group.Id < lesson.Id));
@@ -52,7 +55,8 @@ public sealed class CatalogueAssets : IContentModule
         { Kind.IsPracticeOrChallenge: true } => [],
         { Id: 1 } => [TaskType.MainLesson, TaskType.Practice],
         { Kind: LessonType.LessonL4 } => [TaskType.Challenge, TaskType.MainLesson],
-        _ => [Course.Lesson(lesson.Id - 1).Teaches() ? TaskType.Review : TaskType.Challenge, TaskType.MainLesson, TaskType.Practice],
+        _ => [Course.Lesson(lesson.Id - 1)
+            .Teaches() ? TaskType.Review : TaskType.Challenge, TaskType.MainLesson, TaskType.Practice],
     };
 
     private static LessonPhaseConfigs Phase(LessonRow[] lessons) =>
@@ -69,7 +73,8 @@ public sealed class CatalogueAssets : IContentModule
         var names = Installations[stage.Theme];
 
         // A stage can be shorter than its theme's list, so each goes on where the last one of that theme stopped.
-        var firstPlace = Course.Data.Stages.Take(id).Where(earlier => earlier.Theme == stage.Theme).Sum(earlier => GroupsOf(earlier).Length);
+        var firstPlace = Course.Data.Stages.Take(id).Where(earlier => earlier.Theme == stage.Theme)
+            .Sum(earlier => GroupsOf(earlier).Length);
         var installations = groups.Select((lesson, slot) => new LessonInstallationConfigs
         {
             LessonId = lesson.Id,
@@ -82,7 +87,7 @@ public sealed class CatalogueAssets : IContentModule
             [.. installations], id == 0, isLast);
     }
 
-    internal static SimpleAnimalData[] Riders(int lessonId)
+    public static SimpleAnimalData[] Riders(int lessonId)
     {
         var animals = Enum.GetValues<SimpleAnimalType>();
         var seats = Enumerable.Range(lessonId * RidersPerInstallation, RidersPerInstallation);

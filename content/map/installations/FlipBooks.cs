@@ -28,9 +28,11 @@ static class FlipBooks
     public static double Hump(double t, double times = 1) => Math.Abs(Math.Sin(t * times * Math.PI));
 
     /// <summary>Eases from 0 to 1 between two moments.</summary>
-    public static double Span(double t, double from, double to) => (1 - Math.Cos(Math.Clamp((t - from) / (to - from), 0, 1) * Math.PI)) / 2;
+    public static double Span(double t, double from, double to) =>
+        (1 - Math.Cos(Math.Clamp((t - from) / (to - from), 0, 1) * Math.PI)) / 2;
 
-    public static Mood Blink(double t) => t is > .88 and < .95 ? Mood.Blinking : Mood.Smiling;
+    /// <summary>Blinks on the first frame, so that a stopped creature has its eyes shut.</summary>
+    public static Mood Blink(double t) => t < .04 ? Mood.Blinking : Mood.Smiling;
 
     static SVGFramesClip Clip(string name, double seconds, SVGFramesClip.LoopType loop, Frame draw)
     {

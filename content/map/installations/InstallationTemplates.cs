@@ -21,7 +21,8 @@ sealed class InstallationTemplates : IContentModule
         LollipopMachines.Register();
         foreach (var theme in Enum.GetValues<ThemeType>())
         {
-            Resources.AddTemplate(PathOf(theme, InstallationGenerator.EmptyInstallationName), root => root.Add<EmptyInstallation>());
+            Resources.AddTemplate(PathOf(theme, InstallationGenerator.EmptyInstallationName), root =>
+                root.Add<EmptyInstallation>());
             Resources.AddTemplate(PathOf(theme, InstallationGenerator.EntranceInstallationName), root => Entrance(root, theme));
             Resources.AddTemplate(LessonSelectAssetsLoader.RobotPath + theme, root => Robot(root, theme));
         }
@@ -37,7 +38,8 @@ sealed class InstallationTemplates : IContentModule
         Resources.AddTemplate(PathOf(theme, typeof(T).Name), root => root.Add<T>(ride =>
         {
             ride.interactButton = root.Child("Target").At(0, 2.1f).Taps(5, 4);
-            (ride._unlockedAudio, ride._interactAudio, ride._audioVolume) = (Sounds.Clip("power-on"), Sounds.Clip(tapSound), Volume);
+            (ride._unlockedAudio, ride._interactAudio, ride._audioVolume) =
+                (Sounds.Clip("power-on"), Sounds.Clip(tapSound), Volume);
             ride._loopAudio = Sounds.Clip(theme switch
             {
                 ThemeType.ThemePark => "Installation_Fair",
@@ -50,18 +52,22 @@ sealed class InstallationTemplates : IContentModule
         }));
 
     /// <summary>A battery with room for so many charges.</summary>
-    public static InstallationChargeView ChargeView(Node parent, params int[] sizes) => parent.Child<InstallationChargeView>("Charge", view =>
+    public static InstallationChargeView ChargeView(Node parent, params int[] sizes) =>
+        parent.Child<InstallationChargeView>("Charge", view =>
     {
         var battery = view._root = view.Draw(s => s.Box(0, .8, .4, .2, Steel).Block(0, 0, 1, 1.6, Cream));
         view._zeroIcon = battery.Draw(s => s.Pic("💤", 0, 0, .6));
-        view._iconGroups = Array.ConvertAll(sizes, size => new InstallationChargeView.IconGroup([.. Enumerable.Range(1, size).Select(level =>
-            battery.Draw(s => s.Each(level, (s, i) => s.Box(0, .04 + Placing.Spread(i, size, 1.3f / size), .76, 1.3 / size - .06, Green))))]));
+        view._iconGroups = Array.ConvertAll(sizes, size =>
+            new InstallationChargeView.IconGroup([.. Enumerable.Range(1, size).Select(level =>
+            battery.Draw(s => s.Each(level, (s, i) =>
+                s.Box(0, .04 + Placing.Spread(i, size, 1.3f / size), .76, 1.3 / size - .06, Green))))]));
         view._fullEnergyFX = view.Sparkles(1.4f, 2).Node;
         view._gotEnergyFX = view.StarBurst(.5f).Hidden().Node;
         view._tap = view.Node.Taps(1.2f, 1.8f);
     });
 
-    public static ParticleSystem Bubbles(IHasNode parent, float width, float rate) => parent.Child<ParticleSystem>("Bubbles", bubbles =>
+    public static ParticleSystem Bubbles(IHasNode parent, float width, float rate) =>
+        parent.Child<ParticleSystem>("Bubbles", bubbles =>
     {
         (bubbles.Sprites, bubbles.Loop, bubbles.Rate, bubbles.Area) = ([Pictures.Get("soap-bubble")], true, rate, new(width, 0));
         (bubbles.Lifetime, bubbles.Speed, bubbles.Size, bubbles.Direction) = ((2, 3), (.7, 1.2), (.14, .34), (82, 98));
@@ -90,7 +96,8 @@ sealed class InstallationTemplates : IContentModule
     {
         var color = MapThemes.ColorOf(theme);
         root.Add<EmptyInstallation>();
-        root.Draw(s => s.Ground().Line("M-1.6,2 C-1.6,3.9 1.6,3.9 1.6,2", .55, color).Line("M-1.6,2 C-1.6,3.9 1.6,3.9 1.6,2", .14, Cream)
+        root.Draw(s => s.Ground().Line("M-1.6,2 C-1.6,3.9 1.6,3.9 1.6,2", .55, color)
+            .Line("M-1.6,2 C-1.6,3.9 1.6,3.9 1.6,2", .14, Cream)
             .Both(s => s.Block(1.7, 1.1, .9, 2.2, Cream).Box(1.7, 1.35, .34, .6, Sky, .17).Block(1.7, .2, 1.1, .4, color)
                 .Path("M1.1,2.1 H2.3 L1.7,3.1z", Red).Pic("gold-star", 1.7, 3.2, .4))
             .Disc(0, 3.4, .72, Sun).Disc(0, 3.4, .6, Cream));
@@ -103,8 +110,10 @@ sealed class InstallationTemplates : IContentModule
         var robot = root.Child("Robot").At(2.45f, 0).Sorted(10);
         robot.Shadow(1.1f);
         var body = robot.Child("Body").Bobs(.06f, .8f);
-        body.Draw(-.35, .65, s => s.Pic("🔧", -.42, .4, .7, mirrored: true).Rod(0, 0, -.25, .2, .13, Steel).Disc(-.25, .2, .11, color)).Sways(24, .7f);
-        body.Draw(s => s.Box(0, .16, .85, .28, Night, 1).Lamps(0, .16, .5).Block(0, .58, .7, .6, color).Pic("gold-star", 0, .6, .32)
+        body.Draw(-.35, .65, s => s.Pic("🔧", -.42, .4, .7, mirrored: true).Rod(0, 0, -.25, .2, .13, Steel)
+            .Disc(-.25, .2, .11, color)).Sways(24, .7f);
+        body.Draw(s => s.Box(0, .16, .85, .28, Night, 1).Lamps(0, .16, .5).Block(0, .58, .7, .6, color)
+            .Pic("gold-star", 0, .6, .32)
             .Rod(.36, .68, .52, .45, .13, Steel).Rod(0, 1.5, 0, 1.75, .05, Steel).Disc(0, 1.8, .1, Red)
             .Box(0, 1.2, 1.14, .26, Steel).Box(0, 1.22, .96, .7, color, .26).Box(0, 1.2, .78, .5, Cream, .2).Face(0, 1.22, .68));
     }

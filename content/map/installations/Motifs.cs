@@ -26,7 +26,8 @@ static class Motifs
             .If(height > .7, s => s.Box(x - width / 2 + .2, y + height / 2 - .36, .1, .34, Shine));
 
         /// <summary>A platform on the ground, with a row of lamps.</summary>
-        public Sketch Plinth(double width, Color color) => s.Ground(width + .6).Block(0, .19, width, .42, color, .16).Lamps(0, .23, width - .5);
+        public Sketch Plinth(double width, Color color) => s.Ground(width + .6).Block(0, .19, width, .42, color, .16)
+            .Lamps(0, .23, width - .5);
 
         public Sketch Lamps(double x, double y, double width)
         {
@@ -39,7 +40,8 @@ static class Motifs
             .Both(s => s.Oval(.4, -.12, .22, .14, Color.Hex(0xFF6F86, .55f)).Eye(.24, .1, 1, mood))
             .If(mood == Mood.Asleep, s => s.Line("M-.09,-.18 Q0,-.1 .09,-.18", .045, Ink))
             .If(mood is Mood.Smiling or Mood.Blinking, s => s.Line("M-.12,-.1 Q0,-.25 .12,-.1", .05, Ink))
-            .If(mood == Mood.Laughing, s => s.Path("M-.17,-.06 H.17 C.17,-.38 -.17,-.38 -.17,-.06", Ink).Oval(0, -.23, .17, .11, Pink)), scale: size);
+            .If(mood == Mood.Laughing, s => s.Path("M-.17,-.06 H.17 C.17,-.38 -.17,-.38 -.17,-.06", Ink)
+                .Oval(0, -.23, .17, .11, Pink)), scale: size);
 
         public Sketch Eye(double x, double y, double size, Mood mood = Mood.Smiling) => s.At(x, y, s => mood switch
         {
@@ -52,11 +54,11 @@ static class Motifs
             .Around(8, (s, _) => s.Box(0, .85, .38, .34, color.Lip(), .1))
             .Disc(0, 0, .8, color).Around(4, (s, _) => s.Disc(0, .48, .13, Cream)).Disc(0, 0, .2, color.Lip()), scale: radius);
 
-        /// <summary>A conveyor on legs, whose top is at <paramref name="top"/>.</summary>
+        /// <summary>A conveyor on a plinth, whose top is at <paramref name="top"/>.</summary>
         public Sketch Belt(double left, double right, double top)
         {
             var gaps = (int)((right - left) / .45);
-            return s.Rod(left + .4, .05, left + .4, top - .2, .16, Steel).Rod(right - .4, .05, right - .4, top - .2, .16, Steel)
+            return s.Rod(left + .4, .48, left + .4, top - .2, .16, Steel).Rod(right - .4, .48, right - .4, top - .2, .16, Steel)
                 .Box((left + right) / 2, top - .17, right - left, .34, Cocoa, 1)
                 .Each(gaps + 1, (s, i) => s.Disc(double.Lerp(left + .18, right - .18, (double)i / gaps), top - .17, .1, Cream));
         }
@@ -74,8 +76,9 @@ static class Motifs
 
         /// <summary>A glass vessel, filled to a share of its height.</summary>
         public Sketch Jar(double x, double y, double width, double height, Color juice, double share = .7) => s
-            .Box(x, y, width, height, Glass, width / 5)
-            .If(share > 0, s => s.Box(x, y - (height - .14) * (1 - share) / 2, width - .14, (height - .14) * share, juice, width / 6))
+            .Box(x, y, width + .08, height + .08, Sky, width / 5 + .04).Box(x, y, width, height, Glass, width / 5)
+            .If(share > 0, s => s.Box(x, y - (height - .14) * (1 - share) / 2, width - .14, (height - .14) * share, juice,
+                width / 6))
             .Box(x - width * .3, y, width * .08, height * .55, Shine);
 
         /// <summary>A row of crests over a band of water.</summary>
@@ -88,6 +91,7 @@ static class Motifs
             .Oval(-.2, .72, .16, .1, Shine), scale: width, scaleY: height);
 
         public Sketch Sprinkles(int count, double radius) => s.Around(count, (s, i) =>
-            s.At(0, radius * (i % 2 == 0 ? 1.12 : .86), s => s.Box(0, 0, radius * .24, radius * .08, i % 3 == 0 ? White : Stripes[i % 7 + 1]), i * 50));
+            s.At(0, radius * (i % 2 == 0 ? 1.12 : .86), s =>
+                s.Box(0, 0, radius * .24, radius * .08, i % 3 == 0 ? White : Stripes[i % 7 + 1]), i * 50));
     }
 }

@@ -28,7 +28,8 @@ sealed class Sketch
     public Sketch Disc(double x, double y, double radius, Color color) => Oval(x, y, radius * 2, radius * 2, color);
 
     public Sketch Ring(double x, double y, double radius, double width, Color color) =>
-        Mark(Area(x, y, radius * 2, radius * 2), color, width, (canvas, paint) => canvas.DrawCircle((float)x, (float)y, (float)radius, paint));
+        Mark(Area(x, y, radius * 2, radius * 2), color, width, (canvas, paint) =>
+            canvas.DrawCircle((float)x, (float)y, (float)radius, paint));
 
     /// <summary>Fills SVG path data.</summary>
     public Sketch Path(string data, Color color) => Line(data, 0, color);
@@ -43,11 +44,13 @@ sealed class Sketch
     public Sketch Rod(double x1, double y1, double x2, double y2, double width, Color color)
     {
         var ends = new SKRect((float)x1, (float)y1, (float)x2, (float)y2);
-        return Mark(ends.Standardized, color, width, (canvas, paint) => canvas.DrawLine(ends.Left, ends.Top, ends.Right, ends.Bottom, paint));
+        return Mark(ends.Standardized, color, width, (canvas, paint) =>
+            canvas.DrawLine(ends.Left, ends.Top, ends.Right, ends.Bottom, paint));
     }
 
     /// <summary>A stroke along a curve of 0 to 1, whose width goes from one value to another.</summary>
-    public Sketch Trail(Func<double, (double X, double Y)> curve, double fromWidth, double toWidth, Color color, int pieces = 16) =>
+    public Sketch Trail(Func<double, (double X, double Y)> curve, double fromWidth, double toWidth, Color color, int pieces =
+        16) =>
         Each(pieces, (_, i) =>
         {
             var (from, to) = (curve((double)i / pieces), curve((i + 1.0) / pieces));
@@ -88,7 +91,8 @@ sealed class Sketch
     public Sketch Each(int count, Func<Sketch, int, Sketch> draw) => Enumerable.Range(0, count).Aggregate(this, draw);
 
     /// <summary>Draws something at even turns about the origin.</summary>
-    public Sketch Around(int count, Func<Sketch, int, Sketch> draw) => Each(count, (_, i) => At(0, 0, _ => draw(this, i), 360.0 * i / count));
+    public Sketch Around(int count, Func<Sketch, int, Sketch> draw) =>
+        Each(count, (_, i) => At(0, 0, _ => draw(this, i), 360.0 * i / count));
 
     /// <summary>Draws something and its mirror image.</summary>
     public Sketch Both(Func<Sketch, Sketch> draw) => draw(this).At(0, 0, draw, scale: -1);

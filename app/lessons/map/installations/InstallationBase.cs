@@ -135,7 +135,8 @@ public abstract class InstallationBase : Component
             return;
         interactButton?.OnTap += _ => HandleTap();
         var signsOfDamage = brokenEffect?.GetAllInChildren<Renderer>(includeInactive: true) ?? [];
-        _svgMaterials = [.. Node.GetAllInChildren<Renderer>(includeInactive: true).Except(signsOfDamage).Select(part => part.Material)];
+        _svgMaterials = [.. Node.GetAllInChildren<Renderer>(includeInactive: true).Except(signsOfDamage)
+            .Select(part => part.Material)];
         SetupAudio().Forget();
         DoInitialize();
         Initialized = true;
@@ -232,7 +233,8 @@ public abstract class InstallationBase : Component
         SceneUtils.Current?.PlaySound(canPay ? "XJ_VO_Map_Repair" : "XJ_VO_Map_NeedStars");
         score.ShowInstallationRepairUI(entry.LessonId, RepairPoint, isConfirmed =>
         {
-            if (isConfirmed && score.ConsumeScore(LearningScoreConsumeType.Installation, entry.LessonId, RepairPoint, () => HandlePaid(entry)))
+            if (isConfirmed && score.ConsumeScore(LearningScoreConsumeType.Installation, entry.LessonId, RepairPoint, () =>
+                HandlePaid(entry)))
                 GameManager.Save();
         });
     }

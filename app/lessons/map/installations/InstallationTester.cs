@@ -11,6 +11,9 @@ public sealed class InstallationTester : Component
     private InstallationBase? _installation;
     internal InstallationState _currentState = InstallationState.Running;
 
+    /// <summary>The repair robot stands on it too.</summary>
+    private Node Stand => field ??= Node.AddChild("Stand");
+
     public void LoadInstallation()
     {
         if (_installation?.Node.Name == _configs.InstallationName)
@@ -19,11 +22,11 @@ public sealed class InstallationTester : Component
             return;
         }
         _installation?.Node.Destroy();
-        LessonSelectAssetsLoader.InstantiateInstallation($"{_themeType}/{_configs.InstallationName}", Node, installation =>
+        Stand.LocalPosition = Ground;
+        LessonSelectAssetsLoader.InstantiateInstallation($"{_themeType}/{_configs.InstallationName}", Stand, installation =>
         {
             _installation = installation;
             _installation?.Node.Name = _configs.InstallationName;
-            _installation?.Node.LocalPosition = Ground;
             SetupInstallation();
         });
     }

@@ -18,7 +18,8 @@ public abstract class MechanicAnimationInstallation : SVGAnimationInstallation
     protected override void DoInitialize()
     {
         base.DoInitialize();
-        _originTransformInfoDictionary = _dynamicObjects.ToDictionary(part => part, part => new TransformInfo(part, CoordinateSpace.Self));
+        _originTransformInfoDictionary =
+            _dynamicObjects.ToDictionary(part => part, part => new TransformInfo(part, CoordinateSpace.Self));
     }
 
     protected override void ToggleAnimation(AnimationState state)

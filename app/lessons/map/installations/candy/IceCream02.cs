@@ -79,7 +79,8 @@ public sealed class IceCream02 : MechanicAnimationInstallation
         for (var turn = 0; turn < Count; turn++)
         {
             var stop = StopOf(Count - 1 - turn, 0);
-            batch.Insert(spawnInterval * turn, _moveIceCreams[Count - 1 - turn].MoveTo(stop, SecondsBetween(_iceCreamStart, stop)).Steady());
+            batch.Insert(spawnInterval * turn,
+                _moveIceCreams[Count - 1 - turn].MoveTo(stop, SecondsBetween(_iceCreamStart, stop)).Steady());
         }
         batch.AppendCallback(StopGear);
     }
@@ -109,7 +110,8 @@ public sealed class IceCream02 : MechanicAnimationInstallation
             .AppendCallback(StartGear);
     }
 
-    private Node StopOf(int iceCream, int stop) => stop < _iceCreamStop[iceCream].Length ? _iceCreamStop[iceCream][stop] : _iceCreamEnd;
+    private Node StopOf(int iceCream, int stop) =>
+        stop < _iceCreamStop[iceCream].Length ? _iceCreamStop[iceCream][stop] : _iceCreamEnd;
 
     private float SecondsBetween(Node from, Node to) => _moveSpeed * (to.LocalPosition.X - from.LocalPosition.X);
 

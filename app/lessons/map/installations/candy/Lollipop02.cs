@@ -27,6 +27,7 @@ public sealed class Lollipop02 : MechanicAnimationInstallation
     {
         Discard(ref _sequence);
         _animator.StopAndReset();
+        _lollipopCover.Active = false;
     }
 
     private Sequence Decorate() => Tween.Sequence()

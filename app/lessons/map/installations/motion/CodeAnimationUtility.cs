@@ -22,7 +22,8 @@ public static class CodeAnimationUtility
                 .AppendCallback(nodeCallbacks?[i + 1])
                 .AppendInterval(moveIntervals?[i] ?? 0);
         }
-        sequence.Append(target.TweenLocalPosition(nodes[^1], moveTimes[^1])).AppendCallback(nodeCallbacks?[^1]).AppendInterval(endDelay);
+        sequence.Append(target.TweenLocalPosition(nodes[^1], moveTimes[^1])).AppendCallback(nodeCallbacks?[^1])
+            .AppendInterval(endDelay);
         return loop ? sequence.Endless() : sequence;
     }
 
@@ -80,7 +81,8 @@ public static class CodeAnimationUtility
 
         /// <summary>Starts at the first place, wherever the part is by then.</summary>
         public Tweener MoveBetween(Node from, Node to, float seconds) =>
-            Tween.Value(from.LocalPosition, to.LocalPosition, seconds, position => part.LocalPosition = position).WithTarget(part);
+            Tween.Value(from.LocalPosition, to.LocalPosition, seconds, position => part.LocalPosition = position)
+                .WithTarget(part);
 
         public Tweener TurnTo(float degrees, float seconds) => part.TweenLocalRotation(new(0, 0, degrees), seconds);
 

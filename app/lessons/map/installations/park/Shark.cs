@@ -64,7 +64,8 @@ public sealed class Shark : FullAnimationInstallation
         foreach (var slot in animalSlots)
             slot.Node.LocalRotation = _animalStartPositions[0].LocalRotation;
         var sequence = Tween.Sequence().AppendCallback(() => Array.ForEach(animalSlots, slot => slot.Node.PlaceAt(_animalRoot)));
-        foreach (var pair in animalSlots.Chunk(_animalStartPositions.Length).Where(pair => pair.Length == _animalStartPositions.Length))
+        foreach (var pair in animalSlots.Chunk(_animalStartPositions.Length)
+            .Where(pair => pair.Length == _animalStartPositions.Length))
         {
             sequence.AppendCallback(() => MoveMouth(_closeAnimator, _openAnimator, _mouthCloseAudio))
                 .AppendInterval(_closeDuration)

@@ -64,7 +64,8 @@ public sealed class UFO : FullAnimationInstallation
 
     private Tween Float(Node animal, int i) => animal.MoveTo(_animalMoveEnds[i], _animalMoveTimes[i]).Steady().BackAndForth();
 
-    private Tween Tumble(Node animal, int i) => animal.TweenLocalRotation(_animalRotateEnds[i], _animalRotateTimes[i]).BackAndForth();
+    private Tween Tumble(Node animal, int i) => animal.TweenLocalRotation(_animalRotateEnds[i], _animalRotateTimes[i])
+        .BackAndForth();
 
     private void TalkIfTapped()
     {
