@@ -36,8 +36,13 @@ sealed class InstallationSpecimens : IContentModule
         Resources.AddTemplate(Folder + title, root =>
         {
             root.MainCamera().CastsTouches();
-            root.Backdrop(theme switch { ThemeType.ThemePark => "meadow", ThemeType.UnderSeaWorld => "under-sea", _ =>
-                "candy-land" });
+            root.Backdrop(theme switch
+            {
+                ThemeType.ThemePark => "meadow",
+                ThemeType.UnderSeaWorld => "under-sea",
+                _ =>
+                "candy-land"
+            });
             foreach (var (index, (name, state)) in exhibits.Index())
             {
                 var tester = root.Child<InstallationTester>(name).At(Placing.Spread(index, exhibits.Length, Apart), 0)

@@ -32,6 +32,9 @@ public sealed partial class SceneUtils(
     public Camera SceneCamera => _camera ??= Camera.Main!;
     public bool InLoading => _reloading;
 
+    /// <summary>False during cut-scenes and the tutorial.</summary>
+    public bool IsInteractive { get; private set; }
+
     public static void GoToSingleCharacterLesson(int characterId) => GameJumpHelper.JumpToSingleCharacterSector(characterId).Forget();
 
     public VehicleType GetCurrentVehicleType() => (VehicleType)CurrentThemeType;
@@ -60,6 +63,7 @@ public sealed partial class SceneUtils(
 
     public void ToggleInteract(bool on)
     {
+        IsInteractive = on;
         _uiController.ToggleVisual(on);
         _lessonSelectController.ToggleInteract(on);
     }

@@ -10,6 +10,9 @@ sealed class InstallationTemplates : IContentModule
 {
     const float Volume = .35f;
 
+    /// <summary>Set back, so that whatever stands or floats before an installation gets the touch.</summary>
+    static readonly Vector3 TargetCentre = new(0, 2.1f, 1);
+
     public void Register()
     {
         ParkRides.Register();
@@ -37,7 +40,8 @@ sealed class InstallationTemplates : IContentModule
     public static void Add<T>(ThemeType theme, string tapSound, Action<T> build) where T : SVGAnimationInstallation =>
         Resources.AddTemplate(PathOf(theme, typeof(T).Name), root => root.Add<T>(ride =>
         {
-            ride.interactButton = root.Child("Target").At(0, 2.1f).Taps(5, 4);
+            ride.interactButton = root.Child("Target").Taps(5, 4);
+            ride.interactButton.Node.LocalPosition = TargetCentre;
             (ride._unlockedAudio, ride._interactAudio, ride._audioVolume) =
                 (Sounds.Clip("power-on"), Sounds.Clip(tapSound), Volume);
             ride._loopAudio = Sounds.Clip(theme switch

@@ -207,7 +207,7 @@ public abstract class InstallationBase : Component
 
     private void HandleTap()
     {
-        if (_currentState == InstallationState.NotInitialized)
+        if (_currentState == InstallationState.NotInitialized || SceneUtils.Current is { IsInteractive: false })
             return;
         _wobble?.Kill(complete: true);
         _wobble = Node.PunchScale(Wobble, WobbleSeconds, vibrato: 6);

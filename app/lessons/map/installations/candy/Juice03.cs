@@ -70,6 +70,7 @@ public sealed class Juice03 : MechanicAnimationInstallation
         if (Node.IsAlive())
             ResetGlass();
         _lightAnimator.StopAndReset();
+        _fruit1.Active = _fruit2.Active = false;
     }
 
     private static Vector3[] PositionsOf(Node[] nodes) => Array.ConvertAll(nodes, node => node.LocalPosition);
