@@ -64,7 +64,7 @@ static class Moves
     static Move[] Doubting() =>
     [
         new("Confuse", 1.6f, t => new() { Tilt = -13, BackArm = 112 + 9 * Swing(t, 4), Ears = 12, Mood = Mood.Sad }),
-        new("Thinking Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new()
+        new("Thinking Thinking3 Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new()
         {
             Tilt = -8, FrontArm = -125, BackArm = -55, Nod = -.8f, Turn = .7f * Swing(t),
         }),
@@ -106,7 +106,7 @@ static class Moves
         }),
         new("Press PressButton", .7f, t => new() { FrontArm = 85 - 55 * Ramp(t, .35f, .55f), Lean = 8 * Bounce(t), Turn = .7f }),
         new("Smell", 1.6f, t => new() { Lean = 7, Turn = .7f, Nod = -.4f - .4f * Bounce(t, 4), Arms = 15, Mood = Mood.Dreamy }),
-        new("Eat", 1.6f, t => new() { Arms = -105, Mouth = Bounce(t, 5), Nod = .3f * Bounce(t, 5), Mood = Mood.Glad }),
+        new("Eat Eating", 1.6f, t => new() { Arms = -105, Mouth = Bounce(t, 5), Nod = .3f * Bounce(t, 5), Mood = Mood.Glad }),
         new("TakePhoto", .3f, t => new() { Arms = -95 * t }, "HoldCam"),
         new("HoldCam", 2.8f, t => Breathe(t) with { Arms = -95 }, Next: null),
         new("PutDownCam", .45f, t => new() { Arms = -95 * (1 - t) }),

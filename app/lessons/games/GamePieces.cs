@@ -59,6 +59,14 @@ internal static class GamePieces
             behaviour.StartInteract(_ => then?.Invoke());
     }
 
+    /// <summary>Runs a behaviour that a template may have left out, and waits for it.</summary>
+    public static IEnumerator PlayToEnd(this FinishListener? behaviour)
+    {
+        var done = false;
+        behaviour.PlayThen(() => done = true);
+        yield return Wait.Until(() => done);
+    }
+
     /// <summary>Shows or removes the single tap marker whose id the caller keeps.</summary>
     public static void ToggleTapMarker(bool on, Node over, ref int? id)
     {

@@ -1,0 +1,2 @@
+/// <summary>Marks the sector with which a lesson ends.</summary>
+public sealed class LessonEndSectorFlag : Component;
