@@ -1,3 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningScore;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Closes a practice lesson: its characters are read once more, and the hosts say goodbye.</summary>

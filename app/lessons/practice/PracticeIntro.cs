@@ -1,3 +1,8 @@
+using QV.XJ.Core;
+using QV.XJ.Core.DownloadContents;
+using QV.XJ.Utils;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Opens a practice lesson: between two transitions the hosts talk under its characters and some of their words.</summary>

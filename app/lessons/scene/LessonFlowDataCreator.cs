@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson.Test;
 using QV.XJ.LessonSelect;
@@ -92,7 +93,7 @@ public sealed class LessonFlowDataCreator
             RuntimeDataManager.SingleCharacterID = null;
             return LessonConfigsContainer.GetConfigsByCharacterId(characterId, out var lesson, out var phase)
                 ? (SectorLoadType.CharacterReview, lesson.MyLessonInfo,
-                    [GetSingleCharacterFlowSectorData(lesson.MyLessonInfo, phase.Phase, characterId)])
+                    [.. WithPartner(characterId, lesson.MyLessonInfo).Select(id => GetSingleCharacterFlowSectorData(lesson.MyLessonInfo, phase.Phase, id))])
                 : (SectorLoadType.CharacterReview, default, []);
         }
         if (isDirectRun && Scenes.Find<LessonTester>() is { } tester)
@@ -103,6 +104,15 @@ public sealed class LessonFlowDataCreator
         }
         LessonConfigsContainer.GetLessonInfo(lessonId, out var info);
         return (SectorLoadType.Path, info, GetNormalLessonSectorData(lessonId, l4CharacterId));
+    }
+
+    /// <summary>Studying the second character of a pair starts at the first, so the second has to follow.</summary>
+    private static int[] WithPartner(int characterId, LessonInfo info)
+    {
+        var pairs = CharacterRedirection.Instance;
+        return CharacterDictionary.GetCharacter(characterId, out var first)
+            && (pairs.TryToGetNextTwinCharacter(first) ?? pairs.TryToGetNextOffsetCharacter(first)) is { } partner
+            && info.CharacterIDArray.Contains(partner.ID) ? [characterId, partner.ID] : [characterId];
     }
 
     private static List<SectorLoadData> GetTesterLessonSectorData(LessonTester tester)

@@ -137,13 +137,16 @@ public sealed partial class LessonAdvanceSector : LessonSector
     {
         var learned = Array.ConvertAll(ids, id =>
             RuntimeDataManager.CurrentCharactersData.GetProficiency(id, out var level) && level > 0);
+        // A resumed lesson with nothing left to choose would never end.
+        if (ContinueStudyUtility.InResumeMode && learned.All(isLearned => isLearned))
+            learned[^1] = false;
         foreach (var (pair, id, isLearned) in CharacterPairs.Zip(ids, learned))
             ShowPair(pair, id, isLearned);
         if (!ContinueStudyUtility.InResumeMode)
             return;
 
         if (SectorData.LessonType == LessonType.Comprehensive)
-            Node.GetAllInChildren<IComprehensiveChooser>(includeInactive: true).ForEach(chooser => chooser.MarkLearnedCharacter());
+            Node.GetAllInChildren<ComprehensiveChosenManager>(includeInactive: true).ForEach(chooser => chooser.MarkLearnedCharacter());
         else if (SectorData.LessonType == LessonType.LessonAdvance)
             DisableLearnedChoices(Node.GetInChildren<GeneralTapActivity>()!, learned);
         else
@@ -165,10 +168,4 @@ public sealed partial class LessonAdvanceSector : LessonSector
         XJLogger.Log(nameof(LessonAdvanceSector), $"fix zorvik collider for lesson index {SectorData.LessonIndex}.");
         (box.Offset, box.Size) = (new(0, -1.7f), new(3, 10));
     }
-}
-
-/// <summary>The part of a comprehensive lesson in which the child picks the next character.</summary>
-public interface IComprehensiveChooser
-{
-    void MarkLearnedCharacter();
 }

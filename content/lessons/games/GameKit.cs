@@ -103,7 +103,7 @@ public static class GameKit
         public void BringSounds(params SoundInfo[] sounds) =>
             node.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>(list => list.sounds = sounds);
 
-        private Node Liftable(float size)
+        internal Node Liftable(float size)
         {
             var settings = node.Sorted(PieceOrder).Draggable(size).Settings;
             (settings.maxTouches, settings.moveSpeed) = (1, FollowSpeed);
@@ -111,7 +111,7 @@ public static class GameKit
         }
 
         // Behind everything, since the nearest collider takes a touch even if it has no use for it.
-        private Collider2D Zone(float size) =>
+        internal Collider2D Zone(float size) =>
             node.Child("Zone").Touchable(size, size).With(zone => zone.LocalPosition = Vector3.UnitZ).Require<Collider2D>();
     }
 

@@ -29,10 +29,11 @@ internal sealed class FirstPhaseSectors : IContentModule
     /// <summary>Reads a key such as "Lesson_3/Lesson_3-2".</summary>
     private static Template? Find(LessonType kind, string key)
     {
-        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..]
-            || !Lesson.IsSingleCharacterLesson(kind, index))
+        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..] || Course.FindLesson(kind, index) is not { } lesson)
             return null;
-        if (Course.FindLesson(kind, index) is not { } lesson || number < 1 || number > lesson.CharacterIds.Length)
+        if (!Lesson.IsSingleCharacterLesson(kind, index))
+            return GroupSectors.Comprehensive(lesson, number, Path.GetFileName(key));
+        if (number < 1 || number > lesson.CharacterIds.Length)
             return null;
         return new Template(Path.GetFileName(key), root => Teach(root, lesson, number - 1));
     }

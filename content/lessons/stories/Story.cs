@@ -53,6 +53,11 @@ internal sealed class Story
             .Pause(FadeSeconds).Host(AnimalGeneralAnimation.Point).Say(line == null ? Greeting() : Line(line)));
     }
 
+    public T Game<T>(string line, Action<T> setUp) where T : GeneralInteractActivity => _chain.Game(Line(line), setUp);
+
+    /// <summary>A game that has no voice of its own.</summary>
+    public T Add<T>(string line, Action<T> setUp) where T : Activity => _chain.Child<T>().Asking(Line(line)).With(setUp);
+
     public void Tap(string line, IEnumerable<GeneralTapObject> things) =>
         Game<GeneralTapActivity>(line, game => (game.tapObjects, game.showUIHint) = ([.. things], true));
 
@@ -114,8 +119,6 @@ internal sealed class Story
             script.Call(() => _scenery?.FadeGroup(1, 0, FadeSeconds)).Pause(FadeSeconds).Hide(_stage);
         });
     }
-
-    private T Game<T>(string line, Action<T> setUp) where T : GeneralInteractActivity => _chain.Game(Line(line), setUp);
 
     private SoundInfo Greeting()
     {

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Any right item fits any free place; the others always go back. Items and places share one parent.</summary>

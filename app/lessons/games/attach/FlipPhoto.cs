@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A place that turns over when an item lands on it, and shows the item on its other side.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The child turns items, each of which locks when it is left near one of the allowed angles.</summary>

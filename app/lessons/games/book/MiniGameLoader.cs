@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>An activity that is told which characters to play with, as a text of ids.</summary>

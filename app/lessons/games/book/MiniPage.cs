@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A page of the mini book: a picture, and a text in which red cards stand for the lesson's character.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Reads a book of a few pages about the lesson's character; the child turns them.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>How the cards of the matching games are lifted, and fly.</summary>

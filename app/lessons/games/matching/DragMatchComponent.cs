@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>One card, and the one area in which it belongs.</summary>

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Matches a set of draggable items to drop areas, by a table of answers.</summary>

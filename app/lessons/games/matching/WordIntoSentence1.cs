@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The child drags two of three words into the gaps of a sentence, and candies rain down.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A thing that fidgets now and then until it is found out.</summary>

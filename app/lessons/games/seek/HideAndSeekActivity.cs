@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The child finds the things that hide in a scene. Each right one comes forward, and its word is spelled out.</summary>

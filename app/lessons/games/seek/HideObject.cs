@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A thing that carries a word, and hides behind a cover until it is tapped.</summary>

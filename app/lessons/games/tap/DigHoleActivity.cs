@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>An animal walks to each mark that the child taps, and digs up the lesson's character.</summary>

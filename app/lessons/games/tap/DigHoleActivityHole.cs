@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A marked spot, the hole that it becomes and the character in it.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Whichever hiding places the child tries first hold chicks; Pimbo is in the last.</summary>

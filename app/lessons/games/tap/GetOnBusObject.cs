@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>A passenger: an animal, or a chick drawn as a flip book.</summary>

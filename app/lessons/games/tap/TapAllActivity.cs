@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Every object is tapped once, and the labels are handed out in the order of tapping.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Bounces when tapped, and then shows the lesson's character and a label.</summary>

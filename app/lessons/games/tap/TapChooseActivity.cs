@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>One of the choices of a <see cref="TapChooseActivity"/>.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>Items pop up one by one with a riddle; a tap gives the answer, and the item flies to its place.</summary>

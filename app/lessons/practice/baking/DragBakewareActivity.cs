@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A slot in the oven.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>The host shows a character, and the child drags the ingredient that bears its pinyin into the bowl.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A cake that waits for the topping with its character.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>One round of decorating: the host says a character, and the child drags the topping that bears it onto the cake.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>One round of guests, each of whom is given the cake that bears the pinyin of its character.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>An animal who asks for a character, and eats only the cake that goes with it.</summary>

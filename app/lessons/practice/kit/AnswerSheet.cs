@@ -1,3 +1,5 @@
+using QV.XJ.DataManagement;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>Writes a game's answers into the learner's data: one mark for each character, which its first attempt decides.</summary>

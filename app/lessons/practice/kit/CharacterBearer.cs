@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.SVGCharacter;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A thing that stands for a character, and shows its written form or its pinyin.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QVCommon;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A piece of food, or of the kitchen, that says its character when it is picked up or tapped.</summary>

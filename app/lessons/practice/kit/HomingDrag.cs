@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A thing that is carried to a target, and goes back to its place unless the target keeps it.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>Gives the game beside it the first five characters, so that it can be run by itself.</summary>

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Utils;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>Fills while the nozzle of its own bag is over it. A wrong bag only decides the mark that it writes when full.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>The child holds each piping bag over the target that stands for the same character, until all are full.</summary>

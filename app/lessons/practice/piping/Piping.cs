@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>A piping bag, which fills the target that has the same character.</summary>

@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.Lesson.Practise;
 
 /// <summary>The nozzle of a bag. It pours for as long as a target is being filled from it.</summary>
