@@ -11,7 +11,7 @@ internal sealed class TurnsWithFinger : Component
     {
         get
         {
-            var arm = Input.MousePosition - Camera.Main!.WorldToScreenPoint(Node.Position).XY;
+            var arm = Input.PointerPosition - Camera.Main!.WorldToScreenPoint(Node.Position).XY;
             return float.RadiansToDegrees(MathF.Atan2(arm.Y, arm.X));
         }
     }
