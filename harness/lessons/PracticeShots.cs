@@ -66,7 +66,7 @@ internal sealed class PracticeShots : IShotList
         Study(game, turn, WordGames);
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity
             is HideAndSeekActivity or MiniReadActivity or TapChooseActivity or TapExplainActivity or WordIntoSentence1);
-        var until = GameTime.Now + ((float[])[3.2f, 14, 0, 11, 2.2f])[turn];
+        var until = GameTime.Now + ((float[])[5, 14, 0, 6, 1.6f])[turn];
         game.PlayLessonUntil(() => GameTime.Now >= until);
         game.Wait(.3f);
     }

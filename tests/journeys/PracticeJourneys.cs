@@ -15,6 +15,7 @@ public sealed class PracticeJourneys
     public Task A_cake_is_baked_and_eaten_and_a_wrong_drop_counts_once_against_the_slot() => Journey.Run(game =>
     {
         game.LaunchToLesson(Bakery);
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(Course.Lesson(Bakery).CharacterIds);
         var oven = game.PlayUntil<DragBakewareActivity>();
         game.Wait(2);
         var (mould, slot) = (oven.bakewares[1], oven.emptywares[3]);
@@ -57,11 +58,10 @@ public sealed class PracticeJourneys
     {
         var heard = new List<string>();
         ActivitySoundManager.OnSoundPlay += heard.Add;
-        var lesson = game.LaunchToLesson(Sweets);
-        game.PlayLessonUntil(() => lesson.IsDestroyed);
-        Assert.True(RuntimeDataManager.IsLessonLearned(Sweets));
+        game.LaunchToLesson(Sweets);
+        game.PlayLessonUntil(() => RuntimeDataManager.IsLessonLearned(Sweets));
 
-        game.Until(() => !Loader.IsLoading);
+        game.Wait(20);
         game.EnterLesson(Sweets);
         game.PlayUntil<DragFoodMaterialActivity>();
         Assert.Single(heard, sound => sound.Contains("Practice_Welcome"));

@@ -26,7 +26,7 @@ public static class GameKit
         public T AsTapObject<T>(float size, Node visual, Action<Script>? whenRight = null) where T : GeneralTapObject => node.Add<T>(tap =>
         {
             tap.tapChecker = node.TapArea(size, size)
-                .With(checker => (checker.checkTapTime, checker.checkTapDistance) = (TapSeconds, TapSlide));
+                ;
             tap.hintVisual = visual;
             tap.onCorrectBehaviour = whenRight == null ? null : node.Script(whenRight);
         });
@@ -114,6 +114,9 @@ public static class GameKit
         internal Collider2D Zone(float size) =>
             node.Child("Zone").Touchable(size, size).With(zone => zone.LocalPosition = Vector3.UnitZ).Require<Collider2D>();
     }
+
+    public static TapChecker Patient(this TapChecker checker) =>
+        checker.With(_ => (checker.checkTapTime, checker.checkTapDistance) = (TapSeconds, TapSlide));
 
     /// <summary>Has a hand show the idle child this movement.</summary>
     public static T ShowingHand<T>(this T game, Node from, Node to) where T : Activity =>

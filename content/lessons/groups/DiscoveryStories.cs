@@ -34,6 +34,7 @@ internal static class DiscoveryStories
             game.tapObjects = [.. places.Select(place =>
             {
                 var bush = place.Child("Visual").At(0, -.6f).Sorted(1);
+                bush.Shadow(3.2f).At(0, -.75f);
                 bush.Picture("bush", 3.1f);
                 return place.AsTapObject(3, bush, script => script.Sound("boing").Bounce(bush, BounceBehaviour.Type.Wave).Pause(.4f));
             })];
@@ -142,8 +143,8 @@ internal static class DiscoveryStories
     {
         scarecrow.mainRender = place.Picture("scarecrow", 3);
         scarecrow.newHairAnimator = FlipBook(place.Picture("🌱").At(0, 1.7f).With(hair => hair.Enabled = false), Clip("Grow", "🌱", "🌿", "🌷"));
-        scarecrow.originalHair = place.Picture("🍂", .9f).At(-.2f, 1.35f).Node;
-        scarecrow.hat = place.Picture("👒", 1.6f).At(0, 1.55f).Node;
+        scarecrow.originalHair = place.Picture("🍂", .7f).At(-.1f, 1.5f).Node;
+        scarecrow.hat = place.Picture("straw-hat", 1.9f).At(0, 1.5f).Node;
     });
 
     private static void TapAll<T>(Story story, CharacterRow character, string line, Action<Node, T> dress) where T : TapAllActivityObject
@@ -184,7 +185,7 @@ internal static class DiscoveryStories
                 plate.Add<TurnsWithFinger>();
             }))];
             var handles = Array.ConvertAll(places, place => (place.Child("From").At(-1.6f, .3f), place.Child("To").At(.2f, 1.6f)));
-            game.Guiding(() => handles[game.itemsToDrag[0].Enabled ? 0 : 1]);
+            game.Guiding(() => handles.Where((_, index) => game.itemsToDrag[index].Enabled).FirstOrDefault());
         });
         story.Close(plates[0], 4 * TokenPicture);
     }
@@ -200,7 +201,7 @@ internal static class DiscoveryStories
             {
                 var visual = place.Child("Visual");
                 visual.Picture("scarecrow", 3);
-                visual.Picture("👒", 1.6f).At(0, 1.55f);
+                visual.Picture("straw-hat", 1.9f).At(0, 1.5f);
                 return place.AsTapObject(3.1f, visual, script => script.Bounce(visual).Pause(.4f));
             })];
             game.numbers = [.. story.Props.Row(3, .5f, 3.2f).Select((sign, index) => sign.Hidden().With(_ => sign.Picture($"keycap-{index + 1}", 1.2f)))];

@@ -45,7 +45,7 @@ internal sealed class GroupSectors : IContentModule
         var hasCards = lesson.Kind == LessonType.Comprehensive;
         var choice = main.Game<GeneralTapActivity>(Sounds.Info($"XJ_VO_Group_{(hasCards ? "Cards" : "Choose")}_Quobo"), game =>
         {
-            (game.disableTapWhileInteracting, game.disableHintVOWhileInteracting, game.showUIHint) = (true, true, true);
+            (game.disableTapWhileInteracting, game.disableHintVOWhileInteracting, game.showUIHint) = (true, true, hasCards);
             game.Node.BringSounds(Sounds.Info("XJ_VO_Group_Next_Quobo"));
         });
         var stage = choice.Stage();
@@ -107,7 +107,7 @@ internal sealed class GroupSectors : IContentModule
         Node place, Node visual, ActivityManager chain, GeneralTapActivity choice, Action<Script> before, Action<Script> after)
     {
         var stage = place.Parent!;
-        var tap = place.Add<GeneralTapObject>(it => (it.tapChecker, it.hintVisual) = (place.Taps(2.4f, 6), visual));
+        var tap = place.Add<GeneralTapObject>(it => (it.tapChecker, it.hintVisual) = (place.Taps(2.4f, 7).Patient(), visual));
         tap.onCorrectBehaviour = choice.Script(script =>
         {
             before(script);
@@ -148,8 +148,10 @@ internal sealed class GroupSectors : IContentModule
         var visual = place.Child("Visual");
         var card = visual.Child("Card");
         var cover = card.Board(3.1f, 4.2f, Palette.Bright[character.Number % Palette.Bright.Length]);
-        cover.Sunburst(2.7f);
-        cover.Picture("🎁", 2);
+        cover.Oval(2.3f, 2.3f, Palette.Sky);
+        cover.Picture("quobo-face", 1.7f);
+        cover.Star(.6f).At(-.9f, 1.45f);
+        cover.Star(.6f).At(.9f, -1.45f);
         var face = card.Child("Face").Hidden().With(back => back.LocalEulerAngles = new(0, 180, 0));
         face.Board(3.1f, 4.2f, Palette.Green).Picture(character.Picture, 1.4f).At(0, 1);
         face.Text(character.Name, 1.6f).At(0, -.8f);

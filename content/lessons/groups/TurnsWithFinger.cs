@@ -1,11 +1,11 @@
-using QVCommon;
-
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Turns its node about its middle as the finger that drags it goes round.</summary>
 internal sealed class TurnsWithFinger : Component
 {
     private float _grip;
+
+    private QVDrag2D Drag => Node.Require<QVDrag2D>();
 
     private float FingerDegrees
     {
@@ -16,10 +16,11 @@ internal sealed class TurnsWithFinger : Component
         }
     }
 
-    protected override void WhenCreated()
+    protected override void WhenCreated() => Drag.OnDragStart += _ => _grip = Node.LocalEulerAngles.Z - FingerDegrees;
+
+    protected override void Tick()
     {
-        var drag = Node.Require<QVDrag2D>();
-        drag.OnDragStart += _ => _grip = Node.LocalEulerAngles.Z - FingerDegrees;
-        drag.OnDragging += _ => Node.LocalEulerAngles = new(0, 0, _grip + FingerDegrees);
+        if (Drag.State == QVDrag.DragState.Dragging)
+            Node.LocalEulerAngles = new(0, 0, _grip + FingerDegrees);
     }
 }

@@ -11,7 +11,7 @@ internal static class WordGames
 {
     private const int MostWords = 3;
     private const int LineLength = 9;
-    private const float BookLetter = .85f;
+    private const float BookLetter = 1.1f;
     private const float Cell = 1.15f;
     private const int AboveMask = 36;
 
@@ -30,8 +30,11 @@ internal static class WordGames
     public static void Add(Node chain, CharacterRow character)
     {
         var words = Course.WordsOf(character);
-        if (words.Length > 0 && Course.ScriptOf(character).Sentences is [var sentence, ..])
-            All[character.Number % All.Length](chain, new(character, [.. words.Take(MostWords)], sentence));
+        if (words.Length == 0 || Course.ScriptOf(character).Sentences is not [var sentence, ..])
+            return;
+        chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpOut, seconds: .3f);
+        All[character.Number % All.Length](chain, new(character, [.. words.Take(MostWords)], sentence));
+        chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
     }
 
     private static void HideAndSeek(Node chain, Stock stock)
@@ -68,7 +71,7 @@ internal static class WordGames
         cover.idleTriggerTime = 3 + index * .7f;
         cover.idleTrigger = place.Script(script => script.Bounce(bush, BounceBehaviour.Type.Wave));
         cover.uncoverTriger = place.Script(script => script.Sound("boing").Bounce(bush));
-        var hider = place.Child<HideObject>().At(0, .35f);
+        var hider = place.Child<HideObject>().At(0, .6f);
         hider.Node.Token(picture, 2.3f, Palette.Bright[index]);
         (hider.Words, hider.IsCorrect, hider.TheCoverObject, hider.TapChecker) = (word, word != "", cover, hider.TapArea(3, 3));
         return hider;
@@ -79,9 +82,10 @@ internal static class WordGames
         var game = chain.Child<MiniReadActivity>().Asking(Sounds.Info("XJ_VO_Group_Book_Quobo"));
         var stage = game.Stage();
         var cover = stage.Child("Cover").Sorted(0);
-        cover.Board(12.4f, 8.2f, Palette.Blue).At(0, -.5f);
+        cover.Board(12.4f, 8, Palette.Blue).At(0, -.7f);
+        cover.Slab(11.4f, .06f, Palette.Sand, 0).At(0, -1.1f);
         (game.characterPages, game.pagePref) = (stage.Child("Pages").Sorted(1), new("Page", Page));
-        (game.Tapper, game.voDelayTime) = (stage.Child("Turn").At(4.9f, -3.4f).Taps(30, 20), 1.2f);
+        (game.Tapper, game.voDelayTime) = (stage.Child("Turn").At(4.4f, -.2f).Taps(30, 20).Patient(), 1.2f);
         game.fadeIn = game.Script(script => script.Call(() => cover.FadeGroup(0, 1, .5f)));
         game.fadeOut = game.Script(script => script.Call(() => cover.FadeGroup(1, 0, .4f)).Pause(.4f));
         game.PageMsgs = [.. stock.Words.Take(2).Select(word => (Line: word.Name, word.Picture))
@@ -93,15 +97,15 @@ internal static class WordGames
     private static void Page(Node root) => root.Add<MiniPage>(page =>
     {
         page.pageVisual = root.Child("Visual").At(0, -11);
-        page.pic = page.pageVisual.Picture(sprite: null).Scaled(3.9f).At(0, 1.1f);
-        page.sentence = page.pageVisual.Child("Sentence").At(0, -2.6f);
+        page.pic = page.pageVisual.Picture(sprite: null).Scaled(3.6f).At(0, .95f);
+        page.sentence = page.pageVisual.Child("Sentence").At(0, -2.75f);
         page.text = page.sentence.Text("", BookLetter);
         page.cellSize = new(BookLetter, BookLetter * 1.2f);
         page.playVO = root.Add<LightUpSentenceBehaviour>(voice => voice.sentenceTexeMesh = page.text);
         page.visualLightCard = root.Child("Light").At(0, -11);
         page.pageLightCard = page.visualLightCard.Child("Card");
         page.pageLightCard.Board(2.2f, 2.2f, Palette.Sun).StrokeCharacter(1.6f, color: Palette.Red);
-        page.lightCardInitPos = [new(4.2f, 1.6f, 0)];
+        page.lightCardInitPos = [new(-4.2f, 1.1f, 0)];
         page.redCardTemplate = new("RedCard", card =>
         {
             card.Slab(BookLetter, BookLetter, Palette.Ghost, .12f);
@@ -135,7 +139,7 @@ internal static class WordGames
     {
         var game = chain.Child<TapExplainActivity>();
         var stage = game.Stage();
-        stage.Board(12, 7.4f).At(0, -.4f);
+        stage.Board(12, 7.4f).At(0, -.6f).Slab(11.2f, 6.6f, Palette.Sky.Paler(.4f), .3f);
         (game.introVO, game.summaryVO) = (Sounds.Info("XJ_VO_Group_Riddles_Quobo"), Sounds.Info("XJ_VO_Group_Solved_Quobo"));
         (game.pencil, game.tapchecker) = (stage.Picture("✏️", 3).Sways(10, 1).Node, stage.TapArea(12, 7.4f));
         game.interacts = [.. stage.Row(stock.Words.Length, -.4f, 3.7f).Zip(stock.Words, (place, word) =>
@@ -155,7 +159,7 @@ internal static class WordGames
         game.utilHolder = chain.GetInParent<LessonUtilsHolder>();
         game.visual = game.Child("Visual").At(0, 11);
         game.StartAnimation = game.visual.Sliding("Start", 0, Ease.OutBack);
-        var board = game.visual.Board(12, 6.1f).At(0, .8f);
+        var board = game.visual.Board(11.6f, 5.9f).At(0, .45f);
         board.Picture(stock.Sentence.Picture, 2.6f).At(0, 1.4f);
         board.IconFace("icon-speaker", 1.1f, Palette.Blue).At(4.8f, 1.9f).With(speaker => speaker.OnTap(1.5f, script => script.Bounce(speaker).Say(voice)));
         game.modelLoader = game.visual.Child("Friend").At(-5.3f, -4.9f).Scaled(.6f).AnimalHolder(LessonAnimalType.Luvina);
@@ -165,7 +169,7 @@ internal static class WordGames
         string[] cards = [taught, stock.Strangers(text).First().Name, other];
         var manager = game.DragManager = game.visual.Add<DragMatchManager>();
         (manager.AttachToPos, manager.DropAreaList) = (gaps, gaps.ConvertAll(gap => gap.Zone(3)));
-        manager.DragList = [.. Slots.Shuffled(game.visual.Row(cards.Length, -3.6f)).Zip(cards, (place, written) =>
+        manager.DragList = [.. Slots.Shuffled(game.visual.Row(cards.Length, -3.75f)).Zip(cards, (place, written) =>
         {
             var face = place.Child("Face");
             face.Card(1.8f, 1.8f).Text(written, 1.4f, written == taught ? Palette.Red : Palette.Ink);

@@ -67,7 +67,7 @@ internal static class CookingGames
         var stage = game.Child("Stage").Hidden();
         var box = stage.Child("Box").At(3.8f, -2.4f);
         var open = box.Child("Open");
-        open.Board(3.8f, 3.4f, Palette.Pink);
+        open.Picture("open-gift-box", 4.4f);
         var gift = box.Picture("🎁", 4.2f).Hidden();
         var treat = stage.Child("Carried").At(-1.2f, -2.6f);
         var toppings = pantry.Treat(treat, 3);

@@ -8,7 +8,7 @@ internal static class FillingGames
 {
     /// <summary>How far below a bag's middle its nozzle is.</summary>
     private const float NozzleDrop = 1.5f;
-    private const float BagY = 2.15f;
+    private const float BagY = 1.9f;
     private const float TargetY = -2.6f;
 
     public static void Batter(Node chain, Pantry pantry) =>

@@ -90,12 +90,8 @@ internal static class KitchenKit
         }
 
         /// <summary>Has a hand show the idle child whichever move is next.</summary>
-        public T Guiding(Func<(IHasNode? From, IHasNode? To)> nextMove)
-        {
-            var guide = game.Child<MoveGuide>();
-            (guide.nextMove, guide.from, guide.to) = (nextMove, guide.Child("From"), guide.Child("To"));
-            return game.ShowingHand(guide.from, guide.to);
-        }
+        public T Guiding(Func<(IHasNode? From, IHasNode? To)> nextMove) =>
+            game.With(_ => game.Node.Add<MoveGuide>().nextMove = nextMove);
     }
 
     public static SoundInfo Line(string name) => Sounds.Info($"XJ_VO_Practice_{name}_Quobo");

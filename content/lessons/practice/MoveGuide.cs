@@ -1,15 +1,16 @@
 namespace Ravelin.Content.Lessons;
 
-/// <summary>Keeps the two ends of a hint on the things of the next move.</summary>
-internal sealed class MoveGuide : Component
+/// <summary>Shows the idle child the next move of the activity beside it, while there is one.</summary>
+internal sealed class MoveGuide : Lesson1DragHintHelper
 {
     internal Func<(IHasNode? From, IHasNode? To)> nextMove = null!;
-    internal Node from = null!;
-    internal Node to = null!;
 
-    protected override void Tick()
+    protected override void WhenStarted() => Follow(Node.Get<Activity>());
+
+    protected override bool GetHintPositions(out Vector3 start, out Vector3 end)
     {
-        if (nextMove() is ({ } start, { } end))
-            (from.Position, to.Position) = (start.Node.Position, end.Node.Position);
+        var (from, to) = nextMove();
+        (start, end) = (from?.Node.Position ?? default, to?.Node.Position ?? default);
+        return from is { Node.ActiveInHierarchy: true } && to != null && Node.Get<GeneralInteractActivity>() is not { IsInPlay: false };
     }
 }

@@ -138,7 +138,7 @@ internal static class ServingGames
         sign.Slab(.06f, 1.4f, Palette.SoftInk, 0).At(0, -1.2f);
         sign.Oval(2.3f, 2.2f, color);
         sign.Card(1.95f, .9f);
-        (letter.PinYinText, letter.PlaySoundBtn) = (sign.Text("", .58f, width: 1.8f).At(0, .06f), sign.Taps(2.2f));
+        (letter.PinYinText, letter.PlaySoundBtn) = (sign.Text("", .58f, width: 1.8f).At(0, .06f), sign.Taps(2.2f).Patient());
         sign.Child<HomophoneHint>().At(.7f, .85f).characterId = () => Course.FindCharacter(letter.CharacterText.Text)?.Id ?? 0;
         var basket = place.Child("Basket").At(0, -.1f);
         basket.Board(2.3f, 2.3f, color.Paler(.3f));
@@ -157,6 +157,7 @@ internal static class ServingGames
             flap.Shape(Shape.Polygon(new(-1.1f, 0), new(1.1f, 0), new(0, tipY)), Palette.Red.Paler(.2f)));
 
         node.Panel(2.3f, 2.1f, Palette.Pink, .15f);
+        node.Picture("icon-heart", .6f).At(0, -.55f);
         (envelope.upLip, envelope.downLip) = (Flap(.9f), Flap(-1.1f));
         envelope.SetLip(up: false);
     });

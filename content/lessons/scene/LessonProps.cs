@@ -29,7 +29,7 @@ public static class LessonProps
 
         /// <summary>A tap target of the given size.</summary>
         internal TapChecker TapArea(float width, float height) =>
-            parent.Child("Tap").Taps(width, height);
+            parent.Child("Tap").Taps(width, height).Patient();
 
         internal EffectPlayer InFront(Func<Node, ParticleSystem> build) => parent.Effect(build, EffectOrder);
 

@@ -34,6 +34,7 @@ public sealed class MiniReadActivity : CharacterActivity
     {
         fadeIn.DoInitialize();
         fadeOut.DoInitialize();
+        Tapper.Setup();
         Tapper.OnTap += HandleOnTap;
         utilsHolder.AddSounds(PageMsgs.Select(page => page.soundClip));
         foreach (var message in PageMsgs)
@@ -88,6 +89,7 @@ public sealed class MiniReadActivity : CharacterActivity
     private void ToggleTapper(bool on)
     {
         AllowTap = on;
+        Tapper.ToggleEnable(on);
         GamePieces.ToggleTapMarker(on, Tapper.Node, ref tapID);
     }
 

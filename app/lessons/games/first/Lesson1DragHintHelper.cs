@@ -17,6 +17,8 @@ public class Lesson1DragHintHelper : Component
 
     protected override void WhenStarted() => InitializeWithAttach(Node.Get<GeneralAttachActivity>());
 
+    protected override void WhenDisabled() => HandleOnOnActivityEnd();
+
     protected override void WhenDestroyed() => HandleOnOnActivityEnd();
 
     protected void InitializeWithAttach(GeneralAttachActivity? activity)

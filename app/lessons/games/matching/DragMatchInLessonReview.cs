@@ -38,7 +38,7 @@ public sealed class DragMatchInLessonReview : CharacterActivity
 
     private IEnumerator Play()
     {
-        _tweenIn.Restart();
+        _tweenIn.Restart("tweenIn");
         yield return Wait.Seconds(BackgroundSeconds);
         foreach (var renderer in dataRendererList)
         {
@@ -75,7 +75,7 @@ public sealed class DragMatchInLessonReview : CharacterActivity
 
     private void BackgroundAnimateOut()
     {
-        _tweenOut.Restart();
+        _tweenOut.Restart("tweenOut");
         this.AfterDelay(BackgroundSeconds, DoFinish);
     }
 }
