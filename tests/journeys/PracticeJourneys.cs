@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson.Practise;
+using Ravelin.Content.Curriculum;
 using Ravelin.Content.Lessons;
 
 namespace Ravelin.Tests.Journeys;

@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Turns its node about its middle as the finger that drags it goes round.</summary>

@@ -1,3 +1,7 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Lesson.Optimize;
+
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Shows the idle child the next move of the activity beside it, while there is one.</summary>
