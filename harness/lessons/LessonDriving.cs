@@ -26,13 +26,6 @@ public static class LessonDriving
         .Where(type => type.IsClass && type.IsAssignableTo(typeof(IActivityPlayer)))
         .Select(type => (IActivityPlayer)Activator.CreateInstance(type)!)];
 
-    /// <summary>Makes one move in an activity, if one can be made.</summary>
-    public static bool TryMove(GameDriver game, IActivity activity) => Players.Any(player => player.TryPlay(game, activity));
-
-    /// <summary>Between two characters' chains no activity counts as running, although the child is asked to choose the next.</summary>
-    private static GeneralTapActivity? Chooser() =>
-        Scenes.Find<LessonAdvanceSector>()?.Node.GetInChildren<GeneralTapActivity>() is { IsInPlay: true } choice ? choice : null;
-
     extension(GameDriver game)
     {
         /// <summary>As a child who has finished the lessons before it, and has allowed the microphone.</summary>
@@ -69,7 +62,7 @@ public static class LessonDriving
 
         internal bool TryOwnPlayers()
         {
-            if ((ActivityManager.LastRunningActivity ?? Chooser()) is not { } current || !TryMove(game, current))
+            if (ActivityManager.LastRunningActivity is not { } current || !Players.Any(player => player.TryPlay(game, current)))
                 return false;
             game.Wait(ThinkingSeconds);
             return true;

@@ -45,8 +45,7 @@ public sealed class SecondPhaseJourneys
     public Task The_second_of_a_pair_can_be_studied_alone() => Journey.Run(game =>
     {
         var second = Course.FindCharacter("己")!;
-        game.LaunchAfter(second.LessonId - 1);
-        var lesson = game.StudyAlone(second.Id);
+        var lesson = game.LaunchToStudyAlone(second.Id, second.LessonId - 1);
         game.PlayLessonUntil(() => lesson.IsDestroyed);
         Assert.True(RuntimeDataManager.CurrentCharactersData.IsLearned(second.Id));
     });
@@ -55,8 +54,7 @@ public sealed class SecondPhaseJourneys
     public Task A_word_dropped_twice_into_its_gap_counts_once_and_the_game_ends_after_the_candies() => Journey.Run(game =>
     {
         var character = Course.Data.Characters.First(row => row.LessonId > FirstGroup + 3 && row.Number % 5 == 4);
-        game.LaunchAfter(character.LessonId);
-        game.StudyAlone(character.Id);
+        game.LaunchToStudyAlone(character.Id, character.LessonId);
         var manager = game.PlayUntil<WordIntoSentence1>().DragManager;
         var done = 0;
         manager.OnAllDone += () => done++;
