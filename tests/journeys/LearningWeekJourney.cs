@@ -35,6 +35,8 @@ public sealed class LearningWeekJourney
         PlayLessonAndPractice(game);
         game.Until<LessonCompletePopup>();
         game.UntilMapIsFree();
+        Assert.True(GameManager.LearningScore.IsInstallationUnlock(1));
+        Assert.Equal(2, game.Map.PortalManager.FindScreenCenterGroup().LessonId);
         game.TapNextPortal();
         game.Until("达到当日汉字学习上限");
         game.Wait(1);

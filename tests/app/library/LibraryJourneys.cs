@@ -14,7 +14,7 @@ namespace Ravelin.Tests.Revision;
 public sealed class LibraryJourneys
 {
     [Fact]
-    public Task FiltersAndPhasesShowTheRightTiles() => Journey.Run(game =>
+    public Task Filters_and_phases_show_the_right_tiles() => Journey.Run(game =>
     {
         var library = game.LaunchToLibrary();
         Assert.Equal(1263, library.Characters.Count);
@@ -41,7 +41,7 @@ public sealed class LibraryJourneys
     });
 
     [Fact]
-    public Task AParentMarksCharactersMasteredAndTheBackKeyClosesLayerByLayer() => Journey.Run(game =>
+    public Task A_parent_marks_characters_mastered_and_the_back_key_closes_layer_by_layer() => Journey.Run(game =>
     {
         var library = game.LaunchToLibrary();
         game.TapInLibrary("Warning");
@@ -66,6 +66,10 @@ public sealed class LibraryJourneys
         game.Until<MainHub>();
         Assert.False(XJPopupManager.IsShowing);
 
+        game.Wait(1);
+        game.Tap("LibraryButton");
+        Assert.Equal((int)Filter.All, game.Library.filterTabs.CurrentIndex);
+
         void Back()
         {
             game.PressKey(Key.Escape);
@@ -74,7 +78,7 @@ public sealed class LibraryJourneys
     });
 
     [Fact]
-    public Task PracticeAndLessonsLeadBackToTheLibrary() => Journey.Run(game =>
+    public Task Practice_and_lessons_lead_back_to_the_library() => Journey.Run(game =>
     {
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToLibrary();
