@@ -7,23 +7,25 @@ namespace Ravelin.Desktop.Window;
 internal sealed unsafe class SdlMicrophone : IMicrophone
 {
     private SDL_AudioStream* _stream;
+    private (int Devices, bool Opened) _tried;
 
+    /// <summary>A sound system may list a default input that isn't there, so a new list is tried out, without recording.</summary>
     public bool IsAvailable
     {
         get
         {
             using var devices = SDL_GetAudioRecordingDevices();
-            return devices is { Count: > 0 };
+            var count = devices?.Count ?? 0;
+            if (count != _tried.Devices && _stream == null)
+            {
+                _tried = (count, count > 0 && Open());
+                Stop();
+            }
+            return _stream != null || _tried.Opened;
         }
     }
 
-    public bool Start()
-    {
-        Stop();
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Microphone.SampleRate };
-        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &format, null, IntPtr.Zero);
-        return _stream != null && SDL_ResumeAudioStreamDevice(_stream);
-    }
+    public bool Start() => Open() && SDL_ResumeAudioStreamDevice(_stream);
 
     public int Read(Span<float> samples)
     {
@@ -38,5 +40,13 @@ internal sealed unsafe class SdlMicrophone : IMicrophone
         if (_stream != null)
             SDL_DestroyAudioStream(_stream);
         _stream = null;
+    }
+
+    private bool Open()
+    {
+        Stop();
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Microphone.SampleRate };
+        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &format, null, IntPtr.Zero);
+        return _stream != null;
     }
 }

@@ -14,6 +14,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     private const float ShortShowSeconds = 5;
     private const int MostFlyingStars = 7;
     private const float ArcPixels = 216;
+    private const float CornerButtonRoom = 165;
     private const string RepairReason = "InstallationUI";
 
     internal CanvasGroup _scoreUI = null!;
@@ -34,6 +35,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
 
     private readonly HashSet<string> _inputBlockReasons = [];
     private Action<bool>? _repairCallback;
+    private Vector2 _cornerPosition;
     private bool _alwaysShowScoreVisual;
     private bool _isInstallationUIShown;
 
@@ -45,6 +47,8 @@ public sealed class LearningScoreUI : Component, IInputBlocker
 
     public void Initialize(int score)
     {
+        _cornerPosition = _scoreUI.Node.Rect.AnchoredPosition;
+        Place(inCorner: false);
         SetScoreText(score);
         ToggleInputBlock(false, nameof(Initialize));
         SetScoreUIAlpha(0);
@@ -57,6 +61,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     public void ToggleVisual(bool on)
     {
         _alwaysShowScoreVisual = on;
+        Place(inCorner: on);
         _scoreUI.KillTweens();
         SetScoreUIAlpha(on ? 1 : 0);
         _hint.ToggleInteract(on);
@@ -92,6 +97,10 @@ public sealed class LearningScoreUI : Component, IInputBlocker
 
     // Once faded, the counter must not swallow the taps meant for the skip button under it.
     protected override void LateTick() => _scoreUI.BlocksRaycasts = _scoreUI.Alpha > 0;
+
+    /// <summary>Where the counter only drops in, the corner belongs to the screen's own button.</summary>
+    private void Place(bool inCorner) =>
+        _scoreUI.Node.Rect.AnchoredPosition = _cornerPosition - new Vector2(inCorner ? 0 : CornerButtonRoom, 0);
 
     protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
 
