@@ -42,7 +42,7 @@ sealed class LearningScoreTemplate : IContentModule
         var hammer = face.Image("🔨", 130).At(-112, 0).Sways(12, 1);
         var price = face.Box(210, 120, Palette.Cream, Elements.Pill).At(70, 0);
         ui._installationImages = [hammer, price.Image("gold-star", 90).At(-52, 2)];
-        ui._installationScore = price.Label("0", 72, width: 100).Playful().At(44, 0);
+        ui._installationScore = price.Label("0", 72, width: 100).Bolded().At(44, 0);
     }
 
     static LearningScoreUIHint Hint(Canvas canvas, Node counter)

@@ -18,7 +18,8 @@ internal sealed class InstallationShots : IShotList
         new("Repairs/Fixing", game => game.LaunchToInstallation(1, stars: 50)),
         new("Repairs/TooDear", game =>
         {
-            game.Touch(game.LaunchToInstallation(2, stars: 0).interactButton!);
+            game.LaunchToInstallation(2, stars: 0);
+            game.Tap(Screen.Size * new Vector2(.02f, .6f));
             game.Wait(1);
         }),
     ];

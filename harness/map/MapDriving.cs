@@ -60,7 +60,8 @@ public static class MapDriving
     private static bool IsFree(LessonSelectController map) => map.AllowsTaps && InputBlocker.AllowTap && !Loader.IsLoading;
 
     private static Button? RepairButton() =>
-        Scenes.Find<LearningScoreUI>()?._installationConfirmButton is { Node: { ActiveInHierarchy: true, LocalScale.X: 1 } } button ? button : null;
+        Scenes.Find<LearningScoreUI>()?._installationConfirmButton is
+        { Interactable: true, Node: { ActiveInHierarchy: true, LocalScale.X: 1 } } button ? button : null;
 
     private static Button? ReportCloser() =>
         ((XJPopupBase?)Scenes.Find<LessonCompletePopup>() ?? Scenes.Find<StudyAchievementPopup>())?.cancelButton;

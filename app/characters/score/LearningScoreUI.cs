@@ -43,6 +43,14 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     public bool BlockSwap => true;
 
     private Vector3 CounterPoint => _canvasTransform.ToLocal(_starImg.Position);
+    // An installation at the edge of the view can be tapped while its middle is beyond it.
+    private Vector3 KeptOnScreen(Vector3 place)
+    {
+        var edge = _canvasTransform.ToLocal(_camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0))).X;
+        var reach = MathF.Max(0, edge - Panel.Rect.SizeDelta.X / 2);
+        return place with { X = Math.Clamp(place.X, -reach, reach) };
+    }
+
     private Node Panel => _installationConfirmButton.Node;
 
     public void Initialize(int score)
@@ -90,7 +98,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         foreach (var picture in _installationImages)
             picture.Material!.SetFloat("_Lerp", enabled ? 0 : 1);
         _installationUnlockUI.Active = true;
-        Panel.LocalPosition = FromWorld(x, y);
+        Panel.LocalPosition = KeptOnScreen(FromWorld(x, y));
         Panel.LocalScale = Vector3.Zero;
         Panel.TweenScale(1, ScaleTime).WithEase(Ease.OutBack);
     }
