@@ -4,6 +4,7 @@ using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using QVCommon;
@@ -14,6 +15,7 @@ namespace Ravelin.Harness;
 public sealed class Monkey(GameDriver game, int seed)
 {
     private const float BlockedSeconds = 60;
+    private const float StuckSeconds = 90;
     private const float LongestPause = 1.2f;
     private const int SecondFinger = 1;
 
@@ -30,7 +32,8 @@ public sealed class Monkey(GameDriver game, int seed)
             NextMove()();
             game.Wait(_random.NextSingle() * _random.NextSingle() * LongestPause);
             game.ThrowIfErrors();
-            Places.Add(BaseScene.BaseInstance is UIPageScene ? $"{UIPageScene.CurrentPageType}" : Loader.LastLoadedScene);
+            if (!Loader.IsLoading)
+                Places.Add(BaseScene.BaseInstance is UIPageScene ? $"{UIPageScene.CurrentPageType}" : Loader.LastLoadedScene);
             ThrowIfBlocked();
         }
     }
@@ -44,6 +47,10 @@ public sealed class Monkey(GameDriver game, int seed)
         let center = Compositor.ScreenRectOf(control.Node)?.Center
         where center is { } point && UIEvents.Raycast(point)?.GetInParent<Control>() == control
         select center.GetValueOrDefault();
+
+    /// <summary>Whether something over the activity waits for an answer. Looked for once a second, since the search is slow.</summary>
+    private static bool IsAsked() =>
+        GameTime.Frame % GameLoop.FramesPerSecond == 0 && (WidgetTargets().Any() || Scenes.Find<NextTaskBoard>() != null);
 
     private Action NextMove() => _random.Next(100) switch
     {
@@ -93,13 +100,14 @@ public sealed class Monkey(GameDriver game, int seed)
     }
 
     /// <summary>Chance alone would never get past the first stroke, and so never try the rest of a lesson.</summary>
+    /// <remarks>It also shows that the activity can still be finished after all that was done to it.</remarks>
     private void PlayProperly()
     {
         if (BaseScene.BaseInstance is not (Lesson or MiniGameScene) || !InputBlocker.AllowTap)
             return;
         using var playing = new Playing(game, makesMistakes: false);
         var end = GameTime.Real + _random.Next(5, 200);
-        playing.Until(() => GameTime.Real > end || Loader.IsLoading || XJPopupManager.IsShowing, float.MaxValue);
+        playing.Until(() => GameTime.Real > end || Loader.IsLoading || IsAsked(), StuckSeconds);
         _lastFree = GameTime.Real;
     }
 

@@ -83,6 +83,22 @@ public sealed class ContentTesterJourneys
     });
 
     [Fact]
+    public Task AChallengeIsLostAndThenWon() => Journey.Run(static game =>
+    {
+        var tester = game.LaunchInTestMode();
+        List<bool> verdicts = [];
+        QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Subscribe(activity =>
+        {
+            if (activity is ChallengeEndingSection ending)
+                Wait.Until(() => ending.CanInteraction).Then(() => verdicts.Add(ending.Verdict.IsPassed));
+        });
+        tester.StartTest(new(185, 185) { TimeScale = 3 }, null);
+
+        Assert.Contains("测试结果: Pass", game.UntilTestRunEnds());
+        Assert.Equal([false, true], verdicts);
+    });
+
+    [Fact]
     public Task APracticeGameThatTimesOutFailsItsLesson() => Journey.Run(static game =>
     {
         var tester = game.LaunchInTestMode();

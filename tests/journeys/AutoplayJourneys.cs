@@ -1,0 +1,28 @@
+using QV.XJ.Lesson;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>The strict verdict on a lesson of each kind, and a short visit of the monkey.</summary>
+public sealed class AutoplayJourneys
+{
+    [Fact]
+    public Task ALessonOfEachKindIsPlayedToItsRecord() => Journey.Run(static game =>
+    {
+        foreach (var first in Ravelin.Content.Curriculum.Course.Data.Lessons.DistinctBy(lesson => lesson.Kind))
+            game.AutoplayLesson(first.Id);
+    });
+
+    [Fact]
+    public Task AReadingThatHearsNothingFailsItsLesson() => Journey.Run(static game =>
+    {
+        game.Microphone.IsAvailable = false;
+        Assert.Contains(nameof(ReadCharacterLesson), Assert.Throws<DriverException>(() => game.AutoplayLesson(1)).Message);
+    });
+
+    [Fact]
+    public Task TheMonkeyBreaksNothing() => Journey.Run(static game =>
+    {
+        game.LaunchToHub(finishedLessons: 1);
+        new Monkey(game, seed: 1).Play(minutes: 4);
+    });
+}
