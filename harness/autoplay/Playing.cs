@@ -33,9 +33,8 @@ internal sealed class Playing : IDisposable
             _game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
             _game.Until(() => !reading.IsListening);
         }
-        var hasMoved = _game.TryOwnPlayers() || _game.TryOwnMiniGamePlayers(right: !(MiniGameAutoHandler.MakesMistakes ?? false));
         _game.Step();
-        hasMoved |= !AutoTouchSimulator.Instance.IsIdle;
+        var hasMoved = !AutoTouchSimulator.Instance.IsIdle;
         _game.Until(() => AutoTouchSimulator.Instance.IsIdle);
         _game.ThrowIfErrors();
         return hasMoved;

@@ -9,22 +9,11 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 
-/// <summary>Plays one kind of activity by touches, as a child who knows the answers would. Found by reflection.</summary>
-public interface IActivityPlayer
-{
-    /// <summary>Makes the next move, if the activity is of this kind and one can be made. Called again and again until it ends.</summary>
-    bool TryPlay(GameDriver game, IActivity activity);
-}
-
 /// <summary>Enters, plays, skips and leaves lessons.</summary>
 public static class LessonDriving
 {
     private const float ThinkingSeconds = .4f;
     private const float StuckSeconds = 120;
-
-    private static readonly IActivityPlayer[] Players = [.. typeof(IActivityPlayer).Assembly.GetTypes()
-        .Where(type => type.IsClass && type.IsAssignableTo(typeof(IActivityPlayer)))
-        .Select(type => (IActivityPlayer)Activator.CreateInstance(type)!)];
 
     extension(GameDriver game)
     {
@@ -58,14 +47,6 @@ public static class LessonDriving
         {
             using var playing = new Playing(game, makesMistakes: false);
             playing.Until(condition, StuckSeconds);
-        }
-
-        internal bool TryOwnPlayers()
-        {
-            if (ActivityManager.LastRunningActivity is not { } current || !Players.Any(player => player.TryPlay(game, current)))
-                return false;
-            game.Wait(ThinkingSeconds);
-            return true;
         }
 
         /// <summary>Waits for the skip button, and taps it twice.</summary>

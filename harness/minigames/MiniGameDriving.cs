@@ -14,26 +14,11 @@ using Ravelin.Content;
 
 namespace Ravelin.Harness;
 
-/// <summary>Answers one kind of mini-game by touches. Found by reflection.</summary>
-public interface IMiniGamePlayer
-{
-    /// <summary>A player of one game goes before those that play any game with a certain inner activity.</summary>
-    bool IsGeneral => false;
-
-    bool Plays(MiniGameActivity activity);
-
-    /// <summary>Gives one right or wrong answer, if the game is taking answers. Called again and again.</summary>
-    bool TryAnswer(GameDriver game, MiniGameActivity activity, bool right);
-}
-
 /// <summary>Enters, plays and leaves mini-games.</summary>
 public static class MiniGameDriving
 {
     private const float ThinkingSeconds = .5f;
     private const float StuckSeconds = 60;
-
-    private static readonly IMiniGamePlayer[] Players =
-        [.. Implementers.Create<IMiniGamePlayer>(typeof(IMiniGamePlayer).Assembly).OrderBy(player => player.IsGeneral)];
 
     public static MiniGameActivity? CurrentGame => MiniGameManager.Instance.CurMiniGameCtrl?.Activity;
 
@@ -131,15 +116,6 @@ public static class MiniGameDriving
         }
 
         public void UntilMiniGameIsLeft() => game.Until(() => BaseScene.BaseInstance is not MiniGameScene && !Loader.IsLoading);
-
-        internal bool TryOwnMiniGamePlayers(bool right)
-        {
-            if (BaseScene.BaseInstance is not MiniGameScene { ReadyForInteraction: true } || CurrentGame is not { } activity
-                || !Players.Any(player => player.Plays(activity) && player.TryAnswer(game, activity, right)))
-                return false;
-            game.Wait(ThinkingSeconds);
-            return true;
-        }
     }
 
     private sealed class EmptyPage : UIPage
