@@ -73,6 +73,9 @@ public sealed class TimelineDirector : Component, IAnimated
         _graph.Start();
     }
 
+    /// <summary>Shows the run at its present time now, and not only on the next frame.</summary>
+    public void Evaluate() => _graph?.Process(Time);
+
     public void Pause() => _graph?.SetPaused(true);
 
     public void Stop()

@@ -29,7 +29,9 @@ public sealed class EveryMiniGameJourneys
         game.PlayMiniGameToReport();
 
         var askedAgain = asked[firstPassLength..];
-        Assert.NotEmpty(askedAgain);
+
+        // Turning a wrong pair of memory cards is part of the game, not a mistake.
+        Assert.Equal(type == MiniGameType.Memory, askedAgain.Count == 0);
         Assert.Subset(firstRound.ToHashSet(), askedAgain.ToHashSet());
         Assert.All(RuntimeDataManager.MiniGameCharacters, character =>
             Assert.Equal(askedAgain.Contains(character.ID) ? 100 : 700, Records.GetCharacterData(character.ID).proficiency));

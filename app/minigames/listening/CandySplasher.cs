@@ -1,55 +1,57 @@
-using QV.XJ.Utils;
+using QV.XJ.Common;
 
-/// <summary>Rains candies down the screen, from its own height.</summary>
+/// <summary>Rains sweets down the screen from this node's height.</summary>
 public sealed class CandySplasher : Component
 {
-    public float SplashInterval = .3f;
-    public int ObjectNum = 20;
-    public Vector2 ScaleMinMax = new(.8f, 3);
-    public Vector2 MoveTimeMinMax = new(1, 3);
-    public Vector2 RotateMinMax = new(180, 1080);
-    public bool PositiveCorrelationScale2MoveTime;
-    public bool PositiveCorrelationScale2Rotate;
-    public List<Sprite> CandyAssetList = [];
-    public bool randomSelect = true;
+    internal float SplashInterval = .3f;
+    internal int ObjectNum = 20;
+    internal Vector2 ScaleMinMax = new(.8f, 3);
+    internal Vector2 MoveTimeMinMax = new(1, 3);
+    internal Vector2 RotateMinMax = new(180, 1080);
+    internal bool PositiveCorrelationScale2MoveTime;
+    internal bool PositiveCorrelationScale2Rotate;
+    internal List<Sprite> CandyAssetList = [];
+    internal bool randomSelect = true;
 
     private int _assetIndex;
+    private Vector2 _screenSize;
 
-    /// <summary>True while candies are being thrown; the last may still be falling afterwards.</summary>
+    /// <summary>Whether sweets are still being thrown. The last ones fall on for a while after.</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>Starts a shower, and answers the seconds that it lasts at most.</summary>
+    /// <returns>The seconds within which the last sweet has fallen.</returns>
     public float DoSplashTime()
     {
-        IsRunning = true;
         StartRoutine(Shower());
         return MoveTimeMinMax.Y + SplashInterval * ObjectNum;
     }
 
-    private static float Within(Vector2 range, float share) => float.Lerp(range.X, range.Y, share);
+    private static float Between(Vector2 range, float share) => float.Lerp(range.X, range.Y, share);
 
     private IEnumerator Shower()
     {
-        var height = Camera.Main!.OrthographicSize * 2;
-        foreach (var order in MathTools.Shuffle(ObjectNum))
+        IsRunning = true;
+        if (_screenSize == Vector2.Zero)
+            _screenSize = Camera.Main!.View.Size;
+        var orders = new QVCommon.RandomList<int>(Enumerable.Range(0, ObjectNum));
+        for (var thrown = 0; thrown < ObjectNum; thrown++)
         {
-            Throw(order, new(height * Screen.Width / Screen.Height, height));
+            Throw(randomSelect ? Rng.Pick(CandyAssetList) : CandyAssetList[_assetIndex++ % CandyAssetList.Count], orders.GetAny());
             yield return Wait.Seconds(SplashInterval);
         }
         IsRunning = false;
     }
 
-    private void Throw(int order, Vector2 screen)
+    private void Throw(Sprite picture, int order)
     {
-        var picture = randomSelect ? Rng.Pick(CandyAssetList) : CandyAssetList[_assetIndex++ % CandyAssetList.Count];
         var candy = Node.AddChild(picture.Name);
-        candy.Add<SpriteRenderer>(render => (render.Sprite, render.SortingOrder) = (picture, order));
+        candy.Add<SpriteRenderer>(renderer => (renderer.Sprite, renderer.SortingOrder) = (picture, order));
+        candy.LocalPosition = new(Rng.Range(-.5f, .5f) * _screenSize.X, 0, 0);
         var size = Rng.Value;
-        var seconds = Within(MoveTimeMinMax, PositiveCorrelationScale2MoveTime ? size : Rng.Value);
-        var spin = Within(RotateMinMax, PositiveCorrelationScale2Rotate ? size : Rng.Value);
-        candy.LocalPosition = new(Rng.Range(-screen.X / 2, screen.X / 2), 0, 0);
-        candy.LocalScale = new(Within(ScaleMinMax, size));
-        candy.TweenLocalRotation(new(0, 0, spin), seconds, TurnMode.Beyond360);
-        candy.TweenLocalPositionY(-screen.Y - 2 * ScaleMinMax.Y, seconds).WithEase(Ease.Linear).OnComplete(() => candy.Destroy());
+        candy.LocalScale = new(Between(ScaleMinMax, size));
+        var seconds = Between(MoveTimeMinMax, PositiveCorrelationScale2MoveTime ? size : Rng.Value);
+        var spin = Between(RotateMinMax, PositiveCorrelationScale2Rotate ? size : Rng.Value);
+        TweenerDestroyHelper.Record(candy, candy.TweenPositionY(-_screenSize.Y, seconds), () => candy.Destroy());
+        candy.TweenLocalRotation(new(0, 0, spin), seconds, TurnMode.AddLocal);
     }
 }

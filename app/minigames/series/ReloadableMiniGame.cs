@@ -37,7 +37,7 @@ public abstract class ReloadableMiniGame : MiniGameActivity
         gameActivity.ToggleEnable(false);
     }
 
-    protected static List<Character> WrongAnswersTo(Character character, int count, int difficulty)
+    protected internal static List<Character> WrongAnswersTo(Character character, int count, int difficulty)
     {
         if (!CharacterDictionary.GetWrongAnswerList(character, out var wrong, count, difficulty))
             Log.Error($"Cant find enough wrong answers!{character.ID}");

@@ -1,0 +1,33 @@
+using QV.XJ.Minigame;
+using Ravelin.Content.MiniGames;
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+
+namespace Ravelin.Harness;
+
+/// <summary>What right answers set going in some of the games, and the listening game that the menu does not offer.</summary>
+internal sealed class ToyGameShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("MiniGames/Later/Bees", game => After(game, MiniGameType.HoneyBee, 2, 9)),
+        new("MiniGames/Later/Bun", game => After(game, MiniGameType.MakingBun, 1, 2)),
+        new("MiniGames/Later/Cone", game => After(game, MiniGameType.IceCream, 3, 2.8f)),
+        new("MiniGames/Later/Crane", game => After(game, MiniGameType.Postman, 3, 2)),
+        new("MiniGames/Later/Courier", game => After(game, MiniGameType.Postman, 1, 3)),
+        new("MiniGames/Later/Shell", game => After(game, MiniGameType.Memory, 4, 2.6f)),
+        .. Enumerable.Range(2, 3).Select(rounds => new Shot($"MiniGames/Later/Sea{rounds}", game => After(game, MiniGameType.Surfing, rounds, 5))),
+        new("MiniGames/Later/SnackTray", game =>
+        {
+            SnackTray.StandInFor(MiniGameType.MakingBun);
+            After(game, MiniGameType.MakingBun, 1, 0);
+        }),
+    ];
+
+    private static void After(GameDriver game, MiniGameType type, int rightMoves, float seconds)
+    {
+        game.LaunchToMiniGame(type);
+        for (var move = 0; move < rightMoves; move++)
+            game.AnswerMiniGame(right: true);
+        game.Wait(seconds);
+    }
+}

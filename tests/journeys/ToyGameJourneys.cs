@@ -1,0 +1,170 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
+using QV.XJ.Minigame;
+using QV.XJ.Minigame.Optimize;
+using QV.XJ.Minigame.Surfing;
+using Ravelin.Content;
+using Ravelin.Content.MiniGames;
+using GameContent = QV.XJ.Minigame.Surfing.GameContent;
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>The rules that are peculiar to the listening, surfing, bee, ice-cream, memory and parcel games.</summary>
+public sealed class ToyGameJourneys
+{
+    [Fact]
+    public Task TheSnackTrayRecordsItsAnswersAndScoresOverAllPasses() => Journey.Run(game =>
+    {
+        SnackTray.StandInFor(MiniGameType.MakingBun);
+        game.LaunchToMiniGame(MiniGameType.MakingBun, finishedLessons: 5);
+        List<int> asked = [];
+        XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Subscribe((id, _) => asked.Add(id));
+
+        for (var round = 0; round < 4; round++)
+        {
+            game.AnswerMiniGame(right: false);
+            game.AnswerMiniGame(right: true);
+        }
+        game.PlayMiniGameToReport();
+
+        // Five of nine is the lowest rank; five of the last pass's four would be the highest.
+        Assert.Equal(asked[..4].Order(), asked[5..].Order());
+        Assert.Equal(0, MiniGameManager.Instance.LastFinishedMiniGameRank);
+    });
+
+    [Fact]
+    public Task APlainListeningGameTakesTapsAfterItsFirstQuestion() => Journey.Run(game =>
+    {
+        Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(MiniGameType.MakingBun), root =>
+        {
+            var plain = root.Add<ChooseBySound>();
+            (plain.PinyinText, plain.ThePlaySoundBtn) = (root.Text(""), root.Child("Listen").At(0, 3).Taps(1));
+            plain.TheChooseList = [.. Enumerable.Range(-2, 4).Select(place => root.Child("Option").At(2 * place, 0).Sorted(4).Taps(1))];
+            plain.optionCharacters = plain.TheChooseList.ConvertAll(option => option.Text(""));
+        });
+        var activity = (ChooseBySound)game.LaunchToMiniGame(MiniGameType.MakingBun);
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.Equal(activity.character!.CharacterName, activity.optionCharacters[activity.CorrectIndex].Text);
+            Assert.Equal(4, activity.optionCharacters.DistinctBy(label => label.Text).Count());
+            game.Touch(activity.GetCorrectButton()!);
+            Assert.Equal(round + 1, activity.CurRoundIndex);
+        }
+    });
+
+    [Fact]
+    public Task PimboMeetsANewAttractionEachRoundAndPassedStagesGo() => Journey.Run(game =>
+    {
+        var activity = (PimboSurfingTap)game.LaunchToMiniGame(MiniGameType.Surfing);
+        var scene = (PimboSurfingSceneCtrl)activity.sceneCtrl;
+        HashSet<GameContentType> met = [];
+        for (var round = 0; round < 5; round++)
+        {
+            game.Until(() => scene.tapActivity.Interactable);
+            var attraction = scene.pimboFollower.Target!.GetInParent<GameContent>()!;
+            Assert.True(met.Add(attraction.ContentType));
+            Assert.Equal(activity.gameCharacter!.PinyinWithTone, attraction.PinyinTextList[0].Text);
+            Assert.InRange(attraction.Node.Position.X, -.5f, .5f);
+            Assert.Equal([true, true, true, false], scene.ChoiceList.Select(choice => choice.Node.Active));
+            Assert.InRange(scene.StageLayer.GetAllInChildren<GameStage>().Count, 2, 3);
+            game.AnswerMiniGame(right: true);
+        }
+    });
+
+    [Fact]
+    public Task AStrayBeeDriftsOnAndCountsAgainstTheFlowerItLandedOn() => Journey.Run(game =>
+    {
+        var activity = (HoneyBee)game.LaunchToMiniGame(MiniGameType.HoneyBee);
+        var bed = activity.attachActivity;
+        List<int> asked = [];
+        XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Subscribe((id, _) => asked.Add(id));
+        game.Until(() => bed.IsInPlay);
+        var (bee, wronged) = (bed.areas[0].allowedItems[0], bed.ExamCharacterIDList[1]);
+
+        game.Carry(bee, bed.areas[1], hold: .4f);
+        Assert.True(bed.areas[1].IsOverlap(bee.Node.Position));
+        game.Wait(5.1f);
+        Assert.False(bed.areas[1].IsOverlap(bee.Node.Position));
+        Assert.NotNull(activity.Node.Get<MiniGameHintHelper>());
+        game.PlayMiniGameToReport();
+
+        Assert.Null(activity.Node.Get<MiniGameHintHelper>());
+        Assert.Equal([wronged], asked[5..]);
+    });
+
+    [Fact]
+    public Task CustomersLeaveWithOneTwoAndTwoScoops() => Journey.Run(game =>
+    {
+        var activity = (ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream);
+        var served = ((IcecreamSceneCtrl)activity.sceneCtrl).MiddleLayer;
+        foreach (var scoops in (int[])[1, 2, 2])
+        {
+            game.PlayMiniGameUntil(() => served.Children.Count == 0);
+            game.PlayMiniGameUntil(() => served.Children.Count > 0);
+            Assert.Equal(scoops, Assert.Single(served.Children).GetAllInChildren<IcecreamBall>().Count);
+        }
+    });
+
+    [Fact]
+    public Task AWrongPairIsLockedUntilItClosesWhileAThirdCardMayOpen() => Journey.Run(game =>
+    {
+        var table = (MemoryChallengeGame)((MemoryChallenge)game.LaunchToMiniGame(MiniGameType.Memory)).GameActivity;
+        var first = table.RendererList[0];
+        var (other, twin) = (table.RendererList.First(card => !card.IsMatched(first)), table.RendererList.Last(first.IsMatched));
+        void Turn(MemoChgRenderer card) => game.Touch(card.Node.Require<TapChecker>());
+        game.Until(() => table.CanTurn(first));
+        game.Wait(.5f);
+
+        Turn(first);
+        Turn(first);
+        Assert.Same(first, table.Waiting);
+        Turn(other);
+        Turn(first);
+        Assert.Null(table.Waiting);
+        Turn(twin);
+        game.Wait(1.2f);
+
+        Assert.Same(twin, table.Waiting);
+        Assert.Equal([twin], table.RendererList.Where(card => card.upSide.Active));
+        Assert.True(table.CanTurn(first) && table.CanTurn(other));
+    });
+
+    [Fact]
+    public Task OnlyTheRightParcelLeavesTheBeltAndTheLampsGoOut() => Journey.Run(game =>
+    {
+        var scene = (PostmanSceneCtrl)((ReloadableTapAll)game.LaunchToMiniGame(MiniGameType.Postman)).sceneCtrl;
+        game.AnswerMiniGame(right: false);
+        var (wanted, staying) = (scene.ChoiceList[0].Node, scene.ChoiceList[1].Node);
+        var place = staying.Position;
+
+        game.AnswerMiniGame(right: true);
+        game.Until(() => scene.gameActivity.Interactable);
+
+        Assert.Same(scene.smallRobot, wanted.Parent);
+        Assert.Equal(place, staying.Position);
+        Assert.All([scene.redLight, scene.greenLight, scene.robot.RedLightOn, scene.robot.GreenLightOn], lamp => Assert.False(lamp.Active));
+    });
+
+    [Fact]
+    public Task ATapOnASweetChangesBothLooksAndRainsSweetsThatClearAway() => Journey.Run(game =>
+    {
+        var shop = Resources.Load<Template>("Specimens/MiniGames/SweetShop")!.Instantiate();
+        var (shower, original) = (shop.GetInChildren<CandySplasher>()!, shop.Part<GameSkin>("Original"));
+        original.SetView(3);
+        shop.Part<GameSkin>("Copy").SetView(2);
+        game.Wait(1);
+
+        game.Touch(original.Node.Require<TapChecker>());
+        game.Wait(2);
+        Assert.All(shop.GetAllInChildren<GameSkin>(), skin => Assert.Equal(0, skin.CurrentIndex));
+        Assert.True(shower.IsRunning);
+        Assert.NotEmpty(shower.Node.Children);
+
+        game.Wait(shower.DoSplashTime() + .5f);
+        Assert.False(shower.IsRunning);
+        Assert.Empty(shower.Node.Children);
+    });
+}
