@@ -1,5 +1,9 @@
+using QV.Base.EventAggregator;
+using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Tests.Journeys;
@@ -39,6 +43,26 @@ public sealed class SecondPhaseJourneys
         game.PlayUntil<DragMatchInLessonReview>();
         Assert.Equal(ids[1..], ids.Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
         game.PlayLessonUntil(() => RuntimeDataManager.IsLessonLearned(FirstCards));
+    });
+
+    [Theory]
+    [InlineData(FirstGroup)]
+    [InlineData(FirstCards)]
+    public Task A_resumed_lesson_asks_only_for_what_is_left(int lessonId) => Journey.Run(game =>
+    {
+        var ids = Course.Lesson(lessonId).CharacterIds;
+        game.LaunchToLesson(lessonId);
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(ids[..^1]);
+        var first = Lesson.Instance;
+        var started = new List<int>();
+        GameJumpHelper.JumpToLesson(lessonId, ids[^1]).Forget();
+        game.Until(() => first!.IsDestroyed);
+        ContinueStudyUtility.InResumeMode = true;
+        game.UntilLessonRuns();
+        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Subscribe(started.Add);
+
+        game.PlayUntil<EndingActivity>();
+        Assert.Equal([ids[^1]], started.Where(ids[1..].Contains));
     });
 
     [Fact]

@@ -145,7 +145,7 @@ internal static class WordGames
         (game.pencil, game.tapchecker) = (stage.Picture("✏️", 3).Sways(10, 1).Node, stage.TapArea(12, 7.4f));
         game.interacts = [.. stage.Row(stock.Words.Length, -.4f, 3.7f).Zip(stock.Words, (place, word) =>
         {
-            place.PictureCard(word.Picture, word.Name.Text.Marking(stock.Character.Name), 3.3f, 4);
+            place.PictureCard(word.Picture, word.Name.Text.Marking(stock.Character.Name), 3.3f, 3.7f);
             return new TapExplainActivity.ExplainInteract(
                 place, stock.Voice(word.Description, $"Riddle{word.Id}"), stock.Voice(word.Name, $"Word{word.Id}"));
         })];
