@@ -45,25 +45,11 @@ public sealed class SecondPhaseJourneys
         game.PlayLessonUntil(() => RuntimeDataManager.IsLessonLearned(FirstCards));
     });
 
-    [Theory]
-    [InlineData(FirstGroup)]
-    [InlineData(FirstCards)]
-    public Task A_resumed_lesson_asks_only_for_what_is_left(int lessonId) => Journey.Run(game =>
-    {
-        var ids = Course.Lesson(lessonId).CharacterIds;
-        game.LaunchToLesson(lessonId);
-        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(ids[..^1]);
-        var first = Lesson.Instance;
-        var started = new List<int>();
-        GameJumpHelper.JumpToLesson(lessonId, ids[^1]).Forget();
-        game.Until(() => first!.IsDestroyed);
-        ContinueStudyUtility.InResumeMode = true;
-        game.UntilLessonRuns();
-        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Subscribe(started.Add);
+    [Fact]
+    public Task A_resumed_lesson_offers_only_the_friends_who_are_left() => Journey.Run(game => ResumeAtLast(game, FirstGroup));
 
-        game.PlayUntil<EndingActivity>();
-        Assert.Equal([ids[^1]], started.Where(ids[1..].Contains));
-    });
+    [Fact]
+    public Task A_resumed_lesson_offers_only_the_cards_that_are_left() => Journey.Run(game => ResumeAtLast(game, FirstCards));
 
     [Fact]
     public Task The_second_of_a_pair_can_be_studied_alone() => Journey.Run(game =>
@@ -104,5 +90,22 @@ public sealed class SecondPhaseJourneys
         var page = MiniPage.CreateSpace(authored, "山");
         Assert.Equal(shown, page.Text);
         Assert.Equal(cards, page.Cards);
+    }
+
+    private static void ResumeAtLast(GameDriver game, int lessonId)
+    {
+        var ids = Course.Lesson(lessonId).CharacterIds;
+        game.LaunchToLesson(lessonId);
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(ids[..^1]);
+        var first = Lesson.Instance;
+        var started = new List<int>();
+        GameJumpHelper.JumpToLesson(lessonId, ids[^1]).Forget();
+        game.Until(() => first!.IsDestroyed);
+        ContinueStudyUtility.InResumeMode = true;
+        game.UntilLessonRuns();
+        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Subscribe(started.Add);
+
+        game.PlayUntil<EndingActivity>();
+        Assert.Equal([ids[^1]], started.Where(ids[1..].Contains));
     }
 }
