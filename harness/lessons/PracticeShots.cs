@@ -63,6 +63,6 @@ internal sealed class PracticeShots : IShotList
         Study(game, turn, WordGames);
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity
             is HideAndSeekActivity or MiniReadActivity or TapChooseActivity or TapExplainActivity or WordIntoSentence1);
-        Play(game, ((float[])[2.6f, 9.5f, .3f, 6, 1.6f])[turn]);
+        Play(game, ((float[])[2.6f, 7.3f, .3f, 6, 1.6f])[turn]);
     }
 }
