@@ -93,11 +93,22 @@ public class BaseSceneControl : Component
         callback?.Invoke();
     }
 
-    protected void onTapSoundBtn(TapInfo info)
+    protected IEnumerator OneByOne(Action<ChoiceRenderer> act, float interval)
+    {
+        foreach (var choice in ChoiceList)
+        {
+            act(choice);
+            yield return Wait.Seconds(interval);
+        }
+    }
+
+    protected void onTapSoundBtn(TapInfo info) => RepeatCharacter(playSoundBtn!);
+
+    protected void RepeatCharacter(TapChecker button)
     {
         if (!canTapPinyin)
             return;
-        InteractTweener.Bounce(playSoundBtn!.Node);
+        InteractTweener.Bounce(button.Node);
         playCharacterSound();
     }
 }

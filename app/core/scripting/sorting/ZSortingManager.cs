@@ -27,12 +27,15 @@ public sealed class ZSortingManager : Component
 
     public void RemoveFromDynamicSortingGroup(SortingGroup group) => dynamicSortingGroupList.Remove(group);
 
+    public void SortZGroup(SortingGroup group) =>
+        group.SortingOrder = (int)MathX.Lerp(nearSortingGroup.SortingOrder, farSortingGroup.SortingOrder, Farness(group.Node));
+
     protected override void Tick()
     {
         foreach (var item in dynamicSortingList)
             item.Position = item.Position.WithZ(MathX.Lerp(nearPoint.Position.Z, farPoint.Position.Z, Farness(item)));
         foreach (var group in dynamicSortingGroupList)
-            group.SortingOrder = (int)MathX.Lerp(nearSortingGroup.SortingOrder, farSortingGroup.SortingOrder, Farness(group.Node));
+            SortZGroup(group);
         foreach (var item in dynamicScaleList)
             item.LocalScale = MathX.Lerp(nearPoint.LocalScale, farPoint.LocalScale, Farness(item));
     }
