@@ -74,7 +74,13 @@ public sealed partial class Node : IDestroyable, IHasNode
     public T GetOrAdd<T>() where T : Component => Get<T>() ?? Add<T>();
 
     /// <summary>Copies this node and all below it, pointing references inside the copy at the copy.</summary>
-    public Node Clone(Node? parent = null, bool keepWorldPose = false) => Cloner.Copy(this).Enter(parent, keepWorldPose);
+    public Node Clone(Node? parent = null, bool keepWorldPose = false)
+    {
+        var copy = Cloner.Copy(this);
+        if (keepWorldPose)
+            (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (Position, Rotation, LossyScale);
+        return copy.Enter(parent, keepWorldPose);
+    }
 
     /// <summary>Keeps this node through scene loads, making it a root.</summary>
     public Node Persist() => MoveToScene(Scenes.Persistent);

@@ -97,6 +97,15 @@ public static class MiniGameDriving
             return game.Until<MiniGameReport>();
         }
 
+        /// <summary>Takes a coin to the slot and pulls the lever, then waits for the count-down.</summary>
+        public void StartDanceMachine()
+        {
+            game.Tap("Purse");
+            game.Carry(game.Until("Coins").Children[0], game.Until("Slot"), hold: .5f);
+            game.Tap("Knob");
+            game.Until(() => Scenes.Find<DancingMachine>()!.CanTapKey);
+        }
+
         /// <summary>Taps the return button twice, as it asks.</summary>
         public void TapMiniGameBack()
         {

@@ -35,7 +35,7 @@ public static partial class MiniGameAutoHandler
         {
             var next = untried.Find(wrong => TargetOf(wrong) != null) ?? (owesMistake ? null : round.CorrectTap);
             if (!round.Interactable || next == null || TargetOf(next) is not { } target)
-                return null;
+                return ReelIn(round);
             untried.Remove(next);
             owesMistake = false;
             return Tap(target);

@@ -26,7 +26,7 @@ public sealed class EatBaozi : ReloadableMultipleChoose
         attachArea.SetAllowItems([buns[correctIndex]]);
         attachArea.ToggleEnable(true);
         attachActivity.SetJamItems([.. buns.Where((_, index) => index != correctIndex)]);
-        _hint?.Destroy();
+        _hint?.DestroyComponent();
         _hint = null;
     }
 }

@@ -44,7 +44,7 @@ public sealed class CaterpillarChoice : ChoiceRenderer
             return;
         animalHolder.Active = true;
         Act("appear");
-        MoveBillboard(isRise: true);
+        TurnBillboard(isRise: true);
     }
 
     public override void DoReload() => StartRoutine(corDoReload());
@@ -65,12 +65,12 @@ public sealed class CaterpillarChoice : ChoiceRenderer
         return model;
     }
 
-    private void MoveBillboard(bool isRise) => Billboard.TweenLocalRotation(new(0, 0, isRise ? RaisedDegrees : 0), .3f);
+    private void TurnBillboard(bool isRise) => Billboard.TweenLocalRotation(new(0, 0, isRise ? RaisedDegrees : 0), .3f);
 
     private void FallBack()
     {
         Act("fallback");
-        MoveBillboard(isRise: false);
+        TurnBillboard(isRise: false);
     }
 
     private IEnumerator corPlayCorrect()

@@ -14,9 +14,7 @@ public sealed class PrizeClawChoice : ChoiceRenderer
     public override void DoInit()
     {
         DoReload();
-        var tap = Node.Require<TapObject>();
-        tap.OnCorrectEvent.Add(PlayCorrect);
-        tap.OnWrongEvent.Add(PlayWrong);
+        Node.Require<TapObject>().ReactWith(this);
         whiteCircleSVG.Color = Color.White.WithAlpha(0);
     }
 

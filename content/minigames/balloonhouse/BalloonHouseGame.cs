@@ -1,4 +1,5 @@
 using QV.XJ.Lesson;
+using Ravelin.Content.Lessons;
 using QV.XJ.Minigame;
 using static Ravelin.Content.MiniGames.Flipbook;
 
@@ -37,8 +38,8 @@ internal sealed class BalloonHouseGame() : MiniGameModule(MiniGameManager.MiniGa
     {
         sky.Slab(30, 14, Palette.Sky, 0);
         sky.Picture("🌈", 5).At(-5, .2f);
-        foreach (var (x, y) in (Vector2[])[new(-6, -2.2f), new(-2.8f, 2.4f), new(4.6f, 1), new(2, -4.6f), new(8.4f, -2.6f)])
-            sky.Picture("soft-cloud", 3).At(x, y).Bobs(.1f, 4);
+        foreach (var place in (Vector2[])[new(-6, -2.2f), new(-2.8f, 2.4f), new(4.6f, 1), new(2, -4.6f), new(8.4f, -2.6f)])
+            sky.Picture("soft-cloud", 3).At(place).Bobs(.1f, 4);
     }
 
     private static void House(BalloonHouseSceneCtrl scene, Node house)

@@ -20,8 +20,8 @@ internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameT
         root.Backdrop("kitchen");
         var scene = root.SceneControl<EatBaoziSceneCtrl>("XJ_VO_EatingBun_Intro", "XJ_SFX_PickupBun", "XJ_SFX_PimboEat", "XJ_SFX_SteamerRotate");
         scene.holder = scene.AnimalHolder(LessonAnimalType.Pimbo).At(-4.2f, -4.3f).Scaled(1.25f);
-        scene.pinyinText = scene.Bubble(3.9f, 1.6f, tail: 0).At(-3.9f, 2.45f).PinyinAndButton(scene);
-        scene._mouthPosition = scene.Child("Mouth").At(-4.1f, -1.35f);
+        scene.pinyinText = scene.Bubble(3.9f, 1.6f, tail: 0).At(-3.3f, 2.95f).PinyinAndButton(scene);
+        scene._mouthPosition = scene.Child("Mouth").At(-4.1f, -.65f);
         scene._SuccesFX = scene.Hearts(1.3f).OnDemand().Sorted(20).Hidden();
         Table(scene.Child("Table").At(1.7f, -3.3f));
         scene._container = scene.Child("Turntable").At(1.7f, -.9f - Swing);
@@ -31,8 +31,8 @@ internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameT
             steamer.Picture("puff", 1.1f).Tinted(Palette.White.WithAlpha(.7f)).At(x, 3.5f - MathF.Abs(x) * .2f).Bobs(.2f);
         scene.ChoiceList = [.. Places.Select(place => Bun(scene, steamer, place))];
 
-        var mouth = scene.Child<DynamicAttachArea>().At(-4, -1.3f);
-        mouth.attachPoint = mouth.Child("Seat").At(.9f, -.3f);
+        var mouth = scene.Child<DynamicAttachArea>().At(-4, -.9f);
+        mouth.attachPoint = mouth.Child("Seat").At(1, 0);
         mouth.colliderArea = mouth.Child("Zone").Touchable(4, 5).With(zone => zone.LocalPosition = Vector3.UnitZ).Require<Collider2D>();
         var judge = scene.Child<DynamicAttach>().With(activity => (activity.areas, activity.playReward, activity.playWrongVO) = ([mouth], false, false));
         root.PlaysRounds<EatBaozi>(scene, judge).attachArea = mouth;

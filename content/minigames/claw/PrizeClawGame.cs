@@ -93,7 +93,7 @@ internal sealed class PrizeClawGame() : MiniGameModule(MiniGameManager.MiniGameT
     private static void Casing(PrizeClawSceneCtrl scene, Node casing)
     {
         const int BulbsPerPost = 6;
-        casing.Panel(Width + .5f, 3, Palette.Pink.Lip(), .3f).At(0, -3.25f);
+        casing.Panel(Width + .5f, 3, Palette.Sky, .3f).At(0, -3.25f);
         foreach (var side in (int[])[-1, 1])
         {
             casing.Slab(.6f, 5, Palette.Pink, .1f).At(side * Width / 2, 1.2f);
@@ -102,7 +102,7 @@ internal sealed class PrizeClawGame() : MiniGameModule(MiniGameManager.MiniGameT
         }
         casing.Panel(Width + .9f, 2.2f, Palette.Pink, .5f).At(0, -2.05f);
         casing.Panel(Width + .9f, 2.6f, Palette.Pink, .5f).At(0, 4.55f);
-        scene.pinyinText = casing.Slab(4, 1.45f, Color.Hex(0x5D4A8C), .72f).At(0, 4.13f).Node.PinyinAndButton(scene, Palette.White);
+        scene.pinyinText = casing.Slab(4, 1.45f, Color.Hex(0x5D4A8C), .72f).At(0, 4.13f).Node.PinyinAndButton(scene);
         scene.centerBubbleList = [.. ((float[])[-3.7f, -3.1f, -2.5f, 2.5f, 3.1f, 3.7f]).Select(x => Bulb(casing).At(x, 4.13f))];
     }
 

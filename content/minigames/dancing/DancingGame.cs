@@ -1,4 +1,5 @@
 using QV.XJ.Lesson;
+using Ravelin.Content.Lessons;
 using QV.XJ.Minigame;
 
 namespace Ravelin.Content.MiniGames;

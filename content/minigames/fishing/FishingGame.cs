@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using Ravelin.Content.Lessons;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
@@ -12,7 +13,7 @@ internal sealed class FishingGame() : MiniGameModule(MiniGameManager.MiniGameTyp
     private const float Surface = 1.1f;
 
     private static readonly (string Picture, Vector2 Place)[] Shoal =
-        [("🐠", new(-4, -1.7f)), ("🐡", new(-1.4f, -2.7f)), ("🐟", new(1.2f, -1.6f)), ("🐙", new(3.8f, -2.6f))];
+        [("🐠", new(-2.9f, -1.7f)), ("🐡", new(-.6f, -2.7f)), ("🦐", new(1.7f, -1.6f)), ("🐙", new(4, -2.6f))];
 
     private static readonly Scenery Sea = new("open-sea", sky => sky.Gradient("#8FD4FF", "#DDF2FF", Surface),
         land => land.Hills("#8ADBF5", Surface + .35f, .07f, 11).Hills("#5CC4F0", Surface - .1f, .1f, 9, .3f).Hills("#49B2E8", -1, .3f, 4)
@@ -92,7 +93,7 @@ internal sealed class FishingGame() : MiniGameModule(MiniGameManager.MiniGameTyp
         rod.bait = rod.fishHook.Child("Bait").At(0, -.6f);
         (scene.fishHolder, scene.fishingPoint) = (rod.fishHook.Child("Catch"), rod.Node);
         var grip = ship.Child("Grip").At(1.1f, 1.4f);
-        scene.fishingrodTap = grip.PatientTaps(4, 3.4f);
+        scene.fishingrodTap = grip.TakesSlowTaps(4, 3.4f);
         grip.Glow(2.4f).Pulses(.15f);
         grip.Effect(at => at.Sparkles(1.6f, 1.6f));
         grip.PointingHand().Sorted(30);

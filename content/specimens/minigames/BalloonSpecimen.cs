@@ -39,7 +39,7 @@ internal sealed class BalloonSpecimen : IContentModule
         balloon.balloonStartVelocity = new(index % 2 == 0 ? -.7f : .6f, 1.8f - index * .3f);
         balloon.balloonSVG = balloon.Balloon(Palette.Bright[index], 2.2f).Part<SpriteRenderer>("Skin");
         balloon.Oval(1.7f, 1.7f, Palette.Cream);
-        balloon._svgCharacter = balloon.StrokeCharacter(1.25f);
+        balloon._svgCharacter = balloon.Node.StrokeCharacter(1.25f);
         balloon.resultGO = balloon.DoneMark(.8f).At(.8f, -.8f);
         balloon.rig = balloon.Node.Add<RigidBody2D>(body => (body.GravityScale, body.FreezeRotation) = (0, true));
         var target = balloon.Offer(scene, taps, 2.1f, 2.3f).Reacting().Sounding("XJ_SFX_TapRight", "BalloonExplode");

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using Ravelin.Content.Lessons;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;

@@ -39,7 +39,7 @@ internal sealed class DanceMachineSpecimen : IContentModule
     {
         var key = machine.Medallion(1.75f, Palette.Bright[index]).Named("Key").At(Placing.Spread(index, 3, 2), -1.85f);
         key.Text("", 1.05f);
-        return key.PatientTaps(1.8f, 1.8f);
+        return key.TakesSlowTaps(1.8f, 1.8f);
     }
 
     private static void Lever(DanceMachineDesk desk, Node pivot)
@@ -47,7 +47,7 @@ internal sealed class DanceMachineSpecimen : IContentModule
         var bar = desk.machine.toggleBar = pivot.Child("Bar").Turned(25);
         bar.Slab(1.6f, .2f, Palette.Sand, .1f).At(.7f, 0);
         var knob = bar.Oval(.9f, .9f, Palette.Red).Named("Knob").At(1.5f, 0);
-        desk.lever = knob.Node.PatientTaps(1.8f, 1.8f);
+        desk.lever = knob.Node.TakesSlowTaps(1.8f, 1.8f);
         desk.machine.hintToggleBar = pivot.PointingHand().At(1.4f, .6f).Sorted(5).Hidden();
     }
 

@@ -1,0 +1,102 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using QV.XJ.Minigame;
+using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>What single games do beyond the common table, and the games that are only specimens.</summary>
+public sealed class ToyJourneys
+{
+    [Fact]
+    public Task TheClawMachinePlaysOnWhenItsToysRunOut() => Journey.Run(static game =>
+    {
+        var activity = game.LaunchToMiniGame(MiniGameType.PrizeClaw);
+        var machine = Scenes.Find<PrizeClawSceneCtrl>()!;
+        var stock = machine.ToysLeft;
+        for (var round = 0; round <= stock; round++)
+        {
+            var asked = activity.curRound;
+            game.AnswerMiniGame(right: false);
+            game.PlayMiniGameUntil(() => activity.curRound != asked);
+            Assert.Equal(Math.Max(stock - round - 1, 0), machine.ToysLeft);
+        }
+        game.PlayMiniGameToReport();
+    });
+
+    [Fact]
+    public Task AFlawlessHouseFliesOffAndGivesTheCameraBack() => Journey.Run(static game =>
+    {
+        var activity = game.LaunchToMiniGame(MiniGameType.BalloonHouse);
+        var scene = Scenes.Find<BalloonHouseSceneCtrl>()!;
+        game.PlayMiniGameToReport();
+        game.Wait(4);
+        Assert.All(scene.AttachPointList, knot => Assert.Single(knot.Children));
+        Assert.Equal(scene.BalloonFlyOutPoint.Position.Y, Camera.Main!.Node.Position.Y, .01f);
+
+        activity.GameCtrl.ReleaseMiniGameActivityInstance();
+        game.Wait(.2f);
+        Assert.Equal(0, Camera.Main.Node.Position.Y, .01f);
+    });
+
+    [Fact]
+    public Task BalloonsStayInTheirBoxUntilTheRightOneIsTapped() => Journey.Run(static game =>
+    {
+        var activity = game.ShowSpecimen("MiniGames/Balloons").GetInChildren<MiniGameActivity>()!;
+        var taps = Scenes.Find<TapActivity>()!;
+        game.Wait(25);
+        Assert.All(taps.TheChooseList, balloon => Assert.True(balloon.Node.Position is { X: > -9 and < 2, Y: > -5 and < 5 }));
+
+        var wrong = taps.GetWrongObjects()[0];
+        game.Tap(wrong.OnScreen());
+        game.Wait(1.2f);
+        Assert.Equal(Vector3.Zero, wrong.Node.LocalScale);
+        game.Tap(taps.CorrectTap!.OnScreen());
+        game.Until(() => activity.CurRoundIndex == 1 && taps.Interactable);
+        Assert.Equal(Vector3.One, wrong.Node.LocalScale);
+    });
+
+    [Fact]
+    public Task BlocksSwapIntoAPictureAndThenTheCardsAsk() => Journey.Run(static game =>
+    {
+        var activity = game.ShowSpecimen("MiniGames/BlockPuzzle").GetInChildren<MiniGameActivity>()!;
+        var (taps, puzzle) = (Scenes.Find<TapActivity>()!, Scenes.Find<GeneralAttachActivity>()!);
+        for (var round = 0; round < 3; round++)
+        {
+            game.Wait(6);
+            while (Array.Find(puzzle.areas, area => !area.IsFull) is { } place)
+            {
+                Assert.False(taps.Interactable);
+                game.Carry(place.allowedItems[0], place, hold: .3f);
+                game.Wait(1.5f);
+                Assert.True(place.IsFull);
+                Assert.All(puzzle.areas, area => Assert.Single(area.Node.GetAllInChildren<LessonDragItem>()));
+            }
+            game.Until(() => taps.Interactable);
+            game.Tap(taps.CorrectTap!.OnScreen());
+            game.Until(() => activity.CurRoundIndex == (round + 1) % 3);
+        }
+    });
+
+    [Fact]
+    public Task ACoinStartsTheDanceMachineWhichRepeatsAHeartUntilItIsAnswered() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen("MiniGames/DanceMachine");
+        var machine = Scenes.Find<DancingMachine>()!;
+        game.StartDanceMachine();
+        var keys = root.SelfAndDescendants().FindAll(node => node.Name == "Key");
+        int IdOn(Node key) => CharacterDictionary.FindCharacter(key.GetInChildren<TextRenderer>()!.Text)!.ID;
+
+        game.Tap(keys[1]);
+        game.Wait(9);
+        game.Until(() => machine.HasFlyingTarget(IdOn(keys[0])));
+        for (var answered = 0; answered < keys.Count; answered++)
+        {
+            Assert.False(machine.IsFinish);
+            game.Until(() => machine.GetCurrentFlyingHeart() != null);
+            game.Tap(keys.Single(key => machine.HasFlyingTarget(IdOn(key))));
+        }
+        Assert.True(machine.IsFinish);
+        game.Until("Prize");
+    });
+}
