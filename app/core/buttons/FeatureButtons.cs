@@ -14,7 +14,12 @@ public abstract class UIPageButton(Page page) : UISimpleButton
 /// <summary>Opens the character library.</summary>
 public sealed class TVUICharacterLibraryButton() : UIPageButton(Page.CharacterLibrary)
 {
-    protected override void TapLogic(TapInfo info) => GameJumpHelper.JumpToUIPageScene(Page.CharacterLibrary, withFade: false);
+    // Without a fade nothing blocks the button, so it can be tapped again while its page loads.
+    protected override void TapLogic(TapInfo info)
+    {
+        if (UIPageScene.CurrentPageType != Page.CharacterLibrary)
+            GameJumpHelper.JumpToUIPageScene(Page.CharacterLibrary, withFade: false);
+    }
 }
 
 /// <summary>Opens the mini-game menu.</summary>
