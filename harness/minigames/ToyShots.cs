@@ -1,3 +1,4 @@
+using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
@@ -15,6 +16,7 @@ internal sealed class ToyShots : IShotList
         new("MiniGames/BalloonHouse/Flying", FlyHouse),
         new("MiniGames/Balloons/Asking", game => Rehearse(game, "Balloons")),
         new("MiniGames/BlockPuzzle/Asking", game => Rehearse(game, "BlockPuzzle")),
+        new("MiniGames/BlockPuzzle/Cards", MendPicture),
     ];
 
     private static void AfterFirstAnswer(GameDriver game, MiniGameType type, float seconds)
@@ -35,6 +37,17 @@ internal sealed class ToyShots : IShotList
     {
         game.ShowSpecimen("MiniGames/DanceMachine");
         game.StartDanceMachine();
+        game.Wait(2);
+    }
+
+    private static void MendPicture(GameDriver game)
+    {
+        Rehearse(game, "BlockPuzzle");
+        foreach (var place in Scenes.Find<GeneralAttachActivity>()!.areas.Where(area => !area.IsFull))
+        {
+            game.Carry(place.allowedItems[0], place, hold: .3f);
+            game.Wait(1.5f);
+        }
         game.Wait(2);
     }
 

@@ -76,6 +76,15 @@ public sealed class ToyJourneys
             game.Tap(taps.CorrectTap!.OnScreen());
             game.Until(() => activity.CurRoundIndex == (round + 1) % 3);
         }
+
+        var dealer = puzzle.Node.Add<DrawingActivity>(drawing =>
+            (drawing.BlockGame, drawing.wordList) = (Scenes.Find<BlockGame>()!, activity.Node.GetAllInChildren<WordChoice>(includeInactive: true)));
+        dealer.StartActivity(null);
+        game.Step();
+        Assert.DoesNotContain(dealer.wordList, card => card.Node.Active);
+        dealer.BlockGame.isFinish = true;
+        game.Step();
+        Assert.All(dealer.wordList, card => Assert.True(card.Node.Active));
     });
 
     [Fact]
