@@ -38,7 +38,7 @@ internal sealed class BalloonHouseGame() : MiniGameModule(MiniGameManager.MiniGa
     {
         sky.Slab(30, 14, Palette.Sky, 0);
         sky.Picture("🌈", 5).At(-5, .2f);
-        foreach (var place in (Vector2[])[new(-6, -2.2f), new(-2.8f, 2.4f), new(4.6f, 1), new(2, -4.6f), new(8.4f, -2.6f)])
+        foreach (var place in (Vector2[])[new(-6.4f, -2.2f), new(-2.5f, 1.9f), new(-2.3f, .9f), new(4.6f, 1), new(2, -4.6f), new(8.4f, -2.6f)])
             sky.Picture("soft-cloud", 3).At(place).Bobs(.1f, 4);
     }
 

@@ -6,7 +6,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A steamer of four buns in the kitchen, and a hungry panda. Every level must have three wrong answers.</summary>
-internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameType.EatingBun, "吃包子", "pimbo-face@-.25,.3*.75 steamed-bun@.4,-.4*.6", Palette.Orange)
+internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameType.EatingBun, "吃包子", "pimbo-face@-.25,.3*.75 pleated-bun@.4,-.4*.6", Palette.Orange)
 {
     /// <summary>The steamer swings round a point this far below it, out of the picture and back.</summary>
     private const float Swing = 6;
@@ -48,7 +48,7 @@ internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameT
     private static BaoziChoice Bun(EatBaoziSceneCtrl scene, Node steamer, Vector2 place)
     {
         var bun = steamer.Child<BaoziChoice>().At(place);
-        bun.Picture("steamed-bun", 2.4f);
+        bun.Picture("pleated-bun", 2.4f);
         bun.svgCharacterTextMesh = bun.Text("", 1.15f).At(0, -.17f);
         var item = bun.DragItem = bun.Node.AsDragItem(2);
         item.showVisualHint = false;
