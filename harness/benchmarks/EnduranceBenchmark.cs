@@ -25,6 +25,7 @@ internal sealed class EnduranceBenchmark : IBenchmark
                 HeapMegabytes = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1),
                 ResidentMegabytes = Environment.WorkingSet >> 20,
             };
+            game.GoToPage(UIPageScene.Type.LessonSelect);
         }
     }
 }
