@@ -9,6 +9,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     : IWindowSurface
 {
     private const int StencilBits = 8;
+    private const int ScreenfulsCached = 14;
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
@@ -48,6 +49,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
             return _surface;
 
         ReleaseSurface();
+        gpu.SetResourceCacheLimit(ScreenfulsCached * Math.Max((long)width * height, 1280 * 720) * Texture.BytesPerPixel);
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, frameBuffer);
         return _surface = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

@@ -26,6 +26,7 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <exception cref="StartupException">There is no display.</exception>
     public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
     {
+        NativeHeap.ReturnLargeBlocksToSystem();
         DataFolder = dataFolder;
         _window = GameWindow.Open(size.Width, size.Height, tryOpenGl);
         _input = new WindowInput(_window);

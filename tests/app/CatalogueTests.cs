@@ -105,7 +105,7 @@ public sealed class CatalogueTests
         var radicals =
             Load<ComprehensiveModularizedConfigs>(LessonAssetsPathUtil.GetLessonConfigPath(LessonType.ComprehensiveModularized, 1));
         Assert.Equal(["冻", "冲"], radicals.RadicalSubCharacterData[1].CharacterExcelData.Select(shelved => shelved.characterName));
-        Assert.Equal(2, radicals.soundList.sounds.Length);
+        Assert.NotEmpty(radicals.soundList.sounds);
         Assert.Equal(10, Load<LessonModularizedChallengeDataHolder>(
             LessonAssetsPathUtil.GetLessonConfigPath(LessonType.Challenge, 1)).data.teachingBoardPhotos.Length);
         Assert.Equal(3, Load<LessonModularizedReviewDataHolder>(

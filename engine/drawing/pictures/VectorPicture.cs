@@ -9,6 +9,9 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private const int SmallestSide = 32;
     private const int SmallSide = 512;
 
+    /// <summary>While a picture zooms beyond this size it is stretched, and drawn sharp again once it rests.</summary>
+    private const int LargestMovingSide = 1024;
+
     /// <summary>A bitmap may be shrunk by this much before plain filtering starts to look rough.</summary>
     private const float MostShrinking = 1.6f;
 
@@ -19,18 +22,32 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private const float MostStretching = 1.02f;
     private const int FramesKept = 600;
 
+    /// <summary>Bitmaps that are not on the screen are freed, the oldest first, while they take more than this together.</summary>
+    private const long SpareBytes = 12 << 20;
+    private const int FramesBetweenSweeps = 10;
+
     private static readonly HashSet<VectorPicture> Cached = [];
     private static int _frame;
 
     private readonly List<Raster> _rasters = [];
+    private (int Frame, float Scale) _lastLarge = (-2, 0);
 
     public SKPicture Picture => picture;
 
     /// <summary>Counts a drawn frame, and now and then frees the bitmaps that are no longer shown.</summary>
     public static void EndFrame()
     {
-        if (++_frame % (FramesKept / 10) == 0)
-            Cached.RemoveWhere(cached => cached.FreeUnused());
+        if (++_frame % FramesBetweenSweeps != 0)
+            return;
+        var spare = Cached.SelectMany(cached => cached._rasters, (owner, raster) => (owner, raster))
+            .Where(entry => _frame - entry.raster.LastUsed > 2).OrderByDescending(entry => entry.raster.LastUsed).ToList();
+        var bytes = 0L;
+        foreach (var (owner, raster) in spare)
+        {
+            bytes += raster.Image.Info.BytesSize;
+            if (bytes > SpareBytes || _frame - raster.LastUsed > FramesKept)
+                owner.Free(raster);
+        }
     }
 
     /// <summary>A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large.</summary>
@@ -46,6 +63,12 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             if (fits && (best == null || raster.Scale < best.Scale))
                 best = raster;
             isGrowing |= raster.Scale < scale && _frame - raster.LastUsed <= 1;
+        }
+
+        if (side * scale > LargestMovingSide && IsZooming(scale) && best == null)
+        {
+            scale = LargestMovingSide / side;
+            best = _rasters.Where(raster => raster.Scale >= scale).MaxBy(raster => raster.Scale);
         }
 
         if (best == null && !(side * scale <= LargestSide))
@@ -69,15 +92,19 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
-    private bool FreeUnused()
+    private bool IsZooming(float scale)
     {
-        foreach (var raster in _rasters.FindAll(raster => _frame - raster.LastUsed > FramesKept))
-        {
-            raster.Image.Dispose();
-            _rasters.Remove(raster);
-        }
+        var isZooming = _lastLarge.Frame == _frame - 1 && MathF.Abs(scale / _lastLarge.Scale - 1) > 0.001f;
+        _lastLarge = (_frame, scale);
+        return isZooming;
+    }
 
-        return _rasters.Count == 0;
+    private void Free(Raster raster)
+    {
+        raster.Image.Dispose();
+        _rasters.Remove(raster);
+        if (_rasters.Count == 0)
+            Cached.Remove(this);
     }
 
     private sealed record Raster(SKImage Image, float Scale)
