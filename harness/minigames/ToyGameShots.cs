@@ -1,3 +1,5 @@
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
@@ -14,14 +16,26 @@ internal sealed class ToyGameShots : IShotList
         new("MiniGames/Later/Cone", game => After(game, MiniGameType.IceCream, 3, 2.8f)),
         new("MiniGames/Later/Crane", game => After(game, MiniGameType.Postman, 3, 2)),
         new("MiniGames/Later/Courier", game => After(game, MiniGameType.Postman, 1, 3)),
-        new("MiniGames/Later/Shell", game => After(game, MiniGameType.Memory, 4, 2.6f)),
+        new("MiniGames/Later/Jewel", game => After(game, MiniGameType.Memory, 4, 2.6f)),
         .. Enumerable.Range(2, 3).Select(rounds => new Shot($"MiniGames/Later/Sea{rounds}", game => After(game, MiniGameType.Surfing, rounds, 5))),
+        .. ((MiniGameType[])[MiniGameType.HoneyBee, MiniGameType.Memory, MiniGameType.Postman])
+            .Select(type => new Shot($"MiniGames/Hardest/{type}", game => Hardest(game, type))),
         new("MiniGames/Later/SnackTray", game =>
         {
             SnackTray.StandInFor(MiniGameType.MakingBun);
             After(game, MiniGameType.MakingBun, 1, 0);
         }),
     ];
+
+    private static void Hardest(GameDriver game, MiniGameType type)
+    {
+        game.LaunchAsLearner(finishedLessons: 30);
+        RuntimeDataManager.MiniGameScoreDictionary[type] = 100;
+        RuntimeDataManager.CurrentMiniGameType = type;
+        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+        game.UntilMiniGameRuns();
+        game.AnswerMiniGame(right: true);
+    }
 
     private static void After(GameDriver game, MiniGameType type, int rightMoves, float seconds)
     {

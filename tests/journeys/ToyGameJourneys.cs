@@ -130,6 +130,8 @@ public sealed class ToyGameJourneys
         Assert.Same(twin, table.Waiting);
         Assert.Equal([twin], table.RendererList.Where(card => card.upSide.Active));
         Assert.True(table.CanTurn(first) && table.CanTurn(other));
+        game.PlayMiniGameToReport();
+        Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[MiniGameType.Memory]);
     });
 
     [Fact]

@@ -68,7 +68,7 @@ internal sealed class MemoryGame() : MiniGameModule(
     {
         var prize = place.Child("Prize").Scaled(.01f).Hidden();
         prize.Sunburst(7);
-        prize.Picture("🐚", 3.2f).Sways(8, .8f);
+        prize.Picture("💎", 3.2f).Sways(8, .8f);
         var confetti = place.Effect(at => at.ConfettiPop(1.6f));
         return place.Script(script => script
             .Call(() => GeneralSoundPlayer.PlaySound("Reward"))
