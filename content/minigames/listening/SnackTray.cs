@@ -14,7 +14,7 @@ public static class SnackTray
     /// <summary>Has a type of game load the picnic in place of its own template.</summary>
     public static void StandInFor(MiniGameManager.MiniGameType type) => Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(type), Build);
 
-    private static void Build(Node root)
+    internal static void Build(Node root)
     {
         root.Backdrop("garden");
         var game = root.Add<ChooseBySound_B>();
