@@ -27,7 +27,11 @@ public sealed class SpeechEvaluator
     public Pcm Recording => new(_detector.Samples, Microphone.SampleRate);
 
     /// <summary>Loads the model, learning it first if it has never been learnt on this machine.</summary>
-    public static void PrepareModel() => _ = AcousticModel.Shared;
+    public static void PrepareModel()
+    {
+        _ = AcousticModel.Shared;
+        CharacterReadings.Prepare();
+    }
 
     /// <summary>Loads the model and the dictionary, so that the first take does not wait for them.</summary>
     public static void Prepare()

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Desktop.Speech;
@@ -24,7 +23,7 @@ public sealed partial class SpeechPrompt
 
     public static SpeechPrompt Keywords(params IEnumerable<string> keywords) => new([.. keywords], isKeywords: true);
 
-    /// <summary>The first call loads the dictionary, so it belongs off the main thread.</summary>
+    /// <summary>The first call reads files, so it belongs off the main thread.</summary>
     internal PromptItem[] Items() => IsKeywords
         ? [.. _texts.Select(text => new PromptItem(text, [.. Read(text).SelectMany(item => item.Syllables)]))]
         : [.. Read(_texts[0])];
@@ -39,7 +38,7 @@ public sealed partial class SpeechPrompt
     private static IEnumerable<string> SpellingsOf(string written) => written switch
     {
         [>= '0' and <= '9'] => SpellingsOf("零一二三四五六七八九"[written[0] - '0'].ToString()),
-        [var character] when Utterance.IsCharacter(character) => Lexicon.Instance.ReadingsOf(written).Select(reading => reading[0]),
+        [var character] when Utterance.IsCharacter(character) => CharacterReadings.Of(character),
         _ => [written],
     };
 
