@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
@@ -55,6 +56,8 @@ public sealed partial class LessonTestController
         if (scene == SceneName.Lesson)
         {
             _inSkipLogic = false;
+            // A run leaves the map without answering what the map asks.
+            XJPopupManager.HideAll();
             ChainStarts.Subscribe(OnActivityManagerStart);
         }
         else if (scene != SceneName.MiniGame || !NeedHandleLessonPractice())

@@ -37,6 +37,8 @@ public static class XJPopupManager
             callback?.Invoke();
     }
 
+    public static void HideAll() => _loadedPopupList.ToList().ForEach(popup => HidePopupWithCallback(popup, null));
+
     public static void HidePopupWithCallback(IXJPopup popup, Action? callback)
     {
         if (!_loadedPopupList.Contains(popup))
