@@ -19,7 +19,8 @@ public static partial class LessonActivityAutoHandler
     {
         yield return Wait.Until(() => review.Isrunning);
         yield return Looking;
-        yield return Keep(review, () => Tap(review.MainPage.StartButton));
+        var card = review.reviewTimeBoard.characterPage;
+        yield return Keep(review, () => Tap(card.Node.ActiveInHierarchy ? card.backButton : review.MainPage.StartButton));
     }
 
     [AutoHandler]

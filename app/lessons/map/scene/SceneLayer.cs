@@ -5,8 +5,8 @@ public sealed class SceneLayer : ThemeUnit
 {
     private const float BareWidth = 20;
 
-    /// <summary>Over a pixel, so that two soft edges leave no seam.</summary>
-    private const float Overlap = .02f;
+    /// <summary>Nearly three pixels, so that two soft edges leave no seam.</summary>
+    private const float Overlap = .04f;
 
     internal SpriteRenderer sizeReference = null!;
 
