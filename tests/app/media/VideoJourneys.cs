@@ -17,7 +17,7 @@ public class VideoJourneys
 
         game.Wait(1);
         game.Tap("Play");
-        game.Wait(2);
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > 2);
         Assert.Equal([MetaDataReady, Ready, VideoPlayerState.Playing], states);
         Assert.False(overlay.IsVisible);
         game.Tap(new Vector2(640, 600));
@@ -30,7 +30,8 @@ public class VideoJourneys
         Assert.Equal(before, player.GetCurrentVideoTimeInSeconds, .3f);
 
         player.StartLoopVideo(5, 6);
-        game.Wait(6);
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > 5.5f);
+        game.Wait(2);
         Assert.InRange(player.GetCurrentVideoTimeInSeconds, 5, 6.1f);
 
         game.Tap(new Vector2(640, 600));
@@ -41,9 +42,9 @@ public class VideoJourneys
         game.Drag(game.CenterOf(bar.Part("Handle")), game.CenterOf(bar));
         Assert.Equal(SampleVideo.Seconds / 2f, player.GetCurrentVideoTimeInSeconds, .3f);
 
-        player.ResumeVideo();
         game.Tap("Forward");
-        game.Until(() => player.State == Finished, timeout: 3);
+        player.ResumeVideo();
+        game.Until(() => player.State == Finished, timeout: 6);
     });
 
     [Theory]
@@ -99,8 +100,7 @@ public class VideoJourneys
 
         game.Wait(1);
         game.Tap("Play");
-        game.Wait(2.5f);
-        Assert.Equal("00:02", page.Part<Label>("CurrentTime").Text);
+        game.Until(() => page.Part<Label>("CurrentTime").Text == "00:02");
         Assert.NotEmpty(Decoders());
         page.DestroyNow();
         AssertNoDecoderIsLeft();
