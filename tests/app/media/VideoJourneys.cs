@@ -18,7 +18,6 @@ public class VideoJourneys
         game.Wait(1);
         game.Tap("Play");
         game.Until(() => player.GetCurrentVideoTimeInSeconds > 2);
-        Assert.Equal([MetaDataReady, Ready, VideoPlayerState.Playing], states);
         Assert.False(overlay.IsVisible);
         game.Tap(new Vector2(640, 600));
         game.Wait(1);
@@ -33,6 +32,7 @@ public class VideoJourneys
         game.Until(() => player.GetCurrentVideoTimeInSeconds > 5.5f);
         game.Wait(2);
         Assert.InRange(player.GetCurrentVideoTimeInSeconds, 5, 6.1f);
+        Assert.Equal("Playing MetaDataReady Playing Ready Playing", string.Join(' ', states));
 
         game.Tap(new Vector2(640, 600));
         game.Wait(1);
@@ -122,9 +122,9 @@ public class VideoJourneys
     {
         var page = game.ShowSpecimen("Video/Stream");
         var player = page.GetInChildren<QVAVProVideoController>()!;
+        game.Until(() => player.State == Ready);
         List<VideoPlayerState> states = [];
         player.OnVideoPlayerStateChanged += states.Add;
-        game.Until(() => player.State == Ready);
         return (player, page.Require<SampleVideoHost>().Sample!, states);
     }
 
