@@ -2,7 +2,7 @@ using QV.WebRequest;
 
 namespace QV.XJ.Marketing;
 
-/// <summary>The Vivo store's conversions. Any answer that arrives without an error confirms the event.</summary>
+/// <summary>The Vivo store's conversions. Only an answer with code 0 confirms the event, so a refused one is offered again.</summary>
 public sealed class VivoMarketingTracker : ChannelTracker
 {
     protected override string Platform => "vivo";
@@ -22,7 +22,7 @@ public sealed class VivoMarketingTracker : ChannelTracker
         return Post($"{Endpoint}/openapi/v1/advertiser/behavior/upload?{query}", DefaultHeader, body);
     }
 
-    protected override (int, string)? RefusalIn(string answer) => null;
+    protected override (int, string)? RefusalIn(string answer) => Parse<VivoResponseData>(answer) is { code: not 0 } data ? (data.code, data.message) : null;
 
     private static VivoTrackDetailData? GetTrackDetailData() =>
         MarketingTrackUtility.GetIEMI() is not "" and var imei ? new() { userIdType = "IMEI_MD5", userId = MarketingTrackUtility.GetMD5(imei) }
@@ -35,6 +35,12 @@ public sealed class VivoMarketingTracker : ChannelTracker
         public string pkgName = MarketingTrackUtility.PackageName;
         public string srcId = "";
         public List<VivoTrackDetailData> dataList = [];
+    }
+
+    private sealed class VivoResponseData
+    {
+        public int code;
+        public string message = "";
     }
 
     private sealed class VivoTrackDetailData

@@ -83,7 +83,7 @@ public class WebAndAnalyticsTests
     [InlineData("xiaomi")]
     [InlineData("oppo")]
     [InlineData("vivo")]
-    public Task AStoreConfirmsAConversionOnlyByAnAnswerWithoutError(string store) => Journey.Run(store, (game, store) =>
+    public Task AStoreConfirmsAConversionOnlyByAnAnswerThatAcceptsIt(string store) => Journey.Run(store, (game, store) =>
     {
         game.LaunchToStartPage();
         game.Await(MarketingTrackUtility.Initialize());
@@ -96,6 +96,13 @@ public class WebAndAnalyticsTests
         game.Wait(5);
         game.ExpectError("web request error");
         game.ForgiveFailedRequests();
+        Assert.Equal(0, confirmed);
+
+        Framework.Faults.Clear();
+        Framework.Faults.Answer($"ads-{store}", _ => Reply.Json(new { success = false, code = 40001, ret = 1, failMsg = "no", msg = "no", message = "no" }));
+        tracker.RecordEvent(MarketingTrackEventType.AppActive, null);
+        game.Wait(5);
+        game.ExpectError($"{store} response error");
         Assert.Equal(0, confirmed);
 
         Framework.Faults.Clear();
