@@ -69,6 +69,8 @@ internal sealed class LaunchTemplates : IContentModule
         screen._face.Oval(56, 44, Palette.Red).At(0, -62);
         screen._eyes = [Eye(screen._face, -1), Eye(screen._face, 1)];
         screen._planets = [.. new[] { "🪐", "🌏", "🌙", "🚀" }.Select(planet => orbit.Image(planet, 130).Sways(12).Node)];
+        foreach (var (x, y, speed) in new[] { (-620, 300, 40f), (640, -120, -55f) })
+            root.Image("🛰️", 120).At(x, y).Node.Add<GameLaunchScreenSatellite>().speed = speed;
 
         const string Words = "正在加载中";
         var line = root.Child("Words").At(0, -380);

@@ -42,6 +42,13 @@ public sealed class GameLaunchScreenUI : Component
 
     protected override void WhenStarted() => StartRoutine(JumpTextLoop());
 
+    protected override void WhenDestroyed()
+    {
+        _tweener?.Kill();
+        foreach (var text in _texts)
+            text.KillTweens();
+    }
+
     protected override void Tick()
     {
         _angle = (_angle + _planetSpeed * GameTime.Delta) % 360;
