@@ -1,13 +1,18 @@
 namespace QV.XJ.Core;
 
 /// <summary>Small values by key for the active child. Every change is written to that child's file at once.</summary>
-public sealed class AccountPlayerPrefs
+public sealed class AccountPlayerPrefs : IJsonHooks
 {
     public const string FileName = "AccountPlayerPrefs";
 
     public List<SerializableKeyValuePairInt> Integers = [];
     public List<SerializableKeyValuePairFloat> Floats = [];
     public List<SerializableKeyValuePairString> Strings = [];
+
+    // Lookups over the lists, which stay the stored form and keep the order in which keys were last set.
+    private readonly Dictionary<string, int> IntegerDictionary = [];
+    private readonly Dictionary<string, float> FloatDictionary = [];
+    private readonly Dictionary<string, string> StringDictionary = [];
 
     private string _childId = "0";
 
@@ -19,20 +24,19 @@ public sealed class AccountPlayerPrefs
 
     public void UpdateChildId(string childId) => _childId = childId;
 
-    public void Set(string key, int value) => SetValue(Integers, key, value);
+    public void Set(string key, int value) => SetValue(Integers, IntegerDictionary, key, value);
 
-    public void Set(string key, float value) => SetValue(Floats, key, value);
+    public void Set(string key, float value) => SetValue(Floats, FloatDictionary, key, value);
 
-    public void Set(string key, string value) => SetValue(Strings, key, value);
+    public void Set(string key, string value) => SetValue(Strings, StringDictionary, key, value);
 
-    public int GetInt(string key) => Integers.FindLast(pair => pair.Key == key)?.Value ?? 0;
+    public int GetInt(string key) => IntegerDictionary.GetValueOrDefault(key);
 
-    public float GetFloat(string key) => Floats.FindLast(pair => pair.Key == key)?.Value ?? 0;
+    public float GetFloat(string key) => FloatDictionary.GetValueOrDefault(key);
 
-    public string GetString(string key) => Strings.FindLast(pair => pair.Key == key)?.Value ?? "";
+    public string GetString(string key) => StringDictionary.GetValueOrDefault(key, "");
 
-    public bool HasKey(string key) =>
-        Integers.Exists(pair => pair.Key == key) || Floats.Exists(pair => pair.Key == key) || Strings.Exists(pair => pair.Key == key);
+    public bool HasKey(string key) => IntegerDictionary.ContainsKey(key) || FloatDictionary.ContainsKey(key) || StringDictionary.ContainsKey(key);
 
     public void DeleteKey(string key) => Delete(other => other == key);
 
@@ -47,6 +51,7 @@ public sealed class AccountPlayerPrefs
         Integers = [.. Integers.ExceptBy(incoming.Integers.Select(pair => pair.Key), pair => pair.Key), .. incoming.Integers];
         Floats = [.. Floats.ExceptBy(incoming.Floats.Select(pair => pair.Key), pair => pair.Key), .. incoming.Floats];
         Strings = [.. Strings.ExceptBy(incoming.Strings.Select(pair => pair.Key), pair => pair.Key), .. incoming.Strings];
+        RebuildDictionaries();
     }
 
     /// <summary>An unreadable file is kept aside, and the store starts empty.</summary>
@@ -60,6 +65,7 @@ public sealed class AccountPlayerPrefs
         }
         stored ??= new AccountPlayerPrefs();
         (Integers, Floats, Strings) = (stored.Integers, stored.Floats, stored.Strings);
+        RebuildDictionaries();
     }
 
     public void SaveDataToLocal(string childId)
@@ -76,11 +82,34 @@ public sealed class AccountPlayerPrefs
 
     public void ClearLocalData(string childId) => XJCoreLocalDataService.Instance.ClearData(childId, FileName);
 
-    private void SetValue<TPair, TValue>(List<TPair> pairs, string key, TValue value) where TPair : SerializableKeyValuePair<TValue>, new()
+    void IJsonHooks.BeforeWrite()
+    {
+    }
+
+    void IJsonHooks.AfterRead() => RebuildDictionaries();
+
+    private void SetValue<TPair, TValue>(List<TPair> pairs, Dictionary<string, TValue> values, string key, TValue value)
+        where TPair : SerializableKeyValuePair<TValue>, new()
     {
         pairs.RemoveAll(pair => pair.Key == key);
         pairs.Add(new TPair { Key = key, Value = value });
+        values[key] = value;
         SaveDataToLocal(_childId);
+    }
+
+    /// <summary>A file may hold a key twice; the later pair wins, as it did when it was written.</summary>
+    private void RebuildDictionaries()
+    {
+        Fill(Integers, IntegerDictionary);
+        Fill(Floats, FloatDictionary);
+        Fill(Strings, StringDictionary);
+
+        static void Fill<TValue>(IEnumerable<SerializableKeyValuePair<TValue>> pairs, Dictionary<string, TValue> values)
+        {
+            values.Clear();
+            foreach (var pair in pairs)
+                values[pair.Key] = pair.Value!;
+        }
     }
 
     private void Delete(Predicate<string> isDoomed)
@@ -88,6 +117,7 @@ public sealed class AccountPlayerPrefs
         Integers.RemoveAll(pair => isDoomed(pair.Key));
         Floats.RemoveAll(pair => isDoomed(pair.Key));
         Strings.RemoveAll(pair => isDoomed(pair.Key));
+        RebuildDictionaries();
         SaveDataToLocal(_childId);
     }
 }

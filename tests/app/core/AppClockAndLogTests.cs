@@ -45,6 +45,17 @@ public class AppClockAndLogTests
         Assert.False(prefs.HasKey("guide"));
         prefs.LoadLocalData("7");
         Assert.Equal(2, prefs.GetInt("guide"));
+
+        // One key may hold a value of each type, and of two pairs for one key the later wins.
+        XJCoreLocalDataService.Instance.SaveData("9", AccountPlayerPrefs.FileName,
+            """{"Integers":[{"Key":"a","Value":1},{"Key":"a","Value":3}],"Floats":[{"Key":"a","Value":0.5}],"Strings":[{"Key":"a","Value":"x"}]}""");
+        prefs.LoadLocalData("9");
+        Assert.Equal((3, .5f, "x"), (prefs.GetInt("a"), prefs.GetFloat("a"), prefs.GetString("a")));
+        var copy = prefs.Clone();
+        prefs.DeleteKey("a");
+        Assert.False(prefs.HasKey("a"));
+        prefs.UpdatePlayerPrefs(copy);
+        Assert.Equal((3, .5f, "x"), (prefs.GetInt("a"), prefs.GetFloat("a"), prefs.GetString("a")));
     });
 
     private static UdpClient Server(ulong transmitTime)
