@@ -78,7 +78,12 @@ public abstract class XJPopupBase : Component, IXJPopup
     /// <returns>The exit's seconds.</returns>
     protected float HidePopup(Action? callback) => Animate(OutPosition, Ease.InQuad, Vector3.Zero, Ease.InQuad, callback);
 
-    protected override void WhenDestroyed() => XJDeepLinker.RemoveHandler(HandleDeepLinkClose);
+    // A popup destroyed mid-entrance must not have its completion run afterwards.
+    protected override void WhenDestroyed()
+    {
+        XJDeepLinker.RemoveHandler(HandleDeepLinkClose);
+        KillContentTweener();
+    }
 
     private float Duration => PopupType switch
     {
@@ -87,9 +92,15 @@ public abstract class XJPopupBase : Component, IXJPopup
         _ => 0,
     };
 
-    private float Animate(float height, Ease moveEase, Vector3 scale, Ease scaleEase, Action? callback)
+    private void KillContentTweener()
     {
         ContentTweener?.Kill();
+        ContentTweener = null;
+    }
+
+    private float Animate(float height, Ease moveEase, Vector3 scale, Ease scaleEase, Action? callback)
+    {
+        KillContentTweener();
         switch (PopupType)
         {
             case XJPopupType.Move:
