@@ -50,6 +50,15 @@ public partial class QVPrivacyPolicyPopupUI : Component
         AnimateIn();
     }
 
+    /// <summary>The back key answers as the left button does, once the popup can be used.</summary>
+    protected virtual void HandleOnBackKey() => _buttonCallback?.Invoke(false);
+
+    protected override void Tick()
+    {
+        if (Input.WasReleased(Key.Escape) && _canvasGroup.Interactable)
+            HandleOnBackKey();
+    }
+
     public void StartFlowFromUpdatePrivacyPopup() =>
         Ask(Type.UpdatePrivacy, answer => PrivacyPolicyPopup_3_Agree = answer, left: SecondStep, right: AgeGuard);
 

@@ -15,6 +15,8 @@ public sealed class XJParentsLockUI : Component
     private Action<bool>? _resultCallback;
     private int _result;
 
+    public bool IsShowing => _group.Interactable || _group.BlocksRaycasts;
+
     public void Show(Action<bool> callback)
     {
         _result = Rng.Range(1, LargestAnswer + 1);
@@ -64,7 +66,7 @@ public sealed class XJParentsLockUI : Component
         });
     }
 
-    private void Close(bool passed)
+    public void Close(bool passed)
     {
         ToggleVisual(false);
         _resultCallback?.Invoke(passed);

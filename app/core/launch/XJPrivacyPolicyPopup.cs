@@ -9,6 +9,15 @@ public sealed class XJPrivacyPolicyPopup : QVPrivacyPolicyPopupUI
 
     private bool _passedParentsLock;
 
+    /// <summary>The back key closes the gate when it is open, and only otherwise answers the page.</summary>
+    protected override void HandleOnBackKey()
+    {
+        if (_parentsLock.IsShowing)
+            _parentsLock.Close(passed: false);
+        else
+            base.HandleOnBackKey();
+    }
+
     public void ShowParentsLock(Action<bool> callback)
     {
         if (_passedParentsLock)

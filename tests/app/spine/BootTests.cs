@@ -41,13 +41,21 @@ public sealed class BootTests
         }, options);
     }
 
-    [Fact]
-    public Task Declining_the_policy_quits_and_stores_nothing() => Journey.Run(game =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Declining_the_policy_quits_and_stores_nothing(bool byBackKey) => Journey.Run(byBackKey, (game, byBackKey) =>
     {
         game.Launch();
         game.Wait(1);
         for (int page = 0; page < 3 && !GameLoop.IsQuitRequested; page++)
-            Answer(game, "LeftButton");
+        {
+            if (byBackKey)
+                game.PressKey(Key.Escape);
+            else
+                game.Tap("LeftButton");
+            game.Wait(1);
+        }
         Assert.True(GameLoop.IsQuitRequested);
         Assert.True(PrivacyPolicyHelper.ShouldShow());
     });
@@ -58,6 +66,12 @@ public sealed class BootTests
         game.Launch();
         game.Wait(1);
         var text = game.Until<UIClickableText>();
+        game.Tap(Canvas.WorldToScreen(text.Node.ToWorld(new Vector3(text.Layout.Links[0].Boxes[0].Center, 0)), null));
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        var popup = Scenes.Find<XJPrivacyPolicyPopup>()!;
+        Assert.Equal((false, "用户个人信息保护政策"), (popup._parentsLock.IsShowing, popup._title.Text));
         game.Tap(Canvas.WorldToScreen(text.Node.ToWorld(new Vector3(text.Layout.Links[0].Boxes[0].Center, 0)), null));
         string question = game.Until("Question").Get<Label>()!.Text;
         int[] numbers = RegularExpressionHelper.GetIntArray(question);
