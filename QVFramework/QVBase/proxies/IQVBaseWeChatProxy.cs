@@ -18,5 +18,6 @@ public interface IQVBaseWeChatProxy
     void ShareUrlToFriend(string title, string description, string webPageUrl, string thumbImageUrl);
     void ShareUrlToMoments(string title, string description, string webPageUrl, string thumbImageUrl);
     bool OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath);
+    bool OpenCustomerServiceChat(string corpId, string url);
     bool IsWeChatPopupInteractionTurnedOff();
 }

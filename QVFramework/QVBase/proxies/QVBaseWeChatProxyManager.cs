@@ -37,6 +37,8 @@ public sealed class QVBaseWeChatProxyManager
     public bool OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) =>
         _weChatProxy?.OpenWeChatMiniProgram(miniProgramId, miniProgramPath) ?? false;
 
+    public bool OpenCustomerServiceChat(string corpId, string url) => _weChatProxy?.OpenCustomerServiceChat(corpId, url) ?? false;
+
     public void ShareImageToFriend(string data) => _weChatProxy?.ShareImageToFriend(data);
 
     public void ShareImageToMoments(string data) => _weChatProxy?.ShareImageToMoments(data);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using QV.Base;
+using QV.Base.WeChat;
 using QV.XJ;
 using QV.XJ.Common;
 using QV.XJ.Core.UIPage;
@@ -178,5 +179,66 @@ public sealed class ServiceTests
         using var image = new MemoryStream();
         assembly.Save(image);
         return image.ToArray();
+    }
+
+    [Fact]
+    public Task A_binding_answers_each_waiting_caller_once_and_a_missing_WeChat_says_so() => Journey.Run(game =>
+    {
+        game.LaunchToHub(1);
+        var wechat = GameManager.WechatUtility;
+        var results = new List<WechatHelper.BindResult>();
+        wechat.BindWeChat(results.Add);
+        Assert.Equal([WechatHelper.BindResult.NoWeChatInstalled], results);
+        Assert.False(wechat.OpenCustomerServiceChat("corp", "https://example.org/chat"));
+        game.Until(() => QVGenericPopupManager.IsShowing);
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until(() => !QVGenericPopupManager.IsShowing);
+
+        QVBase.CoreData.weChatInformationData.enabled = true;
+        typeof(QVBaseWeChatProxyManager).GetField("_weChatProxy", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(QVBaseWeChatProxyManager.Instance, new InstalledWeChat());
+        results.Clear();
+        wechat.BindWeChat(results.Add);
+        wechat.BindWeChat(results.Add);
+        Assert.True(ScreenCover.IsShowing);
+        wechat.HandleOnAccountBindingCanceled();
+        Assert.Empty(results);
+        Assert.False(ScreenCover.IsShowing);
+        wechat.BindWeChat(results.Add);
+        wechat.HandleOnAccountBindingStatusUpdated(true, "");
+        Assert.Equal(3, results.Count(result => result == WechatHelper.BindResult.Success));
+        wechat.BindWeChat(results.Add);
+        game.Wait(61);
+        Assert.Equal(WechatHelper.BindResult.Failed, results[^1]);
+        Assert.Equal(4, results.Count);
+        Assert.True(wechat.OpenCustomerServiceChat("corp", "https://example.org/chat"));
+
+        wechat.ShowNoWeChatPopup("请下载微信客户端", 2.9f);
+        game.Wait(1.5f);
+        Assert.True(QVGenericPopupManager.IsShowing);
+        game.Wait(1);
+        game.Until(() => !QVGenericPopupManager.IsShowing, timeout: 1);
+    });
+
+    private sealed class InstalledWeChat : IQVBaseWeChatProxy
+    {
+        public event Action? OnShareToFriendSucceed { add { } remove { } }
+        public event Action? OnShareToMomentsSucceed { add { } remove { } }
+        public event Action? OnSDKOpenAppFromWeChat { add { } remove { } }
+        public event Action<string>? OnWeChatMiniProgramOpenApp { add { } remove { } }
+
+        public void Initialize() { }
+        public bool IsWeChatAppInstalled() => true;
+        public void OpenWeChatApp() { }
+        public void ShareImageToFriend(string data) { }
+        public void ShareImageToMoments(string data) { }
+        public void ShareImageUrlToFriend(string imageUrl) { }
+        public void ShareImageUrlToMoments(string imageUrl) { }
+        public void ShareUrlToFriend(string title, string description, string webPageUrl, string thumbImageUrl) { }
+        public void ShareUrlToMoments(string title, string description, string webPageUrl, string thumbImageUrl) { }
+        public bool OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) => false;
+        public bool OpenCustomerServiceChat(string corpId, string url) => true;
+        public bool IsWeChatPopupInteractionTurnedOff() => false;
     }
 }
