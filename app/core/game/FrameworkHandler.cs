@@ -75,14 +75,15 @@ public sealed class FrameworkHandler : IInputBlocker
         QVBase.Instance.OnIsOnScreen += (_, isOnScreen) => DoOnGenericPopupOnScreenLogic(isOnScreen);
         var connection = QVBaseConnectionManager.Instance;
         if (connection.ConnectionState == QVBaseConnectionState.Pending)
-            connection.OnConnectionStatusUpdated += Release;
+            connection.OnConnectionStatusUpdated += QVBaseConnectionManager_OnConnectionStatusUpdated;
         else
-            Release(connection.ConnectionState);
+            QVBaseConnectionManager_OnConnectionStatusUpdated(connection.ConnectionState);
     }
 
-    private void Release(QVBaseConnectionState state)
+    /// <summary>Releases the start-up at the first news of the connection, whatever it is.</summary>
+    private void QVBaseConnectionManager_OnConnectionStatusUpdated(QVBaseConnectionState state)
     {
-        QVBaseConnectionManager.Instance.OnConnectionStatusUpdated -= Release;
+        QVBaseConnectionManager.Instance.OnConnectionStatusUpdated -= QVBaseConnectionManager_OnConnectionStatusUpdated;
         _onFrameworkReleaseCallback?.Invoke();
         _onFrameworkReleaseCallback = null;
     }

@@ -21,12 +21,8 @@ public sealed class GameLaunchScreen
     public void BeginLaunchFlow()
     {
         _timerStartTime = GameTime.Real;
-        LogEvent("XJGameLaunchFlow_Start", []);
-        _launchFlowTask = Wait.RealSeconds(ShowAfterSeconds).Then(() =>
-        {
-            _isShowingLaunchScreen = true;
-            ToggleConnectionScreen(true);
-        });
+        LogLaunchFlowStart();
+        _launchFlowTask = Routine.Start(LaunchFlow());
     }
 
     public void MarkFrameworkInitialized() => Log($"MarkFrameworkInitialized at {_frameworkInitTime = GameTime.Real}.");
@@ -48,13 +44,25 @@ public sealed class GameLaunchScreen
         var connection = QVBaseConnectionManager.Instance.ConnectionState;
         if (connection != QVBaseConnectionState.AllServicesOnline)
             GameManager.UserState.ShowOfflinePopup();
-        LogEvent("XJGameLaunchFlow_End", new()
-        {
-            ["LaunchFlow_Time"] = SinceStart(GameTime.Real),
-            ["LaunchFlow_FrameworkTime"] = SinceStart(_frameworkInitTime),
-            ["LaunchFlow_RemoteConfigsTime"] = SinceStart(_remoteConfigInitTime),
-            ["LaunchFlow_Result"] = connection.ToString(),
-        });
+        LogLaunchFlowEnd(connection);
+    }
+
+    private static void LogLaunchFlowStart() => LogEvent("XJGameLaunchFlow_Start", []);
+
+    private void LogLaunchFlowEnd(QVBaseConnectionState connection) => LogEvent("XJGameLaunchFlow_End", new()
+    {
+        ["LaunchFlow_Time"] = SinceStart(GameTime.Real),
+        ["LaunchFlow_FrameworkTime"] = SinceStart(_frameworkInitTime),
+        ["LaunchFlow_RemoteConfigsTime"] = SinceStart(_remoteConfigInitTime),
+        ["LaunchFlow_Result"] = connection.ToString(),
+    });
+
+    /// <summary>The cover is due only once the start-up has lasted a while, whatever the game's time scale.</summary>
+    private IEnumerator LaunchFlow()
+    {
+        yield return Wait.RealSeconds(ShowAfterSeconds);
+        _isShowingLaunchScreen = true;
+        ToggleConnectionScreen(true);
     }
 
     private static void LogEvent(string name, Dictionary<string, string> parameters)

@@ -131,6 +131,37 @@ public sealed class BootTests
         Assert.True(SurvivesReturnAt(9, 0, 0));
     });
 
+    [Fact]
+    public Task The_launch_cover_comes_only_for_a_slow_start_and_stands_aside_while_paused() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var quick = new GameLaunchScreen();
+        quick.BeginLaunchFlow();
+        quick.PauseLaunchScreen(true);
+        game.Wait(2.5f);
+        quick.EndLaunchFlow();
+        game.Wait(1);
+        Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+        var ended = EventFile.Behaviour.Read().Last(line => $"{line["event"]}" == "XJGameLaunchFlow_End")["properties"]!;
+        Assert.Equal("2.5", $"{ended["LaunchFlow_Time"]}");
+        Assert.StartsWith("-", $"{ended["LaunchFlow_FrameworkTime"]}");
+
+        var slow = new GameLaunchScreen();
+        slow.BeginLaunchFlow();
+        game.Wait(3.5f);
+        var cover = Scenes.Find<GameLaunchScreenUI>()!;
+        Assert.Equal(1, cover._group.Alpha);
+        slow.PauseLaunchScreen(true);
+        game.Wait(1);
+        Assert.Equal(0, cover._group.Alpha);
+        slow.PauseLaunchScreen(false);
+        game.Wait(1);
+        Assert.Equal(1, cover._group.Alpha);
+        slow.EndLaunchFlow();
+        game.Wait(1);
+        Assert.False(cover.IsAlive());
+    });
+
     private static void Answer(GameDriver game, string button)
     {
         game.Tap(button);
