@@ -63,18 +63,86 @@ public sealed class ServiceTests
     public Task Downloaded_code_runs_only_with_the_right_digest(bool trusted) => Journey.Run(trusted, (game, trusted) =>
     {
         byte[] image = TinyHotUpdate();
-        string digest = PatchManager.DigestOf(image);
-        Settings.Set(HybridCLRLauncher.DigestSetting, trusted ? digest : PatchManager.DigestOf([]));
-        Framework.Faults.Answer(PatchManager.PackageToLoad, request => Path.GetExtension(request.Path) switch
-        {
-            ".version" => Reply.Text("1"),
-            ".json" => Reply.Json(new { files = new[] { new { name = HybridCLRLauncher.AssemblyFile, sha256 = digest } } }),
-            _ => Reply.Bytes(image),
-        });
+        Settings.Set(HybridCLRLauncher.DigestSetting, trusted ? HotUpdatePackage.DigestOf(image) : HotUpdatePackage.DigestOf([]));
+        var server = new HotUpdateServer(image);
+        Framework.Faults.Answer(PatchManager.PackageToLoad, server.Answer);
         game.LaunchToStartPage();
+        game.Wait(1);
         Assert.Equal(trusted, HybridCLRLauncher.Instance.IsReady);
         Assert.Equal(trusted, game.Find("hello") != null);
         Assert.Equal(!trusted, game.ForgiveErrors("not trusted"));
+        Assert.True(HybridCLRLauncher.Instance.IsEvaluationEnabled);
+    });
+
+    [Fact]
+    public async Task Hot_update_files_are_kept_decrypted_and_serve_an_offline_launch()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            byte[] image = TinyHotUpdate();
+            Settings.Set(HybridCLRLauncher.DigestSetting, HotUpdatePackage.DigestOf(image));
+            var server = new HotUpdateServer(image);
+            Framework.Faults.Answer(PatchManager.PackageToLoad, server.Answer);
+            List<string> events = [];
+            GameManager.PatchManager.onStartDownloadFile += (name, size) => events.Add($"start {name} {size}");
+            GameManager.PatchManager.onDownloadError += (name, _) => events.Add($"error {name}");
+            GameManager.PatchManager.onDownloadComplete += succeeded => events.Add($"complete {succeeded}");
+            long lastBytes = 0;
+            GameManager.PatchManager.onDownloadProgress += (_, _, totalBytes, bytes) =>
+            {
+                Assert.InRange(bytes, lastBytes, totalBytes);
+                lastBytes = bytes;
+            };
+            game.LaunchToStartPage();
+            game.Wait(1);
+            Assert.True(HybridCLRLauncher.Instance.IsReady);
+            Assert.Equal(server.Files.Sum(file => file.Stored.Length), lastBytes);
+            Assert.Equal(server.Files.Count, events.Count(line => line.StartsWith("start", StringComparison.Ordinal)));
+            Assert.Equal("complete True", events[^1]);
+            Assert.Equal(HotUpdateRuntime.RegisteredCount, HybridCLRLauncher.AOTMetaAssemblyFiles.Count);
+            Assert.Equal(image, HybridCLRLauncher.Instance.ReadBytesFromStreamingAssets(HybridCLRLauncher.AssemblyFile));
+        }, options);
+        await Journey.Run(game =>
+        {
+            Framework.Faults.Unreachable(PatchManager.PackageToLoad);
+            game.LaunchToStartPage();
+            game.Wait(1);
+            Assert.True(HybridCLRLauncher.Instance.IsReady);
+            Assert.True(HybridCLRLauncher.Instance.IsEvaluationEnabled);
+            game.ForgiveErrors("PatchManager");
+
+            var files = Path.Combine(Device.CacheFolder, PatchManager.PackageToLoad, "files");
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: false));
+            Assert.Empty(Directory.GetFiles(files));
+            File.WriteAllText(Path.Combine(files, "kept"), "");
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: false));
+            Assert.Single(Directory.GetFiles(files));
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: true));
+            Assert.Empty(Directory.GetFiles(files));
+        }, options);
+    }
+
+    [Fact]
+    public Task A_download_that_fails_is_logged_and_the_code_stays_off() => Journey.Run(game =>
+    {
+        byte[] image = TinyHotUpdate();
+        Settings.Set(HybridCLRLauncher.DigestSetting, HotUpdatePackage.DigestOf(image));
+        var server = new HotUpdateServer(image);
+        Framework.Faults.Answer(PatchManager.PackageToLoad, request =>
+            request.Path.EndsWith(HybridCLRLauncher.AssemblyFile, StringComparison.Ordinal) ? Reply.Bytes([1, 2, 3]) : server.Answer(request));
+        bool? completed = null;
+        GameManager.PatchManager.onDownloadComplete += succeeded => completed = succeeded;
+        game.LaunchToStartPage();
+        game.Wait(1);
+        Assert.False(completed);
+        Assert.False(HybridCLRLauncher.Instance.IsReady);
+        Assert.Null(game.Find("hello"));
+        Assert.True(game.ForgiveErrors("Download HotUpdate.dll.bytes Failed"));
+        Assert.True(game.ForgiveErrors("not trusted"));
+        game.ForgiveErrors("cannot be served");
+        game.ForgiveErrors("Download Failed");
     });
 
     [Fact]
@@ -178,5 +246,51 @@ public sealed class ServiceTests
         using var image = new MemoryStream();
         assembly.Save(image);
         return image.ToArray();
+    }
+
+    /// <summary>
+    /// The hot-update package as a server publishes it: the code image plain, the metadata images behind a header or encrypted
+    /// with the key, and the switches.
+    /// </summary>
+    private sealed class HotUpdateServer
+    {
+        public HotUpdateServer(byte[] image)
+        {
+            byte[] header = new byte[GameDecryptionServices.FileOffset];
+            var switches = System.Text.Encoding.UTF8.GetBytes("""{"enableEvaluation":true}""");
+            Files =
+            [
+                (HybridCLRLauncher.AssemblyFile, HybridCLRLauncher.LocationOf(HybridCLRLauncher.AssemblyFile), image, ""),
+                ("mscorlib.dll.bytes", HybridCLRLauncher.LocationOf("mscorlib.dll.bytes"), [.. header, .. image], HotUpdatePackageFile.FileOffset),
+                ("System.dll.bytes", HybridCLRLauncher.LocationOf("System.dll.bytes"), BundleStream.Encode(image), HotUpdatePackageFile.Stream),
+                ("System.Core.dll.bytes", HybridCLRLauncher.LocationOf("System.Core.dll.bytes"), [.. image, 0], ""),
+                ("switches.asset", HybridCLRLauncher.ConfigurationLocation, BundleStream.Encode(switches), HotUpdatePackageFile.Stream),
+            ];
+        }
+
+        public List<(string Name, string Location, byte[] Stored, string Encryption)> Files { get; }
+
+        public Reply? Answer(Request request)
+        {
+            string name = Uri.UnescapeDataString(request.Url.Segments[^1]);
+            if (name.EndsWith(".version", StringComparison.Ordinal))
+                return Reply.Text("7");
+            if (name.EndsWith("_7.json", StringComparison.Ordinal))
+            {
+                return Reply.Json(new
+                {
+                    version = "7",
+                    files = Files.Select(file => new
+                    {
+                        name = file.Name,
+                        location = file.Location,
+                        size = file.Stored.Length,
+                        sha256 = HotUpdatePackage.DigestOf(file.Stored),
+                        encryption = file.Encryption,
+                    }),
+                });
+            }
+            return Files.Find(file => file.Name == name) is { Stored: { } stored } ? Reply.Bytes(stored) : null;
+        }
     }
 }
