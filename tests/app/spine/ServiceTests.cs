@@ -12,6 +12,8 @@ using QV.XJ.Notifications;
 using QV.XJ.Utils;
 using QV.XJ.Utils.ABTest;
 using Ravelin.Backend;
+using Ravelin.Backend.Diagnostics;
+using Ravelin.Desktop;
 using XJ.BS.DeepLinker;
 
 namespace Ravelin.Tests.Spine;
@@ -34,6 +36,57 @@ public sealed class ServiceTests
         Assert.EndsWith("1200", id);
         Assert.Equal([LogFile.CurrentPath!], Directory.GetFiles(XJLogger.LogsRoot));
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*.zip"));
+    });
+
+    [Fact]
+    public Task A_parent_sends_the_logs_through_popups_and_no_secret_is_logged() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var uploader = GameManager.CustomServiceHelper!.LogUploader;
+        Framework.Faults.Garbage("oss-sts-token");
+        uploader.StartUploadFlow();
+        game.Until("即将提交诊断报告");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until("提交报告失败");
+        game.ExpectError("OSSCredentialFetcher");
+        game.ExpectError("fetch oss credentials failed");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Wait(1);
+
+        Framework.Faults.Clear();
+        uploader.StartUploadFlow();
+        game.Until("即将提交诊断报告");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until("提交报告成功");
+        Assert.Equal([LogFile.CurrentPath!], Directory.GetFiles(XJLogger.LogsRoot));
+        LogFile.Flush();
+        using var reader = new StreamReader(new FileStream(LogFile.CurrentPath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        string log = reader.ReadToEnd();
+        Assert.Contains("simpleUpload result = True", log);
+        Assert.All(new[] { "storageSignSecret", "storageAnswer", "storageAccessKey" }, name => Assert.DoesNotContain(Settings.Secret(name), log));
+    });
+
+    [Fact]
+    public Task Failures_are_reported_signed_to_the_local_log_store() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        Assert.True(game.Await(SLSUtil.ReportException(Thrown(), 42)));
+        Assert.True(game.Await(SLSUtil.ReportHttpRetry(42, "https://a.invalid/x", "k=v", "guid", "timeout", 2)));
+        var reports = BackendHost.Backend.Services.Get<ErrorReportEndpoints>().All();
+        Assert.Equal([(1, "42", "inner"), (3, "42", "HTTP请求重试成功<2>")], reports.Select(report => (report.Code, report.UserId, report.Message)));
+        Assert.Contains(nameof(Thrown), reports[0].StackTrace);
+
+        using var forged = new HttpRequestMessage(HttpMethod.Post, SLSUtil.baseUrl)
+        {
+            Content = new StringContent("""{"code":1,"message":"forged"}"""),
+        };
+        forged.Headers.Add("X-Timestamp", new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        forged.Headers.Add("X-Sign", SLSUtil.Sign("0", "{}"));
+        Assert.Equal(403, game.Await(Network.Send(forged, 5)).Status);
+        Assert.Equal(2, BackendHost.Backend.Services.Get<ErrorReportEndpoints>().All().Count);
     });
 
     [Fact]
@@ -228,6 +281,25 @@ public sealed class ServiceTests
         Environment.SetEnvironmentVariable("TZ", "America/Los_Angeles");
         TimeZoneInfo.ClearCachedData();
         game.LaunchToStartPage();
+    }
+
+    private static Exception Thrown()
+    {
+        try
+        {
+            try
+            {
+                throw new InvalidOperationException("inner");
+            }
+            catch (InvalidOperationException inner)
+            {
+                throw new IOException("outer", inner);
+            }
+        }
+        catch (IOException outer)
+        {
+            return outer;
+        }
     }
 
     /// <summary>An assembly whose start shows a toast through the facade, then reports that it is ready.</summary>
