@@ -8,7 +8,7 @@ public static class ContentHost
     public static async Task<byte[]> Fetch(string address, Action<float> progress, CancellationToken cancellation)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
-        var response = await Network.Send(request, PatienceSeconds, cancellation);
+        var response = await Network.Send(request, PatienceSeconds, cancellation, progress: progress);
         if (!response.IsSuccess)
             throw new HttpRequestException($"The content host answered {response.Status}.");
         progress(1);

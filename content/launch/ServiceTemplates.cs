@@ -1,11 +1,12 @@
 using QV.XJ;
 using QV.XJ.Common;
+using QV.XJ.HotUpdate;
 using QV.XJ.Notifications;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content.Launch;
 
-/// <summary>The toast, the log uploader's button and the reminders.</summary>
+/// <summary>The toast, the log uploader's button, the reminders and the list of hot-update files inside the app.</summary>
 internal sealed class ServiceTemplates : IContentModule
 {
     private const int ToastOrder = short.MaxValue - 1;
@@ -15,6 +16,8 @@ internal sealed class ServiceTemplates : IContentModule
         Resources.AddTemplate(Toast.LoadPath, ToastBox);
         Resources.AddTemplate(XJLogUploader.IconPath, root => root.Sized(220, 220).Tile("📋", "提交报告", 220, 220, Palette.Blue));
         Packages.Add(RemoteConfigsLoader.AddressOf<XJNotificationConfigs>(), Reminders);
+        // No hot-update file ships inside the app; each is downloaded and checked.
+        Resources.Add(BuildinFileManifest.ResourcePath, () => new BuildinFileManifest());
     }
 
     private static void ToastBox(Node root)

@@ -38,10 +38,15 @@ public sealed class DownloadTemplates : IContentModule
         var canvas = root.Canvas(Order);
         ui.screenCover = canvas.Veil().Node;
 
+        ui.genericLoadingWindow = canvas.Panel(260, 140).Named("Loading").Hidden();
+        ui.genericLoadingMessage = ui.genericLoadingWindow.Label("", 44).At(0, 0);
+
         var request = ui.downloadRequestWindow = Window(canvas, "Request", out ui.requestDownloadMessage);
-        ui.requestDownloadDeclineMessage = Choice(request, "Decline", -200, Palette.Wood, ui.Cancel);
-        ui.requestDownloadAcceptMessage = Choice(request, "Accept", 200, Palette.Green, ui.Accept);
-        ui.declineButton = request.Part("Decline");
+        var normal = ui.downloadRequestWindowNormalButtons = request.Child("NormalButtons");
+        ui.requestDownloadDeclineMessage = Choice(normal, "Decline", -200, Palette.Wood, ui.Cancel);
+        ui.requestDownloadAcceptMessage = Choice(normal, "Accept", 200, Palette.Green, ui.Accept);
+        ui.downloadRequestWindowLoadingButtons = request.Child("LoadingButtons").Hidden();
+        ui.requestDownloadInLoadingAcceptMessage = Choice(ui.downloadRequestWindowLoadingButtons, "Accept", 0, Palette.Green, ui.Accept);
 
         var progress = ui.downloadProgressWindow = Window(canvas, "Progress", out ui.downloadProgressMessage);
         (ui.downloadProgressBar, ui.downloadPercentageMessage) = Bar(progress);

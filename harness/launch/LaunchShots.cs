@@ -1,3 +1,5 @@
+using QV.XJ;
+using QV.XJ.GameManagement;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using XJBase.Scripts.Ravelin.AppLaunch;
@@ -15,12 +17,17 @@ internal sealed class LaunchShots : IShotList
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
         new("Launch/Update", Update),
+        new("Launch/LogUpload", game => Overlay(game, () => Uploader.ShowUploadPopup(_ => { }))),
+        new("Launch/LogUploadSent", game => Overlay(game, () => Uploader.ShowSuccessPopup("202612281640001200"))),
+        new("Launch/LogUploadFailed", game => Overlay(game, () => Uploader.ShowFailedPopup())),
         new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
         {
             AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);
             Toast.Show("已保存到相册");
         })),
     ];
+
+    private static XJLogUploader Uploader => GameManager.CustomServiceHelper!.LogUploader;
 
     private static void Privacy(GameDriver game)
     {

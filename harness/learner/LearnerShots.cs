@@ -26,6 +26,13 @@ internal sealed class LearnerShots : IShotList
             window.DisplayErrorMessage(new IOException(), _ => { });
         }),
         Window("Question", DownloadTemplates.FullWindowPath, window => window.DisplayDownloadRequest(3.2f, _ => { })),
+        Window("QuestionWhileLoading", DownloadTemplates.FullWindowPath, window =>
+        {
+            window.DisplayDownloadRequest(3.2f, _ => { });
+            var full = (RemoteContentUI)window;
+            (full.downloadRequestWindowNormalButtons.Active, full.downloadRequestWindowLoadingButtons.Active) = (false, true);
+        }),
+        Window("Failed", DownloadTemplates.FullWindowPath, window => window.DisplayErrorMessage(new IOException(), _ => { })),
         Window("Progress", DownloadTemplates.FullWindowPath, window =>
         {
             window.DisplayDownloadRequest(3.2f, _ => { });

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.Common.RemoteContent;
 
 namespace QV.XJ.Core.DownloadContents;
@@ -7,6 +8,7 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
 {
     public const string WindowPath = "QVRemoteContentUISimple";
     private const float NegligibleMb = 0.01f;
+    private const string LoadingAccessPoint = "QVRemoteContent";
 
     private RemoteContentUIBase? _uiObject;
 
@@ -22,15 +24,29 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
     public bool BlockTap => true;
     public bool BlockSwap => true;
 
+    /// <summary>A tiny download, and one that a scene load needs, is accepted without asking.</summary>
     public void DisplayDownloadRequest(float sizeInMb, Action<bool>? userResponseCallback)
     {
-        if (!CanShowUI || sizeInMb < NegligibleMb || Loader.IsLoading)
+        if (!CanShowUI)
         {
             userResponseCallback?.Invoke(true);
             return;
         }
+        var window = GetUI();
         PauseGame(true);
-        GetUI().DisplayDownloadRequest(sizeInMb, accepted =>
+        if (sizeInMb < NegligibleMb)
+        {
+            Dispose();
+            userResponseCallback?.Invoke(true);
+            return;
+        }
+        if (Loader.IsLoading)
+        {
+            PauseGame(false);
+            userResponseCallback?.Invoke(true);
+            return;
+        }
+        window.DisplayDownloadRequest(sizeInMb, accepted =>
         {
             PauseGame(false);
             userResponseCallback?.Invoke(accepted);
@@ -67,6 +83,7 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
         GetUI().DisplayErrorMessage(exception, wasShowing =>
         {
             PauseGame(false);
+            IsDownloading = false;
             closedCallback?.Invoke();
             if (wasShowing && Loader.IsLoading)
                 Loader.BackToPreviousScene();
@@ -77,11 +94,16 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
     {
     }
 
-    /// <summary>The flag that allows windows is left alone, so that a background download also fails unseen.</summary>
+    /// <summary>
+    /// The flag that allows windows is left alone, so that a background download, such as the next lesson's while a child plays,
+    /// also fails unseen instead of interrupting the lesson.
+    /// </summary>
     public void Hide()
     {
         if (_uiObject.IsAlive())
             _uiObject.Hide();
+        if (QVLoadingPopup.IsShowing)
+            QVLoadingPopup.ClosePopup(LoadingAccessPoint);
         IsDownloading = false;
         PauseGame(false);
     }

@@ -14,14 +14,16 @@ public sealed class RemoteContentUISimple : RemoteContentUIBase
     private Action<bool>? _errorMessageCallback;
     private Action? _moveToBackgroundCallback;
     private Vector3 _pimboStartPosition;
+    private Vector3 _pimboEndPosition;
 
     public override void Initialize(Action? destroyCallback)
     {
         base.Initialize(destroyCallback);
         _closeButton.Clicked.Add(HandleOnCloseButton);
         _pimboStartPosition = _pimbo.LocalPosition;
+        _pimboEndPosition = _pimboStartPosition + Vector3.UnitX * _maxProgressWidth;
         UpdateProgress(0);
-        Hide();
+        ToggleDownloadVisual(false);
     }
 
     public override void DisplayDownloadRequest(float sizeInMb, Action<bool> userResponseCallback)
@@ -33,7 +35,7 @@ public sealed class RemoteContentUISimple : RemoteContentUIBase
     public override void DisplayDownloadProgress(Action onMovedToBackground)
     {
         _moveToBackgroundCallback = onMovedToBackground;
-        Node.Active = true;
+        ToggleDownloadVisual(true);
     }
 
     public override void UpdateDownloadProgress(float progress) => UpdateProgress(progress);
@@ -47,22 +49,25 @@ public sealed class RemoteContentUISimple : RemoteContentUIBase
             return;
         }
         _errorMessageCallback = closedCallback;
-        Node.Active = true;
+        ToggleDownloadVisual(true);
         ToggleErrorMessage(true);
     }
 
-    public override void Hide()
-    {
-        Node.Active = false;
-        ToggleErrorMessage(false);
-    }
+    public override void Hide() => ToggleDownloadVisual(false);
 
     private void UpdateProgress(float progress)
     {
         var share = Math.Clamp(progress, 0, 1);
         _percentageText.Text = $"{progress * 100:F0}%";
         _progressMask.FillAmount = share;
-        _pimbo.LocalPosition = _pimboStartPosition + Vector3.UnitX * _maxProgressWidth * share;
+        _pimbo.LocalPosition = Vector3.Lerp(_pimboStartPosition, _pimboEndPosition, share);
+    }
+
+    private void ToggleDownloadVisual(bool on)
+    {
+        Node.Active = on;
+        if (!on)
+            ToggleErrorMessage(false);
     }
 
     private void ToggleErrorMessage(bool on)

@@ -5,8 +5,11 @@ namespace QV.XJ.HotUpdate;
 /// <summary>All that the hot-update code knows of the app. Until the app has registered, every answer is empty.</summary>
 public static class HotfixCall
 {
+    private const string ImageAlbum = "Quobo";
+
     private static IHotfixCallback? _hotfixCallback;
 
+    /// <summary>The messages that the hot-update code posts, such as its report that it has started.</summary>
     internal static event Action<string>? MessagePosted;
 
     public static bool HasVoicePermissions => _hotfixCallback?.HasVoicePermissions ?? false;
@@ -65,9 +68,13 @@ public static class HotfixCall
     public static void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback) =>
         _hotfixCallback?.AddOrUpdateKidProfile(kid, callback);
 
-    public static KidProfileData? GetKidProfileData() => _hotfixCallback?.GetKidProfileData();
+    public static void KidProfileData(ref KidProfileData kid) => _hotfixCallback?.KidProfileData(ref kid);
 
-    public static void RequestVoicePermissions(bool showRationale) => _hotfixCallback?.RequestVoicePermissions(showRationale);
+    public static void RequestVoicePermissions(bool externalStorage, bool showRationale) =>
+        _hotfixCallback?.RequestVoicePermissions(externalStorage, showRationale);
+
+    /// <summary>Saves to the album of the app's companion.</summary>
+    public static void SaveImage(string fileName, byte[] image) => _hotfixCallback?.SaveImage(ImageAlbum, fileName, image);
 
     public static void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout) =>
         _hotfixCallback?.SetVeeManagerConfig(autoCut, frontTime, backTime, speechTimeout);
@@ -77,13 +84,16 @@ public static class HotfixCall
     public static void CancelEvaluation() => _hotfixCallback?.CancelEvaluation();
 
     public static void StartEvaluation(
-        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath) =>
+        string text, Action<EvaluationResult>? onPartial, Action<EvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath) =>
         _hotfixCallback?.StartEvaluation(text, onPartial, onFinal, onVolume, onPath);
 
-    public static void AskVoicePermission(bool showRationale, Action<bool> callback)
+    /// <summary>One request, whose answer reaches the callback once. Without an implementation the callback is never called.</summary>
+    public static void AskVoicePermission(bool externalStorage, bool showRationale, Action<bool> callback)
     {
-        _hotfixCallback?.OnVoicePermissionsUpdated += Answer;
-        RequestVoicePermissions(showRationale);
+        if (_hotfixCallback == null)
+            return;
+        _hotfixCallback.OnVoicePermissionsUpdated += Answer;
+        RequestVoicePermissions(externalStorage, showRationale);
 
         void Answer(bool granted)
         {

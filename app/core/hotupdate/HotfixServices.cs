@@ -1,5 +1,6 @@
 using QV.Account;
 using QV.Account.Core;
+using QV.Account.Utilities.PhotoSaving;
 using QV.Base;
 using QV.OrvikVoice;
 using QV.XJ.Analytics;
@@ -18,14 +19,25 @@ internal sealed class HotfixServices : IHotfixCallback
     private const int JamCount = 2;
 
     private readonly AssetsDownloader _downloader = new();
+    private readonly Lock _listenersLock = new();
 
     public event Action<bool> OnVoicePermissionsUpdated
     {
-        add => Speech.OnSDKPermissionsUpdated += value;
-        remove => Speech.OnSDKPermissionsUpdated -= value;
+        add
+        {
+            lock (_listenersLock)
+                Speech.OnSDKPermissionsUpdated += value;
+        }
+        remove
+        {
+            lock (_listenersLock)
+                Speech.OnSDKPermissionsUpdated -= value;
+        }
     }
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
+
+    public UIPageSceneType CurrentUIPage => (UIPageSceneType)(int)UIPageScene.CurrentPageType;
 
     public bool HasVoicePermissions => Speech.HasPermissions;
 
@@ -52,7 +64,12 @@ internal sealed class HotfixServices : IHotfixCallback
 
     public void JumpToLessonSelectScene(int? lessonId) => GameJumpHelper.JumpToLessonSelectScene(lessonId);
 
-    public void PlayUIAudio(AudioClip clip, bool autoUnload) => UISoundPlayer.Play(clip);
+    public void PlayUIAudio(AudioClip clip, bool autoUnload)
+    {
+        UISoundPlayer.Play(clip);
+        if (autoUnload)
+            Wait.Seconds(clip.Length).Then(() => UISoundPlayer.Unload(clip));
+    }
 
     public void PlayCharacterSound(int characterId) => Find(characterId)?.PlaySound();
 
@@ -78,10 +95,16 @@ internal sealed class HotfixServices : IHotfixCallback
     public void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback) =>
         QVAccount.Instance.AccountManager.UpdateKidProfile(kid.id, kid.name, kid.age, kid.gender, callback);
 
-    public KidProfileData? GetKidProfileData() =>
-        IsUserLoggedIn ? QVAccount.Instance.AccountManager.CurrentKidProfileData : null;
+    public void KidProfileData(ref KidProfileData kid)
+    {
+        var current = QVAccount.Instance.AccountManager.CurrentKidProfileData;
+        if (!IsUserLoggedIn || current.id == 0)
+            return;
+        (kid.id, kid.name, kid.birthday, kid.age, kid.gender) = (current.id, current.name, current.birthday, current.age, current.gender);
+    }
 
-    public void RequestVoicePermissions(bool showRationale) => Speech.RequestNeededPermissions(showRationale);
+    /// <summary>The speech evaluator asks for what it needs; external storage is not among it.</summary>
+    public void RequestVoicePermissions(bool externalStorage, bool showRationale) => Speech.RequestNeededPermissions(showRationale);
 
     public void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout) =>
         Speech.SetVeeManagerConfig(autoCut, frontTime, backTime, speechTimeout);
@@ -91,10 +114,24 @@ internal sealed class HotfixServices : IHotfixCallback
     public void CancelEvaluation() => Speech.CancelEvaluation();
 
     public void StartEvaluation(
-        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath)
+        string text, Action<EvaluationResult>? onPartial, Action<EvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath)
     {
-        if (Speech.Status == OrvikVoiceManager.State.Ready)
-            Speech.StartEvaluation(text, onPartial, onFinal, onVolume, onPath);
+        if (Speech.Status != OrvikVoiceManager.State.Ready)
+            return;
+        Speech.StartEvaluation(
+            text,
+            onPartial == null ? null : result => onPartial(EvaluationResult.From(result)),
+            onFinal == null ? null : result => onFinal(EvaluationResult.From(result)),
+            onVolume,
+            onPath);
+    }
+
+    /// <summary>The gallery keeps no albums here, so the album only names the picture's owner.</summary>
+    public void SaveImage(string album, string fileName, byte[] image)
+    {
+        var path = Path.Combine(Device.CacheFolder, FormattableString.Invariant($"{fileName}_{Clock.Now:yyyyMMddHHmmss}.png"));
+        File.WriteAllBytes(path, image);
+        QVAccountPhotoSaver.Instance.TrySavePhoto(path);
     }
 
     private static Character? Find(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character : null;

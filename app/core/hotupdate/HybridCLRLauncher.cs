@@ -1,19 +1,29 @@
 using System.Reflection;
 using QV.OrvikVoice;
-using QV.XJ.GameManagement;
+using QV.XJ.Core.UIPage;
 
 namespace QV.XJ.HotUpdate;
 
-/// <summary>Starts the downloaded code, provided that it is exactly the image that the settings vouch for.</summary>
+/// <summary>
+/// Reads the hot-update code out of its package and starts it, provided that the image is exactly the one whose digest the
+/// settings hold. Anything else is logged and nothing is run.
+/// </summary>
 public sealed class HybridCLRLauncher
 {
     public const string DigestSetting = "hotUpdate.sha256";
     public const string AssemblyFile = "HotUpdate.dll.bytes";
-    public const string ConfigurationFile = "HybridCLRGlobalConfigurations.asset";
+    public const string root = "Assets/XJBase/ResourcesAddressables/RemoteContent";
+    public const string dllFolder = "HotUpdate";
 
     private const string ReadyMessage = "HotUpdate_InitializeFinish";
+    private const string EntryType = "HotUpdate";
+    private const string EntryMethod = "Start";
+    private const float PollSeconds = 0.05f;
 
-    private HybridCLRGlobalConfigurations? _configurations;
+    private static Assembly? _hotUpdateAssembly;
+
+    private readonly Dictionary<string, byte[]> _assetData = [];
+    private HybridCLRGlobalConfigurations? _globalConfigurations;
 
     public event Action? OnCLRLaunched;
 
@@ -22,31 +32,66 @@ public sealed class HybridCLRLauncher
     /// <summary>Without a digest nothing could be run, so nothing is fetched.</summary>
     public static bool IsSwitchedOn => TrustedDigest != "";
 
-    public bool IsReady { get; private set; }
-    public bool IsEvaluationEnabled => _configurations?.enableEvaluation ?? false;
+    /// <summary>The images that describe the app's own compiled code, registered before the code is loaded.</summary>
+    public static List<string> AOTMetaAssemblyFiles { get; } = ["mscorlib.dll.bytes", "System.dll.bytes", "System.Core.dll.bytes"];
 
-    private static string TrustedDigest => Settings.Get(DigestSetting, "").ToLowerInvariant();
+    public static string ConfigurationLocation => root + "/Configurations/HybridCLRGlobalConfigurations.asset";
+
+    public bool IsReady { get; private set; }
+    public bool IsEvaluationEnabled => _globalConfigurations?.enableEvaluation ?? false;
+    public UIPageSceneType CurrentUIPage => (UIPageSceneType)(int)UIPageScene.CurrentPageType;
+
+    private static string TrustedDigest => Settings.Get(DigestSetting, "").Trim().ToLowerInvariant();
+
+    public static string LocationOf(string fileName) => $"{root}/{dllFolder}/{fileName}";
 
     public async Task Initialize()
     {
-        if (GameManager.PatchManager.ReadFile(AssemblyFile) is not { } image || PatchManager.DigestOf(image) != TrustedDigest)
+        await Task.WhenAll(LoadHotUpdateAssembly(), LoadGlobalConfiguration());
+        if (!IsTrusted(_assetData.GetValueOrDefault(AssemblyFile)))
         {
             XJLogger.Log(nameof(HybridCLRLauncher), "The hot-update code is missing or not trusted; it is not loaded.", XJLogger.Type.Error);
             return;
         }
-        Json.TryRead(System.Text.Encoding.UTF8.GetString(GameManager.PatchManager.ReadFile(ConfigurationFile) ?? []), out _configurations);
         if (OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.None)
             OrvikVoiceManager.Instance.Initialize();
         HotfixCall.Initialize(new HotfixServices());
-        HotfixCall.MessagePosted += message => IsReady |= message == ReadyMessage;
-        Assembly.Load(image).GetType("HotUpdate", throwOnError: true)!
-            .InvokeMember("Start", BindingFlags.InvokeMethod | BindingFlags.Public | BindingFlags.Static, null, null, null, null);
-        await Wait.Until(() => IsReady);
+        Launch();
+        while (!IsReady)
+            await Wait.Seconds(PollSeconds);
         OnCLRLaunched?.Invoke();
     }
 
-    private sealed class HybridCLRGlobalConfigurations
+    /// <summary>The bytes that were read out of the package under a file name.</summary>
+    public byte[] ReadBytesFromStreamingAssets(string fileName) =>
+        _assetData.TryGetValue(fileName, out var bytes) ? bytes : throw new KeyNotFoundException($"No hot-update file {fileName} was read.");
+
+    private static bool IsTrusted(byte[]? image) =>
+        image is { Length: > 0 } && TrustedDigest != "" && HotUpdatePackage.DigestOf(image) == TrustedDigest;
+
+    private static HotUpdatePackage Package =>
+        HotUpdatePackages.DefaultPackage ?? throw new InvalidOperationException("There is no hot-update package.");
+
+    private async Task LoadHotUpdateAssembly()
     {
-        public bool enableEvaluation = false;
+        foreach (var file in AOTMetaAssemblyFiles.Prepend(AssemblyFile))
+            _assetData[file] = await Package.LoadRawFileAsync(LocationOf(file)) ?? [];
+    }
+
+    private async Task LoadGlobalConfiguration() =>
+        _globalConfigurations = await Package.LoadAssetAsync<HybridCLRGlobalConfigurations>(ConfigurationLocation);
+
+    private void Launch()
+    {
+        foreach (var file in AOTMetaAssemblyFiles)
+        {
+            var mode = HomologousImageMode.SuperSet;
+            var result = HotUpdateRuntime.LoadMetadataForAOTAssembly(ReadBytesFromStreamingAssets(file), mode);
+            Log.Info($"LoadMetadataForAOTAssembly:{file}. mode:{mode} ret:{result}");
+        }
+        _hotUpdateAssembly = Assembly.Load(ReadBytesFromStreamingAssets(AssemblyFile));
+        HotfixCall.MessagePosted += message => IsReady |= message == ReadyMessage;
+        _hotUpdateAssembly.GetType(EntryType, throwOnError: true)!
+            .InvokeMember(EntryMethod, BindingFlags.InvokeMethod | BindingFlags.Public | BindingFlags.Static, null, null, null, null);
     }
 }

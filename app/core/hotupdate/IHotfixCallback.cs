@@ -16,18 +16,16 @@ public enum UIPageSceneType
     BookAdvance, PinyinLessonSelect, PoemLessonSelect, Evaluation, MyTown,
 }
 
-/// <summary>What the app does for the hot-update code.</summary>
+/// <summary>What the app does for the hot-update code, in the order on which that code relies.</summary>
 public interface IHotfixCallback
 {
     event Action<bool> OnVoicePermissionsUpdated;
 
-    bool HasVoicePermissions { get; }
+    UIPageSceneType CurrentUIPage { get; }
 
     bool IsLogEnable { get; }
 
     bool IsInTestMode { get; }
-
-    bool IsUserLoggedIn { get; }
 
     void Log(string header, string info, LogMessageType type);
 
@@ -35,13 +33,35 @@ public interface IHotfixCallback
 
     void LoadAudio(string url, Action<AudioClip?> callback);
 
+    bool IsUserLoggedIn { get; }
+
     void Login(string accessPoint, Action<bool, bool>? callback, bool hideEmail);
+
+    void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback);
+
+    /// <summary>Fills the record from the current child's profile, when there is one.</summary>
+    void KidProfileData(ref KidProfileData kid);
+
+    void ToggleMusic(bool on);
 
     void LogEvent(string name, Dictionary<string, string> parameters, AnalyticsType type);
 
     void JumpToUIPageScene(UIPageSceneType page, bool withFade);
 
     void JumpToLessonSelectScene(int? lessonId);
+
+    bool HasVoicePermissions { get; }
+
+    void RequestVoicePermissions(bool externalStorage, bool showRationale);
+
+    void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout);
+
+    void StartEvaluation(
+        string text, Action<EvaluationResult>? onPartial, Action<EvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath);
+
+    void StopEvaluation();
+
+    void CancelEvaluation();
 
     void PlayUIAudio(AudioClip clip, bool autoUnload);
 
@@ -57,24 +77,9 @@ public interface IHotfixCallback
 
     void ShowToast(string text, float duration);
 
+    void SaveImage(string album, string fileName, byte[] image);
+
     void PostRequest(string url, Dictionary<string, string> headers, Dictionary<string, object?> body, Action<string?> callback);
 
     void GetRequest(string url, Dictionary<string, string> headers, Action<string?> callback);
-
-    void ToggleMusic(bool on);
-
-    void AddOrUpdateKidProfile(KidProfileData kid, Action<int>? callback);
-
-    KidProfileData? GetKidProfileData();
-
-    void RequestVoicePermissions(bool showRationale);
-
-    void SetVeeManagerConfig(int autoCut, int frontTime, int backTime, int speechTimeout);
-
-    void StopEvaluation();
-
-    void CancelEvaluation();
-
-    void StartEvaluation(
-        string text, Action<IEvaluationResult>? onPartial, Action<IEvaluationResult>? onFinal, Action<int>? onVolume, Action<string>? onPath);
 }

@@ -1,84 +1,145 @@
-using System.Security.Cryptography;
 using QV.Base;
 using QV.Common.RemoteContent;
-using QV.WebRequest;
 
 namespace QV.XJ.HotUpdate;
 
-/// <summary>Brings the hot-update package up to date. What an earlier run has fetched serves when the server cannot.</summary>
+/// <summary>
+/// Brings the hot-update package up to date. A failure ends the update with a log line; what an earlier run fetched, and
+/// what ships inside the app, still serve.
+/// </summary>
 public sealed class PatchManager
 {
     public const string PackageToLoad = "HybridCLR_v1";
+    public const string RootPath = "/content/";
+    public const string TierPreference = "RemoteContentTier";
 
-    private const string RootPath = "/dlc/xj/content/";
     private const int TimeOutSeconds = 60;
+    private const int MaxDownloads = 10;
     private const int FurtherTries = 3;
 
-    private static string CacheFolder => Path.Combine(Device.CacheFolder, PackageToLoad);
+    // Field-like events are added to and removed from by compare-and-swap.
+    public event Action<string, long>? onStartDownloadFile;
 
-    public static string GetHostServerURL() =>
-        $"{QVBaseAddresses.Get("static")}{RootPath}{StaticVariables.RemoteContentTier}/{Packages.PlatformFolder}/{PackageToLoad}";
+    public event Action<int, int, long, long>? onDownloadProgress;
 
-    public static string DigestOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public event Action<string, string>? onDownloadError;
+
+    public event Action<bool>? onDownloadComplete;
+
+    /// <summary>The content server's base address, which is a setting, followed by the folder of this app.</summary>
+    public static string HostServerIP => QVBaseAddresses.Get("static") + "/dlc/xj";
+
+    public static string PlatformName => Packages.PlatformFolder switch
+    {
+        "Android" or "iOS" or "WebGL" => Packages.PlatformFolder,
+        _ => "PC",
+    };
+
+    public static string GetHostServerURL(string baseUrl, string rootPath, string packageName) =>
+        $"{baseUrl}{rootPath}{StaticVariables.RemoteContentTier}/{PlatformName}/{packageName}";
 
     public async Task Initialize()
     {
-        if (await Fetch($"{PackageToLoad}.version?{Clock.UtcNow.Ticks}") is not { } version)
-            return;
-        Log("Updated package Version : " + version.TextData);
-        if (await Fetch($"{PackageToLoad}_{Uri.EscapeDataString(version.TextData.Trim())}.json") is not { } answer)
-            return;
-        if (Json.TryRead(answer.TextData, out Manifest? manifest))
-            await DownloadPackage(manifest);
-        else
-            Log("The package's manifest cannot be read.", XJLogger.Type.Error);
+        var package = HotUpdatePackages.CreatePackage(PackageToLoad);
+        HotUpdatePackages.SetDefaultPackage(package);
+        await InitializePackage(PackageToLoad, package);
     }
 
-    /// <summary>Null when the device does not have the file.</summary>
-    public byte[]? ReadFile(string name) => File.Exists(PathOf(name)) ? File.ReadAllBytes(PathOf(name)) : null;
-
-    // Escaped, so that a manifest cannot choose a place outside the cache.
-    private static string PathOf(string name) => Path.Combine(CacheFolder, Uri.EscapeDataString(name) + ".bin");
-
-    private static async Task<QVWebRequestResponseData?> Fetch(string file)
+    /// <summary>A package beside the default one.</summary>
+    public async Task<HotUpdatePackage> InitPackage(string packageName)
     {
-        var response = await QVWebRequest.SendAsync(
-            new QVWebRequest.GetRequestConfiguration($"{GetHostServerURL()}/{file}") { Timeout = TimeOutSeconds, RetryCount = FurtherTries });
-        if (!response.HasError)
-            return response;
-        Log($"Download {file} Failed：{response.ErrorMessage}", XJLogger.Type.Error);
-        return null;
+        var package = HotUpdatePackages.CreatePackage(packageName);
+        await InitializePackage(packageName, package);
+        return package;
+    }
+
+    public async Task InitializePackage(string packageName, HotUpdatePackage package)
+    {
+        var host = GetHostServerURL(HostServerIP, RootPath, packageName);
+        var started = package.Initialize(new(new GameDecryptionServices(), new GameQueryServices(), new RemoteServices(host, host)));
+        if (!started.Succeeded)
+        {
+            Log("ResourcePackage Initialize Failed:" + started.Error, XJLogger.Type.Error);
+            return;
+        }
+        Log("ResourcePackage Initialize Succeed！");
+        var version = await package.RequestPackageVersionAsync(appendTimeTicks: true, TimeOutSeconds);
+        if (!version.Succeeded)
+        {
+            Log(version.Error, XJLogger.Type.Error);
+            return;
+        }
+        Log("Updated package Version : " + version.Value);
+        var manifest = await package.UpdatePackageManifestAsync(version.Value!, savePackageVersion: true, TimeOutSeconds);
+        if (!manifest.Succeeded)
+        {
+            Log(manifest.Error, XJLogger.Type.Error);
+            return;
+        }
+        await DownloadPackage(package);
+    }
+
+    public Task DownloadPackage(string packageName) => DownloadPackage(HotUpdatePackages.GetPackage(packageName));
+
+    public async Task DownloadPackage(HotUpdatePackage package)
+    {
+        var downloader = package.CreateResourceDownloader(MaxDownloads, FurtherTries, TimeOutSeconds);
+        if (downloader.TotalDownloadCount == 0)
+            return;
+        downloader.OnStartDownloadFileCallback = OnStartDownloadFile;
+        downloader.OnDownloadProgressCallback = OnDownloadProgress;
+        downloader.OnDownloadErrorCallback = OnDownloadError;
+        downloader.OnDownloadOverCallback = OnDownloadComplete;
+        await downloader.BeginDownload();
+        if (downloader.Succeeded)
+            Log("Download Succeed！");
+        else
+            Log("Download Failed：" + downloader.Error, XJLogger.Type.Error);
+    }
+
+    /// <summary>Forgets the package for the rest of the run.</summary>
+    public void ClearAllCache() => HotUpdatePackages.DestroyPackage(PackageToLoad);
+
+    /// <summary>Without force, the files are cleared only when the content tier has changed since the last call.</summary>
+    public async Task ClearAllCacheFiles(string packageName, bool force)
+    {
+        var package = HotUpdatePackages.TryGetPackage(packageName);
+        if (force)
+        {
+            if (package != null)
+                await package.ClearAllCacheFilesAsync();
+            return;
+        }
+        var tier = StaticVariables.RemoteContentTier;
+        if (Prefs.GetString(TierPreference, "") != tier && package != null)
+            await package.ClearAllCacheFilesAsync();
+        Prefs.SetString(TierPreference, tier);
     }
 
     private static void Log(string text, XJLogger.Type type = XJLogger.Type.Log) => XJLogger.Log(nameof(PatchManager), text, type);
 
-    /// <summary>Nothing is stored until every file has arrived whole, so the cache never mixes two versions.</summary>
-    private async Task DownloadPackage(Manifest manifest)
+    private void OnStartDownloadFile(string fileName, long sizeBytes)
     {
-        List<(string Name, byte[] Bytes)> arrived = [];
-        foreach (var file in manifest.files.Where(file => ReadFile(file.name) is not { } held || DigestOf(held) != file.sha256))
-        {
-            if (await Fetch(Uri.EscapeDataString(file.name)) is not { } answer || DigestOf(answer.BinaryData) != file.sha256)
-            {
-                Log("Download Failed：" + file.name, XJLogger.Type.Error);
-                return;
-            }
-            arrived.Add((file.name, answer.BinaryData));
-        }
-        Directory.CreateDirectory(CacheFolder);
-        arrived.ForEach(file => AtomicFile.WriteBytes(PathOf(file.Name), file.Bytes));
-        if (arrived.Count > 0)
-            Log("Download Succeed！");
+        Log(FormattableString.Invariant($"Download {fileName} Size Bytes {sizeBytes}"));
+        onStartDownloadFile?.Invoke(fileName, sizeBytes);
     }
 
-    private sealed class Manifest
+    private void OnDownloadProgress(int totalDownloadCount, int currentDownloadCount, long totalDownloadBytes, long currentDownloadBytes)
     {
-        public List<ManifestFile> files = [];
+        Log(FormattableString.Invariant(
+            $"Download Progress TotalCount {totalDownloadCount} CurrentCount {currentDownloadCount} TotalBytes {totalDownloadBytes} CurrentBytes {currentDownloadBytes}"));
+        onDownloadProgress?.Invoke(totalDownloadCount, currentDownloadCount, totalDownloadBytes, currentDownloadBytes);
     }
 
-    private sealed class ManifestFile
+    private void OnDownloadError(string fileName, string error)
     {
-        public string name = "";
-        public string sha256 = "";
+        Log("Download " + fileName + " Failed：" + error, XJLogger.Type.Error);
+        onDownloadError?.Invoke(fileName, error);
+    }
+
+    private void OnDownloadComplete(bool isSucceed)
+    {
+        Log($"Download Complete : {isSucceed}");
+        onDownloadComplete?.Invoke(isSucceed);
     }
 }

@@ -7,6 +7,7 @@ public static class LogFile
 {
     private static readonly Lock _lock = new();
     private static readonly AutoResetEvent _waiter = new(initialState: false);
+    private static FileStream? _fileStream;
     private static StreamWriter? _writer;
     private static Thread? _thread;
     private static volatile bool _requestQuit;
@@ -39,7 +40,10 @@ public static class LogFile
         GameLoop.Stopped -= Dispose;
         UseWriter(writer => writer.Dispose());
         lock (_lock)
-            (_writer, CurrentPath) = (null, null);
+        {
+            _fileStream?.Dispose();
+            (_fileStream, _writer, CurrentPath) = (null, null, null);
+        }
         _requestQuit = true;
         _waiter.Set();
         _thread?.Join();
@@ -69,8 +73,8 @@ public static class LogFile
         }
 
         var path = Path.Combine(rootPath, $"log_{Clock.Now:yyyyMMdd_HHmmss}.log");
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        (_writer, CurrentPath) = (new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)), path);
+        _fileStream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        (_writer, CurrentPath) = (new StreamWriter(_fileStream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)), path);
     }
 
     private static void OnLogged(LogEntry entry)

@@ -12,12 +12,15 @@ public static class LogUtil
 {
     public static async Task<bool> UploadLogs(string rootPath, string logId, string ossDir)
     {
-        if (await OSSCredentialFetcher.FetchCredentials() is not { } credentials)
+        var (fetched, credentials) = await OSSCredentialFetcher.FetchCredentials();
+        if (!fetched)
         {
             LogError("fetch oss credentials failed");
             return false;
         }
         string archive = await ZipLogs(rootPath, logId);
+        if (!File.Exists(archive))
+            return false;
         var uploader = new OSSAsyncUploader(credentials.ToUploaderConfigs());
         var done = new TaskCompletionSource<AsyncUploadResult>();
         string key = FormattableString.Invariant($"Log/{ossDir}/{Clock.Now:yyyy-MM-dd}/{Path.GetFileName(archive)}");

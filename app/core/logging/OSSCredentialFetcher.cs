@@ -12,58 +12,91 @@ namespace QV.XJ;
 public static class OSSCredentialFetcher
 {
     private const string ApiPath = "/v2/oss-sts-token";
+    private const string Service = "credentials";
+    private const int AccessKeyLength = 13;
+
+    /// <summary>The credential service on the staging tier.</summary>
+    public static string BaseUrl_Staging => QVBaseAddresses.Get(Service, QVBaseTestModeTierType.Staging);
+
+    /// <summary>The credential service on every other tier.</summary>
+    public static string BaseUrl_Production => QVBaseAddresses.Get(Service, QVBaseTestModeTierType.Production);
+
+    // The keys are settings that the backend shares; none of them is ever logged or shown.
+    private static string SecretKey_Dev => Settings.Secret("storageAnswerStaging");
+    private static string SecretKey_Production => Settings.Secret("storageAnswer");
+    private static string SignAccessKey => Settings.Secret("storageAccessKey", AccessKeyLength);
+    private static string SignSecret => Settings.Secret("storageSignSecret");
 
     private static bool IsStaging => QVBaseTestMode.Instance.TierType == QVBaseTestModeTierType.Staging;
-    private static string SignAccessKey => Settings.Secret("storageAccessKey", 13);
 
-    /// <summary>Null, with the reason logged, on any failure.</summary>
-    public static async Task<Credentials?> FetchCredentials()
+    /// <summary>Fails, with the reason logged, on any fault.</summary>
+    public static async Task<(bool Success, Credentials Credentials)> FetchCredentials()
     {
         var response = await QVWebRequest.SendAsync(new QVWebRequest.GetRequestConfiguration(GetCredentialUrl(), BuildSignHeaders()));
         if (response.HasError || string.IsNullOrEmpty(response.TextData))
             return Fail("request error: " + response.ErrorMessage);
         try
         {
-            return ParseResponse(AESHelper.DecryptStringFromBytes_Aes(response.TextData, GetSecretKey(), CipherMode.ECB, PaddingMode.PKCS7));
+            return ParseResponse(AESHelper.DecryptStringFromBytes_Aes(response.TextData, GetSecretKey(), CipherMode.ECB, PaddingMode.PKCS7))
+                is { } credentials ? (true, credentials) : (false, default);
         }
         catch (Exception exception) when (exception is FormatException or CryptographicException)
         {
-            return Fail($"catch exception {exception}");
+            return Fail($"catch exception {exception.GetType().Name}: {exception.Message}");
         }
     }
 
-    private static string GetCredentialUrl() =>
-        QVBaseAddresses.Get("credentials", IsStaging ? QVBaseTestModeTierType.Staging : QVBaseTestModeTierType.Production) + ApiPath;
+    public static string GetCredentialUrl() => (IsStaging ? BaseUrl_Staging : BaseUrl_Production) + ApiPath;
 
-    private static string GetSecretKey() => Settings.Secret(IsStaging ? "storageAnswerStaging" : "storageAnswer");
-
-    private static Dictionary<string, string> BuildSignHeaders()
+    public static Dictionary<string, string> BuildSignHeaders()
     {
         string timestamp = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
         return new() { ["X-Access-Key"] = SignAccessKey, ["X-Timestamp"] = timestamp, ["X-Sign"] = ComputeSign(timestamp) };
     }
 
-    private static string ComputeSign(string timestamp) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(SignAccessKey + timestamp + Settings.Secret("storageSignSecret"))));
+    public static string ComputeSign(string timestamp) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(SignAccessKey + timestamp + SignSecret)));
 
-    private static Credentials? ParseResponse(string json)
+    /// <summary>Null, with the reason logged, when the answer holds no usable credentials.</summary>
+    public static Credentials? ParseResponse(string json)
     {
         if (!Json.TryRead(json, out ResponseJson? answer))
-            return Fail("json parse exception");
+            return Log("json parse exception");
         if (answer is not { code: "200", data: { } data })
-            return Fail($"response invalid, code = {answer.code}, message = {answer.message}");
+            return Log($"response invalid, code = {answer.code}, message = {answer.message}");
         string[] required = [data.access_key_id, data.access_key_secret, data.security_token, data.bucket, data.endpoint];
-        return required.Any(string.IsNullOrEmpty) ? Fail("response missing credential fields") : data;
+        return required.Any(string.IsNullOrEmpty)
+            ? Log("response missing credential fields")
+            : new Credentials(
+                data.access_key_id, data.access_key_secret, data.security_token, data.expiration, data.bucket, data.endpoint, data.region);
     }
 
-    private static Credentials? Fail(string reason)
+    private static string GetSecretKey() => IsStaging ? SecretKey_Dev : SecretKey_Production;
+
+    private static (bool, Credentials) Fail(string reason)
+    {
+        Log(reason);
+        return (false, default);
+    }
+
+    private static Credentials? Log(string reason)
     {
         XJLogger.Log(nameof(OSSCredentialFetcher), reason, XJLogger.Type.Error);
         return null;
     }
 
     /// <summary>Held in memory for one upload, and never logged.</summary>
-    public sealed class Credentials
+    public readonly record struct Credentials(
+        string AccessKeyId, string AccessKeySecret, string SecurityToken, string Expiration, string Bucket, string Endpoint, string Region)
+    {
+        public OSSAsyncUploader.Configs ToUploaderConfigs() =>
+            new(AccessKeyId, AccessKeySecret, SecurityToken, Endpoint, Bucket, LogUtil.BuildOssRoot(Endpoint, Bucket));
+
+        // A record would print every field, the secret among them.
+        public override string ToString() => $"Credentials for {Bucket}";
+    }
+
+    private sealed class CredentialData
     {
         public string access_key_id = "";
         public string access_key_secret = "";
@@ -72,15 +105,12 @@ public static class OSSCredentialFetcher
         public string bucket = "";
         public string endpoint = "";
         public string region = "";
-
-        public OSSAsyncUploader.Configs ToUploaderConfigs() =>
-            new(access_key_id, access_key_secret, security_token, endpoint, bucket, LogUtil.BuildOssRoot(endpoint, bucket));
     }
 
     private sealed class ResponseJson
     {
         public string code = "";
-        public Credentials? data = new();
+        public CredentialData? data;
         public string message = "";
     }
 }

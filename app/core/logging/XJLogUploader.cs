@@ -1,4 +1,5 @@
 using QV.Base.EventAggregator;
+using QV.Base.ServiceImplementer;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement;
@@ -6,24 +7,31 @@ using QV.XJ.GameManagement;
 namespace QV.XJ;
 
 /// <summary>The parents' service that sends the diagnostic logs and tells them the report's number.</summary>
-public sealed class XJLogUploader
+public sealed class XJLogUploader : IServiceImplementer
 {
-    public const string ServiceName = nameof(XJLogUploader);
     public const string IconPath = "Utils/XJLogUploaderIcon";
 
-    private const int ServiceOrder = 1000;
+    private NodeRect? _serviceObjectContent;
 
-    public XJLogUploader() => QVBaseEventAggregator.GetEvent<OnAllServicesCanEnable>().Subscribe(LoadMyCenterButton);
+    public XJLogUploader()
+    {
+        QVBaseEventAggregator.GetEvent<OnAllServicesCanEnable>().Subscribe(LoadMyCenterButton);
+        LoadMyCenterButton();
+    }
 
-    public void StartUploadFlow() => XJGenericPopup.Show(
-        Notice("提交报告", "即将提交诊断报告", "确认", cancel: "取消"),
-        (bool confirmed) =>
-        {
-            if (confirmed)
-                UploadLogs().Forget();
-        });
+    public string ServiceName => nameof(XJLogUploader);
+    public int ServiceOrder => 1000;
 
-    private static async Task UploadLogs()
+    public void StartUploadFlow() => ShowUploadPopup(confirmed =>
+    {
+        if (confirmed)
+            UploadLogs().Forget();
+    });
+
+    public void ShowUploadPopup(Action<bool> callback) =>
+        XJGenericPopup.Show(Notice("提交报告", "即将提交诊断报告", "确认", cancel: "取消"), callback);
+
+    public async Task UploadLogs()
     {
         (bool Success, string LogId) result = default;
         ScreenCover.ShowCover("正在提交日志", true, false);
@@ -32,23 +40,29 @@ public sealed class XJLogUploader
             string userId = GameManager.GetUserId();
             result = await XJLogger.UploadCachedLogs(userId != "" ? userId : Settings.Secret("deviceId"));
         }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            XJLogger.Log(nameof(XJLogUploader), $"The logs could not be sent: {fault.Message}", XJLogger.Type.Error);
+        }
         finally
         {
             ScreenCover.HideCover();
-            if (result.Success)
-                ShowSuccessPopup(result.LogId!);
-            else
-                XJGenericPopup.Show(Notice("出问题了", "提交报告失败", "确认"));
         }
+        if (result.Success)
+            ShowSuccessPopup(result.LogId!);
+        else
+            ShowFailedPopup();
     }
 
-    private static void ShowSuccessPopup(string reportId) => XJGenericPopup.Show(
+    public void ShowSuccessPopup(string reportId) => XJGenericPopup.Show(
         Notice("提交报告成功", "诊断报告号为" + reportId, "复制报告号", closable: true),
         (bool copy) =>
         {
             if (copy)
                 Device.Clipboard = reportId;
         });
+
+    public void ShowFailedPopup() => XJGenericPopup.Show(Notice("出问题了", "提交报告失败", "确认"));
 
     private static XJGenericPopup.Configuration Notice(string title, string message, string confirm, string? cancel = null, bool closable = false) => new()
     {
@@ -62,7 +76,9 @@ public sealed class XJLogUploader
 
     private void LoadMyCenterButton()
     {
-        if (Resources.Instantiate(IconPath) is { } icon)
-            QVBaseEventAggregator.GetEvent<OnSecondaryServiceInitialized>().Publish(ServiceName, ServiceOrder, icon.Rect, StartUploadFlow);
+        _serviceObjectContent = Resources.Instantiate(IconPath)?.Rect;
+        if (_serviceObjectContent != null)
+            QVBaseEventAggregator.GetEvent<OnSecondaryServiceInitialized>().Publish(ServiceName, ServiceOrder, _serviceObjectContent, StartUploadFlow);
+        _serviceObjectContent = null;
     }
 }

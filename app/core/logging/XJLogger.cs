@@ -7,6 +7,8 @@ public static partial class XJLogger
 {
     private const int CacheDays = 1;
 
+    private static readonly XJLoggerHandler Logger = new();
+
     public enum Type
     {
         Log = 0,
@@ -33,7 +35,9 @@ public static partial class XJLogger
     }
 
     public static void Log(string header, string info, Type type = Type.Log) =>
-        Ravelin.Engine.Log.Write(new(TypeToLogType(type), $"<color={HeaderColor(type)}>XJLog-{header}</color>: {info}"));
+        Logger.LogFormat(TypeToLogType(type), "{0}: {1}", $"<color={HeaderColor(type)}>XJLog-{header}</color>", info);
+
+    public static void LogException(Exception exception) => Logger.LogException(exception);
 
     /// <summary>For long texts, which are only logged at the full level.</summary>
     public static void LogFull(string header, string info)
@@ -55,4 +59,13 @@ public static partial class XJLogger
         Type.Warning => "#F8ED48",
         _ => "#97FF5D",
     };
+
+    /// <summary>Hands the app's messages to the engine's log, which shows them and passes them on to the log file.</summary>
+    private sealed class XJLoggerHandler
+    {
+        public void LogFormat(LogSeverity logType, string format, params object[] args) =>
+            Ravelin.Engine.Log.Write(new(logType, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args)));
+
+        public void LogException(Exception exception) => Ravelin.Engine.Log.Exception(exception);
+    }
 }

@@ -38,6 +38,39 @@ public sealed class DownloadTests
         Assert.Equal(0, Packages.DownloadSize(RemotePackageHelper.GetLessonRequiredPackages(LessonToDownload)));
     });
 
+    [Fact]
+    public Task The_full_window_answers_after_it_closes_and_the_back_key_declines() => Journey.Run(game =>
+    {
+        game.StartServices();
+        var window = Resources.Instantiate(Ravelin.Content.DownloadTemplates.FullWindowPath)!.Require<RemoteContentUI>();
+        window.Initialize(null);
+        List<bool> answers = [];
+        RemoteContentUI.IgnoreLogin = true;
+        window.DisplayDownloadRequest(3.2f, answers.Add);
+        game.Until("新内容大小约 3.20MB，需要现在下载吗？");
+        Assert.True(window.downloadRequestWindowNormalButtons.Active);
+        Assert.False(window.downloadRequestWindowLoadingButtons.Active);
+        game.Wait(1);
+        game.Tap(window.downloadRequestWindowNormalButtons.FindDeep("Accept")!);
+        Assert.Empty(answers);
+        game.Wait(1);
+        Assert.Equal([true], answers);
+        Assert.False(window.downloadRequestWindow.Active);
+
+        window.DisplayDownloadRequest(3.2f, answers.Add);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Assert.Equal([true, false], answers);
+
+        window.DisplayDownloadProgress(() => { });
+        Assert.Equal("0Mb / 3.2Mb", window.downloadPercentageMessage.Text);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Assert.True(window.downloadProgressWindow.Active);
+    });
+
     private static Task<AssetLoadingResult> Prepare(bool inBackground) =>
         RemoteContentsManager.PrepareContents(RemotePackageHelper.GetLessonRequiredPackages(LessonToDownload), "Test", inBackground);
 }

@@ -13,6 +13,8 @@ using QV.XJ.Notifications;
 using QV.XJ.Utils;
 using QV.XJ.Utils.ABTest;
 using Ravelin.Backend;
+using Ravelin.Backend.Diagnostics;
+using Ravelin.Desktop;
 using XJ.BS.DeepLinker;
 
 namespace Ravelin.Tests.Spine;
@@ -35,6 +37,57 @@ public sealed class ServiceTests
         Assert.EndsWith("1200", id);
         Assert.Equal([LogFile.CurrentPath!], Directory.GetFiles(XJLogger.LogsRoot));
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*.zip"));
+    });
+
+    [Fact]
+    public Task A_parent_sends_the_logs_through_popups_and_no_secret_is_logged() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var uploader = GameManager.CustomServiceHelper!.LogUploader;
+        Framework.Faults.Garbage("oss-sts-token");
+        uploader.StartUploadFlow();
+        game.Until("即将提交诊断报告");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until("提交报告失败");
+        game.ExpectError("OSSCredentialFetcher");
+        game.ExpectError("fetch oss credentials failed");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Wait(1);
+
+        Framework.Faults.Clear();
+        uploader.StartUploadFlow();
+        game.Until("即将提交诊断报告");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until("提交报告成功");
+        Assert.Equal([LogFile.CurrentPath!], Directory.GetFiles(XJLogger.LogsRoot));
+        LogFile.Flush();
+        using var reader = new StreamReader(new FileStream(LogFile.CurrentPath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        string log = reader.ReadToEnd();
+        Assert.Contains("simpleUpload result = True", log);
+        Assert.All(new[] { "storageSignSecret", "storageAnswer", "storageAccessKey" }, name => Assert.DoesNotContain(Settings.Secret(name), log));
+    });
+
+    [Fact]
+    public Task Failures_are_reported_signed_to_the_local_log_store() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        Assert.True(game.Await(SLSUtil.ReportException(Thrown(), 42)));
+        Assert.True(game.Await(SLSUtil.ReportHttpRetry(42, "https://a.invalid/x", "k=v", "guid", "timeout", 2)));
+        var reports = BackendHost.Backend.Services.Get<ErrorReportEndpoints>().All();
+        Assert.Equal([(1, "42", "inner"), (3, "42", "HTTP请求重试成功<2>")], reports.Select(report => (report.Code, report.UserId, report.Message)));
+        Assert.Contains(nameof(Thrown), reports[0].StackTrace);
+
+        using var forged = new HttpRequestMessage(HttpMethod.Post, SLSUtil.baseUrl)
+        {
+            Content = new StringContent("""{"code":1,"message":"forged"}"""),
+        };
+        forged.Headers.Add("X-Timestamp", new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        forged.Headers.Add("X-Sign", SLSUtil.Sign("0", "{}"));
+        Assert.Equal(403, game.Await(Network.Send(forged, 5)).Status);
+        Assert.Equal(2, BackendHost.Backend.Services.Get<ErrorReportEndpoints>().All().Count);
     });
 
     [Fact]
@@ -64,18 +117,86 @@ public sealed class ServiceTests
     public Task Downloaded_code_runs_only_with_the_right_digest(bool trusted) => Journey.Run(trusted, (game, trusted) =>
     {
         byte[] image = TinyHotUpdate();
-        string digest = PatchManager.DigestOf(image);
-        Settings.Set(HybridCLRLauncher.DigestSetting, trusted ? digest : PatchManager.DigestOf([]));
-        Framework.Faults.Answer(PatchManager.PackageToLoad, request => Path.GetExtension(request.Path) switch
-        {
-            ".version" => Reply.Text("1"),
-            ".json" => Reply.Json(new { files = new[] { new { name = HybridCLRLauncher.AssemblyFile, sha256 = digest } } }),
-            _ => Reply.Bytes(image),
-        });
+        Settings.Set(HybridCLRLauncher.DigestSetting, trusted ? HotUpdatePackage.DigestOf(image) : HotUpdatePackage.DigestOf([]));
+        var server = new HotUpdateServer(image);
+        Framework.Faults.Answer(PatchManager.PackageToLoad, server.Answer);
         game.LaunchToStartPage();
+        game.Wait(1);
         Assert.Equal(trusted, HybridCLRLauncher.Instance.IsReady);
         Assert.Equal(trusted, game.Find("hello") != null);
         Assert.Equal(!trusted, game.ForgiveErrors("not trusted"));
+        Assert.True(HybridCLRLauncher.Instance.IsEvaluationEnabled);
+    });
+
+    [Fact]
+    public async Task Hot_update_files_are_kept_decrypted_and_serve_an_offline_launch()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            byte[] image = TinyHotUpdate();
+            Settings.Set(HybridCLRLauncher.DigestSetting, HotUpdatePackage.DigestOf(image));
+            var server = new HotUpdateServer(image);
+            Framework.Faults.Answer(PatchManager.PackageToLoad, server.Answer);
+            List<string> events = [];
+            GameManager.PatchManager.onStartDownloadFile += (name, size) => events.Add($"start {name} {size}");
+            GameManager.PatchManager.onDownloadError += (name, _) => events.Add($"error {name}");
+            GameManager.PatchManager.onDownloadComplete += succeeded => events.Add($"complete {succeeded}");
+            long lastBytes = 0;
+            GameManager.PatchManager.onDownloadProgress += (_, _, totalBytes, bytes) =>
+            {
+                Assert.InRange(bytes, lastBytes, totalBytes);
+                lastBytes = bytes;
+            };
+            game.LaunchToStartPage();
+            game.Wait(1);
+            Assert.True(HybridCLRLauncher.Instance.IsReady);
+            Assert.Equal(server.Files.Sum(file => file.Stored.Length), lastBytes);
+            Assert.Equal(server.Files.Count, events.Count(line => line.StartsWith("start", StringComparison.Ordinal)));
+            Assert.Equal("complete True", events[^1]);
+            Assert.Equal(HotUpdateRuntime.RegisteredCount, HybridCLRLauncher.AOTMetaAssemblyFiles.Count);
+            Assert.Equal(image, HybridCLRLauncher.Instance.ReadBytesFromStreamingAssets(HybridCLRLauncher.AssemblyFile));
+        }, options);
+        await Journey.Run(game =>
+        {
+            Framework.Faults.Unreachable(PatchManager.PackageToLoad);
+            game.LaunchToStartPage();
+            game.Wait(1);
+            Assert.True(HybridCLRLauncher.Instance.IsReady);
+            Assert.True(HybridCLRLauncher.Instance.IsEvaluationEnabled);
+            game.ForgiveErrors("PatchManager");
+
+            var files = Path.Combine(Device.CacheFolder, PatchManager.PackageToLoad, "files");
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: false));
+            Assert.Empty(Directory.GetFiles(files));
+            File.WriteAllText(Path.Combine(files, "kept"), "");
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: false));
+            Assert.Single(Directory.GetFiles(files));
+            game.Await(GameManager.PatchManager.ClearAllCacheFiles(PatchManager.PackageToLoad, force: true));
+            Assert.Empty(Directory.GetFiles(files));
+        }, options);
+    }
+
+    [Fact]
+    public Task A_download_that_fails_is_logged_and_the_code_stays_off() => Journey.Run(game =>
+    {
+        byte[] image = TinyHotUpdate();
+        Settings.Set(HybridCLRLauncher.DigestSetting, HotUpdatePackage.DigestOf(image));
+        var server = new HotUpdateServer(image);
+        Framework.Faults.Answer(PatchManager.PackageToLoad, request =>
+            request.Path.EndsWith(HybridCLRLauncher.AssemblyFile, StringComparison.Ordinal) ? Reply.Bytes([1, 2, 3]) : server.Answer(request));
+        bool? completed = null;
+        GameManager.PatchManager.onDownloadComplete += succeeded => completed = succeeded;
+        game.LaunchToStartPage();
+        game.Wait(1);
+        Assert.False(completed);
+        Assert.False(HybridCLRLauncher.Instance.IsReady);
+        Assert.Null(game.Find("hello"));
+        Assert.True(game.ForgiveErrors("Download HotUpdate.dll.bytes Failed"));
+        Assert.True(game.ForgiveErrors("not trusted"));
+        game.ForgiveErrors("cannot be served");
+        game.ForgiveErrors("Download Failed");
     });
 
     [Fact]
@@ -163,6 +284,25 @@ public sealed class ServiceTests
         game.LaunchToStartPage();
     }
 
+    private static Exception Thrown()
+    {
+        try
+        {
+            try
+            {
+                throw new InvalidOperationException("inner");
+            }
+            catch (InvalidOperationException inner)
+            {
+                throw new IOException("outer", inner);
+            }
+        }
+        catch (IOException outer)
+        {
+            return outer;
+        }
+    }
+
     /// <summary>An assembly whose start shows a toast through the facade, then reports that it is ready.</summary>
     private static byte[] TinyHotUpdate()
     {
@@ -240,5 +380,51 @@ public sealed class ServiceTests
         public bool OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) => false;
         public bool OpenCustomerServiceChat(string corpId, string url) => true;
         public bool IsWeChatPopupInteractionTurnedOff() => false;
+    }
+
+    /// <summary>
+    /// The hot-update package as a server publishes it: the code image plain, the metadata images behind a header or encrypted
+    /// with the key, and the switches.
+    /// </summary>
+    private sealed class HotUpdateServer
+    {
+        public HotUpdateServer(byte[] image)
+        {
+            byte[] header = new byte[GameDecryptionServices.FileOffset];
+            var switches = System.Text.Encoding.UTF8.GetBytes("""{"enableEvaluation":true}""");
+            Files =
+            [
+                (HybridCLRLauncher.AssemblyFile, HybridCLRLauncher.LocationOf(HybridCLRLauncher.AssemblyFile), image, ""),
+                ("mscorlib.dll.bytes", HybridCLRLauncher.LocationOf("mscorlib.dll.bytes"), [.. header, .. image], HotUpdatePackageFile.FileOffset),
+                ("System.dll.bytes", HybridCLRLauncher.LocationOf("System.dll.bytes"), BundleStream.Encode(image), HotUpdatePackageFile.Stream),
+                ("System.Core.dll.bytes", HybridCLRLauncher.LocationOf("System.Core.dll.bytes"), [.. image, 0], ""),
+                ("switches.asset", HybridCLRLauncher.ConfigurationLocation, BundleStream.Encode(switches), HotUpdatePackageFile.Stream),
+            ];
+        }
+
+        public List<(string Name, string Location, byte[] Stored, string Encryption)> Files { get; }
+
+        public Reply? Answer(Request request)
+        {
+            string name = Uri.UnescapeDataString(request.Url.Segments[^1]);
+            if (name.EndsWith(".version", StringComparison.Ordinal))
+                return Reply.Text("7");
+            if (name.EndsWith("_7.json", StringComparison.Ordinal))
+            {
+                return Reply.Json(new
+                {
+                    version = "7",
+                    files = Files.Select(file => new
+                    {
+                        name = file.Name,
+                        location = file.Location,
+                        size = file.Stored.Length,
+                        sha256 = HotUpdatePackage.DigestOf(file.Stored),
+                        encryption = file.Encryption,
+                    }),
+                });
+            }
+            return Files.Find(file => file.Name == name) is { Stored: { } stored } ? Reply.Bytes(stored) : null;
+        }
     }
 }
