@@ -15,15 +15,20 @@ internal sealed class ServiceTemplates : IContentModule
         Resources.AddTemplate(Toast.LoadPath, ToastBox);
         Resources.AddTemplate(XJLogUploader.IconPath, root => root.Sized(220, 220).Tile("📋", "提交报告", 220, 220, Palette.Blue));
         Packages.Add(RemoteConfigsLoader.AddressOf<XJNotificationConfigs>(), Reminders);
+        Resources.AddTemplate(XJNotificationManager.ResourcePath, root => root.Add<XJNotificationManager>());
     }
 
     private static void ToastBox(Node root)
     {
         var toast = root.Add<Toast>();
-        var box = root.Canvas(ToastOrder).Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
+        var canvas = root.Canvas(ToastOrder);
+        var box = canvas.Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
             .Pinned(Alignment.LowerCenter, 0, 170).Hidden();
         toast.textBox = box.Node.Add<CanvasGroup>(group => (group.Alpha, group.BlocksRaycasts) = (0, false));
         toast.text = box.Label("", 46, Palette.Cream, 920, 96);
+
+        // Beside the box, whose group lets touches through to what lies under a message.
+        toast.button = canvas.Child("OpenToast", 1000, 112).Pinned(Alignment.LowerCenter, 0, 170).Hidden().AsButton();
     }
 
     private static XJNotificationConfigs Reminders() => new()
