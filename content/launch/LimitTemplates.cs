@@ -49,7 +49,6 @@ internal sealed class LimitTemplates : IContentModule
         window.Image("💤", 130).At(370, 20).Bobs(16);
         window.Label("休息时间到啦", 108, Palette.Cream, 1000).Playful().At(0, 290);
         window.Label("睡个好觉，醒来再一起玩吧", 52, Palette.Cream, 1000).At(0, 170);
-        window.TextButton("家长解锁", 320, color: Palette.Wood).Named("Unlock").Pinned(Alignment.LowerRight, -210, 110)
-            .Clicked.Add(manager.OnClickUnlock);
+        manager._unlockButton = window.TextButton("家长解锁", 320, color: Palette.Wood).Named("Unlock").Pinned(Alignment.LowerRight, -210, 110);
     }
 }

@@ -18,15 +18,20 @@ internal sealed class ServiceTemplates : IContentModule
         Packages.Add(RemoteConfigsLoader.AddressOf<XJNotificationConfigs>(), Reminders);
         // No hot-update file ships inside the app; each is downloaded and checked.
         Resources.Add(BuildinFileManifest.ResourcePath, () => new BuildinFileManifest());
+        Resources.AddTemplate(XJNotificationManager.ResourcePath, root => root.Add<XJNotificationManager>());
     }
 
     private static void ToastBox(Node root)
     {
         var toast = root.Add<Toast>();
-        var box = root.Canvas(ToastOrder).Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
+        var canvas = root.Canvas(ToastOrder);
+        var box = canvas.Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
             .Pinned(Alignment.LowerCenter, 0, 170).Hidden();
         toast.textBox = box.Node.Add<CanvasGroup>(group => (group.Alpha, group.BlocksRaycasts) = (0, false));
         toast.text = box.Label("", 46, Palette.Cream, 920, 96);
+
+        // Beside the box, whose group lets touches through to what lies under a message.
+        toast.button = canvas.Child("OpenToast", 1000, 112).Pinned(Alignment.LowerCenter, 0, 170).Hidden().AsButton();
     }
 
     private static XJNotificationConfigs Reminders() => new()

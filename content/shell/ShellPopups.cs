@@ -97,9 +97,11 @@ sealed class ShellPopups : IContentModule
         popup._fullScreenClose = root.Child("Anywhere").Stretched().AsButton();
         popup._bgImage = root.Child<RawImage>("Picture").Sized(1160, 740).At(0, 70);
         popup.cancelButton = popup._bgImage.CloseButton().Sounding();
-        var actions = root.Child("Actions", 1300, 150).At(0, -410).With(row => row.AsRow(60));
-        popup.confirmButton = actions.TextButton("好的").Named("Confirm").Sounding();
-        popup._functionButton = actions.IconButton("icon-play").Named("Function").Sounding();
+        popup.confirmButton = root.TextButton("好的").Named("Confirm").At(0, -410).Sounding();
+
+        // A picture with function buttons has them drawn in along its foot, as wide as these.
+        var functions = popup._bgImage.Child("Functions", 1000, 170).Pinned(Alignment.LowerCenter, 0, 150).With(row => row.AsRow(80));
+        popup._functionButton = functions.Child("Function", 460, 170).AsButton().Sounding();
     });
 
     static void Faq(Node root, FAQPage page)

@@ -75,6 +75,13 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void StopTextInput() => SDL_StopTextInput(_handle);
 
+    /// <summary>Brings the window up from the task bar and in front of the others, as far as the desktop allows.</summary>
+    public void Raise()
+    {
+        SDL_RestoreWindow(_handle);
+        SDL_RaiseWindow(_handle);
+    }
+
     public void Dispose()
     {
         _surface.Dispose();

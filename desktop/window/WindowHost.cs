@@ -61,6 +61,8 @@ public unsafe class WindowHost : IHost, IDisposable
     }
 
     /// <summary>Connects the speakers and the microphone, where there are any, to the started engine.</summary>
+    public void Raise() => _window.Raise();
+
     public void ConnectSound()
     {
         AlsaChatter.Silence();

@@ -24,7 +24,14 @@ internal sealed class ShellShots : IShotList
         Popup<QRCodePopup>(() => new QRCodePopup.Data("Ravelin", PlayVO: true)),
         Popup<ResumeWindowPopup>(() => null),
         Popup<FAQPage>(() => null),
-        Popup<ImagePopup>(() => new ImagePopup.Data { Texture = Pictures.Get("beach: 👧⚽").ToTexture(800, 600), FunctionButtonCount = 2 }),
+        Popup<ImagePopup>(() => new ImagePopup.Data { Texture = Pictures.Get("beach: 👧⚽").ToTexture(800, 600) }),
+        new("Shell/ResumeSaving", game =>
+        {
+            game.LaunchToStartPage();
+            LessonResumeHelper.ShowSavingPopup("Book", null);
+            game.Wait(.6f);
+        }),
+        Over("ResumeAsk", () => LessonResumeHelper.ShowResumePopup("Poem", null)),
     ];
 
     private static LessonConfigs Lesson(int id) => LessonConfigsContainer.GetLessonConfigs(id, out var lesson) ? lesson : default;

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -48,6 +49,13 @@ public sealed class Word(string displayName, int id, string word, int[] sentence
     public async Task<Node?> GetSvgAsset(Node? parent)
     {
         var address = $"{LessonAssetsPathUtil.GetWordVisualDirectory(_currentChapter, IsInIpa)}/{PicturePrefix}{WordName}.prefab";
+        if (LessonBugFixer.CheckSVGFix(address, out var fixedAsset))
+        {
+            XJLogger.Log(nameof(Word), $"fix svg asset of {ID}-{WordName}.");
+            if (parent != null)
+                fixedAsset.SetParent(parent, keepWorldPose: false);
+            return fixedAsset;
+        }
         var loading = Packages.InstantiateAsync(address, parent);
         var deadline = GameTime.Real + PictureTimeout;
         await Wait.Until(() => loading.IsCompleted || GameTime.Real >= deadline);

@@ -70,7 +70,8 @@ public sealed class ImagePopup : XJQuestionPopup
     private void SetUpFunctionButtons()
     {
         _functionButton.Node.Active = _data.FunctionButtonCount > 0;
-        confirmButton?.Node.Active = _data.FunctionButtonCount < 1;
+        // A picture that cannot be answered shows no button that would do nothing.
+        confirmButton?.Node.Active = _data.FunctionButtonCount < 1 && _data.AllowInteract;
         List<Button> buttons = [_functionButton];
         while (buttons.Count < _data.FunctionButtonCount)
             buttons.Add(_functionButton.Node.Clone(_functionButton.Node.Parent).Require<Button>());

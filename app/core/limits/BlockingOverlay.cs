@@ -23,7 +23,7 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
 
     public abstract void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene);
 
-    public void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open) => OnParentsScreenToggled(open);
+    public virtual void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open) => OnParentsScreenToggled(open);
 
     public void OnStudyCenterVisibilityChanged(bool open) => OnParentsScreenToggled(open);
 

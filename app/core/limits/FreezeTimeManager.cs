@@ -17,6 +17,8 @@ public sealed class FreezeTimeManager : BlockingOverlay
 
     private static List<TimeDuration> _durations = [];
 
+    internal Button _unlockButton = null!;
+
     private bool _sceneAllowPopup;
     private bool _passedLock;
     private bool _isParentsScreenOpen;
@@ -78,6 +80,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
     // The first check waits for this hook, by when the child's settings have been read.
     protected override void WhenStarted()
     {
+        _unlockButton.Clicked.Add(OnClickUnlock);
         _sceneAllowPopup = CheckSceneAllowPopup(CurrentScene);
         StartRoutine(CheckLoop());
     }

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -25,7 +26,9 @@ public sealed class TimeLimitManager : BlockingOverlay
     private bool _canCountTime;
     private bool _canShowWarning;
     private int _warningBlockerCount;
-    private bool _isAskingParent;
+
+    /// <summary>Set while a parent answers the gate, or is in My Center, so that a second tap asks nothing.</summary>
+    private bool _inMyCenterInteracting;
     private bool _loopStarted;
     private string? _originalText;
 
@@ -77,9 +80,9 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     public void OnClickContinue()
     {
-        if (_isAskingParent)
+        if (_inMyCenterInteracting)
             return;
-        _isAskingParent = true;
+        _inMyCenterInteracting = true;
         XJParentsLock.Show(HandleGateAnswer, XJParentsLockAccessPoint.TimeLimit);
         XJAnalytics.LogTimeLimitTap("Extend");
     }
@@ -87,6 +90,13 @@ public sealed class TimeLimitManager : BlockingOverlay
     public override void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene) => Suspend();
 
     public override void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene) => RecoverNormalState(currentScene);
+
+    public override void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open)
+    {
+        base.OnFrameWorkModuleVisibilityChanged(moduleName, open);
+        if (moduleName == QVBaseModuleKeys.QVMyCenter && !open)
+            _inMyCenterInteracting = false;
+    }
 
     protected override void OnParentsScreenToggled(bool open)
     {
@@ -174,7 +184,7 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     private void HandleGateAnswer(bool passed)
     {
-        _isAskingParent = false;
+        _inMyCenterInteracting = false;
         if (!passed)
             return;
         ResetTimeCount();

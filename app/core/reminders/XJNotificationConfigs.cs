@@ -15,8 +15,13 @@ public enum TriggerRule { None = 0, InDuration = 2, ReadingGalleryActivityInProg
 /// <summary>The reminders that exist.</summary>
 public sealed class XJNotificationConfigs : Asset
 {
-    public List<XJNotificationConfig> XJNotificationConfigList = [];
-    public List<XJNotificationConfig> XJNotificationConfigListV2 = [];
+    /// <summary>Either list may be absent from the remote configuration.</summary>
+    public List<XJNotificationConfig>? XJNotificationConfigList = [];
+    public List<XJNotificationConfig>? XJNotificationConfigListV2 = [];
+    public bool isPushNotificationEnable;
+
+    /// <summary>Nothing consults it: the reminders are planned either way.</summary>
+    public bool IsPushNotificationEnable => isPushNotificationEnable;
 }
 
 /// <summary>One reminder. At most one notification is planned for each index.</summary>
@@ -24,7 +29,7 @@ public sealed record XJNotificationConfig(int Index, string Title, string Body, 
 {
     public TriggerPoint[] TriggerPoints { get; init; } = [];
     public TriggerCondition[] TriggerConditions { get; init; } = [];
-    public CancelPoint[] CancelPoints { get; init; } = [];
+    public CancelPointWithParams[] CancelPoints { get; init; } = [];
 
     /// <summary>"2030+24" is 20:30 tomorrow, "3" is in three hours, and a date stands for itself. Null plans nothing.</summary>
     public DateTime? DeliveryTime()
@@ -59,6 +64,9 @@ public sealed record XJNotificationConfig(int Index, string Title, string Body, 
         }
     }
 }
+
+/// <summary>A moment at which the reminder is withdrawn, with a parameter that no moment uses yet.</summary>
+public sealed record CancelPointWithParams(CancelPoint CancelPoint, string Params = "");
 
 /// <summary>A rule with its parameter; that of a duration is "from~to", in UTC.</summary>
 public sealed record TriggerCondition(TriggerRule TriggerRule, string Params)

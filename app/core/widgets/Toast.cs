@@ -13,17 +13,24 @@ public sealed class Toast : Component
     internal CanvasGroup textBox = null!;
     internal Label text = null!;
 
-    /// <summary>The first is the one on screen.</summary>
-    private readonly Queue<(string Message, float Duration)> _messages = [];
+    /// <summary>Over the box; it takes taps only while a message that opens something is shown.</summary>
+    internal Button button = null!;
 
-    /// <summary>A message that is already shown or waiting is dropped.</summary>
-    public static void Show(string message, float duration = 2)
+    /// <summary>The first is the one on screen.</summary>
+    private readonly Queue<(string Message, float Duration, Action? Open)> _messages = [];
+
+    private bool _tapped;
+
+    /// <summary>A message that is already shown or waiting is dropped. One with <paramref name="open"/> leaves when tapped, and opens it.</summary>
+    public static void Show(string message, float duration = 2, Action? open = null)
     {
         if (!_instance.IsAlive())
             _instance = Resources.Instantiate(LoadPath)!.Persist().Require<Toast>();
         if (_instance._messages.All(queued => queued.Message != message))
-            _instance._messages.Enqueue((message, duration));
+            _instance._messages.Enqueue((message, duration, open));
     }
+
+    protected override void WhenCreated() => button.Clicked.Add(() => _tapped = true);
 
     protected override void WhenStarted() => StartRoutine(ShowMessages());
 
@@ -32,10 +39,14 @@ public sealed class Toast : Component
         while (true)
         {
             yield return Wait.Until(() => _messages.Count > 0);
-            (text.Text, float duration) = _messages.Peek();
-            textBox.Node.Active = true;
+            (text.Text, float duration, var open) = _messages.Peek();
+            (textBox.Node.Active, button.Node.Active, _tapped) = (true, open != null, false);
             yield return textBox.TweenAlpha(1, FadeInSeconds);
-            yield return Wait.Seconds(duration);
+            for (float shown = 0; shown < duration && !_tapped; shown += GameTime.Delta)
+                yield return null;
+            button.Node.Active = false;
+            if (_tapped)
+                open?.Invoke();
             yield return textBox.TweenAlpha(0, FadeOutSeconds);
             textBox.Node.Active = false;
             _messages.Dequeue();

@@ -52,6 +52,7 @@ public class LessonSector : LessonSectorBase, ISkipSector
                 characterId = only;
                 InitializeILessonSetup(Node, only);
                 SetupCharacter(activityManager, only, utilsHolder);
+                ShowStudySteps(only);
                 break;
             case var ids:
                 yield return SetupCharacterGroup(ids, utilsHolder);
@@ -65,7 +66,12 @@ public class LessonSector : LessonSectorBase, ISkipSector
     public override void StartSector(Action? finishCallback, Action<int, bool>? characterFinishCallback) =>
         activityManager.BeginActivity(finishCallback, () => characterFinishCallback?.Invoke(SectorData.CharacterArray[0], false));
 
-    public override void Clear() => _loadAnimalAsyncHelper.UnloadAnimals();
+    public override void Clear()
+    {
+        _loadAnimalAsyncHelper.UnloadAnimals();
+        if (_studyStepView != null)
+            activityManager?.OnActivityFinishEvent -= _studyStepView.UpdateNodeState;
+    }
 
     public override void GetCurrentActivityInfo(out string id, out string type, out int characterId)
     {
@@ -155,6 +161,16 @@ public class LessonSector : LessonSectorBase, ISkipSector
             ?? throw new InvalidOperationException($"{Node.Name} has {NoManager}.");
         FindActivities();
         (quobos, pimbos) = await _loadAnimalAsyncHelper.LoadAnimalsAsync(Node);
+    }
+
+    /// <summary>A sector that marks the steps of its one character shows them, and ticks each off as its activities finish.</summary>
+    private void ShowStudySteps(int characterId)
+    {
+        if (_studyStepView == null || StudyStepMark.StepsOf(characterId, Node, activityManager.ActivityList) is not { } steps)
+            return;
+        CharacterStudyStepData.Instance.Add(steps);
+        _studyStepView.Initialize(characterId);
+        activityManager.OnActivityFinishEvent += _studyStepView.UpdateNodeState;
     }
 
     private LessonUtilsHolder SetupUtilsHolder(LessonUtils utils)

@@ -60,16 +60,17 @@ public static class LessonProps
         internal CharacterStudyStepView StudySteps()
         {
             var view = parent.Child<CharacterStudyStepView>("StudySteps").Sorted(0, SortingLayer.UI);
-            view._defaultBG = view.Medallion(1.4f, Palette.Orange).At(0, -1.3f);
-            view._finishedBG = view.Medallion(1.4f, Palette.Green).At(0, -1.3f);
-            view._characterText = view.Text("", .8f).At(0, -1.3f);
+            // The character heads the column and its steps hang below it, clear of the animals' heads.
+            view._defaultBG = view.Medallion(1.1f, Palette.Orange).At(0, 1);
+            view._finishedBG = view.Medallion(1.1f, Palette.Green).At(0, 1);
+            view._characterText = view.Text("", .62f).At(0, 1);
             var step = view.Child<StudyStepNodeView>("Step");
-            step._unlearnedBG = step.Panel(1.4f, .8f, Palette.Ghost, Elements.Pill);
-            step._currentBG = step.Panel(1.4f, .8f, Palette.Sun, Elements.Pill);
-            step._learnedBG = step.Panel(1.4f, .8f, Palette.Cream, Elements.Pill);
-            step._stepText = step.Text("", .5f, width: 1.2f);
-            step._ticker = step.DoneMark(.45f).At(.6f, .25f);
-            (view._node, view._nodeInterval) = (step.Node, 1.05f);
+            step._unlearnedBG = step.Panel(1.2f, .6f, Palette.Ghost, Elements.Pill);
+            step._currentBG = step.Panel(1.2f, .6f, Palette.Sun, Elements.Pill);
+            step._learnedBG = step.Panel(1.2f, .6f, Palette.Cream, Elements.Pill);
+            step._stepText = step.Text("", .4f, width: 1.05f);
+            step._ticker = step.DoneMark(.38f).At(.55f, .2f);
+            (view._node, view._nodeInterval) = (step.Node, -.72f);
             return view;
         }
     }

@@ -26,7 +26,7 @@ internal sealed class LessonScene : IContentModule
         lesson.generalSoundPlayer = utils.soundPlayer;
         lesson._uiCamera = utils.Part<Camera>("UI Camera");
         lesson.uiBackButton = front.LessonBackButton();
-        lesson._studyStepView = front.StudySteps().Pinned(Alignment.MiddleRight, -1.1f, -1.5f).Hidden();
+        lesson._studyStepView = front.StudySteps().Pinned(Alignment.MiddleRight, -1, 1.8f).Hidden();
         utils.uiSkipButton = front.SkipButton();
         front.Child<LessonProgressStrip>().Pinned(Alignment.UpperCenter, 0, -.55f).Sorted(0, SortingLayer.UI);
         front.OnLayer(FrontLayer);

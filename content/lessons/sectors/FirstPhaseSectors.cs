@@ -18,6 +18,9 @@ internal sealed class FirstPhaseSectors : IContentModule
         LessonBackgroundType.Playground_01, LessonBackgroundType.Woods_01,
     ];
 
+    /// <summary>Meeting the character in its story, reading it aloud, finding its words and writing it.</summary>
+    private static readonly string[] StepNames = ["认字", "跟读", "组词", "书写"];
+
     public void Register()
     {
         Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "Lesson/", rest => Find(LessonType.Lesson, rest));
@@ -45,15 +48,24 @@ internal sealed class FirstPhaseSectors : IContentModule
         if (position == 0)
             chain.AddIntro(lesson);
         chain.AddCue(XJTimelineEvent.PlayQuoboAnimation, AnimalGeneralAnimation.JumpIn);
-        Stories.AddStory(chain, character);
-        chain.AddReading(character);
-        chain.AddWords(character);
-        chain.AddWriting(character);
+        Step(chain, 0, () => Stories.AddStory(chain, character));
+        Step(chain, 1, () => chain.AddReading(character));
+        Step(chain, 2, () => chain.AddWords(character));
+        Step(chain, 3, () => chain.AddWriting(character));
         if (position < lesson.CharacterIds.Length - 1)
             return;
         chain.Child<HideSkipCharacterActivity>();
         chain.AddCue(XJTimelineEvent.ChangeBackground, "TransitionIn", seconds: .5f);
         chain.AddEnding(lesson);
+    }
+
+    /// <summary>Marks what the call adds to the chain as one of the steps in the column beside the lesson.</summary>
+    private static void Step(Node chain, int step, Action add)
+    {
+        int before = chain.Children.Count;
+        add();
+        foreach (var part in chain.Children.Skip(before))
+            part.Add<StudyStepMark>(mark => (mark.step, mark.stepName) = (step, StepNames[step]));
     }
 
     /// <summary>What is left of a lesson whose last character was skipped. The skip gives it that lesson's own ending.</summary>

@@ -114,7 +114,7 @@ internal sealed class LessonStageSpecimens : IContentModule
         bar.progressBar.Slab(8, .7f, Palette.Green, .35f).At(4, 0);
         bar.progressBarStar = bar.visual.Picture("quobo-face", 1.2f).At(4, 0).Node;
         bar.stars = [.. Enumerable.Range(1, 3).Select(Star)];
-        var steps = chain.StudySteps().At(5.5f, -1.5f);
+        var steps = chain.StudySteps().At(5.5f, 1.8f);
         Play(chain, script => script.Call(() => Scenes.Find<RewardScoreBar>()!.ShowProgress(70, null)).Call(ShowSteps));
 
         DelayBehaviour Star(int number)
@@ -127,7 +127,7 @@ internal sealed class LessonStageSpecimens : IContentModule
 
     private static void ShowSteps()
     {
-        CharacterStudyStepData.Instance.StepDataDictionary[1] = new(1, ["认", "读", "写"], [2, 5, 8]);
+        CharacterStudyStepData.Instance.Add(new(1, ["认字", "跟读", "书写"], [2, 5, 8]));
         var steps = Scenes.Find<CharacterStudyStepView>()!;
         steps.Initialize(1);
         steps.UpdateNodeState(4);

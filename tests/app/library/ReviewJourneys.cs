@@ -56,6 +56,7 @@ public sealed class ReviewJourneys
         XJGlobalEvent.GetEvent<OnLessonDoneEvent>().Publish(2);
 
         var stored = new XJNotificationLoader();
+        Assert.True(stored.LoadData());
         var reminders = PlannedIds().Select(id => stored.GetNotificationById(id)!).OrderBy(found => DateTime.Parse(found.DeliveryTime)).ToList();
         Assert.All(first.Except(PlannedIds()), id => Assert.Null(stored.GetNotificationById(id)));
         Assert.Equal([24, 72, 94, 144, 286, 336], reminders.Select(found => Math.Round((DateTime.Parse(found.DeliveryTime) - now).TotalHours)));

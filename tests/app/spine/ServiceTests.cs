@@ -111,6 +111,23 @@ public sealed class ServiceTests
         }, options);
     }
 
+    [Fact]
+    public Task A_reminder_that_is_tapped_opens_where_its_link_points() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var reminders = XJNotificationManager.Instance!;
+        reminders.PlanNotification("测试", "plain", Clock.Now.AddSeconds(2));
+        reminders.PlanNotification("测试", "linked", Clock.Now.AddSeconds(3), XJDeepLinker.AccessPoint_Test);
+        game.Wait(4);
+        Assert.Equal("plain", game.Until("Toast").GetInChildren<IText>()!.Text);
+        game.Tap("OpenToast");
+        game.Wait(2);
+        Assert.Null(game.Find("DeepLink测试。"));
+        game.Until(() => game.Find("Toast")?.GetInChildren<IText>()?.Text == "linked");
+        game.Tap("OpenToast");
+        game.Until("DeepLink测试。");
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
