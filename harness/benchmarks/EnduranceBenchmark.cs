@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 
@@ -24,8 +25,30 @@ internal sealed class EnduranceBenchmark : IBenchmark
                 LiveNodes = Node.LiveCount,
                 HeapMegabytes = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1),
                 ResidentMegabytes = Environment.WorkingSet >> 20,
+
+                // Where the resident memory is: the collector's share, the C heap's (Skia, SQLite, decoders) and compiled code.
+                ManagedCommittedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
+                NativeHeldMegabytes = NativeHeld() >> 20,
+                CompiledMethods = System.Runtime.JitInfo.GetCompiledMethodCount(),
             };
             game.GoToPage(UIPageScene.Type.LessonSelect);
         }
     }
+
+    /// <summary>The bytes that glibc's heap has handed out and not had back.</summary>
+    private static long NativeHeld()
+    {
+        if (!OperatingSystem.IsLinux())
+            return 0;
+        var info = mallinfo2();
+        return (long)(info.Uordblks + info.Hblkhd);
+    }
+
+    [DllImport("libc.so.6")]
+    private static extern MallocInfo mallinfo2();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct MallocInfo(
+        nuint Arena, nuint Ordblks, nuint Smblks, nuint Hblks, nuint Hblkhd, nuint Usmblks, nuint Fsmblks, nuint Uordblks, nuint Fordblks,
+        nuint Keepcost);
 }

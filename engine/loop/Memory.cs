@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Ravelin.Engine;
+
+/// <summary>Gives back what the game no longer holds, at a moment when a pause is not seen.</summary>
+public static class Memory
+{
+    private static bool _canTrim = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Collects the garbage, then returns the C heap's free pages to the system. Pictures, paths, sounds and the database
+    /// allocate there; without a trim the heap keeps every page it ever used, and a long afternoon of lessons would
+    /// hold their high-water mark.
+    /// </summary>
+    public static void Release()
+    {
+        GC.Collect();
+        if (!_canTrim)
+            return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library other than glibc keeps its own policy.
+            _canTrim = false;
+        }
+    }
+
+    [DllImport("libc.so.6")]
+    private static extern int malloc_trim(nuint pad);
+}
