@@ -129,7 +129,8 @@ internal sealed class HotfixServices : IHotfixCallback
     /// <summary>The gallery keeps no albums here, so the album only names the picture's owner.</summary>
     public void SaveImage(string album, string fileName, byte[] image)
     {
-        var path = Path.Combine(Device.CacheFolder, FormattableString.Invariant($"{fileName}_{Clock.Now:yyyyMMddHHmmss}.png"));
+        var name = FormattableString.Invariant($"{Path.GetFileName(fileName)}_{Clock.Now:yyyyMMddHHmmss}.png");
+        var path = Path.Combine(Device.CacheFolder, name);
         File.WriteAllBytes(path, image);
         QVAccountPhotoSaver.Instance.TrySavePhoto(path);
     }
