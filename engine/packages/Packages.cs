@@ -36,7 +36,7 @@ public static partial class Packages
 
     /// <summary>The key's package must be on the device.</summary>
     public static T Load<T>(string key) where T : class =>
-        TryLoad<T>(key) ?? throw new PackageException($"There is no {typeof(T).Name} with the key \"{key}\".");
+        TryLoad<T>(key) ?? throw new PackageException($"There is no {typeof(T).Name} with the key \"{key}\".", isInvalidKey: true);
 
     /// <summary>Downloads the key's package if need be, and completes in a later frame.</summary>
     public static async Task<T> LoadAsync<T>(string key) where T : class

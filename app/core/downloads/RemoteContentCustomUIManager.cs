@@ -79,6 +79,7 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
             closedCallback?.Invoke();
             return;
         }
+        var isInvalidKey = exception is PackageException { IsInvalidKey: true } || exception.InnerException is PackageException { IsInvalidKey: true };
         PauseGame(true);
         GetUI().DisplayErrorMessage(exception, wasShowing =>
         {
@@ -88,6 +89,11 @@ public sealed class RemoteContentCustomUIManager : IQVRemoteContentUI, IInputBlo
             if (wasShowing && Loader.IsLoading)
                 Loader.BackToPreviousScene();
         });
+        if (isInvalidKey)
+        {
+            XJLogger.Log(nameof(RemoteContentCustomUIManager), $"InvalidKeyException: {exception.Message} The content catalog is not "
+                + "loaded properly; check the network connection and retry.", XJLogger.Type.Error);
+        }
     }
 
     public void DisplayGenericLoading()

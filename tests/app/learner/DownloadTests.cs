@@ -71,6 +71,15 @@ public sealed class DownloadTests
         Assert.True(window.downloadProgressWindow.Active);
     });
 
+    [Fact]
+    public Task A_key_that_no_catalog_lists_is_named_in_the_log() => Journey.Run(game =>
+    {
+        game.StartServices();
+        Assert.Null(game.Await(RemoteContentsManager.LoadContents<Template>("Nothing/Here")));
+        Assert.True(game.ForgiveErrors("InvalidKeyException: There is no Template with the key"));
+        game.ForgiveErrors("Something went wrong");
+    });
+
     private static Task<AssetLoadingResult> Prepare(bool inBackground) =>
         RemoteContentsManager.PrepareContents(RemotePackageHelper.GetLessonRequiredPackages(LessonToDownload), "Test", inBackground);
 }
