@@ -20,6 +20,9 @@ public sealed class CharactersDisplayUI : LoaderAnimationGroup
     private List<Node> _characterCards = [];
     private bool _canRelease = true;
 
+    /// <summary>Raised when the first lesson's voice line has finished, for a fade-out that waits for it.</summary>
+    public event Action? OnReadyToRelease;
+
     public override void Initialize(Camera camera)
     {
         base.Initialize(camera);
@@ -33,13 +36,22 @@ public sealed class CharactersDisplayUI : LoaderAnimationGroup
         {
             _canRelease = false;
             soundPlayer?.Play(FirstLessonVoice);
-            Wait.Seconds(FirstLessonVoiceSeconds).Then(() => _canRelease = true, this);
+            Wait.Seconds(FirstLessonVoiceSeconds).Then(() =>
+            {
+                _canRelease = true;
+                OnReadyToRelease?.Invoke();
+            }, this);
         }
         base.PlayInAnimation(callback);
     }
 
-    public override void PlayOutAnimation(Action callback) =>
-        Wait.Until(() => _canRelease).Then(() => base.PlayOutAnimation(callback), this);
+    public override void PlayOutAnimation(Action callback)
+    {
+        if (_canRelease)
+            base.PlayOutAnimation(callback);
+        else
+            OnReadyToRelease += () => base.PlayOutAnimation(callback);
+    }
 
     private static IEnumerable<Character> CharactersToShow()
     {

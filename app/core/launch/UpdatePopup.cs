@@ -34,16 +34,23 @@ public sealed class UpdatePopup : XJQuestionPopup
             base.DoAndroidBackButtonLogic();
     }
 
+    /// <summary>Each line of the message cut into pieces that fit; only a line's first piece has a star.</summary>
+    public static List<LineData> Lines(string message) =>
+        [.. message.Split(@"\n").SelectMany(line => line.Chunk(LineLength).Index().Select(piece => new LineData(new(piece.Item), piece.Index == 0)))];
+
     private void ShowLines(string message)
     {
-        int longest = 0;
-        foreach (var (index, piece) in message.Split(@"\n").SelectMany(item => item.Chunk(LineLength).Index()))
+        var lines = Lines(message);
+        foreach (var piece in lines)
         {
             var line = lineTemplate.Instantiate(mainText);
-            line.GetInChildren<Label>()!.Text = new string(piece);
-            line.Find("Star")!.Active = index == 0;
-            longest = Math.Max(longest, piece.Length);
+            line.GetInChildren<Label>()!.Text = piece.Text;
+            line.Find("Star")!.Active = piece.HasStar;
         }
+        int longest = lines.Count == 0 ? 0 : lines.Max(line => line.Text.Length);
         mainText.Rect.AnchoredPosition = mainText.Rect.AnchoredPosition with { X = FullLineOffset * longest / LineLength };
     }
+
+    /// <summary>One line as shown.</summary>
+    public sealed record LineData(string Text, bool HasStar);
 }

@@ -16,7 +16,8 @@ public sealed class TimeLimitManager : BlockingOverlay
     private const float VisualDelaySeconds = 0.5f;
 
     private static bool _isEnable;
-    private static int _limitMinutes = MinutesOf(Type.FortyFive);
+    /// <summary>In seconds.</summary>
+    private static float _limitTime = LimitOf(Type.FortyFive);
 
     internal SoundPlayer NoticeSoundPlayer = null!;
     internal string NoticeVO = "";
@@ -39,7 +40,7 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     public override OverlayPopupType PopupType => OverlayPopupType.StudyTimeLimit;
 
-    private static float SecondsLeft => _limitMinutes * 60 - DailyStudyTime.Seconds;
+    private static float SecondsLeft => _limitTime - DailyStudyTime.Seconds;
 
     public static void Initialize() => Instance ??= Resources.Instantiate(ResourcePath)?.Get<TimeLimitManager>();
 
@@ -52,8 +53,8 @@ public sealed class TimeLimitManager : BlockingOverlay
     public static void SetState(Type type)
     {
         XJLogger.Log(nameof(TimeLimitManager), $"Set state to {type}.");
-        _limitMinutes = MinutesOf(type);
-        _isEnable = _limitMinutes > 0 && GameManager.Platform.IsEyeProtectionEnablePlatform;
+        _limitTime = LimitOf(type);
+        _isEnable = _limitTime > 0 && GameManager.Platform.IsEyeProtectionEnablePlatform;
         if (_isEnable)
             Instance?.StartLoop();
         else
@@ -127,16 +128,16 @@ public sealed class TimeLimitManager : BlockingOverlay
     protected override void WhenShown()
     {
         _originalText ??= warningText.Text;
-        warningText.Text = _originalText.Replace("[minutes]", $"{_limitMinutes}");
+        warningText.Text = _originalText.Replace("[minutes]", $"{_limitTime / 60}");
         NoticeSoundPlayer.Play(NoticeVO);
         XJAnalytics.LogTimeLimitTrigger(DailyStudyTime.CountWarning());
     }
 
-    private static int MinutesOf(Type type) => type switch
+    private static float LimitOf(Type type) => type switch
     {
-        Type.Twenty => 20,
-        Type.Thirty => 30,
-        Type.FortyFive => 45,
+        Type.Twenty => 1200,
+        Type.Thirty => 1800,
+        Type.FortyFive => 2700,
         _ => 0,
     };
 

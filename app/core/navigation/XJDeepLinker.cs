@@ -16,14 +16,21 @@ namespace XJ.BS.DeepLinker;
 /// <summary>Takes the child to where a link points, once the app is calm and every popup has closed itself.</summary>
 public static class XJDeepLinker
 {
-    public const string NotificationKey = "deeplinker";
     public const string AccessPointKey = "accesspoint";
     public const string AccessPoint_LessonSelect = "xjlessonselect";
+    public const string AccessPoint_PinyinSelect = "xjpinyinselect";
+    public const string AccessPoint_BookSelect = "xjbookselect";
     public const string AccessPoint_Test = "xjtest";
+
+    /// <summary>The key under which an opened notification carries an access point.</summary>
+    internal const string _notificationKey = "deeplinker";
 
     private const string ClassName = nameof(XJDeepLinker);
 
     private static readonly List<Action> _handlerList = [];
+
+    /// <summary>What is called when the open screens are asked to close, since each removes itself from the list.</summary>
+    private static readonly List<Action> _bufferList = [];
 
     private static string? _accessPoint;
     private static bool _initialized;
@@ -68,7 +75,7 @@ public static class XJDeepLinker
     public static void HandleOnPushNotificationOpen(string key, string data)
     {
         Log($"HandleOnPushNotificationOpen Key:{key}  Data:{data}");
-        if (key == NotificationKey)
+        if (key == _notificationKey)
             Jump(data);
     }
 
@@ -94,16 +101,29 @@ public static class XJDeepLinker
 
     private static void JumpNextFrame() => Wait.NextFrame.Then(() =>
     {
-        if (_accessPoint is not { } accessPoint)
+        if (string.IsNullOrEmpty(_accessPoint))
+        {
+            Log("accessPoint is empty, do nothing");
             return;
+        }
+        var accessPoint = _accessPoint;
         if (accessPoint != AccessPoint_Test && _handlerList.Count > 0)
         {
-            _handlerList.ToList().ForEach(close => close());
+            _bufferList.Clear();
+            _bufferList.AddRange(_handlerList);
+            _bufferList.ForEach(close => close());
             return;
         }
         _accessPoint = null;
         Route(accessPoint);
     });
+
+    private static T? EnumFromString<T>(string name) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(name) ? Enum.Parse<T>(name) : null;
+
+    /// <summary>The maps are pages of one scene, so a map is current when that scene shows its page.</summary>
+    private static bool IsShowing(UIPageScene.Type page) =>
+        EnumFromString<SceneName>(Loader.LastLoadedScene) == SceneName.UIPageScene && UIPageScene.CurrentPageType == page;
 
     private static void Route(string accessPoint)
     {
@@ -113,11 +133,23 @@ public static class XJDeepLinker
                 XJGenericPopup.Show(new XJGenericPopup.Configuration { titleText = "测试", messageText = "DeepLink测试。" });
                 break;
             case AccessPoint_LessonSelect:
-                if (UIPageScene.CurrentPageType != UIPageScene.Type.LessonSelect || Loader.LastLoadedScene != nameof(UIPageScene))
+                if (!IsShowing(UIPageScene.Type.LessonSelect))
                     GameJumpHelper.JumpToLessonSelectScene();
                 break;
+
+            // Until the pinyin map and the gallery are built, their links lead nowhere, rather than to the hub.
+            case AccessPoint_PinyinSelect when UIPageScene.HasPage(UIPageScene.Type.PinyinLessonSelect):
+                if (!IsShowing(UIPageScene.Type.PinyinLessonSelect))
+                    GameJumpHelper.JumpToPinyinSelectScene();
+                break;
+            case AccessPoint_BookSelect when UIPageScene.HasPage(UIPageScene.Type.ReadingGallery):
+                GameJumpHelper.JumpToReadingGallery("DeepLinker");
+                break;
+            case AccessPoint_PinyinSelect or AccessPoint_BookSelect:
+                Log($"{accessPoint} is not in this version.");
+                break;
             case var url when url.StartsWith("http", StringComparison.Ordinal):
-                WebViewHelper.Open(url);
+                GameJumpHelper.OpenUrl(url);
                 break;
             default:
                 GameJumpHelper.Jump(accessPoint, "DeepLinker");
@@ -126,4 +158,32 @@ public static class XJDeepLinker
     }
 
     private static void Log(string text) => XJLogger.Log(ClassName, text);
+
+    /// <summary>Lets an object of a scene send the child to where its kind of link points.</summary>
+    public abstract class BaseListener : Component
+    {
+        public abstract string AccessPoint { get; }
+
+        public virtual void OnAccessPointTriggered() => Jump(AccessPoint);
+    }
+
+    public sealed class TestListener : BaseListener
+    {
+        public override string AccessPoint => AccessPoint_Test;
+    }
+
+    public sealed class LessonSelectListener : BaseListener
+    {
+        public override string AccessPoint => AccessPoint_LessonSelect;
+    }
+
+    public sealed class PinyinSelectListener : BaseListener
+    {
+        public override string AccessPoint => AccessPoint_PinyinSelect;
+    }
+
+    public sealed class BookSelectListener : BaseListener
+    {
+        public override string AccessPoint => AccessPoint_BookSelect;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class XJNotificationManager : Component
     public const int NoNotification = -1;
 
     /// <summary>What the platform hands back, under <see cref="GetDeeplinkKey"/>, when a reminder is opened.</summary>
-    internal const string _notificationDeeplinkString = XJDeepLinker.NotificationKey + "\\[key]";
+    internal const string _notificationDeeplinkString = XJDeepLinker._notificationKey + "\\[key]";
 
     private const string LogHeader = nameof(XJNotificationManager);
     private const int NoConfig = -1;

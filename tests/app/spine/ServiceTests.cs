@@ -4,6 +4,7 @@ using QV.Base;
 using QV.Base.WeChat;
 using QV.XJ;
 using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -236,6 +237,21 @@ public sealed class ServiceTests
             closed = true;
             XJDeepLinker.RemoveHandler(Close);
         }
+    });
+
+    [Fact]
+    public Task Links_to_courses_that_are_not_built_lead_nowhere() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        foreach (var link in (string[])[XJDeepLinker.AccessPoint_PinyinSelect, XJDeepLinker.AccessPoint_BookSelect])
+        {
+            XJDeepLinker.Jump(link);
+            game.Wait(2);
+            Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
+            Assert.False(Loader.IsLoading);
+        }
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.LessonSelect && !Loader.IsLoading);
     });
 
     [Fact]
