@@ -123,7 +123,7 @@ internal sealed class NotificationsStandIn
             foreach (var reminder in TakeDue())
             {
                 if (GameLoop.Host is not WindowHost || !ShowOnDesktop(reminder))
-                    Toast.Show(reminder.body, ToastSeconds, () => Open(reminder));
+                    Toast.Show(reminder.body, ToastSeconds, reminder.open == "" ? null : () => Open(reminder));
             }
         }
     }

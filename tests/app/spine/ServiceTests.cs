@@ -121,9 +121,7 @@ public sealed class ServiceTests
         reminders.PlanNotification("测试", "linked", Clock.Now.AddSeconds(3), XJDeepLinker.AccessPoint_Test);
         game.Wait(4);
         Assert.Equal("plain", game.Until("Toast").GetInChildren<IText>()!.Text);
-        game.Tap("OpenToast");
-        game.Wait(2);
-        Assert.Null(game.Find("DeepLink测试。"));
+        Assert.Null(game.Find("OpenToast"));
         game.Until(() => game.Find("Toast")?.GetInChildren<IText>()?.Text == "linked");
         game.Tap("OpenToast");
         game.Until("DeepLink测试。");
