@@ -16,6 +16,9 @@ public static class XJPopupManager
     /// <summary>The popups on their way out, each with those who wait for it to be gone.</summary>
     private static readonly Dictionary<IXJPopup, Action?> Leaving = [];
 
+    /// <summary>The popups that raised the canvas, which goes back down when they are gone, however they are closed.</summary>
+    private static readonly HashSet<IXJPopup> Raising = [];
+
     public static bool IsShowing => _loadedPopupList.Count > 0;
 
     public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null) where T : class, IXJPopup =>
@@ -59,7 +62,10 @@ public static class XJPopupManager
             return null;
         }
         if (cameraDepth is { } depth)
+        {
             XJUICanvas.OverrideCameraDepth(depth);
+            Raising.Add(popup);
+        }
         AddPopup(popup);
         XJUICanvas.SetUI(popup.Node);
         popup.Initialize(param);
@@ -71,12 +77,7 @@ public static class XJPopupManager
             // A second tap, or the back key, may come while the popup is leaving.
             if (Leaving.ContainsKey(popup) || !_loadedPopupList.Contains(popup))
                 return;
-            HidePopupWithCallback(popup, () =>
-            {
-                if (cameraDepth != null)
-                    XJUICanvas.ResetCameraDepth();
-                callback?.Invoke(result);
-            });
+            HidePopupWithCallback(popup, () => callback?.Invoke(result));
         }
     }
 
@@ -110,6 +111,8 @@ public static class XJPopupManager
         popup.Node.Destroy();
         _loadedPopupList.Remove(popup);
         InstallationAudioBlocker.Instance.RemoveBlocker(popup);
+        if (Raising.Remove(popup))
+            XJUICanvas.ResetCameraDepth();
         if (!IsShowing)
         {
             InputBlocker.RemoveBlocker(Blocker);

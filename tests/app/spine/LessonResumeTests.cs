@@ -94,6 +94,15 @@ public sealed class LessonResumeTests
             Assert.False(XJPopupManager.IsShowing);
         }
         Assert.Equal([true, false], answers);
+
+        // However it is closed, a popup that raised the canvas lowers it again.
+        int canvasOrder = XJUICanvas.Load()._canvas.SortingOrder;
+        XJPopupManager.ShowPopup<ImagePopup>(new ImagePopup.Data(), (Action?)null, canvasOrder + 11);
+        game.Wait(1);
+        XJPopupManager.HidePopup<ImagePopup>();
+        game.Wait(1);
+        Assert.Equal(canvasOrder, XJUICanvas.Load()._canvas.SortingOrder);
+
         Assert.Equal(["Book"], Properties(LessonResumeHelper.SavingEvent).Select(line => $"{line["From"]}"));
         Assert.Equal(["True", "False"], Properties(LessonResumeHelper.ResumeEvent).Select(line => $"{line["Resume"]}"));
     });
