@@ -21,8 +21,11 @@ public abstract class ChannelTracker : PublicAPIBase, IMarketingTracker
 
     protected string Endpoint => Settings.Address($"ads-{Platform}");
 
-    public void Initialize(MarketingTrackConfigs configs, Action<MarketingTrackEventType>? successCallback) =>
+    public void Initialize(MarketingTrackConfigs configs, Action<MarketingTrackEventType>? successCallback)
+    {
         (Configs, _successCallback) = (configs, successCallback);
+        WhenInitialized();
+    }
 
     public void RecordEvent(MarketingTrackEventType eventType, object? param)
     {
@@ -31,6 +34,11 @@ public abstract class ChannelTracker : PublicAPIBase, IMarketingTracker
         {
             Start(request, response => OnWebRequestDone(eventType, request.Url.Split('?')[0], response));
         }
+    }
+
+    /// <summary>Prepares the platform's keys from the settings.</summary>
+    protected virtual void WhenInitialized()
+    {
     }
 
     /// <summary>Null when the device has none of the identifiers that the platform takes.</summary>

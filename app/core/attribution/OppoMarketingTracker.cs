@@ -9,7 +9,21 @@ public sealed class OppoMarketingTracker : ChannelTracker
 {
     private const string UnsetOaid = "00000000-0000-0000-0000-000000000000";
 
+    private byte[] _encryptKey = [];
+
     protected override string Platform => "oppo";
+
+    protected override void WhenInitialized()
+    {
+        try
+        {
+            _encryptKey = Convert.FromBase64String(Configs.OppoEncrtptKey);
+        }
+        catch (FormatException)
+        {
+            MarketingTrackUtility.LogError("the Oppo key in the settings is not Base64.");
+        }
+    }
 
     protected override QVWebRequest.Configuration? Prepare(bool isRegistration)
     {
@@ -35,7 +49,7 @@ public sealed class OppoMarketingTracker : ChannelTracker
     protected override (int, string)? RefusalIn(string answer) => Parse<OppoResponseData>(answer) is { ret: not 0 } data ? (data.ret, data.msg) : null;
 
     private string Encrypt(string text) =>
-        MarketingTrackUtility.AESEncrypt(Convert.ToBase64String(Encoding.UTF8.GetBytes(text)), Convert.FromBase64String(Configs.OppoEncrtptKey));
+        MarketingTrackUtility.AESEncrypt(Convert.ToBase64String(Encoding.UTF8.GetBytes(text)), _encryptKey);
 
     private class OppoRequestDataBase
     {
