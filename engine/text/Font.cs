@@ -46,10 +46,26 @@ public sealed class Font : Asset
 
     private static FontFace Load(string path)
     {
-        var face = new FontFace(SKTypeface.FromFile(path) ?? throw new InvalidDataException($"The font {path} cannot be read."));
+        var face = new FontFace(SKTypeface.FromFile(Plain(path)) ?? throw new InvalidDataException($"The font {path} cannot be read."));
 
         // The first look-up unpacks the glyphs, which is half of the work of loading.
         face.Find(' ');
         return face;
+    }
+
+    // A packed font is inflated whole into memory by every process that opens it; its unpacked copy is mapped from the disk.
+    private static string Plain(string path)
+    {
+        if (Path.GetExtension(path) != ".woff")
+            return path;
+        try
+        {
+            return Woff.Unpacked(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The font {path} is read packed: {failure.Message}");
+            return path;
+        }
     }
 }

@@ -1,16 +1,21 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 
 namespace Ravelin.Harness;
 
 /// <summary>Plays lessons or mini-games unattended, in several processes, and prints a verdict on each.</summary>
-internal sealed class AutoplayCommand : ICommand
+internal sealed partial class AutoplayCommand : ICommand
 {
     private const string Finished = "finished";
     private const string Failed = "FAILED";
+    private const string Process = "process";
     private const int LongestBatch = 12;
+
+    /// <summary>A game is short beside a process's start, which a few games in a row share.</summary>
+    private const int MiniGamesInAProcess = 7;
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
@@ -27,20 +32,21 @@ internal sealed class AutoplayCommand : ICommand
 
         var batches = Batches(line.Required(0, "what to play"), jobs);
         string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots]];
-        var verdicts = new ConcurrentBag<bool>();
+        var (verdicts, speeds) = (new ConcurrentBag<bool>(), new ConcurrentBag<int>());
         Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs },
-            async (items, _) => await Supervise(items, options, verdicts)).Wait();
+            async (items, _) => await Supervise(items, options, verdicts, speeds)).Wait();
         var failures = verdicts.Count(isFinished => !isFinished);
-        Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed");
+        Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed"
+            + (speeds.IsEmpty ? "" : $"; the processes ran at {speeds.Min()}x to {speeds.Max()}x real time"));
         return failures == 0 ? 0 : 1;
     }
 
-    /// <summary>Lessons share a process, as they do a child's afternoon; each mini-game has its own.</summary>
+    /// <summary>Lessons share a process, as they do a child's afternoon, and so do mini-games.</summary>
     private static List<string[]> Batches(string choice, int jobs)
     {
         using var game = GameDriver.Installed(new DriverOptions());
         if (choice == "minigames")
-            return [.. MiniGameModule.All.Select(module => (string[])[$"{module.Type}"])];
+            return [.. MiniGameModule.All.Select(module => $"{module.Type}").Chunk(MiniGamesInAProcess)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
@@ -55,7 +61,7 @@ internal sealed class AutoplayCommand : ICommand
     }
 
     // A failure leaves the game in an unknown state, so the rest of its batch goes to a new process.
-    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts)
+    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts, ConcurrentBag<int> speeds)
     {
         while (items.Length > 0)
         {
@@ -66,6 +72,8 @@ internal sealed class AutoplayCommand : ICommand
             finished = hasFailed ? Math.Min(finished, items.Length - 1) : finished;
             var hasCrashed = hasFailed && !output.Contains(Failed);
             Console.WriteLine(output.TrimEnd() + (hasCrashed ? $"\n{Title(items[finished])} {Failed}: exit code {exitCode}" : ""));
+            if (!hasFailed && SpeedOfProcess().Match(output) is { Success: true } speed)
+                speeds.Add(int.Parse(speed.Groups[1].Value));
             foreach (var _ in items[..finished])
                 verdicts.Add(true);
             if (hasFailed)
@@ -76,15 +84,21 @@ internal sealed class AutoplayCommand : ICommand
 
     private static string Title(string item) => int.TryParse(item, out _) ? $"lesson {item}" : $"mini-game {item}";
 
+    // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
     private static int PlayBatch(string[] items, string? shots, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
-        return items.All(item => TryPlay(game, item, shots)) ? 0 : 1;
+        var (process, launch) = (Pace.Start(), Pace.Start());
+        game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _));
+        Console.WriteLine($"launch: {launch}");
+        var isPassed = items.All(item => TryPlay(game, item, shots));
+        Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
+        return isPassed ? 0 : 1;
     }
 
     private static bool TryPlay(GameDriver game, string item, string? shots)
     {
-        var (start, watch) = (GameTime.Real, Stopwatch.StartNew());
+        var pace = Pace.Start();
         try
         {
             if (int.TryParse(item, out var lessonId))
@@ -97,9 +111,22 @@ internal sealed class AutoplayCommand : ICommand
             Console.WriteLine($"{Title(item)} {Failed}: {failure.Message}\n  the screen: {game.ShotOfFailure($"autoplay-{item}")}");
             return false;
         }
-        var (played, taken) = (GameTime.Real - start, watch.Elapsed.TotalSeconds);
-        Console.WriteLine($"{Title(item)} {Finished}: {played:0} game s in {taken:0.0} s ({played / taken:0}x), "
-            + $"{Node.LiveCount} nodes, heap {GC.GetTotalMemory(forceFullCollection: true) >> 20} MB");
+        Console.WriteLine($"{Title(item)} {Finished}: {pace}, {Node.LiveCount} nodes, heap {GC.GetTotalMemory(forceFullCollection: true) >> 20} MB");
         return true;
+    }
+
+    [GeneratedRegex($@"^{Process}: .*\((\d+)x\)$", RegexOptions.Multiline)]
+    private static partial Regex SpeedOfProcess();
+
+    /// <summary>Game seconds against real ones, from when it was started.</summary>
+    private readonly record struct Pace(float StartTime, Stopwatch Watch)
+    {
+        public static Pace Start() => new(GameTime.Real, Stopwatch.StartNew());
+
+        public override string ToString()
+        {
+            var (played, taken) = (GameTime.Real - StartTime, Watch.Elapsed.TotalSeconds);
+            return $"{played:0} game s in {taken:0.0} s ({played / taken:0}x)";
+        }
     }
 }

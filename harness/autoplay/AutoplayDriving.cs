@@ -22,6 +22,16 @@ public static class AutoplayDriving
 
     extension(GameDriver game)
     {
+        /// <summary>Starts the game as a batch of lessons, or of mini-games, expects it: a microphone allowed, at the start page.</summary>
+        public void LaunchForAutoplay(bool isForMiniGames)
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            if (isForMiniGames)
+                game.LaunchAsLearner(FinishedLessonsForMiniGames);
+            else
+                game.LaunchToStartPage();
+        }
+
         /// <summary>Starts the game if need be, and enters the lesson as a child who has finished those before it.</summary>
         public void AutoplayLesson(int lessonId, string? shotFolder = null)
         {
@@ -39,10 +49,23 @@ public static class AutoplayDriving
                 throw new DriverException("The lesson ended without being recorded.");
         }
 
+        /// <summary>Starts the game if need be, and enters the mini-game as a child who has finished five lessons and played no game.</summary>
         public void AutoplayMiniGame(MiniGameManager.MiniGameType type, string? shotFolder = null)
         {
             using var run = new StrictRun(game, shotFolder, $"{type}");
-            game.LaunchToMiniGame(type, FinishedLessonsForMiniGames);
+            if (GameManager.IsGameLaunched)
+            {
+                // The last game's report is still up, as it would be when a child leaves by the back button.
+                game.Until(() => !Loader.IsLoading);
+                XJPopupManager.HideAll();
+                game.GoToPage(UIPageScene.Type.MainHub);
+                ForgetGrades();
+                game.EnterMiniGame(type);
+            }
+            else
+            {
+                game.LaunchToMiniGame(type, FinishedLessonsForMiniGames);
+            }
             run.PlayUntil(() => XJPopupManager.IsShowing);
             game.Until<MiniGameReport>();
             if (!RuntimeDataManager.MiniGameCharacters.All(IsGraded))
@@ -58,13 +81,20 @@ public static class AutoplayDriving
             }
             else
             {
-                PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-                game.LaunchToStartPage();
+                game.LaunchForAutoplay(isForMiniGames: false);
             }
             LessonTestController.LiftTimeLimits();
             if (finishedLessons > 0)
                 game.FinishLessons(finishedLessons);
         }
+    }
+
+    /// <summary>Puts the characters back to merely learned, so that each game must grade the ones it chose.</summary>
+    private static void ForgetGrades()
+    {
+        var characters = RuntimeDataManager.CurrentCharactersData;
+        foreach (var data in characters.GetLearnedList())
+            characters.SetCharacterProficiency(data.characterID, ProficiencyValue.LEARNED);
     }
 
     private static bool IsGraded(Character character) =>

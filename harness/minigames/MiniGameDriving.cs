@@ -44,6 +44,11 @@ public static class MiniGameDriving
         public MiniGameActivity LaunchToMiniGame(MiniGameManager.MiniGameType type, int finishedLessons = 2)
         {
             game.LaunchAsLearner(finishedLessons);
+            return game.EnterMiniGame(type);
+        }
+
+        public MiniGameActivity EnterMiniGame(MiniGameManager.MiniGameType type)
+        {
             RuntimeDataManager.CurrentMiniGameType = type;
             GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
             return game.UntilMiniGameRuns();

@@ -1,4 +1,5 @@
 using QV.XJ.Lesson;
+using QV.XJ.Minigame;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -10,6 +11,13 @@ public sealed class AutoplayJourneys
     {
         foreach (var first in Ravelin.Content.Curriculum.Course.Data.Lessons.DistinctBy(lesson => lesson.Kind))
             game.AutoplayLesson(first.Id);
+    });
+
+    [Fact]
+    public Task MiniGamesInARowEachGradeWhatTheyChose() => Journey.Run(static game =>
+    {
+        game.AutoplayMiniGame(MiniGameManager.MiniGameType.Memory);
+        game.AutoplayMiniGame(MiniGameManager.MiniGameType.ShootEgg);
     });
 
     [Fact]
