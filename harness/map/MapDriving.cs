@@ -39,6 +39,18 @@ public static class MapDriving
             game.Wait(InputBlocker.EnableDelay);
         }
 
+        /// <summary>Accepts a repair and closes the lesson's popup until the map offers a star, and answers that star.</summary>
+        public StarHolder UntilStarIsOffered()
+        {
+            for (; OfferedStar() == null; game.Wait(.5f))
+            {
+                game.Until(() => (RepairButton() ?? ReportCloser()) != null || OfferedStar() != null);
+                if ((RepairButton() ?? ReportCloser()) is { } button)
+                    game.Tap(button);
+            }
+            return OfferedStar()!;
+        }
+
         /// <summary>Taps the portal that the hand points at.</summary>
         public void TapNextPortal()
         {
