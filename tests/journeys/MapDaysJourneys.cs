@@ -1,6 +1,7 @@
 using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.LearningScore.UI;
 using QV.XJ.Lesson;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -60,13 +61,11 @@ public sealed class MapDaysJourneys
     });
 
     [Fact]
-    public Task An_idle_child_is_shown_which_card_and_which_star_to_tap() => Journey.Run(game =>
+    public Task An_idle_child_is_shown_which_card_to_tap_which_ride_to_repair_and_which_star_to_take() => Journey.Run(game =>
     {
         const float Idle = 4.5f;
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToLesson(1);
-        for (var character = 0; character < 5; character++)
-            game.SkipCharacter();
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity);
         var ending = (EndingActivity)ActivityManager.LastRunningActivity!;
         game.Until(() => ending.IsInPlay);
@@ -81,7 +80,16 @@ public sealed class MapDaysJourneys
         game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
         game.UntilMiniGameRuns();
         game.PlayMiniGameUntil(() => SceneUtils.Current != null);
-        var star = game.UntilStarIsOffered();
+        var offers = 0;
+        var star = game.UntilStarIsOffered(repair =>
+        {
+            var offer = Scenes.Find<LearningScoreUI>()!.Node.Require<IdleHand>();
+            Assert.False(offer.IsPointing);
+            game.Wait(Idle);
+            Assert.True(offer.IsPointing);
+            offers++;
+        });
+        Assert.Equal(1, offers);
         var pointer = star.Node.Require<IdleHand>();
         game.Wait(Idle);
         Assert.True(pointer.IsPointing);

@@ -13,6 +13,9 @@ public sealed class IdleHand : Component
     /// <summary>The point to tap, in the scene; null while there is nothing to do.</summary>
     internal Func<Vector3?> target = () => null;
 
+    /// <summary>A hand that the template has placed itself, as on a canvas. Without one, the kit's hand goes to the target.</summary>
+    internal Node? hand;
+
     internal float idleSeconds = DefaultIdleSeconds;
     internal int sortingOrder;
     internal float scale = 1;
@@ -43,6 +46,12 @@ public sealed class IdleHand : Component
         if (_idle < idleSeconds)
             return;
 
+        if (hand != null)
+        {
+            (_hand = hand).Active = true;
+            return;
+        }
+
         // The hand lives at the scene's top, so that the scale and order of whatever it points at leave it alone.
         if (!_hand.IsAlive())
         {
@@ -63,7 +72,7 @@ public sealed class IdleHand : Component
 
     protected override void WhenDestroyed()
     {
-        if (_hand.IsAlive())
+        if (hand == null && _hand.IsAlive())
             _hand.Destroy();
     }
 
