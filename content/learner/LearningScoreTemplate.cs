@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.LearningScore;
 using QV.XJ.LearningScore.UI;
 using QV.XJ.Utils;
@@ -43,6 +44,10 @@ sealed class LearningScoreTemplate : IContentModule
         var price = face.Box(210, 120, Palette.Cream, Elements.Pill).At(70, 0);
         ui._installationImages = [hammer, price.Image("gold-star", 90).At(-52, 2)];
         ui._installationScore = price.Label("0", 72, width: 100).Bolded().At(44, 0);
+
+        // The bubble's only other hint is spoken.
+        ui.Node.Add<IdleHand>(idle => (idle.hand, idle.target) = (button.Node.PointingHand().At(150, -70).Hidden(),
+            () => offer.ActiveInHierarchy && button.Interactable ? button.Node.Position : null));
     }
 
     static LearningScoreUIHint Hint(Canvas canvas, Node counter)

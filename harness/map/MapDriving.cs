@@ -39,6 +39,22 @@ public static class MapDriving
             game.Wait(InputBlocker.EnableDelay);
         }
 
+        /// <summary>
+        /// Closes the lesson's popup and accepts a repair, once the look at it is over, until the map offers a star. Answers that star.
+        /// </summary>
+        public StarHolder UntilStarIsOffered(Action<Button>? lookAtRepair = null)
+        {
+            for (; OfferedStar() == null; game.Wait(.5f))
+            {
+                game.Until(() => (RepairButton() ?? ReportCloser()) != null || OfferedStar() != null);
+                if (RepairButton() is { } repair)
+                    lookAtRepair?.Invoke(repair);
+                if ((RepairButton() ?? ReportCloser()) is { } button)
+                    game.Tap(button);
+            }
+            return OfferedStar()!;
+        }
+
         /// <summary>Taps the portal that the hand points at.</summary>
         public void TapNextPortal()
         {

@@ -1,4 +1,8 @@
 using QV.Permissions;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.LearningScore.UI;
+using QV.XJ.Lesson;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -54,6 +58,43 @@ public sealed class MapDaysJourneys
         game.UntilMiniGameRuns();
         Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
         game.PlayMiniGameUntil(() => LessonTask.IsTaskFinished(2, LessonTaskType.Review));
+    });
+
+    [Fact]
+    public Task An_idle_child_is_shown_which_card_to_tap_which_ride_to_repair_and_which_star_to_take() => Journey.Run(game =>
+    {
+        const float Idle = 4.5f;
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity);
+        var ending = (EndingActivity)ActivityManager.LastRunningActivity!;
+        game.Until(() => ending.IsInPlay);
+        var hand = ending.Node.Require<IdleHand>();
+        game.Wait(Idle);
+        Assert.True(hand.IsPointing);
+        game.Touch(ending.tapObjects[0].TapChecker!);
+        Assert.False(hand.IsPointing);
+
+        game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+        game.Wait(1);
+        game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+        game.UntilMiniGameRuns();
+        game.PlayMiniGameUntil(() => SceneUtils.Current != null);
+        var offers = 0;
+        var star = game.UntilStarIsOffered(repair =>
+        {
+            var offer = Scenes.Find<LearningScoreUI>()!.Node.Require<IdleHand>();
+            Assert.False(offer.IsPointing);
+            game.Wait(Idle);
+            Assert.True(offer.IsPointing);
+            offers++;
+        });
+        Assert.Equal(1, offers);
+        var pointer = star.Node.Require<IdleHand>();
+        game.Wait(Idle);
+        Assert.True(pointer.IsPointing);
+        game.Touch(star._tapChecker);
+        Assert.False(pointer.IsPointing);
     });
 
     [Fact]

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.SVGCharacter;
@@ -10,6 +11,7 @@ namespace Ravelin.Content.Lessons;
 public static class Sectors
 {
     private const int SceneryOrder = 50;
+    private static readonly Vector3 EndingHandOffset = new(.55f, -1.35f, 0);
 
     private static readonly ActivityHolder Intro = HolderOf("LessonIntro", BuildIntro);
 
@@ -105,6 +107,11 @@ public static class Sectors
         (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
         ending.tapObjects = [.. Fan(ending.visual, lesson).Select(card => EndingCard(card.Place, card.Character))];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
+
+        // Below and beside the next card's character, which the hand must not hide.
+        root.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (() => ending.IsInPlay
+            ? ending.tapObjects.Find(card => !card.IsTriggered)?.Node.Position + EndingHandOffset
+            : null, GamePieces.TapHintOrder));
     }
 
     private static GeneralTapObject EndingCard(Node place, CharacterRow character)

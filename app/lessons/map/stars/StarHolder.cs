@@ -19,6 +19,8 @@ public sealed class StarHolder : Component
     private Tween? _bounceTweener;
     private Tween? _floatTween;
 
+    public bool CanTap => _tapChecker.IsEnable;
+
     public void ToggleInteract(bool on) => _tapChecker.ToggleEnable(on);
 
     public void SetCallback(Action callback) => _tapChecker.OnTap = _ => callback();

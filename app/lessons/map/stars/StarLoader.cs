@@ -11,6 +11,8 @@ public sealed class StarLoader : TalkingSign
     private const float PickedScale = 2.8f;
     private const int StarOrder = 50;
     private const int MaskOrder = 45;
+    private const float HandScale = 1;
+    private static readonly Vector3 HandOffset = new(1, -1, 0);
     private const float MaskSeconds = .25f;
 
     /// <summary>Holds the star and nothing else.</summary>
@@ -72,5 +74,7 @@ public sealed class StarLoader : TalkingSign
         star.ToggleBounce(true);
         star.SetCallback(() => Take(star, camera, callback));
         star.RestartFloat();
+        star.Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder, hand.scale) =
+            (() => star.CanTap ? star.StarTransform.Position + HandOffset : null, StarOrder + 1, HandScale));
     }
 }

@@ -1,0 +1,90 @@
+using QVCommon;
+
+namespace QV.XJ.Common;
+
+/// <summary>
+/// Points the tapping hand at the thing to do once the screen has gone untouched for a while, and takes it away at the next
+/// touch. For moments whose only other hint is spoken, so that a child who cannot hear it still finds the way.
+/// </summary>
+public sealed class IdleHand : Component
+{
+    private const float DefaultIdleSeconds = 4;
+
+    /// <summary>The point to tap, in the scene; null while there is nothing to do.</summary>
+    internal Func<Vector3?> target = () => null;
+
+    /// <summary>A hand that the template has placed itself, as on a canvas. Without one, the kit's hand goes to the target.</summary>
+    internal Node? hand;
+
+    internal float idleSeconds = DefaultIdleSeconds;
+    internal int sortingOrder;
+    internal float scale = 1;
+
+    private QVInput? _input;
+    private Node? _hand;
+    private float _idle;
+
+    /// <summary>Whether the hand is pointing now.</summary>
+    public bool IsPointing => _hand.IsAlive() && _hand.Active;
+
+    protected override void WhenEnabled()
+    {
+        _idle = 0;
+        _input = QVInput.Instance;
+        _input.OnTouchDown += HandleTouch;
+    }
+
+    protected override void Tick()
+    {
+        if (target() is not { } point)
+        {
+            _idle = 0;
+            Hide();
+            return;
+        }
+        _idle += GameTime.Delta;
+        if (_idle < idleSeconds)
+            return;
+
+        if (hand != null)
+        {
+            (_hand = hand).Active = true;
+            return;
+        }
+
+        // The hand lives at the scene's top, so that the scale and order of whatever it points at leave it alone.
+        if (!_hand.IsAlive())
+        {
+            _hand = Resources.Instantiate(TapHintHelper.TemplatePath)!;
+            _hand.LocalScale = new(scale, scale, 1);
+            _hand.SetLayerOfTree(Node.Layer);
+            _hand.Require<SortingGroup>().SortingOrder = sortingOrder;
+        }
+        _hand.Active = true;
+        _hand.Position = point;
+    }
+
+    protected override void WhenDisabled()
+    {
+        _input?.OnTouchDown -= HandleTouch;
+        Hide();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        if (hand == null && _hand.IsAlive())
+            _hand.Destroy();
+    }
+
+    private void HandleTouch(QVTouch touch)
+    {
+        _idle = 0;
+        Hide();
+    }
+
+    private void Hide()
+    {
+        if (_hand.IsAlive())
+            _hand.Active = false;
+    }
+}
