@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ;
 using QV.XJ.Common.Popup;
 using QV.XJ.ContentTester;
@@ -17,26 +18,50 @@ public sealed class Monkey(GameDriver game, int seed)
     private const float BlockedSeconds = 60;
     private const float StuckSeconds = 90;
     private const float LongestPause = 1.2f;
+    private const float LongestGlance = 10;
+    private const float LongestBreak = 20 * 60;
     private const int SecondFinger = 1;
 
     private readonly Random _random = new(seed);
     private float _lastFree = GameTime.Real;
+    private float _lastWayOut = GameTime.Real;
+    private float _lastLookedForWayOut;
+    private float _away;
+    private QVParentsLockManager? _watchedGate;
 
     /// <summary>The scenes and pages that it has been to.</summary>
     public SortedSet<string> Places { get; } = [];
 
+    /// <summary>What it did, and what the game showed of having noticed.</summary>
+    public MonkeyTally Tally { get; } = new();
+
+    /// <summary>Plays for that many game minutes, not counting the time that the window spent minimised.</summary>
     public void Play(float minutes)
     {
-        for (var end = GameTime.Real + minutes * 60; GameTime.Real < end;)
+        GameLoop.Focused += CountFocus;
+        try
         {
-            NextMove()();
-            game.Wait(_random.NextSingle() * _random.NextSingle() * LongestPause);
-            game.ThrowIfErrors();
-            if (!Loader.IsLoading)
-                Places.Add(BaseScene.BaseInstance is UIPageScene ? $"{UIPageScene.CurrentPageType}" : Loader.LastLoadedScene);
-            ThrowIfBlocked();
+            for (var start = GameTime.Real; GameTime.Real - _away - start < minutes * 60;)
+            {
+                WatchTheGate();
+                NextMove()();
+                game.Wait(_random.NextSingle() * _random.NextSingle() * LongestPause);
+                game.ThrowIfErrors();
+                if (!Loader.IsLoading)
+                    Places.Add(Place);
+                ThrowIfBlocked();
+                ThrowIfNoWayOut();
+            }
+        }
+        finally
+        {
+            GameLoop.Focused -= CountFocus;
+            if (_watchedGate == QVParentsLockManager.Instance && _watchedGate != null)
+                QVParentsLockManager.OnParentsLockDestroy -= CountGate;
         }
     }
+
+    private static string Place => BaseScene.BaseInstance is UIPageScene ? $"{UIPageScene.CurrentPageType}" : Loader.LastLoadedScene;
 
     private static IEnumerable<Vector2> WorldTargets() => Scenes.FindAll<QVRaycastReceiver>()
         .Select(receiver => receiver.Node.Get<Collider>()).OfType<Collider>().Where(Finger.IsInView).Select(Finger.PointOf);
@@ -57,9 +82,9 @@ public sealed class Monkey(GameDriver game, int seed)
         < 45 => () => game.Tap(Target()),
         < 55 => TapTwice,
         < 70 => () => game.Tap(Anywhere()),
-        < 85 => () => game.Drag(Target(), Anywhere(), Target()),
+        < 85 => Drag,
         < 90 => UseTwoFingers,
-        < 93 => () => game.PressKey(Key.Escape),
+        < 93 => GoBack,
         < 96 => LookAway,
         _ => PlayProperly,
     };
@@ -77,9 +102,16 @@ public sealed class Monkey(GameDriver game, int seed)
         game.Tap(point);
     }
 
+    private void Drag()
+    {
+        Tally.Drags++;
+        game.Drag(Target(), Anywhere(), Target());
+    }
+
     private void UseTwoFingers()
     {
         var (first, second, end) = (Target(), Target(), Target());
+        Tally.Drags++;
         game.Press(first);
         game.Press(second, SecondFinger);
         game.Slide(first, end, frames: _random.Next(10));
@@ -87,16 +119,43 @@ public sealed class Monkey(GameDriver game, int seed)
         game.Release(end);
     }
 
-    /// <summary>The window loses the focus, and may be minimised, under a finger that is down.</summary>
+    /// <summary>The back key, which counts as having done something when the screen or the buttons on it change.</summary>
+    private void GoBack()
+    {
+        var before = Screenful();
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Tally.BackKeys++;
+        if (Screenful() != before)
+            Tally.BackKeysThatLeft++;
+
+        static string Screenful() => $"{Place} {Loader.IsLoading} {string.Join(' ', WidgetTargets())}";
+    }
+
+    /// <summary>The window loses the focus under a finger that is down, for a glance aside, or is minimised for a break.</summary>
+    /// <remarks>A minimised window runs no frames: on its return the clock has moved on by the whole break.</remarks>
     private void LookAway()
     {
         var point = Target();
         game.Press(point);
         GameLoop.SetFocused(false);
-        GameLoop.SetPaused(_random.Next(2) == 0);
-        game.Release(point);
-        GameLoop.SetPaused(false);
+        Tally.LookedAway++;
+        if (_random.Next(2) == 0)
+        {
+            game.Release(point);
+            game.Wait(_random.NextSingle() * LongestGlance);
+        }
+        else
+        {
+            GameLoop.SetPaused(true);
+            Input.ReportTouch(Input.MouseFinger, TouchPhase.Ended, point);
+            var seconds = _random.Next(5) == 0 ? _random.NextSingle() * LongestBreak : _random.NextSingle() * BlockedSeconds;
+            GameTime.SkipReal(seconds);
+            (_away, _lastFree, _lastWayOut) = (_away + seconds, _lastFree + seconds, _lastWayOut + seconds);
+            GameLoop.SetPaused(false);
+        }
         GameLoop.SetFocused(true);
+        game.Step();
     }
 
     /// <summary>Chance alone would never get past the first stroke, and so never try the rest of a lesson.</summary>
@@ -108,7 +167,7 @@ public sealed class Monkey(GameDriver game, int seed)
         using var playing = new Playing(game, makesMistakes: false);
         var end = GameTime.Real + _random.Next(5, 200);
         playing.Until(() => GameTime.Real > end || Loader.IsLoading || IsAsked(), StuckSeconds);
-        _lastFree = GameTime.Real;
+        _lastFree = _lastWayOut = GameTime.Real;
     }
 
     // A popup blocks the game beneath it, but is no dead end while it has a button of its own.
@@ -118,5 +177,39 @@ public sealed class Monkey(GameDriver game, int seed)
             _lastFree = GameTime.Real;
         else if (GameTime.Real - _lastFree > BlockedSeconds)
             throw new DriverException($"Input has been blocked for {BlockedSeconds} s by: {InputBlocker.BlockerNames}");
+    }
+
+    // Taps may be allowed on a screen that has nothing to tap and that the back key does not leave.
+    // The world beneath a picture of the interface does not count, since the picture takes the touch.
+    private void ThrowIfNoWayOut()
+    {
+        if (GameTime.Real - _lastLookedForWayOut < 1)
+            return;
+        _lastLookedForWayOut = GameTime.Real;
+        if (Loader.IsLoading || WidgetTargets().Any() || WorldTargets().Any(point => !UIEvents.IsOverUI(point)))
+            _lastWayOut = GameTime.Real;
+        else if (GameTime.Real - _lastWayOut > BlockedSeconds)
+            throw new DriverException($"Nothing on the screen of {Place} has taken a touch for {BlockedSeconds} s.");
+    }
+
+    private void WatchTheGate()
+    {
+        if (_watchedGate == QVParentsLockManager.Instance || !QVParentsLockManager.IsInitialized)
+            return;
+        _watchedGate = QVParentsLockManager.Instance;
+        QVParentsLockManager.OnParentsLockDestroy += CountGate;
+    }
+
+    private void CountGate(bool passed)
+    {
+        Tally.GatesShown++;
+        if (passed)
+            Tally.GatesPassed++;
+    }
+
+    private void CountFocus(bool focused)
+    {
+        if (!focused)
+            Tally.FocusLost++;
     }
 }

@@ -72,7 +72,7 @@ internal sealed class MonkeyCommand : ICommand
                 throw;
             }
             File.WriteAllText(RecordFile, Progress);
-            Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}");
+            Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}; {monkey.Tally}");
         }
         game.ThrowIfErrors();
         return 0;

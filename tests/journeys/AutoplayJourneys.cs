@@ -1,5 +1,6 @@
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
+using Ravelin.Content;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -32,5 +33,14 @@ public sealed class AutoplayJourneys
     {
         game.LaunchToHub(finishedLessons: 1);
         new Monkey(game, seed: 1).Play(minutes: 4);
+    });
+
+    [Fact]
+    public Task AScreenWithNothingToTapStopsTheMonkey() => Journey.Run(static game =>
+    {
+        game.LaunchToHub(finishedLessons: 1);
+        new Node("Curtain").Canvas(order: short.MaxValue).Node.Box(4000, 4000, Palette.Sand).RaycastTarget = true;
+        var failure = Assert.Throws<DriverException>(() => new Monkey(game, seed: 1).Play(minutes: 5));
+        Assert.Contains("Nothing on the screen", failure.Message);
     });
 }
