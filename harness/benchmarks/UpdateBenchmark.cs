@@ -8,7 +8,6 @@ internal sealed class UpdateBenchmark : IBenchmark
     private const int NodesPerTween = 4;
     private const int NodesPerGroup = 20;
     private const int Frames = 1200;
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     public string Name => "engine/update";
 
@@ -17,8 +16,7 @@ internal sealed class UpdateBenchmark : IBenchmark
     private static object Measure(GameDriver game, int nodes)
     {
         var root = Populate(nodes);
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;)
-            game.Step();
+        WarmUp.Run(() => game.Step());
 
         var times = new double[Frames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
