@@ -6,10 +6,16 @@ public sealed partial class Node
     // Flat art is often scaled to z = 0; this depth keeps its matrix invertible, so that it still draws and hits.
     private const float FlatDepth = 1e-4f;
 
+    // Each pose worked out gets a fresh stamp. A child sees that its parent moved because the parent's stamp is no longer the
+    // one it built on, so that moving a node costs the same however many nodes lie below it.
+    private static long _lastPoseStamp;
+
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld;
+    private long _poseStamp;
+    private long _parentPoseStamp;
     private bool _poseIsStale = true;
     private NodeRect? _rect;
 
@@ -68,7 +74,7 @@ public sealed partial class Node
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : LocalToWorld.Translation;
+        get => Parent == null ? _localPosition : FreshPose().Translation;
         set => LocalPosition = Parent?.ToLocal(value) ?? value;
     }
 
@@ -91,21 +97,7 @@ public sealed partial class Node
     public Vector3 Up => Rotation.Rotate(Vector3.UnitY);
     public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
 
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            if (_poseIsStale)
-            {
-                var scale = _localScale.Z == 0 ? _localScale.WithZ(FlatDepth) : _localScale;
-                var local = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-                local.Translation = _localPosition;
-                _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
-                _poseIsStale = false;
-            }
-            return _localToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => FreshPose();
 
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
@@ -139,13 +131,44 @@ public sealed partial class Node
     private Vector3 UndoRotationAndScale(Vector3 vector) =>
         MathX.DivideOrZero(Quaternion.Conjugate(_localRotation).Rotate(vector), _localScale);
 
-    // A stale node never has a fresh child, so the walk can stop at the first stale one.
-    private void InvalidatePose()
+    /// <summary>The children find out on their next read, through the stamp.</summary>
+    private void InvalidatePose() => _poseIsStale = true;
+
+    private ref readonly Matrix4x4 FreshPose()
     {
-        if (_poseIsStale)
-            return;
-        _poseIsStale = true;
-        foreach (var child in _children)
-            child.InvalidatePose();
+        if (Parent is { } parent)
+        {
+            ref readonly var parentPose = ref parent.FreshPose();
+            if (_poseIsStale || _parentPoseStamp != parent._poseStamp)
+            {
+                _localToWorld = LocalPose() * parentPose;
+                _parentPoseStamp = parent._poseStamp;
+                Restamp();
+            }
+        }
+        else if (_poseIsStale)
+        {
+            _localToWorld = LocalPose();
+            Restamp();
+        }
+        return ref _localToWorld;
+    }
+
+    private void Restamp()
+    {
+        _poseIsStale = false;
+        _poseStamp = ++_lastPoseStamp;
+    }
+
+    // Scaling first and then turning scales the rows of the rotation.
+    private Matrix4x4 LocalPose()
+    {
+        var scale = _localScale.Z == 0 ? _localScale.WithZ(FlatDepth) : _localScale;
+        var pose = Matrix4x4.CreateFromQuaternion(_localRotation);
+        (pose.M11, pose.M12, pose.M13) = (pose.M11 * scale.X, pose.M12 * scale.X, pose.M13 * scale.X);
+        (pose.M21, pose.M22, pose.M23) = (pose.M21 * scale.Y, pose.M22 * scale.Y, pose.M23 * scale.Y);
+        (pose.M31, pose.M32, pose.M33) = (pose.M31 * scale.Z, pose.M32 * scale.Z, pose.M33 * scale.Z);
+        pose.Translation = _localPosition;
+        return pose;
     }
 }

@@ -105,6 +105,32 @@ public class SceneGraphTests : EngineTest
     }
 
     [Fact]
+    public void AWorldPoseFollowsAnyAncestorThatMovesAfterItWasRead()
+    {
+        var top = new Node { LocalPosition = new(1, 0, 0) };
+        var middle = top.AddChild();
+        middle.LocalPosition = new(0, 2, 0);
+        var leaf = middle.AddChild();
+        leaf.LocalPosition = new(0, 0, 3);
+        var elsewhere = new Node { LocalPosition = new(0, 10, 0) };
+
+        List<(Action Change, Vector3 Expected)> steps =
+        [
+            (() => { }, new(1, 2, 3)),
+            (() => top.LocalPosition = new(5, 0, 0), new(5, 2, 3)),
+            (() => middle.LocalScale = new(1, 1, 2), new(5, 2, 6)),
+            (() => middle.SetParent(elsewhere, keepWorldPose: false), new(0, 12, 6)),
+            (() => elsewhere.LocalEulerAngles = new(0, 0, 90), new(-2, 10, 6)),
+        ];
+        foreach (var (change, expected) in steps)
+        {
+            change();
+            Assert.True(Vector3.Distance(expected, leaf.Position) < 1e-4f, $"{leaf.Position} is not {expected}");
+            Assert.Equal(leaf.Position, leaf.LocalToWorld.Translation);
+        }
+    }
+
+    [Fact]
     public void RectanglesFollowTheirAnchors()
     {
         var parent = new Node();
