@@ -5,6 +5,9 @@ namespace Ravelin.Engine;
 /// <summary>The running components, listed for each tick that their class overrides, so that the others cost nothing.</summary>
 internal static class Ticker
 {
+    /// <summary>How many components ahead of the one ticking are fetched into the cache; their nodes, half as many.</summary>
+    private const int Ahead = 16;
+
     private static readonly Hook[] Ticks = [Hook.FixedTick, Hook.Tick, Hook.LateTick];
     private static readonly List<Component?>[] Lists = [[], [], []];
     private static readonly Dictionary<Type, Hook[]> TicksByType = [];
@@ -44,7 +47,10 @@ internal static class Ticker
         var list = Lists[(int)tick];
         CloseGaps(list, (int)tick);
         for (int i = 0, count = list.Count; i < count; i++)
+        {
+            FetchAhead(list, i);
             list[i]?.Call(tick);
+        }
     }
 
     public static void Reset()
@@ -67,6 +73,15 @@ internal static class Ticker
             component.Slots[tick] = kept;
         }
         list.RemoveRange(kept, list.Count - kept);
+    }
+
+    // With many thousands of components the walk would otherwise wait on memory at each one and at its node.
+    private static void FetchAhead(List<Component?> list, int index)
+    {
+        if (index + Ahead < list.Count)
+            Prefetch.Object(list[index + Ahead]);
+        if (index + Ahead / 2 < list.Count && list[index + Ahead / 2] is { } soon)
+            Prefetch.Object(soon.Node);
     }
 
     private static Hook[] TicksOf(Type type)

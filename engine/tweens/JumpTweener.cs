@@ -21,6 +21,12 @@ internal sealed class JumpTweener : Tweener
 
     private protected override float Distance => Vector3.Distance(_start, _end);
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        Prefetch.Object(_set);
+    }
+
     private protected override void ReadStart()
     {
         _start = _get();

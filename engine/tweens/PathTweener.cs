@@ -19,6 +19,7 @@ public sealed class PathTweener : Tweener
     private readonly bool _local;
     private Vector3[] _points = [];
     private float[] _distances = [0];
+    private int _lastSpan = 1;
     private float? _lookAhead;
     private PathFacing _facing;
     private bool _closed;
@@ -44,6 +45,13 @@ public sealed class PathTweener : Tweener
     {
         _closed = close;
         return this;
+    }
+
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        Prefetch.Object(_points);
+        Prefetch.Object(_distances);
     }
 
     private protected override void ReadStart()
@@ -83,10 +91,20 @@ public sealed class PathTweener : Tweener
     private Vector3 PointAt(float progress)
     {
         var distance = progress * Distance;
-        var found = Array.BinarySearch(_distances, distance);
-        var next = Math.Clamp(found < 0 ? ~found : found, 1, _points.Length - 1);
+        var next = SpanEndingPast(distance);
         var span = _distances[next] - _distances[next - 1];
         return Vector3.Lerp(_points[next - 1], _points[next], span > 0 ? (distance - _distances[next - 1]) / span : 1);
+    }
+
+    /// <summary>The index of the first point at or past a distance along the path, from 1.</summary>
+    // Progress moves little from one frame to the next, so the span found last time is tried first.
+    private int SpanEndingPast(float distance)
+    {
+        var last = _lastSpan;
+        if (last < _points.Length && _distances[last - 1] < distance && distance <= _distances[last])
+            return last;
+        var found = Array.BinarySearch(_distances, distance);
+        return _lastSpan = Math.Clamp(found < 0 ? ~found : found, 1, _points.Length - 1);
     }
 
     private void Face(Vector3 direction)

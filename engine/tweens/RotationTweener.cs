@@ -27,6 +27,12 @@ internal sealed class RotationTweener(Func<Quaternion> get, Action<Quaternion> s
 
     private protected override float Distance => _turn.Length();
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        Prefetch.Object(set);
+    }
+
     public override Tweener From()
     {
         ReadStart();

@@ -45,6 +45,12 @@ public sealed class Sequence : Tween
 
     public Sequence InsertCallback(float time, Action? callback) => Add(new Step(time, time, null, callback));
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        Prefetch.Object(_steps);
+    }
+
     internal override void Forget()
     {
         base.Forget();

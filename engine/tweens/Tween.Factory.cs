@@ -9,19 +9,19 @@ public abstract partial class Tween
 
     /// <summary>Tweens a value from whatever it is when the tween starts.</summary>
     public static Tweener To(Func<float> get, Action<float> set, float end, float duration) =>
-        new ValueTweener(() => new(get(), 0, 0, 0), value => set(value.X), new(end, 0, 0, 0), duration);
+        new ValueTweener<float>(get, set, end, duration);
 
     public static Tweener To(Func<int> get, Action<int> set, int end, float duration) =>
         To(() => (float)get(), value => set((int)MathF.Round(value)), end, duration);
 
     public static Tweener To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
-        new ValueTweener(() => get().AsVector4(), value => set(value.AsVector2()), end.AsVector4(), duration);
+        new ValueTweener<Vector2>(get, set, end, duration);
 
     public static Tweener To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        new ValueTweener(() => get().AsVector4(), value => set(value.AsVector3()), end.AsVector4(), duration);
+        new ValueTweener<Vector3>(get, set, end, duration);
 
     public static Tweener To(Func<Color> get, Action<Color> set, Color end, float duration) =>
-        new ValueTweener(() => Channels(get()), value => set(new(value.X, value.Y, value.Z, value.W)), Channels(end), duration);
+        new ValueTweener<Color>(get, set, end, duration);
 
     public static Tweener Value(float start, float end, float duration, Action<float> set) => To(() => start, set, end, duration);
 
@@ -73,6 +73,4 @@ public abstract partial class Tween
         foreach (var tween in Of(targetOrId))
             act(tween);
     }
-
-    private static Vector4 Channels(Color color) => new(color.R, color.G, color.B, color.A);
 }

@@ -176,6 +176,9 @@ public abstract partial class Tween : IWaitable
             Finish();
     }
 
+    /// <summary>Asks for the memory that the next advance will touch, a little before it comes.</summary>
+    internal virtual void FetchParts() => Prefetch.Object(Target);
+
     /// <summary>Makes the tween read its start values anew when it next plays.</summary>
     internal virtual void Forget()
     {

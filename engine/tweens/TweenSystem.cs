@@ -3,6 +3,8 @@ namespace Ravelin.Engine;
 /// <summary>Advances every tween once a frame, oldest first. One made meanwhile waits for the next frame.</summary>
 internal sealed class TweenSystem : ISystem
 {
+    private const int Ahead = 16;
+
     private static readonly List<Tween> Tweens = [];
 
     public static List<Tween> Active => Tweens.FindAll(RunsByItself);
@@ -17,17 +19,38 @@ internal sealed class TweenSystem : ISystem
     {
         if (phase != FramePhase.Tweens)
             return;
-        for (int i = 0, count = Tweens.Count; i < count; i++)
+
+        // One pass advances the tweens and closes the gaps of those that have ended. One killed after its turn goes next frame.
+        var kept = 0;
+        var count = Tweens.Count;
+        for (var i = 0; i < Tweens.Count; i++)
         {
-            if (RunsByItself(Tweens[i]))
-                Advance(Tweens[i]);
+            var tween = Tweens[i];
+            if (i < count)
+                Advance(i);
+            if (!RunsByItself(tween))
+                continue;
+            if (kept != i)
+                Tweens[kept] = tween;
+            kept++;
         }
-        Tweens.RemoveAll(static tween => !RunsByItself(tween));
+        Tweens.RemoveRange(kept, Tweens.Count - kept);
     }
 
     public void Reset() => Tweens.Clear();
 
     private static bool RunsByItself(Tween tween) => tween.IsActive && !tween.IsNested;
+
+    /// <summary>Advances one of the tweens that were there when the frame began, fetching the memory of those that follow.</summary>
+    private static void Advance(int index)
+    {
+        if (index + Ahead < Tweens.Count)
+            Prefetch.Object(Tweens[index + Ahead]);
+        if (index + Ahead / 2 < Tweens.Count)
+            Tweens[index + Ahead / 2].FetchParts();
+        if (RunsByItself(Tweens[index]))
+            Advance(Tweens[index]);
+    }
 
     private static void Advance(Tween tween)
     {

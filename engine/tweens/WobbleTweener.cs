@@ -42,6 +42,13 @@ internal sealed class WobbleTweener : Tweener
         return tween;
     }
 
+    internal override void FetchParts()
+    {
+        base.FetchParts();
+        Prefetch.Object(_set);
+        Prefetch.Object(_offsets);
+    }
+
     private protected override void ReadStart() => _rest = _get();
 
     private protected override void Apply(float progress, int wholeLoops)

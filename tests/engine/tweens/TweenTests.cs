@@ -111,6 +111,31 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ATweenMadeDuringTheFrameWaitsForTheNextAndOneKilledStopsAtOnce()
+    {
+        var (earlier, later, made) = (0f, 0f, 0f);
+        Tweener? madeTween = null;
+        Tweener? laterTween = null;
+        var earlierTween = Tween.Value(0, 60, 1, value => earlier = value).WithEase(Ease.Linear).WithId("earlier");
+        Tween.Value(0, 1, 1, _ =>
+        {
+            if (madeTween != null)
+                return;
+            earlierTween.Kill();
+            laterTween!.Kill();
+            madeTween = Tween.Value(0, 60, 1, value => made = value).WithEase(Ease.Linear).WithId("made");
+        });
+        laterTween = Tween.Value(0, 60, 1, value => later = value).WithEase(Ease.Linear).WithId("later");
+
+        Game.Step();
+        Assert.Equal((1, 0, 0), (MathF.Round(earlier), MathF.Round(later), MathF.Round(made)));
+        Game.Step(2);
+        Assert.Equal((1, 0, 2), (MathF.Round(earlier), MathF.Round(later), MathF.Round(made)));
+        Assert.Equal([madeTween!], Tween.Of("made"));
+        Assert.Empty(Tween.Of("earlier").Concat(Tween.Of("later")));
+    }
+
+    [Fact]
     public void CallbacksMayRestartKillOrThrow()
     {
         var again = Slide(1, 0.5f);
