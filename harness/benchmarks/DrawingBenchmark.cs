@@ -8,7 +8,6 @@ internal sealed class DrawingBenchmark : IBenchmark
 {
     private const int Pictures = 150;
     private const int Labels = 40;
-    private const int WarmUpFrames = 120;
     private const int Frames = 300;
 
     public string Name => "engine/draw";
@@ -35,8 +34,7 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     internal static List<double> TimeFrames(GameDriver game)
     {
-        for (var frame = 0; frame < WarmUpFrames; frame++)
-            TimeFrame(game);
+        WarmUp.Run(() => TimeFrame(game));
         return [.. Enumerable.Range(0, Frames).Select(_ => TimeFrame(game)).Order()];
     }
 
