@@ -1,15 +1,18 @@
 using Ravelin.Content;
+using Ravelin.Content.Lessons;
 
 namespace Ravelin.Harness;
 
-/// <summary>Every specimen, once its entrance has played.</summary>
+/// <summary>Every specimen, once it is ready and its entrance has played.</summary>
 internal sealed class SpecimenShots : IShotList
 {
     private const float SettleSeconds = 1.2f;
 
     public IEnumerable<Shot> Shots => GameContent.SpecimenNames.Select(name => new Shot(name, game =>
     {
-        game.ShowSpecimen(name);
+        // A rehearsed sector loads its stage over several frames and shows nothing until it starts.
+        if (game.ShowSpecimen(name).Get<SectorRehearsal>() is { } rehearsal)
+            game.Until(() => rehearsal.IsStarted || rehearsal.IsFinished);
         game.Wait(SettleSeconds);
     }));
 }

@@ -52,6 +52,16 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void AReadingInALessonLineIsAFaultOfThatLine()
+    {
+        var files = new Dictionary<string, string>(Files)
+        { [FirstChapter] = Files[FirstChapter].Replace("lesson 日月山水火", "lesson 日ri4月山水火") };
+        var line = Files[FirstChapter].Split('\n').ToList().IndexOf("lesson 日月山水火") + 1;
+        var problem = Assert.Single(CourseCompiler.Compile(files).Problems, problem => problem.Line.ToString() == $"{FirstChapter}:{line}");
+        Assert.Contains("characters alone", problem.Reason);
+    }
+
+    [Fact]
     public void ACharacterTaughtTwiceIsAFault()
     {
         var files = new Dictionary<string,

@@ -41,6 +41,9 @@ public sealed class LessonPlanJourneys
     public Task A_rehearsed_sector_runs_to_its_end(string name) => Journey.Run(name, (game, name) =>
     {
         var rehearsal = game.ShowSpecimen("LessonStage/" + name).Require<SectorRehearsal>();
+        game.Until(() => rehearsal.IsStarted || rehearsal.IsFinished, 20);
+        // Ready means drawn: the stage's ground is on the screen, not only the bare sky behind it.
+        Assert.NotEqual(game.PixelAt(new(640, 700)), game.PixelAt(new(640, 20)));
         game.Until(() => rehearsal.IsFinished, 20);
         Assert.False(LessonUtils.Instance!.Board.IsBoardShown);
     });

@@ -33,7 +33,9 @@ public sealed class ChapterSource
             case "lesson" or "extra" or "radicals" or "practice" or "challenge":
                 Lessons.Add(new LessonSource(line));
                 _entry = null;
-                return null;
+                return line.Arguments().Any(group => Hanzi.Of(group) != group)
+                    ? "a lesson line names characters alone; write a reading on the character's own line"
+                    : null;
             case ">" or "?" or "=":
                 return AddToEntry(line);
         }

@@ -10,6 +10,9 @@ public sealed class SectorRehearsal : Component
     internal Template Sector = null!;
     internal Action? Prepare;
 
+    /// <summary>True once the sector has started and the stage is no longer covered: the moment it can be looked at.</summary>
+    public bool IsStarted { get; private set; }
+
     public bool IsFinished { get; private set; }
 
     protected override void WhenStarted() => StartRoutine(Rehearse());
@@ -28,5 +31,7 @@ public sealed class SectorRehearsal : Component
         yield return sector.Initialize(new());
         Utils.BackgroundLoader.TransitionOut();
         sector.StartSector(() => IsFinished = true, null);
+        yield return Wait.Until(() => !Utils.BackgroundLoader.IsScreenCovered);
+        IsStarted = true;
     }
 }
