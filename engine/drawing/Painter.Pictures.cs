@@ -86,7 +86,7 @@ public sealed partial class Painter
     /// </summary>
     private void DrawPart(Sprite sprite, SKRect part, Rect area, Color color, float? pieceScale = null)
     {
-        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0)
+        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 || IsInvisible(color))
             return;
 
         var outer = Canvas.TotalMatrix;
