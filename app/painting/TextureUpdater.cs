@@ -46,20 +46,26 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
             var texels = Utils.BytesToColor(TexturePixels);
             var originals = Utils.BytesToColor(originalPixels);
             var inks = Utils.BytesToColor(stamp);
-            if (observed)
-                Observer?.StartDrawCall();
-            for (var k = 0; k < Math.Min(inks.Length, width * height); k++)
+            var observer = observed ? Observer : null;
+            observer?.StartDrawCall();
+            var rows = Math.Min(height, width == 0 ? 0 : (inks.Length + width - 1) / width);
+            for (var row = 0; row < rows; row++)
             {
-                var (x, y) = (posX + k % width, posY + k / width);
-                var index = x + y * textureWidth;
-                if (observed)
-                    Observer?.RecordPixel(texels[index], inks[k], x, y);
-                texels[index] = rule(texels[index], inks[k], originals[index]);
-                if (observed)
-                    Observer?.UpdatePixel(texels[index]);
+                var y = posY + row;
+                var stampRow = inks.Slice(row * width, Math.Min(width, inks.Length - row * width));
+                for (var column = 0; column < stampRow.Length; column++)
+                {
+                    // Every rule leaves a texel alone where the stamp has no ink, and a statistic counts only changes.
+                    var ink = stampRow[column];
+                    if (ink.A == 0)
+                        continue;
+                    var (x, index) = (posX + column, posX + column + y * textureWidth);
+                    observer?.RecordPixel(texels[index], ink, x, y);
+                    texels[index] = rule(texels[index], ink, originals[index]);
+                    observer?.UpdatePixel(texels[index]);
+                }
             }
-            if (observed)
-                Observer?.FinishDrawCall();
+            observer?.FinishDrawCall();
         }
     }
 

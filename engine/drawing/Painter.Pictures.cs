@@ -86,7 +86,7 @@ public sealed partial class Painter
     /// </summary>
     private void DrawPart(Sprite sprite, SKRect part, Rect area, Color color, float? pieceScale = null)
     {
-        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0)
+        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 || IsInvisible(color))
             return;
 
         var outer = Canvas.TotalMatrix;
@@ -100,7 +100,7 @@ public sealed partial class Painter
         {
             Canvas.DrawImage(texture.Image, part, part, scale < 0.5f ? Shrunk : Smooth, paint);
         }
-        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale) is { } bitmap)
+        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext) is { } bitmap)
         {
             Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(part), part, Smooth, paint);
         }

@@ -41,7 +41,11 @@ public sealed partial class Painter
     /// <summary>Draws what follows in world units, as particles and trails that are left behind need.</summary>
     public void UseWorldSpace() => Place(Matrix4x4.Identity);
 
-    public void DrawRect(Rect area, Color color) => Canvas.DrawRect(area.ToSkia(), PaintFor(color));
+    public void DrawRect(Rect area, Color color)
+    {
+        if (!IsInvisible(color))
+            Canvas.DrawRect(area.ToSkia(), PaintFor(color));
+    }
 
     public void DrawShape(Shape shape, Color color) => DrawShape(shape, shape.Extent, color);
 
@@ -50,7 +54,7 @@ public sealed partial class Painter
     {
         var box = area.ToSkia();
         using var blur = shape.Softness > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shape.Softness / 2) : null;
-        if (shape.Fill.A > 0 || shape.FillTo != null)
+        if (!IsInvisible(shape.Fill * color) || shape.FillTo is { } end && !IsInvisible(end * color))
         {
             using var gradient = shape.FillTo is { } to ? Gradient(shape.Direction, box, shape.Fill * color, to * color) : null;
             var paint = PaintFor(shape.Fill * color);
@@ -64,7 +68,7 @@ public sealed partial class Painter
             shape.Trace(Canvas, box, paint);
         }
 
-        if (shape.StrokeWidth > 0)
+        if (shape.StrokeWidth > 0 && !IsInvisible(shape.Stroke * color))
         {
             using var dashes = Dashes(shape.Dash, shape.Gap);
             var paint = StrokeFor(shape.Stroke * color, shape.StrokeWidth);
@@ -130,6 +134,12 @@ public sealed partial class Painter
         SharedPaint.Color = Color.White.WithAlpha(opacity).ToSkia();
         Canvas.SaveLayer(SharedPaint);
     }
+
+    /// <summary>
+    /// Whether paint of this colour would leave the target as it is. A clear veil that only catches touches still covers
+    /// the screen, and software OpenGL pays for every pixel of it.
+    /// </summary>
+    internal bool IsInvisible(Color color) => _blendMode == SKBlendMode.SrcOver && Shade(color).Alpha == 0;
 
     private static SKPathEffect? Dashes(float dash, float gap) => gap > 0 ? SKPathEffect.CreateDash([dash, gap], 0) : null;
 

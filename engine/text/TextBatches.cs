@@ -42,12 +42,17 @@ internal sealed class TextBatches : IDisposable
             foreach (var batch in _batches)
             {
                 var rim = outline.Color * new Color(1, 1, 1, ColorOf(batch.First, color).A);
-                Draw(painter.Canvas, batch, painter.StrokeFor(rim, outline.Width * 2 * batch.First.Size * _layout.Fit));
+                if (!painter.IsInvisible(rim))
+                    Draw(painter.Canvas, batch, painter.StrokeFor(rim, outline.Width * 2 * batch.First.Size * _layout.Fit));
             }
         }
 
         foreach (var batch in _batches)
-            Draw(painter.Canvas, batch, painter.PaintFor(ColorOf(batch.First, color)));
+        {
+            var own = ColorOf(batch.First, color);
+            if (!painter.IsInvisible(own))
+                Draw(painter.Canvas, batch, painter.PaintFor(own));
+        }
 
         foreach (var picture in _pictures)
         {

@@ -12,8 +12,31 @@ public sealed class XJRecordSoundUtil
     /// <summary>The directory is relative to the data folder. Answers the path written; failures are the caller's to handle.</summary>
     public string SaveSoundToLocal(string cachePath, string directoryPath, string fileName)
     {
+        var path = Encode(Read(cachePath), FolderFor(directoryPath), fileName);
+        Log.Info("LocalSoundPath:" + path);
+        return path;
+    }
+
+    /// <summary>
+    /// The same, with the encoding on another thread: it starts a program and takes a good part of a second, which
+    /// would stall the frames. The recording is read at once, as the next one may take its place.
+    /// </summary>
+    public async Task<string> SaveSoundToLocalAsync(string cachePath, string directoryPath, string fileName)
+    {
+        var (sound, folder) = (Read(cachePath), FolderFor(directoryPath));
+        var path = await Background.Run(() => Encode(sound, folder, fileName));
+        Log.Info("LocalSoundPath:" + path);
+        return path;
+    }
+
+    private static Pcm Read(string cachePath)
+    {
         Log.Info("cache path : " + cachePath);
-        var sound = Wav.Decode(File.ReadAllBytes(cachePath));
+        return Wav.Decode(File.ReadAllBytes(cachePath));
+    }
+
+    private static string FolderFor(string directoryPath)
+    {
         var folder = Path.Combine(Device.DataFolder, directoryPath);
         if (!Directory.Exists(folder))
         {
@@ -21,9 +44,13 @@ public sealed class XJRecordSoundUtil
             Directory.CreateDirectory(folder);
         }
 
+        return folder;
+    }
+
+    private static string Encode(Pcm sound, string folder, string fileName)
+    {
         var path = Path.Combine(folder, fileName);
         Mp3.Write(path, sound, kilobitsPerSecond: 64);
-        Log.Info("LocalSoundPath:" + path);
         return path;
     }
 }

@@ -184,13 +184,15 @@ public partial class ReadCharacterLesson
             XJLogger.Log(SaveFailedTag, $"Check result is {result}");
     }
 
-    private void KeepRecording(string cachePath)
+    private void KeepRecording(string cachePath) => KeepRecordingAsync(cachePath).Forget();
+
+    private async Task KeepRecordingAsync(string cachePath)
     {
         try
         {
-            var fileName = LessonReportFiles.NewName(_myCharacter.CharacterName, ".mp3");
-            var path = XJRecordSoundUtil.Instance.SaveSoundToLocal(cachePath, soundPath, fileName);
-            LessonReportFiles.Submit(_myCharacter.ID, CharacterCacheType.ReadVoice, 0, path);
+            var (character, fileName) = (_myCharacter.ID, LessonReportFiles.NewName(_myCharacter.CharacterName, ".mp3"));
+            var path = await XJRecordSoundUtil.Instance.SaveSoundToLocalAsync(cachePath, soundPath, fileName);
+            LessonReportFiles.Submit(character, CharacterCacheType.ReadVoice, 0, path);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
         {

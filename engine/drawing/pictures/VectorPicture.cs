@@ -50,8 +50,11 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         }
     }
 
-    /// <summary>A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large.</summary>
-    public SKImage? BitmapAt(float scale)
+    /// <summary>
+    /// A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large. With a
+    /// graphics context the bitmap lives there alone, not also in main memory.
+    /// </summary>
+    public SKImage? BitmapAt(float scale, GRContext? gpu = null)
     {
         var side = MathF.Max(size.Width, size.Height);
         scale = MathF.Max(scale, SmallestSide / side);
@@ -74,18 +77,25 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         if (best == null && !(side * scale <= LargestSide))
             return null;
 
-        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, LargestSide / side));
+        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, LargestSide / side), gpu);
         best.LastUsed = _frame;
         return best.Image;
     }
 
-    private Raster Rasterize(float scale)
+    private Raster Rasterize(float scale, GRContext? gpu)
     {
         var info = new SKImageInfo(Pixels(size.Width), Pixels(size.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / size.Width, info.Height / size.Height);
         surface.Canvas.DrawPicture(picture);
-        _rasters.Add(new Raster(surface.Snapshot(), scale));
+        var image = surface.Snapshot();
+        if (gpu?.IsAbandoned == false && image.ToTextureImage(gpu) is { } uploaded)
+        {
+            image.Dispose();
+            image = uploaded;
+        }
+
+        _rasters.Add(new Raster(image, scale));
         Cached.Add(this);
         return _rasters[^1];
 
