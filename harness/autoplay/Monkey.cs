@@ -32,6 +32,9 @@ public sealed class Monkey(GameDriver game, int seed)
     /// <summary>The scenes and pages that it has been to.</summary>
     public SortedSet<string> Places { get; } = [];
 
+    /// <summary>The popups, windows, overlays and gates that it has met.</summary>
+    public SortedSet<string> Popups { get; } = [];
+
     /// <summary>What it did, and what the game showed of having noticed.</summary>
     public MonkeyTally Tally { get; } = new();
 
@@ -66,12 +69,14 @@ public sealed class Monkey(GameDriver game, int seed)
     private static IEnumerable<Vector2> WorldTargets() => Scenes.FindAll<QVRaycastReceiver>()
         .Select(receiver => receiver.Node.Get<Collider>()).OfType<Collider>().Where(Finger.IsInView).Select(Finger.PointOf);
 
-    private static IEnumerable<Vector2> WidgetTargets() =>
+    private static IEnumerable<Vector2> WidgetTargets() => ReachableControls().Select(reachable => reachable.Center);
+
+    private static IEnumerable<(Control Control, Vector2 Center)> ReachableControls() =>
         from control in Scenes.FindAll<Control>()
         where control.Interactable && UIEvents.Enabled
         let center = Compositor.ScreenRectOf(control.Node)?.Center
         where center is { } point && UIEvents.Raycast(point)?.GetInParent<Control>() == control
-        select center.GetValueOrDefault();
+        select (control, center.GetValueOrDefault());
 
     /// <summary>Whether something over the activity waits for an answer. Looked for once a second, since the search is slow.</summary>
     private static bool IsAsked() =>
@@ -180,16 +185,33 @@ public sealed class Monkey(GameDriver game, int seed)
     }
 
     // Taps may be allowed on a screen that has nothing to tap and that the back key does not leave.
+    // The popups on the screen are noted at the same pace.
     // The world beneath a picture of the interface does not count, since the picture takes the touch.
     private void ThrowIfNoWayOut()
     {
         if (GameTime.Real - _lastLookedForWayOut < 1)
             return;
         _lastLookedForWayOut = GameTime.Real;
+        NotePopups();
         if (Loader.IsLoading || WidgetTargets().Any() || WorldTargets().Any(point => !UIEvents.IsOverUI(point)))
             _lastWayOut = GameTime.Real;
         else if (GameTime.Real - _lastWayOut > BlockedSeconds)
             throw new DriverException($"Nothing on the screen of {Place} has taken a touch for {BlockedSeconds} s.");
+    }
+
+    /// <summary>A popup counts as met once one of its buttons could be tapped: the managers of some are always there, unseen.</summary>
+    private void NotePopups()
+    {
+        var popups = Scenes.FindAll<Component>().Where(component => component is IXJPopup or IOverlayPopup or QVParentsLockBase or QVGenericPopupUI)
+            .DistinctBy(popup => popup.Node).ToDictionary(popup => popup.Node, popup => popup.GetType().Name);
+        foreach (var (control, _) in ReachableControls())
+        {
+            for (var node = control.Node; node.IsAlive(); node = node.Parent)
+            {
+                if (popups.TryGetValue(node, out var name))
+                    Popups.Add(name);
+            }
+        }
     }
 
     private void WatchTheGate()

@@ -72,7 +72,7 @@ internal sealed class MonkeyCommand : ICommand
                 throw;
             }
             File.WriteAllText(RecordFile, Progress);
-            Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}; {monkey.Tally}");
+            Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}; met {string.Join(", ", monkey.Popups)}; {monkey.Tally}");
         }
         game.ThrowIfErrors();
         return 0;
