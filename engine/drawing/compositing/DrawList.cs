@@ -140,6 +140,17 @@ internal sealed class DrawList : IDisposable
     private void DrawMasked(Painter painter, Renderer renderer, float opacity)
     {
         var saved = painter.Canvas.Save();
+        if (renderer.MaskInteraction == MaskInteraction.VisibleInside && SoleMaskOf(renderer) is { Sprite: null, Shape: { } shape } sole
+            && shape is { Softness: 0, StrokeWidth: 0, FillTo: null, Fill.A: >= 1 })
+        {
+            // A solid shape reveals just what a clip to it does, without the two layers, each a pass over the target.
+            painter.Begin(sole.Node);
+            painter.Clip(shape, shape.Extent);
+            renderer.Render(painter, opacity);
+            painter.Canvas.RestoreToCount(saved);
+            return;
+        }
+
         if (renderer.DeviceReach(painter) is { } reach)
             painter.ClipToPixels(reach);
         painter.BeginLayer();
@@ -152,6 +163,25 @@ internal sealed class DrawList : IDisposable
         }
 
         painter.Canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>The one mask that acts on the renderer, or null when there are none or several.</summary>
+    private SpriteMask? SoleMaskOf(Renderer renderer)
+    {
+        SpriteMask? sole = null;
+        for (var list = this; list != null; list = list._outer)
+        {
+            foreach (var mask in list._masks)
+            {
+                if (renderer.SortingOrder < mask.FromOrder || renderer.SortingOrder > mask.ToOrder)
+                    continue;
+                if (sole != null)
+                    return null;
+                sole = mask;
+            }
+        }
+
+        return sole;
     }
 
     private readonly record struct Entry(Component Item, SortingLayer Layer, int Order, float Distance, int Sequence)

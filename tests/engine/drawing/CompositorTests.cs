@@ -62,6 +62,22 @@ public sealed class CompositorTests : DrawingTest
         AssertSeen(outside, 2);
     }
 
+    /// <summary>A lone solid shape clips in place of masking through layers; the others still mask, with the same result.</summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void ShapeMasksRevealWhatLiesInsideThem(bool twoMasks, float maskAlpha)
+    {
+        Square(Color.Red, side: 8).MaskInteraction = MaskInteraction.VisibleInside;
+        new Node { LocalPosition = new Vector3(-2, 0, 0) }.Add<SpriteMask>().Shape = Shape.Rectangle(4, 8) with { Fill = Color.White.WithAlpha(maskAlpha) };
+        if (twoMasks)
+            new Node { LocalPosition = new Vector3(2, 2, 0) }.Add<SpriteMask>().Shape = Shape.Circle(1);
+        AssertSeen(maskAlpha < 1 ? new Color(1, 0.5f, 0.5f) : Color.Red, -2);
+        AssertSeen(Color.White, 2);
+        AssertSeen(twoMasks ? Color.Red : Color.White, 2, 2);
+    }
+
     [Fact]
     public void PicturesAreUprightAndMirrorByFlipScaleAndTurn()
     {
