@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using Ravelin.Content.Sound;
@@ -18,6 +19,7 @@ internal static class WordBookTemplate
     private const int CardOrder = 10;
     private const int LeafFrames = 12;
 
+    private static readonly Vector3 CardHandOffset = new(.9f, -.75f, 0);
     private static readonly string[] CardColors = ["#FF8A3D", "#5BBF5A", "#3FA9F5", "#B48AE8"];
 
     public static void Build(Node root)
@@ -34,6 +36,10 @@ internal static class WordBookTemplate
         game.cardPoints = [.. ((Vector2[])[new(-2.2f, .8f), new(2.2f, .8f), default, new(-4.2f, 2.3f)]).Select(at => visual.Child("Point").At(at))];
         (game.firstStartVO, game.startVO) = (Sounds.Info("XJ_VO_WordBook_Turn"), Sounds.Info("XJ_VO_WordBook_Match"));
         (game.playHintVoOnStart, game.playReward, game.puffJamItem, game.disableInteractWhenBusy) = (false, false, false, true);
+
+        // Turning a card over has no other hint than the voice and a breath. The hand keeps off the card's word.
+        root.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (() => game.jamItems.OfType<ConnectWordsNewCard>()
+            .FirstOrDefault(card => card.CanTap && !card.AlreadyMoveToBoard)?.Node.Position + CardHandOffset, CardOrder + 5));
 
         game.timelineDirector = root.Add<TimelineDirector>();
         game.timelineDirector.AddTrack()

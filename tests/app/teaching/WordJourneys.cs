@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 
@@ -79,6 +80,25 @@ public sealed class WordJourneys
         game.Until(() => right.IsInArea, timeout: 1);
         game.PlayUntil<WriteCharacterLesson>();
         Assert.All(book.AllItems, card => Assert.True(card.IsInArea));
+    });
+
+    [Fact]
+    public Task An_idle_child_is_shown_which_word_card_to_turn_until_all_are_turned() => Journey.Run(game =>
+    {
+        var book = Reach<ConnectCardsNewFlowActivity>(game, 6);
+        game.Until(() => book.Node.GetInParent<LessonUtilsHolder>()!.LessonSectorSoundPlayer.IsSoundPlaying(book.firstStartVO.Name));
+        var hand = book.Node.Require<IdleHand>();
+        game.Wait(4.5f);
+        Assert.True(hand.IsPointing);
+        var cards = book.jamItems.OfType<ConnectWordsNewCard>().ToList();
+        game.Tap(cards[0].Node.Position.OnScreen());
+        Assert.False(hand.IsPointing);
+        game.Wait(6);
+        Assert.True(hand.IsPointing);
+        game.Tap(cards[1].Node.Position.OnScreen());
+        game.Wait(10);
+        Assert.All(cards, card => Assert.True(card.AlreadyMoveToBoard));
+        Assert.False(hand.IsPointing);
     });
 
     private static T Reach<T>(GameDriver game, int characterId) where T : Activity
