@@ -11,6 +11,9 @@ internal sealed class ServiceTemplates : IContentModule
 {
     private const int ToastOrder = short.MaxValue - 1;
 
+    // Low enough to pass under the start page's play button, the lowest of the things to do.
+    private const float ToastWidth = 1000, ToastHeight = 100, ToastRise = 72;
+
     public void Register()
     {
         Resources.AddTemplate(Toast.LoadPath, ToastBox);
@@ -25,13 +28,13 @@ internal sealed class ServiceTemplates : IContentModule
     {
         var toast = root.Add<Toast>();
         var canvas = root.Canvas(ToastOrder);
-        var box = canvas.Box(1000, 112, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
-            .Pinned(Alignment.LowerCenter, 0, 170).Hidden();
+        var box = canvas.Box(ToastWidth, ToastHeight, Color.Hex(0x4A3428, .9f), Elements.Pill).Named("Toast")
+            .Pinned(Alignment.LowerCenter, 0, ToastRise).Hidden();
         toast.textBox = box.Node.Add<CanvasGroup>(group => (group.Alpha, group.BlocksRaycasts) = (0, false));
-        toast.text = box.Label("", 46, Palette.Cream, 920, 96);
+        toast.text = box.Label("", 44, Palette.Cream, ToastWidth - 80, ToastHeight - 16);
 
         // Beside the box, whose group lets touches through to what lies under a message.
-        toast.button = canvas.Child("OpenToast", 1000, 112).Pinned(Alignment.LowerCenter, 0, 170).Hidden().AsButton();
+        toast.button = canvas.Child("OpenToast", ToastWidth, ToastHeight).Pinned(Alignment.LowerCenter, 0, ToastRise).Hidden().AsButton();
     }
 
     private static XJNotificationConfigs Reminders() => new()

@@ -30,7 +30,7 @@ sealed class ArtSpecimens : IContentModule
         {
             var place = root.Child(caption).At(Placing.Spread(index % columns, columns, spacing), .7f - index / columns * 4.8f);
             place.Puppet(animal, spacing * 1.12f, state).Speed = .55f;
-            place.Text(caption, .3f).At(0, -.45f);
+            place.Text(caption, .3f, width: spacing * .95f).At(0, -.45f);
         }
     }
 

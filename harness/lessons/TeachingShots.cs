@@ -10,7 +10,7 @@ internal sealed class TeachingShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         new("Teaching/Reading", game => While<ReadCharacterLesson>(game, 3, reading => reading.IsListening, 1)),
-        new("Teaching/Envelopes", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[0].CanTap, .3f)),
+        new("Teaching/Envelopes", Envelopes),
         new("Teaching/Card", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[1].Tapped, .8f)),
         new("Teaching/Scissors", Scissors),
         new("Teaching/Mending", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[0].Card.IsFull, .5f)),
@@ -30,6 +30,15 @@ internal sealed class TeachingShots : IShotList
         game.PlayLessonUntil(() => moment(activity));
         game.Wait(seconds);
         return activity;
+    }
+
+    /// <summary>Hands off once the words begin: a player would open the first envelope in the frame that it can be opened.</summary>
+    private static void Envelopes(GameDriver game)
+    {
+        game.LaunchToCharacter(3);
+        var words = game.PlayUntil<ConnectCardsActivity>();
+        game.Until(() => words.Envelops[0].CanTap, 30);
+        game.Wait(.3f);
     }
 
     private static void Scissors(GameDriver game)

@@ -69,7 +69,7 @@ internal sealed class LessonStageSpecimens : IContentModule
         sunrise.Picture("☀️", 2).At(4, -1).Node.Add<TweenAnimation>(rise =>
             (rise.AutoPlay, rise.Duration, rise.Make) = (false, .5f, (sun, seconds) => sun.TweenLocalPositionY(3, seconds)));
         var guide = chain.Child<TaskGuideCutScene>();
-        guide.skipButton = guide.WorldButton("icon-skip").At(5.5f, -3.8f).Taps();
+        guide.skipButton = guide.WorldButton("icon-skip").At(5.5f, -3.1f).Taps();
         guide.Child<TimelineDirector>(setUp: director => director.PlayWhenEnabled = false)
             .AddTrack<XJMonoPlayableTrack>(chain.GetInParent<LessonUtilsHolder>())
             .Add(0, .5f, new XJMonoPlayableClip(XJTimelineEvent.PlayQuoboAnimation, "JumpIn"))

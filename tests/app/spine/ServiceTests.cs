@@ -112,6 +112,19 @@ public sealed class ServiceTests
         }, options);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public Task A_reminder_passes_under_the_start_pages_play_button(int width, int height) => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        XJNotificationManager.Instance!.PlanNotification("测试", "plain", Clock.Now.AddSeconds(1));
+        var toast = Compositor.ScreenRectOf(game.Until("Toast", timeout: 10))!.Value;
+        var play = Compositor.ScreenRectOf(game.Until("StartButton/Visual/Button"))!.Value;
+        Assert.True(!toast.Overlaps(play), $"The reminder at {toast} covers the play button at {play}.");
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task A_reminder_that_is_tapped_opens_where_its_link_points() => Journey.Run(game =>
     {
