@@ -25,10 +25,8 @@ sealed class KitSpecimens : IContentModule
         var canvas = root.Canvas();
         canvas.Backdrop("meadow");
         canvas.TileButton("🏫", "学汉字", 480, 560, Palette.Orange).At(-150, 0).Pulses(.015f);
-        canvas.TileButton("📖", "读绘本", 280, 260, Palette.Green).At(260, 150);
-        canvas.TileButton("🎈", "小游戏", 280, 260, Palette.Blue).At(565, 150);
-        canvas.TileButton("🎶", "学拼音", 280, 260, Palette.Purple).At(260, -150);
-        canvas.TileButton("🏮", "读古诗", 280, 260, Palette.Red).At(565, -150);
+        canvas.TileButton("🎈", "小游戏", 280, 260, Palette.Blue).At(260, 150);
+        canvas.TileButton("📚", "我的字卡", 280, 260, Palette.Green).At(260, -150);
         canvas.Puppet("Quobo", 430, "HighFive").At(-530, -480);
         canvas.IconButton("icon-gear", color: Palette.Cream).Pinned(Alignment.UpperLeft, 104, -104);
         canvas.Counter("128", 84).Pinned(Alignment.UpperRight, -170, -100);

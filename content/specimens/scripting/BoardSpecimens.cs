@@ -15,7 +15,7 @@ sealed class BoardSpecimens : IContentModule
         Add("TaskBoard", () =>
         {
             var view = OpenView(finishedTasks: 1);
-            view.ShowNextTaskBoard(LessonTaskType.Book, FirstLesson, isLastTask: false, _ => LessonTask.Hide(), null);
+            view.ShowNextTaskBoard(LessonTaskType.Practice, FirstLesson, isLastTask: false, _ => LessonTask.Hide(), null);
         });
         Add("Gift", () =>
         {
