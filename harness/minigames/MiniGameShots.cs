@@ -29,6 +29,7 @@ internal sealed class MiniGameShots : IShotList
     private static IEnumerable<Shot> ShotsOf(MiniGameManager.MiniGameType type) =>
     [
         new($"MiniGames/{type}/Asking", game => Play(game, type, 8)),
+        new($"MiniGames/{type}/Idle", game => Play(game, type, 16)),
         new($"MiniGames/{type}/Wrong", game => Play(game, type, .2f, false)),
         new($"MiniGames/{type}/Right", game => Play(game, type, .9f, true, true)),
     ];

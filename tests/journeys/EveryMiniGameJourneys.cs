@@ -63,5 +63,29 @@ public sealed class EveryMiniGameJourneys
         Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[type]);
     });
 
+    /// <summary>Games that show a dragging hand of their own, and the one whose cards are the only thing to tap.</summary>
+    private static readonly MiniGameType[] WithoutListenHand = [MiniGameType.HoneyBee, MiniGameType.MakingBun, MiniGameType.EatingBun, MiniGameType.Memory];
+
+    [Theory, MemberData(nameof(Games))]
+    public Task AnIdleChildIsPointedToTheSpeakerAndATouchTakesTheHandAway(MiniGameType type) => Journey.Run(type, static (game, type) =>
+    {
+        var activity = game.LaunchToMiniGame(type);
+        var scene = activity.Node.GetInChildren<BaseSceneControl>();
+        if (WithoutListenHand.Contains(type))
+        {
+            game.Wait(12);
+            Assert.False(scene?.Node.Get<IdleHand>()?.IsPointing ?? false);
+            return;
+        }
+        game.Until(() => scene!.Node.Get<IdleHand>()?.IsPointing == true, timeout: 20);
+        var hand = scene!.Node.Require<IdleHand>();
+        game.Tap(new Vector2(5, 5));
+        Assert.False(hand.IsPointing);
+        game.Wait(3);
+        Assert.False(hand.IsPointing);
+        game.Wait(1.5f);
+        Assert.True(hand.IsPointing);
+    });
+
     private static List<string> Sounding() => [.. Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip?.Name ?? "")];
 }

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Minigame.Optimize;
 
 namespace QV.XJ.Minigame;
 
@@ -10,6 +11,12 @@ namespace QV.XJ.Minigame;
 /// </summary>
 public class BaseSceneControl : Component
 {
+    /// <summary>Above every piece of a game's scene.</summary>
+    private const int IdleHandOrder = 500;
+
+    /// <summary>Below and beside the speaker, which the hand must not hide.</summary>
+    private static readonly Vector3 IdleHandOffset = new(.45f, -.55f, 0);
+
     [Transient] public Action? OnGameStarted;
     [Transient] public Action? OnGameReloaded;
     [Transient] public Action? OnGameEnd;
@@ -29,6 +36,9 @@ public class BaseSceneControl : Component
     public QVCommon.SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.GetInChildren<QVCommon.SoundPlayer>(includeInactive: true)!;
     public QVCommon.SoundPlayer characterSoundPlayer => TheSoundPlayer;
     public AnimalSoundHelper animalSoundHelper => _animalSoundHelper ??= Node.Require<AnimalSoundHelper>();
+    /// <summary>The button that says the asked character again, where the game shows one now.</summary>
+    protected virtual TapChecker? ListenButton => playSoundBtn;
+
     public bool IsIntroPlaying => introVO != null && TheSoundPlayer.IsSoundPlaying(introVO.Name);
 
     public virtual void SetSceneData(SceneControlData data)
@@ -39,6 +49,23 @@ public class BaseSceneControl : Component
     }
 
     public virtual void DoInitlize() => ChoiceList.ForEach(choice => choice.DoInitlize());
+
+    /// <summary>Points at the speaker whenever the child leaves a question untouched for a while.</summary>
+    public void PointWhenIdle()
+    {
+        if (Node.Get<IdleHand>() == null)
+            Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (IdleHandTarget, IdleHandOrder));
+    }
+
+    /// <summary>
+    /// A child who is stuck is shown the speaker, which says the asked character again: the one thing to tap that helps
+    /// without giving the answer away. Games that show a dragging hand of their own keep to that one.
+    /// </summary>
+    private Vector3? IdleHandTarget() =>
+        canTapPinyin && !IsIntroPlaying && ListenButton is { Enabled: true } button && button.Node.ActiveInHierarchy
+        && Node.GetInParent<MiniGameHintHelper>() == null
+            ? button.Node.Position + IdleHandOffset
+            : null;
 
     /// <summary>Ends when the objects that the game makes at run time are ready.</summary>
     public virtual IEnumerator DoInstantiate()

@@ -50,6 +50,7 @@ public abstract class ReloadableMiniGame : MiniGameActivity
         refreshSceneData();
         sceneCtrl.DoInitlize();
         sceneCtrl.InitGame();
+        sceneCtrl.PointWhenIdle();
         sceneCtrl.utilsHolder = utilsHolder;
         (sceneCtrl.OnGameStarted, sceneCtrl.OnGameEnd, sceneCtrl.OnGameReloaded) = (onGameStarted, onGameEnd, onGameReloaded);
         gameActivity.InitializeActivity();

@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.Common;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
@@ -32,6 +33,8 @@ public sealed class PimboSurfingSceneCtrl : BaseSceneControl
     private Vector3? focusDelta;
 
     private GameContent? Attraction => _stageList[0].SceneList[0].TheGameContent;
+
+    protected override TapChecker? ListenButton => Attraction?.PlaySoundBtnList.Find(button => button.Node.ActiveInHierarchy);
 
     public override void InitGame()
     {
