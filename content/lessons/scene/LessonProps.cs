@@ -48,9 +48,10 @@ public static class LessonProps
         internal UISkipButton SkipButton()
         {
             var skip = parent.Child<UISkipButton>("SkipButton").Pinned(Alignment.UpperRight, -.96f, -.96f).Sorted(0, SortingLayer.UI);
-            (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-2.7f, 0));
-            skip.PopupObject = skip.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
-            skip.PopupText = skip.PopupObject.Text("", .42f, width: 3.6f).Playful();
+            // Two short lines beside the button, which leave the progress strip in the middle clear on a narrow screen.
+            (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-1.9f, 0));
+            skip.PopupObject = skip.Panel(2.3f, 1.25f, radius: .45f).Named("Notice");
+            skip.PopupText = skip.PopupObject.Text("", .42f, width: 1.75f, height: 1.1f).Playful();
             skip.ButtonIcon = skip.IconFace("icon-skip", 1.2f, Palette.Purple);
             var tap = skip.Child("SkipTap").FrontTaps();
             (skip.TapObject, skip.TapCheckers) = (tap.Node, [tap]);
