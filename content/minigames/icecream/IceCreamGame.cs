@@ -14,6 +14,12 @@ internal sealed class IceCreamGame() : MiniGameModule(
     private const float CounterTop = -1.5f;
     private const float Ground = -4.6f;
     private const float OffScreen = -14;
+    private const float CustomerPlace = -5.3f;
+
+    /// <summary>From the widest customer's far side to the stall's right edge, and the star column's room beside it.</summary>
+    private const float LeftEdge = -7.4f;
+    private const float RightEdge = Middle + Width / 2 + .2f;
+    private const float StarColumnRoom = 1.45f;
     private const float ScoopSize = 1.5f;
     private const int MostScoops = 4;
 
@@ -26,6 +32,7 @@ internal sealed class IceCreamGame() : MiniGameModule(
     {
         root.Backdrop("beach");
         var scene = root.SceneControl<IcecreamSceneCtrl>("XJ_VO_IceCream_Intro", "XJ_SFX_IcecreamDrop", "XJ_SFX_CartoonFly");
+        scene.Node.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.rightMargin) = (LeftEdge, RightEdge, StarColumnRoom));
         var question = scene.Node.Add<TapActivity>();
         Stall(scene.Child("Stall").At(Middle, 0));
         Toppings(scene, scene.Child("Shelf").At(2.1f, 1.7f));
@@ -108,7 +115,7 @@ internal sealed class IceCreamGame() : MiniGameModule(
     {
         var holder = scene.AnimalHolder(animal).At(OffScreen, Ground);
         var hand = holder.Child("Hand").At(1.25f * MathF.Sign(holder.Node.LocalScale.X), 1.1f).Scaled(.8f);
-        return new(holder, WalkTo(-5, 1.8f), WalkTo(OffScreen, 1.6f), hand);
+        return new(holder, WalkTo(CustomerPlace, 1.8f), WalkTo(OffScreen, 1.6f), hand);
 
         WalkBehaviour WalkTo(float x, float seconds) => scene.Child<WalkBehaviour>("Walk", walk =>
         {

@@ -1,0 +1,39 @@
+namespace QV.XJ.Utils;
+
+/// <summary>
+/// Shrinks a scene on a screen too narrow for it, so that its content stays clear of the pieces pinned to the screen's
+/// edges. On a wide enough screen it leaves the scene as it was laid out.
+/// </summary>
+public sealed class NarrowScreenFit : Component
+{
+    /// <summary>The horizontal extent of the content, in the node's units.</summary>
+    internal float left, right;
+
+    /// <summary>The room kept free at each edge of the screen, in world units.</summary>
+    internal float leftMargin, rightMargin;
+
+    private Vector3 _laidOutPosition;
+    private Vector3 _laidOutScale;
+
+    public void Fit()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var (roomLeft, roomRight) = (camera.Node.Position.X - halfWidth + leftMargin, camera.Node.Position.X + halfWidth - rightMargin);
+        var scale = MathF.Min(1, (roomRight - roomLeft) / (right - left));
+        Node.LocalScale = _laidOutScale * scale;
+        Node.LocalPosition = scale < 1
+            ? _laidOutPosition with { X = Node.Parent!.ToLocal(new((roomLeft + roomRight - scale * (left + right)) / 2, 0, 0)).X }
+            : _laidOutPosition;
+    }
+
+    protected override void WhenStarted()
+    {
+        (_laidOutPosition, _laidOutScale) = (Node.LocalPosition, Node.LocalScale);
+        Fit();
+        MonoEventHelper.OnScreenOrientationChanged += Fit;
+    }
+
+    protected override void WhenDestroyed() => MonoEventHelper.OnScreenOrientationChanged -= Fit;
+}
