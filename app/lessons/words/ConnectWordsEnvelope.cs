@@ -7,6 +7,8 @@ namespace QV.XJ.Lesson;
 public sealed class ConnectWordsEnvelope : Component
 {
     private const float ScaleSeconds = .4f;
+    private const float NotYetShake = .1f;
+    private const string NotYetSound = "XJ_SFX_Click";
 
     internal Node closedLid = null!;
     internal Node openLid = null!;
@@ -22,9 +24,13 @@ public sealed class ConnectWordsEnvelope : Component
         TapChecker.Setup();
         TapChecker.OnTap += _ =>
         {
-            // A second finger may already have been resting on it when the first opened another.
+            // While another card is being shown, or a second finger was resting on this one when the first opened
+            // another, it only stirs: the child sees it heard, and that it opens later.
             if (!CanTap)
+            {
+                NotYet();
                 return;
+            }
             Tapped = true;
             tapCallback?.Invoke(this);
         };
@@ -35,10 +41,11 @@ public sealed class ConnectWordsEnvelope : Component
 
     public void ToggleLid(bool open) => (openLid.Active, closedLid.Active) = (open, !open);
 
+    /// <summary>A closed envelope keeps answering touches while it may not be opened, so that none is lost in silence.</summary>
     public void ToggleTap(bool on)
     {
         CanTap = on;
-        TapChecker.ToggleEnable(on);
+        TapChecker.ToggleEnable(on || !Tapped);
     }
 
     public void ToggleHint(bool enable)
@@ -64,4 +71,12 @@ public sealed class ConnectWordsEnvelope : Component
     }
 
     protected override void WhenDestroyed() => Node.KillTweens();
+
+    private void NotYet()
+    {
+        if (Tapped || Node.LocalScale.X <= 0)
+            return;
+        InteractTweener.Shake(Node.GetInChildren<WaveAnimation>()?.Node ?? Node, NotYetShake);
+        GeneralSoundPlayer.PlaySound(NotYetSound);
+    }
 }
