@@ -1,27 +1,46 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Ravelin.Content;
 
 /// <summary>The installed set of flat pictures, found by name or by the emoji that each one depicts.</summary>
+/// <remarks>The set is some nine megabytes of drawings of which a lesson shows a handful, so only where each drawing
+/// lies in the file is kept, and a drawing is read from the file when it is asked for.</remarks>
 sealed class OpenPictures
 {
     const string EmojiStyleSelector = "\uFE0F";
+    const string IconsFile = "icons.json";
     static readonly Lazy<OpenPictures> Loaded = new(() => new());
 
-    readonly Dictionary<string, (JsonElement Body, bool Mirrored)> pictures = [];
+    /// <summary>Where each drawing's body lies in the set's file: the JSON string, with its quotes.</summary>
+    readonly Dictionary<string, (long Start, int Length, bool Mirrored)> pictures = [];
 
     OpenPictures()
     {
-        var set = Read("icons.json");
-        foreach (var icon in set.GetProperty("icons").EnumerateObject())
-            pictures[icon.Name] = (icon.Value.GetProperty("body"), false);
-        foreach (var alias in set.GetProperty("aliases").EnumerateObject())
+        var aliases = new Dictionary<string, (string Parent, bool Mirrored)>();
+        var reader = new Utf8JsonReader(File.ReadAllBytes(PathOf(IconsFile)));
+        while (reader.Read())
         {
-            if (pictures.TryGetValue(alias.Value.GetProperty("parent").GetString()!, out var parent))
-                pictures[alias.Name] = (parent.Body, alias.Value.TryGetProperty("hFlip", out _));
+            if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 1)
+                continue;
+            if (reader.ValueTextEquals("icons"))
+                ReadBodies(ref reader);
+            else if (reader.ValueTextEquals("aliases"))
+            {
+                reader.Read();
+                using var set = JsonDocument.ParseValue(ref reader);
+                foreach (var alias in set.RootElement.EnumerateObject())
+                    aliases[alias.Name] = (alias.Value.GetProperty("parent").GetString()!, alias.Value.TryGetProperty("hFlip", out _));
+            }
         }
-        foreach (var emoji in Read("chars.json").EnumerateObject())
+        foreach (var (name, (parent, mirrored)) in aliases)
+        {
+            if (pictures.TryGetValue(parent, out var body))
+                pictures[name] = body with { Mirrored = mirrored };
+        }
+        using var emojis = JsonDocument.Parse(File.ReadAllBytes(PathOf("chars.json")));
+        foreach (var emoji in emojis.RootElement.EnumerateObject())
         {
             if (pictures.TryGetValue(emoji.Value.GetString()!, out var picture))
                 pictures[Plain(string.Concat(emoji.Name.Split('-').Select(Character)))] = picture;
@@ -32,12 +51,45 @@ sealed class OpenPictures
 
     public static string Svg(string name)
     {
-        var (body, mirrored) = Loaded.Value.pictures[Plain(name)];
+        var (start, length, mirrored) = Loaded.Value.pictures[Plain(name)];
         return "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 32 32' width='100' height='100'>" +
-            $"<g transform='matrix({(mirrored ? "-1 0 0 1 32 0" : "1 0 0 1 0 0")})'>{body.GetString()}</g></svg>";
+            $"<g transform='matrix({(mirrored ? "-1 0 0 1 32 0" : "1 0 0 1 0 0")})'>{ReadBody(start, length)}</g></svg>";
     }
 
-    static JsonElement Read(string file) => JsonDocument.Parse(File.ReadAllBytes(OpenData.PathOf("pictures/" + file))).RootElement;
+    /// <summary>Notes where the body of each drawing lies, the reader standing on the set's name.</summary>
+    void ReadBodies(ref Utf8JsonReader reader)
+    {
+        reader.Read();
+        var setDepth = reader.CurrentDepth;
+        string? icon = null;
+        while (reader.Read() && reader.CurrentDepth > setDepth)
+        {
+            if (reader.TokenType != JsonTokenType.PropertyName)
+                continue;
+            if (reader.CurrentDepth == setDepth + 1)
+                icon = reader.GetString();
+            else if (reader.CurrentDepth == setDepth + 2 && reader.ValueTextEquals("body"))
+            {
+                reader.Read();
+                pictures[icon!] = (reader.TokenStartIndex, reader.ValueSpan.Length + 2, false);
+            }
+            else
+                reader.Skip();
+        }
+    }
+
+    static string ReadBody(long start, int length)
+    {
+        using SafeFileHandle file = File.OpenHandle(PathOf(IconsFile));
+        var bytes = new byte[length];
+        if (RandomAccess.Read(file, bytes, start) != length)
+            throw new IOException($"The picture set {IconsFile} has changed while the game was running.");
+        var reader = new Utf8JsonReader(bytes);
+        reader.Read();
+        return reader.GetString()!;
+    }
+
+    static string PathOf(string file) => OpenData.PathOf("pictures/" + file);
 
     static string Character(string hex) => char.ConvertFromUtf32(int.Parse(hex, NumberStyles.HexNumber));
 

@@ -22,6 +22,16 @@ public sealed class PictureTests : EngineTest
             Assert.Equal(1, MathF.Max(Pictures.Get(name).UnitSize.X, Pictures.Get(name).UnitSize.Y), tolerance: 1e-4f);
     }
 
+    [Theory]
+    [InlineData("1st-place-medal")]
+    [InlineData("zzz")]
+    [InlineData("backhand-index-pointing-right")]
+    [InlineData("🍎")]
+    public void A_picture_from_the_installed_set_is_read_whole(string name)
+    {
+        Assert.Equal(1, MathF.Max(Pictures.Get(name).UnitSize.X, Pictures.Get(name).UnitSize.Y), tolerance: 1e-4f);
+    }
+
     [Fact]
     public void A_placed_picture_appears_where_the_line_says()
     {
