@@ -7,8 +7,6 @@ namespace QV.XJ.Lesson;
 public sealed class ConnectWordsEnvelope : Component
 {
     private const float ScaleSeconds = .4f;
-    private const float NotYetShake = .1f;
-    private const string NotYetSound = "XJ_SFX_Click";
 
     internal Node closedLid = null!;
     internal Node openLid = null!;
@@ -24,13 +22,9 @@ public sealed class ConnectWordsEnvelope : Component
         TapChecker.Setup();
         TapChecker.OnTap += _ =>
         {
-            // While another card is being shown, or a second finger was resting on this one when the first opened
-            // another, it only stirs: the child sees it heard, and that it opens later.
+            // A second finger may already have been resting on it when the first opened another.
             if (!CanTap)
-            {
-                NotYet();
                 return;
-            }
             Tapped = true;
             tapCallback?.Invoke(this);
         };
@@ -41,11 +35,10 @@ public sealed class ConnectWordsEnvelope : Component
 
     public void ToggleLid(bool open) => (openLid.Active, closedLid.Active) = (open, !open);
 
-    /// <summary>A closed envelope keeps answering touches while it may not be opened, so that none is lost in silence.</summary>
     public void ToggleTap(bool on)
     {
         CanTap = on;
-        TapChecker.ToggleEnable(on || !Tapped);
+        TapChecker.ToggleEnable(on);
     }
 
     public void ToggleHint(bool enable)
@@ -71,12 +64,4 @@ public sealed class ConnectWordsEnvelope : Component
     }
 
     protected override void WhenDestroyed() => Node.KillTweens();
-
-    private void NotYet()
-    {
-        if (Tapped || Node.LocalScale.X <= 0)
-            return;
-        InteractTweener.Shake(Node.GetInChildren<WaveAnimation>()?.Node ?? Node, NotYetShake);
-        GeneralSoundPlayer.PlaySound(NotYetSound);
-    }
 }
