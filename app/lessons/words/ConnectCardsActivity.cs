@@ -179,7 +179,7 @@ public class ConnectCardsActivity : CutCardsActivity
         StopStartVO();
         PostponeHint();
         ActivitySoundManager.PlaySound("XJ_SFX_BookUnfold");
-        ToggleEnvelopes(false);
+        envelops.ForEach(other => other.WaitForTurn());
         currentTapCount++;
         StartRoutine(ShowCard(envelope.Card, envelope.Node));
     }

@@ -7,9 +7,13 @@ namespace QV.XJ.Lesson;
 public sealed class ConnectWordsEnvelope : Component
 {
     private const float ScaleSeconds = .4f;
+    private const float NotYetShake = .1f;
+    private const string NotYetSound = "XJ_SFX_Click";
 
     internal Node closedLid = null!;
     internal Node openLid = null!;
+
+    private bool _waitingForTurn;
 
     public TapChecker TapChecker => Node.GetInChildren<TapChecker>(includeInactive: true)!;
     public ConnectWordsCard Card { get; private set; } = null!;
@@ -22,9 +26,13 @@ public sealed class ConnectWordsEnvelope : Component
         TapChecker.Setup();
         TapChecker.OnTap += _ =>
         {
-            // A second finger may already have been resting on it when the first opened another.
+            // While another card is being shown, or a second finger was resting on this one when the first opened
+            // another, it only stirs: the child sees it heard, and that it opens later.
             if (!CanTap)
+            {
+                NotYet();
                 return;
+            }
             Tapped = true;
             tapCallback?.Invoke(this);
         };
@@ -37,8 +45,15 @@ public sealed class ConnectWordsEnvelope : Component
 
     public void ToggleTap(bool on)
     {
-        CanTap = on;
+        (CanTap, _waitingForTurn) = (on, false);
         TapChecker.ToggleEnable(on);
+    }
+
+    /// <summary>While another card is shown, a closed envelope may not be opened but still answers touches, so that none is lost in silence.</summary>
+    public void WaitForTurn()
+    {
+        (CanTap, _waitingForTurn) = (false, !Tapped);
+        TapChecker.ToggleEnable(_waitingForTurn);
     }
 
     public void ToggleHint(bool enable)
@@ -64,4 +79,12 @@ public sealed class ConnectWordsEnvelope : Component
     }
 
     protected override void WhenDestroyed() => Node.KillTweens();
+
+    private void NotYet()
+    {
+        if (!_waitingForTurn)
+            return;
+        InteractTweener.Shake(Node.GetInChildren<WaveAnimation>()?.Node ?? Node, NotYetShake);
+        GeneralSoundPlayer.PlaySound(NotYetSound);
+    }
 }

@@ -26,6 +26,24 @@ public sealed class WordJourneys
     });
 
     [Fact]
+    public Task An_envelope_tapped_while_a_card_is_shown_stirs_and_stays_closed() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.Until(() => words.Envelops[0].CanTap);
+        game.Tap(words.Envelops[0].Node.Position.OnScreen());
+        var waiting = words.Envelops[2];
+        var body = waiting.Node.GetInChildren<WaveAnimation>()!.Node;
+        Assert.False(waiting.CanTap);
+        game.Tap(waiting.Node.Position.OnScreen());
+        game.Wait(.1f);
+        Assert.True(TweenerDestroyHelper.IsTweening(body));
+        Assert.False(waiting.Tapped);
+        game.Until(() => waiting.CanTap);
+        game.Tap(waiting.Node.Position.OnScreen());
+        Assert.True(waiting.Tapped);
+    });
+
+    [Fact]
     public Task The_skip_button_works_after_the_stars_for_reading_have_been_counted() => Journey.Run(game =>
     {
         Reach<ConnectCardsActivity>(game, 3);
