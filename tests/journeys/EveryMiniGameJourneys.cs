@@ -63,15 +63,15 @@ public sealed class EveryMiniGameJourneys
         Assert.Equal(10, RuntimeDataManager.MiniGameScoreDictionary[type]);
     });
 
-    /// <summary>Games that show a dragging hand of their own, and the one whose cards are the only thing to tap.</summary>
-    private static readonly MiniGameType[] WithoutListenHand = [MiniGameType.HoneyBee, MiniGameType.MakingBun, MiniGameType.EatingBun, MiniGameType.Memory];
+    /// <summary>Games that show a dragging hand of their own.</summary>
+    private static readonly MiniGameType[] WithDragHand = [MiniGameType.HoneyBee, MiniGameType.MakingBun, MiniGameType.EatingBun];
 
     [Theory, MemberData(nameof(Games))]
-    public Task AnIdleChildIsPointedToTheSpeakerAndATouchTakesTheHandAway(MiniGameType type) => Journey.Run(type, static (game, type) =>
+    public Task AnIdleChildIsPointedWhereToTapAndATouchTakesTheHandAway(MiniGameType type) => Journey.Run(type, static (game, type) =>
     {
         var activity = game.LaunchToMiniGame(type);
         var scene = activity.Node.GetInChildren<BaseSceneControl>();
-        if (WithoutListenHand.Contains(type))
+        if (WithDragHand.Contains(type))
         {
             game.Wait(12);
             Assert.False(scene?.Node.Get<IdleHand>()?.IsPointing ?? false);

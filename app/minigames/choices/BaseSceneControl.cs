@@ -14,8 +14,8 @@ public class BaseSceneControl : Component
     /// <summary>Above every piece of a game's scene.</summary>
     private const int IdleHandOrder = 500;
 
-    /// <summary>Below and beside the speaker, which the hand must not hide.</summary>
-    private static readonly Vector3 IdleHandOffset = new(.45f, -.55f, 0);
+    /// <summary>Below and beside what it points at, which the hand must not hide.</summary>
+    protected static readonly Vector3 IdleHandOffset = new(.45f, -.55f, 0);
 
     [Transient] public Action? OnGameStarted;
     [Transient] public Action? OnGameReloaded;
@@ -61,11 +61,11 @@ public class BaseSceneControl : Component
     /// A child who is stuck is shown the speaker, which says the asked character again: the one thing to tap that helps
     /// without giving the answer away. Games that show a dragging hand of their own keep to that one.
     /// </summary>
+    protected virtual Vector3? IdleHandPoint =>
+        ListenButton is { Enabled: true } button && button.Node.ActiveInHierarchy ? button.Node.Position + IdleHandOffset : null;
+
     private Vector3? IdleHandTarget() =>
-        canTapPinyin && !IsIntroPlaying && ListenButton is { Enabled: true } button && button.Node.ActiveInHierarchy
-        && Node.GetInParent<MiniGameHintHelper>() == null
-            ? button.Node.Position + IdleHandOffset
-            : null;
+        canTapPinyin && !IsIntroPlaying && Node.GetInParent<MiniGameHintHelper>() == null ? IdleHandPoint : null;
 
     /// <summary>Ends when the objects that the game makes at run time are ready.</summary>
     public virtual IEnumerator DoInstantiate()

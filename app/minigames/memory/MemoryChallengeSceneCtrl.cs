@@ -16,6 +16,10 @@ public sealed class MemoryChallengeSceneCtrl : BaseSceneControl
     internal List<Node> backgroundList = [];
     internal Drawable BackgroundCover = null!;
 
+    /// <summary>Any card still face down: turning one is how the game begins, and says nothing of where its partner lies.</summary>
+    protected override Vector3? IdleHandPoint =>
+        game.RendererList.Find(card => game.CanTurn(card) && card != game.Waiting)?.Node.Position + IdleHandOffset;
+
     public override void SetSceneData(SceneControlData data)
     {
         sceneControlData = data;
