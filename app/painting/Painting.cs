@@ -134,8 +134,7 @@ public sealed class Painting : Component
         var (textureWidth, textureHeight) = (_modifiedTexture!.Width, _modifiedTexture.Height);
         var (x, skippedX, width) = Clip((int)point.X, brush.StampWidth, textureWidth);
         var (y, skippedY, height) = Clip((int)point.Y, brush.StampHeight, textureHeight);
-        var window = Utils.GetSubBytes(brush.StampPixels, skippedX, skippedY, width, height, brush.StampWidth);
-        _textureUpdater!.Draw(window, x, y, width, height, brush);
+        _textureUpdater!.Draw(brush.StampPixels, brush.StampWidth, skippedX, skippedY, x, y, width, height, brush);
 
         if (!_modifications.TryGetValue(id, out var change))
             _modifications[id] = change = new();

@@ -17,22 +17,30 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
     public void UnregisterStatistic(IStatistic statistic) => _statistic.UnregisterStatistic(statistic);
 
     /// <summary>Applies a window of a stamp to a rectangle that lies inside the texture.</summary>
-    public void Draw(byte[] stamp, int posX, int posY, int width, int height, PaintProperties brush)
+    public void Draw(byte[] stamp, int posX, int posY, int width, int height, PaintProperties brush) =>
+        Draw(stamp, width, 0, 0, posX, posY, width, height, brush);
+
+    /// <summary>
+    /// Applies the window of a stamp <paramref name="stampWidth"/> texels wide whose corner is at (<paramref name="fromX"/>,
+    /// <paramref name="fromY"/>) to a rectangle that lies inside the texture. The stamp is read where it lies, not copied.
+    /// </summary>
+    public void Draw(byte[] stamp, int stampWidth, int fromX, int fromY, int posX, int posY, int width, int height, PaintProperties brush)
     {
+        var window = new Window(stamp, stampWidth, fromX, fromY, posX, posY, width, height);
         switch (brush.DrawingType)
         {
             case DrawingType.DrawOver or DrawingType.Stamp:
-                Walk(observed: true, (texel, ink, _) => DrawOver(texel, ink, brush));
+                Walk(window, new DrawOverRule(brush), Observer);
                 break;
             case DrawingType.CutOut:
-                Walk(observed: true, (texel, ink, _) => CutOut(texel, ink, brush));
+                Walk(window, new CutOutRule(brush), Observer);
                 break;
             case DrawingType.Restore:
-                Walk(observed: true, (texel, ink, original) => Restore(texel, ink, original, brush));
+                Walk(window, new RestoreRule(brush), Observer);
                 break;
             case DrawingType.Rainbow:
                 var hue = Utils.ToBytes(_rainbowColorProvider.GetRainbowColors(GameTime.Delta), PaintProperties.ByteScale);
-                Walk(observed: false, (texel, ink, _) => DrawRainbow(texel, hue with { A = ink.A }, brush));
+                Walk(window, new RainbowRule(brush, hue), observer: null);
                 break;
             case DrawingType.Fill:
                 Fill(brush);
@@ -40,33 +48,36 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
             default:
                 throw new ArgumentOutOfRangeException(nameof(brush), brush.DrawingType, "Unknown drawing type.");
         }
+    }
 
-        void Walk(bool observed, Func<Color32, Color32, Color32, Color32> rule)
+    // Generic over the rule, so that each brush gets a loop of its own with the rule inlined: a stroke of a big brush
+    // passes tens of thousands of texels a frame.
+    private void Walk<TRule>(Window window, TRule rule, IModifyTextureStatistic? observer) where TRule : struct, IRule
+    {
+        var texels = Utils.BytesToColor(TexturePixels);
+        var originals = Utils.BytesToColor(originalPixels);
+        var inks = Utils.BytesToColor(window.Stamp);
+        observer?.StartDrawCall();
+        for (var row = 0; row < window.Height; row++)
         {
-            var texels = Utils.BytesToColor(TexturePixels);
-            var originals = Utils.BytesToColor(originalPixels);
-            var inks = Utils.BytesToColor(stamp);
-            var observer = observed ? Observer : null;
-            observer?.StartDrawCall();
-            var rows = Math.Min(height, width == 0 ? 0 : (inks.Length + width - 1) / width);
-            for (var row = 0; row < rows; row++)
+            var stampStart = (window.FromY + row) * window.StampWidth + window.FromX;
+            if (stampStart >= inks.Length)
+                break;
+            var stampRow = inks.Slice(stampStart, Math.Min(window.Width, inks.Length - stampStart));
+            var (y, rowStart) = (window.PosY + row, window.PosX + (window.PosY + row) * textureWidth);
+            for (var column = 0; column < stampRow.Length; column++)
             {
-                var y = posY + row;
-                var stampRow = inks.Slice(row * width, Math.Min(width, inks.Length - row * width));
-                for (var column = 0; column < stampRow.Length; column++)
-                {
-                    // Every rule leaves a texel alone where the stamp has no ink, and a statistic counts only changes.
-                    var ink = stampRow[column];
-                    if (ink.A == 0)
-                        continue;
-                    var (x, index) = (posX + column, posX + column + y * textureWidth);
-                    observer?.RecordPixel(texels[index], ink, x, y);
-                    texels[index] = rule(texels[index], ink, originals[index]);
-                    observer?.UpdatePixel(texels[index]);
-                }
+                // Every rule leaves a texel alone where the stamp has no ink, and a statistic counts only changes.
+                var ink = stampRow[column];
+                if (ink.A == 0)
+                    continue;
+                ref var texel = ref texels[rowStart + column];
+                observer?.RecordPixel(texel, ink, window.PosX + column, y);
+                texel = rule.Apply(texel, ink, originals[rowStart + column]);
+                observer?.UpdatePixel(texel);
             }
-            observer?.FinishDrawCall();
         }
+        observer?.FinishDrawCall();
     }
 
     private static Color32 DrawOver(Color32 texel, Color32 ink, PaintProperties brush)
@@ -120,5 +131,32 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
             else if (texel.A != 0 || brush.DrawOnEmpty)
                 texel = brush.CustomBytes;
         }
+    }
+
+    private readonly record struct Window(byte[] Stamp, int StampWidth, int FromX, int FromY, int PosX, int PosY, int Width, int Height);
+
+    private interface IRule
+    {
+        Color32 Apply(Color32 texel, Color32 ink, Color32 original);
+    }
+
+    private readonly struct DrawOverRule(PaintProperties brush) : IRule
+    {
+        public Color32 Apply(Color32 texel, Color32 ink, Color32 original) => DrawOver(texel, ink, brush);
+    }
+
+    private readonly struct CutOutRule(PaintProperties brush) : IRule
+    {
+        public Color32 Apply(Color32 texel, Color32 ink, Color32 original) => CutOut(texel, ink, brush);
+    }
+
+    private readonly struct RestoreRule(PaintProperties brush) : IRule
+    {
+        public Color32 Apply(Color32 texel, Color32 ink, Color32 original) => Restore(texel, ink, original, brush);
+    }
+
+    private readonly struct RainbowRule(PaintProperties brush, Color32 hue) : IRule
+    {
+        public Color32 Apply(Color32 texel, Color32 ink, Color32 original) => DrawRainbow(texel, hue with { A = ink.A }, brush);
     }
 }

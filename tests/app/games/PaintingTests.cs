@@ -40,6 +40,23 @@ public sealed class PaintingTests : EngineTest
         Assert.Equal(1, painting.GetCurrentTexture()!.GetPixel(13, 19).A);
     }
 
+    [Fact]
+    public void AStampCutAtTheEdgeLeavesItsInkWhereItWas()
+    {
+        // Only the stamp's last column has ink; centred on the first column, its left half falls off the canvas.
+        var painting = Canvas(0);
+        var brush = Brush(4, stamp: canvas =>
+        {
+            using var ink = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White };
+            canvas.DrawRect(3, 0, 1, 4, ink);
+        });
+        painting.Draw(1, new(0, 10), brush);
+        Game.Step();
+        var texture = painting.GetCurrentTexture()!;
+        Assert.Equal(4, painting.GetNonAlphaPixelNum());
+        Assert.Equal((0f, 1f), (texture.GetPixel(0, 10).A, texture.GetPixel(1, 10).A));
+    }
+
     [Theory]
     [InlineData(MultiTextureQuality.Off, false)]
     [InlineData(MultiTextureQuality.Low, true)]
@@ -75,12 +92,14 @@ public sealed class PaintingTests : EngineTest
     public void HuesBecomeColours(float hue, byte red, byte green, byte blue) =>
         Assert.Equal(new Color32(red, green, blue, 255), QV.Painting.Utils.ToBytes(HSBColorModel.FromAhsb(255, hue, 1, .5f)));
 
-    private static PaintProperties Brush(int size, DrawingType type = DrawingType.DrawOver) => new Node().Add<PaintProperties>(brush =>
-    {
-        brush.DrawingType = type;
-        brush.SetCustomColor(true, new Color(1, 0, 0, 1));
-        brush.Initialize(Texture.Paint(size, size, canvas => canvas.Clear(SkiaSharp.SKColors.White)));
-    });
+    /// <summary>A red brush whose stamp is all ink, unless drawn otherwise on a clear square.</summary>
+    private static PaintProperties Brush(int size, DrawingType type = DrawingType.DrawOver, Action<SkiaSharp.SKCanvas>? stamp = null) =>
+        new Node().Add<PaintProperties>(brush =>
+        {
+            brush.DrawingType = type;
+            brush.SetCustomColor(true, new Color(1, 0, 0, 1));
+            brush.Initialize(Texture.Paint(size, size, stamp ?? (canvas => canvas.Clear(SkiaSharp.SKColors.White))));
+        });
 
     private static Node Sheet(float x) => new Node { Position = new(x, 0, 0) }.Add<MeshRenderer>(sheet =>
         (sheet.Mesh, sheet.Material.MainTexture) = (Mesh.Quad(), new Texture(20, 20))).Node;
