@@ -31,6 +31,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 
     private readonly List<Raster> _rasters = [];
     private (int Frame, float Scale) _lastLarge = (-2, 0);
+    private (int Frame, float Scale) _earlierLarge = (-2, 0);
 
     public SKPicture Picture => picture;
 
@@ -102,11 +103,15 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
+    /// <summary>
+    /// Whether the picture is shown at another size than in the frame before. A picture can be drawn several times a
+    /// frame, as a mask is for each renderer that it reveals, so the first drawing of each frame is the one compared.
+    /// </summary>
     private bool IsZooming(float scale)
     {
-        var isZooming = _lastLarge.Frame == _frame - 1 && MathF.Abs(scale / _lastLarge.Scale - 1) > 0.001f;
-        _lastLarge = (_frame, scale);
-        return isZooming;
+        if (_lastLarge.Frame != _frame)
+            (_earlierLarge, _lastLarge) = (_lastLarge, (_frame, scale));
+        return _earlierLarge.Frame == _frame - 1 && MathF.Abs(_lastLarge.Scale / _earlierLarge.Scale - 1) > 0.001f;
     }
 
     private void Free(Raster raster)
