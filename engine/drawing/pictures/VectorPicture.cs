@@ -6,6 +6,13 @@ namespace Ravelin.Engine;
 internal sealed class VectorPicture(SKPicture picture, SKSize size)
 {
     private const int LargestSide = 4096;
+
+    /// <summary>
+    /// Larger bitmaps, of pictures zoomed far past the screen such as the shape of a wipe, would mostly hold pixels that
+    /// are never seen; such pictures are drawn from their shapes.
+    /// </summary>
+    private const float LargestPixels = 2048 * 2048;
+
     private const int SmallestSide = 32;
     private const int SmallSide = 512;
 
@@ -75,10 +82,11 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             best = _rasters.Where(raster => raster.Scale >= scale).MaxBy(raster => raster.Scale);
         }
 
-        if (best == null && !(side * scale <= LargestSide))
+        var largest = MathF.Min(LargestSide / side, MathF.Sqrt(LargestPixels / (size.Width * size.Height)));
+        if (best == null && !(scale <= largest))
             return null;
 
-        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, LargestSide / side), gpu);
+        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, largest), gpu);
         best.LastUsed = _frame;
         return best.Image;
     }

@@ -165,6 +165,7 @@ public sealed class CompositorTests : DrawingTest
 
         Assert.InRange(bitmaps.Count, 1, 10);
         Assert.Null(Flag.Vector!.BitmapAt(100));
+        Assert.Null(Flag.Vector!.BitmapAt(MathF.Sqrt(2500 * 2500 / (Flag.Size.X * Flag.Size.Y))));
     }
 
     [Fact]
