@@ -6,6 +6,13 @@ namespace Ravelin.Engine;
 internal sealed class VectorPicture(SKPicture picture, SKSize size)
 {
     private const int LargestSide = 4096;
+
+    /// <summary>
+    /// Larger bitmaps, of pictures zoomed far past the screen such as the shape of a wipe, would mostly hold pixels that
+    /// are never seen; such pictures are drawn from their shapes.
+    /// </summary>
+    private const float LargestPixels = 2048 * 2048;
+
     private const int SmallestSide = 32;
     private const int SmallSide = 512;
 
@@ -31,6 +38,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 
     private readonly List<Raster> _rasters = [];
     private (int Frame, float Scale) _lastLarge = (-2, 0);
+    private (int Frame, float Scale) _earlierLarge = (-2, 0);
 
     public SKPicture Picture => picture;
 
@@ -74,10 +82,11 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             best = _rasters.Where(raster => raster.Scale >= scale).MaxBy(raster => raster.Scale);
         }
 
-        if (best == null && !(side * scale <= LargestSide))
+        var largest = MathF.Min(LargestSide / side, MathF.Sqrt(LargestPixels / (size.Width * size.Height)));
+        if (best == null && !(scale <= largest))
             return null;
 
-        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, LargestSide / side), gpu);
+        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, largest), gpu);
         best.LastUsed = _frame;
         return best.Image;
     }
@@ -102,11 +111,15 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
+    /// <summary>
+    /// Whether the picture is shown at another size than in the frame before. A picture can be drawn several times a
+    /// frame, as a mask is for each renderer that it reveals, so the first drawing of each frame is the one compared.
+    /// </summary>
     private bool IsZooming(float scale)
     {
-        var isZooming = _lastLarge.Frame == _frame - 1 && MathF.Abs(scale / _lastLarge.Scale - 1) > 0.001f;
-        _lastLarge = (_frame, scale);
-        return isZooming;
+        if (_lastLarge.Frame != _frame)
+            (_earlierLarge, _lastLarge) = (_lastLarge, (_frame, scale));
+        return _earlierLarge.Frame == _frame - 1 && MathF.Abs(_lastLarge.Scale / _earlierLarge.Scale - 1) > 0.001f;
     }
 
     private void Free(Raster raster)

@@ -165,6 +165,23 @@ public sealed class CompositorTests : DrawingTest
 
         Assert.InRange(bitmaps.Count, 1, 10);
         Assert.Null(Flag.Vector!.BitmapAt(100));
+        Assert.Null(Flag.Vector!.BitmapAt(MathF.Sqrt(2500 * 2500 / (Flag.Size.X * Flag.Size.Y))));
+    }
+
+    [Fact]
+    public void APictureZoomingPastTheScreenIsStretchedEvenWhenDrawnTwiceAFrame()
+    {
+        var side = MathF.Max(Flag.Size.X, Flag.Size.Y);
+        var scale = 1100 / side;
+        for (var frame = 0; frame < 30; frame++, scale *= 1.04f)
+        {
+            // A mask is drawn once for each renderer that it reveals.
+            var first = Flag.Vector!.BitmapAt(scale)!;
+            var second = Flag.Vector!.BitmapAt(scale)!;
+            if (frame > 0)
+                Assert.All([first, second], bitmap => Assert.InRange(Math.Max(bitmap.Width, bitmap.Height), 1, 1400));
+            VectorPicture.EndFrame();
+        }
     }
 
     [Fact]
