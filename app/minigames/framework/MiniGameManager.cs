@@ -104,9 +104,14 @@ public sealed partial class MiniGameManager
         });
     }
 
-    /// <summary>Deals these characters, in order, into new rounds of the current series.</summary>
+    /// <summary>
+    /// Deals these characters, in order, into new rounds of the current series. The surfing game rides over two waves at
+    /// least, so a single character, such as the one mistake of a replay, is asked on both.
+    /// </summary>
     public void PrepareMiniGameFlow(MiniGameType type, List<Character> characters)
     {
+        if (type == MiniGameType.Surfing && characters.Count == 1)
+            characters = [characters[0], characters[0]];
         var rounds = CurMiniGameCtrl!.RoundList;
         rounds.Clear();
         var start = 0;

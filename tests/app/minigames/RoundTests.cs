@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.Minigame;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
@@ -15,6 +16,18 @@ public sealed class RoundTests : EngineTest
             Assert.Equal(sizes.Order(), sizes);
             Assert.All(sizes, size => Assert.InRange(size, 2, 5));
         }
+    }
+
+    [Fact]
+    public void TheSurfingGameAsksALoneCharacterOnBothItsWaves()
+    {
+        var lone = new Character("日", 1, "日", "", "ri4", 4, "日", [], []);
+        var manager = MiniGameManager.Instance;
+        manager.CurMiniGameCtrl = new MiniGameCtrl();
+        manager.PrepareMiniGameFlow(MiniGameType.Surfing, [lone]);
+        Assert.Equal([lone, lone], manager.CurMiniGameCtrl.RoundList.SelectMany(round => round.CharacterList));
+        manager.PrepareMiniGameFlow(MiniGameType.ShootEgg, [lone]);
+        Assert.Single(manager.CurMiniGameCtrl.RoundList);
     }
 
     [Fact]
