@@ -9,7 +9,8 @@ public sealed class GameDecryptionServices : IDecryptionServices
 
     public ulong LoadFromFileOffset(DecryptFileInfo fileInfo) => FileOffset;
 
-    public byte[] LoadFromMemory(DecryptFileInfo fileInfo) => throw new NotImplementedException();
+    /// <summary>The game's packages are never written in this form, so a file that names it is refused.</summary>
+    public byte[]? LoadFromMemory(DecryptFileInfo fileInfo) => null;
 
     public Stream LoadFromStream(DecryptFileInfo fileInfo) =>
         new BundleStream(fileInfo.FileLoadPath, FileMode.Open, FileAccess.Read, FileShare.Read);

@@ -80,9 +80,9 @@ public sealed class HotUpdatePackage(string packageName)
         }
         try
         {
-            return Decode(file);
+            return Decode(file) ?? Refuse(location, $"its encryption, \"{file.encryption}\", is not one that the game opens");
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or NotImplementedException)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
             return Refuse(location, fault.Message);
         }
@@ -172,7 +172,8 @@ public sealed class HotUpdatePackage(string packageName)
         return false;
     }
 
-    private byte[] Decode(HotUpdatePackageFile file)
+    /// <summary>The plain bytes of a file on the device, or null where its encryption cannot be opened.</summary>
+    private byte[]? Decode(HotUpdatePackageFile file)
     {
         var path = IsCached(file) ? CachePathOf(file) : StreamingAssetsHelper.PathOf(packageName, file.name);
         var decryption = _parameters!.DecryptionServices;

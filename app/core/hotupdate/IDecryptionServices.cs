@@ -9,7 +9,8 @@ public interface IDecryptionServices
     /// <summary>The byte at which the file's data begins.</summary>
     ulong LoadFromFileOffset(DecryptFileInfo fileInfo);
 
-    byte[] LoadFromMemory(DecryptFileInfo fileInfo);
+    /// <summary>The plain bytes of a file encrypted for reading whole into memory, or null where that form is not offered.</summary>
+    byte[]? LoadFromMemory(DecryptFileInfo fileInfo);
 
     Stream LoadFromStream(DecryptFileInfo fileInfo);
 

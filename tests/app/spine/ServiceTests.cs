@@ -229,6 +229,22 @@ public sealed class ServiceTests
     });
 
     [Fact]
+    public Task A_file_encrypted_in_a_form_the_game_does_not_open_is_refused_and_the_code_stays_off() => Journey.Run(game =>
+    {
+        byte[] image = TinyHotUpdate();
+        Settings.Set(HybridCLRLauncher.DigestSetting, HotUpdatePackage.DigestOf(image));
+        var server = new HotUpdateServer(image);
+        server.Files[0] = server.Files[0] with { Encryption = HotUpdatePackageFile.Memory };
+        Framework.Faults.Answer(PatchManager.PackageToLoad, server.Answer);
+        game.LaunchToStartPage();
+        game.Wait(1);
+        Assert.False(HybridCLRLauncher.Instance.IsReady);
+        Assert.Null(game.Find("hello"));
+        Assert.True(game.ForgiveErrors("is not one that the game opens"));
+        game.ForgiveErrors("HybridCLRLauncher");
+    });
+
+    [Fact]
     public Task A_deep_link_waits_for_the_launch_and_for_open_popups() => Journey.Run(game =>
     {
         bool closed = false;
