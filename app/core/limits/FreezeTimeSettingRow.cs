@@ -6,6 +6,7 @@ namespace QV.XJ.Common;
 /// <summary>One rest in the parents' panel: its switch, and the hours at which it may begin and end.</summary>
 public sealed class FreezeTimeSettingRow : Component
 {
+    private const float EnableAlpha = 1;
     private const float DisableAlpha = 0.5f;
 
     internal FreezeTimeType type;
@@ -46,7 +47,7 @@ public sealed class FreezeTimeSettingRow : Component
     {
         choice.IsOn = chosen;
         var group = choice.Node.GetOrAdd<CanvasGroup>();
-        (group.Alpha, group.BlocksRaycasts) = (allowed ? 1 : DisableAlpha, allowed);
+        (group.Alpha, group.BlocksRaycasts) = (allowed ? EnableAlpha : DisableAlpha, allowed);
     }
 
     private bool IsLegal(int begin, int end) =>

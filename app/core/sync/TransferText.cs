@@ -20,8 +20,8 @@ public static class TransferText
     public static string ArrayToJson(OnlineDataType type, IEnumerable<object> records) =>
         Envelope((int)type, $"[{string.Join(',', records.Select(record => Json.Write(record)))}]");
 
-    public static string Embedded(OnlineEmbeddedContentData record) =>
-        Envelope((int)OnlineDataType.EmbeddedContent, $$"""{"dataType":{{(int)record.MyType}},"value":{{Json.Write(record)}}}""");
+    public static string Embedded(EmbeddedContentTransferData data) =>
+        Envelope((int)OnlineDataType.EmbeddedContent, $$"""{"dataType":{{data.dataType}},"value":{{Json.Write(data.value)}}}""");
 
     public static string Deletion(int lessonId) => Envelope(DeleteReportsType, $"{lessonId}");
 

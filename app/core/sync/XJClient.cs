@@ -63,7 +63,7 @@ public sealed class XJClient
         DownloadArray<OnlineCharacterData>(kidId, TransferText.CharacterQuery);
 
     public async Task<DownloadResult<T>> DownloadEmbeddedContents<T>(long kidId, Kind type) where T : class =>
-        Read(await Download(kidId, TransferText.EmbeddedQuery(type)), TransferText.GetTransferData<T>);
+        FromJson(await Download(kidId, TransferText.EmbeddedQuery(type)), TransferText.GetTransferData<T>);
 
     public async Task<bool> UploadReports(long kidId, OnlineLessonReport[] reports) =>
         (await Upload(kidId, TransferText.ArrayToJson(OnlineDataType.Report, reports))).Result;
@@ -72,11 +72,11 @@ public sealed class XJClient
     public async Task<OnlineCharacterData[]?> UploadCharacters(long kidId, OnlineCharacterData[] characters)
     {
         var reply = await Upload(kidId, TransferText.ArrayToJson(OnlineDataType.Character, characters));
-        return Read(reply, TransferText.GetTransferDataArray<OnlineCharacterData>).Data;
+        return FromJson(reply, TransferText.GetTransferDataArray<OnlineCharacterData>).Data;
     }
 
     public async Task<bool> UploadEmbeddedContents(long kidId, OnlineEmbeddedContentData data) =>
-        (await Upload(kidId, TransferText.Embedded(data))).Result;
+        (await Upload(kidId, TransferText.Embedded(new EmbeddedContentTransferData(data)))).Result;
 
     /// <summary>Deletes the reports of the lessons after this one.</summary>
     public async Task<bool> DeleteReports(long kidId, int lessonId) => (await _syncHelper.Upload(kidId, TransferText.Deletion(lessonId))).Result;
@@ -93,7 +93,7 @@ public sealed class XJClient
         : OnlineData.State.AllFailed;
 
     /// <summary>An unreadable reply is a failure: taken for "nothing there", it could replace real data.</summary>
-    private static DownloadResult<T> Read<T>(SyncResult reply, Func<string?, T?> parse) where T : class
+    private static DownloadResult<T> FromJson<T>(SyncResult reply, Func<string?, T?> parse) where T : class
     {
         try
         {
@@ -110,7 +110,7 @@ public sealed class XJClient
 
     private async Task<DownloadResultArray<T>> DownloadArray<T>(long kidId, string query)
     {
-        var result = Read(await Download(kidId, query), TransferText.GetTransferDataArray<T>);
+        var result = FromJson(await Download(kidId, query), TransferText.GetTransferDataArray<T>);
         return new(result.Success, result.Data ?? []);
     }
 

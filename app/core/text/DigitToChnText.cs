@@ -21,9 +21,17 @@ public static class DigitToChnText
     {
         if (!CheckDigit(digits, bToRMB))
             return "数据无效！";
-        var sign = !bToRMB && digits.Contains('-') ? "负" : "";
-        return sign + ConvertNumber(digits.Trim('+', '-'), bToRMB);
+        var (isNegative, unsigned) = ExtractSign(digits);
+        return (isNegative && !bToRMB ? "负" : "") + ConvertNumber(unsigned, bToRMB);
     }
+
+    /// <summary>The sign may come first or last.</summary>
+    private static (bool IsNegative, string Digits) ExtractSign(string digits) => digits switch
+    {
+        ['+' or '-', ..] => (digits[0] == '-', digits[1..]),
+        [.., '+' or '-'] => (digits[^1] == '-', digits[..^1]),
+        _ => (false, digits),
+    };
 
     private static bool CheckDigit(string digits, bool bToRMB)
     {

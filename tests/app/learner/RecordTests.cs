@@ -79,7 +79,7 @@ public sealed class RecordTests
     public void EnvelopesHaveTheirFixedForm()
     {
         Assert.Equal("""{"type":3,"data":"{\"dataType\":9,\"value\":{\"ProgressId\":4,\"ProgressStep\":10,\"RewardIds\":[1,2]}}"}""",
-            TransferText.Embedded(new OnlinePoemData { ProgressId = 4, ProgressStep = PoemLessonStep.Practice, RewardIds = [1, 2] }));
+            TransferText.Embedded(new(new OnlinePoemData { ProgressId = 4, ProgressStep = PoemLessonStep.Practice, RewardIds = [1, 2] })));
         Assert.Equal("""{"type": 3,"data":{"dataType":2}}""", TransferText.EmbeddedQuery(OnlineEmbeddedContentData.Type.Lesson));
         Assert.Null(TransferText.GetTransferData<OnlinePoemData>("""{"data":"null"}"""));
         Assert.Empty(TransferText.GetTransferDataArray<OnlineCharacterData>("{}"));

@@ -159,6 +159,24 @@ public sealed class SyncTests : IDisposable
         Assert.Equal([1], game.Await(Sync.UploadFullCharacters(Kid, [1])).UploadIds!);
     });
 
+    [Fact]
+    public Task FilesAreUploadedOneAtATimeInTheOrderAskedFor() => Journey.Run(game =>
+    {
+        game.StartServices();
+        var client = Sync.Client;
+        Assert.Null(game.Await(client.UploadCharacterWriteImage([1], "early.png")));
+
+        SignInAndSync(game);
+        Framework.Faults.Slow(QV.Account.Core.QVAccountAPICalls.UploadFile, 1);
+        var uploads = new[] { "a.png", "b.png", "c.png" }.Select(name => client.UploadCharacterWriteImage([1, 2, 3], name)).ToArray();
+        foreach (var (index, upload) in uploads.Index())
+        {
+            game.Until(() => upload.IsCompleted);
+            Assert.All(uploads.Skip(index + 1), later => Assert.False(later.IsCompleted));
+        }
+        Assert.Equal(3, uploads.Select(upload => upload.Result).Where(url => !string.IsNullOrEmpty(url)).Distinct().Count());
+    });
+
     private static long SignInAndSync(GameDriver game)
     {
         var kid = game.SignIn();

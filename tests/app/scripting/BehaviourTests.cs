@@ -179,6 +179,32 @@ public sealed class BehaviourTests : ScriptingTest
         Assert.Equal([5f, -3, -1, 1, 3], row.Select(node => node.Position.X));
     }
 
+    [Fact]
+    public void NamedNodesHideOnlyOnceEveryAnimalBelowHasLoaded()
+    {
+        new Ravelin.Content.Lessons.LessonTemplates().Register();
+        var scene = new Node("Scene");
+        var holders = new[] { LessonAnimalType.Quobo, LessonAnimalType.Pimbo }
+            .Select(type => scene.AddChild($"{type}").Add<LessonAnimalHolder>(holder => holder.Type = type))
+            .ToArray();
+        var (named, nested, other) = (scene.AddChild("Sign"), scene.AddChild("Box").AddChild("Sign"), scene.AddChild("Signpost"));
+        scene.Add<HideObjectByName>(hider => hider._objectNames = ["Sign"]);
+        var bare = new Node("Bare");
+        var alone = bare.AddChild("Sign");
+        bare.Add<HideObjectByName>(hider => hider._objectNames = ["Sign"]);
+        Game.Step(2);
+        Assert.False(alone.Active);
+
+        foreach (var holder in holders)
+        {
+            Assert.True(named.Active && nested.Active);
+            var loading = holder.LoadAnimalAsync();
+            Game.Until(() => loading.IsCompleted);
+        }
+        Assert.False(named.Active || nested.Active);
+        Assert.True(other.Active);
+    }
+
     [Theory]
     [InlineData(10, 2, 4, "2 2 3 3")]
     [InlineData(20, 2, 3, "2 3 3 4 4 4")]

@@ -23,3 +23,11 @@ public abstract class OnlineEmbeddedContentData
 
     public abstract Type MyType { get; }
 }
+
+/// <summary>An embedded record with the number of its type, as the server files it.</summary>
+public sealed record EmbeddedContentTransferData(int dataType, OnlineEmbeddedContentData value)
+{
+    public EmbeddedContentTransferData(OnlineEmbeddedContentData value) : this((int)value.MyType, value)
+    {
+    }
+}
