@@ -99,6 +99,7 @@ sealed class ShellServices : IContentModule
     static void PopupCanvas(Node root) => root.Add<XJUICanvas>(popups =>
     {
         popups._canvas = root.AsCanvas(PopupOrder);
+        popups._canvasScaler = root.Require<CanvasScaler>();
         popups._uiRoot = root.Child("Root").Stretched();
         popups._screenCover = popups._uiRoot.Veil();
     });

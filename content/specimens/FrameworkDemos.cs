@@ -1,16 +1,18 @@
 using QV.Base.OrientationController;
 using QV.Base.Tween;
 using QV.Permissions;
+using QV.XJ.Utils;
 
 namespace Ravelin.Content.Specimens;
 
-/// <summary>Panels of buttons for trying the orientation controller, the permissions and the framework's motions by hand.</summary>
+/// <summary>Panels of buttons for trying the orientation controller, the permissions, the device's facts and the framework's motions by hand.</summary>
 internal sealed class FrameworkDemos : IContentModule
 {
     public void Register()
     {
         Add("Orientation", Orientation);
         Add("Permissions", Permissions);
+        Add("Device", DeviceFacts);
         Add("Motions", Motions);
     }
 
@@ -59,6 +61,13 @@ internal sealed class FrameworkDemos : IContentModule
                 status.Text = $"Can Request {name} ----> {handler.CanRequestPermission(request().permissionData)}");
             Offer(buttons, $"Ask {name}", () => handler.RequestPermission(request()));
         }
+    }
+
+    private static void DeviceFacts(Node buttons, Label status)
+    {
+        Offer(buttons, "Free memory", () => status.Text = $"Available memory: {IOSNativeUtility.AvailableDeviceMemory()} MB");
+        Offer(buttons, "Free storage", () => status.Text = $"Available storage: {IOSNativeUtility.AvailableDeviceStorage()} MB");
+        Offer(buttons, "Settings", () => status.Text = IOSNativeUtility.JumpToSetting() ? "Settings opened" : "This desktop has no settings to open");
     }
 
     private static void Motions(Node buttons, Label status)

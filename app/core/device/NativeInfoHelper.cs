@@ -12,7 +12,9 @@ public interface INativeInfoProvider
 /// <summary>Hands out the platform's information provider.</summary>
 public static class NativeInfoHelper
 {
-    public static INativeInfoProvider Provider { get; } = new AndroidInfoProvider();
+    private static INativeInfoProvider? m_Provider;
+
+    public static INativeInfoProvider Provider => m_Provider ??= new AndroidInfoProvider();
 
     private sealed class AndroidInfoProvider : INativeInfoProvider
     {

@@ -13,13 +13,25 @@ public sealed class XJPlatformHelper
     private const string LearningTabletChannel = "BuBuGao";
     private const string SubChannelWithoutOcr = "216";
 
-    public string PlatformName => QVBaseRuntimePlatformHelper.GetTargetPlatformString();
+    private PlatformRotationType _rotationType;
+    private string _platformName = "";
+
+    /// <summary>The distribution channel, from the build; read until it is known.</summary>
+    public string PlatformName => _platformName.Length > 0 ? _platformName : _platformName = QVBaseRuntimePlatformHelper.GetTargetPlatformString();
     public bool IsOCREnablePlatform => QVAnalyticsAndroidMultipleChannelsHelper.GetSubChannelID() != SubChannelWithoutOcr;
     public bool IsEyeProtectionEnablePlatform => PlatformName != LearningTabletChannel;
     public bool IsWeChatQRCodeSpecialPlatform => PlatformName == LearningTabletChannel;
     public bool IsOpenQRCodeInsteadOfWebViewPlatform => PlatformName == LearningTabletChannel;
 
-    public PlatformRotationType GetRotationType() => QVBaseOrientationController.IsRuntimeOrientationChangeSupported
-        ? PlatformRotationType.Normal
-        : PlatformRotationType.ForceLandscapeLeft;
+    /// <summary>Decided once, since whether the device counts as a tablet depends on the window's size at the time.</summary>
+    public PlatformRotationType GetRotationType()
+    {
+        if (_rotationType == PlatformRotationType.Undefined)
+        {
+            _rotationType = QVBaseOrientationController.IsRuntimeOrientationChangeSupported
+                ? PlatformRotationType.Normal
+                : PlatformRotationType.ForceLandscapeLeft;
+        }
+        return _rotationType;
+    }
 }

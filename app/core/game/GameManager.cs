@@ -87,7 +87,7 @@ public static partial class GameManager
         GameLaunchScreen.BeginLaunchFlow();
         await InternetPermission.CheckPermission();
         QVBase.InitializeModules();
-        XJOrientationController.Initialize();
+        await RotateToLandscape();
         InitializeBeforeLaunchFramework().Forget();
 
         // The loser is not cancelled: a slow backend's answers are still applied when they come.
@@ -102,6 +102,13 @@ public static partial class GameManager
         FrameworkHandler.SetupCustomGameSettings();
         StartServices();
         CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.Default);
+    }
+
+    /// <summary>The app is held in landscape, which it is in by the time this returns.</summary>
+    private static Task RotateToLandscape()
+    {
+        XJOrientationController.Initialize();
+        return Task.CompletedTask;
     }
 
     private static async Task InitializeTimeOut() => await Wait.Seconds(InitializeTimeOutSec);

@@ -33,6 +33,10 @@ public abstract class XJPopupBase : Component, IXJPopup
     /// <summary>What moves or scales.</summary>
     protected virtual Node VisualTransform => Node;
 
+    public Node GetVisualTransform() => VisualTransform;
+
+    public NodeRect GetVisualRectTransform() => VisualTransform.Rect;
+
     public virtual void Initialize(object? param)
     {
         confirmButton?.Clicked.Add(OnConfirmButtonTap);
@@ -71,8 +75,8 @@ public abstract class XJPopupBase : Component, IXJPopup
     protected float ShowPopup(Action? callback) => Animate(ShowPosition, Ease.OutBounce, OriginLocalScale, Ease.OutBack, () =>
     {
         callback?.Invoke();
-        if (_shouldAutoHide)
-            Wait.NextFrame.Then(OnCancelButtonTap, this);
+        if (_shouldAutoHide && PopupType != XJPopupType.Immediately)
+            AutoHideDelay();
     });
 
     /// <returns>The exit's seconds.</returns>
@@ -116,6 +120,9 @@ public abstract class XJPopupBase : Component, IXJPopup
         }
         return Duration;
     }
+
+    // A deep link that came during the entrance was told to a popup that had no result callback yet; now it has one.
+    private void AutoHideDelay() => Wait.NextFrame.Then(OnCancelButtonTap, this);
 
     private void HandleDeepLinkClose()
     {

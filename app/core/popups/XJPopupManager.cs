@@ -21,15 +21,18 @@ public static class XJPopupManager
 
     public static bool IsShowing => _loadedPopupList.Count > 0;
 
-    public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null) where T : class, IXJPopup =>
-        Show<T>(null, _ => callback?.Invoke(), cameraDepth, popupName);
+    public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null,
+        ScreenMatch screenMatchMode = ScreenMatch.WidthOrHeight, float matchWidthOrHeight = 1) where T : class, IXJPopup =>
+        Show<T>(null, _ => callback?.Invoke(), cameraDepth, popupName, matchWidthOrHeight);
 
-    public static T? ShowPopup<T>(object? param, Action? callback, int? cameraDepth = null, string? popupName = null)
-        where T : class, IXJPopup => Show<T>(param, _ => callback?.Invoke(), cameraDepth, popupName);
+    public static T? ShowPopup<T>(object? param, Action? callback, int? cameraDepth = null, string? popupName = null,
+        ScreenMatch screenMatchMode = ScreenMatch.WidthOrHeight, float matchWidthOrHeight = 1) where T : class, IXJPopup =>
+        Show<T>(param, _ => callback?.Invoke(), cameraDepth, popupName, matchWidthOrHeight);
 
     /// <summary>The callback gets the popup's result once it is gone; or false at once, if it cannot be made.</summary>
-    public static T? ShowPopup<T>(object? param, Action<bool>? callback, int? cameraDepth = null, string? popupName = null)
-        where T : class, IXJPopup => Show<T>(param, callback, cameraDepth, popupName);
+    public static T? ShowPopup<T>(object? param, Action<bool>? callback, int? cameraDepth = null, string? popupName = null,
+        ScreenMatch screenMatchMode = ScreenMatch.WidthOrHeight, float matchWidthOrHeight = 1) where T : class, IXJPopup =>
+        Show<T>(param, callback, cameraDepth, popupName, matchWidthOrHeight);
 
     /// <summary>Closes the oldest popup of a type from outside. Whoever showed it gets no result.</summary>
     public static void HidePopup<T>(Action? callback = null) where T : class, IXJPopup
@@ -52,9 +55,13 @@ public static class XJPopupManager
             Leaving[popup] += callback;
     }
 
-    private static T? Show<T>(object? param, Action<bool>? callback, int? cameraDepth, string? popupName) where T : class, IXJPopup
+    // The match value goes to the canvas as it is, but the canvas keeps its own match mode, which shows the whole of every
+    // popup in any window: a caller's mode could cut one off.
+    private static T? Show<T>(object? param, Action<bool>? callback, int? cameraDepth, string? popupName, float matchWidthOrHeight)
+        where T : class, IXJPopup
     {
         XJUICanvas.Load();
+        XJUICanvas.OverrideMatchWidthOrHeight(matchWidthOrHeight);
         if (GetPopupInstance<T>(popupName) is not { } popup)
         {
             XJLogger.Log(nameof(XJPopupManager), $"get popup instance fail! target is {typeof(T).Name}", XJLogger.Type.Error);

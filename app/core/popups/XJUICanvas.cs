@@ -12,10 +12,12 @@ public sealed class XJUICanvas : Component
     internal Graphic _screenCover = null!;
     internal Node _uiRoot = null!;
     internal Canvas _canvas = null!;
+    internal CanvasScaler _canvasScaler = null!;
 
     private readonly List<Node> _uiList = [];
     private int _originalCameraDepth;
     private Tween? _changeAlphaTween;
+    private Color _tempColor;
 
     public static XJUICanvas Load()
     {
@@ -23,9 +25,9 @@ public sealed class XJUICanvas : Component
             return instance;
         instance = Resources.Instantiate(XJPopupManager.Folder + nameof(XJUICanvas))!.Persist().Require<XJUICanvas>();
         instance._originalCameraDepth = instance._canvas.SortingOrder;
-        instance._screenCover.Alpha = ScreenCoverHideAlpha;
-        instance._screenCover.Node.Active = false;
-        instance.Node.Active = false;
+        instance.SetScreenCoverAlpha(ScreenCoverHideAlpha);
+        instance.ToggleScreenCover(false);
+        instance.ToggleEnable(false);
         return instance;
     }
 
@@ -35,18 +37,24 @@ public sealed class XJUICanvas : Component
 
     public static void ShowScreenCover(float duration)
     {
-        Load()._screenCover.Node.Active = true;
+        Load().ToggleScreenCover(true);
         Load().TweenCoverAlpha(_overrideMaskShowAlpha ?? ScreenCoverShowAlpha, duration, null);
         _overrideMaskShowAlpha = null;
     }
 
     public static void HideScreenCover(float duration) =>
-        Load().TweenCoverAlpha(ScreenCoverHideAlpha, duration, () => Load()._screenCover.Node.Active = false);
+        Load().TweenCoverAlpha(ScreenCoverHideAlpha, duration, () => Load().ToggleScreenCover(false));
 
     /// <summary>The depth is the popups' place among the canvases that lie over the scene.</summary>
     public static void OverrideCameraDepth(int depth) => Load()._canvas.SortingOrder = depth;
 
     public static void ResetCameraDepth() => OverrideCameraDepth(Load()._originalCameraDepth);
+
+    /// <summary>How the popups' canvas follows the window's shape; the match value counts only for <see cref="ScreenMatch.WidthOrHeight"/>.</summary>
+    public static void OverrideScreenMatchMode(ScreenMatch mode) => Load()._canvasScaler.Match = mode;
+
+    /// <summary>0 keeps the designed width on screen, 1 the designed height.</summary>
+    public static void OverrideMatchWidthOrHeight(float match) => Load()._canvasScaler.MatchWidthOrHeight = match;
 
     /// <summary>Holds for the next fade-in only.</summary>
     public static void OverrideMaskShowAlpha(float alpha) => _overrideMaskShowAlpha = alpha;
@@ -56,7 +64,7 @@ public sealed class XJUICanvas : Component
         _screenCover.Node.MoveToLast();
         if (!_uiList.Contains(ui))
             _uiList.Add(ui);
-        Node.Active = true;
+        ToggleEnable(true);
         ui.SetParent(_uiRoot, keepWorldPose: false);
         ui.Rect.AnchoredPosition = Vector2.Zero;
         ui.LocalScale = Vector3.One;
@@ -66,12 +74,25 @@ public sealed class XJUICanvas : Component
     {
         _uiList.Remove(ui);
         _uiList.LastOrDefault()?.MoveToLast();
-        Node.Active = _uiList.Count > 0;
+        ToggleEnable(_uiList.Count > 0);
     }
+
+    public float GetScreenCoverAlpha() => _screenCover.Color.A;
+
+    /// <summary>Keeps the cover's colour, whatever the template gave it, and replaces only its alpha.</summary>
+    public void SetScreenCoverAlpha(float alpha)
+    {
+        _tempColor = _screenCover.Color.WithAlpha(alpha);
+        _screenCover.Color = _tempColor;
+    }
+
+    private void ToggleScreenCover(bool show) => _screenCover.Node.Active = show;
+
+    private void ToggleEnable(bool enable) => Node.Active = enable;
 
     private void TweenCoverAlpha(float targetAlpha, float duration, Action? callback)
     {
         _changeAlphaTween?.Kill();
-        _changeAlphaTween = _screenCover.TweenAlpha(targetAlpha, duration).OnComplete(callback);
+        _changeAlphaTween = Tween.To(GetScreenCoverAlpha, SetScreenCoverAlpha, targetAlpha, duration).WithTarget(_screenCover).OnComplete(callback);
     }
 }

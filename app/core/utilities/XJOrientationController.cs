@@ -16,16 +16,19 @@ public sealed class XJOrientationController : Component
     private const int Reassertions = 3;
 
     private readonly List<Action<bool>?> _callbackList = [];
+    private bool _inRotating;
     private PlatformRotationType _platformType;
     private OrientationDirection _targetOrientation;
     private bool _forceRotate;
+    private int _originScreenWidth;
+    private bool _turnAnnounced;
     private Routine? _reassertion;
 
     public event Action? OnOrientationFinish;
 
     public static XJOrientationController? Instance { get; private set; }
 
-    public bool IsRotating { get; private set; }
+    public bool IsRotating => _inRotating;
 
     private static QVBaseOrientationController Framework => QVBaseOrientationController.Instance;
 
@@ -34,11 +37,7 @@ public sealed class XJOrientationController : Component
     public static void Initialize()
     {
         Instance = new Node(nameof(XJOrientationController)).Persist().Add<XJOrientationController>();
-        Instance._platformType = GameManager.Platform.GetRotationType();
-        Framework.OnScreenOrientationWillChange += Instance.HandleWillChange;
-        Framework.OnScreenOrientationChanged += Instance.HandleChanged;
-        Screen.Orientation = LandscapeLeft;
-        Allow(LandscapeLeft, LandscapeRight);
+        Instance.MyInitialize();
     }
 
     public static void Dispose()
@@ -56,7 +55,13 @@ public sealed class XJOrientationController : Component
     /// <summary>The callback is told false when there is nothing to turn or the device cannot.</summary>
     public void ChangeOrientation(OrientationDirection direction, Action<bool>? callback = null, bool force = false)
     {
-        if ((!IsRotating && IsSameOrientation(direction)) || (direction == OrientationDirection.Portrait && _platformType != PlatformRotationType.Normal))
+        if (direction == OrientationDirection.Portrait && _platformType != PlatformRotationType.Normal)
+        {
+            XJLogger.Log(nameof(XJOrientationController), $"This device stays in landscape: no turn to {direction}.", XJLogger.Type.Warning);
+            callback?.Invoke(false);
+            return;
+        }
+        if (!_inRotating && IsSameOrientation(direction))
         {
             callback?.Invoke(false);
             return;
@@ -64,9 +69,9 @@ public sealed class XJOrientationController : Component
 
         (_targetOrientation, _forceRotate) = (direction, force);
         _callbackList.Add(callback);
-        if (IsRotating)
+        if (_inRotating)
             return;
-        IsRotating = true;
+        _inRotating = true;
         RotateToTarget();
     }
 
@@ -103,32 +108,67 @@ public sealed class XJOrientationController : Component
     private ScreenOrientation[] OrientationsOf(OrientationDirection direction) =>
         direction == OrientationDirection.Portrait ? [Portrait] : TurnsFreely ? [LandscapeLeft, LandscapeRight] : [LandscapeLeft];
 
+    private void MyInitialize()
+    {
+        _platformType = GameManager.Platform.GetRotationType();
+        _callbackList.Clear();
+        Framework.OnScreenOrientationWillChange += HandleWillChange;
+        Framework.OnScreenOrientationChanged += HandleChanged;
+        Screen.Orientation = LandscapeLeft;
+        Allow(LandscapeLeft, LandscapeRight);
+    }
+
+    /// <summary>Allows only the orientations of the direction, and answers the one to turn to.</summary>
+    /// <remarks>A window has no accelerometer to tell which way up it is held, so landscape is always its left side down.</remarks>
+    private ScreenOrientation SetScreenOrientation(OrientationDirection direction)
+    {
+        var orientations = OrientationsOf(direction);
+        Allow(orientations);
+        return orientations[0];
+    }
+
     private void RotateToTarget()
     {
-        var orientations = OrientationsOf(_targetOrientation);
-        Allow(orientations);
+        var orientation = SetScreenOrientation(_targetOrientation);
+        _originScreenWidth = Screen.Width;
         _reassertion?.Stop();
-        if (_forceRotate)
+        if (!_forceRotate)
         {
-            QVOrientationHelper.ChangeOrientation(orientations[0]);
-            Wait.NextFrame.Then(SetOrientationSettingsAfterRotate, this);
-            return;
+            _turnAnnounced = false;
+            Framework.SetOrientationScheme(new QVBaseOrientationSchemeBase());
+            Framework.ChangeOrientation(orientation);
+
+            // A device that may not turn while the app runs gets no turn from the framework, nor any event to wait for.
+            if (_turnAnnounced)
+                return;
         }
-        Framework.SetOrientationScheme(new QVBaseOrientationSchemeBase());
-        Framework.ChangeOrientation(orientations[0]);
+        QVOrientationHelper.ChangeOrientation(orientation);
+        StartRoutine(WaitForRotate(SetOrientationSettingsAfterRotate));
     }
 
     private void HandleWillChange(ScreenOrientation orientation)
     {
         // A turn that the framework began by itself sets the target; one of ours may have been re-aimed since.
-        if (!IsRotating)
+        if (!_inRotating)
             _targetOrientation = DirectionOf(orientation);
-        IsRotating = true;
+        _originScreenWidth = Screen.Width;
+        _inRotating = _turnAnnounced = true;
         _reassertion?.Stop();
         _reassertion = StartRoutine(Reassert(orientation));
     }
 
-    private void HandleChanged(ScreenOrientation orientation) => Wait.NextFrame.Then(SetOrientationSettingsAfterRotate, this);
+    private void HandleChanged(ScreenOrientation orientation) => StartRoutine(WaitForRotate(SetOrientationSettingsAfterRotate));
+
+    /// <summary>
+    /// Until the screen has turned: a device's width changes, while a window keeps its shape and reports at once the
+    /// orientation that it was given. The first look is in the frame in which the wait starts.
+    /// </summary>
+    private IEnumerator WaitForRotate(Action callback)
+    {
+        while (Screen.Width == _originScreenWidth && !IsSameOrientation(_targetOrientation))
+            yield return null;
+        callback();
+    }
 
     private void SetOrientationSettingsAfterRotate()
     {
@@ -141,7 +181,7 @@ public sealed class XJOrientationController : Component
         Allow(OrientationsOf(_targetOrientation));
         if (_targetOrientation == OrientationDirection.Landscape && TurnsFreely)
             Screen.Orientation = AutoRotation;
-        IsRotating = false;
+        _inRotating = false;
         var waiting = _callbackList.ToArray();
         _callbackList.Clear();
         foreach (var callback in waiting)

@@ -7,6 +7,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Utils;
+using XJ.BS.DeepLinker;
 using static QV.XJ.Core.LoaderEventType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -91,6 +92,37 @@ public sealed class ShellJourneys
         Assert.Null(XJPopupManager.ShowPopup<QRCodePopup>(popupName: "Missing"));
         Assert.True(game.ForgiveErrors("get popup instance fail"));
         Assert.False(XJPopupManager.IsShowing);
+    });
+
+    [Fact]
+    public Task TheCoverDarkensToItsAlphaOrOnceToAnother_AndALinkThatComesDuringAnEntranceClosesThePopupOnceItIsIn() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var canvas = XJUICanvas.Load();
+        List<bool> answers = [];
+        XJUICanvas.OverrideMaskShowAlpha(.3f);
+        foreach (var alpha in new[] { .3f, XJUICanvas.ScreenCoverShowAlpha })
+        {
+            XJPopupManager.ShowPopup<ResumeWindowPopup>(null, answers.Add);
+            game.Wait(1);
+            Assert.Equal(alpha, canvas.GetScreenCoverAlpha(), 3);
+            Assert.Equal(Palette.Veil with { A = 1 }, canvas._screenCover.Color with { A = 1 });
+        }
+
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        Assert.Equal([false, false], answers);
+        Assert.False(canvas._screenCover.Node.Active);
+
+        XJPopupManager.ShowPopup<ResumeWindowPopup>(null, answers.Add);
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
+        game.Step(3);
+        Assert.True(XJPopupManager.IsShowing);
+        game.Until(() => answers.Count == 3);
+        Assert.False(answers[2]);
+        game.Until(() => UIPageScene.CurrentPageType == Page.LessonSelect && !Loader.IsLoading);
     });
 
     [Fact]
