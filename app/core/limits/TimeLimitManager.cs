@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -112,6 +113,7 @@ public sealed class TimeLimitManager : BlockingOverlay
     {
         base.WhenCreated();
         DailyStudyTime.StartNewDay();
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Subscribe(HandleOnMainHubMenuToggled);
         UIPageScene.OnPageReadyToSwtich += Suspend;
         UIPageScene.OnPageSwtichFinish += Resume;
     }
@@ -119,6 +121,7 @@ public sealed class TimeLimitManager : BlockingOverlay
     protected override void WhenDestroyed()
     {
         base.WhenDestroyed();
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Unsubscribe(HandleOnMainHubMenuToggled);
         UIPageScene.OnPageReadyToSwtich -= Suspend;
         UIPageScene.OnPageSwtichFinish -= Resume;
         if (Instance == this)
@@ -140,6 +143,8 @@ public sealed class TimeLimitManager : BlockingOverlay
         Type.FortyFive => 2700,
         _ => 0,
     };
+
+    private void HandleOnMainHubMenuToggled(bool open) => OnParentsScreenToggled(open);
 
     private void Resume() => RecoverNormalState(SceneName.UIPageScene);
 
