@@ -24,6 +24,12 @@ public sealed partial class ServiceHelper : GameManagerService
         "CacheManagePage", "SplashLogin", "StudySettings_LearningReport", "Hub_Camera_Ocr", "LessonSelect_LessonReportButton",
     ];
 
+    private static XJLogUploader _logUploader = null!;
+
+    private readonly QVBaseInputBlocker qvBaseChecker;
+    private readonly QVGenericPopupInputBlocker popupChecker;
+    private readonly ParentsLockInputBlocker lockChecker;
+
     public ServiceHelper()
     {
         XJLogger.Log(nameof(ServiceHelper), "initialize ServiceInitializeHelper.");
@@ -33,7 +39,11 @@ public sealed partial class ServiceHelper : GameManagerService
         RemoteContentsManager.Initialize();
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
-        WatchFrameworkScreens();
+        qvBaseChecker = new QVBaseInputBlocker();
+        popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));
+        lockChecker = new ParentsLockInputBlocker();
+        Routine.Start(popupChecker.CheckEveryFrame());
+        Routine.Start(lockChecker.CheckEveryFrame());
         RegisterAccountConfigs();
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
@@ -42,21 +52,12 @@ public sealed partial class ServiceHelper : GameManagerService
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
     }
 
-    private static XJLogUploader _logUploader = null!;
-
     public event Action<bool>? OnGenericPopupOnScreen;
 
     /// <summary>Sends the logs when a parent reports a fault; one for the run, made with the services.</summary>
     public XJLogUploader LogUploader => _logUploader;
 
     private static void HandleOnSwitchScene(string from, string to) => UISoundPlayer.UnloadAll();
-
-    private void WatchFrameworkScreens()
-    {
-        _ = new QVBaseInputBlocker();
-        Routine.Start(new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown)).CheckEveryFrame());
-        Routine.Start(new ParentsLockInputBlocker().CheckEveryFrame());
-    }
 
     private static void RegisterAccountConfigs()
     {
