@@ -44,6 +44,8 @@ sealed class LearningScoreTemplate : IContentModule
         var price = face.Box(210, 120, Palette.Cream, Elements.Pill).At(70, 0);
         ui._installationImages = [hammer, price.Image("gold-star", 90).At(-52, 2)];
         ui._installationScore = price.Label("0", 72, width: 100).Bolded().At(44, 0);
+        button.Node.Add<XJTextColorBasedOnButton>(colour =>
+            (colour._textToChange, colour._interactableEnableColor, colour._interactableDisableColor) = (ui._installationScore, Palette.Ink, Palette.Red));
 
         // The bubble's only other hint is spoken.
         ui.Node.Add<IdleHand>(idle => (idle.hand, idle.target) = (button.Node.PointingHand().At(150, -70).Hidden(),

@@ -35,3 +35,6 @@ public sealed class OnTestModeHiddenEvent : QVBaseEventBase;
 
 /// <summary>The advertising identifier, IMEI and Android id were read.</summary>
 public sealed class OnAndroidDeviceIdUpdateEvent : QVBaseEventBase<string, string, string>;
+
+/// <summary>The study center opened (true) or closed.</summary>
+public sealed class StudyCenterOpenEvent : QVBaseEventBase<bool>;

@@ -12,6 +12,9 @@ public static class XJABTestKey
 
     /// <summary>Tests whose group travels with the child's account data.</summary>
     public static readonly List<string> OnlineKeys = [];
+
+    /// <summary>Tests whose group the behaviour-analytics service decides.</summary>
+    public static readonly List<string> SensorsABTestKeys = [];
 }
 
 /// <summary>Tells which group of an A/B test this device is in.</summary>
@@ -54,6 +57,11 @@ public static class XJABTest
     {
         _abTestList.ForEach(provider => provider.OverrideGroup(key, group));
         OnABTestUpdate?.Invoke();
+    }
+
+    /// <summary>A hook for the moment after the groups are known; no test needs it yet.</summary>
+    public static void AfterInitialize()
+    {
     }
 
     public static void ApplyOnlineData(IReadOnlyDictionary<string, string>? groups) =>

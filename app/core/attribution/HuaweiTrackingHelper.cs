@@ -27,8 +27,10 @@ public static class HuaweiTrackingHelper
             DoGameLaunchLogic().Forget();
         else
             QVBaseEventAggregator.GetEvent<OnAllModulesInitializedEvent>().Subscribe(HandleOnAllModulesInitializedEvent);
-        GameManager.DeviceActiveRecorder.OnLoginTimeUpdate += CheckFirstLogin;
+        GameManager.DeviceActiveRecorder.OnLoginTimeUpdate += HandleOnLoginTimeUpdate;
     }
+
+    public static void HandleOnLoginTimeUpdate(DateTime? firstLoginTime) => CheckFirstLogin(firstLoginTime);
 
     internal static void CheckFirstLogin(DateTime? firstLoginTime)
     {

@@ -10,6 +10,14 @@ public static class MarketingTrackManager
 {
     private const string VivoChannelId = "204";
 
+    /// <summary>The preference that marks an event as confirmed by the store; key actions are sent every time, so have none.</summary>
+    public static readonly IReadOnlyDictionary<MarketingTrackEventType, string> EventKeys = new Dictionary<MarketingTrackEventType, string>
+    {
+        [MarketingTrackEventType.AppActive] = "QV.XJ.MarketingTrackManager.AppActive",
+        [MarketingTrackEventType.AppRegister] = "QV.XJ.MarketingTrackManager.AppRegister",
+        [MarketingTrackEventType.AppLaunch] = "QV.XJ.MarketingTrackManager.AppLaunch",
+    };
+
     private static readonly List<(MarketingTrackEventType Type, object? Param)> _pendingEvents = [];
     private static IMarketingTracker _tracker = new EmptyMarketingTracker();
     private static IMarketingTracker _generalTracker = _tracker;
@@ -69,8 +77,7 @@ public static class MarketingTrackManager
         return isSent;
     }
 
-    private static string? EventKeyOf(MarketingTrackEventType eventType) =>
-        eventType == MarketingTrackEventType.AppUserKeyBehaviors ? null : $"QV.XJ.MarketingTrackManager.{eventType}";
+    private static string? EventKeyOf(MarketingTrackEventType eventType) => EventKeys.GetValueOrDefault(eventType);
 
     private static IMarketingTracker ChannelTrackerOf(string platform) => platform switch
     {

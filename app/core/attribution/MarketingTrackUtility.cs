@@ -26,10 +26,17 @@ public static class MarketingTrackUtility
 
     private const float OaidPatience = 3;
 
+    /// <summary>The origin of the trackers' timestamps.</summary>
+    public static readonly DateTime TimestampStartTime = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private static Task? _initialization;
     private static string _oaid = "";
     private static string _imei = "";
     private static string _androidId = "";
+    private static string _userAgent = "";
+
+    // Held for as long as the platform's library may still call back.
+    private static OAIDHelperListener? _oaidHelperListener;
 
     internal static string PackageName => QVBase.CoreData.buildInformationData.bundleIdentifier;
 
@@ -47,7 +54,7 @@ public static class MarketingTrackUtility
         [ClientIdentifierType.AndroidId] = _androidId,
         [ClientIdentifierType.MAC] = Ask("getMacAddress"),
         [ClientIdentifierType.IP] = Ask("getIPAddress"),
-        [ClientIdentifierType.UserAgent] = GetUserAgent(),
+        [ClientIdentifierType.UserAgent] = _userAgent,
     }.Where(entry => entry.Value != "").ToDictionary();
 
     public static string GetUserAgent() => QV.WebRequest.UserAgent.Text;
@@ -79,7 +86,8 @@ public static class MarketingTrackUtility
         return data;
     }
 
-    public static long ToTimestamp(DateTime time) => TimeFormatHelper.ConvertDateTimeToTimeStamp(time);
+    /// <summary>Milliseconds, whole; the time is in UTC.</summary>
+    public static long ToTimestamp(DateTime time) => (time - TimestampStartTime).Ticks / TimeSpan.TicksPerMillisecond;
 
     public static void Log(string text) => XJLogger.Log(LogHeader, text);
 
@@ -106,13 +114,15 @@ public static class MarketingTrackUtility
         if (oaid == "")
             Log("load backup oaid: " + (oaid = Ask("getOAID")));
         _oaid = QVBaseRuntimePlatformHelper.GetTargetPlatformString() == "Huawei" ? await MergeWithHuawei(oaid) : oaid;
-        Log($"InitializeResult:\noaid: {_oaid}\nimei: {_imei}\nandroidId: {_androidId}\nUA: {GetUserAgent()}");
+        _userAgent = GetUserAgent();
+        Log($"InitializeResult:\noaid: {_oaid}\nimei: {_imei}\nandroidId: {_androidId}\nUA: {_userAgent}");
     }
 
     private static async Task<string> LoadOAID()
     {
         string? oaid = null;
-        new OAIDHelperListener().Initialize(delivered => oaid = delivered);
+        _oaidHelperListener = new OAIDHelperListener();
+        _oaidHelperListener.Initialize(delivered => oaid = delivered);
         await WaitBriefly(() => oaid != null);
         return oaid ?? "";
     }

@@ -8,22 +8,31 @@ public sealed class OAIDHelperListener
 {
     public const string NativeHelper = "com.quobo.ravelin.OAIDHelper";
 
+    private const string _logHeader = nameof(OAIDHelperListener);
+
+    private readonly OSSLicenseLoader _licenseLoader = new();
+    private OAIDHelperCallbackListener? _callback;
+
     public void Initialize(Action<string> callback)
     {
         Log("Initialize.");
-        LoadCert(cert => NativeBridge.Call(NativeHelper, "Initialize", QVBaseTestMode.Instance.IsEnabled, cert, new OAIDHelperCallbackListener(
-            oaid =>
-            {
-                Log("UpdateIdsMethod, oaid is " + oaid);
-                callback(oaid);
-            },
-            Log)));
+        LoadCert(cert =>
+        {
+            _callback = new OAIDHelperCallbackListener(
+                oaid =>
+                {
+                    Log("UpdateIdsMethod, oaid is " + oaid);
+                    callback(oaid);
+                },
+                Log);
+            NativeBridge.Call(NativeHelper, "Initialize", QVBaseTestMode.Instance.IsEnabled, cert, _callback);
+        });
     }
 
-    private static void LoadCert(Action<string> callback) => new OSSLicenseLoader().LoadLicense<OAIDCertificate>(
+    public void LoadCert(Action<string> callback) => _licenseLoader.LoadLicense<OAIDCertificate>(
         $"{Settings.Address("static")}/dlc/xj/oaid/{MarketingTrackUtility.PackageName}.cert", certificate => callback(certificate?.cert ?? ""));
 
-    private static void Log(string text) => XJLogger.Log(nameof(OAIDHelperListener), text);
+    public void Log(string text) => XJLogger.Log(_logHeader, text);
 
     public sealed class OAIDCertificate : OSSLicense
     {

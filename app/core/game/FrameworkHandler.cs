@@ -34,7 +34,7 @@ public sealed class FrameworkHandler : IInputBlocker
     public void DoOnGenericPopupOnScreenLogic(bool isOnScreen)
     {
         if (!isOnScreen && !IsFrameworkInScreen)
-            OnFrameworkOffScreen?.Invoke();
+            SendFrameworkOffScreenEvent();
     }
 
     public void SetupCustomGameSettings()
@@ -59,6 +59,11 @@ public sealed class FrameworkHandler : IInputBlocker
 
     private static int Stored(string key, int fallback) => RuntimeDataManager.GameSettings.GetItem(key, fallback);
 
+    private static void SendFrameworkOffScreenEvent() => OnFrameworkOffScreen?.Invoke();
+
+    /// <summary>In test mode a fault inside an animation stops the game where it happened, instead of being logged and skipped.</summary>
+    private static void ToggleTestMode(bool on) => Tween.SafeMode = !on;
+
     private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!on);
 
     private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(XJGameSettings.AntiBlueRayEnable, 0) == 1);
@@ -73,6 +78,8 @@ public sealed class FrameworkHandler : IInputBlocker
     {
         QVBase.Instance!.OnUtilitiesAndModulesLaunched -= OnUtilitiesAndModulesLaunched;
         QVBase.Instance.OnIsOnScreen += (_, isOnScreen) => DoOnGenericPopupOnScreenLogic(isOnScreen);
+        QVBaseTestMode.Instance.OnTestModeToggled += ToggleTestMode;
+        ToggleTestMode(QVBaseTestMode.Instance.IsEnabled);
         var connection = QVBaseConnectionManager.Instance;
         if (connection.ConnectionState == QVBaseConnectionState.Pending)
             connection.OnConnectionStatusUpdated += QVBaseConnectionManager_OnConnectionStatusUpdated;

@@ -61,7 +61,7 @@ public static partial class GameManager
         if (changed || reload)
         {
             UpdateRuntimeData();
-            OnGameStateUpdate?.Invoke(reason);
+            SendStateUpdateEvent(reason);
         }
         Log($"game state checked. lesson is {RuntimeDataManager.ProgressLessonID}, reason is {reason}, " +
             $"changed is {changed}, sync is {syncChoice}, reload is {reload}.");
@@ -174,6 +174,8 @@ public static partial class GameManager
         if (RuntimeDataManager.GetUnlockLessonId() != RuntimeDataManager.LearnedLessonID + 1)
             RuntimeDataManager.SetUnlockLessonId(NoId);
     }
+
+    private static void SendStateUpdateEvent(GameStateUpdateReason reason) => OnGameStateUpdate?.Invoke(reason);
 
     private static async Task<SyncDataResult> SyncOnlineData(long kidId, string reason, bool showCover)
     {

@@ -28,7 +28,7 @@ public sealed class GameLaunchScreenUI : Component
     public void Toggle(bool on, Action? callback = null)
     {
         float target = on ? 1 : 0;
-        _tweener?.Kill();
+        TryKillTween();
         _group.BlocksRaycasts = on;
         _tweener = _group.TweenAlpha(target, _fadeDuration * MathF.Abs(target - _group.Alpha)).OnComplete(() => callback?.Invoke());
     }
@@ -44,7 +44,7 @@ public sealed class GameLaunchScreenUI : Component
 
     protected override void WhenDestroyed()
     {
-        _tweener?.Kill();
+        TryKillTween();
         foreach (var text in _texts)
             text.KillTweens();
     }
@@ -52,6 +52,8 @@ public sealed class GameLaunchScreenUI : Component
     protected override void Tick()
     {
         _angle = (_angle + _planetSpeed * GameTime.Delta) % 360;
+        if (_angle < 0)
+            _angle += 360;
         var heading = Vector2.UnitX.Rotated(_angle);
         foreach (var (index, planet) in _planets.Index())
             planet.Rect.AnchoredPosition = _planetRadius * heading.Rotated(360f * index / _planets.Length);
@@ -64,12 +66,24 @@ public sealed class GameLaunchScreenUI : Component
     {
         while (true)
         {
-            foreach (var (index, text) in _texts.Index())
-            {
-                text.TweenLocalPositionY(_textOffset, _textJumpDuration)
-                    .WithEase(Ease.OutQuad).WithDelay(_textJumpDelay * index).WithLoops(2, LoopType.Yoyo);
-            }
+            JumpText();
             yield return Wait.Seconds(_textTotalDuration);
         }
+    }
+
+    /// <summary>One after another, each text hops up and back.</summary>
+    private void JumpText()
+    {
+        foreach (var (index, text) in _texts.Index())
+        {
+            text.TweenLocalPositionY(_textOffset, _textJumpDuration)
+                .WithEase(Ease.OutQuad).WithDelay(_textJumpDelay * index).WithLoops(2, LoopType.Yoyo);
+        }
+    }
+
+    private void TryKillTween()
+    {
+        _tweener?.Kill();
+        _tweener = null;
     }
 }

@@ -8,7 +8,15 @@ public sealed class PrivacyPolicyHelper
     public const string StatusOfPrivacyPolicyKey = "StatusOfPrivacyPolicyKey";
     public const string ResourcePath = "XJPrivacyPolicy";
 
+    public const string TermsHrefText = QVPrivacyPolicyDataHelper.TermsHrefText;
+    public const string PrivacyHrefText = QVPrivacyPolicyDataHelper.PrivacyHrefText;
+    public const string ChildrenAgeProtectionHrefText = QVPrivacyPolicyDataHelper.ChildrenAgeProtectionHrefText;
+
     private XJPrivacyPolicyPopup? _popup;
+
+    public static string TOSURL => QVPrivacyPolicy.TermsOfServiceUrl;
+    public static string PPURL => QVPrivacyPolicy.PrivaryPolicyURL;
+    public static string CPURL => QVPrivacyPolicy.ChildrenProtectionURL;
 
     public static bool ShouldShow() => !Prefs.HasKey(StatusOfPrivacyPolicyKey);
 
@@ -38,9 +46,20 @@ public sealed class PrivacyPolicyHelper
 
     public void Dispose() => _popup?.Dispose();
 
+    /// <summary>The page that a link of the popup stands for; null for a link the popup should not have.</summary>
+    public static string? UrlOfLink(string link) => link switch
+    {
+        TermsHrefText => TOSURL,
+        PrivacyHrefText => PPURL,
+        ChildrenAgeProtectionHrefText => CPURL,
+        _ => null,
+    };
+
+    public static void OpenUrl(string url) => Device.OpenUrl(url);
+
     private void OpenLink(string link) => _popup?.ShowParentsLock(passed =>
     {
-        if (passed && QVPrivacyPolicyDataHelper.UrlOfLink(link) is { } url)
-            Device.OpenUrl(url);
+        if (passed && UrlOfLink(link) is { } url)
+            OpenUrl(url);
     });
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using QV.Base;
+using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -15,9 +17,18 @@ public sealed class TimeLimitManager : BlockingOverlay
     private const float TimeCheckSeconds = 60;
     private const float VisualDelaySeconds = 0.5f;
 
+    private const string KeyPrefix = "Quobo.Ravelin.TimeLimitManager.";
+    private const string CountKey = KeyPrefix + "CurrentCount";
+    private const string DateKey = KeyPrefix + "CurrentDate";
+    private const string TriggerKey = KeyPrefix + "TriggerCount";
+    private const string ContinueKey = KeyPrefix + "ContinueCount";
+
     private static bool _isEnable;
     /// <summary>In seconds.</summary>
     private static float _limitTime = LimitOf(Type.FortyFive);
+
+    /// <summary>Seconds of the day's screen time. It and the day's counters are stored at every change, so a restart changes nothing.</summary>
+    private static float _timeCount;
 
     internal SoundPlayer NoticeSoundPlayer = null!;
     internal string NoticeVO = "";
@@ -33,6 +44,11 @@ public sealed class TimeLimitManager : BlockingOverlay
     private bool _loopStarted;
     private string? _originalText;
 
+    /// <summary>The day that the counts belong to, by the app's clock.</summary>
+    private DateTime _currentDate;
+    private int _warningShownCount;
+    private int _userContinueCount;
+
     public enum Type { Disable, Twenty, Thirty, FortyFive }
 
     public static TimeLimitManager? Instance { get; private set; }
@@ -40,13 +56,13 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     public override OverlayPopupType PopupType => OverlayPopupType.StudyTimeLimit;
 
-    private static float SecondsLeft => _limitTime - DailyStudyTime.Seconds;
+    private static float SecondsLeft => _limitTime - _timeCount;
 
     public static void Initialize() => Instance ??= Resources.Instantiate(ResourcePath)?.Get<TimeLimitManager>();
 
     public static void Dispose() => Instance?.Node.Destroy();
 
-    public static void ResetTimeCount() => DailyStudyTime.Seconds = 0;
+    public static void ResetTimeCount() => StoreTimeCount(0);
 
     public static void SetTimeScale(float scale) => Instance?._timeScale = scale;
 
@@ -111,7 +127,13 @@ public sealed class TimeLimitManager : BlockingOverlay
     protected override void WhenCreated()
     {
         base.WhenCreated();
-        DailyStudyTime.StartNewDay();
+        _timeCount = Prefs.GetFloat(CountKey);
+        // A day written under another language may not read back; it then counts as a new day.
+        _currentDate = DateTime.TryParse(Prefs.GetString(DateKey), CultureInfo.CurrentCulture, out var stored) ? stored : DateTime.MinValue;
+        _warningShownCount = Prefs.GetInt(TriggerKey);
+        _userContinueCount = Prefs.GetInt(ContinueKey);
+        CheckDate();
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Subscribe(HandleOnMainHubMenuToggled);
         UIPageScene.OnPageReadyToSwtich += Suspend;
         UIPageScene.OnPageSwtichFinish += Resume;
     }
@@ -119,6 +141,7 @@ public sealed class TimeLimitManager : BlockingOverlay
     protected override void WhenDestroyed()
     {
         base.WhenDestroyed();
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Unsubscribe(HandleOnMainHubMenuToggled);
         UIPageScene.OnPageReadyToSwtich -= Suspend;
         UIPageScene.OnPageSwtichFinish -= Resume;
         if (Instance == this)
@@ -130,7 +153,8 @@ public sealed class TimeLimitManager : BlockingOverlay
         _originalText ??= warningText.Text;
         warningText.Text = _originalText.Replace("[minutes]", $"{_limitTime / 60}");
         NoticeSoundPlayer.Play(NoticeVO);
-        XJAnalytics.LogTimeLimitTrigger(DailyStudyTime.CountWarning());
+        Store(TriggerKey, ++_warningShownCount);
+        XJAnalytics.LogTimeLimitTrigger(_warningShownCount);
     }
 
     private static float LimitOf(Type type) => type switch
@@ -140,6 +164,36 @@ public sealed class TimeLimitManager : BlockingOverlay
         Type.FortyFive => 2700,
         _ => 0,
     };
+
+    private static void StoreTimeCount(float seconds)
+    {
+        _timeCount = seconds;
+        Prefs.SetFloat(CountKey, seconds);
+        Prefs.Save();
+    }
+
+    private static void Store(string key, int count)
+    {
+        Prefs.SetInt(key, count);
+        Prefs.Save();
+    }
+
+    /// <summary>On a new day the counts start again, and answer true.</summary>
+    private bool CheckDate()
+    {
+        var now = XJDateTime.Now;
+        if (_currentDate.Date == now.Date)
+            return false;
+        _currentDate = now;
+        (_warningShownCount, _userContinueCount) = (0, 0);
+        Prefs.SetString(DateKey, now.ToString(CultureInfo.CurrentCulture));
+        Prefs.SetInt(TriggerKey, 0);
+        Prefs.SetInt(ContinueKey, 0);
+        StoreTimeCount(0);
+        return true;
+    }
+
+    private void HandleOnMainHubMenuToggled(bool open) => OnParentsScreenToggled(open);
 
     private void Resume() => RecoverNormalState(SceneName.UIPageScene);
 
@@ -175,10 +229,10 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     private void CountMinute()
     {
-        if (DailyStudyTime.StartNewDay())
+        if (CheckDate())
             Withdraw();
         if (_canCountTime)
-            DailyStudyTime.Seconds += TimeCheckSeconds / _timeScale;
+            StoreTimeCount(_timeCount + TimeCheckSeconds / _timeScale);
         if (_canShowWarning && SecondsLeft <= 0 && !IsShown)
             OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
@@ -190,6 +244,7 @@ public sealed class TimeLimitManager : BlockingOverlay
             return;
         ResetTimeCount();
         Wait.Seconds(VisualDelaySeconds).Then(HidePopup, this);
-        XJAnalytics.LogTimeLimitContinue(DailyStudyTime.CountContinue());
+        Store(ContinueKey, ++_userContinueCount);
+        XJAnalytics.LogTimeLimitContinue(_userContinueCount);
     }
 }

@@ -45,13 +45,14 @@ public sealed class GameStateChecker : GameManagerService
         var progress = RuntimeDataManager.LessonsData;
         if (progress.latestLearnedLesson >= LessonConfigsContainer.GetAllLessonCount())
             return GameState.AllDone;
-        return progress switch
-        {
-            { latestLearnedLesson: < 1, latestUnlockedLesson: < 1 } => previous,
-            { latestLearnedLesson: < 1, latestUnlockedLesson: 1, IsInTutorial: true } => GameState.Tutorial,
-            _ => GameState.Unlocked,
-        };
+        if (progress is { latestLearnedLesson: < 1, latestUnlockedLesson: < 1 })
+            return previous;
+        return IsTutorialData(progress) ? GameState.Tutorial : GameState.Unlocked;
     }
+
+    /// <summary>Only the first lesson is open, nothing has been learned and the child is still in the tutorial.</summary>
+    private static bool IsTutorialData(LessonProgressData progress) =>
+        progress is { latestLearnedLesson: < 1, latestUnlockedLesson: 1, IsInTutorial: true };
 
     private static bool CheckDate()
     {

@@ -13,7 +13,7 @@ using QV.XJ.Utils;
 namespace QV.XJ.GameManagement.Service;
 
 /// <summary>Sets up the app-wide features, and blocks the app's input while the framework has something on the screen.</summary>
-public sealed class ServiceHelper : GameManagerService
+public sealed partial class ServiceHelper : GameManagerService
 {
     private const string FinishLessonFirst = "建议学完今日汉字后再解锁";
 
@@ -24,16 +24,26 @@ public sealed class ServiceHelper : GameManagerService
         "CacheManagePage", "SplashLogin", "StudySettings_LearningReport", "Hub_Camera_Ocr", "LessonSelect_LessonReportButton",
     ];
 
+    private static XJLogUploader _logUploader = null!;
+
+    private readonly QVBaseInputBlocker qvBaseChecker;
+    private readonly QVGenericPopupInputBlocker popupChecker;
+    private readonly ParentsLockInputBlocker lockChecker;
+
     public ServiceHelper()
     {
         XJLogger.Log(nameof(ServiceHelper), "initialize ServiceInitializeHelper.");
         LearningTaskManager.Initialize();
-        LogUploader = new XJLogUploader();
+        _logUploader = new XJLogUploader();
         FAQService.Initialize();
         RemoteContentsManager.Initialize();
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
-        WatchFrameworkScreens();
+        qvBaseChecker = new QVBaseInputBlocker();
+        popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));
+        lockChecker = new ParentsLockInputBlocker();
+        Routine.Start(popupChecker.CheckEveryFrame());
+        Routine.Start(lockChecker.CheckEveryFrame());
         RegisterAccountConfigs();
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
@@ -44,22 +54,10 @@ public sealed class ServiceHelper : GameManagerService
 
     public event Action<bool>? OnGenericPopupOnScreen;
 
-    public XJLogUploader LogUploader { get; }
+    /// <summary>Sends the logs when a parent reports a fault; one for the run, made with the services.</summary>
+    public XJLogUploader LogUploader => _logUploader;
 
     private static void HandleOnSwitchScene(string from, string to) => UISoundPlayer.UnloadAll();
-
-    private void WatchFrameworkScreens()
-    {
-        var qvBaseChecker = new FrameworkInputBlocker(QVBase.IsOnScreen, blocksBackKey: false);
-        QVBase.Instance!.OnIsOnScreen += (_, _) => qvBaseChecker.Check();
-
-        var popupChecker = new FrameworkInputBlocker(() => QVGenericPopupManager.IsShowing, blocksBackKey: true);
-        popupChecker.Changed += shown => OnGenericPopupOnScreen?.Invoke(shown);
-        Routine.Start(popupChecker.CheckEveryFrame());
-
-        var lockChecker = new FrameworkInputBlocker(() => QVParentsLockManager.IsActiveAndVisible, blocksBackKey: true);
-        Routine.Start(lockChecker.CheckEveryFrame());
-    }
 
     private static void RegisterAccountConfigs()
     {

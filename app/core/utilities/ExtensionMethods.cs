@@ -96,6 +96,9 @@ public static class ExtensionMethods
 
     public static void SafeKill(this Tween? tween, bool complete = false) => tween?.Kill(complete);
 
+    /// <summary>Adds the pair, or replaces the value of a key that is there already.</summary>
+    public static void AddRep<TKey, TValue>(this IDictionary<TKey, TValue> entries, TKey key, TValue value) => entries[key] = value;
+
     public static void AddToList<TKey, TValue>(this IDictionary<TKey, List<TValue>> lists, TKey key, TValue value, bool noRepeatInList = false)
     {
         if (!lists.TryGetValue(key, out var list))

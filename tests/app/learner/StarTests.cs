@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningScore;
+using Ravelin.Content;
 
 namespace Ravelin.Tests.Learner;
 
@@ -14,6 +15,8 @@ public sealed class StarTests
         bool? answer = null;
         stars.ShowInstallationRepairUI(1, Vector3.Zero, confirmed => answer = confirmed);
         game.Wait(1);
+        var price = game.Find("ConfirmRepair")!.GetInChildren<Label>()!;
+        Assert.Equal(Palette.Red, price.Color);
         game.Tap("ConfirmRepair");
         Assert.Null(answer);
         game.Tap(new Vector2(50, 50));
@@ -30,6 +33,7 @@ public sealed class StarTests
 
         stars.ShowInstallationRepairUI(1, Vector3.Zero, _ => stars.ConsumeScore(LearningScoreConsumeType.Installation, 1, Vector3.Zero));
         game.Wait(1);
+        Assert.Equal(Palette.Ink, price.Color);
         game.Tap("ConfirmRepair");
         game.Wait(3);
         Assert.True(stars.IsInstallationUnlock(1) && stars.Data.score == 0 && InputBlocker.AllowTap);

@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.Base.EventAggregator;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -37,6 +38,20 @@ public sealed class LimitTests
             Assert.False(TimeLimitManager.Shown);
         }, options);
     }
+
+    [Fact]
+    public Task The_break_waits_while_the_study_center_is_open() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        var studyCenter = QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>();
+        studyCenter.Publish(true);
+        PassMinutes(game, 22);
+        Assert.False(TimeLimitManager.Shown);
+        studyCenter.Publish(false);
+        PassMinutes(game, 2);
+        Assert.True(TimeLimitManager.Shown);
+    });
 
     [Fact]
     public async Task Bedtime_survives_a_restart_and_gives_way_only_to_a_parent()

@@ -328,6 +328,33 @@ public sealed class ServiceTests
     });
 
     [Fact]
+    public Task The_analytics_service_decides_its_own_tests_and_the_answers_are_kept() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        XJABTestKey.SensorsABTestKeys.AddRange(["Asked", "Unanswered"]);
+        try
+        {
+            Settings.Set("abTests.Asked", "A");
+            Settings.Set("abTests.Unanswered", "");
+            var sensors = new XJABTestSensors();
+            sensors.Initialize();
+            game.Step(2);
+            Assert.Equal(["A", "B", "B"], new[] { "Asked", "Unanswered", "Unknown" }.Select(sensors.GetGroup));
+            Assert.Equal([true, false], new[] { "Asked", "Unanswered" }.Select(sensors.IsExamGroup));
+
+            XJABTestKey.SensorsABTestKeys.Clear();
+            var later = new XJABTestSensors();
+            Assert.Equal("B", later.GetGroup("Asked"));
+            later.Initialize();
+            Assert.Equal("A", later.GetGroup("Asked"));
+        }
+        finally
+        {
+            XJABTestKey.SensorsABTestKeys.Clear();
+        }
+    });
+
+    [Fact]
     public void Rules_match_platforms_versions_and_days()
     {
         Assert.Equal([true, false, true, true], [Platform("android", "~ios"), Platform("ios", "~ios"), Platform("windows", "android"), Platform("ios", "huawei,Xiaomi")]);
