@@ -1,5 +1,6 @@
 using QV.Painting;
 using QV.XJ.Lesson;
+using QV.XJ.Utils;
 
 namespace Ravelin.Tests.Games;
 
@@ -82,6 +83,21 @@ public sealed class PaintingTests : EngineTest
         updater.RegisterStatistic(observer);
         updater.Draw(Enumerable.Repeat((byte)255, 2 * 3 * 4).ToArray(), 1, 2, 2, 3, Brush(1));
         Assert.Equal(["start", "1,2 0→255", "2,2 0→255", "1,3 0→255", "2,3 0→255", "1,4 0→255", "2,4 0→255", "finish"], observer.Calls);
+    }
+
+    [Fact]
+    public void ASavedPictureHoldsTheCanvasAndABareSheetSavesNothing()
+    {
+        var sheet = Sheet(0).Get<MeshRenderer>()!;
+        sheet.Material.MainTexture!.SetPixel(3, 4, Color.Red);
+        var path = Game.Await(XJGeneratePictureUtil.Instance.GeneratePictureByMeshAsync(sheet, "drawings", "first.png"));
+
+        var saved = Texture.Decode(File.ReadAllBytes(path), "first.png")!;
+        Assert.Equal((Color.Red, Color.Clear), (saved.GetPixel(3, 4), saved.GetPixel(4, 4)));
+
+        sheet.Material.MainTexture = null;
+        Assert.Equal("", Game.Await(XJGeneratePictureUtil.Instance.GeneratePictureByMeshAsync(sheet, "drawings", "second.png")));
+        Game.ExpectError("save fail");
     }
 
     [Theory]
