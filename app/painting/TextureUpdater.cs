@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace QV.Painting;
 
 /// <summary>The working pixels of a painting, and the rules by which a stamp changes them.</summary>
@@ -7,6 +9,7 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
 
     private readonly RainbowColorProvider _rainbowColorProvider = new();
     private readonly Statistic _statistic = new();
+    private Color32[] _rowBefore = [];
 
     public byte[] TexturePixels { get; set; } = [.. originalPixels];
 
@@ -51,7 +54,7 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
     }
 
     // Generic over the rule, so that each brush gets a loop of its own with the rule inlined: a stroke of a big brush
-    // passes tens of thousands of texels a frame.
+    // passes tens of thousands of texels a frame. An observer is shown each row once it is done.
     private void Walk<TRule>(Window window, TRule rule, IModifyTextureStatistic? observer) where TRule : struct, IRule
     {
         var texels = Utils.BytesToColor(TexturePixels);
@@ -64,22 +67,32 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
             if (stampStart >= inks.Length)
                 break;
             var stampRow = inks.Slice(stampStart, Math.Min(window.Width, inks.Length - stampStart));
-            var (y, rowStart) = (window.PosY + row, window.PosX + (window.PosY + row) * textureWidth);
+            var rowStart = window.PosX + (window.PosY + row) * textureWidth;
+            var texelRow = texels.Slice(rowStart, stampRow.Length);
+            var before = observer == null ? default : RowBefore(texelRow);
+            var originalRow = originals.Slice(rowStart, stampRow.Length);
             for (var column = 0; column < stampRow.Length; column++)
             {
-                // Every rule leaves a texel alone where the stamp has no ink, and a statistic counts only changes.
+                // Every rule leaves a texel alone where the stamp has no ink.
                 var ink = stampRow[column];
-                if (ink.A == 0)
-                    continue;
-                ref var texel = ref texels[rowStart + column];
-                observer?.RecordPixel(texel, ink, window.PosX + column, y);
-                texel = rule.Apply(texel, ink, originals[rowStart + column]);
-                observer?.UpdatePixel(texel);
+                if (ink.A != 0)
+                    texelRow[column] = rule.Apply(texelRow[column], ink, originalRow[column]);
             }
+            observer?.RecordRow(before, stampRow, texelRow, window.PosX, window.PosY + row);
         }
         observer?.FinishDrawCall();
     }
 
+    private ReadOnlySpan<Color32> RowBefore(Span<Color32> texelRow)
+    {
+        if (_rowBefore.Length < texelRow.Length)
+            _rowBefore = new Color32[texelRow.Length];
+        var before = _rowBefore.AsSpan(0, texelRow.Length);
+        texelRow.CopyTo(before);
+        return before;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color32 DrawOver(Color32 texel, Color32 ink, PaintProperties brush)
     {
         if (ink.A == 0 || (!brush.AlphaBlend && texel.A == 0 && !brush.DrawOnEmpty))
@@ -93,9 +106,11 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
             brush.DrawAlpha ? result.A : texel.A);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color32 CutOut(Color32 texel, Color32 ink, PaintProperties brush) =>
         ink.A == 0 ? texel : texel with { A = brush.AlphaBlend ? Utils.ClampByte(texel.A - ink.A) : byte.MinValue };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color32 Restore(Color32 texel, Color32 ink, Color32 original, PaintProperties brush)
     {
         if (ink.A == 0)
@@ -106,6 +121,7 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
         byte Rounded(byte under, byte over) => Utils.ClampByte(Mix(under, over, ink.A));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color32 DrawRainbow(Color32 texel, Color32 paint, PaintProperties brush)
     {
         if (brush.AlphaBlend)
@@ -113,6 +129,7 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
         return paint.A != 0 && (texel.A != 0 || brush.DrawOnEmpty) ? paint with { A = byte.MaxValue } : texel;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Color32 Blend(Color32 under, Color32 over, bool addsAlpha) => new(
         (byte)Mix(under.R, over.R, over.A),
         (byte)Mix(under.G, over.G, over.A),
@@ -120,6 +137,7 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
         addsAlpha ? Utils.ClampByte(under.A + over.A) : under.A);
 
     // Divided last, so that a channel mixed with itself is never truncated to one less.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Mix(byte under, byte over, byte coverage) => (coverage * over + (byte.MaxValue - coverage) * under) / Full;
 
     private void Fill(PaintProperties brush)

@@ -30,8 +30,10 @@ public sealed class TextureWriter(Texture texture)
                 continue;
             var (x, y) = (change.SmallX, change.SmallY);
             var (width, height) = (Math.Min(change.BigX, texture.Width) - x, Math.Min(change.BigY, texture.Height) - y);
-            if (width > 0 && height > 0)
-                texture.SetPixels(x, y, width, height, Utils.GetSubBytes(textureToApply, x, y, width, height, texture.Width));
+            // Row by row from where the rows lie, so that a stroke's frame copies no window of its own.
+            var rowBytes = width * Utils.BytesPerTexel;
+            for (var row = y; width > 0 && row < y + height; row++)
+                texture.SetPixels(x, row, width, 1, textureToApply.AsSpan((x + row * texture.Width) * Utils.BytesPerTexel, rowBytes));
             change.Reset();
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Ravelin.Harness;
@@ -5,6 +6,9 @@ namespace Ravelin.Harness;
 /// <summary>Runs the benchmarks one after another, each in a process of its own.</summary>
 internal sealed class BenchCommand : ICommand
 {
+    /// <summary>The benchmarks of the running game, which time it compiled ahead as a player gets it.</summary>
+    private const string GamePrefix = "game/";
+
     public string Name => "bench";
 
     public string Usage => "[FILTER]: a JSON line for each case of the benchmarks whose name starts with FILTER";
@@ -20,11 +24,27 @@ internal sealed class BenchCommand : ICommand
         foreach (var benchmark in chosen)
         {
             string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments()];
-            var (exitCode, output) = ChildProcess.Run(typeof(BenchCommand).Assembly, arguments, TimeSpan.FromMinutes(30)).Result;
+            var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);
             failures += exitCode == 0 ? 0 : 1;
         }
         return failures == 0 && chosen.Count > 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The game's benchmarks run in a harness compiled ahead of time, as the published executable is: compiled at first
+    /// call, the first frames of each new step would be timed for work that a player's game never does.
+    /// </summary>
+    private static string ProgramFor(IBenchmark benchmark)
+    {
+        var harness = typeof(BenchCommand).Assembly.Location;
+        if (!benchmark.Name.StartsWith(GamePrefix))
+            return harness;
+        using var publish = Process.Start(Path.Combine(OpenData.ProjectFolder, "scripts", "publish-harness"))!;
+        publish.WaitForExit();
+        if (publish.ExitCode != 0)
+            throw new DriverException("The harness could not be compiled ahead of time.");
+        return Path.Combine(OpenData.ProjectFolder, "artifacts", "bench", Path.GetFileName(harness));
     }
 
     private static int Measure(IBenchmark benchmark, DriverOptions options)

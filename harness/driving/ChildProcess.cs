@@ -7,9 +7,13 @@ namespace Ravelin.Harness;
 public static class ChildProcess
 {
     /// <summary>Answers the exit code and all that was printed. A process that overruns is killed.</summary>
-    public static async Task<(int ExitCode, string Output)> Run(Assembly program, IEnumerable<string> arguments, TimeSpan limit)
+    public static Task<(int ExitCode, string Output)> Run(Assembly program, IEnumerable<string> arguments, TimeSpan limit) =>
+        Run(program.Location, arguments, limit);
+
+    /// <summary>The same for the assembly at a path.</summary>
+    public static async Task<(int ExitCode, string Output)> Run(string program, IEnumerable<string> arguments, TimeSpan limit)
     {
-        var start = new ProcessStartInfo("dotnet", [program.Location, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var process = Process.Start(start)!;
         using var deadline = new CancellationTokenSource(limit);
         await using var killer = deadline.Token.Register(() => process.Kill(entireProcessTree: true));

@@ -6,13 +6,28 @@ public sealed class XJGeneratePictureUtil
     public static XJGeneratePictureUtil Instance { get; } = new();
 
     /// <summary>The directory is relative to the data folder. Answers the path written, or an empty one.</summary>
-    public string GeneratePictureByMesh(Renderer renderer, string directoryPath, string fileName)
+    public string GeneratePictureByMesh(Renderer renderer, string directoryPath, string fileName) =>
+        Write(PictureOf(renderer), directoryPath, fileName);
+
+    /// <summary>
+    /// The same, with the encoding and writing on another thread: compressing a canvas takes longer than a frame. The
+    /// pixels are copied at once, as the canvas may be painted on again.
+    /// </summary>
+    public async Task<string> GeneratePictureByMeshAsync(Renderer renderer, string directoryPath, string fileName)
+    {
+        var picture = PictureOf(renderer)?.Copy();
+        return await Background.Run(() => Write(picture, directoryPath, fileName));
+    }
+
+    private static Texture? PictureOf(Renderer renderer) => renderer.Material.MainTexture;
+
+    private static string Write(Texture? picture, string directoryPath, string fileName)
     {
         var folder = Path.Combine(Device.DataFolder, directoryPath);
         var path = Path.Combine(folder, fileName);
         try
         {
-            var texture = renderer.Material.MainTexture ?? throw new ArgumentException("The renderer has no texture.");
+            var texture = picture ?? throw new ArgumentException("The renderer has no texture.");
             Directory.CreateDirectory(folder);
             File.WriteAllBytes(path, texture.EncodePng());
             Log.Info("ImagePath: " + path);

@@ -44,4 +44,9 @@ public sealed class XJRecordPaintingUtil : Component
     public string Save(string directoryPath, string fileName) => _canvas == null
         ? ""
         : XJGeneratePictureUtil.Instance.GeneratePictureByMesh(_canvas.Node.Require<Renderer>(), directoryPath, fileName);
+
+    /// <summary>The same, compressed and written off the main thread.</summary>
+    public Task<string> SaveAsync(string directoryPath, string fileName) => _canvas == null
+        ? Task.FromResult("")
+        : XJGeneratePictureUtil.Instance.GeneratePictureByMeshAsync(_canvas.Node.Require<Renderer>(), directoryPath, fileName);
 }

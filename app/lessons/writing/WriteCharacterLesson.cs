@@ -125,14 +125,14 @@ public class WriteCharacterLesson : WritingActivity<WriteCharacterLesson.Charact
     private void OnCharacterFinish(bool success, int index)
     {
         if (success && _isRecording && ShouldSaveCurrentWriteImage(GetCurrentCharacterId(index)))
-            SaveWriteImage(GetCurrentCharacter(index));
+            SaveWriteImage(GetCurrentCharacter(index)).Forget();
         TryStartNextWriting();
     }
 
-    private void SaveWriteImage(Character written)
+    private async Task SaveWriteImage(Character written)
     {
         var fileName = LessonReportFiles.NewName($"{written.CharacterName}_{writingType}", ".png");
-        var path = XJRecordPaintingUtil.Instance.Save(_localWriteFilePath, fileName);
+        var path = await XJRecordPaintingUtil.Instance.SaveAsync(_localWriteFilePath, fileName);
         if (path != "")
             LessonReportFiles.Submit(written.ID, CharacterCacheType.WriteImage, (int)writingType, path);
     }

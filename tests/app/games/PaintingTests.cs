@@ -1,4 +1,6 @@
 using QV.Painting;
+using QV.XJ.Lesson;
+using QV.XJ.Utils;
 
 namespace Ravelin.Tests.Games;
 
@@ -57,6 +59,47 @@ public sealed class PaintingTests : EngineTest
         Assert.Equal((0f, 1f), (texture.GetPixel(0, 10).A, texture.GetPixel(1, 10).A));
     }
 
+    [Fact]
+    public void AStatisticCountsEachTexelOnceAsItTurnsToTheWantedColourAndThenLetsGo()
+    {
+        var painting = Canvas(0);
+        var finished = 0;
+        var statistic = new DrawingStatistic(new Color32(255, 0, 0, 255), painting, 35, null, () => finished++);
+        painting.Draw(1, new(5, 5), Brush(5));
+        painting.Draw(2, new(5, 5), Brush(5));
+        Assert.Equal((25, 0), (statistic.DrawCount, finished));
+
+        // Two columns of the next stamp are new; with them the count is reached, and the statistic leaves the painting.
+        painting.Draw(3, new(7, 5), Brush(5));
+        painting.Draw(4, new(15, 15), Brush(5));
+        Assert.Equal((35, 1), (statistic.DrawCount, finished));
+    }
+
+    [Fact]
+    public void AnObserverOfSingleTexelsSeesEveryTexelOfTheWalkWithItsPlace()
+    {
+        var updater = new TextureUpdater(new byte[4 * 5 * 4], 4, 5);
+        var observer = new TexelLog();
+        updater.RegisterStatistic(observer);
+        updater.Draw(Enumerable.Repeat((byte)255, 2 * 3 * 4).ToArray(), 1, 2, 2, 3, Brush(1));
+        Assert.Equal(["start", "1,2 0→255", "2,2 0→255", "1,3 0→255", "2,3 0→255", "1,4 0→255", "2,4 0→255", "finish"], observer.Calls);
+    }
+
+    [Fact]
+    public void ASavedPictureHoldsTheCanvasAndABareSheetSavesNothing()
+    {
+        var sheet = Sheet(0).Get<MeshRenderer>()!;
+        sheet.Material.MainTexture!.SetPixel(3, 4, Color.Red);
+        var path = Game.Await(XJGeneratePictureUtil.Instance.GeneratePictureByMeshAsync(sheet, "drawings", "first.png"));
+
+        var saved = Texture.Decode(File.ReadAllBytes(path), "first.png")!;
+        Assert.Equal((Color.Red, Color.Clear), (saved.GetPixel(3, 4), saved.GetPixel(4, 4)));
+
+        sheet.Material.MainTexture = null;
+        Assert.Equal("", Game.Await(XJGeneratePictureUtil.Instance.GeneratePictureByMeshAsync(sheet, "drawings", "second.png")));
+        Game.ExpectError("save fail");
+    }
+
     [Theory]
     [InlineData(MultiTextureQuality.Off, false)]
     [InlineData(MultiTextureQuality.Low, true)]
@@ -111,4 +154,20 @@ public sealed class PaintingTests : EngineTest
         (drawer.PaintProperties, drawer.RaycastMask, drawer.InitializeOnAwake) = (Brush(10), Layers.All, true);
         Array.ForEach(paintings, painting => painting.PaintingDrawers.Add(drawer));
     });
+
+    private sealed class TexelLog : IModifyTextureStatistic
+    {
+        private string _place = "";
+
+        public List<string> Calls { get; } = [];
+
+        public void RecordPixel(Color32 currentPixelBeforeModification, Color32 stampPixel, int posX, int posY) =>
+            _place = $"{posX},{posY} {currentPixelBeforeModification.A}";
+
+        public void UpdatePixel(Color32 newPixel) => Calls.Add($"{_place}→{newPixel.A}");
+
+        public void StartDrawCall() => Calls.Add("start");
+
+        public void FinishDrawCall() => Calls.Add("finish");
+    }
 }

@@ -28,8 +28,10 @@ public sealed class WritingJourneys
         game.Trace(line.Select((point, step) => point + new Vector3(step % 2 == 0 ? .25f : -.25f, 0, 0)));
         Assert.True(LessonUtils.Instance!.GeneralSoundPlayer.IsSoundPlaying("竖"));
 
-        game.PlayLessonUntil(() => Directory.Exists(Pictures));
-        var file = Assert.Single(Directory.GetFiles(Pictures, "*_Lesson_1_山_First_*.png"));
+        // The picture is written off the main thread: it is whole once that work is done.
+        const string Written = "*_Lesson_1_山_First_*.png";
+        game.PlayLessonUntil(() => Directory.Exists(Pictures) && Directory.GetFiles(Pictures, Written).Length > 0 && Background.IsIdle);
+        var file = Assert.Single(Directory.GetFiles(Pictures, Written));
         var picture = Texture.Decode(File.ReadAllBytes(file), "Handwriting")!;
         Assert.InRange(InkShare(picture), .03f, .2f);
         Assert.Equal(0, InkShare(picture.Crop(0, picture.Height * 2 / 3, picture.Width / 3, picture.Height / 3)));

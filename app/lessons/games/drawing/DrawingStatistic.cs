@@ -62,6 +62,21 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         DrawCount++;
     }
 
+    /// <summary>Counts a row in one loop; texels that a stamp left as they were never count.</summary>
+    public void RecordRow(ReadOnlySpan<Color32> before, ReadOnlySpan<Color32> stamp, ReadOnlySpan<Color32> after, int posX, int posY)
+    {
+        var targets = TargetPicture == null ? default : _targetTexels.AsSpan(posX + posY * TargetPicture.Width, after.Length);
+        for (var column = 0; column < after.Length; column++)
+        {
+            if (before[column] == after[column])
+                continue;
+            m_CurrentPixel = before[column];
+            if (targets.Length > 0)
+                m_TargetColor = targets[column];
+            UpdatePixel(after[column]);
+        }
+    }
+
     public void StartDrawCall() { }
 
     public void FinishDrawCall()
