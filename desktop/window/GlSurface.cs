@@ -11,8 +11,16 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private const int StencilBits = 8;
     private const int ScreenfulsCached = 14;
 
+    /// <summary>
+    /// Textures that no frame has drawn for this long are let go, though the budget has room: a picture freed by its
+    /// owner, or a scene left behind, would otherwise keep its pixels until the cache fills.
+    /// </summary>
+    private const long StaleMilliseconds = 5000;
+    private const int FramesBetweenSweeps = 30;
+
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private int _frames;
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFormat()
@@ -59,6 +67,8 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     {
         gpu.Flush(submit: true);
         SDL_GL_SwapWindow(window);
+        if (++_frames % FramesBetweenSweeps == 0)
+            gpu.PurgeUnusedResources(StaleMilliseconds);
     }
 
     public void Dispose()

@@ -14,7 +14,9 @@ public static class Memory
     /// </summary>
     public static void Release()
     {
-        GC.Collect();
+        // Sounds are large arrays, which an ordinary collection never moves: the gaps that they leave grow lesson by
+        // lesson. An aggressive collection also compacts those, and gives back the collector's unused regions.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!_canTrim)
             return;
         try

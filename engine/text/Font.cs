@@ -46,7 +46,10 @@ public sealed class Font : Asset
 
     private static FontFace Load(string path)
     {
-        var face = new FontFace(SKTypeface.FromFile(Plain(path)) ?? throw new InvalidDataException($"The font {path} cannot be read."));
+        // Read, not mapped: each glyph touched in a mapping brings the neighbouring sixty-four kilobytes of the file into
+        // the process, and a few hundred characters spread over the font held most of its sixteen megabytes.
+        var typeface = SKTypeface.FromStream(new SKFileStream(Plain(path)));
+        var face = new FontFace(typeface ?? throw new InvalidDataException($"The font {path} cannot be read."));
 
         // The first look-up unpacks the glyphs, which is half of the work of loading.
         face.Find(' ');

@@ -86,7 +86,10 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         if (best == null && !(scale <= largest))
             return null;
 
-        best ??= Rasterize(MathF.Min(isGrowing || side * scale < SmallSide ? scale * Headroom : scale, largest), gpu);
+        // Past the moving size a picture that keeps growing is stretched above, so one that has grown only once, as a
+        // scene's backdrop does when it first appears, would gain nothing from spare pixels but two thirds more memory.
+        var roomy = side * scale < SmallSide || (isGrowing && side * scale <= LargestMovingSide);
+        best ??= Rasterize(MathF.Min(roomy ? scale * Headroom : scale, largest), gpu);
         best.LastUsed = _frame;
         return best.Image;
     }

@@ -185,6 +185,25 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void APictureThatHasZoomedPastTheScreenRestsOnABitmapOfItsOwnSize()
+    {
+        var side = MathF.Max(Flag.Size.X, Flag.Size.Y);
+        var bitmap = Flag.Vector!.BitmapAt(400 / side)!;
+        for (var shown = 600f; shown <= 1400; shown += 200)
+        {
+            VectorPicture.EndFrame();
+            bitmap = Flag.Vector!.BitmapAt(shown / side)!;
+        }
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            VectorPicture.EndFrame();
+            bitmap = Flag.Vector!.BitmapAt(1400 / side)!;
+        }
+        Assert.InRange(Math.Max(bitmap.Width, bitmap.Height), 1400, 1430);
+    }
+
+    [Fact]
     public void CorruptPicturesAreNamedAndTheFrameGoesOn()
     {
         Assert.Null(Texture.Decode(Flag.ToTexture(64, 64).EncodePng().AsSpan(0, 90), "cut.png"));
