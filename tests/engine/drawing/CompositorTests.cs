@@ -107,6 +107,15 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void APartOfAPictureStaysWhereItLayAndShowsNothingElse()
+    {
+        new Node().Add<SpriteRenderer>(picture => picture.Sprite = Flag.Part(new Rect(0, 120, 200, 80)));
+        AssertSeen(Color.Red, -0.5f, 0.5f);
+        AssertSeen(Color.Blue, 0.5f, 0.5f);
+        AssertSeen(Color.White, 0.5f, -0.5f);
+    }
+
+    [Fact]
     public void MaterialValuesChangeOneRendererOnly()
     {
         var shared = new Material();
