@@ -45,10 +45,16 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
         PaintLandscape(canvas);
     });
 
+    /// <summary>
+    /// The sky down to a little below where the land hides it wholly. Software OpenGL pays for every pixel of a picture,
+    /// and most backdrops cover the lower half of their sky.
+    /// </summary>
+    Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size));
+
     /// <summary>Builds the living backdrop under a node.</summary>
     public void Build(Node root)
     {
-        root.Picture(Sky).Named("Sky");
+        root.Picture(OpenSky).Named("Sky");
         foreach (var prop in Placement.ParseLine(Drifting))
             AddProp(root, prop).Add<Drift>(drift => (drift.Speed, drift.Span) = (.06f * prop.Size!.Value + .04f, Terrain.Width + 3));
         root.Picture(Landscape).Named("Land");
@@ -58,6 +64,30 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             AddProp(root, prop).Bobs(.12f, 4).Sways(3, 4);
         if (Weather != null)
             root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
+    }
+
+    /// <summary>In the sky's pixels from its bottom, how high the bare land is opaque all across, less a margin.</summary>
+    float SolidLandHeight()
+    {
+        // A coarse bitmap is enough: edges come out partly clear in it, which only lowers the line. Where two shapes
+        // meet, the seam shows through unless it falls on a pixel's edge, so the land is drawn twice, half a pixel apart.
+        const float Coarseness = 10;
+        var info = new SKImageInfo((int)(Land.Size.X / Coarseness), (int)(Land.Size.Y / Coarseness), SKColorType.Alpha8);
+        using var even = new SKBitmap(info);
+        using var odd = new SKBitmap(info);
+        foreach (var (bitmap, shift) in ((SKBitmap, float)[])[(even, 0), (odd, .5f)])
+        {
+            using var canvas = new SKCanvas(bitmap);
+            Land.PaintInto(canvas, SKRect.Create(0, shift, info.Width, info.Height));
+        }
+
+        var solidRows = 0;
+        while (solidRows < info.Height - 1 && IsSolid(even, solidRows) && IsSolid(odd, solidRows))
+            solidRows++;
+        return MathF.Max(0, solidRows - 1) * Coarseness * Sky.Size.Y / Land.Size.Y;
+
+        bool IsSolid(SKBitmap bitmap, int fromBottom) => !bitmap.GetPixelSpan()
+            .Slice((info.Height - 1 - fromBottom) * info.RowBytes, info.Width).ContainsAnyExcept(byte.MaxValue);
     }
 
     /// <summary>Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas.</summary>

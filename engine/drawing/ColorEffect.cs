@@ -32,6 +32,10 @@ internal readonly record struct ColorEffect(float Grey, float Exposure, float Co
         if (IsNone && channels == Vector3.One)
             return null;
 
+        // A plain tint multiplies, which software OpenGL does at about half the cost of a matrix on unpremultiplied colour.
+        if (IsNone && channels == Vector3.Clamp(channels, Vector3.Zero, Vector3.One))
+            return SKColorFilter.CreateBlendMode(new Color(tint.R, tint.G, tint.B, 1).ToSkia(), SKBlendMode.Modulate);
+
         const int Columns = 5;
         var matrix = new float[4 * Columns];
         for (var row = 0; row < 3; row++)

@@ -11,8 +11,8 @@ internal static class Flipbook
 {
     private const float FramesPerSecond = 20;
 
-    /// <summary>How many times larger than its picture a frame is, to leave room for the pose.</summary>
-    private const float Room = 2;
+    /// <summary>Clear pixels kept around a posed picture, so that its smoothed edge is not cut.</summary>
+    private const float Margin = 2;
 
     /// <param name="pose">Given the time, from 0 to 1.</param>
     public static SVGFramesClip Clip(string name, Sprite picture, float seconds, Func<float, FramePose> pose, bool loops = false) =>
@@ -41,18 +41,28 @@ internal static class Flipbook
     public static SVGAnimator Frames(this IHasNode parent, params SVGFramesClip[] clips) =>
         parent.Picture(clips[0].Frames[0]).Node.Add<SVGAnimator>(animator => animator.clips = clips);
 
+    /// <summary>
+    /// A frame as large as the posed picture and pivoted on the picture's resting middle. Every frame of a loop is
+    /// cached as a bitmap, and software OpenGL pays for each pixel of it, clear or not.
+    /// </summary>
     private static Sprite Frame(Sprite picture, FramePose pose)
     {
         var size = picture.UnitSize * Sprite.DefaultPixelsPerUnit;
-        return Sprite.Paint(size.X * Room, size.Y * Room, canvas =>
+        var posing = SKMatrix.CreateTranslation(size.X * pose.X, -size.Y * pose.Y)
+            .PreConcat(SKMatrix.CreateRotationDegrees(-pose.Degrees))
+            .PreConcat(SKMatrix.CreateScale(pose.Scale * (1 + pose.Squash), pose.Scale * (1 - pose.Squash)));
+        var picturePlace = SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        var posed = SKRect.Inflate(posing.MapRect(picturePlace), Margin, Margin);
+        var area = new SKRect(MathF.Floor(posed.Left), MathF.Floor(posed.Top), MathF.Ceiling(posed.Right), MathF.Ceiling(posed.Bottom));
+        var frame = Sprite.Paint(area.Width, area.Height, canvas =>
         {
             using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(Math.Clamp(pose.Alpha, 0, 1) * byte.MaxValue)) };
             canvas.SaveLayer(fade);
-            canvas.Translate(size.X * (Room / 2 + pose.X), size.Y * (Room / 2 - pose.Y));
-            canvas.RotateDegrees(-pose.Degrees);
-            canvas.Scale(pose.Scale * (1 + pose.Squash), pose.Scale * (1 - pose.Squash));
-            picture.PaintInto(canvas, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y));
+            canvas.Translate(-area.Left, -area.Top);
+            canvas.Concat(posing);
+            picture.PaintInto(canvas, picturePlace);
             canvas.Restore();
         });
+        return frame.With(pivot: new Vector2(-area.Left / area.Width, area.Bottom / area.Height));
     }
 }

@@ -91,6 +91,18 @@ public sealed class Sprite : Asset
             Border = border ?? Border,
         };
 
+    /// <summary>A part of the picture, measured in its pixels from its bottom left, that stays where it lay on the node.</summary>
+    public Sprite Part(Rect region)
+    {
+        var source = SKRect.Create(Source.Left + region.X, Source.Bottom - region.YMax, region.Width, region.Height);
+        return new Sprite(Texture, Vector, source)
+        {
+            Name = Name,
+            Pivot = (Pivot * Size - region.Min) / region.Size,
+            PixelsPerUnit = PixelsPerUnit,
+        };
+    }
+
     /// <summary>Draws the picture upright into an area of a y-down canvas, to compose new pictures from it.</summary>
     public void PaintInto(SKCanvas canvas, SKRect area)
     {

@@ -95,6 +95,26 @@ public sealed class CompositorTests : DrawingTest
         }
     }
 
+    [Theory]
+    [InlineData(.5f, 1f, 0x800000, 0x000066)]
+    [InlineData(.5f, .5f, 0xBF8080, 0x8080B3)]
+    [InlineData(1.6f, 1f, 0xFF0000, 0x000066)]
+    public void ATintMultipliesAPictureAndItsAlphaFadesIt(float red, float alpha, uint redSeen, uint blueSeen)
+    {
+        new Node().Add<SpriteRenderer>(picture => (picture.Sprite, picture.Color) = (Flag, new Color(red, .8f, .4f, alpha)));
+        AssertSeen(Color.Hex(redSeen), -0.5f, 0.5f);
+        AssertSeen(Color.Hex(blueSeen), 0.5f, -0.5f);
+    }
+
+    [Fact]
+    public void APartOfAPictureStaysWhereItLayAndShowsNothingElse()
+    {
+        new Node().Add<SpriteRenderer>(picture => picture.Sprite = Flag.Part(new Rect(0, 120, 200, 80)));
+        AssertSeen(Color.Red, -0.5f, 0.5f);
+        AssertSeen(Color.Blue, 0.5f, 0.5f);
+        AssertSeen(Color.White, 0.5f, -0.5f);
+    }
+
     [Fact]
     public void MaterialValuesChangeOneRendererOnly()
     {
