@@ -60,9 +60,13 @@ public static partial class LessonActivityAutoHandler
         if (drops.Count == 0)
             return null;
         mistakes ??= Mistakes(drops.Where(drop => !drop.IsRight).DistinctBy(drop => drop.Item), activity.PlayType, onlyWrong);
-        var next = mistakes.Next(drop => drop.IsPossible) ?? drops.Find(drop => drop.IsRight && !drop.Area.IsBusy);
+        var next = mistakes.Next(drop => drop.IsPossible) ?? TryCorrectSelection(drops);
         return next == null ? null : Carry(next.Item.drag!, next.Area.colliderArea!);
     }
+
+    /// <summary>Any right item for any area that can take it now: a child need not fill the areas in their order.</summary>
+    private static Drop? TryCorrectSelection(List<Drop> drops) =>
+        Shuffled(drops.Where(drop => drop.IsRight && !drop.Area.IsBusy)).FirstOrDefault();
 
     private static IEnumerable<Vector3> Arc(GeneralRotateObject wheel)
     {
