@@ -12,7 +12,7 @@ internal sealed class MonkeyCommand : ICommand
 
     public string Name => "monkey";
 
-    public string Usage => "--minutes M [--seeds N] [--lessons FINISHED]: random input for M game minutes, for N seeds from --seed on";
+    public string Usage => "--minutes M [--seeds N] [--lessons FINISHED] [--jobs J]: random input for M game minutes, for N seeds from --seed on, J at once";
 
     private static string RecordFile => Path.Combine(Device.DataFolder, "monkey.txt");
 
@@ -30,7 +30,9 @@ internal sealed class MonkeyCommand : ICommand
 
         PackCommand.Pack();
         var (count, failures) = (int.Parse(line.TakeOption("--seeds") ?? "1"), 0);
-        Parallel.ForEachAsync(Enumerable.Range(line.Options.Seed, count), async (seed, _) =>
+        var jobs = int.Parse(line.TakeOption("--jobs") ?? $"{Environment.ProcessorCount}");
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = jobs };
+        Parallel.ForEachAsync(Enumerable.Range(line.Options.Seed, count), parallel, async (seed, _) =>
         {
             if (!await Supervise(line.Options with { Seed = seed }, minutes, lessons ?? FinishedLessons[seed % FinishedLessons.Length]))
                 Interlocked.Increment(ref failures);

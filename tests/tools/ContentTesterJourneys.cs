@@ -40,6 +40,7 @@ public sealed class ContentTesterJourneys
         {
             (bool Passed, string Message)? answer = null;
             tester.CheckEnvironment(config, (passed, message) => answer = (passed, message));
+            game.Until(() => answer != null);
             Assert.StartsWith(expected, answer!.Value.Message);
             Assert.True(answer.Value.Passed == (expected == ""), answer.Value.Message);
         }

@@ -10,12 +10,14 @@ public sealed class ActivityPilot : IDisposable
     public const float ActivityTimeoutSeconds = 240;
     public const int RetryCount = 3;
 
+    /// <summary>How long an activity runs untouched before its handler starts, as a child first looks and listens.</summary>
+    public const float AutoFinishDelaySeconds = 1;
+
     private readonly Dictionary<Activity, Routine> _handlers = [];
     private readonly Dictionary<Activity, Routine> _watches = [];
     private readonly Wait _autoFinishDelay;
 
-    /// <param name="autoFinishDelaySeconds">How long an activity runs untouched.</param>
-    public ActivityPilot(float autoFinishDelaySeconds = 1)
+    public ActivityPilot(float autoFinishDelaySeconds = AutoFinishDelaySeconds)
     {
         _autoFinishDelay = Wait.Seconds(autoFinishDelaySeconds);
         Starts.Subscribe(Play);

@@ -9,7 +9,7 @@ public static class Finger
     private const float CarrySeconds = .25f;
 
     /// <summary>A dragged thing trails the finger, and needs this long to catch up.</summary>
-    private const float SettleSeconds = .3f;
+    internal const float SettleSeconds = .3f;
 
     private static readonly Wait Thinking = Wait.RealSeconds(.5f);
 
@@ -32,6 +32,19 @@ public static class Finger
     {
         var grip = thing.Node.GetInChildren<Collider>()?.Bounds.Center ?? thing.Node.Position;
         return Drag(grip, area.Bounds.Center + grip - thing.Node.Position, hold);
+    }
+
+    /// <summary>Moves made at once, a finger to each. None makes no move.</summary>
+    public static Routine? Together(IEnumerable<Routine> moves)
+    {
+        var started = moves.ToList();
+        return started.Count == 0 ? null : Routine.Start(AllOf(started));
+
+        static IEnumerator AllOf(List<Routine> moves)
+        {
+            foreach (var move in moves)
+                yield return move;
+        }
     }
 
     public static Routine Trace(IEnumerable<Vector3> line, float seconds) =>

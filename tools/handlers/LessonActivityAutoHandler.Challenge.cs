@@ -12,13 +12,11 @@ public static partial class LessonActivityAutoHandler
     /// <summary>How far from the middle a fish is in every view.</summary>
     private const float HuntingRange = 5;
 
-    private static readonly Wait Looking = Wait.Seconds(1);
-
     [AutoHandler]
     public static IEnumerator AutoFinishReviewTime(ReviewTimeActivity review)
     {
         yield return Wait.Until(() => review.Isrunning);
-        yield return Looking;
+        yield return SecondsRealTime.One;
         var card = review.reviewTimeBoard.characterPage;
         yield return Keep(review, () => Tap(card.Node.ActiveInHierarchy ? card.backButton : review.MainPage.StartButton));
     }
@@ -31,7 +29,7 @@ public static partial class LessonActivityAutoHandler
             yield return Wait.Until(() => slot.CanGetIn);
             while (slot.CanGetIn)
             {
-                yield return Looking;
+                yield return SecondsRealTime.One;
                 yield return Tap(slot.JumpInButton);
             }
         }
@@ -42,7 +40,7 @@ public static partial class LessonActivityAutoHandler
     public static IEnumerator AutoFinishChallengeEndingSection(ChallengeEndingSection ending, bool replay)
     {
         yield return Wait.Until(() => ending.CanInteraction);
-        yield return Looking;
+        yield return SecondsRealTime.One;
         yield return Keep(ending, () => Scenes.Find<LessonTaskUI>() switch
         {
             { TaskBoard.ConfirmTapChecker: { IsEnable: true } confirm } => Tap(confirm),

@@ -11,6 +11,8 @@ public static partial class LessonActivityAutoHandler
     private const int TurnDegrees = 270;
     private const int DegreesPerPoint = 6;
 
+    private static readonly Random SelectionChance = new(0);
+
     [AutoHandler]
     public static IEnumerator AutoFinishGeneralDrag(GeneralAttachActivity activity, bool onlyDragWrong)
     {
@@ -60,8 +62,16 @@ public static partial class LessonActivityAutoHandler
         if (drops.Count == 0)
             return null;
         mistakes ??= Mistakes(drops.Where(drop => !drop.IsRight).DistinctBy(drop => drop.Item), activity.PlayType, onlyWrong);
-        var next = mistakes.Next(drop => drop.IsPossible) ?? drops.Find(drop => drop.IsRight && !drop.Area.IsBusy);
+        var next = mistakes.Next(drop => drop.IsPossible) ?? TryCorrectSelection(drops);
         return next == null ? null : Carry(next.Item.drag!, next.Area.colliderArea!);
+    }
+
+    /// <summary>Any right item for any area that can take it now: a child need not fill the areas in their order.</summary>
+    /// <remarks>It is asked every frame, so it draws on a chance of its own: the game's would deal differently while watched.</remarks>
+    private static Drop? TryCorrectSelection(List<Drop> drops)
+    {
+        var right = drops.FindAll(drop => drop.IsRight && !drop.Area.IsBusy);
+        return right.Count == 0 ? null : right[SelectionChance.Next(right.Count)];
     }
 
     private static IEnumerable<Vector3> Arc(GeneralRotateObject wheel)

@@ -17,8 +17,10 @@ public static partial class LessonActivityAutoHandler
             activity.canInteracte && activity.GetCorrectObjects() is [var right, ..] ? Tap((mistakes.Next(_ => true) ?? right).TapChecker!) : null);
     }
 
+    /// <summary>Turns each page once its voice has read it.</summary>
     [AutoHandler]
-    public static IEnumerator AutoFinishMiniRead(MiniReadActivity activity) => TapEnabled(activity, [activity.Tapper]);
+    public static IEnumerator AutoFinishMiniReading(MiniReadActivity activity) => Keep(activity, () =>
+        activity.AllowTap ? Tap(activity.Tapper) : null);
 
     [AutoHandler]
     public static IEnumerator AutoFinishTapAll(TapAllActivity activity) =>

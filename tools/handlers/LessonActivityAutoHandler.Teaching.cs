@@ -19,7 +19,7 @@ public static partial class LessonActivityAutoHandler
         if (OrvikVoiceManager.Instance.HasPermissions)
             yield break;
         yield return Wait.Until(() => activity.WarningOnScreen);
-        yield return Wait.Seconds(1);
+        yield return Seconds.One;
         if (Scenes.FindAll<Button>().LastOrDefault(button => button.Node.Name == DeclineButton) is { } decline)
             yield return Press(decline);
     }

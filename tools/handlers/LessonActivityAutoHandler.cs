@@ -7,8 +7,6 @@ namespace QV.XJ.ContentTester;
 /// <summary>Plays lesson activities as a child would. An activity ends only by its own logic, in answer to the touches.</summary>
 public static partial class LessonActivityAutoHandler
 {
-    private static readonly Wait HintVoice = Wait.RealSeconds(3);
-
     private static Mode _mode;
 
     public enum Mode
@@ -26,7 +24,7 @@ public static partial class LessonActivityAutoHandler
     public static IEnumerator AutoFinishGeneralTap(GeneralTapActivity activity, bool onlyTapWrong)
     {
         if (activity.WillPlayHintVO && TriesWrong)
-            yield return HintVoice;
+            yield return SecondsRealTime.Three;
         var mistakes = Mistakes(activity.GetWrongTapObjects(), activity.PlayType, onlyTapWrong);
         yield return Keep(activity, () =>
         {

@@ -140,7 +140,7 @@ public sealed partial class LessonTestController
                 _characterList.Enqueue(id);
         }
         yield return Wait.RealSeconds(1);
-        _currentCharacterId = _characterList.Peek();
+        _currentCharacterId = _previousCharacterId = _characterList.Peek();
         RuntimeDataManager.GameJumpAction.SetAction(GameJumpAction.Type.CharacterLibrary, _currentCharacterId);
         yield return GameJumpHelper.JumpToSingleCharacterSector(_currentCharacterId);
     }
@@ -186,7 +186,7 @@ public sealed partial class LessonTestController
         if (IsReviewing)
         {
             _characterList.TryDequeue(out _);
-            _logger.LogCharacterFinish(_lessonId, _currentCharacterId);
+            _logger.LogCharacterFinish(_lessonId, _previousCharacterId);
         }
         else
         {

@@ -18,6 +18,9 @@ public sealed partial class LessonTestController
     private Dictionary<int, bool> _skipConfig = [];
 
     private int _currentCharacterId = -1;
+
+    /// <summary>The character that was played before the current one.</summary>
+    private int _previousCharacterId = -1;
     private bool _inSkipLogic;
     private Routine? _skipRoutine;
 
@@ -41,7 +44,7 @@ public sealed partial class LessonTestController
     private void UpdateSkipConfig()
     {
         _skipConfig = TaughtCharacters.Zip(_skipConfigGroup.FirstOrDefault([])).ToDictionary();
-        _currentCharacterId = -1;
+        _currentCharacterId = _previousCharacterId = -1;
     }
 
     private void OnActivityManagerStart(int characterId)
@@ -52,7 +55,7 @@ public sealed partial class LessonTestController
         _skipRoutine?.Stop();
         if (_lessonType.IsPracticeOrChallenge || characterId is < 1 or >= MinRadicalId || IsReviewing || characterId == _currentCharacterId)
             return;
-        _currentCharacterId = characterId;
+        (_previousCharacterId, _currentCharacterId) = (_currentCharacterId, characterId);
         _inSkipLogic = !_skipConfig.GetValueOrDefault(characterId, true);
     }
 

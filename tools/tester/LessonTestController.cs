@@ -52,8 +52,6 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
 
     public int CurrentLessonId => _lessonId;
 
-    private static int MaxLessonPerDay => RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay) + 1;
-
     private bool IsReviewing => _configData.TestMode == LessonTestMode.ReviewCharacter;
 
     private IEnumerable<int> TaughtCharacters => _characterIds.Where(id => id < MinRadicalId).Distinct();
@@ -197,7 +195,7 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
     private void StartNewDay()
     {
         var isFixed = _configData.UnlockMode == LessonTestUnlockMode.FixedCount;
-        _leftLessonCount = isFixed ? _configData.FixedUnlockCount : Rng.Range(1, MaxLessonPerDay + 1);
+        _leftLessonCount = isFixed ? _configData.FixedUnlockCount : Rng.Range(1, _maxLessonPerDay + 1);
         XJDateTime.AddDayOffset(1);
     }
 
