@@ -121,7 +121,9 @@ public sealed class WordJourneys
         Assert.Same(cards[0], wanted);
         game.Wait(4.5f);
         Assert.True(hand.IsPointing);
-        Assert.True(Vector2.Distance(wanted.Node.Position.XY, hand.target()!.Value.XY) < 1.5f);
+        var pointed = hand.target()!.Value;
+        Assert.True(Vector2.Distance(wanted.Node.Position.XY, pointed.XY) < 1.5f);
+        Assert.True(pointed.Y > Camera.Main!.View.Min.Y + 1, "The hand hangs below the point, and must stay on the screen.");
         game.Drag(wanted.Node.Position.OnScreen(), area.Node.Position.OnScreen());
         Assert.False(hand.IsPointing);
         game.Until(() => wanted.IsInArea, timeout: 1);
