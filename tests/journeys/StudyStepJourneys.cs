@@ -24,6 +24,35 @@ public sealed class StudyStepJourneys
         Assert.Equal([StepNodeState.Current, StepNodeState.Unlearned, StepNodeState.Unlearned, StepNodeState.Unlearned], States(view));
     });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public Task A_lesson_opens_and_shows_its_first_character_clear_of_the_column_and_the_host_on_any_screen(int width, int height) =>
+        Journey.Run(game =>
+        {
+            var lesson = game.LaunchToLesson(2);
+            var column = Extent(game.Until<CharacterStudyStepView>().Node);
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is LessonIntro);
+            game.Wait(3);
+            var intro = (LessonIntro)ActivityManager.LastRunningActivity!;
+            Assert.Equal(5, intro.boardRow.Children.Count);
+            var cards = Extent(intro.boardRow);
+            Assert.True(Apart(cards, column));
+            Assert.True(cards.Min.X > Camera.Main!.View.Min.X);
+
+            game.PlayLessonUntil(() => Scenes.FindNode("Easel") is { LocalScale.X: 1 });
+            var easel = Extent(Scenes.FindNode("Easel")!);
+            Assert.True(Apart(easel, column));
+            Assert.True(Apart(easel, Extent(lesson.quoboHolder.Node)));
+        }, new() { Width = width, Height = height });
+
+    private static Bounds Extent(Node node) =>
+        node.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
+
+    private static bool Apart(Bounds one, Bounds other) =>
+        one.Max.X < other.Min.X || other.Max.X < one.Min.X || one.Max.Y < other.Min.Y || other.Max.Y < one.Min.Y;
+
     private static StepNodeState[] States(CharacterStudyStepView view) =>
         [.. view.Node.GetAllInChildren<StudyStepNodeView>().Select(step => step.CurrentState)];
 }

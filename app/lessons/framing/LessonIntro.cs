@@ -15,6 +15,10 @@ public sealed class LessonIntro : CharacterActivity
     internal LessonAnimalHolder quobo = null!;
     internal LessonAnimalHolder pimbo = null!;
     internal Node visual = null!;
+
+    /// <summary>Where the boards stand, inside <see cref="visual"/>.</summary>
+    internal Node boardRow = null!;
+
     internal SoundInfo[] defaultVoices = [];
 
     /// <summary>In the order of <see cref="EnumIntroBackgroundType"/>.</summary>
@@ -36,7 +40,7 @@ public sealed class LessonIntro : CharacterActivity
     {
         popups = boards;
         foreach (var node in boards.Select(board => board.Node))
-            node.SetParent(visual, keepWorldPose: false).LocalPosition = node.LocalPosition with { Z = 0 };
+            node.SetParent(boardRow, keepWorldPose: false).LocalPosition = node.LocalPosition with { Z = 0 };
         foreach (var (index, background) in backgroundList.Index())
             background.Active = index + 1 == (int)backgroundType;
     }

@@ -2,6 +2,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.SVGCharacter;
+using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -12,6 +13,14 @@ public static class Sectors
 {
     private const int SceneryOrder = 50;
     private static readonly Vector3 EndingHandOffset = new(.55f, -1.35f, 0);
+
+    /// <summary>The spacing of the characters' cards along the arch, and their width.</summary>
+    private const float CardSpacing = 2.55f;
+    private const float CardWidth = 2.2f;
+    private const int MostCharactersInALesson = 5;
+
+    /// <summary>The room beside the column of steps that is pinned to the screen's right edge, kept on both sides.</summary>
+    private const float StepColumnRoom = 1.75f;
 
     private static readonly ActivityHolder Intro = HolderOf("LessonIntro", BuildIntro);
 
@@ -61,7 +70,7 @@ public static class Sectors
             foreach (var (place, character) in Fan(loader, lesson))
             {
                 place.Add<PopupBehaviour>();
-                place.Board(2.2f, 2.2f, ColorOf(character)).Sways(3, 2.4f).Picture(character.Picture, 1.5f);
+                place.Board(CardWidth, CardWidth, ColorOf(character)).Sways(3, 2.4f).Picture(character.Picture, 1.5f);
             }
         }
 
@@ -83,7 +92,7 @@ public static class Sectors
         var characters = Course.CharactersOf(lesson);
         foreach (var (index, character) in characters.Index())
         {
-            var x = Placing.Spread(index, characters.Length, 2.55f);
+            var x = Placing.Spread(index, characters.Length, CardSpacing);
             yield return (parent.Child(character.Name).At(x, 2 - x * x * .03f), character);
         }
     }
@@ -93,6 +102,11 @@ public static class Sectors
         var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
         intro.visual = root.Child("Visual");
         intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
+
+        // A full row of cards would run under the column of steps on a 4:3 screen, so there it shrinks.
+        var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
+        intro.boardRow = intro.visual.Child("Boards").With(row => row.Add<NarrowScreenFit>(fit =>
+            (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-halfRow, halfRow, StepColumnRoom, StepColumnRoom)));
         intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
         intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
         intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");

@@ -20,6 +20,9 @@ internal static class WordBookTemplate
     private const int LeafFrames = 12;
 
     private static readonly Vector3 CardHandOffset = new(.9f, -.75f, 0);
+
+    /// <summary>The cards to drag stand at the screen's foot, so the hand points into the picture from above its lower corner.</summary>
+    private static readonly Vector3 DragHandOffset = new(.7f, .2f, 0);
     private static readonly string[] CardColors = ["#FF8A3D", "#5BBF5A", "#3FA9F5", "#B48AE8"];
 
     public static void Build(Node root)
@@ -37,9 +40,14 @@ internal static class WordBookTemplate
         (game.firstStartVO, game.startVO) = (Sounds.Info("XJ_VO_WordBook_Turn"), Sounds.Info("XJ_VO_WordBook_Match"));
         (game.playHintVoOnStart, game.playReward, game.puffJamItem, game.disableInteractWhenBusy) = (false, false, false, true);
 
-        // Turning a card over has no other hint than the voice and a breath. The hand keeps off the card's word.
-        root.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (() => game.jamItems.OfType<ConnectWordsNewCard>()
-            .FirstOrDefault(card => card.CanTap && !card.AlreadyMoveToBoard)?.Node.Position + CardHandOffset, CardOrder + 5));
+        // Turning a card over, and then taking the page's card to the book, have no other hint than the voice and a breath.
+        // The pages ask for the cards in their order, so the first that may still be dragged is the one the page wants.
+        // The hand keeps off the card's word.
+        var cards = () => game.jamItems.OfType<ConnectWordsNewCard>();
+        root.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (() =>
+            cards().FirstOrDefault(card => card.CanTap && !card.AlreadyMoveToBoard)?.Node.Position + CardHandOffset
+            ?? cards().FirstOrDefault(card => card.drag is { Enabled: true } && !card.IsInArea)?.Node.Position + DragHandOffset,
+            CardOrder + 5));
 
         game.timelineDirector = root.Add<TimelineDirector>();
         game.timelineDirector.AddTrack()

@@ -101,7 +101,7 @@ public sealed class WordJourneys
     });
 
     [Fact]
-    public Task An_idle_child_is_shown_which_word_card_to_turn_until_all_are_turned() => Journey.Run(game =>
+    public Task An_idle_child_is_shown_which_word_card_to_turn_and_then_which_to_take_to_the_book() => Journey.Run(game =>
     {
         var book = Reach<ConnectCardsNewFlowActivity>(game, 6);
         game.Until(() => book.Node.GetInParent<LessonUtilsHolder>()!.LessonSectorSoundPlayer.IsSoundPlaying(book.firstStartVO.Name));
@@ -114,9 +114,19 @@ public sealed class WordJourneys
         game.Wait(6);
         Assert.True(hand.IsPointing);
         game.Tap(cards[1].Node.Position.OnScreen());
-        game.Wait(10);
-        Assert.All(cards, card => Assert.True(card.AlreadyMoveToBoard));
+        game.Until(() => cards.All(card => card.AlreadyMoveToBoard) && !book.Busy, timeout: 20);
+
+        var area = book.Node.GetInChildren<ConnectWordsArea>()!;
+        var wanted = cards.Find(area.ContainItem)!;
+        Assert.Same(cards[0], wanted);
+        game.Wait(4.5f);
+        Assert.True(hand.IsPointing);
+        var pointed = hand.target()!.Value;
+        Assert.True(Vector2.Distance(wanted.Node.Position.XY, pointed.XY) < 1.5f);
+        Assert.True(pointed.Y > Camera.Main!.View.Min.Y + 1, "The hand hangs below the point, and must stay on the screen.");
+        game.Drag(wanted.Node.Position.OnScreen(), area.Node.Position.OnScreen());
         Assert.False(hand.IsPointing);
+        game.Until(() => wanted.IsInArea, timeout: 1);
     });
 
     private static T Reach<T>(GameDriver game, int characterId) where T : Activity
