@@ -22,12 +22,16 @@ internal static class Flipbook
     {
         var count = Math.Max((int)(seconds * FramesPerSecond), 2);
         var times = Enumerable.Range(0, count).Select(frame => frame / (loops ? count : count - 1f));
+
+        // A swing passes each pose twice; one frame for both halves the bitmaps that a loop keeps cached.
+        var made = new Dictionary<(Sprite, FramePose), Sprite>();
         return new()
         {
             Name = name,
             FPS = FramesPerSecond,
             DefaultLoopType = loops ? SVGFramesClip.LoopType.Loop : SVGFramesClip.LoopType.Once,
-            Frames = [.. times.Select(time => Frame(picture(time), pose(time)))],
+            Frames = [.. times.Select(time => (picture(time), Rounded(pose(time)))).Select(still => made.TryGetValue(still, out var frame)
+                ? frame : made[still] = Frame(still.Item1, still.Item2))],
         };
     }
 
@@ -40,6 +44,13 @@ internal static class Flipbook
     /// <summary>A picture that shows the first frame of the first clip until one is played.</summary>
     public static SVGAnimator Frames(this IHasNode parent, params SVGFramesClip[] clips) =>
         parent.Picture(clips[0].Frames[0]).Node.Add<SVGAnimator>(animator => animator.clips = clips);
+
+    /// <summary>The pose to a ten-thousandth of the picture, so that poses that differ by rounding alone are one.</summary>
+    private static FramePose Rounded(FramePose pose)
+    {
+        static float Round(float value) => MathF.Round(value, 4);
+        return new(Round(pose.X), Round(pose.Y), MathF.Round(pose.Degrees, 2), Round(pose.Scale), Round(pose.Squash), Round(pose.Alpha));
+    }
 
     /// <summary>
     /// A frame as large as the posed picture and pivoted on the picture's resting middle. Every frame of a loop is
