@@ -147,6 +147,9 @@ public sealed partial class Loader
     private IEnumerator PostLoadingFlow()
     {
         yield return WaitForScene();
+
+        // Building the scene left garbage among what it keeps; the cover still hides the pause.
+        Memory.Release();
         if (_currentAnimation is { Node.Active: true })
         {
             yield return Callbacks.WaitFor(_currentAnimation.PlayOutAnimation);
