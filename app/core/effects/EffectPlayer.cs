@@ -24,11 +24,7 @@ public class EffectPlayer : Component
     public void Play(float delay = 0, int? overrideSortingOrder = null)
     {
         var order = overrideSortingOrder ?? sortingOrder;
-        if (!_initialized)
-        {
-            (_initialized, _originalSortingOrder) = (true, order);
-            DoInitializeLogic();
-        }
+        Prepare(order);
         UpdateSorting(order);
 
         if (IsPlayPending)
@@ -38,6 +34,11 @@ public class EffectPlayer : Component
         else
             _delayedPlay = Wait.Seconds(delay).Then(PlayParticles, this);
     }
+
+    /// <summary>
+    /// Makes the effect from its template now, behind a loading cover, so that its first play costs no more than the others.
+    /// </summary>
+    public void Prepare() => Prepare(sortingOrder);
 
     /// <summary>Stops emitting; the living particles fade out as usual.</summary>
     public void Stop()
@@ -73,6 +74,14 @@ public class EffectPlayer : Component
     {
         if (autoPlayOnEnable)
             Play();
+    }
+
+    private void Prepare(int order)
+    {
+        if (_initialized)
+            return;
+        (_initialized, _originalSortingOrder) = (true, order);
+        DoInitializeLogic();
     }
 
     private void UpdateSorting(int order)

@@ -60,6 +60,10 @@ public sealed class LessonUtils : Component
         Instance ??= this;
         ActivitySoundManager.OnStopAllSounds += SilenceHosts;
         ActivitySoundManager.OnCanPlayChanged += AllowHostSounds;
+
+        // Made while the lesson loads: building the particles and reading their pictures would stall the first reward.
+        lessonReward?.effect?.Prepare();
+        (_middleRewardEffect ??= CopyOf(carryOutMiddleEffect))?.Prepare();
         if (uiSkipButton == null)
             return;
         var controller = SkipCharacterController.Instance;
