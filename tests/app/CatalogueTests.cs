@@ -94,6 +94,8 @@ public sealed class CatalogueTests
         Assert.NotEmpty(Course.ScriptOf(Course.Character(1)).Sentences);
         Assert.Throws<PackageException>(() => Course.ScriptOf(Course.Character(6)));
 
+        // Reading a lesson's content makes no nodes: nothing would ever destroy them.
+        var nodes = Node.LiveCount;
         T Load<T>(string key) where T : class => game.Await(Packages.LoadAsync<T>(key));
         var row =
             Load<LessonModularizedConfigs>(LessonAssetsPathUtil.GetLessonConfigPath(LessonType.LessonModularized, 1)).excelData[0];
@@ -105,12 +107,13 @@ public sealed class CatalogueTests
         var radicals =
             Load<ComprehensiveModularizedConfigs>(LessonAssetsPathUtil.GetLessonConfigPath(LessonType.ComprehensiveModularized, 1));
         Assert.Equal(["冻", "冲"], radicals.RadicalSubCharacterData[1].CharacterExcelData.Select(shelved => shelved.characterName));
-        Assert.NotEmpty(radicals.soundList.sounds);
+        Assert.NotEmpty(radicals.sounds);
         Assert.Equal(10, Load<LessonModularizedChallengeDataHolder>(
             LessonAssetsPathUtil.GetLessonConfigPath(LessonType.Challenge, 1)).data.teachingBoardPhotos.Length);
         Assert.Equal(3, Load<LessonModularizedReviewDataHolder>(
             LessonAssetsPathUtil.GetReviewConfigPath(LessonType.LessonModularized, 1)).data.Length);
         Assert.Equal(2, Load<L4LessonConfigs>(LessonAssetsPathUtil.GetL4LessonConfigPath(1214)).sentencePracticeConfigs.Length);
+        Assert.Equal(nodes, Node.LiveCount);
         Assert.Equal(["Lesson Pack 27", "Lesson Pack 55"], Packages.Downloaded().Select(download => download.Package.Name));
     });
 

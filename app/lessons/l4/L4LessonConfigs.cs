@@ -7,7 +7,8 @@ public sealed class L4LessonConfigs : Asset
 {
     public int characterId;
     public MiniGameAdvanceType miniGameType;
-    public SoundList soundList = null!;
+    /// <summary>Plain records rather than a sound list, so that reading the content makes no nodes.</summary>
+    public SoundInfo[] sounds = [];
     public Sprite teachingBackgroundSvg = null!;
     public string characterDescriptionText = "";
     public string characterDescriptionVOName = "";

@@ -76,7 +76,7 @@ public sealed class LessonL4Sector : LessonSectorBase
 
     private async Task InitializeSoundPlayer(LessonUtils utils, L4LessonConfigs configs)
     {
-        List<SoundInfo?> voices = [.. configs.soundList.sounds, configs.teachingSentenceVO,
+        List<SoundInfo?> voices = [.. configs.sounds, configs.teachingSentenceVO,
             .. configs.sentencePracticeConfigs.Select(page => page.sentenceVO)];
         foreach (var word in ChallengeQuestionController.CharactersOf([_characterID]).SelectMany(WordCards.WordsOf))
             voices.Add(await word.GetWordSoundAsset());

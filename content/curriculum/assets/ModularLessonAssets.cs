@@ -67,11 +67,10 @@ public sealed class ModularLessonAssets : IContentModule
     private static SoundInfo SentenceSound(CharacterRow character, SentenceRow sentence, int page) =>
         sentence.Line.ToSound($"XJ_VO_Sentence_{character.Name}_{page + 1}");
 
-    private static SoundList MeaningSounds(IEnumerable<CharacterRow> characters)
+    private static IEnumerable<SoundInfo> MeaningSounds(IEnumerable<CharacterRow> characters)
     {
         var lines = characters.Select(character => (Name: MeaningSound(character), Course.ScriptOf(character).Meaning));
-        SoundInfo[] sounds = [.. lines.Where(line => line.Meaning != Phrase.Empty).Select(line => line.Meaning.ToSound(line.Name))];
-        return new Template("Sounds", root => root.Add<SoundList>().sounds = sounds).Prototype.Require<SoundList>();
+        return lines.Where(line => line.Meaning != Phrase.Empty).Select(line => line.Meaning.ToSound(line.Name));
     }
 
     private static IEnumerable<SoundInfo> Voices(CharacterRow character)
@@ -93,8 +92,7 @@ public sealed class ModularLessonAssets : IContentModule
         var characters = all.Where(character => !IsRadical(character)).ToList();
         var configs =
             lesson.Kind.IsComprehensive ? RadicalConfigs([.. all.Where(IsRadical)], characters) : new LessonModularizedConfigs();
-        configs.soundList = MeaningSounds(all);
-        configs.soundList.sounds = [.. configs.soundList.sounds, .. characters.SelectMany(Voices)];
+        configs.sounds = [.. MeaningSounds(all), .. characters.SelectMany(Voices)];
         configs.excelData = [.. characters.Select(Row)];
         configs.chooseCharacterAssets = Covers(characters);
         return configs;
@@ -175,7 +173,7 @@ public sealed class ModularLessonAssets : IContentModule
         {
             characterId = character.Id,
             miniGameType = MiniGameAdvanceType.FishHuntingGame,
-            soundList = MeaningSounds([character]),
+            sounds = [.. MeaningSounds([character])],
             teachingBackgroundSvg = Lessons.L4Template.Countryside,
             characterDescriptionText = script.Meaning.Text,
             characterDescriptionVOName = MeaningSound(character),

@@ -25,7 +25,7 @@ public sealed class LessonModularizedMainFlow : LessonModularizedFlow
         intro.Setup(configs.introType, lesson.MyLessonInfo.CharacterIDArray);
         choosePath.Setup(lesson.ID, configs.chooseCharacterType, characters, covers);
         ending.Setup(configs.endingType, lesson.MyLessonInfo.CharacterIDArray);
-        sectorSoundPlayer.InitializeWith(configs.soundList.sounds);
+        sectorSoundPlayer.InitializeWith(configs.sounds);
     }
 
     public override async Task LoadActivities()

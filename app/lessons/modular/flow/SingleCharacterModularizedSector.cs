@@ -53,7 +53,7 @@ public sealed class SingleCharacterModularizedSector : LessonSectorBase
         utils.ClearHosts();
         var lesson = ModularContent.LessonOf(CharacterId);
         _lessonData = await ModularContent.LoadConfigs(lesson.MyLessonType, lesson.LessonIndex);
-        _soundPlayer.InitializeWith(_lessonData.soundList.sounds);
+        _soundPlayer.InitializeWith(_lessonData.sounds);
         _soundManager.Initialize();
         ActivitySoundManager.AddSoundPlayer(utils.GeneralSoundPlayer);
         ActivitySoundManager.AddSoundPlayer(_soundPlayer);

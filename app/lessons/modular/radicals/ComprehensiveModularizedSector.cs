@@ -178,7 +178,7 @@ public sealed class ComprehensiveModularizedSector : LessonSectorBase
     {
         ClearRadicalView();
         var row = _configs!.RadicalExcelData[index];
-        var sounds = _configs.soundList.sounds.Where(sound => sound.Name.Contains(row.RadicalName)).ToList();
+        var sounds = _configs.sounds.Where(sound => sound.Name.Contains(row.RadicalName)).ToList();
         _radicalRoot.Active = true;
         ToggleChooseRadicalScene(false);
         var view = _radicalView = _radicalViewTemplate!.Instantiate<ComprehensiveRadicalView>(_radicalRoot);

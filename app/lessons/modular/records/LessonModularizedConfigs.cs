@@ -28,7 +28,8 @@ public class LessonModularizedConfigs : Asset
     public IntroType introType;
     public ChooseCharacterType chooseCharacterType;
     public EndingType endingType;
-    public SoundList soundList = null!;
+    /// <summary>Plain records rather than a sound list, so that reading the content makes no nodes.</summary>
+    public SoundInfo[] sounds = [];
 
     /// <summary>A row for each character, in shelf order.</summary>
     public LessonModularizedExcelData[] excelData = [];

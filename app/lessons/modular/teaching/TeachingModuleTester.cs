@@ -27,7 +27,7 @@ public sealed class TeachingModuleTester : LessonSectorBase
             yield break;
         }
 
-        _soundPlayer.InitializeWith(_configs.soundList.sounds);
+        _soundPlayer.InitializeWith(_configs.sounds);
         _utilsHolder.SetUtils(_sectorData.Utils);
         _sectorData.Utils.ClearHosts();
         _modularizedTeaching.Setup(module);
