@@ -97,12 +97,12 @@ public sealed partial class Painter
     }
 
     /// <summary>Moves to a node's space and takes on its look.</summary>
-    internal void Begin(Node node, Material? material = null, Color? extraTint = null)
+    internal void Begin(Node node, Material? material = null, Color? extraTint = null, SKBlendMode? blendMode = null)
     {
         Place(node.LocalToWorld);
         _tint = (material?.Color ?? Color.White) * (extraTint ?? Color.White);
         _effect = material?.Effect ?? ColorEffect.None;
-        _blendMode = material?.BlendMode ?? SKBlendMode.SrcOver;
+        _blendMode = blendMode ?? material?.BlendMode ?? SKBlendMode.SrcOver;
     }
 
     /// <summary>Whether any of a local rectangle can be on the target.</summary>

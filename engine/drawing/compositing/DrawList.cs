@@ -155,11 +155,17 @@ internal sealed class DrawList : IDisposable
             painter.ClipToPixels(reach);
         painter.BeginLayer();
         renderer.Render(painter, opacity);
-        painter.BeginLayer(renderer.MaskInteraction == MaskInteraction.VisibleInside ? SKBlendMode.DstIn : SKBlendMode.DstOut);
+
+        // Masks that hide can each punch their hole straight into the layer: one after another they leave what their union
+        // would, and a second screen-sized layer is a pass over the target that software OpenGL pays for. Masks that reveal
+        // must be joined first, as each would otherwise take away what another shows.
+        var hides = renderer.MaskInteraction == MaskInteraction.VisibleOutside;
+        if (!hides)
+            painter.BeginLayer(SKBlendMode.DstIn);
         for (var list = this; list != null; list = list._outer)
         {
             foreach (var mask in list._masks)
-                mask.Render(painter, renderer);
+                mask.Render(painter, renderer, hides ? SKBlendMode.DstOut : SKBlendMode.SrcOver);
         }
 
         painter.Canvas.RestoreToCount(saved);

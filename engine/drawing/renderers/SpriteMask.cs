@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ravelin.Engine;
 
 /// <summary>
@@ -16,12 +18,13 @@ public sealed class SpriteMask : Component
     /// <summary>The highest sorting order that is affected.</summary>
     public int ToOrder { get; set; } = int.MaxValue;
 
-    internal void Render(Painter painter, Renderer masked)
+    /// <summary>Draws the mask's picture and shape in white, blended into what is below them by the mode.</summary>
+    internal void Render(Painter painter, Renderer masked, SKBlendMode blendMode)
     {
         if (masked.SortingOrder < FromOrder || masked.SortingOrder > ToOrder)
             return;
 
-        painter.Begin(Node);
+        painter.Begin(Node, blendMode: blendMode);
         if (Sprite != null)
             painter.DrawSprite(Sprite, Sprite.Extent, Color.White);
         if (Shape != null)
