@@ -11,11 +11,14 @@ internal sealed class BenchCommand : ICommand
 
     public string Name => "bench";
 
-    public string Usage => "[FILTER]: a JSON line for each case of the benchmarks whose name starts with FILTER";
+    public string Usage => "[FILTER] [--slow]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms";
 
     public int Run(CommandLine line)
     {
         var benchmarks = Implementers.Create<IBenchmark>(typeof(BenchCommand).Assembly).ToList();
+        var slow = line.TakeFlag("--slow");
+        foreach (var frames in benchmarks.OfType<FrameBenchmark>())
+            frames.NamesSlowFrames = slow;
         if (line.TakeOption("--only") is { } only)
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
 
@@ -23,7 +26,7 @@ internal sealed class BenchCommand : ICommand
         var failures = 0;
         foreach (var benchmark in chosen)
         {
-            string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments()];
+            string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[]];
             var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);
             failures += exitCode == 0 ? 0 : 1;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using QV.Permissions;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -15,7 +16,13 @@ internal sealed class FrameBenchmark : IBenchmark
     /// <summary>Long enough for one character's story, reading, words and writing.</summary>
     private const float LessonSeconds = 80;
 
+    /// <summary>A frame longer than this is named with <see cref="NamesSlowFrames"/>: it misses the screen's refresh.</summary>
+    private const double SlowSeconds = 1 / 60.0;
+
     public string Name => "game/frames";
+
+    /// <summary>Prints each slow frame of a case before its figures, with what the game was doing.</summary>
+    public bool NamesSlowFrames { get; set; }
 
     public IEnumerable<object> Measure(GameDriver game)
     {
@@ -44,13 +51,17 @@ internal sealed class FrameBenchmark : IBenchmark
         yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
     }
 
-    private static object Time(DrivenWindowHost window, string screen, Action play)
+    private object Time(DrivenWindowHost window, string screen, Action play)
     {
         var frames = new List<(double Update, double Whole)>();
+        var slow = new List<string>();
+        var work = Work.Now();
         var processorBefore = Environment.CpuUsage.TotalTime;
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
+        foreach (var frame in slow)
+            Console.WriteLine(frame);
 
         return new
         {
@@ -67,11 +78,35 @@ internal sealed class FrameBenchmark : IBenchmark
 
         void Note(double update, double whole)
         {
-            if (!Loader.IsLoading)
-                frames.Add((update, whole));
+            var before = work;
+            if (NamesSlowFrames)
+                work = Work.Now();
+            if (Loader.IsLoading)
+                return;
+            frames.Add((update, whole));
+            if (NamesSlowFrames && whole > SlowSeconds)
+                slow.Add($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}");
         }
+
+        static string Doing() => ActivityManager.LastRunningActivity switch
+        {
+            null => "no activity",
+            Component activity => $"{activity.GetType().Name} on {activity.Node.Name}",
+            var activity => activity.GetType().Name,
+        };
 
         double Percentile(Func<(double Update, double Whole), double> seconds, double share) =>
             Math.Round(1000 * frames.Select(seconds).Order().ElementAt((int)((frames.Count - 1) * share)), 2);
+    }
+
+    /// <summary>The runtime's running counts, whose differences tell what a frame spent outside the game's own code.</summary>
+    private readonly record struct Work(long Compiled, long Allocated, int Collections, TimeSpan Paused)
+    {
+        public static Work Now() => new(
+            JitInfo.GetCompiledMethodCount(), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.GetTotalPauseDuration());
+
+        public string Since(Work earlier) =>
+            $"{Compiled - earlier.Compiled} methods compiled, {(Allocated - earlier.Allocated) >> 10} KB allocated, " +
+            $"{Collections - earlier.Collections} collections ({(Paused - earlier.Paused).TotalMilliseconds:F1} ms paused)";
     }
 }
