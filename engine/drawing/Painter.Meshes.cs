@@ -68,10 +68,19 @@ public sealed partial class Painter
 
     private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture)
     {
-        var colors = mesh.Vertices.Select(vertex => vertex.Color.ToSkia()).ToArray();
-        var indexes = mesh.Triangles.Select(index => checked((ushort)index)).ToArray();
+        // Plain loops: the queries over these structs would be compiled when the first mesh is drawn, in that frame.
         var size = texture?.Size ?? Vector2.Zero;
-        var texels = mesh.Vertices.Select(vertex => new SKPoint(vertex.UV.X * size.X, (1 - vertex.UV.Y) * size.Y)).ToArray();
+        var colors = new SKColor[mesh.Vertices.Count];
+        var texels = new SKPoint[mesh.Vertices.Count];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var vertex = mesh.Vertices[i];
+            colors[i] = vertex.Color.ToSkia();
+            texels[i] = new SKPoint(vertex.UV.X * size.X, (1 - vertex.UV.Y) * size.Y);
+        }
+        var indexes = new ushort[mesh.Triangles.Count];
+        for (var i = 0; i < indexes.Length; i++)
+            indexes[i] = checked((ushort)mesh.Triangles[i]);
 
         using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity);
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, colors, indexes);

@@ -99,11 +99,14 @@ internal sealed class FrameBenchmark : IBenchmark
             Math.Round(1000 * frames.Select(seconds).Order().ElementAt((int)((frames.Count - 1) * share)), 2);
     }
 
-    /// <summary>The runtime's running counts, whose differences tell what a frame spent outside the game's own code.</summary>
+    /// <summary>
+    /// The runtime's running counts, whose differences tell what a frame spent outside the game's own code. Only methods
+    /// compiled on the game's thread hold up a frame: the optimising compiler works on a thread of its own.
+    /// </summary>
     private readonly record struct Work(long Compiled, long Allocated, int Collections, TimeSpan Paused)
     {
         public static Work Now() => new(
-            JitInfo.GetCompiledMethodCount(), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            JitInfo.GetCompiledMethodCount(currentThread: true), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.GetTotalPauseDuration());
 
         public string Since(Work earlier) =>
             $"{Compiled - earlier.Compiled} methods compiled, {(Allocated - earlier.Allocated) >> 10} KB allocated, " +

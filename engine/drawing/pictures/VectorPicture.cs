@@ -16,6 +16,9 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private const int SmallestSide = 32;
     private const int SmallSide = 512;
 
+    /// <summary>A bitmap this small is drawn in about a millisecond.</summary>
+    private const float QuickPixels = 1 << 17;
+
     /// <summary>While a picture zooms beyond this size it is stretched, and drawn sharp again once it rests.</summary>
     private const int LargestMovingSide = 1024;
 
@@ -34,9 +37,16 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private const int FramesBetweenSweeps = 10;
 
     private static readonly HashSet<VectorPicture> Cached = [];
+
+    /// <summary>Pictures whose bitmap is being drawn on another thread.</summary>
+    private static readonly HashSet<VectorPicture> Ordering = [];
     private static int _frame;
 
     private readonly List<Raster> _rasters = [];
+
+    /// <summary>A bitmap being drawn on another thread, at the scale that it was asked for.</summary>
+    private (Task<SKImage> Drawing, float Scale)? _coming;
+    private int _lastAsked;
     private (int Frame, float Scale) _lastLarge = (-2, 0);
     private (int Frame, float Scale) _earlierLarge = (-2, 0);
 
@@ -47,6 +57,10 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     {
         if (++_frame % FramesBetweenSweeps != 0)
             return;
+
+        // A picture that left the screen before its bitmap was done would keep the bitmap in main memory.
+        foreach (var gone in Ordering.Where(picture => picture._coming!.Value.Drawing.IsCompleted && _frame - picture._lastAsked > 2).ToList())
+            gone.Forget();
         var spare = Cached.SelectMany(cached => cached._rasters, (owner, raster) => (owner, raster))
             .Where(entry => _frame - entry.raster.LastUsed > 2).OrderByDescending(entry => entry.raster.LastUsed).ToList();
         var bytes = 0L;
@@ -62,7 +76,11 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     /// A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large. With a
     /// graphics context the bitmap lives there alone, not also in main memory.
     /// </summary>
-    public SKImage? BitmapAt(float scale, GRContext? gpu = null)
+    /// <param name="waits">
+    /// False to draw a large missing bitmap on another thread, and meanwhile answer the nearest one there is, or a small
+    /// one drawn at once: a large picture takes tens of milliseconds to draw, which a frame cannot spare.
+    /// </param>
+    public SKImage? BitmapAt(float scale, GRContext? gpu = null, bool waits = true)
     {
         var side = MathF.Max(size.Width, size.Height);
         scale = MathF.Max(scale, SmallestSide / side);
@@ -89,18 +107,73 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         // Past the moving size a picture that keeps growing is stretched above, so one that has grown only once, as a
         // scene's backdrop does when it first appears, would gain nothing from spare pixels but two thirds more memory.
         var roomy = side * scale < SmallSide || (isGrowing && side * scale <= LargestMovingSide);
-        best ??= Rasterize(MathF.Min(roomy ? scale * Headroom : scale, largest), gpu);
+        var wanted = MathF.Min(roomy ? scale * Headroom : scale, largest);
+        best ??= waits || PixelsAt(wanted) <= QuickPixels ? Rasterize(wanted, gpu) : Arrived(scale, gpu) ?? Order(wanted, scale, gpu);
         best.LastUsed = _frame;
         return best.Image;
     }
 
-    private Raster Rasterize(float scale, GRContext? gpu)
+    /// <summary>The bitmap drawn on another thread, once it is done, if it is sharp enough for the scale.</summary>
+    private Raster? Arrived(float scale, GRContext? gpu)
     {
-        var info = new SKImageInfo(Pixels(size.Width), Pixels(size.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (_coming is not { Drawing.IsCompleted: true } coming)
+            return null;
+        (_coming, _lastAsked) = (null, _frame);
+        Ordering.Remove(this);
+        if (!coming.Drawing.IsCompletedSuccessfully)
+            return Rasterize(coming.Scale, gpu);
+        var raster = Keep(coming.Drawing.Result, coming.Scale, gpu);
+        return scale <= raster.Scale * MostStretching ? raster : null;
+    }
+
+    /// <summary>
+    /// Starts drawing a bitmap at the wanted scale, unless one is already being drawn, and answers the bitmap nearest to
+    /// the scale, or a small one to stretch until the sharp one is done.
+    /// </summary>
+    private Raster Order(float wanted, float scale, GRContext? gpu)
+    {
+        _lastAsked = _frame;
+        if (_coming == null)
+        {
+            var info = InfoAt(wanted);
+            _coming = (Background.Run(() => Draw(info)), wanted);
+            Ordering.Add(this);
+        }
+        return _rasters.MinBy(raster => MathF.Abs(MathF.Log(raster.Scale / scale)))
+            ?? Rasterize(wanted * MathF.Sqrt(QuickPixels / PixelsAt(wanted)), gpu);
+    }
+
+    private Raster Rasterize(float scale, GRContext? gpu) => Keep(Draw(InfoAt(scale)), scale, gpu);
+
+    private void Forget()
+    {
+        if (_coming!.Value.Drawing.IsCompletedSuccessfully)
+            _coming.Value.Drawing.Result.Dispose();
+        _coming = null;
+        Ordering.Remove(this);
+    }
+
+    private float PixelsAt(float scale) => size.Width * size.Height * scale * scale;
+
+    private SKImageInfo InfoAt(float scale)
+    {
+        return new(Pixels(size.Width), Pixels(size.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+
+        int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
+    }
+
+    /// <summary>Plays the drawing into a bitmap in main memory; any thread may do this.</summary>
+    private SKImage Draw(SKImageInfo info)
+    {
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(info.Width / size.Width, info.Height / size.Height);
         surface.Canvas.DrawPicture(picture);
-        var image = surface.Snapshot();
+        return surface.Snapshot();
+    }
+
+    /// <summary>Caches a bitmap, moved to the graphics card where there is one.</summary>
+    private Raster Keep(SKImage image, float scale, GRContext? gpu)
+    {
         if (gpu?.IsAbandoned == false && image.ToTextureImage(gpu) is { } uploaded)
         {
             image.Dispose();
@@ -110,8 +183,6 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         _rasters.Add(new Raster(image, scale));
         Cached.Add(this);
         return _rasters[^1];
-
-        int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
     /// <summary>

@@ -189,6 +189,20 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void ALargePictureIsStretchedFromASmallBitmapWhileItsSharpOneIsDrawnOnAnotherThread()
+    {
+        var picture = Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle r="90" cx="100" cy="100"/></svg>""").Vector!;
+        Assert.InRange(picture.BitmapAt(0.5f, waits: false)!.Width, 100, 140);
+        VectorPicture.EndFrame();
+        VectorPicture.EndFrame();
+
+        var stand = picture.BitmapAt(5, waits: false)!;
+        Assert.InRange(stand.Width, 100, 370);
+        Game.Step();
+        Assert.InRange(picture.BitmapAt(5, waits: false)!.Width, 1000, 1020);
+    }
+
+    [Fact]
     public void APictureZoomingPastTheScreenIsStretchedEvenWhenDrawnTwiceAFrame()
     {
         var side = MathF.Max(Flag.Size.X, Flag.Size.Y);
