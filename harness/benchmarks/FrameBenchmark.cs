@@ -8,7 +8,10 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 
-/// <summary>The frames of the game's main screens, as they are played in the window. Frames under a loading cover don't count.</summary>
+/// <summary>
+/// The frames of the game's main screens, as they are played in the window, and the memory that they take. Frames under a
+/// loading cover don't count.
+/// </summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
     private const float Seconds = 8;
@@ -74,6 +77,8 @@ internal sealed class FrameBenchmark : IBenchmark
             FramesOver50Ms = frames.Count(frame => frame.Whole > 0.05),
             ProcessorMsPerFrame = Math.Round((Environment.CpuUsage.TotalTime - processorBefore).TotalMilliseconds / frames.Count, 1),
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            ManagedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
+            CompiledMethods = JitInfo.GetCompiledMethodCount(),
         };
 
         void Note(double update, double whole)
