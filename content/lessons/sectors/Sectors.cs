@@ -97,16 +97,22 @@ public static class Sectors
         }
     }
 
+    /// <summary>Where a row of the lesson's cards stands.</summary>
+    private static Node CardRow(Node parent, string name)
+    {
+        // A full row of cards would run under the column of steps on a 4:3 screen, so there it shrinks.
+        var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
+        return parent.Child(name).With(row => row.Add<NarrowScreenFit>(fit =>
+            (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-halfRow, halfRow, StepColumnRoom, StepColumnRoom)));
+    }
+
     private static void BuildIntro(Node root)
     {
         var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
         intro.visual = root.Child("Visual");
         intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
 
-        // A full row of cards would run under the column of steps on a 4:3 screen, so there it shrinks.
-        var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
-        intro.boardRow = intro.visual.Child("Boards").With(row => row.Add<NarrowScreenFit>(fit =>
-            (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-halfRow, halfRow, StepColumnRoom, StepColumnRoom)));
+        intro.boardRow = CardRow(intro.visual, "Boards");
         intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
         intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
         intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");
@@ -119,7 +125,7 @@ public static class Sectors
         ending.visual.Backdrop("theme-park");
         (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-3, -4.7f), root.Child("Pimbo").At(3, -4.7f));
         (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
-        ending.tapObjects = [.. Fan(ending.visual, lesson).Select(card => EndingCard(card.Place, card.Character))];
+        ending.tapObjects = [.. Fan(CardRow(ending.visual, "Cards"), lesson).Select(card => EndingCard(card.Place, card.Character))];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
 
         // Below and beside the next card's character, which the hand must not hide.
@@ -130,7 +136,7 @@ public static class Sectors
 
     private static GeneralTapObject EndingCard(Node place, CharacterRow character)
     {
-        var card = place.Board(2.2f, 3.3f, ColorOf(character));
+        var card = place.Board(CardWidth, 3.3f, ColorOf(character));
         card.Picture(character.Picture, 1.05f).At(0, .88f);
         card.StrokeCharacter(1.7f).At(0, -.58f);
         var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();
