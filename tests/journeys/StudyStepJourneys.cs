@@ -28,7 +28,7 @@ public sealed class StudyStepJourneys
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public Task A_lesson_keeps_its_cards_props_and_first_character_clear_of_the_column_and_the_host_on_any_screen(int width, int height) =>
+    public Task A_lesson_keeps_its_cards_props_and_grids_clear_of_the_column_and_the_host_on_any_screen(int width, int height) =>
         Journey.Run(game =>
         {
             var lesson = game.LaunchToLesson(2);
@@ -46,7 +46,11 @@ public sealed class StudyStepJourneys
             Assert.True(Apart(easel, column));
             Assert.True(Apart(easel, Extent(lesson.quoboHolder.Node)));
 
-            // The wand that the child picks up for the fourth character, and the cards tapped at the end.
+            // The picture beside the grid for tracing, the wand that the child picks up for the fourth character, and the cards
+            // tapped at the end.
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+            game.Wait(1);
+            Assert.True(Apart(Extent(Scenes.FindNode("Desk")!), column));
             game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is HoverActivity { IsInPlay: true });
             Assert.True(Apart(Extent(Scenes.FindNode("Wand")!, except: "Glow"), column));
             game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity { IsInPlay: true });

@@ -2,7 +2,6 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.SVGCharacter;
-using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -19,8 +18,6 @@ public static class Sectors
     private const float CardWidth = 2.2f;
     private const int MostCharactersInALesson = 5;
 
-    /// <summary>The room beside the column of steps that is pinned to the screen's right edge, kept on both sides.</summary>
-    private const float StepColumnRoom = 1.75f;
 
     private static readonly ActivityHolder Intro = HolderOf("LessonIntro", BuildIntro);
 
@@ -100,10 +97,9 @@ public static class Sectors
     /// <summary>Where a row of the lesson's cards stands.</summary>
     private static Node CardRow(Node parent, string name)
     {
-        // A full row of cards would run under the column of steps on a 4:3 screen, so there it shrinks.
+        // The row is centred, so it keeps the same room on both sides.
         var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
-        return parent.Child(name).With(row => row.Add<NarrowScreenFit>(fit =>
-            (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-halfRow, halfRow, StepColumnRoom, StepColumnRoom)));
+        return parent.Child(name).KeptClear(-halfRow, halfRow, leftRoom: LessonRoom.StepColumn);
     }
 
     private static void BuildIntro(Node root)

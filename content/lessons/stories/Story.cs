@@ -3,7 +3,6 @@ using QV.XJ.Lesson;
 using QVCommon;
 using QV.XJ.Common;
 using QV.XJ.Lesson.Optimize;
-using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -17,10 +16,6 @@ internal sealed class Story
 {
     /// <summary>The middle of the room that the host and the buttons leave. Props keep within 4.9 across and 3.9 up of it.</summary>
     public static readonly Vector2 Middle = new(1.4f, 0);
-
-    /// <summary>The room kept for the host in the lower left corner, and beside the column of steps on the right.</summary>
-    public const float HostRoom = 3.6f;
-    public const float StepColumnRoom = 1.75f;
 
     private const float PropsReach = 4.9f;
 
@@ -36,11 +31,7 @@ internal sealed class Story
     {
         (_chain, _character) = (parent.Child("Story"), character);
         _stage = _chain.Child("Stage").Hidden();
-        Props = _stage.Child("Props").At(Middle).Sorted(0);
-
-        // On a 4:3 screen the props would run under the column of steps, so there they shrink between it and the host.
-        Props.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) =
-            (-PropsReach, PropsReach, HostRoom, StepColumnRoom));
+        Props = _stage.Child("Props").At(Middle).Sorted(0).KeptClear(-PropsReach, PropsReach);
     }
 
     public Node Props { get; }

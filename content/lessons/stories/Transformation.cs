@@ -32,9 +32,7 @@ internal sealed class Transformation
     {
         _character = character;
         _root = stage.Child("Transformation").At(Story.Middle.X, .2f).Sorted(1).Hidden();
-        // On a 4:3 screen the board would run under the column of steps, so there it shrinks between the host and the column.
-        _root.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) =
-            (-BoardWidth / 2, BoardWidth / 2, Story.HostRoom, Story.StepColumnRoom));
+        _root.KeptClear(-BoardWidth / 2, BoardWidth / 2);
         _board = _root.Child("Easel");
         _board.Board(BoardWidth, 6.2f);
         _page = _board.Child("Page").At(0, -.45f);
