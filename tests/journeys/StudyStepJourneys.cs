@@ -59,6 +59,18 @@ public sealed class StudyStepJourneys
             Assert.All(ending.tapObjects, card => Assert.True(Apart(Extent(card.Node), column)));
         }, new() { Width = width, Height = height });
 
+    [Fact]
+    public Task A_lesson_shrinks_to_stand_clear_of_the_column_when_the_window_turns_4_to_3_in_the_middle_of_it() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(2);
+        var view = game.Until<CharacterStudyStepView>();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+        game.Wait(1);
+        game.Headless.ScreenSize = (1024, 768);
+        game.Wait(.5f);
+        Assert.True(Apart(Extent(Scenes.FindNode("Desk")!), Extent(view.Node)));
+    });
+
     private static Bounds Extent(Node node, string? except = null) => node.GetAllInChildren<Renderer>()
         .Where(part => part.Node.Name != except).Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
 
