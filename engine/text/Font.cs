@@ -20,7 +20,7 @@ public sealed class Font : Asset
     /// <summary>Regular script: for text, pinyin and every character being taught.</summary>
     public static Font Regular { get; } = new("Regular", "text-font/files/lxgw-wenkai-latin-500-normal.woff");
 
-    /// <summary>Playful lettering for titles and buttons, never for a character being taught.</summary>
+    /// <summary>Playful lettering for titles and buttons, never for a character being taught. Its figures are regular script.</summary>
     public static Font Title { get; } = new("Title", "title-font/400Regular/ZCOOLKuaiLe_400Regular.ttf");
 
     /// <summary>For lettering inside pictures that are painted by code.</summary>
@@ -38,6 +38,9 @@ public sealed class Font : Asset
     // Bold is drawn by thickening: a bold face of so many characters would take forty megabytes.
     internal Glyph Find(int codePoint, bool isBold)
     {
+        // The playful lettering draws its nine like a q, so its figures come from the regular script, thickened to match.
+        if (this == Title && codePoint is >= '0' and <= '9')
+            return Regular.Find(codePoint, isBold: true);
         var glyph = _face.Value.Find(codePoint);
         if (glyph.Id == 0 && this != Regular)
             return Regular.Find(codePoint, isBold);

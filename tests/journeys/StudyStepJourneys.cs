@@ -28,7 +28,7 @@ public sealed class StudyStepJourneys
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public Task A_lesson_opens_and_shows_its_first_character_clear_of_the_column_and_the_host_on_any_screen(int width, int height) =>
+    public Task A_lesson_keeps_its_cards_props_and_grids_clear_of_the_column_and_the_host_on_any_screen(int width, int height) =>
         Journey.Run(game =>
         {
             var lesson = game.LaunchToLesson(2);
@@ -45,10 +45,34 @@ public sealed class StudyStepJourneys
             var easel = Extent(Scenes.FindNode("Easel")!);
             Assert.True(Apart(easel, column));
             Assert.True(Apart(easel, Extent(lesson.quoboHolder.Node)));
+
+            // The picture beside the grid for tracing, the wand that the child picks up for the fourth character, and the cards
+            // tapped at the end.
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+            game.Wait(1);
+            Assert.True(Apart(Extent(Scenes.FindNode("Desk")!), column));
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is HoverActivity { IsInPlay: true });
+            Assert.True(Apart(Extent(Scenes.FindNode("Wand")!, except: "Glow"), column));
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity { IsInPlay: true });
+            var ending = (EndingActivity)ActivityManager.LastRunningActivity!;
+            Assert.Equal(5, ending.tapObjects.Count);
+            Assert.All(ending.tapObjects, card => Assert.True(Apart(Extent(card.Node), column)));
         }, new() { Width = width, Height = height });
 
-    private static Bounds Extent(Node node) =>
-        node.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
+    [Fact]
+    public Task A_lesson_shrinks_to_stand_clear_of_the_column_when_the_window_turns_4_to_3_in_the_middle_of_it() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(2);
+        var view = game.Until<CharacterStudyStepView>();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+        game.Wait(1);
+        game.Headless.ScreenSize = (1024, 768);
+        game.Wait(.5f);
+        Assert.True(Apart(Extent(Scenes.FindNode("Desk")!), Extent(view.Node)));
+    });
+
+    private static Bounds Extent(Node node, string? except = null) => node.GetAllInChildren<Renderer>()
+        .Where(part => part.Node.Name != except).Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
 
     private static bool Apart(Bounds one, Bounds other) =>
         one.Max.X < other.Min.X || other.Max.X < one.Min.X || one.Max.Y < other.Min.Y || other.Max.Y < one.Min.Y;

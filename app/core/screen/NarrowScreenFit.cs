@@ -32,6 +32,9 @@ public sealed class NarrowScreenFit : Component
     {
         (_laidOutPosition, _laidOutScale) = (Node.LocalPosition, Node.LocalScale);
         Fit();
+
+        // A lesson has nothing else that listens for the screen's changes, so nothing may have started the helper yet.
+        MonoEventHelper.Initialize();
         MonoEventHelper.OnScreenOrientationChanged += Fit;
     }
 

@@ -8,6 +8,7 @@ namespace QV.XJ.Lesson;
 public sealed class ConnectWordsBookLeft : Component
 {
     private const int LineLength = 7;
+    private const string ClosingMarks = "，。？！：；、）》」』”’…～";
     private const float SilentPageSeconds = .5f;
     private const float LiftSeconds = .1f;
     private const float TurnSeconds = .3f;
@@ -97,7 +98,26 @@ public sealed class ConnectWordsBookLeft : Component
         characterText.Text = character;
         _haveDes = !string.IsNullOrEmpty(word.Description);
         noDescription.Active = !_haveDes;
-        descriptionText.Text = _haveDes ? string.Join('\n', word.Description.Chunk(LineLength).Select(line => new string(line))) : "";
+        descriptionText.Text = _haveDes ? Wrapped(word.Description) : "";
+    }
+
+    /// <summary>
+    /// The description in lines of at most seven characters. A closing mark never begins a line: the character that it
+    /// closes goes down to the next line with it.
+    /// </summary>
+    internal static string Wrapped(string description)
+    {
+        var lines = new List<string>();
+        for (var start = 0; start < description.Length;)
+        {
+            var end = Math.Min(start + LineLength, description.Length);
+            while (end < description.Length && end > start + 1 && ClosingMarks.Contains(description[end]))
+                end--;
+            lines.Add(description[start..end]);
+            start = end;
+        }
+
+        return string.Join('\n', lines);
     }
 
     private void ReadWord() => Array.ForEach(wordTapButtons, button => button.PlayVoice());

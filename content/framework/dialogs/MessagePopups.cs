@@ -35,8 +35,9 @@ internal sealed class MessagePopups : IContentModule
         var view = root.Add<QVGenericPopupUI>();
         var canvas = root.Canvas(DialogOrder.Popup);
         canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+        // Even the see-through kind dims the scene a little, so that the popup stands apart from a busy map behind it.
         (view._background, view._defaultBackgroundColor, view._transparentBackgroundColor) =
-            (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(0));
+            (canvas.Veil(), Palette.Veil, Palette.Veil.WithAlpha(Palette.Veil.A * .6f));
 
         var frame = canvas.PopupFrame(Width, 600).At(0, -90);
         view._headerIconArea = frame.Child("Header").Pinned(Alignment.UpperCenter);

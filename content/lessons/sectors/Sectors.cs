@@ -2,7 +2,6 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.SVGCharacter;
-using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -19,8 +18,6 @@ public static class Sectors
     private const float CardWidth = 2.2f;
     private const int MostCharactersInALesson = 5;
 
-    /// <summary>The room beside the column of steps that is pinned to the screen's right edge, kept on both sides.</summary>
-    private const float StepColumnRoom = 1.75f;
 
     private static readonly ActivityHolder Intro = HolderOf("LessonIntro", BuildIntro);
 
@@ -97,16 +94,21 @@ public static class Sectors
         }
     }
 
+    /// <summary>Where a row of the lesson's cards stands.</summary>
+    private static Node CardRow(Node parent, string name)
+    {
+        // The row is centred, so it keeps the same room on both sides.
+        var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
+        return parent.Child(name).KeptClear(-halfRow, halfRow, leftRoom: LessonRoom.StepColumn);
+    }
+
     private static void BuildIntro(Node root)
     {
         var intro = root.Add<LessonIntro>().Sorted(SceneryOrder);
         intro.visual = root.Child("Visual");
         intro.backgroundList = [.. ((string[])["meadow", "beach", "playroom", "town", "desert"]).Select(intro.visual.Backdrop)];
 
-        // A full row of cards would run under the column of steps on a 4:3 screen, so there it shrinks.
-        var halfRow = CardSpacing * (MostCharactersInALesson - 1) / 2 + CardWidth / 2 + .2f;
-        intro.boardRow = intro.visual.Child("Boards").With(row => row.Add<NarrowScreenFit>(fit =>
-            (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-halfRow, halfRow, StepColumnRoom, StepColumnRoom)));
+        intro.boardRow = CardRow(intro.visual, "Boards");
         intro.quobo = root.AnimalHolder(LessonAnimalType.Quobo).At(-2.4f, -4.6f);
         intro.pimbo = root.AnimalHolder(LessonAnimalType.Pimbo, facingRight: false).At(2.4f, -4.6f);
         intro.defaultVoices = Sounds.Infos("XJ_VO_LessonIntro_Quobo", "XJ_VO_LessonIntro_Pimbo");
@@ -119,7 +121,7 @@ public static class Sectors
         ending.visual.Backdrop("theme-park");
         (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-3, -4.7f), root.Child("Pimbo").At(3, -4.7f));
         (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
-        ending.tapObjects = [.. Fan(ending.visual, lesson).Select(card => EndingCard(card.Place, card.Character))];
+        ending.tapObjects = [.. Fan(CardRow(ending.visual, "Cards"), lesson).Select(card => EndingCard(card.Place, card.Character))];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
 
         // Below and beside the next card's character, which the hand must not hide.
@@ -130,7 +132,7 @@ public static class Sectors
 
     private static GeneralTapObject EndingCard(Node place, CharacterRow character)
     {
-        var card = place.Board(2.2f, 3.3f, ColorOf(character));
+        var card = place.Board(CardWidth, 3.3f, ColorOf(character));
         card.Picture(character.Picture, 1.05f).At(0, .88f);
         card.StrokeCharacter(1.7f).At(0, -.58f);
         var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();

@@ -17,6 +17,8 @@ internal sealed class Story
     /// <summary>The middle of the room that the host and the buttons leave. Props keep within 4.9 across and 3.9 up of it.</summary>
     public static readonly Vector2 Middle = new(1.4f, 0);
 
+    private const float PropsReach = 4.9f;
+
     private const float FadeSeconds = .45f;
     private const float AdmireSeconds = .6f;
 
@@ -29,7 +31,7 @@ internal sealed class Story
     {
         (_chain, _character) = (parent.Child("Story"), character);
         _stage = _chain.Child("Stage").Hidden();
-        Props = _stage.Child("Props").At(Middle).Sorted(0);
+        Props = _stage.Child("Props").At(Middle).Sorted(0).KeptClear(-PropsReach, PropsReach);
     }
 
     public Node Props { get; }

@@ -18,10 +18,6 @@ internal sealed class Transformation
     private const float MeltSeconds = 1.1f;
     private const float BoardWidth = 9;
 
-    /// <summary>The room kept for the host in the lower left corner, and beside the column of steps on the right.</summary>
-    private const float HostRoom = 3.6f;
-    private const float StepColumnRoom = 1.75f;
-
     private readonly CharacterRow _character;
     private readonly Node _root;
     private readonly Node _board;
@@ -36,9 +32,7 @@ internal sealed class Transformation
     {
         _character = character;
         _root = stage.Child("Transformation").At(Story.Middle.X, .2f).Sorted(1).Hidden();
-        // On a 4:3 screen the board would run under the column of steps, so there it shrinks between the host and the column.
-        _root.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) =
-            (-BoardWidth / 2, BoardWidth / 2, HostRoom, StepColumnRoom));
+        _root.KeptClear(-BoardWidth / 2, BoardWidth / 2);
         _board = _root.Child("Easel");
         _board.Board(BoardWidth, 6.2f);
         _page = _board.Child("Page").At(0, -.45f);

@@ -15,6 +15,8 @@ public static class WritingTemplates
 
     private const float GridSize = 6.5f;
     private const float SideX = 4.95f;
+    private const float DeskX = .55f;
+    private const float CardWidth = 1.8f;
     private const float HintDelay = 1.2f;
     private const float HintSpeed = 3;
     private const int CrayonOrder = 1020;
@@ -111,9 +113,10 @@ public static class WritingTemplates
     /// <summary>The framed grid, with the character's picture and sound beside it.</summary>
     private static TRecord Desk<TRecord>(Activity activity, CharacterRow character) where TRecord : WritingRecord, new()
     {
-        var desk = activity.Child("Desk").At(.55f, -.45f).Hidden();
+        var room = activity.Child("Room").KeptClear(DeskX - (GridSize + 1) / 2, DeskX + SideX + CardWidth / 2);
+        var desk = room.Child("Desk").At(DeskX, -.45f).Hidden();
         desk.Board(GridSize + 1, GridSize + 1).WritingGrid(GridSize);
-        var card = desk.Panel(1.8f, 2.4f).At(SideX, 2.2f);
+        var card = desk.Panel(CardWidth, 2.4f).At(SideX, 2.2f);
         card.Picture(character.Picture, 1.3f).At(0, .36f);
         card.Text(ToneDigits.Marked(character.Pinyin), .5f, Palette.Orange, width: 1.6f).At(0, -.72f);
         var speaker = desk.Child("Speaker").At(SideX, -2.9f);

@@ -65,12 +65,18 @@ public sealed class TextLayoutTests : DrawingTest
     }
 
     [Fact]
-    public void TheTitleFontFallsBackForWhatItLacks()
+    public void TheTitleFontFallsBackForWhatItLacksAndTakesItsFiguresFromTheRegularScript()
     {
         Assert.False(Font.Title.Has('龘'));
         var text = new Node().Add<TextRenderer>(text => (text.Font, text.Text) = (Font.Title, "龘"));
         Assert.True(Font.Regular.Has('龘'));
         Assert.Equal(Lay("龘").Characters[0].Glyph, text.Layout.Characters[0].Glyph);
+
+        // Its own nine reads as a q.
+        Assert.True(Font.Title.Has('9'));
+        var figures = new Node().Add<TextRenderer>(text => (text.Font, text.Text) = (Font.Title, "19"));
+        Assert.Equal(Lay("<b>19</b>").Characters.Select(character => character.Glyph),
+            figures.Layout.Characters.Select(character => character.Glyph));
     }
 
     [Fact]
