@@ -47,9 +47,9 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
 
     /// <summary>
     /// The sky down to a little below where the land hides it wholly. Software OpenGL pays for every pixel of a picture,
-    /// and most backdrops cover the lower half of their sky.
+    /// and most backdrops cover the lower half of their sky; detached, the hidden half takes no memory either.
     /// </summary>
-    Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size));
+    Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size)).Detached();
 
     /// <summary>Builds the living backdrop under a node.</summary>
     public void Build(Node root)

@@ -9,7 +9,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     : IWindowSurface
 {
     private const int StencilBits = 8;
-    private const int ScreenfulsCached = 14;
+
+    /// <summary>
+    /// A scene's pictures take about eight screenfuls, and a frame's layers one or two more. Software OpenGL keeps textures
+    /// in the process's memory, and a larger budget fills up with pictures that are no longer shown.
+    /// </summary>
+    private const int ScreenfulsCached = 10;
 
     /// <summary>
     /// Textures that no frame has drawn for this long are let go, though the budget has room: a picture freed by its

@@ -20,6 +20,7 @@ public unsafe class WindowHost : IHost, IDisposable
     private readonly FramePacer _pacer = new(1.0 / GameLoop.FramesPerSecond);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action _draw;
+    private readonly IDisposable? _trimming;
     private SKSurface? _surface;
     private double _drawSeconds;
 
@@ -27,6 +28,7 @@ public unsafe class WindowHost : IHost, IDisposable
     public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
     {
         NativeHeap.ReturnLargeBlocksToSystem();
+        _trimming = NativeHeap.TrimNowAndThen();
         DataFolder = dataFolder;
         _window = GameWindow.Open(size.Width, size.Height, tryOpenGl);
         _input = new WindowInput(_window);
@@ -96,6 +98,7 @@ public unsafe class WindowHost : IHost, IDisposable
 
     public void Dispose()
     {
+        _trimming?.Dispose();
         _speaker.Dispose();
         _window.Dispose();
         GC.SuppressFinalize(this);

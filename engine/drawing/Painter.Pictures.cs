@@ -100,7 +100,7 @@ public sealed partial class Painter
         {
             Canvas.DrawImage(texture.Image, part, part, scale < 0.5f ? Shrunk : Smooth, paint);
         }
-        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false) is { } bitmap)
+        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
         {
             Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(part), part, Smooth, paint);
         }

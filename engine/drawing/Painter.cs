@@ -17,6 +17,9 @@ public sealed partial class Painter
     private ColorEffect _effect = ColorEffect.None;
     private SKBlendMode _blendMode = SKBlendMode.SrcOver;
 
+    /// <summary>Whether what is drawn counts only by how much it covers, as a mask does, and not by its colours.</summary>
+    private bool _coverageOnly;
+
     internal Painter(SKCanvas canvas, Matrix4x4 worldToDevice)
     {
         Canvas = canvas;
@@ -97,9 +100,11 @@ public sealed partial class Painter
     }
 
     /// <summary>Moves to a node's space and takes on its look.</summary>
-    internal void Begin(Node node, Material? material = null, Color? extraTint = null, SKBlendMode? blendMode = null)
+    internal void Begin(Node node, Material? material = null, Color? extraTint = null, SKBlendMode? blendMode = null,
+        bool coverageOnly = false)
     {
         Place(node.LocalToWorld);
+        _coverageOnly = coverageOnly;
         _tint = (material?.Color ?? Color.White) * (extraTint ?? Color.White);
         _effect = material?.Effect ?? ColorEffect.None;
         _blendMode = blendMode ?? material?.BlendMode ?? SKBlendMode.SrcOver;

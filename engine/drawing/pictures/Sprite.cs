@@ -103,6 +103,23 @@ public sealed class Sprite : Asset
         };
     }
 
+    /// <summary>
+    /// The same part as a vector picture of its own, placed alike. The bitmaps of a part are made of its whole picture, so
+    /// a small part of a large picture is cheaper detached.
+    /// </summary>
+    public Sprite Detached()
+    {
+        if (Texture != null)
+            return this;
+        var detached = Paint(Size.X, Size.Y, canvas =>
+        {
+            var area = SKRect.Create(Size.X, Size.Y);
+            canvas.ClipRect(area);
+            PaintInto(canvas, area);
+        }, Name);
+        return detached.With(pivot: Pivot, pixelsPerUnit: PixelsPerUnit, border: Border);
+    }
+
     /// <summary>Draws the picture upright into an area of a y-down canvas, to compose new pictures from it.</summary>
     public void PaintInto(SKCanvas canvas, SKRect area)
     {

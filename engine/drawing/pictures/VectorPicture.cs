@@ -45,7 +45,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private readonly List<Raster> _rasters = [];
 
     /// <summary>A bitmap being drawn on another thread, at the scale that it was asked for.</summary>
-    private (Task<SKImage> Drawing, float Scale)? _coming;
+    private (Task<SKImage> Drawing, float Scale, bool CoverageOnly)? _coming;
     private int _lastAsked;
     private (int Frame, float Scale) _lastLarge = (-2, 0);
     private (int Frame, float Scale) _earlierLarge = (-2, 0);
@@ -74,13 +74,14 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 
     /// <summary>
     /// A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large. With a
-    /// graphics context the bitmap lives there alone, not also in main memory.
+    /// graphics context the bitmap lives there alone, not also in main memory. A mask needs only how much each pixel
+    /// covers, which takes a quarter of the memory of its colours.
     /// </summary>
     /// <param name="waits">
     /// False to draw a large missing bitmap on another thread, and meanwhile answer the nearest one there is, or a small
     /// one drawn at once: a large picture takes tens of milliseconds to draw, which a frame cannot spare.
     /// </param>
-    public SKImage? BitmapAt(float scale, GRContext? gpu = null, bool waits = true)
+    public SKImage? BitmapAt(float scale, GRContext? gpu = null, bool waits = true, bool coverageOnly = false)
     {
         var side = MathF.Max(size.Width, size.Height);
         scale = MathF.Max(scale, SmallestSide / side);
@@ -88,6 +89,8 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         var isGrowing = false;
         foreach (var raster in _rasters)
         {
+            if (raster.CoverageOnly && !coverageOnly)
+                continue;
             var fits = scale <= raster.Scale * MostStretching && raster.Scale <= scale * MostShrinking;
             if (fits && (best == null || raster.Scale < best.Scale))
                 best = raster;
@@ -97,7 +100,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         if (side * scale > LargestMovingSide && IsZooming(scale) && best == null)
         {
             scale = LargestMovingSide / side;
-            best = _rasters.Where(raster => raster.Scale >= scale).MaxBy(raster => raster.Scale);
+            best = _rasters.Where(raster => raster.Scale >= scale && Serves(raster, coverageOnly)).MaxBy(raster => raster.Scale);
         }
 
         var largest = MathF.Min(LargestSide / side, MathF.Sqrt(LargestPixels / (size.Width * size.Height)));
@@ -108,42 +111,48 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         // scene's backdrop does when it first appears, would gain nothing from spare pixels but two thirds more memory.
         var roomy = side * scale < SmallSide || (isGrowing && side * scale <= LargestMovingSide);
         var wanted = MathF.Min(roomy ? scale * Headroom : scale, largest);
-        best ??= waits || PixelsAt(wanted) <= QuickPixels ? Rasterize(wanted, gpu) : Arrived(scale, gpu) ?? Order(wanted, scale, gpu);
+        best ??= waits || PixelsAt(wanted) <= QuickPixels
+            ? Rasterize(wanted, gpu, coverageOnly)
+            : Arrived(scale, gpu, coverageOnly) ?? Order(wanted, scale, gpu, coverageOnly);
         best.LastUsed = _frame;
         return best.Image;
     }
 
     /// <summary>The bitmap drawn on another thread, once it is done, if it is sharp enough for the scale.</summary>
-    private Raster? Arrived(float scale, GRContext? gpu)
+    private Raster? Arrived(float scale, GRContext? gpu, bool coverageOnly)
     {
         if (_coming is not { Drawing.IsCompleted: true } coming)
             return null;
         (_coming, _lastAsked) = (null, _frame);
         Ordering.Remove(this);
         if (!coming.Drawing.IsCompletedSuccessfully)
-            return Rasterize(coming.Scale, gpu);
-        var raster = Keep(coming.Drawing.Result, coming.Scale, gpu);
-        return scale <= raster.Scale * MostStretching ? raster : null;
+            return Rasterize(coming.Scale, gpu, coming.CoverageOnly);
+        var raster = Keep(coming.Drawing.Result, coming.Scale, gpu, coming.CoverageOnly);
+        return scale <= raster.Scale * MostStretching && Serves(raster, coverageOnly) ? raster : null;
     }
 
     /// <summary>
     /// Starts drawing a bitmap at the wanted scale, unless one is already being drawn, and answers the bitmap nearest to
     /// the scale, or a small one to stretch until the sharp one is done.
     /// </summary>
-    private Raster Order(float wanted, float scale, GRContext? gpu)
+    private Raster Order(float wanted, float scale, GRContext? gpu, bool coverageOnly)
     {
         _lastAsked = _frame;
         if (_coming == null)
         {
-            var info = InfoAt(wanted);
-            _coming = (Background.Run(() => Draw(info)), wanted);
+            var info = InfoAt(wanted, coverageOnly);
+            _coming = (Background.Run(() => Draw(info)), wanted, coverageOnly);
             Ordering.Add(this);
         }
-        return _rasters.MinBy(raster => MathF.Abs(MathF.Log(raster.Scale / scale)))
-            ?? Rasterize(wanted * MathF.Sqrt(QuickPixels / PixelsAt(wanted)), gpu);
+        return _rasters.Where(raster => Serves(raster, coverageOnly)).MinBy(raster => MathF.Abs(MathF.Log(raster.Scale / scale)))
+            ?? Rasterize(wanted * MathF.Sqrt(QuickPixels / PixelsAt(wanted)), gpu, coverageOnly);
     }
 
-    private Raster Rasterize(float scale, GRContext? gpu) => Keep(Draw(InfoAt(scale)), scale, gpu);
+    private Raster Rasterize(float scale, GRContext? gpu, bool coverageOnly) =>
+        Keep(Draw(InfoAt(scale, coverageOnly)), scale, gpu, coverageOnly);
+
+    /// <summary>Whether a bitmap can be drawn for the request: one of colours serves a mask too, but not the reverse.</summary>
+    private static bool Serves(Raster raster, bool coverageOnly) => coverageOnly || !raster.CoverageOnly;
 
     private void Forget()
     {
@@ -155,9 +164,10 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 
     private float PixelsAt(float scale) => size.Width * size.Height * scale * scale;
 
-    private SKImageInfo InfoAt(float scale)
+    private SKImageInfo InfoAt(float scale, bool coverageOnly)
     {
-        return new(Pixels(size.Width), Pixels(size.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var colors = coverageOnly ? SKColorType.Alpha8 : SKColorType.Rgba8888;
+        return new(Pixels(size.Width), Pixels(size.Height), colors, SKAlphaType.Premul);
 
         int Pixels(float length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
@@ -172,7 +182,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     }
 
     /// <summary>Caches a bitmap, moved to the graphics card where there is one.</summary>
-    private Raster Keep(SKImage image, float scale, GRContext? gpu)
+    private Raster Keep(SKImage image, float scale, GRContext? gpu, bool coverageOnly)
     {
         if (gpu?.IsAbandoned == false && image.ToTextureImage(gpu) is { } uploaded)
         {
@@ -180,7 +190,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             image = uploaded;
         }
 
-        _rasters.Add(new Raster(image, scale));
+        _rasters.Add(new Raster(image, scale, coverageOnly));
         Cached.Add(this);
         return _rasters[^1];
     }
@@ -204,7 +214,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             Cached.Remove(this);
     }
 
-    private sealed record Raster(SKImage Image, float Scale)
+    private sealed record Raster(SKImage Image, float Scale, bool CoverageOnly)
     {
         public int LastUsed { get; set; }
     }

@@ -24,7 +24,7 @@ public sealed class SpriteMask : Component
         if (masked.SortingOrder < FromOrder || masked.SortingOrder > ToOrder)
             return;
 
-        painter.Begin(Node, blendMode: blendMode);
+        painter.Begin(Node, blendMode: blendMode, coverageOnly: true);
         if (Sprite != null)
             painter.DrawSprite(Sprite, Sprite.Extent, Color.White);
         if (Shape != null)

@@ -238,6 +238,23 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void AMaskKeepsOnlyHowMuchItsPictureCovers()
+    {
+        var badge = Sprite.FromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <circle cx="50" cy="50" r="40" fill="red" fill-opacity="0.5"/>
+            </svg>
+            """);
+        var colours = badge.Vector!.BitmapAt(2)!;
+        Assert.Same(colours, badge.Vector.BitmapAt(2, coverageOnly: true));
+
+        var coverage = badge.Vector.BitmapAt(4, coverageOnly: true)!;
+        Assert.Equal(SkiaSharp.SKColorType.Alpha8, coverage.ColorType);
+        Assert.Equal(colours.PeekPixels().GetPixelColor(100, 100).Alpha, coverage.PeekPixels().GetPixelColor(200, 200).Alpha);
+        Assert.Equal(SkiaSharp.SKColorType.Rgba8888, badge.Vector.BitmapAt(4)!.ColorType);
+    }
+
+    [Fact]
     public void CorruptPicturesAreNamedAndTheFrameGoesOn()
     {
         Assert.Null(Texture.Decode(Flag.ToTexture(64, 64).EncodePng().AsSpan(0, 90), "cut.png"));
