@@ -155,12 +155,17 @@ public sealed partial class Painter
         }
     }
 
-    /// <summary>A bitmap of the whole picture at the scale; null for a part of a picture, or a picture too large to keep.</summary>
+    /// <summary>
+    /// A bitmap of the whole picture at the scale, which only its alpha serves, as a mask's does; null for a part of a
+    /// picture, or a picture too large to keep.
+    /// </summary>
     private SKImage? WholeBitmapOf(Sprite picture, float scale)
     {
         if (picture.Texture is { } texture)
             return picture.Source == SKRect.Create(texture.Width, texture.Height) ? texture.Image : null;
-        return picture.Source == SKRect.Create(picture.Vector!.Size) ? picture.Vector.BitmapAt(scale, Canvas.Context as GRContext) : null;
+        return picture.Source == SKRect.Create(picture.Vector!.Size)
+            ? picture.Vector.BitmapAt(scale, Canvas.Context as GRContext, waits: false, coverageOnly: true)
+            : null;
     }
 
     private static SKShader ShaderOf(Texture texture, SKMatrix placement)
