@@ -54,13 +54,16 @@ public abstract class Drawable : Component, ITinted
     /// <summary>False when nothing of it can be on the target, which saves drawing it.</summary>
     protected virtual bool MayBeSeen(Painter painter) => true;
 
+    /// <summary>Moves the painter to the node, with this component's material and tint and the fade.</summary>
+    internal void Begin(Painter painter, float opacity) => painter.Begin(Node, _material, ExtraTint * new Color(1, 1, 1, opacity));
+
     /// <summary>Draws in place. A fault in one component is logged and the rest of the frame is still drawn.</summary>
     internal void Render(Painter painter, float opacity)
     {
         var saved = painter.Canvas.SaveCount;
         try
         {
-            painter.Begin(Node, _material, ExtraTint * new Color(1, 1, 1, opacity));
+            Begin(painter, opacity);
             if (MayBeSeen(painter))
                 Draw(painter);
         }

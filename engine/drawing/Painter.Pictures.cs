@@ -72,6 +72,102 @@ public sealed partial class Painter
         Canvas.DrawRect(area.ToSkia(), paint);
     }
 
+    /// <summary>
+    /// Fills a rectangle that covers the whole target, less the shape of a picture that lies elsewhere in the world: where
+    /// the picture is opaque nothing is drawn, and where it is faint the fill is too. The colour is drawn plainly around
+    /// the picture and through its bitmap over it, in place of a layer as large as the target. Answers false, having drawn
+    /// nothing, when the rectangle leaves part of the target bare, either of them is turned, or the picture has no bitmap
+    /// of its own at this size.
+    /// </summary>
+    internal bool FillAround(Rect area, Color color, Sprite picture, in Matrix4x4 pictureToWorld)
+    {
+        var target = Canvas.DeviceClipBounds;
+        var sheet = _localToDevice.Flatten();
+        var place = (pictureToWorld * _worldToDevice).Flatten();
+        if (!IsUpright(sheet) || !IsUpright(place) || !sheet.MapRect(area.ToSkia()).Contains(target))
+            return false;
+
+        var extent = picture.Extent;
+        var upright = new SKRect(extent.X, extent.Y + extent.Height, extent.X + extent.Width, extent.Y);
+        var onDevice = place.PreConcat(Mapping(picture.Source, upright));
+        if (WholeBitmapOf(picture, LargestScale(onDevice)) is not { } bitmap)
+            return false;
+
+        var paint = PaintFor(color);
+        if (IsInvisible(color))
+            return true;
+        var shade = paint.Color;
+        paint.IsAntialias = false;
+        Canvas.Save();
+        Canvas.ResetMatrix();
+
+        // The hole is rounded out to whole pixels, so that the plain fill around it and the fill through the bitmap meet
+        // without a seam or an overlap.
+        var hole = SKRectI.Ceiling(place.MapRect(extent.ToSkia()));
+        if (!hole.IntersectsWith(target))
+            hole = SKRectI.Empty;
+        hole.Intersect(target);
+        FillBetween(target, hole, paint);
+        if (!hole.IsEmpty)
+        {
+            // The bitmap's alpha, turned over, becomes the fill's; its edge, where the picture is clear, stretches outward.
+            using var shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth,
+                place.PreConcat(Mapping(SKRect.Create(bitmap.Width, bitmap.Height), upright)));
+            var alpha = shade.Alpha / 255f;
+            using var inverse = SKColorFilter.CreateColorMatrix([
+                0, 0, 0, 0, shade.Red / 255f,
+                0, 0, 0, 0, shade.Green / 255f,
+                0, 0, 0, 0, shade.Blue / 255f,
+                0, 0, 0, -alpha, alpha,
+            ]);
+            paint.Color = SKColors.White;
+            paint.Shader = shader;
+            paint.ColorFilter = inverse;
+            Canvas.DrawRect(hole, paint);
+        }
+
+        Canvas.Restore();
+        return true;
+    }
+
+    private static bool IsUpright(SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 };
+
+    /// <summary>The rectangle less the hole, as up to four bands of whole pixels.</summary>
+    private void FillBetween(SKRectI whole, SKRectI hole, SKPaint paint)
+    {
+        if (hole.IsEmpty)
+        {
+            Canvas.DrawRect(whole, paint);
+            return;
+        }
+
+        Span<SKRectI> bands =
+        [
+            new(whole.Left, whole.Top, whole.Right, hole.Top),
+            new(whole.Left, hole.Bottom, whole.Right, whole.Bottom),
+            new(whole.Left, hole.Top, hole.Left, hole.Bottom),
+            new(hole.Right, hole.Top, whole.Right, hole.Bottom),
+        ];
+        foreach (var band in bands)
+        {
+            if (!band.IsEmpty)
+                Canvas.DrawRect(band, paint);
+        }
+    }
+
+    /// <summary>
+    /// A bitmap of the whole picture at the scale, which only its alpha serves, as a mask's does; null for a part of a
+    /// picture, or a picture too large to keep.
+    /// </summary>
+    private SKImage? WholeBitmapOf(Sprite picture, float scale)
+    {
+        if (picture.Texture is { } texture)
+            return picture.Source == SKRect.Create(texture.Width, texture.Height) ? texture.Image : null;
+        return picture.Source == SKRect.Create(picture.Vector!.Size)
+            ? picture.Vector.BitmapAt(scale, Canvas.Context as GRContext, waits: false, coverageOnly: true)
+            : null;
+    }
+
     private static SKShader ShaderOf(Texture texture, SKMatrix placement)
     {
         var tiling = texture.Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;

@@ -151,6 +151,13 @@ internal sealed class DrawList : IDisposable
             return;
         }
 
+        var hides = renderer.MaskInteraction == MaskInteraction.VisibleOutside;
+        if (hides && FillsAroundHole(painter, renderer, opacity))
+        {
+            painter.Canvas.RestoreToCount(saved);
+            return;
+        }
+
         if (renderer.DeviceReach(painter) is { } reach)
             painter.ClipToPixels(reach);
         painter.BeginLayer();
@@ -159,7 +166,6 @@ internal sealed class DrawList : IDisposable
         // Masks that hide can each punch their hole straight into the layer: one after another they leave what their union
         // would, and a second screen-sized layer is a pass over the target that software OpenGL pays for. Masks that reveal
         // must be joined first, as each would otherwise take away what another shows.
-        var hides = renderer.MaskInteraction == MaskInteraction.VisibleOutside;
         if (!hides)
             painter.BeginLayer(SKBlendMode.DstIn);
         for (var list = this; list != null; list = list._outer)
@@ -169,6 +175,23 @@ internal sealed class DrawList : IDisposable
         }
 
         painter.Canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Draws a plain rectangle with the hole of its one mask, a picture, without a layer, as a wipe's sheet over the screen
+    /// is drawn; false, having drawn nothing, where that cannot be done.
+    /// </summary>
+    private bool FillsAroundHole(Painter painter, Renderer renderer, float opacity)
+    {
+        if (renderer is not ShapeRenderer { Shape: { Kind: ShapeKind.Rectangle, Path: null, CornerRadius: 0 } sheet }
+            || sheet is not { StrokeWidth: 0, Softness: 0, FillTo: null }
+            || SoleMaskOf(renderer) is not { Shape: null, Sprite: { } picture } hole)
+        {
+            return false;
+        }
+
+        renderer.Begin(painter, opacity);
+        return painter.FillAround(sheet.Extent, sheet.Fill * renderer.Color, picture, hole.Node.LocalToWorld);
     }
 
     /// <summary>The one mask that acts on the renderer, or null when there are none or several.</summary>

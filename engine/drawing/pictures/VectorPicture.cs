@@ -52,6 +52,9 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
 
     public SKPicture Picture => picture;
 
+    /// <summary>The size of the drawing, in its own pixels.</summary>
+    public SKSize Size => size;
+
     /// <summary>Counts a drawn frame, and now and then frees the bitmaps that are no longer shown.</summary>
     public static void EndFrame()
     {

@@ -78,6 +78,30 @@ public sealed class CompositorTests : DrawingTest
         AssertSeen(twoMasks ? Color.Red : Color.White, 2, 2);
     }
 
+    /// <summary>A sheet over the whole view is drawn around the picture without a layer; a smaller one still takes a layer.</summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(3f)]
+    public void APictureCutsItsShapeOutOfASheet(float sheetSide)
+    {
+        Square(Color.Blue, side: 8);
+        var sheet = Square(Color.Red, side: sheetSide);
+        (sheet.SortingOrder, sheet.MaskInteraction) = (1, MaskInteraction.VisibleOutside);
+
+        // Clear along the top, opaque on the left and faint on the right.
+        new Node().Add<SpriteMask>().Sprite = Sprite.FromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200">
+              <rect y="50" width="100" height="150" fill="white"/>
+              <rect x="100" y="50" width="100" height="150" fill="white" fill-opacity="0.5"/>
+            </svg>
+            """);
+        AssertSeen(Color.Blue, -0.5f, 0);
+        AssertSeen(new Color(0.5f, 0, 0.5f), 0.5f, 0);
+        AssertSeen(Color.Red, -0.5f, 0.8f);
+        AssertSeen(Color.Red, 1.2f, 0);
+        AssertSeen(Color.Red, 0, -1.05f);
+    }
+
     [Fact]
     public void PicturesAreUprightAndMirrorByFlipScaleAndTurn()
     {
