@@ -167,7 +167,7 @@ static class Places
         {
             Drifting = Clouds,
             Standing = "🎡@-6.9,-2*4.6 🎪@7,-2.2*3.6 🎠@10.6,-2.6*2.2 round-tree@-10.8,-2.4*2.8",
-            Floating = "🎈@5,1.8*1 🎈@8.6,2.6*.8",
+            Floating = "🎈@5,1.8*1 🎈@-2.8,3.3*.8",
         },
         new("playground", Day, land => Lawn(City(land)).Oval("#FBE5B0", 0, -3.9f, 8.4f, 1.3f))
         {

@@ -5,6 +5,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 using QVCommon;
@@ -32,13 +33,17 @@ public sealed class LessonSelect : UIPage
     /// <summary>The lesson at which the map opens next, once.</summary>
     public static int? DesiredLessonId { get; set; }
 
-    /// <summary>The lesson at which to open: the one asked for, else the one last played, else the current one.</summary>
+    /// <summary>The lesson at which to open: the one asked for, else the one left unfinished, else the current one.</summary>
     public static int DecideSceneConfigs()
     {
         var desired = DesiredLessonId;
         DesiredLessonId = null;
         var resumed = RuntimeDataManager.ResumeData.lastLessonId;
-        return desired ?? (resumed > 0 ? resumed : RuntimeDataManager.CurrentLessonID);
+
+        // A resume point can outlive its lesson's last task, when the game closed before the map moved on;
+        // opening there would centre a group with nothing left to play and push the next one off the screen.
+        var canResume = resumed > 0 && !LessonTask.IsAllTaskDone(PortalGenerator.GroupLessonOf(resumed));
+        return desired ?? (canResume ? resumed : RuntimeDataManager.CurrentLessonID);
     }
 
     public override void DoStart()

@@ -17,7 +17,7 @@ internal sealed class IceCreamGame() : MiniGameModule(
     private const float CustomerPlace = -5.3f;
 
     /// <summary>From the widest customer's far side to the stall's right edge, and the star column's room beside it.</summary>
-    private const float LeftEdge = -7.4f;
+    private const float LeftEdge = -7.8f;
     private const float RightEdge = Middle + Width / 2 + .2f;
     private const float StarColumnRoom = 1.45f;
     private const float ScoopSize = 1.5f;

@@ -5,6 +5,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.SimpleAnimal;
@@ -147,6 +148,18 @@ public sealed class MapJourneys
         LessonSelect.DesiredLessonId = last + 1;
         game.GoToPage(UIPageScene.Type.LessonSelect);
         Assert.True(game.Map.AllowsTaps);
+        AssertQuoboWaitsAtTheNextPortal(game);
+    });
+
+    [Fact]
+    public Task A_resume_point_in_a_lesson_finished_since_opens_the_map_at_the_next_one() => Journey.Run(game =>
+    {
+        game.LaunchToHub(2);
+        foreach (var task in LessonTask.GetTaskList(2))
+            LessonTask.MarkTaskFinished(2, task);
+        RuntimeDataManager.ResumeData.lastLessonId = 2;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.UntilMapIsFree();
         AssertQuoboWaitsAtTheNextPortal(game);
     });
 
