@@ -182,7 +182,7 @@ public sealed partial class Painter
     /// </summary>
     private void DrawPart(Sprite sprite, SKRect part, Rect area, Color color, float? pieceScale = null)
     {
-        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 || IsInvisible(color))
+        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 && !Compositor.Rehearses || IsInvisible(color))
             return;
 
         var outer = Canvas.TotalMatrix;
