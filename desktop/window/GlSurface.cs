@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -23,9 +24,15 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private const long StaleMilliseconds = 5000;
     private const int FramesBetweenSweeps = 30;
 
+    private static delegate* unmanaged<uint, void> _linkProgram;
+    private static int _programsLinked;
+
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private int _frames;
+
+    /// <summary>How many shader programs the driver has been asked to build, each a compile that holds up its frame.</summary>
+    public static int ProgramsLinked => Volatile.Read(ref _programsLinked);
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFormat()
@@ -87,8 +94,23 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     }
 
     // GLX hands out an address for any name at all, and calling the made-up EGL ones crashes.
-    private static IntPtr FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+    private static IntPtr FindFunction(string name)
+    {
+        if (name.StartsWith("egl", StringComparison.Ordinal))
+            return IntPtr.Zero;
+        var found = SDL_GL_GetProcAddress(name);
+        if (name != "glLinkProgram" || found == IntPtr.Zero)
+            return found;
+        _linkProgram = (delegate* unmanaged<uint, void>)found;
+        return (IntPtr)(delegate* unmanaged<uint, void>)&LinkProgram;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void LinkProgram(uint program)
+    {
+        Interlocked.Increment(ref _programsLinked);
+        _linkProgram(program);
+    }
 
     private void ReleaseSurface()
     {

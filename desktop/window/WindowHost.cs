@@ -39,6 +39,9 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>The seconds that the frame spent updating, and in all, with drawing and showing.</summary>
     public event Action<double, double>? FrameShown;
 
+    /// <summary>Shader programs built so far by the window's OpenGL, when it draws with that.</summary>
+    public static int ProgramsLinked => GlSurface.ProgramsLinked;
+
     public string DataFolder { get; }
     public (int Width, int Height) ScreenSize { get; private set; }
     public float Dpi => BaseDpi * _window.DisplayScale;

@@ -70,7 +70,10 @@ public abstract class Drawable : Component, ITinted
         catch (Exception error)
         {
             painter.Canvas.RestoreToCount(saved);
-            Log.Exception(error, $"Drawing {this}");
+
+            // A hidden part need not be ready to be drawn until it is shown.
+            if (!Compositor.Rehearses)
+                Log.Exception(error, $"Drawing {this}");
         }
     }
 }

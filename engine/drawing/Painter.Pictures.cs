@@ -8,6 +8,9 @@ public sealed partial class Painter
 
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
+    private const int StandInSide = 32;
+    private static readonly Dictionary<(GRContext Gpu, bool CoverageOnly), SKImage> StandIns = [];
+
     /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
 
@@ -182,7 +185,7 @@ public sealed partial class Painter
     /// </summary>
     private void DrawPart(Sprite sprite, SKRect part, Rect area, Color color, float? pieceScale = null)
     {
-        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 || IsInvisible(color))
+        if (part.IsEmpty || area.Width * area.Height == 0 || color.A <= 0 && !Compositor.Rehearses || IsInvisible(color))
             return;
 
         var outer = Canvas.TotalMatrix;
@@ -196,6 +199,12 @@ public sealed partial class Painter
         {
             Canvas.DrawImage(texture.Image, part, part, scale < 0.5f ? Shrunk : Smooth, paint);
         }
+        else if (_usesBitmaps && Compositor.Rehearses)
+        {
+            // A rehearsal needs the kind of drawing, not the picture's pixels, which a hidden picture must not hold yet.
+            var standIn = RehearsalStandIn(_coverageOnly);
+            Canvas.DrawImage(standIn, standIn.Info.Rect, part, Smooth, paint);
+        }
         else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
         {
             Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(part), part, Smooth, paint);
@@ -206,6 +215,21 @@ public sealed partial class Painter
         }
 
         Canvas.SetMatrix(outer);
+    }
+
+    /// <summary>A small bitmap on the graphics card, of the kind that a picture's bitmap would be.</summary>
+    private SKImage RehearsalStandIn(bool coverageOnly)
+    {
+        var gpu = (GRContext)Canvas.Context!;
+        if (StandIns.TryGetValue((gpu, coverageOnly), out var standIn))
+            return standIn;
+        var colors = coverageOnly ? SKColorType.Alpha8 : SKColorType.Rgba8888;
+        using var bitmap = new SKBitmap(new SKImageInfo(StandInSide, StandInSide, colors, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using var pixels = SKImage.FromBitmap(bitmap);
+        standIn = pixels.ToTextureImage(gpu) ?? pixels.ToRasterImage();
+        StandIns[(gpu, coverageOnly)] = standIn;
+        return standIn;
     }
 
     private void DrawVector(SKPicture picture, SKRect part, SKPaint paint)

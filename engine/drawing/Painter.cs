@@ -154,7 +154,12 @@ public sealed partial class Painter
         Canvas.SetMatrix(_localToDevice.Flatten());
     }
 
-    private SKColor Shade(Color color) => _effect.Apply(color * _tint).ToSkia();
+    /// <summary>The colour as drawn; in a rehearsal what is faded out is drawn half seen, as it will be while it fades in.</summary>
+    private SKColor Shade(Color color)
+    {
+        var shade = _effect.Apply(color * _tint).ToSkia();
+        return Compositor.Rehearses && shade.Alpha == 0 ? shade.WithAlpha(128) : shade;
+    }
 
     private SKShader Gradient(FillDirection direction, SKRect box, Color from, Color to)
     {

@@ -5,6 +5,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame;
 using Ravelin.Desktop;
+using Ravelin.Desktop.Window;
 
 namespace Ravelin.Harness;
 
@@ -59,6 +60,8 @@ internal sealed class FrameBenchmark : IBenchmark
         var frames = new List<(double Update, double Whole)>();
         var slow = new List<string>();
         var work = Work.Now();
+        var programsSeen = WindowHost.ProgramsLinked;
+        var programsBuiltInSight = 0;
         var processorBefore = Environment.CpuUsage.TotalTime;
         window.FrameShown += Note;
         play();
@@ -79,6 +82,7 @@ internal sealed class FrameBenchmark : IBenchmark
             PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
             ManagedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
             CompiledMethods = JitInfo.GetCompiledMethodCount(),
+            ShaderProgramsBuiltInSight = programsBuiltInSight,
         };
 
         void Note(double update, double whole)
@@ -86,8 +90,12 @@ internal sealed class FrameBenchmark : IBenchmark
             var before = work;
             if (NamesSlowFrames)
                 work = Work.Now();
+            var programs = WindowHost.ProgramsLinked;
+            var built = programs - programsSeen;
+            programsSeen = programs;
             if (Loader.IsLoading)
                 return;
+            programsBuiltInSight += built;
             frames.Add((update, whole));
             if (NamesSlowFrames && whole > SlowSeconds)
                 slow.Add($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}");
@@ -108,13 +116,15 @@ internal sealed class FrameBenchmark : IBenchmark
     /// The runtime's running counts, whose differences tell what a frame spent outside the game's own code. Only methods
     /// compiled on the game's thread hold up a frame: the optimising compiler works on a thread of its own.
     /// </summary>
-    private readonly record struct Work(long Compiled, long Allocated, int Collections, TimeSpan Paused)
+    private readonly record struct Work(long Compiled, int Programs, long Allocated, int Collections, TimeSpan Paused)
     {
         public static Work Now() => new(
-            JitInfo.GetCompiledMethodCount(currentThread: true), GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), GC.GetTotalPauseDuration());
+            JitInfo.GetCompiledMethodCount(currentThread: true), WindowHost.ProgramsLinked, GC.GetAllocatedBytesForCurrentThread(),
+            GC.CollectionCount(0), GC.GetTotalPauseDuration());
 
         public string Since(Work earlier) =>
-            $"{Compiled - earlier.Compiled} methods compiled, {(Allocated - earlier.Allocated) >> 10} KB allocated, " +
+            $"{Compiled - earlier.Compiled} methods compiled, {Programs - earlier.Programs} shader programs built, " +
+            $"{(Allocated - earlier.Allocated) >> 10} KB allocated, " +
             $"{Collections - earlier.Collections} collections ({(Paused - earlier.Paused).TotalMilliseconds:F1} ms paused)";
     }
 }

@@ -165,5 +165,9 @@ public sealed partial class Loader
         yield return null;
         eventHelper.TriggerEvent(LoaderEventType.ReadyToFadeOut);
         yield return Wait.Until(() => _canReleaseLoaderCoverScreen || !_hasScene);
+
+        // The scene is set up now, and its first frames would otherwise wait for the graphics driver.
+        Compositor.RehearseHiddenParts();
+        yield return null;
     }
 }

@@ -30,12 +30,15 @@ internal static class CanvasWalker
         }
     }
 
-    private static bool BelongsToParent(Node node) =>
-        node.Active && node.Get<Canvas>() is null or { Enabled: true, OverrideSorting: false };
+    private static bool BelongsToParent(Node node) => (node.Active || Compositor.Rehearses) && node.Get<Canvas>() switch
+    {
+        null => true,
+        var canvas => !canvas.OverrideSorting && (canvas.Enabled || Compositor.Rehearses),
+    };
 
     private static void Draw(Painter painter, Node node, float opacity)
     {
-        if (node.Get<CanvasGroup>() is { Enabled: true } group)
+        if (node.Get<CanvasGroup>() is { Enabled: true } group && !Compositor.Rehearses)
             opacity = group.Apply(opacity);
 
         if (node.Get<SortingGroup>() is { Enabled: true } sorted && node.Get<Canvas>() == null)
@@ -59,7 +62,7 @@ internal static class CanvasWalker
     {
         for (var i = 0; opacity > 0 && i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Drawable { Enabled: true } drawable)
+            if (node.Components[i] is Drawable drawable && (drawable.Enabled || Compositor.Rehearses))
                 drawable.Render(painter, opacity);
         }
     }

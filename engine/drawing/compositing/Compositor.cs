@@ -5,10 +5,28 @@ namespace Ravelin.Engine;
 /// <summary>Draws a frame: cameras with textures, the other cameras by depth, overlay canvases, then screen filters.</summary>
 public static class Compositor
 {
+    private static bool _rehearsalDue;
+
+    /// <summary>
+    /// Whether the scenes are being drawn whole, hidden parts too, so that the graphics driver prepares everything that
+    /// they may show. Nothing of that drawing is left on the target.
+    /// </summary>
+    internal static bool Rehearses { get; private set; }
+
+    /// <summary>
+    /// Has the next frame first draw every part of the scenes, hidden ones too, and wipe it again. A graphics driver
+    /// compiles a program the first time a kind of drawing needs it, which can hold up that frame by tens of
+    /// milliseconds; behind a loading cover the wait is not seen.
+    /// </summary>
+    public static void RehearseHiddenParts() => _rehearsalDue = true;
+
     /// <summary>Draws onto a surface of the screen's size.</summary>
     public static void Draw(SKCanvas surface)
     {
         Canvas.FitAll();
+        if (_rehearsalDue)
+            Rehearse(surface);
+
         var cameras = Camera.All.OrderBy(camera => camera.Depth).ToList();
         foreach (var camera in cameras.Where(camera => camera.TargetTexture != null))
             camera.Render();
@@ -72,6 +90,52 @@ public static class Compositor
             list.Add(canvas);
         list.Draw(new Painter(surface, FlipY(Screen.Height)), 1);
     }
+
+    /// <summary>
+    /// Draws everything that the cameras of the screen could show, and has the driver carry it out before the target
+    /// is wiped: a wipe of the whole target would otherwise discard the drawing before any of it reached the driver.
+    /// </summary>
+    private static void Rehearse(SKCanvas surface)
+    {
+        _rehearsalDue = false;
+        if (surface.Context is not GRContext gpu)
+            return;
+
+        Rehearses = true;
+        try
+        {
+            foreach (var camera in Camera.All.Where(camera => camera.TargetTexture == null).OrderBy(camera => camera.Depth))
+            {
+                using var restore = new SKAutoCanvasRestore(surface);
+                using var list = DrawList.Rent(camera);
+                foreach (var root in Scenes.Roots(includeInactive: true))
+                    list.Collect(root);
+                foreach (var canvas in CanvasesAlone().Where(canvas => !canvas.IsOverlay && canvas.IsDrawnBy(camera)))
+                    list.Add(canvas);
+                list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y)), 1);
+            }
+
+            using (new SKAutoCanvasRestore(surface))
+            {
+                using var overlays = DrawList.Rent(null);
+                foreach (var canvas in CanvasesAlone().Where(canvas => canvas.IsOverlay))
+                    overlays.Add(canvas);
+                overlays.Draw(new Painter(surface, FlipY(Screen.Height)), 1);
+            }
+
+            gpu.Flush();
+        }
+        finally
+        {
+            Rehearses = false;
+        }
+
+        surface.Clear(SKColors.Black);
+    }
+
+    /// <summary>The canvases with a place of their own in the drawing order, hidden ones included.</summary>
+    private static IEnumerable<Canvas> CanvasesAlone() =>
+        Scenes.FindAll<Canvas>(includeInactive: true).Where(canvas => canvas.Root == canvas || canvas.OverrideSorting);
 
     private static IEnumerable<Vector3> RendererCorners(Node node) => node.GetAllInChildren<Renderer>()
         .Where(renderer => renderer.Enabled)

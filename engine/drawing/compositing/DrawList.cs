@@ -26,10 +26,10 @@ internal sealed class DrawList : IDisposable
     /// <summary>Adds the renderers on and below a node, stopping at groups and canvases.</summary>
     public void Collect(Node node)
     {
-        if (!node.Active || node.Get<Canvas>() != null)
+        if (!node.Active && !Compositor.Rehearses || node.Get<Canvas>() != null)
             return;
 
-        if (node.Get<SortingGroup>() is { Enabled: true } group)
+        if (node.Get<SortingGroup>() is { } group && (group.Enabled || Compositor.Rehearses))
             Add(group);
         else
             CollectContents(node);
@@ -85,7 +85,7 @@ internal sealed class DrawList : IDisposable
     {
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Renderer { Enabled: true } renderer)
+            if (node.Components[i] is Renderer renderer && (renderer.Enabled || Compositor.Rehearses))
                 Add(renderer);
             else if (node.Components[i] is SpriteMask { Enabled: true } mask)
                 _masks.Add(mask);
@@ -97,7 +97,7 @@ internal sealed class DrawList : IDisposable
 
     private void DrawGroup(Painter painter, SortingGroup group, float opacity)
     {
-        opacity *= group.Opacity;
+        opacity *= Compositor.Rehearses ? 1 : group.Opacity;
         using var members = Rent(_camera, this);
         members.CollectContents(group.Node);
         if (opacity <= 0 || members._entries.Count == 0)
