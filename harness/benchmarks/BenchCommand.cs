@@ -6,9 +6,6 @@ namespace Ravelin.Harness;
 /// <summary>Runs the benchmarks one after another, each in a process of its own.</summary>
 internal sealed class BenchCommand : ICommand
 {
-    /// <summary>The benchmarks of the running game, which time it compiled ahead as a player gets it.</summary>
-    private const string GamePrefix = "game/";
-
     public string Name => "bench";
 
     public string Usage => "[FILTER] [--slow]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms";
@@ -23,6 +20,8 @@ internal sealed class BenchCommand : ICommand
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
 
         var chosen = benchmarks.FindAll(benchmark => benchmark.Name.StartsWith(line.Optional(0) ?? ""));
+        // Packed here, a changed course is not built inside a process being measured, which would keep its sources in memory.
+        PackCommand.Pack();
         var failures = 0;
         foreach (var benchmark in chosen)
         {
@@ -36,12 +35,13 @@ internal sealed class BenchCommand : ICommand
 
     /// <summary>
     /// The game's benchmarks run in a harness compiled ahead of time, as the published executable is: compiled at first
-    /// call, the first frames of each new step would be timed for work that a player's game never does.
+    /// call, the first frames of each new step would be timed for work that a player's game never does, and the code
+    /// compiled for each new lesson would count in its memory.
     /// </summary>
     private static string ProgramFor(IBenchmark benchmark)
     {
         var harness = typeof(BenchCommand).Assembly.Location;
-        if (!benchmark.Name.StartsWith(GamePrefix))
+        if (!benchmark.MeasuresPublishedGame)
             return harness;
         using var publish = Process.Start(Path.Combine(OpenData.ProjectFolder, "scripts", "publish-harness"))!;
         publish.WaitForExit();

@@ -9,8 +9,12 @@ internal sealed class EnduranceBenchmark : IBenchmark
 {
     public string Name => "endurance";
 
+    // Compiled at first call, each new lesson would add its code to the memory that is measured.
+    public bool MeasuresPublishedGame => true;
+
     public IEnumerable<object> Measure(GameDriver game)
     {
+        game.LogLimit = 1000;
         for (var lesson = 1; lesson <= 30; lesson++)
         {
             game.AutoplayLesson(lesson);

@@ -6,6 +6,12 @@ public interface IBenchmark
     /// <summary>Such as "engine/update".</summary>
     string Name { get; }
 
+    /// <summary>
+    /// Whether it measures the game as a player gets it, compiled ahead of time: the game's benchmarks, "game/...", and
+    /// any other whose figures would otherwise count work or memory that a player's game never has.
+    /// </summary>
+    bool MeasuresPublishedGame => Name.StartsWith("game/");
+
     /// <summary>Answers an object for each case; its properties become one line of JSON.</summary>
     IEnumerable<object> Measure(GameDriver game);
 }

@@ -33,7 +33,13 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>What the game hears; switch off its <c>IsAvailable</c> for a machine without a microphone.</summary>
     public ScriptedMicrophone Microphone { get; } = new();
 
-    /// <summary>Everything logged so far.</summary>
+    /// <summary>
+    /// When set, only about this many of the latest entries are kept, and every error: over a long run the driver's own
+    /// record of the log would otherwise weigh in the memory being measured.
+    /// </summary>
+    public int? LogLimit { get; set; }
+
+    /// <summary>Everything logged so far, or the latest of it under <see cref="LogLimit"/>.</summary>
     public IReadOnlyList<LogEntry> LogEntries => Copy(_log);
 
     /// <summary>The logged errors that nobody has claimed with <see cref="ExpectError"/>.</summary>
@@ -179,6 +185,8 @@ public sealed partial class GameDriver : IDisposable
         lock (_log)
         {
             _log.Add(entry);
+            if (LogLimit is { } limit && _log.Count > 2 * limit)
+                _log.RemoveRange(0, _log.Count - limit);
             if (entry.Severity == LogSeverity.Error)
                 _errors.Add(entry);
         }

@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using Ravelin.Content;
 
 namespace Ravelin.Tests.Journeys;
 
-/// <summary>The strict verdict on a lesson of each kind, and a short visit of the monkey.</summary>
+/// <summary>The strict verdict on a lesson of each kind, what a played lesson leaves behind, and a short visit of the monkey.</summary>
 public sealed class AutoplayJourneys
 {
     [Fact]
@@ -12,6 +15,21 @@ public sealed class AutoplayJourneys
     {
         foreach (var first in Ravelin.Content.Curriculum.Course.Data.Lessons.DistinctBy(lesson => lesson.Kind))
             game.AutoplayLesson(first.Id);
+    });
+
+    [Fact]
+    public Task APlayedLessonLeavesNothingOfItsSceneInTheHub() => Journey.Run(static game =>
+    {
+        game.AutoplayLesson(1);
+        var roots = LessonSceneRoots();
+        game.Until(() => !Loader.IsLoading);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.Wait(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.NotEmpty(roots);
+        Assert.DoesNotContain(roots, root => root.TryGetTarget(out _));
     });
 
     [Fact]
@@ -43,4 +61,9 @@ public sealed class AutoplayJourneys
         var failure = Assert.Throws<DriverException>(() => new Monkey(game, seed: 1).Play(minutes: 5));
         Assert.Contains("Nothing on the screen", failure.Message);
     });
+
+    // Apart from the journey's body, so that no local of its own keeps the scene alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<Node>> LessonSceneRoots() =>
+        [.. Lesson.Instance!.Node.Scene!.Roots.Select(root => new WeakReference<Node>(root))];
 }

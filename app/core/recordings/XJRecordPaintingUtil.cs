@@ -24,6 +24,12 @@ public sealed class XJRecordPaintingUtil : Component
 
     public Painting.Painting? Canvas => _canvas;
 
+    protected override void WhenDestroyed()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
     public static void DeleteFile(string path) => LessonReportCharacterCache.DeleteFile(path);
 
     /// <summary>Lays a fresh canvas over the character, with the brush off.</summary>

@@ -20,6 +20,15 @@ public static partial class LessonTask
     /// <summary>The star that the next board flies in.</summary>
     public static void SetNewStar(Node? star) => _pendingStar = star;
 
+    /// <summary>Lets go of a board or star that has been destroyed with its scene, which would otherwise keep the scene alive.</summary>
+    internal static void Forget(Component destroyed)
+    {
+        if (_ui == destroyed)
+            _ui = null;
+        if (_pendingStar == destroyed.Node)
+            _pendingStar = null;
+    }
+
     public static LessonTaskUI GetUI() => _ui = _ui.OrNull() ?? Resources.Instantiate(UIPath)!.Require<LessonTaskUI>();
 
     public static void DestroyUI()

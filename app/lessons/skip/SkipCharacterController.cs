@@ -78,6 +78,12 @@ public sealed class SkipCharacterController : Component
 
     public void HandleLessonQuit() => Node.Destroy();
 
+    protected override void WhenDestroyed()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
     public void HandleSectorLoad(LessonSectorBase sector)
     {
         if (!_inSkipCharacter && !_isResume && !_isContinueStudy)

@@ -29,10 +29,12 @@ public static class UIEvents
     }
 
     /// <summary>The node of the frontmost graphic that takes touches at a point of the screen.</summary>
-    public static Node? Raycast(Vector2 screenPoint) => GraphicsAt(screenPoint) is [var front, ..] ? front.Node : null;
+    public static Node? Raycast(Vector2 screenPoint) =>
+        FromGraphicsAt(screenPoint, static hits => hits is [var front, ..] ? front.Node : null);
 
     /// <summary>The nodes of all graphics that take touches at a point of the screen, front first.</summary>
-    public static List<Node> RaycastAll(Vector2 screenPoint) => GraphicsAt(screenPoint).ConvertAll(static graphic => graphic.Node);
+    public static List<Node> RaycastAll(Vector2 screenPoint) =>
+        FromGraphicsAt(screenPoint, static hits => hits.ConvertAll(static graphic => graphic.Node));
 
     public static bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
@@ -73,9 +75,17 @@ public static class UIEvents
         (Enabled, DragThreshold, _selected) = (true, DefaultDragThreshold, null);
     }
 
-    private static List<Graphic> GraphicsAt(Vector2 screenPoint)
+    // The list is emptied after each use: the last graphics hit would otherwise keep the scene they were in alive after it is left.
+    private static T FromGraphicsAt<T>(Vector2 screenPoint, Func<List<Graphic>, T> read)
     {
         Canvas.GraphicsAt(screenPoint, Hits);
-        return Hits;
+        try
+        {
+            return read(Hits);
+        }
+        finally
+        {
+            Hits.Clear();
+        }
     }
 }

@@ -37,6 +37,11 @@ public sealed class MaskController : NormalSingleton<MaskController>
     private void Fade(Node mask, float alpha, float duration, Action? callback)
     {
         _tweener?.Kill();
-        _tweener = mask.GetInChildren<Renderer>()!.TweenAlpha(alpha, duration).OnComplete(callback);
+        // A finished fade is let go of, so that it keeps no mask of a scene since left.
+        _tweener = mask.GetInChildren<Renderer>()!.TweenAlpha(alpha, duration).OnComplete(() =>
+        {
+            _tweener = null;
+            callback?.Invoke();
+        });
     }
 }

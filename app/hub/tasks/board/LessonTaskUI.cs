@@ -32,6 +32,8 @@ public sealed class LessonTaskUI : Component
     public static string GetHintVO(LessonTaskType taskType, bool isFirstLesson, bool isLastTask) =>
         taskType + (!isFirstLesson ? "" : isLastTask ? LastTaskPostfix : FirstLessonPostfix);
 
+    protected override void WhenDestroyed() => LessonTask.Forget(this);
+
     public void Setup(Node? newStar, int totalTaskCount, int currentFinishedTaskCount)
     {
         giftBox.Setup(soundPlayer, totalTaskCount, currentFinishedTaskCount);

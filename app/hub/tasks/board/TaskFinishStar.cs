@@ -16,6 +16,8 @@ public sealed class TaskFinishStar : Component
     internal EffectPlayer _trailEffect = null!;
     internal TweenAnimation _floatAniamtion = null!;
 
+    protected override void WhenDestroyed() => LessonTask.Forget(this);
+
     public void PlayAppearEffect()
     {
         _starAppearEffectPlayer.Play();
