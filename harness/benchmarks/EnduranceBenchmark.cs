@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.Lesson;
 
 namespace Ravelin.Harness;
 
@@ -15,9 +17,11 @@ internal sealed class EnduranceBenchmark : IBenchmark
     public IEnumerable<object> Measure(GameDriver game)
     {
         game.LogLimit = 1000;
+        var played = new List<WeakReference<Node>[]>();
         for (var lesson = 1; lesson <= 30; lesson++)
         {
             game.AutoplayLesson(lesson);
+            played.Add(SceneRoots());
             if (lesson is not (3 or 10 or 20 or 30))
                 continue;
             game.Until(() => !Loader.IsLoading);
@@ -28,6 +32,9 @@ internal sealed class EnduranceBenchmark : IBenchmark
                 Lessons = lesson,
                 LiveNodes = Node.LiveCount,
                 HeapMegabytes = Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1),
+
+                // Destroyed nodes leave the live count, but a stray reference to any part keeps its whole scene in memory.
+                LessonScenesStillHeld = played.Count(roots => roots.Any(root => root.TryGetTarget(out _))),
                 ResidentMegabytes = Environment.WorkingSet >> 20,
 
                 // Where the resident memory is: the collector's share, the C heap's (Skia, SQLite, decoders) and compiled code.
@@ -38,6 +45,11 @@ internal sealed class EnduranceBenchmark : IBenchmark
             game.GoToPage(UIPageScene.Type.LessonSelect);
         }
     }
+
+    // Apart from the loop, so that no local of its own keeps the scene alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Node>[] SceneRoots() =>
+        [.. Lesson.Instance?.Node.Scene?.Roots.Select(root => new WeakReference<Node>(root)) ?? []];
 
     /// <summary>The bytes that glibc's heap has handed out and not had back.</summary>
     private static long NativeHeld()
