@@ -11,6 +11,15 @@ public sealed partial class Painter
     private const int StandInSide = 32;
     private static readonly Dictionary<(GRContext Gpu, bool CoverageOnly), SKImage> StandIns = [];
 
+    /// <summary>A small picture held as a texture's pixels are, drawn in place of one that a rehearsal turns or shrinks.</summary>
+    private static readonly Lazy<SKImage> TextureStandIn = new(() =>
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(StandInSide, StandInSide, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    });
+
     /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
 
@@ -197,7 +206,19 @@ public sealed partial class Painter
         Canvas.SetMatrix(matrix);
         if (sprite.Texture is { } texture)
         {
-            Canvas.DrawImage(texture.Image, part, part, scale < 0.5f ? Shrunk : Smooth, paint);
+            var sampling = scale < 0.5f ? Shrunk : Smooth;
+            if (Compositor.RehearsesInOtherPoses)
+            {
+                // Drawn shrunk, the picture itself would be copied with its smaller sizes, which only a real frame needs.
+                var standIn = TextureStandIn.Value;
+                var (across, down) = ((float)StandInSide / texture.Width, (float)StandInSide / texture.Height);
+                var source = new SKRect(part.Left * across, part.Top * down, part.Right * across, part.Bottom * down);
+                Canvas.DrawImage(standIn, source, part, sampling, paint);
+            }
+            else
+            {
+                Canvas.DrawImage(texture.Image, part, part, sampling, paint);
+            }
         }
         else if (_usesBitmaps && Compositor.Rehearses)
         {

@@ -61,7 +61,7 @@ public sealed partial class ParticleSystem
     /// <summary>The node whose space the particles are in, or null for the world.</summary>
     private Node? Frame => Space switch { ParticleSpace.Local => Node, ParticleSpace.Custom => CustomSpace.OrNull(), _ => null };
 
-    protected override bool MayBeSeen(Painter painter) => _count > 0;
+    protected override bool MayBeSeen(Painter painter) => _count > 0 || Compositor.Rehearses;
 
     protected override void Draw(Painter painter)
     {
@@ -71,6 +71,32 @@ public sealed partial class ParticleSystem
         var zoom = isLocal ? 1 : Frame?.VectorToWorld(Vector3.UnitX).Length() ?? 1;
         foreach (ref var particle in _particles.AsSpan(0, _count))
             Draw(painter, particle, (isLocal ? particle.Position : WorldPosition(particle)).XY, zoom);
+        if (_count == 0 && Compositor.Rehearses)
+            DrawStandIns(painter, isLocal ? Vector2.Zero : Node.Position.XY, zoom);
+    }
+
+    /// <summary>
+    /// Particles of each of its looks, turned and fluttering, for a rehearsal to prepare the drawing of an effect that
+    /// has not played yet.
+    /// </summary>
+    private void DrawStandIns(Painter painter, Vector2 centre, float zoom)
+    {
+        var standIn = new Particle
+        {
+            Size = MathF.Max(Size.Max, float.Epsilon) * VectorInFrame(Vector2.UnitX).Length(),
+            Lifetime = 1,
+            Age = 0.5f,
+            Rotation = 0.5f,
+            Flutter = 0.3f,
+            Color = StartColor.Min,
+        };
+        // Two of a look, in two colours, as a burst is drawn together.
+        Sprite?[] looks = Sprites.Length == 0 ? new Sprite?[] { null } : Sprites;
+        foreach (var sprite in looks)
+        {
+            Draw(painter, standIn with { Sprite = sprite }, centre, zoom);
+            Draw(painter, standIn with { Sprite = sprite, Color = StartColor.Max * new Color(1, 1, 1, 0.6f), Rotation = 2 }, centre, zoom);
+        }
     }
 
     private void Draw(Painter painter, in Particle particle, Vector2 centre, float zoom)

@@ -24,15 +24,17 @@ public sealed class SplineRibbon : Renderer
     private Ribbon Trace()
     {
         _ribbon.Clear();
-        if (Spline is not { } spline || ClipTo <= ClipFrom)
+        // A stroke not yet written is rehearsed whole, for the band that it will be.
+        var (from, to) = ClipTo <= ClipFrom && Compositor.Rehearses ? (0f, 1f) : (ClipFrom, ClipTo);
+        if (Spline is not { } spline || to <= from)
             return _ribbon;
-        Add(spline.EvaluateLocal(ClipFrom));
+        Add(spline.EvaluateLocal(from));
         foreach (var sample in spline.LocalSamples)
         {
-            if (sample.Percent > ClipFrom && sample.Percent < ClipTo)
+            if (sample.Percent > from && sample.Percent < to)
                 Add(sample);
         }
-        Add(spline.EvaluateLocal(ClipTo));
+        Add(spline.EvaluateLocal(to));
         return _ribbon;
     }
 

@@ -13,6 +13,9 @@ public static class Compositor
     /// </summary>
     internal static bool Rehearses { get; private set; }
 
+    /// <summary>Whether a rehearsal is drawing the scenes faded, turned or shrunk, after drawing them as they stand.</summary>
+    internal static bool RehearsesInOtherPoses { get; private set; }
+
     /// <summary>
     /// Has the next frame first draw every part of the scenes, hidden ones too, and wipe it again. A graphics driver
     /// compiles a program the first time a kind of drawing needs it, which can hold up that frame by tens of
@@ -104,33 +107,53 @@ public static class Compositor
         Rehearses = true;
         try
         {
-            foreach (var camera in Camera.All.Where(camera => camera.TargetTexture == null).OrderBy(camera => camera.Depth))
+            // Each pose is carried out before the next is drawn, so that the driver is not handed all of it at once.
+            foreach (var pose in RehearsalPoses)
             {
-                using var restore = new SKAutoCanvasRestore(surface);
-                using var list = DrawList.Rent(camera);
-                foreach (var root in Scenes.Roots(includeInactive: true))
-                    list.Collect(root);
-                foreach (var canvas in CanvasesAlone().Where(canvas => !canvas.IsOverlay && canvas.IsDrawnBy(camera)))
-                    list.Add(canvas);
-                list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y)), 1);
+                RehearseIn(surface, pose);
+                gpu.Flush();
+                RehearsesInOtherPoses = true;
             }
-
-            using (new SKAutoCanvasRestore(surface))
-            {
-                using var overlays = DrawList.Rent(null);
-                foreach (var canvas in CanvasesAlone().Where(canvas => canvas.IsOverlay))
-                    overlays.Add(canvas);
-                overlays.Draw(new Painter(surface, FlipY(Screen.Height)), 1);
-            }
-
-            gpu.Flush();
         }
         finally
         {
-            Rehearses = false;
+            Rehearses = RehearsesInOtherPoses = false;
         }
 
+        // The layers of the rehearsal are not needed again soon, and the scene's own pictures are still to come.
+        gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
         surface.Clear(SKColors.Black);
+    }
+
+    /// <summary>
+    /// How a rehearsal draws the scenes: as they stand, faded, and turned and shrunk. A driver prepares a kind of drawing for
+    /// each way of blending, edging and sampling it, and parts are shown fading in, swaying and growing.
+    /// </summary>
+    private static readonly (float Opacity, float Turn, float Scale)[] RehearsalPoses = [(1, 0, 1), (.5f, 0, 1), (1, .2f, .4f)];
+
+    private static void RehearseIn(SKCanvas surface, (float Opacity, float Turn, float Scale) pose)
+    {
+        var centre = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);
+        var tilt = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(pose.Scale) *
+            Matrix4x4.CreateRotationZ(pose.Turn) * Matrix4x4.CreateTranslation(centre);
+        foreach (var camera in Camera.All.Where(camera => camera.TargetTexture == null).OrderBy(camera => camera.Depth))
+        {
+            using var restore = new SKAutoCanvasRestore(surface);
+            using var list = DrawList.Rent(camera);
+            foreach (var root in Scenes.Roots(includeInactive: true))
+                list.Collect(root);
+            foreach (var canvas in CanvasesAlone().Where(canvas => !canvas.IsOverlay && canvas.IsDrawnBy(camera)))
+                list.Add(canvas);
+            list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y) * tilt), pose.Opacity);
+        }
+
+        using (new SKAutoCanvasRestore(surface))
+        {
+            using var overlays = DrawList.Rent(null);
+            foreach (var canvas in CanvasesAlone().Where(canvas => canvas.IsOverlay))
+                overlays.Add(canvas);
+            overlays.Draw(new Painter(surface, FlipY(Screen.Height) * tilt), pose.Opacity);
+        }
     }
 
     /// <summary>The canvases with a place of their own in the drawing order, hidden ones included.</summary>

@@ -106,13 +106,17 @@ internal sealed class DrawList : IDisposable
         var saved = painter.Canvas.Save();
         var clip = group as ClipGroup;
         clip?.Clip(painter);
-        if (opacity < 1 || clip?.Sprite != null)
+        // A rehearsal fades the members themselves, for the kinds of drawing that they need faded, and keeps no layer.
+        var fadesAsLayer = opacity < 1 && !Compositor.Rehearses;
+        if (fadesAsLayer || clip?.Sprite != null)
         {
             members.ClipAroundEntries(painter);
-            painter.BeginLayer(opacity: opacity);
+            painter.BeginLayer(opacity: fadesAsLayer ? opacity : 1);
         }
 
-        members.Draw(painter, 1);
+        members.Draw(painter, fadesAsLayer ? 1 : opacity);
+        if (Compositor.Rehearses && opacity < 1)
+            RehearseFadingLayer(painter, members);
         if (clip?.Sprite is { } stencil)
         {
             painter.BeginLayer(SKBlendMode.DstIn);
@@ -121,6 +125,17 @@ internal sealed class DrawList : IDisposable
         }
 
         painter.Canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>The layer that a fading group is drawn through, kept to a corner pixel: only the way it is laid on counts.</summary>
+    private static void RehearseFadingLayer(Painter painter, DrawList members)
+    {
+        painter.Canvas.Save();
+        painter.ClipToPixels(new SKRect(0, 0, 1, 1));
+        painter.BeginLayer(opacity: 0.5f);
+        members.Draw(painter, 1);
+        painter.Canvas.Restore();
+        painter.Canvas.Restore();
     }
 
     /// <summary>Keeps a layer as small as what is drawn in it, when all of that is known.</summary>
