@@ -1,6 +1,8 @@
+using Lorvane.Analytics;
 using QV.Base;
 using QV.Common.RemoteContent;
 using QV.XJ;
+using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.Utils;
 using QVCommon;
@@ -31,6 +33,10 @@ public static class GameSetup
         HttpDns.Resolver = new SilentDnsResolver();
         Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
         ContentTesterButtons.OfferInTestMode();
+        CourseLineHooks.VoiceEvaluatorFailed = WQAnalytics.LogOrvikVoiceSDKFail;
+        CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
+        CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
+        CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
     }
 
     public static void Launch() => Scenes.Load(BootScene);

@@ -5,7 +5,7 @@ namespace Ravelin.Tests;
 public class LayeringTests
 {
     private static readonly string[] LowestFirst =
-        ["engine", "common", "uikit", "QVFramework", "app", "tools", "content", "backend", "desktop", "harness", "tests"];
+        ["engine", "common", "uikit", "QVFramework", "app", "course", "tools", "content", "backend", "desktop", "harness", "tests"];
 
     [Fact]
     public void EachProjectReferencesOnlyLowerOnesAndTheBackendNone()

@@ -1,26 +1,16 @@
-using QVCommon;
-
 namespace QV.WQ.Utils;
 
-/// <summary>The course line's host for routines that outlive scenes and can be cancelled in one place.</summary>
-public sealed class DelayInvoker : Component
+/// <summary>The course line's name for the shared host of delayed calls, so that one place can cancel them all.</summary>
+public sealed class DelayInvoker
 {
-    private static DelayInvoker? _instance;
+    public static DelayInvoker Instance { get; } = new();
 
-    public static DelayInvoker Instance => _instance = _instance.OrNull() ?? Create();
+    private static global::Utils.DelayInvoker Shared => global::Utils.DelayInvoker.Instance;
 
     /// <summary>Calls back after a delay, provided that the owner still exists.</summary>
-    public Routine Invoke(Component owner, float delay, Action? callback) =>
-        StartRoutine(Delay.Steps(Wait.Seconds(delay), () => (owner.IsAlive() ? callback : null)?.Invoke()));
+    public Routine Invoke(Component owner, float delay, Action? callback) => Shared.Invoke(owner, delay, callback);
 
-    public void CancelInvoke(Routine? routine) => routine?.Stop();
+    public void CancelInvoke(Routine? routine) => Shared.CancelInvoke(routine);
 
-    public void CancelAllInvokes() => StopAllRoutines();
-
-    private static DelayInvoker Create()
-    {
-        var host = new Node(nameof(DelayInvoker)).Persist();
-        host.AddChild("DontCancelList");
-        return host.Add<DelayInvoker>();
-    }
+    public void CancelAllInvokes() => Shared.CancelAllInvokes();
 }

@@ -1,4 +1,4 @@
-using Lorvane.Analytics;
+using QV.XJ.Analytics;
 
 namespace QV.XJ.Common;
 
@@ -17,7 +17,7 @@ public sealed class ScrollRectHandler : Component
     }
 
     public void OnDragEnd(PointerEvent pointer) =>
-        WQAnalytics.RecordSwipe(pointer.Delta.X >= 0 ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
+        CourseLineHooks.LessonListReleased(pointer.Delta.X >= 0);
 
     protected override void FixedTick()
     {
@@ -27,6 +27,6 @@ public sealed class ScrollRectHandler : Component
         _scrollState = state;
         Log.Info(state.ToString());
         if (state == ScrollState.Static)
-            WQAnalytics.LogLessonsSwipe();
+            CourseLineHooks.LessonListSettled();
     }
 }

@@ -1,4 +1,4 @@
-using Lorvane.Analytics;
+using QV.XJ.Analytics;
 
 namespace QV.OrvikVoice;
 
@@ -48,7 +48,7 @@ public abstract class OrvikVoiceSDK : Component
 
     public void OnSDKInitialized(string outcome) => OnInitialized?.Invoke(outcome != "False");
 
-    public void OnSDKInitializedFailed(string errorCode) => WQAnalytics.LogOrvikVoiceSDKFail(errorCode);
+    public void OnSDKInitializedFailed(string errorCode) => CourseLineHooks.VoiceEvaluatorFailed(errorCode);
 
     public void OnSDKEvalAsrPartialResults(string answer) => OnEvalAsrPartialResults?.Invoke(answer);
 

@@ -1,5 +1,4 @@
-using Lorvane.Analytics;
-using Lorvane.Util;
+using QV.XJ.Analytics;
 
 namespace QV.OrvikVoice;
 
@@ -132,7 +131,7 @@ public sealed class OrvikVoiceSDKWrapper : ISDKWrapper
             return;
         initComplete = true;
         var seconds = GameTime.Real - startTime;
-        WQLogger.Log($"TOTAL SECONDS: {seconds}");
-        WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{(int)seconds}");
+        OrvikVoiceLogger.Log($"TOTAL SECONDS: {seconds}");
+        CourseLineHooks.VoiceEvaluatorReady((int)seconds);
     }
 }
