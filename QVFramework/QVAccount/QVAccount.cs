@@ -4,7 +4,6 @@ using QV.Account.Core.Flow;
 using QV.Account.Core.ThirdParty;
 using QV.Account.UDC;
 using QV.Analytics;
-using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
 using QV.Base.NativeUtilities;

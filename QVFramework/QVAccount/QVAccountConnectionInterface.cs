@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.Connection;
 
 namespace QV.Account.Core;

@@ -1,5 +1,4 @@
 using QV.Analytics;
-using QV.Base;
 
 namespace QV.Account;
 

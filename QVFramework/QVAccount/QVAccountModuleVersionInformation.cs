@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account;
 
 /// <summary>Where the account module's change log is.</summary>

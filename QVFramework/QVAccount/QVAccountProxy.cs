@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account;
 
 /// <summary>Plugs the account module into the framework's start-up.</summary>

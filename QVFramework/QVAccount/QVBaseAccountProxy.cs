@@ -1,6 +1,5 @@
 using QV.Account.Core;
 using QV.Account.Utilities;
-using QV.Base;
 using QV.Base.Account;
 using QV.Base.Language;
 

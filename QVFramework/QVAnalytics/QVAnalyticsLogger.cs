@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics;
 
 /// <summary>The analytics module's log.</summary>

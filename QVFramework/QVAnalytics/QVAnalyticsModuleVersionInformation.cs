@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics;
 
 /// <summary>Where the analytics module's change log is.</summary>

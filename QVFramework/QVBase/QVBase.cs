@@ -13,7 +13,6 @@ using QV.Base.Starter;
 using QV.Base.WeChat;
 using QV.Base.Xiaomi;
 using QV.WebRequest.Core;
-using QVCommon;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace QV.Base;

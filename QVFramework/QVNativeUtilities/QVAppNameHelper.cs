@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.NativeUtilities.AppNameHelper;
 
 /// <summary>The name under which the app is shown.</summary>

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.NativeUtilities.ActionSheet.Core;
 
 namespace QV.NativeUtilities.ActionSheet;

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.NativeUtilities.ActionSheet.Core;
 
 /// <summary>Receives the action sheet's answer, which comes as a message.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Permissions;
 
 /// <summary>Permissions through the Android plug-in.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Permissions;
 
 /// <summary>Where the permission module's version is recorded.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Common.RemoteContent;
 
 /// <summary>The remote-content module's log.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Common.RemoteContent;
 
 /// <summary>The steps behind <see cref="QVRemoteContentManager"/>, and the state that they share.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Common.RemoteContent;
 
 /// <summary>Chooses which copy of the remote content is read.</summary>

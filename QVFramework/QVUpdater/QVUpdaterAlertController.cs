@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Updater.Core;
 
 /// <summary>Shows the system's update dialog, and acts on the answer to that or to the app's own.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Updater.Core;
 
 /// <summary>The updater as a module of the framework.</summary>

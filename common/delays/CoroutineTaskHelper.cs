@@ -37,14 +37,14 @@ public static class CoroutineTaskHelper
 
     public static Task StartCoroutineAsync(this Component host, Wait wait) => Run(host, wait);
 
-    static async Task Run(Component host, object awaited)
+    private static async Task Run(Component host, object awaited)
     {
         var completion = new TaskCompletionSource();
         _ = host.StartRoutine(emptyCoroutine(awaited, completion));
         await completion.Task;
     }
 
-    static IEnumerator emptyCoroutine(object awaited, TaskCompletionSource completion)
+    private static IEnumerator emptyCoroutine(object awaited, TaskCompletionSource completion)
     {
         yield return awaited;
         completion.TrySetResult();

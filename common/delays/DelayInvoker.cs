@@ -3,10 +3,10 @@ namespace Utils;
 /// <summary>Calls back after some seconds of game time, unless the owner has been destroyed by then.</summary>
 public sealed class DelayInvoker : Component
 {
-    static DelayInvoker? _instance;
+    private static DelayInvoker? _instance;
 
-    readonly List<Routine> _kept = [];
-    DontCancelList _dontCancelList = null!;
+    private readonly List<Routine> _kept = [];
+    private DontCancelList _dontCancelList = null!;
 
     public static DelayInvoker Instance => _instance = _instance.OrNull() ?? Create();
 
@@ -54,7 +54,7 @@ public sealed class DelayInvoker : Component
 
     public void CancelAllInvokes() => StopAllRoutines();
 
-    static DelayInvoker Create()
+    private static DelayInvoker Create()
     {
         var node = new Node(nameof(DelayInvoker)).Persist();
         var invoker = node.Add<DelayInvoker>();

@@ -21,5 +21,5 @@ public static class InvokeExtensions
             invokable.OrNull()?.InvokeAction();
     }
 
-    static Routine? Start(Component host, IEnumerator steps) => host.IsActiveAndEnabled ? host.StartRoutine(steps) : null;
+    private static Routine? Start(Component host, IEnumerator steps) => host.IsActiveAndEnabled ? host.StartRoutine(steps) : null;
 }

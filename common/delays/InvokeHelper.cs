@@ -3,9 +3,9 @@ namespace QVCommon;
 /// <summary>Delayed calls that die with the scene in which they were made.</summary>
 public sealed class InvokeHelper : Component
 {
-    static InvokeHelper? _instance;
+    private static InvokeHelper? _instance;
 
-    static InvokeHelper Instance => _instance = _instance.OrNull() ?? new Node(nameof(InvokeHelper)).Add<InvokeHelper>();
+    private static InvokeHelper Instance => _instance = _instance.OrNull() ?? new Node(nameof(InvokeHelper)).Add<InvokeHelper>();
 
     public static Routine Invoke(Action action, float waitingTime) => Instance.StartRoutine(DelayRun(action, waitingTime));
 

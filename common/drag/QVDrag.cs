@@ -14,14 +14,14 @@ public abstract class QVDrag : Component
     internal QVDragSettings settings = new();
 
     // Oldest first; the last one drives the drag.
-    readonly List<QVTouch> touches = [];
-    QVDragMode dragMode = null!;
-    QVDragManager qvDragManager = null!;
-    QVInput? input;
-    Vector2 initialOffset;
-    float totalDistance;
-    Vector3? targetNormal;
-    Vector3? targetPosition;
+    private readonly List<QVTouch> touches = [];
+    private QVDragMode dragMode = null!;
+    private QVDragManager qvDragManager = null!;
+    private QVInput? input;
+    private Vector2 initialOffset;
+    private float totalDistance;
+    private Vector3? targetNormal;
+    private Vector3? targetPosition;
 
     public event DragHandler? OnDragStart;
 
@@ -167,10 +167,10 @@ public abstract class QVDrag : Component
         qvDragManager.UnRegisterQVFixedUpdate(this);
     }
 
-    static QVDragModeType WithoutPhysics(QVDragModeType type) =>
+    private static QVDragModeType WithoutPhysics(QVDragModeType type) =>
         type == QVDragModeType.MovePhysics ? QVDragModeType.MoveTransform : QVDragModeType.RotateTransform;
 
-    void ApplySettings()
+    private void ApplySettings()
     {
         if (settings.raycastReceivers.Length > 0)
             return;
@@ -180,7 +180,7 @@ public abstract class QVDrag : Component
             Log.Error($"Please specify raycast receiver for {Node.Name}");
     }
 
-    void HandleOnTouch(QVRaycastHit rayHit)
+    private void HandleOnTouch(QVRaycastHit rayHit)
     {
         if (touches.Count >= settings.maxTouches || touches.Contains(rayHit.touch))
             return;
@@ -190,7 +190,7 @@ public abstract class QVDrag : Component
             initialOffset = rayHit.camera.WorldToScreenPoint(Node.Position).XY - rayHit.touch.touchPosition;
     }
 
-    void HandleOnTouchUp(QVTouch touch)
+    private void HandleOnTouchUp(QVTouch touch)
     {
         var wasDriving = touches is [.., var driving] && driving == touch;
         touches.Remove(touch);
@@ -204,7 +204,7 @@ public abstract class QVDrag : Component
             StopDragging();
     }
 
-    void DragStartCheck(QVTouch driving)
+    private void DragStartCheck(QVTouch driving)
     {
         totalDistance += driving.deltaPosition.Length();
         var threshold = settings.startDistanceThreshold;
@@ -212,7 +212,7 @@ public abstract class QVDrag : Component
             StartDragging();
     }
 
-    void UpdateTargetPosition(QVTouch driving)
+    private void UpdateTargetPosition(QVTouch driving)
     {
         settings.raycastCamera = settings.raycastCamera.OrNull() ?? Camera.Main;
         if (settings.raycastCamera is not { } camera)

@@ -3,10 +3,10 @@ namespace QVCommon;
 /// <summary>Steps the drags that are being touched, so that the others cost nothing.</summary>
 public sealed class QVDragManager : Component
 {
-    static QVDragManager? instance;
+    private static QVDragManager? instance;
 
-    readonly List<QVDrag> listQVUpdate = new(QVInput.MaximumTouchesCount);
-    readonly List<QVDrag> listQVFixedUpdate = new(QVInput.MaximumTouchesCount);
+    private readonly List<QVDrag> listQVUpdate = new(QVInput.MaximumTouchesCount);
+    private readonly List<QVDrag> listQVFixedUpdate = new(QVInput.MaximumTouchesCount);
 
     public static QVDragManager Instance => instance.OrNull() ?? new Node(nameof(QVDragManager)).Persist().Add<QVDragManager>();
 
@@ -41,7 +41,7 @@ public sealed class QVDragManager : Component
             listQVFixedUpdate[i].QVFixedUpdate();
     }
 
-    static void AddOnce(List<QVDrag> drags, QVDrag drag)
+    private static void AddOnce(List<QVDrag> drags, QVDrag drag)
     {
         if (!drags.Contains(drag))
             drags.Add(drag);

@@ -13,7 +13,7 @@ public enum EffectSortingMode
 /// <summary>Keeps one instance of a particle effect, and places, sorts, tints and plays it on demand.</summary>
 public class EffectController : ColorReceiver
 {
-    const float ShortestDelay = 0.05f;
+    private const float ShortestDelay = 0.05f;
 
     /// <summary>A template with an <see cref="EffectData"/> on its root.</summary>
     internal Template? _fxPrefab;
@@ -33,10 +33,10 @@ public class EffectController : ColorReceiver
     internal Color _color;
     internal Color _secondColor;
 
-    List<EffectTrigger>? _optionalTriggers;
-    Fx? _fx;
-    Node? NewEffectInstance;
-    Routine? _currentInvoke;
+    private List<EffectTrigger>? _optionalTriggers;
+    private Fx? _fx;
+    private Node? NewEffectInstance;
+    private Routine? _currentInvoke;
 
     public Fx? Effect
     {
@@ -48,7 +48,7 @@ public class EffectController : ColorReceiver
         }
     }
 
-    ParticleSystem[] Particles => _fx?.Particles ?? [];
+    private ParticleSystem[] Particles => _fx?.Particles ?? [];
 
     /// <summary>A delayed play replaces the pending one; an immediate play leaves it.</summary>
     public void Play(float delay = 0)
@@ -121,7 +121,7 @@ public class EffectController : ColorReceiver
 
     protected override void WhenDestroyed() => NewEffectInstance?.Destroy();
 
-    void CreatEffectInstance()
+    private void CreatEffectInstance()
     {
         NewEffectInstance = NewEffectInstance.OrNull() ?? _fxPrefab?.Instantiate();
         _fx = NewEffectInstance?.Require<EffectData>().GetFxData;
@@ -131,7 +131,7 @@ public class EffectController : ColorReceiver
         UpdateRenderOrder();
     }
 
-    void Place(Node instance, Node? attachPoint)
+    private void Place(Node instance, Node? attachPoint)
     {
         if (_parentToAttachPoint)
             instance.SetParent(attachPoint).ResetLocalPosition();
@@ -143,7 +143,7 @@ public class EffectController : ColorReceiver
             instance.LocalScale = Vector3.One;
     }
 
-    void UpdateRenderOrder()
+    private void UpdateRenderOrder()
     {
         if (_sortingMode == EffectSortingMode.Static)
             return;
@@ -154,7 +154,7 @@ public class EffectController : ColorReceiver
             (particles.SortingLayer, particles.SortingOrder) = sorting;
     }
 
-    void SetParticleColor(Color color, Color? second)
+    private void SetParticleColor(Color color, Color? second)
     {
         foreach (var particles in Particles)
         {

@@ -14,12 +14,12 @@ public readonly record struct QVFingerRotateResult(
 public sealed class QVFingerRotate(float minDistance, float minAngle, float minVelocity, RotateDirection? allowedDirection = null)
     : QVGesture
 {
-    Vector2 lastPosition;
-    Vector2 currentPosition;
-    float startTime;
-    float accumulatedAngle;
-    float deltaAngle;
-    QVFingerRotateResult fingerRotateResult;
+    private Vector2 lastPosition;
+    private Vector2 currentPosition;
+    private float startTime;
+    private float accumulatedAngle;
+    private float deltaAngle;
+    private QVFingerRotateResult fingerRotateResult;
 
     /// <summary>Follows every <see cref="OnRotate"/>, not only the first.</summary>
     public event Action<QVFingerRotateResult>? OnRotateStart;
@@ -76,7 +76,7 @@ public sealed class QVFingerRotate(float minDistance, float minAngle, float minV
     }
 
     // A turn lies between two movements: a resting finger and the first movement turn by nothing.
-    float StepTo(Vector2 position)
+    private float StepTo(Vector2 position)
     {
         if (position == currentPosition)
             return 0;
@@ -92,7 +92,7 @@ public sealed class QVFingerRotate(float minDistance, float minAngle, float minV
         };
     }
 
-    bool HasTurnedEnough(QVTouch touch) =>
+    private bool HasTurnedEnough(QVTouch touch) =>
         QVGestureRecognizer.ScreenPixelsToCM(Drift(touch)) > minDistance
         && MathF.Abs(accumulatedAngle) > minAngle
         && RateSince(startTime, accumulatedAngle) > minVelocity;

@@ -3,11 +3,11 @@ namespace QVCommon;
 /// <summary>Feeds every touch to every registered gesture, and converts pixels to centimetres.</summary>
 public static class QVGestureRecognizer
 {
-    const float inchesToCentimeters = 2.54f;
-    const float FallbackDpi = 160;
+    private const float inchesToCentimeters = 2.54f;
+    private const float FallbackDpi = 160;
 
-    static readonly List<QVGesture> gestures = [];
-    static QVInput? input;
+    private static readonly List<QVGesture> gestures = [];
+    private static QVInput? input;
 
     public static List<QVGesture> Gestures
     {
@@ -47,7 +47,7 @@ public static class QVGestureRecognizer
             gestures[i].TouchUp(touch);
     }
 
-    static void Initialize()
+    private static void Initialize()
     {
         gestures.Clear();
         input = QVInput.Instance;

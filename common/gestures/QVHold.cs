@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>Fingers held still. The allowed distance is in pixels; both events carry the seconds held.</summary>
 public sealed class QVHold(int requiredTouches, float minDuration, float allowedDistance) : QVGesture
 {
-    float startTime;
+    private float startTime;
 
     public event Action<float>? OnHold;
     public event Action<float>? OnHoldEnd;
@@ -37,7 +37,7 @@ public sealed class QVHold(int requiredTouches, float minDuration, float allowed
 
     protected override void TriggerEvent() => OnHold?.Invoke(GameTime.Now - startTime);
 
-    void End()
+    private void End()
     {
         if (state == QVGestureState.RecognizedAndStillRecognizing)
             OnHoldEnd?.Invoke(GameTime.Now - startTime);

@@ -5,13 +5,13 @@ public readonly record struct QVPinchResult(float deltaScale, float accumulatedS
 /// <summary>Two fingers moving apart or together by at least some centimetres.</summary>
 public sealed class QVPinch(float minScaleDistance) : TwoFingerGesture
 {
-    const float LeastPixels = 0.0001f;
+    private const float LeastPixels = 0.0001f;
 
-    float deltaScale;
-    float initialDistance;
-    float firstDistance;
-    float previousDistance;
-    QVPinchResult pinchResult;
+    private float deltaScale;
+    private float initialDistance;
+    private float firstDistance;
+    private float previousDistance;
+    private QVPinchResult pinchResult;
 
     public event Action<QVPinchResult>? OnPinchStart;
     public event Action<QVPinchResult>? OnPinch;

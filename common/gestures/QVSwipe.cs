@@ -6,19 +6,19 @@ public readonly record struct QVSwipeResult(SwipeDirection swipeDirection, float
 /// <summary>A quick straight stroke of some centimetres. A time limit of zero means none.</summary>
 public sealed class QVSwipe(float minDistance, float maxTime) : QVGesture
 {
-    const float trueSwipeRatio = 1.1f;
-    const float HalfSector = 22.5f;
+    private const float trueSwipeRatio = 1.1f;
+    private const float HalfSector = 22.5f;
 
-    static readonly (float Angle, SwipeDirection Direction)[] Sectors =
+    private static readonly (float Angle, SwipeDirection Direction)[] Sectors =
     [
         (315, SwipeDirection.UpRight), (270, SwipeDirection.Up), (225, SwipeDirection.UpLeft), (180, SwipeDirection.Left),
         (135, SwipeDirection.DownLeft), (90, SwipeDirection.Down), (45, SwipeDirection.DownRight),
     ];
 
-    readonly List<Vector2> touchPoints = [];
-    float swipeVelocity;
-    float startTime;
-    SwipeDirection swipeDirection;
+    private readonly List<Vector2> touchPoints = [];
+    private float swipeVelocity;
+    private float startTime;
+    private SwipeDirection swipeDirection;
 
     public event Action<QVSwipeResult>? OnSwipe;
 
@@ -92,7 +92,7 @@ public sealed class QVSwipe(float minDistance, float maxTime) : QVGesture
         Reset();
     }
 
-    float PathLength()
+    private float PathLength()
     {
         var length = 0f;
         for (var i = 1; i < touchPoints.Count; i++)

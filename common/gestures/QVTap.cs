@@ -3,12 +3,12 @@ namespace QVCommon;
 /// <summary>One or more quick taps, within a time in seconds and a distance in centimetres.</summary>
 public sealed class QVTap(int requiredTaps, float maxDuration, float maxDistance) : QVGesture
 {
-    float startTime;
-    int tapCount;
+    private float startTime;
+    private int tapCount;
 
     public event Action<int>? OnTap;
 
-    bool IsLate => GameTime.Now > startTime + maxDuration;
+    private bool IsLate => GameTime.Now > startTime + maxDuration;
 
     public override void TouchDown(QVTouch touch)
     {

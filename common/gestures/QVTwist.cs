@@ -6,11 +6,11 @@ public readonly record struct QVTwistResult(float deltaAngle, float accumulatedA
 /// <summary>Two fingers turning around each other by more than some degrees.</summary>
 public sealed class QVTwist(float minRotation) : TwoFingerGesture
 {
-    float deltaRotation;
-    float previousRotation;
-    float firstRotation;
-    float initialRotation;
-    QVTwistResult twistResult;
+    private float deltaRotation;
+    private float previousRotation;
+    private float firstRotation;
+    private float initialRotation;
+    private QVTwistResult twistResult;
 
     public event Action<QVTwistResult>? OnTwistStart;
     public event Action<QVTwistResult>? OnTwist;
@@ -45,7 +45,7 @@ public sealed class QVTwist(float minRotation) : TwoFingerGesture
         OnTwist?.Invoke(twistResult);
     }
 
-    void Start(float angle)
+    private void Start(float angle)
     {
         initialRotation = previousRotation = angle;
         twistResult = default;

@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>While Alt is held, a second finger mirrors the mouse about the point where Alt went down.</summary>
 public sealed class QVDoubleTouchSimulator : TouchSimulator
 {
-    Vector2 startPosition;
+    private Vector2 startPosition;
 
     protected override void Simulate()
     {

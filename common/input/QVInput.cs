@@ -9,11 +9,11 @@ public sealed class QVInput : Component
     public const int MouseFingerId = -1;
     public const int MaximumTouchesCount = 16;
 
-    static QVInput? _instance;
+    private static QVInput? _instance;
 
-    readonly List<QVTouch> _touchList = new(MaximumTouchesCount);
-    readonly Stack<QVTouch> _touchPool = new(Enumerable.Range(0, MaximumTouchesCount).Select(_ => new QVTouch()));
-    bool _enableInput = true;
+    private readonly List<QVTouch> _touchList = new(MaximumTouchesCount);
+    private readonly Stack<QVTouch> _touchPool = new(Enumerable.Range(0, MaximumTouchesCount).Select(_ => new QVTouch()));
+    private bool _enableInput = true;
 
     public event QVInputHandler? OnTouchDown;
     public event QVInputHandler? OnTouching;
@@ -65,7 +65,7 @@ public sealed class QVInput : Component
 
     protected override void WhenPaused(bool paused) => ClearList();
 
-    void UpdateTouchInfoWithTouch(bool evenIfDisabled)
+    private void UpdateTouchInfoWithTouch(bool evenIfDisabled)
     {
         for (var i = 0; i < Input.Touches.Count && (_enableInput || evenIfDisabled); i++)
         {
@@ -76,7 +76,7 @@ public sealed class QVInput : Component
         }
     }
 
-    QVTouch? RecordOf(Touch finger)
+    private QVTouch? RecordOf(Touch finger)
     {
         if (finger.Phase != TouchPhase.Began)
             return FindTouchByFingerID(finger.FingerId)?.Advance(finger.Phase, finger.Position);
@@ -84,7 +84,7 @@ public sealed class QVInput : Component
         return touch.Init(finger.FingerId, TouchPhase.Began, finger.Position, Vector2.Zero, GameTime.Delta, false, false);
     }
 
-    void Dispatch(QVTouch touch)
+    private void Dispatch(QVTouch touch)
     {
         switch (touch.touchPhase)
         {
@@ -101,7 +101,7 @@ public sealed class QVInput : Component
         }
     }
 
-    QVTouch? FindTouchByFingerID(int fingerId)
+    private QVTouch? FindTouchByFingerID(int fingerId)
     {
         foreach (var touch in _touchList)
         {
@@ -111,14 +111,14 @@ public sealed class QVInput : Component
         return null;
     }
 
-    void TriggerUntouched(QVTouch touch)
+    private void TriggerUntouched(QVTouch touch)
     {
         TriggerEvent(OnTouchUp, touch);
         RemoveTouch(touch);
     }
 
     // One failing handler must not keep a touch-up from the others, nor a dead component hear of a touch.
-    static void TriggerEvent(QVInputHandler? handlers, QVTouch touch)
+    private static void TriggerEvent(QVInputHandler? handlers, QVTouch touch)
     {
         foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
@@ -135,7 +135,7 @@ public sealed class QVInput : Component
         }
     }
 
-    void RemoveTouch(QVTouch touch)
+    private void RemoveTouch(QVTouch touch)
     {
         if (!_touchList.Remove(touch) || touch.isFake)
             return;

@@ -6,7 +6,7 @@ public sealed class QVKeyboardTouchSimulator : TouchSimulator
     /// <summary>Pixels a second.</summary>
     public float speed = 200;
 
-    Vector2 currentPosition;
+    private Vector2 currentPosition;
 
     public static QVKeyboardTouchSimulator? instance { get => field.OrNull(); private set; }
 
@@ -25,5 +25,5 @@ public sealed class QVKeyboardTouchSimulator : TouchSimulator
         UpdateTouch(Input.IsHeld(Key.Alt), currentPosition);
     }
 
-    static int Axis(Key less, Key more) => (Input.IsHeld(more) ? 1 : 0) - (Input.IsHeld(less) ? 1 : 0);
+    private static int Axis(Key less, Key more) => (Input.IsHeld(more) ? 1 : 0) - (Input.IsHeld(less) ? 1 : 0);
 }

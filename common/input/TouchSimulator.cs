@@ -3,9 +3,9 @@ namespace QVCommon;
 /// <summary>A developer's extra finger. It acts only while the test mode is on.</summary>
 public abstract class TouchSimulator : Component
 {
-    const int SimulatedFingerId = -2;
+    private const int SimulatedFingerId = -2;
 
-    readonly QVTouch touch = new();
+    private readonly QVTouch touch = new();
 
     protected override void WhenCreated()
     {

@@ -9,7 +9,7 @@ public class BcCachePosition : Invokable
     /// <summary>The node to move, when it is not this component's own.</summary>
     internal Node? _transform;
 
-    Tween? MoveTween;
+    private Tween? MoveTween;
 
     public Vector3 CachedPosition { get; set; }
 

@@ -13,12 +13,12 @@ public enum QVLogLevel
 /// <summary>The libraries' shared logger. It starts on, and goes off when the last of its owners lets go.</summary>
 public static class QVLogger
 {
-    const string Tag = "<color=green>QVLogger</color>";
+    private const string Tag = "<color=green>QVLogger</color>";
 
-    static readonly QVLoggerHandler handler = new();
-    static readonly List<Type> activeOwnerTypes = [];
-    static volatile bool _enabled = true;
-    static QVLogLevel _logLevel;
+    private static readonly QVLoggerHandler handler = new();
+    private static readonly List<Type> activeOwnerTypes = [];
+    private static volatile bool _enabled = true;
+    private static QVLogLevel _logLevel;
 
     public static bool IsEnabled => LogLevel != QVLogLevel.None;
 
@@ -70,9 +70,9 @@ public static class QVLogger
             handler.LogException(exception, context);
     }
 
-    static string TextOf(object? message) => message?.ToString() ?? "Null";
+    private static string TextOf(object? message) => message?.ToString() ?? "Null";
 
-    static void Write(LogType type, Node? context, string format, params object[] arguments)
+    private static void Write(LogType type, Node? context, string format, params object[] arguments)
     {
         if (_enabled)
             handler.LogFormat(type, context, format, arguments);

@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>Seconds of real time since it was made or reset.</summary>
 public sealed class StopWatch
 {
-    float lastTime = GameTime.Real;
+    private float lastTime = GameTime.Real;
 
     public void Reset() => lastTime = GameTime.Real;
 

@@ -5,17 +5,17 @@ namespace Utils;
 /// <summary>Named stopwatches whose readings are logged while the developer test mode is on.</summary>
 public static class StopwatchLogger
 {
-    sealed class Watch
+    private sealed class Watch
     {
-        readonly StopWatch _running = new();
-        float? _frozen;
+        private readonly StopWatch _running = new();
+        private float? _frozen;
 
         public long Milliseconds => (long)((_frozen ?? _running.GetTime()) * 1000);
 
         public void Stop() => _frozen ??= _running.GetTime();
     }
 
-    static readonly Dictionary<string, Watch> WatchDictionary = [];
+    private static readonly Dictionary<string, Watch> WatchDictionary = [];
 
     public static void StartWatch(string key)
     {
@@ -37,5 +37,5 @@ public static class StopwatchLogger
         Log.Info($"<color=red>StopwatchLogger</color>:{key} {message} {WatchDictionary[key].Milliseconds}ms");
     }
 
-    static bool EnableLog() => !CommonHooks.IsDirectRun() && CommonHooks.IsTestMode();
+    private static bool EnableLog() => !CommonHooks.IsDirectRun() && CommonHooks.IsTestMode();
 }

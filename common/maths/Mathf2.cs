@@ -10,7 +10,7 @@ public static class Mathf2
         public Vector2 end = end;
     }
 
-    const float DrawSpan = 1000;
+    private const float DrawSpan = 1000;
 
     /// <summary>Both ends are included, each about half as likely as an inner value.</summary>
     public static int BetterRandomInt(int min, int max) =>

@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>Draws a collection's items without repeats, and refills from it when all are drawn.</summary>
 public class RandomList<T>(IEnumerable<T> source)
 {
-    readonly List<T> list = [.. source];
+    private readonly List<T> list = [.. source];
 
     public bool debug;
 

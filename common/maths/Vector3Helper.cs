@@ -18,7 +18,7 @@ public static class Vector3Helper
         return Vector3.Dot(normal, Vector3.Cross(from, to)) >= 0 ? angle : -angle;
     }
 
-    static float ClockwiseAbout(Vector3 axis, Vector3 from, Vector3 to)
+    private static float ClockwiseAbout(Vector3 axis, Vector3 from, Vector3 to)
     {
         from = (from - from * axis).Normalized;
         to = (to - to * axis).Normalized;
@@ -28,5 +28,5 @@ public static class Vector3Helper
         return Vector3.Dot(axis, Vector3.Cross(from, to)) > 0 ? -angle : angle;
     }
 
-    static float Degrees(float cosine) => float.RadiansToDegrees(MathF.Acos(Math.Clamp(cosine, -1, 1)));
+    private static float Degrees(float cosine) => float.RadiansToDegrees(MathF.Acos(Math.Clamp(cosine, -1, 1)));
 }

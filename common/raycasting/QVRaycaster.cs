@@ -3,10 +3,10 @@ namespace QVCommon;
 /// <summary>Casts each touch through the raycast cameras, deepest first, and tells the first tap target that it meets.</summary>
 public static class QVRaycaster
 {
-    static readonly List<QVRaycastCamera> RaycastCameraList = [];
-    static readonly Dictionary<int, bool> ProcessedTouchDown = [];
-    static readonly Comparer<RaycastHit2D> DrawingOrder = Comparer<RaycastHit2D>.Create(SortRaycastHit2D);
-    static QVInput? listenedTo;
+    private static readonly List<QVRaycastCamera> RaycastCameraList = [];
+    private static readonly Dictionary<int, bool> ProcessedTouchDown = [];
+    private static readonly Comparer<RaycastHit2D> DrawingOrder = Comparer<RaycastHit2D>.Create(SortRaycastHit2D);
+    private static QVInput? listenedTo;
 
     public static void AddRaycastCamera(QVRaycastCamera? camera)
     {
@@ -81,7 +81,7 @@ public static class QVRaycaster
             ? Math.Sign((second, OffCentre(a)).CompareTo((first, OffCentre(b))))
             : 0;
 
-    static (int Layer, int Order)? OrderOf(Node node)
+    private static (int Layer, int Order)? OrderOf(Node node)
     {
         if (node.Get<IQVRaycastReceiverSortingProxy>() is { } proxy)
             return (proxy.GetSortingLayerValue(), proxy.GetOrderInLayer());
@@ -89,9 +89,9 @@ public static class QVRaycaster
         return null;
     }
 
-    static float OffCentre(RaycastHit2D hit) => Vector2.Distance(hit.Point, hit.Node.Position.XY);
+    private static float OffCentre(RaycastHit2D hit) => Vector2.Distance(hit.Point, hit.Node.Position.XY);
 
-    static QVRaycastHit? Cast(QVTouch touch)
+    private static QVRaycastHit? Cast(QVTouch touch)
     {
         foreach (var caster in RaycastCameraList)
         {
@@ -104,7 +104,7 @@ public static class QVRaycaster
         return null;
     }
 
-    static (Node Node, Vector3 Point)? Query(QVRaycastCamera caster, Ray ray)
+    private static (Node Node, Vector3 Point)? Query(QVRaycastCamera caster, Ray ray)
     {
         if (caster.raycastMode == QVRaycastMode.Raycast3D)
             return Physics3D.Raycast(ray, caster.rayDistance, caster.mask) is { } solid ? (solid.Node, solid.Point) : null;
@@ -118,9 +118,9 @@ public static class QVRaycaster
         return flat is { } hit ? (hit.Node, hit.Point.XYZ) : null;
     }
 
-    static RaycastHit2D? Topmost(RaycastHit2D[] hits) => hits.Length == 0 ? null : hits.Min(DrawingOrder);
+    private static RaycastHit2D? Topmost(RaycastHit2D[] hits) => hits.Length == 0 ? null : hits.Min(DrawingOrder);
 
-    static void HandleRaycastHit(QVRaycastHit? found)
+    private static void HandleRaycastHit(QVRaycastHit? found)
     {
         if (found is not { raycastReceiver: { Enabled: true } receiver, touch: var touch } hit)
             return;

@@ -4,14 +4,14 @@ namespace QVCommon;
 public sealed class ColliderScroller : Component
 {
     // World units a second, and the same lost each second.
-    const float MaxReleaseSpeed = 30;
-    const float Deceleration = 30;
+    private const float MaxReleaseSpeed = 30;
+    private const float Deceleration = 30;
 
     internal Camera _camera = null!;
 
-    Scroller _scroller = null!;
-    Vector2 _screenSize;
-    Touch? _finger;
+    private Scroller _scroller = null!;
+    private Vector2 _screenSize;
+    private Touch? _finger;
 
     protected override void Tick()
     {
@@ -32,7 +32,7 @@ public sealed class ColliderScroller : Component
         _finger = null;
     }
 
-    void Follow(Touch touch)
+    private void Follow(Touch touch)
     {
         if (_finger is null && touch.Phase == TouchPhase.Began)
             _scroller.DoTouch(GetWorldPosition(touch.Position));
@@ -43,7 +43,7 @@ public sealed class ColliderScroller : Component
             _scroller.DoUntouch();
     }
 
-    Bounds GetScreenBounds() => Bounds.FromRect(_camera.View);
+    private Bounds GetScreenBounds() => Bounds.FromRect(_camera.View);
 
-    Vector2 GetWorldPosition(Vector2 screenPoint) => _camera.ScreenToWorldPoint(screenPoint).XY;
+    private Vector2 GetWorldPosition(Vector2 screenPoint) => _camera.ScreenToWorldPoint(screenPoint).XY;
 }

@@ -14,14 +14,14 @@ public sealed class Scroller(
     /// <summary>The widest gap allowed at each edge while over-scrolling; negative means no limit.</summary>
     public record struct Padding(float Left, float Right, float Bottom, float Top);
 
-    const float EndZoneRollBackEase = 4;
-    const float EndZoneSpeedPercentage = 0.25f;
-    const int SpeedSampleLenght = 5;
+    private const float EndZoneRollBackEase = 4;
+    private const float EndZoneSpeedPercentage = 0.25f;
+    private const int SpeedSampleLenght = 5;
 
-    readonly Queue<Vector2> _touchSpeedQueue = new(SpeedSampleLenght + 1);
-    Vector2 _travel;
-    Vector2 _lastTouchPosition;
-    Vector2 _speed;
+    private readonly Queue<Vector2> _touchSpeedQueue = new(SpeedSampleLenght + 1);
+    private Vector2 _travel;
+    private Vector2 _lastTouchPosition;
+    private Vector2 _speed;
 
     public Scroller(Bounds viewportBounds, Bounds containerBounds, float maxReleaseSpeed, float decelerationSpeed)
         : this(viewportBounds, containerBounds, new Padding(-1, -1, -1, -1), maxReleaseSpeed, decelerationSpeed)
@@ -57,7 +57,7 @@ public sealed class Scroller(
         return move;
     }
 
-    Vector2 Follow(Vector2 position, float deltaTime)
+    private Vector2 Follow(Vector2 position, float deltaTime)
     {
         var move = GetDeltaCorrection(position - _lastTouchPosition);
         if (deltaTime > 0)
@@ -66,7 +66,7 @@ public sealed class Scroller(
         return move;
     }
 
-    Vector2 Glide(float deltaTime)
+    private Vector2 Glide(float deltaTime)
     {
         var move = GetDeltaCorrection(GetDeceleratingSpeed(deltaTime) * deltaTime);
         _speed = move / deltaTime;
@@ -76,16 +76,16 @@ public sealed class Scroller(
         return move;
     }
 
-    void RecordSpeed(Vector2 speed)
+    private void RecordSpeed(Vector2 speed)
     {
         _touchSpeedQueue.Enqueue(speed);
         if (_touchSpeedQueue.Count > SpeedSampleLenght)
             _touchSpeedQueue.Dequeue();
     }
 
-    Vector2 GetReleaseSpeed() => _touchSpeedQueue.Aggregate(Vector2.Zero, Vector2.Add) / Math.Max(1, _touchSpeedQueue.Count);
+    private Vector2 GetReleaseSpeed() => _touchSpeedQueue.Aggregate(Vector2.Zero, Vector2.Add) / Math.Max(1, _touchSpeedQueue.Count);
 
-    bool NeedCorrection(Vector2 delta, out Vector2 correction)
+    private bool NeedCorrection(Vector2 delta, out Vector2 correction)
     {
         var offset = new Vector3(_travel + delta, 0);
         var atMin = viewportBounds.Min - (containerBounds.Min + offset);
@@ -94,24 +94,24 @@ public sealed class Scroller(
         return correction != Vector2.Zero;
     }
 
-    static float GetCorrection(float gapAtMin, float gapAtMax) => (gapAtMin, gapAtMax) switch
+    private static float GetCorrection(float gapAtMin, float gapAtMax) => (gapAtMin, gapAtMax) switch
     {
         ( < 0, < 0) => MathF.Max(gapAtMin, gapAtMax),
         ( > 0, > 0) => MathF.Min(gapAtMin, gapAtMax),
         _ => 0,
     };
 
-    Vector2 GetPaddingCorrection(Vector2 correction) =>
+    private Vector2 GetPaddingCorrection(Vector2 correction) =>
         new(Excess(correction.X, padding.Left, padding.Right), Excess(correction.Y, padding.Bottom, padding.Top));
 
-    static float Excess(float correction, float low, float high)
+    private static float Excess(float correction, float low, float high)
     {
         if (high >= 0 && correction > high)
             return correction - high;
         return low >= 0 && correction < -low ? correction + low : 0;
     }
 
-    Vector2 GetDeltaCorrection(Vector2 delta)
+    private Vector2 GetDeltaCorrection(Vector2 delta)
     {
         if (!NeedCorrection(delta, out var correction))
             return delta;
@@ -119,7 +119,7 @@ public sealed class Scroller(
         return State == ScrollerState.Scrolling && excess == Vector2.Zero ? delta * EndZoneSpeedPercentage : delta + excess;
     }
 
-    Vector2 GetDeceleratingSpeed(float deltaTime)
+    private Vector2 GetDeceleratingSpeed(float deltaTime)
     {
         var speed = _speed.MoveTowards(Vector2.Zero, decelerationSpeed * deltaTime);
         NeedCorrection(Vector2.Zero, out var correction);
@@ -130,5 +130,5 @@ public sealed class Scroller(
         return speed;
     }
 
-    float ClampWithMaxReleaseSpeed(float speed) => Math.Clamp(speed, -maxReleaseSpeed, maxReleaseSpeed);
+    private float ClampWithMaxReleaseSpeed(float speed) => Math.Clamp(speed, -maxReleaseSpeed, maxReleaseSpeed);
 }

@@ -3,12 +3,12 @@ namespace QVCommon;
 /// <summary>Scrolls one rectangle of a canvas sideways inside another, with a glide.</summary>
 public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDragHandler
 {
-    const string UnsupportedScaler =
+    private const string UnsupportedScaler =
         "ScrollView only support canvas scaler with Scale With Screen Size option and matchWidthOrHeight set to 0 or 1.";
 
     // Screen pixels a second, and the same lost each second.
-    const float MaxReleaseSpeed = 2000;
-    const float Deceleration = 300;
+    private const float MaxReleaseSpeed = 2000;
+    private const float Deceleration = 300;
 
     internal NodeRect _viewport = null!;
     internal NodeRect _container = null!;
@@ -16,11 +16,11 @@ public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDrag
     /// <summary>The canvas's own camera when unset.</summary>
     internal Camera? _camera;
 
-    Scroller? _scroller;
-    Vector2 _screenSize;
-    float _unitsPerPixel;
-    int? _touchId;
-    float _touchX;
+    private Scroller? _scroller;
+    private Vector2 _screenSize;
+    private float _unitsPerPixel;
+    private int? _touchId;
+    private float _touchX;
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
@@ -51,7 +51,7 @@ public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDrag
     }
 
     // The scroller works in pixels, so it is made anew whenever the window changes size.
-    Scroller Measure()
+    private Scroller Measure()
     {
         var canvas = _viewport.Node.GetInParent<Canvas>()!.Root;
         canvas.Fit();
@@ -61,7 +61,7 @@ public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDrag
         return new(ConvertRectToBound(_viewport, camera), ConvertRectToBound(_container, camera), MaxReleaseSpeed, Deceleration);
     }
 
-    void ConsiderCanvasScaler(Canvas canvas)
+    private void ConsiderCanvasScaler(Canvas canvas)
     {
         if (canvas.Node.Get<CanvasScaler>() is { Match: ScreenMatch.WidthOrHeight, MatchWidthOrHeight: > 0 and < 1 })
             Log.Error(UnsupportedScaler);
@@ -69,7 +69,7 @@ public class UIScrollView : Component, IBeginDragHandler, IEndDragHandler, IDrag
             _unitsPerPixel = 1 / canvas.ScaleFactor;
     }
 
-    static Bounds ConvertRectToBound(NodeRect rect, Camera? camera)
+    private static Bounds ConvertRectToBound(NodeRect rect, Camera? camera)
     {
         var corners = rect.WorldCorners;
         return Bounds.FromMinMax(Canvas.WorldToScreen(corners[0], camera).XYZ, Canvas.WorldToScreen(corners[2], camera).XYZ);

@@ -3,10 +3,10 @@ namespace QVCommon;
 /// <summary>Ready copies of a template source (plain ones without it). Grows under load and sheds the surplus.</summary>
 public sealed class AudioSourcePool
 {
-    readonly AudioSource? prefab;
-    readonly Queue<AudioSource> pool = [];
-    readonly Node parent;
-    int size;
+    private readonly AudioSource? prefab;
+    private readonly Queue<AudioSource> pool = [];
+    private readonly Node parent;
+    private int size;
 
     public AudioSourcePool(AudioSource? targetPrefab, int poolSize, Node parent)
     {
@@ -35,6 +35,6 @@ public sealed class AudioSourcePool
             source.Node.Destroy();
     }
 
-    AudioSource Create() =>
+    private AudioSource Create() =>
         prefab is null ? parent.AddChild("AudioSource").Add<AudioSource>() : prefab.Node.Clone(parent).Require<AudioSource>();
 }

@@ -5,7 +5,7 @@ public sealed class GeneralUISoundPlayer : SoundPlayer
 {
     public const string PrefabPath = "GeneralUISoundPlayer";
 
-    static GeneralUISoundPlayer? _instance;
+    private static GeneralUISoundPlayer? _instance;
 
     public static GeneralUISoundPlayer Instance
     {

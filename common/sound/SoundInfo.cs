@@ -22,8 +22,8 @@ public class SoundInfo : Asset
     /// <summary>A priority for sound managers to compare; the player ignores it.</summary>
     public int interruptOrder;
 
-    readonly List<AudioClip> _shuffleClips = [];
-    SoundInternal.RandomList<AudioClip>? randomAudioClips;
+    private readonly List<AudioClip> _shuffleClips = [];
+    private SoundInternal.RandomList<AudioClip>? randomAudioClips;
 
     /// <summary>A random clip, none twice before all have been drawn.</summary>
     public AudioClip? GetAudioClip() => (randomAudioClips ??= new(audioClips)).GetAny();
@@ -47,7 +47,7 @@ public class SoundInfo : Asset
 
     public float GetRandomPitch() => Rng.Range(minPitch, maxPitch);
 
-    void initShuffleList()
+    private void initShuffleList()
     {
         if (_shuffleClips.Count > 0)
             return;
@@ -56,7 +56,7 @@ public class SoundInfo : Asset
     }
 
     // An element is never swapped with itself, so each leaves its place.
-    static void DoShuffle<T>(List<T> list)
+    private static void DoShuffle<T>(List<T> list)
     {
         for (var i = list.Count - 1; i > 0; i--)
         {

@@ -3,15 +3,15 @@ namespace QVCommon;
 /// <summary>A group of sounds and the pools of sources that they play on.</summary>
 public class SoundList : Component
 {
-    const int UnsetPoolSize = -1;
+    private const int UnsetPoolSize = -1;
 
     /// <summary>The template of the shared pool; plain sources are used without one.</summary>
     public AudioSource? standardAudioSource;
     public int poolSize = UnsetPoolSize;
     public SoundInfo[] sounds = [];
 
-    readonly Dictionary<SoundInfo, AudioSourcePool> soundPoolDic = [];
-    AudioSourcePool? sharedPool;
+    private readonly Dictionary<SoundInfo, AudioSourcePool> soundPoolDic = [];
+    private AudioSourcePool? sharedPool;
 
     /// <summary>May be called again after the sounds have changed.</summary>
     public void Initialize(int standardPoolSize)
@@ -40,9 +40,9 @@ public class SoundList : Component
         return Array.Find(sounds, sound => sound.Name == soundName);
     }
 
-    AudioSourcePool SharedPool() => sharedPool ??= new(standardAudioSource, poolSize, Node);
+    private AudioSourcePool SharedPool() => sharedPool ??= new(standardAudioSource, poolSize, Node);
 
-    void InitializeAudioSourcePools()
+    private void InitializeAudioSourcePools()
     {
         foreach (var pool in soundPoolDic.Values.Append(sharedPool))
             pool?.Retire();
@@ -60,6 +60,6 @@ public class SoundList : Component
         }
     }
 
-    AudioSourcePool AddPool(SoundInfo sound) =>
+    private AudioSourcePool AddPool(SoundInfo sound) =>
         soundPoolDic[sound] = sound.audioSource is null ? SharedPool() : new(sound.audioSource, sound.poolSize, Node);
 }

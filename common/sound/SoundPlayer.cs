@@ -13,8 +13,8 @@ public class SoundPlayer : Component
     /// <summary>As a fade time: the sound's own fade-out when stopping, none when muting.</summary>
     public const float DefaultFade = -1;
 
-    static bool sSoundMute;
-    static bool sMusicdMute;
+    private static bool sSoundMute;
+    private static bool sMusicdMute;
 
     public bool playMusic;
     public SoundList[] soundLists = [];
@@ -24,14 +24,14 @@ public class SoundPlayer : Component
     /// <summary>Called with each playback's id at the end of the frame in which it completes.</summary>
     [Transient] public Action<int>? OnSoundComplete;
 
-    readonly List<SoundEvent> curPlayingTraceableSounds = [];
-    readonly Queue<SoundEvent> soundEventsToStop = [];
-    readonly SoundEventIDGenerator eventIDGenerator = new();
-    readonly Dictionary<int, Action<int>?> _completeCallbackDic = [];
-    readonly Dictionary<int, Action<int>?> _stopCallbackDic = [];
-    SoundEventPool soundEventPool = new(0);
-    bool mute;
-    bool initialized;
+    private readonly List<SoundEvent> curPlayingTraceableSounds = [];
+    private readonly Queue<SoundEvent> soundEventsToStop = [];
+    private readonly SoundEventIDGenerator eventIDGenerator = new();
+    private readonly Dictionary<int, Action<int>?> _completeCallbackDic = [];
+    private readonly Dictionary<int, Action<int>?> _stopCallbackDic = [];
+    private SoundEventPool soundEventPool = new(0);
+    private bool mute;
+    private bool initialized;
 
     public static event SoundPlayerHandler? onSoundsMute;
     public static event SoundPlayerHandler? onMusicMute;
@@ -154,7 +154,7 @@ public class SoundPlayer : Component
     }
 
     // A list that lives elsewhere may be shared, so the player fills the pools of a copy.
-    SoundList Adopt(SoundList list)
+    private SoundList Adopt(SoundList list)
     {
         if (list.Node != Node && list.Node.Parent != Node)
             list = list.Node.Clone(Node).Require<SoundList>();
@@ -162,7 +162,7 @@ public class SoundPlayer : Component
         return list;
     }
 
-    int Play(string name, Node? parent, Vector3 position, Action<int>? onSoundComplete, Action<int>? onSoundStop)
+    private int Play(string name, Node? parent, Vector3 position, Action<int>? onSoundComplete, Action<int>? onSoundStop)
     {
         if (GetSound(name) is not { } sound)
         {
@@ -177,7 +177,7 @@ public class SoundPlayer : Component
         return id;
     }
 
-    void StartSoundEvent(int id, Sound sound, Node? parent, Vector3 position)
+    private void StartSoundEvent(int id, Sound sound, Node? parent, Vector3 position)
     {
         var playback = soundEventPool.GetInstance();
         playback.onComplete += OnSoundEventComplete;
@@ -185,7 +185,7 @@ public class SoundPlayer : Component
         curPlayingTraceableSounds.Add(playback);
     }
 
-    void OnSoundEventComplete(SoundEvent playback)
+    private void OnSoundEventComplete(SoundEvent playback)
     {
         playback.onComplete -= OnSoundEventComplete;
         soundEventsToStop.Enqueue(playback);
@@ -194,20 +194,20 @@ public class SoundPlayer : Component
             onComplete?.Invoke(playback.EventID);
     }
 
-    void OnMuteStateChange(bool newMute)
+    private void OnMuteStateChange(bool newMute)
     {
         mute = newMute;
         foreach (var playback in curPlayingTraceableSounds)
             playback.ToggleMute(mute);
     }
 
-    void UpdateSoundEvents()
+    private void UpdateSoundEvents()
     {
         for (var i = 0; i < curPlayingTraceableSounds.Count; i++)
             curPlayingTraceableSounds[i].Update();
     }
 
-    void CleanCompletedSoundEvents()
+    private void CleanCompletedSoundEvents()
     {
         while (soundEventsToStop.TryDequeue(out var playback))
         {
@@ -218,12 +218,12 @@ public class SoundPlayer : Component
         }
     }
 
-    SoundEvent? GetSoundEventFromID(int id) => curPlayingTraceableSounds.Find(playback => playback.EventID == id);
+    private SoundEvent? GetSoundEventFromID(int id) => curPlayingTraceableSounds.Find(playback => playback.EventID == id);
 
-    SoundEvent? Unfinished(int id) => GetSoundEventFromID(id) is { IsComplete: false } playback ? playback : null;
+    private SoundEvent? Unfinished(int id) => GetSoundEventFromID(id) is { IsComplete: false } playback ? playback : null;
 
     // Sounds that a callback starts meanwhile are spared, or stopping one that restarts itself would never end.
-    void ForUnfinished(string? name, Action<SoundEvent> action)
+    private void ForUnfinished(string? name, Action<SoundEvent> action)
     {
         var count = curPlayingTraceableSounds.Count;
         for (var i = 0; i < count; i++)

@@ -5,12 +5,12 @@ namespace QuoboWorld.Playables.ComponentUtils;
 /// <summary>Shows a library entry, bright or dimmed, on its node's image or sprite renderer.</summary>
 public sealed class BcAssetRenderer : Component, IInitializable
 {
-    Image? _image;
-    SpriteRenderer? _spriteRenderer;
+    private Image? _image;
+    private SpriteRenderer? _spriteRenderer;
 
     public bool IsInitialized { get; private set; }
 
-    Drawable InUse
+    private Drawable InUse
     {
         get
         {

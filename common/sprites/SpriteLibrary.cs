@@ -27,9 +27,9 @@ public sealed class SpriteLibrary : Asset
 
     public Sprite? TryGetRandomSvg() => Draw()?.Svg;
 
-    SpriteEntry? Find(string key) => Array.Find(_library, entry => entry.KeyName == key);
+    private SpriteEntry? Find(string key) => Array.Find(_library, entry => entry.KeyName == key);
 
-    SpriteEntry? Draw()
+    private SpriteEntry? Draw()
     {
         ListExtensions.Shuffle(_library);
         return _library.FirstOrDefault();

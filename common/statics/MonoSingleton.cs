@@ -5,10 +5,10 @@ namespace QVCommon;
 /// <summary>The base of components of which there is one: found in the scenes, or made on first use.</summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    static T? _instance;
+    private static T? _instance;
 
     // The persistent scene stands for one run of the engine, so a later run in the same process starts afresh.
-    static Scene? _destroyedIn;
+    private static Scene? _destroyedIn;
 
     /// <summary>Whether the node survives scene changes.</summary>
     public bool Persistent = true;
@@ -44,7 +44,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         Instantiated = false;
     }
 
-    static void CreateInstance()
+    private static void CreateInstance()
     {
         if (Destroyed)
             return;
@@ -52,7 +52,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         Instantiated = true;
     }
 
-    static T? KeepFirst(List<T> found)
+    private static T? KeepFirst(List<T> found)
     {
         if (found.Count > 1)
         {
@@ -64,7 +64,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         return found.FirstOrDefault();
     }
 
-    static Node MakeNode()
+    private static Node MakeNode()
     {
         if (typeof(T).GetCustomAttribute<PrefabAttribute>()?.Name is not { Length: > 0 } path)
             return new Node(typeof(T).FullName!);

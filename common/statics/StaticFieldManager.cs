@@ -3,10 +3,10 @@ namespace Utils;
 /// <summary>The reset actions of services with static state, which the scene loader runs between scenes.</summary>
 public static class StaticFieldManager
 {
-    static readonly List<Action> MethodList = [];
+    private static readonly List<Action> MethodList = [];
 
     // The entry that DisposeAll runs next; it follows removals, so that none is passed over.
-    static int _next;
+    private static int _next;
 
     public static void RegisterDisposeMethod(Action? action)
     {

@@ -7,7 +7,7 @@ namespace QVCommon;
 public static class AesText
 {
     // The format has no room for an initialisation vector, so chained modes need a fixed one to be read back.
-    static readonly byte[] FixedVector = new byte[16];
+    private static readonly byte[] FixedVector = new byte[16];
 
     public static string Encrypt(
         string plainText, string secret, CipherMode mode = CipherMode.ECB, PaddingMode padding = PaddingMode.PKCS7)
@@ -36,7 +36,7 @@ public static class AesText
         return bytes;
     }
 
-    static Aes Create(string secret, CipherMode mode, PaddingMode padding)
+    private static Aes Create(string secret, CipherMode mode, PaddingMode padding)
     {
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(secret);

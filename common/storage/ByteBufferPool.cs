@@ -3,12 +3,12 @@ namespace QVCommon;
 /// <summary>Byte buffers of power-of-two sizes, for any thread. A rented buffer may hold old bytes.</summary>
 public static class ByteBufferPool
 {
-    const int SmallestSize = 256;
-    const int LargestSensibleSize = 64 << 20;
-    const int LargestPowerOfTwo = 1 << 30;
+    private const int SmallestSize = 256;
+    private const int LargestSensibleSize = 64 << 20;
+    private const int LargestPowerOfTwo = 1 << 30;
 
-    static readonly Lock _gate = new();
-    static readonly Dictionary<int, Stack<byte[]>> _pool = [];
+    private static readonly Lock _gate = new();
+    private static readonly Dictionary<int, Stack<byte[]>> _pool = [];
 
     public static byte[] Rent(int length)
     {

@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>Lets all who ask for one URL at the same time share a single fetch.</summary>
 public sealed class SharedFetches
 {
-    readonly Dictionary<string, List<Action<object?>>> _waiting = [];
+    private readonly Dictionary<string, List<Action<object?>>> _waiting = [];
 
     /// <summary>True when a fetch is under way already. The callback gets null for a result of another kind.</summary>
     public bool Join<T>(string url, Action<T?>? callback) where T : class

@@ -3,9 +3,9 @@ namespace QVCommon;
 /// <summary>The tweens that animate a node, to be queried and killed together; they die with it.</summary>
 public sealed class TweenerHolder : Component
 {
-    readonly List<Tween> myTweenerList = [];
-    readonly List<Tween> mySequenceList = [];
-    bool destroying;
+    private readonly List<Tween> myTweenerList = [];
+    private readonly List<Tween> mySequenceList = [];
+    private bool destroying;
 
     /// <summary>Replaces the tween's completion callback.</summary>
     public void Setup(Tween tween, Action? onFinish = null)
@@ -38,7 +38,7 @@ public sealed class TweenerHolder : Component
             tween.Kill();
     }
 
-    Tween[] Release()
+    private Tween[] Release()
     {
         Tween[] held = [.. myTweenerList, .. mySequenceList];
         myTweenerList.Clear();

@@ -12,18 +12,18 @@ public sealed partial class AnimalArt
 {
     public const string Folder = "animals/art/";
     public const float PixelsPerUnit = 100;
-    const string FaceSuffix = "-face";
+    private const string FaceSuffix = "-face";
 
     public static readonly string[] Names =
         ["Quobo", "Pimbo", "Drumble", "Wendrel", "Ysmera", "Tazzo", "Luvina", "Brannoc", "Peltrin", "Zorvik", "Miravel", "Hobbet"];
 
-    static readonly ConcurrentDictionary<string, AnimalArt> Loaded = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly ConcurrentDictionary<string, AnimalArt> Loaded = new(StringComparer.OrdinalIgnoreCase);
 
-    readonly Dictionary<string, string> parts = [];
-    readonly Dictionary<string, string> colors;
-    readonly ConcurrentDictionary<(string, Vector2), Sprite> sprites = new();
+    private readonly Dictionary<string, string> parts = [];
+    private readonly Dictionary<string, string> colors;
+    private readonly ConcurrentDictionary<(string, Vector2), Sprite> sprites = new();
 
-    AnimalArt(string name)
+    private AnimalArt(string name)
     {
         var own = Read(name.ToLowerInvariant());
         foreach (var group in Read("rig").Elements().Concat(own.Elements()))
@@ -36,12 +36,12 @@ public sealed partial class AnimalArt
     }
 
     /// <summary>The room that the whole head takes; a file gives its own if its ears or mane need more.</summary>
-    Rect FaceBox { get; }
+    private Rect FaceBox { get; }
 
     [GeneratedRegex(@"var\((--\w+)\)")]
     private static partial Regex ColorVariable { get; }
 
-    string Face => Markup("mane") + Pair(Markup("ear")) + Markup("head markings cheeks eyes smile nose");
+    private string Face => Markup("mane") + Pair(Markup("ear")) + Markup("head markings cheeks eyes smile nose");
 
     public static AnimalArt Of(string name) => Loaded.GetOrAdd(name, static name => new(name));
 
@@ -71,7 +71,7 @@ public sealed partial class AnimalArt
     }
 
     // The room that a part may take in any animal. Kept tight, since each part is cached as a bitmap of this size.
-    static Rect BoxOf(string id) => id switch
+    private static Rect BoxOf(string id) => id switch
     {
         "tail" => new(-190, -215, 150, 195),
         "leg" => new(5, -82, 95, 86),
@@ -87,15 +87,15 @@ public sealed partial class AnimalArt
         _ => new(-84, -372, 168, 88),
     };
 
-    static Vector2 PivotAt(Vector2 joint, Rect box) => (joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size;
+    private static Vector2 PivotAt(Vector2 joint, Rect box) => (joint * PixelsPerUnit - new Vector2(box.X, -box.YMax)) / box.Size;
 
-    static XElement Read(string name) => XElement.Parse(SvgFiles.Read($"{Folder}{name}.svg"));
+    private static XElement Read(string name) => XElement.Parse(SvgFiles.Read($"{Folder}{name}.svg"));
 
-    static string Pair(string markup) => $"{markup}<g transform='scale(-1 1)'>{markup}</g>";
+    private static string Pair(string markup) => $"{markup}<g transform='scale(-1 1)'>{markup}</g>";
 
-    string Markup(string ids) => string.Concat(ids.Split(' ').Select(id => parts[id]));
+    private string Markup(string ids) => string.Concat(ids.Split(' ').Select(id => parts[id]));
 
-    Sprite Draw(string markup, Rect box) => Sprite.FromSvg(
+    private Sprite Draw(string markup, Rect box) => Sprite.FromSvg(
         $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='{box.X} {box.Y} {box.Width} {box.Height}' width='{box.Width}' " +
         $"height='{box.Height}'>{ColorVariable.Replace(markup, variable => colors[variable.Groups[1].Value])}</svg>");
 }

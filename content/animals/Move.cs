@@ -3,9 +3,9 @@ namespace Ravelin.Content;
 /// <summary>A way of moving, as the posture at each moment from 0 to 1, and the animation states that show it.</summary>
 /// <param name="States">State names, separated by spaces.</param>
 /// <param name="Next">The state that follows, or none when the move loops.</param>
-sealed record Move(string States, float Seconds, Func<float, Posture> Perform, string? Next = Moves.Idle)
+internal sealed record Move(string States, float Seconds, Func<float, Posture> Perform, string? Next = Moves.Idle)
 {
-    const float EaseSeconds = .2f;
+    private const float EaseSeconds = .2f;
 
     /// <summary>The posture at a moment. A move that returns to standing eases out of rest and back into it.</summary>
     public Posture At(float moment)

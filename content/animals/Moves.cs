@@ -1,7 +1,7 @@
 namespace Ravelin.Content;
 
 /// <summary>Everything that the animals can do.</summary>
-static class Moves
+internal static class Moves
 {
     public const string Idle = "Idle";
     public const string Waiting = "Waiting";
@@ -9,7 +9,7 @@ static class Moves
 
     public static readonly Move[] All = [.. Resting(), .. Speaking(), .. Rejoicing(), .. Doubting(), .. Travelling(), .. Handling()];
 
-    static Move[] Resting() =>
+    private static Move[] Resting() =>
     [
         new($"{Idle} BubbleIdle Bubble_Idle", 2.8f, Breathe, Next: null),
         new(LookAround, 2.4f, t => new() { Turn = Swing(t), Tilt = 4 * Swing(t), Ears = 8 * Swing(t, 4), Tail = 9 * Swing(t, 2) }),
@@ -22,7 +22,7 @@ static class Moves
         new("Expect", .9f, t => new() { Arms = -72, Squash = .03f * Swing(t, 2), Tail = 14 * Swing(t, 2), Mouth = .4f }, Next: null),
     ];
 
-    static Move[] Speaking() =>
+    private static Move[] Speaking() =>
     [
         new("Talk", 2.4f, t => Explain(t, 3)),
         new("Talk_Short Shout", 1.1f, t => Explain(t, 1)),
@@ -40,7 +40,7 @@ static class Moves
         new("Comfort", 1.8f, t => new() { FrontArm = 48 + 14 * Swing(t, 3), Tilt = 9, Turn = .5f, Mood = Mood.Glad }),
     ];
 
-    static Move[] Rejoicing() =>
+    private static Move[] Rejoicing() =>
     [
         new("Happy Happy2 Happy_2 Love Yeah", 1.3f, t => Joy(t) with { Arms = 55 + 25 * Swing(t, 2), Lift = .25f * Bounce(t, 2) }),
         new("Cheer Celebrate Congratulate Congratulate1 Expect_Celebrate", 1.4f, t => Leap(t, 2, .7f)),
@@ -61,7 +61,7 @@ static class Moves
         }, Next: null),
     ];
 
-    static Move[] Doubting() =>
+    private static Move[] Doubting() =>
     [
         new("Confuse", 1.6f, t => new() { Tilt = -13, BackArm = 112 + 9 * Swing(t, 4), Ears = 12, Mood = Mood.Sad }),
         new("Thinking Thinking3 Thinking_2 Thinking_Look Thinking_Look_2", 2, t => new()
@@ -79,7 +79,7 @@ static class Moves
         }, Next: null),
     ];
 
-    static Move[] Travelling() =>
+    private static Move[] Travelling() =>
     [
         new("Jump JumpUp", .8f, t => Leap(t, 1, 1)),
         new("JumpIn JumpOut", .7f, t => Joy(t) with { Arms = 95, Squash = -.09f * Swing(t) }),
@@ -98,7 +98,7 @@ static class Moves
         new("Carry", 2.8f, t => Carry(Breathe(t)), Next: null),
     ];
 
-    static Move[] Handling() =>
+    private static Move[] Handling() =>
     [
         new("PullDown", .9f, t => new()
         {
@@ -114,7 +114,7 @@ static class Moves
         new("FishSuccess", 1.3f, t => Leap(t, 1, .5f) with { Lean = -9 }),
     ];
 
-    static Posture Breathe(float t) =>
+    private static Posture Breathe(float t) =>
         new()
         {
             Squash = .014f * Swing(t),
@@ -124,21 +124,21 @@ static class Moves
             Ears = 2 * Swing(t),
         };
 
-    static Posture Explain(float t, int beats) =>
+    private static Posture Explain(float t, int beats) =>
         new() { FrontArm = 35 + 18 * Swing(t, beats), BackArm = 10, Nod = .3f * Swing(t, beats), Tilt = 4 * Swing(t), Turn = .3f };
 
-    static Posture Point(float t) =>
+    private static Posture Point(float t) =>
         new() { FrontArm = 68 + 9 * Swing(t, 2), BackArm = -25, Lean = 3 + 2 * Swing(t, 2), Tilt = -6, Turn = .8f, Mouth = .5f };
 
-    static Posture Joy(float t) => new() { Mood = Mood.Glad, Mouth = 1, Tail = 16 * Swing(t, 4), Ears = 7 * Swing(t, 4) };
+    private static Posture Joy(float t) => new() { Mood = Mood.Glad, Mouth = 1, Tail = 16 * Swing(t, 4), Ears = 7 * Swing(t, 4) };
 
-    static Posture Leap(float t, int times, float height)
+    private static Posture Leap(float t, int times, float height)
     {
         float air = Bounce(t, times);
         return Joy(t) with { Lift = height * air, Arms = 65 + 38 * air, Squash = .09f - .15f * air, Stride = 16 * air };
     }
 
-    static Posture Dance(float t) => Joy(t) with
+    private static Posture Dance(float t) => Joy(t) with
     {
         Lean = 9 * Swing(t),
         Tilt = 7 * Swing(t),
@@ -148,7 +148,7 @@ static class Moves
         Stride = 14 * Swing(t),
     };
 
-    static Posture Walk(float t) => new()
+    private static Posture Walk(float t) => new()
     {
         Stride = 5 + 21 * Swing(t),
         FrontArm = -22 * Swing(t),
@@ -159,7 +159,7 @@ static class Moves
         Tail = 8 * Swing(t, 2),
     };
 
-    static Posture Run(float t) => new()
+    private static Posture Run(float t) => new()
     {
         Stride = 14 + 38 * Swing(t),
         Arms = 10 - 48 * Swing(t),
@@ -171,11 +171,11 @@ static class Moves
         Tail = 14 * Swing(t, 2),
     };
 
-    static Posture Carry(Posture posture) => posture with { Arms = -62 };
+    private static Posture Carry(Posture posture) => posture with { Arms = -62 };
 
-    static float Swing(float t, float times = 1) => MathF.Sin(MathF.Tau * t * times);
+    private static float Swing(float t, float times = 1) => MathF.Sin(MathF.Tau * t * times);
 
-    static float Bounce(float t, float times = 1) => MathF.Abs(MathF.Sin(MathF.PI * t * times));
+    private static float Bounce(float t, float times = 1) => MathF.Abs(MathF.Sin(MathF.PI * t * times));
 
-    static float Ramp(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0, 1);
+    private static float Ramp(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0, 1);
 }

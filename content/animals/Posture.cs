@@ -1,13 +1,14 @@
 namespace Ravelin.Content;
 
 /// <summary>What an animal's eyes, brows and closed mouth show.</summary>
-enum Mood { Calm, Glad, Dreamy, Sad }
+internal enum Mood
+{ Calm, Glad, Dreamy, Sad }
 
 /// <summary>
 /// The rig at one instant, as departures from standing at ease. Lengths are world units and angles degrees; "front" is
 /// the side that the animal faces.
 /// </summary>
-readonly record struct Posture
+internal readonly record struct Posture
 {
     public float Lift { get; init; }
 

@@ -1,14 +1,15 @@
 namespace Ravelin.Content;
 
 /// <summary>The numbers of a <see cref="Posture"/> that an animator blends.</summary>
-enum RigChannel { Lift, Lean, Squash, Tilt, Turn, Nod, FrontArm, BackArm, Stride, Tail, Ears, Mouth, Seated, Glad, Dreamy, Sad }
+internal enum RigChannel
+{ Lift, Lean, Squash, Tilt, Turn, Nod, FrontArm, BackArm, Stride, Tail, Ears, Mouth, Seated, Glad, Dreamy, Sad }
 
 /// <summary>Bends a puppet's joints to the animator's numbers, and adds blinking and the voice's mouth.</summary>
 public sealed class PuppetRig : Component
 {
-    const float BlinkSeconds = .12f;
-    const float SeatDrop = .28f;
-    const float OpenMouth = .12f;
+    private const float BlinkSeconds = .12f;
+    private const float SeatDrop = .28f;
+    private const float OpenMouth = .12f;
 
     internal Stance Stance = null!;
     internal Node Shadow = null!, Feet = null!, Middle = null!, Tail = null!, Head = null!, Face = null!;
@@ -19,8 +20,8 @@ public sealed class PuppetRig : Component
     /// <summary>Differs between animals, so that they don't blink together.</summary>
     internal float SecondsBetweenBlinks;
 
-    readonly float[] channels = new float[Enum.GetValues<RigChannel>().Length];
-    float age;
+    private readonly float[] channels = new float[Enum.GetValues<RigChannel>().Length];
+    private float age;
 
     internal float this[RigChannel channel]
     {
@@ -43,7 +44,7 @@ public sealed class PuppetRig : Component
         Bend();
     }
 
-    void BendBody()
+    private void BendBody()
     {
         float lift = this[RigChannel.Lift];
         float squash = this[RigChannel.Squash];
@@ -53,7 +54,7 @@ public sealed class PuppetRig : Component
         Tail.Turned(Stance.TailAngle + this[RigChannel.Tail] - Seated * 12);
     }
 
-    void BendLimbs()
+    private void BendLimbs()
     {
         float stride = this[RigChannel.Stride];
         var tucked = new Vector2(.12f, .06f) * Seated;
@@ -64,7 +65,7 @@ public sealed class PuppetRig : Component
     }
 
     // A raised arm reaches further out, or the paw would be lost against the large head.
-    void BendArm(Node arm, Vector2 shoulder, int side, float raise)
+    private void BendArm(Node arm, Vector2 shoulder, int side, float raise)
     {
         float reach = MathX.Clamp01(raise / 90);
         arm.At(shoulder + new Vector2(side * .1f * reach, -.06f * reach)).Turned(side * (Stance.ArmAngle + raise));
@@ -73,7 +74,7 @@ public sealed class PuppetRig : Component
         arm.Children[1].At(0, -Puppets.ArmLength * length);
     }
 
-    void BendHead()
+    private void BendHead()
     {
         float nod = this[RigChannel.Nod];
         float turn = this[RigChannel.Turn];
@@ -83,7 +84,7 @@ public sealed class PuppetRig : Component
         BackEar.Turned(this[RigChannel.Ears]);
     }
 
-    void ShowExpression()
+    private void ShowExpression()
     {
         bool glad = this[RigChannel.Glad] > .5f;
         bool sad = this[RigChannel.Sad] > .5f;
@@ -96,5 +97,5 @@ public sealed class PuppetRig : Component
         Frown.Active = !Mouth.Active && sad;
     }
 
-    float Seated => Stance.CanSit ? this[RigChannel.Seated] : 0;
+    private float Seated => Stance.CanSit ? this[RigChannel.Seated] : 0;
 }

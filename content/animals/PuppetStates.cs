@@ -1,15 +1,15 @@
 namespace Ravelin.Content;
 
 /// <summary>The state machine that all puppets share, made from their <see cref="Moves"/>.</summary>
-static class PuppetStates
+internal static class PuppetStates
 {
-    const string WaitingParameter = "Waiting";
-    const string SeedParameter = "RandomSeed";
-    const float LookAroundAbove = .7f;
+    private const string WaitingParameter = "Waiting";
+    private const string SeedParameter = "RandomSeed";
+    private const float LookAroundAbove = .7f;
 
     public static AnimationLayer Layer => field ??= Build();
 
-    static AnimationLayer Build()
+    private static AnimationLayer Build()
     {
         var layer = new AnimationLayer();
         foreach (var move in Moves.All)
@@ -28,7 +28,7 @@ static class PuppetStates
         return layer;
     }
 
-    static AnimationClip ClipOf(string name, Move move)
+    private static AnimationClip ClipOf(string name, Move move)
     {
         var clip = new AnimationClip(name, move.Seconds, loops: move.Next == null);
         foreach (var channel in Enum.GetValues<RigChannel>())
@@ -39,7 +39,7 @@ static class PuppetStates
         return clip;
     }
 
-    static float Read(in Posture posture, RigChannel channel) => channel switch
+    private static float Read(in Posture posture, RigChannel channel) => channel switch
     {
         RigChannel.Lift => posture.Lift,
         RigChannel.Lean => posture.Lean,

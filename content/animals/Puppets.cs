@@ -10,13 +10,13 @@ public static class Puppets
     internal const float ArmLength = .84f;
 
     /// <summary>The mascot is drawn facing left, and everyone else facing right.</summary>
-    const string Mascot = "Quobo";
+    private const string Mascot = "Quobo";
 
-    static readonly Stance Drawn = Stance.Upright;
-    static readonly Vector2 Middle = new(0, 2.1f);
-    static readonly Vector2 EarRoot = new(.8f, 3.75f);
-    static readonly Vector2 Lips = new(0, 2.54f);
-    static readonly Texture NoCloth = Texture.Paint(1, 1, _ => { });
+    private static readonly Stance Drawn = Stance.Upright;
+    private static readonly Vector2 Middle = new(0, 2.1f);
+    private static readonly Vector2 EarRoot = new(.8f, 3.75f);
+    private static readonly Vector2 Lips = new(0, 2.54f);
+    private static readonly Texture NoCloth = Texture.Paint(1, 1, _ => { });
 
     /// <summary>The twelve animals, and three of them in a special guise.</summary>
     public static readonly string[] Names = [.. AnimalArt.Names, "PimboCrawl", "PimboBubble", "LuvinaMicrophone"];
@@ -43,7 +43,7 @@ public static class Puppets
         PictureScene.Paint(canvas, new(badge), new(200, 200), 130);
     });
 
-    static Animator Build(Node root, string name, float scale, bool facesLeft)
+    private static Animator Build(Node root, string name, float scale, bool facesLeft)
     {
         string animal = AnimalArt.Names.FirstOrDefault(name.StartsWith)
             ?? throw new ArgumentException($"There is no animal \"{name}\".");
@@ -68,7 +68,7 @@ public static class Puppets
         return root.Add<Animator>(animator => animator.Layers = [PuppetStates.Layer]);
     }
 
-    static void AddBody(PuppetRig rig, Node joints, AnimalArt art)
+    private static void AddBody(PuppetRig rig, Node joints, AnimalArt art)
     {
         var stance = rig.Stance;
         rig.Tail = joints.Picture(art.Part("tail", Drawn.TailRoot)).Named("Tail").At(stance.TailRoot).Node;
@@ -80,14 +80,14 @@ public static class Puppets
             joints.Picture(art.Part("collar", Drawn.Neck)).Named("Collar").At(stance.Neck);
     }
 
-    static Node AddLeg(Node joints, AnimalArt art, string side, bool flipped)
+    private static Node AddLeg(Node joints, AnimalArt art, string side, bool flipped)
     {
         var leg = joints.Picture(art.Part("leg", Drawn.FrontHip)).Named($"{side}Leg").With(picture => picture.FlipX = flipped);
         leg.Child($"{side}FootSlot").At(0, -.4f);
         return leg.Node;
     }
 
-    static Node AddArm(Node joints, AnimalArt art, string side)
+    private static Node AddArm(Node joints, AnimalArt art, string side)
     {
         var arm = joints.AddChild($"{side}Arm");
         arm.Picture(art.Part("arm", Drawn.FrontShoulder));
@@ -95,7 +95,7 @@ public static class Puppets
         return arm;
     }
 
-    static void AddHead(PuppetRig rig, Node joints, AnimalArt art)
+    private static void AddHead(PuppetRig rig, Node joints, AnimalArt art)
     {
         var head = rig.Head = joints.AddChild("Head");
         if (art.Has("mane"))
@@ -125,7 +125,7 @@ public static class Puppets
         }
     }
 
-    static void AddGuise(Node root, string name)
+    private static void AddGuise(Node root, string name)
     {
         if (name == "PimboBubble")
             root.Part("Middle").Picture("soap-bubble", 5.8f).At(0, .15f);
@@ -134,7 +134,7 @@ public static class Puppets
     }
 
     // The slots are mirrored back, so that what is put in them reads the right way round.
-    static void FaceLeft(Node figure)
+    private static void FaceLeft(Node figure)
     {
         foreach (var node in figure.SelfAndDescendants().Where(node => node == figure || node.Name.EndsWith("Slot")))
             node.Mirrored();

@@ -3,7 +3,7 @@ namespace Ravelin.Content;
 /// <summary>Finds backdrops by name, or by the place in which a lesson is set, and puts them behind a scene.</summary>
 public static class Backdrops
 {
-    static readonly Dictionary<string, string[]> LessonPlaces = new()
+    private static readonly Dictionary<string, string[]> LessonPlaces = new()
     {
         ["TreeHouse"] = ["tree-house", "meadow", "night"],
         ["Farm"] = ["farm", "meadow", "pond", "autumn"],

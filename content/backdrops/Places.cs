@@ -1,25 +1,25 @@
 namespace Ravelin.Content;
 
 /// <summary>Every backdrop. Tall props keep to the sides, where a board or a game does not cover them.</summary>
-static class Places
+internal static class Places
 {
-    const string Clouds = "soft-cloud@-10.5,3.4*2 soft-cloud@-6,2.8*2.6 soft-cloud@-.5,4*1.5 soft-cloud@3.2,3.3*2.1 " +
+    private const string Clouds = "soft-cloud@-10.5,3.4*2 soft-cloud@-6,2.8*2.6 soft-cloud@-.5,4*1.5 soft-cloud@3.2,3.3*2.1 " +
         "soft-cloud@7,1.8*1.7 soft-cloud@10.8,3.2*2.3";
 
     public static readonly Scenery[] All = [.. Countryside(), .. Waters(), .. FarAway(), .. Towns(), .. Rooms()];
 
-    static Terrain Day(Terrain sky) => sky.Gradient("#8FD4FF", "#DDF2FF");
+    private static Terrain Day(Terrain sky) => sky.Gradient("#8FD4FF", "#DDF2FF");
 
-    static Terrain Dusk(Terrain sky) => sky.Gradient("#FFB199", "#FFEDBF");
+    private static Terrain Dusk(Terrain sky) => sky.Gradient("#FFB199", "#FFEDBF");
 
-    static Terrain Night(Terrain sky) => sky.Gradient("#2B3577", "#6267B5").Stars();
+    private static Terrain Night(Terrain sky) => sky.Gradient("#2B3577", "#6267B5").Stars();
 
-    static Terrain Lawn(Terrain land) => land.Hills("#9BD97F", -1.1f, .35f, 2, .55f).Hills("#7FCB68", -2.1f, .25f, 2, .1f)
+    private static Terrain Lawn(Terrain land) => land.Hills("#9BD97F", -1.1f, .35f, 2, .55f).Hills("#7FCB68", -2.1f, .25f, 2, .1f)
         .Tufts("#62B351", -2.9f);
 
-    static Terrain Pasture(Terrain land) => Lawn(land.Hills("#BFE6C6", -.3f, .7f, 2, .42f));
+    private static Terrain Pasture(Terrain land) => Lawn(land.Hills("#BFE6C6", -.3f, .7f, 2, .42f));
 
-    static Scenery[] Countryside() =>
+    private static Scenery[] Countryside() =>
     [
         new("meadow", Day, Pasture)
         {
@@ -78,7 +78,7 @@ static class Places
         Weather = new("glow", 12, .2f, new(.12f, .1f)),
     };
 
-    static Scenery[] Waters() =>
+    private static Scenery[] Waters() =>
     [
         new("beach", Day, land => Shore(land, "#5CC4F0", "#8ADBF5"))
         {
@@ -112,11 +112,11 @@ static class Places
         },
     ];
 
-    static Terrain Shore(Terrain land, string deep, string shallow) =>
+    private static Terrain Shore(Terrain land, string deep, string shallow) =>
         land.Band(deep, .1f).Hills(shallow, -1.1f, .08f, 9).Ripples("#D5F3FF", -.15f, -1.5f).Hills("#FFFFFF", -1.85f, .16f, 5)
             .Hills("#FBE5B0", -2.1f, .16f, 5, .06f).Pebbles("#EDCE8E", -2.8f);
 
-    static Scenery[] FarAway() =>
+    private static Scenery[] FarAway() =>
     [
         new("snow", sky => sky.Gradient("#9CCBF5", "#E6F3FF"),
             land => land.Peaks("#B7CFF0", -1, 2.8f, 6, "#FFFFFF").Hills("#DDEBFB", -1.1f, .4f, 3).Hills("#F7FBFF", -2.2f, .3f, 2, .2f)
@@ -153,9 +153,9 @@ static class Places
         },
     ];
 
-    static Terrain City(Terrain land) => land.Skyline(-1.2f, 4, "#E6F4FD", "#BFDFF5", "#CDE3F7");
+    private static Terrain City(Terrain land) => land.Skyline(-1.2f, 4, "#E6F4FD", "#BFDFF5", "#CDE3F7");
 
-    static Scenery[] Towns() =>
+    private static Scenery[] Towns() =>
     [
         new("town", Day, land => land.Skyline(-1.6f, 3.8f, "#FFF8E7", "#FFC9A8", "#B9DDF5", "#FFE29A", "#D9C6F2", "#BDE6C4")
             .Band("#8FD47A", -1.6f).Road(-2.7f, -4.5f))
@@ -187,9 +187,9 @@ static class Places
         },
     ];
 
-    static Terrain Boards(Terrain land) => land.Floor("#EBC08A", "#D9A66C");
+    private static Terrain Boards(Terrain land) => land.Floor("#EBC08A", "#D9A66C");
 
-    static Scenery[] Rooms() =>
+    private static Scenery[] Rooms() =>
     [
         new("living-room", wall => wall.Band("#FFEBC9", 6).Stripes("#FFE3B5"), land => Boards(land).Rug("#8FD3C7", "#DDF5EF"))
         {

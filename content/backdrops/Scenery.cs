@@ -11,7 +11,7 @@ public sealed record Weather(string Picture, int Count, float Size, Vector2 Velo
 /// </summary>
 public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrain, Terrain> land)
 {
-    const float ViewHeight = 10;
+    private const float ViewHeight = 10;
 
     public string Name => name;
 
@@ -38,7 +38,7 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     public Sprite Land => field ??= Sprite.FromSvg(land(new()).ToSvg(), $"{name} land");
 
     /// <summary>The land with all that stands still on it, as one picture.</summary>
-    Sprite Landscape => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
+    private Sprite Landscape => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
     {
         canvas.Translate(Land.Size.X / 2, Land.Size.Y / 2);
         canvas.Scale(Sprite.DefaultPixelsPerUnit);
@@ -49,7 +49,7 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// The sky down to a little below where the land hides it wholly. Software OpenGL pays for every pixel of a picture,
     /// and most backdrops cover the lower half of their sky; detached, the hidden half takes no memory either.
     /// </summary>
-    Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size)).Detached();
+    private Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size)).Detached();
 
     /// <summary>Builds the living backdrop under a node.</summary>
     public void Build(Node root)
@@ -67,7 +67,7 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     }
 
     /// <summary>In the sky's pixels from its bottom, how high the bare land is opaque all across, less a margin.</summary>
-    float SolidLandHeight()
+    private float SolidLandHeight()
     {
         // A coarse bitmap is enough: edges come out partly clear in it, which only lowers the line. Where two shapes
         // meet, the seam shows through unless it falls on a pixel's edge, so the land is drawn twice, half a pixel apart.
@@ -106,7 +106,7 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
         canvas.Restore();
     }
 
-    void PaintLandscape(SKCanvas canvas)
+    private void PaintLandscape(SKCanvas canvas)
     {
         PaintLayer(canvas, Land);
         using var shade = new SKPaint { Color = Palette.Shadow.ToSkia(), IsAntialias = true };
@@ -121,24 +121,24 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     }
 
     // The open pictures have a margin of a sixteenth under them; our own stand on their lower edge.
-    static float Sink(Placement prop) => Pictures.DrawingNames.Contains(prop.Name) ? 0 : prop.Size!.Value / 14;
+    private static float Sink(Placement prop) => Pictures.DrawingNames.Contains(prop.Name) ? 0 : prop.Size!.Value / 14;
 
-    static void PaintLayer(SKCanvas canvas, Sprite layer) =>
+    private static void PaintLayer(SKCanvas canvas, Sprite layer) =>
         layer.PaintInto(canvas, SKRect.Create(-Terrain.Width / 2, -Terrain.Height / 2, Terrain.Width, Terrain.Height));
 
-    static void PaintStanding(SKCanvas canvas, Placement prop) =>
+    private static void PaintStanding(SKCanvas canvas, Placement prop) =>
         PaintProp(canvas, prop, Pictures.Get(prop.Name).UnitSize.Y * prop.Size!.Value / 2);
 
-    static void PaintCentred(SKCanvas canvas, string props)
+    private static void PaintCentred(SKCanvas canvas, string props)
     {
         foreach (var prop in Placement.ParseLine(props))
             PaintProp(canvas, prop, 0);
     }
 
-    static void PaintProp(SKCanvas canvas, Placement prop, float rise) =>
+    private static void PaintProp(SKCanvas canvas, Placement prop, float rise) =>
         PictureScene.Paint(canvas, prop, new(prop.Position!.Value.X, -prop.Position.Value.Y - rise), prop.Size!.Value);
 
-    static Node AddProp(Node root, Placement prop, Vector2? pivot = null)
+    private static Node AddProp(Node root, Placement prop, Vector2? pivot = null)
     {
         var picture = root.Picture(Pictures.Get(prop.Name, prop.Size!.Value).With(pivot)).At(prop.Position!.Value);
         picture.FlipX = prop.Mirrored;

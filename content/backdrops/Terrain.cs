@@ -7,13 +7,13 @@ public sealed class Terrain
 {
     public const float Width = 25;
     public const float Height = 11;
-    const float Left = -Width / 2;
-    const float Top = Height / 2;
-    const float Bottom = -Top;
-    static readonly string[] FlagColors = ["#F0544F", "#FFD23F", "#3FA9F5", "#5BBF5A", "#B48AE8"];
+    private const float Left = -Width / 2;
+    private const float Top = Height / 2;
+    private const float Bottom = -Top;
+    private static readonly string[] FlagColors = ["#F0544F", "#FFD23F", "#3FA9F5", "#5BBF5A", "#B48AE8"];
 
-    readonly StringBuilder svg = new();
-    readonly Random scatter = new(7);
+    private readonly StringBuilder svg = new();
+    private readonly Random scatter = new(7);
 
     public string ToSvg() =>
         $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='{Left} {Bottom} {Width} {Height}' " +
@@ -159,27 +159,27 @@ public sealed class Terrain
     public Terrain Box(string color, float x, float y, float width, float height, float radius = 0) =>
         Add($"<rect x='{x}' y='{y}' width='{width}' height='{height}' rx='{radius}' fill='{color}'/>");
 
-    Terrain Fill(string color, string path) => Add($"<path d='{path}' fill='{color}'/>");
+    private Terrain Fill(string color, string path) => Add($"<path d='{path}' fill='{color}'/>");
 
-    Terrain Rounded(string color, string path) =>
+    private Terrain Rounded(string color, string path) =>
         Add($"<path d='{path}' fill='{color}' stroke='{color}' stroke-width='.4' stroke-linejoin='round'/>");
 
-    Terrain Line(string color, float width, string path) =>
+    private Terrain Line(string color, float width, string path) =>
         Add($"<path d='{path}' fill='none' stroke='{color}' stroke-width='{width}' stroke-linecap='round'/>");
 
-    Terrain Across(int count, Action<float, int> paint)
+    private Terrain Across(int count, Action<float, int> paint)
     {
         for (int index = 0; index < count; index++)
             paint(Left + Width * (index + .5f) / count, index);
         return this;
     }
 
-    Terrain Scatter(int count, float top, float bottom, Action<float, float> paint) =>
+    private Terrain Scatter(int count, float top, float bottom, Action<float, float> paint) =>
         Across(count, (x, _) => paint(x + Between(-.25f, .25f), Between(bottom, top)));
 
-    float Between(float low, float high) => low + (high - low) * scatter.NextSingle();
+    private float Between(float low, float high) => low + (high - low) * scatter.NextSingle();
 
-    Terrain Add(string element)
+    private Terrain Add(string element)
     {
         svg.Append(element);
         return this;

@@ -5,8 +5,8 @@ namespace Ravelin.Content;
 /// </summary>
 public sealed class WeatherRenderer : Renderer
 {
-    const float GoldenRatio = 1.618034f;
-    static readonly Vector2 Area = new(Terrain.Width, Terrain.Height);
+    private const float GoldenRatio = 1.618034f;
+    private static readonly Vector2 Area = new(Terrain.Width, Terrain.Height);
 
     internal Weather Weather = null!;
 

@@ -5,7 +5,7 @@ namespace Ravelin.Content;
 /// <summary>Makes things in the world answer to fingers. Sizes are in the node's own units.</summary>
 public static class Touchables
 {
-    const float EndlessPlane = 1000;
+    private const float EndlessPlane = 1000;
 
     /// <summary>Has touches cast through the camera at flat colliders.</summary>
     public static QVRaycastCamera CastsTouches(this Camera camera, QVRaycastMode mode = QVRaycastMode.Raycast2D) =>

@@ -6,8 +6,8 @@ namespace Ravelin.Content;
 /// </summary>
 public static class Buttons
 {
-    const float RoundSize = 128;
-    const float CornerInset = 104;
+    private const float RoundSize = 128;
+    private const float CornerInset = 104;
 
     extension(IHasNode parent)
     {
@@ -85,7 +85,7 @@ public static class Buttons
         }
     }
 
-    static Button Pressable(Node panel)
+    private static Button Pressable(Node panel)
     {
         var button = panel.AsButton();
         var (face, lip) = (panel.Part<Graphic>("Face"), panel.Part<Graphic>("Lip"));
@@ -101,7 +101,7 @@ public static class Buttons
         return button;
     }
 
-    static Node Sinking(Node panel) => panel.With(_ =>
+    private static Node Sinking(Node panel) => panel.With(_ =>
         panel.Add<SinkingFace>(sinking =>
             (sinking.Face, sinking.Depth) = (panel.Part("Face"), panel.Part("Lip").LocalPosition.Y * .8f)));
 }

@@ -7,11 +7,11 @@ namespace Ravelin.Content;
 public static class Covers
 {
     public const float Seconds = .6f;
-    const float HalfWidth = 13;
-    const float Height = 12;
+    private const float HalfWidth = 13;
+    private const float Height = 12;
 
     /// <summary>Far enough to clear the widest screen.</summary>
-    const float Travel = 15.5f;
+    private const float Travel = 15.5f;
 
     extension(IHasNode parent)
     {
@@ -44,7 +44,7 @@ public static class Covers
             return iris.Child<SpriteMask>("Stencil", mask => mask.Sprite = Pictures.Get("icon-star", Open)).Node;
         }
 
-        Animator Cover(string name, Action<Node> drawLeftHalf)
+        private Animator Cover(string name, Action<Node> drawLeftHalf)
         {
             var cover = parent.Node.AddChild(name).Sorted(0, SortingLayer.Overlay);
             cover.Add<FillsScreen>();
@@ -61,7 +61,7 @@ public static class Covers
         }
     }
 
-    static void Billows(Node half, Color color, float edge)
+    private static void Billows(Node half, Color color, float edge)
     {
         half.Slab(HalfWidth + 2, Height, color, 0).At(edge - HalfWidth / 2 - 1, 0);
         for (int index = 0; index < 6; index++)

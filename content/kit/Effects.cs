@@ -7,12 +7,12 @@ namespace Ravelin.Content;
 public static class Effects
 {
     /// <summary>Above the things that are celebrated.</summary>
-    const int SortingOrder = 500;
+    private const int SortingOrder = 500;
 
-    static readonly Curve Pop = Curve.Polyline((0, .3f), (.15f, 1), (.65f, .9f), (1, 0));
-    static readonly Curve Twinkle = Curve.Polyline((0, 0), (.4f, 1), (1, 0));
-    static readonly ParticleColor Festive = ParticleColor.OneOf(Palette.Bright);
-    static readonly ParticleColor Golden = ParticleColor.Between(Palette.Sun, Palette.Cream);
+    private static readonly Curve Pop = Curve.Polyline((0, .3f), (.15f, 1), (.65f, .9f), (1, 0));
+    private static readonly Curve Twinkle = Curve.Polyline((0, 0), (.4f, 1), (1, 0));
+    private static readonly ParticleColor Festive = ParticleColor.OneOf(Palette.Bright);
+    private static readonly ParticleColor Golden = ParticleColor.Between(Palette.Sun, Palette.Cream);
 
     extension(IHasNode parent)
     {
@@ -97,17 +97,17 @@ public static class Effects
             return balloon;
         }
 
-        ParticleSystem Emitter(string name, string picture, float scale = 1) =>
+        private ParticleSystem Emitter(string name, string picture, float scale = 1) =>
             parent.Node.AddChild(name).Scaled(scale * parent.Unit).Add<ParticleSystem>()
                 .With(system => system.Sprites = [Pictures.Get(picture)]).Sorted(SortingOrder, SortingLayer.Foreground);
 
-        ParticleSystem Paper(string name, float scale) => parent.Emitter(name, "paper-scrap", scale).With(paper =>
+        private ParticleSystem Paper(string name, float scale) => parent.Emitter(name, "paper-scrap", scale).With(paper =>
         {
             (paper.StartColor, paper.Size, paper.ColorOverLife) = (Festive, (.28, .46), ColorGradient.FadeOut(.85f));
             (paper.Rotation, paper.Spin, paper.Flutter) = ((0, 360), (-200, 200), (.6, 1.8));
         });
 
-        ParticleSystem Twinkles(string name) => parent.Emitter(name, "twinkle").With(twinkles =>
+        private ParticleSystem Twinkles(string name) => parent.Emitter(name, "twinkle").With(twinkles =>
         {
             (twinkles.Loop, twinkles.StartColor, twinkles.SizeOverLife) = (true, Golden, Twinkle);
             (twinkles.Speed, twinkles.Size, twinkles.Lifetime) = ((0, .4), (.25, .5), (.5, .9));
@@ -117,7 +117,7 @@ public static class Effects
     public static ParticleSystem OnDemand(this ParticleSystem effect) => effect.With(_ =>
         effect.Node.GetAllInChildren<ParticleSystem>(includeInactive: true).ForEach(system => system.PlayWhenEnabled = false));
 
-    static ParticleSystem Bursting(this ParticleSystem system, int count, FloatRange speed, FloatRange size)
+    private static ParticleSystem Bursting(this ParticleSystem system, int count, FloatRange speed, FloatRange size)
     {
         (system.Bursts, system.Speed, system.Size, system.Duration) = ([new(count)], speed, size, .1f);
         (system.Lifetime, system.Drag, system.Spin, system.SizeOverLife) = ((.6, .95), 4, (-160, 160), Pop);

@@ -10,7 +10,7 @@ public static class Elements
     public const float Pill = 9999;
 
     /// <summary>Text with a frame shrinks to fit it, but not below this share of its size.</summary>
-    const float SmallestShare = .35f;
+    private const float SmallestShare = .35f;
 
     extension(IHasNode parent)
     {
@@ -82,7 +82,7 @@ public static class Elements
 
         public T Aligned(Alignment alignment) => text.Styled(style => style with { Alignment = alignment });
 
-        T Styled(Func<TextStyle, TextStyle> restyle) => text.With(_ => ((IText)text).Style = restyle(((IText)text).Style));
+        private T Styled(Func<TextStyle, TextStyle> restyle) => text.With(_ => ((IText)text).Style = restyle(((IText)text).Style));
     }
 
     /// <summary>Makes a graphic on a canvas catch the touches that land on it.</summary>
@@ -92,7 +92,7 @@ public static class Elements
     public static string Marking(this string word, string character) =>
         word.Replace(character, $"<color=#{Palette.Red.ToHex()}>{character}</color>");
 
-    static Sprite Blank => field ??= Sprite.Paint(1, 1, _ => { }, "Blank");
+    private static Sprite Blank => field ??= Sprite.Paint(1, 1, _ => { }, "Blank");
 
-    static float LineHeight(float size) => size * 1.35f;
+    private static float LineHeight(float size) => size * 1.35f;
 }

@@ -122,7 +122,7 @@ public static class Forms
                 (grid.CellSize, grid.Spacing, grid.ChildAlignment) = (new(cellWidth, cellHeight), new(spacing), alignment));
     }
 
-    static Toggle AsToggle(Node node, bool on, Node mark, Node? offMark)
+    private static Toggle AsToggle(Node node, bool on, Node mark, Node? offMark)
     {
         node.Add<Graphic>();
         mark.Active = on;
@@ -130,7 +130,7 @@ public static class Forms
         return node.Add<Toggle>(toggle => (toggle.Mark, toggle.OffMark, toggle.IsOn) = (mark, offMark, on));
     }
 
-    static ScrollView Growing(ScrollView scroll) => scroll.With(_ => scroll.Content.Node.Add<SizeFitter>(fitter =>
+    private static ScrollView Growing(ScrollView scroll) => scroll.With(_ => scroll.Content.Node.Add<SizeFitter>(fitter =>
         (fitter.Horizontal, fitter.Vertical) = scroll.Horizontal
             ? (FitMode.PreferredSize, FitMode.Unconstrained)
             : (FitMode.Unconstrained, FitMode.PreferredSize)));

@@ -15,8 +15,8 @@ public sealed class IdleMotion : Component
     /// <summary>Where in its cycle the motion starts, from 0 to 1; it keeps neighbours out of step.</summary>
     internal float Phase;
 
-    [Authored] float applied;
-    [Authored] float elapsed;
+    [Authored] private float applied;
+    [Authored] private float elapsed;
 
     protected override void Tick()
     {

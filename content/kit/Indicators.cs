@@ -3,7 +3,7 @@ namespace Ravelin.Content;
 /// <summary>Things that tell how far the child is and what to do next, in the world or on a canvas.</summary>
 public static class Indicators
 {
-    static readonly Vector2 Fingertip = new(.375f, .96f);
+    private static readonly Vector2 Fingertip = new(.375f, .96f);
 
     extension(IHasNode parent)
     {

@@ -56,5 +56,5 @@ public static class Palette
     /// <summary>Ink or white, whichever can be read on this colour.</summary>
     public static Color Lettering(this Color color) => .3f * color.R + .59f * color.G + .11f * color.B > .8f ? Ink : White;
 
-    static float Deepen(float channel) => channel * (.72f + .15f * channel);
+    private static float Deepen(float channel) => channel * (.72f + .15f * channel);
 }

@@ -6,7 +6,7 @@ namespace Ravelin.Content;
 /// </summary>
 public static class Placing
 {
-    const float CanvasPixelsPerUnit = 100;
+    private const float CanvasPixelsPerUnit = 100;
 
     extension<T>(T part) where T : IHasNode
     {
@@ -99,7 +99,7 @@ public static class Placing
 
         public T Touchable(float diameter) => part.With(_ => part.Node.Add<CircleCollider2D>().Radius = diameter / 2);
 
-        T Moving(float seconds, Action<IdleMotion> setUp)
+        private T Moving(float seconds, Action<IdleMotion> setUp)
         {
             var motion = part.Node.Add(setUp);
             motion.Seconds = seconds;

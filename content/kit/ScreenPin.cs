@@ -6,17 +6,17 @@ public sealed class ScreenPin : Component
     internal Vector2 Anchor;
     internal Vector2 Offset;
 
-    Vector2? pinnedAt;
+    private Vector2? pinnedAt;
 
     protected override void WhenEnabled() => Pin();
 
     protected override void LateTick() => Pin();
 
-    Camera? Viewer() => Camera.Main is { } main && !main.Draws(Node) ? Camera.All.FirstOrDefault(other =>
+    private Camera? Viewer() => Camera.Main is { } main && !main.Draws(Node) ? Camera.All.FirstOrDefault(other =>
         other.Draws(Node)) : Camera.Main;
 
     // The node is placed only when the view changes, so that it can be animated in between.
-    void Pin()
+    private void Pin()
     {
         if (Viewer() is not { } camera)
             return;

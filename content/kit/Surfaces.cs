@@ -3,8 +3,8 @@ namespace Ravelin.Content;
 /// <summary>Boards, panels and cards, in the world or on a canvas. Each answers the node on which to put its contents.</summary>
 public static class Surfaces
 {
-    const float LipDepth = .12f;
-    const float Corner = .34f;
+    private const float LipDepth = .12f;
+    private const float Corner = .34f;
 
     extension(IHasNode parent)
     {

@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.Common.Popup;
 
 namespace Ravelin.Content.Launch;
 

@@ -7,8 +7,8 @@ namespace Ravelin.Content;
 public sealed class DownloadTemplates : IContentModule
 {
     public const string FullWindowPath = "QVRemoteContentUI";
-    const int Order = 3000;
-    const float BarWidth = 720;
+    private const int Order = 3000;
+    private const float BarWidth = 720;
 
     public void Register()
     {
@@ -17,7 +17,7 @@ public sealed class DownloadTemplates : IContentModule
         Resources.AddTemplate(QVRemoteContentUIGeneric.VisualizerPath, Generic);
     }
 
-    static void Strip(Node root)
+    private static void Strip(Node root)
     {
         var ui = root.Add<RemoteContentUISimple>();
         var frame = root.Canvas(Order).Popup(1000, 500);
@@ -32,7 +32,7 @@ public sealed class DownloadTemplates : IContentModule
         ui._closeButton = frame.CloseButton();
     }
 
-    static void FullWindow(Node root)
+    private static void FullWindow(Node root)
     {
         var ui = root.Add<RemoteContentUI>();
         var canvas = root.Canvas(Order);
@@ -56,7 +56,7 @@ public sealed class DownloadTemplates : IContentModule
         ui.downloadErrorCloseMessage = Choice(ui.downloadErrorWindow, "Close", 0, Palette.Orange, ui.CloseErrorMessage);
     }
 
-    static void Generic(Node root)
+    private static void Generic(Node root)
     {
         var ui = root.Add<QVRemoteContentUIGenericVisualizer>();
         var canvas = root.Canvas(Order);
@@ -76,7 +76,7 @@ public sealed class DownloadTemplates : IContentModule
         ui.genericLoadingText = ui.genericLoadingUI.Label(".", 80).At(0, 20);
     }
 
-    static Node Window(Canvas canvas, string name, out Label message)
+    private static Node Window(Canvas canvas, string name, out Label message)
     {
         var frame = canvas.PopupFrame(1000, 700).Named(name).Hidden();
         frame.Image("pimbo-face", 190).At(0, 210);
@@ -84,10 +84,10 @@ public sealed class DownloadTemplates : IContentModule
         return frame;
     }
 
-    static (Image Bar, Label Amount) Bar(Node window) =>
+    private static (Image Bar, Label Amount) Bar(Node window) =>
         (window.ProgressBar(BarWidth).With(bar => bar.Node.Parent!.At(0, -35)), window.Label("", 36, Palette.SoftInk, width: 600).At(0, -95));
 
-    static Label Choice(Node window, string name, float x, Color color, Action chosen)
+    private static Label Choice(Node window, string name, float x, Color color, Action chosen)
     {
         var button = window.TextButton("", color: color).Named(name).At(x, -220);
         button.Clicked.Add(chosen);

@@ -7,10 +7,10 @@ using QV.XJ.Utils;
 namespace Ravelin.Content;
 
 /// <summary>The small records behind stars, books and downloads.</summary>
-sealed class LearnerAssets : IContentModule
+internal sealed class LearnerAssets : IContentModule
 {
-    const int StarsPerCharacter = 2;
-    const int LowestPrice = 6;
+    private const int StarsPerCharacter = 2;
+    private const int LowestPrice = 6;
 
     public void Register()
     {
@@ -20,7 +20,7 @@ sealed class LearnerAssets : IContentModule
     }
 
     /// <summary>Reading and writing a lesson's characters pays for its installation; a child who only writes takes two lessons.</summary>
-    static LearningScoreRemoteConfigs Stars() => new()
+    private static LearningScoreRemoteConfigs Stars() => new()
     {
         earnScore = new(new Dictionary<LearningScoreEarnType, int>
         {

@@ -7,13 +7,13 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content;
 
 /// <summary>The star counter, its hint and the repair bubble, on a camera of their own between the scene and its popups.</summary>
-sealed class LearningScoreTemplate : IContentModule
+internal sealed class LearningScoreTemplate : IContentModule
 {
-    const int CameraDepth = 50;
+    private const int CameraDepth = 50;
 
     public void Register() => Resources.AddTemplate(LearningScoreManager.UIPath, Build);
 
-    static void Build(Node root)
+    private static void Build(Node root)
     {
         var ui = root.Add<LearningScoreUI>();
         ui._camera = root.ExtraCamera("Camera", CameraDepth, layerMask: 0);
@@ -34,7 +34,7 @@ sealed class LearningScoreTemplate : IContentModule
         ui._effect.particleTemplate = new Template("Burst", burst => burst.Sized(0, 0).StarBurst(.7f).OnDemand());
     }
 
-    static void AddRepairBubble(LearningScoreUI ui, Canvas canvas)
+    private static void AddRepairBubble(LearningScoreUI ui, Canvas canvas)
     {
         var offer = ui._installationUnlockUI = canvas.Child("Repair").Stretched();
         ui._installationCancelButton = offer.Veil(Color.Clear).Named("CancelRepair").AsButton();
@@ -52,7 +52,7 @@ sealed class LearningScoreTemplate : IContentModule
             () => offer.ActiveInHierarchy && button.Interactable ? button.Node.Position : null));
     }
 
-    static LearningScoreUIHint Hint(Canvas canvas, Node counter)
+    private static LearningScoreUIHint Hint(Canvas canvas, Node counter)
     {
         var hint = counter.Add<LearningScoreUIHint>();
         hint.openButton = counter.Box(300, 130, Color.Clear).Named("OpenStarHint").Blocking().AsButton();

@@ -3,13 +3,13 @@ using QV.XJ.DataSynchronise.UI;
 namespace Ravelin.Content;
 
 /// <summary>The popup in which a parent chooses between the device's progress and the account's.</summary>
-sealed class SyncChoiceTemplate : IContentModule
+internal sealed class SyncChoiceTemplate : IContentModule
 {
-    const string Place = SyncDataChooseDataPopup.TextSymbol;
+    private const string Place = SyncDataChooseDataPopup.TextSymbol;
 
     public void Register() => Shell.AddPopup<SyncDataChooseDataPopup>(1100, 780, "选择学习进度", Build);
 
-    static void Build(Node frame, SyncDataChooseDataPopup popup)
+    private static void Build(Node frame, SyncDataChooseDataPopup popup)
     {
         popup.mainPage = frame.Child("MainPage");
         popup.mainPage.Label("这台设备比账号里学得更多，要从哪里接着学？", 42, width: 960).At(0, 225);
@@ -26,7 +26,7 @@ sealed class SyncChoiceTemplate : IContentModule
         popup.rightButtonText = popup.confirmButton.Part<Label>("Text");
     }
 
-    static Label Copy(Node page, string picture, string title, float x)
+    private static Label Copy(Node page, string picture, string title, float x)
     {
         var card = page.Panel(400, 330, Palette.Sky.Paler(.5f)).At(x, -5);
         card.Image(picture, 140).At(0, 75);

@@ -1,4 +1,3 @@
-using QV.XJ.Core;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content.Lessons;

@@ -3,7 +3,7 @@ using QV.XJ.CharacterLibrary;
 namespace Ravelin.Content.Library;
 
 /// <summary>The pictures of the library's cards, one for each <see cref="CharacterGrid.Type"/>.</summary>
-static class LibraryCards
+internal static class LibraryCards
 {
     public static Color FrameOf(CharacterGrid.Type type) => type switch
     {
@@ -33,7 +33,7 @@ static class LibraryCards
             """));
     }
 
-    static Color PaperOf(CharacterGrid.Type type) => type switch
+    private static Color PaperOf(CharacterGrid.Type type) => type switch
     {
         CharacterGrid.Type.White => Palette.White,
         CharacterGrid.Type.Gray or CharacterGrid.Type.Empty => Palette.Ghost.Paler(.35f),

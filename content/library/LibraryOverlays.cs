@@ -5,10 +5,10 @@ using QV.XJ.Utils;
 namespace Ravelin.Content.Library;
 
 /// <summary>What comes up over the library's grid: a character's card, the dialog and the toasts.</summary>
-static class LibraryOverlays
+internal static class LibraryOverlays
 {
-    const float BarWidth = 460;
-    const float BarHeight = 44;
+    private const float BarWidth = 460;
+    private const float BarHeight = 44;
 
     public static CharacterLibraryOverlay Card(Node window)
     {
@@ -60,7 +60,7 @@ static class LibraryOverlays
         });
     });
 
-    static OverlayCard LargeCard(Node root) => root.Add<OverlayCard>(card =>
+    private static OverlayCard LargeCard(Node root) => root.Add<OverlayCard>(card =>
     {
         var face = card.card = root.Image(null).Sized(660, 900).Named("Face").Blocking();
         card.cardAssets = LibraryCards.All(660, 900, 26);
@@ -74,7 +74,7 @@ static class LibraryOverlays
         card.effects = [root.Child<EffectPlayer>("Confetti", effect => effect.particleTemplate = new("Paper", at => at.Sized(0, 0).ConfettiPop()))];
     });
 
-    static void Bar(OverlayCard card, Node root)
+    private static void Bar(OverlayCard card, Node root)
     {
         var track = root.Box(BarWidth, BarHeight, Palette.Sand, Elements.Pill).Named("Bar");
         card.progressBar = track.Node;

@@ -10,12 +10,12 @@ using Window = QV.XJ.CharacterLibrary.CharacterLibrary;
 namespace Ravelin.Content.Library;
 
 /// <summary>The library's page, and its window with the tabs and the grid.</summary>
-sealed class LibraryWindow : IContentModule
+internal sealed class LibraryWindow : IContentModule
 {
-    const float RowWidth = 1260;
-    const float RowHeight = 178;
-    const float TileSize = 160;
-    const float MarginX = 540;
+    private const float RowWidth = 1260;
+    private const float RowHeight = 178;
+    private const float TileSize = 160;
+    private const float MarginX = 540;
 
     public void Register()
     {
@@ -27,9 +27,9 @@ sealed class LibraryWindow : IContentModule
         Shell.AddWindow<Window>(Build);
     }
 
-    static string VoiceOf(Filter filter) => $"XJ_VO_Library_{filter}";
+    private static string VoiceOf(Filter filter) => $"XJ_VO_Library_{filter}";
 
-    static void Build(Node root, Window window)
+    private static void Build(Node root, Window window)
     {
         window.normalLayout = Grid(root.Board(1340, 730).At(0, 0));
         window.phaseTabs = PhaseTabs(root.Child("Phases").At(0, 440));
@@ -43,7 +43,7 @@ sealed class LibraryWindow : IContentModule
         window.soundPlayer = root.AddSoundPlayer(new[] { 1, 2, 3, 4, 5, 7, 8 }.Select(line => $"XJ_VO_CharacterLibrary_0{line}"));
     }
 
-    static CharacterLibraryTabs PhaseTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
+    private static CharacterLibraryTabs PhaseTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
     [
         .. Enumerable.Range(0, 4).Select(index =>
         {
@@ -56,7 +56,7 @@ sealed class LibraryWindow : IContentModule
         }),
     ]);
 
-    static CharacterLibraryTabs FilterTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
+    private static CharacterLibraryTabs FilterTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
     [
         .. Enum.GetValues<Filter>().Select(filter =>
         {
@@ -72,7 +72,7 @@ sealed class LibraryWindow : IContentModule
         }),
     ]);
 
-    static LibraryNormalLayout Grid(Node board) => board.Child<LibraryNormalLayout>("Layout", layout =>
+    private static LibraryNormalLayout Grid(Node board) => board.Child<LibraryNormalLayout>("Layout", layout =>
     {
         var scroll = layout.ScrollArea(RowWidth, 674).Named("Grid");
         Vector2 top = new(.5f, 1);
@@ -92,7 +92,7 @@ sealed class LibraryWindow : IContentModule
         layout.emptyLayoutText = empty.Label("", 68, width: 1000).Playful().At(0, -190);
     });
 
-    static Node Row(Node root) => root.Add<LibraryGridRow>(row =>
+    private static Node Row(Node root) => root.Add<LibraryGridRow>(row =>
     {
         var label = row._label = root.Child("Label").At(-MarginX, 0);
         row._chapterLabelImage = label.Box(164, 84, Palette.White, 30).Named("Chapter");
@@ -106,7 +106,7 @@ sealed class LibraryWindow : IContentModule
         row._characterCards = [.. Enumerable.Range(0, Count).Select(index => Tile(root, pictures).At(Placing.Spread(index, Count, RowHeight), 0))];
     }).Node;
 
-    static CharacterGrid Tile(Node row, Sprite[] pictures)
+    private static CharacterGrid Tile(Node row, Sprite[] pictures)
     {
         var image = row.Image(null, TileSize).Named("Tile").Blocking();
         return image.Node.Add<CharacterGrid>(tile =>

@@ -1,10 +1,10 @@
 namespace Ravelin.Content.Library;
 
 /// <summary>Springs to its full size whenever it is shown.</summary>
-sealed class PopsIn : Component
+internal sealed class PopsIn : Component
 {
-    const float StartScale = .7f;
-    const float Seconds = .25f;
+    private const float StartScale = .7f;
+    private const float Seconds = .25f;
 
     protected override void WhenEnabled()
     {

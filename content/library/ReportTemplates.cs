@@ -3,10 +3,10 @@ using QV.XJ.LearningReport;
 namespace Ravelin.Content.Library;
 
 /// <summary>The popup that celebrates a lesson, the poster shared from it, and the first lesson's certificate.</summary>
-sealed class ReportTemplates : IContentModule
+internal sealed class ReportTemplates : IContentModule
 {
-    const float PosterLength = 1920;
-    const float PosterBreadth = 1080;
+    private const float PosterLength = 1920;
+    private const float PosterBreadth = 1080;
 
     public void Register()
     {
@@ -17,7 +17,7 @@ sealed class ReportTemplates : IContentModule
             root.Add<CertificatePoster>(poster => Certificate(Studio(poster, PosterLength, PosterBreadth), poster)));
     }
 
-    static void Achievement(Node frame, StudyAchievementPopup popup)
+    private static void Achievement(Node frame, StudyAchievementPopup popup)
     {
         frame.GeneralSounds(LearningReportProxy.PopupVoice);
         frame.Sunburst(420).At(-415, 160);
@@ -36,7 +36,7 @@ sealed class ReportTemplates : IContentModule
     }
 
     /// <summary>Gives a generator its camera and canvas, and answers the sheet to draw on.</summary>
-    static Node Studio(PosterGenerator generator, float width, float height)
+    private static Node Studio(PosterGenerator generator, float width, float height)
     {
         var camera = generator._camera = generator.ExtraCamera("Poster Camera", depth: -20, layerMask: 0).Hidden();
         camera.ClearColor = Palette.Cream;
@@ -49,7 +49,7 @@ sealed class ReportTemplates : IContentModule
         return generator._visualTransform.Child("Sheet", width, height).Scaled(Stagecraft.CanvasSize.Y / PosterLength);
     }
 
-    static LearningReportPoster Poster(Node sheet) => sheet.Add<LearningReportPoster>(poster =>
+    private static LearningReportPoster Poster(Node sheet) => sheet.Add<LearningReportPoster>(poster =>
     {
         sheet.Box(PosterBreadth, PosterLength, Palette.Sky, 0);
         sheet.Child("Land", PosterBreadth, PosterLength).With(land => land.Add<RectMask>()).Oval(2400, 900, Palette.Green).At(0, -860);
@@ -72,13 +72,13 @@ sealed class ReportTemplates : IContentModule
         poster._qrCode = code.Child<RawImage>("Code").Sized(270, 270).Hidden();
     });
 
-    static Template PosterCard(Color ink) => new("Card", root => root.Sized(166, 166).Add<LearningReportCharacterCard>(card =>
+    private static Template PosterCard(Color ink) => new("Card", root => root.Sized(166, 166).Add<LearningReportCharacterCard>(card =>
     {
         card._characterText = root.WritingGrid(166).Label("", 128, ink);
         card._characterWritingImage = root.Child<RawImage>("Writing").Sized(154, 154);
     }));
 
-    static void Certificate(Node sheet, CertificatePoster poster)
+    private static void Certificate(Node sheet, CertificatePoster poster)
     {
         var board = sheet.Board(1840, 990, Palette.Red).At(0, 6);
         board.Sunburst(860).At(-480, 0);

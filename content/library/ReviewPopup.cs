@@ -3,9 +3,9 @@ using QV.XJ.Ebbinghaus;
 namespace Ravelin.Content.Library;
 
 /// <summary>The hub's invitation to review.</summary>
-sealed class ReviewPopup : IContentModule
+internal sealed class ReviewPopup : IContentModule
 {
-    static readonly Color Chalkboard = Color.Hex(0x3F6B5A);
+    private static readonly Color Chalkboard = Color.Hex(0x3F6B5A);
 
     public void Register()
     {

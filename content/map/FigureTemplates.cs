@@ -5,7 +5,7 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content;
 
 /// <summary>The rig of the map's small figures, as tall as a puppet, with its feet at the origin.</summary>
-sealed class FigureTemplates : IContentModule
+internal sealed class FigureTemplates : IContentModule
 {
     public void Register()
     {
@@ -14,7 +14,7 @@ sealed class FigureTemplates : IContentModule
             (clickable._animalView, clickable._tapChecker) = (Figure(root), root.Child("Target").At(0, 2.2f).Taps(3.6f, 4.6f))));
     }
 
-    static SimpleAnimalView Figure(Node root)
+    private static SimpleAnimalView Figure(Node root)
     {
         var view = root.Add<SimpleAnimalView>();
         var joints = Stance.Upright;
@@ -42,11 +42,11 @@ sealed class FigureTemplates : IContentModule
         SpriteRenderer Piece(string name) => rig.Picture(sprite: null).Named(name);
     }
 
-    static AnimationClip Idle() => new AnimationClip("Idle", 2.4f, loops: true)
+    private static AnimationClip Idle() => new AnimationClip("Idle", 2.4f, loops: true)
         .ScaleY("Rig", (0, 1), (1.2, 1.03), (2.4, 1))
         .Turn("Rig/Face", (0, -3), (1.2, 3), (2.4, -3));
 
-    static AnimationClip Cheer() => new AnimationClip("Cheer", 1.2f)
+    private static AnimationClip Cheer() => new AnimationClip("Cheer", 1.2f)
         .MoveY("Rig", (0, 0), (.3, 1, Ease.OutQuad), (.6, 0, Ease.InQuad), (.9, .7, Ease.OutQuad), (1.2, 0, Ease.InQuad))
         .Turn("Rig/FrontArm", (0, 0), (.25, 105), (.6, 75), (.9, 105), (1.2, 0))
         .Turn("Rig/BackArm", (0, 0), (.25, -105), (.6, -75), (.9, -105), (1.2, 0));

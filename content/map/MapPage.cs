@@ -6,10 +6,10 @@ using QV.XJ.Utils;
 namespace Ravelin.Content;
 
 /// <summary>The page of the lesson map: its rows from back to front, its cut-scene props and its buttons.</summary>
-sealed class MapPage : IContentModule
+internal sealed class MapPage : IContentModule
 {
-    const int EffectOrder = 30;
-    const int TutorialMaskOrder = 100;
+    private const int EffectOrder = 30;
+    private const int TutorialMaskOrder = 100;
 
     public static EffectPlayer Effect(IHasNode parent, string name, Action<Node> build) => parent.Child<EffectPlayer>(name, effect =>
         (effect.particleTemplate, effect.sortingOrder) = (new(name, build), EffectOrder));
@@ -31,7 +31,7 @@ sealed class MapPage : IContentModule
         page.uiController = root.Child<UIController>("Buttons", Interface);
     });
 
-    static void Rows(ThemeManager theme)
+    private static void Rows(ThemeManager theme)
     {
         theme.backgroundParent = theme.Child("Sky").Sorted(-60);
         theme.background = Scenery(theme, "Background", .15f, -50);
@@ -50,17 +50,17 @@ sealed class MapPage : IContentModule
         theme.animationPlayer = theme.Child<ThemeAnimationPlayer>("CutScenes", CutSceneProps);
     }
 
-    static Node Weather(IHasNode parent, Weather weather) =>
+    private static Node Weather(IHasNode parent, Weather weather) =>
         parent.Child<WeatherRenderer>(setUp: renderer => renderer.Weather = weather).Sorted(-35).Node;
 
-    static T Row<T>(IHasNode parent, string name, float speed) where T : Component =>
+    private static T Row<T>(IHasNode parent, string name, float speed) where T : Component =>
         parent.Child<LoopScroller>(name, scroller => scroller.scrollFactor = speed).Node.Add<T>();
 
-    static SceneLayerGenerator Scenery(IHasNode parent, string name, float speed, int order) =>
+    private static SceneLayerGenerator Scenery(IHasNode parent, string name, float speed, int order) =>
         Row<SceneLayerGenerator>(parent, name, speed).With(row =>
             row.Child<SceneLayer>("Tile", tile => tile.sizeReference = tile.Picture(sprite: null).Sorted(order)));
 
-    static void CutSceneProps(ThemeAnimationPlayer player)
+    private static void CutSceneProps(ThemeAnimationPlayer player)
     {
         player.celebrateEffect = player.Child<EffectPlayer>("Celebration", effect => effect.sortingOrder = EffectOrder);
         player.starTemplate = player.Child("FlyingStar").Sorted(EffectOrder).Scaled(0).Hidden();
@@ -74,7 +74,7 @@ sealed class MapPage : IContentModule
         player.tutorialDarkMask = player.Picture(Spotlight()).Sorted(TutorialMaskOrder).Scaled(10).Hidden();
     }
 
-    static void Lightning(Node root) => root.Child<ParticleSystem>("Bolts", bolts =>
+    private static void Lightning(Node root) => root.Child<ParticleSystem>("Bolts", bolts =>
     {
         (bolts.Sprites, bolts.Area) = ([Pictures.Get("⚡")], new(17, 4));
         (bolts.Duration, bolts.Rate, bolts.Lifetime, bolts.Speed) = (1, 18, .35, 0);
@@ -82,13 +82,13 @@ sealed class MapPage : IContentModule
     }).At(0, 1.5f);
 
     /// <summary>A sheet with a soft hole in its middle, at a tenth of its size.</summary>
-    static Sprite Spotlight() => Sprite.FromSvg(
+    private static Sprite Spotlight() => Sprite.FromSvg(
         "<svg xmlns='http://www.w3.org/2000/svg' viewBox='-180 -90 360 180' width='360' height='180'>" +
         "<radialGradient id='hole' gradientUnits='userSpaceOnUse' cx='0' cy='0' r='15'>" +
         "<stop offset='.68' stop-color='#fff' stop-opacity='0'/><stop offset='1' stop-color='#fff'/></radialGradient>" +
         "<rect x='-180' y='-90' width='360' height='180' fill='url(#hole)'/></svg>");
 
-    static void Interface(UIController ui)
+    private static void Interface(UIController ui)
     {
         ui._backButton = ui.AppBackButton();
         var select = ui._selectButton = ui.SimpleButton<LessonStageSelectButton>("StageButton", 4, 1.2f, root => root.Panel(4, 1, Palette.Wood))

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Ravelin.Content;
 
 /// <summary>The measures of the map, and the painting of its repeating strips of scenery.</summary>
-static class MapStrips
+internal static class MapStrips
 {
     public const float GroupWidth = 14;
     public const float InstallationInterval = 7;
@@ -15,12 +15,12 @@ static class MapStrips
     public const float InstallationScale = .9f;
 
     /// <summary>Two groups, so that the path's bends stay under their portals.</summary>
-    const float TileWidth = 2 * GroupWidth;
+    private const float TileWidth = 2 * GroupWidth;
 
-    const float PathLevel = -2.45f;
-    const float PathRise = .24f;
-    const float PathHalfWidth = .72f;
-    const int PathBends = 4;
+    private const float PathLevel = -2.45f;
+    private const float PathRise = .24f;
+    private const float PathHalfWidth = .72f;
+    private const int PathBends = 4;
 
     /// <summary>The middle of the path, so far from the middle of a group.</summary>
     public static float PathY(float x) => PathLevel + PathRise * MathF.Sin(MathF.Tau * PathBends * x / TileWidth);

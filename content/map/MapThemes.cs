@@ -4,9 +4,9 @@ using QV.XJ.SimpleAnimal;
 namespace Ravelin.Content;
 
 /// <summary>The three worlds of the map: their scenery, transitions and openings.</summary>
-sealed class MapThemes : IContentModule
+internal sealed class MapThemes : IContentModule
 {
-    const string Clouds = "soft-cloud@-11,3.2*2.3 soft-cloud@-5.4,2.6*2.6 soft-cloud@1.2,2.9*1.5 soft-cloud@5,3.3*2.1 soft-cloud@10,2*1.7";
+    private const string Clouds = "soft-cloud@-11,3.2*2.3 soft-cloud@-5.4,2.6*2.6 soft-cloud@1.2,2.9*1.5 soft-cloud@5,3.3*2.1 soft-cloud@10,2*1.7";
 
     public static string EmblemOf(ThemeType theme) => theme switch
     {
@@ -31,7 +31,7 @@ sealed class MapThemes : IContentModule
             Resources.AddTemplate(LessonSelectController.TransitionPath + theme, root => Transition(root, theme));
     }
 
-    static ThemeAssets Park() => new()
+    private static ThemeAssets Park() => new()
     {
         BackgroundColor = Palette.Sky,
         Background = Sky(sky => sky.Gradient("#8FD4FF", "#DDF2FF")),
@@ -48,7 +48,7 @@ sealed class MapThemes : IContentModule
         MiddleLayerExtraObject = Bystanders(SimpleAnimalType.Luvina, SimpleAnimalType.Wendrel, "🦋"),
     };
 
-    static ThemeAssets Sea() => new()
+    private static ThemeAssets Sea() => new()
     {
         BackgroundColor = Palette.Blue,
         Background = Sky(sky => sky.Gradient("#7FE0F2", "#3FA9E0", -2).Shafts(6)),
@@ -67,7 +67,7 @@ sealed class MapThemes : IContentModule
         MiddleLayerExtraObject = Bystanders(SimpleAnimalType.Peltrin, SimpleAnimalType.Ysmera, "🐠"),
     };
 
-    static ThemeAssets Candy() => new()
+    private static ThemeAssets Candy() => new()
     {
         BackgroundColor = Palette.Pink,
         Background = Sky(sky => sky.Gradient("#FFC4E1", "#FFF3E0")),
@@ -84,10 +84,10 @@ sealed class MapThemes : IContentModule
         MiddleLayerExtraObject = Bystanders(SimpleAnimalType.Hobbet, SimpleAnimalType.Zorvik, "🐝"),
     };
 
-    static Template Sky(Func<Terrain, Terrain> paint) => new("Sky", root => root.Picture(MapStrips.Strip(5.2f, -.6f, paint)));
+    private static Template Sky(Func<Terrain, Terrain> paint) => new("Sky", root => root.Picture(MapStrips.Strip(5.2f, -.6f, paint)));
 
     /// <summary>Two animals who wait beside the path between lessons, and something that hovers over them.</summary>
-    static Template Bystanders(SimpleAnimalType first, SimpleAnimalType second, string hoverer) => new("Bystanders", root =>
+    private static Template Bystanders(SimpleAnimalType first, SimpleAnimalType second, string hoverer) => new("Bystanders", root =>
     {
         foreach (var (animal, side) in new[] { (first, -1), (second, 1) })
         {
@@ -99,7 +99,7 @@ sealed class MapThemes : IContentModule
         }
     });
 
-    static void Rain(Node parent, string[] pictures, float fromY, float speed) => parent.Child<ParticleSystem>("Rain", rain =>
+    private static void Rain(Node parent, string[] pictures, float fromY, float speed) => parent.Child<ParticleSystem>("Rain", rain =>
     {
         rain.Sprites = Array.ConvertAll(pictures, picture => Pictures.Get(picture));
         (rain.Duration, rain.Rate, rain.Lifetime, rain.Size) = (3, 16, 3.2, (.4, .9));
@@ -107,7 +107,7 @@ sealed class MapThemes : IContentModule
         rain.SizeOverLife = new(new Keyframe(0, 1), new Keyframe(.85f, 1), new Keyframe(1, 0));
     }).At(0, fromY);
 
-    static void Ship(Node root) => root.Add<UnderSeaAnimationIntro>(intro =>
+    private static void Ship(Node root) => root.Add<UnderSeaAnimationIntro>(intro =>
     {
         var hull = Shape.FromPath("M-5,1.5 H5.6 Q4.6,-.9 2.6,-1 H-3.6 Q-4.8,-.6 -5,1.5z M-5.3,.2 l-.7,.5 v-1.3z");
         intro.shipShadow = root.Shape(hull, Color.Hex(0x1B4F7A, .55f)).At(-18, 4).Node.Sorted(30).Hidden();
@@ -115,7 +115,7 @@ sealed class MapThemes : IContentModule
         intro.effect = MapPage.Effect(root, "Wake", wake => Rain(wake, ["soap-bubble"], 6, -3));
     });
 
-    static void Transition(Node root, ThemeType theme) => root.Add<LessonSelectTransitionView>(view =>
+    private static void Transition(Node root, ThemeType theme) => root.Add<LessonSelectTransitionView>(view =>
     {
         view.cover = theme == ThemeType.CandyFactory ? root.CurtainCover(Palette.Pink) : root.CloudCover();
         view.cover.Part("Emblem").Medallion(3.8f, ColorOf(theme)).Picture(EmblemOf(theme), 2.2f);

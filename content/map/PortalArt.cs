@@ -5,15 +5,15 @@ using SkiaSharp;
 namespace Ravelin.Content;
 
 /// <summary>Paints the portals' frames and the digits of the signposts.</summary>
-static class PortalArt
+internal static class PortalArt
 {
     /// <summary>The diameter of a ring, in units.</summary>
     public const float Size = 1.56f;
 
-    const float Canvas = 200;
+    private const float Canvas = 200;
 
     /// <summary>Centre lines in a box 20 wide and 30 high.</summary>
-    static readonly string[] Digits =
+    private static readonly string[] Digits =
     [
         "M10,4 C2,4 2,26 10,26 C18,26 18,4 10,4", "M6,8 L11,4 V26", "M4,9 C5,2 17,2 16,11 C15,16 8,20 4,26 H16",
         "M4,6 C12,0 21,11 9,14 C22,16 15,31 4,24", "M13,26 V4 L3,20 H17", "M15,4 H6 L5,14 C20,8 20,32 4,25",
@@ -35,11 +35,11 @@ static class PortalArt
         StarHolder = new("Star", Star),
     };
 
-    static Sprite Digit(string path, Color color) => Sprite.FromSvg(
+    private static Sprite Digit(string path, Color color) => Sprite.FromSvg(
         $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 30' width='34' height='51'><path d='{path}' fill='none' " +
         $"stroke='#{(uint)color.ToSkia() & 0xFFFFFF:X6}' stroke-width='4' stroke-linecap='round' stroke-linejoin='round'/></svg>");
 
-    static Sprite[] Frames(string? icon) => Array.ConvertAll(Enum.GetValues<LessonTaskState>(), state => Sprite.Paint(Canvas, Canvas, canvas =>
+    private static Sprite[] Frames(string? icon) => Array.ConvertAll(Enum.GetValues<LessonTaskState>(), state => Sprite.Paint(Canvas, Canvas, canvas =>
     {
         canvas.Translate(Canvas / 2, Canvas / 2);
         Ring(canvas, state);
@@ -50,7 +50,7 @@ static class PortalArt
         Badge(canvas, state);
     }));
 
-    static void Ring(SKCanvas canvas, LessonTaskState state)
+    private static void Ring(SKCanvas canvas, LessonTaskState state)
     {
         const float Radius = Size * Sprite.DefaultPixelsPerUnit / 2;
         var ring = state switch
@@ -66,7 +66,7 @@ static class PortalArt
         Disc(canvas, 0, 0, Radius * .8f, state == LessonTaskState.Locked ? Color.Hex(0xF1EEE8) : Palette.Cream);
     }
 
-    static void Badge(SKCanvas canvas, LessonTaskState state)
+    private static void Badge(SKCanvas canvas, LessonTaskState state)
     {
         if (state == LessonTaskState.Finish)
             Pictures.Get("gold-star").PaintInto(canvas, Square(58, -62, 56));
@@ -74,7 +74,7 @@ static class PortalArt
             Pictures.Get("🔒").PaintInto(canvas, Square(56, 56, 50));
     }
 
-    static void Faded(SKCanvas canvas, string picture, SKRect area)
+    private static void Faded(SKCanvas canvas, string picture, SKRect area)
     {
         using var veil = new SKPaint { Color = SKColors.White.WithAlpha(130) };
         canvas.SaveLayer(veil);
@@ -82,15 +82,15 @@ static class PortalArt
         canvas.Restore();
     }
 
-    static void Disc(SKCanvas canvas, float x, float y, float radius, Color color)
+    private static void Disc(SKCanvas canvas, float x, float y, float radius, Color color)
     {
         using var paint = new SKPaint { Color = color.ToSkia(), IsAntialias = true };
         canvas.DrawCircle(x, y, radius, paint);
     }
 
-    static SKRect Square(float x, float y, float side) => SKRect.Create(x - side / 2, y - side / 2, side, side);
+    private static SKRect Square(float x, float y, float side) => SKRect.Create(x - side / 2, y - side / 2, side, side);
 
-    static void Star(Node root) => root.Add<StarHolder>(star =>
+    private static void Star(Node root) => root.Add<StarHolder>(star =>
     {
         var art = star.StarTransform = root.Child("Art").At(0, .15f);
         art.Glow(1.7f);

@@ -3,15 +3,15 @@ using QV.XJ.LessonSelectAdvance;
 namespace Ravelin.Content;
 
 /// <summary>A lesson's group of portals, the bubble over a locked task, and the vehicles.</summary>
-sealed class PortalTemplates : IContentModule
+internal sealed class PortalTemplates : IContentModule
 {
-    const int Slots = 9;
+    private const int Slots = 9;
 
-    const int FullSizeSlots = 7;
-    const float Spacing = 1.78f;
+    private const int FullSizeSlots = 7;
+    private const float Spacing = 1.78f;
 
     /// <summary>The level of the signs and buttons in front of the path.</summary>
-    const float Verge = -4.2f;
+    private const float Verge = -4.2f;
 
     public static void Group(PortalGroup group)
     {
@@ -40,7 +40,7 @@ sealed class PortalTemplates : IContentModule
     }
 
     /// <summary>A lesson with many portals has smaller ones.</summary>
-    static void PlaceSlot(Node slot, int index, int count)
+    private static void PlaceSlot(Node slot, int index, int count)
     {
         var scale = MathF.Min(1, (float)FullSizeSlots / count);
         var x = Placing.Spread(index, count, Spacing * scale);
@@ -48,9 +48,9 @@ sealed class PortalTemplates : IContentModule
     }
 
     /// <summary>Gives a thing that takes taps a face that springs and clicks when touched.</summary>
-    static void Springy(Node target, Action<Node> look) => target.Add<Springs>().Face = target.Child("Face").With(look);
+    private static void Springy(Node target, Action<Node> look) => target.Add<Springs>().Face = target.Child("Face").With(look);
 
-    static void Portal(Portal portal)
+    private static void Portal(Portal portal)
     {
         portal.button = portal.Node.Taps(PortalArt.Size + .1f);
         Springy(portal.Node, face =>
@@ -60,7 +60,7 @@ sealed class PortalTemplates : IContentModule
         });
     }
 
-    static void Number(PortalNumber number)
+    private static void Number(PortalNumber number)
     {
         number.Shadow(1.1f).At(0, -.68f);
         number.Slab(.22f, .6f, Palette.Wood.Lip(), .08f).At(0, -.4f);
@@ -69,7 +69,7 @@ sealed class PortalTemplates : IContentModule
         number.sprites = [.. Enumerable.Range(0, 3).Select(_ => number.Picture(sprite: null).At(0, .1f))];
     }
 
-    static T Sign<T>(PortalGroup group, string name, string text, string line) where T : TalkingSign => group.Child<T>(name, sign =>
+    private static T Sign<T>(PortalGroup group, string name, string text, string line) where T : TalkingSign => group.Child<T>(name, sign =>
     {
         (sign._tapChecker, sign._vo) = (sign.Node.Taps(1.2f), line);
         var width = text.Length * .42f + .7f;
@@ -77,7 +77,7 @@ sealed class PortalTemplates : IContentModule
         sign._textAnchor.Bubble(width, .9f, tail: 0).At(0, .75f).Text(text, .42f);
     }).At(-2, Verge + .05f);
 
-    static void Report(PortalReportButton report)
+    private static void Report(PortalReportButton report)
     {
         report.assets = [Pictures.Get("✉️", .72f), Pictures.Get("📊", .72f)];
         var target = report.Child("Button").At(-1.45f, 0);
@@ -85,13 +85,13 @@ sealed class PortalTemplates : IContentModule
         Springy(target, face => report.image = face.Panel(1.05f, 1.05f).Picture(sprite: null));
     }
 
-    static Node Arrow(PortalGroup group, string name, string icon) => group.Child(name).With(arrow =>
+    private static Node Arrow(PortalGroup group, string name, string icon) => group.Child(name).With(arrow =>
     {
         arrow.Taps(1.4f).Saying($"XJ_VO_Map_{name}");
         Springy(arrow, face => face.IconFace(icon, 1.2f, Palette.Blue).Pulses(.04f));
     });
 
-    static void HintBubble(Node root) => root.Sorted(7).Add<PortalHintBubbleView>(view =>
+    private static void HintBubble(Node root) => root.Sorted(7).Add<PortalHintBubbleView>(view =>
     {
         view._hint = root.Child("Hint").Hidden();
         view._text = view._hint.Panel(4, .8f, Palette.White, Elements.Pill).Text("先完成前面的任务", .42f);
@@ -104,7 +104,7 @@ sealed class PortalTemplates : IContentModule
         (view._hintMoveDuration, view._hintCloseDelay, view._bubbleShowDuration, view._bubbleFloatDuration) = (.35f, 3, .4f, 1.2f);
     });
 
-    static void AddVehicle(VehicleType type, Action<Node> drawBody) => Resources.AddTemplate(LessonSelectAssetsLoader.VehiclePath + type, root =>
+    private static void AddVehicle(VehicleType type, Action<Node> drawBody) => Resources.AddTemplate(LessonSelectAssetsLoader.VehiclePath + type, root =>
     {
         root.Add<Vehicle>().type = type;
         var body = root.Child("Body").At(0, .2f).Bobs(.04f, 1.3f);
@@ -112,7 +112,7 @@ sealed class PortalTemplates : IContentModule
         drawBody(body);
     });
 
-    static void Car(Node car)
+    private static void Car(Node car)
     {
         car.Panel(1.9f, .62f, Palette.Red, .3f).At(0, .58f);
         car.Oval(.24f, .24f, Palette.Sun).At(.78f, .64f);
@@ -121,7 +121,7 @@ sealed class PortalTemplates : IContentModule
             car.Oval(.52f, .52f, Palette.Ink).At(x, .24f).Oval(.22f, .22f, Palette.Cream);
     }
 
-    static void Submarine(Node boat)
+    private static void Submarine(Node boat)
     {
         boat.Oval(1.9f, 1.9f, Palette.White.WithAlpha(.14f)).At(0, 1.6f);
         boat.Oval(.2f, .7f, Palette.Orange).At(-1.1f, .55f).Pulses(.2f, .3f);
@@ -130,7 +130,7 @@ sealed class PortalTemplates : IContentModule
             boat.Oval(.4f, .4f, Palette.Cream).At(Placing.Spread(window, 3, .54f), .52f).Oval(.28f, .28f, Palette.Blue);
     }
 
-    static void Cupcake(Node cart)
+    private static void Cupcake(Node cart)
     {
         cart.Shape(Shape.FromPath("M-.9,.8 H.9 L.68,.2 H-.68z"), Palette.Teal);
         for (var scoop = 0; scoop < 5; scoop++)

@@ -4,11 +4,11 @@ using QV.XJ.LessonSelectAdvance;
 namespace Ravelin.Content;
 
 /// <summary>The window in which a stage of the map is chosen.</summary>
-sealed class StageWindow : IContentModule
+internal sealed class StageWindow : IContentModule
 {
     public static readonly string[] PhaseIcons = ["🌱", "🌿", "🌳", "🍎"];
 
-    const int Columns = 4;
+    private const int Columns = 4;
 
     public void Register() => Shell.AddWindow<LessonStageSelectWindow>((root, window) =>
     {
@@ -19,7 +19,7 @@ sealed class StageWindow : IContentModule
             AddPhase(root, board, window, phase);
     });
 
-    static void AddPhase(Node root, Node board, LessonStageSelectWindow window, LessonPhase phase)
+    private static void AddPhase(Node root, Node board, LessonStageSelectWindow window, LessonPhase phase)
     {
         var name = LessonStageSelectButton.PhaseNameDictionary[phase];
         var tab = root.BlankButton(300, 116, Palette.Cream).Named($"{phase}").Sounding().At(Placing.Spread((int)phase, 4, 322), 325);
@@ -41,7 +41,7 @@ sealed class StageWindow : IContentModule
         }
     }
 
-    static Vector2 PlaceOf(int place, int count)
+    private static Vector2 PlaceOf(int place, int count)
     {
         var rows = (count + Columns - 1) / Columns;
         var perRow = (count + rows - 1) / rows;
@@ -49,7 +49,7 @@ sealed class StageWindow : IContentModule
         return new(Placing.Spread(column, Math.Min(perRow, count - row * perRow), 300), -Placing.Spread(row, rows, 322));
     }
 
-    static void AddStage(Node spot, LessonStageSelectWindow window, int stageId)
+    private static void AddStage(Node spot, LessonStageSelectWindow window, int stageId)
     {
         LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage);
         var highlight = spot.Box(288, 310, Palette.Sun, 52).At(0, -6);

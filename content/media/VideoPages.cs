@@ -3,9 +3,9 @@ using QV.QVVideoPlayer;
 namespace Ravelin.Content;
 
 /// <summary>Full-screen video players with their controls.</summary>
-static class VideoPages
+internal static class VideoPages
 {
-    const float BarWidth = 760;
+    private const float BarWidth = 760;
 
     extension(Node root)
     {
@@ -59,10 +59,10 @@ static class VideoPages
         }
     }
 
-    static Node Screen(Node root, int order) => root.Canvas(order: order).Box(0, 0, Palette.Ink, 0).Named("Screen").Stretched().Node;
+    private static Node Screen(Node root, int order) => root.Canvas(order: order).Box(0, 0, Palette.Ink, 0).Named("Screen").Stretched().Node;
 
     /// <summary>Adds the buttons and times; answers the tray at the bottom, for a bar.</summary>
-    static Node Controls(Node page)
+    private static Node Controls(Node page)
     {
         var area = page.Child("VideoArea").Stretched();
         area.Add<Graphic>();
@@ -83,14 +83,14 @@ static class VideoPages
         return tray;
     }
 
-    static void Control(Button button, VideoButtonType type)
+    private static void Control(Button button, VideoButtonType type)
     {
         // A control's own tint would work against the fade.
         button.TargetGraphic = null;
         Fading<QVVideoFadeable>(button.Named(type.ToString()).Node).Node.Add<QVVideoButton>().videoButtonType = type;
     }
 
-    static Node QualityList(Node tray)
+    private static Node QualityList(Node tray)
     {
         var list = tray.Dropdown(250).Named("Quality");
         var selector = list.Node.Add<QVVideoQualitySelector>();
@@ -103,7 +103,7 @@ static class VideoPages
         return list.Node;
     }
 
-    static Node ErrorCard(Node page)
+    private static Node ErrorCard(Node page)
     {
         var card = page.Card(800, 440).Named("Error");
         card.Image("📺", 170).At(0, 90);
@@ -111,8 +111,8 @@ static class VideoPages
         return card.Add<QVVideoImage>(image => image.videoImageType = VideoImageType.Error).Node;
     }
 
-    static Node Text(Label label, VideoTextType type) =>
+    private static Node Text(Label label, VideoTextType type) =>
         label.Named(type.ToString()).Node.Add<QVVideoNativeText>(text => text.videoTextType = type).Node;
 
-    static T Fading<T>(Node node) where T : QVVideoFadeable, new() => node.Add<T>(fadeable => fadeable.GetGraphicsReferences());
+    private static T Fading<T>(Node node) where T : QVVideoFadeable, new() => node.Add<T>(fadeable => fadeable.GetGraphicsReferences());
 }

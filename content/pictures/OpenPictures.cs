@@ -7,16 +7,16 @@ namespace Ravelin.Content;
 /// <summary>The installed set of flat pictures, found by name or by the emoji that each one depicts.</summary>
 /// <remarks>The set is some nine megabytes of drawings of which a lesson shows a handful, so only where each drawing
 /// lies in the file is kept, and a drawing is read from the file when it is asked for.</remarks>
-sealed class OpenPictures
+internal sealed class OpenPictures
 {
-    const string EmojiStyleSelector = "\uFE0F";
-    const string IconsFile = "icons.json";
-    static readonly Lazy<OpenPictures> Loaded = new(() => new());
+    private const string EmojiStyleSelector = "\uFE0F";
+    private const string IconsFile = "icons.json";
+    private static readonly Lazy<OpenPictures> Loaded = new(() => new());
 
     /// <summary>Where each drawing's body lies in the set's file: the JSON string, with its quotes.</summary>
-    readonly Dictionary<string, (long Start, int Length, bool Mirrored)> pictures = [];
+    private readonly Dictionary<string, (long Start, int Length, bool Mirrored)> pictures = [];
 
-    OpenPictures()
+    private OpenPictures()
     {
         var aliases = new Dictionary<string, (string Parent, bool Mirrored)>();
         var reader = new Utf8JsonReader(File.ReadAllBytes(PathOf(IconsFile)));
@@ -57,7 +57,7 @@ sealed class OpenPictures
     }
 
     /// <summary>Notes where the body of each drawing lies, the reader standing on the set's name.</summary>
-    void ReadBodies(ref Utf8JsonReader reader)
+    private void ReadBodies(ref Utf8JsonReader reader)
     {
         reader.Read();
         var setDepth = reader.CurrentDepth;
@@ -78,7 +78,7 @@ sealed class OpenPictures
         }
     }
 
-    static string ReadBody(long start, int length)
+    private static string ReadBody(long start, int length)
     {
         using SafeFileHandle file = File.OpenHandle(PathOf(IconsFile));
         var bytes = new byte[length];
@@ -89,9 +89,9 @@ sealed class OpenPictures
         return reader.GetString()!;
     }
 
-    static string PathOf(string file) => OpenData.PathOf("pictures/" + file);
+    private static string PathOf(string file) => OpenData.PathOf("pictures/" + file);
 
-    static string Character(string hex) => char.ConvertFromUtf32(int.Parse(hex, NumberStyles.HexNumber));
+    private static string Character(string hex) => char.ConvertFromUtf32(int.Parse(hex, NumberStyles.HexNumber));
 
-    static string Plain(string name) => name.Replace(EmojiStyleSelector, "");
+    private static string Plain(string name) => name.Replace(EmojiStyleSelector, "");
 }

@@ -7,16 +7,16 @@ namespace Ravelin.Content;
 /// with y up, and a size of 1 fills the height. Pictures without a position arrange themselves. The scene is square, unless
 /// the name of a backdrop leads the line: then it is a 4:3 illustration in that place.
 /// </summary>
-sealed class PictureScene
+internal sealed class PictureScene
 {
-    const float Height = 300;
-    const float IllustrationAspect = 4f / 3;
-    const float CornerRadius = 14;
-    const float PlacedSize = .5f;
-    const float GroundLevel = -.78f;
+    private const float Height = 300;
+    private const float IllustrationAspect = 4f / 3;
+    private const float CornerRadius = 14;
+    private const float PlacedSize = .5f;
+    private const float GroundLevel = -.78f;
 
-    readonly Scenery? setting;
-    readonly List<Placement> placements;
+    private readonly Scenery? setting;
+    private readonly List<Placement> placements;
 
     /// <exception cref="FormatException">The line is faulty; the message says how.</exception>
     public PictureScene(string line)
@@ -31,7 +31,7 @@ sealed class PictureScene
             throw new FormatException("a picture is missing");
     }
 
-    float Width => setting == null ? Height : Height * IllustrationAspect;
+    private float Width => setting == null ? Height : Height * IllustrationAspect;
 
     public Sprite ToSprite() => Sprite.Paint(Width, Height, canvas =>
     {
@@ -65,7 +65,7 @@ sealed class PictureScene
         canvas.Restore();
     }
 
-    IEnumerable<Placement> Arranged()
+    private IEnumerable<Placement> Arranged()
     {
         int loose = placements.Count(placement => placement.Position == null);
         int index = 0;
@@ -77,7 +77,7 @@ sealed class PictureScene
         }
     }
 
-    static Placement OnTheGround(Placement placement, int index, int count)
+    private static Placement OnTheGround(Placement placement, int index, int count)
     {
         float size = MathF.Min(.62f, 1.16f / count) * (placement.Size ?? 1);
         float spacing = MathF.Min(.86f, 1.76f / count);
@@ -85,7 +85,7 @@ sealed class PictureScene
     }
 
     // A short row goes on top, so that three make a pyramid.
-    Placement InRows(Placement placement, int index, int count)
+    private Placement InRows(Placement placement, int index, int count)
     {
         int columns = (int)MathF.Ceiling(MathF.Sqrt(count));
         int rows = (count + columns - 1) / columns;

@@ -10,9 +10,9 @@ public sealed class Pictures : IContentModule
 {
     public const string Folder = "Pictures/";
 
-    static readonly ConcurrentDictionary<string, Sprite> Made = new();
+    private static readonly ConcurrentDictionary<string, Sprite> Made = new();
 
-    static readonly ILookup<string, string> Drawings = SvgFiles.Paths
+    private static readonly ILookup<string, string> Drawings = SvgFiles.Paths
         .Where(path => !path.StartsWith(AnimalArt.Folder, StringComparison.Ordinal))
         .ToLookup(path => Path.GetFileNameWithoutExtension(path));
 
@@ -50,7 +50,7 @@ public sealed class Pictures : IContentModule
 
     internal static bool IsName(string name) => Drawings.Contains(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
 
-    static Sprite Make(string line)
+    private static Sprite Make(string line)
     {
         var sprite = !IsName(line) ? new PictureScene(line).ToSprite()
             : Drawings.Contains(line) ? ReadDrawing(line)
@@ -59,7 +59,7 @@ public sealed class Pictures : IContentModule
         return sprite.Sized(1).With(name: line);
     }
 
-    static Sprite ReadDrawing(string name)
+    private static Sprite ReadDrawing(string name)
     {
         if (Drawings[name].Count() > 1)
             Log.Error($"Drawings share the name \"{name}\": {string.Join(", ", Drawings[name])}.");

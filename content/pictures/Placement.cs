@@ -7,9 +7,9 @@ namespace Ravelin.Content;
 /// One picture in a line of them: <c>name×count@x,y*size~degrees#RRGGBB!</c>, where all but the name may be left out and
 /// "!" mirrors. Spaces or "+" separate the pictures; emoji need nothing between them.
 /// </summary>
-sealed partial record Placement(string Name, Vector2? Position = null, float? Size = null, float Degrees = 0, bool Mirrored = false)
+internal sealed partial record Placement(string Name, Vector2? Position = null, float? Size = null, float Degrees = 0, bool Mirrored = false)
 {
-    const string Number = @"-?(?:\d+\.?\d*|\.\d+)";
+    private const string Number = @"-?(?:\d+\.?\d*|\.\d+)";
 
     public Color? Tint { get; init; }
 
@@ -32,7 +32,7 @@ sealed partial record Placement(string Name, Vector2? Position = null, float? Si
         return read == line.Length ? placements : throw new FormatException($"cannot read \"{line[read..]}\" as a picture");
     }
 
-    static Placement Read(string name, Match match) => new(name)
+    private static Placement Read(string name, Match match) => new(name)
     {
         Position = NumberIn(match, "x") is { } x ? new(x, NumberIn(match, "y")!.Value) : null,
         Size = NumberIn(match, "size"),
@@ -41,10 +41,10 @@ sealed partial record Placement(string Name, Vector2? Position = null, float? Si
         Tint = match.Groups["tint"] is { Success: true } tint ? Color.Parse(tint.Value) : null,
     };
 
-    static float? NumberIn(Match match, string group) =>
+    private static float? NumberIn(Match match, string group) =>
         match.Groups[group] is { Success: true } found ? float.Parse(found.Value, CultureInfo.InvariantCulture) : null;
 
-    static List<string> SplitNames(string run)
+    private static List<string> SplitNames(string run)
     {
         if (Pictures.IsName(run))
             return [run];

@@ -1,7 +1,7 @@
 namespace Ravelin.Content;
 
 /// <summary>The SVG files of the content project, which are built into it, by their path within it.</summary>
-static class SvgFiles
+internal static class SvgFiles
 {
     public static IEnumerable<string> Paths =>
         typeof(SvgFiles).Assembly.GetManifestResourceNames().Where(path => path.EndsWith(".svg", StringComparison.Ordinal));

@@ -6,17 +6,17 @@ namespace Ravelin.Content;
 /// <summary>An animal that welcomes the child, points the way after a pause, and plays along when tapped.</summary>
 public sealed class Greeter : Component
 {
-    const float SecondsBeforeGreeting = .4f;
-    const float SecondsBeforeHint = 6;
+    private const float SecondsBeforeGreeting = .4f;
+    private const float SecondsBeforeHint = 6;
 
-    static readonly string[] Tricks = ["Laugh", "Somersault", "Dance", "Jump", "Cheer"];
+    private static readonly string[] Tricks = ["Laugh", "Somersault", "Dance", "Jump", "Cheer"];
 
     internal string Giggle = "";
     internal string? Greeting;
     internal Func<bool> IsTime = () => true;
     internal Node? Hand;
 
-    int taps;
+    private int taps;
 
     protected override void WhenStarted()
     {
@@ -25,7 +25,7 @@ public sealed class Greeter : Component
             StartRoutine(Welcome(Greeting));
     }
 
-    IEnumerator Welcome(string greeting)
+    private IEnumerator Welcome(string greeting)
     {
         yield return Wait.Until(IsTime);
         yield return Wait.Seconds(SecondsBeforeGreeting);
@@ -34,7 +34,7 @@ public sealed class Greeter : Component
         Hand?.Active = true;
     }
 
-    void Perform(string move, string line)
+    private void Perform(string move, string line)
     {
         var animator = Node.GetInChildren<Animator>()!;
         animator.Play(move, loop: false);

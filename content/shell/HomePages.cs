@@ -8,16 +8,16 @@ using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 namespace Ravelin.Content;
 
 /// <summary>The scene of the pages, the start page and the hub.</summary>
-sealed class HomePages : IContentModule
+internal sealed class HomePages : IContentModule
 {
-    const float TileWidth = 2.8f;
-    const float TileHeight = 2.55f;
-    const float Gap = .4f;
-    const float MainWidth = 4.7f;
-    const float MainHeight = 2 * TileHeight + Gap;
+    private const float TileWidth = 2.8f;
+    private const float TileHeight = 2.55f;
+    private const float Gap = .4f;
+    private const float MainWidth = 4.7f;
+    private const float MainHeight = 2 * TileHeight + Gap;
 
     /// <summary>What the narrowest window leaves for the tiles, beside Quobo.</summary>
-    const float Room = 10.4f;
+    private const float Room = 10.4f;
 
     public void Register()
     {
@@ -30,7 +30,7 @@ sealed class HomePages : IContentModule
         Shell.AddPage<MainHub>(Page.MainHub, Hub);
     }
 
-    static void StartPage(Node root, StartScene page)
+    private static void StartPage(Node root, StartScene page)
     {
         root.Backdrop("meadow");
         Title(root.Child("Title").At(0, 2.3f));
@@ -49,7 +49,7 @@ sealed class HomePages : IContentModule
         host.Hand = root.PointingHand().At(.6f, -2.9f).Hidden();
     }
 
-    static void Title(Node title)
+    private static void Title(Node title)
     {
         title.Glow(9, Palette.White.WithAlpha(.7f));
         foreach (var (index, character) in "快乐学汉字".Index())
@@ -62,21 +62,21 @@ sealed class HomePages : IContentModule
         title.Sparkles(12, 3.6f);
     }
 
-    static StartButton BigButton(Node root, string name, float width, float height, Action<Node> look) =>
+    private static StartButton BigButton(Node root, string name, float width, float height, Action<Node> look) =>
         root.Child<StartButton>(name, button =>
         {
             button.tapChecker = button.Node.Taps(width, height);
             button.visual = button.Child("Visual").With(look);
         });
 
-    static Greeter Animal(Node root, string name, float height) => root.Child<Greeter>(name, greeter =>
+    private static Greeter Animal(Node root, string name, float height) => root.Child<Greeter>(name, greeter =>
     {
         greeter.Puppet(name, height);
         greeter.Node.Taps(height * .5f, height * 1.8f);
         greeter.Giggle = $"XJ_VO_Hub_Giggle_{name}";
     });
 
-    static void Hub(Node root, MainHub hub)
+    private static void Hub(Node root, MainHub hub)
     {
         root.Backdrop("meadow");
         var tiles = root.Child("Portals");
@@ -98,7 +98,7 @@ sealed class HomePages : IContentModule
     }
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>
-    static int AddSmallTiles(Node tiles, MainHub hub)
+    private static int AddSmallTiles(Node tiles, MainHub hub)
     {
         var count = 0;
         hub.book = SmallPortal(Page.ReadingGallery, "Book", "📖", "读绘本", Palette.Green);
@@ -117,18 +117,18 @@ sealed class HomePages : IContentModule
             UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
     }
 
-    static void ShowCards(UISimpleButton button)
+    private static void ShowCards(UISimpleButton button)
     {
         var cards = button.visual.Child("Cards").At(button.Part("Picture").Hidden().LocalPosition.XY).Sways(3, 2.6f);
         cards.CharacterCard("山", 1.1f, Palette.Orange).At(-.5f, .04f).Turned(9);
         cards.CharacterCard("水", 1.1f, Palette.Blue).At(.5f, .04f).Turned(-9);
     }
 
-    static Vector2 Slot(int index) => new(
+    private static Vector2 Slot(int index) => new(
         (MainWidth + TileWidth) / 2 + Gap + index / 2 * (TileWidth + Gap),
         -Placing.Spread(index % 2, 2, TileHeight + Gap));
 
-    static TapChecker Portal(Node tiles, string name, string picture, string title, Color color, float width, float height)
+    private static TapChecker Portal(Node tiles, string name, string picture, string title, Color color, float width, float height)
     {
         var portal = tiles.Child($"{name}Portal");
         var face = portal.Child("Face");
@@ -137,10 +137,10 @@ sealed class HomePages : IContentModule
         return portal.Taps(width, height).Saying($"XJ_VO_Portal_{name}");
     }
 
-    static T TileButton<T>(Node group, string name, string picture, string title, Color color) where T : UISimpleButton => group
+    private static T TileButton<T>(Node group, string name, string picture, string title, Color color) where T : UISimpleButton => group
         .SimpleButton<T>($"{name}Button", TileWidth, TileHeight, root => LivelyTile(root, picture, title, color, TileWidth, TileHeight))
         .Saying($"XJ_VO_Portal_{name}");
 
-    static Node LivelyTile(Node parent, string picture, string title, Color color, float width, float height) =>
+    private static Node LivelyTile(Node parent, string picture, string title, Color color, float width, float height) =>
         parent.Tile(picture, title, width, height, color).With(tile => tile.Part("Picture").Sways(3, 2.6f));
 }

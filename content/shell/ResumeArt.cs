@@ -7,13 +7,13 @@ namespace Ravelin.Content;
 /// The two pictures of leaving and coming back to a course, and the stand-ins for broken word pictures. The resume
 /// picture has its buttons drawn in; the picture popup lays its invisible function buttons over them.
 /// </summary>
-sealed class ResumeArt : IContentModule
+internal sealed class ResumeArt : IContentModule
 {
     /// <summary>Drawn in these units, and painted at <see cref="LessonResumeHelper.PictureScale"/> pixels to each.</summary>
-    const float Width = 464, Height = 296;
+    private const float Width = 464, Height = 296;
 
     /// <summary>Where the picture popup puts its two function buttons, in the same units.</summary>
-    static readonly SKRect[] Buttons = [SKRect.Create(32, 202, 184, 68), SKRect.Create(248, 202, 184, 68)];
+    private static readonly SKRect[] Buttons = [SKRect.Create(32, 202, 184, 68), SKRect.Create(248, 202, 184, 68)];
 
     public void Register()
     {
@@ -22,7 +22,7 @@ sealed class ResumeArt : IContentModule
             root.Add<SpriteRenderer>().Sprite = Sprite.FromSvg(ToneMarks, "声调").Sized(2.4f));
     }
 
-    static Texture Painted(Action<SKCanvas> paint)
+    private static Texture Painted(Action<SKCanvas> paint)
     {
         float scale = LessonResumeHelper.PictureScale;
         return Texture.Paint((int)(Width * scale), (int)(Height * scale), canvas =>
@@ -33,7 +33,7 @@ sealed class ResumeArt : IContentModule
     }
 
     /// <summary>Quobo tucks a bookmark into the book: the place is kept.</summary>
-    static void Saved(SKCanvas canvas)
+    private static void Saved(SKCanvas canvas)
     {
         Slab(canvas, SKRect.Create(8, 8, Width - 16, Height - 24), Palette.Cream, 34);
         Disc(canvas, 128, 130, 86, Palette.Sky.Paler(.55f));
@@ -48,7 +48,7 @@ sealed class ResumeArt : IContentModule
     }
 
     /// <summary>Welcome back: start again on the left, or go on from the bookmark on the right.</summary>
-    static void Resume(SKCanvas canvas)
+    private static void Resume(SKCanvas canvas)
     {
         Slab(canvas, SKRect.Create(8, 8, Width - 16, Height - 24), Palette.Cream, 34);
         Pictures.Get("quobo-face").PaintInto(canvas, SKRect.Create(44, 30, 110, 110));
@@ -60,7 +60,7 @@ sealed class ResumeArt : IContentModule
         Button(canvas, Buttons[1], Palette.Orange, "icon-play", "继续");
     }
 
-    static void Button(SKCanvas canvas, SKRect area, Color color, string icon, string text)
+    private static void Button(SKCanvas canvas, SKRect area, Color color, string icon, string text)
     {
         float lip = 7;
         Slab(canvas, area, color, 26, lip);
@@ -72,7 +72,7 @@ sealed class ResumeArt : IContentModule
     }
 
     /// <summary>A rounded face over its darker lip, with a soft shadow under both.</summary>
-    static void Slab(SKCanvas canvas, SKRect area, Color color, float corner, float lip = 12)
+    private static void Slab(SKCanvas canvas, SKRect area, Color color, float corner, float lip = 12)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Shadow.ToSkia() };
         canvas.DrawRoundRect(Offset(area, 0, 6), corner, corner, paint);
@@ -82,16 +82,16 @@ sealed class ResumeArt : IContentModule
         canvas.DrawRoundRect(new SKRect(area.Left, area.Top, area.Right, area.Bottom - lip), corner, corner, paint);
     }
 
-    static SKRect Offset(SKRect area, float x, float y) => new(area.Left + x, area.Top + y, area.Right + x, area.Bottom + y);
+    private static SKRect Offset(SKRect area, float x, float y) => new(area.Left + x, area.Top + y, area.Right + x, area.Bottom + y);
 
-    static void Disc(SKCanvas canvas, float x, float y, float radius, Color color)
+    private static void Disc(SKCanvas canvas, float x, float y, float radius, Color color)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = color.ToSkia() };
         canvas.DrawCircle(x, y, radius, paint);
     }
 
     /// <summary>A bookmark hanging from the top of the book, with a notch at its end.</summary>
-    static void Ribbon(SKCanvas canvas, float x, float top, Color color)
+    private static void Ribbon(SKCanvas canvas, float x, float top, Color color)
     {
         using var path = SKPath.ParseSvgPathData(FormattableString.Invariant(
             $"M{x - 11},{top} H{x + 11} V{top + 62} L{x},{top + 52} L{x - 11},{top + 62} Z"));
@@ -99,7 +99,7 @@ sealed class ResumeArt : IContentModule
         canvas.DrawPath(path, paint);
     }
 
-    static void Tick(SKCanvas canvas, float x, float y, float size)
+    private static void Tick(SKCanvas canvas, float x, float y, float size)
     {
         using var paint = new SKPaint
         {
@@ -115,14 +115,14 @@ sealed class ResumeArt : IContentModule
         canvas.DrawPath(path, paint);
     }
 
-    static float Measure(string text, float size)
+    private static float Measure(string text, float size)
     {
         using var font = new SKFont(Font.Title.Typeface, size);
         return font.MeasureText(text);
     }
 
     /// <summary>Playful lettering centred on a point.</summary>
-    static void Lettering(SKCanvas canvas, string text, float x, float y, float size, Color color)
+    private static void Lettering(SKCanvas canvas, string text, float x, float y, float size, Color color)
     {
         using var font = new SKFont(Font.Title.Typeface, size);
         using var paint = new SKPaint { IsAntialias = true, Color = color.ToSkia() };
@@ -130,7 +130,7 @@ sealed class ResumeArt : IContentModule
     }
 
     /// <summary>The four tones as the marks over a vowel, each in its own colour on a round stamp.</summary>
-    const string ToneMarks =
+    private const string ToneMarks =
         "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 240 240' width='240' height='240'>" +
         "<circle cx='120' cy='124' r='112' fill='#E9DFD2'/><circle cx='120' cy='116' r='112' fill='#FFF8E7'/>" +
         "<g fill='none' stroke-width='18' stroke-linecap='round' stroke-linejoin='round'>" +

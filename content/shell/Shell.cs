@@ -101,5 +101,5 @@ public static class Shell
             (zoom.type, zoom.stencil) = (CameraTransitionType.ZoomIn, zoom.Iris())).Hidden();
     }
 
-    static Vector2 SheetSize => new(60, 30);
+    private static Vector2 SheetSize => new(60, 30);
 }

@@ -6,9 +6,9 @@ using QV.XJ.LearningReport;
 namespace Ravelin.Content;
 
 /// <summary>The shell's own popups and windows.</summary>
-sealed class ShellPopups : IContentModule
+internal sealed class ShellPopups : IContentModule
 {
-    static readonly (string Question, string Answer)[] Questions =
+    private static readonly (string Question, string Answer)[] Questions =
     [
         ("适合多大的孩子？", "适合三到六岁的孩子。每一步都有语音提示，还不识字也能自己玩。"),
         ("每天学多久合适？", "每天一关就很好。学完以后请带孩子看看远处，让眼睛休息一下。"),
@@ -31,13 +31,13 @@ sealed class ShellPopups : IContentModule
         Resources.AddTemplate(FAQService.ButtonName, root => root.Sized(128, 128).IconFace("icon-question", 128, Palette.Blue));
     }
 
-    static void Choices(Node frame, XJPopupBase popup, string no, string yes, float y)
+    private static void Choices(Node frame, XJPopupBase popup, string no, string yes, float y)
     {
         popup.cancelButton = frame.TextButton(no, 320, color: Palette.Sand).Named("Cancel").At(-195, y).Sounding();
         popup.confirmButton = frame.TextButton(yes, 320).Named("Confirm").At(195, y).Sounding();
     }
 
-    static void ChangeProgress(Node frame, ChangeProgressPopup popup)
+    private static void ChangeProgress(Node frame, ChangeProgressPopup popup)
     {
         popup._title = frame.Label("", 52, width: 1040).At(0, 245);
         popup._currentCardTransform = frame.Child("Current").At(-290, -5);
@@ -48,7 +48,7 @@ sealed class ShellPopups : IContentModule
         Choices(frame, popup, "取消", "确定", -270);
     }
 
-    static Template LessonCard(Color color) => new("LessonCard", root => root.Sized(600, 420).Add<LessonPreviewCard>(card =>
+    private static Template LessonCard(Color color) => new("LessonCard", root => root.Sized(600, 420).Add<LessonPreviewCard>(card =>
     {
         root.Panel(600, 420, color);
         root.Box(560, 260, Palette.White).At(0, -60);
@@ -57,7 +57,7 @@ sealed class ShellPopups : IContentModule
         card.tips = root.Sign("当前", 190, 90, Palette.Orange).At(-240, 215);
     }));
 
-    static void Certificate(Node frame, LessonCompletePopup popup)
+    private static void Certificate(Node frame, LessonCompletePopup popup)
     {
         frame.GeneralSounds(LearningReportProxy.PopupVoice);
         frame.Sunburst(520).At(-300, 50);
@@ -78,21 +78,21 @@ sealed class ShellPopups : IContentModule
         }
     }
 
-    static void QRCode(Node frame, QRCodePopup popup)
+    private static void QRCode(Node frame, QRCodePopup popup)
     {
         popup.image = frame.Card(540, 540).At(0, 55).Child<RawImage>("Code").Sized(500, 500);
         popup.confirmButton = frame.TextButton("好的").Named("Confirm").At(0, -315).Sounding();
         popup.cancelButton = frame.CloseButton().Sounding();
     }
 
-    static void Resume(Node frame, ResumeWindowPopup popup)
+    private static void Resume(Node frame, ResumeWindowPopup popup)
     {
         frame.Image("quobo-face", 240).At(0, 125);
         frame.Label("接着上次的地方学吗？", 56, width: 760).At(0, -55);
         Choices(frame, popup, "重新开始", "继续", -205);
     }
 
-    static void PicturePopup(Node root) => root.Stretched().Add<ImagePopup>(popup =>
+    private static void PicturePopup(Node root) => root.Stretched().Add<ImagePopup>(popup =>
     {
         popup._fullScreenClose = root.Child("Anywhere").Stretched().AsButton();
         popup._bgImage = root.Child<RawImage>("Picture").Sized(1160, 740).At(0, 70);
@@ -104,7 +104,7 @@ sealed class ShellPopups : IContentModule
         popup._functionButton = functions.Child("Function", 460, 170).AsButton().Sounding();
     });
 
-    static void Faq(Node root, FAQPage page)
+    private static void Faq(Node root, FAQPage page)
     {
         page._scroll = root.ParentsPage("常见问题").ScrollList(1160, 840);
         foreach (var (question, answer) in Questions)

@@ -8,15 +8,15 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content;
 
 /// <summary>The loader and its covers, the waiting cover, the hints, and the players of music and button sounds.</summary>
-sealed class ShellServices : IContentModule
+internal sealed class ShellServices : IContentModule
 {
     // Places among the canvases over a scene: popups have 80 unless their caller asks otherwise.
-    const int PopupOrder = 80;
-    const int LoaderOrder = 95;
+    private const int PopupOrder = 80;
+    private const int LoaderOrder = 95;
 
-    const string CloudsPath = "LoaderCovers/Clouds";
-    const string LessonCoverPath = "LoaderCovers/Lesson";
-    const string MapCoverPath = "LoaderCovers/Map";
+    private const string CloudsPath = "LoaderCovers/Clouds";
+    private const string LessonCoverPath = "LoaderCovers/Lesson";
+    private const string MapCoverPath = "LoaderCovers/Map";
 
     public void Register()
     {
@@ -40,7 +40,7 @@ sealed class ShellServices : IContentModule
         });
     }
 
-    static void LoaderObject(Node root) => root.Add<Loader>(loader =>
+    private static void LoaderObject(Node root) => root.Add<Loader>(loader =>
     {
         loader._targetCamera = root.ExtraCamera("Loader Camera", LoaderOrder, layerMask: 0);
         loader.loadingScreenBackground = root.Canvas(LoaderOrder).Veil(Palette.Sky.WithAlpha(0));
@@ -52,21 +52,21 @@ sealed class ShellServices : IContentModule
         ];
     });
 
-    static void Clouds(Node root)
+    private static void Clouds(Node root)
     {
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
         emblem.Sunburst(7);
         emblem.Puppet("Quobo", 3.9f, "Run").At(0, -1.95f);
     }
 
-    static void MapVehicle(Node root)
+    private static void MapVehicle(Node root)
     {
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
         emblem.Sunburst(7);
         emblem.Child<LessonSelectVehicleLoader>().At(0, -2.1f).Scaled(1.6f);
     }
 
-    static void LessonCards(Node root)
+    private static void LessonCards(Node root)
     {
         var cover = root.Add<CharactersDisplayUI>();
         cover.soundPlayer = root.AddSoundPlayer(CharactersDisplayUI.FirstLessonVoice);
@@ -78,7 +78,7 @@ sealed class ShellServices : IContentModule
     }
 
     /// <summary>Makes the cover one of clouds, and answers the place for what is shown on them, in world units.</summary>
-    static Node CloudEmblem(LoaderAnimationGroup cover)
+    private static Node CloudEmblem(LoaderAnimationGroup cover)
     {
         var clouds = cover.Node.Stretched().CloudCover();
         (cover._inAnimation, cover._outAnimation) = (Step("In"), Step("Out"));
@@ -87,7 +87,7 @@ sealed class ShellServices : IContentModule
         CoverMotion Step(string state) => cover.Node.Add<CoverMotion>(motion => (motion.Animator, motion.State) = (clouds, state));
     }
 
-    static void WaitingCover(Node root) => root.AsCanvas().Node.Add<ScreenCover>(waiting =>
+    private static void WaitingCover(Node root) => root.AsCanvas().Node.Add<ScreenCover>(waiting =>
     {
         waiting.background = root.Veil(Palette.Veil.WithAlpha(.75f));
         waiting.cover = root.Child("Cover").At(0, 40);
@@ -96,7 +96,7 @@ sealed class ShellServices : IContentModule
         waiting.message = root.Label("", 56, Palette.Sun, width: 1200).At(0, -170);
     });
 
-    static void PopupCanvas(Node root) => root.Add<XJUICanvas>(popups =>
+    private static void PopupCanvas(Node root) => root.Add<XJUICanvas>(popups =>
     {
         popups._canvas = root.AsCanvas(PopupOrder);
         popups._canvasScaler = root.Require<CanvasScaler>();
@@ -104,7 +104,7 @@ sealed class ShellServices : IContentModule
         popups._screenCover = popups._uiRoot.Veil();
     });
 
-    static void Ripple(Node root)
+    private static void Ripple(Node root)
     {
         root.Art("halo", 1.7f).Tinted(Palette.Sun).Pulses(.2f, .9f);
         root.Sparkles(1.8f, 1.8f);

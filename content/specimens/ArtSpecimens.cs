@@ -1,9 +1,9 @@
 namespace Ravelin.Content;
 
 /// <summary>Every backdrop, and every animal in its main states.</summary>
-sealed class ArtSpecimens : IContentModule
+internal sealed class ArtSpecimens : IContentModule
 {
-    static readonly string[] MainStates =
+    private static readonly string[] MainStates =
         ["Idle", "Wave", "Cheer", "BasicHint", "Confuse", "Thinking", "DanceLoop", "Walk", "Run", "Sit", "Eat", "Depressed"];
 
     public void Register()
@@ -17,13 +17,13 @@ sealed class ArtSpecimens : IContentModule
         Add("Animals/Pieces", Pieces);
     }
 
-    static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + name, root =>
+    private static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + name, root =>
     {
         root.MainCamera(Palette.Green.Paler(.45f));
         build(root);
     });
 
-    static void LineUp(Node root, int columns, IEnumerable<(string Animal, string State, string Caption)> figures)
+    private static void LineUp(Node root, int columns, IEnumerable<(string Animal, string State, string Caption)> figures)
     {
         float spacing = 17f / columns;
         foreach (var (index, (animal, state, caption)) in figures.Index())
@@ -34,7 +34,7 @@ sealed class ArtSpecimens : IContentModule
         }
     }
 
-    static void Pieces(Node root)
+    private static void Pieces(Node root)
     {
         var joints = Stance.Upright;
         foreach (var (index, name) in AnimalArt.Names.Index())
@@ -55,7 +55,7 @@ sealed class ArtSpecimens : IContentModule
         }
     }
 
-    static void Dressed(Node root)
+    private static void Dressed(Node root)
     {
         var mascot = root.Child("Mascot").At(3, -3);
         Puppets.Build(mascot, "Quobo");

@@ -1,7 +1,7 @@
 namespace Ravelin.Content;
 
 /// <summary>The celebrations and covers, timed to be in full swing a little over a second after they appear.</summary>
-sealed class EffectSpecimens : IContentModule
+internal sealed class EffectSpecimens : IContentModule
 {
     public void Register()
     {
@@ -18,7 +18,7 @@ sealed class EffectSpecimens : IContentModule
         Add("Iris", "meadow", root => root.Iris().Scaled(.18f));
     }
 
-    static void Add(string name, string backdrop, Action<Node> build) =>
+    private static void Add(string name, string backdrop, Action<Node> build) =>
         Resources.AddTemplate($"{GameContent.SpecimenFolder}Effects/{name}", root =>
         {
             root.MainCamera();
@@ -26,7 +26,7 @@ sealed class EffectSpecimens : IContentModule
             build(root);
         });
 
-    static void Bursts(Node root)
+    private static void Bursts(Node root)
     {
         ParticleSystem[] effects = [root.StarBurst(), root.Puff(), root.Splash(), root.Hearts(), root.ConfettiPop(.6f)];
         foreach (var (index, effect) in effects.Index())
@@ -39,7 +39,7 @@ sealed class EffectSpecimens : IContentModule
         root.Balloon(Palette.Red, 1.8f, "大").At(-6, 3).Sparkles();
     }
 
-    static void Closing(Animator cover)
+    private static void Closing(Animator cover)
     {
         cover.AutoPlay = true;
         cover.Part("Emblem").Puppet("Pimbo", 3.6f, "Walk").At(0, -1.8f);

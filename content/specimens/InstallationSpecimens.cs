@@ -4,10 +4,10 @@ using Ravelin.Content.Curriculum;
 namespace Ravelin.Content.Installations;
 
 /// <summary>Every installation, broken beside running; and each theme's gate, robot and gauge.</summary>
-sealed class InstallationSpecimens : IContentModule
+internal sealed class InstallationSpecimens : IContentModule
 {
-    const string Folder = "Specimens/Installations/";
-    const float Apart = 8.4f;
+    private const string Folder = "Specimens/Installations/";
+    private const float Apart = 8.4f;
 
     public void Register()
     {
@@ -32,7 +32,7 @@ sealed class InstallationSpecimens : IContentModule
         });
     }
 
-    static void Add(ThemeType theme, string title, params (string Name, InstallationState State)[] exhibits) =>
+    private static void Add(ThemeType theme, string title, params (string Name, InstallationState State)[] exhibits) =>
         Resources.AddTemplate(Folder + title, root =>
         {
             root.MainCamera().CastsTouches();
@@ -56,7 +56,7 @@ sealed class InstallationSpecimens : IContentModule
         });
 
     /// <summary>Sets its node going once the specimen is on screen.</summary>
-    sealed class Exhibit : Component
+    private sealed class Exhibit : Component
     {
         internal Action<Node> Show = null!;
 

@@ -1,7 +1,7 @@
 namespace Ravelin.Content;
 
 /// <summary>The kit's parts, put together as the game's screens use them.</summary>
-sealed class KitSpecimens : IContentModule
+internal sealed class KitSpecimens : IContentModule
 {
     public void Register()
     {
@@ -14,13 +14,13 @@ sealed class KitSpecimens : IContentModule
         Add("Drawings", Drawings);
     }
 
-    static void Add(string name, Action<Node> build) => Resources.AddTemplate($"{GameContent.SpecimenFolder}Kit/{name}", root =>
+    private static void Add(string name, Action<Node> build) => Resources.AddTemplate($"{GameContent.SpecimenFolder}Kit/{name}", root =>
     {
         root.MainCamera();
         build(root);
     });
 
-    static void Hub(Node root)
+    private static void Hub(Node root)
     {
         var canvas = root.Canvas();
         canvas.Backdrop("meadow");
@@ -32,7 +32,7 @@ sealed class KitSpecimens : IContentModule
         canvas.Counter("128", 84).Pinned(Alignment.UpperRight, -170, -100);
     }
 
-    static void Lesson(Node root)
+    private static void Lesson(Node root)
     {
         root.Backdrop("farm");
         var board = root.Board(8.6f, 5.4f).At(1, .6f);
@@ -48,7 +48,7 @@ sealed class KitSpecimens : IContentModule
         root.PointingHand().At(3.6f, -.6f);
     }
 
-    static void Pieces(Node root)
+    private static void Pieces(Node root)
     {
         root.Backdrop("playroom");
         root.Glow(3).At(-2, 2.4f);
@@ -68,7 +68,7 @@ sealed class KitSpecimens : IContentModule
         root.Spinner(1.2f).At(5, -2.8f);
     }
 
-    static void Popup(Node root)
+    private static void Popup(Node root)
     {
         root.Backdrop("beach");
         var frame = root.Canvas().Popup(960, 700, "休息一下");
@@ -79,7 +79,7 @@ sealed class KitSpecimens : IContentModule
         frame.CloseButton();
     }
 
-    static void Form(Node root)
+    private static void Form(Node root)
     {
         var canvas = root.Canvas();
         var body = canvas.ParentsPage("学习设置");
@@ -102,7 +102,7 @@ sealed class KitSpecimens : IContentModule
             list.Content.Node.WordCard(picture, word, 520, 130);
     }
 
-    static void PictureScenes(Node root)
+    private static void PictureScenes(Node root)
     {
         string[] lines =
         [
@@ -113,7 +113,7 @@ sealed class KitSpecimens : IContentModule
             root.Card(2.7f, 2.7f).At(Placing.Spread(index % 6, 6, 2.9f), 1.6f - index / 6 * 3.2f).Picture(line, 2.4f);
     }
 
-    static void Drawings(Node root)
+    private static void Drawings(Node root)
     {
         const int Columns = 14;
         foreach (var (index, name) in Pictures.DrawingNames.Order().Index())

@@ -4,7 +4,7 @@ using QV.XJ.Utils;
 namespace Ravelin.Content;
 
 /// <summary>The shell's parts that no page of the game uses yet.</summary>
-sealed class ShellSpecimens : IContentModule
+internal sealed class ShellSpecimens : IContentModule
 {
     public void Register() => Resources.AddTemplate($"{GameContent.SpecimenFolder}Shell/Widgets", root =>
     {
@@ -16,7 +16,7 @@ sealed class ShellSpecimens : IContentModule
         CanvasWidgets(root.Canvas().Node);
     });
 
-    static void QuickEntries(CustomizableButtonGroup group)
+    private static void QuickEntries(CustomizableButtonGroup group)
     {
         (group.autoSetup, group.offset, group._iconLimit) = (true, new(-1.6f, 0, 0), 2);
         (group._saveDataKey, group._defaultInGroupButtons) = ("SpecimenEntries", ["Poem", "Book"]);
@@ -37,7 +37,7 @@ sealed class ShellSpecimens : IContentModule
         UISimpleButton Entry(string name, string picture) => group.SimpleButton<UISimpleButton>(name, picture);
     }
 
-    static void CanvasWidgets(Node canvas)
+    private static void CanvasWidgets(Node canvas)
     {
         var box = canvas.Card(520, 110).At(0, 380).Child("Marquee", 470, 90);
         box.Add<LoopText>(loop =>

@@ -2,7 +2,7 @@ using QV.QVVideoPlayer;
 
 namespace Ravelin.Content;
 
-sealed class VideoSpecimens : IContentModule
+internal sealed class VideoSpecimens : IContentModule
 {
     public void Register()
     {
@@ -18,7 +18,7 @@ sealed class VideoSpecimens : IContentModule
         });
     }
 
-    static void Add(string name, Func<Node, Action<SampleVideo>> build) =>
+    private static void Add(string name, Func<Node, Action<SampleVideo>> build) =>
         Resources.AddTemplate($"{GameContent.SpecimenFolder}Video/{name}", root =>
         {
             root.MainCamera();
@@ -28,7 +28,7 @@ sealed class VideoSpecimens : IContentModule
 }
 
 /// <summary>Serves the sample video for as long as a specimen is shown.</summary>
-sealed class SampleVideoHost : Component
+internal sealed class SampleVideoHost : Component
 {
     public Action<SampleVideo>? Ready { get; set; }
 
@@ -38,7 +38,7 @@ sealed class SampleVideoHost : Component
 
     protected override void WhenDestroyed() => Sample?.Dispose();
 
-    async Task Serve()
+    private async Task Serve()
     {
         Sample = await SampleVideo.Start();
         if (this.IsAlive())

@@ -4,11 +4,11 @@ using QV.XJ.LearningTask.LessonTask.UI;
 namespace Ravelin.Content.Tasks;
 
 /// <summary>The row of cards that gathers a lesson's crystals, and the page counter of a book.</summary>
-sealed class EnergyBoardTemplates : IContentModule
+internal sealed class EnergyBoardTemplates : IContentModule
 {
-    const int Order = 60;
-    const float PixelsPerUnit = 108;
-    const float CardSize = 190;
+    private const int Order = 60;
+    private const float PixelsPerUnit = 108;
+    private const float CardSize = 190;
 
     public void Register()
     {
@@ -16,7 +16,7 @@ sealed class EnergyBoardTemplates : IContentModule
         Resources.AddTemplate(EnergyStarUIController.GradeReadEnergyStarBoardPath, ReadingBoard);
     }
 
-    static void LessonBoard(Node root)
+    private static void LessonBoard(Node root)
     {
         root.AsCanvas(Order);
         var board = root.Add<LessonEnergyStarBoard>();
@@ -33,7 +33,7 @@ sealed class EnergyBoardTemplates : IContentModule
         board._crystalTemplate = new Template("Crystal", Crystal);
     }
 
-    static void Card(Node root)
+    private static void Card(Node root)
     {
         var card = root.Sized(CardSize, CardSize).Add<LessonEnergyStarCharacterCard>();
         card._grayBackground = root.Panel(CardSize, CardSize, Palette.Locked.Paler(.3f));
@@ -42,7 +42,7 @@ sealed class EnergyBoardTemplates : IContentModule
         card._effectPlayer = root.Effect(at => at.StarBurst()).Scaled(PixelsPerUnit);
     }
 
-    static void Star(Node root)
+    private static void Star(Node root)
     {
         const float Size = EnergyStar.maxSize;
         root.Sized(Size, Size).Image("gold-star", Size).Tinted(Palette.Ghost.WithAlpha(.4f));
@@ -53,7 +53,7 @@ sealed class EnergyBoardTemplates : IContentModule
         root.Add<EnergyStar>(star => star._progressBar = fill);
     }
 
-    static void Crystal(Node root)
+    private static void Crystal(Node root)
     {
         var crystal = root.Sized(1, 1).Add<CrystalController>();
         crystal._crystalImage = root.Child("Picture", 1, 1).At(0, 0);
@@ -66,7 +66,7 @@ sealed class EnergyBoardTemplates : IContentModule
         crystal._taskStarAppear = root.Effect(at => at.StarBurst(1.6f)).At(0, 110).Scaled(PixelsPerUnit);
     }
 
-    static void ReadingBoard(Node root)
+    private static void ReadingBoard(Node root)
     {
         root.AsCanvas(Order);
         var board = root.Add<GradeReadEnergyStarBoard>();

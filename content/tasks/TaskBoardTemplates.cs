@@ -10,13 +10,13 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.Tasks;
 
 /// <summary>The overlay after a finished task, and the star that flies into it.</summary>
-sealed class TaskBoardTemplates : IContentModule
+internal sealed class TaskBoardTemplates : IContentModule
 {
-    const string Layer = "TaskBoard";
-    const float WholeScreen = 60;
-    const float BookSize = 3;
+    private const string Layer = "TaskBoard";
+    private const float WholeScreen = 60;
+    private const float BookSize = 3;
 
-    static readonly (LessonTaskType Type, string Picture, string Title, Color Color)[] Tasks =
+    private static readonly (LessonTaskType Type, string Picture, string Title, Color Color)[] Tasks =
     [
         (LessonTaskType.Lesson, "🏫", "学汉字", Palette.Orange),
         (LessonTaskType.Book, "📕", "读绘本", Palette.Green),
@@ -25,8 +25,8 @@ sealed class TaskBoardTemplates : IContentModule
         (LessonTaskType.Review, "🧩", "来复习", Palette.Purple),
     ];
 
-    static readonly string[] BooksByGrade = ["📕", "📙", "📗", "📘"];
-    static readonly string[] Gifts = ["🧸", "🚂", "🪁", "🦖"];
+    private static readonly string[] BooksByGrade = ["📕", "📙", "📗", "📘"];
+    private static readonly string[] Gifts = ["🧸", "🚂", "🪁", "🦖"];
 
     public void Register()
     {
@@ -34,7 +34,7 @@ sealed class TaskBoardTemplates : IContentModule
         Resources.AddTemplate("Utils/LearningTask/StarPrefab", Star);
     }
 
-    static void View(Node root)
+    private static void View(Node root)
     {
         var view = root.Add<LessonTaskUI>();
         view.camera = root.ExtraCamera("TaskCamera", depth: 50, Layers.Mask(Layer));
@@ -60,7 +60,7 @@ sealed class TaskBoardTemplates : IContentModule
         root.SetLayerOfTree(Layers.Named(Layer));
     }
 
-    static NextTaskBoard Board(Node root)
+    private static NextTaskBoard Board(Node root)
     {
         var board = root.Add<NextTaskBoard>();
         var visual = board.myVisual = root.Child("Visual").At(0, -.1f);
@@ -82,13 +82,13 @@ sealed class TaskBoardTemplates : IContentModule
         return board;
     }
 
-    static TapChecker Checker(Node touchable)
+    private static TapChecker Checker(Node touchable)
     {
         touchable.GetOrAdd<QVRaycastReceiver>();
         return touchable.Add<TapCheckerWithLayer>(checker => checker.layerName = Layer);
     }
 
-    static GiftBox Box(Node root)
+    private static GiftBox Box(Node root)
     {
         var box = root.Add<GiftBox>();
         box.visual = root.Child("Visual").At(4.8f, -3.5f);
@@ -115,13 +115,13 @@ sealed class TaskBoardTemplates : IContentModule
         return box;
     }
 
-    static void Wrapped(Node part, float width, float height, Color paper)
+    private static void Wrapped(Node part, float width, float height, Color paper)
     {
         part.Slab(width, height, paper, .14f);
         part.Slab(.3f, height, Palette.Sun, 0);
     }
 
-    static GiftCreator Gift(Node root)
+    private static GiftCreator Gift(Node root)
     {
         var creator = root.Add<GiftCreator>();
         var gift = root.Child("Gift").At(0, -2);
@@ -134,7 +134,7 @@ sealed class TaskBoardTemplates : IContentModule
         return creator;
     }
 
-    static void Star(Node root)
+    private static void Star(Node root)
     {
         var star = root.Add<TaskFinishStar>();
         star._trailEffect = root.Effect(at => at.SparkleTrail(), order: -1);

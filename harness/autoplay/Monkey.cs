@@ -1,5 +1,4 @@
 using QV.Base;
-using QV.XJ;
 using QV.XJ.Common.Popup;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;

@@ -4,7 +4,6 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Core.UserGuide;
 using QV.XJ.Core.UserGuide.FAQ;
-using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
 using Ravelin.Content;
 

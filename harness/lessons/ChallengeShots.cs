@@ -3,7 +3,6 @@ using QV.XJ.Lesson;
 using QV.XJ.Lesson.L4;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
-using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Harness;
 

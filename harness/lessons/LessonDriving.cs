@@ -1,10 +1,8 @@
 using QV.Permissions;
 using QV.XJ.Common;
-using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.Lesson;
-using Ravelin.Content.Sound;
 using Ravelin.Desktop;
 
 namespace Ravelin.Harness;

@@ -1,6 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QV.XJ.SVGCharacter;
 
 namespace Ravelin.Harness;
 

@@ -1,5 +1,4 @@
 using QV.XJ.ContentTester;
-using QV.XJ.Core;
 using QV.XJ.Lesson;
 
 namespace Ravelin.Harness;

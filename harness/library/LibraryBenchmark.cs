@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using QV.XJ.CharacterLibrary;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;

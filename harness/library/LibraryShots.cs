@@ -1,11 +1,7 @@
-using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
-using QV.XJ.Ebbinghaus;
 using QV.XJ.LearningReport;
-using QV.XJ.LessonSelect;
-using Ravelin.Content;
 
 namespace Ravelin.Harness;
 

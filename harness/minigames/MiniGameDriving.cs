@@ -6,7 +6,6 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
-using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Report;

@@ -2,7 +2,6 @@ using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core.UIPage;
 using QV.XJ.LearningTask;
-using QV.XJ.MainHub;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 

@@ -1,5 +1,4 @@
 using QV.XJ.Lesson;
-using QV.XJ.Minigame;
 using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Harness;

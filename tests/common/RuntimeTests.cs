@@ -6,14 +6,14 @@ namespace Ravelin.Tests.Common;
 
 public sealed class RuntimeTests : EngineTest
 {
-    sealed class Host : Component;
+    private sealed class Host : Component;
 
-    sealed class Service : MonoSingleton<Service>;
+    private sealed class Service : MonoSingleton<Service>;
 
     [Prefab("Nowhere")]
-    sealed class Homeless : MonoSingleton<Homeless>;
+    private sealed class Homeless : MonoSingleton<Homeless>;
 
-    readonly List<string> _calls = [];
+    private readonly List<string> _calls = [];
 
     [Fact]
     public void A_singleton_keeps_the_first_of_two_through_scene_loads_and_is_not_remade()
@@ -129,9 +129,9 @@ public sealed class RuntimeTests : EngineTest
         Assert.Equal((512, 256), (buffer.Length, ByteBufferPool.Rent(0).Length));
     }
 
-    Action Call(string name) => () => _calls.Add(name);
+    private Action Call(string name) => () => _calls.Add(name);
 
-    void LoadEmptyScene()
+    private void LoadEmptyScene()
     {
         Scenes.Load(new Template("Next", _ => { }));
         Game.Step();

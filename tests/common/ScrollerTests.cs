@@ -4,7 +4,7 @@ namespace Ravelin.Tests.Common;
 
 public sealed class ScrollerTests
 {
-    const float Frame = 0.02f;
+    private const float Frame = 0.02f;
 
     [Theory]
     [InlineData(-100, -1, -100)]
@@ -36,7 +36,7 @@ public sealed class ScrollerTests
         Assert.Equal(-(2000 - 300 * Frame) * Frame, scroller.DoUpdate(Vector2.Zero, Frame).X, 0.01f);
     }
 
-    static Scroller Touched(float leftPadding = -1)
+    private static Scroller Touched(float leftPadding = -1)
     {
         var (viewport, content) = (Bounds.FromRect(new(0, 0, 1000, 100)), Bounds.FromRect(new(0, 0, 2000, 100)));
         var scroller = new Scroller(viewport, content, new(leftPadding, -1, -1, -1), 2000, 300);

@@ -4,9 +4,9 @@ namespace Ravelin.Tests.Common;
 
 public sealed class SoundPlayerTests : EngineTest
 {
-    readonly List<string> _calls = [];
-    readonly SoundInfo _beep = Tone("beep");
-    readonly SoundPlayer _player;
+    private readonly List<string> _calls = [];
+    private readonly SoundInfo _beep = Tone("beep");
+    private readonly SoundPlayer _player;
 
     public SoundPlayerTests()
     {
@@ -92,9 +92,9 @@ public sealed class SoundPlayerTests : EngineTest
         Assert.Equal((0, 2), (mutedByMusic, muted));
     }
 
-    List<AudioSource> Sources => _player.Node.GetAllInChildren<AudioSource>();
+    private List<AudioSource> Sources => _player.Node.GetAllInChildren<AudioSource>();
 
-    int Play() => _player.Play("beep", _ => _calls.Add("complete"), _ => _calls.Add("stop"));
+    private int Play() => _player.Play("beep", _ => _calls.Add("complete"), _ => _calls.Add("stop"));
 
-    static SoundInfo Tone(string name) => new() { Name = name, audioClips = [new(name, new Pcm(new float[8000], 8000, 1))] };
+    private static SoundInfo Tone(string name) => new() { Name = name, audioClips = [new(name, new Pcm(new float[8000], 8000, 1))] };
 }

@@ -5,9 +5,9 @@ namespace Ravelin.Tests.Common;
 
 public sealed class StaticStateTests
 {
-    sealed class Host;
+    private sealed class Host;
 
-    sealed class Service;
+    private sealed class Service;
 
     [Fact]
     public Task The_logger_goes_off_with_its_last_owner_and_keeps_its_level() => Journey.Run(game =>

@@ -4,7 +4,7 @@ namespace Ravelin.Tests.Common;
 
 public sealed class TouchTests : EngineTest
 {
-    sealed class Ordered : Component, IQVRaycastReceiverSortingProxy
+    private sealed class Ordered : Component, IQVRaycastReceiverSortingProxy
     {
         public int Order;
 
@@ -13,8 +13,8 @@ public sealed class TouchTests : EngineTest
         public int GetOrderInLayer() => Order;
     }
 
-    readonly List<string> _events = [];
-    readonly Camera _camera = new Node { Tag = Camera.MainTag, Position = new(0, 0, -10) }.Add<Camera>();
+    private readonly List<string> _events = [];
+    private readonly Camera _camera = new Node { Tag = Camera.MainTag, Position = new(0, 0, -10) }.Add<Camera>();
 
     public TouchTests()
     {
@@ -168,9 +168,9 @@ public sealed class TouchTests : EngineTest
         Assert.Equal(At(-1).X, Assert.Single(QVInput.Touches, touch => touch.isFake).touchPosition.X, 1);
     }
 
-    Vector2 At(float x) => _camera.WorldToScreenPoint(new(x, 0, 0)).XY;
+    private Vector2 At(float x) => _camera.WorldToScreenPoint(new(x, 0, 0)).XY;
 
-    Node Target(string name, float x, int order)
+    private Node Target(string name, float x, int order)
     {
         var node = new Node(name) { Position = new(x, 0, 0) };
         node.Add<BoxCollider2D>().Size = new(2);

@@ -4,7 +4,7 @@ namespace Ravelin.Tests.Content;
 
 public sealed class KitTests
 {
-    static readonly Color Bare = new(1, 0, 1);
+    private static readonly Color Bare = new(1, 0, 1);
 
     [Theory]
     [InlineData(640, 480)]
@@ -81,5 +81,5 @@ public sealed class KitTests
         Assert.Equal(0, list.VerticalPosition, tolerance: .02f);
     });
 
-    static Color[] Corners(GameDriver game) => [game.PixelAt(new(1, 1)), game.PixelAt(Screen.Size - new Vector2(2))];
+    private static Color[] Corners(GameDriver game) => [game.PixelAt(new(1, 1)), game.PixelAt(Screen.Size - new Vector2(2))];
 }

@@ -61,5 +61,5 @@ public sealed class PuppetTests : EngineTest
         Assert.True(hand.LossyScale.X > 0);
     }
 
-    static Animator Make(string name) => new Template(name, root => Puppets.Build(root, name)).Instantiate<Animator>();
+    private static Animator Make(string name) => new Template(name, root => Puppets.Build(root, name)).Instantiate<Animator>();
 }

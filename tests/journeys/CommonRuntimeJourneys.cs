@@ -1,6 +1,5 @@
 using QuoboWorld.Core.Effects;
 using QVCommon;
-using Ravelin.Harness;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -153,7 +152,7 @@ public sealed class CommonRuntimeJourneys
         Assert.Equal(Color.White, game.Until("Fruit").Require<SpriteRenderer>().Color);
     });
 
-    static void Pull(GameDriver game, Node piece, Vector2 by, Action whileHeld)
+    private static void Pull(GameDriver game, Node piece, Vector2 by, Action whileHeld)
     {
         var from = game.CenterOf(piece);
         game.Press(from);
@@ -163,12 +162,12 @@ public sealed class CommonRuntimeJourneys
         game.Release(from + by);
     }
 
-    static void Flick(GameDriver game, Vector2 from, Vector2 to)
+    private static void Flick(GameDriver game, Vector2 from, Vector2 to)
     {
         game.Press(from);
         game.Slide(from, to, frames: 10);
         game.Release(to);
     }
 
-    static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.02f, $"At {actual}");
+    private static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.02f, $"At {actual}");
 }

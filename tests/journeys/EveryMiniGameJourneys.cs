@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LessonSelect;

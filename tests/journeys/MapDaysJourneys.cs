@@ -11,7 +11,6 @@ using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Minigame;
-using Ravelin.Content.Curriculum;
 using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using QV.Base.EventAggregator;
-using QV.Permissions;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -9,7 +8,6 @@ using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Utils;
 using Ravelin.ContentTester;
-using Ravelin.Desktop;
 using LessonTestMode = Ravelin.ContentTester.LessonTestMode;
 
 namespace Ravelin.Tests.Tools;

@@ -4,7 +4,7 @@ namespace Ravelin.Tests.UIKit;
 
 public sealed class MeshFileTests
 {
-    static readonly SVGData Triangle = new()
+    private static readonly SVGData Triangle = new()
     {
         Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
         Colors32 = [new(1, 2, 3, 4), new(5, 6, 7, 8), new(9, 10, 11, 12)],

@@ -5,12 +5,12 @@ namespace Ravelin.Tests.UIKit;
 
 public sealed class StorageTests : EngineTest
 {
-    sealed class Record
+    private sealed class Record
     {
         public string name = "";
     }
 
-    int _requests;
+    private int _requests;
 
     [Theory]
     [InlineData(0)]
@@ -64,14 +64,14 @@ public sealed class StorageTests : EngineTest
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*.cu", SearchOption.AllDirectories));
     }
 
-    Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
+    private Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
     {
         _requests++;
         var status = request.RequestUri!.AbsolutePath == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK;
         return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent("山") });
     }
 
-    AssetsDownloader NewDownloader()
+    private AssetsDownloader NewDownloader()
     {
         Network.LocalServer = Serve;
         RoutineUtility.Initialize(new Node());

@@ -7,7 +7,7 @@ namespace Ravelin.Tests.UIKit;
 
 public sealed class UtilityTests : EngineTest
 {
-    sealed class Bubble : Component, IPoolable, ITimeLoop
+    private sealed class Bubble : Component, IPoolable, ITimeLoop
     {
         public string PoolName { get; set; } = "";
 

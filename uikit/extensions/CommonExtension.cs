@@ -96,5 +96,5 @@ public static class CommonExtension
         entries.ForEach(map.Add);
     }
 
-    static T Parse<T>(string? text, Func<string, T> parse) where T : struct => string.IsNullOrEmpty(text) ? default : parse(text);
+    private static T Parse<T>(string? text, Func<string, T> parse) where T : struct => string.IsNullOrEmpty(text) ? default : parse(text);
 }

@@ -5,7 +5,7 @@ namespace QV.VectorGraphics;
 /// <summary>Between drawings and mesh files.</summary>
 public static class SVGConverter
 {
-    const string Extension = ".txt";
+    private const string Extension = ".txt";
 
     /// <exception cref="EndOfStreamException">The file is cut short.</exception>
     /// <exception cref="InvalidDataException">The bytes are not a mesh that can be drawn.</exception>
@@ -45,15 +45,15 @@ public static class SVGConverter
         CreateFile(SVGSerializer.SerializeMesh(data), new BlobFolder(folder, Extension).PathOf(asset.Name));
     }
 
-    static Color ToColor(Color32? bytes) => bytes is var (r, g, b, a) ? Color.FromBytes(r, g, b, a) : Color.White;
+    private static Color ToColor(Color32? bytes) => bytes is var (r, g, b, a) ? Color.FromBytes(r, g, b, a) : Color.White;
 
-    static Color32 ToBytes(Color color)
+    private static Color32 ToBytes(Color color)
     {
         var bytes = color.ToSkia();
         return new(bytes.Red, bytes.Green, bytes.Blue, bytes.Alpha);
     }
 
-    static void CreateFile(byte[] bytes, string path)
+    private static void CreateFile(byte[] bytes, string path)
     {
         try
         {

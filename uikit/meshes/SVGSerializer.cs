@@ -5,8 +5,8 @@ public static class SVGSerializer
 {
     public enum EChunkID : byte { End, Normals, Colors, UV, UV2, Triangles, Settings }
 
-    const uint magic = 0x6873654D;
-    const int version = 1;
+    private const uint magic = 0x6873654D;
+    private const int version = 1;
 
     public static byte[] SerializeMesh(SVGData data)
     {
@@ -75,7 +75,7 @@ public static class SVGSerializer
         }
     }
 
-    static SVGData ReadMesh(BinaryReader reader)
+    private static SVGData ReadMesh(BinaryReader reader)
     {
         // Every version has the same layout.
         reader.ReadInt32();
@@ -97,7 +97,7 @@ public static class SVGSerializer
         return data;
     }
 
-    static void WriteSettings(BinaryWriter writer, SVGSettings settings)
+    private static void WriteSettings(BinaryWriter writer, SVGSettings settings)
     {
         writer.Write((byte)EChunkID.Settings);
         writer.Write((int)settings.SVGFormat);
@@ -108,7 +108,7 @@ public static class SVGSerializer
         writer.Write(settings.IgnoreSVGCanvas);
     }
 
-    static SVGSettings ReadSettings(BinaryReader reader) => new()
+    private static SVGSettings ReadSettings(BinaryReader reader) => new()
     {
         SVGFormat = (SVGAssetFormat)reader.ReadInt32(),
         UseGradients = (SVGGradientUse)reader.ReadInt32(),
@@ -118,20 +118,20 @@ public static class SVGSerializer
         IgnoreSVGCanvas = reader.ReadBoolean(),
     };
 
-    static void WriteCounted<T>(BinaryWriter writer, T[] values, Action<T> write)
+    private static void WriteCounted<T>(BinaryWriter writer, T[] values, Action<T> write)
     {
         writer.Write(values.Length);
         Array.ForEach(values, write);
     }
 
-    static T[] ReadCounted<T>(BinaryReader reader, Func<T> read)
+    private static T[] ReadCounted<T>(BinaryReader reader, Func<T> read)
     {
         var count = reader.ReadInt32();
         return count >= 0 ? ReadMany(count, read) : throw new InvalidDataException($"The mesh file has a count of {count}.");
     }
 
     // Grows as it reads, so that a damaged count runs out of file and not out of memory.
-    static T[] ReadMany<T>(int count, Func<T> read)
+    private static T[] ReadMany<T>(int count, Func<T> read)
     {
         List<T> values = [];
         while (values.Count < count)

@@ -3,10 +3,10 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>Reusable copies of one template, of which at most <paramref name="size"/> are ever made.</summary>
 public sealed class ObjectPool(string name, IPoolable template, int size, Node? poolParent, int capacity = 4) : IDisposable
 {
-    const string LogHeader = "ObjectPool";
+    private const string LogHeader = "ObjectPool";
 
-    readonly Stack<IPoolable> _idlePool = new(capacity);
-    readonly List<IPoolable> _fullPool = new(capacity);
+    private readonly Stack<IPoolable> _idlePool = new(capacity);
+    private readonly List<IPoolable> _fullPool = new(capacity);
 
     public bool LogEnable => LogUtility.LogEnable;
 
@@ -39,7 +39,7 @@ public sealed class ObjectPool(string name, IPoolable template, int size, Node? 
 
     public void LogWarning(string text) => LogUtility.LogWarning($"{LogHeader}: {text}");
 
-    IPoolable? Create(Node? parent)
+    private IPoolable? Create(Node? parent)
     {
         if (_fullPool.Count >= size)
         {

@@ -5,10 +5,10 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>Named pools under one parent; a returned object finds its pool by name.</summary>
 public sealed class ObjectPoolManager : IDisposable
 {
-    const string LogHeader = "ObjectPoolManager";
+    private const string LogHeader = "ObjectPoolManager";
 
-    readonly Dictionary<string, ObjectPool> _poolDictionary = [];
-    Node? _parent;
+    private readonly Dictionary<string, ObjectPool> _poolDictionary = [];
+    private Node? _parent;
 
     public bool LogEnable => LogUtility.LogEnable;
 

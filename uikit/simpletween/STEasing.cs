@@ -4,7 +4,7 @@ namespace QV.SimpleTween;
 public static class STEasing
 {
     // In the order of STEaseType.
-    static readonly EaseDelegate[] Curves =
+    private static readonly EaseDelegate[] Curves =
     [
         CsLinear.EaseNone, CsLinear.EaseIn, CsLinear.EaseOut, CsLinear.EaseInOut,
         CsBounce.EaseIn, CsBounce.EaseOut, CsBounce.EaseInOut,

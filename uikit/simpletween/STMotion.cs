@@ -41,7 +41,7 @@ public abstract class STMotion : Component
 
     protected float Eased(float progress) => STEasing.GetEasingFactor(Motion.easeType, progress, 0, 1, 1);
 
-    IEnumerator Loop(Action<STMotionParams, STMotion> onFinished)
+    private IEnumerator Loop(Action<STMotionParams, STMotion> onFinished)
     {
         var start = Value;
         var progress = 0f;

@@ -3,8 +3,8 @@ namespace QV.SimpleTween;
 /// <summary>A node's queue of motions, of which the first is running.</summary>
 public sealed class STObjManager : Component
 {
-    readonly Queue<STMotionParams> tweenMotionStack = [];
-    STMotion? running;
+    private readonly Queue<STMotionParams> tweenMotionStack = [];
+    private STMotion? running;
 
     public bool IsRunning => running is not null;
 
@@ -32,7 +32,7 @@ public sealed class STObjManager : Component
             onFinished?.Invoke();
     }
 
-    void RunStack()
+    private void RunStack()
     {
         if (IsRunning || !tweenMotionStack.TryPeek(out var head))
             return;
@@ -46,10 +46,10 @@ public sealed class STObjManager : Component
         running.Run(head, OnMotionFinished);
     }
 
-    void OnMotionFinished(STMotionParams finished, STMotion motion) => StopCurrent(fireOnFinishedEvent: true);
+    private void OnMotionFinished(STMotionParams finished, STMotion motion) => StopCurrent(fireOnFinishedEvent: true);
 
     // Takes the head off the queue and answers its callback.
-    Action? Stop()
+    private Action? Stop()
     {
         running?.Stop();
         running?.DestroyComponent();

@@ -98,7 +98,7 @@ public static class STTransform
 
     public static void StopAll(Node? node) => ManagerOf(node)?.StopAll(false);
 
-    static STObjManager? ManagerOf(Node? node) => node.IsAlive() ? node.Get<STObjManager>() : null;
+    private static STObjManager? ManagerOf(Node? node) => node.IsAlive() ? node.Get<STObjManager>() : null;
 
-    static void Run(Node node, STMotionParams motion) => (ManagerOf(node) ?? node.Add<STObjManager>()).RunMotion(motion);
+    private static void Run(Node node, STMotionParams motion) => (ManagerOf(node) ?? node.Add<STObjManager>()).RunMotion(motion);
 }

@@ -10,7 +10,7 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
     }
 
     /// <summary>One channel; it gets its source when first used.</summary>
-    sealed class AudioSourceHolder(AudioSource source)
+    private sealed class AudioSourceHolder(AudioSource source)
     {
         public readonly AudioSource AudioSource = source;
         public int Id = IdleId;
@@ -23,11 +23,11 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
 
     public const int IdleId = -1;
 
-    readonly List<AudioSourceHolder> _audioSources = [];
-    Mode _mode;
-    int _poolSize;
-    int _idCounter;
-    float _volumnFactor = 1;
+    private readonly List<AudioSourceHolder> _audioSources = [];
+    private Mode _mode;
+    private int _poolSize;
+    private int _idCounter;
+    private float _volumnFactor = 1;
 
     public void Initialize(int poolSize = 5, Mode mode = Mode.Only2D)
     {
@@ -114,7 +114,7 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         _poolSize = 0;
     }
 
-    int DoPlaySound(AudioClip? clip, bool loop, float volume, Action<Node>? place, Action? callback)
+    private int DoPlaySound(AudioClip? clip, bool loop, float volume, Action<Node>? place, Action? callback)
     {
         if (AccquireAudioSource() is not { } holder)
             return IdleId;
@@ -128,14 +128,14 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         return holder.Id;
     }
 
-    AudioSourceHolder? AccquireAudioSource()
+    private AudioSourceHolder? AccquireAudioSource()
     {
         // A channel dies with a node that it was attached to.
         _audioSources.RemoveAll(holder => !holder.AudioSource.IsAlive());
         return _audioSources.Find(holder => !holder.IsBusy) ?? (_audioSources.Count < _poolSize ? PrepareHolder() : null);
     }
 
-    AudioSourceHolder PrepareHolder()
+    private AudioSourceHolder PrepareHolder()
     {
         var node = _mode == Mode.Mix ? Node.AddChild($"AudioSourceHolder_{_audioSources.Count + 1}") : Node;
         var holder = new AudioSourceHolder(node.Add<AudioSource>());
@@ -144,9 +144,9 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         return holder;
     }
 
-    AudioSourceHolder? FindAudioSourceById(int id) => id == IdleId ? null : _audioSources.Find(holder => holder.Id == id);
+    private AudioSourceHolder? FindAudioSourceById(int id) => id == IdleId ? null : _audioSources.Find(holder => holder.Id == id);
 
-    int GenerateId()
+    private int GenerateId()
     {
         var id = _idCounter switch
         {
@@ -158,13 +158,13 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         return id;
     }
 
-    void ApplyVolume(AudioSourceHolder holder, float volume)
+    private void ApplyVolume(AudioSourceHolder holder, float volume)
     {
         holder.Volumn = volume;
         holder.AudioSource.Volume = volume * _volumnFactor;
     }
 
-    static void CheckHolderFinish(AudioSourceHolder holder)
+    private static void CheckHolderFinish(AudioSourceHolder holder)
     {
         if (!holder.IsBusy || holder.Paused || holder.AudioSource.IsPlaying)
             return;
@@ -173,7 +173,7 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         onComplete?.Invoke();
     }
 
-    static void ResetHolder(AudioSourceHolder holder)
+    private static void ResetHolder(AudioSourceHolder holder)
     {
         holder.AudioSource.Stop();
         holder.AudioSource.Clip = null;
@@ -182,7 +182,7 @@ public sealed class SoundPlayer : Component, ITimeLoop, IDisposable
         holder.OnComplete = null;
     }
 
-    void DisposeHolder(AudioSourceHolder holder)
+    private void DisposeHolder(AudioSourceHolder holder)
     {
         ResetHolder(holder);
         if (_mode == Mode.Mix)

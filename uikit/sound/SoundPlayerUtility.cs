@@ -3,14 +3,14 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>Music, game and interface sounds by resource name, each on a player of its own.</summary>
 public sealed class SoundPlayerUtility : ITimeLoop, IDisposable
 {
-    const int MusicChannels = 2;
-    const int GameChannels = 5;
-    const int UIChannels = 3;
+    private const int MusicChannels = 2;
+    private const int GameChannels = 5;
+    private const int UIChannels = 3;
 
-    SoundPlayer _bgmPlayer = null!;
-    SoundPlayer _gameSoundPlayer = null!;
-    SoundPlayer _uiSoundPlayer = null!;
-    int _currentBGMID;
+    private SoundPlayer _bgmPlayer = null!;
+    private SoundPlayer _gameSoundPlayer = null!;
+    private SoundPlayer _uiSoundPlayer = null!;
+    private int _currentBGMID;
 
     public void Initialize(SoundPlayer bgmPlayer, SoundPlayer gameSoundPlayer, SoundPlayer uiSoundPlayer)
     {
@@ -44,5 +44,5 @@ public sealed class SoundPlayerUtility : ITimeLoop, IDisposable
         _uiSoundPlayer.Dispose();
     }
 
-    static AudioClip? LoadClip(string soundName) => Resources.Load<AudioClip>(soundName);
+    private static AudioClip? LoadClip(string soundName) => Resources.Load<AudioClip>(soundName);
 }

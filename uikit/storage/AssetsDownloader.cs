@@ -7,11 +7,11 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>Fetches pictures, sounds and texts by URL through a file cache. A failed fetch delivers null.</summary>
 public sealed class AssetsDownloader : IDisposable
 {
-    const string ClassName = "AssetsDownloader";
+    private const string ClassName = "AssetsDownloader";
 
-    static readonly SharedFetches DownloadingDictionary = new();
+    private static readonly SharedFetches DownloadingDictionary = new();
 
-    CacheUtility? _cacheUtility;
+    private CacheUtility? _cacheUtility;
 
     public void Initialize(string? secret = null)
     {
@@ -35,7 +35,7 @@ public sealed class AssetsDownloader : IDisposable
     public void LoadText(string? url, Action<string?>? callback, bool checkCache = true) =>
         DoFetch(url, checkCache, Encoding.UTF8.GetStringWithoutBom, callback);
 
-    void DoFetch<T>(string? url, bool checkCache, Func<byte[], T?> decode, Action<T?>? callback) where T : class
+    private void DoFetch<T>(string? url, bool checkCache, Func<byte[], T?> decode, Action<T?>? callback) where T : class
     {
         if (string.IsNullOrEmpty(url))
         {
@@ -51,7 +51,7 @@ public sealed class AssetsDownloader : IDisposable
             RoutineUtility.StartCo(DownloadFlow(url, decode));
     }
 
-    IEnumerator DownloadFlow(string url, Func<byte[], object?> decode)
+    private IEnumerator DownloadFlow(string url, Func<byte[], object?> decode)
     {
         var name = BlobFolder.NameOfUrl(url);
         var download = Download(url).AsCoroutine();
@@ -62,7 +62,7 @@ public sealed class AssetsDownloader : IDisposable
         SendCallback(url, asset);
     }
 
-    static async Task<byte[]?> Download(string url)
+    private static async Task<byte[]?> Download(string url)
     {
         try
         {
@@ -78,5 +78,5 @@ public sealed class AssetsDownloader : IDisposable
         }
     }
 
-    static void SendCallback(string url, object? asset) => DownloadingDictionary.Deliver(url, asset);
+    private static void SendCallback(string url, object? asset) => DownloadingDictionary.Deliver(url, asset);
 }

@@ -11,13 +11,13 @@ public sealed class CacheUtility : IDisposable
         public List<string>? data;
     }
 
-    const string Extension = "cu";
+    private const string Extension = "cu";
 
-    string _category = "";
-    string _cacheKey = "";
-    string? _secretKey;
-    List<string> _cachedKeys = [];
-    BlobFolder _folder = null!;
+    private string _category = "";
+    private string _cacheKey = "";
+    private string? _secretKey;
+    private List<string> _cachedKeys = [];
+    private BlobFolder _folder = null!;
 
     public void Initialize(string category, string? secret = null)
     {
@@ -76,12 +76,12 @@ public sealed class CacheUtility : IDisposable
             Log($"Delete all cache of {_category}");
     }
 
-    IEnumerator ReadFlow(string key, Action<byte[]?> callback)
+    private IEnumerator ReadFlow(string key, Action<byte[]?> callback)
     {
         var read = _folder.ReadAsync(key).AsCoroutine();
         yield return read;
         callback(read.Result);
     }
 
-    void Log(string text) => LogUtility.Log($"{_cacheKey}: {text}");
+    private void Log(string text) => LogUtility.Log($"{_cacheKey}: {text}");
 }

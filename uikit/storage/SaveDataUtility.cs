@@ -6,9 +6,9 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>JSON records in files, by key, encrypted when a secret is given. A key is a plain file name.</summary>
 public static class SaveDataUtility
 {
-    const string LogHeader = "SaveDataUtility: ";
+    private const string LogHeader = "SaveDataUtility: ";
 
-    static BlobFolder Folder => new(Path.Join(Device.DataFolder, "SaveData"), ".sdu");
+    private static BlobFolder Folder => new(Path.Join(Device.DataFolder, "SaveData"), ".sdu");
 
     /// <summary>A failure is logged and goes no further.</summary>
     public static void Save<T>(string key, T record, string? secret = null)
@@ -92,9 +92,9 @@ public static class SaveDataUtility
         }
     }
 
-    static string GetDataPath(string key) => BlobFolder.IsValidName(key) ? Folder.PathOf(key) : key;
+    private static string GetDataPath(string key) => BlobFolder.IsValidName(key) ? Folder.PathOf(key) : key;
 
-    static void Log(string text) => LogUtility.Log(LogHeader + text);
+    private static void Log(string text) => LogUtility.Log(LogHeader + text);
 
-    static void LogError(string text) => LogUtility.LogError(LogHeader + text);
+    private static void LogError(string text) => LogUtility.LogError(LogHeader + text);
 }

@@ -23,7 +23,7 @@ public sealed class Tween(TweenUtility.TweenHolder holder, Action<TweenUtility.T
 
     public void Kill() => killCallback(holder);
 
-    Tween Set(Action change)
+    private Tween Set(Action change)
     {
         change();
         return this;

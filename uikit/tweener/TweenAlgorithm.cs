@@ -8,5 +8,5 @@ public static class TweenAlgorithm
     public static readonly IReadOnlyDictionary<EaseType, Func<float, float>> AlgorithmDictionary =
         Enum.GetValues<EaseType>().ToDictionary(type => type, type => FunctionOf(Enum.Parse<Ease>(type.ToString())));
 
-    static Func<float, float> FunctionOf(Ease ease) => progress => ease.Evaluate(progress);
+    private static Func<float, float> FunctionOf(Ease ease) => progress => ease.Evaluate(progress);
 }

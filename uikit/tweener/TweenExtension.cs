@@ -22,7 +22,7 @@ public static class TweenExtension
     public static Tween? TweenScale(Node node, Vector3 target, float duration) =>
         Plan(node, node.LocalScale, target, duration, value => node.LocalScale = value);
 
-    static Tween? Plan(Node node, Vector3 start, Vector3 target, float duration, Action<Vector3> set)
+    private static Tween? Plan(Node node, Vector3 start, Vector3 target, float duration, Action<Vector3> set)
     {
         var tween = TweenUtility.Instance?.TweenLerp(duration, fraction => set(Vector3.Lerp(start, target, fraction)));
         if (tween is not null)

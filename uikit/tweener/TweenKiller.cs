@@ -5,7 +5,7 @@ namespace QuenbyTest.Utils.Runtime.Tweener;
 /// <summary>Kills its unfinished tweens when its node is destroyed.</summary>
 public sealed class TweenKiller : Component
 {
-    readonly List<Tween> _tweens = [];
+    private readonly List<Tween> _tweens = [];
 
     public void AddTween(Tween tween) => _tweens.Add(tween.OnComplete(() => RemoveTween(tween)));
 
@@ -15,5 +15,5 @@ public sealed class TweenKiller : Component
         _tweens.Clear();
     }
 
-    void RemoveTween(Tween tween) => _tweens.Remove(tween);
+    private void RemoveTween(Tween tween) => _tweens.Remove(tween);
 }

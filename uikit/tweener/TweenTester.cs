@@ -15,10 +15,10 @@ public sealed class TweenTester : Component
     internal LoopType _loopType;
     internal int _loopCount = 1;
 
-    Vector3 _startPosition;
-    Vector3 _endPosition;
-    TweenUtility? _tweenUtility;
-    Tween? _tween;
+    private Vector3 _startPosition;
+    private Vector3 _endPosition;
+    private TweenUtility? _tweenUtility;
+    private Tween? _tween;
 
     public void Initialize()
     {

@@ -17,11 +17,11 @@ public sealed partial class TweenUtility
         public Action? OnComplete;
         public Func<float, float> Algorithm = TweenAlgorithm.AlgorithmDictionary[EaseType.Linear];
 
-        float _progress;
-        bool _forward = true;
-        int _loopCount;
-        bool _isLoopStart;
-        bool _isLoopDone;
+        private float _progress;
+        private bool _forward = true;
+        private int _loopCount;
+        private bool _isLoopStart;
+        private bool _isLoopDone;
 
         public bool IsDisposed { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed partial class TweenUtility
             OnUpdate = null;
         }
 
-        void Advance(float delta)
+        private void Advance(float delta)
         {
             if (!_isLoopStart)
             {
@@ -67,7 +67,7 @@ public sealed partial class TweenUtility
             OnUpdate?.Invoke(MathUtility.LerpUnclamped(From, To, Algorithm(_progress)));
         }
 
-        bool CheckDone()
+        private bool CheckDone()
         {
             _isLoopDone = false;
             if (LoopType == LoopType.None || _loopCount >= Loops)

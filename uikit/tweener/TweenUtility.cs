@@ -3,7 +3,7 @@ namespace QuenbyTest.Utils.Runtime.Tweener.Core;
 /// <summary>Float tweens that advance only when their owner steps them.</summary>
 public sealed partial class TweenUtility : ITimeLoop, IDisposable
 {
-    readonly List<TweenHolder> _tweens = [];
+    private readonly List<TweenHolder> _tweens = [];
 
     public static TweenUtility? Instance { get; private set; }
 
@@ -23,16 +23,16 @@ public sealed partial class TweenUtility : ITimeLoop, IDisposable
 
     public Tween TweenLerp(float duration, Action<float>? onUpdate) => TweenFloat(0, 1, duration, onUpdate);
 
-    static void KillTween(TweenHolder holder) => holder.Dispose();
+    private static void KillTween(TweenHolder holder) => holder.Dispose();
 
-    Tween PlanNewTween(TweenHolder holder)
+    private Tween PlanNewTween(TweenHolder holder)
     {
         _tweens.Add(holder);
         return new Tween(holder, KillTween);
     }
 
     // Callbacks may kill and plan tweens: the killed leave the list afterwards, the new wait for the next step.
-    void UpdateTweens(float delta)
+    private void UpdateTweens(float delta)
     {
         for (var i = _tweens.Count - 1; i >= 0; i--)
         {

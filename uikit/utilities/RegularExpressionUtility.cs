@@ -43,9 +43,9 @@ public static class RegularExpressionUtility
 
     public static bool IsNumber(char character) => Regex.IsMatch([character], IntPattern);
 
-    static string[] Matches(string text, string pattern) => [.. Regex.Matches(text, pattern).Select(match => match.Value)];
+    private static string[] Matches(string text, string pattern) => [.. Regex.Matches(text, pattern).Select(match => match.Value)];
 
     // The patterns match full-width digits too, which the number parsers refuse.
-    static string AsciiDigits(string number) =>
+    private static string AsciiDigits(string number) =>
         string.Concat(number.Select(c => char.IsDigit(c) ? (char)('0' + char.GetNumericValue(c)) : c));
 }

@@ -3,9 +3,9 @@ namespace QuenbyTest.Utils.Runtime;
 /// <summary>Runs routines for objects that are not components.</summary>
 public sealed class RoutineUtility : Component
 {
-    static RoutineUtility? _instance;
+    private static RoutineUtility? _instance;
 
-    static RoutineUtility Runner =>
+    private static RoutineUtility Runner =>
         _instance.IsAlive() ? _instance : throw new InvalidOperationException("RoutineUtility is not initialised.");
 
     public static void Initialize(Node host)

@@ -16,12 +16,12 @@ public enum TimeLoopType
 /// <summary>Hands its owner's frame time to listeners, as it comes or in fixed steps.</summary>
 public sealed class TimeLoopUtility : IDisposable
 {
-    readonly List<ITimeLoop> _listeners = [];
-    readonly List<ITimeLoop> _calling = [];
-    float _timeScale = 1;
-    bool _followTimeSource;
-    float _countdown;
-    float _frameLength = 1f / 60;
+    private readonly List<ITimeLoop> _listeners = [];
+    private readonly List<ITimeLoop> _calling = [];
+    private float _timeScale = 1;
+    private bool _followTimeSource;
+    private float _countdown;
+    private float _frameLength = 1f / 60;
 
     /// <param name="fps">Fixed steps a second, or null to pass each tick straight through.</param>
     public void Initialize(float? fps = 60, int capacity = 4)
@@ -66,7 +66,7 @@ public sealed class TimeLoopUtility : IDisposable
     }
 
     // A listener added during a step waits for the next one; a removed one is not called again.
-    void CallListeners(float delta)
+    private void CallListeners(float delta)
     {
         var scaled = _timeScale * delta;
         _calling.Clear();

@@ -1,6 +1,5 @@
 using QV.Account.Utilities;
 using QV.Analytics;
-using QV.Base;
 using QV.Base.OrientationController;
 using static QV.Account.Analytics.QVAccountAnalyticEvents;
 using static QV.Account.Analytics.QVAccountAnalyticsLayoutName;

@@ -1,6 +1,5 @@
 using QV.Account.Analytics;
 using QV.Analytics;
-using QV.Base;
 using QV.Base.Connection;
 using DataStatus = QV.Account.Core.QVAccountDataManager.DataStatusType;
 using ErrorEvents = QV.Account.Analytics.QVAccountAnalyticsErrorEvents;

@@ -1,5 +1,4 @@
 using System.Text;
-using QV.Base;
 using QV.WebRequest;
 
 namespace QV.Account.Core;

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Permissions;
 
 namespace QV.Account.Utilities.PhotoSaving;

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.Huawei;
 
 namespace QV.Account.Core.ThirdParty;

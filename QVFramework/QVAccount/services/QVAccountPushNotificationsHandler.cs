@@ -1,5 +1,4 @@
 using QV.Account.Core;
-using QV.Base;
 using QV.Base.PushNotifications;
 
 namespace QV.Account;

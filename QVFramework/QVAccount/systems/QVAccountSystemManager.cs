@@ -1,5 +1,4 @@
 using QV.Account.UDC;
-using QV.Base;
 
 namespace QV.Account.Core;
 

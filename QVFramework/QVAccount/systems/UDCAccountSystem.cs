@@ -1,6 +1,5 @@
 using QV.Account.Analytics;
 using QV.Account.UDC;
-using QV.Base;
 
 namespace QV.Account.Core;
 

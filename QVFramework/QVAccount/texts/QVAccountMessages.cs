@@ -1,5 +1,4 @@
 using System.Reflection;
-using QV.Base;
 using QV.Base.Language;
 
 namespace QV.Account;

@@ -1,5 +1,4 @@
 using QV.Account.Analytics;
-using QV.Base;
 using Call = QV.Account.Core.QVAccountAPICallType;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 

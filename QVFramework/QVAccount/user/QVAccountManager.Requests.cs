@@ -1,4 +1,3 @@
-using QV.Base;
 using Call = QV.Account.Core.QVAccountAPICallType;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using QV.Account.Analytics;
 using QV.Analytics;
-using QVCommon;
 
 namespace QV.Account.Core;
 

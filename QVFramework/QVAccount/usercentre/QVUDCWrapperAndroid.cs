@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.UDC.Core;
 
 /// <summary>Calls the user-centre plug-in, which answers through <see cref="QVUDCListener"/>.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.Utilities;
 
 /// <summary>Resend timers that keep running while the page that started them is closed.</summary>

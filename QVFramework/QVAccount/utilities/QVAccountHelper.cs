@@ -1,5 +1,4 @@
 using QV.Account.Core;
-using QV.Base;
 using QV.Base.Runtime;
 using QV.Base.Runtime.Platforms;
 

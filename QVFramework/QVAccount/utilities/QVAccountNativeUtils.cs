@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.Utilities;
 
 /// <summary>What the device calls the app.</summary>

@@ -1,5 +1,4 @@
 using QV.Analytics.Core.OptOut;
-using QV.Base;
 
 namespace QV.Analytics;
 

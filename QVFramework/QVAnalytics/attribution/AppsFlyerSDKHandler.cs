@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics;
 
 /// <summary>Calls the attribution plug-in and receives its answers.</summary>

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics;
 
 /// <summary>Holds behaviour events until the service runs, then lets them out one at a time.</summary>

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.WebRequest;
 
 namespace QV.Analytics;

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics;
 
 /// <summary>The address and version of the channel request.</summary>

@@ -1,5 +1,4 @@
 using QV.Analytics.Core.OptOut;
-using QV.Base;
 using QV.Base.Account;
 using static QV.Analytics.QVAnalyticsRuntimeUtils;
 

@@ -1,5 +1,4 @@
 using QV.Analytics.Core.UI;
-using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
 using QV.Base.OrientationController;

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Analytics.Core.UI;
 
 /// <summary>The opt-out screens. It reports what the parent does and decides nothing.</summary>

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Starter;
 using QV.NativeUtilities.Reachability;

@@ -1,5 +1,4 @@
 using QV.Base.Caching.Services;
-using QVCommon;
 
 namespace QV.Base.Caching;
 

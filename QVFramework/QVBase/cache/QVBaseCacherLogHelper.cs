@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base.Caching.Services;
 
 /// <summary>Logs lists of cached files, grouped by key.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>Looks for a newly opened link whenever the focus changes and no module has the screen.</summary>

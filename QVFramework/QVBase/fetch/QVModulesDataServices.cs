@@ -3,7 +3,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using QV.Base.EventAggregator;
-using QVCommon;
 
 namespace QV.Base.ModulesDataServices;
 

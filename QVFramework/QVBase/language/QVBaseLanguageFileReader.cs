@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using QV.Base.Runtime;
-using QVCommon;
 
 namespace QV.Base.Language;
 

@@ -1,5 +1,4 @@
 using QV.Base.Language;
-using QVCommon;
 
 namespace QV.Base;
 

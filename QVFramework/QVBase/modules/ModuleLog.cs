@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>A module's log: each line is tagged with its sender's name in the module's colour.</summary>

@@ -1,5 +1,4 @@
 using QV.Base.EventAggregator;
-using QVCommon;
 
 namespace QV.Base.Core;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using QV.Base.Core;
-using QVCommon;
 
 namespace QV.Base;
 

@@ -1,5 +1,4 @@
 using QV.Base.Tween;
-using QVCommon;
 
 namespace QV.Base;
 

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>The choice of home-screen icon, which Android does not offer: the calls are only logged.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>Tells a tablet from a phone by the diagonal of its screen.</summary>

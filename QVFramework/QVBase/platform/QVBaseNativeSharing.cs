@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base.NativeSharing;
 
 /// <summary>Hands a text or files to the system's share sheet. The outcome goes to the log only.</summary>

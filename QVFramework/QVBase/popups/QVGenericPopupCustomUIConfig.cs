@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>An optional asset by which a build replaces both built-in popup templates with its own.</summary>

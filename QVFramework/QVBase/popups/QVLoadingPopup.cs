@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>The waiting overlay. Each caller shows and closes it under a name of its own, and it stays until the last has gone.</summary>

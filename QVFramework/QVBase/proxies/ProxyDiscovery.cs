@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>Finds the optional module behind a proxy interface.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base.GameSettings;
 
 /// <summary>The way to the game-settings module. Without one, every switch reads as off.</summary>

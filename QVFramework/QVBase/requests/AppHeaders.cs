@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.WebRequest;
 
 /// <summary>The headers by which the backend knows which build is asking.</summary>

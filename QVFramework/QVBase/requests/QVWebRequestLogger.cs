@@ -1,6 +1,3 @@
-using QV.Base;
-using QVCommon;
-
 namespace QV.WebRequest.Core;
 
 /// <summary>The log of the queue and its transports. It is uploadable: no header values, bodies or query values.</summary>

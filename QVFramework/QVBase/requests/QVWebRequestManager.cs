@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using QV.Base;
 using WebRequestTest.HttpDns;
 using static QV.WebRequest.Core.QVWebRequestLogger;
 using static QV.WebRequest.QVWebRequestUtils;

@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.WebRequest;
 
 /// <summary>How the app introduces itself to the account and attribution services.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>Asks that the game be heard on a muted device. Android has no such categories, so the request is only logged.</summary>

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base.ObjectStorage;
 
 /// <summary>Uploads files to a bucket. Each upload reports exactly once, on the main thread.</summary>

@@ -1,5 +1,4 @@
 using QV.WebRequest;
-using QVCommon;
 
 namespace QV.Base;
 

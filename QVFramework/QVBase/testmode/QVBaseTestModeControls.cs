@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>The floating test-mode panel. It only reports what was chosen; <see cref="QVBaseTestMode"/> acts on it.</summary>

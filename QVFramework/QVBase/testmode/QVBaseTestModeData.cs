@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>What test mode remembers from one start to the next.</summary>

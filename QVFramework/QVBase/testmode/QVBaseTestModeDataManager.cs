@@ -1,5 +1,4 @@
 using System.Text;
-using QVCommon;
 
 namespace QV.Base;
 

@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.Base;
 
 /// <summary>Delayed calls that outlive scene changes. The waiting time is in seconds; even zero waits for a later frame.</summary>

@@ -1,5 +1,4 @@
 using QV.Base.Account;
-using QVCommon;
 
 namespace QV.Base;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using QVCommon;
 
 namespace QV.Base;
 

@@ -1,7 +1,6 @@
 using System.Net;
 using QV.Base.OrientationController;
 using QV.WebRequest;
-using QVCommon;
 
 namespace QV.Base.WebView.Core;
 

@@ -3,7 +3,6 @@ using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Base.Runtime;
 using QV.Huawei.Core.Promotion;
-using QV.XJ.DataManagement;
 
 namespace QV.XJ.Marketing;
 

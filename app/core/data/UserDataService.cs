@@ -1,5 +1,4 @@
 using QV.Account;
-using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;

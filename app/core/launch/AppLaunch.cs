@@ -1,6 +1,4 @@
-using QV.Base;
 using QV.XJ;
-using QV.XJ.Utils;
 using QVCommon;
 
 namespace XJBase.Scripts.Ravelin.AppLaunch;

@@ -9,7 +9,6 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
 using QV.XJ.LessonSelectAdvance;
-using QV.XJ.Utils;
 
 namespace XJ.BS.DeepLinker;
 

@@ -1,5 +1,4 @@
 using QV.Account;
-using QV.Base;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.WebView;
 using QV.WebRequest;
 using QV.XJ.Common;

@@ -1,4 +1,3 @@
-using QV.OrvikVoice;
 using static QV.XJ.Lesson.ReadCharacterLesson;
 
 namespace QV.XJ.Lesson;

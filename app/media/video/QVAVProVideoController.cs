@@ -1,4 +1,3 @@
-using System.Collections;
 using QV.QVVideoPlayer.Utils;
 using QV.WebRequest;
 using QVCommon;

@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Surfing;

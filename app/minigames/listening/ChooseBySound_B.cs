@@ -1,4 +1,3 @@
-using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
 

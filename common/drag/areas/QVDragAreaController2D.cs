@@ -6,7 +6,7 @@ public sealed class QVDragAreaController2D : QVDragAreaController
     public List<Collider2D> dragColliders = [];
     public int maxRayHitCapacity = 10;
 
-    RaycastHit2D[] cachedRaycastHits = [];
+    private RaycastHit2D[] cachedRaycastHits = [];
 
     public override int CollidersCount => dragColliders.Count;
 
@@ -22,7 +22,7 @@ public sealed class QVDragAreaController2D : QVDragAreaController
         return hit.Point.XYZ;
     }
 
-    RaycastHit2D? BestHit(Ray ray)
+    private RaycastHit2D? BestHit(Ray ray)
     {
         if (cachedRaycastHits.Length < maxRayHitCapacity)
             cachedRaycastHits = new RaycastHit2D[maxRayHitCapacity];
@@ -36,5 +36,5 @@ public sealed class QVDragAreaController2D : QVDragAreaController
         return best;
     }
 
-    float Rank(RaycastHit2D hit) => preferClosest ? hit.Distance : dragColliders.IndexOf(hit.Collider);
+    private float Rank(RaycastHit2D hit) => preferClosest ? hit.Distance : dragColliders.IndexOf(hit.Collider);
 }

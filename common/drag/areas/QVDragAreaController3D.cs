@@ -19,7 +19,7 @@ public sealed class QVDragAreaController3D : QVDragAreaController
     }
 
     // Without a direction, each collider is aimed at.
-    RaycastHit3D? BestHit(Vector3 origin, Vector3? direction)
+    private RaycastHit3D? BestHit(Vector3 origin, Vector3? direction)
     {
         RaycastHit3D? best = null;
         foreach (var collider in colliders)

@@ -17,7 +17,7 @@ public sealed class QVPlane : Component
         return ClampToPlane(ray.PointAt(distance));
     }
 
-    Vector3 ClampToPlane(Vector3 hitPoint)
+    private Vector3 ClampToPlane(Vector3 hitPoint)
     {
         var local = Node.ToLocal(hitPoint);
         var half = new Vector2(width, height) / 2;

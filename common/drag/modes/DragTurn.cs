@@ -1,10 +1,10 @@
 namespace QVCommon;
 
 /// <summary>The rotation that a finger asks for by circling a node.</summary>
-sealed class DragTurn
+internal sealed class DragTurn
 {
-    Vector3? lastTargetPosition;
-    Quaternion? targetRotation;
+    private Vector3? lastTargetPosition;
+    private Quaternion? targetRotation;
 
     /// <summary>Null until there are two points in a row to turn between.</summary>
     public Quaternion? Step(Node node, Vector3? targetPosition, Vector3? targetNormal, float rotationSpeed)

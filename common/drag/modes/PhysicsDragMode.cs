@@ -6,7 +6,7 @@ public abstract class PhysicsDragMode : QVDragMode
     protected readonly RigidBody3D? rigidbody;
     protected readonly RigidBody2D? rigidbody2D;
 
-    Action? restoreGravity;
+    private Action? restoreGravity;
 
     protected PhysicsDragMode(QVDrag drag) : base(drag)
     {

@@ -51,7 +51,7 @@ public abstract class QVDragMode(QVDrag drag)
             ? GetTargetAngularVelocity(normal)
             : null;
 
-    Vector3 SpinToward(Quaternion rotation, float share)
+    private Vector3 SpinToward(Quaternion rotation, float share)
     {
         if (StepTime <= 0)
             return Vector3.Zero;

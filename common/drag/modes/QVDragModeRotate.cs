@@ -3,7 +3,7 @@ namespace QVCommon;
 /// <summary>Turns the node as the finger circles it.</summary>
 public sealed class QVDragModeRotate(QVDrag drag) : QVDragMode(drag)
 {
-    readonly DragTurn turn = new();
+    private readonly DragTurn turn = new();
 
     public override bool HasQvUpdate() => true;
 

@@ -3,9 +3,9 @@ namespace QVCommon;
 /// <summary>Spins the body as the finger circles it; it spins on when let go.</summary>
 public sealed class QVDragModeRotatePhysics : PhysicsDragMode
 {
-    const float MaxRadiansPerSecond = 100;
+    private const float MaxRadiansPerSecond = 100;
 
-    readonly DragTurn turn = new();
+    private readonly DragTurn turn = new();
 
     public QVDragModeRotatePhysics(QVDrag drag) : base(drag) => rigidbody?.MaxAngularVelocity = MaxRadiansPerSecond;
 

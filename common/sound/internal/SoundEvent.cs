@@ -7,11 +7,11 @@ public sealed class SoundEvent
 {
     public delegate void SoundEventHandler(SoundEvent soundEvent);
 
-    readonly SoundFade fade = new();
-    Node? attachPoint;
-    bool isDelaying;
-    bool isStopping;
-    float startTime;
+    private readonly SoundFade fade = new();
+    private Node? attachPoint;
+    private bool isDelaying;
+    private bool isStopping;
+    private float startTime;
 
     public SoundEvent() => fade.onFadeComplete += OnFadeComplete;
 
@@ -28,7 +28,7 @@ public sealed class SoundEvent
 
     public bool IsComplete { get; private set; }
 
-    AudioSource Source => Sound.audioSource;
+    private AudioSource Source => Sound.audioSource;
 
     public void Start(int id, Sound aSound, Node? parent, Vector3 position, bool mute)
     {
@@ -112,7 +112,7 @@ public sealed class SoundEvent
             SetPosition(attachPoint.Position);
     }
 
-    void PrepareAudioSource()
+    private void PrepareAudioSource()
     {
         var info = Sound.soundInfo;
         Source.Clip = info.GetAudioClip();
@@ -121,7 +121,7 @@ public sealed class SoundEvent
             Source.Pitch = info.GetRandomPitch();
     }
 
-    void OnFadeComplete(FadeState state)
+    private void OnFadeComplete(FadeState state)
     {
         var wasStopping = isStopping;
         isStopping = false;
@@ -129,7 +129,7 @@ public sealed class SoundEvent
             CallOnComplete();
     }
 
-    void CallOnComplete()
+    private void CallOnComplete()
     {
         if (IsComplete)
             return;

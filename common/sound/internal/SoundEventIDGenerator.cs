@@ -3,7 +3,7 @@ namespace QVCommon.SoundInternal;
 /// <summary>Counts playbacks from 1; never gives a negative id.</summary>
 public sealed class SoundEventIDGenerator
 {
-    int curInUseNumber;
+    private int curInUseNumber;
 
     public int GetID()
     {

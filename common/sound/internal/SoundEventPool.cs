@@ -3,7 +3,7 @@ namespace QVCommon.SoundInternal;
 /// <summary>Idle sound events. Never runs dry, and keeps no more than its size.</summary>
 public sealed class SoundEventPool(int size)
 {
-    readonly Queue<SoundEvent> pool = new(Enumerable.Range(0, size).Select(_ => new SoundEvent()));
+    private readonly Queue<SoundEvent> pool = new(Enumerable.Range(0, size).Select(_ => new SoundEvent()));
 
     public SoundEvent GetInstance() => pool.TryDequeue(out var idle) ? idle : new();
 

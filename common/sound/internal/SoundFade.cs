@@ -12,13 +12,13 @@ public sealed class SoundFade
 
     public delegate void SoundFadeHandler(FadeState state);
 
-    const float ShortestFade = 0.001f;
-    const float InaudibleDifference = 0.001f;
+    private const float ShortestFade = 0.001f;
+    private const float InaudibleDifference = 0.001f;
 
-    AudioSource targetAudioSource = null!;
-    float fadeSpeed;
-    float targetVolume;
-    bool doFade;
+    private AudioSource targetAudioSource = null!;
+    private float fadeSpeed;
+    private float targetVolume;
+    private bool doFade;
 
     public event SoundFadeHandler? onFadeComplete;
 
@@ -69,7 +69,7 @@ public sealed class SoundFade
             CallOnComplete();
     }
 
-    void InitFade(float targetVol, float duration)
+    private void InitFade(float targetVol, float duration)
     {
         targetVolume = targetVol;
         doFade = duration > ShortestFade;
@@ -79,7 +79,7 @@ public sealed class SoundFade
             CallOnComplete();
     }
 
-    void CallOnComplete()
+    private void CallOnComplete()
     {
         doFade = false;
         Level = targetVolume;

@@ -1,6 +1,4 @@
-using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QVCommon;
 using QV.XJ.Lesson.Optimize;
 using Ravelin.Content.Sound;
 using SkiaSharp;

@@ -3,7 +3,6 @@ using QV.XJ.Lesson;
 using QVCommon;
 using QV.Painting;
 using QV.XJ.Lesson.Optimize;
-using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 

@@ -1,6 +1,5 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QVCommon;
 
 namespace Ravelin.Content.Lessons;
 

@@ -5,10 +5,10 @@ internal static class FoodArt
 {
     public static readonly Color Batter = Color.Hex(0xFFE2A0);
 
-    /// <summary>In the order of <see cref="JamPiping.eJamColor"/>.</summary>
+    /// <summary>In the order of <see cref="QV.XJ.Lesson.Practise.JamPiping.eJamColor"/>.</summary>
     public static readonly Color[] Jams = [Color.Hex(0xFFF6E6), Color.Hex(0x9ADB7A), Color.Hex(0x8FB4F5), Palette.Sun, Palette.Red, Palette.Pink];
 
-    /// <summary>In the order of <see cref="CandyPiping.eCandyColor"/>.</summary>
+    /// <summary>In the order of <see cref="QV.XJ.Lesson.Practise.CandyPiping.eCandyColor"/>.</summary>
     public static readonly Color[] Syrups = [Palette.Green, Palette.Orange, Palette.Purple, Palette.Blue, Palette.Red];
 
     public static readonly Sprite[] Cakes = [.. Jams.Select(Cake)];

@@ -1,7 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content.Lessons;

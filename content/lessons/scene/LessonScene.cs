@@ -1,7 +1,4 @@
-using QV.XJ.Common;
-using QV.XJ.Core;
 using QV.XJ.Lesson;
-using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Lessons;
 

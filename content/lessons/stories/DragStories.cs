@@ -1,7 +1,3 @@
-using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QVCommon;
-
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Stories in which the picture is dragged.</summary>

@@ -1,6 +1,4 @@
-using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QVCommon;
 using SkiaSharp;
 
 namespace Ravelin.Content.Lessons;

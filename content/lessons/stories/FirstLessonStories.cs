@@ -1,7 +1,3 @@
-using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QVCommon;
-
 namespace Ravelin.Content.Lessons;
 
 /// <summary>The five stories of the first lesson. Each picture passes through an outline like the character's oldest form.</summary>

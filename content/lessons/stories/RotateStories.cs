@@ -1,7 +1,3 @@
-using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QVCommon;
-
 namespace Ravelin.Content.Lessons;
 
 /// <summary>Stories in which something is turned to show the picture.</summary>

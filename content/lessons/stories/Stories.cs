@@ -1,6 +1,3 @@
-using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QVCommon;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Content.Lessons;

@@ -1,6 +1,4 @@
-using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QVCommon;
 
 namespace Ravelin.Content.Lessons;
 

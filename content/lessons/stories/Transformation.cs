@@ -1,6 +1,3 @@
-using QV.XJ.Core;
-using QV.XJ.Lesson;
-using QVCommon;
 using QV.XJ.Common;
 using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;

@@ -2,7 +2,6 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Lesson.Optimize;
-using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;

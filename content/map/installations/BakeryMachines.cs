@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The candy factory's doughnut and ice-cream machines.</summary>
-static class BakeryMachines
+internal static class BakeryMachines
 {
     public static void Register()
     {
@@ -17,18 +17,18 @@ static class BakeryMachines
         InstallationTemplates.Add<IceCream02>(ThemeType.CandyFactory, "great", Dipper);
     }
 
-    static Sketch Doughnut(this Sketch s, double radius, Color icing, double iced = 1) =>
+    private static Sketch Doughnut(this Sketch s, double radius, Color icing, double iced = 1) =>
         s.At(0, 0, s => s.Ring(0, 0, .66, .68, Wood)
         .If(iced > 0, s => s.Ring(0, 0, .64, .46 * iced, icing).Around(10, (s, _) => s.Disc(.76, 0, .17 * iced, icing)))
         .If(iced >= 1, s => s.Sprinkles(14, .66)), scale: radius);
 
-    static Sketch Cone(this Sketch s) => s.Path("M-.24,.55 H.24 L.12,0 H-.12z", Wood)
+    private static Sketch Cone(this Sketch s) => s.Path("M-.24,.55 H.24 L.12,0 H-.12z", Wood)
         .Line("M-.15,.4 h.3 M-.11,.22 h.22", .03, Wood.Lip());
 
-    static Sketch Swirl(this Sketch s, Color color, double share = 1) => s.Each(3, (s, i) => s.If(share * 3 > i, s =>
+    private static Sketch Swirl(this Sketch s, Color color, double share = 1) => s.Each(3, (s, i) => s.If(share * 3 > i, s =>
         s.Oval(0, .62 + i * .17, (.62 - i * .17) * Math.Min(1, share * 3 - i), .27, i == 1 ? color.Paler(.3f) : color)));
 
-    static void DoughnutMill(Donuts01 ride)
+    private static void DoughnutMill(Donuts01 ride)
     {
         ride.Draw(s => s.Cane(1.9, 3.7, Red).Pic("🍒", 1.9, 3.9, .6).Rod(-.6, 1, -.6, 2.9, .3, Steel).Pipe("M.4,.9 H1.2 V.4", Sun)
             .Plinth(5, Purple));
@@ -39,7 +39,7 @@ static class BakeryMachines
         (ride._moveEnd, ride._moveTime, ride._rotateTime) = (ride.Spot(1.9, 2.9), 1.6f, 8);
     }
 
-    static void Icer(Donuts02 ride)
+    private static void Icer(Donuts02 ride)
     {
         const float Round = 4;
         ride.Draw(s => s.Pipe("M-1.9,2 V3.7 H-.9", Sun).Plinth(5.2, Teal).Belt(-2, 2.2, 1).Jar(0, 3.7, 1.9, 1.1, Pink)
@@ -60,14 +60,14 @@ static class BakeryMachines
             (1.2f, Sounds.Clip("squish"), 1.3f, Sounds.Clip("roll"));
     }
 
-    static Sketch Iced(this Sketch s, double t, Color icing)
+    private static Sketch Iced(this Sketch s, double t, Color icing)
     {
         var x = (Span(t, 0, .3) + Span(t, .62, .9) - 1) * 2.05;
         return s.If(t is > .32 and < .55, s => s.Rod(0, .72, 0, .3, .14, icing))
             .At(x, Hump(Span(t, .7, .9)) * .5 - Span(t, .85, 1) * .56, s => s.Doughnut(.42, icing, Span(t, .32, .55)), -x * 130);
     }
 
-    static void ConeFiller(IceCream01 ride)
+    private static void ConeFiller(IceCream01 ride)
     {
         Color[] flavours = [Pink, Green.Paler(.3f), Sun];
         ride.Draw(s => s.Cane(-1.75, 2.8, Pink).Cane(1.15, 2.8, Pink).Plinth(5.2, Purple).Belt(-2.3, 2.4, .9)
@@ -89,7 +89,7 @@ static class BakeryMachines
         (ride._dipDelay, ride._dipAudio) = (.3f, Sounds.Clip("squish"));
     }
 
-    static void Dipper(IceCream02 ride)
+    private static void Dipper(IceCream02 ride)
     {
         const double Top = 1.4;
         ride.Draw(s => s.Cane(-1.5, 3.3, Teal).Cane(1.3, 3.3, Teal).Rod(-.1, 3.4, -.1, 2.6, .2, Steel).Plinth(5.2, Pink)

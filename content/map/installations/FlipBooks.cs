@@ -4,11 +4,11 @@ using QV.XJ.LessonSelectAdvance;
 namespace Ravelin.Content.Installations;
 
 /// <summary>Flip-book clips drawn from a function of their progress, 0 to 1, and the curves that such functions use.</summary>
-static class FlipBooks
+internal static class FlipBooks
 {
     /// <summary>Longer than the riders' cheer, which is cut short when the interaction ends.</summary>
-    const double InteractSeconds = 1.6;
-    const int FramesPerSecond = 15;
+    private const double InteractSeconds = 1.6;
+    private const int FramesPerSecond = 15;
 
     public delegate Sketch Frame(Sketch sketch, double progress);
 
@@ -34,7 +34,7 @@ static class FlipBooks
     /// <summary>Blinks on the first frame, so that a stopped creature has its eyes shut.</summary>
     public static Mood Blink(double t) => t < .04 ? Mood.Blinking : Mood.Smiling;
 
-    static SVGFramesClip Clip(string name, double seconds, SVGFramesClip.LoopType loop, Frame draw)
+    private static SVGFramesClip Clip(string name, double seconds, SVGFramesClip.LoopType loop, Frame draw)
     {
         var count = (int)Math.Round(seconds * FramesPerSecond);
         var steps = loop == SVGFramesClip.LoopType.Loop ? count : count - 1;

@@ -6,12 +6,12 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>Registers every installation, with what they all share: the tap area, the signs of damage and the repair robot.</summary>
-sealed class InstallationTemplates : IContentModule
+internal sealed class InstallationTemplates : IContentModule
 {
-    const float Volume = .35f;
+    private const float Volume = .35f;
 
     /// <summary>Set back, so that whatever stands or floats before an installation gets the touch.</summary>
-    static readonly Vector3 TargetCentre = new(0, 2.1f, 1);
+    private static readonly Vector3 TargetCentre = new(0, 2.1f, 1);
 
     public void Register()
     {
@@ -77,16 +77,16 @@ sealed class InstallationTemplates : IContentModule
         (bubbles.Lifetime, bubbles.Speed, bubbles.Size, bubbles.Direction) = ((2, 3), (.7, 1.2), (.14, .34), (82, 98));
     });
 
-    static string PathOf(ThemeType theme, string name) => $"{LessonSelectAssetsLoader.InstallationPath}{theme}/{name}";
+    private static string PathOf(ThemeType theme, string name) => $"{LessonSelectAssetsLoader.InstallationPath}{theme}/{name}";
 
-    static ParticleSystem Delight(Node at, ThemeType theme) => theme switch
+    private static ParticleSystem Delight(Node at, ThemeType theme) => theme switch
     {
         ThemeType.ThemePark => at.StarBurst(.8f),
         ThemeType.UnderSeaWorld => at.Hearts(.8f),
         _ => at.ConfettiPop(.6f),
     };
 
-    static Node Damage(Node signs, ThemeType theme)
+    private static Node Damage(Node signs, ThemeType theme)
     {
         signs.Picture("💤", .7f).At(1.9f, 3.7f).Bobs(.12f, 2.6f);
         if (theme == ThemeType.UnderSeaWorld)
@@ -96,7 +96,7 @@ sealed class InstallationTemplates : IContentModule
         return signs;
     }
 
-    static void Entrance(Node root, ThemeType theme)
+    private static void Entrance(Node root, ThemeType theme)
     {
         var color = MapThemes.ColorOf(theme);
         root.Add<EmptyInstallation>();
@@ -108,7 +108,7 @@ sealed class InstallationTemplates : IContentModule
         root.Picture(MapThemes.EmblemOf(theme), .9f).At(0, 3.4f).Sways(8);
     }
 
-    static void Robot(Node root, ThemeType theme)
+    private static void Robot(Node root, ThemeType theme)
     {
         var color = theme == ThemeType.UnderSeaWorld ? Sun : Orange;
         var robot = root.Child("Robot").At(2.45f, 0).Sorted(10);

@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The candy factory's juice machines.</summary>
-static class JuiceMachines
+internal static class JuiceMachines
 {
     public static void Register()
     {
@@ -16,7 +16,7 @@ static class JuiceMachines
         InstallationTemplates.Add<Juice03>(ThemeType.CandyFactory, "bubbles", Bottler);
     }
 
-    static void Press(Juice01 ride)
+    private static void Press(Juice01 ride)
     {
         ride.Draw(s => s.Cane(-1.75, 3.2, Orange).Plinth(5.2, Teal).Belt(-2.4, .8, .9).Line("M1.7,3 L1.9,4.1 L2.4,4.2", .14, Red)
             .Jar(1.45, 2.75, 1.8, 1.7, Orange));
@@ -36,7 +36,7 @@ static class JuiceMachines
         ride._slideAudio = Sounds.Clip("slide");
     }
 
-    static void Slicer(Juice02 ride)
+    private static void Slicer(Juice02 ride)
     {
         ride.Draw(s => s.Cane(-.1, 3.9, Green).Rod(-.1, 3.9, 1.6, 3.9, .12, Steel).Rod(-2.4, .4, -2.4, 2, .2, Steel)
             .Plinth(5.2, Orange).Block(-1.2, .7, 2.2, .6, Wood));
@@ -61,7 +61,7 @@ static class JuiceMachines
             (Sounds.Clip("swish"), Sounds.Clip("slide-up"), Sounds.Clip("slide"));
     }
 
-    static void Bottler(Juice03 ride)
+    private static void Bottler(Juice03 ride)
     {
         ride.Draw(s => s.Cane(-2.3, 3.5, Purple).Rod(-2.3, 3.5, -1, 3.25, .14, Sun).Rod(1, 2.6, 1, 2.2, .14, Steel)
             .Plinth(5.2, Blue).Belt(-2.3, 2.4, .9));

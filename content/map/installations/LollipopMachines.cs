@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The candy factory's lollipop machines.</summary>
-static class LollipopMachines
+internal static class LollipopMachines
 {
     public static void Register()
     {
@@ -16,15 +16,15 @@ static class LollipopMachines
         InstallationTemplates.Add<Lollipop03>(ThemeType.CandyFactory, "sparkle", Sprinkler);
     }
 
-    static (double X, double Y) Spiral(double along, double radius) =>
+    private static (double X, double Y) Spiral(double along, double radius) =>
         (Wave(along + .1, 2.5) * along * radius, Wave(along, 2.5) * along * radius);
 
-    static Sketch Swirl(this Sketch s, double radius, Color color, double share = 1) =>
+    private static Sketch Swirl(this Sketch s, double radius, Color color, double share = 1) =>
         s.Trail(along => Spiral(along * share, radius * .85), radius * .17, radius * .17, color, 48);
 
-    static Sketch Sweet(this Sketch s, double radius, Color color) => s.Disc(0, 0, radius, color).Swirl(radius, Cream);
+    private static Sketch Sweet(this Sketch s, double radius, Color color) => s.Disc(0, 0, radius, color).Swirl(radius, Cream);
 
-    static void SyrupBottle(Lollipop01 ride)
+    private static void SyrupBottle(Lollipop01 ride)
     {
         ride.Draw(s => s.Cane(-2.35, 3.4, Red).Rod(-2.35, 3.3, -1.5, 3.3, .16, Steel).Rod(0, .4, 0, 1.1, .16, Steel)
             .Rod(-1.5, 1.35, 1, 1.05, .18, Sun).Plinth(5.2, Purple)
@@ -48,7 +48,7 @@ static class LollipopMachines
             .Pic("🍓", 0, .9, .65), scale: 1 - squeeze * .22, scaleY: 1 + squeeze * .06);
     }
 
-    static void Swirler(Lollipop02 ride)
+    private static void Swirler(Lollipop02 ride)
     {
         const double Radius = .85;
         ride.Draw(s => s.Both(s => s.Cane(2.1, 3.9, Blue).Jar(1.5, .85, .7, .9, Sun).Pic("🍬", 1.5, .8, .5))
@@ -69,7 +69,7 @@ static class LollipopMachines
         (ride._moveAudio, ride._drawAudio) = (Sounds.Clip("slide"), Sounds.Clip("brush"));
     }
 
-    static void Sprinkler(Lollipop03 ride)
+    private static void Sprinkler(Lollipop03 ride)
     {
         const double Reach = 1.05;
         ride.Draw(s => s.Cane(2.2, 3.9, Orange).Plinth(5, Blue).Jar(-2, .95, .9, 1.1, Purple).Pic("🍭", -2, 1.75, .9, 15)

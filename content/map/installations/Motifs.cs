@@ -3,10 +3,11 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>What a face is doing.</summary>
-enum Mood { Smiling, Blinking, Laughing, Asleep }
+internal enum Mood
+{ Smiling, Blinking, Laughing, Asleep }
 
 /// <summary>Details that many installations share.</summary>
-static class Motifs
+internal static class Motifs
 {
     public static readonly Color Steel = Color.Hex(0x8E9BC4);
     public static readonly Color Cocoa = Color.Hex(0x9A6444);

@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The theme park's rides that go up in the air.</summary>
-static class ParkRides
+internal static class ParkRides
 {
     public static void Register()
     {
@@ -19,7 +19,7 @@ static class ParkRides
         InstallationTemplates.Add<UFO>(ThemeType.ThemePark, "dizzy", Saucer);
     }
 
-    static void Wheel(FerrisWheel ride)
+    private static void Wheel(FerrisWheel ride)
     {
         const float Radius = 1.6f;
         const int Cabins = 6;
@@ -43,7 +43,7 @@ static class ParkRides
         }
     }
 
-    static void Balloon(HotAirBalloon ride)
+    private static void Balloon(HotAirBalloon ride)
     {
         const string Envelope = "M-.4,1.35 C-2.3,2.6 -1.1,3.6 0,3.6 C1.1,3.6 2.3,2.6 .4,1.35z";
         ride.Draw(s => s.Plinth(3, Blue).Both(s => s.Rod(2.2, .05, 2.2, 1.5, .08, Cream).Disc(2.2, 1.5, .1, Sun)
@@ -65,7 +65,7 @@ static class ParkRides
         (ride._animationTime, ride._balloonRiseAudio) = (2.6f, Sounds.Clip("breeze"));
     }
 
-    static void Hive(Bee ride)
+    private static void Hive(Bee ride)
     {
         ride.Draw(s => s.Ground().Line("M0,.1 V3.2", .45, Cocoa).Disc(-1.1, 3.45, .7, Green.Lip())
             .Disc(1.1, 3.45, .7, Green.Lip())
@@ -91,7 +91,7 @@ static class ParkRides
         }
     }
 
-    static void DrawBee(Bee ride, Node bee)
+    private static void DrawBee(Bee ride, Node bee)
     {
         ride._beeWings = [.. ride._beeWings,
             ride.Moves(bee.Draw(0, .1, s => s.Both(s => s.At(.55, .18, s => s.Oval(0, 0, .62, .34, Glass), 30))))];
@@ -101,7 +101,7 @@ static class ParkRides
             .Line("M-.5,.3 Q0,.26 .5,.3 M-.5,-.22 Q0,-.36 .5,-.22", .11, Ink)).Face(0, .02, .62));
     }
 
-    static void Ape(KingKong ride)
+    private static void Ape(KingKong ride)
     {
         var (fur, skin) = (Color.Hex(0x7D6AA8), Color.Hex(0xFFD9B0));
         var ape = ride.Child("Ape");
@@ -130,7 +130,7 @@ static class ParkRides
         }
     }
 
-    static void Launcher(Rocket ride)
+    private static void Launcher(Rocket ride)
     {
         ride.Picture("🪐", 1.1f).At(2.1f, 3.1f).Bobs(.08f, 3);
         ride.Draw(s => s.Pic("gold-star", -2.2, 3.8, .4).Pic("🌙", .6, 4, .6).Pic("gold-star", 2.2, 1.7, .3));
@@ -155,7 +155,7 @@ static class ParkRides
         (ride._laserDuration, ride._loopInternal, ride._laserAudio) = (1, .6f, Sounds.Clip("zap"));
     }
 
-    static void Saucer(UFO ride)
+    private static void Saucer(UFO ride)
     {
         ride.Draw(s => s.Ground().Rock(0, 0, 4.4, .7, Purple).Oval(-1.1, .3, .6, .18, Purple.Lip())
             .Oval(.9, .25, .8, .2, Purple.Lip())

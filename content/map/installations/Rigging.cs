@@ -7,9 +7,9 @@ using static Ravelin.Content.Installations.FlipBooks;
 namespace Ravelin.Content.Installations;
 
 /// <summary>Adds the parts that installations are built from. Each is drawn over those added before it.</summary>
-static class Rigging
+internal static class Rigging
 {
-    const int EffectOrder = 5;
+    private const int EffectOrder = 5;
 
     extension(IHasNode parent)
     {
@@ -58,7 +58,7 @@ static class Rigging
     public static Node Moves(this MechanicAnimationInstallation ride, Node part) =>
         part.With(_ => ride._dynamicObjects = [.. ride._dynamicObjects, part]);
 
-    static SVGFramesClip Blinking(double size) => new()
+    private static SVGFramesClip Blinking(double size) => new()
     {
         Name = "Idle",
         FPS = 8,

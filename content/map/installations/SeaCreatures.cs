@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The large creatures of the sea bed.</summary>
-static class SeaCreatures
+internal static class SeaCreatures
 {
     public static void Register()
     {
@@ -17,7 +17,7 @@ static class SeaCreatures
         SeaPlaces.Add<Monkfish>("vanish", Cave);
     }
 
-    static void Juggler(Octopus ride)
+    private static void Juggler(Octopus ride)
     {
         ride.Draw(s => s.Ground().Pic("seaweed", -2.2, .9, 2).Rock(0, 0, 3.8, .75, Steel).Pic("🪸", 2.2, .45, 1.1));
         ride.WhileBroken(ride.Draw(0, .45, s => s.Octopus(0, Mood.Asleep)));
@@ -30,24 +30,24 @@ static class SeaCreatures
         (ride._interactionAudio, ride._interactAudioDelay) = (Sounds.Clip("magic"), .4f);
     }
 
-    static Sketch Juggled(this Sketch s, string thing, double t, double size) =>
+    private static Sketch Juggled(this Sketch s, string thing, double t, double size) =>
         s.Pic(thing, -2 * Math.Cos(t * Math.PI), 1.3 + Hump(t) * 2.3, .55 * size + .01, t * 360);
 
     /// <summary>Leaves the body the more sideways the lower its number, and curls up at the tip.</summary>
-    static (double X, double Y) Tentacle(int arm, double along, double t)
+    private static (double X, double Y) Tentacle(int arm, double along, double t)
     {
         var (heading, curl, length) = (-.45 - arm * .42, 2.6 - arm * .3 + Wave(t + arm * .25) * .7, 1.6 - arm * .15);
         var steps = Enumerable.Range(0, 8).Select(step => heading + curl * Math.Pow(along * step / 7, 3)).ToList();
         return (.65 - arm * .17 + steps.Average(Math.Cos) * along * length, 1.15 + steps.Average(Math.Sin) * along * length);
     }
 
-    static Sketch Octopus(this Sketch s, double t, Mood mood) => s
+    private static Sketch Octopus(this Sketch s, double t, Mood mood) => s
         .Both(s => s.Each(4, (s, i) => s.Trail(along => Tentacle(i, along, t), .46, .18, i % 2 == 0 ? Pink : Pink.Lip(), 12)))
         .Oval(0, 1.75, 2.1, 2, Pink).Disc(-.55, 2.3, .14, Shine).Disc(-.25, 2.5, .08, Shine).Face(0, 1.5, 1.45, mood)
         .At(.25, 2.65, s => s.Path("M-.45,0 C-.5,.65 .5,.65 .45,0z", White).Box(0, .02, 1.1, .2, Blue)
             .Disc(0, .52, .1, Red), -12);
 
-    static void ElectricEel(Eel ride)
+    private static void ElectricEel(Eel ride)
     {
         const string Garland = "M-2.2,3 Q0,4.7 2.2,3";
         ride.Draw(s => s.Ground().Both(s => s.Line("M2.2,.2 V3 M2.2,1.4 q.4,.1 .4,.6 M2.2,2 q-.4,.1 -.4,.5", .2, Orange))
@@ -62,12 +62,12 @@ static class SeaCreatures
         ride._electricAudio = Sounds.Clip("zap");
     }
 
-    static Sketch Bulbs(this Sketch s, Func<int, bool> isLit) =>
+    private static Sketch Bulbs(this Sketch s, Func<int, bool> isLit) =>
         s.Each(7, (s, i) => s.At((i - 3) * .6, 3.7 - (i - 3) * (i - 3) * .063, s => s
         .If(isLit(i), s => s.Disc(0, 0, .3, Sun.WithAlpha(.4f))).Disc(0, 0, .15, isLit(i) ? Sun.Paler() : Stripes[i])
         .Box(0, .15, .12, .1, Night, .02)));
 
-    static Sketch Eel(this Sketch s, double t, Mood mood)
+    private static Sketch Eel(this Sketch s, double t, Mood mood)
     {
         return s.Trail(Spine, .62, .85, Sun, 24).Trail(Spine, .46, .66, Green, 24)
             .Each(4, (s, i) => s.Disc(Spine(.12 + i * .18).X, Spine(.12 + i * .18).Y, .08, Sun.Paler()))
@@ -77,7 +77,7 @@ static class SeaCreatures
         (double X, double Y) Spine(double along) => (Wave(along * 1.1 - t) * .4 * Math.Min(1, along * 3), .95 + along * 1.6);
     }
 
-    static void Angling(HermitCrab ride)
+    private static void Angling(HermitCrab ride)
     {
         const float Seconds = 3;
         ride.Draw(s => s.Ground().Pic("seaweed", -2.3, .8, 1.8).Rock(-.3, 0, 4, .55, Sand).Pic("🐚", 2.2, .2, .6));
@@ -96,20 +96,20 @@ static class SeaCreatures
         (ride._eatAudio, ride._eatDelay) = (Sounds.Clip("munch"), Seconds * .25f);
     }
 
-    static Sketch FishingRod(this Sketch s, double hookY, double snack, double eaten = 0) => s
+    private static Sketch FishingRod(this Sketch s, double hookY, double snack, double eaten = 0) => s
         .Line("M1,1.1 Q1.4,2.8 2.2,3.1", .08, Cocoa).Rod(2.2, 3.1, 2.2, hookY, .025, White).Disc(2.2, hookY + .35, .1, Red)
         .At(2.2, hookY, s => s.Line("M0,0 v-.15 q-.1,-.15 -.2,0", .04, Night))
         .If(snack > 0, s => s.Pic("🍙", double.Lerp(2.15, .2, eaten),
             double.Lerp(hookY - .3, .95, eaten) + Hump(eaten) * .5, .6 - eaten * .25));
 
-    static Sketch Crab(this Sketch s, Mood mood) => s.At(.1, .95, s => s
+    private static Sketch Crab(this Sketch s, Mood mood) => s.At(.1, .95, s => s
         .Both(s => s.Line("M.4,-.2 q.4,0 .45,-.35 M.25,-.3 q.3,0 .3,-.3", .11, Red.Lip()).Rod(.5, 0, .85, .2, .14, Red)
             .Disc(.92, .3, .24, Red)
             .Rod(.92, .36, .98, .52, .06, Red.Lip()).Rod(.22, .3, .28, .7, .11, Red))
         .Oval(0, 0, 1.35, .9, Red).Both(s => s.Disc(.28, .78, .22, White).Eye(.27, .78, 1.1, mood).Oval(.4, 0, .2, .12, Pink))
         .If(mood == Mood.Laughing, s => s.Oval(0, -.06, .32, .28, Ink)).Line("M-.18,.04 Q0,-.18 .18,.04", .05, Ink));
 
-    static void Cave(Monkfish ride)
+    private static void Cave(Monkfish ride)
     {
         ride.Draw(s => s.Ground().Rock(0, 0, 5, 3.7, Steel).Path("M-1.9,0 C-2.1,3.7 1.3,3.7 1.1,0z", Night));
         ride._outLight = ride.Draw(-.6, 1.5, s => s.Each(3, (s, i) => s.Disc(0, 0, .7 + i * .28, Sun.WithAlpha(.13f)))).Pulses();
@@ -125,7 +125,7 @@ static class SeaCreatures
             .Rock(-2.2, 0, .9, .7, Purple).Pic("seaweed", 2.5, .6, 1.4));
     }
 
-    static Sketch Angler(this Sketch s, double t, Mood mood) => s
+    private static Sketch Angler(this Sketch s, double t, Mood mood) => s
         .At(.6, 0, s => s.Path("M0,0 L.55,.4 Q.4,0 .55,-.4z", Orange.Lip()), Wave(t, 2) * 14)
         .Line("M-.1,.5 Q-.4,1.3 -.9,.8", .06, Orange)
         .If(mood != Mood.Asleep, s => s.Disc(-.92, .68, .3 + Wave(t) * .04, Sun.WithAlpha(.45f)))

@@ -9,7 +9,7 @@ using ShellBed = QV.XJ.LessonSelectAdvance.Shell;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The reef, the shell bed and the sunken statue.</summary>
-static class SeaPlaces
+internal static class SeaPlaces
 {
     public static void Register()
     {
@@ -25,7 +25,7 @@ static class SeaPlaces
             build(ride);
         });
 
-    static void Reef(ClownFish ride)
+    private static void Reef(ClownFish ride)
     {
         ride.Draw(s => s.Ground().Pic("seaweed", -.9, 1.9, 2.6).Pic("🪸", 1, 1.7, 1.6).Rock(0, 0, 3.2, 1.2, Steel)
             .Rock(-1.8, 0, 1.6, .5, Purple).Rock(1.8, 0, 1.6, .6, Purple));
@@ -48,20 +48,20 @@ static class SeaPlaces
         }));
     }
 
-    static Sketch Anemone(this Sketch s, Color color, double t, double reach, Mood mood) => s
+    private static Sketch Anemone(this Sketch s, Color color, double t, double reach, Mood mood) => s
         .Each(9, (s, i) => s.At((i - 4) * .1, .5, s =>
             s.Trail(along => (Wave(t + i * .07 - along * .4) * .12 * along, along * .8 * reach),
                 .2, .2, i % 2 == 0 ? color : color.Lip(), 5)
             .Disc(Wave(t + i * .07 - .4) * .12, .8 * reach, .12, color.Paler()), (4 - i) * 17))
         .Box(0, .33, 1.1, .75, color.Paler(.3f), .34).Face(0, .36, .8, mood);
 
-    static Sketch Clown(this Sketch s) => s.Path("M-.4,0 L-.8,.3 Q-.9,0 -.8,-.3z", Orange.Lip())
+    private static Sketch Clown(this Sketch s) => s.Path("M-.4,0 L-.8,.3 Q-.9,0 -.8,-.3z", Orange.Lip())
         .Oval(0, .33, .5, .26, Orange.Lip())
         .Within("M-.58,0 A.58,.38 0 1 0 .58,0 A.58,.38 0 1 0 -.58,0", s => s.Box(0, 0, 2, 1, Orange)
             .Line("M.16,.4 Q0,0 .16,-.4 M-.26,.4 Q-.4,0 -.26,-.4", .15, White))
         .Eye(.34, .08, .8).Line("M.34,-.12 q.08,-.06 .15,0", .03, Ink);
 
-    static void Shells(ShellBed ride)
+    private static void Shells(ShellBed ride)
     {
         ride.Draw(s => s.Ground().Pic("seaweed", -2, 1.3, 2.4).Pic("🪸", 2, 1, 1.5).Rock(0, 0, 4.6, .7, Steel));
         ride.Runs(ride.Book(0, .9,
@@ -76,7 +76,7 @@ static class SeaPlaces
         ride._gatherAudio = Sounds.Clip("bubbles");
     }
 
-    static Sketch Scallop(this Sketch s, Color color, double gape, Mood mood, double leap = 0) => s
+    private static Sketch Scallop(this Sketch s, Color color, double gape, Mood mood, double leap = 0) => s
         .At(0, 0, s => s.Each(7, (s, i) =>
             s.At(0, 0, s => s.Path("M-.05,0 L-.19,.95 C-.19,1.22 .19,1.22 .19,.95 L.05,0z",
                 i % 2 == 0 ? color : color.Paler(.35f)), (i - 3) * 18)), scale: .9, scaleY: .5 + gape * .8)
@@ -84,7 +84,7 @@ static class SeaPlaces
         .Path("M-.85,.08 Q0,-.08 .85,.08 Q.6,-.32 0,-.32 Q-.6,-.32 -.85,.08", color.Lip())
         .Line("M0,-.05 v-.2 M-.35,-.04 l.06,-.17 M.35,-.04 l-.06,-.17", .03, Shine);
 
-    static void Statue(Sculpture ride)
+    private static void Statue(Sculpture ride)
     {
         var stone = Color.Hex(0xF3EBDD);
         ride.Draw(s => s.Ground().Both(s => s.Box(2.1, 1.1, .5, 2, stone, 0).Line("M2,.3 V1.9 M2.2,.3 V1.9", .04, Sand)
@@ -105,7 +105,7 @@ static class SeaPlaces
             Interact((s, t) => s.School(t * 2, 1 + Hump(t) * .3)))));
     }
 
-    static Sketch School(this Sketch s, double t, double size) => s.At(0, 0, s => s.Each(3, (s, i) =>
+    private static Sketch School(this Sketch s, double t, double size) => s.At(0, 0, s => s.Each(3, (s, i) =>
         s.Pic(i == 1 ? "🐡" : "🐠", Wave(t + i / 3.0) * 1.4, Wave(t + i / 3.0 + .25) * 1.35, .65,
             mirrored: Wave(t + i / 3.0 + .25) > 0)), scale: size);
 }

@@ -3,14 +3,14 @@ using SkiaSharp;
 namespace Ravelin.Content.Installations;
 
 /// <summary>A vector drawing made stroke by stroke, in world units with y up. Its origin becomes the sprite's pivot.</summary>
-sealed class Sketch
+internal sealed class Sketch
 {
-    const float Pixels = Sprite.DefaultPixelsPerUnit;
-    const float Margin = .03f;
+    private const float Pixels = Sprite.DefaultPixelsPerUnit;
+    private const float Margin = .03f;
 
-    readonly List<(SKMatrix Space, Action<SKCanvas> Paint)> marks = [];
-    SKMatrix space = SKMatrix.Identity;
-    SKRect bounds = SKRect.Empty;
+    private readonly List<(SKMatrix Space, Action<SKCanvas> Paint)> marks = [];
+    private SKMatrix space = SKMatrix.Identity;
+    private SKRect bounds = SKRect.Empty;
 
     public static Sprite Of(Func<Sketch, Sketch> draw) => draw(new()).ToSprite();
 
@@ -99,12 +99,12 @@ sealed class Sketch
 
     public Sketch If(bool condition, Func<Sketch, Sketch> draw) => condition ? draw(this) : this;
 
-    static SKPath Parse(string data) => SKPath.ParseSvgPathData(data) ?? throw new FormatException($"Not path data: {data}");
+    private static SKPath Parse(string data) => SKPath.ParseSvgPathData(data) ?? throw new FormatException($"Not path data: {data}");
 
-    static SKRect Area(double x, double y, double width, double height) =>
+    private static SKRect Area(double x, double y, double width, double height) =>
         SKRect.Create((float)(x - width / 2), (float)(y - height / 2), (float)width, (float)height);
 
-    Sketch Mark(SKRect area, Color color, double stroke, Action<SKCanvas, SKPaint> draw) =>
+    private Sketch Mark(SKRect area, Color color, double stroke, Action<SKCanvas, SKPaint> draw) =>
         Mark(SKRect.Inflate(area, (float)stroke / 2, (float)stroke / 2), canvas =>
         {
             using var paint = new SKPaint { Color = color.ToSkia(), IsAntialias = true, IsStroke = stroke > 0 };
@@ -112,14 +112,14 @@ sealed class Sketch
             draw(canvas, paint);
         });
 
-    Sketch Mark(SKRect area, Action<SKCanvas> paint)
+    private Sketch Mark(SKRect area, Action<SKCanvas> paint)
     {
         bounds = marks.Count == 0 ? space.MapRect(area) : SKRect.Union(bounds, space.MapRect(area));
         marks.Add((space, paint));
         return this;
     }
 
-    void PaintOn(SKCanvas canvas)
+    private void PaintOn(SKCanvas canvas)
     {
         foreach (var mark in marks)
         {
@@ -130,7 +130,7 @@ sealed class Sketch
         }
     }
 
-    Sprite ToSprite()
+    private Sprite ToSprite()
     {
         var area = SKRect.Inflate(bounds, Margin, Margin);
         return Sprite.Paint(area.Width * Pixels, area.Height * Pixels, canvas =>

@@ -7,7 +7,7 @@ using static Ravelin.Content.Palette;
 namespace Ravelin.Content.Installations;
 
 /// <summary>The theme park's rides on the water.</summary>
-static class WaterRides
+internal static class WaterRides
 {
     public static void Register()
     {
@@ -16,7 +16,7 @@ static class WaterRides
         InstallationTemplates.Add<Shark>(ThemeType.ThemePark, "splash", WaterSlide);
     }
 
-    static void Pirates(PirateShip ride)
+    private static void Pirates(PirateShip ride)
     {
         ride.Draw(s => s.Ground().Both(s => s.Rod(0, 3.8, 2, .2, .22, Orange)));
         AddWave(ride, .5, Blue.Lip(), 1.6f);
@@ -38,7 +38,7 @@ static class WaterRides
         (ride._goLeftSfx, ride._goRightSfx) = (Sounds.Clip("whoosh-down"), Sounds.Clip("whoosh"));
     }
 
-    static void DragonBoat(VikingShip ride)
+    private static void DragonBoat(VikingShip ride)
     {
         ride.Draw(s => s.Ground());
         ride._dolphins = [ride.Moves(ride.Draw(-2.1, .7, s => s.Pic("🐬", 0, 0, .9, mirrored: true))),
@@ -67,7 +67,7 @@ static class WaterRides
         AddWave(ride, .15, Teal, -2);
     }
 
-    static void WaterSlide(Shark ride)
+    private static void WaterSlide(Shark ride)
     {
         ride.Draw(s => s.Ground().At(0, .4, s => s.Surf(7, Blue.Lip())).Oval(1, 1.25, 1.3, 1.1, Red.Lip())
             .Cane(-2.4, 2.3, Red).Cane(-1.7, 2.3, Red).Rod(-1.8, 2.2, 1.2, .72, .24, Sun));
@@ -91,7 +91,7 @@ static class WaterRides
             (Sounds.Clip("open"), Sounds.Clip("gulp"), Sounds.Clip("slide-down"));
     }
 
-    static Sketch SharkHead(this Sketch s, double gape) => s
+    private static Sketch SharkHead(this Sketch s, double gape) => s
         .Path("M.7,-.5 Q1.2,0 1,.9 Q1.25,.75 1.3,.4 L1.55,.45 Q1.5,-.5 .8,-.9z", Steel.Lip())
         .Path("M-1.35,0 H.3 V-.9 Q-1.1,-.9 -1.35,0", White)
         .At(0, 0, s => s.Each(4, (s, i) => s.At(i * .26 - 1.3, .02, s => s.Path("M0,0 h.22 l-.11,-.17z", Cream)))
@@ -99,7 +99,7 @@ static class WaterRides
         .Path("M0,.9 Q.3,1.5 .75,1.6 Q.6,1.1 .75,.6z", Steel.Lip()).Oval(.35, .02, 1.3, 2, Steel)
         .Line("M.35,.35 q.1,-.2 0,-.4 M.58,.35 q.1,-.2 0,-.4", .05, Steel.Lip());
 
-    static void AddWave(WaveRide ride, double y, Color color, float speed)
+    private static void AddWave(WaveRide ride, double y, Color color, float speed)
     {
         ride._waves = [.. ride._waves, ride.Moves(ride.Draw(.09, y, s => s.Surf(7, color)))];
         ride._waveCenters = [.. ride._waveCenters, ride.Spot(0, y)];

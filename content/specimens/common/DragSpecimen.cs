@@ -5,15 +5,15 @@ namespace Ravelin.Content.Specimens;
 /// <summary>A board for each drag mode and each kind of area.</summary>
 internal sealed class DragSpecimen : IContentModule
 {
-    const float PieceSize = 1.4f;
+    private const float PieceSize = 1.4f;
 
     // The first flat collider in depth takes a touch, so walls and water lie behind the pieces.
-    const float PondDepth = 1;
-    const float WallDepth = 2;
+    private const float PondDepth = 1;
+    private const float WallDepth = 2;
 
     public void Register() => Resources.AddTemplate("Specimens/Common/Drag", Build);
 
-    static void Build(Node root)
+    private static void Build(Node root)
     {
         var camera = root.MainCamera();
         camera.CastsTouches();
@@ -28,18 +28,18 @@ internal sealed class DragSpecimen : IContentModule
         Chick(Pen(root, 5, "按住小鸡"));
     }
 
-    static Node Pen(Node root, int index, string title)
+    private static Node Pen(Node root, int index, string title)
     {
         var board = root.Board(4, 3.6f).At(Placing.Spread(index % 3, 3, 4.35f), index < 3 ? 2.1f : -2.5f);
         board.Sign(title, 2.4f, 0.7f).At(0, 2);
         return board;
     }
 
-    static Node Piece(Node pen, string name, string picture, float size = PieceSize) => pen.Picture(picture, size).Named(name).Node;
+    private static Node Piece(Node pen, string name, string picture, float size = PieceSize) => pen.Picture(picture, size).Named(name).Node;
 
-    static void Turning(QVDrag drag, QVDragModeType mode) => (drag.Settings.dragModeType, drag.Settings.rotationSpeed) = (mode, 1);
+    private static void Turning(QVDrag drag, QVDragModeType mode) => (drag.Settings.dragModeType, drag.Settings.rotationSpeed) = (mode, 1);
 
-    static void Ball(Node pen)
+    private static void Ball(Node pen)
     {
         foreach (var side in new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY })
             pen.Child("Wall").Touchable(4, 4).LocalPosition = new(side * new Vector2(3.8f, 3.6f), WallDepth);
@@ -50,7 +50,7 @@ internal sealed class DragSpecimen : IContentModule
         ball.Add<QVDrag2D>().Within(2.4f, 2).Settings.dragModeType = QVDragModeType.MovePhysics;
     }
 
-    static void Wheel(Node pen)
+    private static void Wheel(Node pen)
     {
         var wheel = Piece(pen, "Wheel", "🛞", 2.6f);
         wheel.Add<SphereCollider3D>().Radius = 1.3f;
@@ -59,7 +59,7 @@ internal sealed class DragSpecimen : IContentModule
         Turning(wheel.Add<QVDrag3D>().Within(20, 20), QVDragModeType.RotatePhysics);
     }
 
-    static void Fish(Node pen)
+    private static void Fish(Node pen)
     {
         pen.Oval(2.9f, 2.9f, Palette.Sky.Paler(0.3f));
         var pond = pen.Child("Pond").Touchable(2);
@@ -69,7 +69,7 @@ internal sealed class DragSpecimen : IContentModule
         fish.Add<QVDrag2D>().DragAreaController.AddDragCollider(pond.Require<Collider2D>());
     }
 
-    static void Chick(Node pen)
+    private static void Chick(Node pen)
     {
         var drag = Piece(pen, "Chick", "🐥", 1.8f).Draggable(1.8f);
         drag.Settings.dragModeType = QVDragModeType.Idle;

@@ -5,10 +5,10 @@ namespace Ravelin.Content.Specimens;
 /// <summary>A butterfly to pinch and twist, over a sign for each gesture that tells what it last recognised.</summary>
 internal sealed class GestureSpecimen : IContentModule
 {
-    static readonly (string Name, string Title)[] Signs =
+    private static readonly (string Name, string Title)[] Signs =
         [("Tap", "点两下"), ("Hold", "按住"), ("Swipe", "划"), ("Pinch", "捏"), ("Twist", "拧"), ("Circle", "画圈")];
 
-    sealed class Listener : Component
+    private sealed class Listener : Component
     {
         protected override void WhenStarted()
         {
@@ -31,13 +31,13 @@ internal sealed class GestureSpecimen : IContentModule
 
         protected override void WhenDestroyed() => QVGestureRecognizer.RemoveAllGestures();
 
-        static T Listen<T>(T gesture) where T : QVGesture
+        private static T Listen<T>(T gesture) where T : QVGesture
         {
             QVGestureRecognizer.AddGesture(gesture);
             return gesture;
         }
 
-        void Show(string sign, string reading) => Node.Part<TextRenderer>(sign).Text = reading;
+        private void Show(string sign, string reading) => Node.Part<TextRenderer>(sign).Text = reading;
     }
 
     public void Register() => Resources.AddTemplate("Specimens/Common/Gestures", root =>

@@ -5,14 +5,13 @@ using QuoboWorld.Playables.ComponentUtils;
 using QuoboWorld.Playables.ComponentUtils.Invokables;
 using QV.SimpleTween;
 using QV.VectorGraphics;
-using QVCommon;
 
 namespace Ravelin.Content.Specimens;
 
 /// <summary>Things to tap and drag: the small tween engines, an effect, a position cacher, a library and a mesh file.</summary>
 internal sealed class MotionSpecimen : IContentModule
 {
-    static readonly Template Stars = new("Stars", root => root.Add<EffectData>()._fx.Particles = [root.StarBurst().OnDemand()]);
+    private static readonly Template Stars = new("Stars", root => root.Add<EffectData>()._fx.Particles = [root.StarBurst().OnDemand()]);
 
     public void Register() => Resources.AddTemplate("Specimens/Common/Motions", root =>
     {
@@ -26,14 +25,14 @@ internal sealed class MotionSpecimen : IContentModule
         root.Child<MeshRenderer>("Pinwheel").At(0, 1.8f).Spins().Mesh = SVGConverter.LoadSVGImage(PinwheelFile()).Mesh;
     });
 
-    static void Frog(Node frog) => frog.Tappable(1.8f).OnTouch += _ =>
+    private static void Frog(Node frog) => frog.Tappable(1.8f).OnTouch += _ =>
     {
         STTransform.StopAll(frog);
         frog.SimpleMove(frog.Position.WithY(0), 0.4f, STEaseType.QuadOut);
         frog.SimpleMove(frog.Position.WithY(-3), 0.7f, STEaseType.BounceOut);
     };
 
-    static void Bee(Node bee, Node flower)
+    private static void Bee(Node bee, Node flower)
     {
         var tester = bee.Add<TweenTester>(added => (added._dot, added._endPoint, added._easeType) = (bee, flower, EaseType.InOutQuad));
         (tester._loopType, tester._loopCount) = (QuenbyTest.Utils.Runtime.Tweener.Core.LoopType.Yoyo, 2);
@@ -41,7 +40,7 @@ internal sealed class MotionSpecimen : IContentModule
         bee.Tappable(1.4f).OnTouch += _ => tester.ShowEase();
     }
 
-    static void Gift(Node gift)
+    private static void Gift(Node gift)
     {
         var effect = gift.Add<EffectController>(added => (added._fxPrefab, added._attachPoint, added._delay) = (Stars, gift, 0.1f));
         effect._sortingMode = EffectSortingMode.BasedOnRenderer;
@@ -49,13 +48,13 @@ internal sealed class MotionSpecimen : IContentModule
         gift.Tappable(2).OnTouch += _ => effect.InvokeAction();
     }
 
-    static void Kite(Node kite)
+    private static void Kite(Node kite)
     {
         var home = kite.Add<BcCacheLocalPosition>();
         kite.Draggable(2).OnDragEnd += _ => home.InvokeAction();
     }
 
-    static void Fruit(Node fruit)
+    private static void Fruit(Node fruit)
     {
         string[] pictures = ["🍉", "🍓", "🍇"];
         var entries = pictures.Select(key => new SpriteEntry { KeyName = key, Svg = Pictures.Get(key, 1.8f) });
@@ -65,7 +64,7 @@ internal sealed class MotionSpecimen : IContentModule
         fruit.Tappable(1.8f).OnTouch += _ => renderer.UpdateAsset(new() { Svg = library.TryGetRandomSvg() });
     }
 
-    static byte[] PinwheelFile()
+    private static byte[] PinwheelFile()
     {
         Vector2[] blade = [Vector2.Zero, new(1.5f, 0), new(0.75f, 0.6f)];
         var colours = Palette.Bright.Select(colour => colour.ToSkia())

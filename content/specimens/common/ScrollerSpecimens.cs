@@ -5,7 +5,7 @@ namespace Ravelin.Content.Specimens;
 /// <summary>A row of cards to flick, once in the world and once on a canvas.</summary>
 internal sealed class ScrollerSpecimens : IContentModule
 {
-    static readonly (string Picture, string Word)[] Cards =
+    private static readonly (string Picture, string Word)[] Cards =
     [
         ("🐱", "猫"), ("🐶", "狗"), ("🐮", "牛"), ("🐑", "羊"), ("🐴", "马"), ("🐔", "鸡"), ("🐰", "兔"), ("🐟", "鱼"),
         ("🐦", "鸟"), ("🐛", "虫"), ("🐯", "虎"), ("🐘", "象"), ("🐷", "猪"), ("🦆", "鸭"), ("🐻", "熊"), ("🐲", "龙"),
@@ -33,7 +33,7 @@ internal sealed class ScrollerSpecimens : IContentModule
         });
     }
 
-    static Node Fill(Node strip, float spacing)
+    private static Node Fill(Node strip, float spacing)
     {
         foreach (var (index, (picture, word)) in Cards.Index())
             strip.PictureCard(picture, word, spacing * 0.88f, spacing * 1.2f).At(Placing.Spread(index, Cards.Length, spacing), 0);

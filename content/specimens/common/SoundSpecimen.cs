@@ -6,14 +6,14 @@ namespace Ravelin.Content.Specimens;
 /// <summary>Music that fades, effects that overlap, and a voice that interrupts itself.</summary>
 internal sealed class SoundSpecimen : IContentModule
 {
-    sealed class Desk : Component
+    private sealed class Desk : Component
     {
-        const float MusicFadeOut = 1.5f;
+        private const float MusicFadeOut = 1.5f;
 
         internal SoundPlayer player = null!;
         internal Image meter = null!;
 
-        int _music = SoundPlayer.NoSound;
+        private int _music = SoundPlayer.NoSound;
 
         public void ToggleMusic()
         {

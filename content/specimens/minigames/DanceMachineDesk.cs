@@ -1,6 +1,5 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
-using QV.XJ.Minigame;
 
 namespace Ravelin.Content.Specimens;
 

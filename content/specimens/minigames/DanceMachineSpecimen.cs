@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
 using Ravelin.Content.Sound;
 using static Ravelin.Content.MiniGames.Flipbook;

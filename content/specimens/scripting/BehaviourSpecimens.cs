@@ -10,7 +10,7 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The behaviours that move things, steer a script and change how things look.</summary>
-sealed class BehaviourSpecimens : IContentModule
+internal sealed class BehaviourSpecimens : IContentModule
 {
     public void Register()
     {
@@ -36,7 +36,7 @@ sealed class BehaviourSpecimens : IContentModule
     }
 
     /// <summary>Three things that overlap, each telling its order in its own way. A tap reaches the one on top.</summary>
-    static void Pile(Node root)
+    private static void Pile(Node root)
     {
         root.GetInChildren<QVRaycastCamera>(includeInactive: true)!.raycastMode = QVRaycastMode.Raycast2DSorted;
         var (frog, duck, turtle) = (Animal("🐸", -2, order: 2), Animal("🦆", 0, order: 3), Animal("🐢", 2, order: 1));
@@ -49,9 +49,9 @@ sealed class BehaviourSpecimens : IContentModule
             .With(animal => animal.OnTap(3.5f, s => s.Bounce(animal)));
     }
 
-    static Node Spot(IHasNode toy, float x, float y) => toy.Node.Parent!.Child("Spot").At(x, y);
+    private static Node Spot(IHasNode toy, float x, float y) => toy.Node.Parent!.Child("Spot").At(x, y);
 
-    static void Moves(ToyShelf shelf)
+    private static void Moves(ToyShelf shelf)
     {
         shelf.Toy("Move", "🐸", (s, toy) => s.Move(toy, .7f, -.4f, arc: .9f).Move(toy, -.7f, -.4f, arc: .9f), .9f);
         shelf.Toy("MovePath", "🐝", (s, toy) => s.Step<MovePathBehavior>(move =>
@@ -76,7 +76,7 @@ sealed class BehaviourSpecimens : IContentModule
                 (jump.AutoPlay, jump.Make) = (false, (node, seconds) => node.TweenLocalJump(Vector3.Zero, .5f, 2, seconds)))), 1);
     }
 
-    static void Poses(ToyShelf shelf)
+    private static void Poses(ToyShelf shelf)
     {
         var arm = shelf.Card("LockRotation").Child("Arm").Spins(90);
         arm.Slab(1.4f, .12f, Palette.Wood, .06f);
@@ -116,7 +116,7 @@ sealed class BehaviourSpecimens : IContentModule
             .Meanwhile(play => play.Step<TimeLineController>(step => step.playableDirector = director)).Pause(2));
     }
 
-    static void Idles(ToyShelf shelf)
+    private static void Idles(ToyShelf shelf)
     {
         shelf.Toy("Breath", "❤️", 1.2f).Node.Add<BreathAnimation>(breath => breath.frequency = 1.25f);
         shelf.Toy("Wave: loop", "🌻").Node.Add<WaveAnimation>(wave => (wave.random, wave.degree, wave.duration) = (false, 12, .8f));
@@ -131,7 +131,7 @@ sealed class BehaviourSpecimens : IContentModule
             .Call(() => InteractTweener.Bounce(toy.Node)));
     }
 
-    static Action<Script>[] Hops(Node card, params string[] pictures) =>
+    private static Action<Script>[] Hops(Node card, params string[] pictures) =>
     [
         .. pictures.Select((picture, i) =>
         {
@@ -140,7 +140,7 @@ sealed class BehaviourSpecimens : IContentModule
         }),
     ];
 
-    static void Choices(ToyShelf shelf)
+    private static void Choices(ToyShelf shelf)
     {
         var queue = shelf.Card("Queue");
         ToyShelf.Loop(queue, s => s.InTurn(Hops(queue, "🐣", "🐥", "🐔")));
@@ -176,7 +176,7 @@ sealed class BehaviourSpecimens : IContentModule
         shelf.Toy("Together, Delay", "🥁", (s, toy) => s.Together(a => a.Bounce(toy), b => b.Pause(.3f).Turn(toy, 360)));
     }
 
-    static void Switches(ToyShelf shelf)
+    private static void Switches(ToyShelf shelf)
     {
         shelf.Toy("Enable", "💡", (s, toy) => s.Step<EnableBehaviour>(step =>
             (step.targetBehaviour, step.duration) = (toy.Node.Parent!.Glow(2), .6f)));
@@ -199,7 +199,7 @@ sealed class BehaviourSpecimens : IContentModule
         shelf.Toy("PlayEffect", "🎉", (s, toy) => s.Play(toy.Effect(at => at.StarBurst(.6f)), 1));
     }
 
-    static void Taps(ToyShelf shelf)
+    private static void Taps(ToyShelf shelf)
     {
         var bird = shelf.Toy("Tap: PlayVO", "🐦");
         var song = Sounds.Spoken("Specimen_Bird", "xiao3 niao3 chang4 ge1");
@@ -234,7 +234,7 @@ sealed class BehaviourSpecimens : IContentModule
         chime.OnTap(2, s => s.Step<ActionBehaviour>(step => step.Setup(_ => director.Play())));
     }
 
-    static void Colours(ToyShelf shelf)
+    private static void Colours(ToyShelf shelf)
     {
         var pulse = Curve.Smooth((0, 0), (1, 1), (2, 0));
         shelf.Toy("ChangeAlpha", "👻", (s, toy) => s.Fade(toy, 1, .1f, 1.5f).Fade(toy, .1f, 1));
@@ -249,7 +249,7 @@ sealed class BehaviourSpecimens : IContentModule
         spark.Node.Add<AutoDoFade>(fade => (fade._svgRenderer, fade._duration) = (spark, 1.6f));
     }
 
-    static void Orders(ToyShelf shelf)
+    private static void Orders(ToyShelf shelf)
     {
         shelf.Toy("SetSorting", "🌞", (s, toy) =>
         {
@@ -282,7 +282,7 @@ sealed class BehaviourSpecimens : IContentModule
             .Scale(toy, 1), 1.1f);
     }
 
-    static void Dots(Node card)
+    private static void Dots(Node card)
     {
         var spline = card.Add<Spline>().Through(new(-1, -.5f), new(-.4f, .5f), new(.4f, -.5f), new(1, .5f));
         card.Child<SplineRibbon>("Road", road => (road.Spline, road.Width, road.Color) = (spline, .35f, Palette.Ghost));
@@ -297,7 +297,7 @@ sealed class BehaviourSpecimens : IContentModule
         card.AutoScript(s => s.Call(() => triggers.SetPercent(0)));
     }
 
-    static void Entrances(ToyShelf shelf)
+    private static void Entrances(ToyShelf shelf)
     {
         shelf.Toy("Popup", "🏠", (s, toy) => s.Then(toy.Node.Add<PopupBehaviour>()));
         var row = shelf.Card("ShowUI");

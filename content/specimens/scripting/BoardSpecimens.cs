@@ -6,9 +6,9 @@ using QV.XJ.Lesson;
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The task board, its gift and the energy boards, each over a lesson's backdrop.</summary>
-sealed class BoardSpecimens : IContentModule
+internal sealed class BoardSpecimens : IContentModule
 {
-    const int FirstLesson = 1;
+    private const int FirstLesson = 1;
 
     public void Register()
     {
@@ -35,9 +35,9 @@ sealed class BoardSpecimens : IContentModule
         });
     }
 
-    static void Add(string name, Action show) => ToyShelf.AddScreen(name, "farm", root => root.AutoScript(s => s.Call(show)));
+    private static void Add(string name, Action show) => ToyShelf.AddScreen(name, "farm", root => root.AutoScript(s => s.Call(show)));
 
-    static LessonTaskUI OpenView(int finishedTasks)
+    private static LessonTaskUI OpenView(int finishedTasks)
     {
         var view = LessonTask.GetUI();
         view.Setup(null, totalTaskCount: 3, finishedTasks);
@@ -45,7 +45,7 @@ sealed class BoardSpecimens : IContentModule
         return view;
     }
 
-    static void OpenGift(LessonTaskUI view)
+    private static void OpenGift(LessonTaskUI view)
     {
         view.StartRoutine(view.PlayGiftAppearSFX());
         view.StartRoutine(view.giftCreator.Show(endVODuration: 0, null));

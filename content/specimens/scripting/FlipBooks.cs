@@ -3,9 +3,9 @@ using QV.XJ.Core;
 namespace Ravelin.Content.Specimens;
 
 /// <summary>Flip books made from runs of pictures, for the specimens.</summary>
-static class FlipBooks
+internal static class FlipBooks
 {
-    const float Size = 1.4f;
+    private const float Size = 1.4f;
 
     public static SVGFramesClip Clock => Clip("Clock", 6, SVGFramesClip.LoopType.Loop, "🕛", "🕑", "🕓", "🕕", "🕗", "🕙");
 

@@ -3,14 +3,13 @@ using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using QVCommon;
-using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 using UGUI;
 
 namespace Ravelin.Content.Specimens;
 
 /// <summary>The behaviours that show and speak characters, and the ways in which a flip book plays.</summary>
-sealed class ReadingSpecimen : IContentModule
+internal sealed class ReadingSpecimen : IContentModule
 {
     public void Register() => ToyShelf.Add("Reading", "classroom", shelf =>
     {
@@ -20,7 +19,7 @@ sealed class ReadingSpecimen : IContentModule
         Flourishes(shelf);
     });
 
-    static void Sentences(ToyShelf shelf)
+    private static void Sentences(ToyShelf shelf)
     {
         var voice = Sounds.Spoken("Specimen_Sentence", "shan1 shang4 you3 xiao3 yang2");
         var lit = shelf.Card("LightUpSentence");
@@ -42,7 +41,7 @@ sealed class ReadingSpecimen : IContentModule
         list.Node.Add<ScrollerHelper>(helper => helper._scroll = list);
     }
 
-    static void Characters(ToyShelf shelf)
+    private static void Characters(ToyShelf shelf)
     {
         var flash = shelf.Card("Tap: ShowCharacter");
         flash.WritingGrid(1.9f);
@@ -72,7 +71,7 @@ sealed class ReadingSpecimen : IContentModule
         row.OnTap(2, s => s.Step<ProgressUIBehavior>(step => step.TargetUI = progress));
     }
 
-    static void Frames(ToyShelf shelf)
+    private static void Frames(ToyShelf shelf)
     {
         var waxing = FlipBooks.Moon(SVGFramesClip.LoopType.Once);
         var hatching = FlipBooks.Clip("Hatch", 2, SVGFramesClip.LoopType.Once, "🥚", "🐣", "🐥");
@@ -100,7 +99,7 @@ sealed class ReadingSpecimen : IContentModule
         Looping(faded).AddTrack<XJMonoPlayableTrack>(fader).Add(0, 2, new XJMonoPlayableClip(XJTimelineEvent.Other));
     }
 
-    static void Flourishes(ToyShelf shelf)
+    private static void Flourishes(ToyShelf shelf)
     {
         var wand = shelf.Toy("EffectPlayer: Pro, AutoDestroy", "🪄");
         var burst = new Template("Burst", root => root.StarBurst(.6f).OnDemand());
@@ -131,6 +130,6 @@ sealed class ReadingSpecimen : IContentModule
         }
     }
 
-    static TimelineDirector Looping(Component host) =>
+    private static TimelineDirector Looping(Component host) =>
         host.Node.Add<TimelineDirector>(director => (director.PlayWhenEnabled, director.Ending) = (true, TimelineEnding.Loop));
 }

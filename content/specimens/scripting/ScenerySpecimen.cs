@@ -6,9 +6,9 @@ using QV.XJ.Utils;
 namespace Ravelin.Content.Specimens;
 
 /// <summary>A fairground by the sea, where everything moves by itself and day turns to night and back.</summary>
-sealed class ScenerySpecimen : IContentModule
+internal sealed class ScenerySpecimen : IContentModule
 {
-    const float Edge = 12;
+    private const float Edge = 12;
 
     public void Register() => ToyShelf.AddScreen("Scenery", "meadow", root =>
     {
@@ -20,7 +20,7 @@ sealed class ScenerySpecimen : IContentModule
         Sea(root);
     });
 
-    static void DayAndNight(Node root)
+    private static void DayAndNight(Node root)
     {
         var dusk = (Renderer)root.Slab(2 * Edge, 10, Palette.White, 0);
         Renderer[] stars =
@@ -39,13 +39,13 @@ sealed class ScenerySpecimen : IContentModule
         });
     }
 
-    static void Clouds(Node root) => root.Add<CloudAnimator>(drift =>
+    private static void Clouds(Node root) => root.Add<CloudAnimator>(drift =>
     {
         drift.clouds = [root.Picture("☁️", 2).At(-8, 3.6f).Node, root.Picture("☁️", 1.5f).At(1, 2.8f).Node];
         (drift.leftBoarder, drift.rightBoarder, drift.speed) = (root.Child("Left").At(-Edge, 0), root.Child("Right").At(Edge, 0), .6f);
     });
 
-    static void Wheel(Node root)
+    private static void Wheel(Node root)
     {
         const int Cabins = 6;
         const float Radius = 2;
@@ -69,7 +69,7 @@ sealed class ScenerySpecimen : IContentModule
     }
 
     /// <summary>An endless row that scrolls by itself, and a row to drag.</summary>
-    static void Flowers(Node root)
+    private static void Flowers(Node root)
     {
         Node[] Row(string picture, float size, float y) =>
             [.. Enumerable.Range(0, 8).Select(i => root.Picture(picture, size).At(Placing.Spread(i, 8, Edge / 4), y).Node)];
@@ -88,7 +88,7 @@ sealed class ScenerySpecimen : IContentModule
         root.AutoScript(s => s.Call(dragged.ListenTouchEvent));
     }
 
-    static void Cart(Node cart)
+    private static void Cart(Node cart)
     {
         cart.Puppet("Pimbo", 2).At(0, .3f);
         cart.Panel(2.2f, .8f, Palette.Red).At(0, .5f);
@@ -97,7 +97,7 @@ sealed class ScenerySpecimen : IContentModule
         cart.Add<AutoDoLocalMove>(move => (move._moveEndValue, move._duration, move._ease) = (new(6, -2.3f, 0), 8, Ease.InOutSine));
     }
 
-    static void Sea(Node root)
+    private static void Sea(Node root)
     {
         var swell = root.Add<MoveInSinCurve>(wave => (wave.WaveHeight, wave.WaveSpeed, wave.WorldYOffset) = (.2f, 1.5f, -3.9f));
         foreach (var (picture, x) in new[] { ("⛵", -5f), ("🦆", -.5f), ("🐳", 4.5f) })

@@ -6,9 +6,9 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.Lessons;
 
 /// <summary>The behaviours that need a lesson's stage: its camera, backgrounds, rewards and chains.</summary>
-sealed class StageSpecimens : IContentModule
+internal sealed class StageSpecimens : IContentModule
 {
-    const float TileSize = 1.3f;
+    private const float TileSize = 1.3f;
 
     public void Register()
     {
@@ -17,17 +17,17 @@ sealed class StageSpecimens : IContentModule
         Add("Exchange", Exchange);
     }
 
-    static void Add(string name, Action<Node> addActivities) =>
+    private static void Add(string name, Action<Node> addActivities) =>
         Resources.AddTemplate($"{GameContent.SpecimenFolder}Scripting/{name}", root => root.Add<SectorRehearsal>(rehearsal =>
         {
             rehearsal.Utils = LessonScene.BuildStage(root);
             rehearsal.Sector = new(name, sector => addActivities(sector.AsSector(LessonBackgroundType.Farm_01)));
         }));
 
-    static void Play(IHasNode chain, Action<Script> write) =>
+    private static void Play(IHasNode chain, Action<Script> write) =>
         chain.Child<TriggerBehaviorActivity>().With(activity => activity.Trigger = activity.Script(write));
 
-    static void Tour(Node chain)
+    private static void Tour(Node chain)
     {
         var egg = chain.Picture("🥚", 2).At(2, -2.5f);
         var hen = chain.Picture("🐔", 2.6f).At(2, -2.3f).Hidden();
@@ -44,7 +44,7 @@ sealed class StageSpecimens : IContentModule
             .Pause(3));
     }
 
-    static void Sentence(Node chain)
+    private static void Sentence(Node chain)
     {
         var game = chain.Child<GeneralAttachActivity>();
         var gaps = game.Child("AttachGroup").At(0, 1.5f);
@@ -68,7 +68,7 @@ sealed class StageSpecimens : IContentModule
     }
 
     /// <summary>A plate with room for one: the second fruit sends the first one away.</summary>
-    static void Exchange(Node chain)
+    private static void Exchange(Node chain)
     {
         var game = chain.Child<GeneralAttachActivity>();
         var plate = game.Child<LessonAttachArea>().At(0, 1).Touchable(3, 3);

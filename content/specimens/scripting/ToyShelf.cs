@@ -5,12 +5,12 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.Specimens;
 
 /// <summary>A wall of captioned cards, six by three, on each of which a toy shows one behaviour.</summary>
-sealed class ToyShelf(Node root)
+internal sealed class ToyShelf(Node root)
 {
-    const int Columns = 6;
-    const float Rest = .7f;
+    private const int Columns = 6;
+    private const float Rest = .7f;
 
-    int _count;
+    private int _count;
 
     /// <summary>Registers a screen that has a camera, a backdrop and somewhere for scripts to play their sounds.</summary>
     public static void AddScreen(string name, string backdrop, Action<Node> build) =>
@@ -51,9 +51,9 @@ sealed class ToyShelf(Node root)
     }));
 
     /// <summary>Does for a specimen what a sector does for its scripts.</summary>
-    sealed class Opening : Component
+    private sealed class Opening : Component
     {
-        const int TaughtCharacter = 1;
+        private const int TaughtCharacter = 1;
 
         protected override void WhenStarted()
         {

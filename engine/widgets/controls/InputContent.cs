@@ -8,7 +8,7 @@ public enum InputContent { Standard, Integer, Decimal, Alphanumeric, Email, Pass
 /// <summary>The typing rules of each <see cref="InputContent"/>.</summary>
 internal static class InputContentRules
 {
-    const string EmailMarks = "!#$%&'*+-/=?^_`{|}~.";
+    private const string EmailMarks = "!#$%&'*+-/=?^_`{|}~.";
 
     public static bool IsSecret(this InputContent content) => content is InputContent.Password or InputContent.Pin;
 

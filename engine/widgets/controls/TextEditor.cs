@@ -60,10 +60,10 @@ internal sealed class TextEditor
         Insert("");
     }
 
-    int Next(int index) => index + StringInfo.GetNextTextElementLength(Text, index);
+    private int Next(int index) => index + StringInfo.GetNextTextElementLength(Text, index);
 
     /// <summary>The last character boundary at or before the index.</summary>
-    int Snap(int index)
+    private int Snap(int index)
     {
         var boundary = 0;
         while (boundary < Text.Length && Next(boundary) <= index)

@@ -1,9 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QV.XJ.SVGCharacter;
 using Ravelin.Content;
 using Ravelin.Content.Lessons;
-using Ravelin.Harness;
 
 namespace Ravelin.Tests.Games;
 

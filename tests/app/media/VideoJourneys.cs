@@ -118,7 +118,7 @@ public class VideoJourneys
         Assert.Throws<ArgumentException>(() => HLSFileParser.ParseHLSIndex("m", $"{Tag}RESOLUTION=1x720\na\n{Tag}RESOLUTION=2x720\nb"));
     }
 
-    static (QVAVProVideoController Player, SampleVideo Sample, List<VideoPlayerState> States) ShowStream(GameDriver game)
+    private static (QVAVProVideoController Player, SampleVideo Sample, List<VideoPlayerState> States) ShowStream(GameDriver game)
     {
         var page = game.ShowSpecimen("Video/Stream");
         var player = page.GetInChildren<QVAVProVideoController>()!;
@@ -128,12 +128,12 @@ public class VideoJourneys
         return (player, page.Require<SampleVideoHost>().Sample!, states);
     }
 
-    static void AssertNoDecoderIsLeft() => Assert.True(SpinWait.SpinUntil(() => !Decoders().Any(), TimeSpan.FromSeconds(10)));
+    private static void AssertNoDecoderIsLeft() => Assert.True(SpinWait.SpinUntil(() => !Decoders().Any(), TimeSpan.FromSeconds(10)));
 
-    static IEnumerable<Process> Decoders() => Process.GetProcesses()
+    private static IEnumerable<Process> Decoders() => Process.GetProcesses()
         .Where(process => process.ProcessName is "ffmpeg" or "ffprobe" && IsOurChild(process));
 
-    static bool IsOurChild(Process process)
+    private static bool IsOurChild(Process process)
     {
         try
         {

@@ -47,7 +47,7 @@ public sealed class ActivityManagerTests
         Assert.Equal(["0", "main", "all"], events);
     });
 
-    static List<string> Begin(GameDriver game, ActivityManager manager)
+    private static List<string> Begin(GameDriver game, ActivityManager manager)
     {
         var events = new List<string>();
         var initialising = manager.StartRoutine(manager.InitializeActivities(characterId: 1));
@@ -57,7 +57,7 @@ public sealed class ActivityManagerTests
         return events;
     }
 
-    sealed class Step : Activity
+    private sealed class Step : Activity
     {
         public bool IsMain;
         public bool IsOn;

@@ -8,7 +8,7 @@ namespace Ravelin.Tests.App.Scripting;
 
 public sealed class BehaviourTests : ScriptingTest
 {
-    static readonly Dictionary<string, (Action<Script, Node> Write, float Seconds)> Timed = new()
+    private static readonly Dictionary<string, (Action<Script, Node> Write, float Seconds)> Timed = new()
     {
         ["in a row"] = ((s, _) => s.Pause(.5f).Pause(0).Pause(.25f), .75f),
         ["together"] = ((s, toy) => s.Together(a => a.Pause(.2f), b => b.Scale(toy, 2, .5f).Pause(.5f)), 1),

@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QVCommon;
 using Ravelin.Content;
 
 namespace Ravelin.Tests.App.Scripting;

@@ -3,7 +3,7 @@ using QV.XJ.Core;
 namespace Ravelin.Tests.App.Scripting;
 
 /// <summary>A step that notes what happens to it, and finishes at once or when it is told to.</summary>
-sealed class Probe : TapInteractListener
+internal sealed class Probe : TapInteractListener
 {
     public readonly List<string> Calls = [];
     public bool Instant;

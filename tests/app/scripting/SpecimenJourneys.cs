@@ -7,7 +7,7 @@ namespace Ravelin.Tests.App.Scripting;
 
 public sealed class SpecimenJourneys
 {
-    const int Rounds = 2;
+    private const int Rounds = 2;
 
     public static TheoryData<string> Screens => ["Motion", "Flow", "Looks", "Reading", "Scenery", "Gift"];
 
@@ -90,7 +90,7 @@ public sealed class SpecimenJourneys
     });
 
     // The item trails the finger, and is judged where it is.
-    static void Carry(GameDriver game, Node item, Node place)
+    private static void Carry(GameDriver game, Node item, Node place)
     {
         var (from, to) = (game.CenterOf(item), game.CenterOf(place));
         game.Press(from);

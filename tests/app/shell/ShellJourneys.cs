@@ -5,7 +5,6 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement;
 using QV.XJ.Utils;
 using XJ.BS.DeepLinker;
 using static QV.XJ.Core.LoaderEventType;

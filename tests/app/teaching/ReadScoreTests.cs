@@ -1,4 +1,3 @@
-using QV.OrvikVoice;
 using QV.XJ.Lesson;
 using static QV.XJ.Lesson.ReadCharacterLesson;
 using static QV.XJ.Lesson.ReadCharacterStatistic;

@@ -3,8 +3,8 @@ namespace QV.SimpleTween;
 /// <summary>A spring of amplitude a and period p.</summary>
 public sealed class CsElastic : CsEase
 {
-    const double DefaultPeriod = 0.3;
-    const double DefaultInOutPeriod = 0.45;
+    private const double DefaultPeriod = 0.3;
+    private const double DefaultInOutPeriod = 0.45;
 
     public static double EaseIn(double t, double b, double c, double d) => Evaluate(Ease.InElastic, t, b, c, d);
 
@@ -25,10 +25,10 @@ public sealed class CsElastic : CsEase
         return AtRest(t, b, c, d) ?? (time < 0 ? b - swing : b + c + swing);
     }
 
-    static double? AtRest(double t, double b, double c, double d) => t == 0 || c == 0 ? b : t == d ? b + c : null;
+    private static double? AtRest(double t, double b, double c, double d) => t == 0 || c == 0 ? b : t == d ? b + c : null;
 
     // Time and period are fractions of the duration; the swing is widest at time zero.
-    static double Swing(double time, double change, double amplitude, double period)
+    private static double Swing(double time, double change, double amplitude, double period)
     {
         if (amplitude < Math.Abs(change))
             amplitude = change;

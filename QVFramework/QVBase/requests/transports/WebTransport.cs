@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using QV.Base;
 using QV.WebRequest;
 using QV.WebRequest.Core;
 

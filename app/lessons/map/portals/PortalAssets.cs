@@ -1,6 +1,6 @@
 namespace QV.XJ.LessonSelectAdvance;
 
-/// <summary>The look of a theme's portals. Frames are indexed by <see cref="LessonTaskState"/>, numbers by digit.</summary>
+/// <summary>The look of a theme's portals. Frames are indexed by <see cref="LearningTask.LessonTaskState"/>, numbers by digit.</summary>
 public sealed class PortalAssets
 {
     public Sprite[] lockedNumber = [];
