@@ -16,7 +16,6 @@ public sealed class OnLessonCharacterDoneEvent : XJGlobalEventBase<int>;
 public sealed class OnCharacterLearnedEvent : XJGlobalEventBase<int>;
 
 /// <summary>Carries the character id.</summary>
-public sealed class OnLessonCharacterMainActivityFinish : XJGlobalEventBase<int>;
 
 /// <summary>Carries the character id and the round's index.</summary>
 public sealed class OnMiniGameRoundEndEvent : XJGlobalEventBase<int, int>;

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.LearningScore;
 using QV.XJ.Lesson.Modularized;
 using QV.XJ.Utils;
 
@@ -10,6 +11,8 @@ public sealed class L4ActivityCombineSentence : L4SentenceActivity
     private const int LineLength = 12;
     private const float moveInterval = .1f;
     private const float FlightSpeed = 10;
+
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonPractice;
 
     internal AutoRectangle[] itemAreas = [];
 

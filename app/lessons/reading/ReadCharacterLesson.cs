@@ -5,6 +5,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson;
@@ -39,6 +40,7 @@ public partial class ReadCharacterLesson : CharacterActivity
     }
 
     public override bool IsMainActivity => true;
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonRead;
 
     public Character MyCharacter => _myCharacter;
 

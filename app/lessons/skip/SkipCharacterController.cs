@@ -40,8 +40,6 @@ public sealed class SkipCharacterController : Component
     private ActivityHolder? _rewardHolder;
     private ActivityManager? _activityManager;
     private Action? _skipFlowCallback;
-    private Action<IActivity?>? _toggleActivitiesCallback;
-    private Action? _skipAllActivitiesCallback;
     private Routine? _toggleVisualRoutine;
 
     public static SkipCharacterController Instance =>
@@ -78,8 +76,22 @@ public sealed class SkipCharacterController : Component
 
     public void HandleLessonQuit() => Node.Destroy();
 
+    protected override void WhenCreated()
+    {
+        ActivityManager.AnyChainBegan += HandleActivityManagerBegin;
+        ActivityManager.AnyNextFound += HandleFindNextActivity;
+        ActivityManager.AnyActivityStarted += HandleActivityStart;
+        ActivityManager.AnyActivityFinished += HandleActivityFinish;
+        ActivityManager.AnyChainFinished += HandleActivityManagerFinish;
+    }
+
     protected override void WhenDestroyed()
     {
+        ActivityManager.AnyChainBegan -= HandleActivityManagerBegin;
+        ActivityManager.AnyNextFound -= HandleFindNextActivity;
+        ActivityManager.AnyActivityStarted -= HandleActivityStart;
+        ActivityManager.AnyActivityFinished -= HandleActivityFinish;
+        ActivityManager.AnyChainFinished -= HandleActivityManagerFinish;
         if (_instance == this)
             _instance = null;
     }
@@ -122,43 +134,6 @@ public sealed class SkipCharacterController : Component
     }
 
     public void HandleCharacterReviewInitialize(SectorLastCommonState state) => ResetCommonAssets(state);
-
-    public void RegisterActivityManager(
-        ActivityManager manager, Action<IActivity?> toggleActivitiesCallback, Action skipAllActivitiesCallback)
-    {
-        _characterId = manager.CurrentCharacterId;
-        if (_characterId >= MinRadicalId || !_isAdvanceLesson || manager.CurrentResetActivity is not { } reset)
-            return;
-        _activityManager = manager;
-        (_toggleActivitiesCallback, _skipAllActivitiesCallback) = (toggleActivitiesCallback, skipAllActivitiesCallback);
-        ToggleSkipButtonVisualDelay(true, reset.ShowButtonDelay + .5f);
-    }
-
-    public void HandleFindNextActivity(int currentIndex, int totalCount)
-    {
-        var reset = _isAdvanceLesson ? _activityManager?.CurrentResetActivity : null;
-        if (reset != null && totalCount - currentIndex < reset.HideButtonActivityCount + 2)
-            ToggleSkipButtonVisual(false);
-    }
-
-    public void HandleActivityStart(IActivity activity)
-    {
-        if (activity is LessonIntro or EndingActivity or HideSkipCharacterActivity)
-            ToggleSkipButtonVisual(false);
-    }
-
-    public void HandleActivityFinish(IActivity activity)
-    {
-        if (activity is LessonIntro && _isSingleCharacterLesson)
-            ToggleSkipButtonVisual(true);
-    }
-
-    public void HandleActivityManagerFinish()
-    {
-        if (_isAdvanceLesson)
-            ToggleSkipButtonVisual(false);
-        _activityManager = null;
-    }
 
     public void HandleResetSceneActivityWork(SectorLastCommonState state) => ResetCommonAssets(state);
 
@@ -204,6 +179,41 @@ public sealed class SkipCharacterController : Component
             _activityManager?.StopActivity();
         else
             SkipCharacter(_characterId);
+    }
+
+    private void HandleActivityManagerBegin(ActivityManager manager)
+    {
+        _characterId = manager.CurrentCharacterId;
+        if (_characterId >= MinRadicalId || !_isAdvanceLesson || manager.CurrentResetActivity is not { } reset)
+            return;
+        _activityManager = manager;
+        ToggleSkipButtonVisualDelay(true, reset.ShowButtonDelay + .5f);
+    }
+
+    private void HandleFindNextActivity(int currentIndex, int totalCount)
+    {
+        var reset = _isAdvanceLesson ? _activityManager?.CurrentResetActivity : null;
+        if (reset != null && totalCount - currentIndex < reset.HideButtonActivityCount + 2)
+            ToggleSkipButtonVisual(false);
+    }
+
+    private void HandleActivityStart(IActivity activity)
+    {
+        if (activity is LessonIntro or EndingActivity or HideSkipCharacterActivity)
+            ToggleSkipButtonVisual(false);
+    }
+
+    private void HandleActivityFinish(IActivity activity)
+    {
+        if (activity is LessonIntro && _isSingleCharacterLesson)
+            ToggleSkipButtonVisual(true);
+    }
+
+    private void HandleActivityManagerFinish()
+    {
+        if (_isAdvanceLesson)
+            ToggleSkipButtonVisual(false);
+        _activityManager = null;
     }
 
     private static void PauseScene()
@@ -266,8 +276,8 @@ public sealed class SkipCharacterController : Component
     private void ResetAndEndChain(ActivityManager manager, ResetSceneActivity reset)
     {
         manager.SetActivityInterrupted();
-        reset.SetupSkipCallback(() => _toggleActivitiesCallback?.Invoke(null));
-        reset.StartActivity(_ => DelayInvoker.Instance.Invoke(manager, .2f, _skipAllActivitiesCallback));
+        reset.SetupSkipCallback(() => manager.EnableOnly(null));
+        reset.StartActivity(_ => DelayInvoker.Instance.Invoke(manager, .2f, manager.FinishAll));
     }
 
     private bool TryToSaveEndingHolder(LessonSectorBase sector)

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.LearningScore;
 using QVCommon;
 
 namespace QV.XJ.Lesson;
@@ -36,6 +37,7 @@ public class ConnectCardsActivity : CutCardsActivity
     public event Action? OnCorrectAttach;
 
     public override bool IsMainActivity => true;
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonPractice;
 
     protected override SoundPlayer VoicePlayer => utilsHolder.LessonSectorSoundPlayer;
 

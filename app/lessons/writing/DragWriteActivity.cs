@@ -1,10 +1,13 @@
 using QV.XJ.Core;
+using QV.XJ.LearningScore;
 
 namespace QV.XJ.Lesson;
 
 /// <summary>The child writes a character by dragging one thing along each of its strokes.</summary>
 public class DragWriteActivity : WritingActivity<DragWriteActivity.CharacterWritingConfigs>
 {
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonWrite;
+
     protected override void Initialize()
     {
         base.Initialize();

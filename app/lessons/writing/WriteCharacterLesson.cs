@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using Utils;
@@ -35,6 +36,7 @@ public class WriteCharacterLesson : WritingActivity<WriteCharacterLesson.Charact
     }
 
     public override bool IsMainActivity => true;
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonWrite;
 
     public bool InCustomWriting => _customWritings.Length > 0;
 

@@ -47,6 +47,42 @@ public sealed class ActivityManagerTests
         Assert.Equal(["0", "main", "all"], events);
     });
 
+    [Fact]
+    public Task AnActivityThatEndsItsChainFinishesItAndWatchersSeeEachStep() => Journey.Run(game =>
+    {
+        var manager = new Node("Chain").Add<ActivityManager>();
+        var (first, last, unreached) =
+            (manager.Node.AddChild().Add<Step>(), manager.Node.AddChild().Add<Step>(step => step.Ends = true), manager.Node.AddChild().Add<Step>());
+        manager.FindActivities();
+        Assert.Null(last.NextActivity);
+
+        var seen = new List<string>();
+        void Began(ActivityManager _) => seen.Add("began");
+        void Next(int index, int count) => seen.Add($"next {index}/{count}");
+        void Started(IActivity activity) => seen.Add($"start {manager.ActivityList.IndexOf(activity)}");
+        void Finished() => seen.Add("finished");
+        ActivityManager.AnyChainBegan += Began;
+        ActivityManager.AnyNextFound += Next;
+        ActivityManager.AnyActivityStarted += Started;
+        ActivityManager.AnyChainFinished += Finished;
+        try
+        {
+            var events = Begin(game, manager);
+            first.Finish();
+            last.Finish();
+            Assert.Equal(["0", "1", "main", "all"], events);
+            Assert.Equal(Activity.ActivityState.Initialized, unreached.State);
+            Assert.Equal(["began", "start 0", "next 0/3", "start 1", "finished"], seen);
+        }
+        finally
+        {
+            ActivityManager.AnyChainBegan -= Began;
+            ActivityManager.AnyNextFound -= Next;
+            ActivityManager.AnyActivityStarted -= Started;
+            ActivityManager.AnyChainFinished -= Finished;
+        }
+    });
+
     private static List<string> Begin(GameDriver game, ActivityManager manager)
     {
         var events = new List<string>();
@@ -61,8 +97,10 @@ public sealed class ActivityManagerTests
     {
         public bool IsMain;
         public bool IsOn;
+        public bool Ends;
 
         public override bool IsMainActivity => IsMain;
+        public override bool EndsItsChain => Ends;
 
         public void Finish() => DoFinish();
 

@@ -1,4 +1,5 @@
 using QV.Base.EventAggregator;
+using QV.XJ.LearningScore;
 
 namespace QV.XJ.Core;
 
@@ -26,6 +27,8 @@ public abstract class Activity : Component, IActivity
     public IActivity? PreviousActivity { get; set; }
     public IActivity? NextActivity { get; set; }
     public virtual bool IsMainActivity => false;
+    public virtual LearningScoreEarnType? Earns => null;
+    public virtual bool EndsItsChain => false;
 
     public virtual void ToggleEnable(bool enable) => DoToggleEnable(enable);
 

@@ -3,11 +3,7 @@ using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
-using QV.XJ.GameManagement.Events;
-using QV.XJ.LearningScore;
 using QV.XJ.Lesson;
-using QV.XJ.Lesson.L4;
-using QV.XJ.Lesson.Modularized;
 using Utils;
 
 namespace QV.XJ.Core;
@@ -28,6 +24,19 @@ public sealed class ActivityManager : Component
 
     /// <summary>Gives the index of each activity that finishes.</summary>
     public event Action<int>? OnActivityFinishEvent;
+
+    /// <summary>Any manager's chain begins; the lesson's skip button follows these, and a manager knows nothing of it.</summary>
+    public static event Action<ActivityManager>? AnyChainBegan;
+
+    /// <summary>Any manager found the activity after the one at an index: the index and the number of activities.</summary>
+    public static event Action<int, int>? AnyNextFound;
+
+    public static event Action<IActivity>? AnyActivityStarted;
+
+    /// <summary>Also for an activity that finishes after its manager has moved on.</summary>
+    public static event Action<IActivity>? AnyActivityFinished;
+
+    public static event Action? AnyChainFinished;
 
     /// <summary>The activity most recently started by any manager.</summary>
     public static IActivity? LastRunningActivity { get; private set; }
@@ -75,10 +84,10 @@ public sealed class ActivityManager : Component
     {
         nextActivity = null;
         var index = ActivityList.IndexOf(activity);
-        if (activity is GeneralTapActivity { FinishLessonAfterInteraction: true } || index < 0 || index == ActivityList.Count - 1)
+        if (activity.EndsItsChain || index < 0 || index == ActivityList.Count - 1)
             return false;
         nextActivity = ActivityList[index + 1];
-        SkipCharacterController.Instance.HandleFindNextActivity(index, ActivityList.Count);
+        AnyNextFound?.Invoke(index, ActivityList.Count);
         return true;
     }
 
@@ -102,7 +111,7 @@ public sealed class ActivityManager : Component
         _allFinishCallback = allFinishCallback;
         _mainActivityFinishCallback = mainActivityFinishCallback;
         QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Publish(CurrentCharacterId);
-        SkipCharacterController.Instance.RegisterActivityManager(this, ToggleActivities, HandleOnSkipAllActivities);
+        AnyChainBegan?.Invoke(this);
         StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
 
         if (ActivityList.Count == 0)
@@ -130,6 +139,13 @@ public sealed class ActivityManager : Component
     /// <summary>The current activity runs on, but no other is started.</summary>
     public void SetActivityInterrupted() => IsActivityInterrupted = true;
 
+    /// <summary>Enables one activity and disables the others; none for null.</summary>
+    public void EnableOnly(IActivity? enabledActivity) =>
+        ActivityList.ForEach(activity => activity.ToggleEnable(activity == enabledActivity));
+
+    /// <summary>Ends the chain as if its last activity had finished.</summary>
+    public void FinishAll() => OnAllActivitiesFinish();
+
     public string GetCurrentActivityID() => CurrentActivity == null ? NothingRunning : CurrentIndex.ToString();
 
     public string GetCurrentActivityType() => CurrentActivity?.GetType().Name ?? NothingRunning;
@@ -144,14 +160,7 @@ public sealed class ActivityManager : Component
 
     private static void CheckLearningScore(IActivity activity, Action then)
     {
-        LearningScoreEarnType? earned = activity switch
-        {
-            WriteCharacterLesson or DragWriteActivity => LearningScoreEarnType.LessonWrite,
-            ReadCharacterLesson => LearningScoreEarnType.LessonRead,
-            ConnectCardsActivity or RadicalActivity or L4ActivityCombineSentence => LearningScoreEarnType.LessonPractice,
-            _ => null,
-        };
-        if (earned is { } type)
+        if (activity.Earns is { } type)
             GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
         else
             then();
@@ -188,7 +197,7 @@ public sealed class ActivityManager : Component
             return;
         CurrentActivity = activity;
         LastRunningActivity = activity;
-        SkipCharacterController.Instance.HandleActivityStart(activity);
+        AnyActivityStarted?.Invoke(activity);
         activity.ToggleEnable(true);
         activity.StartActivity(OnActivityFinish);
 
@@ -200,7 +209,7 @@ public sealed class ActivityManager : Component
     {
         if (RuntimeDataManager.ProgressLessonID <= 1)
             XJAnalytics.LogActivityEnd();
-        SkipCharacterController.Instance.HandleActivityFinish(activity);
+        AnyActivityFinished?.Invoke(activity);
         if (activity != CurrentActivity)
             return;
 
@@ -216,8 +225,6 @@ public sealed class ActivityManager : Component
     {
         XJLogger.Log(ClassName, $"{Node.Name}'s last main activity {activity.GetType().Name} finish.");
         InvokeOnce(ref _mainActivityFinishCallback);
-        if (Lesson.Lesson.Instance.IsAlive())
-            XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Publish(CurrentCharacterId);
     }
 
     private void TryStartNextActivity(IActivity finished)
@@ -233,17 +240,12 @@ public sealed class ActivityManager : Component
 
     private void OnAllActivitiesFinish()
     {
-        SkipCharacterController.Instance.HandleActivityManagerFinish();
+        AnyChainFinished?.Invoke();
         OnActivityManagerFinish?.Invoke(this);
         InvokeOnce(ref _mainActivityFinishCallback);
         LastRunningActivity = null;
         InvokeOnce(ref _allFinishCallback);
     }
-
-    private void ToggleActivities(IActivity? enabledActivity) =>
-        ActivityList.ForEach(activity => activity.ToggleEnable(activity == enabledActivity));
-
-    private void HandleOnSkipAllActivities() => OnAllActivitiesFinish();
 
     // Cleared first, because the callback may begin the chain again with a new one.
     private static void InvokeOnce(ref Action? callback)

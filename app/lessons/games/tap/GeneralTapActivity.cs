@@ -30,6 +30,7 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
 
     /// <summary>Whether the next correct tap ends the game, and its chain of activities with it.</summary>
     public bool FinishLessonAfterInteraction { get; private set; }
+    public override bool EndsItsChain => FinishLessonAfterInteraction;
     public InteractPlayType PlayType => playType;
     public bool AllowTap => allowTap;
 

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.LearningScore;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using QVCommon;
@@ -11,6 +12,8 @@ public class RadicalActivity : GeneralAttachActivity
     private const float PieceSpacing = 1.1f;
     private const float AppearSeconds = .5f;
     private const float SpeakingSeconds = 1.2f;
+
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonPractice;
 
     internal RadicalItem itemReference = null!;
     internal RadicalArea areaReference = null!;
