@@ -1,4 +1,4 @@
-using Lorvane.Data;
+using WQ.Core;
 using Lorvane.Util;
 using QV.Analytics;
 using QV.Base;
@@ -76,7 +76,7 @@ public static class WQAnalytics
     {
         if (WQDataManager.Instance is not { currentCourseTaskInfo: { } task } course)
             return;
-        var parameters = new EventParams { { "exerciseid", $"{task.id}E{course.currentQuestionIndex:00}" }, { "exercisetype", exerciseType } };
+        var parameters = new EventParams { { "exerciseid", $"{task.id}E{course.CurrentQuestionIndex:00}" }, { "exercisetype", exerciseType } };
         LogEvent("Click_VoiceExercise_PlayRecord", parameters.With(LoggedIn));
     }
 

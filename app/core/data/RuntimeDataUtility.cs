@@ -39,6 +39,7 @@ public static class RuntimeDataUtility
         local.GameSettings.MergeData(server.GameSettings, isApplyToRuntimeData);
         local.LearningScoreData.Merge(server.LearningScoreData);
         local.MyTownData.Merge(server.MyTownData);
+        local.CourseProgress.Merge(server.CourseProgress);
         return local.Lesson.latestUnlockedLesson;
     }
 

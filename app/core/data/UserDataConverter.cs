@@ -31,6 +31,7 @@ public sealed class UserDataConverter
             UserPrefs = data.UserPrefs,
             LearningScoreData = data.LearningScore,
             MyTownData = data.MyTownData,
+            CourseProgress = data.CourseProgress,
         };
     }
 
@@ -73,6 +74,7 @@ public sealed class UserDataConverter
         UserPrefs = data.UserPrefs,
         LearningScore = data.LearningScoreData,
         MyTownData = data.MyTownData,
+        CourseProgress = data.CourseProgress,
         LastFeedPimboTime = TimeFormatHelper.GetString(data.LessonTaskData.LastFeedPimboTime),
     };
 

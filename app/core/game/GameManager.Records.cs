@@ -62,6 +62,13 @@ public static partial class GameManager
 
     public static void DoReadingGalleryUploadLogic() => _syncOnlineDataService.UploadReadingGalleryData(GetActiveKidId()).Forget();
 
+    /// <summary>Saves the child's course stars at once, so that they outlive a kill, and then uploads them.</summary>
+    public static void DoCourseProgressUpdateLogic()
+    {
+        Save();
+        _syncOnlineDataService.UploadCourseProgress(GetActiveKidId()).Forget();
+    }
+
     public static void DoDailyTaskFinishLogic() =>
         _syncOnlineDataService.UploadLessonTask(GetActiveKidId(), RuntimeDataManager.StorageData.LessonTaskData).Forget();
 

@@ -3,6 +3,7 @@ using QV.XJ.DataSynchronise;
 using QV.XJ.LearningScore;
 using QV.XJ.MyTown;
 using QV.XJ.Utils;
+using WQ.Core;
 using Kind = QV.XJ.DataSynchronise.OnlineEmbeddedContentData.Type;
 
 namespace QV.XJ.GameManagement.Service;
@@ -58,6 +59,15 @@ public sealed partial class SyncOnlineDataService
         gallery.Merge(OnlineDataConverter.ConvertOnlineReadingGalleryDataToLocal(server.Data));
         return gallery.AlreadyReadBookIDList.Count > 0
             && await Upload(kidId, "reading gallery data", OnlineDataConverter.ConvertLocalReadingGalleryDataToOnline(gallery));
+    }
+
+    /// <summary>The server's copy is merged in first, so that stars won on another device are kept on both.</summary>
+    public async Task<bool> UploadCourseProgress(long kidId)
+    {
+        var progress = RuntimeDataManager.StorageData.CourseProgress;
+        var server = await Client.DownloadEmbeddedContents<WQCourseProgressStore>(kidId, Kind.WQCourseProgress);
+        progress.Merge(server.Data);
+        return server.Success && await Upload(kidId, "course progress data", progress.Copy());
     }
 
     public async Task<bool> UploadUserPrefsData(long kidId)

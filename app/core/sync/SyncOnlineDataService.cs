@@ -94,6 +94,7 @@ public sealed partial class SyncOnlineDataService : GameManagerService
             GameSettings = OnlineDataConverter.ConvertOnlineGameSettingToLocal(online.GameSetting),
             LearningScoreData = online.LearningScoreData ?? own.LearningScoreData,
             MyTownData = online.MyTown ?? own.MyTownData,
+            CourseProgress = online.CourseProgress ?? own.CourseProgress,
         };
         data.Report.UpdateLessonReports(OnlineDataConverter.ConvertOnlineReportToLocal(online.Reports));
         data.Character.UpdateCharactersData(OnlineDataConverter.ConvertOnlineCharactersToLocal(online.Characters));

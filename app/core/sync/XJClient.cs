@@ -3,6 +3,7 @@ using QV.XJ.GameManagement.Service;
 using QV.XJ.LearningScore;
 using QV.XJ.LessonSelect;
 using QV.XJ.MyTown;
+using WQ.Core;
 using Kind = QV.XJ.DataSynchronise.OnlineEmbeddedContentData.Type;
 
 namespace QV.XJ.DataSynchronise;
@@ -35,11 +36,12 @@ public sealed class XJClient
         var prefs = DownloadEmbeddedContents<OnlineUserPrefsData>(kidId, Kind.UserPrefs);
         var gallery = DownloadEmbeddedContents<OnlineReadingGalleryData>(kidId, Kind.ReadingGallery);
         var town = DownloadEmbeddedContents<MyTownData>(kidId, Kind.MyTown);
+        var courses = DownloadEmbeddedContents<WQCourseProgressStore>(kidId, Kind.WQCourseProgress);
         return new OnlineData
         {
             KidId = kidId,
             DataState = StateOf(await reports, await characters, await lesson, await stars, await miniGame, await settings,
-                await groups, await tasks, await pinyin, await poem, await prefs, await gallery, await town),
+                await groups, await tasks, await pinyin, await poem, await prefs, await gallery, await town, await courses),
             Reports = (await reports).Data,
             Characters = (await characters).Data,
             Lesson = (await lesson).Data,
@@ -53,6 +55,7 @@ public sealed class XJClient
             UserPrefs = (await prefs).Data,
             ReadingGalleryData = (await gallery).Data,
             MyTown = (await town).Data,
+            CourseProgress = (await courses).Data,
         };
     }
 

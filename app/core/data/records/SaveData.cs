@@ -3,6 +3,7 @@ using QV.XJ.LearningScore;
 using QV.XJ.Minigame;
 using QV.XJ.MyTown;
 using QV.XJ.ReadingGallery;
+using WQ.Core;
 
 namespace QV.XJ.DataManagement;
 
@@ -32,6 +33,7 @@ public sealed class SaveData : IJsonHooks
     public UserPrefsData UserPrefs = new();
     public LearningScoreData LearningScore = new();
     public MyTownData MyTownData = new() { StageIdV2 = 0, RoleIdV2 = 0 };
+    public WQCourseProgressStore CourseProgress = new();
     public string LastFeedPimboTime = "";
     public string LastReviewTime = "";
 

@@ -3,6 +3,7 @@ using QV.XJ.LearningScore;
 using QV.XJ.Minigame;
 using QV.XJ.MyTown;
 using QV.XJ.ReadingGallery;
+using WQ.Core;
 
 namespace QV.XJ.DataManagement;
 
@@ -23,6 +24,7 @@ public sealed class StorageData
     public UserPrefsData UserPrefs = new();
     public LearningScoreData LearningScoreData = new();
     public MyTownData MyTownData = new();
+    public WQCourseProgressStore CourseProgress = new();
 }
 
 /// <summary>The last day on which the daily check saw the game in use.</summary>

@@ -1,7 +1,7 @@
 namespace QV.XJ.Common;
 
 /// <summary>Dims everything behind the thing that the child should look at.</summary>
-public sealed class DarkMask : Component
+public class DarkMask : Component
 {
     private const float DimmedAlpha = 0.5f;
 

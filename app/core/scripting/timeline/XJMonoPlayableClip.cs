@@ -38,7 +38,7 @@ public sealed class XJMonoPlayableClip(XJTimelineEvent type = XJTimelineEvent.Pl
 }
 
 /// <summary>A clip's settings, and its progress in one run of the timeline.</summary>
-public sealed class XJMonoPlayableBehaviour : TimelineBehaviour
+public class XJMonoPlayableBehaviour : TimelineBehaviour
 {
     public XJTimelineTriggerType triggerType = XJTimelineTriggerType.All;
     public XJTimelineEvent Type;

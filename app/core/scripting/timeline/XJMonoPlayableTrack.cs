@@ -1,7 +1,7 @@
 namespace QV.XJ.Core;
 
 /// <summary>A track of <see cref="XJMonoPlayableClip"/>s, which also tells its receiver when the timeline pauses and resumes.</summary>
-public sealed class XJMonoPlayableTrack : TimelineTrack
+public class XJMonoPlayableTrack : TimelineTrack
 {
     public override TimelineBehaviour CreateTrackMixer() => new XJMonoPlayableMixerBehaviour();
 }

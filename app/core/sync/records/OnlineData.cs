@@ -1,5 +1,6 @@
 using QV.XJ.LearningScore;
 using QV.XJ.MyTown;
+using WQ.Core;
 
 namespace QV.XJ.DataSynchronise;
 
@@ -28,4 +29,5 @@ public sealed class OnlineData
     public OnlineUserPrefsData? UserPrefs { get; init; }
     public LearningScoreData? LearningScoreData { get; init; }
     public MyTownData? MyTown { get; init; }
+    public WQCourseProgressStore? CourseProgress { get; init; }
 }

@@ -17,6 +17,7 @@ public abstract class OnlineEmbeddedContentData
         ReadingGallery = 10,
         LearningScore = 11,
         MyTown = 12,
+        WQCourseProgress = 13,
         UserPrefs = 100,
         SummerActivity2022 = 101,
     }

@@ -1,0 +1,35 @@
+namespace QV.WQ.Core;
+
+/// <summary>Switches a list of components on, off or over; with a duration, it switches them again when that is over.</summary>
+public sealed class EnableMultiBehaviour : TapInteractListener
+{
+    internal Component[]? targetBehaviourArr;
+    internal EnableType enableType;
+    internal float duration = -1;
+
+    public enum EnableType
+    {
+        Toggle = 0,
+        Enable = 1,
+        Disable = 2,
+    }
+
+    public void UpdateEnableState()
+    {
+        foreach (var target in targetBehaviourArr ?? [])
+            target.Enabled = enableType switch { EnableType.Toggle => !target.Enabled, EnableType.Enable => true, _ => false };
+    }
+
+    protected override void DoTapBehaviour()
+    {
+        UpdateEnableState();
+        if (duration <= 0)
+        {
+            DoMyInteractFinish();
+            return;
+        }
+        CancelInvoke();
+        Invoke(UpdateEnableState, duration);
+        Invoke(DoMyInteractFinish, duration);
+    }
+}

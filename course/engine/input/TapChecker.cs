@@ -1,0 +1,20 @@
+namespace QV.WQ.Core;
+
+/// <summary>The course line's tap checker: the lesson line's, which follows one finger and sends a tap for a short, still touch.</summary>
+public class TapChecker : XJ.Core.TapChecker
+{
+}
+
+/// <summary>A tap checker on a layer of the template's choosing.</summary>
+public sealed class TapCheckerWithLayer : TapChecker
+{
+    internal string layerName = LayerName.QVRaycast;
+
+    protected override void SetLayer() => Node.Layer = Layers.Named(layerName);
+}
+
+/// <summary>The layer of tap targets, the same on both lines.</summary>
+public static class LayerName
+{
+    public const string QVRaycast = XJ.Core.LayerName.QVRaycast;
+}

@@ -1,0 +1,44 @@
+using QV.WQ.Lesson;
+using QVCommon;
+
+namespace QV.WQ.Minigame;
+
+/// <summary>How a companion sounds.</summary>
+public enum AnimalToneType
+{
+    Hi = 0,
+    Yeah = 1,
+    Confused = 2,
+}
+
+/// <summary>Plays a companion's greeting, cheer or puzzled voice.</summary>
+public sealed class AnimalSoundHelper : Component
+{
+    internal SoundPlayer? soundPlayer;
+
+    public void SetSoundPlayer(SoundPlayer player) => soundPlayer = player;
+
+    public void PlayAnimalSound(LessonAnimalType animalType, AnimalToneType animalToneType)
+    {
+        if (SoundNameOf(animalType, animalToneType) is { } name)
+            soundPlayer?.Play(name);
+    }
+
+    public static string? SoundNameOf(LessonAnimalType animalType, AnimalToneType tone) => animalType switch
+    {
+        > LessonAnimalType.Zorvik => null,
+        LessonAnimalType.Quobo => Fixed("Quobo", tone),
+        LessonAnimalType.Pimbo or LessonAnimalType.PimboCrawl => Fixed("Pimbo", tone),
+        _ => $"XJ_VO_Role_{animalType}_{tone}",
+    };
+
+    protected override void WhenStarted() => soundPlayer ??= Node.Get<SoundPlayer>();
+
+    private static string? Fixed(string animal, AnimalToneType tone) => tone switch
+    {
+        AnimalToneType.Hi => $"{animal}_Hi",
+        AnimalToneType.Yeah => $"{animal}_Positive",
+        AnimalToneType.Confused => $"{animal}_Nagetive",
+        _ => null,
+    };
+}
