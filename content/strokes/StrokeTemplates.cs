@@ -26,7 +26,7 @@ internal sealed class StrokeTemplates : IContentModule
     public void Register()
     {
         Resources.AddTemplate(SVGCharacterCreator.StrokeMaskTemplatePath, root => root.Add<ShapeRenderer>());
-        Resources.AddTemplate(SVGCharacterCreator.StrokeMedianTemplatePath, Median);
+        Resources.AddTemplate(SVGCharacterCreator.StrokeMedianTemplatePath, Median<CharacterWritingStroke>);
         Resources.AddTemplate(SVGCharacterWriting.WritingTemplatePath, root => root.Add<SVGCharacterWriting>()._svgCharacter =
             root.Add<SVGCharacterCreator>(creator => (creator._displayType, creator._autoDisplay) = (SVGCharacterCreator.DisplayType.Writing, false)));
 
@@ -49,9 +49,10 @@ internal sealed class StrokeTemplates : IContentModule
 
     private static Template Hand() => new("Hand", root => root.PointingHand(tapping: false));
 
-    private static void Median(Node root)
+    /// <summary>A centre line to trace, with its ink, guide, effects and hint; the stroke decides how strictly it follows a finger.</summary>
+    internal static void Median<TStroke>(Node root) where TStroke : CharacterWritingStroke
     {
-        var stroke = root.Add<CharacterWritingStroke>();
+        var stroke = root.Add<TStroke>();
         var line = stroke._splineComputer = root.Add<Spline>();
         stroke._guide = root.Child("Guide").Add<ShapeRenderer>(guide => guide.Color = Palette.Orange);
         stroke._inkClip = root.Child("Ink").Add<ClipGroup>();

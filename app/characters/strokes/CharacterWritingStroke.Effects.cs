@@ -5,7 +5,7 @@ using QV.XJ.Utils;
 namespace QV.XJ.SVGCharacter;
 
 // The icons and sparkles that accompany a stroke, and the hint that runs along it.
-public sealed partial class CharacterWritingStroke
+public partial class CharacterWritingStroke
 {
     private const float IconScaleDuration = 0.5f;
     private const float MinNoticeLength = 1;

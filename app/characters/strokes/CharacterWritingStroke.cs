@@ -9,7 +9,7 @@ namespace QV.XJ.SVGCharacter;
 /// One stroke that a finger, a dragged object or the stroke itself traces. Ink grows along the centre line inside the outline;
 /// progress is a share of that line.
 /// </summary>
-public sealed partial class CharacterWritingStroke : Component
+public partial class CharacterWritingStroke : Component
 {
     private const float DefaultCameraSize = 5;
 
@@ -17,11 +17,8 @@ public sealed partial class CharacterWritingStroke : Component
     private const float DefaultEnableDistance = 1;
     private const float DefaultMaxDistance = 1.5f;
 
-    /// <summary>Looking only this far ahead and back keeps a stroke that doubles back from being jumped.</summary>
-    private const float ProjectOffsetPercent = 0.1f;
     private const float AutoFinishLength = 0.3f;
     private const float MinFinishPercent = 0.95f;
-    private const float FinishLeniency = 0.9f;
     private const float AutoPlayDelay = 0.5f;
 
     internal Spline _splineComputer = null!;
@@ -56,6 +53,9 @@ public sealed partial class CharacterWritingStroke : Component
     public bool IsListening { get; private set; }
 
     private float Progress { get => _splineUser.ClipTo; set => _splineUser.ClipTo = value; }
+
+    /// <summary>How strictly a finger is followed; another line of lessons traces by rules of its own.</summary>
+    protected virtual TracingRules Rules => TracingRules.Lenient;
 
     private static float CameraScale => (Camera.Main?.OrthographicSize ?? DefaultCameraSize) / DefaultCameraSize;
 
@@ -139,7 +139,7 @@ public sealed partial class CharacterWritingStroke : Component
         _last = _start = _splineComputer.Project(points[1].Position, 0, 0.5f);
         _end = _splineComputer.Project(points[^2].Position, _start.Percent);
         var nearEnd = MathF.Max(float.Lerp(_start.Percent, _end.Percent, MinFinishPercent), _end.Percent - AutoFinishLength / _splineComputer.Length());
-        _finishPercent = FinishLeniency * nearEnd;
+        _finishPercent = Rules.FinishLeniency * nearEnd;
     }
 
     private void PlayByItself() => _autoPlayTweener = Tween.Value(Progress, 1f, _splineComputer.Length() / _playSpeed, percent =>
@@ -155,12 +155,21 @@ public sealed partial class CharacterWritingStroke : Component
         IsListening = listen;
         if (listen)
         {
+            QVInput.Instance.OnTouchDown += HandleTouchDown;
             QVInput.Instance.OnTouching += HandleTouching;
             QVInput.Instance.OnTouchUp += HandleTouchUp;
             return;
         }
+        QVInput.Instance.OnTouchDown -= HandleTouchDown;
         QVInput.Instance.OnTouching -= HandleTouching;
         QVInput.Instance.OnTouchUp -= HandleTouchUp;
+    }
+
+    private void HandleTouchDown(QVTouch touch)
+    {
+        if (Rules.LatchOnTouchDown && !_strokeFinishing && _fingerId == null && Camera.Main is { } camera
+            && Vector2.Distance(camera.ScreenToWorldPoint(touch.touchPosition).XY, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
+            Latch(touch.fingerId);
     }
 
     private void HandleTouching(QVTouch touch)
@@ -170,7 +179,7 @@ public sealed partial class CharacterWritingStroke : Component
         var point = camera.ScreenToWorldPoint(touch.touchPosition).XY;
         if (_fingerId == touch.fingerId)
             Trace(point);
-        else if (_fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
             Latch(touch.fingerId);
     }
 
@@ -185,10 +194,15 @@ public sealed partial class CharacterWritingStroke : Component
 
     private void Trace(Vector2 point)
     {
-        var (from, to) = (MathF.Max(_last.Percent - ProjectOffsetPercent, 0), MathF.Min(_last.Percent + ProjectOffsetPercent, 1));
+        var (from, to) = (MathF.Max(_last.Percent - Rules.Window, 0), MathF.Min(_last.Percent + Rules.Window, 1));
         var nearest = _splineComputer.Project(point.WithZ(_last.Position.Z), from, to);
-        if (Vector2.Distance(point, nearest.Position.XY) > DefaultMaxDistance * CameraScale)
+        var allowed = DefaultMaxDistance * CameraScale * (Rules.DeviationPerFrame ? GameTime.Delta * 60 : 1);
+        if (Vector2.Distance(point, nearest.Position.XY) > allowed)
+        {
+            if (Rules.StrayReleases)
+                Release();
             return;
+        }
         if (nearest.Percent >= _finishPercent)
         {
             FinishWriting();
@@ -203,8 +217,12 @@ public sealed partial class CharacterWritingStroke : Component
 
     private void HandleTouchUp(QVTouch touch)
     {
-        if (touch.fingerId != _fingerId)
-            return;
+        if (touch.fingerId == _fingerId)
+            Release();
+    }
+
+    private void Release()
+    {
         _fingerId = null;
         XJRecordPaintingUtil.Current?.ToggleEnable(false);
         _iconLoopSequence?.Restart();
@@ -229,20 +247,23 @@ public sealed partial class CharacterWritingStroke : Component
     private IEnumerator Finish()
     {
         (_maskRenderer.Color, _maskRenderer.SortingOrder, _splineUser.Enabled) = (_splineUser.Color, FinishSorting, false);
-        if (LessonUtils.Instance.OrNull() is not { } lesson)
+        if (FinishSounds() is not { } sounds)
         {
             yield return Wait.Seconds(1);
         }
         else
         {
-            lesson.soundPlayer.Play("StrockFinish");
+            sounds.Play("StrockFinish");
             if (_playStrokeVO && _strokeName != StrokeName.None)
             {
-                lesson.soundPlayer.Play(_strokeName.ToString());
+                sounds.Play(_strokeName.ToString());
                 yield return Wait.Seconds(StrokeVOLengthDictionary[(int)_strokeName]);
             }
         }
         StopWriting();
         _finishedCallback?.Invoke(_strokeIndex);
     }
+
+    /// <summary>The lesson's player of effects, or null outside a lesson.</summary>
+    protected virtual SoundPlayer? FinishSounds() => LessonUtils.Instance.OrNull()?.soundPlayer;
 }

@@ -1,0 +1,20 @@
+namespace QV.WQ.Common;
+
+/// <summary>The base of the camera transitions, which rest inactive until they play in.</summary>
+public abstract class CameraTransition : Component, ICameraTransition
+{
+    public const float ANIMATE_DURATION = 0.4f;
+    public const float WAIT_TIME = 0.3f;
+
+    internal CameraTransitionType type;
+
+    public CameraTransitionType GetTransitionType() => type;
+
+    public abstract void PlayTransitionIn(Action? onTransitionIn);
+
+    public abstract void PlayTransitionOut();
+
+    public abstract void ToggleEnable(bool enable);
+
+    public abstract bool InTransition();
+}

@@ -1,0 +1,8 @@
+namespace QV.WQ.Common;
+
+public enum CameraTransitionType
+{
+    ZoomIn = 0,
+    Bamboo = 1,
+    None = 2,
+}

@@ -1,0 +1,40 @@
+using Lorvane.Core;
+using QV.WQ.Utils;
+using QV.XJ.SVGCharacter;
+
+namespace QV.WQ.SVGCharacter;
+
+/// <summary>Loads a course character's stroke record from the content packages; queued loads run one at a time.</summary>
+public static class SVGCharacterDataLoader
+{
+    private const float PollSeconds = 0.03f;
+
+    private static bool _loading;
+
+    /// <summary>Unqueued, a failure fails the task; queued, it is logged and answers null.</summary>
+    public static async Task<SVGCharacterData?> Load(string visualName, bool queue)
+    {
+        if (!queue)
+            return await RemoteContentLoader.LoadContents<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
+        while (_loading)
+            await Wait.Seconds(PollSeconds).AsTask();
+        _loading = true;
+        try
+        {
+            return await RemoteContentLoader.LoadContents<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception.Message);
+            Log.Error(exception.StackTrace ?? "");
+            return null;
+        }
+        finally
+        {
+            _loading = false;
+        }
+    }
+
+    /// <summary>In the order of the names; a null entry marks a character that failed.</summary>
+    public static Task<SVGCharacterData?[]> Load(IReadOnlyList<string> visualNames) => Task.WhenAll(visualNames.Select(name => Load(name, true)));
+}

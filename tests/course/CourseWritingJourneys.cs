@@ -1,0 +1,61 @@
+using QV.WQ.SVGCharacter;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>Course characters traced by a finger: leniently in shape, strictly in direction and in staying on the line.</summary>
+public sealed class CourseWritingJourneys
+{
+    [Fact]
+    public Task AWobblyStrokePassesAndAReversedOrStrayingOneDoesNot() => Journey.Run(game =>
+    {
+        game.ShowSpecimen("Course/Writing");
+        var writing = game.Until<SVGCharacterWriting>();
+        game.Until(() => writing.StrokeList.Count == 4);
+        var first = writing.StrokeList[0];
+        game.Until(() => first.IsListening);
+        var path = Along(first.SplineComputer);
+
+        game.Drag([.. path.Reverse()]);
+        game.Drag([.. path.Select(point => point + new Vector2(0, 110))]);
+        Assert.InRange(first.SplineUser.ClipTo, 0, 0.15f);
+
+        // Once it has strayed, the finger writes nothing more, even back on the line.
+        game.Drag([.. path[..16], path[16] + new Vector2(0, 300), .. path[16..]]);
+        Assert.InRange(first.SplineUser.ClipTo, 0.3f, 0.5f);
+        Assert.Same(first, writing.CurrentStroke);
+
+        foreach (var stroke in writing.StrokeList)
+        {
+            game.Until(() => stroke.IsListening);
+            // From where the ink stopped, as a child starts again after letting go.
+            var wobbly = Along(stroke.SplineComputer, stroke.SplineUser.ClipTo).Select((point, index) => point + new Vector2(24, 18) * MathF.Sin(index));
+            game.Drag([.. wobbly]);
+            Assert.Equal(1, stroke.SplineUser.ClipTo);
+        }
+        game.Until(() => !writing.StrokeList[^1].IsListening && writing.StrokeList.All(stroke => !stroke.Node.Find("Ink")!.Get<SplineRibbon>()!.Enabled));
+    });
+
+    [Fact]
+    public Task TheLatestRequestIsShownAndABadSubsetKeepsWhatWasThere() => Journey.Run(game =>
+    {
+        var creator = new Node().Add<SVGCharacterCreator>(creator => creator._autoDisplay = false);
+        var first = creator.Setup("明", null, queue: true);
+        var second = creator.Setup("木", "2 1", queue: true);
+        game.Await(Task.WhenAll(first, second));
+        Assert.Equal(("木", 2), (creator.VisualName, creator.StrokeMaskList.Count));
+        Assert.Equal(["StrokeMask00", "StrokeMask01"], creator.StrokeMaskList.Select(mask => mask.Node.Name));
+
+        var bad = creator.Setup("木", "9", queue: false);
+        game.Until(() => bad.IsCompleted);
+        Assert.True(bad.IsFaulted);
+        Assert.Equal(2, creator.StrokeMaskList.Count);
+
+        var listed = new Node().Add<SVGCharacterCreator>(creator => creator._autoDisplay = false);
+        Assert.Equal(default, listed.GetRendererBounds());
+        game.Await(listed.Setup("木", [1, 3]));
+        Assert.Equal([true, false, true, false], listed.StrokeMaskList.Select(mask => mask.Node.Active));
+    });
+
+    private static Vector2[] Along(Spline line, float from = 0) =>
+        [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(float.Lerp(from, 1, step / 40f)).Position).XY)];
+}
