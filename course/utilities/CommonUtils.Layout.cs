@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lorvane.Util;
 using QV.WQ.Utils;
-using QV.XJ.Common;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using MainUtils = QV.XJ.Utils.CommonUtils;
 

@@ -3,11 +3,11 @@ namespace QV.WQ.Utils;
 /// <summary>A moving window of samples that can answer their mean.</summary>
 public interface IDataStatistics<T>
 {
-    public void Setup(int length);
+    void Setup(int length);
 
-    public void Append(T value);
+    void Append(T value);
 
-    public void Clear();
+    void Clear();
 
-    public T Average();
+    T Average();
 }

@@ -1,4 +1,3 @@
-using QV.XJ.Core;
 using QV.XJ.SVGCharacter;
 
 namespace QV.WQ.SVGCharacter;
