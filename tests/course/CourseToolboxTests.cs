@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using Ravelin.Content;
 using QV.XJ.Utils;
 using CommonUtils = QV.WQ.Common.CommonUtils;

@@ -1,5 +1,4 @@
 using Lorvane.TransitionEffect;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using Ravelin.Content.Specimens;
 
