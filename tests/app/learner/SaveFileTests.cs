@@ -22,7 +22,7 @@ public sealed class SaveFileTests : IDisposable
             LearnerPlay.Learn(1);
             LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
             LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
-            LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "second.png");
+            LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "LessonReport/second.png");
             GameManager.Save();
         }, Device);
         await Journey.Run(game =>
@@ -31,7 +31,9 @@ public sealed class SaveFileTests : IDisposable
             var live = LearnerPlay.Live;
             Assert.Equal((1, 2, 5), (RuntimeDataManager.LearnedLessonID, RuntimeDataManager.ProgressLessonID, live.Character.GetLearnedCharacterCount()));
             Assert.Equal((7, 3), (live.MiniGame[MiniGameManager.MiniGameType.Memory], live.GameSettings.GetItem(XJGameSettings.LessonsPerDay)));
-            Assert.Equal("second.png", live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));
+            Assert.Equal(
+                Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "second.png"),
+                live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));
         }, Device);
     }
 
