@@ -169,6 +169,16 @@ public sealed class SyncTests : IDisposable
     });
 
     [Fact]
+    public Task ANewAccountNeverTakesOverARecordThatALostDatabaseLeftOnTheDevice() => Journey.Run(game =>
+    {
+        foreach (var id in new[] { "1", "2" })
+            File.WriteAllText(SaveDataManager.GetDataPath(id), Json.Write(new SaveData { KidID = id, ProgressLessonID = 9 }));
+        game.StartServices();
+        Assert.True(SignInAndSync(game) > 2);
+        Assert.True(RuntimeDataManager.ProgressLessonID < 9);
+    });
+
+    [Fact]
     public Task FilesAreUploadedOneAtATimeInTheOrderAskedFor() => Journey.Run(game =>
     {
         game.StartServices();
