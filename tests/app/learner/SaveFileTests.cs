@@ -148,5 +148,22 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public Task TheLogsTellThatTheDevicesIdsAndTheRecordAreThereButNotWhatTheyAre() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        GameManager.Save();
+        game.Until(() => QV.XJ.Marketing.MarketingTrackUtility.GetOAID() != "", timeout: 10);
+        SaveDataManager.Load("0", out _);
+        game.Wait(2);
+
+        var logs = string.Concat(Directory.GetFiles(Path.Combine(Ravelin.Engine.Device.DataFolder, "Logs")).Select(File.ReadAllText));
+        Assert.Contains("oaid", logs);
+        Assert.DoesNotContain(QV.XJ.Marketing.MarketingTrackUtility.GetOAID(), logs);
+        Assert.DoesNotContain("\"CharactersData\"", logs);
+        Assert.DoesNotContain(QV.Analytics.QVAnalytics.Instance.SensorsData.GetDistinctId(), logs);
+    });
+
+    [Fact]
     public void TheLastCompletedSaveSurvivesAKill() => Assert.Empty(SaveKillsCommand.Check(5).Faults);
 }
