@@ -16,4 +16,7 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
     /// new child must not take over another's record.
     /// </summary>
     public Func<long, bool> IsKidIdTaken { get; init; } = _ => false;
+
+    /// <summary>Told, on the thread that serves, when a request failed for want of disk space.</summary>
+    public Action DiskFull { get; init; } = () => { };
 }

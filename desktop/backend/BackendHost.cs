@@ -19,6 +19,7 @@ public static class BackendHost
             ContentFolder = Packages.PublishedFolder,
             CharacterName = NameOfCharacter,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
+            DiskFull = () => MainThread.Post(SaveDataManager.ReportDiskFull),
         });
         Network.LocalServer = Serve;
         GameLoop.Quitting += Backend.Dispose;

@@ -9,6 +9,7 @@ namespace QV.XJ.DataManagement;
 public static class SaveDataManager
 {
     private const string PreviousSuffix = ".previous";
+    private const int NoSpace = 28;
 
     /// <summary>Files that could not be read, nor renamed out of the way.</summary>
     private static readonly HashSet<string> Untouchable = [];
@@ -125,6 +126,14 @@ public static class SaveDataManager
     }
 
     public static void Delete(string kidId) => DeleteData(kidId);
+
+    /// <summary>Another store of the game found the disk full: the parent hears it as a save that failed, once while it lasts.</summary>
+    public static void ReportDiskFull()
+    {
+        if (!_failing)
+            TroubleFound?.Invoke(SaveTrouble.NotSaved(new IOException("No space left on device", NoSpace)));
+        _failing = true;
+    }
 
     /// <param name="aside">Where a file that was there but could not be used now is.</param>
     private static T? LoadSaveData<T>(string path, Func<T, bool> isSound, out string? aside) where T : class
