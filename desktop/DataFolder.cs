@@ -1,8 +1,16 @@
+using System.Runtime.InteropServices;
+
 namespace Ravelin.Desktop;
 
-/// <summary>The folder with the children's saves, held by one copy of the game at a time.</summary>
-public sealed class DataFolder : IDisposable
+/// <summary>
+/// The folder with the children's saves, held by one copy of the game at a time. It and everything in it, the recordings and
+/// handwriting among them, are the user's alone.
+/// </summary>
+public sealed partial class DataFolder : IDisposable
 {
+    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode Shared = (UnixFileMode)0b000_111_111;
+
     public const string Variable = "RAVELIN_HOME";
     private const string LockName = ".lock";
 
@@ -18,7 +26,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException error) when (error.GetType() == typeof(IOException) && File.Exists(System.IO.Path.Combine(path, LockName)))
         {
-            throw new StartupException($"Ravelin is already running on {path}.");
+            throw new StartupException($"Ravelin is already running on {path}.", "Ravelin is open already, and only one copy can run at a time: look for its window.");
         }
     }
 
@@ -36,13 +44,34 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
+            if (!OperatingSystem.IsWindows())
+            {
+                // Whatever the game writes from now on, the system's libraries included, is made for the user alone.
+                _ = SetCreationMask(0b000_111_111);
+                MakePrivate(Directory.CreateDirectory(path, Private));
+            }
             return new DataFolder(Directory.CreateDirectory(path).FullName);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Ravelin cannot keep its data in {path}: {error.Message}");
+            throw new StartupException(
+                $"Ravelin cannot keep its data in {path}: {error.Message}",
+                "Ravelin cannot keep the children's progress in its folder. Check that the folder can be written to.");
         }
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>Takes from what an older version left the rights that others had to read it.</summary>
+    private static void MakePrivate(DirectoryInfo folder)
+    {
+        foreach (var entry in folder.EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(folder))
+        {
+            if ((entry.UnixFileMode & Shared) != 0 && entry.LinkTarget == null)
+                entry.UnixFileMode &= ~Shared;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "umask")]
+    private static partial uint SetCreationMask(uint mask);
 }

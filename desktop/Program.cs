@@ -28,6 +28,8 @@ internal static class Program
         catch (StartupException refusal)
         {
             Console.Error.WriteLine(refusal.Message);
+            if (refusal.ForParents is { } explanation)
+                GameWindow.ShowRefusal($"{explanation}\n\n{refusal.Message}");
             return 1;
         }
     }

@@ -42,14 +42,14 @@ public sealed class QVHuaweiAttribution
 
     public void SetExternalOAID(string oaid)
     {
-        LogLine($"HuaweiListener_SetExternalOAID: {oaid}");
+        LogLine($"HuaweiListener_SetExternalOAID: {Log.Presence(oaid)}");
         _hasExternalOAID = true;
         Offer(oaid);
     }
 
     public void OnGetAdvertisingIdSuccess(string oaid)
     {
-        LogLine($"HuaweiListener_OnGetAdvertisingIdSuccess, OAID: {oaid}");
+        LogLine($"HuaweiListener_OnGetAdvertisingIdSuccess, OAID: {Log.Presence(oaid)}");
         _hasInternalOAID = true;
         Offer(oaid);
     }

@@ -3,7 +3,7 @@ using Ravelin.Backend.Learning;
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The accounts, their children and their bound platforms. Deleting an account deletes all that refers to it.</summary>
-public sealed class AccountStore(Store store, IBackendSettings settings, LearningData learning) : ITables
+public sealed class AccountStore(Store store, IBackendSettings settings, LearningData learning, BackendOptions options) : ITables
 {
     public static string Schema => """
         CREATE TABLE IF NOT EXISTS accounts (
@@ -48,8 +48,17 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
 
     public bool HasKid(Account account, long kidId) => KidsOf(account).Exists(kid => kid.Id == kidId);
 
-    public void AddKid(Account account, Kid kid) =>
-        store.Execute($"INSERT INTO kids (account, name, age, gender) VALUES ({account.Id}, {kid.Name}, {kid.Age}, {kid.Gender})");
+    /// <summary>The child gets the next id that nobody had and the device keeps no record under.</summary>
+    public void AddKid(Account account, Kid kid)
+    {
+        var id = store.Scalar<long>($"SELECT seq FROM sqlite_sequence WHERE name = 'kids'") + 1;
+        while (options.IsKidIdTaken(id))
+        {
+            id++;
+        }
+
+        store.Execute($"INSERT INTO kids (id, account, name, age, gender) VALUES ({id}, {account.Id}, {kid.Name}, {kid.Age}, {kid.Gender})");
+    }
 
     public bool UpdateKid(Account account, Kid kid) => store.Execute(
         $"UPDATE kids SET name = {kid.Name}, age = {kid.Age}, gender = {kid.Gender} WHERE id = {kid.Id} AND account = {account.Id}") > 0;

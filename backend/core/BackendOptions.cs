@@ -10,4 +10,13 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
 
     /// <summary>The written form of the course's character of an id; null for a radical or an unknown id.</summary>
     public Func<int, string?> CharacterName { get; init; } = _ => null;
+
+    /// <summary>
+    /// True for a child id that the device already keeps a record under. Ids start again when the database is lost, and a
+    /// new child must not take over another's record.
+    /// </summary>
+    public Func<long, bool> IsKidIdTaken { get; init; } = _ => false;
+
+    /// <summary>Told, on the thread that serves, when a request failed for want of disk space.</summary>
+    public Action DiskFull { get; init; } = () => { };
 }

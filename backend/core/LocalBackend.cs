@@ -75,6 +75,11 @@ public sealed class LocalBackend : HttpMessageHandler
         {
             return Reply.Error(HttpStatusCode.BadRequest, "malformed request");
         }
+        catch (Exception error) when (Store.IsDiskFull(error))
+        {
+            _options.DiskFull();
+            return Reply.Error(HttpStatusCode.InsufficientStorage, "disk full");
+        }
         catch (Exception error)
         {
             _options.ReportError($"{request.Method} {request.Path} failed: {error}");

@@ -6,21 +6,39 @@ namespace Ravelin.Backend;
 public sealed class Store : IDisposable
 {
     private const string FileName = "backend.db";
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
 
-    private readonly SqliteConnection _connection;
+    private SqliteConnection _connection;
 
+    /// <summary>
+    /// A damaged database is set aside and a new one started: the accounts it held are lost, but every child's own save is
+    /// on the device, and is uploaded again once the parent signs in.
+    /// </summary>
     public Store(BackendOptions options)
     {
         CreatePrivateFolder(options.Folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(options.Folder, FileName), Pooling = false };
-        _connection = new SqliteConnection(source.ToString());
-        _connection.Open();
-        Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
-        foreach (var feature in Services.Implementers(typeof(ITables)))
+        var path = Path.Combine(options.Folder, FileName);
+        try
         {
-            Run((string)feature.GetProperty(nameof(ITables.Schema))!.GetValue(null)!);
+            _connection = Open(path);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+            foreach (var suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(path + suffix)))
+            {
+                File.Move(path + suffix, aside + suffix);
+            }
+
+            options.ReportError($"The database was damaged ({error.Message}); it is kept as {Path.GetFileName(aside)}, and a new one is started.");
+            _connection = Open(path);
         }
     }
+
+    /// <summary>SQLite's result code for a full disk.</summary>
+    public static bool IsDiskFull(Exception? error) =>
+        error is SqliteException { SqliteErrorCode: 13 } || (error?.InnerException is { } cause && IsDiskFull(cause));
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql)
@@ -66,6 +84,27 @@ public sealed class Store : IDisposable
         {
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
+    }
+
+    private SqliteConnection Open(string path)
+    {
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            _connection.Open();
+            Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON");
+            foreach (var feature in Services.Implementers(typeof(ITables)))
+            {
+                Run((string)feature.GetProperty(nameof(ITables.Schema))!.GetValue(null)!);
+            }
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+
+        return _connection;
     }
 
     private void Run(string statements)

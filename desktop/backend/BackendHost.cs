@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using Ravelin.Backend;
 
 namespace Ravelin.Desktop;
@@ -13,7 +14,13 @@ public static class BackendHost
     {
         var folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
         var options = new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error);
-        Backend = new LocalBackend(options with { ContentFolder = Packages.PublishedFolder, CharacterName = NameOfCharacter });
+        Backend = new LocalBackend(options with
+        {
+            ContentFolder = Packages.PublishedFolder,
+            CharacterName = NameOfCharacter,
+            IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
+            DiskFull = () => MainThread.Post(SaveDataManager.ReportDiskFull),
+        });
         Network.LocalServer = Serve;
         GameLoop.Quitting += Backend.Dispose;
     }

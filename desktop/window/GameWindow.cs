@@ -8,6 +8,7 @@ namespace Ravelin.Desktop.Window;
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Ravelin";
+    private const string RefusalTitle = "Ravelin cannot start";
     private const int MinimumWidth = 480;
     private const int MinimumHeight = 320;
     private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -89,6 +90,24 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
+    /// <summary>
+    /// Says why the game cannot start in a window of the system's, for a parent who started it without a terminal. It waits
+    /// for the window to be closed; where there is no display, nothing shows. The system draws it with fonts of its own,
+    /// which may have no Chinese, so it speaks English.
+    /// </summary>
+    public static void ShowRefusal(string message)
+    {
+        ChooseDriver();
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, message, null);
+    }
+
+    private static void ChooseDriver()
+    {
+        // Looking for a Wayland display that isn't there prints a complaint of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+    }
+
     private static void StartVideo()
     {
         SDL_SetAppMetadata(Title, typeof(GameWindow).Assembly.GetName().Version!.ToString(3), "com.quobo.ravelin");
@@ -97,10 +116,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
-
-        // Looking for a Wayland display that isn't there prints a complaint of its own.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        ChooseDriver();
 
         // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")

@@ -29,6 +29,9 @@ public static class Log
 
     public static void Write(LogEntry entry) => Written?.Invoke(entry);
 
+    /// <summary>What a log says of an identifier of the device or the child: whether there is one, never the value.</summary>
+    public static string Presence(string? identifier) => string.IsNullOrEmpty(identifier) ? "none" : $"set ({identifier.Length} characters)";
+
     /// <summary>Runs a callback, logging an exception instead of passing it on.</summary>
     public static void Guard(Action? action)
     {

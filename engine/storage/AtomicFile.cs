@@ -5,13 +5,16 @@ namespace Ravelin.Engine;
 /// <summary>Writes a file whole or not at all: a failure or a kill leaves the old one. Failures are thrown.</summary>
 public static class AtomicFile
 {
+    private static int _written;
+
     public static void WriteText(string path, string text, bool ownerOnly = false) => WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
 
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        // Two writers, in this process or another, never share a temporary file, so neither can rename the other's half-written one.
+        var temporary = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _written)}.tmp";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
@@ -31,9 +34,9 @@ public static class AtomicFile
     }
 
     /// <summary>Renames an unreadable file so that it is not overwritten, and answers its new path.</summary>
-    public static string SetAside(string path)
+    public static string SetAside(string path, string reason = "unreadable")
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{reason}-{n}").First(name => !File.Exists(name));
         File.Move(path, aside);
         return aside;
     }

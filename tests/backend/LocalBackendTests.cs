@@ -34,6 +34,21 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(hostile, store.Scalar<string>($"SELECT text FROM notes"));
     }
 
+    [Fact]
+    public async Task ADamagedDatabaseIsSetAsideAndANewOneServes()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "backend.db"), "this is no database, but somebody's file");
+        List<string> reported = [];
+        using var backend = new LocalBackend(new(folder.Path, TimeProvider.System, new DefaultSettings(), reported.Add));
+
+        var reply = await new HttpClient(backend).GetAsync("https://config-cn.ravelin.invalid/?bundle-identifier=a");
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Contains("backend.db.damaged-1", Assert.Single(reported));
+        Assert.Equal("this is no database, but somebody's file", File.ReadAllText(Path.Combine(folder.Path, "backend.db.damaged-1")));
+    }
+
     public void Dispose()
     {
         _backend.Dispose();

@@ -25,6 +25,9 @@ internal sealed class VirtualDisplay : IDisposable
         _name = ":" + server.StandardOutput.ReadLine();
     }
 
+    /// <summary>The game's data folder, which also holds the server's screen.</summary>
+    public string DataFolder => _folder.Path;
+
     public Process StartGame(params string[] arguments) => Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "ravelin.dll"), .. arguments]);
 
     public async Task Run(string program, params string[] arguments)
@@ -38,6 +41,20 @@ internal sealed class VirtualDisplay : IDisposable
         var errors = await process.StandardError.ReadToEndAsync().WaitAsync(Patience);
         await process.WaitForExitAsync();
         return (process.ExitCode, errors);
+    }
+
+    /// <summary>Waits for a window of that title, and answers its id.</summary>
+    public async Task<string> UntilWindow(string title)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience; await Task.Delay(100))
+        {
+            var windows = Start("xwininfo", "-root", "-tree");
+            var tree = await windows.StandardOutput.ReadToEndAsync();
+            await windows.WaitForExitAsync();
+            if (tree.Split('\n').FirstOrDefault(line => line.Contains($"\"{title}\"")) is { } line)
+                return line.Trim().Split(' ')[0];
+        }
+        throw new TimeoutException($"No window \"{title}\" opened.");
     }
 
     /// <summary>Waits for a colour to show at a point, counted from the top left.</summary>

@@ -11,13 +11,18 @@ public sealed class WindowTests
     public async Task TheExecutableDrawsAnswersAClickRefusesASecondCopyAndQuitsOnASignal(bool withOpenGl, string surface)
     {
         using var display = new VirtualDisplay(withOpenGl: withOpenGl);
+        var older = Directory.CreateDirectory(Path.Combine(display.DataFolder, "Logs"));
+        File.WriteAllText(Path.Combine(older.FullName, "older.log"), "");
+        older.UnixFileMode = (UnixFileMode)0b111_101_101;
         var game = display.StartGame("--specimen", "Widgets/Controls", "--log");
         await display.Until(Palette.Locked, 640, 360);
 
         await display.Run("xdotool", "mousemove", "640", "505", "click", "1");
         await display.Until(Palette.Sun, 640, 360);
 
-        var second = await VirtualDisplay.Finish(display.StartGame());
+        var secondCopy = display.StartGame();
+        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin cannot start"), "key", "Return");
+        var second = await VirtualDisplay.Finish(secondCopy);
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already running", second.Errors);
 
@@ -25,6 +30,9 @@ public sealed class WindowTests
         var (exitCode, log) = await VirtualDisplay.Finish(game);
         Assert.True(exitCode == 0 && !log.Contains("Error:"), log);
         Assert.Contains(surface, log);
+
+        var everything = new DirectoryInfo(display.DataFolder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories);
+        Assert.All(everything.Where(entry => entry.Name != "Xvfb_screen0"), entry => Assert.Equal(UnixFileMode.None, entry.UnixFileMode & (UnixFileMode)0b000_111_111));
     }
 
     [Fact]

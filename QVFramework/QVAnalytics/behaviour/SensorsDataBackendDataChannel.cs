@@ -35,7 +35,7 @@ public sealed class SensorsDataBackendDataChannel : Component
         _state = SensorsDataBackendDataChannelsState.Fetching;
         var headers = AppHeaders.Create($"{SensorsDataBackendDataChannelAPI.APIVersion}");
         var body = $"{{\"distinctId\": {Json.Quote(distinctId)}}}";
-        LogLine($"Request Body: {body} |  Headers: {AppHeaders.Describe(headers)}");
+        LogLine($"Request Body: {body.Length} characters |  Headers: {AppHeaders.Describe(headers)}");
         var url = SensorsDataBackendDataChannelAPI.GetChannelDataRequestUrl();
         var request = new QVWebRequest(new QVWebRequest.PostRequestConfiguration(url, headers, body, AppHeaders.JsonType));
         request.OnRequestDone += HandleOnRequestDone;

@@ -163,7 +163,7 @@ public sealed class SensorsDataManager : IRemoteOptOutable
 
     private static string AnnounceId(string kind, string? id)
     {
-        LogFull($"Get {kind}: {id}");
+        LogFull($"Get {kind}: {Log.Presence(id)}");
         return id ?? "";
     }
 
@@ -206,7 +206,7 @@ public sealed class SensorsDataManager : IRemoteOptOutable
             [SensorsDataEventConsts.SubChannelID] = QVAnalyticsAndroidMultipleChannelsHelper.GetSubChannelID(),
             [SensorsDataEventConsts.SubChannelName] = QVAnalyticsAndroidMultipleChannelsHelper.GetSubChannelName(),
         };
-        LogFull($"SetCommonProperties - DistinctId: {GetDistinctId()} AnonymousId: {GetAnonymousId()}");
+        LogFull($"SetCommonProperties - DistinctId: {Log.Presence(GetDistinctId())} AnonymousId: {Log.Presence(GetAnonymousId())}");
         LogFull($"SetCommonProperties - {string.Join(' ', channel.Select(pair => $"{pair.Key}: {pair.Value}"))}");
         SetUserPropertiesOnce(channel);
         SetStaticSuperProperties(channel);

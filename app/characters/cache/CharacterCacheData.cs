@@ -7,7 +7,10 @@ public enum CharacterCacheType
     ReadVoice = 1,
 }
 
-/// <summary>One character's two writings and one reading: their paths until they are uploaded, and their addresses afterwards.</summary>
+/// <summary>
+/// One character's two writings and one reading: their paths until they are uploaded, and their addresses afterwards. Paths
+/// are kept as <see cref="ReportFiles"/> stores them, and answered in full.
+/// </summary>
 public sealed class CharacterCacheData(int characterId)
 {
     public static readonly IReadOnlyList<(CharacterCacheType Type, int Index)> Slots =
@@ -19,9 +22,9 @@ public sealed class CharacterCacheData(int characterId)
     public string?[] ImageUrls = new string?[2];
     public string?[] VoiceUrls = new string?[1];
 
-    public string? GetFilePath(CharacterCacheType cacheType, int index) => PathsOf(cacheType)[index];
+    public string? GetFilePath(CharacterCacheType cacheType, int index) => ReportFiles.Resolve(PathsOf(cacheType)[index]);
 
-    public void SetFilePath(CharacterCacheType cacheType, int index, string? path) => PathsOf(cacheType)[index] = path;
+    public void SetFilePath(CharacterCacheType cacheType, int index, string? path) => PathsOf(cacheType)[index] = ReportFiles.ToStored(path);
 
     public string? GetFileUrl(CharacterCacheType cacheType, int index) => UrlsOf(cacheType)[index];
 

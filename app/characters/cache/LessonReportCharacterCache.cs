@@ -23,7 +23,7 @@ public sealed class LessonReportCharacterCache
 
     public void SetFilePath(int characterId, CharacterCacheType cacheType, int index, string path)
     {
-        Log($"SetFilePath {characterId}-{cacheType}-{index} path is {path}");
+        Log($"SetFilePath {characterId}-{cacheType}-{index} path is {ReportFiles.ToStored(path) ?? "refused, outside " + ReportFiles.Folder}");
         GetCacheData(characterId).SetFilePath(cacheType, index, path);
     }
 
@@ -45,8 +45,8 @@ public sealed class LessonReportCharacterCache
         Log($"RemoveCharacterCache {characterId}");
         if (!CacheDictionary.Remove(characterId, out var data))
             return;
-        foreach (var path in data.ImagePaths.Concat(data.VoicePaths))
-            DeleteFile(path);
+        foreach (var (type, index) in CharacterCacheData.Slots)
+            DeleteFile(data.GetFilePath(type, index));
         CacheList.RemoveAll(entry => entry.CharacterId == characterId);
     }
 
@@ -56,10 +56,16 @@ public sealed class LessonReportCharacterCache
             RemoveCharacterCache(data.CharacterId);
     }
 
+    /// <summary>Deletes only the child's own files.</summary>
     internal static void DeleteFile(string? path)
     {
-        if (File.Exists(path))
-            Ravelin.Engine.Log.Guard(() => File.Delete(path));
+        if (ReportFiles.Resolve(path) is not { } inside)
+        {
+            if (path != null)
+                Log($"{path} is not the child's file, and is not deleted.");
+        }
+        else if (File.Exists(inside))
+            Ravelin.Engine.Log.Guard(() => File.Delete(inside));
     }
 
     internal static void Log(string info) => XJLogger.Log(LogHeader, info);

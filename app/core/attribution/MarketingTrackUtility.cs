@@ -109,12 +109,12 @@ public static class MarketingTrackUtility
 
         Log("ready to load oaid");
         var oaid = await LoadOAID();
-        Log("load oaid: " + oaid);
+        Log("load oaid: " + Ravelin.Engine.Log.Presence(oaid));
         if (oaid == "")
-            Log("load backup oaid: " + (oaid = Ask("getOAID")));
+            Log("load backup oaid: " + Ravelin.Engine.Log.Presence(oaid = Ask("getOAID")));
         _oaid = QVBaseRuntimePlatformHelper.GetTargetPlatformString() == "Huawei" ? await MergeWithHuawei(oaid) : oaid;
         _userAgent = GetUserAgent();
-        Log($"InitializeResult:\noaid: {_oaid}\nimei: {_imei}\nandroidId: {_androidId}\nUA: {_userAgent}");
+        Log($"InitializeResult:\noaid: {Ravelin.Engine.Log.Presence(_oaid)}\nimei: {Ravelin.Engine.Log.Presence(_imei)}\nandroidId: {Ravelin.Engine.Log.Presence(_androidId)}\nUA: {_userAgent}");
     }
 
     private static async Task<string> LoadOAID()

@@ -21,7 +21,7 @@ public sealed class OAIDHelperListener
             _callback = new OAIDHelperCallbackListener(
                 oaid =>
                 {
-                    Log("UpdateIdsMethod, oaid is " + oaid);
+                    Log("UpdateIdsMethod, oaid is " + Ravelin.Engine.Log.Presence(oaid));
                     callback(oaid);
                 },
                 Log);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Json;
 using QV.Base;
 
@@ -7,13 +8,47 @@ namespace QV.XJ.DataManagement;
 /// <summary>One JSON file for each child, and a keyed store for other features. Files are replaced whole or not at all.</summary>
 public static class SaveDataManager
 {
+    private const string PreviousSuffix = ".previous";
+    private const int NoSpace = 28;
+
+    /// <summary>Files that could not be read, nor renamed out of the way.</summary>
+    private static readonly HashSet<string> Untouchable = [];
+
+    private static bool _failing;
+
+    /// <summary>A child's file could not be read or written. Told once while saves keep failing.</summary>
+    public static event Action<SaveTrouble>? TroubleFound;
+
     public static string GetDataPath(string postfix) => Path.Combine(Device.DataFolder, $"SaveData{postfix}.json");
 
-    /// <summary>A failure is logged, and answers false.</summary>
+    /// <summary>Where the child's file before the last save is kept, to be loaded when the current one cannot be.</summary>
+    public static string GetPreviousPath(string postfix) => GetDataPath(postfix) + PreviousSuffix;
+
+    /// <summary>
+    /// A failure is logged, told through <see cref="TroubleFound"/>, and answers false. The file it replaces becomes the
+    /// previous one, unless it is not a sound record.
+    /// </summary>
     public static bool Save(SaveData data)
     {
         Log($"Save {data.KidID}");
-        return SaveData(data, GetDataPath(data.KidID), pretty: false);
+        var path = GetDataPath(data.KidID);
+        try
+        {
+            if (Untouchable.Contains(path))
+                throw new IOException($"{Path.GetFileName(path)} could not be read nor set aside, and is not written over.");
+            KeepPrevious(path);
+            SaveJson(Json.Write(data, false), path);
+            _failing = false;
+            return true;
+        }
+        catch (Exception exception) when (IsFileFault(exception))
+        {
+            Log($"Problem during saving, current process not saved.\n{exception.Message}", XJLogger.Type.Error);
+            if (!_failing)
+                TroubleFound?.Invoke(SaveTrouble.NotSaved(exception));
+            _failing = true;
+            return false;
+        }
     }
 
     public static void Save(string key, object record) => SaveData(record, GetDataPath(key), QVBaseTestMode.Instance.IsEnabled);
@@ -32,20 +67,59 @@ public static class SaveDataManager
         }
     }
 
+    /// <summary>
+    /// Reads the child's file, or the previous one when the current cannot be read. A file that cannot be read, or that
+    /// belongs to another child, is set aside, never written over; the parent is told through <see cref="TroubleFound"/>.
+    /// </summary>
     public static bool Load(string postfix, [NotNullWhen(true)] out SaveData? data)
     {
-        data = LoadSaveData<SaveData>(GetDataPath(postfix), record => !record.IsBlank);
-        return data != null;
+        var path = GetDataPath(postfix);
+        var previous = GetPreviousPath(postfix);
+        bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
+
+        data = LoadSaveData<SaveData>(path, IsOwn, out var aside);
+        if (data != null)
+            return true;
+        if (aside == null && File.Exists(path))
+            Untouchable.Add(path);
+        if (!File.Exists(previous))
+        {
+            if (aside != null)
+                TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside));
+            return false;
+        }
+
+        data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside);
+        if (data == null)
+        {
+            TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside ?? previousAside ?? path));
+            return false;
+        }
+        Log($"The previous file of {postfix} is used in place of the current one.", XJLogger.Type.Warning);
+        TroubleFound?.Invoke(SaveTrouble.Restored(aside));
+        return true;
     }
 
-    public static T? Load<T>(string key) where T : class => LoadSaveData<T>(GetDataPath(key), _ => true);
+    public static T? Load<T>(string key) where T : class => LoadSaveData<T>(GetDataPath(key), _ => true, out _);
 
     public static string Load(string key) => LoadJson(GetDataPath(key));
 
+    /// <summary>
+    /// Adopts the file of an older version as the child's. When the child has a file already, the one further along is kept
+    /// and the other is set aside.
+    /// </summary>
     public static void TryChangeSaveData(string oldPostfix, string newKidId)
     {
-        if (!Load(oldPostfix, out var data))
+        var oldPath = GetDataPath(oldPostfix);
+        if (!File.Exists(oldPath) || !Load(oldPostfix, out var data))
             return;
+        if (Load(newKidId, out var current))
+        {
+            var (kept, aside) = IsFurther(data, current) ? (oldPostfix, newKidId) : (newKidId, oldPostfix);
+            Log($"Both {Path.GetFileName(oldPath)} and the file of {newKidId} exist: the one of {kept} is further along and kept.");
+            if (SetAsideFile(GetDataPath(aside), "set-aside") == null || aside == oldPostfix)
+                return;
+        }
         data.KidID = newKidId;
         if (Save(data))
             Delete(oldPostfix);
@@ -53,9 +127,19 @@ public static class SaveDataManager
 
     public static void Delete(string kidId) => DeleteData(kidId);
 
-    private static T? LoadSaveData<T>(string path, Func<T, bool> isSound) where T : class
+    /// <summary>Another store of the game found the disk full: the parent hears it as a save that failed, once while it lasts.</summary>
+    public static void ReportDiskFull()
     {
-        var heading = $"Load save data for {path}: ";
+        if (!_failing)
+            TroubleFound?.Invoke(SaveTrouble.NotSaved(new IOException("No space left on device", NoSpace)));
+        _failing = true;
+    }
+
+    /// <param name="aside">Where a file that was there but could not be used now is.</param>
+    private static T? LoadSaveData<T>(string path, Func<T, bool> isSound, out string? aside) where T : class
+    {
+        aside = null;
+        var heading = $"Load save data for {Path.GetFileName(path)}: ";
         if (!File.Exists(path))
         {
             Log($"{heading}target file does not exist.");
@@ -65,14 +149,16 @@ public static class SaveDataManager
         {
             var text = File.ReadAllText(path);
             if (Json.Read<T>(text) is not { } record || !isSound(record))
-                throw new JsonException("The file holds no record.");
-            Log(XJLogger.CanShowFullLog ? $"{heading}\n{text}" : heading);
+                throw new JsonException("The file holds no record of this child.");
+
+            // The record is the child's learning and the device's ids: its length is enough to follow a problem.
+            Log($"{heading}{text.Length} characters.");
             return record;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException || IsFileFault(exception))
         {
             Log($"{heading}Can't load {path}. Exception is : {exception.Message}", XJLogger.Type.Error);
-            Ravelin.Engine.Log.Guard(() => AtomicFile.SetAside(path));
+            aside = SetAsideFile(path, "unreadable");
             return null;
         }
     }
@@ -106,6 +192,16 @@ public static class SaveDataManager
 
     private static void SaveJson(string json, string path) => AtomicFile.WriteText(path, json);
 
+    /// <summary>Copies the file about to be replaced beside it, when it holds a sound record.</summary>
+    private static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        var bytes = File.ReadAllBytes(path);
+        if (Json.TryRead<SaveData>(Encoding.UTF8.GetString(bytes), out var record) && !record.IsBlank)
+            AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
+    }
+
     private static void DeleteData(string postfix)
     {
         Log($"Delete SaveData{postfix}.");
@@ -117,6 +213,26 @@ public static class SaveDataManager
         catch (Exception exception) when (IsFileFault(exception))
         {
             Log($"Failed to delete file at : {path}\n{exception.Message}");
+        }
+    }
+
+    private static bool IsFurther(SaveData one, SaveData other) =>
+        (one.ProgressLessonID, one.CharactersData.GetTotalCharacterCount()).CompareTo(
+            (other.ProgressLessonID, other.CharactersData.GetTotalCharacterCount())) > 0;
+
+    /// <summary>Answers the file's new path, or null when it could not be moved.</summary>
+    private static string? SetAsideFile(string path, string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.SetAside(path, reason);
+            Log($"{Path.GetFileName(path)} is kept as {Path.GetFileName(aside)}.");
+            return aside;
+        }
+        catch (Exception exception) when (IsFileFault(exception))
+        {
+            Log($"{path} cannot be set aside: {exception.Message}", XJLogger.Type.Error);
+            return null;
         }
     }
 

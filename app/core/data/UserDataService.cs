@@ -26,6 +26,7 @@ public sealed class UserDataService : GameManagerService
         UsePreferencesOf(_currentActiveKidId);
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
+        SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
     }
 
@@ -92,6 +93,14 @@ public sealed class UserDataService : GameManagerService
     }
 
     private static void Log(string info) => XJLogger.Log(nameof(UserDataService), info);
+
+    private static void TellParent(SaveTrouble trouble) => XJGenericPopup.Show(new XJGenericPopup.Configuration
+    {
+        titleText = trouble.Title,
+        messageText = trouble.Message,
+        headerIcon = XJGenericPopup.HeaderIcons.Quobo_Confuse,
+        isTransparent = false,
+    });
 
     private static void UsePreferencesOf(string kidId)
     {

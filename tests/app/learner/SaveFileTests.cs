@@ -22,7 +22,7 @@ public sealed class SaveFileTests : IDisposable
             LearnerPlay.Learn(1);
             LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
             LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
-            LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "second.png");
+            LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "LessonReport/second.png");
             GameManager.Save();
         }, Device);
         await Journey.Run(game =>
@@ -31,36 +31,137 @@ public sealed class SaveFileTests : IDisposable
             var live = LearnerPlay.Live;
             Assert.Equal((1, 2, 5), (RuntimeDataManager.LearnedLessonID, RuntimeDataManager.ProgressLessonID, live.Character.GetLearnedCharacterCount()));
             Assert.Equal((7, 3), (live.MiniGame[MiniGameManager.MiniGameType.Memory], live.GameSettings.GetItem(XJGameSettings.LessonsPerDay)));
-            Assert.Equal("second.png", live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));
+            Assert.Equal(
+                Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "second.png"),
+                live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));
         }, Device);
     }
 
     [Fact]
-    public Task ADamagedFileIsKeptAside() => Journey.Run(game =>
+    public Task ADamagedFileIsKeptAsideAndThePreviousOneTakesItsPlace() => Journey.Run(game =>
     {
-        var path = SaveDataManager.GetDataPath("0");
-        string[] damaged = ["", "{\"ParserVersion\":1,\"KidID\":\"0\",\"Progr", "\0\u0001garbage", "{}"];
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        var path = SaveDataManager.GetDataPath("7");
+        string[] damaged =
+        [
+            "", "{\"ParserVersion\":1,\"KidID\":\"7\",\"Progr", "\0\u0001garbage", "{}", "{\"KidID\":\"7\",\"ProgressLessonID\":\"four\"}",
+            "{\"KidID\":\"8\",\"ProgressLessonID\":9}",
+        ];
         foreach (var text in damaged)
         {
+            SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 3 });
+            SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 4 });
             File.WriteAllText(path, text);
-            Assert.False(SaveDataManager.Load("0", out _));
-            SaveDataManager.Save(new SaveData { KidID = "0", ProgressLessonID = 0 });
+            Assert.True(SaveDataManager.Load("7", out var restored));
+            Assert.Equal(3, restored.ProgressLessonID);
             game.ExpectError("Can't load");
         }
-        Assert.Equal(damaged, Directory.GetFiles(Path.GetDirectoryName(path)!, "*.unreadable-*").Order().Select(File.ReadAllText));
+        Assert.Equal(damaged, Directory.GetFiles(folderOf(path), "*.unreadable-*").Order().Select(File.ReadAllText));
+        Assert.All(told, trouble => Assert.Equal(SaveTrouble.Restored(null).Title, trouble.Title));
+
+        // A damaged previous file is not copied over the good one, and with no readable copy the record starts afresh.
+        File.WriteAllText(path, "{}");
+        SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 5 });
+        Assert.Equal(3, Json.Read<SaveData>(File.ReadAllText(SaveDataManager.GetPreviousPath("7")))!.ProgressLessonID);
+        File.WriteAllText(path, "garbage");
+        File.WriteAllText(SaveDataManager.GetPreviousPath("7"), "{\"KidID\":");
+        Assert.False(SaveDataManager.Load("7", out _));
+        Assert.Equal(SaveTrouble.StartedAfresh("").Title, told[^1].Title);
+        game.ExpectError("Can't load");
+
+        static string folderOf(string file) => Path.GetDirectoryName(file)!;
     });
 
     [Fact]
-    public Task ADiskThatRefusesLeavesTheOldFileWhole() => Journey.Run(game =>
+    public async Task TheParentIsToldWhenTheGameGoesOnFromThePreviousSave()
     {
-        SaveDataManager.Save(new SaveData { KidID = "0", ProgressLessonID = 4 });
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1, 2);
+            GameManager.Save();
+        }, Device);
+        File.WriteAllText(Path.Combine(_folder.FullName, "SaveData0.json"), "{\"ParserVersion\":1,\"Kid");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            game.ExpectError("Can't load");
+            Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+            game.Until(() => Scenes.FindAll<Label>().Any(label => label.Text == SaveTrouble.Restored(null).Title));
+        }, Device);
+    }
 
-        // Permissions do not stop a superuser, so a folder takes the place of the file being written.
-        Directory.CreateDirectory($"{SaveDataManager.GetDataPath("0")}.{Environment.CurrentManagedThreadId}.tmp");
-        Assert.False(SaveDataManager.Save(new SaveData { KidID = "0", ProgressLessonID = 5 }));
+    [Theory]
+    [InlineData(false, 6)]
+    [InlineData(true, 3)]
+    [InlineData(true, 9)]
+    public Task TheFileOfAnOlderVersionIsAdoptedOnlyWhenItIsFurtherAlong(bool numbered, int numberedProgress) =>
+        Journey.Run((numbered, numberedProgress), (game, given) =>
+        {
+            var folder = Path.GetDirectoryName(SaveDataManager.GetDataPath(""))!;
+            File.WriteAllText(SaveDataManager.GetDataPath(""), Json.Write(new SaveData { KidID = "", ProgressLessonID = 6 }));
+            if (given.numbered)
+                SaveDataManager.Save(new SaveData { KidID = "5", ProgressLessonID = given.numberedProgress });
 
+            SaveDataManager.TryChangeSaveData("", "5");
+
+            Assert.True(SaveDataManager.Load("5", out var kept));
+            Assert.Equal(("5", Math.Max(6, given.numberedProgress)), (kept.KidID, kept.ProgressLessonID));
+            Assert.False(File.Exists(SaveDataManager.GetDataPath("")));
+            var aside = Directory.GetFiles(folder, "*.set-aside-*").Select(file => Json.Read<SaveData>(File.ReadAllText(file))!.ProgressLessonID);
+            Assert.Equal(given.numbered ? [Math.Min(6, given.numberedProgress)] : [], aside);
+        });
+
+    [Fact]
+    public Task ADiskThatRefusesLeavesTheOldFileWholeAndIsSaidOnceWhileItRefuses() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+
+        // The file's name leaves room for its temporary one, and none for the previous copy's: the disk refuses the second save.
+        var kid = new string('7', 255 - $".{Environment.ProcessId}-999.tmp".Length - "SaveData.json".Length);
+        SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 4 });
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 5 }));
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 6 }));
         game.ExpectError("current process not saved");
-        Assert.True(SaveDataManager.Load("0", out var kept) && kept.ProgressLessonID == 4);
+        Assert.True(SaveDataManager.Load(kid, out var kept) && kept.ProgressLessonID == 4);
+        Assert.Equal(SaveTrouble.NotSaved(new IOException()).Title, Assert.Single(told).Title);
+
+        var full = Assert.ThrowsAny<IOException>(() => File.WriteAllBytes("/dev/full", new byte[1 << 16]));
+        Assert.True(SaveTrouble.IsDiskFull(full));
+        Assert.Contains("磁盘满了", SaveTrouble.NotSaved(full).Message);
+        Assert.False(SaveTrouble.IsDiskFull(new FileNotFoundException()));
+    });
+
+    [Fact]
+    public async Task TwoProcessesWritingTheSameFileNeverLeaveItBroken()
+    {
+        var folder = _folder.FullName;
+        await Task.WhenAll(Enumerable.Range(0, 2).Select(writer => Journey.Run((folder, writer), (_, given) =>
+        {
+            var text = new string((char)('a' + given.writer), 200_000);
+            for (var time = 0; time < 100; time++)
+                AtomicFile.WriteText(Path.Combine(given.folder, "shared.txt"), text);
+        })));
+        Assert.Matches("^(a{200000}|b{200000})$", File.ReadAllText(Path.Combine(folder, "shared.txt")));
+    }
+
+    [Fact]
+    public Task TheLogsTellThatTheDevicesIdsAndTheRecordAreThereButNotWhatTheyAre() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        GameManager.Save();
+        game.Until(() => QV.XJ.Marketing.MarketingTrackUtility.GetOAID() != "", timeout: 10);
+        SaveDataManager.Load("0", out _);
+        game.Wait(2);
+
+        var logs = string.Concat(Directory.GetFiles(Path.Combine(Ravelin.Engine.Device.DataFolder, "Logs")).Select(File.ReadAllText));
+        Assert.Contains("oaid", logs);
+        Assert.DoesNotContain(QV.XJ.Marketing.MarketingTrackUtility.GetOAID(), logs);
+        Assert.DoesNotContain("\"CharactersData\"", logs);
+        Assert.DoesNotContain(QV.Analytics.QVAnalytics.Instance.SensorsData.GetDistinctId(), logs);
     });
 
     [Fact]

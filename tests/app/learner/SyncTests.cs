@@ -142,21 +142,40 @@ public sealed class SyncTests : IDisposable
     });
 
     [Fact]
-    public Task AWritingWaitsOnTheDeviceUntilItCanBeUploaded() => Journey.Run(game =>
+    public Task AWritingWaitsOnTheDeviceUntilItCanBeUploaded_AndOnlyTheChildsOwnFilesAreSentAndDeleted() => Journey.Run(game =>
     {
         game.StartServices();
         LearnerPlay.Learn(1);
-        var (service, path) = (GameManager.CharacterCacheUtility, Path.Combine(Ravelin.Engine.Device.DataFolder, "writing.png"));
+        var data = Ravelin.Engine.Device.DataFolder;
+        var (service, path) = (GameManager.CharacterCacheUtility, Path.Combine(data, "LessonReport", "writing.png"));
         Assert.True(service.ShouldSaveCacheFile(1, 1, CharacterCacheType.WriteImage, 0));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, [1, 2, 3]);
         RuntimeDataManager.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 0, path);
+        Assert.Equal("LessonReport/writing.png", RuntimeDataManager.CharacterCache.GetCacheData(1).ImagePaths[0]);
         Assert.Empty(game.Await(service.UploadAllPendingCaches(1)));
         Assert.False(RuntimeDataManager.CharacterCache.CanUpload(1));
 
+        // A save edited, or written by an older version, may name any file: only those under LessonReport are touched.
+        var cache = RuntimeDataManager.CharacterCache.GetCacheData(1);
+        string[] strangers = [Path.Combine(data, "settings.json"), "LessonReport/../SaveData0.json"];
+        (cache.ImagePaths[1], cache.VoicePaths[0]) = (strangers[0], strangers[1]);
         SignInAndSync(game);
         Assert.Equal([1], game.Await(service.UploadAllPendingCaches(1)));
         Assert.False(File.Exists(path) || service.ShouldSaveCacheFile(1, 1, CharacterCacheType.WriteImage, 0));
         Assert.Equal([1], game.Await(Sync.UploadFullCharacters(Kid, [1])).UploadIds!);
+        RuntimeDataManager.CharacterCache.RemoveCharacterCache(1);
+        Assert.All(strangers, stranger => Assert.True(File.Exists(Path.GetFullPath(stranger, data))));
+    });
+
+    [Fact]
+    public Task ANewAccountNeverTakesOverARecordThatALostDatabaseLeftOnTheDevice() => Journey.Run(game =>
+    {
+        foreach (var id in new[] { "1", "2" })
+            File.WriteAllText(SaveDataManager.GetDataPath(id), Json.Write(new SaveData { KidID = id, ProgressLessonID = 9 }));
+        game.StartServices();
+        Assert.True(SignInAndSync(game) > 2);
+        Assert.True(RuntimeDataManager.ProgressLessonID < 9);
     });
 
     [Fact]

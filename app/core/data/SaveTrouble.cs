@@ -1,0 +1,29 @@
+namespace QV.XJ.DataManagement;
+
+/// <summary>What went wrong with a child's file, said to the parent plainly and calmly.</summary>
+public sealed record SaveTrouble(string Title, string Message)
+{
+    private const int NoSpace = 28;
+    private const int WindowsDiskFull = 0x70;
+    private const int WindowsHandleDiskFull = 0x27;
+
+    public static SaveTrouble Restored(string? aside) => new(
+        "学习记录已找回",
+        "最新的存档读不出来，已经换用它前一份存档，最近学的一点可能要再学一遍。" + KeptAs(aside));
+
+    public static SaveTrouble StartedAfresh(string aside) => new(
+        "学习记录读不出来",
+        "存档坏了，也没有能读的备份，只好从头开始。" + KeptAs(aside));
+
+    public static SaveTrouble NotSaved(Exception failure) => new(
+        "刚才的进度没能保存",
+        IsDiskFull(failure)
+            ? "磁盘满了。请腾出一些空间，游戏会在下次保存时再试。"
+            : $"游戏的文件夹写不进去：{failure.Message}\n请检查这个文件夹，游戏会在下次保存时再试。");
+
+    /// <summary>The system's error number is the low part of the result on every platform.</summary>
+    public static bool IsDiskFull(Exception failure) =>
+        failure is IOException && (failure.HResult & 0xFFFF) is NoSpace or WindowsDiskFull or WindowsHandleDiskFull;
+
+    private static string KeptAs(string? aside) => aside == null ? "" : $"原来的文件没有被覆盖，另存为 {Path.GetFileName(aside)}。";
+}
