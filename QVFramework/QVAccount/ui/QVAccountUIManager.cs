@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.UI;
 
 /// <summary>The root of the account screens: it loads panels by type, keeps them until they are destroyed, and owns the UI camera.</summary>

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.OrientationController;
 
 namespace QV.Account.UI;

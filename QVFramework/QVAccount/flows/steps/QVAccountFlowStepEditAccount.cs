@@ -1,5 +1,4 @@
 using QV.Account.UI;
-using QV.Base;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 using Messages = QV.Account.QVAccountMessages;

@@ -1,4 +1,3 @@
-using QV.Base;
 using QV.Base.EventAggregator;
 
 namespace QV.Account.Core.Flow.Unified;

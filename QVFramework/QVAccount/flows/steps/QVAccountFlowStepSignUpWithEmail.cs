@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using QV.Account.Analytics;
 using QV.Account.UI;
-using QV.Base;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 using Messages = QV.Account.QVAccountMessages;

@@ -1,7 +1,6 @@
 using QV.Account.UI;
 using QV.Account.Utilities;
 using QV.Analytics;
-using QV.Base;
 
 namespace QV.Account.Core.Flow.Unified;
 

@@ -1,5 +1,4 @@
 using QV.Account.UI;
-using QV.Base;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 
 namespace QV.Account.Core.Flow;

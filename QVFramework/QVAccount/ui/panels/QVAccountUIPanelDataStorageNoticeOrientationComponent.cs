@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.UI;
 
 /// <summary>The widgets of one layout of the data-storage notice.</summary>

@@ -1,5 +1,4 @@
 using QV.Account.Core;
-using QV.Base;
 
 namespace QV.Account.UI;
 

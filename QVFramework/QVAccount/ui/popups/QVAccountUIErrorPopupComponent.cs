@@ -1,5 +1,3 @@
-using QV.Base;
-
 namespace QV.Account.UI;
 
 /// <summary>A banner inside a panel that says what went wrong, with its code, and hides itself after a moment.</summary>
