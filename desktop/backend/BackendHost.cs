@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using Ravelin.Backend;
+using Ravelin.Backend.Accounts;
 
 namespace Ravelin.Desktop;
 
@@ -15,6 +16,7 @@ public static class BackendHost
         var options = new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error);
         Backend = new LocalBackend(options with { ContentFolder = Packages.PublishedFolder, CharacterName = NameOfCharacter });
         Network.LocalServer = Serve;
+        OutboxNotifier.Start(Backend.Services.Get<Outbox>());
         GameLoop.Quitting += Backend.Dispose;
     }
 

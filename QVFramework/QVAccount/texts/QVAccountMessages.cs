@@ -109,8 +109,8 @@ public static class QVAccountMessages
     public const string RequestCodeButton = "Get code";
     public const string TooManyTries = "Too many tries today. Please try again tomorrow.";
     public const string AccountDeleted = "Your Quobo Account has been deleted";
-    public const string PasswordRule = "密码需包含数字、字母和符号，最少8位";
-    public const string PasswordRuleBroken = "密码格式错误。密码需包含数字、字母和符号，最少8位";
+    public const string PasswordRule = "Your password needs letters, digits and a symbol, and at least 8 characters";
+    public const string PasswordRuleBroken = "This password will not do. It needs letters, digits and a symbol, and at least 8 characters";
 
     public const string DeleteMobileNumberSuccessMessage =
         @"<b><size=70>Your Quobo Account has been deleted</size></b>\n\n"

@@ -278,6 +278,7 @@ internal sealed class AccountPanels : IContentModule
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
         layout.Second = CodeRow(column, layout, "Code");
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.Options = [column.LinkButton("", 38, 400).Named("OverseaLogin")];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

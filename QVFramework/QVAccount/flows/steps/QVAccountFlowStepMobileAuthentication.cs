@@ -20,6 +20,24 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         _ => NoReplyOr(code, Messages.SomethingWentWrong),
     };
 
+    public const int OverseaLoginOption = 0;
+
+    protected override void Prepare(QVAccountUIPanelMobileAuthentication panel)
+    {
+        var ui = QVAccount.Instance.DataManager.Data.uiConfig;
+        var oversea = panel.Layout.Options[OverseaLoginOption];
+        oversea.Node.Active = ui.mobileNumberOverseaButtonEnabled && !string.IsNullOrWhiteSpace(ui.mobileNumberOverseaButtonText);
+        oversea.Node.GetInChildren<Label>()?.Text = ui.mobileNumberOverseaButtonText;
+    }
+
+    protected override void HandleOption(int index)
+    {
+        if (index == OverseaLoginOption)
+        {
+            RaiseOnComplete((int)Status.OverseaLogin);
+        }
+    }
+
     protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 
     protected override void HandleSendCode()
