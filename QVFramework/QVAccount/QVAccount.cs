@@ -3,6 +3,7 @@ using QV.Account.Core;
 using QV.Account.Core.Flow;
 using QV.Account.Core.ThirdParty;
 using QV.Account.UDC;
+using QV.Account.UI;
 using QV.Analytics;
 using QV.Base.EventAggregator;
 using QV.Base.Language;
@@ -53,6 +54,9 @@ public sealed class QVAccount : Component
 
     public QVAccountFlowManager FlowManager { get; private set; } = null!;
 
+    /// <summary>None where the build has no account screens.</summary>
+    public QVAccountUIManager? UIManager { get; private set; }
+
     public QVAccountNonSkippableFlowManager NonSkippableFlowManager { get; private set; } = null!;
 
     public QVAccountEventMessenger EventManager { get; private set; } = null!;
@@ -95,6 +99,7 @@ public sealed class QVAccount : Component
         StartAccountManager();
         StartManagers();
         StartFlowManagers();
+        StartUIManager();
         QVAccountWebViewCallbackListener.Initialize();
         new QVAccountPushNotificationsHandler(AccountManager).Initialize();
         IsInitialized = true;
@@ -219,6 +224,12 @@ public sealed class QVAccount : Component
         NonSkippableFlowManager = new QVAccountNonSkippableFlowManager();
         NonSkippableFlowManager.Initialize();
         NonSkippableFlowManager.OnActivateGameRewards += () => OnNonSkippableFlowActivateGameRewards?.Invoke();
+    }
+
+    private void StartUIManager()
+    {
+        UIManager = Resources.TryLoad<Template>(QVAccountUIManager.QVSubUIManagerName)?.Instantiate(Node).Get<QVAccountUIManager>();
+        UIManager?.Initialize();
     }
 
     private void HandleOnRefreshSucceeded(bool isFirst)

@@ -2,7 +2,10 @@ using Ravelin.Backend.Configuration;
 
 namespace Ravelin.Backend.Accounts;
 
-/// <summary>Tells the game how parents sign in here: by phone in China, by e-mail elsewhere.</summary>
+/// <summary>
+/// Tells the game how parents sign in here: by phone in China, by e-mail elsewhere. The setting "backend.accountFlow" makes
+/// it "China" or "Global" on any device, or "Unified", which follows the device's region and offers every way in besides.
+/// </summary>
 public sealed class AccountConfiguration(IBackendSettings settings, AccountStore accounts) : IConfigurationPart
 {
     private const int EmailLogin = 1;
@@ -15,14 +18,25 @@ public sealed class AccountConfiguration(IBackendSettings settings, AccountStore
     public object Build(ConfigurationQuery query)
     {
         var pages = settings.Address("legal", query.Request.Tier);
+        var flow = settings.Get("backend.accountFlow", "");
+        var isChina = flow switch { "China" => true, "Global" => false, _ => query.IsChina };
+        var offersAll = flow == "Unified";
         return new
         {
-            loginType = query.IsChina ? PhoneLogin : EmailLogin,
+            loginType = isChina ? PhoneLogin : EmailLogin,
+            showDataStorageNotice = offersAll,
             urlPrivacyPolicy = $"{pages}/privacy/xj/android/index.html",
             urlTermsOfService = $"{pages}/privacy/xj/ott-privacy/android/index.html",
             profileLimit = accounts.KidLimit,
             flowConfig = new { showCompleteProfileAfterRegisterEmail = true, showCompleteProfileAfterRegisterMobile = true },
-            uiConfig = new { toSAgreementUnchecked = true },
+            uiConfig = new
+            {
+                toSAgreementUnchecked = true,
+                emailOverseaButtonEnabled = offersAll,
+                emailOverseaButtonText = offersAll ? "用手机号登录" : "",
+                mobileNumberOverseaButtonEnabled = offersAll,
+                mobileNumberOverseaButtonText = offersAll ? "用邮箱登录" : "",
+            },
         };
     }
 }

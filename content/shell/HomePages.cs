@@ -41,7 +41,9 @@ internal sealed class HomePages : IContentModule
         }).At(0, -2.3f).Saying("XJ_VO_Portal_Start");
         page._firstLoginButton = BigButton(root, "LoginButton", 4, 1.4f, visual => visual.TextFace("登录", 4, 1.4f, Palette.Orange)).At(0, -1.7f);
         page._skipButton = BigButton(root, "SkipButton", 3, 1.1f, visual => visual.TextFace("先玩一玩", 3, 1.1f, Palette.Cream)).At(0, -3.4f);
-        page.buttons = root.ButtonGroup(new(-1.6f, 0), 0, _ => []).Pinned(Alignment.UpperRight, -.96f, -.96f);
+        page.buttons = root.ButtonGroup(new(-1.6f, 0), 0, group =>
+            [group.SimpleButton<UIParentsAccountButton>("ParentsAccountButton", "icon-person", Palette.Wood, 1.1f)])
+            .Pinned(Alignment.UpperRight, -.96f, -.96f);
 
         Animal(root, "Pimbo", 3.7f).At(4, -4.4f).Node.Mirrored();
         var host = Animal(root, "Quobo", 4.4f).At(-4, -4.5f);

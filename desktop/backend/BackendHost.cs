@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using Ravelin.Backend;
+using Ravelin.Backend.Accounts;
 
 namespace Ravelin.Desktop;
 
@@ -22,6 +23,7 @@ public static class BackendHost
             DiskFull = () => MainThread.Post(SaveDataManager.ReportDiskFull),
         });
         Network.LocalServer = Serve;
+        OutboxNotifier.Start(Backend.Services.Get<Outbox>());
         GameLoop.Quitting += Backend.Dispose;
     }
 

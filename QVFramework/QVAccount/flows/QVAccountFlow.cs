@@ -4,6 +4,9 @@ namespace QV.Account.Core.Flow;
 public abstract class QVAccountFlow
 {
     private readonly List<QVAccountFlowStep> _steps = [];
+
+    /// <summary>The log tag of the flows; the Unified and None flows put their own name in it.</summary>
+    protected static string className = nameof(QVAccountFlow);
     private QVAccountFlowStep? _previousStep;
 
     /// <summary>True when the module is online.</summary>
@@ -11,6 +14,9 @@ public abstract class QVAccountFlow
     public event Action<bool>? OnScreen;
 
     protected QVAccountFlowStep? CurrentStep { get; private set; }
+
+    /// <summary>The step that the flow is showing, for the developers' tools and the tests.</summary>
+    public QVAccountFlowStep? CurrentStepShown => CurrentStep;
 
     public abstract void Initialize();
 
@@ -20,7 +26,7 @@ public abstract class QVAccountFlow
     {
         if (GetStep<T>() is { } registered)
         {
-            LogLine($"Step {typeof(T).Name} is already registered.");
+            QVAccountLogger.Log(className, $"Step {typeof(T).Name} is already registered.");
             return registered;
         }
 
@@ -33,14 +39,22 @@ public abstract class QVAccountFlow
 
     protected T? GetStep<T>() where T : QVAccountFlowStep => _steps.OfType<T>().FirstOrDefault();
 
-    protected void MoveToStep(QVAccountFlowStep step)
+    protected void MoveToStep(QVAccountFlowStep? step)
     {
         _previousStep = CurrentStep;
         Enter(step);
     }
 
     /// <summary>Leaves the previous step as it was.</summary>
-    protected void MoveToStep<T>() where T : QVAccountFlowStep => Enter(_steps.OfType<T>().First());
+    protected void MoveToStep<T>() where T : QVAccountFlowStep => Enter(GetStep<T>()!);
+
+    /// <summary>A route that names no step: the current one stops, and the flow waits until something moves it again.</summary>
+    protected void MoveToNoStep()
+    {
+        _previousStep = CurrentStep;
+        CurrentStep?.Stop();
+        CurrentStep = null;
+    }
 
     protected bool IsPreviousStep<T>() => _previousStep?.GetType() == typeof(T);
 
@@ -48,10 +62,10 @@ public abstract class QVAccountFlow
 
     protected void LogLine(string message) => QVAccountLogger.Log(GetType().Name, message);
 
-    private void Enter(QVAccountFlowStep step)
+    private void Enter(QVAccountFlowStep? step)
     {
         CurrentStep?.Stop();
         CurrentStep = step;
-        step.Start();
+        step?.Start();
     }
 }

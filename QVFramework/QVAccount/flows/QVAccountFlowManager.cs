@@ -1,8 +1,10 @@
+using QV.Account.Core.Flow.Global;
+using QV.Account.Core.Flow.None;
 using QV.Account.Core.Flow.Unified;
 
 namespace QV.Account.Core.Flow;
 
-/// <summary>Runs the flow that connects at start-up, and knows how it ended.</summary>
+/// <summary>Runs the flow that connects at start-up, then the flow of the configured login type.</summary>
 public sealed class QVAccountFlowManager : IQVAccountInitializable
 {
     private readonly List<QVAccountFlow> _flows = [];
@@ -12,6 +14,8 @@ public sealed class QVAccountFlowManager : IQVAccountInitializable
     public event Action? OnConnectedOnline;
 
     public bool IsOnline { get; private set; }
+
+    public QVAccountFlow? CurrentFlow => _currentFlow;
 
     public void Initialize()
     {
@@ -36,15 +40,37 @@ public sealed class QVAccountFlowManager : IQVAccountInitializable
         return flow;
     }
 
+    public void QVStarterProxyManager_OnIntroComplete()
+    {
+        QVAccountLogger.Log(nameof(QVAccountFlowManager), "Starter intro completed, will start next flow.");
+        SelectNextFlow();
+    }
+
     private void Flow_OnComplete(bool isOnline)
     {
         IsOnline = isOnline;
-        if (isOnline)
+        SelectNextFlow();
+    }
+
+    private void SelectNextFlow()
+    {
+        var loginType = QVAccount.Instance.DataManager.AccountFlowType;
+        QVAccountLogger.Log(nameof(QVAccountFlowManager), $"Selecting next flow for {loginType}");
+        if (IsOnline)
         {
+            _currentFlow = loginType switch
+            {
+                QVAccountData.LoginTypes.PhoneNumber => RegisterFlow<QVAccountFlowChina>(),
+                QVAccountData.LoginTypes.Email => RegisterFlow<QVAccountFlowGlobal>(),
+                _ => RegisterFlow<QVAccountFlowNone>(),
+            };
             OnConnectedOnline?.Invoke();
         }
+        else
+        {
+            _currentFlow = RegisterFlow<QVAccountFlowNone>();
+        }
 
-        // No flow with screens follows the connection, so nothing of the module is left to wait for.
-        QVAccount.Instance.EventManager.SendOnInitialAccountModuleIsOutOffScreenEvent();
+        _currentFlow.Start();
     }
 }

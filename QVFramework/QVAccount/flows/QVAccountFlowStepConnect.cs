@@ -99,6 +99,14 @@ public sealed class QVAccountFlowStepConnect : QVAccountFlowStep
     private void HandleOnRefreshFailed(int code)
     {
         LogLine($"AccountManager_OnAccountDataRefreshFailed :{code}");
+
+        // Only the backend's refusal of the session ends it: a parent who starts the game offline stays signed in.
+        if (code is QVAccountAPIResponseCodes.NoInternet or QVAccountAPIResponseCodes.ServerError)
+        {
+            HandleOnRefreshComplete(isFirst: false);
+            return;
+        }
+
         QVAccountAnalyticErrorController.SendAnalyticsErrorLogoutEvent(code switch
         {
             QVAccountAPIResponseCodes.TokenExpired => ErrorEvents.LogoutFrom_TokenExpired,

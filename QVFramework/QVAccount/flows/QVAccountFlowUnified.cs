@@ -5,6 +5,7 @@ public sealed class QVAccountFlowUnified : QVAccountFlow
 {
     public override void Initialize()
     {
+        className = nameof(QVAccountFlowUnified);
         RegisterStep<QVAccountFlowStepConnect>(StepConnect_OnComplete);
         LogLine("Initialized");
     }
@@ -17,6 +18,11 @@ public sealed class QVAccountFlowUnified : QVAccountFlow
 
     private void StepConnect_OnComplete(int value)
     {
+        if (value is not ((int)QVAccountFlowStepConnect.Status.Online or (int)QVAccountFlowStepConnect.Status.Offline))
+        {
+            return;
+        }
+
         var status = (QVAccountFlowStepConnect.Status)value;
         CurrentStep?.Stop();
         RaiseOnComplete(status == QVAccountFlowStepConnect.Status.Online);

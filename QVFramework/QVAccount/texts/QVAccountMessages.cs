@@ -76,6 +76,41 @@ public static class QVAccountMessages
     public const string WelcomeBackToast = "Welcome Back, [Name]";
     public const string SavingQRCodePermissionDenied = "This action requires permission to access photo";
     public const string PleasAcceptToSandPP = "Please accept the Terms of Service & Privacy Policy";
+    public const string LoginGuidanceText = "Sign in as a parent to keep each child's progress safe and to add more children.";
+    public const string LogInButton = "Log in";
+    public const string SkipForNow = "Not now";
+    public const string EmailHint = "Email address";
+    public const string PasswordHint = "Password";
+    public const string ForgotPasswordButton = "Forgot password?";
+    public const string AgreementText = "I have read and agree to the <a href=\"tos\">Terms of Service</a> and the <a href=\"pp\">Privacy Policy</a>";
+    public const string NewsletterText = "Send me news about Quobo by email";
+    public const string SignUpButton = "Sign up";
+    public const string HaveAccountText = "Already have an account? <a href=\"login\">Log in</a>";
+    public const string ForgotPasswordNote = "Enter the email address of your account, and we will send you a link to set a new password.";
+    public const string SendLinkButton = "Send link";
+    public const string DataStorageNoticeText = "Your account's data is kept on Quobo's servers so that your children's progress is safe. Read the <a href=\"tos\">Terms of Service</a>, the <a href=\"pp\">Privacy Policy</a> and the <a href=\"childrenprotection\">Children's Privacy Rules</a>.";
+    public const string AgreeButton = "Agree";
+    public const string AddChildButton = "Add a child";
+    public const string EditAccountButton = "Account settings";
+    public const string LogOutButton = "Log out";
+    public const string ChildDefaultName = "Little one";
+    public const string EditButton = "Edit";
+    public const string NicknameHint = "Child's nickname";
+    public const string BoyText = "Boy";
+    public const string GirlText = "Girl";
+    public const string SaveButton = "Save";
+    public const string ChangePasswordButton = "Change password";
+    public const string UpdateEmailButton = "Change email";
+    public const string DeleteAccountButton = "Delete account";
+    public const string NewEmailHint = "New email address";
+    public const string PhoneNote = "We will send a code by text message to this number.";
+    public const string PhoneHint = "Mobile number";
+    public const string CodeHint = "Code";
+    public const string RequestCodeButton = "Get code";
+    public const string TooManyTries = "Too many tries today. Please try again tomorrow.";
+    public const string AccountDeleted = "Your Quobo Account has been deleted";
+    public const string PasswordRule = "Your password needs letters, digits and a symbol, and at least 8 characters";
+    public const string PasswordRuleBroken = "This password will not do. It needs letters, digits and a symbol, and at least 8 characters";
 
     public const string DeleteMobileNumberSuccessMessage =
         @"<b><size=70>Your Quobo Account has been deleted</size></b>\n\n"

@@ -1,0 +1,124 @@
+using QV.Account.Analytics;
+using QV.Account.Core.Flow.Unified;
+using Welcome = QV.Account.Core.Flow.Unified.QVAccountFlowStepWelcome.Status;
+using Login = QV.Account.Core.Flow.Unified.QVAccountFlowStepLoginWithEmail.Status;
+using Mobile = QV.Account.Core.Flow.Unified.QVAccountFlowStepMobileAuthentication.Status;
+using Settings = QV.Account.Core.Flow.Unified.QVAccountFlowStepAccountSettings.Status;
+
+namespace QV.Account.Core.Flow;
+
+/// <summary>Phone-number accounts: a parent signs in or up with a text-message code.</summary>
+public sealed class QVAccountFlowChina : QVAccountFlowBase
+{
+    public new const string ClassName = nameof(QVAccountFlowChina);
+
+    private QVAccountManager _accountManager = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        QVAccountLogger.Log(ClassName, "Initialized China flow");
+        _accountManager = QVAccount.Instance.AccountManager;
+    }
+
+    public override void Start()
+    {
+        QVAccountLogger.Log(ClassName, "Starting");
+        var isOnline = QVAccount.Instance.FlowManager.IsOnline;
+        var isSignedIn = _accountManager.IsUserLoggedIn();
+        var isNonSkippable = QVAccount.Instance.NonSkippableFlowManager.IsNonSkippableFlowEnabled;
+        if (!IsFirstRun)
+        {
+            MoveToStep(Landing);
+            return;
+        }
+
+        IsFirstRun = false;
+        var welcome = !QVAccountHelper.IsMainPlatform() || QVAccount.RuntimeData.enableWelcomeScreenOnStartForChina;
+        if (isOnline && (isNonSkippable || welcome) && !isSignedIn)
+        {
+            QVAccountHelper.SignUpStartPointFrom = QVAccountHelper.LoginStartPointFrom = QVAccountHelper.WelcomePagePointFrom = "SplashScreen";
+            MoveToStep(Landing);
+            return;
+        }
+
+        MoveToStep(isNonSkippable ? GetStep<QVAccountFlowStepNonSkippable>() : Landing);
+    }
+
+    /// <summary>The phone entry; the carrier's one-click sign-in is not offered where the user-centre SDK is absent.</summary>
+    public QVAccountFlowStep? GetNextStepOnTryOpenMobileLoginPage()
+    {
+        QVAccountAnalyticsHelper.LogLoginSignUpStart("Mobile");
+        return GetStep<QVAccountFlowStepMobileAuthentication>();
+    }
+
+    protected override void HandleOnFlowSpecificInitialize() =>
+        RegisterStep<QVAccountFlowStepMobileAuthentication>(StepMobileAuthentication_OnComplete);
+
+    protected override void StepLandingPage_OnComplete(int status)
+    {
+        if (status != (int)QVAccountFlowStepLandingPage.Status.BtnAccountSettingsClicked)
+        {
+            LogLine("Flow for Play game");
+            MoveToNoStep();
+            return;
+        }
+
+        MoveToStep(_accountManager.IsUserLoggedIn() ? GetStep<QVAccountFlowStepAccountSettings>()
+            : QVAccountHelper.ForceSkipWelcomePageChina ? GetNextStepOnTryOpenMobileLoginPage()
+            : GetStep<QVAccountFlowStepWelcome>());
+    }
+
+    protected override void QVAccountUIPanelWelcome_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)Welcome.BtnLogInSignUpClicked => GetNextStepOnTryOpenMobileLoginPage(),
+        (int)Welcome.BtnSkipClicked => Landing,
+        _ => null,
+    });
+
+    protected override void StepLoginWithEmail_OnComplete(int status)
+    {
+        if (status == (int)Login.BtnCloseClicked)
+        {
+            QVAccountAnalyticsHelper.LogLoginSignUpQuit("Login");
+        }
+
+        MoveToStep(status switch
+        {
+            (int)Login.BtnCloseClicked => Landing,
+            (int)Login.LoginSuccess => GetNextStepOnLoginComplete(),
+            (int)Login.BtnCreateAccountClicked => GetStep<QVAccountFlowStepSignUpWithEmail>(),
+            (int)Login.BtnForgotPasswordClicked => GetStep<QVAccountFlowStepForgotPassword>(),
+            (int)Login.LoginWithMobileNumber => GetNextStepOnTryOpenMobileLoginPage(),
+            _ => null,
+        });
+    }
+
+    protected override void StepAccountSettings_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)Settings.BtnCloseClicked or (int)Settings.BtnLogoutClicked => Landing,
+        (int)Settings.BtnEditProfileClicked or (int)Settings.BtnAddProfileClicked => GetStep<QVAccountFlowStepProfile>(),
+        (int)Settings.BtnEditAccountClicked => GetStep<QVAccountFlowStepEditAccount>(),
+        _ => null,
+    });
+
+    /// <summary>No platform account is offered on this build, so nothing reports here.</summary>
+    protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToNoStep();
+
+    private void StepMobileAuthentication_OnComplete(int status)
+    {
+        if (status == (int)Mobile.BtnCloseClicked)
+        {
+            QVAccountAnalyticsHelper.LogLoginSignUpQuit("Mobile");
+        }
+
+        MoveToStep(status switch
+        {
+            (int)Mobile.BtnCloseClicked => QVAccountHelper.ForceSkipWelcomePageChina ? Landing : GetStep<QVAccountFlowStepWelcome>(),
+            (int)Mobile.OnAccountLoggedIn => GetNextStepOnLoginComplete(),
+            (int)Mobile.OnNewAccountCreated => ProfileCheck(Data.flowConfig.showCompleteProfileAfterRegisterMobile),
+            (int)Mobile.OverseaLogin => GetStep<QVAccountFlowStepLoginWithEmail>(),
+            _ => null,
+        });
+    }
+}

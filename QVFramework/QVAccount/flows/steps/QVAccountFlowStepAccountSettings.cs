@@ -1,0 +1,114 @@
+using QV.Account.UI;
+using static QV.Account.Core.Flow.QVAccountStepUI;
+using Messages = QV.Account.QVAccountMessages;
+
+namespace QV.Account.Core.Flow.Unified;
+
+/// <summary>The account page: switch the active child, edit or add one, edit the account, or sign out.</summary>
+public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
+{
+    public const string ClassName = nameof(QVAccountFlowStepAccountSettings);
+
+    private QVAccountManager _accountManager = null!;
+    private QVAccountUIPanelAccountSettings? _uiPanelAccountSettings;
+
+    public enum Status { BtnCloseClicked, BtnLogoutClicked, BtnEditProfileClicked, BtnEditAccountClicked = 4, BtnAddProfileClicked }
+
+    public override void Start()
+    {
+        RaiseOnScreen(true);
+        _accountManager = QVAccount.Instance.AccountManager;
+        _uiPanelAccountSettings = UIManager.GetPanel<QVAccountUIPanelAccountSettings>();
+        if (_uiPanelAccountSettings is not { } panel)
+        {
+            return;
+        }
+
+        panel.OnBtnCloseClicked += HandleClose;
+        panel.OnBtnProfileEditClicked += HandleEditProfile;
+        panel.OnProfileSelected += HandleProfileSelected;
+        panel.OnBtnLogoutClicked += HandleLogout;
+        panel.OnBtnEditAccountClicked += HandleEditAccount;
+        panel.OnBtnAddProfileClicked += HandleAddProfile;
+        _accountManager.OnAccountIsSuspended += HandleSuspended;
+        var user = _accountManager.AccountUserData;
+        if (user.data.isSuspended)
+        {
+            HandleSuspended();
+            return;
+        }
+
+        panel.EnableGlobalAccountButtons();
+        var limit = QVAccount.Instance.DataManager.Data.profileLimit;
+        panel.ToggleAddProfileButton(limit < 1 || user.data.kidProfileDatas.Length < limit);
+        panel.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(user.data.userLoginIdentifier));
+        panel.Open();
+        panel.CreateProfileCards(user.data.kidProfileDatas);
+        panel.SetSelectedProfile(user.ActiveKidId);
+        panel.CenterSelectedProfile();
+    }
+
+    public override void Stop()
+    {
+        if (_uiPanelAccountSettings is { } panel)
+        {
+            panel.OnBtnCloseClicked -= HandleClose;
+            panel.OnBtnProfileEditClicked -= HandleEditProfile;
+            panel.OnProfileSelected -= HandleProfileSelected;
+            panel.OnBtnLogoutClicked -= HandleLogout;
+            panel.OnBtnEditAccountClicked -= HandleEditAccount;
+            panel.OnBtnAddProfileClicked -= HandleAddProfile;
+            panel.DestroyUIPanel();
+        }
+
+        _accountManager.OnAccountIsSuspended -= HandleSuspended;
+        _uiPanelAccountSettings = null;
+    }
+
+    private void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
+
+    private void HandleEditAccount() => RaiseOnComplete((int)Status.BtnEditAccountClicked);
+
+    private void HandleEditProfile(long kidId)
+    {
+        QVAccountHelper.CurrentKidForEditing =
+            Array.Find(_accountManager.AccountUserData.data.kidProfileDatas, kid => kid.id == kidId) ?? new();
+        RaiseOnComplete((int)Status.BtnEditProfileClicked);
+    }
+
+    private void HandleAddProfile()
+    {
+        QVAccountHelper.CurrentKidForEditing = new();
+        RaiseOnComplete((int)Status.BtnAddProfileClicked);
+    }
+
+    private void HandleProfileSelected(long kidId) => ShowMessage(
+        Messages.SwitchProfileMessage,
+        QVAccountUIGenericPopupIconType.QuoboWave,
+        onClick: () =>
+        {
+            _uiPanelAccountSettings?.SetSelectedProfile(kidId);
+            _accountManager.SetActiveKid(kidId);
+        },
+        secondButton: Messages.Cancel);
+
+    private void HandleLogout() => ShowMessage(
+        Messages.LogoutWarningInfo,
+        QVAccountUIGenericPopupIconType.QuoboQuestion,
+        onClick: () =>
+        {
+            var platforms = Array.ConvertAll(_accountManager.AccountUserData.data.boundPlatformDatas, bound => bound.platformName);
+            QVAccount.Instance.ThirdPartyAccountServicesManagerManager.LogOut(platforms);
+            _accountManager.LogOut();
+            _uiPanelAccountSettings?.Close();
+            RaiseOnComplete((int)Status.BtnLogoutClicked);
+        },
+        secondButton: Messages.Cancel);
+
+    private void HandleSuspended()
+    {
+        QVAccountLogger.Log(ClassName, "AccountManager_OnAccountIsSuspended");
+        _accountManager.OnAccountIsSuspended -= HandleSuspended;
+        RaiseOnComplete((int)Status.BtnCloseClicked);
+    }
+}

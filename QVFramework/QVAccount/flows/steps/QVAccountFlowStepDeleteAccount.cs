@@ -1,0 +1,31 @@
+using QV.Account.UI;
+using static QV.Account.Core.Flow.QVAccountStepUI;
+using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
+using Messages = QV.Account.QVAccountMessages;
+
+namespace QV.Account.Core.Flow;
+
+/// <summary>Deletes an e-mail account: the password is checked, and the link that finishes it goes to the mailbox.</summary>
+public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccountUIPanelDeleteAccount>
+{
+    public enum Status { BtnCloseClicked, InfoPage }
+
+    protected override void Prepare(QVAccountUIPanelDeleteAccount panel) => panel.SetInfo(Text(Messages.DeleteAccountWarningTitle));
+
+    protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
+
+    protected override void HandleConfirm(string password, string second) =>
+        Send(done => Account.DeleteAccount(password, done), code =>
+        {
+            if (code != Codes.Success)
+            {
+                ShowError(code == Codes.PasswordIncorrect ? Messages.PasswordIncorrect : NoReplyOr(code, Messages.SomethingWentWrong), code);
+                return;
+            }
+
+            // The account stays until the link is opened; the device lets it go now, back to a guest child.
+            Account.LogOut();
+            ShowMessage(Messages.DeleteEmailSuccessMessage, QVAccountUIGenericPopupIconType.QuoboWave,
+                onClick: () => RaiseOnComplete((int)Status.InfoPage));
+        });
+}

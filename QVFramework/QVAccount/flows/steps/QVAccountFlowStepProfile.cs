@@ -1,0 +1,97 @@
+using QV.Account.Analytics;
+using QV.Account.UI;
+using static QV.Account.Core.Flow.QVAccountStepUI;
+using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
+using Messages = QV.Account.QVAccountMessages;
+
+namespace QV.Account.Core.Flow;
+
+/// <summary>Adds a child to the account, or changes one, and has the backend keep it.</summary>
+public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
+{
+    public const string ClassName = nameof(QVAccountFlowStepProfile);
+
+    private QVAccountManager _accountManager = null!;
+    private QVAccountUIPanelProfile? _uiPanelProfile;
+
+    public enum Status { BtnCloseClicked, Finished, AccountBinding, ProfileLimitReached, Suspended }
+
+    public override void Start()
+    {
+        RaiseOnScreen(true);
+        _accountManager = QVAccount.Instance.AccountManager;
+        _uiPanelProfile = UIManager.GetPanel<QVAccountUIPanelProfile>();
+        if (_uiPanelProfile is not { } panel)
+        {
+            return;
+        }
+
+        panel.OnBtnCloseClicked += HandleClose;
+        panel.OnBtnContinueClicked += HandleContinue;
+        panel.OnBtnSkipClicked += HandleClose;
+        _accountManager.OnAccountIsSuspended += HandleSuspended;
+        var kid = QVAccountHelper.CurrentKidForEditing;
+        panel.Layout._inputField_Nickname.SetText(kid.name);
+        panel.Layout._ProfileAgeComponet.SetAge(kid.age);
+        panel.Layout._ProfileGenderComponet.SetGender(kid.gender);
+        panel.Open();
+    }
+
+    public override void Stop()
+    {
+        if (_uiPanelProfile is { } panel)
+        {
+            panel.Close();
+            panel.OnBtnCloseClicked -= HandleClose;
+            panel.OnBtnContinueClicked -= HandleContinue;
+            panel.OnBtnSkipClicked -= HandleClose;
+            panel.DestroyUIPanel();
+        }
+
+        _accountManager.OnAccountIsSuspended -= HandleSuspended;
+        _uiPanelProfile = null;
+    }
+
+    private void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
+
+    private void HandleContinue()
+    {
+        if (_uiPanelProfile is not { } panel)
+        {
+            return;
+        }
+
+        var kid = QVAccountHelper.CurrentKidForEditing;
+        var age = panel.Layout._ProfileAgeComponet.Age;
+        Wait(ClassName);
+        var typed = panel.Layout._inputField_Nickname.GetText();
+        var name = string.IsNullOrWhiteSpace(typed) ? kid.name : typed;
+        var gender = panel.Layout._ProfileGenderComponet.GenderType;
+        _accountManager.UpdateKidProfile(kid.id, name, age, string.IsNullOrWhiteSpace(gender) ? kid.gender : gender, HandleAnswer);
+    }
+
+    private void HandleAnswer(int code)
+    {
+        StopWaiting(ClassName);
+        if (code == Codes.Success)
+        {
+            QVAccountAnalyticsHelper.LogAccountUIButtonClick("KidProfileFinished", ClassName);
+            RaiseOnComplete((int)Status.Finished);
+        }
+        else if (code == Codes.KidProfileLimitReached)
+        {
+            _uiPanelProfile?.ErrorPopup.ShowError(Messages.KidProfileLimitReached, code, () => RaiseOnComplete((int)Status.ProfileLimitReached));
+        }
+        else
+        {
+            _uiPanelProfile?.ErrorPopup.ShowError(NoReplyOr(code, Messages.SomethingWentWrong), code);
+        }
+    }
+
+    private void HandleSuspended()
+    {
+        StopWaiting(ClassName);
+        QVAccountLogger.Log(ClassName, "AccountManager_OnAccountIsSuspended");
+        RaiseOnComplete((int)Status.Suspended);
+    }
+}

@@ -1,0 +1,19 @@
+namespace QV.Account.UI;
+
+/// <summary>The widgets of one layout of a form panel.</summary>
+public sealed class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelOrientationComponent
+{
+    internal Button BtnClose = null!;
+    internal Button? BtnConfirm;
+    internal Label? InfoText;
+    internal QVAccountUIInputFieldController? First;
+    internal QVAccountUIInputFieldController? Second;
+
+    /// <summary>The panel's other buttons, reported by their place.</summary>
+    internal List<Button> Options = [];
+
+    /// <summary>Asks the backend for a text-message code.</summary>
+    internal Button? BtnSendCode;
+    internal Label? BtnSendCodeText;
+    internal QVAccountUIErrorPopupComponent ErrorPopupComponent = null!;
+}

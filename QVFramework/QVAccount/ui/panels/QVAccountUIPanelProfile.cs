@@ -1,0 +1,33 @@
+namespace QV.Account.UI;
+
+/// <summary>A child's nickname, age and gender, for a new child or one being changed.</summary>
+public sealed class QVAccountUIPanelProfile : QVAccountUIPanel
+{
+    private QVAccountUIPanelProfileOrientationComponent _orientationComponent = null!;
+
+    public event Action? OnBtnCloseClicked;
+    public event Action? OnBtnContinueClicked;
+    public event Action? OnBtnSkipClicked;
+
+    public QVAccountUIErrorPopupComponent ErrorPopup => _orientationComponent.ErrorPopupComponent;
+
+    public QVAccountUIPanelProfileOrientationComponent Layout => _orientationComponent;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        var layout = _orientationComponent = (QVAccountUIPanelProfileOrientationComponent)OrientationUiComponent!;
+        layout._inputField_Nickname.Initialize(panelCanvas);
+        layout._btnClose.Clicked.Add(() => OnBtnCloseClicked?.Invoke());
+        SubscribeToAndroidBackButton(() => OnBtnCloseClicked?.Invoke());
+        layout._btnFinish.Clicked.Add(() => OnBtnContinueClicked?.Invoke());
+        layout._ProfileAgeComponet.Initialize();
+        layout._ProfileGenderComponet.Initialize();
+    }
+
+    public void RaiseSkip() => OnBtnSkipClicked?.Invoke();
+
+    protected override void HandleOnPanelOpened() => _orientationComponent._inputField_Nickname.RegisterCallbacks();
+
+    protected override void HandleOnPanelClosed() => _orientationComponent._inputField_Nickname.Dispose();
+}

@@ -1,0 +1,73 @@
+using QV.Account.UI;
+
+namespace Ravelin.Content.Framework;
+
+/// <summary>The calm pieces of the parents' account screens: a cream page with a title band, fields, buttons and the error banner.</summary>
+internal static class AccountKit
+{
+    /// <summary>Under the parents' lock, which the welcome page asks for, and under the framework's own dialogs.</summary>
+    public const int PanelOrder = 19900;
+    public const int PopupOrder = 19950;
+
+    /// <summary>Builds a panel's two layouts; each has a canvas and the layout component that the panel reads.</summary>
+    public static void Panel<TPanel, TLayout>(string name, string title, Action<Node, TLayout, bool> build)
+        where TPanel : QVAccountUIPanel where TLayout : QVAccountUIPanelOrientationComponent =>
+        Resources.AddTemplate(QVAccountUIManager.PanelsPath + name, root =>
+        {
+            var panel = root.Add<TPanel>();
+            panel._landscapeUIComponet = Layout("Landscape", portrait: false);
+            panel._portraitUIComponet = Layout("Portrait", portrait: true);
+
+            Node Layout(string layoutName, bool portrait)
+            {
+                var canvas = root.Canvas(PanelOrder).Named(layoutName);
+                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var layout = canvas.Node.Add<TLayout>();
+                var body = canvas.ParentsPage(title);
+                var column = body.Child("Column", portrait ? 900 : 1100, 0);
+                column.GrowingColumn(portrait ? 34 : 26, new(0));
+                build(column, layout, portrait);
+                return canvas.Node;
+            }
+        });
+
+    public static QVAccountUIErrorPopupComponent ErrorBanner(this Node page)
+    {
+        var banner = page.Parent!.Parent!.Box(1000, 150, Palette.Red.Paler(.75f), 36).Named("ErrorBanner").Pinned(Alignment.LowerCenter, 0, 120);
+        var component = banner.Node.Add<QVAccountUIErrorPopupComponent>();
+        component._messageText = banner.Label("", 40, Palette.Ink, 900).At(0, 16).With(label => label.Wrap = true);
+        component._errorCodeText = banner.Label("", 26, Palette.SoftInk, 900).Pinned(Alignment.LowerCenter, 0, 22);
+        banner.Node.Add<LayoutElement>().IgnoreLayout = true;
+        banner.Node.Active = false;
+        return component;
+    }
+
+    public static T Field<T>(this Node column, string name, string hint, InputContent content = InputContent.Standard)
+        where T : QVAccountUIInputFieldController
+    {
+        var holder = column.Child(name, 0, 108).Tall(108);
+        var input = holder.InputField(hint, 900, 108, content).Stretched();
+        input.Node.Add<QVAccountUIInputFieldDynamicTitle>();
+        return holder.Add<T>();
+    }
+
+    public static QVAccountUIInputFieldController PasswordField(this Node column, string name, string hint)
+    {
+        var holder = column.Child(name, 0, 108).Tall(108);
+        var input = holder.InputField(hint, 900, 108, InputContent.Password).Stretched();
+        input.Node.Add<QVAccountUIInputFieldPassword>();
+        return holder.Add<QVAccountUIInputFieldController>();
+    }
+
+    /// <summary>Keeps a row at its height in a column that sets its children's sizes.</summary>
+    public static Node Tall(this Node node, float height) => node.With(_ => node.Add<LayoutElement>().PreferredHeight = height);
+
+    public static Button Action(this Node column, string name, string text, Color? color = null) =>
+        column.TextButton(text, 600, 116, color ?? Palette.Orange).Named(name).Clicking().With(button => button.Node.Add<LayoutElement>().PreferredHeight = 116);
+
+    public static Label Note(this Node column, string text, float size = 36) =>
+        column.Label(text, size, Palette.SoftInk, 900).With(label => label.Wrap = true);
+
+    public static Button Close(this Node column) => column.Parent!.Parent!.CloseButton().Named("Close").Clicking()
+        .With(button => button.Node.Add<LayoutElement>().IgnoreLayout = true);
+}

@@ -1,0 +1,297 @@
+using QV.Account;
+using QV.Account.UI;
+using static Ravelin.Content.Framework.AccountKit;
+using M = QV.Account.QVAccountMessages;
+
+namespace Ravelin.Content.Framework;
+
+/// <summary>The account screens for parents, each in a landscape and a portrait layout.</summary>
+internal sealed class AccountPanels : IContentModule
+{
+    private static string T(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    public void Register()
+    {
+        Resources.AddTemplate(QVAccountUIManager.QVSubUIManagerName, root =>
+        {
+            var manager = root.Add<QVAccountUIManager>();
+            manager._uiCamera = root.Child("UICamera");
+        });
+        Popups();
+        Panel<QVAccountUIPanelWelcome, QVAccountUIPanelOrientationComponent>(nameof(QVAccountUIPanelWelcome), "家长账号", Welcome);
+        Panel<QVAccountUIPanelSignInEmail, QVAccountUIPanelLoginEmailOrientationComponent>(nameof(QVAccountUIPanelSignInEmail), "登录", SignIn);
+        Panel<QVAccountUIPanelSignUpEmail, QVAccountUIPanelSignUpEmailOrientationComponent>(nameof(QVAccountUIPanelSignUpEmail), "注册", SignUp);
+        Panel<QVAccountUIPanelForgotPassword, QVAccountUIPanelForgotPasswordOrientationComponent>(
+            nameof(QVAccountUIPanelForgotPassword), "找回密码", Forgot);
+        Panel<QVAccountUIPanelDataStorageNotice, QVAccountUIPanelDataStorageNoticeOrientationComponent>(
+            nameof(QVAccountUIPanelDataStorageNotice), "数据存储说明", Notice);
+        Panel<QVAccountUIPanelAccountSettings, QVAccountUIPanelAccountSettingsOrientationComponent>(
+            nameof(QVAccountUIPanelAccountSettings), "我的账号", Settings);
+        Panel<QVAccountUIPanelProfile, QVAccountUIPanelProfileOrientationComponent>(nameof(QVAccountUIPanelProfile), "孩子的资料", Profile);
+        Panel<QVAccountUIPanelEditAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelEditAccount), "账号设置", Edit);
+        Panel<QVAccountUIPanelUpdateEmail, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelUpdateEmail), "更换邮箱", UpdateEmail);
+        Panel<QVAccountUIPanelDeleteAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelDeleteAccount), "注销账号", DeleteEmail);
+        Panel<QVAccountUIPanelDeleteAccountMobileNumber, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
+        Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+    }
+
+    private static void Popups()
+    {
+        Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIGenericPopup), root =>
+        {
+            var popup = root.Add<QVAccountUIGenericPopup>();
+            popup._landscapeUIComponet = Layout("Landscape", 1040);
+            popup._portraitUIComponet = Layout("Portrait", 900);
+
+            Node Layout(string name, float width)
+            {
+                var canvas = root.Canvas(PopupOrder).Named(name);
+                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var layout = canvas.Node.Add<QVAccountUIGenericPopupOrientationComponent>();
+                canvas.Veil();
+                var frame = canvas.PopupFrame(width, 560).At(0, -60);
+                var header = frame.Child("Header").Pinned(Alignment.UpperCenter);
+                layout.Icons = [header.Puppet("Quobo", 300, "Wave").At(0, -60).Node, header.Puppet("Quobo", 300, "Confuse").At(0, -60).Node];
+                frame.AsDecorated().GrowingColumn(30, new(70, 70, 60, 70));
+                layout.LayoutContentRoot = frame;
+                layout.Title = frame.Label("", 60, Palette.Orange.Lip(), width - 140).Playful().Named("Title");
+                layout.Message = frame.Label("", 46, Palette.Ink, width - 140).Named("Message").With(label => label.Wrap = true);
+                layout.ErrorCode = frame.Label("", 28, Palette.SoftInk, width - 140).Named("ErrorCode");
+                var buttons = frame.Child("Buttons");
+                buttons.AsRow(48);
+                var one = buttons.TextButton("", 340).Named("ButtonOne").Clicking();
+                var two = buttons.TextButton("", 340, 120, Palette.Wood).Named("ButtonTwo").Clicking();
+                layout.ButtonOne = new(one, one.Part<Label>("Text"));
+                layout.ButtonTwo = new(two, two.Part<Label>("Text"));
+                return canvas.Node;
+            }
+        });
+        Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIPanelCompletePopup), root =>
+        {
+            var popup = root.Add<QVAccountUIPanelCompletePopup>();
+            popup._landscapeUIComponet = Layout("Landscape", 1040);
+            popup._portraitUIComponet = Layout("Portrait", 900);
+
+            Node Layout(string name, float width)
+            {
+                var canvas = root.Canvas(PopupOrder).Named(name);
+                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var layout = canvas.Node.Add<QVAccountUIPanelCompletePopupOrientationComponent>();
+                canvas.Veil();
+                var frame = canvas.PopupFrame(width, 520).At(0, -60);
+                var header = frame.Child("Header").Pinned(Alignment.UpperCenter);
+                var pair = header.Child("QuoboAndPimbo");
+                pair.Puppet("Quobo", 300, "Wave").At(-140, -60);
+                pair.Puppet("Pimbo", 300, "Happy").At(140, -60);
+                layout.CompletePopupIcons = [header.Puppet("Quobo", 300, "Confuse").At(0, -60).Node, pair];
+                layout.BtnClose = frame.CloseButton().Named("Close").Clicking();
+                layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160).At(0, 40).With(label => label.Wrap = true);
+                layout.CustomBtn = frame.TextButton("", 380).Named("Confirm").Clicking().At(0, -170);
+                layout.CustomBtnText = layout.CustomBtn.Part<Label>("Text");
+                return canvas.Node;
+            }
+        });
+    }
+
+    private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
+    {
+        column.Parent!.Parent!.Puppet("Quobo", portrait ? 420 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 560 : -220)
+            .With(puppet => puppet.Node.Add<LayoutElement>().IgnoreLayout = true);
+        column.Note(T(M.LoginGuidanceText), 44);
+        var buttons = column.Child("Buttons").Add<QVAccountWelcomeUIButtons>();
+        buttons.Node.GrowingColumn(26, new(0));
+        var email = buttons.Child("EmailButtons").Add<QVAccountUIPanelWelcomeEmailButtonGroup>();
+        email.Node.GrowingColumn(26, new(0));
+        email._btnSignUp = Account(email.Node.Action("SignUp", T(M.CreateEmailAccount)));
+        email._btnLogin = Account(email.Node.Action("LogIn", T(M.LogInButton), Palette.Green));
+        var mobile = buttons.Child("MobileButtons").Add<QVAccountUIPanelWelcomeMobileButtonGroup>();
+        mobile.Node.GrowingColumn(26, new(0));
+        mobile._loginSignUpButton = Account(mobile.Node.Action("LogInSignUp", T(M.LoginAndSignUp)));
+        mobile._huaweiAccountButton = Account(mobile.Node.Action("Huawei", T(M.HuaweiAccount), Palette.Red));
+        mobile._xiaomiAccountButton = Account(mobile.Node.Action("Xiaomi", T(M.XiaomiAccount), Palette.Orange.Lip()));
+        buttons.EmailButtonGroup = email;
+        buttons.MobileButtonGroup = mobile;
+        buttons._btnSkip = Account(column.Action("Skip", T(M.SkipForNow), Palette.Wood));
+    }
+
+    private static QVAccountButton Account(Button button) => button.Node.Add<QVAccountButton>(account => account._button = button);
+
+    private static void SignIn(Node column, QVAccountUIPanelLoginEmailOrientationComponent layout, bool portrait)
+    {
+        layout.btnHome = column.Close();
+        layout.emailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
+        layout.passwordInputFieldController = column.PasswordField("Password", T(M.PasswordHint));
+        layout.btnSignIn = column.Action("SignIn", T(M.LogInButton));
+        var links = column.Child("Links", 0, 100).Tall(100);
+        links.AsRow(40);
+        layout.btnForgotPassword = links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword");
+        layout.btnCreateNewAccount = links.LinkButton(T(M.CreateEmailAccount), 38, 360).Named("CreateAccount");
+        layout.btnCreateNewAccountText = layout.btnCreateNewAccount.Part<Label>("Text");
+        layout.BtnMobileLogin = links.LinkButton("", 38, 360).Named("MobileLogin");
+        layout.BtnMobileLoginText = layout.BtnMobileLogin.Part<Label>("Text");
+        layout.errorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void SignUp(Node column, QVAccountUIPanelSignUpEmailOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.EmailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
+        layout.PasswordInputFieldController = column.PasswordField("Password", T(M.PasswordHint));
+        layout.PasswordValidationInfo = column.Note("", 32);
+        var terms = column.Child("Terms", 0, 100).Tall(100);
+        terms.AsRow(20);
+        layout.AcceptToSInputToggle = terms.CheckBox().Named("AcceptTerms");
+        layout.AcceptToSMissingMark = layout.AcceptToSInputToggle.Node.Box(80, 80, Palette.Red.WithAlpha(.35f), 40).Named("Missing").Hidden().Node;
+        layout.BtnAgreement = terms.LinkedText(34, portrait ? 760 : 900, 90);
+        layout.BtnAgreement.Text = T(M.AgreementText);
+        var newsletter = column.Child("Newsletter", 0, 90).Tall(90);
+        newsletter.AsRow(20);
+        layout.NewsletterToggle = newsletter.CheckBox().Named("Newsletter");
+        newsletter.Label(T(M.NewsletterText), 34, Palette.Ink, portrait ? 760 : 900);
+        layout.BtnNext = column.Action("Next", T(M.SignUpButton));
+        layout.BtnSignIn = column.LinkedText(36, 900, 70);
+        layout.BtnSignIn.Text = T(M.HaveAccountText);
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void Forgot(Node column, QVAccountUIPanelForgotPasswordOrientationComponent layout, bool portrait)
+    {
+        layout.btnClose = column.Close();
+        column.Note(T(M.ForgotPasswordNote), 40);
+        layout.emailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
+        layout.btnResetPassword = column.Action("Reset", T(M.SendLinkButton));
+        layout.errorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void Notice(Node column, QVAccountUIPanelDataStorageNoticeOrientationComponent layout, bool portrait)
+    {
+        layout.BtnAgreement = column.LinkedText(40, 900, portrait ? 500 : 320);
+        layout.BtnAgreement.Text = T(M.DataStorageNoticeText);
+        var buttons = column.Child("Buttons", 0, 130).Tall(130);
+        buttons.AsRow(48);
+        layout.BtnCancel = buttons.TextButton(T(M.Cancel), 340, 116, Palette.Wood).Named("Cancel").Clicking();
+        layout.BtnAgree = buttons.TextButton(T(M.AgreeButton), 340).Named("Agree").Clicking();
+    }
+
+    private static void Settings(Node column, QVAccountUIPanelAccountSettingsOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        var info = column.Child("AccountInfo", 0, 70).Tall(70).Add<QVAccountUIPanelAccountSettingsInfoGroup>();
+        info._infoText = info.Label("", 40, Palette.Ink, 900);
+        layout.AccoutInfoGroup = info;
+        var scroll = column.ScrollList(portrait ? 900 : 1100, portrait ? 760 : 420, 24, horizontal: !portrait).Named("Profiles");
+        scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 760 : 420;
+        layout.ProfilesScrollRect = scroll;
+        layout.ProfilesContent = scroll.Content.Node;
+        layout.BtnAddProfile = scroll.Content.Node.TextButton(T(M.AddChildButton), 300, 340, Palette.Green).Named("AddProfile").Clicking();
+        layout.ProfileCardTemplate = new("ProfileCard", Card);
+        var buttons = column.Child("Buttons", 0, 130).Tall(130);
+        buttons.AsRow(40);
+        layout.BtnEditAccount = buttons.TextButton(T(M.EditAccountButton), 360, 116, Palette.Blue).Named("EditAccount").Clicking();
+        layout.BtnLogout = buttons.TextButton(T(M.LogOutButton), 360, 116, Palette.Wood).Named("LogOut").Clicking();
+    }
+
+    private static void Card(Node root)
+    {
+        root.Sized(300, 340);
+        var card = root.Add<QVAccountUIPanelAccountSettingsProfileCard>();
+        card._selectedIndicator = root.Box(0, 0, Palette.Orange, 40).Stretched(-8).Named("Selected").Node;
+        card._selectButton = root.BlankButton(300, 340, Palette.White).Named("Select");
+        var face = card._selectButton.Face!;
+        card._boyIcon = face.Image("👦", 120).At(0, 80).Node;
+        card._girlIcon = face.Image("👧", 120).At(0, 80).Node;
+        face.Image("🧒", 120).At(0, 80).Node.MoveToFirst();
+        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 280).At(0, -20).Playful();
+        card._ageText = face.Label("", 32, Palette.SoftInk, 280).At(0, -70);
+        card._kidIDText = face.Label("", 24, Palette.SoftInk, 280).At(0, -110);
+        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
+            .Pinned(Alignment.LowerCenter, 0, -40);
+    }
+
+    private static void Profile(Node column, QVAccountUIPanelProfileOrientationComponent layout, bool portrait)
+    {
+        layout._btnClose = column.Close();
+        layout._inputField_Nickname = column.Field<QVAccountUIInputFieldController>("Nickname", T(M.NicknameHint));
+        var age = column.Child("Age", 0, 130).Tall(130).Add<QVAccountUIPanelProfileAgeComponet>();
+        age.Node.AsRow(40);
+        age.Label(T(M.Age), 44, Palette.Ink, 160);
+        age._ButtonMinus = age.TextButton("－", 130, 116, Palette.Wood).Named("Minus").Clicking();
+        age._ageText = age.Label("0", 60, Palette.Ink, 140).Bolded();
+        age._buttonPlus = age.TextButton("＋", 130, 116, Palette.Wood).Named("Plus").Clicking();
+        layout._ProfileAgeComponet = age;
+        var gender = column.Child("Gender", 0, 160).Tall(160).Add<QVAccountUIPanelProfileGenderComponet>();
+        gender.Node.AsRow(60);
+        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.White);
+        gender._buttonBoy = gender.TileButton("👦", T(M.BoyText), 220, 150, Palette.White).Named("Boy").Clicking();
+        gender._buttonGirl = gender.TileButton("👧", T(M.GirlText), 220, 150, Palette.White).Named("Girl").Clicking();
+        layout._ProfileGenderComponet = gender;
+        layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void Edit(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note("", 44);
+        layout.Options =
+        [
+            column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue),
+            column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue),
+            column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
+        ];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void UpdateEmail(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.First = column.Field<QVAccountUIInputFieldControllerEmail>("NewEmail", T(M.NewEmailHint), InputContent.Email);
+        layout.Second = column.PasswordField("Password", T(M.PasswordHint));
+        layout.BtnConfirm = column.Action("Confirm", T(M.OK));
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void DeleteEmail(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note("", 44);
+        layout.First = column.PasswordField("Password", T(M.PasswordHint));
+        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void DeletePhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note("", 44);
+        CodeRow(column, layout, "Code");
+        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void Phone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note(T(M.PhoneNote), 38);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.Second = CodeRow(column, layout, "Code");
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.Options = [column.LinkButton("", 38, 400).Named("OverseaLogin")];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static QVAccountUIInputFieldController CodeRow(Node column, QVAccountUIPanelFormOrientationComponent layout, string name)
+    {
+        var row = column.Child($"{name}Row", 0, 120);
+        row.AsRow(30);
+        var holder = row.Child(name, 520, 108);
+        holder.InputField(T(M.CodeHint), 520, 108, InputContent.Integer).Stretched().Node.Add<QVAccountUIInputFieldDynamicTitle>();
+        layout.BtnSendCode = row.TextButton(T(M.RequestCodeButton), 340, 108, Palette.Blue).Named("SendCode").Clicking();
+        layout.BtnSendCodeText = layout.BtnSendCode.Part<Label>("Text");
+        var controller = holder.Add<QVAccountUIInputFieldController>();
+        layout.First ??= controller!;
+        return controller;
+    }
+}

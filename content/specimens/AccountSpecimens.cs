@@ -1,0 +1,70 @@
+using QV.Account.Core;
+using QV.Account.UI;
+
+namespace Ravelin.Content.Specimens;
+
+/// <summary>Each account panel on a screen of its own, filled as a parent would first see it.</summary>
+internal sealed class AccountSpecimens : IContentModule
+{
+    private static readonly string[] Panels =
+    [
+        nameof(QVAccountUIPanelWelcome), nameof(QVAccountUIPanelSignInEmail), nameof(QVAccountUIPanelSignUpEmail),
+        nameof(QVAccountUIPanelForgotPassword), nameof(QVAccountUIPanelDataStorageNotice), nameof(QVAccountUIPanelAccountSettings),
+        nameof(QVAccountUIPanelProfile), nameof(QVAccountUIPanelEditAccount), nameof(QVAccountUIPanelUpdateEmail),
+        nameof(QVAccountUIPanelDeleteAccount), nameof(QVAccountUIPanelDeleteAccountMobileNumber),
+        nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
+    ];
+
+    public void Register()
+    {
+        foreach (var name in Panels)
+        {
+            Resources.AddTemplate($"{GameContent.SpecimenFolder}Account/{name}", root =>
+            {
+                root.MainCamera();
+                root.Add<AccountPanelShow>(show => show.Path = QVAccountUIManager.PanelsPath + name);
+            });
+        }
+    }
+}
+
+/// <summary>Loads one panel, as the account screens would, and opens it with sample contents.</summary>
+internal sealed class AccountPanelShow : Component
+{
+    internal string Path = "";
+
+    protected override void WhenCreated()
+    {
+        var panel = Resources.Instantiate(Path, Node)!.Require<QVAccountUIPanel>().LoadPanel(null, Node);
+        switch (panel)
+        {
+            case QVAccountUIPanelWelcome welcome:
+                welcome.ConfigureForLoginType(QVAccountData.LoginTypes.Email, []);
+                break;
+            case QVAccountUIPanelAccountSettings settings:
+                settings.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo("parent@example.org"));
+                settings.EnableGlobalAccountButtons();
+                settings.CreateProfileCards(
+                [
+                    new() { id = 101, name = "小明", age = 5, gender = QVAccountUserGenderType.Male },
+                    new() { id = 102, name = "朵朵", age = 3, gender = QVAccountUserGenderType.Female },
+                ]);
+                settings.SetSelectedProfile(101);
+                break;
+            case QVAccountUIGenericPopup popup:
+                popup.SetGenericPopupConfig(new()
+                {
+                    Title = "太棒了！",
+                    Message = "您已登录！",
+                    ButtonOne = new() { ButtonText = "好的" },
+                    ErrorCode = "",
+                });
+                break;
+            case QVAccountUIPanelCompletePopup complete:
+                complete.SetMessageAndButtonText(new("您的账号已经创建好了！", "好的", true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
+                break;
+        }
+
+        panel.Open();
+    }
+}
