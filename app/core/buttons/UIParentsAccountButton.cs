@@ -1,4 +1,3 @@
-using QV.Account;
 using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Core;
