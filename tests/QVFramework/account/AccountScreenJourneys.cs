@@ -1,10 +1,5 @@
-using QV.Account;
 using QV.Account.Core;
-using QV.Account.Core.Flow;
-using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
-using QVCommon;
-using Ravelin.Backend.Accounts;
 using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
