@@ -41,6 +41,8 @@ public sealed class CurriculumTests
     [InlineData("> 山很高。/衫/口", "sounds the same")]
     [InlineData("? 谁上大山？小羊和小牛上大山。 小羊 🐐; 小牛 🐂; 小鱼 🐟", "right too")]
     [InlineData("河 🌊", "not in the lesson")]
+    [InlineData("> 月亮像一条小船！", "already said at chapters/01.txt:15")]
+    [InlineData("> 又高又大，要爬很久。", "repeats a word's description")]
     public void AFaultIsReportedWithItsLine(string written, string reason)
     {
         var lines = Files[FirstChapter].Split('\n').ToList();
