@@ -106,14 +106,14 @@ public sealed class CurriculumTests
     [Fact]
     public void TheFiguresCountWhatAChildCannotYetReadAndWhatIsSaidTwice()
     {
-        // 乌 is never taught, 雪 and 羊 only later; the last sentence is said twice.
+        // 鳄 is never taught, 雪 and 羊 only later; the last sentence is said twice.
         var added = Files[FirstChapter]
-            .Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 乌云飘过大山。 ⛰️\n  > 雪山很高。 ⛰️\n  > 小羊爬上了大山。 ⛰️");
+            .Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 鳄鱼游过大山。 ⛰️\n  > 雪山很高。 ⛰️\n  > 小羊爬上了大山。 ⛰️");
         var before = new CourseFigures(CourseCompiler.Compile(Files));
         var after = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
 
         Assert.Equal(before.Unreadable(LessonPhase.Phase1).Count() + 3, after.Unreadable(LessonPhase.Phase1).Count());
-        Assert.Contains(after.NeverTaught(), use => use.Character == '乌');
+        Assert.Contains(after.NeverTaught(), use => use.Character == '鳄');
         Assert.Contains(after.Repeated(), group => group.Key == "小羊爬上了大山" && group.Count() == 2);
         var mountain = after.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns;
         Assert.Equal(before.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns, mountain);
