@@ -8,19 +8,29 @@ internal sealed class ContentCommand : ICommand
     public string Name => "content";
 
     public string Usage =>
-        "[FIRST[-LAST]] [read]: check the course or these chapters; 'read' also lists doubtful readings and wrong cards";
+        "[FIRST[-LAST]] [read|figures]: check the course or these chapters; 'read' also lists doubtful readings and wrong cards, " +
+        "'figures' measures how well the whole course keeps to its order";
 
     public int Run(CommandLine line)
     {
         var course = CourseBuilder.Compile();
-        var range = line.Optional(0) is { } given and not "read" ? Array.ConvertAll(given.Split('-'), int.Parse) : [1, int.MaxValue];
+        var range = line.Optional(0) is { } given and not ("read" or "figures") ? Array.ConvertAll(given.Split('-'), int.Parse) : [1, int.MaxValue];
         bool IsAsked(int chapter) => chapter >= range[0] && chapter <= range[^1];
+        bool IsOption(string name) => line.Optional(0) == name || line.Optional(1) == name;
 
         var lessons = Array.FindAll(course.Data.Lessons, lesson => IsAsked(lesson.Chapter));
         var rows = Array.FindAll(course.Data.Characters, row => IsAsked(course.Data.Lessons[row.LessonId - 1].Chapter));
         var problems = course.Problems.Where(problem => ChapterOf(problem) is not { } chapter || IsAsked(chapter)).ToList();
-        if (line.Optional(0) == "read" || line.Optional(1) == "read")
+        if (IsOption("read"))
+        {
             Array.ForEach(rows, row => Console.WriteLine(Listing(row, course)));
+            var disagreements = new CourseFigures(course).Disagreements.Where(found => ChapterOf(found.Line) is not { } chapter || IsAsked(chapter));
+            foreach (var found in disagreements)
+                Console.WriteLine($"content/curriculum/{found}");
+        }
+
+        if (IsOption("figures"))
+            Array.ForEach([.. new CourseFigures(course).Report()], Console.WriteLine);
         problems.ForEach(problem => Console.WriteLine($"content/curriculum/{problem}"));
 
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
@@ -32,8 +42,10 @@ internal sealed class ContentCommand : ICommand
         return problems.Count == 0 ? 0 : 1;
     }
 
-    private static int? ChapterOf(Problem problem) =>
-        int.TryParse(Path.GetFileNameWithoutExtension(problem.Line.File), out var chapter) ? chapter : null;
+    private static int? ChapterOf(Problem problem) => ChapterOf(problem.Line);
+
+    private static int? ChapterOf(SourceLine line) =>
+        int.TryParse(Path.GetFileNameWithoutExtension(line.File), out var chapter) ? chapter : null;
 
     private static string Listing(CharacterRow row, CompiledCourse course)
     {

@@ -1,3 +1,4 @@
+using QV.XJ.LessonSelect;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Tests.Content;
@@ -40,6 +41,8 @@ public sealed class CurriculumTests
     [InlineData("> 山很高。/衫/口", "sounds the same")]
     [InlineData("? 谁上大山？小羊和小牛上大山。 小羊 🐐; 小牛 🐂; 小鱼 🐟", "right too")]
     [InlineData("河 🌊", "not in the lesson")]
+    [InlineData("> 月亮像一条小船！", "already said at chapters/01.txt:15")]
+    [InlineData("> 又高又大，要爬很久。", "repeats a word's description")]
     public void AFaultIsReportedWithItsLine(string written, string reason)
     {
         var lines = Files[FirstChapter].Split('\n').ToList();
@@ -78,5 +81,41 @@ public sealed class CurriculumTests
         Assert.Equal(
             ["竖 竖折 竖", "竖钩 横撇 撇 捺", "撇 横折弯钩", "横斜钩 撇 点", "点 卧钩 点 点", "竖 横折 撇 竖弯 横", "点 点 横钩 撇 竖弯钩"],
             "山水九飞心四它".Select(name => string.Join(' ', rows[name].StrokeNames)));
+    }
+
+    [Theory]
+    [InlineData("我们去园子里玩。", "园子")]
+    [InlineData("爷爷这一大家子人。", "家子")]
+    [InlineData("开在枝头的花。", "枝头")]
+    [InlineData("我们去园子zi5里玩。", null)]
+    [InlineData("这头牛在吃草。", null)]
+    [InlineData("我的头不疼。", null)]
+    [InlineData("石头和木头", null)]
+    [InlineData("小树长zhang3大了。", null)]
+    [InlineData("后面mian4有人。", "后面")]
+    public void AReadingTheDictionaryGivesNoSuchWordIsNoted(string text, string? word)
+    {
+        var proofreader = new Proofreader(new CourseSource(Files));
+        proofreader.Speech(text, new SourceLine("", 1, "", ""));
+        if (word is null)
+            Assert.Empty(proofreader.Pronouncer.Disagreements);
+        else
+            Assert.Contains(word, Assert.Single(proofreader.Pronouncer.Disagreements).Reason);
+    }
+
+    [Fact]
+    public void TheFiguresCountWhatAChildCannotYetReadAndWhatIsSaidTwice()
+    {
+        // 鳄 is never taught, 雪 and 羊 only later; the last sentence is said twice.
+        var added = Files[FirstChapter]
+            .Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 鳄鱼游过大山。 ⛰️\n  > 雪山很高。 ⛰️\n  > 小羊爬上了大山。 ⛰️");
+        var before = new CourseFigures(CourseCompiler.Compile(Files));
+        var after = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
+
+        Assert.Equal(before.Unreadable(LessonPhase.Phase1).Count() + 3, after.Unreadable(LessonPhase.Phase1).Count());
+        Assert.Contains(after.NeverTaught(), use => use.Character == '鳄');
+        Assert.Contains(after.Repeated(), group => group.Key == "小羊爬上了大山" && group.Count() == 2);
+        var mountain = after.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns;
+        Assert.Equal(before.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns, mountain);
     }
 }

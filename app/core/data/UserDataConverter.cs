@@ -12,6 +12,7 @@ public sealed class UserDataConverter
     /// <summary>Reads a record without making it live.</summary>
     public static StorageData ToStorageData(SaveData data)
     {
+        CourseEditions.BringUpToDate(data);
         data.LessonsData.RemoveIllegalData();
         data.LessonsData.UpdateProgressValue();
         data.LessonTaskData.LastFeedPimboTime = TimeFormatHelper.GetDate(data.LastFeedPimboTime);
@@ -59,6 +60,7 @@ public sealed class UserDataConverter
     private static SaveData ToSaveData(string kidId, StorageData data) => new()
     {
         KidID = kidId,
+        CourseEdition = CourseEditions.Current,
         ProgressLessonID = data.Lesson.latestUnlockedLesson,
         PlayDate = TimeFormatHelper.GetString(data.DateData.PlayDate),
         CharactersData = data.Character,

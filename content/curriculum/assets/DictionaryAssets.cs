@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content.Sound;
@@ -23,6 +24,13 @@ public sealed class DictionaryAssets : IContentModule
             characters = Array.ConvertAll(Course.Data.Characters, Record),
             words = Array.ConvertAll(Course.Data.Words, word =>
                 new Word(word.Name.Text, word.Id, word.Name.Text, [], word.Description.Text)),
+        });
+        Resources.Add(CourseEditions.ResourcePath, () => new CourseEditions
+        {
+            formerCharacters = Array.ConvertAll(Course.Data.FormerEditions, edition => edition.Characters),
+            formerRadicals = Array.ConvertAll(Course.Data.FormerEditions, edition => edition.Radicals),
+            names = Array.ConvertAll(Course.Data.Characters, row => row.Name),
+            ids = Array.ConvertAll(Course.Data.Characters, row => row.Id),
         });
         Resources.Add(VowelToneEncodeTable.INSTANCE_LOCATION, () => new VowelToneEncodeTable
         {

@@ -39,7 +39,10 @@ public sealed class CourseCompiler
         var writer = new ScriptCompiler(_proofreader, _vocabulary, characters);
         var scripts = _plan.Characters.Concat(_plan.Radicals).Zip(rows, (seat, row) => writer.Compile(seat.Entry, row));
         var titles = _source.Chapters.Select(chapter => chapter.Title.Rest);
-        var data = new CourseData([.. titles], [.. _source.Stages], [.. _plan.Lessons], rows, [.. _vocabulary.Words]);
+        var data = new CourseData([.. titles], [.. _source.Stages], [.. _plan.Lessons], rows, [.. _vocabulary.Words])
+        {
+            FormerEditions = [.. _source.FormerEditions],
+        };
         CheckRadicalLessons(data);
         var scriptsById = scripts.ToDictionary(script => script.CharacterId);
         var problems = _proofreader.Problems.Distinct().OrderBy(problem => problem.Line.File).ThenBy(problem => problem.Line.Number);

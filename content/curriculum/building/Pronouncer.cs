@@ -16,6 +16,12 @@ public sealed class Pronouncer
 
     private const string Punctuation = "，。！？、：；“”…—《》";
 
+    /// <summary>Suffixes that are neutral inside a word, and easily left in their full tone after a character that makes none.</summary>
+    private const string Suffixes = "子头";
+
+    /// <summary>After these, 子 and 头 are nouns or measure words in their own right.</summary>
+    private const string BeforeANoun = "的是在这那哪一二两三四五六七八九十几每个我你他她它";
+
     private readonly Lexicon _lexicon = Lexicon.Instance;
     private readonly Dictionary<char, string> _usual = [];
     private readonly HashSet<char> _always = [];
@@ -35,6 +41,9 @@ public sealed class Pronouncer
             }
         }
     }
+
+    /// <summary>Syllables read otherwise than the dictionary reads the word they stand in, in the order they were met.</summary>
+    public List<Disagreement> Disagreements { get; } = [];
 
     public string? UsualReading(char character) => _usual.GetValueOrDefault(character) ?? _lexicon.FirstReadingOf(character);
 
@@ -58,7 +67,9 @@ public sealed class Pronouncer
             {
                 if (Hanzi.Is(word[i]))
                 {
-                    syllables.Add(Settle(word[i], given[at] ?? reading?[i], text, line));
+                    var syllable = Settle(word[i], given[at] ?? reading?[i], text, line);
+                    syllables.Add(syllable);
+                    Compare(word, i, syllable, text, at, given[at] is not null, line);
                 }
                 else if (!Punctuation.Contains(word[i]))
                 {
@@ -111,6 +122,30 @@ public sealed class Pronouncer
 
         return syllable ?? "a5";
     }
+
+    /// <summary>
+    /// Notes a syllable that no dictionary reading of its word has, and a full-toned suffix after a character that makes no
+    /// such word. A reading written in the text is noted too, since the word it stands in may be a false division.
+    /// </summary>
+    private void Compare(string word, int i, string syllable, string text, int at, bool isGiven, SourceLine line)
+    {
+        if (word.Length > 1 && !_listedWords.ContainsKey(word) && _lexicon.ReadingsOf(word) is { Count: > 0 } readings
+            && !readings.Any(reading => Sounds(syllable, reading[i])))
+        {
+            Disagreements.Add(new Disagreement(line, text, at, syllable, isGiven,
+                $"the dictionary reads {word} as {string.Join(' ', readings[0])}"));
+        }
+        else if (word.Length == 1 && Suffixes.Contains(word[0]) && !isGiven && !ToneDigits.IsNeutral(syllable) && at > 0
+            && Hanzi.Is(text[at - 1]) && !BeforeANoun.Contains(text[at - 1])
+            && !_lexicon.ReadingsOf(text.Substring(at - 1, 2)).Any(reading => reading[1] == syllable))
+        {
+            Disagreements.Add(new Disagreement(line, text, at, syllable, isGiven,
+                $"the dictionary has no word {text.Substring(at - 1, 2)} with {word}{syllable}"));
+        }
+    }
+
+    private static bool Sounds(string syllable, string dictionary) =>
+        syllable == dictionary || ToneDigits.IsNeutral(syllable) && ToneDigits.Toneless(syllable) == ToneDigits.Toneless(dictionary);
 
     /// <summary>Null for a lone character, and for a word whose readings cannot be told apart.</summary>
     private string[]? WordReading(string word)

@@ -19,6 +19,8 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
 
     private readonly int[] _actionTurns = new int[Enum.GetValues<StoryAction>().Length];
     private readonly ILookup<char, CharacterRow> _byName = characters.ToLookup(character => character.Name[0]);
+    private readonly Dictionary<string, SourceLine> _sentences = [];
+    private readonly Lazy<HashSet<string>> _descriptions = new(() => [.. vocabulary.Words.Select(word => Hanzi.Of(word.Description.Text))]);
 
     /// <summary>A heading may name the story's action before its picture: "山 drag ⛰️".</summary>
     public static (StoryAction? Action, string Picture) SplitHeading(SourceLine heading)
@@ -66,6 +68,9 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
         var phrase = proofreader.SpeechWith(character, parts[0].Replace("[", "").Replace("]", ""), line);
         proofreader.Require(phrase.Syllables().Length <= LongestSentence, line,
             $"a sentence has at most {LongestSentence} characters");
+        var plain = Hanzi.Of(phrase.Text);
+        proofreader.Require(_sentences.TryAdd(plain, line), line, $"this sentence is already said at {_sentences[plain]}");
+        proofreader.Require(!_descriptions.Value.Contains(plain), line, "this sentence repeats a word's description");
         var picture =
             scene.Length > 0 ? proofreader.Picture(scene, line) : WordIn(phrase.Text, character)?.Picture ?? character.Picture;
         var words = Bracketed().Matches(parts[0]).Select(match => Hanzi.Of(match.Value)).ToArray();

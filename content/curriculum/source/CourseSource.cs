@@ -9,6 +9,7 @@ public sealed class CourseSource
     public const string OutlineFile = "course.txt";
     public const string ReadingsFile = "readings.txt";
     public const string ChapterFolder = "chapters";
+    public const string EditionFolder = "editions";
 
     /// <param name="files">The text of each file, by its path in the curriculum's folder.</param>
     public CourseSource(IReadOnlyDictionary<string, string> files)
@@ -23,6 +24,16 @@ public sealed class CourseSource
         {
             Chapters.Add(new ChapterSource(Chapters.Count + 1, file, files[file], Problems));
         }
+
+        var editions = files.Keys.Where(name => name.StartsWith(EditionFolder + "/")).ToDictionary(name => name,
+            name => int.TryParse(Path.GetFileNameWithoutExtension(name), out var number) ? number : 0);
+        foreach (var file in editions.Keys.OrderBy(name => editions[name]))
+        {
+            var line = new SourceLine(file, 1, "", "");
+            if (editions[file] != FormerEditions.Count + 1)
+                Problems.Add(new Problem(line, $"the former editions are numbered from 1 without a gap, so this is {FormerEditions.Count + 1}"));
+            FormerEditions.Add(ReadEdition(file, files[file]));
+        }
     }
 
     public SourceLine Outline { get; } = new(OutlineFile, 1, "", "");
@@ -32,11 +43,36 @@ public sealed class CourseSource
     public List<string> LookAlikes { get; } = [];
     public List<SourceLine> Readings { get; }
     public List<ChapterSource> Chapters { get; } = [];
+
+    /// <summary>The orders that earlier editions of the course taught in, first the oldest.</summary>
+    public List<FormerEdition> FormerEditions { get; } = [];
     public List<Problem> Problems { get; } = [];
 
     public static Dictionary<string, string> ReadFiles(string folder) => Directory
         .EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories)
         .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), File.ReadAllText);
+
+    private FormerEdition ReadEdition(string file, string text)
+    {
+        var characters = new List<string>();
+        var radicals = new List<string>();
+        foreach (var line in SourceLine.Parse(file, text))
+        {
+            var list = line.Head switch { "characters" => characters, "radicals" => radicals, _ => null };
+            if (list is null)
+                Problems.Add(new Problem(line, "expected 'characters' or 'radicals'"));
+            list?.AddRange(Hanzi.Of(line.Rest).Select(c => c.ToString()));
+            if (list is not null && Hanzi.Of(line.Rest).Length != line.Rest.Length)
+                Problems.Add(new Problem(line, "characters only, without readings or spaces"));
+        }
+
+        foreach (var twice in characters.GroupBy(name => name).Concat(radicals.GroupBy(name => name)).Where(group => group.Count() > 1))
+        {
+            Problems.Add(new Problem(new SourceLine(file, 1, "", ""), $"{twice.Key} is numbered twice"));
+        }
+
+        return new FormerEdition([.. characters], [.. radicals]);
+    }
 
     private void ReadOutline(SourceLine line)
     {

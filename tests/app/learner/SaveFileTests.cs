@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
@@ -163,6 +164,60 @@ public sealed class SaveFileTests : IDisposable
         Assert.DoesNotContain("\"CharactersData\"", logs);
         Assert.DoesNotContain(QV.Analytics.QVAnalytics.Instance.SensorsData.GetDistinctId(), logs);
     });
+
+    /// <summary>
+    /// Written by the first edition of the course, which numbered 日 1, 之 611, 服 892 and 青 998, the extra lesson's 天
+    /// 10021 and the radical 扌 20003; 0 and 5000 were never characters.
+    /// </summary>
+    private const string FirstEditionSave = """
+        {"ParserVersion":1,"KidID":"0","ProgressLessonID":3,
+         "CharactersData":{"characterDatas":[
+           {"characterID":1,"proficiency":60,"isStrengthen":true,"dataVersion":1},
+           {"characterID":10021,"proficiency":30,"isStrengthen":false,"dataVersion":1},
+           {"characterID":611,"proficiency":20,"isStrengthen":false,"dataVersion":1},
+           {"characterID":892,"proficiency":45,"isStrengthen":false,"dataVersion":1},
+           {"characterID":998,"proficiency":15,"isStrengthen":false,"dataVersion":1},
+           {"characterID":20003,"proficiency":30,"isStrengthen":false,"dataVersion":1},
+           {"characterID":5000,"proficiency":30,"isStrengthen":false,"dataVersion":1}]},
+         "CharacterCache":{"CacheList":[{"CharacterId":892,"ImagePaths":["LessonReport/clothes.png",null],"VoicePaths":[null],
+           "ImageUrls":[null,null],"VoiceUrls":[null]}]},
+         "LessonReports":{"lessonReports":[{"lessonId":2,"days":1,"studiedDays":1,"sessionDuration":60,
+           "sessionCharacters":[1,892,611],"reviewCharacters":[998],"masteredCharacters":[],"warningCharacters":[]}]},
+         "LessonsData":{"lessonDatas":[{"ID":1,"state":30},{"ID":2,"state":30},{"ID":3,"state":10}],"IsInTutorial":false}}
+        """;
+
+    [Fact]
+    public async Task ASaveFromTheFirstEditionFindsEachCharacterWhereverItIsTaughtNow()
+    {
+        Directory.CreateDirectory(_folder.FullName);
+        await Journey.Run(game =>
+        {
+            File.WriteAllText(SaveDataManager.GetDataPath("0"), FirstEditionSave);
+            game.StartServices();
+            var live = LearnerPlay.Live;
+            int? Now(string name, bool isRadical = false) => CharacterDictionary.FindCharacter(name, isRadical)?.ID;
+            var expected = new (string Name, bool IsRadical, int Proficiency)[]
+            {
+                ("日", false, 60), ("天", false, 30), ("之", false, 20), ("服", false, 45), ("青", false, 15), ("扌", true, 30),
+            }.Where(kept => Now(kept.Name, kept.IsRadical) is not null).ToList();
+
+            Assert.Equal(
+                expected.Select(kept => (Now(kept.Name, kept.IsRadical)!.Value, kept.Proficiency)).Order(),
+                live.Character.characterDatas.Select(data => (data.characterID, data.proficiency)).Order());
+            Assert.True(live.Character.IsStrengthen(Now("日")!.Value));
+            Assert.Equal(Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "clothes.png"),
+                live.CharacterCache.GetCacheData(Now("服")!.Value).GetFilePath(CharacterCacheType.WriteImage, 0));
+            Assert.Equal(new[] { Now("日"), Now("服"), Now("之") }.OfType<int>(), live.Report.lessonReports[0].sessionCharacters);
+            Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+
+            // Saved again, the record names the edition, and loading it once more changes nothing.
+            GameManager.Save();
+            Assert.True(SaveDataManager.Load("0", out var saved));
+            Assert.Equal(CourseEditions.Current, saved.CourseEdition);
+            Assert.Equal(live.Character.characterDatas.OrderBy(data => data.characterID),
+                UserDataConverter.ToStorageData(saved).Character.characterDatas.OrderBy(data => data.characterID));
+        }, Device);
+    }
 
     [Fact]
     public void TheLastCompletedSaveSurvivesAKill() => Assert.Empty(SaveKillsCommand.Check(5).Faults);

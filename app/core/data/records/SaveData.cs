@@ -13,6 +13,9 @@ public sealed class SaveData : IJsonHooks
     private const int NoProgressYet = -1;
 
     public int ParserVersion = 1;
+
+    /// <summary>The edition of the course whose order numbers the characters; saves from before editions were counted have none.</summary>
+    public int CourseEdition = CourseEditions.FirstEdition;
     public string KidID = "";
     public int ProgressLessonID = NoProgressYet;
     public string PlayDate = TimeFormatHelper.GetString(DateTime.MinValue);

@@ -1,0 +1,153 @@
+using QV.XJ.LessonSelect;
+
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>
+/// How well the course's text keeps to its own order: which sentences a child cannot yet read, which characters are used and
+/// never taught, how often a taught character is met again, and which lines are read against the dictionary or repeated.
+/// </summary>
+public sealed class CourseFigures
+{
+    /// <summary>A character used this often is an everyday one, and should be taught before most of its sentences.</summary>
+    public const int EverydayUse = 10;
+
+    /// <summary>How many later sentences a taught character should come back in.</summary>
+    public const int EnoughReturns = 2;
+
+    private readonly Dictionary<char, CharacterRow> _taught = [];
+
+    public CourseFigures(CompiledCourse course)
+    {
+        foreach (var row in course.Data.Characters.Where(row => row.Number > 0))
+        {
+            _taught.TryAdd(row.Name[0], row);
+        }
+
+        foreach (var row in course.Data.Characters.Where(row => row.Number > 0))
+        {
+            var script = course.Scripts[row.Id];
+            foreach (var sentence in script.Sentences)
+            {
+                Sentences.Add(new Line(row, sentence.Line.Text));
+            }
+
+            var asked = script.Question is { } question ? [question.Ask.Text, question.Answer.Text] : Array.Empty<string>();
+            Texts.AddRange(asked.Append(script.Meaning.Text).Select(text => new Line(row, text)));
+        }
+
+        var words = course.Data.Words.ToDictionary(word => word.Id);
+        foreach (var row in course.Data.Characters.Where(row => row.Number > 0))
+        {
+            foreach (var word in row.WordIds.Select(id => words[id]))
+            {
+                Descriptions.TryAdd(Plain(word.Description.Text), word.Name.Text);
+                Texts.Add(new Line(row, word.Name.Text + word.Description.Text));
+            }
+        }
+
+        Texts.AddRange(Sentences);
+        Disagreements = [.. course.Pronouncer.Disagreements.DistinctBy(found => (found.Line, found.Text, found.At))];
+    }
+
+    /// <summary>The '>' sentences, each with the character it was written for.</summary>
+    public List<Line> Sentences { get; } = [];
+
+    /// <summary>Everything the child hears or reads: sentences, words and their descriptions, questions and introductions.</summary>
+    public List<Line> Texts { get; } = [];
+
+    public List<Disagreement> Disagreements { get; }
+
+    private Dictionary<string, string> Descriptions { get; } = [];
+
+    /// <summary>A character of the sentence that the child has not been taught by the lesson the sentence is in.</summary>
+    public bool IsUntaught(char character, Line line) =>
+        !_taught.TryGetValue(character, out var row) || row.LessonId > line.Character.LessonId;
+
+    public IEnumerable<Line> Unreadable(LessonPhase phase) =>
+        Sentences.Where(line => line.Character.Phase == phase && Hanzi.Of(line.Text).Any(c => IsUntaught(c, line)));
+
+    /// <summary>Characters used in the course's text and never taught, most used first, with the sentences they are in.</summary>
+    public IEnumerable<(char Character, int Sentences)> NeverTaught() => Texts
+        .SelectMany(line => Hanzi.Of(line.Text).Distinct())
+        .Where(c => !_taught.ContainsKey(c))
+        .Distinct()
+        .Select(c => (c, Sentences.Count(line => line.Text.Contains(c))))
+        .OrderByDescending(pair => pair.Item2);
+
+    /// <summary>For each character of the phase, the number of sentences of later lessons that use it.</summary>
+    public IEnumerable<(char Character, int Returns)> Returns(LessonPhase phase) =>
+        _taught.Values.Where(row => row.Phase == phase).Select(row =>
+            (row.Name[0], Sentences.Count(line => line.Character.LessonId > row.LessonId && line.Text.Contains(row.Name[0]))));
+
+    /// <summary>Characters used in many sentences and taught after most of them.</summary>
+    public IEnumerable<(char Character, int Before, int All)> TaughtLate() => _taught.Values
+        .Select(row => (row.Name[0], Sentences.Count(line => line.Character.LessonId < row.LessonId && line.Text.Contains(row.Name[0])),
+            Sentences.Count(line => line.Text.Contains(row.Name[0]))))
+        .Where(use => use.Item3 >= EverydayUse && use.Item2 * 2 > use.Item3);
+
+    public IEnumerable<IGrouping<string, Line>> Repeated() =>
+        Sentences.GroupBy(line => Plain(line.Text)).Where(group => group.Count() > 1);
+
+    /// <summary>Sentences that say the same as one of the course's word descriptions.</summary>
+    public IEnumerable<(Line Sentence, string Word)> CopiedDescriptions() => Sentences
+        .Where(line => Descriptions.ContainsKey(Plain(line.Text)))
+        .Select(line => (line, Descriptions[Plain(line.Text)]));
+
+    public IEnumerable<string> Report()
+    {
+        yield return "sentences using a character not yet taught:";
+        foreach (var phase in Enum.GetValues<LessonPhase>())
+        {
+            var all = Sentences.Count(line => line.Character.Phase == phase);
+            var unreadable = Unreadable(phase).Count();
+            yield return $"  {phase}: {unreadable} of {all} ({Percent(unreadable, all)})";
+        }
+
+        var neverTaught = NeverTaught().ToList();
+        yield return $"characters used and never taught: {neverTaught.Count}, " +
+            $"{neverTaught.Count(use => use.Sentences >= EverydayUse)} of them in {EverydayUse} or more sentences";
+        yield return "  " + string.Join(' ', neverTaught.TakeWhile(use => use.Sentences > 1).Select(use => $"{use.Character}{use.Sentences}"));
+
+        var late = TaughtLate().ToList();
+        yield return $"characters in {EverydayUse} or more sentences, taught after most of them: {late.Count}";
+        yield return "  " + string.Join(' ', late.Select(use => $"{use.Character}{use.Before}/{use.All}"));
+
+        yield return "characters that later lessons' sentences use again:";
+        foreach (var phase in Enum.GetValues<LessonPhase>())
+        {
+            var returns = Returns(phase).ToList();
+            var never = returns.Count(use => use.Returns == 0);
+            var enough = returns.Count(use => use.Returns >= EnoughReturns);
+            yield return $"  {phase}: never {never} of {returns.Count} ({Percent(never, returns.Count)}), " +
+                $"at least {EnoughReturns} times {enough} ({Percent(enough, returns.Count)})";
+        }
+
+        yield return $"syllables that disagree with the dictionary: {Disagreements.Count(found => !found.IsGiven)}, " +
+            $"and {Disagreements.Count(found => found.IsGiven)} more where the text sets the reading";
+        foreach (var found in Disagreements.OrderBy(found => found.IsGiven))
+        {
+            yield return $"  {found}";
+        }
+
+        var repeated = Repeated().ToList();
+        yield return $"sentences used more than once: {repeated.Count}";
+        foreach (var group in repeated)
+        {
+            yield return $"  {group.First().Text} ({string.Join(", ", group.Select(line => line.Character.Name))})";
+        }
+
+        var copied = CopiedDescriptions().ToList();
+        yield return $"sentences that copy a word's description: {copied.Count}";
+        foreach (var (sentence, word) in copied)
+        {
+            yield return $"  {sentence.Text} ({sentence.Character.Name}, like {word})";
+        }
+    }
+
+    private static string Plain(string text) => Hanzi.Of(text);
+
+    private static string Percent(int part, int whole) => whole == 0 ? "-" : $"{100.0 * part / whole:0}%";
+
+    /// <summary>A text of the course and the character whose entry it belongs to.</summary>
+    public sealed record Line(CharacterRow Character, string Text);
+}
