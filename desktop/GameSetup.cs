@@ -7,7 +7,9 @@ using QV.XJ.DataManagement;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
+using QV.Studio;
 using Ravelin.ContentTester;
+using Ravelin.Desktop.Studio;
 using WebRequestTest.HttpDns;
 
 namespace Ravelin.Desktop;
@@ -37,6 +39,7 @@ public static class GameSetup
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
+        VideoStudio.Maker = new StudioMaker();
     }
 
     public static void Launch() => Scenes.Load(BootScene);

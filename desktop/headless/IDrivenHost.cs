@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Ravelin.Harness;
+namespace Ravelin.Desktop;
 
 /// <summary>A host whose frames a <see cref="GameDriver"/> steps.</summary>
 public interface IDrivenHost : IHost, IDisposable
