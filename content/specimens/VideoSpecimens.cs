@@ -1,4 +1,6 @@
 using QV.QVVideoPlayer;
+using QV.Studio;
+using Ravelin.Content.Studio;
 
 namespace Ravelin.Content;
 
@@ -15,6 +17,24 @@ internal sealed class VideoSpecimens : IContentModule
         {
             var player = root.SimpleVideoPage(VideoPlayType.PreDownload);
             return sample => player.With(player => player.URL = sample.FileUrl).Initialize();
+        });
+        foreach (var name in StudioScripts.Names)
+            Resources.AddTemplate($"{GameContent.SpecimenFolder}Video/Studio/{name}", root => StudioVideoPage(root, name));
+    }
+
+    /// <summary>A made video on the player page, as its stream; a spinner turns while it is being made.</summary>
+    static void StudioVideoPage(Node root, string script)
+    {
+        root.MainCamera();
+        var player = root.VideoPage();
+        var making = root.Canvas(order: 3).Spinner(160).Named("Making");
+        VideoStudio.Get(script, video =>
+        {
+            if (!making.IsAlive())
+                return;
+            making.Active = false;
+            if (video is not null)
+                player.OpenVideoHLS(video.StreamPath, autoPlay: false);
         });
     }
 

@@ -13,6 +13,7 @@ public sealed class StudioMaker : IVideoMaker
 {
     public const string MakeFlag = "--make-video";
     private const string ProgressWord = "progress";
+    private const string ProcessorWord = "processor";
 
     public static string FolderOf(VideoScript script) => OpenData.PathOf($"videos/{script.Name}-{StudioScripts.Key(script)}");
 
@@ -26,7 +27,9 @@ public sealed class StudioMaker : IVideoMaker
         Run(script, FolderOf(StudioScripts.Load(script)), progress, cancellation);
 
     /// <summary>The same, into a folder of the caller's choice.</summary>
-    public static async Task<StudioVideo> Run(string script, string folder, Action<float>? progress, CancellationToken cancellation)
+    /// <param name="processorSeconds">Told the processor time that making it took, ffmpeg's included.</param>
+    public static async Task<StudioVideo> Run(
+        string script, string folder, Action<float>? progress, CancellationToken cancellation, Action<double>? processorSeconds = null)
     {
         if (StudioVideo.Load(folder) is { } made)
             return made;
@@ -48,15 +51,19 @@ public sealed class StudioMaker : IVideoMaker
             // It may have finished already; otherwise it merely runs at the ordinary priority.
         }
         var complaint = process.StandardError.ReadToEndAsync(cancellation);
-        while (await process.StandardOutput.ReadLineAsync(cancellation) is { } line)
+
+        // The child's output is read away from the main thread, which may be the one waiting.
+        while (await process.StandardOutput.ReadLineAsync(cancellation).ConfigureAwait(false) is { } line)
         {
             if (line.Split(' ') is [ProgressWord, var share] && float.TryParse(share, CultureInfo.InvariantCulture, out var done))
                 progress?.Invoke(done);
+            else if (line.Split(' ') is [ProcessorWord, var time] && double.TryParse(time, CultureInfo.InvariantCulture, out var seconds))
+                processorSeconds?.Invoke(seconds);
         }
-        await process.WaitForExitAsync(cancellation);
+        await process.WaitForExitAsync(cancellation).ConfigureAwait(false);
         return process.ExitCode == 0 && StudioVideo.Load(folder) is { } video
             ? video
-            : throw new IOException((await complaint).Trim() is { Length: > 0 } said ? said : $"The video maker ended with {process.ExitCode}.");
+            : throw new IOException((await complaint.ConfigureAwait(false)).Trim() is { Length: > 0 } said ? said : $"The video maker ended with {process.ExitCode}.");
     }
 
     /// <summary>The body of <c>ravelin --make-video NAME FOLDER</c>: its progress goes to the standard output.</summary>
@@ -65,6 +72,7 @@ public sealed class StudioMaker : IVideoMaker
         try
         {
             VideoRecorder.Make(name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProcessorWord} {ProcessorSeconds():0.##}"));
             return 0;
         }
         catch (Exception fault) when (fault is FormatException or IOException)
@@ -72,6 +80,15 @@ public sealed class StudioMaker : IVideoMaker
             Console.Error.WriteLine(fault.Message);
             return 1;
         }
+    }
+
+    /// <summary>This process's processor time and that of the children it has waited for, from the kernel's account of it.</summary>
+    private static double ProcessorSeconds()
+    {
+        const double ticksPerSecond = 100;
+        var stat = File.ReadAllText("/proc/self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return fields[11..15].Sum(field => double.Parse(field, CultureInfo.InvariantCulture)) / ticksPerSecond;
     }
 
     /// <summary>The published game runs itself; built, it is run by dotnet, from wherever it was built.</summary>

@@ -28,7 +28,7 @@ public sealed class VideoEncoder : IDisposable
         _folder = folder;
         string[] encoding =
         [
-            "-c:v", "libx264", "-preset", "veryfast", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
+            "-c:v", "libx264", "-preset", "superfast", "-tune", "animation", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
             "-movflags", "+faststart",
         ];

@@ -29,7 +29,10 @@ public static class VideoStudio
         }
         else
         {
-            Enqueue(script, front: true).Waiting += ready;
+            // A video that is waited for holds the virtual clock, as any work behind a loading cover does.
+            var request = Enqueue(script, front: true);
+            request.Waiting += ready;
+            request.Hold ??= Background.Hold();
         }
     }
 
@@ -105,6 +108,7 @@ public static class VideoStudio
         MainThread.Post(() =>
         {
             _making = null;
+            request.Hold?.Dispose();
             request.Waiting?.Invoke(video);
             MakeNext();
         });
@@ -115,5 +119,7 @@ public static class VideoStudio
         public string Script { get; } = script;
 
         public Action<StudioVideo?>? Waiting { get; set; }
+
+        public IDisposable? Hold { get; set; }
     }
 }
