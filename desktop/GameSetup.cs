@@ -1,13 +1,13 @@
 using Lorvane.Analytics;
 using QV.Base;
 using QV.Common.RemoteContent;
+using QV.Studio;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
-using QV.Studio;
 using Ravelin.ContentTester;
 using Ravelin.Desktop.Studio;
 using WebRequestTest.HttpDns;

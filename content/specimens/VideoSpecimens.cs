@@ -23,7 +23,7 @@ internal sealed class VideoSpecimens : IContentModule
     }
 
     /// <summary>A made video on the player page, as its stream; a spinner turns while it is being made.</summary>
-    static void StudioVideoPage(Node root, string script)
+    private static void StudioVideoPage(Node root, string script)
     {
         root.MainCamera();
         var player = root.VideoPage();

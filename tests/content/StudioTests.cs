@@ -6,7 +6,7 @@ namespace Ravelin.Tests.Content;
 
 public sealed class StudioTests
 {
-    const string Cast = "backdrop meadow\npuppet bear = Quobo at -4 -4.2\nprop apple = 🍎 at 0 0\n";
+    private const string Cast = "backdrop meadow\npuppet bear = Quobo at -4 -4.2\nprop apple = 🍎 at 0 0\n";
 
     [Theory]
     [InlineData("backdrop moon", 1, "no backdrop \"moon\"")]

@@ -9,7 +9,7 @@ namespace Ravelin.Tests.App;
 
 public class StudioJourneys
 {
-    const string Script = "test-hello";
+    private const string Script = "test-hello";
 
     [Fact]
     public Task AMadeVideoPlaysWithSeekingInBothDefinitions() => Journey.Run(game =>
@@ -98,10 +98,11 @@ public class StudioJourneys
         game.ExpectError("The video \"d\" could not be made: no ffmpeg");
     });
 
-    static Dictionary<string, string> Probe(string path)
+    private static Dictionary<string, string> Probe(string path)
     {
-        var start = new ProcessStartInfo("ffprobe", ["-v", "error", "-show_entries", "stream=codec_type,codec_name,height,r_frame_rate:format=duration",
-            "-of", "default=noprint_wrappers=1", path]) { RedirectStandardOutput = true };
+        string[] arguments =
+            ["-v", "error", "-show_entries", "stream=codec_type,codec_name,height,r_frame_rate:format=duration", "-of", "default=noprint_wrappers=1", path];
+        var start = new ProcessStartInfo("ffprobe", arguments) { RedirectStandardOutput = true };
         using var probe = Process.Start(start)!;
         var found = new Dictionary<string, string>();
         var kind = "";
@@ -120,9 +121,9 @@ public class StudioJourneys
     }
 
     /// <summary>Makes a video when told to, so that the order of the making shows.</summary>
-    sealed class SlowMaker : IVideoMaker
+    private sealed class SlowMaker : IVideoMaker
     {
-        readonly Queue<TaskCompletionSource<StudioVideo>> _making = [];
+        private readonly Queue<TaskCompletionSource<StudioVideo>> _making = [];
 
         public List<string> Made { get; } = [];
 
