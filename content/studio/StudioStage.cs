@@ -3,7 +3,7 @@ namespace Ravelin.Content.Studio;
 /// <summary>Builds the stage of a script: its backdrop, its cast where the script puts them, a caption and its player.</summary>
 public static class StudioStage
 {
-    private const float CaptionWidth = 1500;
+    private const float CaptionWidth = 1300;
     private const float CaptionHeight = 150;
     private const float CaptionSize = 84;
 
