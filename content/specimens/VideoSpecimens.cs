@@ -28,14 +28,15 @@ internal sealed class VideoSpecimens : IContentModule
         root.MainCamera();
         var player = root.VideoPage();
         var making = root.Canvas(order: 3).Spinner(160).Named("Making");
-        VideoStudio.Get(script, video =>
+        // A video made already is answered at once, before the page's controls are set up to hear of its qualities.
+        VideoStudio.Get(script, video => MainThread.Post(() =>
         {
             if (!making.IsAlive())
                 return;
             making.Active = false;
             if (video is not null)
                 player.OpenVideoHLS(video.StreamPath, autoPlay: false);
-        });
+        }));
     }
 
     private static void Add(string name, Func<Node, Action<SampleVideo>> build) =>
