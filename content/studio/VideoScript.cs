@@ -85,8 +85,6 @@ public sealed class VideoScript
             return previous;
         }
 
-        if (_cast.Count == 0 && word == "end")
-            throw new FormatException("the cast comes before the cues");
         var cue = ReadCue(OnFrame(start), number, rest);
         if (cue is null)
         {

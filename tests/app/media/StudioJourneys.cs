@@ -34,6 +34,8 @@ public class StudioJourneys
             Assert.Equal(video.Length, double.Parse(probe["duration"], CultureInfo.InvariantCulture), .1);
         }
 
+        AssertTheMouthMovesWithTheVoice(video, StudioScripts.Load(Script));
+
         player.ResumeVideo();
         game.Until(() => player.GetCurrentVideoTimeInSeconds > 1);
         player.OnQualitySelected("360p");
@@ -97,6 +99,30 @@ public class StudioJourneys
         game.Until(() => ready == "none");
         game.ExpectError("The video \"d\" could not be made: no ffmpeg");
     });
+
+    /// <summary>In the video, the dark of the open mouth shows while the bear speaks, and only then.</summary>
+    private static void AssertTheMouthMovesWithTheVoice(StudioVideo video, VideoScript script)
+    {
+        const int Width = 44, Height = 28, PixelsPerUnit = 72, Seconds = 3;
+        var bear = script.Find("bear")!;
+        var (x, y) = (640 + bear.Place.X * PixelsPerUnit, 360 - (bear.Place.Y + 2.3f) * PixelsPerUnit);
+        string[] arguments =
+        [
+            "-v", "error", "-i", video.PathOf(StudioVideo.High), "-t", $"{Seconds}",
+            "-vf", $"crop={Width}:{Height}:{x - Width / 2:0}:{y - Height / 2:0}", "-f", "rawvideo", "-pix_fmt", "gray", "-",
+        ];
+        using var decoding = Process.Start(new ProcessStartInfo("ffmpeg", arguments) { RedirectStandardOutput = true })!;
+        using var pixels = new MemoryStream();
+        decoding.StandardOutput.BaseStream.CopyTo(pixels);
+        decoding.WaitForExit();
+        var dark = pixels.ToArray().Chunk(Width * Height).Select(frame => frame.Count(level => level < 120)).ToArray();
+
+        var line = script.Lines.First();
+        float TimeOf(int frame) => frame / 30f;
+        var speaking = dark.Where((_, frame) => TimeOf(frame) >= line.Start && TimeOf(frame) <= line.End).Max();
+        var silent = dark.Where((_, frame) => TimeOf(frame) < line.Start || TimeOf(frame) > line.End + .4f).Max();
+        Assert.True(speaking > 2 * silent, $"open {speaking}, shut {silent}");
+    }
 
     private static Dictionary<string, string> Probe(string path)
     {
