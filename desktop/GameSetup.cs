@@ -1,6 +1,7 @@
 using Lorvane.Analytics;
 using QV.Base;
 using QV.Common.RemoteContent;
+using QV.Studio;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
@@ -8,6 +9,7 @@ using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
 using Ravelin.ContentTester;
+using Ravelin.Desktop.Studio;
 using WebRequestTest.HttpDns;
 
 namespace Ravelin.Desktop;
@@ -37,6 +39,7 @@ public static class GameSetup
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
+        VideoStudio.Maker = new StudioMaker();
     }
 
     public static void Launch() => Scenes.Load(BootScene);

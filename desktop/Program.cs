@@ -1,16 +1,20 @@
 using System.Runtime.InteropServices;
 using QV.XJ.GameManagement;
+using Ravelin.Desktop.Studio;
 using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
 
-/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME] [ravelin://LINK]</c>.</summary>
+/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME] [ravelin://LINK]</c>, or <c>ravelin --make-video NAME FOLDER</c>.</summary>
 internal static class Program
 {
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
 
     private static int Main(string[] arguments)
     {
+        if (arguments is [StudioMaker.MakeFlag, var script, var destination])
+            return StudioMaker.MakeHere(script, destination);
+
         var quietest = arguments.Contains("--log") ? LogSeverity.Info : LogSeverity.Error;
         Log.Written += entry =>
         {

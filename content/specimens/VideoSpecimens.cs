@@ -1,4 +1,6 @@
 using QV.QVVideoPlayer;
+using QV.Studio;
+using Ravelin.Content.Studio;
 
 namespace Ravelin.Content;
 
@@ -16,6 +18,25 @@ internal sealed class VideoSpecimens : IContentModule
             var player = root.SimpleVideoPage(VideoPlayType.PreDownload);
             return sample => player.With(player => player.URL = sample.FileUrl).Initialize();
         });
+        foreach (var name in StudioScripts.Names)
+            Resources.AddTemplate($"{GameContent.SpecimenFolder}Video/Studio/{name}", root => StudioVideoPage(root, name));
+    }
+
+    /// <summary>A made video on the player page, as its stream; a spinner turns while it is being made.</summary>
+    private static void StudioVideoPage(Node root, string script)
+    {
+        root.MainCamera();
+        var player = root.VideoPage();
+        var making = root.Canvas(order: 3).Spinner(160).Named("Making");
+        // A video made already is answered at once, before the page's controls are set up to hear of its qualities.
+        VideoStudio.Get(script, video => MainThread.Post(() =>
+        {
+            if (!making.IsAlive())
+                return;
+            making.Active = false;
+            if (video is not null)
+                player.OpenVideoHLS(video.StreamPath, autoPlay: false);
+        }));
     }
 
     private static void Add(string name, Func<Node, Action<SampleVideo>> build) =>

@@ -1,4 +1,5 @@
 using Ravelin.Content.Curriculum;
+using Ravelin.Content.Studio;
 
 namespace Ravelin.Harness;
 
@@ -39,7 +40,24 @@ internal sealed class ContentCommand : ICommand
             $"{scripts.Sum(script => script.Sentences.Length)} sentences, {scripts.Count(script => script.Question != null)} questions, " +
             $"{rows.Count(row => row.StrokeNames.Length > 0)} with stroke names");
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
-        return problems.Count == 0 ? 0 : 1;
+
+        var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
+        faults.ForEach(fault => Console.WriteLine($"content/studio/scripts/{fault}"));
+        Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 ? 0 : 1;
+    }
+
+    private static string? FaultIn(string videoScript)
+    {
+        try
+        {
+            StudioScripts.Load(videoScript);
+            return null;
+        }
+        catch (FormatException fault)
+        {
+            return fault.Message;
+        }
     }
 
     private static int? ChapterOf(Problem problem) => ChapterOf(problem.Line);

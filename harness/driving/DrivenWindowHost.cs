@@ -1,3 +1,4 @@
+using Ravelin.Desktop;
 using Ravelin.Desktop.Window;
 
 namespace Ravelin.Harness;

@@ -4,6 +4,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using SkiaSharp;
+using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 

@@ -6,6 +6,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
+using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 

@@ -84,7 +84,7 @@ public static class Voice
     }
 
     /// <summary>A syllable said alone dies away. Lifting its quiet parts lets it run on into the next.</summary>
-    private static void Sustain(float[] sound)
+    internal static void Sustain(float[] sound)
     {
         var hop = Samples(0.02f);
         var levels = Dsp.Levels(sound, hop);

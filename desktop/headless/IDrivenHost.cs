@@ -1,8 +1,8 @@
 using SkiaSharp;
 
-namespace Ravelin.Harness;
+namespace Ravelin.Desktop;
 
-/// <summary>A host whose frames a <see cref="GameDriver"/> steps.</summary>
+/// <summary>A host whose frames are stepped from outside: by a driver that plays the game, or by the video recorder.</summary>
 public interface IDrivenHost : IHost, IDisposable
 {
     /// <summary>Runs one frame of the game.</summary>

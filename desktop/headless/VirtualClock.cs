@@ -1,4 +1,4 @@
-namespace Ravelin.Harness;
+namespace Ravelin.Desktop;
 
 /// <summary>A date and time that move only with the game's frames, or when told to.</summary>
 public sealed class VirtualClock : TimeProvider

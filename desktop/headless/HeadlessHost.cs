@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Ravelin.Harness;
+namespace Ravelin.Desktop;
 
 /// <summary>The host without a window: it runs as fast as the processor allows and draws only when asked.</summary>
 public sealed class HeadlessHost(string dataFolder, (int Width, int Height) screenSize) : IDrivenHost

@@ -1,0 +1,13 @@
+namespace QV.Studio;
+
+/// <summary>What the studio needs of the layer that can render: set once at start-up.</summary>
+public interface IVideoMaker
+{
+    /// <summary>The video of a script if it has been made from the script as it is now, or null.</summary>
+    /// <exception cref="FormatException">There is no such script, or it has a fault.</exception>
+    StudioVideo? Find(string script);
+
+    /// <summary>Makes the video, away from the game and at the lowest priority.</summary>
+    /// <exception cref="IOException">Making it failed; the message says why.</exception>
+    Task<StudioVideo> Make(string script, CancellationToken cancellation);
+}

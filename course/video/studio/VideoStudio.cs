@@ -1,0 +1,125 @@
+namespace QV.Studio;
+
+/// <summary>
+/// The entry to the videos that the game makes from its own scripts. <see cref="Get(string, Action{StudioVideo?})"/>
+/// answers at once with a video that is made already, and otherwise makes it first; <see cref="Prefetch"/> makes those a
+/// child can reach next, nearest first, one at a time and at the lowest priority, so that few are waited for.
+/// </summary>
+public static class VideoStudio
+{
+    private static readonly List<Request> Queue = [];
+    private static Request? _making;
+
+    /// <summary>Set at start-up by the layer that can render.</summary>
+    public static IVideoMaker? Maker { get; set; }
+
+    public static bool IsBusy => _making is not null;
+
+    /// <summary>Calls <paramref name="ready"/> on the main thread with the video, or with null, after logging why, when it cannot be had.</summary>
+    public static void Get(string script, Action<StudioVideo?> ready)
+    {
+        if (Find(script, out var video) is { } problem)
+        {
+            Log.Error($"The video \"{script}\" cannot be had: {problem}");
+            ready(null);
+        }
+        else if (video is not null)
+        {
+            ready(video);
+        }
+        else
+        {
+            // A video that is waited for holds the virtual clock, as any work behind a loading cover does.
+            var request = Enqueue(script, front: true);
+            request.Waiting += ready;
+            request.Hold ??= Background.Hold();
+        }
+    }
+
+    /// <summary>The path of the video in a definition (<see cref="StudioVideo.High"/> or <see cref="StudioVideo.Low"/>), or null.</summary>
+    public static void Get(string script, string definition, Action<string?> ready) => Get(script, video => ready(video?.PathOf(definition)));
+
+    /// <summary>Has the videos made in the background, in the order given: put the one a child will reach first first.</summary>
+    public static void Prefetch(IEnumerable<string> scripts)
+    {
+        foreach (var script in scripts)
+        {
+            if (Find(script, out var video) is null && video is null)
+                Enqueue(script, front: false);
+        }
+    }
+
+    /// <summary>Forgets the videos still waiting to be made; the one being made is finished.</summary>
+    public static void CancelPrefetch() => Queue.RemoveAll(request => request.Waiting is null);
+
+    private static string? Find(string script, out StudioVideo? video)
+    {
+        video = null;
+        if (Maker is null)
+            return "nothing can make videos here";
+        try
+        {
+            video = Maker.Find(script);
+            return null;
+        }
+        catch (FormatException fault)
+        {
+            return fault.Message;
+        }
+    }
+
+    private static Request Enqueue(string script, bool front)
+    {
+        var request = _making?.Script == script ? _making : Queue.Find(waiting => waiting.Script == script);
+        if (request is null)
+        {
+            request = new Request(script);
+            Queue.Insert(front ? 0 : Queue.Count, request);
+        }
+        else if (front && request != _making)
+        {
+            Queue.Remove(request);
+            Queue.Insert(0, request);
+        }
+        MakeNext();
+        return request;
+    }
+
+    private static void MakeNext()
+    {
+        if (_making is not null || Queue.Count == 0 || Maker is not { } maker)
+            return;
+        var request = _making = Queue[0];
+        Queue.RemoveAt(0);
+        Make(maker, request).Forget();
+    }
+
+    private static async Task Make(IVideoMaker maker, Request request)
+    {
+        StudioVideo? video = null;
+        try
+        {
+            video = await maker.Make(request.Script, CancellationToken.None);
+        }
+        catch (Exception failure) when (failure is IOException or FormatException or InvalidOperationException)
+        {
+            MainThread.Post(() => Log.Error($"The video \"{request.Script}\" could not be made: {failure.Message}"));
+        }
+        MainThread.Post(() =>
+        {
+            _making = null;
+            request.Hold?.Dispose();
+            request.Waiting?.Invoke(video);
+            MakeNext();
+        });
+    }
+
+    private sealed class Request(string script)
+    {
+        public string Script { get; } = script;
+
+        public Action<StudioVideo?>? Waiting { get; set; }
+
+        public IDisposable? Hold { get; set; }
+    }
+}
