@@ -59,7 +59,7 @@ internal sealed class CourseMotionSpecimens : IContentModule
     private static void Idles(CourseShelf shelf)
     {
         var puppet = shelf.Card("AnimalIdle").Puppet("Pimbo", 2.1f, "Idle").At(0, -1);
-        CourseShelf.OnTap<AnimalIdleBehaviour>(puppet, 1.6f, idle => (idle.animator, idle.idleAnimations, idle.tapAnimations) =
+        CourseShelf.OnTap<AnimalIdleBehaviour>(puppet.Node.Child("Body").At(0, 1), 1.6f, idle => (idle.animator, idle.idleAnimations, idle.tapAnimations) =
             (puppet.Node.Get<Animator>(), ["Idle"], ["Happy"]));
 
         shelf.Card("BreathAnimation").Picture("🎈", 1.2f).Node.Add<BreathAnimation>().frequency = 1.08f;
