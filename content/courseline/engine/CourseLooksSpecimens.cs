@@ -66,7 +66,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         var twinkle = star.Node.Add<BounceBehaviour>();
         animator.clipEventList = [new ClipEvent { eventName = MoonEvent, listerners = [twinkle] }];
         CourseShelf.OnTap<PlayAnimationBehaviour>(moon, 1.2f, play =>
-            (play.animationType, play.frameAnimator, play.animationDuration) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration));
+            (play.animationType, play.frameAnimator, play.animationDuration, play.playForward) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, false));
     }
 
     private static void Voices(CourseShelf shelf)
