@@ -46,8 +46,8 @@ internal sealed class CourseFlowSpecimens : IContentModule
         shelf.Toy<QueueBehaviour>("Queue: circle", "🚦", (queue, toy) =>
         {
             queue.taskQueueType = QueueBehaviour.QueueType.Circle;
-            queue.TaskList = [.. new[] { ("🔴", -.55f), ("🟡", 0), ("🟢", .55f) }.Select(light =>
-                (FinishListener?)Step<BounceBehaviour>(toy.Node.Parent!.Picture(light.Item1, .35f).At(light.Item2, .6f).Named("Light").Node))];
+            queue.TaskList = [.. new[] { ("🔴", "Red", -.55f), ("🟡", "Yellow", 0), ("🟢", "Green", .55f) }.Select(light =>
+                (FinishListener?)Step<BounceBehaviour>(toy.Node.Parent!.Picture(light.Item1, .35f).At(light.Item3, .6f).Named(light.Item2).Node))];
         });
         shelf.Toy<RandomBehaviour>("Random", "🎯", (pick, toy) => pick.finishListeners =
             [.. new[] { -.55f, .55f }.Select(x => Step<BounceBehaviour>(toy.Node.Parent!.Picture("🎈", .4f).At(x, .55f).Named("Balloon").Node))]);
