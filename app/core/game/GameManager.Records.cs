@@ -65,6 +65,9 @@ public static partial class GameManager
     /// <summary>Saves the child's course stars at once, so that they outlive a kill, and then uploads them.</summary>
     public static void DoCourseProgressUpdateLogic()
     {
+        // A screen shown before the game has started up has no child's file to write to.
+        if (!IsGameLaunched)
+            return;
         Save();
         _syncOnlineDataService.UploadCourseProgress(GetActiveKidId()).Forget();
     }

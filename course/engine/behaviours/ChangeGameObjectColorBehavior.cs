@@ -7,7 +7,7 @@ public sealed class ChangeGameObjectColorBehavior : ChangeColorBehaviour
     internal string objectName = "";
 
     public Node? GetTransform() => tarGameObject == null ? null
-        : tarGameObject.GetAllInChildren<Node>().FirstOrDefault(node => node.ActiveInHierarchy && node.Name == objectName);
+        : tarGameObject.SelfAndDescendants().FirstOrDefault(node => node.ActiveInHierarchy && node.Name == objectName);
 
     protected override void DoTapBehaviour()
     {

@@ -10,7 +10,7 @@ public sealed class HideObjectBehavior : InteractBehaviourTrigger
     public void HideAll()
     {
         var root = _fromGameObject ??= Node;
-        foreach (var node in root.GetAllInChildren<Node>().Where(node => node.ActiveInHierarchy && _hidingNames.Contains(node.Name)).ToArray())
+        foreach (var node in root.SelfAndDescendants().Where(node => node.ActiveInHierarchy && _hidingNames.Contains(node.Name)).ToArray())
             node.SetActive(false);
     }
 

@@ -22,7 +22,8 @@ public sealed class Loader : Component
     private static string sceneToLoad = "";
 
     internal bool _useAnimation = true;
-    internal SpriteRenderer loadingScreenBackground = null!;
+    /// <summary>The cover: a sprite, or on a canvas an image.</summary>
+    internal Drawable loadingScreenBackground = null!;
     internal LoaderAnimationGroup[] animationGroups = [];
 
     private State currentState;

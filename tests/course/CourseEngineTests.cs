@@ -1,0 +1,112 @@
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Minigame;
+using QVCommon;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The course sequencer's order, the loader's refusal of a missing scene, flip-book timing and the small helpers' tables.</summary>
+public sealed class CourseEngineTests : EngineTest
+{
+    [Fact]
+    public void ActivitiesRunInTreeOrderAndANestedManagerKeepsItsOwn()
+    {
+        var root = new Node("Lesson");
+        var manager = root.Add<ActivityManager>();
+        var a = Activity(root, "A");
+        Activity(a.Node, "B");
+        Activity(Activity(a.Node, "C").Node, "D");
+        var nested = Activity(root, "Nested");
+        nested.Node.Add<ActivityManager>();
+        Activity(nested.Node, "Inner");
+        Activity(root, "E");
+        var holder = new ActivityHolder { activityPrefab = new Template("Loaded", loaded => Activity(loaded.AddChild("Deep"), "Loaded")) };
+        root.AddChild("Loader").Add<ActivityLoader>().holder = holder;
+
+        manager.FindActivities();
+        Assert.Equal(["A", "B", "C", "D", "E", "Loaded"], manager.ActivityList.Select(activity => ((Component)activity).Node.Name));
+        var loaded = (Component)manager.ActivityList[^1];
+        Assert.Equal((Vector3.Zero, Vector3.One), (loaded.Node.Parent!.LocalPosition, loaded.Node.Parent.LocalScale));
+
+        var finished = 0;
+        manager.InitializeActivities();
+        Assert.All(manager.ActivityList, activity => Assert.False(activity.CanInteract()));
+        manager.BeginActivity(() => finished++);
+        Assert.Equal(0, manager.GetCurrentActivityIndex());
+        foreach (var activity in manager.ActivityList.Cast<StepActivity>().ToArray())
+            activity.Done();
+        Assert.Equal((1, 5), (finished, manager.GetCurrentActivityIndex()));
+        ((StepActivity)manager.ActivityList[0]).Done();
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void AMissingSceneIsRefusedWithoutRaisingTheCover()
+    {
+        Assert.False(Loader.LoadScene("NoSuchCourseScene"));
+        Assert.False(Loader.IsLoading);
+        Assert.Null(Scenes.Find<Loader>());
+        Game.ExpectError("Loader: there is no scene NoSuchCourseScene.");
+    }
+
+    [Fact]
+    public void AFlipBookGivesEachPictureItsShareOfTheClip()
+    {
+        var (slow, normal, fast) = (Picture(), Picture(), Picture());
+        var clip = new SVGFramesClip
+        {
+            FPS = 12,
+            framesWithFPS = [new() { Asset = normal, FPS = 12 }, new() { Asset = slow, FPS = 6, EventName = "Wink" }, new() { Asset = fast, FPS = 24 }],
+        };
+        Assert.Equal([normal, slow, slow], clip.FramesWithFPS);
+        Assert.Equal(.25f, clip.Duration, .0001f);
+        Assert.Equal([0, 1, 1, 1], new[] { 0f, .4f, .99f, 2 }.Select(clip.GetIndexByProgress));
+        Assert.Equal(("Wink", null), (clip.GetEventByIndex(1), clip.GetEventByIndex(3)));
+        Assert.Equal(0, new SVGFramesClip().GetIndexByProgress(.5f));
+    }
+
+    [Fact]
+    public void SmallHelpersFollowTheirTables()
+    {
+        var grid = new Node("Grid").Add<TransformList>(list => (list.childNum, list.childSize) = ((2, 1), Vector2.One));
+        grid.createChildrenByRect();
+        Assert.Equal(["child_0_0", "child_1_0"], grid.Anchors.Select(anchor => anchor.Name));
+        Assert.Equal([new(0, .5f, 0), new(1, .5f, 0)], grid.Anchors.Select(anchor => anchor.LocalPosition));
+        Assert.Equal((0, .5f), (TransformList.getLerp(0, 1), TransformList.getLerp(2, 5)));
+
+        var calls = 0;
+        var counter = new EventCounter(3, () => calls++);
+        foreach (var _ in Enumerable.Range(0, 2))
+            counter.Count();
+        counter.Clear();
+        foreach (var _ in Enumerable.Range(0, 9))
+            counter.Count();
+        Assert.Equal(3, calls);
+
+        Assert.Equal(
+            [null, null, "Pimbo_Nagetive", "Quobo_Hi", "XJ_VO_Role_Drumble_Yeah"],
+            new[]
+            {
+                (LessonAnimalType.Hobbet, AnimalToneType.Hi), (LessonAnimalType.None, AnimalToneType.Yeah),
+                (LessonAnimalType.PimboCrawl, AnimalToneType.Confused), (LessonAnimalType.Quobo, AnimalToneType.Hi),
+                (LessonAnimalType.Drumble, AnimalToneType.Yeah),
+            }.Select(pair => AnimalSoundHelper.SoundNameOf(pair.Item1, pair.Item2)));
+    }
+
+    private static Sprite Picture() => Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1"/>""");
+
+    private static StepActivity Activity(Node parent, string name) => parent.AddChild(name).Add<StepActivity>();
+
+    /// <summary>An activity that is done when the test says so.</summary>
+    private sealed class StepActivity : Activity
+    {
+        public void Done() => DoFinish();
+
+        protected override void Initialize() { }
+
+        protected override void DoStart() { }
+
+        protected override void DoToggleEnable(bool enable) { }
+    }
+}
