@@ -2,7 +2,6 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Minigame;
-using QVCommon;
 
 namespace Ravelin.Tests.CourseLine;
 
