@@ -2,16 +2,12 @@ using QV.Account;
 using QV.Account.Core;
 using QV.Base;
 using QV.Base.Account;
-using QV.Base.EventAggregator;
 using QV.Base.WeChat;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
-
-/// <summary>Published once, when the parent is first seen to follow the customer-service contact.</summary>
-public sealed class CRMWeCorpFollowedEvent : QVBaseEventBase;
 
 /// <summary>The maker's mini programs, by the names under which the backend configures them.</summary>
 public enum MiniProgramTag { OfficialAccount, CRM, EnterpriseWeChat }
@@ -75,10 +71,7 @@ public sealed class WechatHelper
             return false;
         Account.IsUserBoundToSCRMWeCorp(out bool following);
         if (following)
-        {
             Prefs.SetInt(FollowedKey, 1);
-            QVBaseEventAggregator.GetEvent<CRMWeCorpFollowedEvent>().Publish();
-        }
         return following;
     }
 
