@@ -1,5 +1,8 @@
+using QV.SimpleTween;
+
 namespace QV.Base.Tween;
 
+/// <summary>Numbered as <see cref="STEaseType"/>.</summary>
 public enum QVTweenEaseType
 {
     LinearNone, LinearEaseIn, LinearEaseOut, LinearEaseInOut,
@@ -16,26 +19,9 @@ public enum QVTweenEaseType
     StrongIn, StrongOut, StrongInOut,
 }
 
-/// <summary>Finds the curve of an ease type.</summary>
+/// <summary>Finds the curve of an ease type, in the simple tween engine's table, whose numbering it shares.</summary>
 public static class QVTweenEasing
 {
-    /// <summary>In the order of <see cref="QVTweenEaseType"/>.</summary>
-    private static readonly EaseDelegate[] Curves =
-    [
-        CsLinear.EaseNone, CsLinear.EaseIn, CsLinear.EaseOut, CsLinear.EaseInOut,
-        CsBounce.EaseIn, CsBounce.EaseOut, CsBounce.EaseInOut,
-        CsBack.EaseIn, CsBack.EaseOut, CsBack.EaseInOut,
-        CsCirc.EaseIn, CsCirc.EaseOut, CsCirc.EaseInOut,
-        CsCubic.EaseIn, CsCubic.EaseOut, CsCubic.EaseInOut,
-        CsElastic.EaseIn, CsElastic.EaseOut, CsElastic.EaseInOut,
-        CsExpo.EaseIn, CsExpo.EaseOut, CsExpo.EaseInOut,
-        CsQuad.EaseIn, CsQuad.EaseOut, CsQuad.EaseInOut,
-        CsQuart.EaseIn, CsQuart.EaseOut, CsQuart.EaseInOut,
-        CsQuint.EaseIn, CsQuint.EaseOut, CsQuint.EaseInOut,
-        CsSine.EaseIn, CsSine.EaseOut, CsSine.EaseInOut,
-        CsStrong.EaseIn, CsStrong.EaseOut, CsStrong.EaseInOut,
-    ];
-
     public static float GetEasingFactor(QVTweenEaseType easeType, float t, float b, float change, float duration) =>
-        (uint)easeType < Curves.Length ? (float)Curves[(int)easeType](t, b, change, duration) : 0;
+        STEasing.GetEasingFactor((STEaseType)easeType, t, b, change, duration);
 }
