@@ -11,6 +11,7 @@ using Tile = QV.XJ.CharacterLibrary.CharacterGrid.Type;
 
 namespace Ravelin.Tests.Revision;
 
+[Trait("Kind", "Journey")]
 public sealed class LibraryJourneys
 {
     [Fact]

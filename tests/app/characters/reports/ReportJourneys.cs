@@ -3,6 +3,7 @@ using QV.XJ.LearningReport;
 
 namespace Ravelin.Tests.Revision;
 
+[Trait("Kind", "Journey")]
 public sealed class ReportJourneys
 {
     [Fact]

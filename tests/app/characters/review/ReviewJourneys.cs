@@ -9,6 +9,7 @@ using QV.XJ.Notifications;
 
 namespace Ravelin.Tests.Revision;
 
+[Trait("Kind", "Journey")]
 public sealed class ReviewJourneys
 {
     [Fact]

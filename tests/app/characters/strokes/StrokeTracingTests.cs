@@ -16,6 +16,7 @@ public class StrokeTracingTests
         Assert.Equal([0.6f, 0.6f, 1, 0.6f, 0.6f], bent.Select(point => MathF.Round(point.Size, 3)));
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AWobblyStrokeIsAcceptedAndAReversedOrFarOffOneIsNot() => Journey.Run(game =>
     {
@@ -38,6 +39,7 @@ public class StrokeTracingTests
         }
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task InkFollowsTheFingerAtOnceAndStaysInsideTheOutline() => Journey.Run(game =>
     {
@@ -54,6 +56,7 @@ public class StrokeTracingTests
         Assert.NotEqual(Palette.Ink.ToHex(), game.PixelAt(path[12] + new Vector2(21, 0)).ToHex());
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task SomeStrokesCanBeShownAloneAndABadListKeepsWhatWasThere() => Journey.Run(game =>
     {
@@ -66,6 +69,7 @@ public class StrokeTracingTests
         Assert.Equal(3, creator.Node.Clone().Require<SVGCharacterCreator>().StrokeMaskList.Count);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AHandLaidWritingIsTracedStrokeByStroke() => Journey.Run(game =>
     {

@@ -7,6 +7,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class HuaweiTrackingJourneys
 {
     [Fact]

@@ -4,6 +4,7 @@ using QV.XJ.GameManagement;
 
 namespace Ravelin.Tests.Spine;
 
+[Trait("Kind", "Journey")]
 public sealed class AccountRecordTests
 {
     [Fact]

@@ -61,6 +61,7 @@ public sealed class LessonResumeTests
         Assert.False(WQLessonBugFixer.CheckSoundClipFix("XJ_VO_声调", out _));
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Leaving_shows_a_second_of_saved_progress_and_coming_back_asks() => Journey.Run(game =>
     {

@@ -9,6 +9,7 @@ namespace Ravelin.Tests.Learner;
 
 public sealed class RecordTests
 {
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AnAnswerMovesProficiencyByItsBand() => Journey.Run(_ =>
     {
@@ -23,6 +24,7 @@ public sealed class RecordTests
         }
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task ProgressFollowsTheCatalogue() => Journey.Run(_ =>
     {
@@ -46,6 +48,7 @@ public sealed class RecordTests
         Assert.Equal(2, behind.latestPracticedLesson);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AMergeLosesNothingThatOnlyTheDeviceHas() => Journey.Run(_ =>
     {
@@ -86,6 +89,7 @@ public sealed class RecordTests
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => TransferText.GetTransferDataArray<OnlineCharacterData>("""{"data":"[{oops"}"""));
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task CompletingAChainCountsOnce() => Journey.Run(game =>
     {

@@ -14,6 +14,7 @@ public sealed class SaveFileTests : IDisposable
 
     public void Dispose() => _folder.Delete(recursive: true);
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task WhatWasLearnedIsThereAfterARestart()
     {
@@ -38,6 +39,7 @@ public sealed class SaveFileTests : IDisposable
         }, Device);
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task ADamagedFileIsKeptAsideAndThePreviousOneTakesItsPlace() => Journey.Run(game =>
     {
@@ -74,6 +76,7 @@ public sealed class SaveFileTests : IDisposable
         static string folderOf(string file) => Path.GetDirectoryName(file)!;
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task TheParentIsToldWhenTheGameGoesOnFromThePreviousSave()
     {
@@ -93,6 +96,7 @@ public sealed class SaveFileTests : IDisposable
         }, Device);
     }
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(false, 6)]
     [InlineData(true, 3)]
@@ -114,6 +118,7 @@ public sealed class SaveFileTests : IDisposable
             Assert.Equal(given.numbered ? [Math.Min(6, given.numberedProgress)] : [], aside);
         });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task ADiskThatRefusesLeavesTheOldFileWholeAndIsSaidOnceWhileItRefuses() => Journey.Run(game =>
     {
@@ -135,6 +140,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(SaveTrouble.IsDiskFull(new FileNotFoundException()));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task TwoProcessesWritingTheSameFileNeverLeaveItBroken()
     {
@@ -148,6 +154,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Matches("^(a{200000}|b{200000})$", File.ReadAllText(Path.Combine(folder, "shared.txt")));
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task TheLogsTellThatTheDevicesIdsAndTheRecordAreThereButNotWhatTheyAre() => Journey.Run(game =>
     {

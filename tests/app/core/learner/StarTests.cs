@@ -5,6 +5,7 @@ using Ravelin.Content;
 
 namespace Ravelin.Tests.Learner;
 
+[Trait("Kind", "Journey")]
 public sealed class StarTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using Ravelin.Backend.Accounts;
 namespace Ravelin.Tests.Learner;
 
 /// <summary>Two devices of one family, on one backend.</summary>
+[Trait("Kind", "Journey")]
 public sealed class SyncTests : IDisposable
 {
     private const string LearningApi = "/s/dpf/";

@@ -6,6 +6,7 @@ using QV.XJ.Core;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public class AppClockAndLogTests
 {
     [Fact]

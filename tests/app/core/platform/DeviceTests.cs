@@ -33,6 +33,7 @@ public sealed class DeviceTests
         Assert.False(new DeviceUtilityStandIn("", ["no-such-settings-program"]).JumpToSetting());
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task TheGameReadsThisMachinesFreeMemoryAndStorage() => Journey.Run(game =>
     {
@@ -42,6 +43,7 @@ public sealed class DeviceTests
         Assert.InRange(IOSNativeUtility.AvailableDeviceStorage(), free - free / 20 - 64, free + free / 20 + 64);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task TheWindowTurnsOnlyBackToLandscape_AtOnce_AndAnswersEveryCaller() => Journey.Run(game =>
     {

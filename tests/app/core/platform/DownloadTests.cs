@@ -6,6 +6,7 @@ using Ravelin.Backend;
 
 namespace Ravelin.Tests.Learner;
 
+[Trait("Kind", "Journey")]
 public sealed class DownloadTests
 {
     private const int LessonToDownload = 8;

@@ -9,6 +9,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public class WebAndAnalyticsTests
 {
     private const string Host = "https://files.ravelin.invalid";

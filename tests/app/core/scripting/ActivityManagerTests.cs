@@ -2,6 +2,7 @@ using QV.XJ.Core;
 
 namespace Ravelin.Tests.App.Scripting;
 
+[Trait("Kind", "Journey")]
 public sealed class ActivityManagerTests
 {
     [Fact]

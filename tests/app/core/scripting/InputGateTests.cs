@@ -4,6 +4,7 @@ using Ravelin.Content;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public class InputGateTests
 {
     private sealed class Cover : IInputBlocker

@@ -5,6 +5,7 @@ using Ravelin.Content.Lessons;
 
 namespace Ravelin.Tests.App.Scripting;
 
+[Trait("Kind", "Journey")]
 public sealed class SpecimenJourneys
 {
     private const int Rounds = 2;

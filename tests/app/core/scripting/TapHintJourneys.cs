@@ -3,6 +3,7 @@ using QV.XJ.Common;
 
 namespace Ravelin.Tests.Core;
 
+[Trait("Kind", "Journey")]
 public sealed class TapHintJourneys
 {
     [Fact]

@@ -9,6 +9,7 @@ using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Tests.Spine;
 
+[Trait("Kind", "Journey")]
 public sealed class BootTests
 {
     [Fact]

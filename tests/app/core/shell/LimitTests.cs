@@ -6,6 +6,7 @@ using QV.XJ.DataManagement;
 
 namespace Ravelin.Tests.Spine;
 
+[Trait("Kind", "Journey")]
 public sealed class LimitTests
 {
     [Fact]

@@ -22,6 +22,7 @@ namespace Ravelin.Tests.Spine;
 
 public sealed class ServiceTests
 {
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Uploading_the_logs_keeps_the_running_log() => Journey.Run(game =>
     {
@@ -40,6 +41,7 @@ public sealed class ServiceTests
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*.zip"));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_parent_sends_the_logs_through_popups_and_no_secret_is_logged() => Journey.Run(game =>
     {
@@ -71,6 +73,7 @@ public sealed class ServiceTests
         Assert.All(new[] { "storageSignSecret", "storageAnswer", "storageAccessKey" }, name => Assert.DoesNotContain(Settings.Secret(name), log));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Failures_are_reported_signed_to_the_local_log_store() => Journey.Run(game =>
     {
@@ -91,6 +94,7 @@ public sealed class ServiceTests
         Assert.Equal(2, BackendHost.Backend.Services.Get<ErrorReportEndpoints>().All().Count);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task Reminders_outlive_the_run_and_can_be_withdrawn_west_of_Greenwich()
     {
@@ -112,6 +116,7 @@ public sealed class ServiceTests
         }, options);
     }
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -125,6 +130,7 @@ public sealed class ServiceTests
         Assert.True(!toast.Overlaps(play), $"The reminder at {toast} covers the play button at {play}.");
     }, new() { Width = width, Height = height });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_reminder_that_is_tapped_opens_where_its_link_points() => Journey.Run(game =>
     {
@@ -140,6 +146,7 @@ public sealed class ServiceTests
         game.Until("DeepLink测试。");
     });
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -157,6 +164,7 @@ public sealed class ServiceTests
         Assert.True(HybridCLRLauncher.Instance.IsEvaluationEnabled);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task Hot_update_files_are_kept_decrypted_and_serve_an_offline_launch()
     {
@@ -207,6 +215,7 @@ public sealed class ServiceTests
         }, options);
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_download_that_fails_is_logged_and_the_code_stays_off() => Journey.Run(game =>
     {
@@ -228,6 +237,7 @@ public sealed class ServiceTests
         game.ForgiveErrors("Download Failed");
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_file_encrypted_in_a_form_the_game_does_not_open_is_refused_and_the_code_stays_off() => Journey.Run(game =>
     {
@@ -244,6 +254,7 @@ public sealed class ServiceTests
         game.ForgiveErrors("HybridCLRLauncher");
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_deep_link_waits_for_the_launch_and_for_open_popups() => Journey.Run(game =>
     {
@@ -266,6 +277,7 @@ public sealed class ServiceTests
         }
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Links_to_courses_that_are_not_built_lead_nowhere() => Journey.Run(game =>
     {
@@ -281,6 +293,7 @@ public sealed class ServiceTests
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.LessonSelect && !Loader.IsLoading);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task The_last_pinyin_step_earns_its_reward_once() => Journey.Run(game =>
     {
@@ -295,6 +308,7 @@ public sealed class ServiceTests
         Assert.Equal([2], RuntimeDataManager.StorageData.Pinyin.GroupRewardIds);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Practice_finished_offline_is_sent_later() => Journey.Run(game =>
     {
@@ -309,6 +323,7 @@ public sealed class ServiceTests
         Assert.Contains(report, RuntimeDataManager.LessonReports.GetPendingReports());
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_device_keeps_its_groups_until_the_test_changes() => Journey.Run(game =>
     {
@@ -327,6 +342,7 @@ public sealed class ServiceTests
         Assert.Equal("D", GroupWith(""" "bucket":[2],"defaultGroup":"D" """));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task The_analytics_service_decides_its_own_tests_and_the_answers_are_kept() => Journey.Run(game =>
     {
@@ -408,6 +424,7 @@ public sealed class ServiceTests
         return image.ToArray();
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_binding_answers_each_waiting_caller_once_and_a_missing_WeChat_says_so() => Journey.Run(game =>
     {

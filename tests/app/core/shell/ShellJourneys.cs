@@ -12,6 +12,7 @@ using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public sealed class ShellJourneys
 {
     [Fact]

@@ -7,6 +7,7 @@ using QV.XJ.LearningTask.LessonTask.UI;
 
 namespace Ravelin.Tests.App.Tasks;
 
+[Trait("Kind", "Journey")]
 public sealed class BoardJourneys
 {
     [Theory]

@@ -11,6 +11,7 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public sealed class CatalogueTests
 {
     [Fact]

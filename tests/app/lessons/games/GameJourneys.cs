@@ -6,6 +6,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Tests.Games;
 
 /// <summary>The generic games and the stories, played by touches on the lesson stage.</summary>
+[Trait("Kind", "Journey")]
 public sealed class GameJourneys
 {
     [Fact]

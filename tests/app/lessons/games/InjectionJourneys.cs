@@ -6,6 +6,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Tests.Games;
 
 /// <summary>What the injectors deal out, and the pieces that only later games use.</summary>
+[Trait("Kind", "Journey")]
 public sealed class InjectionJourneys
 {
     [Fact]

@@ -9,6 +9,7 @@ using Ravelin.Content.Installations;
 
 namespace Ravelin.Tests.Map;
 
+[Trait("Kind", "Journey")]
 public sealed class InstallationJourneys
 {
     [Fact]

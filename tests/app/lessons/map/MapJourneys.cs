@@ -15,6 +15,7 @@ namespace Ravelin.Tests.Map;
 
 public sealed class MapJourneys
 {
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task The_tutorial_lets_only_the_first_character_through() => Journey.Run(game =>
     {
@@ -28,6 +29,7 @@ public sealed class MapJourneys
         Assert.Null(SceneUtils.Current);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
     {
@@ -51,6 +53,7 @@ public sealed class MapJourneys
         Assert.Equal(groups, map.PortalManager.Units);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_flick_rests_on_a_lesson_and_the_arrows_and_the_window_change_stage() => Journey.Run(game =>
     {
@@ -83,6 +86,7 @@ public sealed class MapJourneys
         game.Until<MainHub>();
     });
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(2, 5)]
     [InlineData(8, 8)]
@@ -99,6 +103,7 @@ public sealed class MapJourneys
         Assert.Equal((lessonId, progress), (RuntimeDataManager.CurrentLessonID, RuntimeDataManager.ProgressLessonID));
     });
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(1, 1, LessonTaskType.Practice, "MiniGame", 1)]
     [InlineData(2, 4, LessonTaskType.Challenge, "Lesson", 3)]
@@ -114,6 +119,7 @@ public sealed class MapJourneys
             Assert.Equal(given.lessonId, RuntimeDataManager.CurrentLessonID);
         });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Every_theme_plays_its_opening_and_its_celebration() => Journey.Run(game =>
     {
@@ -132,6 +138,7 @@ public sealed class MapJourneys
         Assert.Equal(Course.Data.Stages[1].LastLessonId, map.PortalManager.FindScreenCenterGroup().LessonId);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task The_end_of_a_stage_is_celebrated_and_a_new_theme_opens_once() => Journey.Run(game =>
     {
@@ -151,6 +158,7 @@ public sealed class MapJourneys
         AssertQuoboWaitsAtTheNextPortal(game);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_resume_point_in_a_lesson_finished_since_opens_the_map_at_the_next_one() => Journey.Run(game =>
     {
@@ -163,6 +171,7 @@ public sealed class MapJourneys
         AssertQuoboWaitsAtTheNextPortal(game);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_change_of_progress_reloads_the_map_and_a_wider_window_gets_more_groups() => Journey.Run(game =>
     {
@@ -183,6 +192,7 @@ public sealed class MapJourneys
         AssertQuoboWaitsAtTheNextPortal(game);
     }, new() { Width = 1024, Height = 768 });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_returned_figure_is_handed_out_again_and_calls_back_after_its_cheer() => Journey.Run(game =>
     {

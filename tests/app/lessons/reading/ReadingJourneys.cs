@@ -5,6 +5,7 @@ using QV.XJ.Lesson;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public sealed class ReadingJourneys
 {
     private static string[] Recordings => Path.Combine(Device.DataFolder, ReadCharacterLesson.soundPath) is var folder && Directory.Exists(folder)

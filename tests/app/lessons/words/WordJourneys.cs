@@ -4,6 +4,7 @@ using QV.XJ.Lesson;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public sealed class WordJourneys
 {
     [Fact]

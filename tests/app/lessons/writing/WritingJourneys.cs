@@ -7,6 +7,7 @@ using QV.XJ.Lesson;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public sealed class WritingJourneys
 {
     private static string Pictures => Path.Combine(Device.DataFolder, WriteCharacterLesson._localWriteFilePath);
