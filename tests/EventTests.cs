@@ -40,8 +40,8 @@ public sealed partial class EventTests
     {
         var events = EventTypes();
         var uses = Verbs.ToDictionary(verb => verb, _ => new HashSet<string>());
-        foreach (var file in SourceFiles())
-            Scan(File.ReadAllText(file), events, uses);
+        foreach (var file in SourceTree.Files())
+            Scan(SourceTree.Read(file), events, uses);
 
         Assert.Empty(events.Except(uses["Publish"]).Except(uses["Subscribe"]).Order());
         Assert.Equal(Unheard.Keys.Order(), uses["Publish"].Except(uses["Subscribe"]).Order());
@@ -66,13 +66,6 @@ public sealed partial class EventTests
         return false;
     }
 
-    private static IEnumerable<string> SourceFiles()
-    {
-        string[] skipped = ["tests", "artifacts", ".cache", ".git", "bin", "obj"];
-        return Directory.EnumerateDirectories(OpenData.ProjectFolder)
-            .Where(folder => !skipped.Contains(Path.GetFileName(folder)))
-            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories));
-    }
 
     /// <summary>
     /// Finds "GetEvent&lt;E&gt;().Publish" and ".Subscribe", also through a property that answers the event, and through a

@@ -193,6 +193,7 @@ public sealed class SaveFileTests : IDisposable
          "LessonsData":{"lessonDatas":[{"ID":1,"state":30},{"ID":2,"state":30},{"ID":3,"state":10}],"IsInTutorial":false}}
         """;
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task ASaveFromTheFirstEditionFindsEachCharacterWhereverItIsTaughtNow()
     {
