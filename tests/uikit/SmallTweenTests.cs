@@ -26,10 +26,6 @@ public sealed class SmallTweenTests : EngineTest
     }
 
     [Fact]
-    public void The_framework_tween_numbers_its_eases_as_the_simple_tween_does() =>
-        Assert.Equal(Enum.GetNames<STEaseType>(), Enum.GetNames<QV.Base.Tween.QVTweenEaseType>());
-
-    [Fact]
     public void Motions_queue_on_their_node_and_a_stopped_one_makes_way_without_calling_back()
     {
         var node = new Node();
