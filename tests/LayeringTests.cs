@@ -18,6 +18,7 @@ public class LayeringTests
         }
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public async Task ALoggedErrorFailsAJourney()
     {

@@ -63,7 +63,6 @@ public sealed class QVBase : Component
     public static void LaunchUtilitiesAndModules()
     {
         LogMessage("Launching utilities and modules.");
-        GetEvent<OnUtilitiesAndModulesLaunchStartingEvent>().Publish();
         Required._moduleProxyManager!.LaunchEnabledModules();
     }
 
@@ -210,8 +209,6 @@ public sealed class QVBase : Component
             QVConsole.Toggle(false);
             QVLogger.Disable(typeof(QVBaseTestMode));
         }
-
-        GetEvent<OnTestModeToggledEvent>().Publish(QVBaseTestMode.Instance.IsEnabled);
     }
 
     private static void HandleOnLogLevelChanged(QVLogLevel level) => QVLogger.SetLogLevel(level);
@@ -221,7 +218,6 @@ public sealed class QVBase : Component
         LogMessage("Hiding test mode.");
         QVLogger.Disable(typeof(QVBaseTestMode));
         QVConsole.Toggle(false);
-        GetEvent<OnTestModeHiddenEvent>().Publish();
     }
 
     private void DoInitializeModules()

@@ -1,6 +1,7 @@
 using QV.Base.OrientationController;
 using QV.Base.Tween;
 using QV.Permissions;
+using QV.SimpleTween;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content.Specimens;
@@ -73,9 +74,9 @@ internal sealed class FrameworkDemos : IContentModule
     private static void Motions(Node buttons, Label status)
     {
         var star = status.Image("gold-star", 160).Node;
-        Offer(buttons, "Move", () => star.Rect.QVMoveLocal(new(Rng.Range(-500f, 500f), 0), ease: QVTweenEaseType.BackOut));
-        Offer(buttons, "Scale", () => star.QVScale(new(Rng.Range(.5f, 1.5f)), ease: QVTweenEaseType.ElasticOut));
-        Offer(buttons, "Rotate", () => star.QVRotate(new(0, 0, Rng.Range(0f, 360f)), ease: QVTweenEaseType.SineInOut));
+        Offer(buttons, "Move", () => star.Rect.QVMoveLocal(new(Rng.Range(-500f, 500f), 0), ease: STEaseType.BackOut));
+        Offer(buttons, "Scale", () => star.QVScale(new(Rng.Range(.5f, 1.5f)), ease: STEaseType.ElasticOut));
+        Offer(buttons, "Rotate", () => star.QVRotate(new(0, 0, Rng.Range(0f, 360f)), ease: STEaseType.SineInOut));
         Offer(buttons, "Shake", () => star.Rect.QVShake(QVTweenAxis.Horizontal, 10));
         Offer(buttons, "Stop current", () => QVTweenTransform.StopCurrent(star));
         Offer(buttons, "Stop all", () => QVTweenTransform.StopAll(star));

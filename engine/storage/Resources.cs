@@ -12,6 +12,7 @@ public static class Resources
 {
     private static readonly Dictionary<string, Lazy<object?>> Entries = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, Func<object>> Makers = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>Longest prefix first, so that a folder inside another answers before it.</summary>
     private static readonly List<(string Prefix, Func<string, object?> Make)> Folders = [];
 
     public static IEnumerable<string> Paths => Entries.Keys;
@@ -28,8 +29,15 @@ public static class Resources
         Entries[path] = new(() => Named(make(), path));
     }
 
-    /// <summary>Registers a family of resources. The function is given the rest of the path, and answers null if there is none such.</summary>
-    public static void AddFolder(string prefix, Func<string, object?> make) => Folders.Add((prefix, make));
+    /// <summary>
+    /// Registers a family of resources. The function is given the rest of the path, and answers null if there is none such.
+    /// Where folders overlap, the one with the longest prefix answers; two that both answer one path are a logged error.
+    /// </summary>
+    public static void AddFolder(string prefix, Func<string, object?> make)
+    {
+        var place = Folders.FindIndex(folder => folder.Prefix.Length < prefix.Length);
+        Folders.Insert(place < 0 ? Folders.Count : place, (prefix, make));
+    }
 
     /// <summary>An unknown path is a logged error.</summary>
     public static T? Load<T>(string path) where T : class
@@ -45,12 +53,7 @@ public static class Resources
     {
         if (Entries.TryGetValue(path, out var entry))
             return entry.Value as T;
-        foreach (var (prefix, make) in Folders)
-        {
-            if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && make(path[prefix.Length..]) is { } made)
-                return (Entries[path] = new(Named(made, path))).Value as T;
-        }
-        return null;
+        return MakeInFolder(path) is { } made ? (Entries[path] = new(Named(made, path))).Value as T : null;
     }
 
     /// <summary>Completes in the next frame.</summary>
@@ -81,6 +84,22 @@ public static class Resources
         Makers.Clear();
         Entries.Clear();
         Folders.Clear();
+    }
+
+    /// <summary>Asks every folder that holds the path, so that an overlap shows at once rather than when modules are renamed.</summary>
+    private static object? MakeInFolder(string path)
+    {
+        (string Prefix, object Made)? answer = null;
+        foreach (var (prefix, make) in Folders)
+        {
+            if (!path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) || make(path[prefix.Length..]) is not { } made)
+                continue;
+            if (answer is { } first)
+                Log.Error($"Both the folder \"{first.Prefix}\" and the folder \"{prefix}\" make the resource \"{path}\".");
+            else
+                answer = (prefix, made);
+        }
+        return answer?.Made;
     }
 
     private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];

@@ -30,6 +30,7 @@ public class ModuleTests
         Assert.Equal("BCLBC", calls);
     }
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task EnabledModulesStartInOrderAndTakeTurnsOnTheScreen() => Journey.Run(game =>
     {
@@ -55,6 +56,7 @@ public class ModuleTests
         Assert.Equal(["QVAccount True", "QVMyCenter True", "QVAccount denied", "QVAccount True", "QVAccount False"], steps);
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task TextsComeFromTheBestFileAndSurviveBadEntries() => Journey.Run(game =>
     {
@@ -79,11 +81,13 @@ public class ModuleTests
         static void AddFile(string path, params string[] lines) => Resources.Add($"M/{path}.po", () => string.Join('\n', lines));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task EveryShippedTranslationIsRead() => Journey.Run(_ =>
         Assert.All(Resources.Paths.Where(path => path.EndsWith(".po")).Select(path => Resources.Load<string>(path)!), text =>
             Assert.Equal(text.Split('\n').Count(line => line.StartsWith("msgid")), QVBaseLanguageFileReader.ParseLanguageText(text).Count)));
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task SharingExportsToAFolderWithoutOverwriting() => Journey.Run(game =>
     {

@@ -7,6 +7,7 @@ using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace Ravelin.Tests.QVFramework;
 
+[Trait("Kind", "Journey")]
 public class StartUpJourneys
 {
     [Fact]

@@ -3,6 +3,7 @@ using QVCommon;
 
 namespace Ravelin.Tests.QVFramework;
 
+[Trait("Kind", "Journey")]
 public class TestModeJourneys
 {
     [Fact]

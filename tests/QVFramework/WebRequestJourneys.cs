@@ -6,6 +6,7 @@ using Post = QV.WebRequest.QVWebRequest.PostRequestConfiguration;
 
 namespace Ravelin.Tests.QVFramework;
 
+[Trait("Kind", "Journey")]
 public class WebRequestJourneys
 {
     private const string Origin = $"https://{LoopbackServer.Host}";

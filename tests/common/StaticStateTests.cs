@@ -3,6 +3,7 @@ using Utils;
 
 namespace Ravelin.Tests.Common;
 
+[Trait("Kind", "Journey")]
 public sealed class StaticStateTests
 {
     private sealed class Host;

@@ -2,6 +2,7 @@ using Ravelin.Content;
 
 namespace Ravelin.Tests.Content;
 
+[Trait("Kind", "Journey")]
 public sealed class KitTests
 {
     private static readonly Color Bare = new(1, 0, 1);

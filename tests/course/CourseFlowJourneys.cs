@@ -4,6 +4,7 @@ using Ravelin.Content.CourseLine;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course line's flow behaviours and the graph's children, started by real taps on their shelf.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseFlowJourneys
 {
     [Fact]

@@ -9,6 +9,7 @@ using Specimen = Ravelin.Content.CourseLine.CourseLessonSpecimen;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>A course lesson reached through the course loader: its cover, its activities in turn, its voices' priorities, its stars.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseLessonJourneys
 {
     [Fact]

@@ -5,6 +5,7 @@ using Ravelin.Content.CourseLine;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course line's appearance, animation, popup and voice behaviours, started by real taps on their shelf.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseLooksJourneys
 {
     [Fact]

@@ -5,6 +5,7 @@ using QV.WQ.Utils;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course line's motion behaviours and idle animations, started by real taps on their specimen shelf.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseMotionJourneys
 {
     [Fact]

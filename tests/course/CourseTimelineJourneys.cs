@@ -5,6 +5,7 @@ using Specimen = Ravelin.Content.CourseLine.CourseTimelineSpecimen;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Each kind of course timeline track, on a timeline started, held and let go by taps on its controllers.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseTimelineJourneys
 {
     [Fact]

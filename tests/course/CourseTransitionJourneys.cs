@@ -7,6 +7,7 @@ namespace Ravelin.Tests.CourseLine;
 /// <summary>The course transitions, started by their buttons as a practice starts them: cover, swap, uncover.</summary>
 public sealed class CourseTransitionJourneys
 {
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task EachEffectCoversThenUncoversAndTheRotationMovesOnlyAtTheEnd() => Journey.Run(game =>
     {
@@ -44,6 +45,7 @@ public sealed class CourseTransitionJourneys
         Assert.Equal((7, 7 % 3), (board.Covered, Transition.queueIndex));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task TheFullRunsCallBackAsEachEffectSays() => Journey.Run(game =>
     {

@@ -3,6 +3,7 @@ using QV.WQ.SVGCharacter;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Course characters traced by a finger: leniently in shape, strictly in direction and in staying on the line.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseWritingJourneys
 {
     [Fact]

@@ -6,6 +6,7 @@ using static SDL.SDL3;
 
 namespace Ravelin.Tests.Desktop;
 
+[Trait("Kind", "Journey")]
 public sealed class SoundDeviceTests
 {
     [Fact]

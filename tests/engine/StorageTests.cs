@@ -54,4 +54,19 @@ public class StorageTests : EngineTest
         Assert.Equal(5, Prefs.GetInt("volume"));
         Assert.True(File.Exists(file + ".unreadable-1"));
     }
+
+    [Fact]
+    public void TheLongestFolderThatAnswersMakesAResourceAndTwoAnsweringIsAnError()
+    {
+        Resources.AddFolder("Art/", rest => rest.StartsWith("Birds/", StringComparison.Ordinal) ? null : new Template($"any {rest}", _ => { }));
+        Resources.AddFolder("Art/Birds/", rest => rest == "Owl" ? null : new Template($"bird {rest}", _ => { }));
+        Resources.AddFolder("Art/Fish/", rest => new Template($"fish {rest}", _ => { }));
+
+        Assert.Equal("bird Crow", Resources.Load<Template>("Art/Birds/Crow")!.Name);
+        Assert.Equal("any Tree", Resources.Load<Template>("Art/Tree")!.Name);
+        Assert.Null(Resources.TryLoad<Template>("Art/Birds/Owl"));
+
+        Assert.Equal("fish Carp", Resources.Load<Template>("Art/Fish/Carp")!.Name);
+        Game.ExpectError("Both the folder \"Art/Fish/\" and the folder \"Art/\" make the resource \"Art/Fish/Carp\"");
+    }
 }

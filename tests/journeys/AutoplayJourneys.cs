@@ -8,6 +8,7 @@ using Ravelin.Content;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>The strict verdict on a lesson of each kind, what a played lesson leaves behind, and a short visit of the monkey.</summary>
+[Trait("Kind", "Journey")]
 public sealed class AutoplayJourneys
 {
     [Fact]

@@ -9,6 +9,7 @@ using QV.XJ.Utils;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class ChallengeJourneys
 {
     private const int Challenge = ChallengeDriving.FirstChallenge;

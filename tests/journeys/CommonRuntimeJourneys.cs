@@ -3,6 +3,7 @@ using QVCommon;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class CommonRuntimeJourneys
 {
     [Fact]

@@ -9,6 +9,7 @@ using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>What every mini-game must do. A game joins the table by being registered.</summary>
+[Trait("Kind", "Journey")]
 public sealed class EveryMiniGameJourneys
 {
     public static TheoryData<MiniGameType> Games => [.. MiniGameModule.All.Select(game => game.Type)];

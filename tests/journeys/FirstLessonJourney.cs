@@ -7,6 +7,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class FirstLessonJourney
 {
     private static readonly int[] Characters = [1, 2, 3, 4, 5];

@@ -11,6 +11,7 @@ using XJBase.Scripts.Ravelin.MiniGameAdvance.Games.FishHunting;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class FourthPhaseJourneys
 {
     private const int LessonId = ChallengeDriving.FirstFourthPhaseLesson;

@@ -11,6 +11,7 @@ using QV.XJ.LessonSelect;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>Runs the smallest group sector there can be, in place of the first real one.</summary>
+[Trait("Kind", "Journey")]
 public sealed class GroupSectorJourneys
 {
     private const float TeachingSeconds = 6;

@@ -16,6 +16,7 @@ using Ravelin.Desktop;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>A signed-in child's first days, by touches, from the first lesson to the report that a parent reads.</summary>
+[Trait("Kind", "Journey")]
 public sealed class LearningWeekJourney
 {
     [Fact]

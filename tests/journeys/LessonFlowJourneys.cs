@@ -13,6 +13,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class LessonFlowJourneys
 {
     private static int[] Learned => [.. Enumerable.Range(1, 10).Where(RuntimeDataManager.CurrentCharactersData.IsLearned)];

@@ -6,6 +6,7 @@ using Ravelin.Content.Lessons;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class LessonPlanJourneys
 {
     [Fact]

@@ -15,6 +15,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class MapDaysJourneys
 {
     [Fact]

@@ -11,6 +11,7 @@ using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>From the hub, past the parents' limit, through the carousel to a game.</summary>
+[Trait("Kind", "Journey")]
 public sealed class MiniGameMenuJourneys
 {
     [Fact]

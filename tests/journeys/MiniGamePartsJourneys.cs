@@ -8,6 +8,7 @@ using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>The parts that games are made of, each in a bare game of its own.</summary>
+[Trait("Kind", "Journey")]
 public sealed class MiniGamePartsJourneys
 {
     [Theory]

@@ -19,6 +19,7 @@ using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>The ways into and out of a series, and what it leaves in the child's records.</summary>
+[Trait("Kind", "Journey")]
 public sealed class MiniGameSeriesJourneys
 {
     private static CharactersData Records => RuntimeDataManager.CurrentCharactersData;

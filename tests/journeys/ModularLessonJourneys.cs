@@ -16,6 +16,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class ModularLessonJourneys
 {
     private const int MainLesson = 183;

@@ -7,6 +7,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>The bakery and the candy kitchen, played by touches.</summary>
+[Trait("Kind", "Journey")]
 public sealed class PracticeJourneys
 {
     private const int Bakery = 3;

@@ -14,6 +14,7 @@ public sealed class SecondPhaseJourneys
     private const int FirstGroup = 71;
     private const int FirstCards = 133;
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task Five_friends_teach_their_characters_in_the_order_chosen() => Journey.Run(game =>
     {
@@ -29,6 +30,7 @@ public sealed class SecondPhaseJourneys
         Assert.All(ids, id => Assert.True(RuntimeDataManager.CurrentCharactersData.IsLearned(id)));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_comprehensive_lesson_goes_on_after_a_skip_and_does_not_record_that_character() => Journey.Run(game =>
     {
@@ -45,12 +47,15 @@ public sealed class SecondPhaseJourneys
         game.PlayLessonUntil(() => RuntimeDataManager.IsLessonLearned(FirstCards));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_resumed_lesson_offers_only_the_friends_who_are_left() => Journey.Run(game => ResumeAtLast(game, FirstGroup));
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_resumed_lesson_offers_only_the_cards_that_are_left() => Journey.Run(game => ResumeAtLast(game, FirstCards));
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task The_second_of_a_pair_can_be_studied_alone() => Journey.Run(game =>
     {
@@ -60,6 +65,7 @@ public sealed class SecondPhaseJourneys
         Assert.True(RuntimeDataManager.CurrentCharactersData.IsLearned(second.Id));
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task A_word_dropped_twice_into_its_gap_counts_once_and_the_game_ends_after_the_candies() => Journey.Run(game =>
     {

@@ -3,6 +3,7 @@ using QV.XJ.Lesson;
 
 namespace Ravelin.Tests.Journeys;
 
+[Trait("Kind", "Journey")]
 public sealed class StudyStepJourneys
 {
     [Fact]

@@ -12,6 +12,7 @@ using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>The rules that are peculiar to the listening, surfing, bee, ice-cream, memory and parcel games.</summary>
+[Trait("Kind", "Journey")]
 public sealed class ToyGameJourneys
 {
     [Fact]

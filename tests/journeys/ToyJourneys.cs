@@ -6,6 +6,7 @@ using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>What single games do beyond the common table, and the games that are only specimens.</summary>
+[Trait("Kind", "Journey")]
 public sealed class ToyJourneys
 {
     [Fact]

@@ -12,6 +12,7 @@ using LessonTestMode = Ravelin.ContentTester.LessonTestMode;
 
 namespace Ravelin.Tests.Tools;
 
+[Trait("Kind", "Journey")]
 public sealed class ContentTesterJourneys
 {
     [Fact]

@@ -6,6 +6,7 @@ using QVCommon;
 namespace Ravelin.Tests.Tools;
 
 /// <summary>The bakery and candy-kitchen handlers serve every target at once, a finger to each, and finish their game.</summary>
+[Trait("Kind", "Journey")]
 public sealed class KitchenHandlerJourneys
 {
     private const int Bakery = 3;

@@ -4,6 +4,7 @@ using Toolkit;
 
 namespace Ravelin.Tests.UIKit;
 
+[Trait("Kind", "Journey")]
 public sealed class WidgetJourneys
 {
     [Theory]

@@ -9,9 +9,6 @@ public sealed class OnModuleLaunchedEvent : QVBaseEventBase<string>;
 /// <summary>Every enabled module is ready.</summary>
 public sealed class OnAllModulesInitializedEvent : QVBaseEventBase;
 
-/// <summary>The modules are about to be launched.</summary>
-public sealed class OnUtilitiesAndModulesLaunchStartingEvent : QVBaseEventBase;
-
 /// <summary>Every enabled module has launched.</summary>
 public sealed class OnUtilitiesAndModulesLaunchedEvent : QVBaseEventBase;
 
@@ -26,12 +23,6 @@ public sealed class OnModuleScreenGrantedEvent : QVBaseEventBase<string>;
 
 /// <summary>The module with this key may not show its screen: another refused to make room.</summary>
 public sealed class OnModuleScreenDeniedEvent : QVBaseEventBase<string>;
-
-/// <summary>Test mode was switched on (true) or off.</summary>
-public sealed class OnTestModeToggledEvent : QVBaseEventBase<bool>;
-
-/// <summary>The test-mode panel was closed.</summary>
-public sealed class OnTestModeHiddenEvent : QVBaseEventBase;
 
 /// <summary>The advertising identifier, IMEI and Android id were read.</summary>
 public sealed class OnAndroidDeviceIdUpdateEvent : QVBaseEventBase<string, string, string>;

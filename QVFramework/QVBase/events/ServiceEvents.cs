@@ -12,20 +12,8 @@ public sealed class OnServicesCanLoad : QVBaseEventBase;
 /// <summary>My Center's full-screen overlay is gone.</summary>
 public sealed class OnServicesCanUnload : QVBaseEventBase;
 
-/// <summary>A service built its large tile: id, order, tile.</summary>
-public sealed class OnPrimaryServiceInitialized : QVBaseEventBase<string, int, NodeRect>;
-
 /// <summary>A service built its small button: id, order, button, click action.</summary>
 public sealed class OnSecondaryServiceInitialized : QVBaseEventBase<string, int, NodeRect, Action>;
 
-/// <summary>A service built a small button that handles its own clicks: id, order, button.</summary>
-public sealed class OnCustomSecondaryServiceInitialized : QVBaseEventBase<string, int, NodeRect>;
-
 /// <summary>The service with this id withdraws its tile or button.</summary>
 public sealed class OnServiceRemovalRequested : QVBaseEventBase<string>;
-
-/// <summary>The page of the service with this id opened.</summary>
-public sealed class OnServiceOpened : QVBaseEventBase<string>;
-
-/// <summary>The page of the service with this id closed.</summary>
-public sealed class OnServiceClosed : QVBaseEventBase<string>;

@@ -1,4 +1,5 @@
 using QV.Base.Tween;
+using QV.SimpleTween;
 
 namespace QV.Base.NumericKeyboard;
 
@@ -167,6 +168,6 @@ public sealed class QVNumericInputField : Control, IPointerClickHandler
     private void MovePanelTo(Vector3 position)
     {
         QVTweenTransform.StopAll(MovePanel);
-        MovePanel?.QVMoveLocal(position, PanelMoveTime, QVTweenEaseType.QuadOut);
+        MovePanel?.QVMoveLocal(position, PanelMoveTime, STEaseType.QuadOut);
     }
 }

@@ -1,4 +1,5 @@
 using QV.Base.Tween;
+using QV.SimpleTween;
 
 namespace QV.Base.NumericKeyboard;
 
@@ -36,5 +37,5 @@ public sealed class QVNumericKeyboardOrientationComponent : Component
     public void SlideOut(Action finished) => SlideTo(MoveToPosition, finished);
 
     private void SlideTo(float height, Action? finished) =>
-        _panel.QVMoveLocal(_panel.AnchoredPosition.WithY(height), TweenDuration, QVTweenEaseType.QuadOut, finished);
+        _panel.QVMoveLocal(_panel.AnchoredPosition.WithY(height), TweenDuration, STEaseType.QuadOut, finished);
 }

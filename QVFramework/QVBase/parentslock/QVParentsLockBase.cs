@@ -1,4 +1,5 @@
 using QV.Base.Tween;
+using QV.SimpleTween;
 
 namespace QV.Base;
 
@@ -73,7 +74,7 @@ public abstract class QVParentsLockBase : Component, IQVParentsLockInitializable
             Animate(Delay.Steps(Wait.Seconds(CloseDelayDuration), () => Finish(true, AnalyticsHelper.TriggerAnalyticsPassEvent)));
         else
             ScaleAnimationTarget.QVScale(
-                Vector3.Zero, CloseDuration, QVTweenEaseType.BackIn, () =>
+                Vector3.Zero, CloseDuration, STEaseType.BackIn, () =>
                     Finish(false, AnalyticsHelper.TriggerAnalyticsFailedEvent));
     }
 
@@ -94,7 +95,7 @@ public abstract class QVParentsLockBase : Component, IQVParentsLockInitializable
         IsInteractable = false;
         ScaleAnimationTarget.Active = true;
         ScaleAnimationTarget.LocalScale = Vector3.Zero;
-        ScaleAnimationTarget.QVScale(Vector3.One, ShowDuration, QVTweenEaseType.BackOut, () =>
+        ScaleAnimationTarget.QVScale(Vector3.One, ShowDuration, STEaseType.BackOut, () =>
         {
             OnParentsLockPanelScaleFinished?.Invoke();
             IsInteractable = true;
@@ -145,18 +146,18 @@ public abstract class QVParentsLockBase : Component, IQVParentsLockInitializable
     {
         var rest = FailedAnimationTarget.AnchoredPosition;
         yield return Wait.Seconds(DelayBeforeShakeDuration);
-        yield return Swing(-ShakeOffset / 2, ShakeDuration / 2, QVTweenEaseType.SineOut);
+        yield return Swing(-ShakeOffset / 2, ShakeDuration / 2, STEaseType.SineOut);
         for (var shake = 0; shake < ShakeCount; shake++)
         {
-            yield return Swing(ShakeOffset, ShakeDuration, QVTweenEaseType.SineInOut);
-            yield return Swing(-ShakeOffset, ShakeDuration, QVTweenEaseType.SineInOut);
+            yield return Swing(ShakeOffset, ShakeDuration, STEaseType.SineInOut);
+            yield return Swing(-ShakeOffset, ShakeDuration, STEaseType.SineInOut);
         }
 
-        yield return Swing(0, ShakeDuration / 2, QVTweenEaseType.SineIn);
+        yield return Swing(0, ShakeDuration / 2, STEaseType.SineIn);
         onComplete();
         IsInteractable = !_isClosing;
 
-        Wait Swing(float offset, float seconds, QVTweenEaseType ease)
+        Wait Swing(float offset, float seconds, STEaseType ease)
         {
             FailedAnimationTarget.QVMoveLocal(rest + new Vector2(offset, 0), seconds, ease);
             return Wait.Seconds(ShakeDuration);

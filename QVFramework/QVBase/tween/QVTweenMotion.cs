@@ -1,3 +1,5 @@
+using QV.SimpleTween;
+
 namespace QV.Base.Tween;
 
 /// <summary>A running motion: it drives one property of its node, a step a frame, the first of them at once.</summary>
@@ -18,7 +20,7 @@ public abstract class QVTweenMotion : Component
     public void Stop() => StopAllRoutines();
 
     protected virtual Vector3 ValueAt(Vector3 start, float previousProgress, float progress) =>
-        start + (Motion.targetVector - start) * QVTweenEasing.GetEasingFactor(Motion.easeType, progress, 0, 1, 1);
+        start + (Motion.targetVector - start) * STEasing.GetEasingFactor(Motion.easeType, progress, 0, 1, 1);
 
     protected virtual void Finish(Vector3 start)
     {

@@ -1,3 +1,5 @@
+using QV.SimpleTween;
+
 namespace QV.Base.Tween;
 
 public enum QVTweenMotionType { NONE, MOVE, SCALE, ROTATE, SHAKE }
@@ -15,7 +17,7 @@ public readonly record struct QVTweenMotionParams(
     QVTweenMotionTransformType transformType,
     Vector3 targetVector,
     float duration,
-    QVTweenEaseType easeType,
+    STEaseType easeType,
     Action? onMotionFinished,
     QVTweenAxis axis = default,
     float magnitude = 0);

@@ -1,3 +1,4 @@
+using QV.SimpleTween;
 using static QV.Base.Tween.QVTweenMotionSpace;
 using static QV.Base.Tween.QVTweenMotionTransformType;
 using static QV.Base.Tween.QVTweenMotionType;
@@ -10,29 +11,29 @@ public static class QVTweenTransform
     public const float DEFAULT_DURATION = 1;
 
     public static void QVMove(
-        this Node node, Vector3 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this Node node, Vector3 target, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished = null) =>
         Queue(node, new(MOVE, GLOBAL, GENERAL, target, duration, ease, finished));
 
     public static void QVMoveLocal(
-        this Node node, Vector3 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this Node node, Vector3 target, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished = null) =>
         Queue(node, new(MOVE, LOCAL, GENERAL, target, duration, ease, finished));
 
     public static void QVMoveLocal(
-        this NodeRect rect, Vector2 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished =
+        this NodeRect rect, Vector2 target, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished =
             null) =>
         Queue(rect.Node, new(MOVE, LOCAL, RECT, new(target, 0), duration, ease, finished));
 
     public static void QVScale(
-        this Node node, Vector3 target, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this Node node, Vector3 target, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished = null) =>
         Queue(node, new(SCALE, QVTweenMotionSpace.NONE, GENERAL, target, duration, ease, finished));
 
     public static void QVScale(
-        this NodeRect rect, Vector2 size, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished =
+        this NodeRect rect, Vector2 size, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished =
             null) =>
         Queue(rect.Node, new(SCALE, QVTweenMotionSpace.NONE, RECT, new(size, 0), duration, ease, finished));
 
     public static void QVRotate(
-        this Node node, Vector3 angles, float duration = DEFAULT_DURATION, QVTweenEaseType ease = default, Action? finished = null) =>
+        this Node node, Vector3 angles, float duration = DEFAULT_DURATION, STEaseType ease = default, Action? finished = null) =>
         Queue(node, new(ROTATE, QVTweenMotionSpace.NONE, node.HasRect ? RECT : GENERAL, angles, duration, ease, finished));
 
     public static void QVShake(

@@ -1,3 +1,5 @@
+using QV.SimpleTween;
+
 namespace QV.Base.Tween;
 
 /// <summary>Swells an element a little while a finger is on it.</summary>
@@ -6,8 +8,8 @@ public sealed class QVTweenUITouchEffect : Component, IPointerEnterHandler, IPoi
     internal float _duration = 0.2f;
     internal Vector3 _initScale = Vector3.One;
     internal Vector3 _maxScale = new(1.05f);
-    internal QVTweenEaseType _enterEaseType = QVTweenEaseType.SineIn;
-    internal QVTweenEaseType _exitEaseType = QVTweenEaseType.QuintOut;
+    internal STEaseType _enterEaseType = STEaseType.SineIn;
+    internal STEaseType _exitEaseType = STEaseType.QuintOut;
 
     public void OnPointerEnter(PointerEvent pointer) => ScaleTo(_maxScale, _enterEaseType);
 
@@ -19,7 +21,7 @@ public sealed class QVTweenUITouchEffect : Component, IPointerEnterHandler, IPoi
         Node.LocalScale = _initScale;
     }
 
-    private void ScaleTo(Vector3 scale, QVTweenEaseType ease)
+    private void ScaleTo(Vector3 scale, STEaseType ease)
     {
         QVTweenTransform.StopAll(Node);
         Node.QVScale(scale, _duration / 2, ease);

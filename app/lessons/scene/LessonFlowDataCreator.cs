@@ -19,10 +19,9 @@ public sealed class LessonFlowDataCreator
     private const int CharactersPerAdvanceSector = 5;
 
     public static string GetPhase1SectorPrefabPath(LessonType type, int lessonIndex, int sectorIndex) =>
-        $"{GetPhase2SectorPrefabPath(type, lessonIndex)}-{sectorIndex}";
+        new SectorKey(type, lessonIndex, sectorIndex).Path;
 
-    public static string GetPhase2SectorPrefabPath(LessonType type, int lessonIndex) =>
-        $"{LessonSectorPath}{type}/{type}_{lessonIndex}/{type}_{lessonIndex}";
+    public static string GetPhase2SectorPrefabPath(LessonType type, int lessonIndex) => new SectorKey(type, lessonIndex).Path;
 
     public static string GetPhase3AndPhase4SectorPrefabPath(LessonType type) => LessonAssetsPathUtil.GetLessonSectorPath(type);
 
@@ -155,7 +154,7 @@ public sealed class LessonFlowDataCreator
         : GetPhase1SectorPrefabPath(LessonType.Practice, lessonIndex, sectorIndex - 1);
 
     private static SectorLoadData ProcessLesson1Optimize20230523(SectorLoadData sector) =>
-        sector.Path.Contains("/Lesson_1-") && !sector.Path.Contains(Lesson1Variant)
-            ? sector with { Path = $"{sector.Path}-{Lesson1Variant}" }
+        SectorKey.FromPath(sector.Path) is { Kind: LessonType.Lesson, LessonIndex: 1, Number: not null, Variant: "" } key
+            ? sector with { Path = (key with { Variant = Lesson1Variant }).Path }
             : sector;
 }

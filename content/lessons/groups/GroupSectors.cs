@@ -1,7 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -22,9 +21,9 @@ internal sealed class GroupSectors : IContentModule
         LessonAnimalType.Peltrin, LessonAnimalType.Hobbet, LessonAnimalType.Miravel, LessonAnimalType.Brannoc,
     ];
 
-    public void Register() => Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "LessonAdvance/", key =>
-        RegularExpressionHelper.GetIntArray(key) is [var index, ..] && Course.FindLesson(LessonType.LessonAdvance, index) is { } lesson
-            ? new Template(Path.GetFileName(key), root => Teach(root, lesson).AddEnding(lesson))
+    public void Register() => Packages.AddFolder(SectorKey.FolderOf(LessonType.LessonAdvance), rest =>
+        SectorKey.Parse(LessonType.LessonAdvance, rest) is { Number: null } key && Course.FindLesson(key.Kind, key.LessonIndex) is { } lesson
+            ? new Template(key.Name, root => Teach(root, lesson).AddEnding(lesson))
             : null);
 
     /// <summary>One of the two sectors of a later comprehensive lesson: its cards, or its review and ending.</summary>

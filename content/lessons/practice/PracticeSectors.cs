@@ -10,21 +10,22 @@ namespace Ravelin.Content.Lessons;
 /// <summary>The sectors of the practice lessons: odd ones bake a cake, and even ones make candy.</summary>
 internal sealed class PracticeSectors : IContentModule
 {
-    private const string Folder = LessonFlowDataCreator.LessonSectorPath + "Practice/";
+    private static readonly string Folder = SectorKey.FolderOf(LessonType.Practice);
     private const int ShownCharacters = 10;
     private const int CoverOrder = 60;
 
     public void Register() => Packages.AddFolder(Folder, Find);
 
-    /// <summary>Reads a key such as "Practice_3/Practice_3-2".</summary>
+    /// <summary>Reads a key such as "Practice_3/Practice_3-2", or a lesson's ending or the shared introduction.</summary>
     private static Template? Find(string key)
     {
         var name = Path.GetFileName(key);
-        return (name, RegularExpressionHelper.GetIntArray(name)) switch
+        return name switch
         {
-            ("Practice_Intro", _) => new(name, Intro),
-            ("Practice_Ending", _) when RegularExpressionHelper.GetIntArray(key) is [var index] => new(name, root => Ending(root, index)),
-            (_, [var index, var number]) when Recipe(index).ElementAtOrDefault(number - 1) is { } step =>
+            "Practice_Intro" => new(name, Intro),
+            "Practice_Ending" when RegularExpressionHelper.GetIntArray(key) is [var index] => new(name, root => Ending(root, index)),
+            _ when SectorKey.Parse(LessonType.Practice, key) is { LessonIndex: var index, Number: { } number, Variant: "" }
+                && Recipe(index).ElementAtOrDefault(number - 1) is { } step =>
                 new(name, root => step(Kitchen(root, PantryOf(index)), PantryOf(index))),
             _ => null,
         };

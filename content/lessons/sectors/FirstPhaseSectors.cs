@@ -1,7 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
-using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Content.Lessons;
@@ -23,22 +22,21 @@ internal sealed class FirstPhaseSectors : IContentModule
 
     public void Register()
     {
-        Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "Lesson/", rest => Find(LessonType.Lesson, rest));
-        Packages.AddFolder(LessonFlowDataCreator.LessonSectorPath + "Comprehensive/", rest => Find(LessonType.Comprehensive, rest));
-        Packages.AddTemplate(LessonFlowDataCreator.LessonSectorPath + "Lesson/Lesson_1/Lesson_1-ending", EndingAlone);
-        Packages.AddTemplate(LessonFlowDataCreator.LessonSectorPath + "Lesson/Lesson_CommonEnd", EndingAlone);
+        Packages.AddFolder(SectorKey.FolderOf(LessonType.Lesson), rest => Find(SectorKey.Parse(LessonType.Lesson, rest)));
+        Packages.AddFolder(SectorKey.FolderOf(LessonType.Comprehensive), rest => Find(SectorKey.Parse(LessonType.Comprehensive, rest)));
+        Packages.AddTemplate(SectorKey.FolderOf(LessonType.Lesson) + "Lesson_1/Lesson_1-ending", EndingAlone);
+        Packages.AddTemplate(SectorKey.FolderOf(LessonType.Lesson) + "Lesson_CommonEnd", EndingAlone);
     }
 
-    /// <summary>Reads a key such as "Lesson_3/Lesson_3-2".</summary>
-    private static Template? Find(LessonType kind, string key)
+    private static Template? Find(SectorKey? key)
     {
-        if (RegularExpressionHelper.GetIntArray(key) is not [var index, _, var number, ..] || Course.FindLesson(kind, index) is not { } lesson)
+        if (key is not { Number: { } number } sector || Course.FindLesson(sector.Kind, sector.LessonIndex) is not { } lesson)
             return null;
-        if (!Lesson.IsSingleCharacterLesson(kind, index))
-            return GroupSectors.Comprehensive(lesson, number, Path.GetFileName(key));
+        if (!Lesson.IsSingleCharacterLesson(sector.Kind, sector.LessonIndex))
+            return GroupSectors.Comprehensive(lesson, number, sector.Name);
         if (number < 1 || number > lesson.CharacterIds.Length)
             return null;
-        return new Template(Path.GetFileName(key), root => Teach(root, lesson, number - 1));
+        return new Template(sector.Name, root => Teach(root, lesson, number - 1));
     }
 
     private static void Teach(Node root, LessonRow lesson, int position)

@@ -17,6 +17,7 @@ using Purpose = QV.Account.Core.QVAccountAPIValidationCodeType;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class AccountJourneys
 {
     private const string ChildName = "小\"明\\\",\"id\":\"1";

@@ -4,6 +4,7 @@ using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class AccountScreenJourneys
 {
     private const string ChildName = "小\"明\\";

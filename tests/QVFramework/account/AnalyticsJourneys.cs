@@ -9,6 +9,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class AnalyticsJourneys
 {
     private static SensorsDataManager Behaviour => QVAnalytics.Instance.SensorsData;

@@ -2,6 +2,7 @@ using QV.Base;
 using QV.Base.Tween;
 using QV.Base.WebView;
 using QV.Base.WebView.Core;
+using QV.SimpleTween;
 
 namespace Ravelin.Tests;
 
@@ -12,7 +13,7 @@ public sealed class DialogHelperTests : EngineTest
     {
         var node = new Node();
         List<Vector3> reached = [];
-        node.QVMoveLocal(Vector3.UnitX, .2f, QVTweenEaseType.BackOut, () => reached.Add(node.LocalPosition));
+        node.QVMoveLocal(Vector3.UnitX, .2f, STEaseType.BackOut, () => reached.Add(node.LocalPosition));
         node.QVShake(QVTweenAxis.Vertical, 10, .5f, () => reached.Add(node.LocalPosition));
         node.QVMove(Vector3.UnitY, 0, finished: () => reached.Add(node.LocalPosition));
         node.QVScale(Vector3.Zero, 5, finished: () => reached.Add(default));

@@ -2,6 +2,7 @@ using QV.Base;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class ParentsLockJourneys
 {
     [Fact]

@@ -11,6 +11,7 @@ using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class PlatformServiceJourneys
 {
     [Fact]

@@ -5,6 +5,7 @@ using Ravelin.Content;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class PopupJourneys
 {
     [Fact]

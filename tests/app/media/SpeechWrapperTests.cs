@@ -11,6 +11,7 @@ public class SpeechWrapperTests
 {
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData("Orvik")]
     [InlineData("Tecent")]
@@ -34,6 +35,7 @@ public class SpeechWrapperTests
         Assert.Equal(["苹果"], heard.Distinct());
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task WithoutAMicrophoneThePermissionIsDeniedAndAGrantLaterRecovers() => Journey.Run(game =>
     {
@@ -54,6 +56,7 @@ public class SpeechWrapperTests
         }
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task ALicenceThatCannotBeLoadedFailsAfterThreeAttempts() => Journey.Run(game =>
     {
@@ -65,6 +68,7 @@ public class SpeechWrapperTests
         game.ForgiveErrors("<OrvikVoice>");
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AnUnreadableFinalAnswerLeavesItReady() => Journey.Run(game =>
     {

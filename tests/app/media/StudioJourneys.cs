@@ -7,6 +7,7 @@ using static QV.QVVideoPlayer.VideoPlayerState;
 
 namespace Ravelin.Tests.App;
 
+[Trait("Kind", "Journey")]
 public class StudioJourneys
 {
     private const string Script = "test-hello";

@@ -8,6 +8,7 @@ namespace Ravelin.Tests.App;
 
 public class VideoJourneys
 {
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task AStreamIsPlayedPausedSoughtLoopedAndChangedInQuality() => Journey.Run(game =>
     {
@@ -47,6 +48,7 @@ public class VideoJourneys
         game.Until(() => player.State == Finished, timeout: 6);
     });
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -69,6 +71,7 @@ public class VideoJourneys
         Assert.Equal(flash.Value, beep!.Value, .08);
     });
 
+    [Trait("Kind", "Journey")]
     [Theory]
     [InlineData("missing")]
     [InlineData("truncated")]
@@ -89,6 +92,7 @@ public class VideoJourneys
         AssertNoDecoderIsLeft();
     });
 
+    [Trait("Kind", "Journey")]
     [Fact]
     public Task ADownloadedVideoIsKeptAndItsDecodersDieWithThePage() => Journey.Run(game =>
     {

@@ -1,5 +1,6 @@
 namespace Ravelin.Tests.Widgets;
 
+[Trait("Kind", "Journey")]
 public sealed class ControlJourneys
 {
     [Fact]

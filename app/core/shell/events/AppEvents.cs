@@ -1,0 +1,22 @@
+namespace QV.XJ.GameManagement.Events;
+
+/// <summary>A lesson's first sector started. Carries the lesson id.</summary>
+public sealed class OnLessonStartEvent : XJGlobalEventBase<int>;
+
+/// <summary>Carries the lesson id.</summary>
+public sealed class OnLessonDoneEvent : XJGlobalEventBase<int>;
+
+/// <summary>A character's flow is done and it is about to be marked learned. Carries the character id.</summary>
+public sealed class OnLessonCharacterDoneEvent : XJGlobalEventBase<int>;
+
+/// <summary>Carries the character id and the round's index.</summary>
+public sealed class OnMiniGameRoundEndEvent : XJGlobalEventBase<int, int>;
+
+/// <summary>Carries the names of the old and the new scene or page.</summary>
+public sealed class OnSwitchScene : XJGlobalEventBase<string, string>;
+
+/// <summary>A developer moved the app's clock.</summary>
+public sealed class OnQAServerTimeOverride : XJGlobalEventBase;
+
+/// <summary>Carries the number of days clocked in.</summary>
+public sealed class OnClockIn : XJGlobalEventBase<int>;

@@ -1,0 +1,137 @@
+using System.Text.RegularExpressions;
+
+namespace Ravelin.Tests;
+
+/// <summary>Namespaces don't follow folders here, so these say where the files of each may lie, and where the journeys are.</summary>
+public sealed partial class CodeMapTests
+{
+    private const string JourneyTrait = """[Trait("Kind", "Journey")]""";
+
+    private static readonly string[] Framework = ["QVFramework/"];
+    private static readonly string[] Lessons = ["app/lessons/"];
+    private static readonly string[] Characters = ["app/characters/"];
+    private static readonly string[] Hub = ["app/hub/"];
+    private static readonly string[] Course = ["course/"];
+    private static readonly string[] UIKit = ["uikit/"];
+    private static readonly string[] Common = ["common/"];
+
+    /// <summary>By namespace, or the first steps of one: where its files belong. The longest that fits a file's namespace holds.</summary>
+    private static readonly Dictionary<string, string[]> Folders = new()
+    {
+        ["Ravelin.Engine"] = ["engine/"],
+        ["QVCommon"] = Common,
+        ["QuoboWorld"] = Common,
+        ["Utils"] = Common,
+        ["Ravelin.UIKit"] = UIKit,
+        ["QV.SimpleTween"] = UIKit,
+        ["QV.VectorGraphics"] = UIKit,
+        ["QV.XJ.UCharts"] = UIKit,
+        ["QuenbyTest"] = UIKit,
+        ["Toolkit"] = UIKit,
+        ["QV.Base"] = ["QVFramework/", "common/"],
+        ["QV.Account"] = Framework,
+        ["QV.Analytics"] = Framework,
+        ["QV.Common.RemoteContent"] = Framework,
+        ["QV.Huawei"] = Framework,
+        ["QV.NativeUtilities"] = Framework,
+        ["QV.Permissions"] = Framework,
+        ["QV.Updater"] = Framework,
+        ["QV.WebRequest"] = Framework,
+        ["QVFramework"] = Framework,
+        ["Kesto"] = Framework,
+        ["WebRequestTest"] = Framework,
+
+        // The game's shared namespaces (Core, Common, Utils, GameManagement and others) are used in every feature.
+        ["QV.XJ"] = ["app/", "tools/"],
+        [""] = ["app/"],
+        ["QV.XJ.Lesson"] = Lessons,
+        ["QV.XJ.LessonSelect"] = Lessons,
+        ["QV.XJ.LessonSelectAdvance"] = Lessons,
+        ["QV.XJ.SimpleAnimal"] = Lessons,
+        ["XJBase.Scripts.Ravelin"] = ["app/core/shell/", "app/lessons/"],
+        ["QV.XJ.Minigame"] = ["app/minigames/"],
+        ["QV.XJ.MainHub"] = ["app/hub/", "app/minigames/"],
+        ["QV.XJ.LearningTask"] = Hub,
+        ["QV.XJ.MyTown"] = Hub,
+        ["QV.XJ.StartScene"] = Hub,
+        ["QV.XJ.CharacterLibrary"] = Characters,
+        ["QV.XJ.Ebbinghaus"] = Characters,
+        ["QV.XJ.LearningReport"] = Characters,
+        ["QV.XJ.LearningScore"] = Characters,
+        ["QV.XJ.SVGCharacter"] = Characters,
+        ["QV.XJ.GradeReading"] = ["app/reading/"],
+        ["QV.XJ.ReadingGallery"] = ["app/reading/"],
+        ["QV.XJ.DataSynchronise"] = ["app/core/learner/"],
+        ["QV.XJ.HotUpdate"] = ["app/core/platform/"],
+        ["QV.XJ.Marketing"] = ["app/core/analytics/"],
+        ["QV.XJ.Notifications"] = ["app/core/shell/"],
+        ["XJ.BS.DeepLinker"] = ["app/core/shell/"],
+        ["Core.Interact.Behaviour"] = ["app/core/scripting/"],
+        ["UGUI"] = ["app/core/look/"],
+        ["Ravelin.Common"] = ["app/core/look/"],
+        ["QV.OrvikVoice"] = ["app/media/"],
+        ["QV.QVVideoPlayer"] = ["app/media/"],
+        ["QV.Painting"] = ["app/painting/"],
+        ["QV.WQ"] = Course,
+        ["QV.Studio"] = Course,
+        ["Lorvane"] = Course,
+        ["WQ.Core"] = ["app/core/learner/", "course/"],
+        ["QV.XJ.ContentTester"] = ["tools/"],
+        ["Ravelin.ContentTester"] = ["tools/"],
+        ["Ravelin.Content"] = ["content/"],
+        ["Ravelin.Backend"] = ["backend/"],
+        ["Ravelin.Desktop"] = ["desktop/"],
+        ["Ravelin.Harness"] = ["harness/"],
+    };
+
+    [Fact]
+    public void EachFileLiesInAFolderOfItsNamespace()
+    {
+        var misplaced = SourceTree.Files()
+            .Select(file => (File: file, Namespace: SourceTree.NamespaceOf(SourceTree.Read(file))))
+            .Where(entry => FoldersOf(entry.Namespace) is not { } folders || !folders.Any(entry.File.StartsWith))
+            .Select(entry => $"{entry.File} ({entry.Namespace})");
+        Assert.Empty(misplaced);
+    }
+
+    [Theory]
+    [InlineData("QV.XJ.Lesson.L4", "app/lessons/")]
+    [InlineData("QV.XJ.LessonSelectAdvance", "app/lessons/")]
+    [InlineData("QV.XJ.Core", "app/")]
+    [InlineData("QV.XJMore", null)]
+    [InlineData("Nobody.Knows", null)]
+    public void ANamespaceTakesItsLongestEntryOnWholeSteps(string space, string? first) =>
+        Assert.Equal(first, FoldersOf(space)?[0]);
+
+    /// <summary>A journey starts a process of its own, so the in-process tests can run alone with "--filter Kind!=Journey".</summary>
+    [Fact]
+    public void EveryTestThatStartsAJourneyCarriesTheTrait()
+    {
+        var untagged = new List<string>();
+        foreach (var file in SourceTree.Files(withTests: true).Where(file => file.StartsWith("tests/", StringComparison.Ordinal)))
+        {
+            // A test's own attributes end the part before it.
+            var parts = TestStart().Split(SourceTree.Read(file)).Select(part => part.TrimEnd()).ToArray();
+            var classTagged = TagsNext(parts[0]) ? parts[0][..^JourneyTrait.Length].Contains(JourneyTrait, StringComparison.Ordinal)
+                : parts[0].Contains(JourneyTrait, StringComparison.Ordinal);
+            for (var i = 1; i < parts.Length; i++)
+            {
+                if (parts[i].Contains("Journey.Run", StringComparison.Ordinal) && !classTagged && !TagsNext(parts[i - 1]))
+                    untagged.Add($"{file}: {TestName().Match(parts[i]).Groups[1].Value}");
+            }
+        }
+        Assert.Empty(untagged);
+    }
+
+    private static bool TagsNext(string part) => part.EndsWith(JourneyTrait, StringComparison.Ordinal);
+
+    private static string[]? FoldersOf(string space) => Folders
+        .Where(entry => space == entry.Key || (entry.Key != "" && space.StartsWith(entry.Key + ".", StringComparison.Ordinal)))
+        .OrderByDescending(entry => entry.Key.Length).Select(entry => entry.Value).FirstOrDefault();
+
+    [GeneratedRegex(@"\n(?=    \[(?:Fact|Theory)\b)")]
+    private static partial Regex TestStart();
+
+    [GeneratedRegex(@"public (?:async )?[\w<>]+ (\w+)")]
+    private static partial Regex TestName();
+}

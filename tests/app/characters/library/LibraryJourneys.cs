@@ -1,0 +1,116 @@
+using QV.Permissions;
+using QV.XJ.CharacterLibrary;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
+using Ravelin.Desktop;
+using Filter = QV.XJ.CharacterLibrary.CharacterLibrary.Filter;
+using Tile = QV.XJ.CharacterLibrary.CharacterGrid.Type;
+
+namespace Ravelin.Tests.Revision;
+
+[Trait("Kind", "Journey")]
+public sealed class LibraryJourneys
+{
+    [Fact]
+    public Task Filters_and_phases_show_the_right_tiles() => Journey.Run(game =>
+    {
+        var library = game.LaunchToLibrary();
+        Assert.Equal(1263, library.Characters.Count);
+        Assert.Equal(
+            [Tile.White, Tile.Red, Tile.Red, Tile.Green, Tile.Green, Tile.Purple, Tile.White],
+            game.Tiles.OrderBy(tile => tile.MyCharacter!.ID).Take(7).Select(tile => tile.GridType));
+
+        game.TapInLibrary("Phase3");
+        Assert.Equal(2, library.phaseTabs.CurrentIndex);
+        Assert.All(game.Tiles, tile => Assert.Equal(LessonPhase.Phase3, tile.MyCharacter!.Phase));
+        game.Drag(Screen.Size * new Vector2(.5f, .75f), Screen.Size * new Vector2(.5f, .2f));
+        game.Wait(2);
+        Assert.Equal(1, library.phaseTabs.CurrentIndex);
+
+        foreach (var (filter, ids) in new (Filter, int[])[] { (Filter.Mastered, [4, 5]), (Filter.Warning, [2, 3]), (Filter.Important, [6]) })
+        {
+            game.TapInLibrary($"{filter}");
+            Assert.Equal(ids, game.Tiles.Select(tile => tile.MyCharacter!.ID));
+            Assert.Equal(filter != Filter.Mastered, library.normalLayout._practiceButton.Node.Active);
+        }
+
+        game.TapInLibrary("Learned");
+        Assert.Equal([1, 2, 3, 4, 5, 7], library.Characters.Take(6).Select(character => character.ID));
+    });
+
+    [Fact]
+    public Task A_parent_marks_characters_mastered_and_the_back_key_closes_layer_by_layer() => Journey.Run(game =>
+    {
+        var library = game.LaunchToLibrary();
+        game.TapInLibrary("Warning");
+        game.OpenCard(2);
+        game.TapInLibrary("SetMastered");
+        game.SolveParentsLock();
+        game.Wait(2);
+        Assert.Equal(2, Scenes.FindAll<LibraryPopupMessage>().Count(toast => toast.CurrentState == LibraryPopupMessage.State.Showing));
+        Assert.False(library.overlay.setMastered.Node.Active);
+
+        game.TapInLibrary("Next");
+        game.TapInLibrary("SetMastered");
+        Assert.Equal([Tile.Green, Tile.Green], new[] { 2, 3 }.Select(LibraryGridHelper.CheckCharacterGridType));
+
+        game.TapInLibrary("Help");
+        Back();
+        Assert.True(!library.popupWindow.IsShowing && library.overlay.Node.Active);
+        Back();
+        Assert.False(library.overlay.Node.Active);
+        Assert.True(library.normalLayout.emptyLayout.Active);
+        Back();
+        game.Until<MainHub>();
+        Assert.False(XJPopupManager.IsShowing);
+
+        game.Wait(1);
+        game.Tap("LibraryButton");
+        Assert.Equal((int)Filter.All, game.Library.filterTabs.CurrentIndex);
+
+        void Back()
+        {
+            game.PressKey(Key.Escape);
+            game.Wait(1);
+        }
+    });
+
+    [Fact]
+    public Task Practice_and_lessons_lead_back_to_the_library() => Journey.Run(game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToLibrary();
+        game.TapInLibrary("Warning");
+        game.TapInLibrary("Practice");
+        game.UntilMiniGameRuns();
+        Assert.Equal([2, 3], RuntimeDataManager.MiniGameCharacters.Select(character => character.ID).Order());
+        var report = game.PlayMiniGameToReport();
+        game.Wait(3);
+        game.Tap(report._toLibraryButton);
+        game.Until(() => report._libraryButton.Enabled);
+        game.Tap(report._libraryButton);
+        Assert.NotEqual((int)Filter.All, Returned().filterTabs.CurrentIndex);
+
+        game.TapInLibrary("All");
+        game.OpenCard(1);
+        game.TapInLibrary("Review");
+        game.UntilLessonRuns();
+        game.PlayLessonUntil(() => QV.XJ.Lesson.Lesson.Instance == null);
+        Assert.Equal((int)Filter.All, Returned().filterTabs.CurrentIndex);
+
+        game.OpenCard(13);
+        game.TapInLibrary("Review");
+        game.UntilMapIsFree();
+        Assert.False(XJPopupManager.IsShowing);
+
+        QV.XJ.CharacterLibrary.CharacterLibrary Returned()
+        {
+            game.Until(() => game.Tiles.Count > 0 && !Loader.IsLoading);
+            game.Wait(2);
+            return game.Library;
+        }
+    });
+}

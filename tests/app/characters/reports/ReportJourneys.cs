@@ -1,0 +1,63 @@
+using QV.XJ.DataManagement;
+using QV.XJ.LearningReport;
+
+namespace Ravelin.Tests.Revision;
+
+[Trait("Kind", "Journey")]
+public sealed class ReportJourneys
+{
+    [Fact]
+    public Task The_certificate_is_saved_once_and_a_failed_save_says_so() => Journey.Run(game =>
+    {
+        var pictures = Path.Combine(Device.DataFolder, "Pictures");
+        Settings.Set("device.picturesFolder", pictures);
+        File.WriteAllText(pictures, "a file in the folder's place");
+        game.LaunchAsLearner(1);
+        LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
+        game.Wait(1);
+        game.Tap("保存图片");
+        game.Until("保存失败，请再试一次");
+        game.Wait(4);
+
+        File.Delete(pictures);
+        game.Tap("保存图片");
+        game.Tap("保存图片");
+        game.Until("已保存到相册");
+        game.Wait(1);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
+        Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
+        Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
+
+        game.Tap("分享");
+        game.Until(() => Directory.GetFiles(Path.Combine(pictures, "Ravelin")).Length == 2);
+    });
+
+    [Fact]
+    public Task A_report_needs_its_upload_and_the_parents_own_token() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        var kid = game.SignIn();
+        game.Wait(3);
+        var report = RuntimeDataManager.LessonReports.GetLessonReport(1)!;
+        (report.sessionDuration, report.practiceDuration, report.uploaded) = (125, 60, false);
+
+        var closed = false;
+        Framework.Faults.Fail("");
+        LearningReportProxy.Instance.TryToOpenLessonReport(1, useParentLock: false, isFromLessonSelect: true, () => closed = true);
+        game.Until("网络连接失败，是否重试？");
+        game.ForgiveFailedRequests();
+        Framework.Faults.Clear();
+        game.Wait(1);
+        game.Tap("重试");
+        game.Until("第1关学习报告");
+        game.PressKey(Key.Escape);
+        game.Until(() => closed);
+
+        var address = LearningReportProxy.Instance.AddressOf(1);
+        Assert.Contains("2分5秒", Fetch(address));
+        Assert.DoesNotContain("2分5秒", Fetch(address.Replace("qvtoken=", "qvtoken=x")));
+        Assert.DoesNotContain("2分5秒", Fetch(address.Replace($"kid={kid}", $"kid={kid + 1}")));
+
+        string Fetch(string url) => System.Text.Encoding.UTF8.GetString(game.Await(Network.Send(new(HttpMethod.Get, url), 5)).Body);
+    });
+}

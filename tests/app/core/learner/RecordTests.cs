@@ -1,0 +1,111 @@
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.Minigame;
+using Status = QV.XJ.Lesson.ReviewTapObject.GraspStatus;
+
+namespace Ravelin.Tests.Learner;
+
+public sealed class RecordTests
+{
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AnAnswerMovesProficiencyByItsBand() => Journey.Run(_ =>
+    {
+        (int Before, int AfterRight, int AfterWrong)[] cases =
+            [(0, 0, 0), (50, 100, 100), (120, 220, 100), (300, 400, 275), (301, 376, 251), (650, 700, 575), (880, 900, 780)];
+        foreach (var (before, afterRight, afterWrong) in cases)
+        {
+            var characters = new CharactersData { characterDatas = [new(1, before), new(2, before)] };
+            characters.MarkCorrect(1);
+            characters.MarkWrong(2);
+            Assert.Equal([afterRight, afterWrong], characters.characterDatas.Select(data => data.proficiency));
+        }
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task ProgressFollowsTheCatalogue() => Journey.Run(_ =>
+    {
+        LearnerPlay.Learn(1, 2);
+        var progress = RuntimeDataManager.LessonsData;
+        Assert.Equal((2, 4, false), (progress.latestLearnedLesson, progress.latestUnlockedLesson, progress.IsInTutorial));
+        Assert.True(RuntimeDataManager.HasReachedLessonLimitation());
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 2);
+        Assert.False(RuntimeDataManager.HasReachedLessonLimitation());
+
+        var moved = progress.CreateNewDataById(7, false);
+        Assert.Equal([30, 30, 30, 30, 30, 0, 10], moved.lessonDatas.Select(data => data.state));
+        Assert.Equal(10, progress.GetStateValue(4));
+
+        progress.lessonDatas.Add(new LessonData(9, 30));
+        progress.RemoveIllegalData();
+        Assert.Equal([1, 2, 3, 4], progress.lessonDatas.Select(data => data.ID));
+
+        var behind = new LessonProgressData();
+        Assert.True(RuntimeDataUtility.RestoreLessonDataBasedOnReportData(behind, RuntimeDataManager.LessonReports));
+        Assert.Equal(2, behind.latestPracticedLesson);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AMergeLosesNothingThatOnlyTheDeviceHas() => Journey.Run(_ =>
+    {
+        var (local, server) = (new StorageData(), new StorageData());
+        local.MiniGame[MiniGameManager.MiniGameType.Memory] = 5;
+        local.LearningScoreData = new() { score = 9, lastUpdateTime = 200 };
+        server.LearningScoreData = new() { score = 2, lastUpdateTime = 100 };
+        local.MyTownData = new() { IsOpen = true, StageId = 2, lastUpdateTime = 200 };
+        server.MyTownData = new() { IsOpen = true, StageId = 1, lastUpdateTime = 100 };
+        local.Report.AddLessonReport(new() { lessonId = 1, generatedDate = 1, score = 80, practiceDuration = 30 });
+        server.Report.AddLessonReport(new() { lessonId = 1, generatedDate = 2, days = 3 });
+        local.GameSettings.SetItem(XJGameSettings.BGM, 0);
+
+        RuntimeDataUtility.RestoreData(server, local);
+        RuntimeDataUtility.MergeStorageData(server, local, false);
+
+        Assert.Equal((5, 9, 2), (local.MiniGame[MiniGameManager.MiniGameType.Memory], local.LearningScoreData.score, local.MyTownData.StageId));
+        Assert.True(local.Report.GetLessonReport(1) is { days: 3, score: 80 });
+        Assert.Equal(0, local.GameSettings.GetItem(XJGameSettings.BGM, 1));
+
+        local.Lesson.SetChallengeData(185, new Dictionary<int, Status> { [12] = Status.Grasp });
+        server.Lesson.SetChallengeData(185, new Dictionary<int, Status> { [12] = Status.NotGrasp });
+        var online = OnlineDataConverter.ConvertOnlineLessonDataToLocal(OnlineDataConverter.ConvertLocalLessonDataToOnline(server.Lesson));
+        local.Lesson.MergeData(online, keepAnswers: true);
+        Assert.Equal([Status.Grasp], local.Lesson.challengeData[0].CharacterStatusList);
+        local.Lesson.MergeData(online);
+        Assert.Equal([Status.NotGrasp], local.Lesson.challengeData[0].CharacterStatusList);
+    });
+
+    [Fact]
+    public void EnvelopesHaveTheirFixedForm()
+    {
+        Assert.Equal("""{"type":3,"data":"{\"dataType\":9,\"value\":{\"ProgressId\":4,\"ProgressStep\":10,\"RewardIds\":[1,2]}}"}""",
+            TransferText.Embedded(new(new OnlinePoemData { ProgressId = 4, ProgressStep = PoemLessonStep.Practice, RewardIds = [1, 2] })));
+        Assert.Equal("""{"type": 3,"data":{"dataType":2}}""", TransferText.EmbeddedQuery(OnlineEmbeddedContentData.Type.Lesson));
+        Assert.Null(TransferText.GetTransferData<OnlinePoemData>("""{"data":"null"}"""));
+        Assert.Empty(TransferText.GetTransferDataArray<OnlineCharacterData>("{}"));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => TransferText.GetTransferDataArray<OnlineCharacterData>("""{"data":"[{oops"}"""));
+    }
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task CompletingAChainCountsOnce() => Journey.Run(game =>
+    {
+        game.StartServices();
+        var completions = 0;
+        LessonTask.TaskFinishEvent += () => completions++;
+        LearnerPlay.Learn(1);
+        var chain = LessonTask.GetTaskList(2);
+        LessonTask.SetTaskDone(2, chain[^1]);
+        Assert.True(LessonTask.IsNoTaskDone(2) || chain.Count == 1);
+        Assert.False(LessonTask.IsTaskUnlocked(5, LessonTask.GetTaskList(5)[0]));
+
+        foreach (var kind in chain.Concat(chain))
+            LessonTask.SetTaskDone(2, kind);
+
+        Assert.Equal((1, 1, 2), (completions, LearnerPlay.Live.LessonTaskData.FeedPimboLeftCount, RuntimeDataManager.AllTaskDoneLessonId));
+        Assert.False(LessonTask.HasNextTask(2, chain[0], out _));
+    });
+}

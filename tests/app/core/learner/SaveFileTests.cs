@@ -1,0 +1,232 @@
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.Minigame;
+
+namespace Ravelin.Tests.Learner;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ravelin-saves-");
+
+    private DriverOptions Device => new() { DataFolder = _folder.FullName };
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public async Task WhatWasLearnedIsThereAfterARestart()
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1);
+            LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
+            LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
+            LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "LessonReport/second.png");
+            GameManager.Save();
+        }, Device);
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            var live = LearnerPlay.Live;
+            Assert.Equal((1, 2, 5), (RuntimeDataManager.LearnedLessonID, RuntimeDataManager.ProgressLessonID, live.Character.GetLearnedCharacterCount()));
+            Assert.Equal((7, 3), (live.MiniGame[MiniGameManager.MiniGameType.Memory], live.GameSettings.GetItem(XJGameSettings.LessonsPerDay)));
+            Assert.Equal(
+                Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "second.png"),
+                live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));
+        }, Device);
+    }
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task ADamagedFileIsKeptAsideAndThePreviousOneTakesItsPlace() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        var path = SaveDataManager.GetDataPath("7");
+        string[] damaged =
+        [
+            "", "{\"ParserVersion\":1,\"KidID\":\"7\",\"Progr", "\0\u0001garbage", "{}", "{\"KidID\":\"7\",\"ProgressLessonID\":\"four\"}",
+            "{\"KidID\":\"8\",\"ProgressLessonID\":9}",
+        ];
+        foreach (var text in damaged)
+        {
+            SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 3 });
+            SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 4 });
+            File.WriteAllText(path, text);
+            Assert.True(SaveDataManager.Load("7", out var restored));
+            Assert.Equal(3, restored.ProgressLessonID);
+            game.ExpectError("Can't load");
+        }
+        Assert.Equal(damaged, Directory.GetFiles(folderOf(path), "*.unreadable-*").Order().Select(File.ReadAllText));
+        Assert.All(told, trouble => Assert.Equal(SaveTrouble.Restored(null).Title, trouble.Title));
+
+        // A damaged previous file is not copied over the good one, and with no readable copy the record starts afresh.
+        File.WriteAllText(path, "{}");
+        SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 5 });
+        Assert.Equal(3, Json.Read<SaveData>(File.ReadAllText(SaveDataManager.GetPreviousPath("7")))!.ProgressLessonID);
+        File.WriteAllText(path, "garbage");
+        File.WriteAllText(SaveDataManager.GetPreviousPath("7"), "{\"KidID\":");
+        Assert.False(SaveDataManager.Load("7", out _));
+        Assert.Equal(SaveTrouble.StartedAfresh("").Title, told[^1].Title);
+        game.ExpectError("Can't load");
+
+        static string folderOf(string file) => Path.GetDirectoryName(file)!;
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public async Task TheParentIsToldWhenTheGameGoesOnFromThePreviousSave()
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1, 2);
+            GameManager.Save();
+        }, Device);
+        File.WriteAllText(Path.Combine(_folder.FullName, "SaveData0.json"), "{\"ParserVersion\":1,\"Kid");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            game.ExpectError("Can't load");
+            Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+            game.Until(() => Scenes.FindAll<Label>().Any(label => label.Text == SaveTrouble.Restored(null).Title));
+        }, Device);
+    }
+
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(false, 6)]
+    [InlineData(true, 3)]
+    [InlineData(true, 9)]
+    public Task TheFileOfAnOlderVersionIsAdoptedOnlyWhenItIsFurtherAlong(bool numbered, int numberedProgress) =>
+        Journey.Run((numbered, numberedProgress), (game, given) =>
+        {
+            var folder = Path.GetDirectoryName(SaveDataManager.GetDataPath(""))!;
+            File.WriteAllText(SaveDataManager.GetDataPath(""), Json.Write(new SaveData { KidID = "", ProgressLessonID = 6 }));
+            if (given.numbered)
+                SaveDataManager.Save(new SaveData { KidID = "5", ProgressLessonID = given.numberedProgress });
+
+            SaveDataManager.TryChangeSaveData("", "5");
+
+            Assert.True(SaveDataManager.Load("5", out var kept));
+            Assert.Equal(("5", Math.Max(6, given.numberedProgress)), (kept.KidID, kept.ProgressLessonID));
+            Assert.False(File.Exists(SaveDataManager.GetDataPath("")));
+            var aside = Directory.GetFiles(folder, "*.set-aside-*").Select(file => Json.Read<SaveData>(File.ReadAllText(file))!.ProgressLessonID);
+            Assert.Equal(given.numbered ? [Math.Min(6, given.numberedProgress)] : [], aside);
+        });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task ADiskThatRefusesLeavesTheOldFileWholeAndIsSaidOnceWhileItRefuses() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+
+        // The file's name leaves room for its temporary one, and none for the previous copy's: the disk refuses the second save.
+        var kid = new string('7', 255 - $".{Environment.ProcessId}-999.tmp".Length - "SaveData.json".Length);
+        SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 4 });
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 5 }));
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 6 }));
+        game.ExpectError("current process not saved");
+        Assert.True(SaveDataManager.Load(kid, out var kept) && kept.ProgressLessonID == 4);
+        Assert.Equal(SaveTrouble.NotSaved(new IOException()).Title, Assert.Single(told).Title);
+
+        var full = Assert.ThrowsAny<IOException>(() => File.WriteAllBytes("/dev/full", new byte[1 << 16]));
+        Assert.True(SaveTrouble.IsDiskFull(full));
+        Assert.Contains("磁盘满了", SaveTrouble.NotSaved(full).Message);
+        Assert.False(SaveTrouble.IsDiskFull(new FileNotFoundException()));
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public async Task TwoProcessesWritingTheSameFileNeverLeaveItBroken()
+    {
+        var folder = _folder.FullName;
+        await Task.WhenAll(Enumerable.Range(0, 2).Select(writer => Journey.Run((folder, writer), (_, given) =>
+        {
+            var text = new string((char)('a' + given.writer), 200_000);
+            for (var time = 0; time < 100; time++)
+                AtomicFile.WriteText(Path.Combine(given.folder, "shared.txt"), text);
+        })));
+        Assert.Matches("^(a{200000}|b{200000})$", File.ReadAllText(Path.Combine(folder, "shared.txt")));
+    }
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task TheLogsTellThatTheDevicesIdsAndTheRecordAreThereButNotWhatTheyAre() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        GameManager.Save();
+        game.Until(() => QV.XJ.Marketing.MarketingTrackUtility.GetOAID() != "", timeout: 10);
+        SaveDataManager.Load("0", out _);
+        game.Wait(2);
+
+        var logs = string.Concat(Directory.GetFiles(Path.Combine(Ravelin.Engine.Device.DataFolder, "Logs")).Select(File.ReadAllText));
+        Assert.Contains("oaid", logs);
+        Assert.DoesNotContain(QV.XJ.Marketing.MarketingTrackUtility.GetOAID(), logs);
+        Assert.DoesNotContain("\"CharactersData\"", logs);
+        Assert.DoesNotContain(QV.Analytics.QVAnalytics.Instance.SensorsData.GetDistinctId(), logs);
+    });
+
+    /// <summary>
+    /// Written by the first edition of the course, which numbered 日 1, 之 611, 服 892 and 青 998, the extra lesson's 天
+    /// 10021 and the radical 扌 20003; 0 and 5000 were never characters.
+    /// </summary>
+    private const string FirstEditionSave = """
+        {"ParserVersion":1,"KidID":"0","ProgressLessonID":3,
+         "CharactersData":{"characterDatas":[
+           {"characterID":1,"proficiency":60,"isStrengthen":true,"dataVersion":1},
+           {"characterID":10021,"proficiency":30,"isStrengthen":false,"dataVersion":1},
+           {"characterID":611,"proficiency":20,"isStrengthen":false,"dataVersion":1},
+           {"characterID":892,"proficiency":45,"isStrengthen":false,"dataVersion":1},
+           {"characterID":998,"proficiency":15,"isStrengthen":false,"dataVersion":1},
+           {"characterID":20003,"proficiency":30,"isStrengthen":false,"dataVersion":1},
+           {"characterID":5000,"proficiency":30,"isStrengthen":false,"dataVersion":1}]},
+         "CharacterCache":{"CacheList":[{"CharacterId":892,"ImagePaths":["LessonReport/clothes.png",null],"VoicePaths":[null],
+           "ImageUrls":[null,null],"VoiceUrls":[null]}]},
+         "LessonReports":{"lessonReports":[{"lessonId":2,"days":1,"studiedDays":1,"sessionDuration":60,
+           "sessionCharacters":[1,892,611],"reviewCharacters":[998],"masteredCharacters":[],"warningCharacters":[]}]},
+         "LessonsData":{"lessonDatas":[{"ID":1,"state":30},{"ID":2,"state":30},{"ID":3,"state":10}],"IsInTutorial":false}}
+        """;
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public async Task ASaveFromTheFirstEditionFindsEachCharacterWhereverItIsTaughtNow()
+    {
+        Directory.CreateDirectory(_folder.FullName);
+        await Journey.Run(game =>
+        {
+            File.WriteAllText(SaveDataManager.GetDataPath("0"), FirstEditionSave);
+            game.StartServices();
+            var live = LearnerPlay.Live;
+            int? Now(string name, bool isRadical = false) => CharacterDictionary.FindCharacter(name, isRadical)?.ID;
+            var expected = new (string Name, bool IsRadical, int Proficiency)[]
+            {
+                ("日", false, 60), ("天", false, 30), ("之", false, 20), ("服", false, 45), ("青", false, 15), ("扌", true, 30),
+            }.Where(kept => Now(kept.Name, kept.IsRadical) is not null).ToList();
+
+            Assert.Equal(
+                expected.Select(kept => (Now(kept.Name, kept.IsRadical)!.Value, kept.Proficiency)).Order(),
+                live.Character.characterDatas.Select(data => (data.characterID, data.proficiency)).Order());
+            Assert.True(live.Character.IsStrengthen(Now("日")!.Value));
+            Assert.Equal(Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "clothes.png"),
+                live.CharacterCache.GetCacheData(Now("服")!.Value).GetFilePath(CharacterCacheType.WriteImage, 0));
+            Assert.Equal(new[] { Now("日"), Now("服"), Now("之") }.OfType<int>(), live.Report.lessonReports[0].sessionCharacters);
+            Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+
+            // Saved again, the record names the edition, and loading it once more changes nothing.
+            GameManager.Save();
+            Assert.True(SaveDataManager.Load("0", out var saved));
+            Assert.Equal(CourseEditions.Current, saved.CourseEdition);
+            Assert.Equal(live.Character.characterDatas.OrderBy(data => data.characterID),
+                UserDataConverter.ToStorageData(saved).Character.characterDatas.OrderBy(data => data.characterID));
+        }, Device);
+    }
+
+    [Fact]
+    public void TheLastCompletedSaveSurvivesAKill() => Assert.Empty(SaveKillsCommand.Check(5).Faults);
+}

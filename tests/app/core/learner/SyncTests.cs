@@ -1,0 +1,221 @@
+using QV.Account;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.DataSynchronise.UI;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.Minigame;
+using Ravelin.Backend.Accounts;
+
+namespace Ravelin.Tests.Learner;
+
+/// <summary>Two devices of one family, on one backend.</summary>
+[Trait("Kind", "Journey")]
+public sealed class SyncTests : IDisposable
+{
+    private const string LearningApi = "/s/dpf/";
+
+    private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("ravelin-sync-");
+
+    private static SyncOnlineDataService Sync => new();
+    private static long Kid => GameManager.GetActiveKidId();
+
+    public void Dispose() => _home.Delete(recursive: true);
+
+    [Fact]
+    public async Task OfflinePlayIsUploadedLaterAndReachesTheOtherDevice()
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1);
+            LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
+            SignInAndSync(game);
+            Assert.Empty(RuntimeDataManager.LessonReports.GetPendingReports());
+            Assert.Equal(7, LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory]);
+            GameManager.LearningScore.EarnScore(4, withAnimation: false);
+            game.Wait(2);
+        }, Device("tablet"));
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            SignInAndSync(game);
+            Assert.Equal((1, 5), (RuntimeDataManager.LearnedLessonID, LearnerPlay.Live.Character.GetLearnedCharacterCount()));
+            GameManager.LearningScore.EarnScore(1, withAnimation: false);
+            game.Wait(2);
+            Assert.Equal(5, game.Await(Sync.DownloadLearningScore(Kid))!.score);
+        }, Device("laptop"));
+    }
+
+    [Theory]
+    [InlineData("继续学习", 2)]
+    [InlineData("回退进度", 1)]
+    public async Task AParentChoosesWhenTheDeviceIsAhead(string choice, int learned)
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1);
+            SignInAndSync(game);
+        }, Device("tablet"));
+        await Journey.Run(KeyValuePair.Create(choice, learned), (game, expected) =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1, 2);
+            game.SignIn();
+            game.Until<SyncDataChooseDataPopup>();
+            game.Wait(2);
+            Array.ForEach(["回退进度", "取消", expected.Key, "确定"], game.Tap);
+            UntilSynced(game);
+
+            var server = game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!;
+            Assert.Equal((expected.Value, expected.Value), (RuntimeDataManager.LearnedLessonID, server.Lesson.latestLearnedLesson));
+            Assert.Equal(LearnerPlay.Live.Character.GetLearnedCharacterCount(), server.Character.GetLearnedCharacterCount());
+        }, Device("laptop"));
+    }
+
+    [Fact]
+    public Task TheDeviceKeepsItsProgressWhenNobodyCanBeAsked() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1, 2);
+        Resources.AddTemplate(XJPopupManager.Folder + nameof(SyncDataChooseDataPopup), _ => { });
+        var server = new StorageData();
+        server.Lesson.UpdateLessonState(1, LessonData.Type.Learn);
+
+        Assert.False(game.Await(Sync.MergeDataByUserChoice(Kid, server, null)));
+
+        Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+        game.ForgiveErrors(nameof(SyncDataChooseDataPopup));
+    });
+
+    [Fact]
+    public Task EachChildKeepsTheirOwnProgress() => Journey.Run(game =>
+    {
+        game.StartServices();
+        var elder = SignInAndSync(game);
+        var accounts = Parent.Service<AccountStore>();
+        accounts.AddKid(accounts.ByAddress(Parent.Phone)!, new Kid(elder + 1, "妹妹", 4, "female"));
+        GameManager.RefreshUserData(() => { });
+        game.Until(() => QVAccount.Instance.GetAllKidIDs().Count == 2);
+        LearnerPlay.Learn(1);
+        LearnerPlay.Live.Pinyin.Setup(3, PinyinStoryStep.Sing);
+
+        Parent.Manager.SetActiveKid(elder + 1);
+        UntilSynced(game);
+        Assert.Equal((0, 0), (RuntimeDataManager.LearnedLessonID, LearnerPlay.Live.Pinyin.StoryId));
+
+        Parent.Manager.SetActiveKid(elder);
+        UntilSynced(game);
+        Assert.Equal((1, 3), (RuntimeDataManager.LearnedLessonID, LearnerPlay.Live.Pinyin.StoryId));
+        Assert.Equal(0, UserDataConverter.ReadSaved($"{elder + 1}").Pinyin.StoryId);
+
+        Parent.Manager.LogOut();
+        game.Until("账号已退出");
+        Assert.Equal((0, 1), (RuntimeDataManager.LearnedLessonID, UserDataConverter.ReadSaved($"{elder}").Lesson.latestLearnedLesson));
+    });
+
+    [Fact]
+    public Task AFailedTransferChangesNothingAndSaysSo() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1, 2);
+        SignInAndSync(game);
+        var before = Json.Write(new UserDataConverter().CreateDataFromRuntimeData("1"));
+        Framework.Faults.Fail(LearningApi);
+
+        Assert.False(game.Await(Sync.UploadCharacters(Kid, [1])));
+        Assert.False(game.Await(Sync.ChangeProgress(true, Kid, 2, -1, false)));
+        Assert.False(game.Await(Sync.ChangeProgress(true, Kid, 9, -1, false)));
+        Assert.Equal(before, Json.Write(new UserDataConverter().CreateDataFromRuntimeData("1")));
+
+        var download = Sync.DownloadDataForKid(Kid, "Test", true);
+        game.Until("现在重试");
+        game.Wait(2);
+        Framework.Faults.Clear();
+        game.Tap("现在重试");
+        Assert.True(game.Await(download) is { Success: true, RetryCount: 1 });
+        game.ForgiveFailedRequests();
+
+        Assert.True(game.Await(Sync.ChangeProgress(true, Kid, 2, -1, false)));
+        game.Await(GameManager.SyncData("Test", false));
+        Assert.Equal((1, 5), (RuntimeDataManager.LearnedLessonID, LearnerPlay.Live.Character.GetLearnedCharacterCount()));
+    });
+
+    [Fact]
+    public Task AWritingWaitsOnTheDeviceUntilItCanBeUploaded_AndOnlyTheChildsOwnFilesAreSentAndDeleted() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        var data = Ravelin.Engine.Device.DataFolder;
+        var (service, path) = (GameManager.CharacterCacheUtility, Path.Combine(data, "LessonReport", "writing.png"));
+        Assert.True(service.ShouldSaveCacheFile(1, 1, CharacterCacheType.WriteImage, 0));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [1, 2, 3]);
+        RuntimeDataManager.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 0, path);
+        Assert.Equal("LessonReport/writing.png", RuntimeDataManager.CharacterCache.GetCacheData(1).ImagePaths[0]);
+        Assert.Empty(game.Await(service.UploadAllPendingCaches(1)));
+        Assert.False(RuntimeDataManager.CharacterCache.CanUpload(1));
+
+        // A save edited, or written by an older version, may name any file: only those under LessonReport are touched.
+        var cache = RuntimeDataManager.CharacterCache.GetCacheData(1);
+        string[] strangers = [Path.Combine(data, "settings.json"), "LessonReport/../SaveData0.json"];
+        (cache.ImagePaths[1], cache.VoicePaths[0]) = (strangers[0], strangers[1]);
+        SignInAndSync(game);
+        Assert.Equal([1], game.Await(service.UploadAllPendingCaches(1)));
+        Assert.False(File.Exists(path) || service.ShouldSaveCacheFile(1, 1, CharacterCacheType.WriteImage, 0));
+        Assert.Equal([1], game.Await(Sync.UploadFullCharacters(Kid, [1])).UploadIds!);
+        RuntimeDataManager.CharacterCache.RemoveCharacterCache(1);
+        Assert.All(strangers, stranger => Assert.True(File.Exists(Path.GetFullPath(stranger, data))));
+    });
+
+    [Fact]
+    public Task ANewAccountNeverTakesOverARecordThatALostDatabaseLeftOnTheDevice() => Journey.Run(game =>
+    {
+        foreach (var id in new[] { "1", "2" })
+            File.WriteAllText(SaveDataManager.GetDataPath(id), Json.Write(new SaveData { KidID = id, ProgressLessonID = 9 }));
+        game.StartServices();
+        Assert.True(SignInAndSync(game) > 2);
+        Assert.True(RuntimeDataManager.ProgressLessonID < 9);
+    });
+
+    [Fact]
+    public Task FilesAreUploadedOneAtATimeInTheOrderAskedFor() => Journey.Run(game =>
+    {
+        game.StartServices();
+        var client = Sync.Client;
+        Assert.Null(game.Await(client.UploadCharacterWriteImage([1], "early.png")));
+
+        SignInAndSync(game);
+        Framework.Faults.Slow(QV.Account.Core.QVAccountAPICalls.UploadFile, 1);
+        var uploads = new[] { "a.png", "b.png", "c.png" }.Select(name => client.UploadCharacterWriteImage([1, 2, 3], name)).ToArray();
+        foreach (var (index, upload) in uploads.Index())
+        {
+            game.Until(() => upload.IsCompleted);
+            Assert.All(uploads.Skip(index + 1), later => Assert.False(later.IsCompleted));
+        }
+        Assert.Equal(3, uploads.Select(upload => upload.Result).Where(url => !string.IsNullOrEmpty(url)).Distinct().Count());
+    });
+
+    private static long SignInAndSync(GameDriver game)
+    {
+        var kid = game.SignIn();
+        UntilSynced(game);
+        return kid;
+    }
+
+    private static void UntilSynced(GameDriver game)
+    {
+        game.Step(2);
+        game.Until(() => !GameManager.IsSyncing);
+        game.Wait(3);
+    }
+
+    private DriverOptions Device(string name)
+    {
+        var folder = _home.CreateSubdirectory(name).FullName;
+        var settings = new { backend = new { folder = Path.Combine(_home.FullName, "backend") } };
+        File.WriteAllText(Path.Combine(folder, Settings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
+        return new DriverOptions { DataFolder = folder };
+    }
+}

@@ -1,0 +1,178 @@
+using QV.Base;
+using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
+using Ravelin.Desktop;
+using XJBase.Scripts.Ravelin.AppLaunch;
+
+namespace Ravelin.Tests.Spine;
+
+[Trait("Kind", "Journey")]
+public sealed class BootTests
+{
+    [Fact]
+    public async Task An_empty_device_boots_through_the_policy_and_is_not_asked_again()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            int requests = 0;
+            BackendHost.Backend.Received += _ => requests++;
+            game.Launch();
+            game.Wait(1);
+            Assert.Equal(0, requests);
+            while (PrivacyPolicyHelper.ShouldShow())
+                Answer(game, "RightButton");
+            game.Until(() => GameManager.IsGameLaunched);
+            Assert.Equal((GameState.Tutorial, 1), (RuntimeDataManager.CurrentGameState, RuntimeDataManager.ProgressLessonID));
+            Assert.False(QVGenericPopupManager.IsShowing);
+            Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+            AssertLessonsMayReadAndWrite();
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.WritingCount, 3);
+        }, options);
+        await Journey.Run(game =>
+        {
+            game.Launch();
+            game.Until(() => GameManager.IsGameLaunched);
+            Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.WritingCount));
+            Assert.NotNull(GameManager.DeviceActiveRecorder.LastStartTime);
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Declining_the_policy_quits_and_stores_nothing(bool byBackKey) => Journey.Run(byBackKey, (game, byBackKey) =>
+    {
+        game.Launch();
+        game.Wait(1);
+        for (int page = 0; page < 3 && !GameLoop.IsQuitRequested; page++)
+        {
+            if (byBackKey)
+                game.PressKey(Key.Escape);
+            else
+                game.Tap("LeftButton");
+            game.Wait(1);
+        }
+        Assert.True(GameLoop.IsQuitRequested);
+        Assert.True(PrivacyPolicyHelper.ShouldShow());
+    });
+
+    [Fact]
+    public Task A_policy_link_opens_only_after_the_sum_is_solved() => Journey.Run(game =>
+    {
+        game.Launch();
+        game.Wait(1);
+        var text = game.Until<UIClickableText>();
+        game.Tap(Canvas.WorldToScreen(text.Node.ToWorld(new Vector3(text.Layout.Links[0].Boxes[0].Center, 0)), null));
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Wait(1);
+        var popup = Scenes.Find<XJPrivacyPolicyPopup>()!;
+        Assert.Equal((false, "用户个人信息保护政策"), (popup._parentsLock.IsShowing, popup._title.Text));
+        game.Tap(Canvas.WorldToScreen(text.Node.ToWorld(new Vector3(text.Layout.Links[0].Boxes[0].Center, 0)), null));
+        string question = game.Until("Question").Get<Label>()!.Text;
+        int[] numbers = RegularExpressionHelper.GetIntArray(question);
+        int answer = question.Contains('x') ? numbers[0] * numbers[1] : numbers[0] / numbers[1];
+        Answer(game, $"Answer{answer % 9 + 1}");
+        Assert.Null(game.Find("保存哪些信息"));
+        Answer(game, $"Answer{answer}");
+        game.Until("保存哪些信息");
+    });
+
+    [Theory]
+    [InlineData("slow")]
+    [InlineData("failing")]
+    [InlineData("garbage")]
+    [InlineData("unreachable")]
+    public Task The_start_page_is_reached_whatever_the_backend_does(string fault) => Journey.Run(fault, (game, fault) =>
+    {
+        Action cause = fault switch
+        {
+            "slow" => () => Framework.Faults.Slow(),
+            "failing" => () => Framework.Faults.Fail(),
+            "garbage" => () => Framework.Faults.Garbage(),
+            _ => () => Framework.Faults.Unreachable(),
+        };
+        cause();
+        PrivacyPolicyHelper.MarkPass();
+        game.Launch();
+        game.Until<GameLaunchScreenUI>(timeout: 4);
+        game.Until(() => GameManager.IsGameLaunched, timeout: 12);
+        game.Wait(1);
+        Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+        Assert.NotNull(game.Find("网络离线"));
+        AssertLessonsMayReadAndWrite();
+        game.Tap("确定");
+        game.FinishLessons(1);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.ForgiveFailedRequests();
+        game.ForgiveErrors("XJLog-GameManager");
+        Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
+    });
+
+    [Fact]
+    public Task The_first_check_after_midnight_resets_the_day_once() => Journey.Run(game =>
+    {
+        game.LaunchToHub(3);
+        string dailyKey = XJPlayerPrefsHelper.DailyKeys[0];
+        bool SurvivesReturnAt(int hour, int minute, int daysAhead)
+        {
+            XJPlayerPrefsHelper.MarkKey(dailyKey);
+            GameLoop.SetPaused(true);
+            game.SetTimeOfDay(hour, minute, daysAhead);
+            GameLoop.SetPaused(false);
+            return XJPlayerPrefsHelper.HasKey(dailyKey);
+        }
+        Assert.True(SurvivesReturnAt(23, 59, 0));
+        Assert.False(SurvivesReturnAt(0, 1, 1));
+        Assert.True(SurvivesReturnAt(9, 0, 0));
+    });
+
+    [Fact]
+    public Task The_launch_cover_comes_only_for_a_slow_start_and_stands_aside_while_paused() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var quick = new GameLaunchScreen();
+        quick.BeginLaunchFlow();
+        quick.PauseLaunchScreen(true);
+        game.Wait(2.5f);
+        quick.EndLaunchFlow();
+        game.Wait(1);
+        Assert.Null(Scenes.Find<GameLaunchScreenUI>());
+        var ended = EventFile.Behaviour.Read().Last(line => $"{line["event"]}" == "XJGameLaunchFlow_End")["properties"]!;
+        Assert.Equal("2.5", $"{ended["LaunchFlow_Time"]}");
+        Assert.StartsWith("-", $"{ended["LaunchFlow_FrameworkTime"]}");
+
+        var slow = new GameLaunchScreen();
+        slow.BeginLaunchFlow();
+        game.Wait(3.5f);
+        var cover = Scenes.Find<GameLaunchScreenUI>()!;
+        Assert.Equal(1, cover._group.Alpha);
+        slow.PauseLaunchScreen(true);
+        game.Wait(1);
+        Assert.Equal(0, cover._group.Alpha);
+        slow.PauseLaunchScreen(false);
+        game.Wait(1);
+        Assert.Equal(1, cover._group.Alpha);
+        slow.EndLaunchFlow();
+        game.Wait(1);
+        Assert.False(cover.IsAlive());
+    });
+
+    private static void Answer(GameDriver game, string button)
+    {
+        game.Tap(button);
+        game.Wait(1);
+    }
+
+    private static void AssertLessonsMayReadAndWrite()
+    {
+        Assert.True(GameManager.CustomGameData.IsUploadUserCharacterAssetsEnable);
+        Assert.All([EducationLimitationKey.CharacterReadActivity, EducationLimitationKey.CharacterWriteActivity],
+            key => Assert.Equal(EducationLimitation.Allowed, EducationLimitationManager.GetEducationLimitation(key)));
+    }
+}

@@ -1,0 +1,111 @@
+using QV.Base;
+using QV.Base.EventAggregator;
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+
+namespace Ravelin.Tests.Spine;
+
+[Trait("Kind", "Journey")]
+public sealed class LimitTests
+{
+    [Fact]
+    public async Task The_time_limit_survives_a_restart_and_a_repeated_setting_but_not_the_night()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            game.LaunchToHub();
+            Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+            PassMinutes(game, 15);
+            Assert.False(TimeLimitManager.Shown);
+        }, options);
+        await Journey.Run(game =>
+        {
+            game.LaunchToHub();
+            Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+            PassMinutes(game, 6);
+            Assert.True(TimeLimitManager.Shown);
+            Assert.False(InputBlocker.AllowTap || InputBlocker.AllowKeyboard);
+            game.Tap("Continue");
+            game.SolveParentsLock();
+            PassMinutes(game, 18);
+            Assert.False(TimeLimitManager.Shown);
+            PassMinutes(game, 3);
+            Assert.True(TimeLimitManager.Shown);
+            game.SetTimeOfDay(8, daysAhead: 1);
+            PassMinutes(game, 2);
+            Assert.False(TimeLimitManager.Shown);
+        }, options);
+    }
+
+    [Fact]
+    public Task The_break_waits_while_the_study_center_is_open() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        var studyCenter = QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>();
+        studyCenter.Publish(true);
+        PassMinutes(game, 22);
+        Assert.False(TimeLimitManager.Shown);
+        studyCenter.Publish(false);
+        PassMinutes(game, 2);
+        Assert.True(TimeLimitManager.Shown);
+    });
+
+    [Fact]
+    public async Task Bedtime_survives_a_restart_and_gives_way_only_to_a_parent()
+    {
+        using var folder = new TemporaryFolder();
+        var options = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(game =>
+        {
+            game.SetTimeOfDay(22);
+            game.LaunchToHub();
+            Set(XJGameSettings.NightFreezeTimeEnable, 1);
+            game.Wait(61);
+            Assert.False(FreezeTimeManager.Shown);
+        }, options);
+        await Journey.Run(game =>
+        {
+            game.SetTimeOfDay(5, 30, daysAhead: 1);
+            game.LaunchToStartPage();
+            Assert.True(FreezeTimeManager.Shown);
+            game.Tap("Unlock");
+            game.Wait(1);
+            QVParentsLockManager.ForceClose();
+            game.Wait(1);
+            Assert.True(FreezeTimeManager.Shown);
+            game.Tap("Unlock");
+            game.SolveParentsLock();
+            game.Wait(61);
+            Assert.False(FreezeTimeManager.Shown);
+            GameLoop.SetFocused(false);
+            GameLoop.SetFocused(true);
+            game.Wait(1);
+            Assert.True(FreezeTimeManager.Shown);
+        }, options);
+    }
+
+    [Fact]
+    public Task The_panel_keeps_the_noon_rest_at_least_an_hour_long() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("Launch/RestTimeSettings");
+        game.Wait(1);
+        foreach (string tap in new[] { "Noon/Begin/Choice0", "Noon/Enable", "Noon/Begin/Choice3", "Noon/End/Choice1", "Night/Enable" })
+            game.Tap(tap);
+        Assert.Equal([new(43200, 50400), new(82800, 86399), new(0, 21600)], FreezeTimeConfigs.Instance.GetEnableDurations());
+    });
+
+    private static void Set(string key, int value) => RuntimeDataManager.GameSettings.SetItem(key, value);
+
+    private static void PassMinutes(GameDriver game, int minutes)
+    {
+        GameTime.Scale = GameTime.MaxScale;
+        float end = GameTime.Now + minutes * 60;
+        game.Until(() => GameTime.Now > end, timeout: minutes * 61);
+        GameTime.Scale = 1;
+    }
+}

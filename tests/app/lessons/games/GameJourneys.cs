@@ -1,0 +1,198 @@
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Lessons;
+
+namespace Ravelin.Tests.Games;
+
+/// <summary>The generic games and the stories, played by touches on the lesson stage.</summary>
+[Trait("Kind", "Journey")]
+public sealed class GameJourneys
+{
+    [Fact]
+    public Task EveryStoryAndGameCanBePlayedToItsEnd() => Journey.Run(game =>
+    {
+        var stories = GameSpecimens.OneOfEachStory().Select(row => GameSpecimens.StoryFolder + row.Name).ToList();
+        Assert.Equal(Stories.Count, stories.Count);
+        foreach (var name in stories.Concat("Tap Drag Colouring RadicalTap RadicalDrag RadicalMatch".Split()
+            .Select(kind => "Games/" + kind)))
+        {
+            var stage = game.ShowSpecimen(name);
+            game.PlayLessonUntil(() => stage.Require<SectorRehearsal>().IsFinished);
+            stage.DestroyNow();
+        }
+    });
+
+    [Fact]
+    public Task NeighboursAreToldDifferentStories() => Journey.Run(game =>
+    {
+        var titles = Enumerable.Range(1, 70).Select(Course.Lesson)
+            .Where(lesson => Lesson.IsSingleCharacterLesson(lesson.Kind, lesson.Index))
+            .SelectMany(Course.CharactersOf).Select(Stories.TitleOf).ToList();
+        Assert.All(titles.Zip(titles.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    });
+
+    [Fact]
+    public Task AWrongTapGoesOnAndTwoLastTapsAtOnceScoreOnce() => Journey.Run(game =>
+    {
+        var (tapping, answers, outcomes) = Begin<GeneralTapActivity>(game, "Games/Tap");
+        var wrong = tapping.GetWrongTapObjects()[0];
+        game.Tap(wrong.OnScreen());
+        game.Wait(2);
+        game.Tap(wrong.OnScreen());
+        Assert.Equal(0, wrong.hintVisual!.LocalScale.X);
+
+        var fingers = tapping.GetCorrectTapObjects().Select(card => card.OnScreen()).Index().ToList();
+        fingers.ForEach(finger => game.Press(finger.Item, finger.Index));
+        fingers.ForEach(finger => game.Release(finger.Item, finger.Index));
+        game.Wait(3);
+        Assert.Equal([false, true, true], answers);
+        Assert.Equal([true], outcomes);
+    });
+
+    [Theory]
+    [InlineData("Games/Tap")]
+    [InlineData("Games/Drag")]
+    [InlineData("Games/Colouring")]
+    public Task OneMistakeEndsASingleAnswerGame(string specimen) => Journey.Run(specimen, (game, name) =>
+    {
+        var (activity, answers, outcomes) = Begin<GeneralInteractActivity>(game, name);
+        switch (activity)
+        {
+            case GeneralTapActivity tapping:
+                tapping.playType = InteractPlayType.Once;
+                game.Tap(tapping.GetWrongTapObjects()[0].OnScreen());
+                game.Tap(tapping.GetCorrectTapObjects()[0].OnScreen());
+                break;
+            case GeneralAttachActivity dragging:
+                dragging.playType = InteractPlayType.Once;
+                game.Carry(dragging.jamItems[0], dragging.areas[0]);
+                break;
+            case GeneralDrawingActivity drawing:
+                drawing.PlayType = InteractPlayType.Once;
+                game.Rub(drawing.GetWrongAreas()[0]);
+                break;
+        }
+        UntilFinished(game);
+        Assert.Equal([false], answers);
+        Assert.Equal([false], outcomes);
+    });
+
+    [Fact]
+    public Task AWrongDropFliesHomeAndTwoLastDropsAtOnceScoreOnce() => Journey.Run(game =>
+    {
+        var (dragging, answers, outcomes) = Begin<GeneralAttachActivity>(game, "Games/Drag");
+        var item = dragging.areas[0].allowedItems[0];
+        var home = item.Node.Position;
+        game.Carry(item, dragging.areas[1]);
+        game.Wait(1);
+        Assert.Equal(home, item.Node.Position);
+
+        var moves = dragging.areas.Select((area, finger) =>
+            (finger, from: area.allowedItems[0].OnScreen(), to: area.OnScreen())).ToList();
+        moves.ForEach(move => game.Press(move.from, move.finger));
+        moves.ForEach(move => game.Slide(move.from, move.to, finger: move.finger));
+        moves.ForEach(move => game.Release(move.to, move.finger));
+        UntilFinished(game);
+        Assert.Equal([false, true, true], answers);
+        Assert.Equal([true], outcomes);
+        Assert.All(dragging.areas, area => Assert.True(area.allowedItems[0].IsInArea));
+    });
+
+    [Fact]
+    public Task AnIdleChildIsAskedAgainAndShownAHand() => Journey.Run(game =>
+    {
+        var asked = 0;
+        ActivitySoundManager.OnSoundPlay += sound => asked += sound == "XJ_VO_Story_Water_Quobo" ? 1 : 0;
+        var (turning, _, _) = Begin<GeneralRotateActivity>(game, "Story/水");
+        game.Wait(2.8f);
+        Assert.NotNull(Scenes.Find<LessonDragHint>());
+        game.Wait(12.5f);
+        Assert.Equal(2, asked);
+
+        game.Turn(turning.RotateObjects[0], -180);
+        Assert.Equal(0, turning.RotateObjects[0].CurrentDegree);
+        Assert.Null(Scenes.Find<LessonDragHint>());
+    });
+
+    [Theory]
+    [InlineData("Games/Tap")]
+    [InlineData("Games/Drag")]
+    public Task AfterTwoEscalationsAnyTouchFinishes(string specimen) => Journey.Run(specimen, (game, name) =>
+    {
+        var (activity, _, outcomes) = Begin<GeneralInteractActivity>(game, name);
+        activity.OnWrongCounterTrigger();
+        activity.OnWrongCounterTrigger();
+        game.Tap(new Vector2(20, 400));
+        UntilFinished(game);
+        Assert.Empty(outcomes);
+    });
+
+    [Fact]
+    public Task HalfARubAndHalfAHoverAreKeptButDoNotWin() => Journey.Run(game =>
+    {
+        var (drawing, _, _) = Begin<GeneralDrawingActivity>(game, "Story/山");
+        var canvas = drawing.DrawingCanvases[0];
+        game.Rub(canvas, rows: 1);
+        Assert.InRange(canvas.Progress, .1f, .9f);
+        Scenes.Find<SectorRehearsal>()!.Node.DestroyNow();
+
+        var (hovering, _, _) = Begin<HoverActivity>(game, "Story/月");
+        var cloud = hovering.Areas[2];
+        game.Carry(cloud.allowedItems[0], cloud, hold: .3f);
+        game.Wait(2);
+        Assert.InRange(cloud.Percent, .3f, .7f);
+    });
+
+    [Fact]
+    public Task TheFirstLessonAsksAChildToStayAndServesTheRestOfSupper() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(1);
+        game.TapLessonBack();
+        var popup = game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>();
+        game.Tap(popup.cancelButton!);
+        game.Until(() => !popup.IsAlive());
+
+        for (var skipped = 0; skipped < 4; skipped++)
+            game.SkipCharacter();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralAttachActivity);
+        var supper = (GeneralAttachActivity)ActivityManager.LastRunningActivity!;
+        game.Carry(supper.AllItems[0], supper.areas[0]);
+        game.Wait(2);
+        Assert.False(supper.IsInPlay);
+        Assert.All(supper.AllItems, food => Assert.True(food.Node.IsWithin(supper.areas[0].Node)));
+    });
+
+    [Fact]
+    public Task TheFirstLessonsWordGameShowsAHandOnlyForItsFirstCard() => Journey.Run(game =>
+    {
+        game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is ConnectCardsActivity);
+        var words = (ConnectCardsActivity)ActivityManager.LastRunningActivity!;
+        var (dealt, matched) = (false, false);
+        words.OnCardsReady += () => dealt = true;
+        words.OnCorrectAttach += () => matched = true;
+        game.PlayLessonUntil(() => dealt);
+        game.Until<LessonDragHint>();
+        game.PlayLessonUntil(() => matched);
+        for (var second = 0; second < 8; second++)
+        {
+            game.Wait(1);
+            Assert.Null(Scenes.Find<LessonDragHint>());
+        }
+    });
+
+    private static void UntilFinished(GameDriver game) => game.Until(() => Scenes.Find<SectorRehearsal>()!.IsFinished);
+
+    private static (T Activity, List<bool> Answers, List<bool> Outcomes) Begin<T>(GameDriver game, string specimen)
+        where T : GeneralInteractActivity
+    {
+        game.ShowSpecimen(specimen);
+        game.Until(() => ActivityManager.LastRunningActivity is T { IsDestroyed: false });
+        game.Wait(.5f);
+        var activity = (T)ActivityManager.LastRunningActivity!;
+        List<bool> answers = [], outcomes = [];
+        (activity as IChallengeScorable)?.SetChallengeCallback((_, isRight) => answers.Add(isRight), outcomes.Add);
+        return (activity, answers, outcomes);
+    }
+}

@@ -1,0 +1,226 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LessonSelect;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.SimpleAnimal;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Tests.Map;
+
+public sealed class MapJourneys
+{
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task The_tutorial_lets_only_the_first_character_through() => Journey.Run(game =>
+    {
+        var group = game.LaunchToMap().PortalManager.FindPortalGroupById(1)!;
+        game.Touch(group.Portals[1].button);
+        game.FlickMap(.6f);
+        Assert.False(XJGenericPopup.IsShowing);
+        Assert.Equal(0, game.Map.scrollManager.Position);
+        game.TapNextPortal();
+        game.UntilLessonRuns();
+        Assert.Null(SceneUtils.Current);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        var groups = map.PortalManager.Units.ToList();
+        for (var stageId = 0; LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage); stageId++)
+        {
+            SceneUtils.Current!.LoadStage(stage.StartLessonId, false, false, false);
+            game.Until(() => !SceneUtils.Current.InLoading);
+            foreach (var entry in stage.PortalConfigs!)
+            {
+                var group = map.PortalManager.FindScreenCenterGroup();
+                Assert.Equal(entry.LessonId, group.LessonId);
+                Assert.Equal(0, map.themeManager.Installations.FindInstallationById(entry.LessonId)!.Node.Position.X, .01f);
+                Assert.Equal(entry == stage.PortalConfigs[^1] && !stage.IsLastStage, group.nextButtonParent.Active);
+                Assert.Equal(LessonConfigsContainer.CharactersOf(entry.LessonId).Where(CharacterDictionary.IsNotRadical).Order(),
+                    group.Portals.Where(portal => portal is { IsShowing: true, MyCharacterId: > 0 }).Select(portal => portal.MyCharacterId).Order());
+                map.scrollManager.Scroll(group.Width);
+            }
+        }
+        Assert.Equal(groups, map.PortalManager.Units);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task A_flick_rests_on_a_lesson_and_the_arrows_and_the_window_change_stage() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        game.FlickMap(.6f);
+        Assert.Equal(2, map.scrollManager.Position / map.scrollManager.GetTileWidth(), .01f);
+        Assert.Null(map.PortalManager.FindScreenCenterGroup().M_Vehicle);
+
+        map.scrollManager.Scroll(1000);
+        game.Step();
+        game.Tap(map.PortalManager.FindScreenCenterGroup().nextButtonParent);
+        game.UntilMapIsFree();
+        Assert.Equal(1, map.CurrentStageConfig.StageId);
+
+        game.Tap("StageButton");
+        var window = game.Until<LessonStageSelectWindow>();
+        game.Wait(.5f);
+        game.Tap(window._stageButtons[1]);
+        Assert.True(window.IsAlive());
+        game.Tap(window._stageButtons[0]);
+        game.UntilMapIsFree();
+        Assert.NotNull(map.PortalManager.FindScreenCenterGroup().M_Vehicle);
+
+        game.Tap("StageButton");
+        game.Wait(1);
+        game.Tap(Screen.Size * .02f);
+        game.Wait(1);
+        Assert.False(XJPopupManager.IsShowing);
+        game.Tap("BackButton");
+        game.Until<MainHub>();
+    });
+
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(8, 8)]
+    public Task A_parent_can_open_a_locked_character_but_progress_never_moves_back(int tapped, int expected) => Journey.Run((tapped, expected), (game, given) =>
+    {
+        var (lessonId, progress) = given;
+        game.LaunchToMap(4);
+        var character = LessonConfigsContainer.CharactersOf(lessonId)[1];
+        game.Map.HandleOnPortalTap(PortalType.Character, lessonId, character, isActiveTask: false, isLocked: true);
+        game.Wait(1);
+        game.Tap("确定");
+        game.SolveParentsLock();
+        game.UntilLessonRuns();
+        Assert.Equal((lessonId, progress), (RuntimeDataManager.CurrentLessonID, RuntimeDataManager.ProgressLessonID));
+    });
+
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(1, 1, LessonTaskType.Practice, "MiniGame", 1)]
+    [InlineData(2, 4, LessonTaskType.Challenge, "Lesson", 3)]
+    [InlineData(183, 184, LessonTaskType.Review, "Lesson", 184)]
+    public Task A_task_portal_leads_to_its_scene(int finished, int groupId, LessonTaskType task, string scene, int lessonId) =>
+        Journey.Run((finished, groupId, task, scene, lessonId), (game, given) =>
+        {
+            game.LaunchAsLearner(given.finished);
+            GameJumpHelper.JumpToLessonSelectScene(given.groupId);
+            game.UntilMapIsFree();
+            game.Touch(game.Map.PortalManager.FindScreenCenterGroup().GetTaskTapChecker(given.task)!);
+            game.Until(() => Loader.LastLoadedScene == given.scene);
+            Assert.Equal(given.lessonId, RuntimeDataManager.CurrentLessonID);
+        });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task Every_theme_plays_its_opening_and_its_celebration() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        foreach (var stage in Course.Data.Stages.DistinctBy(stage => stage.Theme))
+        {
+            SceneUtils.Current!.LoadStage(stage.FirstLessonId, withTransition: true, checkAnimation: false, controlInteract: true);
+            game.UntilMapIsFree();
+            var played = 0;
+            map.PlayCutScene(ThemeAnimationType.Intro, stage.FirstLessonId, () => played++);
+            map.PlayCutScene(ThemeAnimationType.Celebration, stage.FirstLessonId, () => played++);
+            game.Until(() => played == 2);
+        }
+        game.Tap(map.PortalManager.FindScreenCenterGroup().previousButtonParent);
+        game.UntilMapIsFree();
+        Assert.Equal(Course.Data.Stages[1].LastLessonId, map.PortalManager.FindScreenCenterGroup().LessonId);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task The_end_of_a_stage_is_celebrated_and_a_new_theme_opens_once() => Journey.Run(game =>
+    {
+        var last = Course.Data.Stages[0].LastLessonId;
+        game.LaunchToHub(last);
+        RuntimeDataManager.AllTaskDoneLessonId = last;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        Assert.Equal(0, game.Map.CurrentStageConfig.StageId);
+        game.UntilMapIsFree();
+        Assert.True(GeneralSoundPlayer.IsPlaying("XJ_VO_UnderSeaWorld_Opening"));
+        AssertQuoboWaitsAtTheNextPortal(game);
+
+        game.GoToPage(UIPageScene.Type.MainHub);
+        LessonSelect.DesiredLessonId = last + 1;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        Assert.True(game.Map.AllowsTaps);
+        AssertQuoboWaitsAtTheNextPortal(game);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task A_resume_point_in_a_lesson_finished_since_opens_the_map_at_the_next_one() => Journey.Run(game =>
+    {
+        game.LaunchToHub(2);
+        foreach (var task in LessonTask.GetTaskList(2))
+            LessonTask.MarkTaskFinished(2, task);
+        RuntimeDataManager.ResumeData.lastLessonId = 2;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.UntilMapIsFree();
+        AssertQuoboWaitsAtTheNextPortal(game);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task A_change_of_progress_reloads_the_map_and_a_wider_window_gets_more_groups() => Journey.Run(game =>
+    {
+        var map = game.LaunchToMap(1);
+        game.FinishLessons(Course.Data.Stages[2].FirstLessonId);
+        game.UntilMapIsFree();
+        Assert.Equal(2, map.CurrentStageConfig.StageId);
+        AssertQuoboWaitsAtTheNextPortal(game);
+
+        GameManager.CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.UserLogin);
+        game.UntilMapIsFree();
+        Assert.False(ScreenCover.IsShowing);
+
+        Assert.Equal(2, map.PortalManager.Units.Count);
+        game.Headless.ScreenSize = (1680, 720);
+        game.Wait(1);
+        Assert.Equal(3, map.PortalManager.Units.Count);
+        AssertQuoboWaitsAtTheNextPortal(game);
+    }, new() { Width = 1024, Height = 768 });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task A_returned_figure_is_handed_out_again_and_calls_back_after_its_cheer() => Journey.Run(game =>
+    {
+        var figures = SimpleAnimalController.Instance;
+        var figure = game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin), SimpleAnimalLoadType.Simple));
+        figures.RecycleAnimal(figure);
+        Assert.NotSame(figure, game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin, "Red"), SimpleAnimalLoadType.Simple)));
+        Assert.Same(figure, game.Await(figures.GetAnimal(new(SimpleAnimalType.Peltrin), SimpleAnimalLoadType.Simple)));
+        var cheers = 0;
+        figure.Require<SimpleAnimalView>().PlayAction(SimpleAnimalAction.Cheer, () => cheers++);
+        game.Wait(4);
+        Assert.Equal(1, cheers);
+    });
+
+    [Theory]
+    [InlineData(0, -10, 0)]
+    [InlineData(1, -10, 4)]
+    [InlineData(10, 0, 8)]
+    [InlineData(14, 0, 16)]
+    [InlineData(20, 40, 4)]
+    public void A_released_map_rests_on_a_whole_tile(float position, float speed, float rest) =>
+        Assert.Equal(rest, ScrollManager.RestingPlace(position, speed, tileWidth: 4));
+
+    private static void AssertQuoboWaitsAtTheNextPortal(GameDriver game)
+    {
+        var group = game.Map.PortalManager.FindScreenCenterGroup();
+        Assert.Equal(RuntimeDataManager.ProgressLessonID, group.LessonId);
+        Assert.Equal(group.GetPortalPositionByIndex(group.ActiveIndex).X, group.M_Vehicle!.Node.Position.X, .05f);
+        Assert.True(group.hint.Active);
+    }
+}

@@ -1,0 +1,89 @@
+using QV.OrvikVoice;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Tests.App;
+
+[Trait("Kind", "Journey")]
+public sealed class ReadingJourneys
+{
+    private static string[] Recordings => Path.Combine(Device.DataFolder, ReadCharacterLesson.soundPath) is var folder && Directory.Exists(folder)
+        ? Directory.GetFiles(folder)
+        : [];
+
+    private static float MusicVolume => MusicPlayer.Instance.Node.GetAllInChildren<AudioSource>().Where(source => source.IsPlaying).Max(source => source.Volume);
+
+    [Fact]
+    public Task A_good_reading_passes_at_the_first_try_and_is_kept_as_an_MP3() => Journey.Run(game =>
+    {
+        Reach(game);
+        game.PlayLessonUntil(() => Recordings.Length > 0);
+        var sound = Mp3.Decode(File.ReadAllBytes(Assert.Single(Recordings)));
+        Assert.Contains(sound.Samples, sample => sample > .05f);
+        game.PlayUntil<ConnectCardsActivity>();
+        Assert.Equal(75, ReadCharacterStatistic.ReadPassScore);
+    });
+
+    [Theory]
+    [InlineData("silence")]
+    [InlineData("speech never starts")]
+    [InlineData("reading switched off")]
+    public Task Without_a_reading_the_lesson_goes_on_with_its_music(string trouble) => Journey.Run(trouble, (game, trouble) =>
+    {
+        var reading = Reach(game, () =>
+        {
+            if (trouble == "speech never starts")
+                typeof(OrvikVoiceManager).GetProperty(nameof(OrvikVoiceManager.Status))!
+                    .SetValue(OrvikVoiceManager.Instance, OrvikVoiceManager.State.Initializing);
+            if (trouble == "reading switched off")
+                RuntimeDataManager.GameSettings.SetItem(XJGameSettings.AllowRead, 0);
+        });
+        game.Until(() => ActivityManager.LastRunningActivity != reading, timeout: 40);
+        Assert.Empty(Recordings);
+        Assert.True(MusicVolume > 0);
+    });
+
+    [Fact]
+    public Task A_missing_microphone_is_mentioned_once_and_later_readings_are_left_out() => Journey.Run(game =>
+    {
+        game.Microphone.IsAvailable = false;
+        var first = Reach(game);
+        game.Until(() => first.WarningOnScreen);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Until(() => ActivityManager.LastRunningActivity != first, timeout: 5);
+        var words = game.PlayUntil<ConnectCardsActivity>();
+        game.PlayLessonUntil(() => words.Envelops[0].Tapped);
+        game.Until(() => words.Envelops[1].CanTap);
+        game.SkipCharacter();
+        var second = game.PlayUntil<ReadCharacterLesson>();
+        game.Until(() => second.State == Activity.ActivityState.Finished, timeout: .5f);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task Skipping_while_it_listens_brings_the_music_back(bool wholeCharacter) => Journey.Run(wholeCharacter, (game, wholeCharacter) =>
+    {
+        var reading = Reach(game);
+        game.Until(() => reading.IsListening);
+        game.Step();
+        Assert.Equal(0, MusicVolume);
+        if (wholeCharacter)
+            game.SkipCharacter();
+        else
+            reading.Skip();
+        game.Wait(.5f);
+        Assert.True(MusicVolume > 0);
+        Assert.Equal(OrvikVoiceManager.State.Ready, OrvikVoiceManager.Instance.Status);
+    });
+
+    private static ReadCharacterLesson Reach(GameDriver game, Action? beforehand = null)
+    {
+        game.LaunchToCharacter(3);
+        game.PlayUntil<TeachingBoardActivity>();
+        beforehand?.Invoke();
+        return game.PlayUntil<ReadCharacterLesson>();
+    }
+}

@@ -1,0 +1,138 @@
+using QV.XJ.Common;
+using QV.XJ.Core;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Tests.App;
+
+[Trait("Kind", "Journey")]
+public sealed class WordJourneys
+{
+    [Fact]
+    public Task Two_fingers_open_one_envelope_and_skipping_then_lifts_the_mask() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.Until(() => words.Envelops[0].CanTap);
+        var (left, right) = (words.Envelops[0].Node.Position.OnScreen(), words.Envelops[2].Node.Position.OnScreen());
+        game.Press(left, finger: 1);
+        game.Press(right, finger: 2);
+        game.Release(left, finger: 1);
+        game.Release(right, finger: 2);
+        Assert.Single(words.Envelops, envelope => envelope.Tapped);
+        Assert.Equal("大<color=red>山</color>", words.Envelops[0].Card.wordTextMesh.Text);
+
+        words.Skip();
+        var writing = game.PlayUntil<WriteCharacterLesson>();
+        game.PlayLessonUntil(() => !writing.Running);
+        Assert.False(LessonUtils.Instance!.Board.IsBoardShown);
+    });
+
+    [Fact]
+    public Task An_envelope_tapped_while_a_card_is_shown_stirs_and_stays_closed() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.Until(() => words.Envelops[0].CanTap);
+        game.Tap(words.Envelops[0].Node.Position.OnScreen());
+        var waiting = words.Envelops[2];
+        var body = waiting.Node.GetInChildren<WaveAnimation>()!.Node;
+        Assert.False(waiting.CanTap);
+        game.Tap(waiting.Node.Position.OnScreen());
+        game.Wait(.1f);
+        Assert.True(TweenerDestroyHelper.IsTweening(body));
+        Assert.False(waiting.Tapped);
+        game.Until(() => waiting.CanTap);
+        game.Tap(waiting.Node.Position.OnScreen());
+        Assert.True(waiting.Tapped);
+    });
+
+    [Fact]
+    public Task The_skip_button_works_after_the_stars_for_reading_have_been_counted() => Journey.Run(game =>
+    {
+        Reach<ConnectCardsActivity>(game, 3);
+        game.Wait(6);
+        game.SkipCharacter();
+        var reading = game.PlayUntil<ReadCharacterLesson>();
+        Assert.Equal(4, reading.MyCharacter.ID);
+    });
+
+    [Fact]
+    public Task A_misplaced_half_flies_home_brings_the_reminder_and_at_last_a_hint() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.PlayLessonUntil(() => !words.Busy);
+        var (card, other) = (words.Envelops[0].Card, words.Envelops[1].Card);
+        var half = card.cardToDrag.Node;
+        var home = half.Position;
+        for (var mistake = 0; mistake < 3; mistake++)
+        {
+            Assert.Equal(1, card.hintVisual!.LocalScale.X);
+            game.Drag(home.OnScreen(), other.Node.Position.OnScreen());
+            game.Wait(1);
+            Assert.True(Vector2.Distance(home.XY, half.Position.XY) < .01f);
+        }
+
+        game.Until(() => LessonUtils.Instance!.GeneralSoundPlayer.IsSoundPlaying("Quobo_Pair"), timeout: 16);
+        game.Press(home.OnScreen());
+        game.Wait(.5f);
+        Assert.Equal((true, false), (card.hintVisual!.LocalScale.X > 1, other.hintVisual!.LocalScale.X > 1));
+        game.Release(home.OnScreen());
+        game.PlayUntil<WriteCharacterLesson>();
+    });
+
+    [Fact]
+    public Task The_word_book_sends_a_wrong_card_home_and_takes_the_right_ones_by_drag_or_tap() => Journey.Run(game =>
+    {
+        var book = Reach<ConnectCardsNewFlowActivity>(game, 6);
+        game.Until(() => book.Node.GetInParent<LessonUtilsHolder>()!.LessonSectorSoundPlayer.IsSoundPlaying(book.firstStartVO.Name));
+        game.PlayLessonUntil(() => !book.Busy);
+        var area = book.Node.GetInChildren<ConnectWordsArea>()!;
+        var (right, wrong) = (book.AllItems.Find(area.ContainItem)!, book.AllItems.Find(card => !area.ContainItem(card))!);
+        var home = wrong.Node.Position;
+
+        game.Tap(home.OnScreen());
+        game.Wait(2);
+        game.Drag(home.OnScreen(), area.Node.Position.OnScreen());
+        game.Wait(2);
+        Assert.Equal(2, wrong.WrongCount);
+        Assert.True(Vector2.Distance(home.XY, wrong.Node.Position.XY) < .01f);
+
+        game.Drag(right.Node.Position.OnScreen(), area.Node.Position.OnScreen());
+        game.Until(() => right.IsInArea, timeout: 1);
+        game.PlayUntil<WriteCharacterLesson>();
+        Assert.All(book.AllItems, card => Assert.True(card.IsInArea));
+    });
+
+    [Fact]
+    public Task An_idle_child_is_shown_which_word_card_to_turn_and_then_which_to_take_to_the_book() => Journey.Run(game =>
+    {
+        var book = Reach<ConnectCardsNewFlowActivity>(game, 6);
+        game.Until(() => book.Node.GetInParent<LessonUtilsHolder>()!.LessonSectorSoundPlayer.IsSoundPlaying(book.firstStartVO.Name));
+        var hand = book.Node.Require<IdleHand>();
+        game.Wait(4.5f);
+        Assert.True(hand.IsPointing);
+        var cards = book.jamItems.OfType<ConnectWordsNewCard>().ToList();
+        game.Tap(cards[0].Node.Position.OnScreen());
+        Assert.False(hand.IsPointing);
+        game.Wait(6);
+        Assert.True(hand.IsPointing);
+        game.Tap(cards[1].Node.Position.OnScreen());
+        game.Until(() => cards.All(card => card.AlreadyMoveToBoard) && !book.Busy, timeout: 20);
+
+        var area = book.Node.GetInChildren<ConnectWordsArea>()!;
+        var wanted = cards.Find(area.ContainItem)!;
+        Assert.Same(cards[0], wanted);
+        game.Wait(4.5f);
+        Assert.True(hand.IsPointing);
+        var pointed = hand.target()!.Value;
+        Assert.True(Vector2.Distance(wanted.Node.Position.XY, pointed.XY) < 1.5f);
+        Assert.True(pointed.Y > Camera.Main!.View.Min.Y + 1, "The hand hangs below the point, and must stay on the screen.");
+        game.Drag(wanted.Node.Position.OnScreen(), area.Node.Position.OnScreen());
+        Assert.False(hand.IsPointing);
+        game.Until(() => wanted.IsInArea, timeout: 1);
+    });
+
+    private static T Reach<T>(GameDriver game, int characterId) where T : Activity
+    {
+        game.LaunchToCharacter(characterId);
+        return game.PlayUntil<T>();
+    }
+}
