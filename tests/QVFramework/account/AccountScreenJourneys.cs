@@ -1,5 +1,13 @@
+using QV.Account;
 using QV.Account.Core;
+using QV.Account.Core.Flow;
+using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
+using System.Text.RegularExpressions;
+using QVCommon;
+using Ravelin.Backend;
+using Ravelin.Desktop;
+using Ravelin.Backend.Accounts;
 using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
@@ -35,4 +43,138 @@ public sealed class AccountScreenJourneys
         var kid = Assert.Single(Manager.AccountUserData.data.kidProfileDatas);
         Assert.Equal((ChildName, age + 1, QVAccountUserGenderType.Female), (kid.name, kid.age, kid.gender));
     });
+
+    [Fact]
+    public Task AParentSignsOutAndBackInAndSetsANewPasswordByTheEmailedLink() => Journey.Run(game =>
+    {
+        const string NewPassword = "new-pass-42";
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", "not-the-password-1");
+        game.Press(signIn, "SignIn");
+        Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(signIn));
+        Assert.False(Manager.IsUserLoggedIn());
+
+        game.Press(signIn, "ForgotPassword");
+        var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
+        game.Fill(forgot, "Email", Email);
+        game.Press(forgot, "Reset");
+        game.Press(game.Panel<QVAccountUIPanelCompletePopup>(), "Confirm");
+        Open(Regex.Match(LastMessage, @"https://\S+").Value, $"password={NewPassword}");
+
+        signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", NewPassword);
+        game.Press(signIn, "SignIn");
+        Assert.Equal(Text(QVAccountMessages.LogInSuccess), game.Acknowledge());
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+    });
+
+    [Fact]
+    public Task AParentInChinaSignsUpByTextMessageAfterAWrongCode() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        var code = LastCode;
+        game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(phone));
+        Assert.False(Manager.IsUserLoggedIn());
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
+    [Fact]
+    public Task RefusalsAreExplainedAndChangeNothing() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        Manager.LogOut();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", "weakpassword");
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.PleasAcceptToSandPP), "AccB"), game.Banner(signUp));
+
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        Assert.Equal(Text(QVAccountMessages.PasswordRuleBroken), signUp.Node.GetAllInChildren<Label>().First(IsHint).Text);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.EmailAlreadyExists), "AccB1014"), game.Banner(signUp));
+
+        Framework.Faults.Fail();
+        game.Fill(signUp, "Email", "other@example.org");
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.NoInternet), "AccB-1"), game.Banner(signUp));
+        game.ForgiveFailedRequests();
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.Null(Service<AccountStore>().ByAddress("other@example.org"));
+
+        static bool IsHint(Label label) => label.Text.Contains('8');
+    });
+
+    [Fact]
+    public Task ACodeRunsOutWithTimeAndWithGuesses() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Wait(6 * 60);
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
+
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(phone, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count > sent);
+        var code = LastCode;
+        foreach (var _ in Enumerable.Range(0, 5))
+        {
+            game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
+            game.Press(phone, "Confirm");
+            game.Banner(phone);
+            game.Wait(3);
+        }
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
+        Assert.False(Manager.IsUserLoggedIn());
+    });
+
+    private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    private static Reply Open(string url, string form) => BackendHost.Backend.Serve(
+        new Request("POST", new(url), new Dictionary<string, string>(), System.Text.Encoding.UTF8.GetBytes(form)));
 }
