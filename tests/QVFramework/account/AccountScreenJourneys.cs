@@ -5,6 +5,7 @@ using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
 using System.Text.RegularExpressions;
 using QVCommon;
+using QV.XJ.DataManagement;
 using Ravelin.Backend;
 using Ravelin.Desktop;
 using Ravelin.Backend.Accounts;
@@ -173,7 +174,85 @@ public sealed class AccountScreenJourneys
         Assert.False(Manager.IsUserLoggedIn());
     });
 
+    [Fact]
+    public Task EachChildKeepsItsOwnProgressWhenTheParentSwitches() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        var first = QVAccount.Instance.ActiveKidId;
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        Assert.Equal("", profile.Layout._inputField_Nickname.GetText());
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
+        Assert.Equal(first, QVAccount.Instance.ActiveKidId);
+
+        SwitchTo(settings, second);
+        Assert.Equal(second, QVAccount.Instance.ActiveKidId);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1));
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Unlock);
+
+        SwitchTo(settings, first);
+        Assert.True(RuntimeDataManager.IsLessonLearned(1));
+        SwitchTo(settings, second);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1));
+        Assert.Equal("朵朵", Manager.CurrentKidProfileData.name);
+
+        void SwitchTo(QVAccountUIPanelAccountSettings page, long kid)
+        {
+            var card = page.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single(card => card.ProfileId == kid);
+            game.Tap(card._selectButton);
+            game.Step(3);
+            game.Acknowledge();
+        }
+    });
+
+    [Fact]
+    public Task AParentChangesTheAddressAndDeletesTheAccountAndTheDeviceGoesBackToAGuest() => Journey.Run(game =>
+    {
+        const string NewEmail = "new@example.org";
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "UpdateEmail");
+        var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        game.Fill(update, "NewEmail", NewEmail);
+        game.Fill(update, "Password", "wrong-password-1");
+        game.Press(update, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(update));
+        game.Fill(update, "Password", Password);
+        game.Press(update, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.UpdateEmailSuccessMessage), game.Acknowledge());
+        Follow(Regex.Match(LastMessage, @"https://\S+").Value);
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
+        game.Fill(delete, "Password", Password);
+        game.Press(delete, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.DeleteEmailSuccessMessage), game.Acknowledge());
+        Follow(Regex.Match(LastMessage, @"https://\S+").Value);
+
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+        Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.Equal(0, QVAccount.Instance.ActiveKidId);
+        game.Until("账号已退出");
+    });
+
     private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    private static Reply Follow(string url) => BackendHost.Backend.Serve(new Request("GET", new(url), new Dictionary<string, string>(), []));
 
     private static Reply Open(string url, string form) => BackendHost.Backend.Serve(
         new Request("POST", new(url), new Dictionary<string, string>(), System.Text.Encoding.UTF8.GetBytes(form)));
