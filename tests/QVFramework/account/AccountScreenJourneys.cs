@@ -23,7 +23,9 @@ public sealed class AccountScreenJourneys
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
         game.OpenAccount();
-        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var welcome = game.Panel<QVAccountUIPanelWelcome>();
+        Assert.Null(game.Find("LogInSignUp"));
+        game.Press(welcome, "SignUp");
 
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         game.Fill(signUp, "Email", Email);
@@ -248,6 +250,25 @@ public sealed class AccountScreenJourneys
         Assert.False(Manager.IsUserLoggedIn());
         Assert.Equal(0, QVAccount.Instance.ActiveKidId);
         game.Until("账号已退出");
+    });
+
+    [Fact]
+    public Task AChildBeyondTheLimitIsRefusedAndTheParentIsBackOnTheAccountPage() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        Settings.Set("backend.profileLimit", 1);
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        Assert.Equal((Text(QVAccountMessages.KidProfileLimitReached), "AccB4044"), game.Banner(profile));
+        game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
+        Assert.IsType<QVAccountFlowStepAccountSettings>(AccountScreens.CurrentStep);
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Single(Manager.GetAllKidIds());
     });
 
     private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
