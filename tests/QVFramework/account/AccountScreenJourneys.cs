@@ -271,6 +271,21 @@ public sealed class AccountScreenJourneys
         Assert.Single(Manager.GetAllKidIds());
     });
 
+    /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>
+    [Fact]
+    public Task InPortraitTheWelcomePageOffersOnlyItsRegionsWay() => Journey.Run(game =>
+    {
+        Screen.Orientation = ScreenOrientation.Portrait;
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        var welcome = game.Panel<QVAccountUIPanelWelcome>();
+        Assert.Null(game.Find("SignUp"));
+        Assert.Null(game.Find("Huawei"));
+        game.Press(welcome, "LogInSignUp");
+        Assert.EndsWith("Portrait", game.Panel<QVAccountUIPanelMobileAuthentication>().OrientationUiComponent!.Node.Name);
+    }, new() { Width = 720, Height = 1280 });
+
     private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
 
     private static Reply Follow(string url) => BackendHost.Backend.Serve(new Request("GET", new(url), new Dictionary<string, string>(), []));
