@@ -1,14 +1,12 @@
+using System.Text.RegularExpressions;
 using QV.Account;
 using QV.Account.Core;
-using QV.Account.Core.Flow;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
-using System.Text.RegularExpressions;
-using QVCommon;
 using QV.XJ.DataManagement;
 using Ravelin.Backend;
-using Ravelin.Desktop;
 using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
