@@ -269,6 +269,33 @@ public sealed class AccountScreenJourneys
         Assert.Single(Manager.GetAllKidIds());
     });
 
+    [Fact]
+    public Task APhoneAccountIsDeletedWithACodeAndTheCodeButtonWaitsBeforeAnother() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        Assert.Null(game.Find("ChangePassword"));
+        game.Press(edit, "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(delete, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count == sent + 1);
+        game.Press(delete, "SendCode");
+        game.Wait(1);
+        Assert.Equal(sent + 1, Service<Outbox>().Messages.Count);
+
+        game.Fill(delete, "Code", LastCode);
+        game.Press(delete, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.AccountDeleted), game.Acknowledge());
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
+        Assert.False(Manager.IsUserLoggedIn());
+    });
+
     /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>
     [Fact]
     public Task InPortraitTheWelcomePageOffersOnlyItsRegionsWay() => Journey.Run(game =>
