@@ -107,6 +107,8 @@ public static class QVAccountMessages
     public const string PhoneHint = "Mobile number";
     public const string CodeHint = "Code";
     public const string RequestCodeButton = "Get code";
+    public const string LogInWithEmail = "Log in with email";
+    public const string LogInWithMobileNumber = "Log in with a mobile number";
     public const string TooManyTries = "Too many tries today. Please try again tomorrow.";
     public const string AccountDeleted = "Your Quobo Account has been deleted";
     public const string PasswordRule = "Your password needs letters, digits and a symbol, and at least 8 characters";

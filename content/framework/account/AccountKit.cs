@@ -9,6 +9,9 @@ internal static class AccountKit
     public const int PanelOrder = 19900;
     public const int PopupOrder = 19950;
 
+    /// <summary>The height of a text field.</summary>
+    public const float FieldHeight = 100;
+
     /// <summary>Builds a panel's two layouts; each has a canvas and the layout component that the panel reads.</summary>
     public static void Panel<TPanel, TLayout>(string name, string title, Action<Node, TLayout, bool> build)
         where TPanel : QVAccountUIPanel where TLayout : QVAccountUIPanelOrientationComponent =>
@@ -20,20 +23,26 @@ internal static class AccountKit
 
             Node Layout(string layoutName, bool portrait)
             {
-                var canvas = root.Canvas(PanelOrder).Named(layoutName);
-                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var canvas = root.Canvas(PanelOrder).Named(layoutName).Fitting(portrait);
                 var layout = canvas.Node.Add<TLayout>();
                 var body = canvas.ParentsPage(title);
                 var column = body.Child("Column", portrait ? 900 : 1100, 0);
-                column.GrowingColumn(portrait ? 34 : 26, new(0));
+                column.GrowingColumn(portrait ? 34 : 20, new(0));
                 build(column, layout, portrait);
                 return canvas.Node;
             }
         });
 
+    /// <summary>Never smaller than a full-height screen of that orientation, so that a whole form fits in any window.</summary>
+    public static Canvas Fitting(this Canvas canvas, bool portrait) => canvas.With(_ =>
+    {
+        var scaler = canvas.Node.Require<CanvasScaler>();
+        (scaler.Match, scaler.ReferenceResolution) = (ScreenMatch.Expand, portrait ? new(1080, 1920) : new(1920, 1080));
+    });
+
     public static QVAccountUIErrorPopupComponent ErrorBanner(this Node page)
     {
-        var banner = page.Parent!.Parent!.Box(1000, 150, Palette.Red.Paler(.75f), 36).Named("ErrorBanner").Pinned(Alignment.LowerCenter, 0, 120);
+        var banner = page.Parent!.Parent!.Box(1000, 150, Palette.Red.Paler(.75f), 36).Named("ErrorBanner").Pinned(Alignment.UpperCenter, 0, -100);
         var component = banner.Node.Add<QVAccountUIErrorPopupComponent>();
         component._messageText = banner.Label("", 40, Palette.Ink, 900).At(0, 16).With(label => label.Wrap = true);
         component._errorCodeText = banner.Label("", 26, Palette.SoftInk, 900).Pinned(Alignment.LowerCenter, 0, 22);
@@ -45,16 +54,16 @@ internal static class AccountKit
     public static T Field<T>(this Node column, string name, string hint, InputContent content = InputContent.Standard)
         where T : QVAccountUIInputFieldController
     {
-        var holder = column.Child(name, 0, 108).Tall(108);
-        var input = holder.InputField(hint, 900, 108, content).Stretched();
+        var holder = column.Child(name, 0, FieldHeight).Tall(FieldHeight);
+        var input = holder.InputField(hint, 900, FieldHeight, content).Stretched();
         input.Node.Add<QVAccountUIInputFieldDynamicTitle>();
         return holder.Add<T>();
     }
 
     public static QVAccountUIInputFieldController PasswordField(this Node column, string name, string hint)
     {
-        var holder = column.Child(name, 0, 108).Tall(108);
-        var input = holder.InputField(hint, 900, 108, InputContent.Password).Stretched();
+        var holder = column.Child(name, 0, FieldHeight).Tall(FieldHeight);
+        var input = holder.InputField(hint, 900, FieldHeight, InputContent.Password).Stretched();
         input.Node.Add<QVAccountUIInputFieldPassword>();
         return holder.Add<QVAccountUIInputFieldController>();
     }
@@ -68,6 +77,7 @@ internal static class AccountKit
     public static Label Note(this Node column, string text, float size = 36) =>
         column.Label(text, size, Palette.SoftInk, 900).With(label => label.Wrap = true);
 
+    /// <summary>In the title band's corner, inside every window.</summary>
     public static Button Close(this Node column) => column.Parent!.Parent!.CloseButton().Named("Close").Clicking()
-        .With(button => button.Node.Add<LayoutElement>().IgnoreLayout = true);
+        .Pinned(Alignment.UpperRight, -100, -100).With(button => button.Node.Add<LayoutElement>().IgnoreLayout = true);
 }

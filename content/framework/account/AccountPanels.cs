@@ -47,8 +47,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name);
-                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIGenericPopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 560).At(0, -60);
@@ -76,8 +75,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name);
-                canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
+                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIPanelCompletePopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 520).At(0, -60);
@@ -97,7 +95,7 @@ internal sealed class AccountPanels : IContentModule
 
     private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
     {
-        column.Parent!.Parent!.Puppet("Quobo", portrait ? 420 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 560 : -220)
+        column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 380 : -220)
             .With(puppet => puppet.Node.Add<LayoutElement>().IgnoreLayout = true);
         column.Note(T(M.LoginGuidanceText), 44);
         var buttons = column.Child("Buttons").Add<QVAccountWelcomeUIButtons>();
@@ -129,7 +127,7 @@ internal sealed class AccountPanels : IContentModule
         layout.btnForgotPassword = links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword");
         layout.btnCreateNewAccount = links.LinkButton(T(M.CreateEmailAccount), 38, 360).Named("CreateAccount");
         layout.btnCreateNewAccountText = layout.btnCreateNewAccount.Part<Label>("Text");
-        layout.BtnMobileLogin = links.LinkButton("", 38, 360).Named("MobileLogin");
+        layout.BtnMobileLogin = links.LinkButton(T(M.LogInWithMobileNumber), 38, 360).Named("MobileLogin");
         layout.BtnMobileLoginText = layout.BtnMobileLogin.Part<Label>("Text");
         layout.errorPopupComponent = column.ErrorBanner();
     }
@@ -140,13 +138,13 @@ internal sealed class AccountPanels : IContentModule
         layout.EmailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
         layout.PasswordInputFieldController = column.PasswordField("Password", T(M.PasswordHint));
         layout.PasswordValidationInfo = column.Note("", 32);
-        var terms = column.Child("Terms", 0, 100).Tall(100);
+        var terms = column.Child("Terms", 0, 90).Tall(90);
         terms.AsRow(20);
         layout.AcceptToSInputToggle = terms.CheckBox().Named("AcceptTerms");
         layout.AcceptToSMissingMark = layout.AcceptToSInputToggle.Node.Box(80, 80, Palette.Red.WithAlpha(.35f), 40).Named("Missing").Hidden().Node;
         layout.BtnAgreement = terms.LinkedText(34, portrait ? 760 : 900, 90);
         layout.BtnAgreement.Text = T(M.AgreementText);
-        var newsletter = column.Child("Newsletter", 0, 90).Tall(90);
+        var newsletter = column.Child("Newsletter", 0, 70).Tall(70);
         newsletter.AsRow(20);
         layout.NewsletterToggle = newsletter.CheckBox().Named("Newsletter");
         newsletter.Label(T(M.NewsletterText), 34, Palette.Ink, portrait ? 760 : 900);
@@ -181,11 +179,12 @@ internal sealed class AccountPanels : IContentModule
         var info = column.Child("AccountInfo", 0, 70).Tall(70).Add<QVAccountUIPanelAccountSettingsInfoGroup>();
         info._infoText = info.Label("", 40, Palette.Ink, 900);
         layout.AccoutInfoGroup = info;
-        var scroll = column.ScrollList(portrait ? 900 : 1100, portrait ? 760 : 420, 24, horizontal: !portrait).Named("Profiles");
-        scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 760 : 420;
+        // Across in landscape, a grid of cards in portrait; both scroll when the children outgrow them.
+        var scroll = (portrait ? column.ScrollGrid(900, 1000, 280, 330, 24) : column.ScrollList(1300, 400, 24, horizontal: true)).Named("Profiles");
+        scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 1000 : 400;
         layout.ProfilesScrollRect = scroll;
         layout.ProfilesContent = scroll.Content.Node;
-        layout.BtnAddProfile = scroll.Content.Node.TextButton(T(M.AddChildButton), 300, 340, Palette.Green).Named("AddProfile").Clicking();
+        layout.BtnAddProfile = scroll.Content.Node.TileButton("icon-plus", T(M.AddChildButton), 280, 330, Palette.Green).Named("AddProfile").Clicking();
         layout.ProfileCardTemplate = new("ProfileCard", Card);
         var buttons = column.Child("Buttons", 0, 130).Tall(130);
         buttons.AsRow(40);
@@ -195,19 +194,20 @@ internal sealed class AccountPanels : IContentModule
 
     private static void Card(Node root)
     {
-        root.Sized(300, 340);
+        root.Sized(280, 330);
         var card = root.Add<QVAccountUIPanelAccountSettingsProfileCard>();
         card._selectedIndicator = root.Box(0, 0, Palette.Orange, 40).Stretched(-8).Named("Selected").Node;
-        card._selectButton = root.BlankButton(300, 340, Palette.White).Named("Select");
+        card._selectButton = root.BlankButton(280, 330, Palette.White).Named("Select");
         var face = card._selectButton.Face!;
-        card._boyIcon = face.Image("👦", 120).At(0, 80).Node;
-        card._girlIcon = face.Image("👧", 120).At(0, 80).Node;
-        face.Image("🧒", 120).At(0, 80).Node.MoveToFirst();
-        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 280).At(0, -20).Playful();
-        card._ageText = face.Label("", 32, Palette.SoftInk, 280).At(0, -70);
-        card._kidIDText = face.Label("", 24, Palette.SoftInk, 280).At(0, -110);
-        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
-            .Pinned(Alignment.LowerCenter, 0, -40);
+        var child = face.Image("🧒", 110).At(0, 95);
+        card._boyIcon = face.Image("👦", 110).At(0, 95).Node;
+        card._girlIcon = face.Image("👧", 110).At(0, 95).Node;
+        child.Node.MoveToFirst();
+        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 5).Playful();
+        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -45);
+        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -80);
+        card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
+            .Pinned(Alignment.LowerCenter, 0, 44);
     }
 
     private static void Profile(Node column, QVAccountUIPanelProfileOrientationComponent layout, bool portrait)
@@ -278,7 +278,7 @@ internal sealed class AccountPanels : IContentModule
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
         layout.Second = CodeRow(column, layout, "Code");
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
-        layout.Options = [column.LinkButton("", 38, 400).Named("OverseaLogin")];
+        layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

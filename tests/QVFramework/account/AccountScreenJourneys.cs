@@ -1,5 +1,12 @@
+using System.Text.RegularExpressions;
+using QV.Account;
 using QV.Account.Core;
+using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
+using QV.XJ.DataManagement;
+using Ravelin.Backend;
+using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
@@ -15,7 +22,9 @@ public sealed class AccountScreenJourneys
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
         game.OpenAccount();
-        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var welcome = game.Panel<QVAccountUIPanelWelcome>();
+        Assert.Null(game.Find("LogInSignUp"));
+        game.Press(welcome, "SignUp");
 
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         game.Fill(signUp, "Email", Email);
@@ -36,4 +45,277 @@ public sealed class AccountScreenJourneys
         var kid = Assert.Single(Manager.AccountUserData.data.kidProfileDatas);
         Assert.Equal((ChildName, age + 1, QVAccountUserGenderType.Female), (kid.name, kid.age, kid.gender));
     });
+
+    [Fact]
+    public Task AParentSignsOutAndBackInAndSetsANewPasswordByTheEmailedLink() => Journey.Run(game =>
+    {
+        const string NewPassword = "new-pass-42";
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", "not-the-password-1");
+        game.Press(signIn, "SignIn");
+        Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(signIn));
+        Assert.False(Manager.IsUserLoggedIn());
+
+        game.Press(signIn, "ForgotPassword");
+        var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
+        game.Fill(forgot, "Email", Email);
+        game.Press(forgot, "Reset");
+        game.Press(game.Panel<QVAccountUIPanelCompletePopup>(), "Confirm");
+        Open(Regex.Match(LastMessage, @"https://\S+").Value, $"password={NewPassword}");
+
+        signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", NewPassword);
+        game.Press(signIn, "SignIn");
+        Assert.Equal(Text(QVAccountMessages.LogInSuccess), game.Acknowledge());
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+    });
+
+    [Fact]
+    public Task AParentInChinaSignsUpByTextMessageAfterAWrongCode() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        var code = LastCode;
+        game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(phone));
+        Assert.False(Manager.IsUserLoggedIn());
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
+    [Fact]
+    public Task RefusalsAreExplainedAndChangeNothing() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        Manager.LogOut();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", "weakpassword");
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.PleasAcceptToSandPP), "AccB"), game.Banner(signUp));
+
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        Assert.Equal(Text(QVAccountMessages.PasswordRuleBroken), signUp.Node.GetAllInChildren<Label>().First(IsHint).Text);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.EmailAlreadyExists), "AccB1014"), game.Banner(signUp));
+
+        Framework.Faults.Fail();
+        game.Fill(signUp, "Email", "other@example.org");
+        game.Press(signUp, "Next");
+        Assert.Equal((Text(QVAccountMessages.NoInternet), "AccB-1"), game.Banner(signUp));
+        game.ForgiveFailedRequests();
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.Null(Service<AccountStore>().ByAddress("other@example.org"));
+
+        static bool IsHint(Label label) => label.Text.Contains('8');
+    });
+
+    [Fact]
+    public Task ACodeRunsOutWithTimeAndWithGuesses() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Wait(6 * 60);
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
+
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(phone, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count > sent);
+        var code = LastCode;
+        foreach (var _ in Enumerable.Range(0, 5))
+        {
+            game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
+            game.Press(phone, "Confirm");
+            game.Banner(phone);
+            game.Wait(3);
+        }
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
+        Assert.False(Manager.IsUserLoggedIn());
+    });
+
+    [Fact]
+    public Task EachChildKeepsItsOwnProgressWhenTheParentSwitches() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        var first = QVAccount.Instance.ActiveKidId;
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        Assert.Equal("", profile.Layout._inputField_Nickname.GetText());
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
+        Assert.Equal(first, QVAccount.Instance.ActiveKidId);
+
+        SwitchTo(settings, second);
+        Assert.Equal(second, QVAccount.Instance.ActiveKidId);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1));
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Unlock);
+
+        SwitchTo(settings, first);
+        Assert.True(RuntimeDataManager.IsLessonLearned(1));
+        SwitchTo(settings, second);
+        Assert.False(RuntimeDataManager.IsLessonLearned(1));
+        Assert.Equal("朵朵", Manager.CurrentKidProfileData.name);
+
+        void SwitchTo(QVAccountUIPanelAccountSettings page, long kid)
+        {
+            var card = page.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single(card => card.ProfileId == kid);
+            game.Tap(card._selectButton);
+            game.Step(3);
+            game.Acknowledge();
+        }
+    });
+
+    [Fact]
+    public Task AParentChangesTheAddressAndDeletesTheAccountAndTheDeviceGoesBackToAGuest() => Journey.Run(game =>
+    {
+        const string NewEmail = "new@example.org";
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "UpdateEmail");
+        var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        game.Fill(update, "NewEmail", NewEmail);
+        game.Fill(update, "Password", "wrong-password-1");
+        game.Press(update, "Confirm");
+        Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(update));
+        game.Fill(update, "Password", Password);
+        game.Press(update, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.UpdateEmailSuccessMessage), game.Acknowledge());
+        Follow(Regex.Match(LastMessage, @"https://\S+").Value);
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
+        game.Fill(delete, "Password", Password);
+        game.Press(delete, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.DeleteEmailSuccessMessage), game.Acknowledge());
+        Follow(Regex.Match(LastMessage, @"https://\S+").Value);
+
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+        Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.Equal(0, QVAccount.Instance.ActiveKidId);
+        game.Until("账号已退出");
+    });
+
+    [Fact]
+    public Task AChildBeyondTheLimitIsRefusedAndTheParentIsBackOnTheAccountPage() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        Settings.Set("backend.profileLimit", 1);
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        Assert.Equal((Text(QVAccountMessages.KidProfileLimitReached), "AccB4044"), game.Banner(profile));
+        game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
+        Assert.IsType<QVAccountFlowStepAccountSettings>(AccountScreens.CurrentStep);
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Single(Manager.GetAllKidIds());
+    });
+
+    [Fact]
+    public Task APhoneAccountIsDeletedWithACodeAndTheCodeButtonWaitsBeforeAnother() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        Assert.Null(game.Find("ChangePassword"));
+        game.Press(edit, "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(delete, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count == sent + 1);
+        game.Press(delete, "SendCode");
+        game.Wait(1);
+        Assert.Equal(sent + 1, Service<Outbox>().Messages.Count);
+
+        game.Fill(delete, "Code", LastCode);
+        game.Press(delete, "Confirm");
+        Assert.Equal(Text(QVAccountMessages.AccountDeleted), game.Acknowledge());
+        Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
+        Assert.False(Manager.IsUserLoggedIn());
+    });
+
+    /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>
+    [Fact]
+    public Task InPortraitTheWelcomePageOffersOnlyItsRegionsWay() => Journey.Run(game =>
+    {
+        Screen.Orientation = ScreenOrientation.Portrait;
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        var welcome = game.Panel<QVAccountUIPanelWelcome>();
+        Assert.Null(game.Find("SignUp"));
+        Assert.Null(game.Find("Huawei"));
+        game.Press(welcome, "LogInSignUp");
+        Assert.EndsWith("Portrait", game.Panel<QVAccountUIPanelMobileAuthentication>().OrientationUiComponent!.Node.Name);
+    }, new() { Width = 720, Height = 1280 });
+
+    private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    private static Reply Follow(string url) => BackendHost.Backend.Serve(new Request("GET", new(url), new Dictionary<string, string>(), []));
+
+    private static Reply Open(string url, string form) => BackendHost.Backend.Serve(
+        new Request("POST", new(url), new Dictionary<string, string>(), System.Text.Encoding.UTF8.GetBytes(form)));
 }

@@ -11,8 +11,11 @@ public sealed class QVAccountFlowStepDeleteAccountMobileNumber : QVAccountFormSt
 {
     public enum Status { BtnCloseClicked, InfoPage }
 
-    protected override void Prepare(QVAccountUIPanelDeleteAccountMobileNumber panel) =>
+    protected override void Prepare(QVAccountUIPanelDeleteAccountMobileNumber panel)
+    {
         panel.SetInfo(Text(Messages.DeleteAccountWarningTitle));
+        panel.ResumeCodeCountDown(AccessPoint);
+    }
 
     protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 
@@ -20,7 +23,11 @@ public sealed class QVAccountFlowStepDeleteAccountMobileNumber : QVAccountFormSt
         done => Account.SendValidationCode(Account.AccountUserData.MobileNumber, QVAccountAPIValidationCodeType.DeleteAccountByPhoneNumber, done),
         code =>
         {
-            if (code != Codes.Success)
+            if (code == Codes.Success)
+            {
+                Panel?.StartCodeCountDown(AccessPoint);
+            }
+            else
             {
                 ShowError(QVAccountFlowStepMobileAuthentication.CodeMessage(code), code);
             }

@@ -28,6 +28,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         var oversea = panel.Layout.Options[OverseaLoginOption];
         oversea.Node.Active = ui.mobileNumberOverseaButtonEnabled && !string.IsNullOrWhiteSpace(ui.mobileNumberOverseaButtonText);
         oversea.Node.GetInChildren<Label>()?.Text = ui.mobileNumberOverseaButtonText;
+        panel.ResumeCodeCountDown(AccessPoint);
     }
 
     protected override void HandleOption(int index)
@@ -53,6 +54,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         {
             if (code == Codes.Success)
             {
+                Panel?.StartCodeCountDown(AccessPoint);
                 Panel?.SetInfo(Text(Messages.MobileCodeValidation).Replace("[MobileNumber]", QVAccountUIUtils.MaskPhoneNumber(phone)));
             }
             else

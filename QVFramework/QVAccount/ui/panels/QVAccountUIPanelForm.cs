@@ -1,9 +1,15 @@
+using QV.Account.Utilities;
+
 namespace QV.Account.UI;
 
 /// <summary>A panel of one or two fields and a button to send them: editing the account, changing its address, deleting it, signing in by phone.</summary>
 public class QVAccountUIPanelForm : QVAccountUIPanel
 {
+    /// <summary>Seconds before another text-message code may be asked for.</summary>
+    public const int CodeResendSeconds = 60;
+
     private QVAccountUIPanelFormOrientationComponent _layout = null!;
+    private string _codeCountDownAccessPoint = "";
 
     public event Action? OnBtnCloseClicked;
     public event Action<string, string>? OnBtnConfirmClicked;
@@ -30,6 +36,45 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
     }
 
     public void SetInfo(string text) => _layout.InfoText?.Text = text;
+
+    /// <summary>Holds the code button back for a while after a code was sent; the wait outlives the panel.</summary>
+    public void StartCodeCountDown(string accessPoint)
+    {
+        _codeCountDownAccessPoint = accessPoint;
+        QVAccountCountDown.GetCountDownByAccessPoint(accessPoint, CodeResendSeconds);
+        ShowCodeCountDown();
+    }
+
+    /// <summary>Shows a wait that an earlier visit of the page started, if it still runs.</summary>
+    public void ResumeCodeCountDown(string accessPoint)
+    {
+        _codeCountDownAccessPoint = accessPoint;
+        ShowCodeCountDown();
+    }
+
+    protected override void Tick()
+    {
+        base.Tick();
+        ShowCodeCountDown();
+    }
+
+    private void ShowCodeCountDown()
+    {
+        if (_layout.BtnSendCode is not { } button || _layout.BtnSendCodeText is not { } text || _codeCountDownAccessPoint == "")
+        {
+            return;
+        }
+
+        var wait = QVAccountCountDown.GetCountDownByAccessPoint(_codeCountDownAccessPoint);
+        button.Interactable = wait is null;
+        text.Text = wait is null
+            ? QVAccountMessages.GetLocalizedMessage(QVAccountMessages.SendAnotherSMSCode)
+            : QVAccountMessages.GetLocalizedMessage(QVAccountMessages.RemainingTimeToGetSMSCode).Replace("[Time]", $"{(int)MathF.Ceiling(wait.Time)}");
+        if (wait is null)
+        {
+            _codeCountDownAccessPoint = "";
+        }
+    }
 
     protected override void HandleOnPanelOpened()
     {

@@ -20,8 +20,8 @@ public sealed class QVAccountUIPanelWelcome : QVAccountUIPanel
     {
         base.Initialize();
 
-        // The panel is still inactive here, so the standard set is sought among inactive objects too.
-        AccountWelcomeUiButtons = Node.GetInChildren<QVAccountWelcomeUIButtons>(includeInactive: true);
+        // The panel is still inactive here, so the standard set is sought among inactive objects too, in the layout in use.
+        AccountWelcomeUiButtons = (OrientationUiComponent?.Node ?? Node).GetInChildren<QVAccountWelcomeUIButtons>(includeInactive: true);
         AccountWelcomeUiButtons?.Initialize();
         IsInitialized = true;
         OnInitialized?.Invoke();

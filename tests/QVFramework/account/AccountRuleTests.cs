@@ -1,0 +1,42 @@
+using QV.Account.Core.Flow.Unified;
+using QV.Account.UI;
+
+namespace Ravelin.Tests;
+
+public sealed class AccountRuleTests
+{
+    [Theory]
+    [InlineData("abcdefgh", false)]
+    [InlineData("abc-1234", true)]
+    [InlineData("a1!", false)]
+    [InlineData("12345678-!", false)]
+    [InlineData("Passw0rd with spaces", true)]
+    [InlineData("a1-45678901234567890123456789012", true)]
+    [InlineData("a1-456789012345678901234567890123", false)]
+    public void APasswordNeedsALetterADigitAndASymbolIn8To32Characters(string password, bool isValid) =>
+        Assert.Equal(isValid, QVAccountFlowStepSignUpWithEmail.IsPasswordValid(password));
+
+    [Theory]
+    [InlineData("a@b", false)]
+    [InlineData(".a@", true)]
+    [InlineData("   ", false)]
+    [InlineData("parent@example.org", true)]
+    public void AnAddressNeedsOnlyAnAtSignAndADot(string address, bool isValid) =>
+        Assert.Equal(isValid, QVAccountUIInputFieldControllerEmail.IsValid(address));
+
+    [Theory]
+    [InlineData("小明…“宝贝”", "小明宝贝")]
+    [InlineData("pa|ss[w0rd©", "passw0rd")]
+    [InlineData("朵朵🐼", "朵朵")]
+    public void LeavingAFieldRemovesSymbolsAndEmojiButKeepsChinese(string typed, string kept) =>
+        Assert.Equal(kept, QVAccountUIInputField.Clean(typed));
+
+    [Theory]
+    [InlineData("parent@example.org", "p****t@example.org")]
+    [InlineData("ab@example.org", "ab@example.org")]
+    [InlineData("+8613800138000", "+86138****8000")]
+    [InlineData("13800138000", "138****8000")]
+    [InlineData("12345", "****5")]
+    public void AnAccountIsShownWithoutGivingItAway(string account, string shown) =>
+        Assert.Equal(shown, QVAccountUIUtils.MaskAccountInfo(account));
+}
