@@ -12,7 +12,7 @@ public sealed class StudioScripts : IContentModule
     public const string Folder = "Studio/";
 
     /// <summary>Raised whenever the way a script becomes a video changes, so that no video made the old way is kept.</summary>
-    public const string Edition = "1";
+    public const string Edition = "2";
 
     private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadScripts);
     private static readonly Dictionary<string, VideoScript> Parsed = [];

@@ -20,6 +20,8 @@ internal static class Syllables
     public static TimedSyllable[] Pair(string text, string pinyin, (float Start, float End)[] timings)
     {
         var syllables = Of(pinyin);
+        if (syllables.Length != timings.Length)
+            throw new FormatException("write the pinyin's syllables apart, one to each character");
         var places = Characters(text, syllables.Length);
         return [.. timings.Select((timing, i) => new TimedSyllable(timing.Start, timing.End, places[i], text[places[i]].ToString(), syllables[i]))];
     }

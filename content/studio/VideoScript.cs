@@ -69,7 +69,10 @@ public sealed class VideoScript
                 throw new FormatException($"{name}{Extension}:{number}: {fault.Message}");
             }
         }
-        script._cues.Sort((a, b) => a.Start.CompareTo(b.Start));
+        // Cues at the same moment keep the order in which they are written.
+        var ordered = script._cues.OrderBy(cue => cue.Start).ToList();
+        script._cues.Clear();
+        script._cues.AddRange(ordered);
         return script;
     }
 
@@ -79,6 +82,11 @@ public sealed class VideoScript
     private (float Start, float End) Read(string line, int number, (float Start, float End) previous)
     {
         var (word, rest) = Split(line);
+        if (line == "end")
+        {
+            _end = OnFrame(previous.End);
+            return previous;
+        }
         if (Moment(word, previous) is not { } start)
         {
             ReadSetting(word, rest);
@@ -219,7 +227,6 @@ public sealed class VideoScript
         ['+', .. var after] => previous.End + Number(after),
         ['~', .. var after] => previous.Start + Number(after),
         [>= '0' and <= '9', ..] => Number(word),
-        "end" => previous.End,
         _ => null,
     };
 
