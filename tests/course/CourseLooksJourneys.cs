@@ -95,6 +95,14 @@ public sealed class CourseLooksJourneys
         Assert.True(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Rabbit"));
         game.Wait(.4f);
         Assert.Equal(new Vector3(1.3f, 1.3f, 1), rabbit.LocalScale);
+
+        var effect = root.GetInChildren<PlayEffectBehaviour>()!;
+        game.Tap(effect.Node);
+        game.Step(2);
+        Assert.True(effect.effect!.IsPlaying());
+        game.Tap(effect.Node);
+        game.Wait(3);
+        Assert.False(effect.effect.IsPlaying());
     });
 
     [Fact]

@@ -18,7 +18,12 @@ internal sealed class CourseLooksSpecimens : IContentModule
         Animations(shelf);
         Voices(shelf);
         Custom(shelf);
+        Effects(shelf);
     });
+
+    private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>
+        play.effect = toy.Node.Parent!.Child<QV.WQ.Utils.EffectPlayer>("Confetti").With(player =>
+            player.particlePrefab = new Template("Confetti", confetti => confetti.Sparkles(2, 1.5f))));
 
     private static void Colours(CourseShelf shelf)
     {
