@@ -1,4 +1,5 @@
-using QV.XJ.Utils;
+using QV.WQ.Utils;
+using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 
 namespace QV.WQ.Core;
 
