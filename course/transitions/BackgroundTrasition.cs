@@ -4,7 +4,7 @@ namespace QV.WQ.Core;
 /// Blends a background between two looks by one factor from 0 to 1: upper layers fade out in turn, sprites walk along colour
 /// keys and objects move between two markers. The timeline parameter "Night" blends towards 0.
 /// </summary>
-public sealed class BackgroundTrasition : XJ.Core.TimelineMonoBehaviour
+public sealed class BackgroundTrasition : TimelineMonoBehaviour
 {
     private const string NightParameter = "Night";
 

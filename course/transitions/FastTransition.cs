@@ -1,4 +1,5 @@
 using Lorvane.Util;
+using QV.WQ.Core;
 
 namespace Lorvane.TransitionEffect;
 
@@ -34,6 +35,7 @@ public sealed class FastTransition : Transition
         var start = GameTime.Now;
         ResetVisual();
         RaiseTransitionStartEvent();
+        ActivitySoundManager.PlaySound("FastTransitionSound", null, false);
         Recorded(_visual, _visual.TweenLocalPosition(_waitPos.LocalPosition, MoveSeconds));
         yield return Wait.Seconds(MoveSeconds);
         RaiseTransitionOnScreenEvent();

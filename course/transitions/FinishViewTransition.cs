@@ -1,4 +1,5 @@
 using Lorvane.Util;
+using QV.WQ.Core;
 
 namespace Lorvane.TransitionEffect;
 
@@ -41,6 +42,7 @@ public sealed class FinishViewTransition : Transition
         var start = GameTime.Now;
         ResetVisual();
         RaiseTransitionStartEvent();
+        ActivitySoundManager.PlaySound("FinishViewTransitionSound", null, false);
         MovePanels(_ => 0);
         yield return Wait.Seconds(moveTime + LargestDelay);
         RaiseTransitionOnScreenEvent();

@@ -2,6 +2,7 @@ using Lorvane.TransitionEffect;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Specimens;
 
@@ -13,6 +14,7 @@ internal sealed class TransitionSpecimens : IContentModule
     public void Register() => Resources.AddTemplate("Specimens/Course/Transitions", root =>
     {
         root.MainCamera();
+        root.Add<ActivitySoundManager>().soundPlayer = root.AddSoundPlayer("FastTransitionSound", "FinishViewTransitionSound");
         var board = root.Add<TransitionBoard>();
         board.background = Background(root);
         root.Board(5.4f, 4.4f).At(0, .6f).WritingGrid(3.6f).Text("日", 3);
@@ -175,6 +177,7 @@ internal sealed class TransitionSpecimens : IContentModule
 
         protected override void WhenStarted()
         {
+            Node.Require<ActivitySoundManager>().Intialize(null);
             bamboo.ToggleEnable(false);
             zoom.ToggleEnable(false);
             // As a practice uses them: cover, swap what is behind, uncover.

@@ -1,0 +1,107 @@
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Utils;
+using Ravelin.Content;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The course's endless strip, areas, followers, depth rules, pie and progress helpers.</summary>
+public sealed class CourseHelperTests : EngineTest
+{
+    [Fact]
+    public void AnEndlessStripMovesWhatLeavesOneEndToTheOther()
+    {
+        Assert.Equal((6, 5), (LoopScroller.CalculateObjectCount(2, 10), LoopScroller.CalculateObjectCount(3, 10)));
+        var strip = new Node().Add<LoopScroller>();
+        var objects = Enumerable.Range(0, 4).Select(_ => strip.Node.AddChild()).ToArray();
+        var moves = new List<(bool OnLeft, Node Moved)>();
+        strip.OnLoopScroll += (onLeft, moved) => moves.Add((onLeft, moved));
+        strip.SetScrollObjects(objects, 2);
+        Assert.Equal([-4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
+
+        strip.Scroll(0);
+        Assert.Equal([4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
+        Assert.Equal([(false, objects[0])], moves);
+
+        strip.Scroll(.5f);
+        Assert.Equal(-3.5f, objects[0].LocalPosition.X);
+        Assert.Equal((true, objects[0]), moves[^1]);
+    }
+
+    [Fact]
+    public void AnAreaHoldsBoxesInsideAndItsSoftBorderDoublesTheMove()
+    {
+        var area = new Node().Add<BoxArea2D>();
+        Assert.Equal(new Vector2(8, -3), area.GetClampPosition(new Vector2(15, -3), new Vector2(4, 4)));
+        Assert.Equal(new Vector2(0, 0), area.GetClampPosition(new Vector2(15, 0), new Vector2(30, 1)) with { Y = 0 });
+        Assert.Equal(8, area.GetClampPosition2(new Vector2(7.5f, 0), new Vector2(4, 4), .25f).X, .001f);
+        Assert.Equal(9, area.GetClampPosition2(new Vector2(9, 0), new Vector2(4, 4), .25f).X, .001f);
+        Assert.Equal(5, area.GetClampPosition2(new Vector2(5, 0), new Vector2(4, 4), .25f).X, .001f);
+    }
+
+    [Fact]
+    public void FollowersCopyOnlyWhatTheyAreAskedTo()
+    {
+        var target = new Node { Position = new Vector3(3, 4, 5) };
+        target.LocalScale = new Vector3(-2, 2, 1);
+        var depthOnly = new Node().Add<TransformFollowerEX>(follower => (follower.Target, follower.PosZ) = (target, true));
+        var flat = new Node().Add<TransformFollowerEX>(follower => follower.Target = target);
+        flat.setAsNormal();
+        Game.Step();
+        Assert.Equal(Vector3.Zero, depthOnly.Node.Position);
+        Assert.Equal((new Vector3(3, 4, 0), new Vector3(2, 2, 1)), (flat.Node.Position, flat.Node.LocalScale));
+    }
+
+    [Fact]
+    public void DepthFollowsHeightBetweenTheMarkers()
+    {
+        var root = new Node();
+        var near = root.AddChild();
+        near.Position = new Vector3(0, -3, 0);
+        var far = root.AddChild();
+        far.Position = new Vector3(0, 3, 10);
+        var (nearGroup, farGroup) = (near.Add<SortingGroup>(), far.Add<SortingGroup>());
+        (nearGroup.SortingOrder, farGroup.SortingOrder) = (100, 0);
+        var items = new[] { 0f, -5, 9, -1.5f }.Select(y => root.AddChild().With(item => item.Position = new Vector3(0, y, 0))).ToArray();
+        var sorting = root.Add<ZSortingManager>(manager => (manager.nearPoint, manager.farPoint, manager.nearSortingGroup, manager.farSortingGroup) = (near, far, nearGroup, farGroup));
+        foreach (var item in items[..3])
+        {
+            sorting.AddToDynamicSorting(item);
+            sorting.AddToDynamicSorting(item);
+        }
+        sorting.AddToDynamicSortingGroup(items[3].Add<SortingGroup>());
+        Game.Step();
+        Assert.Equal([5f, 0, 10], items[..3].Select(item => item.Position.Z));
+        Assert.Equal(3, sorting.dynamicSortingList.Count);
+        Assert.Equal(75, items[3].Require<SortingGroup>().SortingOrder);
+        Assert.Equal((0, 7), (new Node().Add<SortingHelper>(helper => helper.order = 7).GetSortingLayerValue(), 7));
+    }
+
+    [Fact]
+    public void APieShowsItsShareWithTwoHalves()
+    {
+        var pie = new Node();
+        var (right, left) = (pie.AddChild("Right"), pie.AddChild("Left"));
+        var chart = pie.Add<PieChartSVG>(chart => (chart.rightRotate, chart.leftRotate) = (right, left));
+        chart.SetPercent(.25f);
+        Assert.Equal((true, 270f), (right.Active, right.LocalEulerAngles.Z));
+        chart.SetPercent(.5f);
+        Assert.Equal(180, right.LocalEulerAngles.Z, .01f);
+        chart.SetPercent(.75f);
+        Assert.Equal((false, 270f), (right.Active, MathF.Round(left.LocalEulerAngles.Z, 2)));
+    }
+
+    [Fact]
+    public void AFakeProgressSlowsAndNeverArrivesAndTheLastMatchingColourWins()
+    {
+        var progress = new FakeProgress(2, 0, 100);
+        Assert.Equal(87.5f, progress.Update(2), .01f);
+        Assert.Equal(87.5f, progress.Update(5), .01f);
+
+        var graphic = new Node().Add<ShapeRenderer>();
+        var helper = new Node().Add<ValueChangeHelper>(helper => (helper._graphic, helper._valueMappingList) =
+            (graphic, [new(true, Color.Red), new(false, new Color(.5f, .5f, .5f, 1)), new(true, Color.Green)]));
+        helper.OnValueChange(true);
+        Assert.Equal(Color.Green, graphic.Color);
+    }
+}
