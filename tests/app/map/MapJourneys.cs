@@ -29,6 +29,21 @@ public sealed class MapJourneys
     });
 
     [Fact]
+    public Task A_tutorial_left_part_way_goes_on_at_the_first_character_not_learned() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned([1]);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        var group = game.Map.PortalManager.FindPortalGroupById(1)!;
+        game.Touch(group.Portals[0].button);
+        game.Wait(1);
+        Assert.False(Loader.IsLoading);
+        game.Touch(group.Portals[1].button);
+        game.UntilLessonRuns();
+        Assert.Equal(2, ContinueStudyUtility.ContinueStudyCharacterId);
+    });
+
+    [Fact]
     public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
     {
         var map = game.LaunchToMap(1);
