@@ -48,7 +48,7 @@ public sealed class StartScene : UIPage
     {
         try
         {
-            await GameJumpHelper.JumpToLesson(lessonId: 1, characterId: 1);
+            await GameJumpHelper.JumpToLesson(lessonId: 1, characterId: RuntimeDataManager.TutorialCharacterId);
         }
         finally
         {

@@ -11,6 +11,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string RefusalTitle = "Ravelin cannot start";
     private const int MinimumWidth = 480;
     private const int MinimumHeight = 320;
+
+    // The share of the display left for the window itself, the rest being its title bar and borders.
+    private const float FrameAllowance = .94f;
     private const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
     private const SDL_WindowFlags Unseen =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
@@ -48,6 +51,7 @@ internal sealed unsafe class GameWindow : IDisposable
     public static GameWindow Open(int width, int height, bool tryOpenGl)
     {
         StartVideo();
+        (width, height) = FitToDisplay(width, height);
         return (tryOpenGl ? OpenWithOpenGl(width, height) : null) ?? OpenWithCpu(width, height);
     }
 
@@ -99,6 +103,16 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         ChooseDriver();
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, message, null);
+    }
+
+    /// <summary>Shrinks the size asked for, keeping its shape, until the window and its frame fit the display's usable area.</summary>
+    private static (int Width, int Height) FitToDisplay(int width, int height)
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.w <= 0 || usable.h <= 0)
+            return (width, height);
+        var scale = Math.Min(1, Math.Min(usable.w * FrameAllowance / width, usable.h * FrameAllowance / height));
+        return (Math.Max(MinimumWidth, (int)(width * scale)), Math.Max(MinimumHeight, (int)(height * scale)));
     }
 
     private static void ChooseDriver()

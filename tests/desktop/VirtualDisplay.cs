@@ -5,22 +5,23 @@ namespace Ravelin.Tests.Desktop;
 /// <summary>An X server of its own, exactly the size of the game's window, and the programs started on it.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly List<Process> _processes = [];
     private readonly TemporaryFolder _folder = new();
     private readonly string _name = "";
+    private readonly int _width;
+    private readonly int _height;
 
     /// <summary>Without a server, programs find no display at all.</summary>
-    public VirtualDisplay(bool withServer = true, bool withOpenGl = true)
+    public VirtualDisplay(bool withServer = true, bool withOpenGl = true, int width = 1280, int height = 720)
     {
+        (_width, _height) = (width, height);
         if (!withServer)
             return;
         var server = Start(
-            "Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path,
+            "Xvfb", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", _folder.Path,
             "-noreset", "-nocursor", withOpenGl ? "+extension" : "-extension", "GLX");
         _name = ":" + server.StandardOutput.ReadLine();
     }
@@ -44,7 +45,17 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Waits for a window of that title, and answers its id.</summary>
-    public async Task<string> UntilWindow(string title)
+    public async Task<string> UntilWindow(string title) => (await UntilWindowLine(title)).Trim().Split(' ')[0];
+
+    /// <summary>Waits for a window of that title, and answers its size.</summary>
+    public async Task<(int Width, int Height)> SizeOfWindow(string title)
+    {
+        var geometry = (await UntilWindowLine(title)).Split(' ', StringSplitOptions.RemoveEmptyEntries).First(word => word.Contains('x') && word.Contains('+'));
+        var size = geometry.Split('+')[0].Split('x');
+        return (int.Parse(size[0]), int.Parse(size[1]));
+    }
+
+    private async Task<string> UntilWindowLine(string title)
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience; await Task.Delay(100))
         {
@@ -52,7 +63,7 @@ internal sealed class VirtualDisplay : IDisposable
             var tree = await windows.StandardOutput.ReadToEndAsync();
             await windows.WaitForExitAsync();
             if (tree.Split('\n').FirstOrDefault(line => line.Contains($"\"{title}\"")) is { } line)
-                return line.Trim().Split(' ')[0];
+                return line;
         }
         throw new TimeoutException($"No window \"{title}\" opened.");
     }
@@ -79,7 +90,7 @@ internal sealed class VirtualDisplay : IDisposable
     private Color PixelAt(int x, int y)
     {
         using var screen = new BinaryReader(File.OpenRead(Path.Combine(_folder.Path, "Xvfb_screen0")));
-        screen.BaseStream.Seek(((y - Height) * Width + x) * sizeof(uint), SeekOrigin.End);
+        screen.BaseStream.Seek(((y - _height) * _width + x) * sizeof(uint), SeekOrigin.End);
         return Color.Hex(screen.ReadUInt32());
     }
 

@@ -36,6 +36,16 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public async Task OnASmallScreenTheWindowOpensNoLargerThanTheScreen()
+    {
+        using var display = new VirtualDisplay(width: 1024, height: 768);
+        display.StartGame("--specimen", "Widgets/Controls");
+        var (width, height) = await display.SizeOfWindow("Ravelin");
+        Assert.True(width <= 1024 && height <= 768, $"{width}x{height}");
+        Assert.Equal(16 / 9.0, (double)width / height, tolerance: .01);
+    }
+
+    [Fact]
     public async Task WithoutADisplayItSaysSoInOneLine()
     {
         using var nothing = new VirtualDisplay(withServer: false);

@@ -43,12 +43,15 @@ public static partial class EbbinghausManager
         return due;
     }
 
+    /// <summary>Adds the lesson's characters that were learned.</summary>
     /// <returns>False for a lesson that teaches no characters of its own.</returns>
     public static bool AddCharactersForLesson(int lessonId, List<int> characters)
     {
         if (!IsTeaching(lessonId))
             return false;
-        characters.AddRange(LessonConfigsContainer.CharactersOf(lessonId));
+
+        // A character skipped in its lesson was never learned, so it cannot be forgotten yet.
+        characters.AddRange(LessonConfigsContainer.CharactersOf(lessonId).Where(RuntimeDataManager.CurrentCharactersData.IsLearned));
         return true;
     }
 
@@ -96,7 +99,7 @@ public static partial class EbbinghausManager
     {
         var weakest = characters.Order(Comparer<int>.Create(SortCharactersByProficiency)).Take(NamedCharacters);
         CharacterDictionary.GetCharacterList(weakest, out var named);
-        var names = string.Join("， ", named.Select(character => character.CharacterName));
+        var names = string.Join("、", named.Select(character => character.CharacterName));
         var (curve, lineBreak) = isRich ? ("<color=#F9DC4A>艾宾浩斯遗忘曲线</color>", "\n") : ("艾宾浩斯遗忘曲线", "");
         return $"根据{curve}，今天有{lineBreak}{names}等{characters.Count}个字处于遗忘临界点，{lineBreak}快来复习，牢牢掌握！";
     }

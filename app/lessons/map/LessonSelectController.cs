@@ -17,7 +17,6 @@ public sealed partial class LessonSelectController : Component
     public const string TransitionPath = "LessonSelectAdvance/Transition/";
 
     /// <summary>The only character that can be tapped during the tutorial.</summary>
-    private const int FirstCharacterId = 1;
 
     internal ThemeManager themeManager = null!;
     internal ScrollManager scrollManager = null!;
@@ -115,7 +114,7 @@ public sealed partial class LessonSelectController : Component
 
     public void HandleOnPortalTap(PortalType portalType, int lessonId, int characterId, bool isActiveTask, bool isLocked)
     {
-        if (!_allowTapPortal || (RuntimeDataManager.IsInTutorial && characterId != FirstCharacterId))
+        if (!_allowTapPortal || (RuntimeDataManager.IsInTutorial && characterId != RuntimeDataManager.TutorialCharacterId))
             return;
         if (portalType == PortalType.Report)
             Utils.OpenLessonReport(lessonId);

@@ -23,6 +23,7 @@ public partial class ReadCharacterLesson
     protected float TimeOutTime = 4.5f;
 
     private bool _isMusicMuted;
+    private bool _isUnread;
 
     /// <summary>True while the request for the microphone is unanswered.</summary>
     public bool WarningOnScreen { get; private set; }
@@ -33,6 +34,12 @@ public partial class ReadCharacterLesson
 
     private IEnumerator RecordAndCompare(bool passAnyway)
     {
+        if (!Microphone.IsAvailable)
+        {
+            yield return SayOnceMore();
+            yield break;
+        }
+
         for (var waited = 0f; OrvikVoiceInitializing && waited < SpeechStartSeconds; waited += GameTime.Delta)
             yield return null;
 
@@ -43,13 +50,28 @@ public partial class ReadCharacterLesson
         {
             HideMicrophone();
             utilsHolder.OrNull()?.Utils.PlayIdle();
-            DoFinish();
+            FinishUnread();
             yield break;
         }
 
         var attempt = new ReadAttempt();
         yield return Speech.Status == OrvikVoiceManager.State.Ready ? Listen(attempt) : WaitUnheard();
         Judge(passAnyway ? ResultType.Success : attempt.Result, withVO: !passAnyway);
+    }
+
+    /// <summary>With no microphone to ask for, the child hears the character once more, and the lesson goes on.</summary>
+    private IEnumerator SayOnceMore()
+    {
+        yield return Wait.Seconds(PauseSeconds);
+        yield return PlayCharacterVO(null);
+        FinishUnread();
+    }
+
+    /// <summary>Nothing was read, so no star is earned for reading.</summary>
+    private void FinishUnread()
+    {
+        _isUnread = true;
+        DoFinish();
     }
 
     private IEnumerator CheckPermission()

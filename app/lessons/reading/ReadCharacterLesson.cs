@@ -40,7 +40,7 @@ public partial class ReadCharacterLesson : CharacterActivity
     }
 
     public override bool IsMainActivity => true;
-    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonRead;
+    public override LearningScoreEarnType? Earns => _isUnread ? null : LearningScoreEarnType.LessonRead;
 
     public Character MyCharacter => _myCharacter;
 
@@ -74,12 +74,12 @@ public partial class ReadCharacterLesson : CharacterActivity
     protected override void DoStart()
     {
         base.DoStart();
-        (RetryCount, _isFinishing) = (MaxReadChance, false);
+        (RetryCount, _isFinishing, _isUnread) = (MaxReadChance, false, false);
         ReadCharacterStatistic.ResetReadPassScoreForCharacter();
         if (ShouldSkip)
             DoSkip();
-        else if (AllowFollowRead && _permissionWarningShown && !Speech.HasPermissions)
-            DoFinish();
+        else if (AllowFollowRead && _permissionWarningShown && !Speech.HasPermissions && Microphone.IsAvailable)
+            FinishUnread();
         else
             StartReadLesson();
     }
@@ -183,7 +183,8 @@ public partial class ReadCharacterLesson : CharacterActivity
 
     private IEnumerator PlayQuoboVO(Action callback)
     {
-        if (AllowFollowRead)
+        // Without a microphone the child is not invited to read aloud, only to listen.
+        if (AllowFollowRead && Microphone.IsAvailable)
         {
             utilsHolder.OrNull()?.PlaySound(InvitationVO);
             yield return Wait.Seconds(InvitationSeconds);

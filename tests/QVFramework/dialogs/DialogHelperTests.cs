@@ -27,8 +27,9 @@ public sealed class DialogHelperTests : EngineTest
     [Fact]
     public void FormulasAreReadFromPlainAndQuotedCellsAsFarAsAnEmptyLine()
     {
-        Resources.Add(QVParentsLockFormulasReader.CsvConfigPath, () => "12 x 3,\"6x2\" junk,7÷0,\r\n36÷4,,3x4x5,3+4\n\n9x9");
-        Assert.Equal([36, 12, 9], new QVParentsLockFormulasReader().GetCSVData().Select(formula => formula.GetResult()));
+        Resources.Add(QVParentsLockFormulasReader.CsvConfigPath, () => "12 x 3,\"6x2\" junk,7÷0,\r\n36÷4,,3x4x5,3+4,2×5\n\n9x9");
+        Assert.Equal([36, 12, 9, 10], new QVParentsLockFormulasReader().GetCSVData().Select(formula => formula.GetResult()));
+        Assert.Equal("×", QVParentsLockFormulasReader.GetFormula("3x2")!.ShownOperator);
         Game.ForgiveErrors("has format error");
     }
 

@@ -47,7 +47,7 @@ public sealed class QVParentsLockChinaHard : QVParentsLockBase
     private void SetupFormula()
     {
         _formulaBase = _formulasReader.GetRandomFormula() ?? throw new InvalidOperationException("The lock has no formulas.");
-        _formulaText.Text = $"{_formulaBase.Num1}{_formulaBase.Operator}{_formulaBase.Num2}=";
+        _formulaText.Text = $"{_formulaBase.Num1}{_formulaBase.ShownOperator}{_formulaBase.Num2}=";
     }
 
     private void HandleOnFailedAnimationCompleted()

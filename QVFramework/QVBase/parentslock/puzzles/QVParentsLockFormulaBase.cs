@@ -16,6 +16,9 @@ public abstract class QVParentsLockFormulaBase
 
     public abstract string Operator { get; }
 
+    /// <summary>The operator as a parent reads it: the sign in the file is the one a keyboard has.</summary>
+    public virtual string ShownOperator => Operator;
+
     protected virtual bool HasResult => true;
 
     public abstract int GetResult();
@@ -33,6 +36,8 @@ public sealed class QVParentsLockMultiplyFormula(string text) : QVParentsLockFor
     public const string Sign = "x";
 
     public override string Operator => Sign;
+
+    public override string ShownOperator => "×";
 
     public override int GetResult() => Num1 * Num2;
 }

@@ -13,10 +13,11 @@ public sealed partial class QVParentsLockFormulasReader
     [GeneratedRegex("""\G(?!$)(?:"(?<quoted>(?:[^"]|"")*)[^,]*|(?<plain>[^,]*)),?""")]
     private static partial Regex Cell { get; }
 
+    /// <summary>A product may be written with the sign the parent sees as well.</summary>
     public static QVParentsLockFormulaBase? GetFormula(string cell) =>
-        cell.Contains(QVParentsLockDivisionFormula.Sign) ? new QVParentsLockDivisionFormula(cell)
-        : cell.Contains(QVParentsLockMultiplyFormula.Sign) ? new QVParentsLockMultiplyFormula(cell)
-        : null;
+        cell.Replace("×", QVParentsLockMultiplyFormula.Sign) is var text && text.Contains(QVParentsLockDivisionFormula.Sign)
+            ? new QVParentsLockDivisionFormula(text)
+            : text.Contains(QVParentsLockMultiplyFormula.Sign) ? new QVParentsLockMultiplyFormula(text) : null;
 
     public IReadOnlyList<QVParentsLockFormulaBase> GetCSVData()
     {

@@ -78,6 +78,19 @@ public static class RuntimeDataManager
 
     public static bool IsLessonLearned(int lessonId) => lessonId == 0 || LessonsData.IsLessonLearned(lessonId);
 
+    /// <summary>
+    /// Where the first lesson goes on: its first character not learned yet, or its first. A child who left it part-way keeps
+    /// what was finished, as in every other lesson.
+    /// </summary>
+    public static int TutorialCharacterId
+    {
+        get
+        {
+            var characters = LessonConfigsContainer.CharactersOf(1);
+            return characters.FirstOrDefault(id => !CurrentCharactersData.IsLearned(id), characters.FirstOrDefault(1));
+        }
+    }
+
     public static void SetUnlockLessonId(int lessonId) => Prefs.SetInt(UnlockLessonIdKey, lessonId);
 
     public static int GetUnlockLessonId() => Prefs.GetInt(UnlockLessonIdKey, -1);

@@ -38,7 +38,7 @@ public sealed class XJParentsLockUI : Component
         if (result > 1 && Rng.Chance(0.5f))
         {
             int divisor = Enumerable.Range(1, result - 1).Last(number => result % number == 0);
-            return $"{divisor}x{result / divisor} =";
+            return $"{divisor}×{result / divisor} =";
         }
         int by = Rng.Range(1, LargestAnswer + 1);
         return $"{by * result}÷{by} =";

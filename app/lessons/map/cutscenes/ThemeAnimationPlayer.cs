@@ -1,4 +1,6 @@
 using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
 
 namespace QV.XJ.LessonSelectAdvance;
@@ -229,7 +231,8 @@ public sealed class ThemeAnimationPlayer : Component
     {
         if (_portalGenerator.FindPortalGroupById(1) is not { } group)
             yield break;
-        var spot = group.GetPortalPositionByIndex(0);
+        var next = Array.IndexOf(LessonConfigsContainer.CharactersOf(1), RuntimeDataManager.TutorialCharacterId);
+        var spot = group.GetPortalPositionByIndex(Math.Max(next, 0));
         tutorialDarkMask.Node.SetActive(true).Position = spot;
         tutorialDarkMask.Color = Color.Black.WithAlpha(0);
         yield return tutorialDarkMask.TweenAlpha(MaskAlpha, MaskAlpha / MaskAlphaPerSecond).WithEase(Ease.Linear);

@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningReport;
 using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 
@@ -57,6 +58,12 @@ public sealed partial class PortalGroup : ThemeUnit
     public bool ShowStar { get; private set; }
 
     private bool IsProgressLesson => LessonId == PortalGenerator.GroupLessonOf(RuntimeDataManager.ProgressLessonID);
+
+    // Once the day's lessons are done the hand points at what is left of them, never at a door that the day's limit holds.
+    private bool IsHinted => RuntimeDataManager.HasReachedLessonLimitation() is var limited
+        && !LessonSelectController.CheckLimitation(limited, LessonId, LessonTaskType.Lesson)
+        && (IsProgressLesson || (limited && LessonId == PortalGenerator.GroupLessonOf(RuntimeDataManager.LearnedLessonID)
+            && !LessonTask.IsAllTaskDone(LessonId)));
     private Portal LastPortal => portals[Math.Max(_shownCount - 1, 0)];
 
     public void Initialize(PortalTapHandler? onTap)
@@ -96,7 +103,7 @@ public sealed partial class PortalGroup : ThemeUnit
         UpdateNumber(lesson.MyLessonInfo);
         UpdatePortals(lesson.MyLessonInfo, tasks);
         UpdateReportButton(lesson.MyLessonInfo);
-        UpdateHint(IsProgressLesson && _activeIndex < _shownCount);
+        UpdateHint(IsHinted && _activeIndex < _shownCount);
         nextButtonParent.Position = nextButtonParent.Position.WithX(LastPortal.Node.Position.X);
         UpdateStars(isDone: tasks.Values.All(state => state == LessonTaskState.Finish));
         if (IsProgressLesson)

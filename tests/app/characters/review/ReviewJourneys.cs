@@ -26,8 +26,14 @@ public sealed class ReviewJourneys
         foreach (var id in new[] { 5, 2, 4 }.Index())
             RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(id.Item, 100 + id.Index);
         Assert.Equal(
-            $"根据艾宾浩斯遗忘曲线，今天有{Name(5)}， {Name(2)}， {Name(4)}等5个字处于遗忘临界点，快来复习，牢牢掌握！",
+            $"根据艾宾浩斯遗忘曲线，今天有{Name(5)}、{Name(2)}、{Name(4)}等5个字处于遗忘临界点，快来复习，牢牢掌握！",
             EbbinghausManager.GetPopupText([1, 2, 3, 4, 5], isRich: false));
+
+        // Characters skipped in the lesson were never learned, and are not reviewed.
+        RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(3, 0);
+        RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(1, 0);
+        RuntimeDataManager.LessonsData.UpdateLessonFinishTime(1, XJDateTime.Now.AddHours(-24).AddMinutes(-1));
+        Assert.Equal([2, 4, 5], EbbinghausManager.GetCharactersToReviewForToday());
 
         static string Name(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : "";
     });

@@ -31,6 +31,35 @@ public sealed class MapJourneys
 
     [Trait("Kind", "Journey")]
     [Fact]
+    public Task A_tutorial_left_part_way_goes_on_at_the_first_character_not_learned() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned([1]);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        var group = game.Map.PortalManager.FindPortalGroupById(1)!;
+        game.Touch(group.Portals[0].button);
+        game.Wait(1);
+        Assert.False(Loader.IsLoading);
+        game.Touch(group.Portals[1].button);
+        game.UntilLessonRuns();
+        Assert.Equal(2, ContinueStudyUtility.ContinueStudyCharacterId);
+    });
+
+    [Fact]
+    public Task After_the_days_lesson_the_hand_leaves_the_door_that_the_limit_holds_for_what_is_left_of_the_day() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        game.FinishLessons(1);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 0);
+        RuntimeDataManager.LessonsData.UpdateLessonFinishTime(1, XJDateTime.Now);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.Wait(2);
+        var portals = game.Map.PortalManager;
+        Assert.True(RuntimeDataManager.HasReachedLessonLimitation() && !LessonTask.IsAllTaskDone(1));
+        Assert.Equal((true, false), (portals.FindPortalGroupById(1)!.hint.Active, portals.FindPortalGroupById(2)!.hint.Active));
+    });
+
+    [Fact]
     public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
     {
         var map = game.LaunchToMap(1);

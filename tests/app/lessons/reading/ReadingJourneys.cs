@@ -45,20 +45,27 @@ public sealed class ReadingJourneys
     });
 
     [Fact]
-    public Task A_missing_microphone_is_mentioned_once_and_later_readings_are_left_out() => Journey.Run(game =>
+    public Task Without_a_microphone_nothing_is_asked_the_character_is_said_once_more_and_no_reading_star_is_given() => Journey.Run(game =>
     {
         game.Microphone.IsAvailable = false;
-        var first = Reach(game);
-        game.Until(() => first.WarningOnScreen);
-        game.Wait(1);
-        game.PressKey(Key.Escape);
-        game.Until(() => ActivityManager.LastRunningActivity != first, timeout: 5);
-        var words = game.PlayUntil<ConnectCardsActivity>();
-        game.PlayLessonUntil(() => words.Envelops[0].Tapped);
-        game.Until(() => words.Envelops[1].CanTap);
-        game.SkipCharacter();
-        var second = game.PlayUntil<ReadCharacterLesson>();
-        game.Until(() => second.State == Activity.ActivityState.Finished, timeout: .5f);
+        var reading = Reach(game);
+        var stars = QV.XJ.GameManagement.GameManager.LearningScore.Data.score;
+        game.Until(() => reading.State == Activity.ActivityState.Finished || reading.WarningOnScreen || QV.XJ.Common.Popup.XJPopupManager.IsShowing || QV.XJ.Common.Popup.XJGenericPopup.IsShowing, timeout: 20);
+        Assert.Equal(Activity.ActivityState.Finished, reading.State);
+        Assert.Null(game.Find("PermissionRequest"));
+        game.PlayUntil<ConnectCardsActivity>();
+        Assert.Equal(stars, QV.XJ.GameManagement.GameManager.LearningScore.Data.score);
+    });
+
+    [Fact]
+    public Task A_refused_microphone_leaves_the_reading_out_and_earns_no_reading_star() => Journey.Run(game =>
+    {
+        var reading = Reach(game, () => Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, false));
+        game.Until(() => Scenes.FindAll<Label>().Any(label => label.Text == "取消"));
+        game.Tap(Scenes.FindAll<Label>().First(label => label.Text == "取消").Node);
+        game.Until(() => reading.State == Activity.ActivityState.Finished, timeout: 20);
+        Assert.Null(reading.Earns);
+        Assert.Empty(Recordings);
     });
 
     [Theory]
