@@ -1,6 +1,5 @@
 using QV.WQ.Core;
 using QV.WQ.Lesson;
-using QVCommon;
 using Type = QV.WQ.Core.CustomBehavior.CustomActionType;
 
 namespace Ravelin.Tests.CourseLine;
