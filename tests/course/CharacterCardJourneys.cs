@@ -4,6 +4,7 @@ using Ravelin.Content.Specimens;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Course character cards, which show a character with its pinyin and say it when their speaker is tapped.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CharacterCardJourneys
 {
     [Fact]

@@ -5,6 +5,7 @@ using Specimen = Ravelin.Content.CourseLine.CourseCameraSpecimen;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course camera's drag, its glide and its box, and the tap hints' pool, by real touches on a wide meadow.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseCameraJourneys
 {
     [Fact]

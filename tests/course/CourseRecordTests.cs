@@ -6,6 +6,7 @@ using QV.XJ.ReadingGallery;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course's character and word records, its pinyin and text helpers, and the paths of its assets.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseRecordTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Ravelin.Content.Specimens;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course's dragged row, whose cards exist only while in sight, over an endless strip of clouds.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseScrollerJourneys
 {
     [Fact]

@@ -5,6 +5,7 @@ using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class StartUpRefreshJourneys
 {
     private const string Refresh = "/account/v2/refresh";

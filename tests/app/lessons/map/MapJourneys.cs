@@ -13,6 +13,7 @@ using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Tests.Map;
 
+[Trait("Kind", "Journey")]
 public sealed class MapJourneys
 {
     [Trait("Kind", "Journey")]
