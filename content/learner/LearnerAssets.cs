@@ -15,7 +15,6 @@ internal sealed class LearnerAssets : IContentModule
     public void Register()
     {
         Resources.Add(RemoteCatalogApiLevel._configPath, () => new RemoteCatalogApiLevel { ApiLevel = "1", ConfigsApiLevel = "1" });
-        Resources.Add(BookDataManager._booksDataPath, () => new BooksData());
         Packages.Add(RemoteConfigsLoader.AddressOf<LearningScoreRemoteConfigs>(), Stars);
     }
 
