@@ -1,5 +1,4 @@
 using QV.XJ.Core.DownloadContents;
-using QV.XJ.GradeReading;
 using QV.XJ.LearningScore;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;

@@ -1,8 +1,6 @@
 using QV.XJ.GradeReading;
-using QV.XJ.Lesson;
 using QVCommon;
 using Ravelin.Content.Curriculum;
-using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Reading;

@@ -1,6 +1,5 @@
 using QV.XJ.GradeReading;
 using Ravelin.Content.Curriculum;
-using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Reading;

@@ -2,7 +2,9 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
-using QV.XJ.Lesson;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
 
 namespace Ravelin.Harness;
 
@@ -11,10 +13,17 @@ public static class BookDriving
 {
     extension(GameDriver game)
     {
-        /// <summary>Opens a lesson's book as its reading task does, for a child who has learned up to that lesson.</summary>
+        /// <summary>Opens a lesson's book as its reading task does, for a child who has done that lesson and its practice.</summary>
         public GradeReadingScene LaunchToLessonBook(int lessonId)
         {
             game.LaunchAsLearner(lessonId);
+            LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);
+            return game.OpenLessonBook(lessonId);
+        }
+
+        /// <summary>Opens a lesson's book as its reading task does.</summary>
+        public GradeReadingScene OpenLessonBook(int lessonId)
+        {
             RuntimeDataManager.CurrentLessonID = lessonId;
             if (!BookDataManager.Instance.SelectBookOfLesson(lessonId, GradeReadingScene.EnterSourceLessonTask))
                 throw new DriverException($"Lesson {lessonId} has no book.");
@@ -64,6 +73,26 @@ public static class BookDriving
             using (var playing = new Playing(game, makesMistakes))
                 playing.Until(() => GradeReadingScene.Instance?.Flows.Ending is { Node.ActiveInHierarchy: true }, 60);
             return GradeReadingScene.Instance!.Flows.Ending!;
+        }
+
+        /// <summary>Taps the ending's button, and lets the reward play until the task board shows or the book has been left.</summary>
+        public void FinishBook()
+        {
+            var ending = GradeReadingScene.Instance!.Flows.Ending!;
+            game.Until(() => ending._finishButton.IsEnable);
+            game.Tap(ending._finishButton);
+            var isShown = false;
+            void Note(NextTaskBoard board) => isShown = true;
+            LessonTask.OnTaskBoardShown += Note;
+            try
+            {
+                using var playing = new Playing(game, makesMistakes: false);
+                playing.Until(() => isShown || GradeReadingScene.Instance == null, 60);
+            }
+            finally
+            {
+                LessonTask.OnTaskBoardShown -= Note;
+            }
         }
 
         /// <summary>Drags a finger across the page, from right to left, to turn to the next page.</summary>

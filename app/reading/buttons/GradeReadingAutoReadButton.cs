@@ -28,6 +28,7 @@ public sealed class GradeReadingAutoReadButton : Component
         SetStatus(BookDataManager.Instance.isAutoRead);
         buttonTapChecker.Setup();
         buttonTapChecker.OnTap = _ => Toggle();
+        buttonTapChecker.ToggleEnable(true);
     }
 
     public void SetStatus(int status)

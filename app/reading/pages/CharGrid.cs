@@ -17,6 +17,7 @@ public sealed class CharGrid : Component
         charID = id;
         _cardTapChecker.Setup();
         _cardTapChecker.OnTap = _ => OnTap();
+        _cardTapChecker.ToggleEnable(true);
         if (_studyTapChecker == null)
             return;
         _studyTapChecker.Node.Active = showStudyButton;

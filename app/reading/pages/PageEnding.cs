@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QVCommon;
 
 namespace QV.XJ.GradeReading;
 
@@ -47,6 +46,7 @@ public sealed class PageEnding : PageContent
             return;
         _finishButton.Setup();
         _finishButton.OnTap = _ => BackButtonOnTap();
+        _finishButton.ToggleEnable(true);
     }
 
     public void StartLogic()

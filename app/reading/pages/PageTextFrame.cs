@@ -40,6 +40,7 @@ public sealed class PageTextFrame : Component
             if (_pageTextButton.Node.GetInChildren<QVRaycastReceiver>(includeInactive: true) is { } receiver)
                 receiver.OnTouch += hit => _touchedAt = hit.touch.touchPosition;
         }
+        ToggleClickEnable(true);
         pageTextController.StopLightingUpWords();
         pageTextController.ResetTextMeshColor(false);
         if (wordMapper != null)

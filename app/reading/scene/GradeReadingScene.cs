@@ -10,7 +10,6 @@ using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningScore;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
-using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using QV.XJ.ReadingGallery;
 using QVCommon;
