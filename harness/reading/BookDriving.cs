@@ -67,8 +67,8 @@ public static class BookDriving
             return GradeReadingScene.Instance!.Flows.Exercises!;
         }
 
-        /// <summary>Answers the questions, wrongly first when asked to, until the ending shows.</summary>
-        public PageEnding AnswerQuestions(bool makesMistakes = false)
+        /// <summary>Answers the questions, wrongly first when asked to (null: now and then), until the ending shows.</summary>
+        public PageEnding AnswerQuestions(bool? makesMistakes = false)
         {
             using (var playing = new Playing(game, makesMistakes))
                 playing.Until(() => GradeReadingScene.Instance?.Flows.Ending is { Node.ActiveInHierarchy: true }, 60);

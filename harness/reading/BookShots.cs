@@ -1,3 +1,5 @@
+using Ravelin.Content.Curriculum;
+
 namespace Ravelin.Harness;
 
 /// <summary>A graded book: a page being read, a page curling under the finger, its questions and its ending.</summary>
@@ -5,6 +7,7 @@ internal sealed class BookShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
     [
+        .. Bookshelf.Books.Select(book => new Shot($"Books/{book.Grade}-{book.Index}", game => Page(game, book.LessonId, book.Pages.Length / 2))),
         new("Books/Page", game => Read(game, 0, 3)),
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
@@ -22,6 +25,15 @@ internal sealed class BookShots : IShotList
         game.LaunchToLessonBook(1);
         game.ReadStory();
         return game;
+    }
+
+    private static void Page(GameDriver game, int lessonId, int page)
+    {
+        game.LaunchToLessonBook(lessonId);
+        for (var turn = 0; turn < page; turn++)
+            game.TapNextPage();
+        game.UntilPageShown();
+        game.Wait(1.5f);
     }
 
     private static void Read(GameDriver game, int pages, float seconds)

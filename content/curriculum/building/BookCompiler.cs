@@ -67,7 +67,7 @@ public sealed class BookCompiler
             switch (line.Head)
             {
                 case "book":
-                    title = _proofreader.Speech(line.Rest, line);
+                    title = _proofreader.Speech(line.Rest.Replace(" ", ""), line);
                     break;
                 case "lesson":
                     lessonId = LessonOf(line);
