@@ -14,6 +14,7 @@ namespace Ravelin.Desktop.Studio;
 public static class VideoRecorder
 {
     private const int StepsPerFrame = GameLoop.FramesPerSecond / VideoEncoder.FrameRate;
+    private const string DraftEnding = ".draft";
 
     /// <summary>Makes the video of a script into a folder that must not exist yet, and answers it.</summary>
     /// <param name="progress">Told the share done, from 0 to 1, now and then.</param>
@@ -22,7 +23,8 @@ public static class VideoRecorder
     public static StudioVideo Make(string name, string folder, Action<float>? progress = null, string ffmpeg = "ffmpeg")
     {
         var home = Directory.CreateTempSubdirectory("ravelin-studio-");
-        var draft = Directory.CreateDirectory($"{folder}.{Environment.ProcessId}.draft").FullName;
+        RemoveAbandonedDrafts(folder);
+        var draft = Directory.CreateDirectory($"{folder}.{Environment.ProcessId}{DraftEnding}").FullName;
         try
         {
             using var host = new HeadlessHost(home.FullName, (VideoEncoder.Width, VideoEncoder.Height));
@@ -111,6 +113,33 @@ public static class VideoRecorder
         encoder.Finish(ffmpeg);
         File.Delete(soundtrack);
         progress?.Invoke(1);
+    }
+
+    /// <summary>A maker that was killed leaves its draft behind; another may be at work on one, so only the dead ones go.</summary>
+    private static void RemoveAbandonedDrafts(string folder)
+    {
+        var parent = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(folder))!);
+        if (!parent.Exists)
+            return;
+        foreach (var draft in parent.EnumerateDirectories($"{Path.GetFileName(folder)}.*{DraftEnding}"))
+        {
+            var owner = draft.Name[(Path.GetFileName(folder).Length + 1)..^DraftEnding.Length];
+            if (int.TryParse(owner, out var id) && !IsRunning(id))
+                draft.Delete(recursive: true);
+        }
+    }
+
+    private static bool IsRunning(int process)
+    {
+        try
+        {
+            using var found = System.Diagnostics.Process.GetProcessById(process);
+            return !found.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Another process may have made the same video meanwhile; the first to finish is kept.</summary>

@@ -46,6 +46,10 @@ public sealed class StudioTests
         Assert.Equal(MathF.Max(said.End, fell.End) + .3f, waved.Start, 1 / 60f);
         Assert.All(script.Cues, cue => Assert.Equal(0, cue.Start * 60 % 1, 1e-3f));
         Assert.Equal(asked.End + .2f, script.Length, 1 / 60f);
+
+        var together = VideoScript.Parse("together", Cast + "1 apple hides\n~0 apple shows\n~0 apple hides\nend\n");
+        Assert.Equal([false, true, false], together.Cues.Cast<ShowCue>().Select(cue => cue.Shown));
+        Assert.Equal(1, together.Length, 1e-4f);
     }
 
     [Fact]
