@@ -19,7 +19,24 @@ internal sealed class CourseLooksSpecimens : IContentModule
         Voices(shelf);
         Custom(shelf);
         Effects(shelf);
+        Backgrounds(shelf);
     });
+
+    /// <summary>A sheet over the backdrop that the lesson's background loader colours; the first toy paints it cyan, the second yellow.</summary>
+    private static void Backgrounds(CourseShelf shelf)
+    {
+        var utils = shelf.Root.Get<LessonUtils>()!;
+        var layer = shelf.Root.Child("Background").Sorted(-100);
+        var sheet = layer.Slab(40, 20, Color.White, 0);
+        sheet.Enabled = false;
+        utils.backgroundLoader = layer.Add<LessonBackgroundLoader>(loader => loader.sheet = sheet);
+        var card = shelf.Card("ChangeBackground");
+        CourseShelf.OnTap<ChangeBackgroundImmediately>(card.Picture("🎨", .7f).At(-.5f, 0).Named("Paint"), .8f, paint =>
+            paint.lessonBackgroundType = LessonBackgroundType.CustomColor);
+        var holder = card.Add<LessonUtilsHolder>();
+        CourseShelf.OnTap<ChangeBackgroundBehaviour>(card.Picture("🐾", .7f).At(.5f, 0).Named("Footprints"), .8f, change =>
+            (change.Util, change.BackgroundName) = (holder, nameof(LessonBackgroundType.YellowFootPrint)));
+    }
 
     private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>
         play.effect = toy.Node.Parent!.Child<QV.WQ.Utils.EffectPlayer>("Confetti").With(player =>
