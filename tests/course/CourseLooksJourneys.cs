@@ -136,5 +136,15 @@ public sealed class CourseLooksJourneys
         game.Tap(root.GetInChildren<StopVOBehaviour>()!.Node);
         game.Wait(.8f);
         Assert.False(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Moon"));
+
+        var mountain = root.GetInChildren<PlayCharacterVOBehavior>()!;
+        var finished = 0;
+        mountain.StartInteract(_ => finished++);
+        game.Step();
+        Assert.True(ActivitySoundManager.IsSoundPlaying("XJ_Tex_Char_sha-1n"));
+        game.Until(() => finished == 1, timeout: 3);
+        game.Tap(mountain.Node);
+        game.Step();
+        Assert.True(ActivitySoundManager.IsSoundPlaying("XJ_Tex_Char_sha-1n"));
     });
 }

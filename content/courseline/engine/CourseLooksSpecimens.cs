@@ -20,7 +20,18 @@ internal sealed class CourseLooksSpecimens : IContentModule
         Custom(shelf);
         Effects(shelf);
         Backgrounds(shelf);
+        CharacterVoice(shelf);
     });
+
+    private static void CharacterVoice(CourseShelf shelf)
+    {
+        var mountain = new Character("山", "sha-1n");
+        var voice = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Characters");
+        voice.sounds = [Sounds.Spoken(mountain.GetAudioClipName(), "shan1", "山")];
+        var card = shelf.Card("PlayCharacterVO");
+        var word = card.Text(mountain.CharacterName, 1, Palette.Ink).Named("Mountain");
+        CourseShelf.OnTap<PlayCharacterVOBehavior>(word, 1.1f, say => say.character = mountain);
+    }
 
     /// <summary>A sheet over the backdrop that the lesson's background loader colours; the first toy paints it cyan, the second yellow.</summary>
     private static void Backgrounds(CourseShelf shelf)
