@@ -2,6 +2,7 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Minigame;
+using QV.WQ.Utils;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -50,6 +51,46 @@ public sealed class CourseEngineTests : EngineTest
     }
 
     [Fact]
+    public void AnAdditiveLoadWaitsForItsSceneToReleaseTheLoader()
+    {
+        Resources.AddTemplate(Loader.TemplatePath, root => root.Add<Loader>().loadingScreenBackground = root.Add<SpriteRenderer>());
+        Resources.AddScene("CourseOverlay", root => root.AddChild("Overlay"));
+        var heard = new List<LoaderEventType>();
+        var listener = new Listener(heard.Add);
+        Loader.AddListener(listener);
+        Assert.True(Loader.LoadScene("CourseOverlay", additional: true));
+        Assert.Equal([LoaderEventType.OnFadeInStart, LoaderEventType.OnFadeInFinish], heard);
+        Assert.False(Loader.LoadScene("CourseOverlay"));
+        Game.Step(5);
+        Assert.NotNull(Scenes.Named("CourseOverlay"));
+        Assert.Equal(LoaderEventType.OnFadeOutStart, heard[^1]);
+        Loader.ReleaseLoader();
+        Game.Step(2);
+        Assert.Equal(LoaderEventType.OnFadeOutFinish, heard[^1]);
+        Assert.Null(Scenes.Find<Loader>());
+        Loader.RemoveListener(listener);
+    }
+
+    [Fact]
+    public void ADarkMaskReturnsToTheOrderItHadBeforeItsFirstShowAndCatchesTaps()
+    {
+        var node = new Node("Mask");
+        var mask = node.Add<DarkMask>();
+        (mask.mask, mask.blockCollider) = (node.Add<SpriteRenderer>(), node.Add<BoxCollider2D>());
+        (mask.mask.SortingOrder, mask.blockCollider.Enabled) = (3, false);
+        mask.Show(sortingOrder: 9);
+        Assert.Equal((9, true), (mask.GetMaskSortingOrder(), mask.blockCollider.Enabled));
+        mask.Show(sortingOrder: 7);
+        mask.Show();
+        Assert.Equal(3, mask.GetMaskSortingOrder());
+        Game.Wait(.6f);
+        Assert.Equal(.5f, mask.mask.Alpha, .01f);
+        mask.Hide();
+        Game.Wait(.6f);
+        Assert.False(mask.mask.Enabled || mask.blockCollider.Enabled);
+    }
+
+    [Fact]
     public void AFlipBookGivesEachPictureItsShareOfTheClip()
     {
         var (slow, normal, fast) = (Picture(), Picture(), Picture());
@@ -91,6 +132,11 @@ public sealed class CourseEngineTests : EngineTest
                 (LessonAnimalType.PimboCrawl, AnimalToneType.Confused), (LessonAnimalType.Quobo, AnimalToneType.Hi),
                 (LessonAnimalType.Drumble, AnimalToneType.Yeah),
             }.Select(pair => AnimalSoundHelper.SoundNameOf(pair.Item1, pair.Item2)));
+    }
+
+    private sealed class Listener(Action<LoaderEventType> heard) : IEventListener<LoaderEventType>
+    {
+        public void OnEvent(LoaderEventType value) => heard(value);
     }
 
     private static Sprite Picture() => Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1"/>""");

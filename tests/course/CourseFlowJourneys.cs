@@ -113,6 +113,20 @@ public sealed class CourseFlowJourneys
         Assert.NotEqual(Vector3.One, cheer.LocalScale);
     });
 
+    [Fact]
+    public Task AQuestionIsSaidThroughItsButtonAndThenThePracticeTellsItsParts() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen("CourseLine/Flow");
+        game.Step(2);
+        var owl = root.GetInChildren<CourseSpecimenPractice.Cheering>()!;
+        game.Tap(game.Find("Ask")!);
+        game.Step(2);
+        Assert.True(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Question"));
+        Assert.Equal(0, owl.Cheers);
+        game.Until(() => owl.Cheers == 1, timeout: 4);
+        Assert.False(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Question"));
+    });
+
     /// <summary>Taps a toy and answers the names of the things beside it that start to bounce.</summary>
     private static List<string> MovedByTap(GameDriver game, Node toy)
     {

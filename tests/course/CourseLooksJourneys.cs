@@ -43,6 +43,16 @@ public sealed class CourseLooksJourneys
         game.Tap(game.Find("Gardener")!);
         game.Step();
         Assert.Equal(["Flower"], game.Find("HideObject")!.Children.Where(node => node.Active && node.Name != "Gardener").Select(node => node.Name));
+
+        var loader = root.GetInChildren<QV.WQ.Lesson.LessonBackgroundLoader>()!;
+        var sheet = loader.sheet!;
+        Assert.False(sheet.Enabled);
+        game.Tap(game.Find("Paint")!);
+        game.Step();
+        Assert.Equal((true, new Color(0, 1, 1, 1)), (sheet.Enabled, sheet.Color));
+        game.Tap(game.Find("Footprints")!);
+        game.Step();
+        Assert.Equal(QV.WQ.Lesson.LessonBackgroundType.YellowFootPrint, loader.CurrentType);
     });
 
     [Fact]
@@ -126,5 +136,15 @@ public sealed class CourseLooksJourneys
         game.Tap(root.GetInChildren<StopVOBehaviour>()!.Node);
         game.Wait(.8f);
         Assert.False(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Moon"));
+
+        var mountain = root.GetInChildren<PlayCharacterVOBehavior>()!;
+        var finished = 0;
+        mountain.StartInteract(_ => finished++);
+        game.Step();
+        Assert.True(ActivitySoundManager.IsSoundPlaying("XJ_Tex_Char_sha-1n"));
+        game.Until(() => finished == 1, timeout: 3);
+        game.Tap(mountain.Node);
+        game.Step();
+        Assert.True(ActivitySoundManager.IsSoundPlaying("XJ_Tex_Char_sha-1n"));
     });
 }

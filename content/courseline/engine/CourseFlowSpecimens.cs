@@ -1,4 +1,7 @@
+using Lorvane.View.Component;
 using QV.WQ.Core;
+using QVCommon;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -10,7 +13,23 @@ internal sealed class CourseFlowSpecimens : IContentModule
         Switches(shelf);
         Choices(shelf);
         Graph(shelf);
+        Practice(shelf);
     });
+
+    /// <summary>The question is said through the practice's voice button, then the practice tells its parts that it has ended.</summary>
+    private static void Practice(CourseShelf shelf)
+    {
+        var card = shelf.Card("ComponentTrigger, SendCompEvent");
+        var practice = card.Child<CourseSpecimenPractice>("Practice");
+        var question = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Question");
+        question.sounds = [Sounds.Spoken("CourseSpecimen_Question", "na3 ge4 shi4 tai4 yang2")];
+        var speaker = practice.Node.Picture("🔈", .5f).At(-.6f, .5f).Named("Speaker");
+        var button = speaker.Node.Add<PlayVoiceButton>(voice => (voice.questionSound, voice.icon) = (question.sounds[0], speaker.Node));
+        practice.Node.Picture("🦉", .5f).At(.6f, .5f).Named("Owl").Node.Add<CourseSpecimenPractice.Cheering>();
+        var ask = CourseShelf.OnTap<ComponentTriggerBehaviour>(card.Picture("❓", .6f).At(0, -.5f).Named("Ask"), .8f,
+            trigger => trigger.playVoiceButton = button);
+        ask.finishListeners = [ask.Node.Add<SendCompEventBehaviour>(send => send.SetData(practice, ActivityChildComponent.CompEvent.PracticeEnd))];
+    }
 
     private static T Step<T>(Node host, Action<T>? setUp = null) where T : FinishListener => host.Add<T>(added => setUp?.Invoke(added));
 

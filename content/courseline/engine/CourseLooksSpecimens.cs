@@ -19,7 +19,35 @@ internal sealed class CourseLooksSpecimens : IContentModule
         Voices(shelf);
         Custom(shelf);
         Effects(shelf);
+        Backgrounds(shelf);
+        CharacterVoice(shelf);
     });
+
+    private static void CharacterVoice(CourseShelf shelf)
+    {
+        var mountain = new Character("山", "sha-1n");
+        var voice = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Characters");
+        voice.sounds = [Sounds.Spoken(mountain.GetAudioClipName(), "shan1", "山")];
+        var card = shelf.Card("PlayCharacterVO");
+        var word = card.Text(mountain.CharacterName, 1, Palette.Ink).Named("Mountain");
+        CourseShelf.OnTap<PlayCharacterVOBehavior>(word, 1.1f, say => say.character = mountain);
+    }
+
+    /// <summary>A sheet over the backdrop that the lesson's background loader colours; the first toy paints it cyan, the second yellow.</summary>
+    private static void Backgrounds(CourseShelf shelf)
+    {
+        var utils = shelf.Root.Get<LessonUtils>()!;
+        var layer = shelf.Root.Child("Background").Sorted(-100);
+        var sheet = layer.Slab(40, 20, Color.White, 0);
+        sheet.Enabled = false;
+        utils.backgroundLoader = layer.Add<LessonBackgroundLoader>(loader => loader.sheet = sheet);
+        var card = shelf.Card("ChangeBackground");
+        CourseShelf.OnTap<ChangeBackgroundImmediately>(card.Picture("🎨", .7f).At(-.5f, 0).Named("Paint"), .8f, paint =>
+            paint.lessonBackgroundType = LessonBackgroundType.CustomColor);
+        var holder = card.Add<LessonUtilsHolder>();
+        CourseShelf.OnTap<ChangeBackgroundBehaviour>(card.Picture("🐾", .7f).At(.5f, 0).Named("Footprints"), .8f, change =>
+            (change.Util, change.BackgroundName) = (holder, nameof(LessonBackgroundType.YellowFootPrint)));
+    }
 
     private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>
         play.effect = toy.Node.Parent!.Child<QV.WQ.Utils.EffectPlayer>("Confetti").With(player =>

@@ -9,6 +9,7 @@ public sealed class LessonUtils : Component
     internal SoundPlayer soundPlayer = null!;
     internal QuoboHolder? quoboHolder;
     internal QuoboHolder? pimboHolder;
+    internal LessonBackgroundLoader? backgroundLoader;
 
     private const float SmokeSeconds = 1.5f;
 
@@ -20,6 +21,8 @@ public sealed class LessonUtils : Component
     public QuoboHolder? QuoboHolder => quoboHolder;
 
     public QuoboHolder? PimboHolder => pimboHolder;
+
+    public LessonBackgroundLoader? BackgroundLoader => backgroundLoader;
 
     public void PlaySmokeEffectAt(Vector3 position, float delay) =>
         StartRoutine(Delay.Steps(Wait.Seconds(delay), () =>
