@@ -22,32 +22,6 @@ public class Label : Graphic, IText
 
     public TextStyle Style { get; set; } = new() { FontSize = DefaultFontSize };
 
-    public Font Font { get => Style.Font; set => Style = Style with { Font = value }; }
-
-    public float FontSize { get => Style.FontSize; set => Style = Style with { FontSize = value }; }
-
-    public bool Bold { get => Style.Bold; set => Style = Style with { Bold = value }; }
-
-    public bool Italic { get => Style.Italic; set => Style = Style with { Italic = value }; }
-
-    public Alignment Alignment { get => Style.Alignment; set => Style = Style with { Alignment = value }; }
-
-    public float LineSpacing { get => Style.LineSpacing; set => Style = Style with { LineSpacing = value }; }
-
-    public float CharacterSpacing { get => Style.CharacterSpacing; set => Style = Style with { CharacterSpacing = value }; }
-
-    public bool RichText { get => Style.RichText; set => Style = Style with { RichText = value }; }
-
-    public bool Wrap { get => Style.Wrap; set => Style = Style with { Wrap = value }; }
-
-    public bool Truncate { get => Style.Truncate; set => Style = Style with { Truncate = value }; }
-
-    public bool BestFit { get => Style.BestFit; set => Style = Style with { BestFit = value }; }
-
-    public float MinFontSize { get => Style.MinFontSize; set => Style = Style with { MinFontSize = value }; }
-
-    public IReadOnlyDictionary<string, Sprite>? Sprites { get => Style.Sprites; set => Style = Style with { Sprites = value }; }
-
     public TextOutline Outline { get; set; }
 
     public TextLayout Layout

@@ -1,6 +1,6 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
-using QV.WQ.Lesson;
+using QV.XJ.Lesson;
 using QV.WQ.Minigame;
 using QV.WQ.Utils;
 

@@ -28,7 +28,7 @@ public class LineText : Label
     {
         _underlines.Clear();
         var characters = layout.Characters.Skip(startIndex).Where(character => character.IsVisible).ToList();
-        if (characters.Count > 0 && distance > FontSize && lineHeight > layout.FontSize)
+        if (characters.Count > 0 && distance > Style.FontSize && lineHeight > layout.FontSize)
         {
             Log.Error("UnderLine property is Error! please make Certain property can't greater than fontSize.");
             return;

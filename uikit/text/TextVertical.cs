@@ -18,8 +18,8 @@ public class TextVertical : Label
         if (!IsVirtical)
             return;
 
-        var pitch = LineSpacing * FontSize;
-        var first = Area.Size / 2 - new Vector2((int)FontSize / 2);
+        var pitch = Style.LineSpacing * Style.FontSize;
+        var first = Area.Size / 2 - new Vector2((int)Style.FontSize / 2);
         foreach (var (column, line) in layout.Lines.Index())
         {
             for (var row = 0; row < line.Count; row++)

@@ -40,7 +40,7 @@ public sealed class UIClickableText : Label, IPointerClickHandler
     protected override void WhenEnabled()
     {
         base.WhenEnabled();
-        RichText = true;
+        this.RichText = true;
     }
 
     protected override void WhenLaidOut(TextLayout layout)

@@ -1,4 +1,4 @@
-using QV.WQ.Lesson;
+using QV.XJ.Lesson;
 using QVCommon;
 
 namespace QV.WQ.Minigame;
