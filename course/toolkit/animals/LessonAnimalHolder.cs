@@ -1,3 +1,4 @@
+using QV.XJ.Lesson;
 using QVCommon;
 
 namespace QV.WQ.Lesson;
