@@ -1,3 +1,4 @@
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using QV.WQ.Lesson;
 
 namespace Ravelin.Content.CourseLine;
