@@ -1,3 +1,4 @@
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using Type = QV.WQ.Core.CustomBehavior.CustomActionType;
