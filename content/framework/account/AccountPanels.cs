@@ -35,6 +35,8 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", OverseaPhone);
     }
 
     private static void Popups()
@@ -279,6 +281,23 @@ internal sealed class AccountPanels : IContentModule
         layout.Second = CodeRow(column, layout, "Code");
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void OverseaPhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note(T(M.PhoneNote), 38);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.Second = CodeRow(column, layout, "Code");
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        var links = column.Child("Links", 0, 92).Tall(92);
+        links.AsRow(40);
+        layout.Options =
+        [
+            links.LinkButton(T(M.LogInWithEmail), 38, 360).Named("EmailLogin"),
+            links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword"),
+        ];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

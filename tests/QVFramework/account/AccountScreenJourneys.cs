@@ -297,6 +297,33 @@ public sealed class AccountScreenJourneys
         Assert.False(Manager.IsUserLoggedIn());
     });
 
+    [Fact]
+    public Task OutsideChinaAPhoneNumberSignsInOnlyToAnAccountThatHasIt() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Unified");
+        Settings.Set("backend.countryCode", "US");
+        game.BootFramework();
+        game.SignIn();
+        Manager.LogOut();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "MobileLogin");
+        var phone = game.Panel<QVAccountUIPanelMobileSignInOversea>();
+        game.Fill(phone, "Phone", "13900139000");
+        game.Press(phone, "SendCode");
+        Assert.Equal((Text(QVAccountMessages.MobileNumberDoesNotExist), ""), game.Banner(phone));
+
+        game.Wait(3);
+        game.Fill(phone, "Phone", Phone);
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(phone, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count > sent);
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
     /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>
     [Fact]
     public Task InPortraitTheWelcomePageOffersOnlyItsRegionsWay() => Journey.Run(game =>
