@@ -18,6 +18,7 @@ internal sealed class AccountPanels : IContentModule
             manager._uiCamera = root.Child("UICamera");
         });
         Popups();
+        Resources.AddTemplate("WelcomeBackToast/QVAccountWelcomeBackToastUI", WelcomeBackToast);
         Panel<QVAccountUIPanelWelcome, QVAccountUIPanelOrientationComponent>(nameof(QVAccountUIPanelWelcome), "家长账号", Welcome);
         Panel<QVAccountUIPanelSignInEmail, QVAccountUIPanelLoginEmailOrientationComponent>(nameof(QVAccountUIPanelSignInEmail), "登录", SignIn);
         Panel<QVAccountUIPanelSignUpEmail, QVAccountUIPanelSignUpEmailOrientationComponent>(nameof(QVAccountUIPanelSignUpEmail), "注册", SignUp);
@@ -93,6 +94,17 @@ internal sealed class AccountPanels : IContentModule
                 return canvas.Node;
             }
         });
+    }
+
+    /// <summary>A cream band with the mascot's face, which hangs from the top edge of the screen.</summary>
+    private static void WelcomeBackToast(Node root)
+    {
+        var toast = root.Add<QVAccountWelcomeBackToastUI>();
+        var canvas = root.Canvas(PopupOrder).Fitting(portrait: false);
+        var band = canvas.Box(760, 150, Palette.Cream, 75).Named("Toast").Pinned(Alignment.UpperCenter, 0, 90);
+        band.Image("quobo-face", 110).Pinned(Alignment.MiddleLeft, 80, 0);
+        toast._welcomeBackText = band.Label("", 50, Palette.Ink, 560).At(60, 0).Playful();
+        toast._uiAnimation = root.Add<QVAccountWelcomeBackToastUIAnimation>(animation => animation._animationTargetRectTransform = band.Node.Rect);
     }
 
     private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
