@@ -237,10 +237,19 @@ internal sealed class AccountPanels : IContentModule
         layout._ProfileAgeComponet = age;
         var gender = column.Child("Gender", 0, 160).Tall(160).Add<QVAccountUIPanelProfileGenderComponet>();
         gender.Node.AsRow(60);
-        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.White);
-        gender._buttonBoy = gender.TileButton("👦", T(M.BoyText), 220, 150, Palette.White).Named("Boy").Clicking();
-        gender._buttonGirl = gender.TileButton("👧", T(M.GirlText), 220, 150, Palette.White).Named("Girl").Clicking();
+        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.Cream.WithAlpha(0));
+        (gender._buttonBoy, gender._boyImage) = Choice("Boy", "👦", T(M.BoyText));
+        (gender._buttonGirl, gender._girlImage) = Choice("Girl", "👧", T(M.GirlText));
         layout._ProfileGenderComponet = gender;
+
+        // A ring of sun colour behind the tile marks the child's choice.
+        (Button, Graphic) Choice(string name, string picture, string text)
+        {
+            var holder = gender.Child(name, 250, 180);
+            var ring = holder.Box(250, 180, Palette.Sun, 40).Named("Chosen");
+            var button = holder.TileButton(picture, text, 220, 150, Palette.White).Named($"{name}Tile").Clicking();
+            return (button, ring);
+        }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
