@@ -3,6 +3,7 @@ using QV.Account;
 using QV.Account.Core;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
+using QV.Base;
 using QV.XJ.DataManagement;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
@@ -96,8 +97,16 @@ public sealed class AccountScreenJourneys
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
         var code = LastCode;
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        var agreement = game.Until<QVGenericPopupUI>();
+        game.Tap(agreement._leftButton);
+        game.Wait(1);
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
+
         game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
         game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(phone));
         Assert.False(Manager.IsUserLoggedIn());
 
@@ -155,6 +164,7 @@ public sealed class AccountScreenJourneys
         game.Wait(6 * 60);
         game.Fill(phone, "Code", LastCode);
         game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
 
         var sent = Service<Outbox>().Messages.Count;

@@ -3,6 +3,7 @@ using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
 
+[Trait("Kind", "Journey")]
 public sealed class WelcomeBackJourneys
 {
     [Fact]
