@@ -1,3 +1,5 @@
+using QV.Account.UI;
+
 namespace QV.Account;
 
 /// <summary>Plugs the account module into the framework's start-up.</summary>
@@ -5,6 +7,7 @@ public sealed class QVAccountProxy : QVBaseModule
 {
     private QVAccountService _service = null!;
     private bool _isInBackground;
+    private bool _isLaunched;
 
     protected override ModuleInformationData Information => QVAccount.RuntimeData;
 
@@ -35,8 +38,33 @@ public sealed class QVAccountProxy : QVBaseModule
         _service = new QVAccountService();
         _service.OnModuleScreenGranted += () => _isInBackground = false;
         account.Initialize();
-        account.FlowManager.OnConnectedOnline += _service.TryLoadAccountService;
+        account.FlowManager.OnConnectedOnline += () =>
+        {
+            if (_isLaunched)
+            {
+                GreetASignedInParent();
+            }
+
+            _service.TryLoadAccountService();
+        };
     }
 
-    protected override void OnLaunch() => _service.TryLoadAccountService();
+    protected override void OnLaunch()
+    {
+        _service.TryLoadAccountService();
+        if (!_isLaunched && QVAccount.Instance.FlowManager.IsOnline)
+        {
+            GreetASignedInParent();
+        }
+
+        _isLaunched = true;
+    }
+
+    private static void GreetASignedInParent()
+    {
+        if (QVAccount.Instance.AccountManager.IsUserLoggedIn())
+        {
+            QVAccountWelcomeBackToast.Instance.TryShowToast();
+        }
+    }
 }

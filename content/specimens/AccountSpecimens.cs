@@ -12,7 +12,7 @@ internal sealed class AccountSpecimens : IContentModule
         nameof(QVAccountUIPanelForgotPassword), nameof(QVAccountUIPanelDataStorageNotice), nameof(QVAccountUIPanelAccountSettings),
         nameof(QVAccountUIPanelProfile), nameof(QVAccountUIPanelEditAccount), nameof(QVAccountUIPanelUpdateEmail),
         nameof(QVAccountUIPanelDeleteAccount), nameof(QVAccountUIPanelDeleteAccountMobileNumber),
-        nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
+        nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
     ];
 
     public void Register()

@@ -32,10 +32,8 @@ public sealed class QVAccountFlowGlobal : QVAccountFlowBase
         MoveToStep(GetStep<QVAccountFlowStepWelcome>());
     }
 
-    /// <summary>The overseas phone sign-in is not offered here: its button stays hidden unless the backend names it.</summary>
-    protected override void HandleOnFlowSpecificInitialize()
-    {
-    }
+    protected override void HandleOnFlowSpecificInitialize() =>
+        RegisterStep<QVAccountFlowStepMobileSignInOversea>(StepMobileSignInOversea_OnComplete);
 
     protected override void StepLandingPage_OnComplete(int status)
     {
@@ -93,6 +91,7 @@ public sealed class QVAccountFlowGlobal : QVAccountFlowBase
             (int)Login.LoginSuccess => GetNextStepOnLoginComplete(),
             (int)Login.BtnCreateAccountClicked => GetStep<QVAccountFlowStepSignUpWithEmail>(),
             (int)Login.BtnForgotPasswordClicked => GetStep<QVAccountFlowStepForgotPassword>(),
+            (int)Login.LoginWithMobileNumber => GetStep<QVAccountFlowStepMobileSignInOversea>(),
             _ => null,
         });
     }
@@ -107,4 +106,12 @@ public sealed class QVAccountFlowGlobal : QVAccountFlowBase
 
     /// <summary>No platform account is offered on this build, so nothing reports here.</summary>
     protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToNoStep();
+
+    private void StepMobileSignInOversea_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)QVAccountFlowStepMobileSignInOversea.Status.SignIn => GetNextStepOnLoginComplete(),
+        (int)QVAccountFlowStepMobileSignInOversea.Status.ForgotPassword => GetStep<QVAccountFlowStepForgotPassword>(),
+        (int)QVAccountFlowStepMobileSignInOversea.Status.EmailLogin => GetStep<QVAccountFlowStepLoginWithEmail>(),
+        _ => null,
+    });
 }

@@ -6,6 +6,7 @@ public sealed class QVAccountUIManager : Component
     public const string QVSubUIManagerName = nameof(QVAccountUIManager);
     public const string PanelsPath = "Panels/";
 
+    /// <summary>The panels are drawn under it, so that switching it off takes the whole account UI off the screen.</summary>
     internal Node? _uiCamera;
 
     private readonly List<QVAccountUIPanel> _loadedPanels = [];
@@ -64,7 +65,7 @@ public sealed class QVAccountUIManager : Component
             return null;
         }
 
-        panel.LoadPanel(_uiCamera, Node);
+        panel.LoadPanel(_uiCamera, _uiCamera ?? Node);
         _loadedPanels.Add(panel);
         return panel;
     }

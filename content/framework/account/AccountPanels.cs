@@ -18,6 +18,7 @@ internal sealed class AccountPanels : IContentModule
             manager._uiCamera = root.Child("UICamera");
         });
         Popups();
+        Resources.AddTemplate("WelcomeBackToast/QVAccountWelcomeBackToastUI", WelcomeBackToast);
         Panel<QVAccountUIPanelWelcome, QVAccountUIPanelOrientationComponent>(nameof(QVAccountUIPanelWelcome), "家长账号", Welcome);
         Panel<QVAccountUIPanelSignInEmail, QVAccountUIPanelLoginEmailOrientationComponent>(nameof(QVAccountUIPanelSignInEmail), "登录", SignIn);
         Panel<QVAccountUIPanelSignUpEmail, QVAccountUIPanelSignUpEmailOrientationComponent>(nameof(QVAccountUIPanelSignUpEmail), "注册", SignUp);
@@ -35,6 +36,8 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", OverseaPhone);
     }
 
     private static void Popups()
@@ -91,6 +94,17 @@ internal sealed class AccountPanels : IContentModule
                 return canvas.Node;
             }
         });
+    }
+
+    /// <summary>A cream band with the mascot's face, which hangs from the top edge of the screen.</summary>
+    private static void WelcomeBackToast(Node root)
+    {
+        var toast = root.Add<QVAccountWelcomeBackToastUI>();
+        var canvas = root.Canvas(PopupOrder).Fitting(portrait: false);
+        var band = canvas.Box(760, 150, Palette.Cream, 75).Named("Toast").Pinned(Alignment.UpperCenter, 0, 90);
+        band.Image("quobo-face", 110).Pinned(Alignment.MiddleLeft, 80, 0);
+        toast._welcomeBackText = band.Label("", 50, Palette.Ink, 560).At(60, 0).Playful();
+        toast._uiAnimation = root.Add<QVAccountWelcomeBackToastUIAnimation>(animation => animation._animationTargetRectTransform = band.Node.Rect);
     }
 
     private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
@@ -223,10 +237,19 @@ internal sealed class AccountPanels : IContentModule
         layout._ProfileAgeComponet = age;
         var gender = column.Child("Gender", 0, 160).Tall(160).Add<QVAccountUIPanelProfileGenderComponet>();
         gender.Node.AsRow(60);
-        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.White);
-        gender._buttonBoy = gender.TileButton("👦", T(M.BoyText), 220, 150, Palette.White).Named("Boy").Clicking();
-        gender._buttonGirl = gender.TileButton("👧", T(M.GirlText), 220, 150, Palette.White).Named("Girl").Clicking();
+        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.Cream.WithAlpha(0));
+        (gender._buttonBoy, gender._boyImage) = Choice("Boy", "👦", T(M.BoyText));
+        (gender._buttonGirl, gender._girlImage) = Choice("Girl", "👧", T(M.GirlText));
         layout._ProfileGenderComponet = gender;
+
+        // A ring of sun colour behind the tile marks the child's choice.
+        (Button, Graphic) Choice(string name, string picture, string text)
+        {
+            var holder = gender.Child(name, 250, 180);
+            var ring = holder.Box(250, 180, Palette.Sun, 40).Named("Chosen");
+            var button = holder.TileButton(picture, text, 220, 150, Palette.White).Named($"{name}Tile").Clicking();
+            return (button, ring);
+        }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
@@ -279,6 +302,23 @@ internal sealed class AccountPanels : IContentModule
         layout.Second = CodeRow(column, layout, "Code");
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void OverseaPhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note(T(M.PhoneNote), 38);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.Second = CodeRow(column, layout, "Code");
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        var links = column.Child("Links", 0, 92).Tall(92);
+        links.AsRow(40);
+        layout.Options =
+        [
+            links.LinkButton(T(M.LogInWithEmail), 38, 360).Named("EmailLogin"),
+            links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword"),
+        ];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

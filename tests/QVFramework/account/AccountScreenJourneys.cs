@@ -3,6 +3,7 @@ using QV.Account;
 using QV.Account.Core;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
+using QV.Base;
 using QV.XJ.DataManagement;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
@@ -96,8 +97,16 @@ public sealed class AccountScreenJourneys
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
         var code = LastCode;
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        var agreement = game.Until<QVGenericPopupUI>();
+        game.Tap(agreement._leftButton);
+        game.Wait(1);
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
+
         game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
         game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(phone));
         Assert.False(Manager.IsUserLoggedIn());
 
@@ -155,6 +164,7 @@ public sealed class AccountScreenJourneys
         game.Wait(6 * 60);
         game.Fill(phone, "Code", LastCode);
         game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
 
         var sent = Service<Outbox>().Messages.Count;
@@ -295,6 +305,33 @@ public sealed class AccountScreenJourneys
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(Phone));
         Assert.False(Manager.IsUserLoggedIn());
+    });
+
+    [Fact]
+    public Task OutsideChinaAPhoneNumberSignsInOnlyToAnAccountThatHasIt() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Unified");
+        Settings.Set("backend.countryCode", "US");
+        game.BootFramework();
+        game.SignIn();
+        Manager.LogOut();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "MobileLogin");
+        var phone = game.Panel<QVAccountUIPanelMobileSignInOversea>();
+        game.Fill(phone, "Phone", "13900139000");
+        game.Press(phone, "SendCode");
+        Assert.Equal((Text(QVAccountMessages.MobileNumberDoesNotExist), ""), game.Banner(phone));
+
+        game.Wait(3);
+        game.Fill(phone, "Phone", Phone);
+        var sent = Service<Outbox>().Messages.Count;
+        game.Press(phone, "SendCode");
+        game.Until(() => Service<Outbox>().Messages.Count > sent);
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
     });
 
     /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>

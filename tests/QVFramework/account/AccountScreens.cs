@@ -45,6 +45,15 @@ internal static class AccountScreens
         game.Step(3);
     }
 
+    /// <summary>Agrees to the terms that the China flow asks for before a phone number makes an account.</summary>
+    public static void AgreeToTheTerms(this GameDriver game)
+    {
+        var popup = game.Until<QVGenericPopupUI>();
+        game.Until(() => popup._rightButton.IsUsable);
+        game.Tap(popup._rightButton);
+        game.Step(3);
+    }
+
     /// <summary>Taps the first button of the account message that is showing, and answers what it said.</summary>
     public static string Acknowledge(this GameDriver game)
     {

@@ -41,9 +41,8 @@ public sealed class QVAccountFlowStepLoginWithEmail : QVAccountFlowStep
             return;
         }
 
-        // The phone button leads to the China flow's phone sign-in; the Global flow has no phone sign-in to lead to.
         var ui = QVAccount.Instance.DataManager.Data.uiConfig;
-        if (ui.emailOverseaButtonEnabled && QVAccount.Instance.DataManager.AccountFlowType == QVAccountData.LoginTypes.PhoneNumber)
+        if (ui.emailOverseaButtonEnabled)
         {
             panel.SetupUIBaseOnBackendData(ui.emailOverseaButtonText);
         }

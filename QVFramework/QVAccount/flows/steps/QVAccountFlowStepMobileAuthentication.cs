@@ -64,11 +64,33 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         });
     }
 
+    private bool _hasAgreed;
+
+    public override void Start()
+    {
+        _hasAgreed = false;
+        base.Start();
+    }
+
     protected override void HandleConfirm(string phone, string code)
     {
         if (!QVAccountManager.IsValidPhoneNumber(phone))
         {
             ShowError(Messages.InvalidMobileNumberFormat, Codes.InvalidEmailOrMobileFormat);
+            return;
+        }
+
+        // The number may be new, and an account is made only once the parent has agreed to its terms.
+        if (!_hasAgreed)
+        {
+            QVAccountChinaAuthenticationAgreementPopup.ShowMobileAgreement(agreed =>
+            {
+                _hasAgreed = agreed;
+                if (agreed)
+                {
+                    HandleConfirm(phone, code);
+                }
+            });
             return;
         }
 

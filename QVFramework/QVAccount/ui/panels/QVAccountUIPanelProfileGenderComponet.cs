@@ -10,6 +10,10 @@ public sealed class QVAccountUIPanelProfileGenderComponet : Component
     internal Button _buttonBoy = null!;
     internal Button _buttonGirl = null!;
 
+    /// <summary>The shapes behind the two buttons that take the chosen and unchosen colours.</summary>
+    internal Graphic? _boyImage;
+    internal Graphic? _girlImage;
+
     private string _genderType = QVAccountUserGenderType.None;
     private bool isInitialized;
 
@@ -37,7 +41,7 @@ public sealed class QVAccountUIPanelProfileGenderComponet : Component
 
     private void Paint()
     {
-        _buttonBoy.TargetGraphic?.Color = _genderType == QVAccountUserGenderType.Male ? _selectedColor : _deselectedColor;
-        _buttonGirl.TargetGraphic?.Color = _genderType == QVAccountUserGenderType.Female ? _selectedColor : _deselectedColor;
+        (_boyImage ?? _buttonBoy.TargetGraphic)?.Color = _genderType == QVAccountUserGenderType.Male ? _selectedColor : _deselectedColor;
+        (_girlImage ?? _buttonGirl.TargetGraphic)?.Color = _genderType == QVAccountUserGenderType.Female ? _selectedColor : _deselectedColor;
     }
 }
