@@ -9,6 +9,7 @@ using Kind = QV.XJ.DataSynchronise.OnlineEmbeddedContentData.Type;
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Each child's course stars: kept apart from another child's, cached for the child alone, and copied to the server.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseProgressJourneys
 {
     [Fact]
