@@ -18,6 +18,11 @@ public sealed class CourseLessonJourneys
         game.LaunchToStartPage();
         game.ShowSpecimen("CourseLine/Lesson");
         game.Step(2);
+        var music = MusicPlayer.Instance.Node.GetInChildren<QVCommon.SoundPlayer>()!;
+        Assert.True(music.IsSoundPlaying(MusicName.BGM_MainHub));
+        MusicPlayer.Instance.PlayMusic(MusicName.BGM_MainHub);
+        game.Step();
+        Assert.True(music.IsSoundPlaying(MusicName.BGM_MainHub));
         var heard = new LoaderEvents();
         Loader.AddListener(heard);
         game.Tap(game.Find("Start")!);
@@ -29,6 +34,7 @@ public sealed class CourseLessonJourneys
         Assert.False(scene.IsStarted);
         game.Until(() => !Loader.IsLoading);
         Assert.True(scene.IsStarted);
+        Assert.True(music.IsSoundPlaying(MusicName.BGM_MainHub));
         Assert.Equal([LoaderEventType.OnFadeInStart, LoaderEventType.OnFadeInFinish, LoaderEventType.OnFadeOutStart, LoaderEventType.OnFadeOutFinish], heard.Order);
 
         var (bird, bell, pick) = (game.Find("Bird")!.Get<CourseTapActivity>()!, game.Find("Bell")!.Get<CourseTapActivity>()!, game.Find("Pick")!.Get<CourseTapActivity>()!);

@@ -32,6 +32,11 @@ internal sealed class CourseLessonSpecimen : IContentModule
         Resources.AddScene(LessonScene, Lesson);
         Resources.AddTemplate(Loader.TemplatePath, Cover);
         Packages.AddTemplate(WQDataManager._prefabPath, root => root.Add<WQDataManager>());
+        Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
+        {
+            root.AddSoundPlayer("BGM_*").playMusic = true;
+            root.Add<MusicPlayer>();
+        });
     }
 
     private static void Cover(Node root) => root.Add<Loader>(loader =>
@@ -47,6 +52,7 @@ internal sealed class CourseLessonSpecimen : IContentModule
         var start = board.WorldTextButton("开始", 3, 1.1f).At(0, -.8f).Named("Start");
         start.GetOrAdd<QVRaycastReceiver>();
         start.Add<TapChecker>().OnTap += _ => Loader.LoadScene(LessonScene);
+        root.Add<HallMusic>();
     }
 
     private static void Lesson(Node root)
@@ -78,6 +84,12 @@ internal sealed class CourseLessonSpecimen : IContentModule
         pick.wrong = pick.Node.Picture("🌧️", 1.8f).At(3, -1.8f).Node;
         (pick.onTapVoice, pick.stars) = (Praise, 3);
         root.Add<CourseSpecimenScene>();
+    }
+
+    /// <summary>The hall has the course's music, which plays on into the lesson.</summary>
+    private sealed class HallMusic : Component
+    {
+        protected override void WhenStarted() => MusicPlayer.Instance.PlayMusic(MusicName.BGM_MainHub);
     }
 
     private static SoundInfo Ordered(SoundInfo sound, int order)

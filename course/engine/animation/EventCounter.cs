@@ -1,20 +1,6 @@
 namespace QV.WQ.Common;
 
-/// <summary>Calls back on every n-th count.</summary>
-public sealed class EventCounter(int count, Action? callback)
+/// <summary>The course line's counter: the lesson line's, which calls back on every n-th count.</summary>
+public sealed class EventCounter(int count, Action? callback) : XJ.Common.EventCounter(count, callback)
 {
-    private readonly int triggerCount = count;
-    private int currentCount;
-
-    public Action? CallbackEvent = callback;
-
-    public void Count()
-    {
-        if (++currentCount < triggerCount)
-            return;
-        currentCount = 0;
-        CallbackEvent?.Invoke();
-    }
-
-    public void Clear() => currentCount = 0;
 }

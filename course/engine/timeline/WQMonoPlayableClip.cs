@@ -18,4 +18,10 @@ public sealed class WQMonoPlayableBehaviour : XJMonoPlayableBehaviour
 /// <summary>A track of event clips, which also tells its receiver when the timeline pauses and resumes.</summary>
 public sealed class WQMonoPlayableTrack : XJMonoPlayableTrack
 {
+    public override TimelineBehaviour CreateTrackMixer() => new WQMonoPlayableMixerBehaviour();
+}
+
+/// <summary>The event track's mixer: the lesson line's, which passes pauses and resumes on to the track's receiver.</summary>
+public sealed class WQMonoPlayableMixerBehaviour : XJMonoPlayableMixerBehaviour
+{
 }

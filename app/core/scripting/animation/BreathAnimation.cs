@@ -3,7 +3,7 @@ using QV.XJ.Core;
 namespace QV.XJ.Common;
 
 /// <summary>Swells and shrinks its node once a second, until a timeline says "stop".</summary>
-public sealed class BreathAnimation : TimelineMonoBehaviour
+public class BreathAnimation : TimelineMonoBehaviour
 {
     internal bool autoStart = true;
 

@@ -1,7 +1,7 @@
 namespace QV.XJ.Common;
 
 /// <summary>Drifts clouds to the right, and brings each back at the left border when it has passed the right one.</summary>
-public sealed class CloudAnimator : Component
+public class CloudAnimator : Component
 {
     internal Node[] clouds = [];
     internal Node leftBoarder = null!;

@@ -3,7 +3,7 @@ using QV.XJ.Core;
 namespace QV.XJ.Common;
 
 /// <summary>Rocks its node, all the time or in bursts, until a timeline says "stop".</summary>
-public sealed class WaveAnimation : TimelineMonoBehaviour
+public class WaveAnimation : TimelineMonoBehaviour
 {
     private const float ShortestRest = 2;
     private const float LongestRest = 7;

@@ -1,7 +1,7 @@
 namespace QV.XJ.Common;
 
 /// <summary>Calls back on every n-th event.</summary>
-public sealed class EventCounter(int triggerCount, Action? callback)
+public class EventCounter(int triggerCount, Action? callback)
 {
     private int currentCount;
 

@@ -6,7 +6,8 @@ public class XJMonoPlayableTrack : TimelineTrack
     public override TimelineBehaviour CreateTrackMixer() => new XJMonoPlayableMixerBehaviour();
 }
 
-internal sealed class XJMonoPlayableMixerBehaviour : TimelineBehaviour
+/// <summary>Tells a track's receiver when the timeline pauses and resumes, once the timeline has run a frame.</summary>
+public class XJMonoPlayableMixerBehaviour : TimelineBehaviour
 {
     private bool isPlaying;
 

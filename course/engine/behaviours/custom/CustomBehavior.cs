@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Lorvane.Util;
 using QV.WQ.Lesson;
 using QV.WQ.Common;
@@ -11,7 +10,7 @@ namespace QV.WQ.Core;
 /// A list of small actions, each after its own delay: show or hide with a puff, move, turn, scale, fade, animate, sort,
 /// step a flip book, speak, or start another node. The node's own work is done when the last action is.
 /// </summary>
-public sealed partial class CustomBehavior : TapInteractListener
+public sealed class CustomBehavior : TapInteractListener
 {
     public const string Param_Target = "Target";
     public const string Param_Target2 = "Target2";
@@ -24,6 +23,7 @@ public sealed partial class CustomBehavior : TapInteractListener
 
     public List<CustomAction> ActionList = [];
 
+    private readonly RegularExpressionHelper ragularExpressionHelper = new();
     private int leftActionCount;
 
     public enum CustomActionType
@@ -95,7 +95,7 @@ public sealed partial class CustomBehavior : TapInteractListener
 
     public void DoCustomAction(CustomAction action)
     {
-        var parameter = new Parameter(action.Param);
+        var parameter = new Parameter(action.Param, ragularExpressionHelper);
         var target = action.Target?.Node;
         switch (action.ActionType)
         {
@@ -255,23 +255,17 @@ public sealed partial class CustomBehavior : TapInteractListener
     }
 
     /// <summary>The words and numbers of an action's free-text parameter, read once for that action.</summary>
-    private sealed partial class Parameter(string text)
+    private sealed class Parameter(string text, RegularExpressionHelper reader)
     {
         private string[]? _words;
         private float[]? _numbers;
 
-        public string Word(int index) => (_words ??= [.. Words().Matches(text).Select(match => match.Value)]).ElementAtOrDefault(index) ?? "";
+        public string Word(int index) => (_words ??= reader.GetEnglishArray(text)).ElementAtOrDefault(index) ?? "";
 
         public float Number(int index, float fallback)
         {
-            _numbers ??= [.. Numbers().Matches(text).Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture))];
+            _numbers ??= reader.GetFloatArray(text);
             return index < _numbers.Length ? _numbers[index] : fallback;
         }
-
-        [GeneratedRegex("[A-Za-z]+")]
-        private static partial Regex Words();
-
-        [GeneratedRegex(@"\-?\d+(\.\d+)?")]
-        private static partial Regex Numbers();
     }
 }
