@@ -1,5 +1,6 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
+using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using Ravelin.Content;
 
@@ -103,5 +104,24 @@ public sealed class CourseHelperTests : EngineTest
             (graphic, [new(true, Color.Red), new(false, new Color(.5f, .5f, .5f, 1)), new(true, Color.Green)]));
         helper.OnValueChange(true);
         Assert.Equal(Color.Green, graphic.Color);
+    }
+
+    [Fact]
+    public void AVideoLessonsProgressLightsThePassedIconsThenTheCurrentOne()
+    {
+        var page = new Node().Add<VideoManager>(video => video.CurrentInteractionIndex = 2);
+        var icons = Enumerable.Range(0, 4).Select(_ => new Node()).ToArray();
+        var activity = new Node().Add<CharacterInteractionProgressActivity>(activity => activity.progressIconArr = icons);
+        activity.InitializeActivity();
+        Assert.Equal([true, true, false, false], icons.Select(icon => icon.Active));
+
+        var finished = false;
+        activity.StartActivity(_ => finished = true);
+        Game.Wait(2.4f);
+        Assert.Equal((false, true), (finished, icons[2].Active));
+        Game.Wait(.2f);
+        Assert.True(finished);
+        Assert.False(icons[3].Active);
+        page.Node.Destroy();
     }
 }
