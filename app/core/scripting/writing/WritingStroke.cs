@@ -127,6 +127,15 @@ public class WritingStroke : Component
         (endIconTran.Active, endEffect.Node.Active, Node.Active) = (true, false, true);
     }
 
+    /// <summary>Puts the end effect and the end icon on the last point of the stroke's line, at their own size.</summary>
+    public void resetStarPosition()
+    {
+        if (Node.GetInChildren<Spline>(includeInactive: true) is not { Points.Count: > 0 } line)
+            return;
+        endEffect.Node.Position = endIconTran.Position = line.WorldPoints[^1].Position;
+        endIconTran.LocalScale = Vector3.One;
+    }
+
     /// <summary>From 0 to 100.</summary>
     public void SetProgress(float percent)
     {
