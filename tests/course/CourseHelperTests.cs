@@ -152,4 +152,25 @@ public sealed class CourseHelperTests : EngineTest
         Game.Wait(1);
         Assert.False(effect.IsPlaying() || burst.IsEmitting);
     }
+
+    [Fact]
+    public void ABackgroundBlendsLayersColoursAndMarkersByOneFactor()
+    {
+        var node = new Node();
+        var layers = Enumerable.Range(0, 3).Select(_ => node.AddChild().Add<ShapeRenderer>()).ToArray();
+        var sprite = node.AddChild().Add<SpriteRenderer>();
+        var blend = node.Add<BackgroundTrasition>(blend =>
+        {
+            blend.svgGroups = [.. layers.Select(layer => new BackgroundTrasition.SVGGroup { Renders = [layer] })];
+            blend.renders = [new() { Render = sprite, colors = [new() { Key = Color.White }, new() { Key = Color.Red }, new() { Key = Color.Blue }] }];
+        });
+        blend.SetBlend(.25f);
+        Assert.Equal((.5f, 1f), (layers[1].Alpha, layers[2].Alpha));
+        Assert.Equal(Color.Lerp(Color.White, Color.Red, .5f), sprite.Color);
+        blend.SetBlend(.75f);
+        Assert.Equal((0f, .5f), (layers[1].Alpha, layers[2].Alpha));
+        blend.SetBlend(.5f);
+        Assert.Equal(Color.Red, sprite.Color);
+        Assert.Equal(1, layers[0].Alpha);
+    }
 }

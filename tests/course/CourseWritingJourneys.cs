@@ -5,6 +5,7 @@ namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Course characters traced by a finger: leniently in shape, strictly in direction and in staying on the line.</summary>
 [Trait("Kind", "Journey")]
+[Trait("Kind", "Journey")]
 public sealed class CourseWritingJourneys
 {
     [Fact]
