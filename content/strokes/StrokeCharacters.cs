@@ -24,9 +24,7 @@ public static class StrokeCharacters
         public T HandWriting<T>(float thickness, Color color, params Vector2[][] strokes) where T : CharacterWriting
         {
             var writing = parent.Child("Writing").Add<T>();
-            foreach (var points in strokes)
-                Ribbon(writing.Node.Child("Ghost"), points, thickness, Palette.Ghost);
-            writing._strocks = [.. strokes.Select(points => HandStroke(writing.Node.Child("Stroke").Hidden(), points, thickness, color))];
+            writing._strocks = HandStrokes<WritingStroke>(writing.Node, thickness, color, strokes);
             return writing;
         }
 
@@ -42,15 +40,23 @@ public static class StrokeCharacters
         }
     }
 
+    /// <summary>Round, even strokes over a pale copy of them, for a writing of either line of lessons.</summary>
+    internal static TStroke[] HandStrokes<TStroke>(Node writing, float thickness, Color color, Vector2[][] strokes) where TStroke : WritingStroke
+    {
+        foreach (var points in strokes)
+            Ribbon(writing.Child("Ghost"), points, thickness, Palette.Ghost);
+        return [.. strokes.Select(points => HandStroke<TStroke>(writing.Child("Stroke").Hidden(), points, thickness, color))];
+    }
+
     private static SplineRibbon Ribbon(Node node, Vector2[] points, float thickness, Color color)
     {
         node.Add<Spline>(spline => spline.Type = SplineType.Linear).Through(points);
         return node.Add<SplineRibbon>(ribbon => (ribbon.Width, ribbon.Color) = (thickness, color));
     }
 
-    private static WritingStroke HandStroke(Node node, Vector2[] points, float thickness, Color color)
+    private static TStroke HandStroke<TStroke>(Node node, Vector2[] points, float thickness, Color color) where TStroke : WritingStroke
     {
-        var stroke = node.Add<WritingStroke>();
+        var stroke = node.Add<TStroke>();
         stroke._paths = [Ribbon(node, points, thickness, color)];
         stroke.TheSplineComputer = node.Require<Spline>();
         stroke.endIconTran = node.Child("EndIcon").At(points[^1].X, points[^1].Y);

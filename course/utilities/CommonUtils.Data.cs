@@ -1,3 +1,4 @@
+using System.Data;
 using System.Globalization;
 using System.Reflection;
 using Lorvane.Util;
@@ -147,6 +148,27 @@ public static partial class CommonUtils
     /// <summary>As the other form, but walks only into values whose type, or element type, carries the attribute.</summary>
     public static void CollectDataByAttr<T, TAttribute>(object? target, Action<T>? callback, int deep) where TAttribute : Attribute =>
         Collect(target, callback, deep, typeof(TAttribute));
+
+    /// <summary>A cell's text, trimmed; a cell that cannot be read is logged and reads as empty.</summary>
+    public static string GetTableData(DataTable table, int row, int column)
+    {
+        try
+        {
+            return Convert.ToString(table.Rows[row][column], CultureInfo.InvariantCulture)?.Trim() ?? "";
+        }
+        catch (Exception exception) when (exception is IndexOutOfRangeException or ArgumentException or InvalidCastException)
+        {
+            WQLogger.LogError(string.Format(CultureInfo.InvariantCulture, "单元格读取失败：{0}-{1}-{2}", table.TableName, row, column));
+            return "";
+        }
+    }
+
+    /// <summary>A cell that holds no number is the caller's error.</summary>
+    public static int GetTableDataInt(DataTable table, int row, int column) =>
+        int.Parse(GetTableData(table, row, column), CultureInfo.InvariantCulture);
+
+    public static float GetTableDataFloat(DataTable table, int row, int column) =>
+        float.Parse(GetTableData(table, row, column), CultureInfo.InvariantCulture);
 
     /// <summary>Splits a total into rising parts from min; a part grows to at most one past max.</summary>
     public static List<int>? getInCreasingList(int total, int min, int max) => MainUtils.getInCreasingList(total, min, max);

@@ -1,5 +1,6 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
+using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using Ravelin.Content;
 
@@ -103,5 +104,73 @@ public sealed class CourseHelperTests : EngineTest
             (graphic, [new(true, Color.Red), new(false, new Color(.5f, .5f, .5f, 1)), new(true, Color.Green)]));
         helper.OnValueChange(true);
         Assert.Equal(Color.Green, graphic.Color);
+    }
+
+    [Fact]
+    public void AVideoLessonsProgressLightsThePassedIconsThenTheCurrentOne()
+    {
+        var page = new Node().Add<VideoManager>(video => video.CurrentInteractionIndex = 2);
+        var icons = Enumerable.Range(0, 4).Select(_ => new Node()).ToArray();
+        var activity = new Node().Add<CharacterInteractionProgressActivity>(activity => activity.progressIconArr = icons);
+        activity.InitializeActivity();
+        Assert.Equal([true, true, false, false], icons.Select(icon => icon.Active));
+
+        var finished = false;
+        activity.StartActivity(_ => finished = true);
+        Game.Wait(2.4f);
+        Assert.Equal((false, true), (finished, icons[2].Active));
+        Game.Wait(.2f);
+        Assert.True(finished);
+        Assert.False(icons[3].Active);
+        page.Node.Destroy();
+    }
+
+    [Fact]
+    public void AnEffectPlaysOnlyAfterItsDelayAndEvenNoDelayWaitsAFrame()
+    {
+        var template = new Template("Burst", root => root.Add<ParticleSystem>(burst => (burst.Bursts, burst.PlayWhenEnabled) = ([new(5)], false)));
+        var effect = new Node().Add<EffectPlayer>(effect => effect.particlePrefab = template);
+        effect.Play(0);
+        var burst = effect.Node.GetInChildren<ParticleSystem>()!;
+        Assert.True(effect.IsPlaying() && !burst.IsEmitting);
+        Game.Step();
+        Assert.True(burst.IsEmitting);
+
+        effect.Stop();
+        burst.Clear();
+        effect.Play(1);
+        effect.Play(.2f);
+        Game.Wait(.15f);
+        Assert.True(effect.IsPlaying() && !burst.IsEmitting);
+        Game.Wait(.1f);
+        Assert.True(burst.IsEmitting);
+
+        effect.Stop();
+        burst.Clear();
+        effect.Play(.5f);
+        effect.Stop();
+        Game.Wait(1);
+        Assert.False(effect.IsPlaying() || burst.IsEmitting);
+    }
+
+    [Fact]
+    public void ABackgroundBlendsLayersColoursAndMarkersByOneFactor()
+    {
+        var node = new Node();
+        var layers = Enumerable.Range(0, 3).Select(_ => node.AddChild().Add<ShapeRenderer>()).ToArray();
+        var sprite = node.AddChild().Add<SpriteRenderer>();
+        var blend = node.Add<BackgroundTrasition>(blend =>
+        {
+            blend.svgGroups = [.. layers.Select(layer => new BackgroundTrasition.SVGGroup { Renders = [layer] })];
+            blend.renders = [new() { Render = sprite, colors = [new() { Key = Color.White }, new() { Key = Color.Red }, new() { Key = Color.Blue }] }];
+        });
+        blend.SetBlend(.25f);
+        Assert.Equal((.5f, 1f), (layers[1].Alpha, layers[2].Alpha));
+        Assert.Equal(Color.Lerp(Color.White, Color.Red, .5f), sprite.Color);
+        blend.SetBlend(.75f);
+        Assert.Equal((0f, .5f), (layers[1].Alpha, layers[2].Alpha));
+        blend.SetBlend(.5f);
+        Assert.Equal(Color.Red, sprite.Color);
+        Assert.Equal(1, layers[0].Alpha);
     }
 }

@@ -10,6 +10,7 @@ namespace Ravelin.Tests.CourseLine;
 public sealed class CourseRecordTests
 {
     [Fact]
+    [Trait("Kind", "Journey")]
     public Task CharactersAndWordsCompareByTheirSyllablesAndWeeks() => Journey.Run(game =>
     {
         var (hao3, hao4) = (new Character("好", "ha-3o"), new Character("好", "ha-4o"));

@@ -95,6 +95,15 @@ public sealed class CourseToolboxTests : EngineTest
 
         CommonUtils.ParseKeyWordData("苹果|平果,香蕉/相交,time3.5", out var groups, out var time);
         Assert.Equal((2, "平果", "相交", 3.5f), (groups.Count, groups[0][1], groups[1][1], time));
+        var table = new System.Data.DataTable("Words");
+        table.Columns.Add();
+        table.Columns.Add();
+        table.Rows.Add(" 山 ", "3");
+        Assert.Equal(("山", 3, 3f, ""), (CommonUtils.GetTableData(table, 0, 0), CommonUtils.GetTableDataInt(table, 0, 1),
+            CommonUtils.GetTableDataFloat(table, 0, 1), CommonUtils.GetTableData(table, 4, 0)));
+        Assert.Throws<FormatException>(() => CommonUtils.GetTableDataInt(table, 0, 0));
+        Game.ExpectError("单元格读取失败：Words-4-0");
+
         CommonUtils.ParseKeyWordData("timex", out groups, out time);
         Assert.Equal((0, 0f), (groups.Count, time));
         Game.ExpectError("KeyWordTalkLessonModule解析时间错误！");

@@ -1,10 +1,10 @@
 using Lorvane.TransitionEffect;
-using QV.WQ.Core;
 using Ravelin.Content.Specimens;
 
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>The course transitions, started by their buttons as a practice starts them: cover, swap, uncover.</summary>
+[Trait("Kind", "Journey")]
 public sealed class CourseTransitionJourneys
 {
     [Trait("Kind", "Journey")]
@@ -78,25 +78,4 @@ public sealed class CourseTransitionJourneys
         game.Wait(.5f);
         Assert.False(board.zoom.InTransition() || board.zoom.Node.Active);
     });
-
-    [Fact]
-    public void ABackgroundBlendsLayersColoursAndMarkersByOneFactor()
-    {
-        var node = new Node();
-        var layers = Enumerable.Range(0, 3).Select(_ => node.AddChild().Add<ShapeRenderer>()).ToArray();
-        var sprite = node.AddChild().Add<SpriteRenderer>();
-        var blend = node.Add<BackgroundTrasition>(blend =>
-        {
-            blend.svgGroups = [.. layers.Select(layer => new BackgroundTrasition.SVGGroup { Renders = [layer] })];
-            blend.renders = [new() { Render = sprite, colors = [new() { Key = Color.White }, new() { Key = Color.Red }, new() { Key = Color.Blue }] }];
-        });
-        blend.SetBlend(.25f);
-        Assert.Equal((.5f, 1f), (layers[1].Alpha, layers[2].Alpha));
-        Assert.Equal(Color.Lerp(Color.White, Color.Red, .5f), sprite.Color);
-        blend.SetBlend(.75f);
-        Assert.Equal((0f, .5f), (layers[1].Alpha, layers[2].Alpha));
-        blend.SetBlend(.5f);
-        Assert.Equal(Color.Red, sprite.Color);
-        Assert.Equal(1, layers[0].Alpha);
-    }
 }

@@ -1,8 +1,10 @@
 using QV.WQ.SVGCharacter;
+using Ravelin.Content.Specimens;
 
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>Course characters traced by a finger: leniently in shape, strictly in direction and in staying on the line.</summary>
+[Trait("Kind", "Journey")]
 [Trait("Kind", "Journey")]
 public sealed class CourseWritingJourneys
 {
@@ -55,6 +57,30 @@ public sealed class CourseWritingJourneys
         Assert.Equal(default, listed.GetRendererBounds());
         game.Await(listed.Setup("木", [1, 3]));
         Assert.Equal([true, false, true, false], listed.StrokeMaskList.Select(mask => mask.Node.Active));
+    });
+
+    [Fact]
+    public Task AHandLaidCharacterShowsItselfThenIsTracedStrokeByStroke() => Journey.Run(game =>
+    {
+        var teacher = game.ShowSpecimen("Course/HandWriting").Require<CourseHandWritingSpecimens.Teacher>();
+        var (starts, stops) = (0, 0);
+        teacher.writing.OnWritingTracingEvent += () => starts++;
+        teacher.writing.OnWritingStopEvent += () => stops++;
+        game.Until(() => teacher.Shown, timeout: 6);
+        Assert.Equal([("横", true), ("竖", true), ("横", true)], teacher.Strokes);
+        Assert.False(teacher.writing.IsDone);
+
+        foreach (var stroke in teacher.writing._strocks)
+        {
+            game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Drawing);
+            game.Drag([.. Along(stroke.TheSplineComputer).Reverse()]);
+            Assert.Equal(0, stroke.MainSplineUser.ClipTo);
+            game.Drag(Along(stroke.TheSplineComputer));
+        }
+        game.Until(() => teacher.Written, timeout: 2);
+        Assert.True(teacher.writing.IsDone);
+        Assert.Equal([false, false, false], teacher.Strokes[3..].Select(stroke => stroke.Auto));
+        Assert.True(starts >= 3 && stops >= starts);
     });
 
     private static Vector2[] Along(Spline line, float from = 0) =>

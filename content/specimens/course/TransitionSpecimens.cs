@@ -26,10 +26,11 @@ internal sealed class TransitionSpecimens : IContentModule
         board.bamboo = Bamboo(effects);
         board.zoom = Zoom(effects);
 
-        var row = root.Canvas(order: 5).Node.AddChild("Buttons").Sized(1900, 110).Pinned(Alignment.LowerCenter, 0, 80);
-        row.AsRow(14);
+        // Narrow enough for a 4:3 screen, which shows 1440 of the canvas's pixels across.
+        var row = root.Canvas(order: 5).Node.AddChild("Buttons").Sized(1400, 100).Pinned(Alignment.LowerCenter, 0, 70);
+        row.AsRow(10);
         string[] names = ["彩虹", "黄刷", "绿刷", "滑板", "合拢", "水刷", "蓝刷", "竹子", "缩小", "天黑"];
-        board.buttons = [.. names.Select((name, i) => row.TextButton(name, 170, 96, Palette.Bright[i % Palette.Bright.Length]).Named($"Button{i}"))];
+        board.buttons = [.. names.Select((name, i) => row.TextButton(name, 128, 88, Palette.Bright[i % Palette.Bright.Length]).Named($"Button{i}"))];
     });
 
     private static BackgroundTrasition Background(Node root)

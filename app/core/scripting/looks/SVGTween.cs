@@ -1,7 +1,7 @@
 namespace QV.XJ.Core;
 
 /// <summary>Tweens its picture to a colour and back for ever, or without Yoyo keeps drawing it back to its first colour.</summary>
-public sealed class SVGTween : Component
+public class SVGTween : Component
 {
     public Color EndColor;
     public Color StartColor;

@@ -6,7 +6,7 @@ using QVCommon;
 namespace QV.XJ.Core;
 
 /// <summary>Replaces the computed share of its stroke at which tracing counts as done.</summary>
-public sealed class WriteStrokeConfigs : Component
+public class WriteStrokeConfigs : Component
 {
     public float EndValue = 0.9f;
 }
@@ -34,7 +34,7 @@ public class WritingStroke : Component
     internal EffectPlayer endEffect = null!;
     internal Node endIconTran = null!;
 
-    private CharacterWriting _character = null!;
+    private Component _character = null!;
     private bool followerRotate = true;
     private float startDistance;
     private float maxDeviation;
@@ -57,7 +57,15 @@ public class WritingStroke : Component
     public string StrokeVO => strokeName.ToString();
     public SplineRibbon MainSplineUser => _paths[0];
 
-    public void Setup(int index, CharacterWriting character)
+    /// <summary>Everything that draws the stroke, clipped together.</summary>
+    public IReadOnlyList<SplineRibbon> Paths => _paths;
+
+    /// <summary>Raised as a finger starts following the stroke, and as it stops: lifted, strayed, restarted or done.</summary>
+    public event Action? OnStartTracingEvent;
+    public event Action? OnStopTracingEvent;
+
+    /// <param name="character">Runs the stroke's timed steps, since the stroke itself is hidden at times.</param>
+    public void Setup(int index, Component character)
     {
         (StrokeIndex, _character) = (index, character);
         startDistance = (Camera.Main?.OrthographicSize ?? 5) / 5;
@@ -105,6 +113,7 @@ public class WritingStroke : Component
     public void Restart()
     {
         (CurState, _fingerID) = (StrokState.Unstart, null);
+        OnStopTracingEvent?.Invoke();
         _wiggle?.Kill();
         dragIcon?.KillTweens();
         dragIcon?.SetActive(true).LocalScale = Vector3.One;
@@ -118,6 +127,15 @@ public class WritingStroke : Component
         (endIconTran.Active, endEffect.Node.Active, Node.Active) = (true, false, true);
     }
 
+    /// <summary>Puts the end effect and the end icon on the last point of the stroke's line, at their own size.</summary>
+    public void resetStarPosition()
+    {
+        if (Node.GetInChildren<Spline>(includeInactive: true) is not { Points.Count: > 0 } line)
+            return;
+        endEffect.Node.Position = endIconTran.Position = line.WorldPoints[^1].Position;
+        endIconTran.LocalScale = Vector3.One;
+    }
+
     /// <summary>From 0 to 100.</summary>
     public void SetProgress(float percent)
     {
@@ -128,6 +146,7 @@ public class WritingStroke : Component
     protected virtual void Done()
     {
         (CurState, _fingerID) = (StrokState.Done, null);
+        OnStopTracingEvent?.Invoke();
         Tween.Value(MainSplineUser.ClipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
         Wait.Seconds(FillSeconds).Then(() =>
         {
@@ -165,8 +184,10 @@ public class WritingStroke : Component
 
     private void HandleTouchDown(QVTouch touch)
     {
-        if (CurState == StrokState.Drawing && Vector3.Distance(GetTouchPosition(touch), _lastTraceResult.Position) <= startDistance)
-            _fingerID = touch.fingerId;
+        if (CurState != StrokState.Drawing || Vector3.Distance(GetTouchPosition(touch), _lastTraceResult.Position) > startDistance)
+            return;
+        OnStartTracingEvent?.Invoke();
+        _fingerID = touch.fingerId;
     }
 
     private void HandleTouching(QVTouch touch)
@@ -183,14 +204,20 @@ public class WritingStroke : Component
         var nearest = TheSplineComputer.Project(point, MathF.Max(percent - SearchWindow, 0), MathF.Min(percent + SearchWindow, 1));
         var next = nearest.Percent >= percent ? nearest : _lastTraceResult;
         if (Vector3.Distance(next.Position, point) > maxDeviation)
-            _fingerID = null;
+            StopTracing();
         else
             OnDrawing(next);
     }
 
     private void HandleTouchUp(QVTouch touch)
     {
-        if (touch.fingerId == _fingerID)
-            _fingerID = null;
+        if (CurState == StrokState.Drawing && touch.fingerId == _fingerID)
+            StopTracing();
+    }
+
+    private void StopTracing()
+    {
+        OnStopTracingEvent?.Invoke();
+        _fingerID = null;
     }
 }

@@ -1,0 +1,161 @@
+using Lorvane.Util;
+
+namespace QV.WQ.Core;
+
+/// <summary>
+/// A course character of authored strokes, over a "characterShape" that draws it whole: the child traces the strokes in order,
+/// or the character writes itself. Unlike the lesson line's writing it reports each stroke by its spoken name, says whether the
+/// stroke was written by itself, and passes on when a finger starts and stops tracing.
+/// </summary>
+public class CharacterWriting : Component
+{
+    private const float NextStrokeDelay = 0.5f;
+    private const float PercentPerSecond = 100;
+
+    public XJ.Core.CharacterEffectType DecoEffectType;
+
+    internal WritingStroke[] _strocks = [];
+
+    /// <summary>The stroke's voice name, and whether it was written by itself.</summary>
+    public Action<string, bool>? StrockCallback;
+
+    protected Action? finishCallback;
+
+    private float[] _strockSizeArr = [];
+    private bool _isInited;
+    private int _currentPath;
+    private Routine? _autoWrite;
+
+    public event Action? OnWritingTracingEvent;
+    public event Action? OnWritingStopEvent;
+
+    public int StrockCount => _strocks.Length;
+    public bool IsDone { get; private set; }
+    public WritingStroke CurrentStroke => _strocks[_currentPath];
+
+    public void DoStart(Action? done, Action<string, bool>? strokeCallback)
+    {
+        (finishCallback, StrockCallback) = (done, strokeCallback);
+        InitRebuildSetup();
+        Restart();
+        StartStrockDrawing(_strocks[0]);
+    }
+
+    /// <summary>Writes every stroke in a second each; it reports each stroke, and then calls back, but leaves the character undone.</summary>
+    public void PlayAutoWrite(Action? done, Action<string, bool>? strokeCallback)
+    {
+        InitRebuildSetup();
+        StrockCallback = strokeCallback;
+        _autoWrite?.Stop();
+        _autoWrite = StartRoutine(AutoWrite(done));
+    }
+
+    public void InitRebuildSetup()
+    {
+        Initialize();
+        Rebuild();
+        Setup();
+    }
+
+    /// <summary>Each call forwards the tracing events once more; the done callback is replaced.</summary>
+    public void Setup()
+    {
+        foreach (var (index, stroke) in _strocks.Index())
+        {
+            stroke.Setup(index, this);
+            stroke.OnDoneCallback = OnStrokeFinished;
+            stroke.OnStartTracingEvent += () => OnWritingTracingEvent?.Invoke();
+            stroke.OnStopTracingEvent += () => OnWritingStopEvent?.Invoke();
+        }
+        Restart();
+    }
+
+    public virtual void Restart()
+    {
+        _autoWrite?.Stop();
+        (_currentPath, IsDone) = (0, false);
+        Array.ForEach(_strocks, stroke => stroke.Restart());
+    }
+
+    /// <summary>Traces one stroke by itself: its completion reaches neither the stroke callback nor the next stroke.</summary>
+    public IEnumerator StartWritingStrock(int index)
+    {
+        var stroke = _strocks[index];
+        var done = false;
+        stroke.Restart();
+        stroke.OnDoneCallback = _ => done = true;
+        stroke.StartDrawing();
+        while (!done)
+            yield return null;
+    }
+
+    public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds)
+    {
+        var stroke = _strocks[index];
+        stroke.Node.Active = true;
+        var speed = 100 / seconds;
+        for (var progress = 0f; progress < 100;)
+        {
+            progress += speed * GameTime.Delta * GameTime.Scale;
+            stroke.SetProgress(progress);
+            yield return null;
+        }
+    }
+
+    public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
+
+    public void StartStrockDrawing(WritingStroke stroke) => stroke.StartDrawing();
+
+    public void showAllStrock() => Array.ForEach(_strocks, stroke => stroke.ShowStrock());
+
+    private void Initialize()
+    {
+        if (_isInited)
+            return;
+        _isInited = true;
+        _strockSizeArr = [.. _strocks.Select(stroke => stroke.MainSplineUser.Width)];
+        Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
+    }
+
+    /// <summary>Widths follow the character's scale, from the widths first authored, so that they never compound.</summary>
+    private void Rebuild()
+    {
+        foreach (var (index, stroke) in _strocks.Index())
+        {
+            foreach (var path in stroke.Paths)
+                path.Width = _strockSizeArr[index] * Node.LossyScale.X;
+        }
+    }
+
+    private void OnStrokeFinished(XJ.Core.WritingStroke stroke)
+    {
+        StrockCallback?.Invoke(stroke.StrokeVO, false);
+        if (stroke.StrokeIndex + 1 < _strocks.Length)
+        {
+            _currentPath = stroke.StrokeIndex + 1;
+            Wait.Seconds(NextStrokeDelay).Then(() => StartStrockDrawing(CurrentStroke), this);
+            return;
+        }
+        IsDone = true;
+        WQLogger.Log("finishCallback?.Invoke();");
+        finishCallback?.Invoke();
+    }
+
+    private IEnumerator AutoWrite(Action? done)
+    {
+        WQLogger.Log("IEnumerator corPlayAutoWrite(Action onDone)");
+        foreach (var stroke in _strocks)
+        {
+            stroke.Node.Active = true;
+            StrockCallback?.Invoke(stroke.StrokeVO, true);
+            for (var progress = 0f; progress < 100;)
+            {
+                stroke.SetProgress(progress = MathF.Min(progress + PercentPerSecond * GameTime.Delta, 100));
+                yield return null;
+            }
+            yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
+        }
+        WQLogger.Log("IEnumerator corPlayAutoWrite(Action onDone)----onDone");
+        done?.Invoke();
+    }
+}
