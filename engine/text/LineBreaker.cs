@@ -21,10 +21,34 @@ internal static class LineBreaker
             start = end;
         }
 
+        KeepLastCharacterCompany(characters, lines, spacing);
         if (characters is [.., { CodePoint: '\n' } last])
             lines.Add(new Run(characters.Count, characters.Count, 0, last.Size));
         return lines;
     }
+
+    // A paragraph does not end on a line of one Chinese character, which a reader takes for a word cut in two: the
+    // character before it goes down with it.
+    private static void KeepLastCharacterCompany(List<TextCharacter> characters, List<Run> lines, float spacing)
+    {
+        for (var k = 1; k < lines.Count; k++)
+        {
+            var (previous, last) = (lines[k - 1], lines[k]);
+            var endsParagraph = last.End == characters.Count || characters[last.End - 1].CodePoint == '\n';
+            if (!endsParagraph || characters[previous.End - 1].CodePoint == '\n')
+                continue;
+            var shown = Enumerable.Range(last.Start, last.End - last.Start).Where(i => IsShown(characters[i]));
+            if (shown.ToList() is not [var lone] || characters[lone].CodePoint < FirstIdeographicCodePoint)
+                continue;
+            var split = previous.End - 1;
+            if (split - previous.Start < 2 || !MayBreak(characters[split - 1], characters[split]))
+                continue;
+            lines[k - 1] = Measure(characters, previous.Start, split, spacing);
+            lines[k] = Measure(characters, split, last.End, spacing);
+        }
+    }
+
+    private static bool IsShown(TextCharacter character) => !character.IsBlank && character.CodePoint != '\n';
 
     private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing)
     {

@@ -6,6 +6,8 @@ public sealed class TextLayoutTests : DrawingTest
 {
     [Theory]
     [InlineData("一二三四五六", "一二三四|五六")]
+    [InlineData("一二三四五", "一二三|四五")]
+    [InlineData("一二三四五\n六", "一二三|四五\n|六")]
     [InlineData("一二三四，五", "一二三|四，五")]
     [InlineData("一二三《四》", "一二三|《四》")]
     [InlineData("一二三四。”", "一二三|四。”")]

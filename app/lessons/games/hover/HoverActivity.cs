@@ -15,6 +15,9 @@ public class HoverActivity : GeneralInteractActivity
 
     // The area that each held item is filling; two fingers can fill at once.
     private readonly Dictionary<HoverItem, HoverArea> _targets = [];
+
+    // Items let go of over their area, which stay there until it is full: a child drops a tool where it is wanted.
+    private readonly HashSet<HoverItem> _dropped = [];
     private List<HoverItem> allItems = [];
     private bool _isEnding;
 
@@ -63,7 +66,15 @@ public class HoverActivity : GeneralInteractActivity
         if (_targets.Count == 0)
             return;
         foreach (var (item, area) in _targets.ToArray())
+        {
             area.AddProgress(item.fillSpeed * GameTime.Delta);
+            if (area.IsFull && _dropped.Remove(item))
+            {
+                _targets.Remove(item);
+                item.SetHoverState(HoverItem.HoverState.Idle);
+                item.OnDrop();
+            }
+        }
     }
 
     protected override void ToggleBasicHint(bool on) { }
@@ -93,7 +104,9 @@ public class HoverActivity : GeneralInteractActivity
         if (!IsInPlay)
             return;
         Array.ForEach(areas, area => area.DoItemDragLogic(item, type == DragEventType.DragStart));
+        var target = _targets.GetValueOrDefault(item);
         _targets.Remove(item);
+        _dropped.Remove(item);
         if (type == DragEventType.Draging)
         {
             Aim(item);
@@ -101,6 +114,12 @@ public class HoverActivity : GeneralInteractActivity
         }
         if (!_isEnding)
             DoAnyInteract();
+        if (type == DragEventType.DragEnd && target is { IsFull: false } && !_isEnding)
+        {
+            _targets[item] = target;
+            _dropped.Add(item);
+            return;
+        }
         item.SetHoverState(type == DragEventType.DragStart ? HoverItem.HoverState.DragStart : HoverItem.HoverState.Idle);
         if (type == DragEventType.DragEnd)
             item.OnDrop();

@@ -129,7 +129,7 @@ public sealed class GameJourneys
     });
 
     [Fact]
-    public Task HalfARubAndHalfAHoverAreKeptButDoNotWin() => Journey.Run(game =>
+    public Task HalfARubIsKeptButDoesNotWin_WhileAToolDroppedOnItsPlaceStaysToFillIt() => Journey.Run(game =>
     {
         var (drawing, _, _) = Begin<GeneralDrawingActivity>(game, "Story/山");
         var canvas = drawing.DrawingCanvases[0];
@@ -139,9 +139,13 @@ public sealed class GameJourneys
 
         var (hovering, _, _) = Begin<HoverActivity>(game, "Story/月");
         var cloud = hovering.Areas[2];
-        game.Carry(cloud.allowedItems[0], cloud, hold: .3f);
-        game.Wait(2);
-        Assert.InRange(cloud.Percent, .3f, .7f);
+        var tool = cloud.allowedItems[0];
+        var home = tool.Node.Position;
+        game.Carry(tool, cloud, hold: .1f);
+        Assert.True(cloud.IsOverlap(tool.Node.Position) && cloud.Percent < 1, $"{cloud.Percent}");
+        game.Until(() => cloud.IsFull, timeout: 5);
+        game.Wait(1.5f);
+        Assert.True(Vector3.Distance(home, tool.Node.Position) < .1f);
     });
 
     [Fact]
