@@ -18,6 +18,16 @@ public sealed class AccountScreenJourneys
     private const string ChildName = "小\"明\\";
 
     [Fact]
+    public Task TheStartPagesPersonButtonAsksForAGrownUpAndOpensTheSignIn() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.Tap("ParentsAccountButton");
+        game.SolveParentsLock();
+        game.Panel<QVAccountUIPanelSignInEmail>();
+    });
+
+    [Fact]
     public Task AParentSignsUpByEmailAndNamesTheChild() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "Global");

@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Base.Account;
+using QV.Base.Language;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
 
@@ -21,7 +22,7 @@ public sealed class UIParentsAccountButton : UISimpleButton
         }
 
         // The child hears that a grown-up is wanted; the lock then keeps the account to the parent.
-        Account.PlayLoginGuidance(isLocalized: false, specificLanguage: 0);
+        Account.PlayLoginGuidance(isLocalized: false, specificLanguage: (int)QVBaseLanguage.ChineseSimplified);
         XJParentsLock.Show(
             passed =>
             {
