@@ -53,6 +53,14 @@ internal sealed class FrameBenchmark : IBenchmark
 
         game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
         yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
+
+        game.LaunchToLessonBook(1);
+        yield return Time(window, "book", () =>
+        {
+            game.SwipeToNextPage();
+            game.ReadStory();
+            game.AnswerQuestions();
+        });
     }
 
     private object Time(DrivenWindowHost window, string screen, Action play)
