@@ -1,10 +1,12 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.ReadingGallery;
 
 namespace Ravelin.Harness;
 
@@ -38,6 +40,30 @@ public static class BookDriving
             game.Wait(InputBlocker.EnableDelay + .1f);
             game.ThrowIfErrors();
             return GradeReadingScene.Instance!;
+        }
+
+        /// <summary>Opens the gallery's page and waits until its books are on the shelf.</summary>
+        public ReadingGalleryPage OpenGallery()
+        {
+            game.GoToPage(UIPageScene.Type.ReadingGallery);
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true } && !Loader.IsLoading && InputBlocker.AllowTap);
+            return Scenes.Find<ReadingGalleryPage>()!;
+        }
+
+        /// <summary>Taps a book on the gallery's shelf, and waits until it reads.</summary>
+        public GradeReadingScene OpenFromGallery(int grade, int index)
+        {
+            var page = game.OpenGallery();
+            var cell = page.bookSelect.Cells.First(cell => cell.Card?.BookId == new BookID(grade, index));
+            game.Tap(cell);
+            return game.UntilBookReads();
+        }
+
+        /// <summary>Leaves the book by its back button, through the saving popup.</summary>
+        public void LeaveBook()
+        {
+            game.Tap(GradeReadingScene.Instance!._backButton.GetTapChecker());
+            game.Until(() => GradeReadingScene.Instance == null && !Loader.IsLoading);
         }
 
         /// <summary>Waits until the page in view is loaded and still.</summary>

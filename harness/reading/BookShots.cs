@@ -11,6 +11,12 @@ internal sealed class BookShots : IShotList
         new("Books/Page", game => Read(game, 0, 3)),
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
+        new("Books/Gallery", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.OpenGallery();
+            game.Wait(1);
+        }),
         new("Books/Questions", game => Questions(game).Wait(3)),
         new("Books/Ending", game =>
         {

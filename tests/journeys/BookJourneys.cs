@@ -1,4 +1,5 @@
 using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
@@ -39,5 +40,22 @@ public sealed class BookJourneys
         game.OpenLessonBook(1);
         Assert.Equal(0, game.UntilPageShown().PageID);
         Assert.Equal(FirstBook, ReadingGalleryModule.Instance.DataManager.LastEnteredGalleryBookID);
+    });
+
+    [Fact]
+    public Task A_book_left_at_a_page_opens_there_again_from_the_gallery() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        game.OpenFromGallery(1, 0);
+        Assert.Equal(GradeReadingScene.EnterSourceBookMenu, RuntimeDataManager.BookEnterSource);
+        for (var page = 0; page < 3; page++)
+            game.TapNextPage();
+        game.UntilPageShown();
+        game.LeaveBook();
+        Assert.Equal(3, RuntimeDataManager.ResumeData.lastBookPage);
+        Assert.NotNull(Scenes.Find<ReadingGalleryPage>());
+
+        game.OpenFromGallery(1, 0);
+        Assert.Equal(3, game.UntilPageShown().PageID);
     });
 }
