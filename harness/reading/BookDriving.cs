@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -45,24 +46,36 @@ public static class BookDriving
         /// <summary>Opens the gallery's page and waits until its books are on the shelf.</summary>
         public ReadingGalleryPage OpenGallery()
         {
-            game.GoToPage(UIPageScene.Type.ReadingGallery);
-            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true } && !Loader.IsLoading && InputBlocker.AllowTap);
+            if (Scenes.Find<ReadingGalleryPage>() == null)
+                game.GoToPage(UIPageScene.Type.ReadingGallery);
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true } && !Loader.IsLoading && InputBlocker.AllowTap
+                && !XJPopupManager.IsShowing);
+            game.Wait(InputBlocker.EnableDelay + .1f);
             return Scenes.Find<ReadingGalleryPage>()!;
         }
 
         /// <summary>Taps a book on the gallery's shelf, and waits until it reads.</summary>
         public GradeReadingScene OpenFromGallery(int grade, int index)
         {
-            var page = game.OpenGallery();
-            var cell = page.bookSelect.Cells.First(cell => cell.Card?.BookId == new BookID(grade, index));
-            game.Tap(cell);
+            game.TapGalleryBook(grade, index);
             return game.UntilBookReads();
         }
 
-        /// <summary>Leaves the book by its back button, through the saving popup.</summary>
+        /// <summary>Taps a book on the gallery's shelf, and waits until its scene is there.</summary>
+        public void TapGalleryBook(int grade, int index)
+        {
+            var page = game.OpenGallery();
+            game.Tap(page.bookSelect.Cells.First(cell => cell.Card?.BookId == new BookID(grade, index)));
+            game.Until(() => BaseScene.BaseInstance is GradeReadingScene { ReadyForInteraction: true } && !Loader.IsLoading);
+        }
+
+        /// <summary>Leaves the book by its back button, through the popup that asks to stay, if any, and the saving popup.</summary>
         public void LeaveBook()
         {
             game.Tap(GradeReadingScene.Instance!._backButton.GetTapChecker());
+            game.Wait(1);
+            if (game.Find("先离开") is { } leave)
+                game.Tap(leave);
             game.Until(() => GradeReadingScene.Instance == null && !Loader.IsLoading);
         }
 

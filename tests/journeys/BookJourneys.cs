@@ -1,3 +1,4 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QV.XJ.GameManagement;
@@ -55,7 +56,8 @@ public sealed class BookJourneys
         Assert.Equal(3, RuntimeDataManager.ResumeData.lastBookPage);
         Assert.NotNull(Scenes.Find<ReadingGalleryPage>());
 
-        game.OpenFromGallery(1, 0);
+        game.TapGalleryBook(1, 0);
         Assert.Equal(3, game.UntilPageShown().PageID);
+        Assert.True(XJPopupManager.IsShowing);
     });
 }

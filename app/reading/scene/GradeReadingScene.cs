@@ -120,6 +120,7 @@ public sealed class GradeReadingScene : BaseScene
         yield return Wait.Until(() => load.IsCompleted);
 
         _backButton.Setup(OnClickBackButton);
+        _backButton.ToggleDoubleTap(false);
         EnergyStarUIController.Instance.TryToToggleGradeReadEnergyStarBoard(true);
         EnergyStarUIController.Instance.InitializeGradeReadEnergyStarBoard(
             books.GetBookTotalPageCount(RuntimeDataManager.SelectedBookGrade, RuntimeDataManager.SelectedBookIndex));
