@@ -77,9 +77,8 @@ public static class AutoplayDriving
         /// <summary>Reads a graded book through its questions to its end, as a child who has reached its lesson.</summary>
         public void AutoplayBook(int grade, int index)
         {
-            var lessonId = BookDataManager.Instance.GetBelongedLessonID(grade, index);
-            if (lessonId < 0)
-                throw new DriverException($"No lesson reads the book {grade}-{index}.");
+            var lessonId = Content.Curriculum.Bookshelf.Find(grade, index)?.LessonId
+                ?? throw new DriverException($"There is no book {grade}-{index}.");
             XJPopupManager.HideAll();
             game.PrepareLearner(lessonId);
             LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);

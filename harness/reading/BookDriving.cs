@@ -8,6 +8,7 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.ReadingGallery;
+using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Harness;
 
@@ -24,12 +25,13 @@ public static class BookDriving
             return game.OpenLessonBook(lessonId);
         }
 
-        /// <summary>Opens a lesson's book as its reading task does.</summary>
+        /// <summary>Opens a lesson's book as a reading task would, not through the gallery.</summary>
         public GradeReadingScene OpenLessonBook(int lessonId)
         {
             RuntimeDataManager.CurrentLessonID = lessonId;
-            if (!BookDataManager.Instance.SelectBookOfLesson(lessonId, GradeReadingScene.EnterSourceLessonTask))
-                throw new DriverException($"Lesson {lessonId} has no book.");
+            var book = Bookshelf.OfLesson(lessonId) ?? throw new DriverException($"Lesson {lessonId} has no book.");
+            if (!BookDataManager.Instance.SelectBook(new(book.Grade, book.Index), GradeReadingScene.EnterSourceLessonTask))
+                throw new DriverException($"The book {book.Grade}-{book.Index} has no card.");
             game.Await(GameJumpHelper.JumpToGradeReadingScene());
             return game.UntilBookReads();
         }
@@ -117,9 +119,9 @@ public static class BookDriving
         /// <summary>Taps the ending's button, and lets the reward play until the task board shows or the book has been left.</summary>
         public void FinishBook()
         {
-            var ending = GradeReadingScene.Instance!.Flows.Ending!;
-            game.Until(() => ending._finishButton.IsEnable);
-            game.Tap(ending._finishButton);
+            // Whoever answered the questions may have tapped it already.
+            if (GradeReadingScene.Instance?.Flows.Ending is { _finishButton.IsEnable: true } ending)
+                game.Tap(ending._finishButton);
             var isShown = false;
             void Note(NextTaskBoard board) => isShown = true;
             LessonTask.OnTaskBoardShown += Note;

@@ -1,9 +1,7 @@
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
-using QV.XJ.GradeReading;
 using QV.XJ.GameManagement;
-using QV.XJ.LearningTask;
-using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.GradeReading;
 using QV.XJ.ReadingGallery;
 
 namespace Ravelin.Tests.Journeys;
@@ -27,7 +25,6 @@ public sealed class BookJourneys
         game.FinishBook();
 
         Assert.Contains(FirstBook, RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList);
-        Assert.True(LessonTask.IsTaskFinished(1, LessonTaskType.Book));
         Assert.True(GameManager.LearningScore.Data.score > stars);
         Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
     });

@@ -44,9 +44,13 @@ public sealed class BookDataManager : NormalSingleton<BookDataManager>
         new() { BookType = BookType.GradeReading, GradeIndex = book.Grade, BookIndex = book.Index };
 
     /// <summary>Opens the book of a lesson's reading task next, remembering how the child came to it.</summary>
-    public bool SelectBookOfLesson(int lessonId, string enterSource)
+    public bool SelectBookOfLesson(int lessonId, string enterSource) =>
+        GetBookIdByLessonId(lessonId, out var book) && SelectBook(book, enterSource);
+
+    /// <summary>Opens a book next, remembering how the child came to it.</summary>
+    public bool SelectBook(BookID book, string enterSource)
     {
-        if (!GetBookIdByLessonId(lessonId, out var book) || GetBookCardData(book.Grade, book.Index) is not { } card)
+        if (GetBookCardData(book.Grade, book.Index) is not { } card)
             return false;
         SelectedBook = new Book(book, card.BookContent);
         (RuntimeDataManager.SelectedBookGrade, RuntimeDataManager.SelectedBookIndex) = (book.Grade, book.Index);

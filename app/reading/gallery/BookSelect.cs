@@ -33,7 +33,8 @@ public sealed class BookSelect : Component
             var card = ids[index];
             var lessonId = books.GetBelongedLessonID(card.BookId.Grade, card.BookId.Index);
             var id = BookDataManager.GalleryIdOf(card.BookId);
-            cell.Setup(card, isOpen: RuntimeDataManager.IsLessonLearned(lessonId),
+            // A book that no lesson's task names yet waits for nobody.
+            cell.Setup(card, isOpen: lessonId < 0 || RuntimeDataManager.IsLessonLearned(lessonId),
                 isRead: ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(id), () => ReadingGalleryModule.Instance.OpenBook(card));
             _cells.Add(cell);
         }
