@@ -1,5 +1,4 @@
 using QV.XJ.Core.DownloadContents;
-using QV.XJ.GradeReading;
 using QV.XJ.LearningScore;
 using QV.XJ.LessonSelect;
 using QV.XJ.Utils;
@@ -15,7 +14,6 @@ internal sealed class LearnerAssets : IContentModule
     public void Register()
     {
         Resources.Add(RemoteCatalogApiLevel._configPath, () => new RemoteCatalogApiLevel { ApiLevel = "1", ConfigsApiLevel = "1" });
-        Resources.Add(BookDataManager._booksDataPath, () => new BooksData());
         Packages.Add(RemoteConfigsLoader.AddressOf<LearningScoreRemoteConfigs>(), Stars);
     }
 

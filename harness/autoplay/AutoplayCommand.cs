@@ -16,12 +16,14 @@ internal sealed partial class AutoplayCommand : ICommand
 
     /// <summary>A game is short beside a process's start, which a few games in a row share.</summary>
     private const int MiniGamesInAProcess = 7;
+    private const int BooksInAProcess = 6;
+    private const string BookPrefix = "book-";
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+    public string Usage => "1-70,183|all|minigames|books [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
 
     public int Run(CommandLine line)
     {
@@ -47,6 +49,8 @@ internal sealed partial class AutoplayCommand : ICommand
         using var game = GameDriver.Installed(new DriverOptions());
         if (choice == "minigames")
             return [.. MiniGameModule.All.Select(module => $"{module.Type}").Chunk(MiniGamesInAProcess)];
+        if (choice == "books")
+            return [.. Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}").Chunk(BooksInAProcess)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
@@ -82,14 +86,16 @@ internal sealed partial class AutoplayCommand : ICommand
         }
     }
 
-    private static string Title(string item) => int.TryParse(item, out _) ? $"lesson {item}" : $"mini-game {item}";
+    private static string Title(string item) => int.TryParse(item, out _) ? $"lesson {item}"
+        : item.StartsWith(BookPrefix, StringComparison.Ordinal) ? $"book {item[BookPrefix.Length..]}"
+        : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
     private static int PlayBatch(string[] items, string? shots, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
         var (process, launch) = (Pace.Start(), Pace.Start());
-        game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _));
+        game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
@@ -103,6 +109,8 @@ internal sealed partial class AutoplayCommand : ICommand
         {
             if (int.TryParse(item, out var lessonId))
                 game.AutoplayLesson(lessonId, shots);
+            else if (item.StartsWith(BookPrefix, StringComparison.Ordinal) && item[BookPrefix.Length..].Split('-') is [var grade, var index])
+                game.AutoplayBook(int.Parse(grade), int.Parse(index));
             else
                 game.AutoplayMiniGame(Enum.Parse<MiniGameManager.MiniGameType>(item), shots);
         }

@@ -4,12 +4,14 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Report;
+using QV.XJ.ReadingGallery;
 using Ravelin.ContentTester;
 using Ravelin.Desktop;
 
@@ -70,6 +72,28 @@ public static class AutoplayDriving
             game.Until<MiniGameReport>();
             if (!RuntimeDataManager.MiniGameCharacters.All(IsGraded))
                 throw new DriverException("The game ended without grading its characters.");
+        }
+
+        /// <summary>Reads a graded book through its questions to its end, as a child who has reached its lesson.</summary>
+        public void AutoplayBook(int grade, int index)
+        {
+            var lessonId = Content.Curriculum.Bookshelf.Find(grade, index)?.LessonId
+                ?? throw new DriverException($"There is no book {grade}-{index}.");
+            XJPopupManager.HideAll();
+            game.PrepareLearner(lessonId);
+            LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);
+            game.OpenLessonBook(lessonId);
+            game.ReadStory();
+            game.AnswerQuestions(makesMistakes: null);
+            game.FinishBook();
+            game.ThrowIfErrors();
+            if (!ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(BookDataManager.GalleryIdOf(new(grade, index))))
+                throw new DriverException("The book ended without being marked read.");
+
+            // The map that follows the last task of a lesson shows the day's poster a moment after it opens.
+            game.Until(() => !Loader.IsLoading);
+            game.Wait(2);
+            XJPopupManager.HideAll();
         }
 
         private void PrepareLearner(int finishedLessons)

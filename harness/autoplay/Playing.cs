@@ -33,6 +33,8 @@ internal sealed class Playing : IDisposable
             _game.Microphone.Say(Voice.Say(Content.Curriculum.Course.Character(reading.MyCharacter.ID).Pinyin));
             _game.Until(() => !reading.IsListening);
         }
+        if (BookPilot.Step(_game))
+            return true;
         _game.Step();
         var hasMoved = !AutoTouchSimulator.Instance.IsIdle;
         _game.Until(() => AutoTouchSimulator.Instance.IsIdle);

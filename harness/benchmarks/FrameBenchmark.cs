@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using QV.Permissions;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame;
@@ -53,6 +54,15 @@ internal sealed class FrameBenchmark : IBenchmark
 
         game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
         yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
+
+        XJPopupManager.HideAll();
+        game.LaunchToLessonBook(1);
+        yield return Time(window, "book", () =>
+        {
+            game.SwipeToNextPage();
+            game.ReadStory();
+            game.AnswerQuestions();
+        });
     }
 
     private object Time(DrivenWindowHost window, string screen, Action play)

@@ -39,6 +39,9 @@ internal sealed class ContentCommand : ICommand
             $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
             $"{scripts.Sum(script => script.Sentences.Length)} sentences, {scripts.Count(script => script.Question != null)} questions, " +
             $"{rows.Count(row => row.StrokeNames.Length > 0)} with stroke names");
+        var books = Array.FindAll(course.Books, book => IsAsked(course.Data.Lessons[book.LessonId - 1].Chapter));
+        Console.WriteLine($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
+            $"{books.Sum(book => book.Questions.Length)} questions");
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
 
         var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();

@@ -145,6 +145,9 @@ public sealed partial class LessonSelectController : Component
             case PortalType.Practice:
                 Utils.GoToPractice(lessonId);
                 break;
+            case PortalType.Book:
+                Utils.GoToBook(lessonId).Forget();
+                break;
             case PortalType.Challenge:
                 Utils.GoToLesson(LessonTask.GetPossibleChallengeId(lessonId), characterId);
                 break;

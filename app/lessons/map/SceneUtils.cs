@@ -2,6 +2,7 @@ using QVCommon;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GradeReading;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
@@ -86,6 +87,15 @@ public sealed partial class SceneUtils(
     {
         LessonResumeHelper.PrepareResume(lessonId, characterId);
         GameJumpHelper.JumpToLesson(lessonId, characterId, onReadyToLoadNewScene: () => ToggleInteract(false)).Forget();
+    }
+
+    public async Task GoToBook(int lessonId)
+    {
+        ToggleInteract(false);
+        RuntimeDataManager.CurrentLessonID = lessonId;
+        BookDataManager.Instance.RemoveNewBookMark(lessonId);
+        if (!await GameJumpHelper.JumpToLessonBook(lessonId, GradeReadingScene.EnterSourceLessonSelect))
+            ToggleInteract(true);
     }
 
     public async Task GoToReview(int lessonId)

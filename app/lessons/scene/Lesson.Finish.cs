@@ -244,6 +244,7 @@ public sealed partial class Lesson
         else if (scene == SceneName.Book)
         {
             BookDataManager.Instance.RemoveNewBookMark(id);
+            BookDataManager.Instance.SelectBookOfLesson(id, GradeReadingScene.EnterSourceLessonTask);
         }
         GameManager.CheckGameState();
         return scene;

@@ -60,6 +60,7 @@ public sealed partial class MiniGameScene
         else if (nextTask == LearningTaskType.GradeRead && Context == MiniGameContext.Practise)
         {
             BookDataManager.Instance.RemoveNewBookMark(RuntimeDataManager.CurrentLessonID);
+            BookDataManager.Instance.SelectBookOfLesson(RuntimeDataManager.CurrentLessonID, GradeReadingScene.EnterSourceLessonTask);
             scene = SceneName.Book;
         }
     }

@@ -1,5 +1,6 @@
 using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
+using QV.XJ.ReadingGallery;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -37,6 +38,25 @@ public sealed class BookDataManager : NormalSingleton<BookDataManager>
     public static List<BookID> BooksOf(int lessonId) => LessonConfigsContainer.GetLessonConfigs(lessonId, out var configs)
         ? [.. configs.LessonTasks.Where(task => task.Type == LessonConfigsTask.TaskType.GradeReading).Select(task => GetBookIdByParam(task.Param))]
         : [];
+
+    /// <summary>The gallery's name for a graded book.</summary>
+    public static GalleryBookID GalleryIdOf(BookID book) =>
+        new() { BookType = BookType.GradeReading, GradeIndex = book.Grade, BookIndex = book.Index };
+
+    /// <summary>Opens the book of a lesson's reading task next, remembering how the child came to it.</summary>
+    public bool SelectBookOfLesson(int lessonId, string enterSource) =>
+        GetBookIdByLessonId(lessonId, out var book) && SelectBook(book, enterSource);
+
+    /// <summary>Opens a book next, remembering how the child came to it.</summary>
+    public bool SelectBook(BookID book, string enterSource)
+    {
+        if (GetBookCardData(book.Grade, book.Index) is not { } card)
+            return false;
+        SelectedBook = new Book(book, card.BookContent);
+        (RuntimeDataManager.SelectedBookGrade, RuntimeDataManager.SelectedBookIndex) = (book.Grade, book.Index);
+        RuntimeDataManager.BookEnterSource = enterSource;
+        return true;
+    }
 
     public static bool CanBookEnter(string param) => Instance.CanBookEnter(GetBookIdByParam(param));
 

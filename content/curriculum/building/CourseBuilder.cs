@@ -38,7 +38,7 @@ public static class CourseBuilder
     }
 
     private static bool IsBuilt(string stamp) =>
-        File.Exists(Course.DataPath) && File.Exists(StampPath) && File.ReadAllText(StampPath) == stamp;
+        File.Exists(Course.DataPath) && File.Exists(Bookshelf.DataPath) && File.Exists(StampPath) && File.ReadAllText(StampPath) == stamp;
 
     private static string HashOfInputs()
     {
@@ -70,6 +70,7 @@ public static class CourseBuilder
         File.WriteAllBytes(Path.Combine(inApp, PackageCatalog.FileName), catalog);
         File.WriteAllBytes(Path.Combine(Packages.PublishedFolder, PackageCatalog.FileName), catalog);
         File.WriteAllBytes(Course.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Data, Course.Format));
+        File.WriteAllBytes(Bookshelf.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Books, Course.Format));
         AtomicFile.WriteText(StampPath, stamp);
         return [];
     }

@@ -4,7 +4,8 @@ namespace Ravelin.Content.Curriculum;
 
 /// <summary>The course ready to be packed, with everything that is wrong with it or still to be written.</summary>
 public sealed record CompiledCourse(
-    CourseData Data, IReadOnlyDictionary<int, CharacterScript> Scripts, IReadOnlyList<Problem> Problems, Pronouncer Pronouncer);
+    CourseData Data, IReadOnlyDictionary<int, CharacterScript> Scripts, IReadOnlyList<Problem> Problems, Pronouncer Pronouncer,
+    BookRow[] Books);
 
 /// <summary>Checks the curriculum's text and completes it from the open data.</summary>
 public sealed class CourseCompiler
@@ -16,20 +17,21 @@ public sealed class CourseCompiler
     private const int MostWords = 3;
 
     private readonly CourseSource _source;
+    private readonly IReadOnlyDictionary<string, string> _files;
     private readonly Proofreader _proofreader;
     private readonly CoursePlan _plan;
     private readonly Vocabulary _vocabulary;
 
-    private CourseCompiler(CourseSource source)
+    private CourseCompiler(CourseSource source, IReadOnlyDictionary<string, string> files)
     {
-        _source = source;
+        (_source, _files) = (source, files);
         _proofreader = new Proofreader(source);
         _plan = new CoursePlan(source, _proofreader.Problems);
         _vocabulary = new Vocabulary(_plan.Characters.SelectMany(seat => seat.Entry.Words), _proofreader);
     }
 
     public static CompiledCourse Compile(IReadOnlyDictionary<string, string> files) =>
-        new CourseCompiler(new CourseSource(files)).Compile();
+        new CourseCompiler(new CourseSource(files), files).Compile();
 
     private CompiledCourse Compile()
     {
@@ -44,9 +46,10 @@ public sealed class CourseCompiler
             FormerEditions = [.. _source.FormerEditions],
         };
         CheckRadicalLessons(data);
+        var books = BookCompiler.Compile(_files, data, _proofreader);
         var scriptsById = scripts.ToDictionary(script => script.CharacterId);
         var problems = _proofreader.Problems.Distinct().OrderBy(problem => problem.Line.File).ThenBy(problem => problem.Line.Number);
-        return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer);
+        return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer, books);
     }
 
     private CharacterRow Describe(Seat seat)

@@ -20,3 +20,6 @@ public sealed class OnQAServerTimeOverride : XJGlobalEventBase;
 
 /// <summary>Carries the number of days clocked in.</summary>
 public sealed class OnClockIn : XJGlobalEventBase<int>;
+
+/// <summary>A gallery book has been read to its end: the book entered last, if any.</summary>
+public sealed class OnReadingGalleryFinish : XJGlobalEventBase<ReadingGallery.GalleryBookID?>;

@@ -1,0 +1,56 @@
+using QV.XJ.Core;
+using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
+using Ravelin.Content.Lessons;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.Reading;
+
+/// <summary>The pages that every graded book shares: the questions after the story, and the ending with the book's characters.</summary>
+internal static class BookCommonPages
+{
+    private const int Slots = 10;
+    private const float CardSize = 2.1f;
+
+    public static void Exercises(Node root)
+    {
+        var page = root.Add<PageExercises>();
+        page.exerciseRoot = root.Child("Exercises");
+        page.bookExercisePrefabPath = BookExerciseTemplate.Key;
+    }
+
+    public static void Ending(Node root)
+    {
+        var page = root.Add<PageEnding>();
+        root.Backdrop("library");
+        page._soundPlayer = root.AddSoundPlayer(PageEnding.NOTICE_VOICE, "XJ_SFX_Click", "Tap=tap");
+        var title = root.Child("Title").At(0, 3.4f);
+        title.Sign("读完啦！", 4.6f, 1.3f, Palette.Sun);
+        title.Star(1).At(-2.9f, .1f).Pulses();
+        title.Star(1).At(2.9f, .1f).Pulses();
+
+        var content = root.Child("Content");
+        var texts = content.Child("NewCharacters").Child("Texts");
+        var characters = new List<TextRenderer>();
+        var pinyins = new List<TextRenderer>();
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            var card = texts.Child<CharGrid>($"Card{slot}").At(0, -9);
+            card.Node.Board(CardSize, CardSize * 1.25f, Palette.Orange);
+            pinyins.Add(card.Node.Text("", .5f, Palette.Orange).At(0, .85f));
+            var grid = card.Node.WritingGrid(CardSize * .82f).At(0, -.25f);
+            characters.Add(grid.Text("", CardSize * .62f));
+            card._cardTapChecker = card.Node.Taps(CardSize, CardSize * 1.25f);
+        }
+        (page.textKeyCharacters, page.textKeyPinyin, page.buttonsRoot) = ([.. characters], [.. pinyins], texts);
+        page.characterPositionsLess = [.. Enumerable.Range(0, 5).Select(slot => content.Child($"Few{slot}").At(0, 0))];
+        page.characterPositions = [.. Enumerable.Range(0, Slots).Select(slot => content.Child($"Many{slot}").At(0, 0))];
+        root.Add<EndingLayout>(layout => (layout.few, layout.many) = (page.characterPositionsLess, page.characterPositions));
+
+        var finish = root.Child("Finish").At(0, -3.6f);
+        var face = finish.WorldButton("icon-check", 1.7f, Palette.Green);
+        page._finishButton = face.Taps();
+        page.bounceBtn = finish.Child<BounceBehaviour>("Bounce", bounce => bounce.controlledTransform = face);
+        page._rewardActivity = Rewards.Balloons.activityTemplate!.Instantiate(root).Require<RewardActivity>();
+    }
+}

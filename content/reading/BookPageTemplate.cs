@@ -1,0 +1,160 @@
+using QV.XJ.GradeReading;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.Reading;
+
+/// <summary>Builds a story page from a book's text: its backdrop and things, and its sentences in speech bubbles.</summary>
+internal static class BookPageTemplate
+{
+    public const float CharacterSize = .66f;
+    public const float PinyinSize = .27f;
+
+    private const float Advance = .74f;
+    private const float WordGap = .14f;
+    private const float FrameHeight = 1.28f;
+    private const float FrameGap = .16f;
+    private const float TopFrameY = 3.7f;
+    private const float SpeakerRoom = 1.1f;
+
+    /// <summary>The sound of a sentence of a page.</summary>
+    public static string SentenceSound(BookRow book, int page, int sentence) => $"{book.ContentName}_P{page + 1}_S{sentence + 1}";
+
+    public static void Build(Node root, BookRow book, int index)
+    {
+        var row = book.Pages[index];
+        var page = root.Add<PageStory>();
+        root.Child<BookPageBoard>().With(board => board.pageStory = page);
+        root.Backdrop(row.Backdrop);
+        var taught = BookCompiler.TaughtBy(Course.Data, book.LessonId);
+        foreach (var thing in row.Things)
+        {
+            switch (thing.Kind)
+            {
+                case BookThingKind.Puppet:
+                    var puppet = root.Puppet(thing.Picture, thing.Size, thing.Motion).Node.At(thing.X, thing.Y);
+                    if (thing.Sound == "left")
+                        puppet.Mirrored();
+                    break;
+                case BookThingKind.Prop:
+                    root.Picture(thing.Picture, thing.Size).At(thing.X, thing.Y);
+                    break;
+                default:
+                    page._tapObjects.Add(TapThing(root, thing));
+                    break;
+            }
+        }
+
+        var frames = root.Child("Texts");
+        for (var sentence = 0; sentence < row.Sentences.Length; sentence++)
+        {
+            var y = TopFrameY - sentence * (FrameHeight + FrameGap);
+            Frame(frames, row.Sentences[sentence], row.Things, taught, SentenceSound(book, index, sentence)).At(0, y);
+        }
+        page.KeyCharIDs = [.. book.Keys.Where(key => row.Sentences.Any(sentence => sentence.Whole.Text.Contains(key)))
+            .Select(key => Course.FindCharacter(key)!.Id)];
+        page.AddPageStoryResetController();
+    }
+
+    private static PageStoryTapObject TapThing(Node root, BookThingRow thing)
+    {
+        var tap = root.Child<PageStoryTapObject>($"Tap {thing.Picture}").At(thing.X, thing.Y);
+        tap.visual = tap.Child("Visual");
+        tap.visual.Picture(thing.Picture, thing.Size);
+        tap.Node.Pulses(.04f, 1.6f);
+        tap.tapChecker = tap.Node.Taps(thing.Size * 1.1f, thing.Size * 1.1f);
+        tap.motion = Enum.Parse<PageStoryTapObject.TapMotion>(thing.Motion, ignoreCase: true);
+        tap.sound = thing.Sound;
+        return tap;
+    }
+
+    private static Node Frame(Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    {
+        var glyphs = string.Concat(sentence.Words.Select(word => word.Text));
+        var gaps = sentence.Words.Count(word => !IsPunctuation(word.Text)) - 1;
+        var width = glyphs.Length * Advance + Math.Max(0, gaps) * WordGap + SpeakerRoom + .5f;
+        var speaker = things.FirstOrDefault(thing => thing.Kind == BookThingKind.Puppet && sentence.Speaker != nameof(Speaker.Narrator)
+            && thing.Picture == sentence.Speaker);
+        var frame = parent.Child<PageTextFrame>("TextFrame");
+        var bubble = speaker == null
+            ? frame.Panel(width, FrameHeight, Palette.Cream)
+            : frame.Bubble(width, FrameHeight, speaker.X < 0 ? -1 : 1);
+        frame.Node.Add<SortingGroup>().SortingOrder = 20;
+
+        var button = frame.Child("ReadArea").At(0, 0);
+        frame._pageTextButton = button.Taps(width, FrameHeight);
+        frame.Child("Speaker").At(-width / 2 + .62f, 0).IconFace("icon-speaker", .72f, Palette.Blue);
+
+        var controller = frame.Child<PageTextController>("Sentence");
+        var text = controller.Child("Glyphs").At(-width / 2 + SpeakerRoom + .15f + Advance / 2, -.14f);
+        var (cursor, glyph) = (0f, 0);
+        var syllables = new Queue<string>(sentence.Whole.Syllables());
+        var glyphList = new List<TextRenderer>();
+        var pinyins = new List<TextRenderer?>();
+        var words = new List<(int, int)>();
+        var library = new List<QVCommon.SoundInfo>();
+        foreach (var word in sentence.Words)
+        {
+            if (!IsPunctuation(word.Text) && glyph > 0)
+                cursor += WordGap;
+            var first = glyph;
+            foreach (var character in word.Text)
+            {
+                var renderer = text.Text($"{character}", CharacterSize).At(cursor, 0);
+                glyphList.Add(renderer);
+                var reading = Hanzi.Is(character) ? syllables.Dequeue() : null;
+                pinyins.Add(reading != null && !taught.Contains(character)
+                    ? text.Text(ToneDigits.Marked(reading), PinyinSize, Palette.SoftInk).At(cursor, .55f)
+                    : null);
+                cursor += Advance;
+                glyph++;
+            }
+            if (!IsPunctuation(word.Text))
+            {
+                words.Add((first, glyph - 1 - word.Text.Count(IsPunctuation)));
+                var name = new string([.. word.Text.Where(character => !IsPunctuation(character))]);
+                library.Add(Sounds.Spoken(name, word.Pinyin, name, SpeakerOf(sentence)));
+            }
+        }
+        (controller._glyphs, controller._pinyins) = ([.. glyphList], [.. pinyins]);
+
+        var whole = sentence.Whole;
+        frame.textSentence = string.Join(' ', sentence.Words.Select(word => word.Text));
+        frame.textPinyin = string.Join(' ', whole.Syllables().Select(ToneDigits.Marked));
+        frame.voiceSentence = Sounds.Spoken(sound, whole.Pinyin, whole.Text, SpeakerOf(sentence));
+        frame.readingTagging = Tagging(whole, glyphList);
+        controller.LightUpWordsDelay = Voice.Timings(whole.Pinyin, whole.Text) is [var firstSyllable, ..] ? firstSyllable.Start : 0;
+        frame.pageTextController = controller;
+        frame.wordMapper = controller.Node.Add<PageWordMapper>(mapper =>
+        {
+            (mapper._textMesh, mapper._words) = (controller, [.. words]);
+            (mapper._defaultColor, mapper._flashColor) = (Palette.Ink, Palette.Orange);
+            mapper._library = new AudioLibrary { _entries = [.. library] };
+        });
+        return frame.Node;
+    }
+
+    /// <summary>For each glyph, the moment until which it is the newest lit: the start of the next syllable.</summary>
+    private static ReadingTaggingAsset Tagging(Phrase whole, List<TextRenderer> glyphs)
+    {
+        var timings = Voice.Timings(whole.Pinyin, whole.Text);
+        var times = new float[glyphs.Count];
+        var (syllable, last) = (0, 0f);
+        for (var index = 0; index < glyphs.Count; index++)
+        {
+            if (Hanzi.Is(glyphs[index].Text[0]) && syllable < timings.Length)
+            {
+                last = syllable + 1 < timings.Length ? timings[syllable + 1].Start : timings[syllable].End;
+                syllable++;
+            }
+            times[index] = last;
+        }
+        return new ReadingTaggingAsset { times = times };
+    }
+
+    private static Speaker SpeakerOf(BookSentenceRow sentence) => Enum.Parse<Speaker>(sentence.Speaker);
+
+    private static bool IsPunctuation(string text) => text.All(PageTextController.IsPunctuation);
+
+    private static bool IsPunctuation(char character) => PageTextController.IsPunctuation(character);
+}

@@ -1,0 +1,25 @@
+using QV.XJ.GradeReading;
+
+namespace Ravelin.Content.Reading;
+
+/// <summary>Spreads the ending's card places over as many rows as the book's characters need, as the page is made.</summary>
+internal sealed class EndingLayout : Component
+{
+    private const float Across = 2.5f;
+    private const float Down = 2.9f;
+
+    internal Node[] few = [];
+    internal Node[] many = [];
+
+    protected override void WhenCreated()
+    {
+        var count = BookDataManager.Instance.SelectedBook.BookContent?.learnedCharacters.Length ?? 0;
+        for (var slot = 0; slot < few.Length; slot++)
+            few[slot].LocalPosition = new Vector3(Placing.Spread(slot, Math.Min(count, few.Length), Across), .3f, 0);
+        for (var slot = 0; slot < many.Length; slot++)
+        {
+            var (row, perRow) = (slot / 5, Math.Min(5, count - slot / 5 * 5));
+            many[slot].LocalPosition = new Vector3(Placing.Spread(slot % 5, Math.Max(perRow, 1), Across), 1.2f - row * Down, 0);
+        }
+    }
+}

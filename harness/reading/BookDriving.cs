@@ -1,0 +1,147 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.ReadingGallery;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Harness;
+
+/// <summary>Opens graded books, reads them and answers their questions.</summary>
+public static class BookDriving
+{
+    extension(GameDriver game)
+    {
+        /// <summary>Opens a lesson's book as its reading task does, for a child who has done that lesson and its practice.</summary>
+        public GradeReadingScene LaunchToLessonBook(int lessonId)
+        {
+            game.LaunchAsLearner(lessonId);
+            LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);
+            return game.OpenLessonBook(lessonId);
+        }
+
+        /// <summary>Opens a lesson's book as a reading task would, not through the gallery.</summary>
+        public GradeReadingScene OpenLessonBook(int lessonId)
+        {
+            RuntimeDataManager.CurrentLessonID = lessonId;
+            var book = Bookshelf.OfLesson(lessonId) ?? throw new DriverException($"Lesson {lessonId} has no book.");
+            if (!BookDataManager.Instance.SelectBook(new(book.Grade, book.Index), GradeReadingScene.EnterSourceLessonTask))
+                throw new DriverException($"The book {book.Grade}-{book.Index} has no card.");
+            game.Await(GameJumpHelper.JumpToGradeReadingScene());
+            return game.UntilBookReads();
+        }
+
+        public GradeReadingScene UntilBookReads()
+        {
+            game.Until(() => BaseScene.BaseInstance is GradeReadingScene { ReadyForInteraction: true } && !Loader.IsLoading
+                && InputBlocker.AllowTap);
+            game.Wait(InputBlocker.EnableDelay + .1f);
+            game.ThrowIfErrors();
+            return GradeReadingScene.Instance!;
+        }
+
+        /// <summary>Opens the gallery's page and waits until its books are on the shelf.</summary>
+        public ReadingGalleryPage OpenGallery()
+        {
+            if (Scenes.Find<ReadingGalleryPage>() == null)
+                game.GoToPage(UIPageScene.Type.ReadingGallery);
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true } && !Loader.IsLoading && InputBlocker.AllowTap
+                && !XJPopupManager.IsShowing);
+            game.Wait(InputBlocker.EnableDelay + .1f);
+            return Scenes.Find<ReadingGalleryPage>()!;
+        }
+
+        /// <summary>Taps a book on the gallery's shelf, and waits until it reads.</summary>
+        public GradeReadingScene OpenFromGallery(int grade, int index)
+        {
+            game.TapGalleryBook(grade, index);
+            return game.UntilBookReads();
+        }
+
+        /// <summary>Taps a book on the gallery's shelf, and waits until its scene is there.</summary>
+        public void TapGalleryBook(int grade, int index)
+        {
+            var page = game.OpenGallery();
+            game.Tap(page.bookSelect.Cells.First(cell => cell.Card?.BookId == new BookID(grade, index)));
+            game.Until(() => BaseScene.BaseInstance is GradeReadingScene { ReadyForInteraction: true } && !Loader.IsLoading);
+        }
+
+        /// <summary>Leaves the book by its back button, through the popup that asks to stay, if any, and the saving popup.</summary>
+        public void LeaveBook()
+        {
+            game.Tap(GradeReadingScene.Instance!._backButton.GetTapChecker());
+            game.Wait(1);
+            if (game.Find("先离开") is { } leave)
+                game.Tap(leave);
+            game.Until(() => GradeReadingScene.Instance == null && !Loader.IsLoading);
+        }
+
+        /// <summary>Waits until the page in view is loaded and still.</summary>
+        public PageStory UntilPageShown()
+        {
+            game.Until(() => GradeReadingScene.Instance?.Flows.StoryFlow is { IsBusy: false, CurrentPage: { } });
+            return GradeReadingScene.Instance!.Flows.StoryFlow.CurrentPage!;
+        }
+
+        /// <summary>Turns to the next page with the button, and waits until the turn has begun.</summary>
+        public void TapNextPage()
+        {
+            game.UntilPageShown();
+            var story = GradeReadingScene.Instance!.Flows.StoryFlow;
+            var page = story.CurrentPageId;
+            game.Tap(story._gradeReadingTurnPageButton._turnNextPageButton);
+            game.Until(() => story.CurrentPageId != page);
+        }
+
+        /// <summary>Turns every page with the button, and waits for the questions.</summary>
+        public PageExercises ReadStory()
+        {
+            var story = GradeReadingScene.Instance!.Flows.StoryFlow;
+            while (story.Node.IsAlive() && story.Node.ActiveInHierarchy)
+                game.TapNextPage();
+            game.Until(() => GradeReadingScene.Instance!.Flows.Exercises is { IsReady: true });
+            return GradeReadingScene.Instance!.Flows.Exercises!;
+        }
+
+        /// <summary>Answers the questions, wrongly first when asked to (null: now and then), until the ending shows.</summary>
+        public PageEnding AnswerQuestions(bool? makesMistakes = false)
+        {
+            using (var playing = new Playing(game, makesMistakes))
+                playing.Until(() => GradeReadingScene.Instance?.Flows.Ending is { Node.ActiveInHierarchy: true }, 60);
+            return GradeReadingScene.Instance!.Flows.Ending!;
+        }
+
+        /// <summary>Taps the ending's button, and lets the reward play until the task board shows or the book has been left.</summary>
+        public void FinishBook()
+        {
+            // Whoever answered the questions may have tapped it already.
+            if (GradeReadingScene.Instance?.Flows.Ending is { _finishButton.IsEnable: true } ending)
+                game.Tap(ending._finishButton);
+            var isShown = false;
+            void Note(NextTaskBoard board) => isShown = true;
+            LessonTask.OnTaskBoardShown += Note;
+            try
+            {
+                using var playing = new Playing(game, makesMistakes: false);
+                playing.Until(() => isShown || GradeReadingScene.Instance == null, 60);
+            }
+            finally
+            {
+                LessonTask.OnTaskBoardShown -= Note;
+            }
+        }
+
+        /// <summary>Drags a finger across the page, from right to left, to turn to the next page.</summary>
+        public void SwipeToNextPage(float share = .5f)
+        {
+            game.UntilPageShown();
+            var (from, to) = (new Vector2(Screen.Width * .8f, Screen.Height * .5f), new Vector2(Screen.Width * (.8f - share), Screen.Height * .45f));
+            game.Drag(from, to);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Harness;
+
+/// <summary>A graded book: a page being read, a page curling under the finger, its questions and its ending.</summary>
+internal sealed class BookShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        .. Bookshelf.Books.Select(book => new Shot($"Books/{book.Grade}-{book.Index}", game => Page(game, book.LessonId, book.Pages.Length / 2))),
+        new("Books/Page", game => Read(game, 0, 3)),
+        new("Books/Reading", game => Read(game, 1, 2.2f)),
+        new("Books/Curl", Curl),
+        new("Books/Gallery", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.OpenGallery();
+            game.Wait(1);
+        }),
+        new("Books/Questions", game => Questions(game).Wait(3)),
+        new("Books/Ending", game =>
+        {
+            Questions(game);
+            game.AnswerQuestions();
+            game.Wait(3);
+        }),
+    ];
+
+    private static GameDriver Questions(GameDriver game)
+    {
+        game.LaunchToLessonBook(1);
+        game.ReadStory();
+        return game;
+    }
+
+    private static void Page(GameDriver game, int lessonId, int page)
+    {
+        game.LaunchToLessonBook(lessonId);
+        for (var turn = 0; turn < page; turn++)
+            game.TapNextPage();
+        game.UntilPageShown();
+        game.Wait(1.5f);
+    }
+
+    private static void Read(GameDriver game, int pages, float seconds)
+    {
+        game.LaunchToLessonBook(1);
+        for (var page = 0; page < pages; page++)
+            game.TapNextPage();
+        game.UntilPageShown();
+        game.Wait(seconds);
+    }
+
+    private static void Curl(GameDriver game)
+    {
+        game.LaunchToLessonBook(1);
+        game.UntilPageShown();
+        var (from, to) = (new Vector2(Screen.Width * .85f, Screen.Height * .5f), new Vector2(Screen.Width * .68f, Screen.Height * .47f));
+        game.Press(from);
+        game.Slide(from, to);
+        game.Step(2);
+    }
+}
