@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using Lorvane.Util;
 using QV.XJ.Utils;
+using WQ.Core;
 using MainUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Common;
@@ -21,6 +22,8 @@ public static partial class CommonUtils
     private static readonly string[] SizeUnits = ["", "K", "M", "G", "T", "P", "E", "Z", "Y"];
 
     /// <summary>"体验周" for the trial week, else 第N周, N in digits or in Chinese numerals.</summary>
+    public static string GetWeekIndexName(WeekInfo weekInfo, bool chineseCharacterDigit) => GetWeekIndexName(weekInfo.index, chineseCharacterDigit);
+
     public static string GetWeekIndexName(int weekIndex, bool chineseCharacterDigit) => weekIndex == 0
         ? "体验周"
         : "第" + (chineseCharacterDigit ? DigitToChnText.Convert(weekIndex.ToString(CultureInfo.InvariantCulture), false)

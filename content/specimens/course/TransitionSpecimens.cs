@@ -117,7 +117,7 @@ internal sealed class TransitionSpecimens : IContentModule
     {
         var host = effects.Child("Fast");
         var panel = host.Child("Panel").At(-20, 0);
-        panel.Slab(15, 11, Palette.Orange, 1.2f);
+        panel.Slab(19, 11, Palette.Orange, 1.2f);
         foreach (var (x, y) in new[] { (-4.5f, 3f), (3.5f, 2.2f), (-2, -2.5f), (4.8f, -3.2f), (0, .4f) })
             panel.Picture("gold-star", 1.3f).At(x, y);
         return host.Add<FastTransition>(fast => (fast._startPos, fast._waitPos, fast._endPos, fast._visual) =
