@@ -25,6 +25,7 @@ public sealed partial class EventTests
         ["OnMyCenterDataReceivedEvent"] = ModuleLeftOut,
         ["OnReferralReceiveDataEvent"] = ModuleLeftOut,
         ["OnWeChatReceiveDataEvent"] = ModuleLeftOut,
+        ["OnReadingGalleryFinish"] = "A finished book, which the clock-in campaign counts once the parents' campaigns are in the game.",
         ["OnModuleScreenDeniedEvent"] = "The only sign that a module's screen was refused; the module tests listen for it.",
         ["OnSecondaryServiceInitialized"] = ServiceList,
         ["OnServiceRemovalRequested"] = ServiceList,

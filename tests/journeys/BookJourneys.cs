@@ -7,6 +7,7 @@ using QV.XJ.ReadingGallery;
 namespace Ravelin.Tests.Journeys;
 
 /// <summary>Lesson 1's picture book, read by touches.</summary>
+[Trait("Kind", "Journey")]
 public sealed class BookJourneys
 {
     private static readonly GalleryBookID FirstBook = new() { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = 0 };

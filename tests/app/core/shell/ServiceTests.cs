@@ -282,13 +282,13 @@ public sealed class ServiceTests
     public Task Links_to_courses_that_are_not_built_lead_nowhere() => Journey.Run(game =>
     {
         game.LaunchToHub();
-        foreach (var link in (string[])[XJDeepLinker.AccessPoint_PinyinSelect, XJDeepLinker.AccessPoint_BookSelect])
-        {
-            XJDeepLinker.Jump(link);
-            game.Wait(2);
-            Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
-            Assert.False(Loader.IsLoading);
-        }
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_PinyinSelect);
+        game.Wait(2);
+        Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
+        Assert.False(Loader.IsLoading);
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_BookSelect);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.ReadingGallery && !Loader.IsLoading);
+        game.GoToPage(UIPageScene.Type.MainHub);
         XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.LessonSelect && !Loader.IsLoading);
     });
