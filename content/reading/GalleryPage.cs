@@ -8,8 +8,11 @@ namespace Ravelin.Content.Reading;
 internal sealed class GalleryPage : IContentModule
 {
     private const string CoverFolder = "GradeReading/Covers/";
-    private const float CellWidth = 2.8f;
-    private const float CellHeight = 3.5f;
+    private const float CellWidth = 2.5f;
+    private const float CellHeight = 3.1f;
+
+    /// <summary>Four to a row fit the narrowest window.</summary>
+    private const int CellsPerRow = 4;
 
     public void Register()
     {
@@ -35,9 +38,9 @@ internal sealed class GalleryPage : IContentModule
         page.backButton = root.AppBackButton();
         root.Child("Title").At(0, 3.7f).Sign("读绘本", 3.6f, 1.15f, Palette.Green);
         var select = page.bookSelect = root.Child<BookSelect>("Books");
-        select.cellRoot = select.Child("Shelf").At(0, .6f);
+        select.cellRoot = select.Child("Shelf").At(0, 1);
         select.cellTemplate = Cell(select.Node);
-        (select.cellSpacing, select.rowSpacing) = (CellWidth + .4f, CellHeight + .5f);
+        (select.cellSpacing, select.rowSpacing, select.cellsPerRow) = (CellWidth + .4f, CellHeight + .45f, CellsPerRow);
     }
 
     private static BookCell Cell(Node parent)
@@ -45,8 +48,8 @@ internal sealed class GalleryPage : IContentModule
         var cell = parent.Child<BookCell>("Cell").Hidden();
         cell.Node.Shadow(CellWidth).At(0, -CellHeight / 2 - .05f);
         var card = cell.Node.Board(CellWidth, CellHeight, Palette.Orange);
-        cell.cover = card.Picture((Sprite?)null).Scaled(CellWidth * .86f).At(0, .35f);
-        cell.title = card.Text("", .34f, width: CellWidth * .86f, height: .8f).At(0, -1.25f);
+        cell.cover = card.Picture((Sprite?)null).Scaled(CellWidth * .86f).At(0, .3f);
+        cell.title = card.Text("", .32f, width: CellWidth * .86f, height: .7f).At(0, -1.1f);
         cell.readMark = cell.Child("Read").At(CellWidth / 2 - .2f, CellHeight / 2 - .2f).With(mark => mark.DoneMark(.5f));
         cell.lockMark = cell.Child("Lock").With(mark =>
         {
