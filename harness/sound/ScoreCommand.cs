@@ -7,10 +7,22 @@ internal sealed class ScoreCommand : ICommand
 {
     public string Name => "score";
 
-    public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c)";
+    public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
+        + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
+        + " held-out: the figures on voices the settings never saw";
 
     public int Run(CommandLine line)
     {
+        switch (line.Optional(0))
+        {
+            case "keywords":
+                return Keywords(line.Required(1, "the take"), [.. Enumerable.Range(2, 64).Select(line.Optional).OfType<string>()]);
+            case "sentence":
+                return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
+            case "held-out":
+                ListeningFigures.Print(Console.Out);
+                return 0;
+        }
         var itemized = line.TakeFlag("--items");
         var list = line.Required(0, "the list of recordings");
         using var reader = list == "-" ? Console.In : File.OpenText(list);
@@ -26,6 +38,30 @@ internal sealed class ScoreCommand : ICommand
         }
         return outcomes.All(outcome => outcome.Problem is null) ? 0 : 1;
     }
+
+    private static int Keywords(string take, string[] keywords)
+    {
+        if (keywords.Length == 0)
+            throw new FormatException("Missing the keywords.");
+        SpeechEvaluator.Prepare();
+        var (result, heard) = ListeningFigures.Stream(Read(take), SpeechPrompt.Keywords(keywords));
+        foreach (var (item, heardAt) in heard)
+            Console.WriteLine(FormattableString.Invariant($"{item.Text}\t{item.Start:0.00}-{item.End:0.00} s\tscore {item.Score}\theard at {heardAt:0.0} s"));
+        Console.WriteLine(FormattableString.Invariant($"{heard.Count} found in {result.Seconds:0.0} s"));
+        return 0;
+    }
+
+    private static int Sentence(string take, string text)
+    {
+        SpeechEvaluator.Prepare();
+        var (result, _) = ListeningFigures.Stream(Read(take), SpeechPrompt.Text(text));
+        foreach (var item in result.Items)
+            Console.WriteLine(FormattableString.Invariant($"{item.Text}\t{item.Score}\t{item.Start:0.00}-{item.End:0.00} s"));
+        Console.WriteLine($"overall {result.Overall}");
+        return 0;
+    }
+
+    private static float[] Read(string path) => Pcm.Decode(File.ReadAllBytes(path)).ToMono(Microphone.SampleRate);
 
     private static (SpeechResult? Result, string? Problem) Score(string row)
     {

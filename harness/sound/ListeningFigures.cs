@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Ravelin.Content.Sound;
+using Ravelin.Desktop.Speech;
+
+namespace Ravelin.Harness;
+
+/// <summary>How well the evaluator listens to voices its settings never saw, streamed as a microphone would feed it.</summary>
+internal static class ListeningFigures
+{
+    private const int Chunk = HeldOutVoices.Rate / 10;
+    private const int Singles = 300;
+    private const int Lines = 60;
+    private const int LineLength = 7;
+    private const float LatestHit = 1;
+
+    public static void Print(TextWriter output)
+    {
+        SpeechEvaluator.Prepare();
+        output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
+            + "2-syllable keyword found\t1-syllable keyword found\tfalse hits a minute\tshare of real time");
+        foreach (var voice in HeldOutVoices.All)
+        {
+            _heardSamples = 0;
+            var busy = Process.GetCurrentProcess().TotalProcessorTime;
+            var figures = Measure(voice);
+            busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
+            var share = busy.TotalSeconds * HeldOutVoices.Rate / _heardSamples;
+            output.WriteLine($"{voice.Name}\t{string.Join('\t', figures)}\t{share:P1}");
+        }
+    }
+
+    private static long _heardSamples;
+
+    private static string[] Measure((string Name, bool Neutral, float Pitch, float Tempo) voice)
+    {
+        var random = new Random(27);
+        var all = HeldOutVoices.Syllables(voice.Neutral);
+        var singles = random.GetItems(all, Singles);
+        var singleTakes = HeldOutVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
+            .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
+        var lineTakes = HeldOutVoices.Say(voice, lines);
+
+        string Other(Syllable said) =>
+            $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
+        var right = singles.Zip(singleTakes).AsParallel().Count(pair => Passes(pair.Second.Samples, Spell(pair.First)));
+        var other = singles.Zip(singleTakes).Select(pair => (pair, Other(pair.First))).AsParallel()
+            .Count(item => Passes(item.pair.Second.Samples, item.Item2));
+        var toned = singles.Zip(singleTakes).Where(pair => pair.First.Tone != Syllable.Neutral)
+            .Select(pair => (pair, $"{pair.First.Letters}{1 + (pair.First.Tone + random.Next(3)) % 4}")).ToArray();
+        var wrongTone = toned.AsParallel().Count(item => Passes(item.pair.Second.Samples, item.Item2));
+
+        // The first lines are read as written and with one syllable swapped; the next hold keywords; the last have none.
+        var reading = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Swapped: 1 + random.Next(LineLength - 2),
+            Other: Other(lines[i][0].Syllable))).ToArray();
+        var readRight = reading.AsParallel().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, ""))).Result)
+            .ToArray();
+        var swapped = reading.AsParallel().Count(line =>
+            Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other))).Result.Items[line.Swapped].Score
+            < SpeechResult.PassScore);
+
+        var spotted = Enumerable.Range(Lines, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Length: 1 + i % 2)).ToArray();
+        var found = spotted.AsParallel().Select(line =>
+        {
+            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Spell(item.Syllable)));
+            var end = line.Take.Spans[1 + line.Length].End;
+            var (_, heard) = Stream(line.Take.Samples, SpeechPrompt.Keywords(keyword));
+            return (line.Length, Found: heard.Any(hit => MathF.Abs(hit.Item.End - end) < 0.3f && hit.HeardAt - end <= LatestHit));
+        }).ToArray();
+        var absent = Enumerable.Range(2 * Lines, Lines).AsParallel().Select(i =>
+        {
+            var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
+                .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
+                .Select(word => string.Join(' ', word.Select(item => Spell(item.Syllable))));
+            return Stream(lineTakes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard.Count;
+        }).Sum();
+        var absentMinutes = lineTakes[(2 * Lines)..].Sum(take => take.Samples.Length) / (60.0 * HeldOutVoices.Rate);
+
+        return
+        [
+            Share(right, singles.Length), Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
+            Share(readRight.Sum(result => result.Items.Count(item => item.Score >= SpeechResult.PassScore)), Lines * LineLength),
+            Share(swapped, Lines),
+            Share(found.Count(hit => hit is { Length: 2, Found: true }), found.Count(hit => hit.Length == 2)),
+            Share(found.Count(hit => hit is { Length: 1, Found: true }), found.Count(hit => hit.Length == 1)),
+            $"{absent / absentMinutes:0.0}",
+        ];
+    }
+
+    /// <summary>
+    /// Feeds the take in tenths of a second, as the microphone does, and notes when each keyword hit was first heard. The
+    /// processor time of the whole measurement, making the takes included, counts towards the share of real time.
+    /// </summary>
+    public static (SpeechResult Result, List<(ItemScore Item, float HeardAt)> Heard) Stream(float[] samples, SpeechPrompt prompt)
+    {
+        var evaluator = new SpeechEvaluator(prompt);
+        var heard = new List<(ItemScore, float)>();
+        void Note(SpeechResult result)
+        {
+            if (prompt.IsKeywords)
+                heard.AddRange(result.Items.Skip(heard.Count).Select(item => (item, evaluator.Seconds)));
+        }
+        foreach (var chunk in samples.Chunk(Chunk))
+        {
+            evaluator.Feed(chunk);
+            Note(evaluator.Partial());
+        }
+        var final = evaluator.Finish();
+        Note(final);
+        Interlocked.Add(ref _heardSamples, samples.Length);
+        return (final, heard);
+    }
+
+    private static bool Passes(float[] samples, string pinyin) =>
+        Stream(samples, SpeechPrompt.Text(pinyin)).Result.Overall >= SpeechResult.PassScore;
+
+    private static string Spell(Syllable syllable) => $"{syllable.Letters}{(syllable.Tone == Syllable.Neutral ? "" : syllable.Tone)}";
+
+    private static string Text((Syllable Syllable, float Pause)[] line, int swapped, string other) =>
+        string.Join(' ', line.Select((item, i) => i == swapped ? other : Spell(item.Syllable)));
+
+    private static string Share(int count, int of) => $"{100.0 * count / Math.Max(1, of):0}%";
+}
