@@ -18,6 +18,12 @@ public sealed class SVGCharacterCreator : Component
     /// <summary>Under the course's own root, since its centre lines carry the course's stricter stroke.</summary>
     public const string StrokeMedianTemplatePath = "Lorvane/StrokeMedianTemplate";
 
+    public enum DisplayType
+    {
+        Simple = 0,
+        Writing = 1,
+    }
+
     internal string _visualName = "";
     internal Color _characterColor = Color.Black;
     internal Color _writingColor = Color.Black;
@@ -32,6 +38,7 @@ public sealed class SVGCharacterCreator : Component
     internal Node? _displayRoot;
     internal bool _autoDisplay = true;
 
+    /// <summary>Every record this creator was handed, released with it, including those a newer request overtook.</summary>
     private readonly List<SVGCharacterData> _unloadList = [];
     private SVGCharacterData? _data;
     private string _loadedCharacter = "";
@@ -39,12 +46,6 @@ public sealed class SVGCharacterCreator : Component
     private bool _showVisual = true;
     private Tweener? _colorTweener;
     private Material? _targetMaterial;
-
-    public enum DisplayType
-    {
-        Simple = 0,
-        Writing = 1,
-    }
 
     public string VisualName => _visualName;
     public Color CharacterColor => _characterColor;

@@ -51,7 +51,8 @@ public class MoveBehaviour : TapInteractListener
             var (from, to) = (mover.Position, target.Position);
             KillTween(moveTweener);
             var space = attachToTarget ? target : mover.Parent;
-            Vector3[] points = [.. new[] { from, (from + to) / 2 + pathOffset, to }.Select(point => space?.ToLocal(point) ?? point)];
+            Vector3[] world = [from, .. WayPoints(from, to), to];
+            Vector3[] points = [.. world.Select(point => space?.ToLocal(point) ?? point)];
             var path = mover.TweenLocalPath(points, duration, PathType.CatmullRom).WithEase(ease);
             moveTweener = faceMovePath ? path.LookAhead(LookAhead, PathFacing.Right) : path;
             carrier = moveTweener;
@@ -77,6 +78,9 @@ public class MoveBehaviour : TapInteractListener
         else
             OnMoveFinish();
     }
+
+    /// <summary>The places the path passes between its start and its end, in the world.</summary>
+    protected virtual IEnumerable<Vector3> WayPoints(Vector3 from, Vector3 to) => [(from + to) / 2 + pathOffset];
 
     protected virtual void OnMoveFinish() => DoMyInteractFinish();
 

@@ -13,6 +13,8 @@ public sealed class SVGFramesClip : Asset
     public float FPS = 12;
     public LoopType DefaultLoopType;
 
+    // The course line's animators switch over their own clip's loop kinds; the numbers match the lesson line's so a
+    // stored clip reads the same in either.
     public enum LoopType
     {
         Once = 0,
@@ -24,7 +26,7 @@ public sealed class SVGFramesClip : Asset
     /// <summary>One picture for each tick of the clip's rate: a slower picture fills several, one twice as fast none.</summary>
     public Sprite[] FramesWithFPS => IsOldFrameSetup
         ? Frames
-        : [.. framesWithFPS.SelectMany(frame => Enumerable.Repeat(frame.Asset!, (int)MathF.Round(FPS / frame.FPS, MidpointRounding.ToEven)))];
+        : QV.XJ.Core.SVGFramesClip.Expand(framesWithFPS.Select(frame => (frame.Asset!, frame.FPS)), FPS);
 
     /// <summary>Seconds.</summary>
     public float Duration => FramesWithFPS.Length / FPS;

@@ -9,31 +9,24 @@ public sealed class RapidTapInteract : TapInteract
     internal float valueDecress = 0.5f;
     internal TapInteractListener[] rapidTapListeners = [];
 
-    private float currentValue;
+    private readonly QV.XJ.Core.RapidTapMeter meter = new();
 
-    public float CurrentValue => currentValue;
+    public float CurrentValue => meter.Value;
 
     protected override void DoOnTapSpecialLogic()
     {
         foreach (var listener in rapidTapListeners)
             listener.StartInteract();
-        currentValue += tapStep;
+        meter.Tap(tapStep);
     }
 
     protected override void Tick()
     {
-        if (currentValue <= 0)
-        {
-            currentValue = 0;
+        if (!meter.Drain(valueDecress, GameTime.Delta, out var filled))
             return;
-        }
-        currentValue -= valueDecress * GameTime.Delta;
-        if (currentValue >= 1)
-        {
-            currentValue = 0;
+        if (filled)
             StartInteract();
-        }
         foreach (var listener in rapidTapListeners)
-            listener.DoRapidTapBehaviour(currentValue);
+            listener.DoRapidTapBehaviour(meter.Value);
     }
 }

@@ -23,9 +23,7 @@ public sealed class SVGFramesClip : Asset
     }
 
     /// <summary>One picture for each tick of the clip's rate, slower pictures being repeated.</summary>
-    public Sprite[] FramesWithFPS => IsOldFrameSetup
-        ? Frames
-        : [.. framesWithFPS.SelectMany(frame => Enumerable.Repeat(frame.Asset, (int)MathF.Round(FPS / frame.FPS)))];
+    public Sprite[] FramesWithFPS => IsOldFrameSetup ? Frames : Expand(framesWithFPS.Select(frame => (frame.Asset, frame.FPS)), FPS);
 
     public float Duration => FramesWithFPS.Length / FPS;
 
@@ -36,6 +34,13 @@ public sealed class SVGFramesClip : Asset
         picture = IsOldFrameSetup ? Frames.FirstOrDefault() : framesWithFPS[0].Asset;
         return picture != null;
     }
+
+    /// <summary>
+    /// One picture for each tick of a clip playing at <paramref name="fps"/>: a slower picture fills several ticks, one
+    /// twice as fast none. Both lines' clips spread their pictures this way.
+    /// </summary>
+    public static Sprite[] Expand(IEnumerable<(Sprite Asset, float FPS)> frames, float fps) =>
+        [.. frames.SelectMany(frame => Enumerable.Repeat(frame.Asset, (int)MathF.Round(fps / frame.FPS, MidpointRounding.ToEven)))];
 
     public void CreateFramesWithFPS(Sprite[] pictures) =>
         framesWithFPS = [.. pictures.Select(picture => new SVGFrameWithFPS(picture, FPS))];

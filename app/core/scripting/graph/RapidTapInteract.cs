@@ -9,30 +9,22 @@ public sealed class RapidTapInteract : TapInteract
     internal float valueDecress = 0.5f;
     internal TapInteractListener[] rapidTapListeners = [];
 
-    private float currentValue;
+    private readonly RapidTapMeter meter = new();
 
     protected override void DoOnTapSpecialLogic()
     {
         foreach (var listener in rapidTapListeners)
             listener.StartInteract();
-        currentValue += tapStep;
+        meter.Tap(tapStep);
     }
 
     protected override void Tick()
     {
-        if (currentValue <= 0)
-        {
-            currentValue = 0;
+        if (!meter.Drain(valueDecress, GameTime.Delta, out var filled))
             return;
-        }
-
-        currentValue -= valueDecress * GameTime.Delta;
-        if (currentValue >= 1)
-        {
-            currentValue = 0;
+        if (filled)
             StartInteract();
-        }
         foreach (var listener in rapidTapListeners)
-            listener.DoRapidTapBehaviour(currentValue);
+            listener.DoRapidTapBehaviour(meter.Value);
     }
 }

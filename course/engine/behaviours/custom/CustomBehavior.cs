@@ -26,25 +26,35 @@ public sealed class CustomBehavior : TapInteractListener
     private readonly RegularExpressionHelper ragularExpressionHelper = new();
     private int leftActionCount;
 
+    // The lesson line's kinds with the same numbers, plus three of the course line's own (the companions' animations and
+    // the background), which the lesson line must not offer; grouped here by what they do, since the numbers are stored.
     public enum CustomActionType
     {
         None = 0,
+
+        // Show and hide.
         Poof = 1,
         SetActive = 2,
+        ChangeAlpha = 11,
+        SetSorting = 15,
+
+        // Turn, move and size.
         RotateZAxisAdd = 5,
         RotateZTo = 6,
-        MoveTo = 7,
-        RefAction = 8,
-        ScaleXY = 9,
-        ChangeAlpha = 11,
-        PlayAnimation = 12,
-        ScaleX = 13,
-        ScaleY = 14,
-        SetSorting = 15,
         RotateXTo = 16,
         RotateYTo = 17,
+        MoveTo = 7,
+        ScaleXY = 9,
+        ScaleX = 13,
+        ScaleY = 14,
+
+        // Play.
+        PlayAnimation = 12,
         SvgAnimatorNextFrame = 18,
         PlaySound = 19,
+        RefAction = 8,
+
+        // The course line's own.
         PlayQuoboAnimation = 20,
         PlayPimboAnimation = 21,
         ChangeBackground = 22,
