@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
+using Ravelin.Content.Curriculum;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 
@@ -9,7 +10,7 @@ namespace Ravelin.Content.Reading;
 /// <summary>The pages that every graded book shares: the questions after the story, and the ending with the book's characters.</summary>
 internal static class BookCommonPages
 {
-    private const int Slots = 10;
+    private const int Slots = BookCompiler.MostKeys;
     private const float CardSize = 2.1f;
 
     public static void Exercises(Node root)

@@ -26,6 +26,7 @@ public sealed class BookTests
     [InlineData("lesson 1.1", "lesson 99.1", "chapter 99 has no lesson 1")]
     [InlineData("key 日 月 山 水 火", "key 日 鱼", "鱼 is not taught by lesson 1")]
     [InlineData("key 日 月 山 水 火", "key 日 口", "is not taught by lesson 1")]
+    [InlineData("key 日 月 山 水 火", "key 日 月 山 水 火 日 月 山 水 火 日", "cards for 10 key characters, not 11")]
     [InlineData("  tap ☀️ 5 1.5 1.8 spin sparkle", "  prop ☀️ 5 1.5 1.8", "nothing to tap")]
     [InlineData("  tap 🐦 3 1.8 1.1 fly chirp", "  tap 🐦 3 1.8 1.1 dance chirp", "a tapped thing can")]
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 4.6 .6 1.2 hop no-such-sound", "no sound named")]

@@ -14,6 +14,9 @@ public sealed class BookCompiler
 
     public const int FewestPages = 6;
     public const int MostPages = 10;
+
+    /// <summary>The ending shows the book's key characters on this many cards, and no more.</summary>
+    public const int MostKeys = 10;
     public const int MostSentences = 3;
     public const int MostCharacters = 16;
     public const float PuppetHeight = 3.2f;
@@ -222,6 +225,8 @@ public sealed class BookCompiler
         _proofreader.Require(book.Questions.Length is 2 or 3, top, $"a book has two or three questions, not {book.Questions.Length}");
         var text = string.Concat(book.Pages.SelectMany(page => page.Sentences).Select(sentence => sentence.Whole.Text));
         _proofreader.Require(book.Keys.Length > 0, top, "the book needs its key characters: 'key 月 水'");
+        _proofreader.Require(book.Keys.Length <= MostKeys, top,
+            $"the ending has cards for {MostKeys} key characters, not {book.Keys.Length}");
         foreach (var key in book.Keys)
         {
             _proofreader.Require(key.Length == 1 && taught.Contains(key[0]), top, $"the key character {key} is not taught by lesson {book.LessonId}");
