@@ -32,6 +32,9 @@ public static class Input
     /// <summary>The system's own windows, front one last. While there is one it gets the back key, and the game does not.</summary>
     public static List<Action> BackKeyTakers { get; } = [];
 
+    /// <summary>With it off, a finger that comes down while another is down is ignored until it lifts.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     public static bool IsHeld(Key key) => Held.Contains(key);
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);
@@ -69,6 +72,7 @@ public static class Input
     {
         Current.Clear();
         Reported.Clear();
+        MultiTouchEnabled = true;
         ReportedKeys.Clear();
         Held.Clear();
         _reportedText = Composition = "";
@@ -81,7 +85,11 @@ public static class Input
         if (index < 0)
         {
             if (reported.Phase == TouchPhase.Began)
+            {
+                if (!MultiTouchEnabled && Current.Exists(static touch => !touch.IsLifted))
+                    return true;
                 Current.Add(reported);
+            }
         }
         else
         {

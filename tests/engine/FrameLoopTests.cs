@@ -68,6 +68,23 @@ public class FrameLoopTests : EngineTest
     }
 
     [Fact]
+    public void WithoutMultiTouchASecondFingerIsIgnoredUntilItLifts()
+    {
+        Input.MultiTouchEnabled = false;
+        Input.ReportTouch(1, TouchPhase.Began, Vector2.One);
+        Input.ReportTouch(2, TouchPhase.Began, Vector2.Zero);
+        Game.Step();
+        Input.ReportTouch(2, TouchPhase.Moved, Vector2.One);
+        Input.ReportTouch(1, TouchPhase.Ended, Vector2.One);
+        Game.Step();
+        Assert.Equal([1], Input.Touches.Select(touch => touch.FingerId));
+        Input.ReportTouch(2, TouchPhase.Began, Vector2.Zero);
+        Game.Step(2);
+        Assert.Equal([2], Input.Touches.Select(touch => touch.FingerId));
+        Input.MultiTouchEnabled = true;
+    }
+
+    [Fact]
     public void ACallThatNothingAnswersIsAnError()
     {
         Assert.Equal(0, NativeBridge.Call<int>("com.example.Absent", "count"));

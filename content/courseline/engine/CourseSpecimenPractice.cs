@@ -4,21 +4,17 @@ using QV.WQ.Common;
 
 namespace Ravelin.Content.CourseLine;
 
-/// <summary>A practice of a specimen, whose parts answer the events it sends them.</summary>
+/// <summary>A practice of a specimen, whose parts answer the events it sends them. It prepares itself, as no page runs it.</summary>
 internal sealed class CourseSpecimenPractice : PracticeActivity
 {
-    protected override void Initialize() { }
-
-    protected override void DoStart() { }
-
-    protected override void DoToggleEnable(bool enable) { }
+    protected override void WhenStarted() => InitializeActivity();
 
     /// <summary>A part that hops when the practice ends.</summary>
     public sealed class Cheering : ActivityChildComponent
     {
         public int Cheers { get; private set; }
 
-        public override void OnCompEvent(CompEvent compEvent)
+        public override void HandleCompEvent(CompEvent compEvent)
         {
             if (compEvent != CompEvent.PracticeEnd)
                 return;

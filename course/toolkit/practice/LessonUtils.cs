@@ -1,3 +1,5 @@
+using QV.WQ.Common;
+using QV.XJ.Core;
 using QVCommon;
 
 namespace QV.WQ.Lesson;
@@ -16,6 +18,10 @@ public sealed class LessonUtils : Component
     /// <summary>A puff of smoke, made where something appears or vanishes.</summary>
     internal Template? smokeEffect;
 
+    /// <summary>Set by the exercise that shows the finish panel, before it shows it.</summary>
+    public Action<TapInfo>? onFinishButtonTap;
+    public Action<TapInfo>? onRestartButtonTap;
+
     public static LessonUtils? Instance { get; private set; }
 
     public QuoboHolder? QuoboHolder => quoboHolder;
@@ -33,6 +39,28 @@ public sealed class LessonUtils : Component
                 smoke.Destroy(SmokeSeconds);
             }
         }));
+
+    /// <summary>The magic sound; the callback comes after the delay, or at once with none.</summary>
+    public IEnumerator PlayReward(Action? callback, float delay)
+    {
+        GeneralSoundPlayer.PlaySound("WQ_SFX_MagicAppear01");
+        if (delay > 0)
+            yield return Wait.Seconds(delay);
+        callback?.Invoke();
+    }
+
+    /// <summary>Without a finish panel in the scene, the finish is taken as tapped.</summary>
+    public void ShowFinishUI() => onFinishButtonTap?.Invoke(new TapInfo(0));
+
+    public void ShowFinishAndRestartUI() => ShowFinishUI();
+
+    public void HideFinishUI() { }
+
+    /// <summary>The clock that rings before an exercise starts again.</summary>
+    public IEnumerator PlayClockAnim()
+    {
+        yield return Wait.Seconds(0.3f);
+    }
 
     protected override void WhenCreated() => Instance ??= this;
 

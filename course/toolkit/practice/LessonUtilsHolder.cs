@@ -9,6 +9,21 @@ public sealed class LessonUtilsHolder : Component
 
     public LessonUtils? Utils => utils ??= LessonUtils.Instance;
 
+    /// <summary>Zooms in to cover the scene, then out again as the callback runs; without a background loader, at once.</summary>
+    public void ChangeBackground(Action? callback)
+    {
+        if (Utils?.BackgroundLoader is not { } loader)
+        {
+            callback?.Invoke();
+            return;
+        }
+        loader.TransitionIn(() =>
+        {
+            loader.TransitionOut();
+            callback?.Invoke();
+        });
+    }
+
     /// <summary>"transitionin" and "transitionout", in any case, zoom the scene in and out; other names are background types.</summary>
     public void ChangeBackground(string name)
     {

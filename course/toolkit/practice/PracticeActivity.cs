@@ -1,21 +1,444 @@
+using Lorvane.Analytics;
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Lorvane.TransitionEffect;
+using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.Utils;
+using WQ.Core;
 
 namespace Lorvane.Activity.Practice;
 
-/// <summary>The base of the course's practice activities: it may reward and upload, and it tells its parts what happens.</summary>
-public abstract class PracticeActivity : QV.WQ.Core.Activity, IRewardActivity
+/// <summary>
+/// One exercise of a course practice. The base runs its life: the preparation, the entry behind the running transition,
+/// the practice that the subclass plays, and the end with its stars on the reward bar, an optional retry, the stars stored
+/// and the transition to the next exercise. A subclass plays its game and calls <see cref="CheckRewardAndFinish"/>.
+/// </summary>
+public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, ISkippable
 {
-    public bool doReward { get; set; } = true;
+    public const string FirstTimeKey = "FirstTimeDoActivity";
 
-    public bool uploadData { get; set; }
+    /// <summary>How long an exercise without a reward animation lingers before it closes.</summary>
+    public const float NoRewardFinishDelay = 2;
 
-    public void SendCompEvent(ActivityChildComponent.CompEvent compEvent) => SendCompEvent(compEvent, except: null);
+    internal Node? visual;
+    internal bool _playRewardEffect = true;
+    internal bool allowMultiTouch;
+    internal bool FinishWithTransitionIn;
+    internal bool FinishWithQuoboHead;
+    internal bool playContentIn;
+    internal bool playContentOut;
+    internal ContentInOut? contentInOut;
+    protected internal List<ActivityChildComponent> childComponentList = [];
+    internal RewardJudge rewardJudgeType = RewardJudge.Custom;
+    internal float scoreJudgeValueA = 1;
+    internal float scoreJudgeValueB = 0.5f;
+    internal bool _doReward = true;
+    internal int version;
+    internal bool _uploadData;
+    internal bool _rewardShowQuobo = true;
+    protected bool cacheMultiTouchEnable;
+    protected internal float timeSpent;
+    protected internal float practiceStartTime;
+    protected internal float voiceStartTime;
+    protected internal float voiceTime;
+    internal InteractBehaviourTrigger? onStartPractice;
+    internal InteractBehaviourTrigger? onEndPractice;
+    protected DataInjecter? dataInjecter;
+    protected PracticeBackgroundUtils? backgroundUtils;
+    protected bool didReward;
+    protected internal RetryUIData? retryUIData;
 
-    /// <summary>A part that raised the event itself is passed over.</summary>
-    public void SendCompEvent(ActivityChildComponent.CompEvent compEvent, ActivityChildComponent? except)
+    /// <summary>Set by a composite exercise that passes over this one.</summary>
+    public bool skipActivity;
+    protected bool showTeachHint;
+    protected bool isFirstTimeDoActivity;
+
+    public Node? Visual => visual;
+
+    /// <summary>Whether the exercise has a content mover.</summary>
+    public bool ContentInOut => contentInOut != null;
+
+    public virtual bool doReward
     {
-        foreach (var part in Node.GetAllInChildren<ActivityChildComponent>(includeInactive: true).Where(part => part != except))
-            part.OnCompEvent(compEvent);
+        get => _doReward;
+        set => _doReward = value;
+    }
+
+    public virtual bool uploadData
+    {
+        get => _uploadData;
+        set => _uploadData = value;
+    }
+
+    public bool rewardShowQuobo
+    {
+        get => _rewardShowQuobo;
+        set => _rewardShowQuobo = value;
+    }
+
+    public virtual bool isVoiceActivity => false;
+
+    public DataInjecter? Injecter => dataInjecter;
+
+    public bool DidReward => didReward;
+
+    protected LessonUtils? Utils => utilsHolder?.Utils ?? LessonUtils.Instance;
+
+    /// <summary>Made once the background is chosen, before any exercise initialises.</summary>
+    public virtual async Task PreInitialize()
+    {
+        if (Node.Get<PracticeBackgroundUtils>() is { } background)
+            await background.ChangeBackground();
+    }
+
+    public void ToggleVisual(bool show) => visual?.SetActive(show);
+
+    /// <summary>An event raised by one part reaches every part, in the order they were found.</summary>
+    public void SendCompEvent(ActivityChildComponent.CompEvent compEvent)
+    {
+        foreach (var part in childComponentList.ToArray())
+        {
+            if (part.IsAlive())
+                part.HandleCompEvent(compEvent);
+        }
+    }
+
+    /// <summary>Takes in the parts under an object made after the exercise initialised.</summary>
+    public void AddExtralChildCompnent(Node extra)
+    {
+        foreach (var part in extra.GetAllInChildren<ActivityChildComponent>(includeInactive: true))
+        {
+            if (childComponentList.Contains(part) || (part == contentInOut && !playContentIn))
+                continue;
+            part.Initialize(SendCompEvent);
+            childComponentList.Add(part);
+        }
+    }
+
+    public virtual float GetScore() => 1;
+
+    /// <summary>Three stars from threshold A, two from B, one below; a score that is not a number earns one.</summary>
+    public virtual int GetStarNum()
+    {
+        var score = GetScore();
+        var (a, b) = Thresholds(rewardJudgeType, scoreJudgeValueA, scoreJudgeValueB);
+        WQLogger.Log($"GetStarNum: score {score}, three stars from {a}, two from {b}");
+        return score >= a ? 3 : score >= b ? 2 : 1;
+    }
+
+    public static (float ThreeStars, float TwoStars) Thresholds(RewardJudge judge, float customA, float customB) => judge switch
+    {
+        RewardJudge.GeneralTap or RewardJudge.GeneralAttach => (1, 0.5f),
+        RewardJudge.Jigsaw => (0.25f, 0),
+        RewardJudge.Voice => (1, 0.6f),
+        _ => (customA, customB),
+    };
+
+    /// <summary>An exercise that rewards nothing but counts as a question carries no stars.</summary>
+    public int GetExerciseStarNumber()
+    {
+        var (rewards, uploads) = this is ILessonModuleReader { lessonModule: { } module } ? (module.doReward, module.uploadData) : (doReward, uploadData);
+        return !rewards && uploads ? 0 : GetStarNum();
+    }
+
+    public WQCourseExerciseData GetUpLoadData(int questionIndex)
+    {
+        var manager = WQDataManager.Instance;
+        var task = manager?.currentCourseTaskInfo;
+        return new WQCourseExerciseData
+        {
+            exerciseId = ExerciseId(questionIndex),
+            taskId = task?.id ?? "",
+            courseId = manager?.currentCourseInfo?.id ?? "",
+            index = questionIndex,
+            isLast = task != null && questionIndex + 1 >= task.uploadDataNumber,
+            numOfStars = GetExerciseStarNumber(),
+            totalTime = (int)MathF.Ceiling(timeSpent),
+            voiceTime = (int)MathF.Ceiling(voiceTime),
+            interactiveTimes = 1,
+        };
+    }
+
+    public virtual void UploadActivityData()
+    {
+        if (practiceStartTime > 0)
+            timeSpent = GameTime.Real - practiceStartTime;
+        WQLogger.Log($"practice finish time:{GameTime.Real} time spent:{timeSpent}");
+    }
+
+    public virtual byte[]? GetVoiceData() => null;
+
+    /// <summary>The practice begins: at the end of the start routine, and again after a restart.</summary>
+    public virtual void StartPractice()
+    {
+        SetUpRetryUIData();
+        didReward = false;
+        practiceStartTime = GameTime.Real;
+        WQLogger.Log($"practice start time: {practiceStartTime}");
+        SendCompEvent(ActivityChildComponent.CompEvent.PracticeStart);
+        dataInjecter?.OnStartPractice();
+        QASupportManager.Register(this);
+    }
+
+    /// <summary>The subclass's word that the exercise is done. A second word in a rewarded round is ignored.</summary>
+    public void CheckRewardAndFinish()
+    {
+        if (doReward)
+        {
+            if (didReward)
+                return;
+            didReward = true;
+        }
+        SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
+        StartRoutine(RewardAndFinish());
+    }
+
+    /// <summary>After the star animation: waits for the finish or restart button, then stores the stars or plays again.</summary>
+    public IEnumerator OnRewardLogicFinish()
+    {
+        var reward = RewardSystem.Instance;
+        if (retryUIData is not { } retry)
+        {
+            yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Normal);
+            reward.SetRewardData();
+            FinishActivity();
+            yield break;
+        }
+        yield return reward.PlayQuoboJumpOut(rewardShowQuobo);
+        yield return WaitForRetryOrFinish(retry);
+        if (retry.isRetry)
+        {
+            yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Retry);
+            reward.RevertCorrectNum(GetStarNum());
+            StartRoutine(RestartGame(null));
+            yield break;
+        }
+        WQLogger.Log("FinishRewardAnimation Finish");
+        yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Finish);
+        reward.SetRewardData();
+        FinishActivity();
+    }
+
+    /// <summary>The base rings the restart clock; an exercise that offers a retry resets and restarts its game.</summary>
+    public virtual IEnumerator RestartGame(Action? callback)
+    {
+        yield return RewardSystem.Instance.PlayRestartGameClockAnim();
+        callback?.Invoke();
+    }
+
+    public IEnumerator CorDoRestart()
+    {
+        yield return PlayContentIn();
+        if (onStartPractice != null)
+            yield return RunTrigger(onStartPractice);
+        StartPractice();
+    }
+
+    public virtual IEnumerator PlayContentIn()
+    {
+        if (contentInOut != null)
+            yield return contentInOut.PlayMoveInCor(null);
+    }
+
+    public virtual void FinishActivity()
+    {
+        QASupportManager.Unregister(this);
+        StartRoutine(FinishWithTransition());
+    }
+
+    public IEnumerator FinishWithTransition()
+    {
+        if (playContentOut && contentInOut != null)
+            yield return contentInOut.PlayMoveOutCor(null);
+        if (!FinishWithTransitionIn)
+            OnTransitionIn();
+        else if (FinishWithQuoboHead && utilsHolder != null)
+            utilsHolder.ChangeBackground(OnTransitionIn);
+        else if (Transition.GetCurrentInstance() is { } transition)
+            transition.PlayTransitionIn(OnTransitionIn, 0);
+        else
+            OnTransitionIn();
+    }
+
+    /// <summary>The screen is covered: the exercise hides and hands over to the next.</summary>
+    public virtual void OnTransitionIn()
+    {
+        ToggleVisual(false);
+        Input.MultiTouchEnabled = cacheMultiTouchEnable;
+        DoFinish();
+    }
+
+    public virtual void SetTeachHintConfig() { }
+
+    public virtual bool IsFirstTimeDoActivity() => false;
+
+    public virtual void SetAlreadyDoActivity() { }
+
+    public void CanShowTeachHint(bool show) => showTeachHint = show;
+
+    public virtual SkippableType SkipType() => SkippableType.Sub;
+
+    public virtual void Skip(SkippableType type) => CheckRewardAndFinish();
+
+    /// <summary>The current task's id, "E" and the question index in at least two digits.</summary>
+    public static string ExerciseId(int questionIndex) => WQDataManager.Instance is { } manager
+        ? manager.currentCourseTaskInfo is null ? $"E{questionIndex}" : manager.GetExerciseId(questionIndex)
+        : "E";
+
+    protected override void Initialize()
+    {
+        WQAnalytics.ActionExerciseStart(ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
+        base.Initialize();
+        ToggleVisual(false);
+        dataInjecter = Node.Get<DataInjecter>();
+        dataInjecter?.Inject(this);
+        backgroundUtils = Node.Get<PracticeBackgroundUtils>();
+        CreateExtraGameObject();
+        childComponentList = [];
+        foreach (var part in Node.GetAllInChildren<ActivityChildComponent>(includeInactive: true))
+        {
+            childComponentList.Add(part);
+            if (part != contentInOut || playContentIn)
+                part.Initialize(SendCompEvent);
+        }
+        onStartPractice?.DoInitialize();
+        onEndPractice?.DoInitialize();
+    }
+
+    protected virtual void CreateExtraGameObject() { }
+
+    protected override void DoToggleEnable(bool enable)
+    {
+        base.DoToggleEnable(enable);
+        foreach (var part in childComponentList)
+        {
+            if (part.IsAlive())
+                part.ToggleEnable(enable);
+        }
+    }
+
+    /// <summary>A skipped exercise shows, registers and rewards nothing.</summary>
+    protected override void DoStart()
+    {
+        if (skipActivity)
+        {
+            DoFinish();
+            return;
+        }
+        StartRoutine(StartRoutineSteps());
+    }
+
+    /// <summary>
+    /// The finish button alone; an exercise that offers a retry also sets the restart button. Outside a lesson scene there
+    /// is no button to wait for, and the round finishes.
+    /// </summary>
+    protected virtual void SetUpRetryUIData()
+    {
+        var data = new RetryUIData();
+        retryUIData = data;
+        void Finish()
+        {
+            WQLogger.Log("on finish button tap");
+            data.isRetry = false;
+            MarkDone();
+            Utils?.HideFinishUI();
+            data.onFinishBtnClick?.Invoke();
+        }
+        data.showRetryUI = () =>
+        {
+            if (Utils is { } shown)
+                shown.ShowFinishUI();
+            else
+                Finish();
+        };
+        Utils?.onFinishButtonTap = _ => Finish();
+    }
+
+    protected void MarkDone()
+    {
+        if (dataInjecter != null)
+            dataInjecter.SetAlreadyDoActivity();
+        else
+            SetAlreadyDoActivity();
+    }
+
+    private IEnumerator StartRoutineSteps()
+    {
+        cacheMultiTouchEnable = Input.MultiTouchEnabled;
+        Input.MultiTouchEnabled = allowMultiTouch;
+        base.DoStart();
+        ToggleVisual(true);
+        if (backgroundUtils != null)
+        {
+            var change = backgroundUtils.ChangeBackground();
+            yield return Wait.Until(() => change.IsCompleted);
+        }
+        if (doReward)
+            RewardSystem.Instance.ShowRewardBar();
+        else
+            RewardSystem.Instance.HideRewardBar();
+        if (Transition.GetCurrentInstance() is { IsTransitionIn: true } transition)
+        {
+            var uncovered = false;
+            transition.PlayTransitionOut(() => uncovered = true);
+            yield return Wait.Until(() => uncovered || !transition.IsAlive());
+        }
+        if (playContentIn && contentInOut != null)
+            yield return contentInOut.PlayMoveInCor(null);
+        if (onStartPractice != null)
+            yield return RunTrigger(onStartPractice);
+        StartPractice();
+    }
+
+    private IEnumerator RewardAndFinish()
+    {
+        if (dataInjecter != null)
+        {
+            var ended = false;
+            dataInjecter.OnEndPractice(() => ended = true);
+            yield return Wait.Until(() => ended);
+        }
+        if (onEndPractice != null)
+            yield return RunTrigger(onEndPractice);
+        if (doReward)
+        {
+            RewardSystem.Instance.StartRewardAnimation(GetStarNum(), rewardShowQuobo, version, () => StartRoutine(OnRewardLogicFinish()));
+            yield break;
+        }
+        if (_playRewardEffect && Utils is { } utils)
+            StartRoutine(utils.PlayReward(FinishActivity, NoRewardFinishDelay));
+        else
+            DelayInvoker.Instance.Invoke(this, NoRewardFinishDelay, FinishActivity);
+        MarkDone();
+        if (uploadData)
+            WQDataManager.Instance?.QuestionIndexMoveNext();
+    }
+
+    private IEnumerator WaitForRetryOrFinish(RetryUIData retry)
+    {
+        var chosen = false;
+        retry.onRestartGameBtnClick = () =>
+        {
+            Utils?.onRestartButtonTap = null;
+            chosen = true;
+        };
+        retry.onFinishBtnClick = () =>
+        {
+            Utils?.onFinishButtonTap = null;
+            chosen = true;
+        };
+        retry.showRetryUI?.Invoke();
+        yield return Wait.Until(() => chosen);
+    }
+
+    private static IEnumerator RunTrigger(InteractBehaviourTrigger trigger)
+    {
+        var finished = false;
+        trigger.StartInteract(_ => finished = true);
+        yield return Wait.Until(() => finished || !trigger.IsAlive());
     }
 }

@@ -1,4 +1,3 @@
-using Lorvane.Activity.Practice;
 using QV.WQ.Core;
 using QVCommon;
 
@@ -18,14 +17,14 @@ public sealed class PlayVoiceButton : ActivityChildComponent
         if (questionSound == null)
             return 0;
         ActivitySoundManager.StopSound(questionSound.Name);
-        Node.GetInParent<PracticeActivity>()?.SendCompEvent(CompEvent.StopSoundPlay, except: this);
+        SendCompEvent(CompEvent.StopSoundPlay);
         var length = ActivitySoundManager.PlaySound(questionSound.Name);
         if (icon != null && length > 0)
             icon.TweenScale(Swell, length / 2).WithLoops(2, LoopType.Yoyo);
         return length;
     }
 
-    public override void OnCompEvent(CompEvent compEvent)
+    public override void HandleCompEvent(CompEvent compEvent)
     {
         if (compEvent == CompEvent.StopSoundPlay && questionSound != null)
             ActivitySoundManager.StopSound(questionSound.Name);

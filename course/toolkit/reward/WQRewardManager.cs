@@ -1,0 +1,357 @@
+using Lorvane.TransitionEffect;
+using Lorvane.Util;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Utils;
+using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
+using QVCommon;
+
+namespace Lorvane.Core;
+
+/// <summary>
+/// The reward bar: star slots fly in over a darkened screen and fill with the exercise's stars, the run of three-star
+/// answers shows as a number with its sound, and the mascot and companion cheer. It shows what the reward system decided.
+/// </summary>
+public sealed class WQRewardManager : Component
+{
+    public const string RewardSound = "WQ_SFX_Reward01";
+
+    /// <summary>Runs whose streak sound is special, with that sound's place in the list; any other run takes the first.</summary>
+    public static readonly IReadOnlyDictionary<int, int> soundDic = new Dictionary<int, int>
+    {
+        [1] = 11,
+        [2] = 1,
+        [3] = 2,
+        [5] = 3,
+        [7] = 4,
+        [10] = 5,
+        [15] = 6,
+        [20] = 7,
+        [25] = 8,
+    };
+
+    private const int TwoStarSound = 9;
+    private const int OneStarSound = 10;
+    private const float BackdropAlpha = 0.6f;
+    private const float ConfirmSeconds = 1;
+
+    internal Node? visual;
+    internal EffectPlayer? fullScreenStarOnBlackBg;
+    internal EffectPlayer? starSpot;
+    internal SpriteRenderer? blackBG;
+    internal List<Node> starShowPosList = [];
+    internal List<Node> starHidePosList = [];
+    internal List<Node> starNodeList = [];
+    internal List<Node> starList = [];
+    internal List<EffectPlayer> starTailList = [];
+    internal Button? comfirmButton;
+    internal Transition? blueBrushTransition;
+    internal Transition? aquaBrushTransition;
+    internal List<Sprite> continuousCorrectNumberList = [];
+    internal CanvasGroup? continuousCorrectGroup;
+    internal Node? continuousCorrectSmall;
+    internal Image? continuousCorrect_1;
+    internal Image? continuousCorrect1s_1;
+    internal Image? continuousCorrect10s_1;
+    internal Image? continuousCorrect10s_10;
+    internal SoundInfo[] continuousCorrectSoundList = [];
+    internal SoundInfo[] continuousSoundList = [];
+    internal SoundInfo[] correctSoundList = [];
+
+    private Routine? starAnimationCor;
+    private Routine? stopStarAnimationCor;
+    private bool alreadyShowedGoldMedal;
+    private bool alreadyShowedSilverMedal;
+    private Color tempColor;
+    private Tweener? _tweener;
+
+    /// <summary>How the bar closes after the stars are in.</summary>
+    public enum StopAnimState
+    {
+        Normal = 0,
+        Retry = 1,
+        Finish = 2,
+    }
+
+    public bool IsShown => visual?.Active == true;
+
+    public bool AlreadyShowedGoldMedal => alreadyShowedGoldMedal;
+
+    public bool AlreadyShowedSilverMedal => alreadyShowedSilverMedal;
+
+    /// <summary>A course without a total counts as one of ten stars.</summary>
+    public void Init(int curStep, int totalStep)
+    {
+        var total = totalStep == 0 ? 10 : totalStep;
+        alreadyShowedGoldMedal = curStep >= total;
+        alreadyShowedSilverMedal = alreadyShowedGoldMedal || curStep >= (int)(total * 0.8f);
+        WQLogger.Log($"WQRewardManager.Init: silver {alreadyShowedSilverMedal}, gold {alreadyShowedGoldMedal}");
+        ResetView();
+    }
+
+    public void ResetView()
+    {
+        for (var i = 0; i < starNodeList.Count && i < starHidePosList.Count; i++)
+        {
+            var (slot, hide) = (starNodeList[i], starHidePosList[i]);
+            (slot.Position, slot.Rotation, slot.LocalScale) = (hide.Position, hide.Rotation, hide.LocalScale);
+            slot.LocalScale = Vector3.Zero;
+        }
+        comfirmButton?.Node.SetActive(false);
+        foreach (var tail in starTailList)
+            tail.Node.SetActive(false);
+        continuousCorrectGroup?.Alpha = 0;
+        blackBG?.Node.SetActive(false);
+    }
+
+    public void ToggleView(bool status)
+    {
+        visual?.SetActive(status);
+        StopEffect(fullScreenStarOnBlackBg);
+        StopEffect(starSpot);
+        if (status)
+            return;
+        ResetView();
+        StopRoutines();
+        blueBrushTransition?.PlayTransitionOut(null);
+        aquaBrushTransition?.PlayTransitionOut(null);
+    }
+
+    public void ShowStarAnimation(RewardDataConfig config)
+    {
+        StopRoutine(starAnimationCor);
+        starAnimationCor = StartRoutine(StarAnimation(config));
+    }
+
+    public IEnumerator FinishAnimation(StopAnimState state, RewardDataConfig config)
+    {
+        StopRoutine(stopStarAnimationCor);
+        var routine = stopStarAnimationCor = StartRoutine(state switch
+        {
+            StopAnimState.Normal => FinishNormal(config),
+            StopAnimState.Retry => FinishRetry(),
+            _ => FinishClose(),
+        });
+        yield return routine;
+    }
+
+    public IEnumerator QuoboJumpOut(bool rewardShowQuobo)
+    {
+        if (rewardShowQuobo)
+        {
+            Mascot?.PlayAnimalAnimation("JumpOut", 0.1f, HolderState.Right);
+            Companion?.PlayAnimalAnimation("JumpOut", 0.1f, HolderState.Left);
+            yield return Wait.Seconds(0.2f);
+        }
+        StopEffect(fullScreenStarOnBlackBg);
+    }
+
+    /// <summary>The praise for three, two or fewer stars; answers its length, 0 when nothing played.</summary>
+    public float PlayRewardSound(int starNum)
+    {
+        var index = starNum == 3 ? 0 : starNum == 2 ? 1 : 2;
+        if (index >= correctSoundList.Length)
+            return 0;
+        var sound = correctSoundList[index];
+        WQLogger.Log("rewardSound.name:" + sound.Name);
+        return ActivitySoundManager.PlaySound(sound.Name);
+    }
+
+    /// <summary>The sound that a star reward ends on; none when the scheme has none for it.</summary>
+    public SoundInfo? StreakSound(int starNum, int correctCount, int scheme)
+    {
+        if (scheme == 0)
+        {
+            var index = starNum == 3 ? soundDic.GetValueOrDefault(correctCount) : starNum == 2 ? TwoStarSound : OneStarSound;
+            return Clamped(continuousCorrectSoundList, index);
+        }
+        if (scheme != 1 || starNum != 3 || correctCount == 1)
+            return null;
+        return Clamped(continuousSoundList, soundDic.GetValueOrDefault(correctCount));
+    }
+
+    public void VideoFeedBackTransitionIn(Action? finishCallBack, int transitionIndex) =>
+        VideoTransition(transitionIndex)?.PlayTransitionIn(finishCallBack, 0);
+
+    public void VideoFeedBackTransitionOut(Action? finishCallBack, int transitionIndex) =>
+        VideoTransition(transitionIndex)?.PlayTransitionOut(finishCallBack);
+
+    /// <summary>Shows the run of three-star answers: one digit, two, or the sign for more than ninety-nine.</summary>
+    public void RefreshContinuousCorrect(int count)
+    {
+        if (count < 0)
+            return;
+        continuousCorrectSmall?.SetActive(count > 0);
+        ShowDigit(continuousCorrect1s_1, count is >= 1 and <= 9, count);
+        ShowDigit(continuousCorrect10s_10, count is >= 10 and <= 99, count / 10);
+        ShowDigit(continuousCorrect10s_1, count is >= 10 and <= 99, count % 10);
+        continuousCorrect_1?.Node.SetActive(count > 99);
+    }
+
+    public void StopRoutines()
+    {
+        StopRoutine(starAnimationCor);
+        StopRoutine(stopStarAnimationCor);
+    }
+
+    protected override void WhenEnabled() => ToggleView(false);
+
+    protected override void WhenDestroyed() => _tweener?.Kill();
+
+    private static QuoboHolder? Mascot => LessonUtils.Instance?.QuoboHolder;
+
+    private static QuoboHolder? Companion => LessonUtils.Instance?.PimboHolder;
+
+    private IEnumerator StarAnimation(RewardDataConfig config)
+    {
+        GeneralSoundPlayer.PlaySound(RewardSound);
+        if (blackBG != null)
+        {
+            blackBG.Node.SetActive(true);
+            tempColor = blackBG.Color with { A = BackdropAlpha };
+            _tweener?.Kill();
+            _tweener = blackBG.TweenColor(tempColor, 0.3f);
+        }
+        yield return Wait.Seconds(0.3f);
+        PlayEffect(fullScreenStarOnBlackBg);
+        if (config.rewardShowQuobo)
+        {
+            yield return JumpIn(Mascot, HolderState.Right);
+            yield return JumpIn(Companion, HolderState.Left);
+        }
+        foreach (var star in starList)
+            star.LocalScale = Vector3.Zero;
+        var count = RewardSystem.Instance.correctNum;
+        RefreshContinuousCorrect(count);
+        if (count > 1)
+            continuousCorrectGroup?.TweenAlpha(1, 0.5f);
+        for (var i = 0; i < starNodeList.Count && i < starShowPosList.Count; i++)
+        {
+            CommonUtils.DOTransformInfo(starNodeList[i], new TransformInfo(starShowPosList[i], CoordinateSpace.World), null, 0.3f, Ease.OutBounce);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.5f);
+        for (var i = 0; i < config.starNum && i < starList.Count; i++)
+        {
+            var star = starList[i];
+            star.LocalScale = Vector3.Zero;
+            star.SetActive(true);
+            star.TweenScale(1, 0.3f).WithEase(Ease.OutBack);
+            yield return Wait.Seconds(0.1f);
+        }
+        PlayEffect(starSpot);
+        if (StreakSound(config.starNum, count, config.version) is { } streak)
+        {
+            WQLogger.Log("rewardSound.name:" + streak.Name);
+            ActivitySoundManager.PlaySound(streak.Name);
+        }
+        if (config.rewardShowQuobo)
+        {
+            Mascot?.PlayAnimalAnimation(config.starNum switch { 1 => "Congratulate2", 2 => "Celebrate", _ => "Dance" }, 0.1f, HolderState.Right);
+            Companion?.PlayAnimalAnimation("Congratulate1", 0.1f, HolderState.Left);
+            yield return Wait.Seconds(1.5f);
+        }
+        config.onFinished?.Invoke();
+    }
+
+    private static IEnumerator JumpIn(QuoboHolder? holder, HolderState state)
+    {
+        if (holder == null)
+            yield break;
+        var loaded = false;
+        holder.LoadAnimal(() => loaded = true);
+        yield return Wait.Until(() => loaded || !holder.IsAlive());
+        holder.PlayAnimalAnimation("JumpIn", 0.1f, state);
+    }
+
+    private IEnumerator FinishNormal(RewardDataConfig config)
+    {
+        if (comfirmButton != null)
+        {
+            var tapped = false;
+            void Tap() => tapped = true;
+            comfirmButton.Node.SetActive(true);
+            comfirmButton.Clicked.Add(Tap);
+            var left = ConfirmSeconds;
+            while (!tapped && left > 0)
+            {
+                left -= GameTime.Delta;
+                yield return null;
+            }
+            comfirmButton.Clicked.Remove(Tap);
+            comfirmButton.Node.SetActive(false);
+        }
+        StopEffect(fullScreenStarOnBlackBg);
+        StopEffect(starSpot);
+        yield return QuoboJumpOut(config.rewardShowQuobo);
+        yield return HideBackdrop();
+    }
+
+    private IEnumerator FinishRetry()
+    {
+        StopEffect(fullScreenStarOnBlackBg);
+        StopEffect(starSpot);
+        continuousCorrectGroup?.TweenAlpha(0, 0.5f);
+        for (var i = 0; i < starNodeList.Count && i < starHidePosList.Count; i++)
+        {
+            var hide = new TransformInfo(starHidePosList[i], CoordinateSpace.World);
+            CommonUtils.DOTransformInfo(starNodeList[i], hide, null, 0.2f, Ease.OutQuad);
+            if (i < starList.Count && starList[i].Active)
+                CommonUtils.DOTransformInfo(starList[i], hide, null, 0.2f, Ease.OutQuad);
+        }
+        yield return Wait.Seconds(0.6f);
+        yield return HideBackdrop();
+    }
+
+    private IEnumerator FinishClose()
+    {
+        StopEffect(fullScreenStarOnBlackBg);
+        StopEffect(starSpot);
+        yield return HideBackdrop();
+    }
+
+    // The backdrop keeps its alpha, so from the second reward on it shows at once.
+    private IEnumerator HideBackdrop()
+    {
+        if (blackBG == null)
+            yield break;
+        blackBG.TweenColor(tempColor, 0.3f);
+        yield return Wait.Seconds(0.3f);
+        blackBG.Node.SetActive(false);
+    }
+
+    private Transition? VideoTransition(int index) => index switch
+    {
+        0 => blueBrushTransition,
+        1 => aquaBrushTransition,
+        _ => null,
+    };
+
+    private void ShowDigit(Image? image, bool shown, int digit)
+    {
+        if (image == null)
+            return;
+        image.Node.SetActive(shown);
+        if (shown && digit < continuousCorrectNumberList.Count)
+            image.Sprite = continuousCorrectNumberList[digit];
+    }
+
+    private static SoundInfo? Clamped(SoundInfo[] sounds, int index) => sounds.Length == 0 ? null : sounds[Math.Clamp(index, 0, sounds.Length - 1)];
+
+    private static void PlayEffect(EffectPlayer? effect)
+    {
+        if (effect == null)
+            return;
+        effect.Node.SetActive(true);
+        effect.Play();
+    }
+
+    private static void StopEffect(EffectPlayer? effect)
+    {
+        if (effect == null)
+            return;
+        effect.Stop();
+        effect.Node.SetActive(false);
+    }
+}
