@@ -55,6 +55,14 @@ public sealed class QVAccountUIManager : Component
         return _loadedPanels.Exists(panel => panel.GetType() == typeof(T));
     }
 
+    /// <summary>The showing panel drawn over all others: the highest canvas, and of equal ones the latest loaded.</summary>
+    public QVAccountUIPanel? TopmostPanel()
+    {
+        ClearNullReferencePanel();
+        return _loadedPanels.Index().Where(entry => entry.Item.IsShowing() && entry.Item.Node.ActiveInHierarchy)
+            .MaxBy(entry => (entry.Item.panelCanvas?.SortingOrder ?? 0, entry.Index)).Item;
+    }
+
     public void ClearNullReferencePanel() => _loadedPanels.RemoveAll(panel => !panel.IsAlive() || panel.IsDestroyPending);
 
     private T? Load<T>(string path) where T : QVAccountUIPanel

@@ -113,12 +113,15 @@ public class QVAccountUIPanel : Component
 
     protected void RaiseOnPanelAndroidBackButtonTapped() => OnPanelAndroidBackButtonTapped?.Invoke();
 
+    /// <summary>The back key was let go, and it is this panel's: no field of it is being typed in and no panel is over it.</summary>
+    protected bool WasBackKeyReleased => QVAccountBackKey.WasReleasedFor(this);
+
     protected static bool IsFrameworkDialogUp =>
         QVParentsLockManager.IsActiveAndVisible || QVLoadingPopup.IsShowing || QVGenericPopupManager.IsShowing;
 
     protected override void Tick()
     {
-        if (Input.WasReleased(Key.Escape) && !IsFrameworkDialogUp
+        if (WasBackKeyReleased && !IsFrameworkDialogUp
             && (!QVAccount.IsInitialized || QVAccount.Instance.UIManager?.IsLoadedPanel<QVAccountUIGenericPopup>() != true))
         {
             RaiseOnPanelAndroidBackButtonTapped();

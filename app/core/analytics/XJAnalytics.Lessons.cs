@@ -130,6 +130,8 @@ public static partial class XJAnalytics
 
     public static void LogLessonJumpSelect(int lessonId) => Send("LessonJumpSelect", "LessonID", lessonId);
 
+    public static void LogLessonJumpLoginPop(bool confirmed) => Send("LessonJumpLoginPop", "CloseType", confirmed ? "Reg/Login" : "Cancel");
+
     public static void LogLessonJumpSucceed(int lessonId) => Send("LessonJumpSucceed", "LessonID", lessonId);
 
     public static void LogLibraryShowDetail(int characterId, int proficiency) => Send("Dictionary_Character_Show", Score(characterId, proficiency));

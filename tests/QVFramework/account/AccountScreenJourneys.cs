@@ -344,6 +344,44 @@ public sealed class AccountScreenJourneys
         Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
     });
 
+    /// <summary>The back key leaves a field that is being typed in, and otherwise goes back one screen, the topmost.</summary>
+    [Fact]
+    public Task TheBackKeyLeavesAFieldFirstAndThenGoesBackOneScreen() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        var field = signIn.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Email").GetInChildren<InputField>()!;
+        game.Tap(field);
+        game.Type("parent@");
+        game.PressKey(Key.Escape);
+        game.Step(3);
+        Assert.False(field.IsEditing);
+        Assert.True(signIn.IsShowing());
+        Assert.IsType<QVAccountFlowStepLoginWithEmail>(AccountScreens.CurrentStep);
+
+        game.Press(signIn, "ForgotPassword");
+        var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
+        game.Fill(forgot, "Email", Email);
+        game.Press(forgot, "Reset");
+        var sent = game.Panel<QVAccountUIPanelCompletePopup>();
+        game.PressKey(Key.Escape);
+        game.Step(3);
+        Assert.False(sent.IsAlive() && sent.IsShowing());
+        game.Panel<QVAccountUIPanelSignInEmail>();
+        Assert.IsType<QVAccountFlowStepLoginWithEmail>(AccountScreens.CurrentStep);
+
+        game.PressKey(Key.Escape);
+        game.Panel<QVAccountUIPanelWelcome>();
+        Assert.True(QVAccount.IsOnScreen);
+    });
+
     /// <summary>The welcome page has a set of buttons in each layout; the one in sight is the one that must answer.</summary>
     [Fact]
     public Task InPortraitTheWelcomePageOffersOnlyItsRegionsWay() => Journey.Run(game =>

@@ -81,6 +81,11 @@ public abstract partial class QVAccountUIInputField : Component
 
     private void EndEdit(string text)
     {
+        if (InputField.WasCanceled)
+        {
+            QVAccountBackKey.TakePress();
+        }
+
         _wasEditing = false;
         HandleOnEndEdit(text);
         ToggleSelectedVisual(false);

@@ -41,7 +41,7 @@ public sealed class QVAccountWelcomeUIButtons : Component
 
     protected override void Tick()
     {
-        if (Input.WasReleased(Key.Escape) && !QVParentsLockManager.IsActiveAndVisible)
+        if (!QVParentsLockManager.IsActiveAndVisible && Node.GetInParent<QVAccountUIPanel>() is { } panel && QVAccountBackKey.WasReleasedFor(panel))
         {
             OnPanelAndroidBackButtonTapped?.Invoke();
         }

@@ -111,7 +111,7 @@ public sealed class QVAccountUIGenericPopup : QVAccountUIPanel
 
     protected override void Tick()
     {
-        if (Input.WasReleased(Key.Escape) && !IsFrameworkDialogUp)
+        if (WasBackKeyReleased && !IsFrameworkDialogUp)
         {
             OnPanelAndroidBackButtonTapped?.Invoke();
         }

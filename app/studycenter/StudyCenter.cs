@@ -1,0 +1,117 @@
+using QV.Base.EventAggregator;
+using QV.XJ.Analytics;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+
+namespace QV.XJ.ParentSettings;
+
+/// <summary>
+/// The parents' full-screen window: the learning report, the game settings and the learning start point, each a tab.
+/// Whoever opens it has already passed the parents' lock.
+/// </summary>
+public sealed class StudyCenter : XJWindowBase
+{
+    internal PageTabs tabs = null!;
+    internal Node mainPage = null!;
+    internal ChapterPage chapterPage = null!;
+    internal WarningWindow warningWindow = null!;
+    internal Node secondPageParent = null!;
+    internal StudyCenterGuide _studyCenterGuide = null!;
+
+    private StudyCenterProxy _proxy = null!;
+
+    /// <summary>Raised with false when the window closes.</summary>
+    public event Action<bool>? OnStudyCenterClose;
+
+    public static event Action<bool>? OnVisibilityChanged;
+
+    public static StudyCenter? Instance { get; private set; }
+
+    public static bool IsOnScreen { get; private set; }
+
+    /// <summary>Set by the game settings page when it writes a setting, so that closing uploads them.</summary>
+    public bool IsSettingsChanged { get; set; }
+
+    public StudyCenterProxy Proxy => _proxy;
+
+    public override void Initialize(object? param)
+    {
+        base.Initialize(param);
+        Instance = this;
+        _studyCenterGuide.Initialize(tabs.ToggleTo);
+        chapterPage.Setup();
+        _proxy = new StudyCenterProxy(ShowChapterPage, ShowWarningWindow);
+        tabs.Initialize(_proxy, param is Data data ? data.StartPageIndex : 0, HandleOnTabTap);
+        mainPage.Active = true;
+        chapterPage.Close();
+    }
+
+    public override void DoLogic(Action<bool> callback)
+    {
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Publish(true);
+        OnStudyCenterClose += callback;
+        SetOnScreen(true);
+        var settings = RuntimeDataManager.GameSettings;
+        if (settings.GetItem(XJGameSettings.StudyCenterGuide) != 0)
+            return;
+        _studyCenterGuide.StartGuide();
+        settings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+    }
+
+    public void ToggleToPage(int index) => tabs.ToggleTo(index);
+
+    /// <summary>Reads everything again, after a sign-in or a change of progress, and shows the current tab anew.</summary>
+    public void Refresh()
+    {
+        _studyCenterGuide.Initialize(tabs.ToggleTo);
+        tabs.Initialize(_proxy, tabs.CurrentIndex, HandleOnTabTap);
+    }
+
+    public void SetSecondPageParent(Node page) => page.SetParent(secondPageParent, keepWorldPose: false);
+
+    public void CloseWindow() => DoCloseWindowLogic();
+
+    public void ShowChapterPage(ChapterPage.Data data, Action<bool> callback) => chapterPage.Show(data, callback);
+
+    public void ShowWarningWindow(Action<bool> callback) => warningWindow.Show(callback);
+
+    protected override void DoCloseWindowLogic()
+    {
+        if (!IsOnScreen || Instance != this)
+            return;
+        if (IsSettingsChanged)
+            GameManager.UploadGameSettings();
+        QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Publish(false);
+        var close = OnStudyCenterClose;
+        OnStudyCenterClose = null;
+        close?.Invoke(false);
+        SetOnScreen(false);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (Instance == this)
+        {
+            Instance = null;
+            if (IsOnScreen)
+                SetOnScreen(false);
+        }
+    }
+
+    private static void SetOnScreen(bool on)
+    {
+        IsOnScreen = on;
+        OnVisibilityChanged?.Invoke(on);
+    }
+
+    private void HandleOnTabTap(int index)
+    {
+        XJAnalytics.LogStudyCenterChangePage(PageTabs.GetTapName(index), PageTabs.GetTapName(tabs.CurrentIndex));
+        tabs.ToggleTo(index);
+    }
+
+    /// <summary>What the window is opened with.</summary>
+    public sealed record Data(int StartPageIndex);
+}
