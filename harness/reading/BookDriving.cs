@@ -46,28 +46,44 @@ public static class BookDriving
         }
 
         /// <summary>Opens the gallery's page and waits until its books are on the shelf.</summary>
-        public ReadingGalleryPage OpenGallery()
+        public BookSelectAdvance OpenGallery()
         {
             if (Scenes.Find<ReadingGalleryPage>() == null)
                 game.GoToPage(UIPageScene.Type.ReadingGallery);
-            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true } && !Loader.IsLoading && InputBlocker.AllowTap
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true, View: { } } && !Loader.IsLoading && InputBlocker.AllowTap
                 && !XJPopupManager.IsShowing);
             game.Wait(InputBlocker.EnableDelay + .1f);
-            return Scenes.Find<ReadingGalleryPage>()!;
+            return Scenes.Find<ReadingGalleryPage>()!.View!;
         }
 
-        /// <summary>Taps a book on the gallery's shelf, and waits until it reads.</summary>
+        /// <summary>Taps a book on the gallery's shelf, and then the menu's start button; waits until it reads.</summary>
         public GradeReadingScene OpenFromGallery(int grade, int index)
         {
             game.TapGalleryBook(grade, index);
             return game.UntilBookReads();
         }
 
-        /// <summary>Taps a book on the gallery's shelf, and waits until its scene is there.</summary>
+        /// <summary>Taps a graded book on the shelf, scrolled into view, and waits for its menu to open.</summary>
+        public ReadingMenu TapGalleryBookCell(int grade, int index)
+        {
+            var view = game.OpenGallery();
+            var id = BookDataManager.GalleryIdOf(new BookID(grade, index));
+            view.Grid.DelayScrollToBook(grade - 1, index);
+            game.Step(2);
+            QV.XJ.ReadingGallery.Book? Cell() => view.Grid.Grids.SelectMany(grid => grid.Anchors)
+                .FirstOrDefault(anchor => anchor.bookGrid?.myConfig?.BookID == id && anchor.Node.ActiveInHierarchy)?.bookGrid;
+            game.Until(() => Cell() != null);
+            game.Tap(Cell()!.bookButton);
+            game.Until(() => view.Menu.Shown?.BookID == id && view.IsInChildMenu);
+            game.Wait(.6f);
+            return view.Menu;
+        }
+
+        /// <summary>Taps a book on the shelf and the start button of its menu, and waits until its scene is there.</summary>
         public void TapGalleryBook(int grade, int index)
         {
-            var page = game.OpenGallery();
-            game.Tap(page.bookSelect.Cells.First(cell => cell.Card?.BookId == new BookID(grade, index)));
+            var menu = game.TapGalleryBookCell(grade, index);
+            game.Tap(menu._startButton);
             game.Until(() => BaseScene.BaseInstance is GradeReadingScene { ReadyForInteraction: true } && !Loader.IsLoading);
         }
 

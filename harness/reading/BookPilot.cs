@@ -21,9 +21,9 @@ internal static class BookPilot
     {
         if (Scenes.Find<NextTaskBoard>() is { ConfirmTapChecker.IsEnable: true } board
             && board.visuals.Any(offer => offer.type == LessonTaskType.Book && offer.visual.Active) && InputBlocker.AllowTap
-            && Compositor.ScreenRectOf(board.ConfirmTapChecker.Node) != null)
+            && Camera.All.Any(camera => camera.Draws(board.ConfirmTapChecker.Node)))
         {
-            game.Tap(board.ConfirmTapChecker);
+            game.Touch(board.ConfirmTapChecker);
             return true;
         }
         if (GradeReadingScene.Instance is not { ReadyForInteraction: true } scene)

@@ -17,6 +17,12 @@ internal sealed class BookShots : IShotList
             game.OpenGallery();
             game.Wait(1);
         }),
+        new("Books/GalleryMenu", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.TapGalleryBookCell(1, 1);
+            game.Wait(1);
+        }),
         new("Books/Questions", game => Questions(game).Wait(3)),
         new("Books/Ending", game =>
         {

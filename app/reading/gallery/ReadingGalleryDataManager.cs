@@ -1,18 +1,42 @@
+using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 
 namespace QV.XJ.ReadingGallery;
 
-/// <summary>Knows which gallery book was entered and finished last, and which books the child has read.</summary>
+/// <summary>
+/// The one keeper of the gallery's books: merges the authored tabs with the remote ones, answers which book an id is, keeps
+/// the read marks and loads the covers.
+/// </summary>
 public sealed class ReadingGalleryDataManager
 {
+    private const string CoverPrefix = "XJ_Tex_BookCover_";
+    private const string CoverHostPath = "/dlc/xj/readinggallery/cover/";
+
     private readonly ReadingGalleryRuntimeDataManager _runtimeDataManager = new(SceneName.MainHub);
+    private readonly ImageLoader imageLoader = new();
+    private readonly Dictionary<GalleryBookID, BookConfig> _allBooks = [];
+    private ReadingGalleryConfigs? _configs;
+    private ReadingGalleryPromotionData? _promotionData;
 
     public event Action<GalleryBookID>? OnRecordLastEnteredGalleryBookID;
 
+    /// <summary>The tabs that remote books add; none until the remote books are initialised.</summary>
+    public Func<IEnumerable<BookMenuConfigs>> RemoteTabs { get; set; } = () => [];
+
     /// <summary>The active child's synced read list.</summary>
     public LocalReadingGalleryData LocalReadingGalleryData => RuntimeDataManager.StorageData.ReadingGalleryData;
+
+    public ReadingGalleryConfigs Configs
+    {
+        get
+        {
+            if (_configs == null)
+                ResetConfigs();
+            return _configs!;
+        }
+    }
 
     /// <summary>Setting it announces nothing.</summary>
     public GalleryBookID? LastEnteredGalleryBookID
@@ -22,6 +46,95 @@ public sealed class ReadingGalleryDataManager
     }
 
     public GalleryBookID? LastFinishedGalleryBookID => _runtimeDataManager.LastFinishedGalleryBookID;
+
+    public void Initialize(ReadingGalleryPromotionData? promotionData) => _promotionData = promotionData;
+
+    /// <summary>Loads the authored tabs anew, adds the remote ones and rebuilds the index of books.</summary>
+    public void ResetConfigs()
+    {
+        var authored = Resources.Load<ReadingGalleryConfigs>(ReadingGalleryConfigs.ReadingGalleryConfigsLoadPath);
+        _configs = new ReadingGalleryConfigs { BookMenuConfigList = [.. authored?.BookMenuConfigList ?? []] };
+        FusionRemoteData();
+        RestoreBooks();
+    }
+
+    /// <summary>
+    /// Keeps the authored tabs sorted by their place in steps of ten, with remote placeholders dropped, and puts the remote
+    /// tabs first; a stable sort keeps equal places in order.
+    /// </summary>
+    public void FusionRemoteData()
+    {
+        if (_configs == null)
+            return;
+        var tabs = new List<BookMenuConfigs>();
+        for (var place = 0; place < _configs.BookMenuConfigList.Count; place++)
+        {
+            var tab = _configs.BookMenuConfigList[place];
+            if (tab.RemoteData)
+                continue;
+            tab.Sort = 10 * place;
+            tabs.Add(tab);
+        }
+        foreach (var remote in RemoteTabs())
+        {
+            remote.Sort = 0;
+            tabs.Add(remote);
+        }
+        _configs.BookMenuConfigList = [.. tabs.OrderBy(tab => tab.Sort)];
+    }
+
+    public void RestoreBooks()
+    {
+        _allBooks.Clear();
+        foreach (var book in Configs.BookMenuConfigList.SelectMany(tab => tab.NavigationConfigs).SelectMany(group => group.GradeBookList))
+            _allBooks[book.BookID] = book;
+    }
+
+    /// <summary>The tabs to show for a filter, in the filter's order, after the promotion tab when one runs.</summary>
+    public ReadingGalleryUIData GetReadingGalleryUIData(params BookType[] types)
+    {
+        var kinds = types.Contains(BookType.All) ? [.. Enum.GetValues<BookType>()] : types.ToList();
+        kinds.Remove(BookType.Unknown);
+        kinds.Remove(BookType.Promotion);
+        kinds.Remove(BookType.All);
+        var data = new ReadingGalleryUIData();
+        if (GetPromotionBookMenuConfigs() is { } promotion)
+            data.BookData.Add(promotion);
+        foreach (var kind in kinds)
+            if (GetBookMenuConfigsByBookType(kind) is { } tab)
+                data.BookData.Add(tab);
+        return data;
+    }
+
+    public BookMenuConfigs? GetBookMenuConfigsByBookType(BookType type) => Configs.BookMenuConfigList.Find(tab => tab.BookType == type);
+
+    /// <summary>The tab of the promotion that runs now, its books found in their own tabs; none when none runs.</summary>
+    public BookMenuConfigs? GetPromotionBookMenuConfigs()
+    {
+        if (_promotionData?.data.GetSuitableDataByTime() is not { } promotion)
+            return null;
+        var group = new NavigationConfig { NavigationName = promotion.displayName };
+        foreach (var id in promotion.books)
+            if (GetBookMenuConfigsByBookType(id.BookType) is { } tab)
+                group.GradeBookList.AddRange(tab.NavigationConfigs.SelectMany(each => each.GradeBookList).Where(book => book.BookID == id));
+        return new BookMenuConfigs { BookType = BookType.Promotion, DisplayName = promotion.displayName, NavigationConfigs = [group] };
+    }
+
+    public string GetRecommendPageDisplayTitleText() => _promotionData?.data.GetSuitableDataByTime()?.displayTitleName ?? "";
+
+    public BookConfig? QueryBook(GalleryBookID? book) => GetBookConfigByBookID(book);
+
+    public BookConfig? GetBookConfigByBookID(GalleryBookID? book) =>
+        book is { } id && _allBooksReady.TryGetValue(id, out var config) ? config : null;
+
+    public BookConfig? GetBookConfigByBookName(string name) => _allBooksReady.Values.FirstOrDefault(book => book.BookName == name);
+
+    public string GetBookNameByBookID(GalleryBookID book) =>
+        Configs.BookMenuConfigList.SelectMany(tab => tab.NavigationConfigs).SelectMany(group => group.GradeBookList)
+            .LastOrDefault(config => config.BookID == book)?.BookName ?? "Unknown";
+
+    public GalleryBookStatus? QueryBookStatus(GalleryBookID book) =>
+        _allBooksReady.TryGetValue(book, out var config) ? new(config.BookID, IsBookAlreadyRead(config.BookID)) : null;
 
     public void RecordLastEnteredGalleryBookID(GalleryBookID book)
     {
@@ -37,7 +150,7 @@ public sealed class ReadingGalleryDataManager
 
     public void RecordPreviousScene(SceneName scene) => _runtimeDataManager.RecordPreviousScene(scene);
 
-    public SceneName GetPreviousScene() => _runtimeDataManager.GetPreviousScene();
+    public SceneName GetPreviousScene() => _runtimeDataManager.PreviousScene;
 
     public bool IsBookAlreadyRead(GalleryBookID book)
     {
@@ -58,8 +171,62 @@ public sealed class ReadingGalleryDataManager
         if (LastEnteredGalleryBookID is { } book && !IsBookAlreadyRead(book))
         {
             RecordLastFinishedGalleryBookID(book);
-            LocalReadingGalleryData.AlreadyReadBookIDList.Add(book);
+            LocalReadingGalleryData.TryToAddBookIDIntoList(book);
         }
         GameManager.DoReadingGalleryUploadLogic();
+    }
+
+    /// <summary>Remote tabs only: the cached list first, then the fetched one, each answer told to the callback.</summary>
+    public void UpdateBookList(BookMenuConfigs tab, Action<bool> callback)
+    {
+        if (tab.RemoteData)
+            RequestBookList(tab.BookType, callback);
+    }
+
+    /// <summary>Asks for a remote book's pages; the callback hears whether they came, and the book.</summary>
+    public void RequestRemoteBookDetail(GalleryBookID book, Action<bool, BookConfig?> callback) => FetchBookDetail(book.BookType, book, callback);
+
+    /// <summary>How remote book lists are asked for; none until the remote books are initialised.</summary>
+    public Action<BookType, Action<bool>> RequestBookList { get; set; } = (_, _) => { };
+
+    /// <summary>How a remote book's pages are asked for; until the remote books are initialised, no book has any.</summary>
+    public Action<BookType, GalleryBookID, Action<bool, BookConfig?>> FetchBookDetail { get; set; } = (_, _, callback) => callback(false, null);
+
+    public void GetBookCoverByBookId(GalleryBookID book, Action<Texture?> callback)
+    {
+        if (QueryBook(book) is { } config)
+            GetBookCover(config, callback);
+        else
+            callback(null);
+    }
+
+    /// <summary>A book's own cover address, or the static host's cover named after its title.</summary>
+    public static string CoverUrlOf(BookConfig book) => book.BookCoverUrl.Length > 0
+        ? book.BookCoverUrl
+        : QVBaseAddresses.Get("static") + (CoverHostPath + CoverPrefix + Uri.EscapeDataString(book.BookName) + ".png");
+
+    /// <summary>A book that ships with the game draws its cover from its own pages; any other is downloaded.</summary>
+    public void GetBookCover(BookConfig book, Action<Texture?> callback)
+    {
+        if (book.BookCoverUrl.Length == 0 && Resources.TryLoad<Texture>(CoverPrefix + book.BookName) is { } bundled)
+        {
+            callback(bundled);
+            return;
+        }
+        imageLoader.LoadTexture(CoverUrlOf(book), callback, maxWidth: -1);
+    }
+
+    public void ClearImageLoader() => imageLoader.Clear();
+
+    public static GalleryBookID? ConvertStringFormatToBookID(string text) => GalleryBookID.Parse(text);
+
+    private Dictionary<GalleryBookID, BookConfig> _allBooksReady
+    {
+        get
+        {
+            if (_configs == null)
+                ResetConfigs();
+            return _allBooks;
+        }
     }
 }

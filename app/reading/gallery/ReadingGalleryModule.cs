@@ -1,24 +1,75 @@
+using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QVCommon;
+using GradeBook = QV.XJ.GradeReading.Book;
 
 namespace QV.XJ.ReadingGallery;
 
-/// <summary>The gallery's front, which other features ask about the books entered and read.</summary>
+/// <summary>The gallery's front: opens and closes the book-select view, and hands a chosen book to the reader that shows it.</summary>
 public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
 {
+    public const string BookSelectLoadPath = "ReadingGallery/BookSelect";
+
+    private Action? _closeCallback;
+    private BookSelectAdvance? _bookSelect;
+
     public ReadingGalleryDataManager DataManager { get; } = new();
 
-    /// <summary>Opens a graded book from the gallery, at the page where it was left if it was the book opened last.</summary>
-    public void OpenBook(BookCardDataBase card)
+    /// <summary>The kinds of book whose tabs show; the router may narrow it.</summary>
+    public BookType[] BookTypes { get; set; } = [BookType.All];
+
+    public BookSelectAdvance? BookSelect => _bookSelect;
+
+    public void Open(Node parent, Action close)
     {
-        var id = BookDataManager.GalleryIdOf(card.BookId);
-        BookDataManager.Instance.SelectedBook = new Book(card.BookId, card.BookContent);
+        XJAnalytics.ReadingGallery.LogLibrary();
+        _closeCallback = close;
+        OpenBookSelect(parent);
+    }
+
+    public void OpenBookSelect(Node parent)
+    {
+        LoadBookSelect(parent);
+        InitializeBookSelect();
+        _bookSelect?.UpdateConfigs(DataManager.GetReadingGalleryUIData(BookTypes));
+    }
+
+    public void LoadBookSelect(Node parent) =>
+        _bookSelect ??= Resources.Instantiate(BookSelectLoadPath, parent)?.Require<BookSelectAdvance>();
+
+    public void InitializeBookSelect() =>
+        _bookSelect?.Initialize(DataManager.GetReadingGalleryUIData(BookTypes), HandleOnBookSelectCallback, Close);
+
+    public void UnloadBookSelect()
+    {
+        _bookSelect?.Node.Destroy();
+        _bookSelect = null;
+    }
+
+    public void Close() => _closeCallback?.Invoke();
+
+    public void HandleOnBookSelectCallback(GalleryBookID book) => OpenBook(book);
+
+    /// <summary>Enters a book whose content is there; the books of this game ship with it.</summary>
+    public void OpenBook(GalleryBookID book) => OnHandlePrepareBookContent(book, book.BookType == BookType.GradeReading);
+
+    /// <summary>A graded book from its card: the gallery opens it where it was left, if it was the book opened last.</summary>
+    public void OpenBook(BookCardDataBase card) => OpenBook(BookDataManager.GalleryIdOf(card.BookId));
+
+    public void OnHandlePrepareBookContent(GalleryBookID book, bool isSuccess)
+    {
+        if (!isSuccess || book.BookType != BookType.GradeReading
+            || BookDataManager.Instance.GetBookCardData(book.GradeIndex, book.BookIndex) is not { } card)
+            return;
+        DataManager.RecordLastEnteredGalleryBookID(book);
+        LessonResumeHelper.PrepareResume(book);
+        BookDataManager.Instance.SelectedBook = new GradeBook(card.BookId, card.BookContent);
         (RuntimeDataManager.SelectedBookGrade, RuntimeDataManager.SelectedBookIndex) = (card.BookId.Grade, card.BookId.Index);
+        RuntimeDataManager.CurrentLessonID = BookDataManager.Instance.GetBelongedLessonID(card.BookId.Grade, card.BookId.Index);
         RuntimeDataManager.BookEnterSource = GradeReadingScene.EnterSourceBookMenu;
-        DataManager.RecordLastEnteredGalleryBookID(id);
-        LessonResumeHelper.PrepareResume(id);
+        XJAnalytics.ReadingGallery.LogReadingStartBook(DataManager.GetBookNameByBookID(book), book.BookType);
         GameJumpHelper.JumpToGradeReadingScene().Forget();
     }
 }

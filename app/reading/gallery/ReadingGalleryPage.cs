@@ -5,25 +5,21 @@ using QV.XJ.DataManagement;
 
 namespace QV.XJ.ReadingGallery;
 
-/// <summary>The gallery's page: the graded books on their shelf, each opening where the child left it.</summary>
+/// <summary>The gallery's page, which the book-select view fills while it is open.</summary>
 public sealed class ReadingGalleryPage : UIPage
 {
-    internal UIBackButton backButton = null!;
-    internal BookSelect bookSelect = null!;
+    internal Node viewRoot = null!;
 
-    public override void DoStart()
-    {
-        MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
-        bookSelect.ToggleEnable(true);
-    }
+    public BookSelectAdvance? View => ReadingGalleryModule.Instance.BookSelect;
 
-    public override void DoEnd() => bookSelect.ToggleEnable(false);
+    public override void DoStart() => MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
+
+    public override void DoEnd() => ReadingGalleryModule.Instance.UnloadBookSelect();
 
     protected override void Initialize()
     {
-        backButton.Setup(() => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false));
-        backButton.ToggleDoubleTap(false);
-        bookSelect.Show();
+        ReadingGalleryModule.Instance.UnloadBookSelect();
+        ReadingGalleryModule.Instance.Open(viewRoot, () => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false));
         DoInitializeFinish();
     }
 }

@@ -45,7 +45,7 @@ public sealed class CatalogueAssets : IContentModule
             Array.ConvertAll(lesson.Unlocks, game =>
                 new LessonConfigsAction(LessonConfigsAction.ActionType.UnlockMiniGame, game)),
             lesson.Chapter,
-            [.. TasksOf(lesson).Select(task => new LessonConfigsTask(task, ""))],
+            [.. TasksOf(lesson).Select(task => new LessonConfigsTask(task, "")), .. ReadingTaskOf(lesson)],
             GroupsOf(stage).Count(group => group.Id < lesson.Id));
     }
 
@@ -58,6 +58,11 @@ public sealed class CatalogueAssets : IContentModule
         _ => [Course.Lesson(lesson.Id - 1)
             .Teaches() ? TaskType.Review : TaskType.Challenge, TaskType.MainLesson, TaskType.Practice],
     };
+
+    /// <summary>A lesson with a book ends its chain with reading it: lesson, practice, book.</summary>
+    private static LessonConfigsTask[] ReadingTaskOf(LessonRow lesson) => Bookshelf.OfLesson(lesson.Id) is { } book
+        ? [new LessonConfigsTask(TaskType.GradeReading, $"{book.Grade}-{book.Index}")]
+        : [];
 
     private static LessonPhaseConfigs Phase(LessonRow[] lessons) =>
         new(lessons[0].Phase, lessons[0].Id, lessons.Length, lessons[0].Chapter, lessons[^1].Chapter - lessons[0].Chapter + 1);
