@@ -267,14 +267,28 @@ public static class RemoteContentLoader
     private static void InstantiateRemotePrefab(string path, Action<Node?> onComplete)
     {
         if (_cachedPrefabDic.TryGetValue(path, out var known))
-            onComplete(known.Instantiate());
+            onComplete(Instantiate(path, known));
         else
             Answer(QVRemoteContentManager.LoadContentAsync<Template>(path, verifyContentOnDisk: true), path, template =>
             {
                 if (template != null)
                     _cachedPrefabDic[path] = template;
-                onComplete(template?.Instantiate());
+                onComplete(template == null ? null : Instantiate(path, template));
             });
+    }
+
+    // A damaged template answers nothing, as a missing one does, and the chain goes on.
+    private static Node? Instantiate(string path, Template template)
+    {
+        try
+        {
+            return template.Instantiate();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            WQLogger.LogError($"Load {path} failed\nException:{exception.Message}");
+            return null;
+        }
     }
 
     /// <summary>Calls back with the module, or with nothing after a failure.</summary>

@@ -21,6 +21,8 @@ internal sealed class CoursePracticePage : Component
     internal Node? endCard;
     internal LessonUtilsHolder utilsHolder = null!;
 
+    private bool _covered;
+
     public bool IsStarted { get; private set; }
 
     public bool IsFinished { get; private set; }
@@ -33,6 +35,7 @@ internal sealed class CoursePracticePage : Component
     {
         Node.Require<ActivitySoundManager>().Intialize(null);
         QVLoadingPopup.ShowPopup(AccessPoint);
+        _covered = true;
         Task = new PracticeTaskInfo
         {
             id = "WQSpecimenPractice",
@@ -78,7 +81,14 @@ internal sealed class CoursePracticePage : Component
         LoadCompanions();
         IsStarted = true;
         manager.BeginActivity(Finish);
-        QVLoadingPopup.ClosePopup(AccessPoint);
+        Uncover();
+    }
+
+    private void Uncover()
+    {
+        if (_covered)
+            QVLoadingPopup.ClosePopup(AccessPoint);
+        _covered = false;
     }
 
     private static void LoadCompanions()
@@ -93,7 +103,7 @@ internal sealed class CoursePracticePage : Component
         IsFinished = true;
         utilsHolder.ChangeBackground(nameof(LessonBackgroundType.Empty));
         RewardSystem.Instance.HideRewardBar();
-        QVLoadingPopup.ClosePopup(AccessPoint);
+        Uncover();
         endCard?.SetActive(true);
     }
 }

@@ -85,7 +85,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     private static QuoboHolder Holder(Node root, LessonAnimalType type, int side)
     {
         // Above the reward bar's dimming, where they cheer.
-        var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(45, SortingLayer.Overlay);
+        var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(-25, SortingLayer.Overlay);
         holder.animalType = type;
         holder.leftPosition = root.Child($"{type}Left").At(-5.4f, -3);
         holder.middlePosition = root.Child($"{type}Middle").At(0, -3);

@@ -45,7 +45,8 @@ internal sealed class CourseRewardBar : IContentModule
     private const int SlotCount = 3;
     private const float SlotSize = 2.4f;
     private const float SlotGap = 2.9f;
-    private const int Order = 40;
+    /// <summary>Under the screen transitions, which cover the bar as they cover the lesson.</summary>
+    private const int Order = -30;
 
     /// <summary>Every sound the bar may play, for the scene's sound player.</summary>
     public static IEnumerable<SoundInfo> AllSounds() =>
@@ -78,11 +79,12 @@ internal sealed class CourseRewardBar : IContentModule
             bar.starTailList.Add(Effect(slot.Child("Tail"), node => node.SparkleTrail()));
         }
         bar.starSpot = Effect(visual.Child("Burst").At(0, 1.2f), node => node.StarBurst(1.6f));
-        var brushes = root.Child("Brushes").Sorted(Order + 10, SortingLayer.Overlay);
+        var brushes = root.Child("Brushes").Sorted(10, SortingLayer.Overlay);
         bar.blueBrushTransition = TransitionSpecimens.Drops<BlueBrushTransition>(brushes, Palette.Blue);
         bar.aquaBrushTransition = TransitionSpecimens.Drops<AquaBrushTransition>(brushes, Palette.Teal);
 
-        var canvas = visual.Canvas(order: Order + 1).Node;
+        var canvas = root.Canvas().With(canvas => (canvas.Mode, canvas.SortingLayer, canvas.SortingOrder) = (CanvasMode.World, SortingLayer.Overlay, Order + 1)).Node;
+        canvas.LocalScale = new(1 / 108f, 1 / 108f, 1);
         Counter(canvas, bar);
         bar.comfirmButton = canvas.TextButton("好", 220, 120, Palette.Green).Named("Confirm").Pinned(Alignment.LowerCenter, 0, 150);
         bar.continuousCorrectSoundList = [.. ClassicSounds.Select(name => Sounds.Info(name))];
