@@ -32,6 +32,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     /// <summary>Where the asked picture stands in each exercise, so that the right answer moves about.</summary>
     private static readonly int[] AnswerPlace = [1, 2, 0];
 
+    private const int BrushesAfter = 1;
+
     public void Register()
     {
         Resources.AddTemplate(CourseShelf.Folder + "Practice", root => Scene(root, Practice));
@@ -123,7 +125,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         for (var i = 0; i < Questions.Length; i++)
         {
             Pick(activities, i);
-            if (i == 1)
+            if (i == BrushesAfter)
                 activities.Child<TriggerBehaviorActivity>("Brushes").With(step => step.Trigger = step.Node.Add<BrushCovers>());
         }
     }
@@ -133,7 +135,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         var (name, voice, _, _, pictures) = Questions[index];
         var pick = activities.Child<CoursePickPractice>(name);
         var visual = pick.Node.Child("Visual");
-        (pick.visual, pick.question, pick.FinishWithTransitionIn, pick.version) = (visual, voice, true, index % 2);
+        // The exercise before the brushes leaves the screen to them.
+        (pick.visual, pick.question, pick.FinishWithTransitionIn, pick.version) = (visual, voice, index != BrushesAfter, index % 2);
         var places = new[] { -3.6f, 0, 3.6f };
         for (var i = 0; i < pictures.Length; i++)
         {

@@ -88,6 +88,7 @@ public sealed class CoursePracticeJourneys
     {
         var exercise = game.Find(name)!.Get<CoursePickPractice>()!;
         game.Until(() => exercise.IsPlaying, timeout: 15);
+        game.Until(() => !Scenes.All.SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllInChildren<Transition>()).Any(cover => cover.IsTransitionIn), timeout: 2);
         return exercise;
     }
 
