@@ -52,7 +52,7 @@ internal sealed class TransitionSpecimens : IContentModule
         });
     }
 
-    private static RainbowTransition Rainbow(Node effects)
+    internal static RainbowTransition Rainbow(Node effects)
     {
         // Swung to its covering angle, the bow's middle lies on the middle of the screen.
         var pivot = effects.Child("Rainbow").At(4.6f, -14.3f);
@@ -67,14 +67,14 @@ internal sealed class TransitionSpecimens : IContentModule
         return rainbow;
     }
 
-    private static YellowBrushTransition Yellow(Node effects)
+    internal static YellowBrushTransition Yellow(Node effects)
     {
         var host = effects.Child("YellowBrushes");
         var brushes = Enumerable.Range(0, 4).Select(i => Brush(host, $"Brush{i}", Palette.Sun, 5.4f, 10.2f, vertical: true).At(-6.9f + 4.6f * i, 12)).ToList();
         return host.Add<YellowBrushTransition>(brush => brush._brushTransformList = brushes);
     }
 
-    private static GreenBrushTransition Green(Node effects)
+    internal static GreenBrushTransition Green(Node effects)
     {
         var host = effects.Child("GreenBrushes");
         var brushes = Enumerable.Range(0, 3).Select(i => Brush(host, $"Brush{i}", Palette.Green, 18, 4.2f, vertical: false).At(-26, 3.6f - 3.6f * i)).ToList();
@@ -83,7 +83,7 @@ internal sealed class TransitionSpecimens : IContentModule
         return host.Add<GreenBrushTransition>(brush => (brush._brushTransformList, brush._tailEffectList) = (brushes, tails));
     }
 
-    private static T Drops<T>(Node effects, Color color) where T : BrushTransition
+    internal static T Drops<T>(Node effects, Color color) where T : BrushTransition
     {
         var host = effects.Child(typeof(T).Name);
         var brushes = Enumerable.Range(0, 4).Select(i => Brush(host, $"Brush{i}", color, 5.4f, 14, vertical: true).At(-6.9f + 4.6f * i, 30)).ToList();

@@ -57,14 +57,14 @@ public sealed class RewardSystem
     }
 
     /// <summary>Without a current course the bar keeps the numbers it had.</summary>
-    public void InitRewardBar(Action? callback = null) => _ = LoadPrefab(() =>
+    public void InitRewardBar(Action? callback = null) => LoadPrefab(() =>
     {
         if (WQDataManager.Instance?.currentCourseInfo is { } course)
             (curStep, totalStep) = (WQDataManager.Instance.CurrentCourseStar, course.TotalStarNum);
         WQLogger.Log($"InitRewardBar: {curStep}/{totalStep}");
         RewardManager?.Init(curStep, totalStep);
         callback?.Invoke();
-    });
+    }).Forget();
 
     public void ShowRewardBar()
     {

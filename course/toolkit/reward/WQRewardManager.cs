@@ -39,7 +39,7 @@ public sealed class WQRewardManager : Component
     internal Node? visual;
     internal EffectPlayer? fullScreenStarOnBlackBg;
     internal EffectPlayer? starSpot;
-    internal SpriteRenderer? blackBG;
+    internal Drawable? blackBG;
     internal List<Node> starShowPosList = [];
     internal List<Node> starHidePosList = [];
     internal List<Node> starNodeList = [];

@@ -161,6 +161,22 @@ public sealed class PracticeActivityTests : EngineTest
         Assert.Equal(2, calls);
     }
 
+    [Fact]
+    public void TheGameDataIsReadOnceAndAnUnreadableRecordLeavesTheDefaults()
+    {
+        Resources.Add(WQGameManager.CustomGameDataResource, static () => """{"videos":[{"videoUrl":"a.mp4","taskId":"T1"}]}""");
+        var manager = new WQGameManager();
+        manager.Initialize();
+        Resources.Add(WQGameManager.CustomGameDataResource, static () => "not json");
+        manager.Initialize();
+        Assert.Equal("a.mp4", manager.CustomGameData.GetVideoData("T1")?.videoUrl);
+
+        var broken = new WQGameManager();
+        broken.Initialize();
+        Assert.Empty(broken.CustomGameData.videos);
+        Game.ExpectError("Can't parse WQCustomGameData");
+    }
+
     private static WQDataManager CourseData()
     {
         RuntimeDataManager.StorageData = new();

@@ -1,0 +1,171 @@
+using Lorvane.Core;
+using Lorvane.TransitionEffect;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
+using Ravelin.Content.Specimens;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// A course practice as a child meets it: the aeroplane brings the mascot in, then three pictures to find by ear, each
+/// rewarded on the star bar, with the paint brushes of the video feedback between them. Three more screens open tasks
+/// whose template is missing, broken, or not named at all; each ends with the task answered.
+/// </summary>
+internal sealed class CoursePracticeSpecimen : IContentModule
+{
+    public const string Practice = "Specimen/CoursePractice";
+    public const string Broken = "Specimen/CourseBrokenPractice";
+    public const string PlaneVoice = "WQSpecimen_Plane";
+
+    /// <summary>The pictures of each exercise: the one asked for first.</summary>
+    public static readonly (string Name, string Voice, string Pinyin, string Text, string[] Pictures)[] Questions =
+    [
+        ("Sun", "WQSpecimen_Sun", "tai4 yang2 zai4 na3 li3", "太阳在哪里", ["☀️", "🌙", "⭐"]),
+        ("Moon", "WQSpecimen_Moon", "yue4 liang4 zai4 na3 li3", "月亮在哪里", ["🌙", "🌈", "☀️"]),
+        ("Fish", "WQSpecimen_Fish", "xiao3 yu2 zai4 na3 li3", "小鱼在哪里", ["🐟", "🐦", "🐱"]),
+    ];
+
+    /// <summary>Where the asked picture stands in each exercise, so that the right answer moves about.</summary>
+    private static readonly int[] AnswerPlace = [1, 2, 0];
+
+    private const int BrushesAfter = 1;
+
+    public void Register()
+    {
+        Resources.AddTemplate(CourseShelf.Folder + "Practice", root => Scene(root, Practice));
+        Resources.AddTemplate(CourseShelf.Folder + "PracticeMissing", root => Scene(root, "Specimen/NoSuchPractice"));
+        Resources.AddTemplate(CourseShelf.Folder + "PracticeBroken", root => Scene(root, Broken));
+        Resources.AddTemplate(CourseShelf.Folder + "PracticeEmpty", root => Scene(root, ""));
+        Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(Practice), Exercises);
+        Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(Broken), static _ =>
+            throw new InvalidDataException("The practice template is damaged."));
+    }
+
+    private static void Scene(Node root, string prefab)
+    {
+        root.MainCamera().CastsTouches();
+        root.Backdrop("meadow");
+        var manager = root.Add<ActivitySoundManager>();
+        manager.soundPlayer = root.AddSoundPlayer(CoursePickPractice.RightSound, CoursePickPractice.WrongSound);
+        var voices = manager.soundPlayer.Node.Child<SoundList>("Voices");
+        voices.sounds =
+        [
+            Sounds.Spoken(PlaneVoice, "wo3 men5 chu1 fa1 la5", "我们出发啦"),
+            .. Questions.Select(question => Sounds.Spoken(question.Voice, question.Pinyin, question.Text)),
+            .. CourseRewardBar.AllSounds(),
+        ];
+        root.Child<GeneralSoundPlayer>("Effects").With(general => general.soundPlayer = general.Node.AddSoundPlayer(
+            WQRewardManager.RewardSound, "WQ_SFX_MagicAppear01", Lorvane.View.Component.ContentInOut.MoveSound));
+
+        var sheet = root.Slab(40, 24, Palette.White, 0).Named("Sheet").Hidden();
+        var loader = root.Child<LessonBackgroundLoader>("Backgrounds");
+        loader.sheet = sheet;
+        var utils = root.Add<LessonUtils>();
+        utils.soundPlayer = manager.soundPlayer;
+        utils.backgroundLoader = loader;
+        utils.quoboHolder = Holder(root, LessonAnimalType.Quobo, 1);
+        utils.pimboHolder = Holder(root, LessonAnimalType.Pimbo, -1);
+        var holder = root.Add<LessonUtilsHolder>(holder => holder.utils = utils);
+
+        var effects = root.Child("Transitions").Sorted(0, SortingLayer.Overlay);
+        TransitionSpecimens.Rainbow(effects);
+        TransitionSpecimens.Yellow(effects);
+        TransitionSpecimens.Green(effects);
+        Plane(effects, utils, holder);
+
+        var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
+        end.Picture("🎉", 1.6f).At(0, .6f);
+        end.Text("完成啦", .9f, Palette.Ink).At(0, -.9f);
+        root.Add<CoursePracticePage>(page => (page.prefab, page.endCard, page.utilsHolder) = (prefab, end, holder));
+    }
+
+    /// <summary>A companion waits below the screen, on the side it jumps in at.</summary>
+    private static QuoboHolder Holder(Node root, LessonAnimalType type, int side)
+    {
+        // Above the reward bar's dimming, where they cheer.
+        var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(-25, SortingLayer.Overlay);
+        holder.animalType = type;
+        holder.leftPosition = root.Child($"{type}Left").At(-5.4f, -3);
+        holder.middlePosition = root.Child($"{type}Middle").At(0, -3);
+        holder.rightPosition = root.Child($"{type}Right").At(5.4f, -3);
+        return holder;
+    }
+
+    /// <summary>The mascot in a red aeroplane trailing a banner; a sky of its own covers the lesson while it flies.</summary>
+    private static void Plane(Node effects, LessonUtils utils, LessonUtilsHolder holder)
+    {
+        var host = effects.Child("AirPlane");
+        var sky = host.Child("Sky").Hidden();
+        sky.Slab(40, 24, Palette.Sky, 0);
+        foreach (var (x, y, size) in new[] { (-5f, 3f, 2.4f), (4.5f, 2.2f, 3f), (-1, -3.4f, 2.2f), (5.5f, -2.8f, 1.8f) })
+            sky.Picture("☁️", size).At(x, y);
+        var plane = host.Child("Plane").At(-22, 0);
+        var banner = plane.Child("Banner").At(-5.4f, .4f);
+        banner.Slab(.08f, 1.6f, Palette.Ink, .04f).At(2.9f, 0);
+        banner.Slab(5.6f, 1.5f, Palette.Cream, .3f);
+        banner.Text("出发啦", .8f, Palette.Orange).Playful();
+        plane.Picture("✈️", 3.6f).Mirrored().At(.8f, 0);
+        plane.Puppet("Quobo", 1.8f, "Happy").At(.6f, .9f);
+        host.Add<AirPlaneTransition>(transition =>
+        {
+            (transition._bgTransform, transition._planeTransform, transition._utils, transition._utilsHolder) = (sky, plane, utils, holder);
+            transition._soundInfoList = [Sounds.Spoken(PlaneVoice, "wo3 men5 chu1 fa1 la5", "我们出发啦")];
+        });
+    }
+
+    private static void Exercises(Node root)
+    {
+        var activities = root.Child<ActivityManager>("Exercises");
+        activities.Child<TransitionActivity>("Plane").With(plane =>
+            (plane._currentTransitionType, plane._CurrentTransitionState) = (TransitionActivity.TransitionType.AirPlane, TransitionActivity.TransitionState.StartTransition));
+        for (var i = 0; i < Questions.Length; i++)
+        {
+            Pick(activities, i);
+            if (i == BrushesAfter)
+                activities.Child<TriggerBehaviorActivity>("Brushes").With(step => step.Trigger = step.Node.Add<BrushCovers>());
+        }
+    }
+
+    private static void Pick(ActivityManager activities, int index)
+    {
+        var (name, voice, _, _, pictures) = Questions[index];
+        var pick = activities.Child<CoursePickPractice>(name);
+        var visual = pick.Node.Child("Visual");
+        // The exercise before the brushes leaves the screen to them.
+        (pick.visual, pick.question, pick.FinishWithTransitionIn, pick.version) = (visual, voice, index != BrushesAfter, index % 2);
+        var places = new[] { -3.6f, 0, 3.6f };
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var place = (AnswerPlace[index] + i) % pictures.Length;
+            var card = visual.Panel(3, 3.2f, Palette.White).Named(i == 0 ? "Answer" : $"Other{i}").At(places[place], .4f);
+            card.Shadow(2.6f).LocalPosition = new Vector3(0, -1.75f, 0);
+            card.Picture(pictures[i], 2.2f);
+            pick.choices.Add(card);
+            if (i == 0)
+                pick.answer = card;
+        }
+    }
+
+    /// <summary>Covers the screen with the blue brushes and then the aqua ones, as a video's feedback does, and goes on.</summary>
+    internal sealed class BrushCovers : InteractBehaviourTrigger
+    {
+        private const float Held = .4f;
+
+        protected override void DoMyInteractLogic() => Cover(0);
+
+        private void Cover(int index)
+        {
+            if (index > 1)
+            {
+                DoMyInteractFinish();
+                return;
+            }
+            RewardSystem.Instance.PlayVideoFeedBackTransition(true, index, () =>
+                Invoke(() => RewardSystem.Instance.PlayVideoFeedBackTransition(false, index, () => Cover(index + 1)), Held));
+        }
+    }
+}

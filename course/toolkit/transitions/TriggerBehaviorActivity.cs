@@ -1,0 +1,26 @@
+using QV.WQ.Core;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>Runs one behaviour graph and finishes when the graph reports; without a graph it finishes at once.</summary>
+public sealed class TriggerBehaviorActivity : Activity
+{
+    internal FinishListener? Trigger;
+
+    /// <summary>Set by a composite exercise that passes over this step.</summary>
+    public bool skipActivity;
+
+    protected override void Initialize() => Trigger?.DoInitialize();
+
+    protected override void DoStart()
+    {
+        if (skipActivity || Trigger == null)
+            DoFinish();
+        else
+            Trigger.StartInteract(onFinish);
+    }
+
+    protected override void DoToggleEnable(bool enable) { }
+
+    private void onFinish(FinishListener finished) => DoFinish();
+}

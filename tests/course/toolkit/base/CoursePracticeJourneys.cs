@@ -1,0 +1,96 @@
+using Lorvane.Core;
+using Lorvane.TransitionEffect;
+using QV.Base;
+using QV.WQ.Core;
+using QV.XJ.DataManagement;
+using Ravelin.Content.CourseLine;
+using WQ.Core;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>A course practice played by touch from its loading cover to its end, and tasks whose template never comes.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CoursePracticeJourneys
+{
+    [Fact]
+    public Task APracticeIsPlayedByTouchAndItsStarsStayWithTheChild() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => QVLoadingPopup.IsShowing, timeout: .5f);
+        Assert.False(page.IsStarted);
+        var planeCovered = 0;
+        game.Until(() => AirPlaneTransition.Instance != null);
+        AirPlaneTransition.Instance!.OnTransitionOnScreen += () => planeCovered++;
+        game.Until(() => page.IsStarted && !QVLoadingPopup.IsShowing);
+        var bar = RewardSystem.Instance.RewardManager!;
+        var brushesCovered = 0;
+        bar.blueBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
+        bar.aquaBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
+
+        var sun = Exercise(game, "Sun");
+        Assert.Equal(1, planeCovered);
+        game.Tap(sun.choices[1]);
+        game.Step();
+        Assert.Equal(1, sun.Wrong);
+        game.Tap(sun.answer);
+        game.Until(() => bar.IsShown && LitStars(bar) == 2 && ActivitySoundManager.IsSoundPlaying("WQ_Reward_Star2"), timeout: 4);
+        Assert.Equal(0, RewardSystem.Instance.correctNum);
+
+        var moon = Exercise(game, "Moon");
+        game.Tap(moon.answer);
+        game.Until(() => LitStars(bar) == 3, timeout: 4);
+        Assert.Equal(1, RewardSystem.Instance.correctNum);
+        Assert.Equal(0, bar.continuousCorrectGroup!.Alpha);
+
+        var fish = Exercise(game, "Fish");
+        Assert.Equal(2, brushesCovered);
+        game.Tap(fish.answer);
+        game.Until(() => LitStars(bar) == 3 && ActivitySoundManager.IsSoundPlaying("WQ_Reward_Run02"), timeout: 4);
+        Assert.Equal(2, RewardSystem.Instance.correctNum);
+        Assert.True(bar.continuousCorrect1s_1!.Node.ActiveInHierarchy);
+        game.Until(() => bar.continuousCorrectGroup.Alpha >= 1, timeout: 1);
+        game.Shot("/work/wt/shots/base/j-streak.png");
+
+        game.Until(() => page.IsFinished, timeout: 8);
+        Assert.True(page.endCard!.Active);
+        var data = WQDataManager.Instance!;
+        Assert.Equal([2, 3, 3], Enumerable.Range(0, 3).Select(data.GetCourseExerciseStar));
+        Assert.Equal(3, data.CurrentQuestionIndex);
+        Assert.Equal(8, RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars);
+    });
+
+    [Theory]
+    [InlineData("CourseLine/PracticeMissing", "NoSuchPractice")]
+    [InlineData("CourseLine/PracticeBroken", "damaged")]
+    [InlineData("CourseLine/PracticeEmpty", "")]
+    public Task ATaskWhoseTemplateNeverComesIsAnsweredAndItsCoverLifts(string specimen, string error) => Journey.Run((specimen, error), static (game, task) =>
+    {
+        var (specimen, error) = task;
+        game.LaunchToStartPage();
+        game.ShowSpecimen(specimen);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsFinished, timeout: 5);
+        game.Step(2);
+        Assert.False(QVLoadingPopup.IsShowing);
+        Assert.False(page.IsStarted);
+        Assert.True(page.endCard!.Active);
+        Assert.False(RemoteContentLoader.IsPreloading);
+        if (error != "")
+        {
+            game.ExpectError(error);
+            game.ForgiveErrors("failed");
+        }
+    });
+
+    private static CoursePickPractice Exercise(GameDriver game, string name)
+    {
+        var exercise = game.Find(name)!.Get<CoursePickPractice>()!;
+        game.Until(() => exercise.IsPlaying, timeout: 15);
+        game.Until(() => !Scenes.All.SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllInChildren<Transition>()).Any(cover => cover.IsTransitionIn), timeout: 2);
+        return exercise;
+    }
+
+    private static int LitStars(WQRewardManager bar) => bar.starList.Count(star => star.ActiveInHierarchy && star.LocalScale.X > .95f);
+}
