@@ -1,6 +1,7 @@
 using Lorvane.Activity.Practice;
 using Lorvane.View.Component;
 using QV.WQ.Common;
+using QV.WQ.Core;
 using QVCommon;
 
 namespace QV.WQ.Lesson.DataInjecterNS;
@@ -23,6 +24,7 @@ public class AttachDataInjecter : DataInjecter
         public string QuestionText = "";
         public SoundInfo? QuestionSound;
         public SoundInfo? RewardSound;
+        public QueueSound? questionSoundList;
         public MatchingVisual[] Visuals = [];
     }
 
