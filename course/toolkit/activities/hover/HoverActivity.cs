@@ -102,7 +102,7 @@ public class HoverActivity : GeneralInteractActivity
             tarArea.AddProgress(tarItem.FillSpeed * GameTime.Delta);
     }
 
-    private void HandleItemDragEvent(HoverItem item, DragEventType type)
+    public void HandleItemDragEvent(HoverItem item, DragEventType type)
     {
         if (currentState == State.InActice)
             return;
