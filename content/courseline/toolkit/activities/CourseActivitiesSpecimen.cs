@@ -8,10 +8,11 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.CourseLine;
 
 /// <summary>
-/// A course practice that runs the general games one after another: find the apples, feed the animals, send the
-/// animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, turn the rice jar and water the flowers.
+/// A course practice that runs the general games one after another: find the apples, pick the kitten, feed the animals,
+/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, turn the
+/// rice jar and water the flowers.
 /// </summary>
-internal sealed class CourseActivitiesSpecimen : IContentModule
+internal sealed partial class CourseActivitiesSpecimen : IContentModule
 {
     public const string Name = "Toolkit/Activities";
 
@@ -28,11 +29,13 @@ internal sealed class CourseActivitiesSpecimen : IContentModule
         var activities = root.Child<ActivityManager>("Activities");
         var book = new Voices(voices);
         Tap(activities.Node, book);
+        Choice(activities.Node, book);
         Feed(activities.Node, book);
         Homes(activities.Node, book);
         MagicHat(activities.Node, book);
         Snowman(activities.Node, book);
         Rubbish(activities.Node, book);
+        Seek(activities.Node, book);
         RiceJar(activities.Node, book);
         Flowers(activities.Node, book);
         root.Add<CourseActivitiesRun>();
@@ -228,7 +231,7 @@ internal sealed class CourseActivitiesSpecimen : IContentModule
         var game = Game<HoverActivity>(activities, "Flowers", voices.Say("FlowerQuestion", "gei3 xiao3 hua1 jiao1 jiao1 shui3"), "浇浇花");
         var can = game.Visual.Child("WateringCan").At(0, Row);
         can.Picture("🫖", 1.6f);
-        var drops = can.Picture("💧", .7f).Named("Drops").At(.9f, -.7f).Hidden().Node;
+        var drops = can.Picture("💧", .7f).Named("Drops").At(-1, -.6f).Hidden().Node;
         can.Liftable(1.6f);
         var tool = can.Add<HoverItem>(item => item.fillSpeed = .6f);
         tool.playHovering = [can.Child<ActiveBehaviour>("Pour", show => (show.visuals, show.activeType) = ([drops], ActiveBehaviour.ActiveType.Active))];

@@ -1,6 +1,7 @@
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.Lesson.TapGame;
 using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine;
@@ -19,11 +20,13 @@ public sealed class CourseActivitiesJourneys
         var run = root.Require<CourseActivitiesRun>();
 
         PlayTap(game, root);
+        PlayChoice(game, root);
         PlayFeed(game, root);
         PlayHomes(game, root);
         PlayMagicHat(game, root);
         PlaySnowman(game, root);
         PlayRubbish(game, root);
+        PlaySeek(game, root);
         PlayRiceJar(game, root);
         PlayFlowers(game, root);
         game.Until(() => run.IsFinished, timeout: 5);
@@ -59,6 +62,39 @@ public sealed class CourseActivitiesJourneys
         game.Step();
         Assert.True(tap.IsFinished());
         Assert.Equal(2, tap.GetStarNum());
+    }
+
+    private static void PlayChoice(GameDriver game, Node root)
+    {
+        var choice = Current<GeneralTapActivity>(game, root, "Choice");
+        Assert.Equal(["小狗", "小猫", "小兔"], choice.TapObjects.Select(option => option.Node.Require<AutoResizeChoiceItem>().text!.Text));
+        game.Tap(choice.TapObjects[0].Node);
+        game.Wait(.5f);
+        game.Tap(choice.TapObjects[1].Node);
+        game.Step();
+        Assert.True(choice.IsFinished());
+        Assert.Equal(.5f, choice.GetScore());
+    }
+
+    private static void PlaySeek(GameDriver game, Node root)
+    {
+        var practice = root.FindDeep("Seek")!;
+        var seek = practice.Require<SeekGame>();
+        game.Until(() => seek.TapObjects.Count > 0 && practice.Find("Visual")!.Active, timeout: 8);
+        game.Wait(.5f);
+        var flower = seek.TapObjects[1];
+        game.Tap(flower.Node);
+        game.Wait(.5f);
+        game.Tap(flower.Node);
+        game.Wait(.5f);
+        Assert.Equal(2, seek.wrongCount);
+        foreach (var mushroom in seek.TapObjects.Where(each => each.IsCorrect))
+        {
+            game.Tap(mushroom.Node);
+            game.Wait(.8f);
+        }
+        Assert.Equal(3, seek.MarkList.Count);
+        Assert.Equal(2, seek.GetStarNum());
     }
 
     private static void PlayFeed(GameDriver game, Node root)
