@@ -40,6 +40,24 @@ public sealed class LessonUtils : Component
             }
         }));
 
+    /// <summary>The hosts cheer; with their voice, one of them says so.</summary>
+    public void PlayCorrectFeedback(bool withAnimalVO)
+    {
+        quoboHolder?.PlayAnimalAnimation($"Congratulate{Rng.Range(1, 4)}", .1f, HolderState.Left);
+        pimboHolder?.PlayAnimalAnimation("Congratulate1", .1f, HolderState.Right);
+        if (withAnimalVO)
+            QV.WQ.Core.ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Positive" : "Pimbo_Positive");
+    }
+
+    /// <summary>The hosts look puzzled; with their voice, one of them says so.</summary>
+    public void PlayWrongFeedback(bool withAnimalVO)
+    {
+        quoboHolder?.PlayAnimalAnimation("Confuse", .1f, HolderState.Left);
+        pimboHolder?.PlayAnimalAnimation("Confuse", .1f, HolderState.Right);
+        if (withAnimalVO)
+            QV.WQ.Core.ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Nagetive" : "Pimbo_Nagetive");
+    }
+
     /// <summary>The magic sound; the callback comes after the delay, or at once with none.</summary>
     public IEnumerator PlayReward(Action? callback, float delay)
     {

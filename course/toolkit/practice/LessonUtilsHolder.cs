@@ -10,6 +10,9 @@ public sealed class LessonUtilsHolder : Component
     public LessonUtils? Utils => utils ??= LessonUtils.Instance;
 
     /// <summary>Zooms in to cover the scene, then out again as the callback runs; without a background loader, at once.</summary>
+    /// <summary>Through the course sound manager, under the given parent or else this holder.</summary>
+    public void PlaySound(string name, Node? parent, bool forcePlay) => QV.WQ.Core.ActivitySoundManager.PlaySound(name, parent ?? Node);
+
     public void ChangeBackground(Action? callback)
     {
         if (Utils?.BackgroundLoader is not { } loader)

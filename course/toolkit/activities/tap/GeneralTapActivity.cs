@@ -1,0 +1,220 @@
+using Lorvane.Analytics;
+using Lorvane.View.Component;
+using QV.WQ.Lesson.DataInjecterNS;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>
+/// The course practice of tapping the right things among wrong ones. Wrong things shake and vanish in smoke; the stars
+/// are the share of tapped things that were right.
+/// </summary>
+public class GeneralTapActivity : GeneralInteractActivity
+{
+    public const string BoardRightSound = "XJ_SFX_TapRightBoard";
+    public const string BoardWrongSound = "XJ_SFX_TapWrongBoard";
+    public const string TapRightSound = "WQ_SFX_Right01";
+    public const string TapWrongSound = "WQ_SFX_Wrong02";
+    private const float PuffDelay = 0.3f;
+    private const float BounceStagger = 0.1f;
+
+    internal List<GeneralTapObject> tapObjects = [];
+    internal int overrideCorrectTapCount = -1;
+    internal Node[] objectsToActive = [];
+    internal bool disableTapWhileInteracting;
+    internal bool isTeachingBoardActivity;
+    internal bool showUIHint;
+    internal bool puffWrongObject = true;
+    internal bool tapOneFinish;
+
+    protected int remainingCorrectTapCount;
+    protected int waitForInteractFinishCount;
+    protected bool allowTap = true;
+    protected Dictionary<GeneralTapObject, bool> correctMarkDic = [];
+
+    public List<GeneralTapObject> TapObjects => tapObjects;
+
+    public IReadOnlyDictionary<GeneralTapObject, bool> CorrectMarkDic => correctMarkDic;
+
+    public int RemainingCorrectTapCount => remainingCorrectTapCount;
+
+    public bool IsFinished() => remainingCorrectTapCount < 1;
+
+    public void ToggleAllowInteract(bool allow)
+    {
+        allowTap = allow;
+        ToggleBasicHint(allow);
+    }
+
+    public void PlayPuffObject(GeneralTapObject tapObject)
+    {
+        if (tapObject.Node.ActiveInHierarchy)
+            LessonUtils.Instance?.PlaySmokeEffectAt(tapObject.Node.Position - Vector3.UnitZ, PuffDelay);
+        tapObject.PlayWrongEffect(disappear: true);
+    }
+
+    /// <summary>Nothing tapped yet is no wrong answer: such a game scores as perfect.</summary>
+    public override float GetScore()
+    {
+        var right = correctMarkDic.Values.Count(mark => mark);
+        var wrong = correctMarkDic.Count - right;
+        WQAnalytics.ActivitySetRight(right);
+        WQAnalytics.ActivitySetWrong(wrong);
+        return right + wrong == 0 ? 1 : (float)right / (right + wrong);
+    }
+
+    public override void AutoFinish() => StartRoutine(AutoFinishRoutine());
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        remainingCorrectTapCount = 0;
+        foreach (var tapObject in tapObjects)
+        {
+            tapObject.Setup(OnObjectTap);
+            if (tapObject.IsCorrect)
+                remainingCorrectTapCount++;
+        }
+        if (overrideCorrectTapCount > 0)
+            remainingCorrectTapCount = overrideCorrectTapCount;
+        correctMarkDic = [];
+    }
+
+    protected override void DoStart()
+    {
+        base.DoStart();
+        tapObjects.ForEach(tapObject => tapObject.ToggleTapCount(true));
+    }
+
+    protected override void DoToggleEnable(bool enable)
+    {
+        base.DoToggleEnable(enable);
+        ToggleInteracts(enable);
+        foreach (var shown in objectsToActive)
+            shown.Active = enable;
+    }
+
+    protected override void ToggleInteracts(bool on) => tapObjects.ForEach(tapObject => tapObject.ToggleEnable(on));
+
+    protected override void ToggleBasicHint(bool on)
+    {
+        foreach (var tapObject in tapObjects)
+        {
+            tapObject.ToggleHint(on);
+            if (showUIHint)
+                tapObject.ToggleUIHint(on);
+        }
+    }
+
+    protected override void ShowInteractHint()
+    {
+        var delay = 0f;
+        foreach (var tapObject in tapObjects.Where(tapObject => !tapObject.IsTriggered))
+        {
+            tapObject.ShowBounce(delay);
+            delay += BounceStagger;
+        }
+    }
+
+    /// <summary>Tap objects have no mark for the answer.</summary>
+    protected override void ToggleShowAnswer(bool on) { }
+
+    protected override void DoCorrectInteract()
+    {
+        WQAnalytics.ActivityMarkRight();
+        base.DoCorrectInteract();
+        LessonUtils.Instance?.soundPlayer?.Play(isTeachingBoardActivity ? BoardRightSound : TapRightSound);
+    }
+
+    protected override void DoWrongInteract()
+    {
+        WQAnalytics.ActivityMarkWrong();
+        base.DoWrongInteract();
+        LessonUtils.Instance?.soundPlayer?.Play(isTeachingBoardActivity ? BoardWrongSound : TapWrongSound);
+    }
+
+    protected virtual void OnObjectTap(GeneralTapObject tapObject)
+    {
+        if (!allowTap)
+            return;
+        DoAnyInteract();
+        if (tapObject.IsTriggered)
+        {
+            DoWrongInteract();
+            return;
+        }
+        tapObject.TapChecker?.ToggleEnable(false);
+        tapObject.ToggleHint(false);
+        if (showUIHint)
+            tapObject.ToggleUIHint(false);
+        var isCorrect = tapObject.IsCorrect;
+        correctMarkDic[tapObject] = isCorrect;
+        if (isCorrect)
+        {
+            DoCorrectInteract();
+            remainingCorrectTapCount = tapOneFinish ? 0 : remainingCorrectTapCount - 1;
+            DoOnCorrectTapSpecialLogic(tapObjects.IndexOf(tapObject));
+            if (IsFinished())
+            {
+                isActivityFinish = true;
+                ToggleBasicHint(false);
+                tapObjects.ForEach(each => each.ToggleTapCount(false));
+            }
+        }
+        if (disableTapWhileInteracting)
+            ToggleAllowInteract(false);
+        waitForInteractFinishCount++;
+        tapObject.StartInteract(_ => OnInteractFinish(tapObject, isCorrect));
+        if (!isCorrect)
+            DoWrongInteract();
+    }
+
+    protected virtual void DoOnCorrectTapSpecialLogic(int index) { }
+
+    protected virtual void OnCorrectObjectTapped(GeneralTapObject tapObject)
+    {
+        if (IsFinished())
+            SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
+        if (dataInjecter is VideoMCQInjecter video)
+            video.OnCorrectObjectTapped(tapObject, IsFinished(), CountDown);
+        else
+            CountDown();
+    }
+
+    private void OnInteractFinish(GeneralTapObject tapObject, bool wasCorrect)
+    {
+        if (disableTapWhileInteracting)
+            ToggleAllowInteract(true);
+        if (wasCorrect)
+            OnCorrectObjectTapped(tapObject);
+        else
+            CountDown();
+        if (puffWrongObject && !wasCorrect)
+            PlayPuffObject(tapObject);
+    }
+
+    private void CountDown()
+    {
+        if (--waitForInteractFinishCount == 0 && IsFinished())
+            EndStep();
+    }
+
+    private void EndStep()
+    {
+        if (dataInjecter == null)
+            CheckRewardAndFinish();
+        else
+            dataInjecter.OnFinishLogic(CheckRewardAndFinish);
+    }
+
+    private IEnumerator AutoFinishRoutine()
+    {
+        yield return null;
+        foreach (var tapObject in tapObjects.Where(tapObject => tapObject.IsCorrect && !tapObject.IsTriggered).ToList())
+        {
+            var done = false;
+            tapObject.StartInteract(_ => done = true);
+            yield return Wait.Until(() => done);
+        }
+        DoFinish();
+    }
+}

@@ -1,0 +1,262 @@
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.Lesson.TapGame;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The course's general games, played one after another by touch in their specimen practice, right and wrong.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CourseActivitiesJourneys
+{
+    private const string Specimen = "CourseLine/" + CourseActivitiesSpecimen.Name;
+
+    [Fact]
+    public Task EveryGameIsPlayedRightAndWrongAndNudgesAnIdleChild() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen(Specimen);
+        game.Step(2);
+        var run = root.Require<CourseActivitiesRun>();
+
+        PlayTap(game, root);
+        PlayChoice(game, root);
+        PlayFeed(game, root);
+        PlayHomes(game, root);
+        PlayMagicHat(game, root);
+        PlaySnowman(game, root);
+        PlayRubbish(game, root);
+        PlaySeek(game, root);
+        PlayRiceJar(game, root);
+        PlayFlowers(game, root);
+        game.Until(() => run.IsFinished, timeout: 5);
+    });
+
+    private static T Current<T>(GameDriver game, Node root, string name) where T : GeneralInteractActivity
+    {
+        var activity = root.FindDeep(name)!.Require<T>();
+        game.Until(() => activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 8);
+        return activity;
+    }
+
+    private static void PlayTap(GameDriver game, Node root)
+    {
+        var tap = Current<GeneralTapActivity>(game, root, "Tap");
+        Assert.True(ActivitySoundManager.IsSoundPlaying(tap.hintVO));
+        var banana = tap.TapObjects[1];
+        var rest = banana.HintVisual!.LocalPosition.Y;
+        game.Wait(1.15f);
+        Assert.True(banana.HintVisual.LocalPosition.Y > rest + .1f, "The first nudge comes a second after the question.");
+        game.Wait(.5f);
+        Assert.Equal(rest, banana.HintVisual.LocalPosition.Y, .01f);
+
+        game.Tap(banana.Node);
+        game.Step();
+        Assert.False(tap.CorrectMarkDic[banana]);
+        game.Wait(1.2f);
+        Assert.True(banana.HintVisual.LocalScale.X < .1f, "A wrong answer shrinks away in smoke.");
+
+        game.Tap(tap.TapObjects[0].Node);
+        game.Wait(.2f);
+        game.Tap(tap.TapObjects[2].Node);
+        game.Step();
+        Assert.True(tap.IsFinished());
+        Assert.Equal(2, tap.GetStarNum());
+    }
+
+    private static void PlayChoice(GameDriver game, Node root)
+    {
+        var choice = Current<GeneralTapActivity>(game, root, "Choice");
+        Assert.Equal(["小狗", "小猫", "小兔"], choice.TapObjects.Select(option => option.Node.Require<AutoResizeChoiceItem>().text!.Text));
+        game.Tap(choice.TapObjects[0].Node);
+        game.Wait(.5f);
+        game.Tap(choice.TapObjects[1].Node);
+        game.Step();
+        Assert.True(choice.IsFinished());
+        Assert.Equal(.5f, choice.GetScore());
+    }
+
+    private static void PlaySeek(GameDriver game, Node root)
+    {
+        var practice = root.FindDeep("Seek")!;
+        var seek = practice.Require<SeekGame>();
+        game.Until(() => seek.TapObjects.Count > 0 && practice.Find("Visual")!.Active, timeout: 8);
+        game.Wait(.5f);
+        var flower = seek.TapObjects[1];
+        game.Tap(flower.Node);
+        game.Wait(.5f);
+        game.Tap(flower.Node);
+        game.Wait(.5f);
+        Assert.Equal(2, seek.wrongCount);
+        foreach (var mushroom in seek.TapObjects.Where(each => each.IsCorrect))
+        {
+            game.Tap(mushroom.Node);
+            game.Wait(.8f);
+        }
+        Assert.Equal(3, seek.MarkList.Count);
+        Assert.Equal(2, seek.GetStarNum());
+    }
+
+    private static void PlayFeed(GameDriver game, Node root)
+    {
+        var feed = Current<GeneralAttachActivity>(game, root, "Feed");
+        var (rabbit, cat) = (feed.Areas[0], feed.Areas[1]);
+        var carrot = rabbit.AllowedItems[0];
+        var shoe = root.FindDeep("Shoe")!.Require<LessonDragItem>();
+        var home = carrot.Node.Position;
+
+        game.Wait(1.1f);
+        Assert.True(carrot.Node.Position.Y > home.Y + .1f, "Items hop as the idle hint.");
+        game.Wait(.6f);
+
+        game.Drag(shoe.Node, rabbit.Node);
+        game.Wait(1.5f);
+        Assert.True(shoe.Node.Position.Y < -6, "A distractor falls off the screen.");
+        Assert.False(feed.ScoreDic[rabbit]);
+
+        game.Drag(carrot.Node, cat.Node);
+        game.Wait(1);
+        Near.Equal(home, carrot.Node.Position, .05f);
+        Assert.False(feed.ScoreDic[cat]);
+
+        foreach (var area in feed.Areas)
+        {
+            game.Drag(area.AllowedItems[0].Node, area.Node);
+            game.Wait(1.2f);
+        }
+        Assert.Equal(1, feed.GetScore());
+    }
+
+    private static void PlayHomes(GameDriver game, Node root)
+    {
+        var homes = Current<GeneralAttachActivity>(game, root, "Homes");
+        Assert.Equal(3, homes.Areas.Count);
+        var (water, flower) = (homes.Areas[1], homes.Areas[2]);
+
+        // A wrong drop on an area that is full already keeps it marked wrong.
+        foreach (var area in homes.Areas)
+        {
+            if (area == flower)
+            {
+                game.Drag(flower.AllowedItems[0].Node, water.Node);
+                game.Wait(1);
+                Assert.False(homes.ScoreDic[water]);
+            }
+            game.Drag(area.AllowedItems[0].Node, area.Node);
+            game.Wait(1.2f);
+        }
+        Assert.Equal(2 / 3f, homes.GetScore(), .01f);
+    }
+
+    private static void PlayMagicHat(GameDriver game, Node root)
+    {
+        var hat = Current<GeneralAttachActivity>(game, root, "MagicHat");
+        var area = hat.Areas[0];
+        Assert.Equal(3, area.MaxItemCount);
+        var car = root.FindDeep("Thing1")!.Require<LessonDragItem>();
+        Assert.True(hat.IsJamItem(car));
+        game.Drag(car.Node, area.Node);
+        game.Wait(1.5f);
+        Assert.False(car.Drag!.Enabled);
+        foreach (var fruit in area.AllowedItems)
+        {
+            game.Drag(fruit.Node, area.Node);
+            game.Wait(1.2f);
+        }
+        game.Until(() => root.FindDeep("Rabbit")!.LocalScale.Y > .9f, timeout: 3);
+    }
+
+    private static void PlaySnowman(GameDriver game, Node root)
+    {
+        var snowman = Current<GeneralAttachActivity>(game, root, "Snowman");
+        foreach (var slot in snowman.Areas)
+        {
+            game.Drag(slot.AllowedItems[0].Node, slot.Node);
+            game.Wait(1.2f);
+        }
+        var whole = root.FindDeep("Whole")!;
+        game.Until(() => whole.LocalScale.X > .99f, timeout: 3);
+        Assert.All(snowman.Areas, slot => Assert.Equal(0, slot.Node.LocalScale.X, .01f));
+    }
+
+    private static void PlayRubbish(GameDriver game, Node root)
+    {
+        var sorting = Current<TrashAttachActivity>(game, root, "Rubbish");
+        var (green, blue) = (sorting.Areas[0], sorting.Areas[1]);
+        var core = root.FindDeep("Core")!.Require<TrashDragItem>();
+        Assert.Null(core.WrongBackListener);
+        var home = core.Node.Position;
+
+        game.Drag(core.Node, blue.Node);
+        game.Wait(.6f);
+        Assert.True(Vector3.Distance(home, core.Node.Position) > 2, "A wrong piece is swallowed by the can first.");
+        game.Until(() => Vector3.Distance(home, core.Node.Position) < .05f, timeout: 4);
+        Assert.False(sorting.ScoreDic[blue]);
+
+        foreach (var can in sorting.Areas)
+        {
+            foreach (var piece in can.AllowedItems)
+            {
+                game.Until(() => !can.IsBusy, timeout: 3);
+                game.Drag(piece.Node, can.Node);
+                game.Wait(1.5f);
+            }
+        }
+        Assert.True(sorting.Areas.All(can => can.IsFull));
+    }
+
+    private static void PlayRiceJar(GameDriver game, Node root)
+    {
+        var jar = Current<GeneralRotateActivity>(game, root, "RiceJar");
+        var wheel = jar.RotateObjects[0];
+        var centre = game.CenterOf(wheel.RotateDrag.rotateTransform!);
+        game.Wait(1);
+        Assert.True(wheel.InHint);
+
+        // The wrong way round leaves it still; then three quarters of a turn clockwise finish it.
+        game.Drag([.. Circle(centre, 0, 90)]);
+        Assert.Equal(0, wheel.CurrentDegree, .01f);
+        game.Drag([.. Circle(centre, 90, -220)]);
+        game.Until(() => wheel.IsTriggered, timeout: 3);
+        Assert.True(wheel.CurrentDegree is > 269 and <= 270);
+        game.Until(() => root.FindDeep("Rice")!.Children.Count >= 16, timeout: 3);
+    }
+
+    private static void PlayFlowers(GameDriver game, Node root)
+    {
+        var flowers = Current<HoverActivity>(game, root, "Flowers");
+        var can = flowers.AllItems[0];
+        var grip = game.CenterOf(can.Node);
+        foreach (var pot in flowers.Areas)
+        {
+            var over = game.CenterOf(pot.Node.FindDeep("Sprout")!);
+            game.Press(grip);
+            game.Slide(grip, over);
+            Assert.Equal(HoverItem.HoverState.Hovering, can.TheHoverState);
+            game.Wait(1);
+            Assert.InRange(pot.Percent, .45f, .75f);
+            game.Slide(over, grip);
+            var kept = pot.Percent;
+            game.Wait(.5f);
+            Assert.Equal(kept, pot.Percent, .001f);
+            game.Slide(grip, over);
+            game.Wait(1);
+            game.Release(over);
+            Assert.True(pot.IsFull);
+            game.Wait(1);
+        }
+        game.Until(() => !can.Node.Active, timeout: 3);
+    }
+
+    /// <summary>Points round a circle of screen pixels, from one angle to another in degrees, anticlockwise positive.</summary>
+    private static IEnumerable<Vector2> Circle(Vector2 centre, float from, float to)
+    {
+        const float Radius = 60;
+        const int Steps = 40;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var angle = float.DegreesToRadians(from + (to - from) * i / Steps);
+            yield return centre + Radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+    }
+}

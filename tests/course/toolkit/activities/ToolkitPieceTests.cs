@@ -1,0 +1,309 @@
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.Lesson.TapGame;
+using QV.WQ.Utils;
+using QVCommon;
+using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
+using TapInfo = QV.XJ.Core.TapInfo;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The drag item's flights, the hover game's filling and ending, the rice, the seek game's stars, the fillers and the option card.</summary>
+public sealed class ToolkitPieceTests : EngineTest
+{
+    [Theory]
+    [InlineData(4, .2f, .4f)]
+    [InlineData(0, 0, .2f)]
+    public void AnItemFliesHomeAtTwentyUnitsASecondAndOntoItsSeatInAFifthOfASecondMore(float distance, float home, float seat)
+    {
+        var item = Item(new Node("Parent"), "Item");
+        item.Setup(null);
+        item.Setup(null);
+        item.Node.Position = new(distance, 0, 0);
+        var back = 0;
+        item.MoveBack(_ => back++);
+        if (distance > 0)
+        {
+            Game.Wait(home - .05f);
+            Assert.Equal(0, back);
+        }
+        Game.Wait(.1f);
+        Assert.Equal(1, back);
+
+        var target = new Node("Seat");
+        target.Position = new(distance, 0, 0);
+        var arrived = false;
+        item.MoveTo(new TransformInfo(target, CoordinateSpace.World), () => arrived = true);
+        Game.Wait(seat - .05f);
+        Assert.False(arrived);
+        Game.Wait(.1f);
+        Assert.True(arrived);
+    }
+
+    [Fact]
+    public void AnAttachEndsWhenAllItsBehavioursHaveReportedAndAHandlerIsHeardOnce()
+    {
+        var item = Item(new Node("Parent"), "Item");
+        var slow = item.Node.AddChild("Slow").Add<DelayBehaviour>(delay => delay.delay = 1);
+        var quick = item.Node.AddChild("Quick").Add<DelayBehaviour>(delay => delay.delay = .2f);
+        item.finishListeners = [slow, null, quick];
+        var ends = 0;
+        void Heard(LessonDragItem _, bool start) => ends += start ? 0 : 1;
+        item.Setup(Heard);
+        item.Setup(Heard);
+        item.SendDragEvent(startDrag: false);
+        Assert.Equal(1, ends);
+        Game.ExpectError("FinishListener: there is a null reference on Item");
+
+        var done = false;
+        item.OnItemAttach(null!, () => done = true);
+        Game.Wait(.5f);
+        Assert.False(done);
+        Game.Wait(.6f);
+        Assert.True(done);
+
+        var before = item.onDragBehaviour;
+        item.InjectDragStartVO(null, null!);
+        Assert.Same(before, item.onDragBehaviour);
+    }
+
+    [Fact]
+    public void APotFillsOnlyWhileItsToolIsOverItFiresEachLevelOnceAndTheToolsGoInSmoke()
+    {
+        var root = new Node("Garden");
+        var hover = root.Add<HoverActivity>();
+        var tools = Enumerable.Range(0, 3).Select(i => root.AddChild($"Tool{i}")).Select(node =>
+        {
+            node.Add<BoxCollider2D>(box => box.Size = Vector2.One);
+            node.Add<QVRaycastReceiver>();
+            node.Add<QVDrag2D>();
+            return node.Add<HoverItem>();
+        }).ToArray();
+        var pot = root.AddChild("Pot");
+        pot.Add<BoxCollider2D>(box => box.Size = new(2, 2));
+        var half = pot.AddChild("Half").Add<Counting>();
+        var area = pot.Add<HoverArea>(each => (each.allowedItems, each.progressBehaviors) = ([.. tools], [new() { Progress = .5f, listeners = [half] }]));
+        hover.areas = [area];
+        hover._doReward = false;
+        var finished = 0;
+        hover.InitializeActivity();
+        hover.ToggleEnable(true);
+        hover.StartActivity(_ => finished++);
+
+        var can = tools[0];
+        can.Node.Position = new(5, 0, 0);
+        hover.HandleItemDragEvent(can, DragEventType.Draging);
+        Game.Wait(1);
+        Assert.Equal((0f, HoverItem.HoverState.Draging), (area.Percent, can.TheHoverState));
+        can.Node.Position = Vector3.Zero;
+        hover.HandleItemDragEvent(can, DragEventType.Draging);
+        Game.Wait(1.1f);
+        Assert.Equal(1, half.Starts);
+        can.Node.Position = new(5, 0, 0);
+        hover.HandleItemDragEvent(can, DragEventType.Draging);
+        var kept = area.Percent;
+        Game.Wait(1);
+        Assert.Equal(kept, area.Percent);
+        can.Node.Position = Vector3.Zero;
+        hover.HandleItemDragEvent(can, DragEventType.Draging);
+        Game.Until(() => area.IsFull, timeout: 1.2f);
+        Assert.Equal(1, half.Starts);
+
+        // The tools start to vanish 0.5, 0.55 and 0.6 s after, each gone 0.7 s later, and the game ends at 2.15 s.
+        Game.Wait(1.22f);
+        Assert.Equal([false, true, true], tools.Select(tool => tool.Node.Active));
+        Game.Wait(.88f);
+        Assert.Equal(0, finished);
+        Assert.All(tools, tool => Assert.False(tool.Node.Active));
+        Game.Wait(.1f);
+        Assert.Equal(1, finished);
+    }
+
+    [Theory]
+    [InlineData(10, 1f, .105f, new[] { 1, 2, 3 })]
+    [InlineData(10, 1f, .5f, new[] { 5, 10 })]
+    [InlineData(0, 1f, .105f, new[] { 0 })]
+    [InlineData(10, 0f, .105f, new[] { 0 })]
+    public void RiceIsPouredAGrainPerSlotOverThePouringTime(int slots, float seconds, float step, int[] grainsAfterEachStep)
+    {
+        var root = new Node("Rice");
+        var rice = root.Add<RiceFall>();
+        rice.ricePrefab = new Template("Grain", _ => { });
+        rice.pourRiceTime = seconds;
+        rice.StartPoint = root.AddChild("Start").Add<BoxCollider2D>(box => box.Size = Vector2.One);
+        rice.FallPoint = root.AddChild("Fall").Add<BoxCollider2D>(box => box.Size = Vector2.One);
+        rice.RicePosList = [.. Enumerable.Range(0, slots).Select(i => new Vector3(i, 0, 45))];
+        rice.PourRice();
+        foreach (var expected in grainsAfterEachStep)
+        {
+            Game.Wait(step);
+            Assert.Equal(expected, root.SelfAndDescendants().Count(node => node.Name.StartsWith("Grain", StringComparison.Ordinal)));
+        }
+        Game.Wait(2);
+        if (slots > 0 && seconds > 0)
+            Assert.Equal(new Vector3(9, 0, 0), rice.Node.Children.Last().LocalPosition);
+    }
+
+    [Fact]
+    public void AWrongPictureTappedThreeTimesCountsThreeButCostsOneStar()
+    {
+        var root = new Node("Scene");
+        var seek = root.Add<SeekGame>();
+        var template = root.AddChild("Choice");
+        template.Add<BoxCollider2D>(box => box.Size = Vector2.One);
+        template.Add<QVRaycastReceiver>();
+        template.Add<TapChecker>();
+        template.AddChild("Visual").AddChild("Icon").Add<SpriteRenderer>();
+        template.Add<GeneralTapObject>();
+        (seek.choiceItem, seek.choiceItemParent, seek.markPrefab) = (template, root.AddChild("Choices"), root.AddChild("Mark"));
+        seek.checkPoint = root.AddChild("Dots").Add<Lorvane.View.Component.CheckPoint>();
+        seek.choices = [new() { isCorrect = true }, new() { isCorrect = false }];
+        var ended = 0;
+        seek.OnGameEnd = () => ended++;
+        seek.Init();
+        Assert.False(seek.checkPoint.Node.Active);
+        seek.StartGame();
+        var tap = new TapInfo(-1);
+        for (var i = 0; i < 3; i++)
+            seek.TapObjects[1].HandleOnTap(tap);
+        Assert.Equal(3, seek.wrongCount);
+        seek.TapObjects[0].HandleOnTap(tap);
+        Assert.Single(seek.MarkList);
+        Assert.Equal(2, seek.GetStarNum());
+        Game.Wait(3);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void ChoicesTakeTheBackgroundsInTurnUnlessOneColourIsChosen()
+    {
+        var injecter = new Node("Choice").Add<MCQInjecter>();
+        Assert.Equal(injecter.BackgroundColorOf(0), injecter.BackgroundColorOf(3));
+        Assert.Equal(injecter.BackgroundColorOf(1), injecter.BackgroundColorOf(4));
+        Assert.NotEqual(injecter.BackgroundColorOf(0), injecter.BackgroundColorOf(1));
+        Assert.Equal(injecter.BackgroundColorOf(0), injecter.BackgroundColorOf(6));
+        injecter.customChoiceBgColor = true;
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Color.White, injecter.BackgroundColorOf(i)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, "小猫", 1)]
+    [InlineData(2, 1, "小猫", 1)]
+    [InlineData(1, 1, "一只小花猫呀", 1)]
+    [InlineData(2, 1, "一只可爱小花猫", .85f)]
+    public void AnOptionCardFollowsThePictureAndShrinksALongCaption(float width, float height, string caption, float shrink)
+    {
+        var card = new Node("Card").Add<AutoResizeChoiceItem>();
+        card.background = card.Node.AddChild("Frame");
+        card.icon = card.Node.AddChild("Icon").Add<SpriteRenderer>();
+        card.icon.Sprite = Sprite.Paint(1, 1, _ => { });
+        card.oriExtends = card.icon.Bounds.Extents;
+        card.icon.Node.LocalScale = new(width, height, 1);
+        card.text = card.Node.AddChild("Text").Add<TextRenderer>();
+        card.indexLetters = [.. Enumerable.Range(0, 3).Select(i => card.Node.AddChild($"Letter{i}").Add<SpriteRenderer>())];
+        card.SetData(card.icon.Sprite, caption, Color.White, 1, Color.Black, null);
+        Near.Equal(new Vector3(width, height, 1), card.background.LocalScale, .01f);
+        Near.Equal(new Vector3(shrink * width, shrink * height, shrink), card.text.Node.LocalScale, .01f);
+        Assert.Equal([false, true, false], card.indexLetters.Select(letter => letter!.Node.Active));
+    }
+
+    [Fact]
+    public void APieceWithoutItsOwnWayOutOfAWrongCanStillComesBackAndCountsAsWrong()
+    {
+        var root = new Node("Sorting");
+        var sorting = root.Add<TrashAttachActivity>();
+        var can = root.AddChild("Can");
+        can.Position = new(4, 0, 0);
+        can.Add<BoxCollider2D>(box => box.Size = new(2, 2));
+        var opens = can.AddChild("Open").Add<DelayBehaviour>(delay => delay.delay = .3f);
+        var area = can.Add<TrashAttachArea>(each => (each.attachPoint, each.wrongEndOpenMouseListener) = (can, opens));
+        var other = root.AddChild("OtherCan");
+        other.Position = new(-4, 0, 0);
+        var otherArea = other.Add<TrashAttachArea>(each => each.attachPoint = other);
+        var core = Item<TrashDragItem>(root, "Core");
+        (area.allowedItems, otherArea.allowedItems) = ([Item(root, "Right")], [core]);
+        sorting.areas = [area, otherArea];
+        sorting._doReward = false;
+        sorting.InitializeActivity();
+        sorting.ToggleEnable(true);
+        sorting.StartActivity(null);
+
+        core.Node.Position = can.Position;
+        sorting.HandleItemDragEvent(core, startDrag: false);
+        Game.Wait(.5f);
+        Assert.Equal(can.Position, core.Node.Position);
+        Game.Wait(1.2f);
+        Near.Equal(Vector3.Zero, core.Node.Position, .01f);
+        Assert.False(sorting.ScoreDic[area]);
+        Assert.False(area.IsBusy);
+    }
+
+    [Fact]
+    public void TheMagicHatTakesExactlyTheRightThingsAndAnAreaKeepsTheVoiceItHas()
+    {
+        var root = new Node("Magic");
+        var game = root.Add<GeneralAttachActivity>();
+        var hat = root.AddChild("Hat");
+        hat.Add<LessonAttachArea>();
+        var injecter = root.Add<MagicHatInjecter>();
+        injecter.magicHat = hat;
+        bool[] right = [true, false, true, false, false];
+        injecter.itemDataList = [.. right.Select(correct => new MagicHatInjecter.ItemData { IsCorrect = correct })];
+        injecter.itemViewList = [.. right.Select((_, i) => new MagicHatInjecter.ItemView { DragItem = Item(root, $"Thing{i}") })];
+        injecter.Inject(game);
+        var area = hat.Require<LessonAttachArea>();
+        Assert.Equal(2, area.MaxItemCount);
+        Assert.Equal([0, 2], area.AllowedItems.Select(item => injecter.itemViewList.FindIndex(view => view.DragItem == item)));
+        Assert.All(new[] { 1, 3, 4 }, i => Assert.True(game.IsJamItem(injecter.itemViewList[i].DragItem)));
+
+        var custom = root.Add<CustomAttachInjecter>();
+        var voiced = root.AddChild("Voiced");
+        voiced.AddChild("Says").Add<PlayVOBehaviour>();
+        var area2 = voiced.Add<LessonAttachArea>();
+        custom.ConfigurationFinishListenerForArea(new() { dropArea = voiced, MatchSound = new SoundInfo { Name = "Match" } }, area2);
+        Assert.Single(voiced.GetAllInChildren<PlayVOBehaviour>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ADroppedPieceOnATakenPlaceSendsTheOtherToItsHome()
+    {
+        var root = new Node("Puzzle");
+        var (home, place) = (root.AddChild("Home"), root.AddChild("Place"));
+        home.Position = new(3, 0, 0);
+        var sitting = Item(place, "Sitting");
+        var swap = sitting.Node.Add<ExchangeDragItemBehaviour>(each => each.orgPos = home);
+        swap.StartInteract();
+        Assert.Equal(place, sitting.Node.Parent);
+
+        var dropped = Item(place, "Dropped");
+        dropped.Node.Add<ExchangeDragItemBehaviour>(each => each.orgPos = home).StartInteract();
+        Assert.Equal(home, sitting.Node.Parent);
+        Assert.Equal(home, swap.OrgPos);
+        Game.Wait(.5f);
+        Near.Equal(home.Position, sitting.Node.Position, .01f);
+    }
+
+    private static LessonDragItem Item(Node parent, string name) => Item<LessonDragItem>(parent, name);
+
+    private static T Item<T>(Node parent, string name) where T : LessonDragItem
+    {
+        var node = parent.AddChild(name);
+        node.Add<BoxCollider2D>(box => box.Size = Vector2.One);
+        node.Add<QVRaycastReceiver>();
+        node.Add<QVDrag2D>();
+        return node.Add<T>();
+    }
+
+    /// <summary>A behaviour that counts its starts.</summary>
+    private sealed class Counting : InteractBehaviourTrigger
+    {
+        public int Starts { get; private set; }
+
+        protected override void DoMyInteractLogic()
+        {
+            Starts++;
+            DoMyInteractFinish();
+        }
+    }
+}
