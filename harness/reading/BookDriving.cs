@@ -50,8 +50,13 @@ public static class BookDriving
         {
             if (Scenes.Find<ReadingGalleryPage>() == null)
                 game.GoToPage(UIPageScene.Type.ReadingGallery);
-            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true, View: { } } && !Loader.IsLoading && InputBlocker.AllowTap
-                && !XJPopupManager.IsShowing);
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true, View: { } } && !Loader.IsLoading
+                && (InputBlocker.AllowTap || XJPopupManager.IsShowing));
+            // A poster of the characters learned may greet the child first.
+            game.Wait(1);
+            if (XJPopupManager.IsShowing && game.Find("CloseButton") is { } close)
+                game.Tap(close);
+            game.Until(() => InputBlocker.AllowTap && !XJPopupManager.IsShowing);
             game.Wait(InputBlocker.EnableDelay + .1f);
             return Scenes.Find<ReadingGalleryPage>()!.View!;
         }
