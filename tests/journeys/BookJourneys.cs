@@ -1,5 +1,7 @@
 using QV.Permissions;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GradeReading;
@@ -7,6 +9,7 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.LessonSelectAdvance;
+using QV.XJ.MainHub;
 using Ravelin.Content.Curriculum;
 using Ravelin.Desktop;
 using QV.XJ.ReadingGallery;
@@ -128,5 +131,33 @@ public sealed class BookJourneys
         game.TapGalleryBook(1, 0);
         Assert.Equal(3, game.UntilPageShown().PageID);
         Assert.True(XJPopupManager.IsShowing);
+    });
+
+    [Fact]
+    public Task The_hubs_book_entrance_waits_for_the_first_lesson_and_then_opens_once() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        var entrance = game.Until<HubReadingGallery>();
+        Assert.False(entrance.IsOpen);
+        Assert.True(entrance._closedLook.ActiveInHierarchy);
+        game.Touch(Scenes.Find<MainHub>()!.book!);
+        game.Until(() => GeneralSoundPlayer.IsPlaying(entrance._hintVO));
+        Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
+        Assert.False(XJPlayerPrefsHelper.HasKey(HubReadingGallery.OpenAnimationKey));
+
+        game.FinishLessons(1);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        entrance = game.Until<HubReadingGallery>();
+        Assert.True(entrance.IsOpen);
+        Assert.True(XJPlayerPrefsHelper.HasKey(HubReadingGallery.OpenAnimationKey));
+        game.Until(() => !entrance.IsPlayingOpen && !entrance._closedLook.ActiveInHierarchy);
+
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        entrance = game.Until<HubReadingGallery>();
+        Assert.False(entrance.IsPlayingOpen || entrance._closedLook.ActiveInHierarchy);
+        game.Touch(Scenes.Find<MainHub>()!.book!);
+        game.Until(() => Scenes.Find<ReadingGalleryPage>() != null);
     });
 }
