@@ -84,6 +84,15 @@ public static class BookDriving
             return view.Menu;
         }
 
+        /// <summary>Drags the gallery's shelf sideways by a share of the window's width, and lets it glide to rest.</summary>
+        public void DragShelf(float share)
+        {
+            var y = Screen.Height * .45f;
+            var from = new Vector2(Screen.Width * (share < 0 ? .8f : .2f), y);
+            game.Drag(from, from + new Vector2(Screen.Width * share, 0));
+            game.Wait(1);
+        }
+
         /// <summary>Taps a book on the shelf and the start button of its menu, and waits until its scene is there.</summary>
         public void TapGalleryBook(int grade, int index)
         {
