@@ -2,6 +2,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.MainHub;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.Core.UIPage;
@@ -20,6 +21,7 @@ public sealed class MainHub : UIPage
     internal TapChecker? pinyin;
     internal TapChecker? poem;
     internal TapChecker? book;
+    internal HubReadingGallery? bookEntrance;
     internal UISimpleButton? cultureExplorer;
     internal UISimpleButton? sleepStory;
     internal List<Node> _objectToHideBeforeInitialize = [];
@@ -48,6 +50,7 @@ public sealed class MainHub : UIPage
             OnFirstEnterHubEvent?.Invoke();
         }
         RuntimeDataManager.LastBasePage = Page.MainHub;
+        bookEntrance?.StartLogic();
         Node.Require<MainHubUtils>().StartFlow(() =>
         {
             ToggleInteract(true, withTween: true);
@@ -140,7 +143,14 @@ public sealed class MainHub : UIPage
         Wire(character, "Character", () => DoSwitchPage(Page.LessonSelect, withFade: true));
         Wire(pinyin, "Pinyin", () => LeaveFor(Page.PinyinLessonSelect));
         Wire(poem, "Poem", () => LeaveFor(Page.PoemLessonSelect));
-        Wire(book, "ReadingGallery", () => GameJumpHelper.JumpToReadingGallery(nameof(MainHub)));
+        bookEntrance?.Initialize();
+        Wire(book, "ReadingGallery", () =>
+        {
+            if (bookEntrance is { IsOpen: false })
+                bookEntrance.PlayHintVO();
+            else
+                GameJumpHelper.JumpToReadingGallery(nameof(MainHub));
+        });
         cultureExplorer?.OnButtonTrigger += _ => TrackPortal("Culture");
         sleepStory?.OnButtonTrigger += _ => TrackPortal("SleepStory");
     }

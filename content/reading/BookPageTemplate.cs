@@ -17,6 +17,11 @@ internal static class BookPageTemplate
     private const float TopFrameY = 3.7f;
     private const float SpeakerRoom = 1.1f;
 
+    /// <summary>About ten characters: a longer sentence goes on in a second line, so its bubble fits a 4:3 window.</summary>
+    private const float LineWidth = 10 * Advance;
+
+    private const float LineHeight = 1.02f;
+
     /// <summary>The sound of a sentence of a page.</summary>
     public static string SentenceSound(BookRow book, int page, int sentence) => $"{book.ContentName}_P{page + 1}_S{sentence + 1}";
 
@@ -46,10 +51,12 @@ internal static class BookPageTemplate
         }
 
         var frames = root.Child("Texts");
+        var top = TopFrameY + FrameHeight / 2;
         for (var sentence = 0; sentence < row.Sentences.Length; sentence++)
         {
-            var y = TopFrameY - sentence * (FrameHeight + FrameGap);
-            Frame(frames, row.Sentences[sentence], row.Things, taught, SentenceSound(book, index, sentence)).At(0, y);
+            var (frame, height) = Frame(frames, row.Sentences[sentence], row.Things, taught, SentenceSound(book, index, sentence));
+            frame.At(0, top - height / 2);
+            top -= height + FrameGap;
         }
         page.KeyCharIDs = [.. book.Keys.Where(key => row.Sentences.Any(sentence => sentence.Whole.Text.Contains(key)))
             .Select(key => Course.FindCharacter(key)!.Id)];
@@ -68,43 +75,66 @@ internal static class BookPageTemplate
         return tap;
     }
 
-    private static Node Frame(Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    /// <summary>Where each word starts, as a line and a distance along it; a word is never split, and punctuation stays with the word before.</summary>
+    public static (int Line, float X)[] LayOut(BookSentenceRow sentence, out int lines, out float longest)
     {
-        var glyphs = string.Concat(sentence.Words.Select(word => word.Text));
-        var gaps = sentence.Words.Count(word => !IsPunctuation(word.Text)) - 1;
-        var width = glyphs.Length * Advance + Math.Max(0, gaps) * WordGap + SpeakerRoom + .5f;
+        var places = new (int, float)[sentence.Words.Length];
+        var (line, cursor) = (0, 0f);
+        longest = 0;
+        for (var index = 0; index < sentence.Words.Length; index++)
+        {
+            var word = sentence.Words[index].Text;
+            var isPunctuation = IsPunctuation(word);
+            var start = cursor + (!isPunctuation && cursor > 0 ? WordGap : 0);
+            if (!isPunctuation && cursor > 0 && start + word.Length * Advance > LineWidth)
+                (line, start) = (line + 1, 0);
+            places[index] = (line, start);
+            cursor = start + word.Length * Advance;
+            longest = Math.Max(longest, cursor);
+        }
+        lines = line + 1;
+        return places;
+    }
+
+    private static (Node Frame, float Height) Frame(
+        Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    {
+        var places = LayOut(sentence, out var lines, out var longest);
+        var width = longest + SpeakerRoom + .5f;
+        var height = FrameHeight + (lines - 1) * LineHeight;
         var speaker = things.FirstOrDefault(thing => thing.Kind == BookThingKind.Puppet && sentence.Speaker != nameof(Speaker.Narrator)
             && thing.Picture == sentence.Speaker);
         var frame = parent.Child<PageTextFrame>("TextFrame");
         var bubble = speaker == null
-            ? frame.Panel(width, FrameHeight, Palette.Cream)
-            : frame.Bubble(width, FrameHeight, speaker.X < 0 ? -1 : 1);
+            ? frame.Panel(width, height, Palette.Cream)
+            : frame.Bubble(width, height, speaker.X < 0 ? -1 : 1);
         frame.Node.Add<SortingGroup>().SortingOrder = 20;
 
         var button = frame.Child("ReadArea").At(0, 0);
-        frame._pageTextButton = button.Taps(width, FrameHeight);
+        frame._pageTextButton = button.Taps(width, height);
         frame.Child("Speaker").At(-width / 2 + .62f, 0).IconFace("icon-speaker", .72f, Palette.Blue);
 
         var controller = frame.Child<PageTextController>("Sentence");
-        var text = controller.Child("Glyphs").At(-width / 2 + SpeakerRoom + .15f + Advance / 2, -.14f);
-        var (cursor, glyph) = (0f, 0);
+        var text = controller.Child("Glyphs").At(-width / 2 + SpeakerRoom + .15f + Advance / 2, (lines - 1) * LineHeight / 2 - .14f);
+        var glyph = 0;
         var syllables = new Queue<string>(sentence.Whole.Syllables());
         var glyphList = new List<TextRenderer>();
         var pinyins = new List<TextRenderer?>();
         var words = new List<(int, int)>();
         var library = new List<QVCommon.SoundInfo>();
-        foreach (var word in sentence.Words)
+        for (var index = 0; index < sentence.Words.Length; index++)
         {
-            if (!IsPunctuation(word.Text) && glyph > 0)
-                cursor += WordGap;
+            var word = sentence.Words[index];
+            var (line, cursor) = places[index];
+            var y = -line * LineHeight;
             var first = glyph;
             foreach (var character in word.Text)
             {
-                var renderer = text.Text($"{character}", CharacterSize).At(cursor, 0);
+                var renderer = text.Text($"{character}", CharacterSize).At(cursor, y);
                 glyphList.Add(renderer);
                 var reading = Hanzi.Is(character) ? syllables.Dequeue() : null;
                 pinyins.Add(reading != null && !taught.Contains(character)
-                    ? text.Text(ToneDigits.Marked(reading), PinyinSize, Palette.SoftInk).At(cursor, .55f)
+                    ? text.Text(ToneDigits.Marked(reading), PinyinSize, Palette.SoftInk).At(cursor, y + .55f)
                     : null);
                 cursor += Advance;
                 glyph++;
@@ -131,7 +161,7 @@ internal static class BookPageTemplate
             (mapper._defaultColor, mapper._flashColor) = (Palette.Ink, Palette.Orange);
             mapper._library = new AudioLibrary { _entries = [.. library] };
         });
-        return frame.Node;
+        return (frame.Node, height);
     }
 
     /// <summary>For each glyph, the moment until which it is the newest lit: the start of the next syllable.</summary>

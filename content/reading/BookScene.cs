@@ -16,6 +16,9 @@ internal sealed class BookScene : IContentModule
     private const string SheetLayer = "Capture";
     private const int KeyCards = 6;
 
+    /// <summary>Six cards down the left side end above the previous-page button.</summary>
+    private const float KeyCardStep = 1.05f;
+
     /// <summary>Where a page stands to be filmed as it turns, far from the pages waiting above the view.</summary>
     private static readonly Vector2 MirrorPoint = new(400, 0);
 
@@ -87,7 +90,8 @@ internal sealed class BookScene : IContentModule
     private static GradeReadingTurnPageButton TurnButtons(Node controls)
     {
         var buttons = controls.Child<GradeReadingTurnPageButton>("TurnButtons");
-        var previous = buttons.Child("Previous").Pinned(Alignment.MiddleLeft, .95f, -.4f);
+        // In the bottom corner, clear of the key characters down the left side.
+        var previous = buttons.Child("Previous").Pinned(Alignment.LowerLeft, 1.2f, 1.2f);
         previous.IconFace("icon-back", 1.3f, Palette.Orange);
         var next = buttons.Child("Next").Pinned(Alignment.MiddleRight, -.95f, -.4f);
         next.IconFace("icon-next", 1.3f, Palette.Orange);
@@ -98,12 +102,12 @@ internal sealed class BookScene : IContentModule
 
     private static GradeReadingCharGrid KeyStrip(Node controls)
     {
-        var grid = controls.Child<GradeReadingCharGrid>("KeyCharacters").Pinned(Alignment.UpperLeft, .95f, -2.5f);
+        var grid = controls.Child<GradeReadingCharGrid>("KeyCharacters").Pinned(Alignment.UpperLeft, .95f, -2.25f);
         grid.canvasGroup = grid.Node.Add<SortingGroup>();
         grid.cardsRoot = grid.Child("Cards");
         grid.characterCards = [.. Enumerable.Range(0, KeyCards).Select(index =>
         {
-            var card = grid.cardsRoot.Child<GradeReadingCharCard>($"Card{index}").At(0, -index * 1.2f);
+            var card = grid.cardsRoot.Child<GradeReadingCharCard>($"Card{index}").At(0, -index * KeyCardStep);
             card.textChar = card.Node.CharacterCard("", .9f, Palette.Red).Part<TextRenderer>("Text").Tinted(Palette.Red);
             card.tapChecker = FrontTaps(card.Node, .95f, .95f);
             return card;
@@ -114,11 +118,12 @@ internal sealed class BookScene : IContentModule
 
     private static void AutoReadSwitch(Node controls, GradeReadingStoryFlow story)
     {
-        var toggle = controls.Child<GradeReadingAutoReadButton>("AutoRead").Pinned(Alignment.LowerRight, -3.35f, 1.2f);
-        toggle.buttonActiveSVG = toggle.Child("On").With(on => on.Panel(2.3f, .9f, Palette.Green, .45f));
-        toggle.buttonInactiveSVG = toggle.Child("Off").With(off => off.Panel(2.3f, .9f, Palette.Locked, .45f));
+        // Above the speaker, so the bottom of the page stays free for things to tap.
+        var toggle = controls.Child<GradeReadingAutoReadButton>("AutoRead").Pinned(Alignment.LowerRight, -1.2f, 2.8f);
+        toggle.buttonActiveSVG = toggle.Child("On").With(on => on.Panel(1.9f, .9f, Palette.Green, .45f));
+        toggle.buttonInactiveSVG = toggle.Child("Off").With(off => off.Panel(1.9f, .9f, Palette.Locked, .45f));
         toggle.textSVG = toggle.Child("Label").With(label => label.Text("自动读", .42f, Palette.White).Playful());
-        toggle.buttonTapChecker = FrontTaps(toggle.Child("Tap"), 2.4f, 1.1f);
+        toggle.buttonTapChecker = FrontTaps(toggle.Child("Tap"), 2f, 1.1f);
         story._gradeReadingAutoReadButton = toggle;
     }
 }

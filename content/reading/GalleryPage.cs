@@ -45,6 +45,7 @@ internal sealed class GalleryPage : IContentModule
     private static void Build(Node root, ReadingGalleryPage page)
     {
         root.Backdrop("library");
+        root.GeneralSounds("XJ_SFX_JobComplete");
         page.viewRoot = root.Child("View");
     }
 

@@ -1,7 +1,8 @@
 using QV.XJ.Common;
-using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.MainHub;
 using QV.XJ.StartScene;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -104,6 +105,7 @@ internal sealed class HomePages : IContentModule
     {
         var count = 0;
         hub.book = SmallPortal(Page.ReadingGallery, "Book", "📖", "读绘本", Palette.Green);
+        hub.bookEntrance = hub.book?.Node.Add<HubReadingGallery>(entrance => GalleryEntrance(entrance, entrance.Node));
         hub.pinyin = SmallPortal(Page.PinyinLessonSelect, "Pinyin", "🎶", "学拼音", Palette.Purple);
         hub.poem = SmallPortal(Page.PoemLessonSelect, "Poem", "🏮", "读古诗", Palette.Red);
 
@@ -117,6 +119,25 @@ internal sealed class HomePages : IContentModule
 
         TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color) =>
             UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
+    }
+
+    /// <summary>A warm grey veil with a padlock until the first lesson is learned, and sparkles for the moment it opens.</summary>
+    private static void GalleryEntrance(HubReadingGallery entrance, Node portal)
+    {
+        entrance._figure = portal.Part("Face");
+        entrance._closedLook = portal.Child("Closed").With(closed =>
+        {
+            closed.Slab(TileWidth, TileHeight, Palette.Locked.WithAlpha(.8f), .38f);
+            closed.Padlock(1.1f);
+        });
+        entrance._openEffect = portal.Child("Opening").Hidden().With(opening =>
+        {
+            opening.Glow(TileWidth * 1.4f, Palette.Sun.WithAlpha(.6f));
+            opening.Sparkles(TileWidth, TileHeight);
+        });
+        entrance._openEffect.MoveToFirst();
+        entrance._hintVO = "XJ_VO_ReadingGallery_Hint";
+        portal.GeneralSounds(entrance._hintVO, "XJ_SFX_JobComplete");
     }
 
     private static void ShowCards(UISimpleButton button)

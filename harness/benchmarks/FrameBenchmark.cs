@@ -56,6 +56,21 @@ internal sealed class FrameBenchmark : IBenchmark
         yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
 
         XJPopupManager.HideAll();
+        game.OpenGallery();
+        yield return Time(window, "gallery", () =>
+        {
+            game.DragShelf(-.6f);
+            game.DragShelf(.6f);
+            game.TapGalleryBookCell(1, 1);
+            game.Wait(Seconds / 4);
+        });
+
+        XJPopupManager.HideAll();
+        game.LaunchToLessonBook(1);
+        game.UntilPageShown();
+        yield return Time(window, "book-quiet", () => game.Wait(Seconds));
+
+        XJPopupManager.HideAll();
         game.LaunchToLessonBook(1);
         yield return Time(window, "book", () =>
         {

@@ -50,8 +50,13 @@ public static class BookDriving
         {
             if (Scenes.Find<ReadingGalleryPage>() == null)
                 game.GoToPage(UIPageScene.Type.ReadingGallery);
-            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true, View: { } } && !Loader.IsLoading && InputBlocker.AllowTap
-                && !XJPopupManager.IsShowing);
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { IsInitialized: true, View: { } } && !Loader.IsLoading
+                && (InputBlocker.AllowTap || XJPopupManager.IsShowing));
+            // A poster of the characters learned may greet the child first.
+            game.Wait(1);
+            if (XJPopupManager.IsShowing && game.Find("CloseButton") is { } close)
+                game.Tap(close);
+            game.Until(() => InputBlocker.AllowTap && !XJPopupManager.IsShowing);
             game.Wait(InputBlocker.EnableDelay + .1f);
             return Scenes.Find<ReadingGalleryPage>()!.View!;
         }
@@ -77,6 +82,15 @@ public static class BookDriving
             game.Until(() => view.Menu.Shown?.BookID == id && view.IsInChildMenu);
             game.Wait(.6f);
             return view.Menu;
+        }
+
+        /// <summary>Drags the gallery's shelf sideways by a share of the window's width, and lets it glide to rest.</summary>
+        public void DragShelf(float share)
+        {
+            var y = Screen.Height * .45f;
+            var from = new Vector2(Screen.Width * (share < 0 ? .8f : .2f), y);
+            game.Drag(from, from + new Vector2(Screen.Width * share, 0));
+            game.Wait(1);
         }
 
         /// <summary>Taps a book on the shelf and the start button of its menu, and waits until its scene is there.</summary>

@@ -17,6 +17,16 @@ internal sealed class BookShots : IShotList
             game.OpenGallery();
             game.Wait(1);
         }),
+        new("Books/HubClosed", game =>
+        {
+            game.LaunchToHub();
+            game.Wait(1);
+        }),
+        new("Books/HubOpening", game =>
+        {
+            game.LaunchToHub(finishedLessons: 1);
+            game.Wait(.5f);
+        }),
         new("Books/GalleryMenu", game =>
         {
             game.LaunchAsLearner(2);

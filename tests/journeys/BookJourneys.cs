@@ -1,7 +1,17 @@
+using QV.Permissions;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GradeReading;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
+using QV.XJ.LessonSelectAdvance;
+using QV.XJ.MainHub;
+using Ravelin.Content.Curriculum;
+using Ravelin.Desktop;
 using QV.XJ.ReadingGallery;
 
 namespace Ravelin.Tests.Journeys;
@@ -11,6 +21,70 @@ namespace Ravelin.Tests.Journeys;
 public sealed class BookJourneys
 {
     private static readonly GalleryBookID FirstBook = new() { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = 0 };
+
+    [Fact]
+    public Task Lesson_1s_chain_ends_in_its_book_read_aloud_and_by_taps_and_the_gallery_opens_it_again_where_it_was_left() =>
+        Journey.Run(game =>
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.LaunchToHub();
+            game.Tap("CharacterPortal");
+            game.UntilMapIsFree();
+            game.TapNextPortal();
+            game.UntilLessonRuns();
+            game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+            game.Wait(1);
+            game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+            game.UntilMiniGameRuns();
+            game.PlayMiniGameUntil(() => Scenes.Find<NextTaskBoard>() is { ConfirmTapChecker.IsEnable: true } board
+                && board.visuals.Any(offer => offer.type == LessonTaskType.Book && offer.visual.Active));
+            var stars = GameManager.LearningScore.Data.score;
+            game.Wait(1);
+            game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+            var scene = game.UntilBookReads();
+            Assert.Equal(GradeReadingScene.EnterSourceLessonTask, RuntimeDataManager.BookEnterSource);
+
+            // The first pages read themselves aloud, each character lit in turn; a tapped word flashes and speaks.
+            var story = scene.Flows.StoryFlow;
+            var first = game.UntilPageShown();
+            Assert.True(first.AutoReadModeSwitch);
+            var text = first.textFrames[0].pageTextController;
+            game.Until(() => text._glyphs.Any(glyph => glyph.Color == text._readColor), timeout: 10);
+            var mapper = first.textFrames[0].wordMapper!;
+            game.Until(() => mapper.OnTouchedWord != null, timeout: 20);
+            var plain = Array.FindIndex(text._glyphs, glyph => glyph.Color != mapper._flashColor && glyph.Text.Trim().Length > 0);
+            game.Tap(text._glyphs[plain].Node);
+            Assert.Equal(mapper._flashColor, text._glyphs[plain].Color);
+            game.TapNextPage();
+
+            // Switched to tap-to-read, the rest of the pages wait for the child.
+            game.UntilPageShown();
+            game.Touch(story._gradeReadingAutoReadButton!.buttonTapChecker);
+            Assert.Equal(0, BookDataManager.Instance.isAutoRead);
+            game.ReadStory();
+            game.AnswerQuestions(makesMistakes: true);
+            var ending = GradeReadingScene.Instance!.Flows.Ending!;
+            Assert.Equal(Bookshelf.OfLesson(1)!.Keys.Length, ending.LearnedChars.Count);
+            game.FinishBook();
+            game.Until(() => SceneUtils.Current is { InLoading: false });
+
+            Assert.Contains(FirstBook, RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList);
+            Assert.True(GameManager.LearningScore.Data.score > stars);
+            Assert.True(LessonTask.IsAllTaskDone(1));
+
+            // From the gallery, the book opens where the child left it the next time.
+            game.OpenFromGallery(1, 0);
+            game.TapNextPage();
+            game.TapNextPage();
+            game.UntilPageShown();
+            game.LeaveBook();
+            game.Tap(game.TapGalleryBookCell(1, 0)._startButton);
+            game.Until(() => XJPopupManager.IsShowing);
+            game.Wait(1);
+            // The right one of the two goes on from the bookmark.
+            game.Tap(game.Until("Functions").Children.MaxBy(button => game.CenterOf(button).X)!);
+            Assert.Equal(2, game.UntilPageShown().PageID);
+        });
 
     [Fact]
     public Task The_first_book_is_read_to_its_end_and_marked_read_with_its_star() => Journey.Run(game =>
@@ -57,5 +131,33 @@ public sealed class BookJourneys
         game.TapGalleryBook(1, 0);
         Assert.Equal(3, game.UntilPageShown().PageID);
         Assert.True(XJPopupManager.IsShowing);
+    });
+
+    [Fact]
+    public Task The_hubs_book_entrance_waits_for_the_first_lesson_and_then_opens_once() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        var entrance = game.Until<HubReadingGallery>();
+        Assert.False(entrance.IsOpen);
+        Assert.True(entrance._closedLook.ActiveInHierarchy);
+        game.Touch(Scenes.Find<MainHub>()!.book!);
+        game.Until(() => GeneralSoundPlayer.IsPlaying(entrance._hintVO));
+        Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
+        Assert.False(XJPlayerPrefsHelper.HasKey(HubReadingGallery.OpenAnimationKey));
+
+        game.FinishLessons(1);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        entrance = game.Until<HubReadingGallery>();
+        Assert.True(entrance.IsOpen);
+        Assert.True(XJPlayerPrefsHelper.HasKey(HubReadingGallery.OpenAnimationKey));
+        game.Until(() => !entrance.IsPlayingOpen && !entrance._closedLook.ActiveInHierarchy);
+
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        entrance = game.Until<HubReadingGallery>();
+        Assert.False(entrance.IsPlayingOpen || entrance._closedLook.ActiveInHierarchy);
+        game.Touch(Scenes.Find<MainHub>()!.book!);
+        game.Until(() => Scenes.Find<ReadingGalleryPage>() != null);
     });
 }

@@ -64,23 +64,27 @@ public sealed class ReadingGalleryDataManager
     /// </summary>
     public void FusionRemoteData()
     {
-        if (_configs == null)
-            return;
+        if (_configs != null)
+            _configs.BookMenuConfigList = Fuse(_configs.BookMenuConfigList, RemoteTabs());
+    }
+
+    /// <summary>The authored tabs at ten times their place, placeholders dropped, and the remote tabs at 0, sorted stably.</summary>
+    public static List<BookMenuConfigs> Fuse(IReadOnlyList<BookMenuConfigs> authored, IEnumerable<BookMenuConfigs> remote)
+    {
         var tabs = new List<BookMenuConfigs>();
-        for (var place = 0; place < _configs.BookMenuConfigList.Count; place++)
+        for (var place = 0; place < authored.Count; place++)
         {
-            var tab = _configs.BookMenuConfigList[place];
-            if (tab.RemoteData)
+            if (authored[place].RemoteData)
                 continue;
-            tab.Sort = 10 * place;
+            authored[place].Sort = 10 * place;
+            tabs.Add(authored[place]);
+        }
+        foreach (var tab in remote)
+        {
+            tab.Sort = 0;
             tabs.Add(tab);
         }
-        foreach (var remote in RemoteTabs())
-        {
-            remote.Sort = 0;
-            tabs.Add(remote);
-        }
-        _configs.BookMenuConfigList = [.. tabs.OrderBy(tab => tab.Sort)];
+        return [.. tabs.OrderBy(tab => tab.Sort)];
     }
 
     public void RestoreBooks()
@@ -91,19 +95,23 @@ public sealed class ReadingGalleryDataManager
     }
 
     /// <summary>The tabs to show for a filter, in the filter's order, after the promotion tab when one runs.</summary>
-    public ReadingGalleryUIData GetReadingGalleryUIData(params BookType[] types)
+    public ReadingGalleryUIData GetReadingGalleryUIData(params BookType[] types) =>
+        new() { BookData = TabsFor(types, Configs.BookMenuConfigList, GetPromotionBookMenuConfigs()) };
+
+    /// <summary>"All" stands for every kind; each kind adds its first tab, so the filter's order is the tabs' order.</summary>
+    public static List<BookMenuConfigs> TabsFor(BookType[] types, IReadOnlyList<BookMenuConfigs> tabs, BookMenuConfigs? promotion)
     {
         var kinds = types.Contains(BookType.All) ? [.. Enum.GetValues<BookType>()] : types.ToList();
         kinds.Remove(BookType.Unknown);
         kinds.Remove(BookType.Promotion);
         kinds.Remove(BookType.All);
-        var data = new ReadingGalleryUIData();
-        if (GetPromotionBookMenuConfigs() is { } promotion)
-            data.BookData.Add(promotion);
+        var shown = new List<BookMenuConfigs>();
+        if (promotion != null)
+            shown.Add(promotion);
         foreach (var kind in kinds)
-            if (GetBookMenuConfigsByBookType(kind) is { } tab)
-                data.BookData.Add(tab);
-        return data;
+            if (tabs.FirstOrDefault(tab => tab.BookType == kind) is { } tab)
+                shown.Add(tab);
+        return shown;
     }
 
     public BookMenuConfigs? GetBookMenuConfigsByBookType(BookType type) => Configs.BookMenuConfigList.Find(tab => tab.BookType == type);

@@ -133,7 +133,11 @@ public sealed class BookCompiler
             if (item.Head == ">")
                 sentences.Add(Sentence(item));
             else if (Thing(item) is { } thing)
+            {
                 things.Add(thing);
+                if (thing.Kind == BookThingKind.Tap && UnderControls(thing) is { } controls)
+                    _proofreader.Require(false, item, $"the tapped {thing.Picture} is under the reader's {controls} in a 4:3 window");
+            }
         }
 
         _proofreader.Require(sentences.Count is >= 1 and <= MostSentences, line,
@@ -174,6 +178,18 @@ public sealed class BookCompiler
                 return null;
         }
     }
+
+    /// <summary>Where the reader's buttons take taps in the bottom corners of a 4:3 window, in world units from the middle.</summary>
+    private static readonly (string Name, float Left, float Bottom, float Right, float Top)[] Controls =
+    [
+        ("read-aloud switch", 4.47f, -2.75f, 6.47f, -1.65f),
+        ("speaker", 4.57f, -4.7f, 6.37f, -2.9f),
+        ("previous-page button", -6.22f, -4.55f, -4.72f, -3.05f),
+    ];
+
+    /// <summary>The control over the middle of a tapped thing, where a child would tap it; none when it is clear.</summary>
+    public static string? UnderControls(BookThingRow thing) => Controls.FirstOrDefault(area =>
+        thing.X > area.Left && thing.X < area.Right && thing.Y > area.Bottom && thing.Y < area.Top).Name;
 
     /// <summary>"> 小猴 看 月亮 。" or "> Zorvik: 我 要 月亮 ！": words apart, spoken by the narrator or an animal.</summary>
     private BookSentenceRow Sentence(SourceLine line)

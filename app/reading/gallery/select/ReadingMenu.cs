@@ -124,7 +124,7 @@ public sealed class ReadingMenu : Component
     public void FinishBook()
     {
         _reward.Active = true;
-        GeneralSoundPlayer.PlaySound("XJ_SFX_Reward");
+        GeneralSoundPlayer.PlaySound("XJ_SFX_JobComplete");
     }
 
     public void ResetPennickUI() => SetMateObj(3);
