@@ -70,13 +70,38 @@ public sealed class StudyCenter : XJWindowBase
 
     public void SetSecondPageParent(Node page) => page.SetParent(secondPageParent, keepWorldPose: false);
 
-    public void CloseWindow() => DoCloseWindowLogic();
+    public void CloseWindow() => Close();
 
     public void ShowChapterPage(ChapterPage.Data data, Action<bool> callback) => chapterPage.Show(data, callback);
 
     public void ShowWarningWindow(Action<bool> callback) => warningWindow.Show(callback);
 
+    /// <summary>The back key and the back button close what lies over the tabs first, and then the window.</summary>
     protected override void DoCloseWindowLogic()
+    {
+        if (!CloseTopmostPanel())
+            Close();
+    }
+
+    protected override void DoForceCloseLogic() => Close();
+
+    private bool CloseTopmostPanel()
+    {
+        if (warningWindow.Node.Active)
+            warningWindow.ToggleVisual(false);
+        else if (chapterPage.Node.Active)
+            chapterPage.Close();
+        else if (secondPageParent.GetInChildren<LearningReportSecondPage>() is { } reports)
+        {
+            reports.Hide();
+            Refresh();
+        }
+        else
+            return Node.GetInChildren<GameSettingsPage>(includeInactive: true)?.CloseTopmostWindow() == true;
+        return true;
+    }
+
+    private void Close()
     {
         if (!IsOnScreen || Instance != this)
             return;

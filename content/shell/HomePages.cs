@@ -2,6 +2,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.ParentSettings;
 using QV.XJ.StartScene;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -97,6 +98,9 @@ internal sealed class HomePages : IContentModule
         host.Hand = anchor.PointingHand().Hidden();
         root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
         hub.backButton = root.AppBackButton();
+        hub.rightTopGroup = root.ButtonGroup(new(-1.6f, 0), 0, group =>
+            [group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Wood, 1.1f)])
+            .Pinned(Alignment.UpperRight, -.96f, -.96f);
     }
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>

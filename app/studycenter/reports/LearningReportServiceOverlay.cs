@@ -83,7 +83,8 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
         _completeRateProgress.FillAmount = rate;
         _dailyReportLearnCharacters.Active = true;
 
-        var progress = RuntimeDataManager.ProgressLessonID;
+        // A child who has begun nothing is at the first lesson.
+        var progress = Math.Max(1, RuntimeDataManager.ProgressLessonID);
         if (usable.Count > 0)
             ShowCard(usable[0]);
         else if (today.Count > 0)
