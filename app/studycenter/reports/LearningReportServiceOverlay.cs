@@ -61,6 +61,8 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
 
     public bool IsFromMyCenter => _fromMyCenter;
 
+    protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
+
     /// <summary>The share of the course that <paramref name="learned"/> characters make, from 0 to 1.</summary>
     public static float RateOf(int learned) => Math.Clamp(learned / (float)CourseCharacterCount, 0, 1);
 
