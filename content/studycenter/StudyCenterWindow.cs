@@ -81,7 +81,7 @@ internal sealed class StudyCenterWindow : IContentModule
         var page = root.Add<StudyCenterGuidePage>();
         page.voiceOver = $"{GuideVoice}{index + 1}_Quobo";
         var dialogue = page.dialogue = root.Child("Dialogue", 1100, 360).At(60, -200);
-        dialogue.Puppet("Quobo", 380, "Wave").At(-430, -30);
+        dialogue.Puppet("Quobo", 360, "Wave").At(-430, -190);
         var bubble = dialogue.Bubble(760, 260, tail: -1).At(140, 40);
         bubble.Label(line, 48, width: 680, height: 200).With(label => label.Wrap = true);
         root.Image("icon-up", 110).Named("Pointer").Tinted(Palette.Orange)
