@@ -105,8 +105,10 @@ public sealed class StudyCenterJourneys
     {
         game.Tap("GameSettingsTab");
         game.Wait(1);
+        Assert.True(RuntimeDataManager.HasReachedLessonLimitation());
         game.Tap(game.Until("LessonsPerDay").FindDeep("Choice1")!);
         Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.False(RuntimeDataManager.HasReachedLessonLimitation());
         Assert.True(center.IsSettingsChanged);
 
         game.Tap("RestTimesButton");
@@ -183,10 +185,11 @@ public sealed class StudyCenterJourneys
     private static LessonStartPointCard? Card(ChooseProgressPage page, int lessonId) =>
         page.Node.GetAllInChildren<LessonStartPointCard>().Find(card => card.LessonId == lessonId);
 
-    /// <summary>As a lesson and its practice leave it: played today, long enough to count, with practice.</summary>
+    /// <summary>As a lesson and its practice leave it: finished today, long enough to count, with practice.</summary>
     private static void AddReportOfToday(int lessonId)
     {
         Array.ForEach(LessonConfigsContainer.CharactersOf(lessonId), RuntimeDataManager.CurrentCharactersData.SetCharacterToLearned);
+        RuntimeDataManager.LessonsData.UpdateLessonFinishTime(lessonId, XJDateTime.Now);
         var report = RuntimeDataManager.LessonReports.GenerateLessonReport(lessonId);
         (report.sessionDuration, report.practiceDuration) = (300, 120);
         RuntimeDataManager.LessonReports.AddLessonReport(report);
