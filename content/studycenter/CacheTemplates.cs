@@ -34,9 +34,9 @@ internal static class CacheTemplates
         generator.grid = new("ChapterTile", Tile);
         window.label = new("DownloadBadge", badge =>
         {
-            var mark = badge.Child("Mark", 64, 64).At(TileSize / 2 - 22, TileSize / 2 - 22);
-            mark.Oval(64, 64, Palette.Orange);
-            mark.Image("icon-down", 38).Tinted(Palette.White);
+            var mark = badge.Child("Mark", 56, 56).At(TileSize / 2 - 6, TileSize / 2 - 6);
+            mark.Oval(56, 56, Palette.Orange);
+            mark.Image("icon-down", 34).Tinted(Palette.White);
         });
         root.Active = false;
         return window;
@@ -60,7 +60,7 @@ internal static class CacheTemplates
         var tile = root.Add<ChapterGrid>();
         tile.tile = root.Image(null, TileSize).Named("Picture");
         tile.decorationParent = root.Child("Decoration").At(0, -18);
-        tile.nameText = root.Label("", 38, Palette.White, TileSize - 10).Bolded().At(0, 48);
+        tile.nameText = root.Label("", 36, Palette.White, TileSize - 40).Bolded().At(-8, 48);
         root.AsButton().Sounding();
     }
 

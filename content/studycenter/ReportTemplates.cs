@@ -26,7 +26,7 @@ internal static class ReportTemplates
         overview._completeRateProgress = figures.Find("Figure3")!.Child("Rate", 260, 30).At(0, -65)
             .ProgressBar(260, 30, color: Palette.Purple);
         overview._learningReportLessonContent = Lesson(root.Child("Lesson", 1320, 480).Pinned(Alignment.UpperCenter, 0, -470));
-        overview._lessonReportPage = SecondPage(root.Child("AllReports").Stretched(0, -StudyCenterWindow.PageTop, 0, 0));
+        overview._lessonReportPage = SecondPage(root.Child("AllReports").Stretched());
         return overview;
     }
 
@@ -95,15 +95,15 @@ internal static class ReportTemplates
         card._backgroundAssets = CardColors;
         card._title = root.Label("", 56, Palette.Ink, 300).Playful().Aligned(Alignment.MiddleLeft).At(-440, 0);
         card._newestSignal = root.Sign("最新", 150, 70, Palette.Red).Named("Newest").At(-560, 85);
-        var characters = card.characterParent = root.Child("Characters", 640, 150).At(80, 0);
-        characters.AsRow(14, Alignment.MiddleLeft);
+        var characters = card.characterParent = root.Child("Characters", 640, 150).At(30, 0);
+        characters.AsRow(12, Alignment.MiddleLeft);
         card.characterCard = new("Character", character =>
         {
-            character.Sized(120, 120);
-            character.Box(120, 120, Palette.White, 24);
-            character.Add<LearningReportSecondPageCharacterCard>()._characterName = character.Label("", 80);
+            character.Sized(108, 108);
+            character.Box(108, 108, Palette.White, 24);
+            character.Add<LearningReportSecondPageCharacterCard>()._characterName = character.Label("", 74);
         });
-        card.reportButton = root.TextButton("查看", 200, 100).Named("OpenReport").At(500, 0).Sounding();
+        card.reportButton = root.TextButton("查看", 200, 100).Named("OpenReport").At(510, 0).Sounding();
     }
 
     private static LearningReportWeChatBoard WeChatBoard(Node root)

@@ -7,8 +7,8 @@ internal sealed class StudyCenterWindow : IContentModule
 {
     public const string GuideVoice = "XJ_VO_StudyCenter_Guide_";
 
-    /// <summary>Where the pages begin below the title band and the tabs.</summary>
-    public const float PageTop = 140;
+    /// <summary>Where the pages begin, below the tabs.</summary>
+    private const float PageTop = 140;
 
     private static readonly (string Title, string Icon)[] TabLooks = [("学习报告", "📊"), ("学习设置", "⚙️"), ("学习起点", "🚩")];
 

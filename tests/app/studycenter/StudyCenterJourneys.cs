@@ -14,9 +14,14 @@ public sealed class StudyCenterJourneys
     private const int StartPoint = 8;
     private const int Chapter = 2;
 
-    /// <summary>The lesson's chain opens with the review of what came before, and the chapter is fetched on the way in.</summary>
-    [Fact]
-    public Task A_parent_reads_a_report_moves_the_start_point_sets_a_rest_and_deletes_a_chapter_that_downloads_again() => Journey.Run(game =>
+    /// <summary>
+    /// The lesson's chain opens with the review of what came before, and the chapter is fetched on the way in. In a 4:3 window
+    /// too, everything that the parent taps is in sight.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_parent_reads_a_report_moves_the_start_point_sets_a_rest_and_deletes_a_chapter_that_downloads_again(int width, int height) => Journey.Run(game =>
     {
         game.LaunchToHub(finishedLessons: 1);
         game.SetTimeOfDay(12, 30);
@@ -48,7 +53,7 @@ public sealed class StudyCenterJourneys
         game.UntilMiniGameRuns();
         Assert.Equal(0, Packages.DownloadSize(CacheManageWindow.GetContentsInChapter(Chapter)));
         Assert.False(window.IsAlive());
-    });
+    }, new() { Width = width, Height = height });
 
     private static StudyCenter Open(GameDriver game)
     {
