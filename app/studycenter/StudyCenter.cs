@@ -1,5 +1,6 @@
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -57,6 +58,23 @@ public sealed class StudyCenter : XJWindowBase
             return;
         _studyCenterGuide.StartGuide();
         settings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+    }
+
+    /// <summary>Shows the tab at once when the window is open; otherwise opens the window on it, past the parents' lock.</summary>
+    public static void OpenBehindLock(StudyCenterPageType page, string accessPoint)
+    {
+        if (Instance is { } open)
+        {
+            open.ToggleToPage((int)page);
+            return;
+        }
+        XJParentsLock.Show(passed =>
+        {
+            if (!passed)
+                return;
+            XJAnalytics.LogStudyCenterEnter(accessPoint);
+            XJPopupManager.ShowPopup<StudyCenter>(page == StudyCenterPageType.LearningReport ? null : new Data((int)page), (Action?)null);
+        }, XJParentsLockAccessPoint.StudyCenterButton);
     }
 
     public void ToggleToPage(int index) => tabs.ToggleTo(index);

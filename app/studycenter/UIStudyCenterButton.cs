@@ -1,4 +1,3 @@
-using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -10,11 +9,5 @@ public sealed class UIStudyCenterButton : UISimpleButton
 {
     protected override bool CanShow => Resources.Contains(XJPopupManager.Folder + nameof(StudyCenter));
 
-    protected override void TapLogic(TapInfo info) => XJParentsLock.Show(passed =>
-    {
-        if (!passed)
-            return;
-        XJAnalytics.LogStudyCenterEnter("MainHub");
-        XJPopupManager.ShowPopup<StudyCenter>();
-    }, XJParentsLockAccessPoint.StudyCenterButton);
+    protected override void TapLogic(TapInfo info) => StudyCenter.OpenBehindLock(StudyCenterPageType.LearningReport, "MainHub");
 }

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -46,7 +47,8 @@ public sealed class StudyCenterCatalogueJourneys
 
     /// <summary>
     /// A parameter of another kind opens the first tab; the settings keep the items they were given, while the other tabs are
-    /// laid out afresh; and however often the window is refreshed, one tap on the chapter page answers once.
+    /// laid out afresh; however often the window is refreshed, one tap on the chapter page answers once; and a link shows the
+    /// open window's first tab, or asks for the parents' lock before it opens one.
     /// </summary>
     [Fact]
     public Task TheWindowOpensOnItsTabAndAnswersEachTapOnce() => Journey.Run(game =>
@@ -84,6 +86,15 @@ public sealed class StudyCenterCatalogueJourneys
         XJPopupManager.ShowPopup<StudyCenter>(new StudyCenter.Data(2), (Action?)null);
         game.Wait(1);
         Assert.Equal(2, StudyCenter.Instance!.tabs.CurrentIndex);
+        Assert.True(GameJumpHelper.Jump(GameJumpHelper.Target.StudyCenter, "Link"));
+        Assert.Equal(0, StudyCenter.Instance!.tabs.CurrentIndex);
+
+        StudyCenter.Instance.CloseWindow();
+        game.Until(() => StudyCenter.Instance is null);
+        GameJumpHelper.Jump(GameJumpHelper.Target.StudyCenter, "Link");
+        game.SolveParentsLock(correctly: false);
+        game.Wait(1);
+        Assert.Null(StudyCenter.Instance);
     });
 
     private static int Practice() =>
