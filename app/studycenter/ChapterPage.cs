@@ -6,13 +6,13 @@ namespace QV.XJ.ParentSettings;
 public sealed class ChapterPage : Component
 {
     internal Image titleImage = null!;
-    internal Sprite[] titleAssets = [];
+    internal Color[] titleColors = [];
     internal Label titleText = null!;
     internal Image background = null!;
     internal Color[] backgroundColors = [];
     internal Button closeButton = null!;
     internal Button actionButton = null!;
-    internal Image[] actionButtonAssets = [];
+    internal Node[] actionButtonAssets = [];
     internal Label actionButtonText = null!;
     internal Template characterLabel = null!;
     internal Node characterParent = null!;
@@ -44,13 +44,13 @@ public sealed class ChapterPage : Component
     public void UpdateVisual(Data data)
     {
         var color = (int)data.Color;
-        if (titleAssets.ElementAtOrDefault(color) is { } title)
-            titleImage.Sprite = title;
+        if (titleColors.Length > 0)
+            titleImage.Color = titleColors[color % titleColors.Length];
         if (backgroundColors.Length > 0)
             background.Color = backgroundColors[color % backgroundColors.Length];
         titleText.Text = data.Title;
         for (var index = 0; index < actionButtonAssets.Length; index++)
-            actionButtonAssets[index].Node.Active = index == (data.IsRedButton ? 1 : 0);
+            actionButtonAssets[index].Active = index == (data.IsRedButton ? 1 : 0);
         actionButtonText.Text = data.ButtonText;
         ShowNote("");
         _labels.ForEach(label => label.Destroy());

@@ -1,5 +1,6 @@
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -59,6 +60,23 @@ public sealed class StudyCenter : XJWindowBase
         settings.SetItem(XJGameSettings.StudyCenterGuide, 1);
     }
 
+    /// <summary>Shows the tab at once when the window is open; otherwise opens the window on it, past the parents' lock.</summary>
+    public static void OpenBehindLock(StudyCenterPageType page, string accessPoint)
+    {
+        if (Instance is { } open)
+        {
+            open.ToggleToPage((int)page);
+            return;
+        }
+        XJParentsLock.Show(passed =>
+        {
+            if (!passed)
+                return;
+            XJAnalytics.LogStudyCenterEnter(accessPoint);
+            XJPopupManager.ShowPopup<StudyCenter>(page == StudyCenterPageType.LearningReport ? null : new Data((int)page), (Action?)null);
+        }, XJParentsLockAccessPoint.StudyCenterButton);
+    }
+
     public void ToggleToPage(int index) => tabs.ToggleTo(index);
 
     /// <summary>Reads everything again, after a sign-in or a change of progress, and shows the current tab anew.</summary>
@@ -70,13 +88,38 @@ public sealed class StudyCenter : XJWindowBase
 
     public void SetSecondPageParent(Node page) => page.SetParent(secondPageParent, keepWorldPose: false);
 
-    public void CloseWindow() => DoCloseWindowLogic();
+    public void CloseWindow() => Close();
 
     public void ShowChapterPage(ChapterPage.Data data, Action<bool> callback) => chapterPage.Show(data, callback);
 
     public void ShowWarningWindow(Action<bool> callback) => warningWindow.Show(callback);
 
+    /// <summary>The back key and the back button close what lies over the tabs first, and then the window.</summary>
     protected override void DoCloseWindowLogic()
+    {
+        if (!CloseTopmostPanel())
+            Close();
+    }
+
+    protected override void DoForceCloseLogic() => Close();
+
+    private bool CloseTopmostPanel()
+    {
+        if (warningWindow.Node.Active)
+            warningWindow.ToggleVisual(false);
+        else if (chapterPage.Node.Active)
+            chapterPage.Close();
+        else if (secondPageParent.GetInChildren<LearningReportSecondPage>() is { } reports)
+        {
+            reports.Hide();
+            Refresh();
+        }
+        else
+            return Node.GetInChildren<GameSettingsPage>(includeInactive: true)?.CloseTopmostWindow() == true;
+        return true;
+    }
+
+    private void Close()
     {
         if (!IsOnScreen || Instance != this)
             return;

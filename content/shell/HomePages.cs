@@ -1,8 +1,9 @@
 using QV.XJ.Common;
-using QV.XJ.Core.UIPage;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
+using QV.XJ.ParentSettings;
 using QV.XJ.StartScene;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -98,6 +99,10 @@ internal sealed class HomePages : IContentModule
         host.Hand = anchor.PointingHand().Hidden();
         root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
         hub.backButton = root.AppBackButton();
+        // Beside the back button: the top right belongs to the stars.
+        hub.rightTopGroup = root.ButtonGroup(new(1.6f, 0), 0, group =>
+            [group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Wood, 1.1f)])
+            .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
     }
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>

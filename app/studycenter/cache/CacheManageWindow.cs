@@ -114,8 +114,8 @@ public sealed class CacheManageWindow : Component
 
     public static List<string> GetContentsInChapter(int chapter) => RemotePackageHelper.GetLessonRequiredPackages(chapter * LessonsPerChapter);
 
-    /// <summary>Megabytes with one decimal, as parents read sizes.</summary>
-    public static string SizeText(long bytes) => $"{bytes / 1048576.0:0.0} MB";
+    /// <summary>Megabytes with one decimal, or whole kilobytes below one megabyte.</summary>
+    public static string SizeText(long bytes) => bytes < 1 << 20 ? $"{Math.Ceiling(bytes / 1024.0):0} KB" : $"{bytes / 1048576.0:0.0} MB";
 
     private void Act(int chapter, bool downloaded)
     {

@@ -43,17 +43,18 @@ public sealed class ChooseProgressPage : PageBase
     {
         _proxy = proxy;
         _ringListData.Clear();
-        for (var id = 1; id <= LessonConfigsContainer.GetAllLessonCount(); id++)
-        {
-            LessonConfigsContainer.GetLessonInfo(id, out var info);
-            if (info.MyLessonType is LessonType.Practice or LessonType.Challenge or LessonType.Empty)
-                continue;
-            if (_ringListData.Count == 0 || _ringListData[_ringListData.Count - 1].Count == 2)
-                _ringListData[_ringListData.Count] = [];
-            _ringListData[_ringListData.Count - 1].Add(id);
-        }
+        foreach (var (index, group) in GroupsOfCatalogue().Index())
+            _ringListData[index] = group;
         _ringList.InitializeItemList(groupItem, PooledItems, useOrigin: false);
     }
+
+    /// <summary>The lessons that have cards, two to a line in id order; the last line may hold one.</summary>
+    public static List<List<int>> GroupsOfCatalogue() =>
+    [
+        .. Enumerable.Range(1, LessonConfigsContainer.GetAllLessonCount())
+            .Where(id => LessonConfigsContainer.GetLessonTypeById(id) is not (LessonType.Practice or LessonType.Challenge or LessonType.Empty))
+            .Chunk(2).Select(pair => pair.ToList()),
+    ];
 
     public override void SetupLayout()
     {

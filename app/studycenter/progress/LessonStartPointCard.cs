@@ -10,9 +10,8 @@ public abstract class LessonStartPointCard : Component
     internal Label title = null!;
     internal Template characterCard = null!;
     internal Node characterParent = null!;
-    internal Sprite? selectedBackground;
-    internal Sprite? unselectedBackground;
-    internal Image background = null!;
+    internal Node selectedBackground = null!;
+    internal Node unselectedBackground = null!;
     internal Node tips = null!;
 
     public LessonConfigs CardLessonConfigs { get; private set; }
@@ -41,8 +40,8 @@ public abstract class LessonStartPointCard : Component
     public void ToggleTips(bool on)
     {
         tips.Active = on;
-        if ((on ? selectedBackground : unselectedBackground) is { } picture)
-            background.Sprite = picture;
+        selectedBackground.Active = on;
+        unselectedBackground.Active = !on;
     }
 
     protected virtual void SetTitle(int lessonIndex)

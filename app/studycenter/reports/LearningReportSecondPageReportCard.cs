@@ -11,7 +11,7 @@ public sealed class LearningReportSecondPageReportCard : Component
     internal Node characterParent = null!;
     internal Label _title = null!;
     internal Node _newestSignal = null!;
-    internal Sprite[] _backgroundAssets = [];
+    internal Color[] _backgroundAssets = [];
     internal Image background = null!;
     internal Button reportButton = null!;
 
@@ -29,8 +29,8 @@ public sealed class LearningReportSecondPageReportCard : Component
         _allCharacterCards.Clear();
         (Index, LessonId) = (index, report.lessonId);
         _newestSignal.Active = newest;
-        if (_backgroundAssets.ElementAtOrDefault(backgroundIndex) is { } picture)
-            background.Sprite = picture;
+        if (backgroundIndex < _backgroundAssets.Length)
+            background.Color = _backgroundAssets[backgroundIndex];
         _title.Text = LearningReportLessonContent.TitleOf(report.lessonId, fromReport: false);
         foreach (var id in report.sessionCharacters.Where(CharacterDictionary.IsNotRadical))
         {

@@ -61,6 +61,8 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
 
     public bool IsFromMyCenter => _fromMyCenter;
 
+    protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
+
     /// <summary>The share of the course that <paramref name="learned"/> characters make, from 0 to 1.</summary>
     public static float RateOf(int learned) => Math.Clamp(learned / (float)CourseCharacterCount, 0, 1);
 
@@ -83,7 +85,8 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
         _completeRateProgress.FillAmount = rate;
         _dailyReportLearnCharacters.Active = true;
 
-        var progress = RuntimeDataManager.ProgressLessonID;
+        // A child who has begun nothing is at the first lesson.
+        var progress = Math.Max(1, RuntimeDataManager.ProgressLessonID);
         if (usable.Count > 0)
             ShowCard(usable[0]);
         else if (today.Count > 0)

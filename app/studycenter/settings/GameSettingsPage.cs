@@ -79,6 +79,18 @@ public sealed class GameSettingsPage : PageBase
         }
     }
 
+    /// <summary>Closes the rest times or the downloads, whichever is open; false when neither is.</summary>
+    public bool CloseTopmostWindow()
+    {
+        if (_freezeTimeWindow.Node.Active)
+            _freezeTimeWindow.closeButton.Clicked.Raise();
+        else if (_cacheManageWindow.Node.Active)
+            _cacheManageWindow.ToggleVisual(false);
+        else
+            return false;
+        return true;
+    }
+
     private void HandleOnChange(GameSettingsItemUI item, UIType type, int value)
     {
         if (type == UIType.Button)

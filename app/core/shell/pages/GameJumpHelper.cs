@@ -9,6 +9,7 @@ using QV.XJ.HotUpdate;
 using QV.XJ.LearningReport;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
+using QV.XJ.ParentSettings;
 using QV.XJ.Utils;
 using LessonSelectPage = QV.XJ.Core.UIPage.LessonSelect;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
@@ -55,6 +56,9 @@ public static partial class GameJumpHelper
                 return true;
             case Target.LearningReport:
                 TryOpenLatestLessonReport();
+                return true;
+            case Target.StudyCenter when Resources.Contains(XJPopupManager.Folder + nameof(StudyCenter)):
+                StudyCenter.OpenBehindLock(StudyCenterPageType.LearningReport, from);
                 return true;
         }
 
