@@ -12,7 +12,7 @@ internal sealed class AccountSpecimens : IContentModule
         nameof(QVAccountUIPanelForgotPassword), nameof(QVAccountUIPanelDataStorageNotice), nameof(QVAccountUIPanelAccountSettings),
         nameof(QVAccountUIPanelProfile), nameof(QVAccountUIPanelEditAccount), nameof(QVAccountUIPanelUpdateEmail),
         nameof(QVAccountUIPanelDeleteAccount), nameof(QVAccountUIPanelDeleteAccountMobileNumber),
-        nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
+        nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIPanelOneClickLogin), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
     ];
 
     public void Register()
@@ -59,6 +59,10 @@ internal sealed class AccountPanelShow : Component
                     ButtonOne = new() { ButtonText = "好的" },
                     ErrorCode = "",
                 });
+                break;
+            case QVAccountUIPanelOneClickLogin oneClick:
+                oneClick.SetupOneClickLoginInfo("13800138000", "CM", "《中国移动认证服务条款》");
+                oneClick.SetAgreementToggle(false);
                 break;
             case QVAccountUIPanelCompletePopup complete:
                 complete.SetMessageAndButtonText(new("您的账号已经创建好了！", "好的", true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));

@@ -1,8 +1,11 @@
 using QV.Account.Analytics;
 using QV.Account.Core.Flow.Unified;
+using QV.Account.UDC;
 using Welcome = QV.Account.Core.Flow.Unified.QVAccountFlowStepWelcome.Status;
 using Login = QV.Account.Core.Flow.Unified.QVAccountFlowStepLoginWithEmail.Status;
 using Mobile = QV.Account.Core.Flow.Unified.QVAccountFlowStepMobileAuthentication.Status;
+using OneClick = QV.Account.Core.Flow.Unified.QVAccountFlowStepOneClickLogin.Status;
+using PhoneInfo = QV.Account.Core.Flow.Unified.QVAccountFlowStepGetOneClickLoginPhoneInfo.Status;
 using Settings = QV.Account.Core.Flow.Unified.QVAccountFlowStepAccountSettings.Status;
 
 namespace QV.Account.Core.Flow;
@@ -45,15 +48,38 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
         MoveToStep(isNonSkippable ? GetStep<QVAccountFlowStepNonSkippable>() : Landing);
     }
 
-    /// <summary>The phone entry; the carrier's one-click sign-in is not offered where the user-centre SDK is absent.</summary>
+    /// <summary>
+    /// One-click sign-in where the carrier has given the device's masked number; the question to the carrier first, once, when
+    /// it has not; and otherwise the phone entry. A device without a SIM card is answered no, and goes to the phone entry.
+    /// </summary>
     public QVAccountFlowStep? GetNextStepOnTryOpenMobileLoginPage()
     {
+        var carrier = QVUDC.Instance;
+        if (QVAccount.RuntimeData.enableUDCOneClickLogin && carrier.IsOneClickLoginInitialized)
+        {
+            if (carrier.HasOneClickLoginPhoneInfo)
+            {
+                QVAccountAnalyticsHelper.LogLoginSignUpStart("OneClick");
+                return GetStep<QVAccountFlowStepOneClickLogin>();
+            }
+
+            if (carrier.IsAllowedToFetchOneClickLoginPhoneInfo)
+            {
+                carrier.IsAllowedToFetchOneClickLoginPhoneInfo = false;
+                return GetStep<QVAccountFlowStepGetOneClickLoginPhoneInfo>();
+            }
+        }
+
         QVAccountAnalyticsHelper.LogLoginSignUpStart("Mobile");
         return GetStep<QVAccountFlowStepMobileAuthentication>();
     }
 
-    protected override void HandleOnFlowSpecificInitialize() =>
+    protected override void HandleOnFlowSpecificInitialize()
+    {
         RegisterStep<QVAccountFlowStepMobileAuthentication>(StepMobileAuthentication_OnComplete);
+        RegisterStep<QVAccountFlowStepGetOneClickLoginPhoneInfo>(StepGetOneClickLoginPhoneInfo_OnComplete);
+        RegisterStep<QVAccountFlowStepOneClickLogin>(StepOneClickLogin_OnComplete);
+    }
 
     protected override void StepLandingPage_OnComplete(int status)
     {
@@ -105,6 +131,19 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
     /// <summary>No platform account is offered on this build, so nothing reports here.</summary>
     protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToNoStep();
 
+    private void StepGetOneClickLoginPhoneInfo_OnComplete(int status) => MoveToStep(status == (int)PhoneInfo.Success
+        ? GetNextStepOnTryOpenMobileLoginPage()
+        : GetStep<QVAccountFlowStepMobileAuthentication>());
+
+    private void StepOneClickLogin_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)OneClick.Close => QVAccountHelper.ForceSkipWelcomePageChina ? Landing : GetStep<QVAccountFlowStepWelcome>(),
+        (int)OneClick.OnAccountLoggedIn => GetNextStepOnLoginComplete(),
+        (int)OneClick.OnNewAccountCreated => ProfileCheck(Data.flowConfig.showCompleteProfileAfterRegisterMobile),
+        (int)OneClick.DifferentLoginMethod => GetStep<QVAccountFlowStepMobileAuthentication>(),
+        _ => null,
+    });
+
     private void StepMobileAuthentication_OnComplete(int status)
     {
         if (status == (int)Mobile.BtnCloseClicked)
@@ -118,6 +157,7 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
             (int)Mobile.OnAccountLoggedIn => GetNextStepOnLoginComplete(),
             (int)Mobile.OnNewAccountCreated => ProfileCheck(Data.flowConfig.showCompleteProfileAfterRegisterMobile),
             (int)Mobile.OverseaLogin => GetStep<QVAccountFlowStepLoginWithEmail>(),
+            (int)Mobile.OneClickLogin => GetNextStepOnTryOpenMobileLoginPage(),
             _ => null,
         });
     }

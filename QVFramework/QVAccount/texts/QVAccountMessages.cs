@@ -134,6 +134,10 @@ public static class QVAccountMessages
     public const string DeleteMobileNumberWarningMessage =
         $@"<b><size=95>{DeleteAccountWarningTitle}</size></b>\n\n{DeleteAccountWarningMessage}";
 
+    public const string OneClickNumberNote = "Sign in with this phone's number";
+    public const string ContinueButton = "Continue";
+    public const string DifferentLoginMethod = "Use another way to sign in";
+
     public const string OneClickLoginAgreement =
         "By creating an account, you agree to our <a href=\"cp\">[Carrier Privacy]</a> & "
         + "<a href=\"tos\">Terms of Service</a> & <a href=\"pp\">Privacy Policy</a>";

@@ -38,6 +38,9 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
         Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", OverseaPhone);
+        Panel<QVAccountUIPanelOneClickLogin, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelOneClickLogin), "本机号码登录", OneClick);
+        Panel<QVAccountUIPanelOneClickLoginMicro, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelOneClickLoginMicro), "本机号码登录", OneClick);
     }
 
     private static void Popups()
@@ -319,6 +322,19 @@ internal sealed class AccountPanels : IContentModule
             links.LinkButton(T(M.LogInWithEmail), 38, 360).Named("EmailLogin"),
             links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword"),
         ];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void OneClick(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        column.Note(T(M.OneClickNumberNote), 38);
+        layout.InfoText = column.Label("", 84, Palette.Ink, 900).Playful().Named("MobileNumber").With(label => label.Node.Tall(130));
+        var terms = column.Child("Agreement", 0, 120).Tall(120);
+        layout.Agreement = terms.CheckBox().Named("ToggleAgreement").At(-410, 0);
+        layout.Agreement.Label("", 38, Palette.SoftInk, 820).Aligned(Alignment.MiddleLeft).At(450, 0).With(label => label.Wrap = true);
+        layout.BtnConfirm = column.Action("Continue", T(M.ContinueButton));
+        layout.Options = [column.LinkButton(T(M.DifferentLoginMethod), 38, 420).Named("DifferentLoginMethod").With(link => link.Node.Tall(92))];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using QV.Account;
 using QV.Account.Core;
 using QV.Account.Core.Flow.Unified;
+using QV.Account.UDC;
 using QV.Account.UI;
 using QV.Base;
 using QV.XJ.DataManagement;
@@ -342,6 +343,23 @@ public sealed class AccountScreenJourneys
         game.Press(phone, "Confirm");
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
+    /// <summary>A device without a SIM card has no masked number, so one-click sign-in is asked for once and the code sign-in follows.</summary>
+    [Fact]
+    public Task WithoutACarrierOneClickSignInFallsBackToTheCodeSignIn() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        Settings.Set("runtimeData.accountInformationData", new { udcClientId = "7", enableUDCOneClickLogin = true });
+        game.BootFramework();
+        game.Until(() => QVUDC.Instance.IsOneClickLoginInitialized);
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        game.Panel<QVAccountUIPanelMobileAuthentication>();
+        Assert.False(QVUDC.Instance.HasOneClickLoginPhoneInfo);
+        Assert.False(QVUDC.Instance.IsAllowedToFetchOneClickLoginPhoneInfo);
+        Assert.Null(game.Find(nameof(QVAccountUIPanelOneClickLogin)));
+        Assert.IsType<QVAccountFlowStepMobileAuthentication>(AccountScreens.CurrentStep);
     });
 
     /// <summary>The back key leaves a field that is being typed in, and otherwise goes back one screen, the topmost.</summary>

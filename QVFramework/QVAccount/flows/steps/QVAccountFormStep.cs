@@ -15,7 +15,7 @@ public abstract class QVAccountFormStep<TPanel> : QVAccountFlowStep where TPanel
     public override void Start()
     {
         RaiseOnScreen(true);
-        Panel = UIManager.GetPanel<TPanel>();
+        Panel = LoadPanel();
         if (Panel is null)
         {
             return;
@@ -41,6 +41,8 @@ public abstract class QVAccountFormStep<TPanel> : QVAccountFlowStep where TPanel
 
         Panel = null;
     }
+
+    protected virtual TPanel? LoadPanel() => UIManager.GetPanel<TPanel>();
 
     protected virtual void Prepare(TPanel panel)
     {

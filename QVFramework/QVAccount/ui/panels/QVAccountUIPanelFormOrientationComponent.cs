@@ -15,5 +15,8 @@ public sealed class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelO
     /// <summary>Asks the backend for a text-message code.</summary>
     internal Button? BtnSendCode;
     internal Label? BtnSendCodeText;
+
+    /// <summary>The terms that a parent ticks before signing in with the device's number.</summary>
+    internal Toggle? Agreement;
     internal QVAccountUIErrorPopupComponent ErrorPopupComponent = null!;
 }
