@@ -83,7 +83,8 @@ public class MCQInjecter : DataInjecter
                 clone.Find("Visual/BG/In")?.Get<SpriteRenderer>()?.Color = background;
                 clone.Find("Visual/Text")?.Get<TextRenderer>()?.Text = choice.Text;
                 ShowOnly(clone.Find("Visual/ChoiceIndex"), i);
-                clone.GetInChildren<SoundPlayButton>(includeInactive: true)?.SetSoundInfo(choice.Sound);
+                if (choice.Sound != null)
+                    clone.GetInChildren<SoundPlayButton>(includeInactive: true)?.SetSoundInfo(choice.Sound);
             }
             _mcqUi.VoiceButton?.questionSound = _mcqData.QuestionSound;
             tap.TapObjects.Add(tapObject);
