@@ -74,6 +74,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         foreach (var (index, meal) in meals.Index())
         {
             var area = game.Visual.Child($"Animal{index}").At(-4 + 4 * index, 1.2f);
+            area.Shadow(2).At(0, -1.3f);
             area.Picture(meal.Animal, 2.2f);
             area.CourseDropArea<LessonAttachArea>(2.6f);
             var food = game.Visual.Child($"Food{index}").At(foodPlaces[index], Row).CourseDragItem(meal.Food, 1.4f);
