@@ -213,7 +213,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         var bowl = game.Visual.Child("Bowl").At(3, -2);
         bowl.Picture("🥣", 3);
         var rice = bowl.Child<RiceFall>("Rice");
-        rice.ricePrefab = new Template("Grain", grain => grain.Oval(.18f, .1f, Palette.Cream));
+        rice.ricePrefab = new Template("Grain", grain => grain.Oval(.26f, .14f, Palette.Cream));
         rice.pourRiceTime = 1.5f;
         rice.StartPoint = jar.Child("Spout").At(1.2f, 1.2f).Add<BoxCollider2D>(box => box.Size = new(.4f, .2f));
         rice.StartPoint.Enabled = false;
@@ -257,11 +257,11 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
 
     private static IEnumerable<Vector3> Mound()
     {
-        for (var row = 0; row < 4; row++)
+        for (var row = 0; row < 5; row++)
         {
-            var count = 7 - 2 * row;
+            var count = 9 - 2 * row;
             for (var i = 0; i < count; i++)
-                yield return new((i - (count - 1) / 2f) * .2f, .55f + row * .12f, Rng.Range(-40f, 40f));
+                yield return new((i - (count - 1) / 2f) * .24f, .45f + row * .14f, Rng.Range(-40f, 40f));
         }
     }
 
