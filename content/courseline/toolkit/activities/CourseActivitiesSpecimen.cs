@@ -9,8 +9,8 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A course practice that runs the general games one after another: find the apples, pick the kitten, feed the animals,
-/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, turn the
-/// rice jar and water the flowers.
+/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, stick fruit
+/// on a tree, turn the rice jar and water the flowers.
 /// </summary>
 internal sealed partial class CourseActivitiesSpecimen : IContentModule
 {
@@ -36,6 +36,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         Snowman(activities.Node, book);
         Rubbish(activities.Node, book);
         Seek(activities.Node, book);
+        Stickers(activities.Node, book);
         RiceJar(activities.Node, book);
         Flowers(activities.Node, book);
         root.Add<CourseActivitiesRun>();
