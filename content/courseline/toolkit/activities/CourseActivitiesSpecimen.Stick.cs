@@ -27,6 +27,7 @@ internal sealed partial class CourseActivitiesSpecimen
         var area = crown.Add<StickArea>(each => (each.attachKey, each.maxItemCount, each.colliderArea) = ('t', 4, zone));
         game.areas = [area];
         var shelf = practice.visual.Child("Stickers").At(4.8f, .8f);
+        shelf.Panel(1.8f, 5.4f, Palette.Cream).At(0, -.15f);
         string[] fruit = ["🍎", "🍊", "🍐", "🍑"];
         game.allItems = [.. fruit.Select((picture, i) =>
         {
