@@ -135,7 +135,11 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
             var view = game.Visual.Child($"Thing{thing.Index}").At(-5 + 2.5f * thing.Index, Row);
             var icon = view.Picture("🎁").Scaled(1.4f).Named("Icon");
             view.Liftable(1.4f);
-            return new MagicHatInjecter.ItemView { Icon = icon, DragItem = view.Add<LessonDragItem>() };
+            var item = view.Add<LessonDragItem>();
+
+            // Fruit in the hat vanishes into it.
+            item.finishListeners = [view.Child<ActiveBehaviour>("IntoHat", hide => (hide.visuals, hide.activeType) = ([icon.Node], ActiveBehaviour.ActiveType.InActive))];
+            return new MagicHatInjecter.ItemView { Icon = icon, DragItem = item };
         })];
         (injecter.magicHat, injecter.onFinish) = (hat, rabbit.Get<PopupBehaviour>());
         injecter.RewardSound = voices.Say("HatReward", "bian4");
