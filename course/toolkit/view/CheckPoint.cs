@@ -1,13 +1,13 @@
 namespace Lorvane.View.Component;
 
 /// <summary>A row of progress dots, one per answer to find, that light up one after another.</summary>
-public class CheckPoint : ActivityChildComponent
+public sealed class CheckPoint : ActivityChildComponent
 {
     internal List<Node> points = [];
 
     private int curIndex;
 
-    public int CurIndex => curIndex;
+    public int CurrentIndex => curIndex;
 
     /// <summary>Shows as many dots as there are answers, all of them unlit.</summary>
     public void Setup(int count)

@@ -12,12 +12,16 @@ public class DragItemViewHelper : Ravelin.Engine.Component
     internal int sortingGroupOrderOffset = 4;
     internal Node? dragingLayer;
 
-    public TransformInfo originTransformInfo = null!;
-    public TransformInfo fallbackTransformInfo = null!;
+    private TransformInfo? originTransformInfo;
+    private TransformInfo? fallbackTransformInfo;
 
     private int originSortingOrder;
     private SortingGroup? _mySortingGroup;
     private QVDrag2D? _dragComp;
+
+    public TransformInfo? Origin => originTransformInfo;
+
+    public TransformInfo? Fallback => fallbackTransformInfo;
 
     private SortingGroup? Sorting => _mySortingGroup ??= Node.GetInChildren<SortingGroup>(includeInactive: true);
 
@@ -46,7 +50,7 @@ public class DragItemViewHelper : Ravelin.Engine.Component
 
     public void OnFallback()
     {
-        if (fallbackTransformInfo.parent is { } parent)
+        if (fallbackTransformInfo?.parent is { } parent)
             Node.SetParent(parent, keepWorldPose: true);
         Sorting?.SortingOrder = originSortingOrder;
     }

@@ -4,13 +4,13 @@ using QVCommon;
 namespace Lorvane.View.Component;
 
 /// <summary>The small button on an answer option that says the option's sound.</summary>
-public class SoundPlayButton : ActivityChildComponent
+public sealed class SoundPlayButton : ActivityChildComponent
 {
     internal SoundInfo? soundInfo;
 
     public SoundInfo? SoundInfo => soundInfo;
 
-    public void SetSoundInfo(SoundInfo? sound) => soundInfo = sound;
+    public void SetSoundInfo(SoundInfo info) => soundInfo = info;
 
     /// <returns>The sound's length in seconds, or 0 without one.</returns>
     public float PlaySound() => soundInfo == null ? 0 : ActivitySoundManager.PlaySound(soundInfo.Name, Node, stopOldSound: true);

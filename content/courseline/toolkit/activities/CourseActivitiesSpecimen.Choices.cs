@@ -61,16 +61,6 @@ internal sealed partial class CourseActivitiesSpecimen
         var mark = scene.Picture("icon-check", .9f).Tinted(Palette.Green).Named("Tick").Hidden();
         (seek.theActivity, seek.choiceItemParent, seek.choiceItem, seek.markPrefab) = (practice, scene, choice, mark.Node);
         seek.tapCorrectSound = voices.Say("Mushroom", "mo2 gu5");
-        var dots = practice.visual.Child("Dots").At(-.9f, 3);
-        var checkPoint = dots.Add<Lorvane.View.Component.CheckPoint>();
-        checkPoint.points = [.. Enumerable.Range(0, 3).Select(i =>
-        {
-            var dot = dots.Child($"Dot{i}").At(.9f * i, 0);
-            dot.Oval(.6f, .6f, Palette.Cream);
-            dot.Picture("gold-star", .5f).Named("Lit").Hidden();
-            return dot;
-        })];
-        seek.checkPoint = checkPoint;
         (string Picture, float X, float Y, bool Right)[] places =
             [("🍄", -5, -2.6f, true), ("🌼", -3, -1.2f, false), ("🍄", -.5f, -3.2f, true), ("🌷", 1.5f, -1.4f, false), ("🍄", 4.5f, -2.2f, true), ("🌻", 3, -3.4f, false)];
         seek.choices = [.. places.Select(place => new ChoiceData { isCorrect = place.Right, icon = Pictures.Get(place.Picture) })];

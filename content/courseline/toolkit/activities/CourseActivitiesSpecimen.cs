@@ -9,8 +9,8 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A course practice that runs the general games one after another: find the apples, pick the kitten, feed the animals,
-/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, turn the
-/// rice jar and water the flowers.
+/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, stick fruit
+/// on a tree, turn the rice jar and water the flowers.
 /// </summary>
 internal sealed partial class CourseActivitiesSpecimen : IContentModule
 {
@@ -36,6 +36,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         Snowman(activities.Node, book);
         Rubbish(activities.Node, book);
         Seek(activities.Node, book);
+        Stickers(activities.Node, book);
         RiceJar(activities.Node, book);
         Flowers(activities.Node, book);
         root.Add<CourseActivitiesRun>();
@@ -74,6 +75,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         foreach (var (index, meal) in meals.Index())
         {
             var area = game.Visual.Child($"Animal{index}").At(-4 + 4 * index, 1.2f);
+            area.Shadow(2).At(0, -1.3f);
             area.Picture(meal.Animal, 2.2f);
             area.CourseDropArea<LessonAttachArea>(2.6f);
             var food = game.Visual.Child($"Food{index}").At(foodPlaces[index], Row).CourseDragItem(meal.Food, 1.4f);
@@ -133,7 +135,11 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
             var view = game.Visual.Child($"Thing{thing.Index}").At(-5 + 2.5f * thing.Index, Row);
             var icon = view.Picture("🎁").Scaled(1.4f).Named("Icon");
             view.Liftable(1.4f);
-            return new MagicHatInjecter.ItemView { Icon = icon, DragItem = view.Add<LessonDragItem>() };
+            var item = view.Add<LessonDragItem>();
+
+            // Fruit in the hat vanishes into it.
+            item.finishListeners = [view.Child<ActiveBehaviour>("IntoHat", hide => (hide.visuals, hide.activeType) = ([icon.Node], ActiveBehaviour.ActiveType.InActive))];
+            return new MagicHatInjecter.ItemView { Icon = icon, DragItem = item };
         })];
         (injecter.magicHat, injecter.onFinish) = (hat, rabbit.Get<PopupBehaviour>());
         injecter.RewardSound = voices.Say("HatReward", "bian4");
@@ -212,7 +218,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         var bowl = game.Visual.Child("Bowl").At(3, -2);
         bowl.Picture("🥣", 3);
         var rice = bowl.Child<RiceFall>("Rice");
-        rice.ricePrefab = new Template("Grain", grain => grain.Oval(.18f, .1f, Palette.Cream));
+        rice.ricePrefab = new Template("Grain", grain => grain.Oval(.26f, .14f, Palette.Cream));
         rice.pourRiceTime = 1.5f;
         rice.StartPoint = jar.Child("Spout").At(1.2f, 1.2f).Add<BoxCollider2D>(box => box.Size = new(.4f, .2f));
         rice.StartPoint.Enabled = false;
@@ -256,11 +262,11 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
 
     private static IEnumerable<Vector3> Mound()
     {
-        for (var row = 0; row < 4; row++)
+        for (var row = 0; row < 5; row++)
         {
-            var count = 7 - 2 * row;
+            var count = 9 - 2 * row;
             for (var i = 0; i < count; i++)
-                yield return new((i - (count - 1) / 2f) * .2f, .55f + row * .12f, Rng.Range(-40f, 40f));
+                yield return new((i - (count - 1) / 2f) * .24f, .45f + row * .14f, Rng.Range(-40f, 40f));
         }
     }
 

@@ -12,11 +12,12 @@ internal static class CoursePieces
 
     extension(Node node)
     {
-        /// <summary>A card with a picture on it; the picture breathes and hops as the hint.</summary>
+        /// <summary>A card with a picture on it, which breathes and hops as the hint and vanishes when it is wrong.</summary>
         public GeneralTapObject CourseTapObject(string picture, float size, bool correct)
         {
-            node.Card(size, size);
-            var visual = node.Picture(picture, size * .7f).Named("Visual").Node;
+            var visual = node.Child("Visual");
+            visual.Card(size, size);
+            visual.Picture(picture, size * .7f).Named("Picture");
             node.Tappable(size);
             var checker = node.Add<TapChecker>();
             return node.Add<GeneralTapObject>(tap => (tap.correct, tap.tapChecker, tap.hintVisual) = (correct, checker, visual));

@@ -109,7 +109,8 @@ public class AutoResizeChoiceItem : Ravelin.Engine.Component
         ChoiceIndexColor = choiceIndexColor;
         if (soundPlayButton != null)
         {
-            soundPlayButton.SetSoundInfo(sound);
+            if (sound != null)
+                soundPlayButton.SetSoundInfo(sound);
             soundPlayButton.Node.Active = sound != null;
         }
         ResizeView();

@@ -83,9 +83,10 @@ public class MCQInjecter : DataInjecter
                 clone.Find("Visual/BG/In")?.Get<SpriteRenderer>()?.Color = background;
                 clone.Find("Visual/Text")?.Get<TextRenderer>()?.Text = choice.Text;
                 ShowOnly(clone.Find("Visual/ChoiceIndex"), i);
-                clone.GetInChildren<SoundPlayButton>(includeInactive: true)?.SetSoundInfo(choice.Sound);
+                if (choice.Sound != null)
+                    clone.GetInChildren<SoundPlayButton>(includeInactive: true)?.SetSoundInfo(choice.Sound);
             }
-            _mcqUi.VoiceButton?.questionSound = _mcqData.QuestionSound;
+            QuestionVoice.Give(_mcqUi.VoiceButton, _mcqData.QuestionSound);
             tap.TapObjects.Add(tapObject);
         }
         _mcqUi.ChoiceItem.Active = false;

@@ -73,14 +73,14 @@ public class VideoMCQInjecter : DataInjecter
             CommonUtils.LayoutAsLine(tap.TapObjects, _mcqUi.BorderMinX, _mcqUi.BorderMaxX, doShuffle: false);
         if (_mcqData.WrongSound != null)
             tap.OverrideWrongVo = _mcqData.WrongSound.Name;
-        _mcqUi.VoiceButton?.questionSound = _mcqData.QuestionSound;
+        QuestionVoice.Give(_mcqUi.VoiceButton, _mcqData.QuestionSound);
     }
 
     public override void OnStartPractice()
     {
         RewardSystem.Instance.ShowRewardBar();
-        if (_mcqUi.VoiceButton?.questionSound != null)
-            _mcqUi.VoiceButton.PlaySound();
+        if (QuestionVoice.Has(_mcqUi.VoiceButton))
+            _mcqUi.VoiceButton!.PlaySound();
     }
 
     public void OnCorrectObjectTapped(GeneralTapObject tapObject, bool isFinish, Action? callback) => StartRoutine(corOnCorrectTap(tapObject, callback));

@@ -90,7 +90,7 @@ public class LessonDragItem : Component
         originalSortingOrder = mySortingGroup?.SortingOrder ?? 0;
         _correctPlacementParticles ??= Node.GetInChildren<ParticleSystem>(includeInactive: true);
         CommonUtils.DoMultiInitialize(finishListeners, Node.Name);
-        foreach (var behaviour in (InteractBehaviourTrigger?[])[onDragBehaviour, onCorrectBehaviour, onWrongBehaviour, onReleaseBehavior, onFullBehaviour])
+        foreach (var behaviour in (InteractBehaviourTrigger?[])[onDragBehaviour, onCorrectBehaviour, onWrongBehaviour, onReleaseBehavior, onFullBehaviour, AfterAttachBehavior])
             behaviour?.DoInitialize();
     }
 

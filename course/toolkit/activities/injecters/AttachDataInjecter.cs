@@ -70,6 +70,6 @@ public class AttachDataInjecter : DataInjecter
         _matchingUi.MatchingItem.Active = false;
         CommonUtils.LayoutAsLine(areas, _matchingUi.BorderMinX, _matchingUi.BorderMaxX, doShuffle: false);
         CommonUtils.LayoutAsLine(items, _matchingUi.BorderMinX, _matchingUi.BorderMaxX, doShuffle: true);
-        _matchingUi.VoiceButton?.questionSound = _matchingData.QuestionSound;
+        QuestionVoice.Give(_matchingUi.VoiceButton, _matchingData.QuestionSound);
     }
 }

@@ -72,7 +72,7 @@ public class CustomAttachInjecter : DataInjecter
         }
         attachActivity.SetArea(areas);
         attachActivity.SetJamItems(matchingDataCustom.jamItems);
-        _matchingUi.VoiceButton?.questionSound = matchingDataCustom.QuestionSound;
+        QuestionVoice.Give(_matchingUi.VoiceButton, matchingDataCustom.QuestionSound);
     }
 
     public override void OnStartPractice() => _matchingUi.VoiceButton?.PlaySound();

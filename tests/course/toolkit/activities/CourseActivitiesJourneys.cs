@@ -1,5 +1,6 @@
 using QV.WQ.Core;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson.DataInjecterNS;
 using QV.WQ.Lesson.TapGame;
 using Ravelin.Content.CourseLine;
@@ -27,6 +28,7 @@ public sealed class CourseActivitiesJourneys
         PlaySnowman(game, root);
         PlayRubbish(game, root);
         PlaySeek(game, root);
+        PlayStickers(game, root);
         PlayRiceJar(game, root);
         PlayFlowers(game, root);
         game.Until(() => run.IsFinished, timeout: 5);
@@ -95,6 +97,33 @@ public sealed class CourseActivitiesJourneys
         }
         Assert.Equal(3, seek.MarkList.Count);
         Assert.Equal(2, seek.GetStarNum());
+    }
+
+    private static void PlayStickers(GameDriver game, Node root)
+    {
+        var practice = root.FindDeep("Stickers")!;
+        var stick = practice.Require<StickGame>();
+        game.Until(() => practice.Find("Visual")!.Active, timeout: 8);
+        var (crown, done) = (stick.Areas[0].Node, practice.FindDeep("Done")!);
+        var treeTop = game.CenterOf(practice.FindDeep("Tree")!) + new Vector2(0, 70);
+        Assert.False(done.Active);
+        var (apple, pear) = (stick.AllItems[0], stick.AllItems[2]);
+        game.Drag(game.CenterOf(apple.Node), treeTop + new Vector2(-60, 20));
+        game.Wait(.5f);
+        Assert.True(done.Active);
+        game.Drag(game.CenterOf(pear.Node), treeTop + new Vector2(40, -10));
+        game.Wait(.5f);
+        var stuck = apple.Node.Position;
+        Assert.Equal(crown, apple.Node.Parent);
+
+        // Peeled off and let go on the grass, the apple goes back to its sticker sheet.
+        game.Drag(game.CenterOf(apple.Node), new Vector2(60, 60));
+        game.Wait(1);
+        Assert.NotEqual(crown, apple.Node.Parent);
+        Assert.NotEqual(stuck, apple.Node.Position);
+        Assert.Equal([pear], ((StickArea)stick.Areas[0]).AttachedItems);
+        game.Tap(done);
+        game.Until(() => !practice.Find("Visual")!.Active, timeout: 4);
     }
 
     private static void PlayFeed(GameDriver game, Node root)

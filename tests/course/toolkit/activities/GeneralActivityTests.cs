@@ -16,12 +16,7 @@ public sealed class GeneralActivityTests : EngineTest
     public void AnIdleChildIsNudgedAfterASecondThenEveryFiveAndHearsTheQuestionFromTheThirdNudgeOn()
     {
         var heard = new List<string>();
-        var sounds = new Node("Sounds");
-        var manager = sounds.Add<ActivitySoundManager>();
-        var list = sounds.AddChild("Voices").Add<QVCommon.SoundList>();
-        list.sounds = [new() { Name = Question, audioClips = [new AudioClip(Question, new Pcm(new float[800], 8000))] }];
-        manager.soundPlayer = sounds.Add<QVCommon.SoundPlayer>(player => player.SoundLists = [list]);
-        manager.Intialize(null);
+        Voices(Question);
         ActivitySoundManager.OnSoundPlay += heard.Add;
         try
         {
@@ -48,6 +43,31 @@ public sealed class GeneralActivityTests : EngineTest
             Assert.Equal(4, game.Nudges);
             Game.Wait(.6f);
             Assert.Equal(5, game.Nudges);
+        }
+        finally
+        {
+            ActivitySoundManager.OnSoundPlay -= heard.Add;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "", "Nagetive")]
+    [InlineData(true, "Oops", "Oops")]
+    [InlineData(false, "Oops", null)]
+    public void AWrongTapIsAnsweredByTheHostOrByTheGamesOwnVoiceOrOnlyCounted(bool playWrongVO, string overrideVoice, string? heardVoice)
+    {
+        Voices("Oops", "Quobo_Nagetive", "Pimbo_Nagetive");
+        new Node("Utils").Add<LessonUtils>().soundPlayer = Silent(new Node("Effects"), GeneralTapActivity.TapWrongSound);
+        var heard = new List<string>();
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        try
+        {
+            var (_, objects, _) = TapGame([false, true], tap => (tap.playWrongVO, tap.overrideWrongVO) = (playWrongVO, overrideVoice));
+            objects[0].HandleOnTap(Finger);
+            if (heardVoice == null)
+                Assert.Empty(heard);
+            else
+                Assert.EndsWith(heardVoice, Assert.Single(heard));
         }
         finally
         {
@@ -207,6 +227,22 @@ public sealed class GeneralActivityTests : EngineTest
         Assert.Equal(1, finished);
         Assert.Equal(otherAreas[0].AttachParent, otherItem.Node.Parent);
         Assert.Equal(1, otherAreas[0].CurrentAttachedItemCount);
+    }
+
+    /// <summary>A course sound manager that knows these short silent voices.</summary>
+    private static void Voices(params string[] names)
+    {
+        var sounds = new Node("Sounds");
+        var manager = sounds.Add<ActivitySoundManager>();
+        manager.soundPlayer = Silent(sounds, names);
+        manager.Intialize(null);
+    }
+
+    private static QVCommon.SoundPlayer Silent(Node node, params string[] names)
+    {
+        var list = node.AddChild("List").Add<QVCommon.SoundList>();
+        list.sounds = [.. names.Select(name => new QVCommon.SoundInfo { Name = name, audioClips = [new AudioClip(name, new Pcm(new float[800], 8000))] })];
+        return node.Add<QVCommon.SoundPlayer>(player => player.SoundLists = [list]);
     }
 
     private static T Start<T>(T game, Action<IActivity>? finished = null) where T : PracticeActivity
