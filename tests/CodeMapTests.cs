@@ -62,6 +62,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.GradeReading"] = ["app/reading/"],
         ["QV.XJ.ReadingGallery"] = ["app/reading/"],
         ["QV.XJ.ReadingGallery.RemoteBooks"] = ["app/reading/"],
+        ["QV.XJ.ReadingGallery.RemoteBooks.PennickBooks"] = ["app/reading/"],
         ["QV.XJ.DataSynchronise"] = ["app/core/learner/"],
         ["QV.XJ.HotUpdate"] = ["app/core/platform/"],
         ["QV.XJ.Marketing"] = ["app/core/analytics/"],

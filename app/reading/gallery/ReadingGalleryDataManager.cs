@@ -2,6 +2,7 @@ using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.ReadingGallery.RemoteBooks;
 
 namespace QV.XJ.ReadingGallery;
 
@@ -48,6 +49,26 @@ public sealed class ReadingGalleryDataManager
     public GalleryBookID? LastFinishedGalleryBookID => _runtimeDataManager.LastFinishedGalleryBookID;
 
     public void Initialize(ReadingGalleryPromotionData? promotionData) => _promotionData = promotionData;
+
+    /// <summary>
+    /// Adds the remote tabs of the media service's books, from the cache at once and then from the service, and reloads the
+    /// tabs whenever their description or a book list changes.
+    /// </summary>
+    public RemoteBookManager InitializeRemoteBooks(ReadingGalleryResHelper cache, RemoteBookManager? manager = null)
+    {
+        var remote = manager ?? new RemoteBookManager();
+        remote.onBookListChanged += _ => ResetConfigs();
+        remote.onBookMenuChanged += _ => ResetConfigs();
+        RemoteTabs = () => remote.BookConfigs;
+        RequestBookList = (type, callback) => remote.RequestBookList(type, (isSuccess, _) => callback(isSuccess));
+        FetchBookDetail = (type, book, callback) =>
+        {
+            if (!remote.FetchBookDetail(type, book, callback))
+                callback(false, null);
+        };
+        remote.Initialize(cache);
+        return remote;
+    }
 
     /// <summary>Loads the authored tabs anew, adds the remote ones and rebuilds the index of books.</summary>
     public void ResetConfigs()

@@ -50,6 +50,7 @@ public static class CourseBuilder
             hash.AppendData(Encoding.UTF8.GetBytes(path));
             hash.AppendData(File.ReadAllBytes(path));
         }
+        hash.AppendData(Encoding.UTF8.GetBytes(Reading.RemoteBooks.Edition));
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
@@ -71,6 +72,7 @@ public static class CourseBuilder
         File.WriteAllBytes(Path.Combine(Packages.PublishedFolder, PackageCatalog.FileName), catalog);
         File.WriteAllBytes(Course.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Data, Course.Format));
         File.WriteAllBytes(Bookshelf.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Books, Course.Format));
+        Reading.RemoteBooks.Publish(Packages.PublishedFolder, course.Books);
         AtomicFile.WriteText(StampPath, stamp);
         return [];
     }

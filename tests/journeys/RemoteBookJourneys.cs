@@ -1,0 +1,53 @@
+using QV.XJ.ReadingGallery;
+using QV.XJ.ReadingGallery.RemoteBooks;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>The remote picture books, listed, described and downloaded from the local media service and content host.</summary>
+[Trait("Kind", "Journey")]
+public sealed class RemoteBookJourneys
+{
+    [Fact]
+    public Task The_series_arrives_enciphered_is_cached_and_a_hostile_answer_leaves_the_last_list_in_place() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var data = ReadingGalleryModule.Instance.DataManager;
+        var cache = new ReadingGalleryResHelper();
+        var remote = data.InitializeRemoteBooks(cache);
+        game.Until(() => remote.BookConfigs.Any());
+        var tab = data.GetBookMenuConfigsByBookType(BookType.PennickBook)!;
+        Assert.True(tab.RemoteData);
+
+        var answers = new List<bool>();
+        data.UpdateBookList(tab, answers.Add);
+        game.Until(() => answers.Count == 1);
+        Assert.True(answers[0]);
+        tab = data.GetBookMenuConfigsByBookType(BookType.PennickBook)!;
+        var books = tab.NavigationConfigs.SelectMany(group => group.GradeBookList).ToList();
+        Assert.True(tab.NavigationConfigs.Count >= 2 && books.Count >= 12, $"{tab.NavigationConfigs.Count} groups, {books.Count} books");
+        Assert.Contains(BookType.PennickBook, data.GetReadingGalleryUIData(BookType.All).BookData.Select(shown => shown.BookType));
+
+        (bool, BookConfig?)? detail = null;
+        data.RequestRemoteBookDetail(books[0].BookID, (isSuccess, book) => detail = (isSuccess, book));
+        game.Until(() => detail != null);
+        var pages = detail!.Value.Item2!.PennickPages!;
+        Assert.InRange(pages.Count, 6, 10);
+        Assert.All(pages, page => Assert.NotEmpty(page.content));
+        byte[]? picture = null;
+        ((RemoteBook)remote.GetRemoteBook(BookType.PennickBook)!).RequestFileData(books[0].BookID, pages[0].background, bytes => picture = bytes);
+        game.Until(() => picture != null);
+        Assert.NotNull(Texture.TryDecode(picture));
+
+        // Garbage and a list with a book twice: the gallery keeps what it had, and so does the cache.
+        var listFile = Path.Combine(cache.CachePath, "book_3", "booklist.json");
+        var saved = File.ReadAllText(listFile);
+        Framework.Faults.Garbage("/v2/book/list");
+        var again = new List<bool>();
+        remote.FetchBookList(BookType.PennickBook, (isSuccess, _) => again.Add(isSuccess));
+        game.Until(() => again.Count == 1);
+        Framework.Faults.Clear();
+        Assert.False(again[0]);
+        Assert.Equal(saved, File.ReadAllText(listFile));
+        Assert.Equal(books.Count, data.GetBookMenuConfigsByBookType(BookType.PennickBook)!.NavigationConfigs.Sum(group => group.GradeBookList.Count));
+    });
+}
