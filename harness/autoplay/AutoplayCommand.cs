@@ -18,6 +18,7 @@ internal sealed partial class AutoplayCommand : ICommand
     private const int MiniGamesInAProcess = 7;
     private const int BooksInAProcess = 6;
     private const string BookPrefix = "book-";
+    private const string RemotePrefix = "remote-";
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
@@ -50,7 +51,11 @@ internal sealed partial class AutoplayCommand : ICommand
         if (choice == "minigames")
             return [.. MiniGameModule.All.Select(module => $"{module.Type}").Chunk(MiniGamesInAProcess)];
         if (choice == "books")
-            return [.. Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}").Chunk(BooksInAProcess)];
+            return
+            [
+                .. Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}").Chunk(BooksInAProcess),
+                .. Enumerable.Range(0, Content.Curriculum.Bookshelf.Books.Length).Select(book => $"{RemotePrefix}{book}").Chunk(BooksInAProcess),
+            ];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
@@ -88,6 +93,7 @@ internal sealed partial class AutoplayCommand : ICommand
 
     private static string Title(string item) => int.TryParse(item, out _) ? $"lesson {item}"
         : item.StartsWith(BookPrefix, StringComparison.Ordinal) ? $"book {item[BookPrefix.Length..]}"
+        : item.StartsWith(RemotePrefix, StringComparison.Ordinal) ? $"remote book {item[RemotePrefix.Length..]}"
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
@@ -95,7 +101,8 @@ internal sealed partial class AutoplayCommand : ICommand
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
         var (process, launch) = (Pace.Start(), Pace.Start());
-        game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal));
+        game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
+            && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
@@ -111,6 +118,8 @@ internal sealed partial class AutoplayCommand : ICommand
                 game.AutoplayLesson(lessonId, shots);
             else if (item.StartsWith(BookPrefix, StringComparison.Ordinal) && item[BookPrefix.Length..].Split('-') is [var grade, var index])
                 game.AutoplayBook(int.Parse(grade), int.Parse(index));
+            else if (item.StartsWith(RemotePrefix, StringComparison.Ordinal))
+                game.AutoplayRemoteBook(int.Parse(item[RemotePrefix.Length..]));
             else
                 game.AutoplayMiniGame(Enum.Parse<MiniGameManager.MiniGameType>(item), shots);
         }

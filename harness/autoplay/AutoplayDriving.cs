@@ -96,6 +96,21 @@ public static class AutoplayDriving
             XJPopupManager.HideAll();
         }
 
+        /// <summary>Reads a remote picture book of the series to its end from the gallery, as a child whose parent has signed in.</summary>
+        public void AutoplayRemoteBook(int number)
+        {
+            var title = Content.Curriculum.Bookshelf.Books[number].Title.Text;
+            XJPopupManager.HideAll();
+            if (!GameManager.UserState.IsUserLoggedIn)
+                game.SignInParent();
+            game.OpenRemoteBook(title);
+            var book = ReadingGalleryModule.Instance.DataManager.LastEnteredGalleryBookID!.Value;
+            game.ReadRemoteBook();
+            game.ThrowIfErrors();
+            if (!ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book))
+                throw new DriverException("The remote book ended without being marked read.");
+        }
+
         private void PrepareLearner(int finishedLessons)
         {
             if (GameManager.IsGameLaunched)

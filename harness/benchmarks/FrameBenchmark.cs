@@ -56,16 +56,6 @@ internal sealed class FrameBenchmark : IBenchmark
         yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
 
         XJPopupManager.HideAll();
-        game.OpenGallery();
-        yield return Time(window, "gallery", () =>
-        {
-            game.DragShelf(-.6f);
-            game.DragShelf(.6f);
-            game.TapGalleryBookCell(1, 1);
-            game.Wait(Seconds / 4);
-        });
-
-        XJPopupManager.HideAll();
         game.LaunchToLessonBook(1);
         game.UntilPageShown();
         yield return Time(window, "book-quiet", () => game.Wait(Seconds));
@@ -77,6 +67,17 @@ internal sealed class FrameBenchmark : IBenchmark
             game.SwipeToNextPage();
             game.ReadStory();
             game.AnswerQuestions();
+        });
+
+        // Last, since a launch on a page of the page scene would ask for that page a second time.
+        XJPopupManager.HideAll();
+        game.OpenGallery();
+        yield return Time(window, "gallery", () =>
+        {
+            game.DragShelf(-.6f);
+            game.DragShelf(.6f);
+            game.TapGalleryBookCell(1, 1);
+            game.Wait(Seconds / 4);
         });
     }
 

@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using QV.Account;
+using QV.Account.Core;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -8,7 +11,9 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.ReadingGallery;
+using Ravelin.Backend.Accounts;
 using Ravelin.Content.Curriculum;
+using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 
@@ -82,6 +87,77 @@ public static class BookDriving
             game.Until(() => view.Menu.Shown?.BookID == id && view.IsInChildMenu);
             game.Wait(.6f);
             return view.Menu;
+        }
+
+        /// <summary>Signs a parent in by text message, as remote books ask.</summary>
+        public void SignInParent(string phone = "13800138000")
+        {
+            var manager = QVAccount.Instance.AccountManager;
+            int? sent = null;
+            manager.SendValidationCode(phone, QVAccountAPIValidationCodeType.MobileLoginRegisterBind, code => sent = code);
+            game.Until(() => sent != null, timeout: 60);
+            var code = Regex.Match(BackendHost.Backend.Services.Get<Outbox>().Messages[^1], @"(?<= )\d{6}\b").Value;
+            int? done = null;
+            manager.LoginOrSignupMobilePhone(phone, code, "", "", answer => done = answer);
+            game.Until(() => done != null && manager.IsUserLoggedIn(), timeout: 60);
+        }
+
+        /// <summary>Chooses the remote tab and opens the menu of its first book, or of the one with that title.</summary>
+        public ReadingMenu TapRemoteBookCell(string? title = null)
+        {
+            var view = game.OpenGallery();
+            var tab = view.ShownTabs.ToList().FindIndex(shown => shown.BookType == BookType.PennickBook);
+            if (tab < 0)
+                throw new DriverException("The gallery shows no remote books.");
+            game.Tap(view.Tabs.Tabs[tab].myButton);
+            game.Until(() => view.Grid.Grids.Any(grid => grid.Node.ActiveInHierarchy && grid.Anchors.Any(anchor => anchor.bookConfig?.BookID.BookType == BookType.PennickBook)));
+            if (title != null)
+            {
+                var groups = ReadingGalleryModule.Instance.DataManager.GetBookMenuConfigsByBookType(BookType.PennickBook)!.NavigationConfigs;
+                var group = groups.FindIndex(each => each.GradeBookList.Any(book => book.BookName == title));
+                if (group < 0)
+                    throw new DriverException($"The series has no book {title}.");
+                view.Grid.DelayScrollToBook(group, groups[group].GradeBookList.FindIndex(book => book.BookName == title) + 1);
+                game.Step(3);
+            }
+            QV.XJ.ReadingGallery.Book? Cell() => view.Grid.Grids.Where(grid => grid.Node.ActiveInHierarchy).SelectMany(grid => grid.Anchors)
+                .Select(anchor => anchor.bookGrid)
+                .FirstOrDefault(cell => cell?.myConfig is { BookID.BookType: BookType.PennickBook } book && (title == null || book.BookName == title));
+            game.Until(() => Cell() != null);
+            game.Wait(.5f);
+            var id = Cell()!.myConfig!.BookID;
+            game.Tap(Cell()!.bookButton);
+            game.Until(() => view.Menu.Shown?.BookID == id && view.IsInChildMenu);
+            game.Wait(.6f);
+            return view.Menu;
+        }
+
+        /// <summary>Opens a remote book from the gallery, and waits until its first page is there.</summary>
+        public BookAdvanceController OpenRemoteBook(string? title = null)
+        {
+            game.Tap(game.TapRemoteBookCell(title)._startButton);
+            game.Until(() => Scenes.Find<PictureBookPage>() is { Controller.AllowsInteraction: true } && !Loader.IsLoading
+                && InputBlocker.AllowTap);
+            game.Wait(InputBlocker.EnableDelay + .1f);
+            game.ThrowIfErrors();
+            return Scenes.Find<PictureBookPage>()!.Controller!;
+        }
+
+        /// <summary>Turns every page of a remote book with the arrow, and waits for its card and the gallery after it.</summary>
+        public void ReadRemoteBook()
+        {
+            var page = Scenes.Find<PictureBookPage>()!;
+            var reader = page.Controller!;
+            while (Scenes.Find<PictureBookPage>() == page && !page.ui.finishBookAnimator.Active)
+            {
+                game.Until(() => reader.AllowsInteraction || page.ui.finishBookAnimator.Active);
+                if (page.ui.finishBookAnimator.Active)
+                    break;
+                game.Wait(.5f);
+                game.Tap(page.ui.nextButton);
+                game.Step(2);
+            }
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { View: { } } && Scenes.Find<PictureBookPage>() == null, timeout: 20);
         }
 
         /// <summary>Drags the gallery's shelf sideways by a share of the window's width, and lets it glide to rest.</summary>

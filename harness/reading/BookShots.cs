@@ -1,3 +1,4 @@
+using QV.XJ.ReadingGallery;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Harness;
@@ -26,6 +27,28 @@ internal sealed class BookShots : IShotList
         {
             game.LaunchToHub(finishedLessons: 1);
             game.Wait(.5f);
+        }),
+        new("Books/RemoteTab", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            game.TapRemoteBookCell();
+            game.Tap(Scenes.Find<ReadingGalleryPage>()!.View!._backButton);
+            game.Wait(1);
+        }),
+        new("Books/RemoteMenu", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            game.TapRemoteBookCell();
+            game.Wait(1);
+        }),
+        new("Books/RemotePage", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            game.OpenRemoteBook();
+            game.Wait(2.5f);
         }),
         new("Books/GalleryMenu", game =>
         {

@@ -1,3 +1,4 @@
+using QV.XJ.DataManagement;
 using QV.XJ.ReadingGallery;
 using QV.XJ.ReadingGallery.RemoteBooks;
 
@@ -49,5 +50,32 @@ public sealed class RemoteBookJourneys
         Assert.False(again[0]);
         Assert.Equal(saved, File.ReadAllText(listFile));
         Assert.Equal(books.Count, data.GetBookMenuConfigsByBookType(BookType.PennickBook)!.NavigationConfigs.Sum(group => group.GradeBookList.Count));
+    });
+
+    [Fact]
+    public Task A_remote_book_asks_for_a_parent_reads_aloud_and_is_marked_read_at_its_end() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(2);
+        game.SignInParent();
+        var reader = game.OpenRemoteBook();
+        var page = Scenes.Find<PictureBookPage>()!;
+        Assert.Equal(0, reader.CurrentIndex);
+        Assert.False(page.ui.previousButton.Node.Active);
+        game.Until(() => page.ui.InScreen.Shown?.Texture != null && page.ui.IsPlayingText);
+        Assert.Contains(page.ui.InScreen.Glyphs, glyph => glyph.Node.Active && glyph.Color == page.ui.highlightColor);
+
+        // Only the pages around the one being read keep their downloads.
+        game.Tap(page.ui.nextButton);
+        game.Until(() => reader.CurrentIndex == 1 && reader.AllowsInteraction);
+        game.Tap(page.ui.nextButton);
+        game.Until(() => reader.CurrentIndex == 2 && reader.AllowsInteraction);
+        game.Wait(1);
+        Assert.Null(reader.Data.Pages[0].Texture);
+        Assert.True(page.ui.previousButton.Node.Active);
+
+        var id = ReadingGalleryModule.Instance.DataManager.LastEnteredGalleryBookID!.Value;
+        game.ReadRemoteBook();
+        Assert.Contains(id, RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList);
+        Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
     });
 }

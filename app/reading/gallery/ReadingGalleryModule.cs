@@ -1,5 +1,6 @@
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QVCommon;
@@ -52,14 +53,33 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
 
     public void HandleOnBookSelectCallback(GalleryBookID book) => OpenBook(book);
 
-    /// <summary>Enters a book whose content is there; the books of this game ship with it.</summary>
-    public void OpenBook(GalleryBookID book) => OnHandlePrepareBookContent(book, book.BookType == BookType.GradeReading);
+    /// <summary>
+    /// Enters a book whose content is there: graded books ship with the game, and a remote book needs its pages, asked for
+    /// when it has none yet.
+    /// </summary>
+    public void OpenBook(GalleryBookID book)
+    {
+        if (book.BookType != BookType.PennickBook)
+            OnHandlePrepareBookContent(book, book.BookType == BookType.GradeReading);
+        else if (DataManager.QueryBook(book) is { PennickPages: not null })
+            OnHandlePrepareBookContent(book, true);
+        else
+            DataManager.RequestRemoteBookDetail(book, (isSuccess, _) => OnHandlePrepareBookContent(book, isSuccess));
+    }
 
     /// <summary>A graded book from its card: the gallery opens it where it was left, if it was the book opened last.</summary>
     public void OpenBook(BookCardDataBase card) => OpenBook(BookDataManager.GalleryIdOf(card.BookId));
 
     public void OnHandlePrepareBookContent(GalleryBookID book, bool isSuccess)
     {
+        if (isSuccess && book.BookType == BookType.PennickBook && DataManager.QueryBook(book) is { PennickPages: not null } remote)
+        {
+            DataManager.RecordLastEnteredGalleryBookID(book);
+            LessonResumeHelper.PrepareResume(book);
+            RuntimeDataManager.SelectedBookAdvanceConfig = remote;
+            GameJumpHelper.JumpToUIPageScene(UIPageScene.Type.BookAdvance, withFade: true);
+            return;
+        }
         if (!isSuccess || book.BookType != BookType.GradeReading
             || BookDataManager.Instance.GetBookCardData(book.GradeIndex, book.BookIndex) is not { } card)
             return;

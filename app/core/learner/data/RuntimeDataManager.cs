@@ -48,6 +48,9 @@ public static class RuntimeDataManager
     public static GameJumpAction GameJumpAction { get; } = new();
     public static int SelectedBookGrade { get; set; } = 1;
     public static int SelectedBookIndex { get; set; }
+
+    /// <summary>The remote picture book that the picture-book reader opens next.</summary>
+    public static ReadingGallery.BookConfig? SelectedBookAdvanceConfig { get; set; }
     public static string BookEnterSource { get; set; } = "";
     public static MiniGameManager.MiniGameContext CurrentMiniGameContext { get; set; }
     public static MiniGameManager.MiniGameType CurrentMiniGameType { get; set; } = MiniGameManager.MiniGameType.Caterpillar;

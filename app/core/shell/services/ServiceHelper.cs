@@ -7,6 +7,8 @@ using QV.XJ.Core.UserGuide.FAQ;
 using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
+using QV.XJ.ReadingGallery;
+using QV.XJ.ReadingGallery.RemoteBooks;
 using QV.XJ.SimpleAnimal;
 using QV.XJ.Utils;
 
@@ -48,6 +50,7 @@ public sealed partial class ServiceHelper : GameManagerService
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
         EbbinghausManager.Initialize();
+        ReadingGalleryModule.Instance.DataManager.InitializeRemoteBooks(new ReadingGalleryResHelper());
         SimpleAnimalController.Instance.EnableCloth = false;
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
     }
