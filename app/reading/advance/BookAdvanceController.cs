@@ -42,13 +42,17 @@ public sealed class BookAdvanceController
     {
         (_data, _ui, _finishCallback) = (data, ui, finish);
         _ui.Initialize(HandleOnUIButton);
-        (_maxGestureDistance, _minGestureDistance) = (Screen.Height * 1.2f, Screen.Height * .05f);
+        SetGestureDistances(Screen.Height);
         QVInput.Instance.OnTouching += HandleOnTouching;
         QVInput.Instance.OnTouchUp += HandleOnTouchUp;
         _currentIndex = Math.Clamp(RuntimeDataManager.ResumeData.lastBookPage, 0, Math.Max(0, _data.Pages.Count - 1));
         DecideCacheSize();
         UpdateAssetsCache();
     }
+
+    /// <summary>The sheet starts to move after a twentieth of the window's height and has turned after 1.2 heights.</summary>
+    public void SetGestureDistances(float screenHeight) =>
+        (_maxGestureDistance, _minGestureDistance) = (screenHeight * 1.2f, screenHeight * .05f);
 
     public void StartLogic()
     {
