@@ -6,7 +6,8 @@ namespace Ravelin.Content.Reading;
 /// <summary>The picture-book reader: a page in a wooden frame with the sheet that turns over it, the arrows, the speaker and the closing card.</summary>
 internal sealed class PictureBookPageTemplate : IContentModule
 {
-    private const float PageWidth = 1160;
+    /// <summary>Narrow enough for the arrows beside it in a 4:3 window.</summary>
+    private const float PageWidth = 1000;
     private const float PageHeight = 800;
     private const float GlyphSize = 52;
 
@@ -47,10 +48,10 @@ internal sealed class PictureBookPageTemplate : IContentModule
         var node = parent.Child(name, PageWidth, PageHeight).At(0, -20);
         var page = node.Add<BookAdvancePage>();
         node.Box(PageWidth, PageHeight, Palette.Cream, 30);
-        page.picture = node.Child("Picture", 760, 570).At(0, 95).Add<RawImage>();
+        page.picture = node.Child("Picture", 720, 540).At(0, 100).Add<RawImage>();
         page.textRoot = node.Child("Text", PageWidth - 80, 180).At(0, -290);
         page.glyphTemplate = node.Child("Glyph", GlyphSize, GlyphSize).Hidden().Label("", GlyphSize * .9f, Palette.Ink);
-        (page.glyphSize, page.glyphsPerLine, page.textColor) = (GlyphSize, 20, Palette.Ink);
+        (page.glyphSize, page.glyphsPerLine, page.textColor) = (GlyphSize, 17, Palette.Ink);
         return page;
     }
 }

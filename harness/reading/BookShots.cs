@@ -1,3 +1,6 @@
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.ReadingGallery;
 using Ravelin.Content.Curriculum;
 
@@ -16,6 +19,14 @@ internal sealed class BookShots : IShotList
         {
             game.LaunchAsLearner(2);
             game.OpenGallery();
+            game.Wait(1);
+        }),
+        new("Books/TaskBoard", game =>
+        {
+            game.LaunchToHub();
+            LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
+            LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, null);
+            game.Until(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
             game.Wait(1);
         }),
         new("Books/HubClosed", game =>
