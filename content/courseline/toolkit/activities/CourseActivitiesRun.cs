@@ -1,6 +1,8 @@
 using Lorvane.Activity.Practice;
+using Lorvane.Core;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
+using WQ.Core;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -12,14 +14,30 @@ internal sealed class CourseActivitiesRun : Component
 {
     public bool IsFinished { get; private set; }
 
+    public const string TaskId = "WQSpecimenGames";
+
     protected override void WhenStarted()
     {
         Node.Require<ActivitySoundManager>().Intialize(null);
+        WQDataManager.GetInstance().ContinueWith(_ => Begin(), TaskScheduler.FromCurrentSynchronizationContext());
+    }
+
+    /// <summary>Each rewarded game is a question of the task, whose stars the bar counts.</summary>
+    private void Begin()
+    {
+        if (!Node.IsAlive())
+            return;
         var manager = Node.GetInChildren<ActivityManager>()!;
         manager.FindActivities();
         var games = manager.ActivityList.OfType<PracticeActivity>().ToList();
         var holder = Node.Require<LessonUtilsHolder>();
         games.ForEach(game => game.SetUtils(holder));
+        var task = new PracticeTaskInfo { id = TaskId, taskName = "玩一玩" };
+        task.quesiontNum = task.uploadDataNumber = games.Count(game => game.doReward);
+        var data = WQDataManager.Instance!;
+        (data.currentCourseInfo, data.currentCourseTaskInfo, data.CurrentQuestionIndex) = (new CourseInfo { id = TaskId, courseTaskList = [task] }, task, 0);
+        RewardSystem.Instance.InitRewardBar();
+        RewardSystem.Instance.ResetContinuousCorrect();
         manager.InitializeActivities();
         foreach (var game in games)
             game.OnActivityStart += () => games.Where(other => other != game).ToList().ForEach(other => other.visual?.Active = false);

@@ -21,7 +21,8 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
     public void Register() => CourseShelf.AddScreen(Name, "meadow", root =>
     {
         var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
-        var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard");
+        voices.sounds = [.. CourseRewardBar.AllSounds()];
+        var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard", Lorvane.View.Component.ContentInOut.MoveSound);
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = effects.soundPlayer!;
         utils.smokeEffect = Resources.Load<Template>(CourseAnimalTemplates.SmokePath);
@@ -276,8 +277,8 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         var activity = activities.Child<T>(name);
         activity.hintVO = question.Name;
 
-        // The reward bar's view is not in this scene: each game ends with the magic sound instead of the stars.
-        activity._doReward = false;
+        // The turning and watering games end without the star reward.
+        activity._doReward = activity is not (GeneralRotateActivity or HoverActivity);
         var visual = activity.Node.Child("Visual");
         activity.visual = visual;
         visual.Sign(title, 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);

@@ -90,7 +90,8 @@ public class AttachGame : Ravelin.Engine.Component
         }
     }
 
-    public float GetScore() => (float)scoreDic.Values.Count(mark => mark) / areas.Count;
+    /// <summary>A game without areas has nothing to get wrong.</summary>
+    public float GetScore() => areas.Count == 0 ? 1 : (float)scoreDic.Values.Count(mark => mark) / areas.Count;
 
     /// <summary>The items or areas left to right, for the hint; nothing for any other kind.</summary>
     public List<Node> GetOrderHintItemList<T>()

@@ -32,6 +32,9 @@ public sealed class CourseActivitiesJourneys
         PlayRiceJar(game, root);
         PlayFlowers(game, root);
         game.Until(() => run.IsFinished, timeout: 5);
+
+        // Tap, choice, feed, homes, hat, snowman and rubbish were rewarded on the bar, and their stars kept for the child.
+        Assert.Equal([2, 2, 3, 2, 3, 3, 3], Enumerable.Range(0, 7).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     private static T Current<T>(GameDriver game, Node root, string name) where T : GeneralInteractActivity

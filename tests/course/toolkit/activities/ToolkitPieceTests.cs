@@ -284,6 +284,61 @@ public sealed class ToolkitPieceTests : EngineTest
         Near.Equal(home.Position, sitting.Node.Position, .01f);
     }
 
+    [Fact]
+    public void ATurningGameEndsWithItsRightWheelAndWheelsThatDoNotCountAreLeftAlone()
+    {
+        var root = new Node("Wheels");
+        var game = root.Add<GeneralRotateActivity>();
+        var (right, other) = (Wheel(root, "Right", correct: true), Wheel(root, "Other", correct: false));
+        game.rotateObjects = [other, right];
+        var finished = 0;
+        game.InitializeActivity();
+        game.ToggleEnable(true);
+        game.StartActivity(_ => finished++);
+        Assert.Equal(1, game.RemainingActiveRotateObjectCount);
+        other.OnRotateFinish!(other);
+        Assert.Equal(0, finished);
+        right.OnRotateFinish!(right);
+        Assert.Equal(1, finished);
+        game.AutoFinish();
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void PairsAreLaidOutAlongTheLineTheAreasInOrderAndTheItemsShuffled()
+    {
+        var root = new Node("Pairs");
+        var game = root.Add<GeneralAttachActivity>();
+        var injecter = root.Add<AttachDataInjecter>();
+        var (areas, items) = (root.AddChild("Areas"), root.AddChild("Items"));
+        var area = areas.AddChild("Area");
+        area.AddChild("Icon").Add<SpriteRenderer>();
+        area.Add<LessonAttachArea>();
+        var item = items.AddChild("Item");
+        item.AddChild("Icon").Add<SpriteRenderer>();
+        item.Add<LessonDragItem>();
+        injecter._matchingUi = new() { AreaParent = areas, ItemParent = items, MatchingArea = area, MatchingItem = item };
+        var sprites = Enumerable.Range(0, 3).Select(_ => Sprite.Paint(1, 1, _ => { })).ToArray();
+        injecter._matchingData = new() { Visuals = [.. sprites.Select(sprite => new AttachDataInjecter.MatchingVisual { AreaSvg = sprite, ItemSvg = sprite })] };
+        injecter.Inject(game);
+        Assert.Equal([-4.5f, 0, 4.5f], game.Areas.Select(each => each.Node.LocalPosition.X));
+        Assert.Equal(sprites, game.Areas.Select(each => each.Node.Find("Icon")!.Get<SpriteRenderer>()!.Sprite));
+        foreach (var each in game.Areas)
+        {
+            var own = Assert.Single(each.AllowedItems);
+            Assert.Same(each.Node.Find("Icon")!.Get<SpriteRenderer>()!.Sprite, own.Node.Find("Icon")!.Get<SpriteRenderer>()!.Sprite);
+        }
+        Assert.Equal([-4.5f, 0, 4.5f], game.Areas.SelectMany(each => each.AllowedItems).Select(own => own.Node.LocalPosition.X).Order());
+        Assert.False(area.Active || item.Active);
+    }
+
+    private static GeneralRotateObject Wheel(Node root, string name, bool correct)
+    {
+        var node = root.AddChild(name);
+        node.Add<CircleCollider2D>(circle => circle.Radius = 1);
+        return node.Add<GeneralRotateObject>(wheel => (wheel.isCorrect, wheel.drag.rotateTransform, wheel.drag.clockwiseDegree) = (correct, node, 90));
+    }
+
     private static LessonDragItem Item(Node parent, string name) => Item<LessonDragItem>(parent, name);
 
     private static T Item<T>(Node parent, string name) where T : LessonDragItem
