@@ -12,16 +12,14 @@ public class DragItemViewHelper : Ravelin.Engine.Component
     internal int sortingGroupOrderOffset = 4;
     internal Node? dragingLayer;
 
-    private TransformInfo? originTransformInfo;
-    private TransformInfo? fallbackTransformInfo;
+    public TransformInfo? originTransformInfo;
+    public TransformInfo? fallbackTransformInfo;
 
     private int originSortingOrder;
     private SortingGroup? _mySortingGroup;
     private QVDrag2D? _dragComp;
 
-    public TransformInfo? Origin => originTransformInfo;
-
-    public TransformInfo? Fallback => fallbackTransformInfo;
+    public Node? DraggingLayer => dragingLayer;
 
     private SortingGroup? Sorting => _mySortingGroup ??= Node.GetInChildren<SortingGroup>(includeInactive: true);
 

@@ -11,6 +11,12 @@ public sealed class PlayVoiceButton : ActivityChildComponent
     internal SoundInfo? questionSound;
     internal Node? icon;
 
+    public SoundInfo? SoundInfo
+    {
+        get => questionSound;
+        set => questionSound = value;
+    }
+
     /// <returns>The question's length in seconds, or 0 when the button has none.</returns>
     public float PlaySound()
     {

@@ -22,7 +22,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
     {
         var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
         voices.sounds = [.. CourseRewardBar.AllSounds()];
-        var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard", Lorvane.View.Component.ContentInOut.MoveSound);
+        var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard");
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = effects.soundPlayer!;
         utils.smokeEffect = Resources.Load<Template>(CourseAnimalTemplates.SmokePath);

@@ -82,7 +82,7 @@ public class AttachItem : Ravelin.Engine.Component
         dragItemViewHelper?.OnStartDraging();
         dragItemViewHelper?.ResetFallbackToOrigin();
         ToggleEnable(false);
-        var home = dragItemViewHelper?.Fallback ?? new TransformInfo(Node, XJ.Utils.CoordinateSpace.World);
+        var home = dragItemViewHelper?.fallbackTransformInfo ?? new TransformInfo(Node, XJ.Utils.CoordinateSpace.World);
         Tween(home, BackSeconds, () =>
         {
             Node.Find("Visual/Text")?.Active = true;

@@ -86,7 +86,7 @@ public class MCQInjecter : DataInjecter
                 if (choice.Sound != null)
                     clone.GetInChildren<SoundPlayButton>(includeInactive: true)?.SetSoundInfo(choice.Sound);
             }
-            QuestionVoice.Give(_mcqUi.VoiceButton, _mcqData.QuestionSound);
+            _mcqUi.VoiceButton?.SoundInfo = _mcqData.QuestionSound;
             tap.TapObjects.Add(tapObject);
         }
         _mcqUi.ChoiceItem.Active = false;

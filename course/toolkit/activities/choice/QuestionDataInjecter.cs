@@ -12,7 +12,7 @@ public class QuestionDataInjecter : DataInjecter
     internal TextRenderer? text;
     internal SoundInfo? QuestionSound;
 
-    public override void Inject(PracticeActivity activity) => QuestionVoice.Give(VoiceButton, QuestionSound);
+    public override void Inject(PracticeActivity activity) => VoiceButton?.SoundInfo = QuestionSound;
 
     public override void OnStartPractice() => VoiceButton?.PlaySound();
 }

@@ -73,14 +73,14 @@ public class VideoMCQInjecter : DataInjecter
             CommonUtils.LayoutAsLine(tap.TapObjects, _mcqUi.BorderMinX, _mcqUi.BorderMaxX, doShuffle: false);
         if (_mcqData.WrongSound != null)
             tap.OverrideWrongVo = _mcqData.WrongSound.Name;
-        QuestionVoice.Give(_mcqUi.VoiceButton, _mcqData.QuestionSound);
+        _mcqUi.VoiceButton?.SoundInfo = _mcqData.QuestionSound;
     }
 
     public override void OnStartPractice()
     {
         RewardSystem.Instance.ShowRewardBar();
-        if (QuestionVoice.Has(_mcqUi.VoiceButton))
-            _mcqUi.VoiceButton!.PlaySound();
+        if (_mcqUi.VoiceButton?.SoundInfo != null)
+            _mcqUi.VoiceButton.PlaySound();
     }
 
     public void OnCorrectObjectTapped(GeneralTapObject tapObject, bool isFinish, Action? callback) => StartRoutine(corOnCorrectTap(tapObject, callback));

@@ -70,6 +70,6 @@ public class AttachDataInjecter : DataInjecter
         _matchingUi.MatchingItem.Active = false;
         CommonUtils.LayoutAsLine(areas, _matchingUi.BorderMinX, _matchingUi.BorderMaxX, doShuffle: false);
         CommonUtils.LayoutAsLine(items, _matchingUi.BorderMinX, _matchingUi.BorderMaxX, doShuffle: true);
-        QuestionVoice.Give(_matchingUi.VoiceButton, _matchingData.QuestionSound);
+        _matchingUi.VoiceButton?.SoundInfo = _matchingData.QuestionSound;
     }
 }

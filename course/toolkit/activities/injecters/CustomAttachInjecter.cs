@@ -72,7 +72,7 @@ public class CustomAttachInjecter : DataInjecter
         }
         attachActivity.SetArea(areas);
         attachActivity.SetJamItems(matchingDataCustom.jamItems);
-        QuestionVoice.Give(_matchingUi.VoiceButton, matchingDataCustom.QuestionSound);
+        _matchingUi.VoiceButton?.SoundInfo = matchingDataCustom.QuestionSound;
     }
 
     public override void OnStartPractice() => _matchingUi.VoiceButton?.PlaySound();

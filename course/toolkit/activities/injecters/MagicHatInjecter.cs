@@ -34,7 +34,7 @@ public class MagicHatInjecter : DataInjecter
     public override void Inject(PracticeActivity activity)
     {
         onFinish?.DoInitialize();
-        QuestionVoice.Give(VoiceButton, QuestionSound);
+        VoiceButton?.SoundInfo = QuestionSound;
         if (activity is not GeneralAttachActivity attach)
             return;
         var hat = magicHat.Require<LessonAttachArea>();
@@ -57,8 +57,8 @@ public class MagicHatInjecter : DataInjecter
 
     public override void OnStartPractice()
     {
-        if (QuestionVoice.Has(VoiceButton))
-            VoiceButton!.PlaySound();
+        if (VoiceButton?.SoundInfo != null)
+            VoiceButton.PlaySound();
     }
 
     public override void OnFinishLogic(Action? callback) => StartRoutine(corFinishLogic(callback));
