@@ -29,6 +29,7 @@ public sealed class CoursePracticeJourneys
         bar.blueBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
         bar.aquaBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
 
+        game.Until(() => ActivitySoundManager.IsSoundPlaying(CoursePracticeSpecimen.HelloVoice), timeout: 6);
         var sun = Exercise(game, "Sun");
         Assert.Equal(1, planeCovered);
         game.Tap(sun.choices[1]);
@@ -82,6 +83,20 @@ public sealed class CoursePracticeJourneys
             game.ExpectError(error);
             game.ForgiveErrors("failed");
         }
+    });
+
+    [Fact]
+    public Task ANewerContentCatalogAsksForARestart() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        var newer = new PackageCatalog([new PackageInfo("Chapter1", PackageInfo.HashOf([1, 2, 3]), 3, ["Lessons/One"])]).ToJson();
+        Packages.Fetch = (_, _, _) => Task.FromResult(newer);
+        Routine.Start(RemoteContentLoader.UpdateCatalogs());
+        var popup = game.Until<QVGenericPopupUI>();
+        Assert.True(RemoteContentLoader.UpdateCatalog);
+        game.Wait(1);
+        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "好的"));
+        game.Until(() => GameLoop.IsQuitRequested);
     });
 
     private static CoursePickPractice Exercise(GameDriver game, string name)
