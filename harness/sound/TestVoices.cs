@@ -22,11 +22,12 @@ internal static class TestVoices
         new("toned, higher and faster", false, 1.25f, 1.15f),
     ];
 
-    /// <summary>Nearer the recorded voice than the held-out ones, and never neutral, which the held-out set keeps to itself.</summary>
+    /// <summary>Never neutral, which the held-out set keeps to itself; the slowest is as slow as a careful child.</summary>
     public static readonly JoinedVoice[] Tuning =
     [
         new("toned, a little lower and slower", false, 0.93f, 0.9f),
         new("toned, a little higher and faster", false, 1.12f, 1.06f),
+        new("toned, a little higher and much slower", false, 1.05f, 0.75f),
     ];
 
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>

@@ -21,7 +21,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private const int NeededSaidAlone = 75;
 
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
-    private static readonly int[] NeededAmongOthers = [85, 80, 60];
+    private static readonly int[] NeededAmongOthers = [85, 76, 60];
 
     private static readonly Aligner Aligner = new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity);
 
