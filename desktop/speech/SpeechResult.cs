@@ -5,7 +5,8 @@ public sealed record ItemScore(int Index, string Text, int Score, float Start, f
 
 /// <summary>
 /// What has been heard so far. For a text, the items are its characters up to the furthest one read, and in the final result
-/// all of them. For keywords, they are every hit of the take in order, so each result begins with the one before.
+/// all of them. For keywords, they are every hit of the take in the order they were heard, so each result begins with the one
+/// before.
 /// </summary>
 public sealed record SpeechResult(int Overall, IReadOnlyList<ItemScore> Items, float Seconds)
 {

@@ -4,42 +4,43 @@ using Ravelin.Desktop.Speech;
 
 namespace Ravelin.Harness;
 
-/// <summary>How well the evaluator listens to voices its settings never saw, streamed as a microphone would feed it.</summary>
+/// <summary>How well the evaluator listens to joined-up voices, streamed as a microphone would feed it.</summary>
 internal static class ListeningFigures
 {
-    private const int Chunk = HeldOutVoices.Rate / 10;
+    private const int Chunk = TestVoices.Rate / 10;
     private const int Singles = 300;
     private const int Lines = 60;
     private const int LineLength = 7;
     private const float LatestHit = 1;
 
-    public static void Print(TextWriter output)
+    /// <param name="seed">Picks the syllables and lines, so that the tuning and held-out sets share none by design.</param>
+    public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed)
     {
         SpeechEvaluator.Prepare();
         output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
-            + "2-syllable keyword found\t1-syllable keyword found\tfalse hits a minute\tshare of real time");
-        foreach (var voice in HeldOutVoices.All)
+            + "2-syllable keyword found\t1-syllable keyword found\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
+        foreach (var voice in voices)
         {
             _heardSamples = 0;
             var busy = Process.GetCurrentProcess().TotalProcessorTime;
-            var figures = Measure(voice);
+            var figures = Measure(voice, seed);
             busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
-            var share = busy.TotalSeconds * HeldOutVoices.Rate / _heardSamples;
+            var share = busy.TotalSeconds * TestVoices.Rate / _heardSamples;
             output.WriteLine($"{voice.Name}\t{string.Join('\t', figures)}\t{share:P1}");
         }
     }
 
     private static long _heardSamples;
 
-    private static string[] Measure((string Name, bool Neutral, float Pitch, float Tempo) voice)
+    private static string[] Measure(TestVoices.JoinedVoice voice, int seed)
     {
-        var random = new Random(27);
-        var all = HeldOutVoices.Syllables(voice.Neutral);
+        var random = new Random(seed);
+        var all = TestVoices.Syllables(voice.Neutral);
         var singles = random.GetItems(all, Singles);
-        var singleTakes = HeldOutVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
-        var lineTakes = HeldOutVoices.Say(voice, lines);
+        var lineTakes = TestVoices.Say(voice, lines);
 
         string Other(Syllable said) =>
             $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
@@ -72,9 +73,10 @@ internal static class ListeningFigures
             var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
                 .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
                 .Select(word => string.Join(' ', word.Select(item => Spell(item.Syllable))));
-            return Stream(lineTakes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard.Count;
-        }).Sum();
-        var absentMinutes = lineTakes[(2 * Lines)..].Sum(take => take.Samples.Length) / (60.0 * HeldOutVoices.Rate);
+            var heard = Stream(lineTakes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
+            return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1));
+        }).ToArray();
+        var absentMinutes = lineTakes[(2 * Lines)..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
 
         return
         [
@@ -83,7 +85,8 @@ internal static class ListeningFigures
             Share(swapped, Lines),
             Share(found.Count(hit => hit is { Length: 2, Found: true }), found.Count(hit => hit.Length == 2)),
             Share(found.Count(hit => hit is { Length: 1, Found: true }), found.Count(hit => hit.Length == 1)),
-            $"{absent / absentMinutes:0.0}",
+            $"{absent.Sum(line => line.Short + line.Long) / absentMinutes:0.0} "
+                + $"({absent.Sum(line => line.Short) / absentMinutes:0.0} + {absent.Sum(line => line.Long) / absentMinutes:0.0})",
         ];
     }
 

@@ -9,7 +9,7 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " held-out: the figures on voices the settings never saw";
+        + " held-out: the figures on voices the settings never saw; tuning: the same on the voices they are chosen on";
 
     public int Run(CommandLine line)
     {
@@ -20,7 +20,10 @@ internal sealed class ScoreCommand : ICommand
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "held-out":
-                ListeningFigures.Print(Console.Out);
+                ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27);
+                return 0;
+            case "tuning":
+                ListeningFigures.Print(Console.Out, TestVoices.Tuning, seed: 19);
                 return 0;
         }
         var itemized = line.TakeFlag("--items");

@@ -87,6 +87,15 @@ public sealed class SpeechTests : EngineTest
     }
 
     [Fact]
+    public void OverlappingKeywordsAreBothHeardAndAPlaceholderNever()
+    {
+        const string placeholder = "这是非常难的关键词为了避免没有填写关键词";
+        var said = Voice.Say("wo3 pa2 lou2 ti1. zhe4 shi4 fei1 chang2 nan2 de5 guan1 jian4 ci2").ToPcm();
+        var result = SpeechEvaluator.Evaluate(said, SpeechPrompt.Keywords("楼", "楼梯", placeholder, "关键词"));
+        Assert.Equal(["关键词", "楼", "楼梯"], result.Items.Select(hit => hit.Text).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void AStopIsAlwaysAnsweredACancelNeverAndNoMicrophoneMeansNoTake()
     {
         Start(SpeechPrompt.Text("山")).Cancel();

@@ -8,16 +8,28 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private const int FramesPerSyllable = 110;
     private const int LongestSoundBetween = 14;
     private const int LongestLoneSyllable = 55;
+    private const int LongestKeyword = 6;
+
+    // In clearly heard frames: how long one syllable of a keyword may be.
+    private const int ShortestSyllable = 16;
+    private const int LongestSyllable = 150;
+
+    /// <summary>The share of the unbroken voice around it that a one-syllable keyword must fill.</summary>
+    private const float LeastShareOfVoice = 0.5f;
+
+    /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
+    private const int NeededSaidAlone = 75;
 
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
-    private static readonly int[] NeededAmongOthers = [88, 70, 60];
+    private static readonly int[] NeededAmongOthers = [85, 76, 60];
 
     private static readonly Aligner Aligner = new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity);
 
     private readonly int _memory =
-        FramesPerSyllable * keywords.Select(keyword => keyword.Syllables.Count).DefaultIfEmpty().Max() + 2 * Settling;
+        FramesPerSyllable * keywords.Select(keyword => keyword.Syllables.Count).Where(IsSpotted).DefaultIfEmpty().Max() + 2 * Settling;
     private readonly List<HeardFrame> _frames = [];
     private readonly List<ItemScore> _hits = [];
+    private readonly float[] _lastHitEnds = [.. keywords.Select(_ => -1f)];
     private HeardFrame[] _lastEnded = [];
 
     public void Add(HeardFrame[] passage)
@@ -35,25 +47,39 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         return [.. _hits];
     }
 
+    /// <summary>
+    /// Nobody says a whole phrase in passing, so a keyword of more syllables than this is never listened for: that is how a
+    /// placeholder keyword, put where an answer has none, stays unheard.
+    /// </summary>
+    private static bool IsSpotted(int syllables) => syllables is > 0 and <= LongestKeyword;
+
+    /// <summary>Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.</summary>
     private void Spot(HeardFrame[] frames, float settledBy)
     {
-        var after = _hits.LastOrDefault()?.End ?? -1;
-        _hits.AddRange(HitsIn([.. frames.Where(frame => frame.Seconds > after)]).TakeWhile(hit => hit.End < settledBy));
+        var settled = keywords
+            .Select((keyword, index) => IsSpotted(keyword.Syllables.Count)
+                ? HitsIn(index, [.. frames.Where(frame => frame.Seconds > _lastHitEnds[index])]).TakeWhile(hit => hit.End < settledBy)
+                : [])
+            .SelectMany(hits => hits)
+            .OrderBy(hit => hit.End)
+            .ToArray();
+        foreach (var hit in settled)
+            _lastHitEnds[hit.Index] = hit.End;
+        _hits.AddRange(settled);
     }
 
-    /// <summary>The best hit, with those that lie before and after it.</summary>
-    private IEnumerable<ItemScore> HitsIn(HeardFrame[] frames)
+    /// <summary>The keyword's best hit, with those that lie before and after it, which are looked for even when the best place fails.</summary>
+    private IEnumerable<ItemScore> HitsIn(int index, HeardFrame[] frames)
     {
-        var best = keywords.Select((_, index) => Find(index, frames))
-            .MaxBy(hit => hit is null ? 0 : hit.Score + 10 * keywords[hit.Index].Syllables.Count);
-        if (best is null)
+        if (Find(index, frames) is not var (start, end, hit))
             return [];
-        var before = HitsIn([.. frames.Where(frame => frame.Seconds < best.Start)]);
-        var after = HitsIn([.. frames.Where(frame => frame.Seconds > best.End)]);
-        return [.. before, best, .. after];
+        var before = HitsIn(index, [.. frames.Where(frame => frame.Seconds < start)]);
+        var after = HitsIn(index, [.. frames.Where(frame => frame.Seconds > end)]);
+        return [.. before, .. hit is null ? [] : (ItemScore[])[hit], .. after];
     }
 
-    private ItemScore? Find(int index, HeardFrame[] frames)
+    /// <summary>Where the keyword fits the frames best, in seconds, and the hit there if it is one.</summary>
+    private (float Start, float End, ItemScore? Hit)? Find(int index, HeardFrame[] frames)
     {
         var syllables = keywords[index].Syllables;
         var places = Aligner.Locate(syllables, frames).OfType<Range>().ToArray();
@@ -61,8 +87,18 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return null;
 
         var whole = frames[places[0].Start..places[^1].End];
+        return (whole[0].Seconds, whole[^1].Seconds, Judge(index, frames, places, whole));
+    }
+
+    private ItemScore? Judge(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
+    {
+        var syllables = keywords[index].Syllables;
         var within = places.Sum(place => frames[place].Sum(frame => frame.Weight));
         if (whole.Sum(frame => frame.Weight) - within > LongestSoundBetween * (syllables.Count - 1) + 1)
+            return null;
+
+        // A syllable squeezed into a sliver of another, or stretched over several, is no syllable at all.
+        if (places.Any(place => frames[place].Sum(frame => frame.Weight) is < ShortestSyllable or > LongestSyllable))
             return null;
 
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
@@ -70,10 +106,36 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (syllables.Count == 1 && heard < LongestLoneSyllable)
             return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true), SpeechResult.PassScore, _lastEnded);
 
+        if (syllables.Count == 1 && IsFragment(frames, places[0]))
+            return null;
+
         var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false)).ToArray();
         var saidAlone = heard < 1.6f * within;
-        var needed = saidAlone ? SpeechResult.PassScore : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
+        var needed = saidAlone ? NeededSaidAlone : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
+    }
+
+    /// <summary>
+    /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.
+    /// A short word is easily heard in the middle of a longer one, as 嘎 in 干.
+    /// </summary>
+    private static bool IsFragment(HeardFrame[] frames, Range place)
+    {
+        static bool Voiced(HeardFrame frame) => frame.Weight > 0.5f && frame.Pitch.IsVoiced;
+        var (start, end) = (place.Start.Value, place.End.Value);
+        int Reach(int from, int step)
+        {
+            var (at, gap) = (from, 0);
+            while (at + step >= 0 && at + step < frames.Length && gap <= 2)
+            {
+                at += step;
+                gap = Voiced(frames[at]) ? 0 : gap + 1;
+            }
+            return at - step * gap;
+        }
+        var voicedWithin = frames[start..end].Count(Voiced);
+        var run = Reach(end - 1, 1) - Reach(start, -1) + 1;
+        return voicedWithin < LeastShareOfVoice * run;
     }
 
     private ItemScore? Hit(int index, int score, float needed, HeardFrame[] frames) =>

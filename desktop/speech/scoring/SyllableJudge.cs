@@ -7,9 +7,12 @@ internal static class SyllableJudge
 {
     private const int ShortestVoice = 4;
 
-    // The doubt that earns the pass score, set so that about one in nine unrelated syllables reaches it.
-    private const float PassingDoubtAlone = 4.8f;
+    // The doubt that earns the pass score, set so that about one in sixteen unrelated syllables said alone reaches it.
+    private const float PassingDoubtAlone = 4.4f;
     private const float PassingDoubtInSpeech = 3.9f;
+
+    /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
+    private const float ToneWeightAlone = 3;
 
     /// <summary>Many speakers drop into a third tone and never rise out of it.</summary>
     private static readonly float[] FallingThird = [270, 205, 180, 176, 180];
@@ -29,7 +32,7 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = ToneFault(shape, reading.Tone);
             return alone
-                ? (soundDoubt + fault * (1 + 0.6f * fault)) / PassingDoubtAlone
+                ? (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
         });
         return (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);

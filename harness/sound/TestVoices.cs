@@ -5,20 +5,29 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Recorded syllables the evaluator's settings were never chosen on: the neutral-tone recordings, which the model never
-/// learns from, and the toned ones moved to other pitches and speeds by ffmpeg. They are joined with pauses into takes.
+/// Voices made from the recorded syllables, joined with pauses into takes: the toned recordings moved to other pitches and
+/// speeds by ffmpeg, and the neutral-tone recordings, which the model never learns from. The evaluator's settings are chosen
+/// on the tuning voices alone, so that the held-out ones show how it listens to voices it was never fitted to.
 /// </summary>
-internal static class HeldOutVoices
+internal static class TestVoices
 {
     public const int Rate = Microphone.SampleRate;
 
     /// <summary>Each voice: its name, whether its syllables come from the neutral-tone recordings, and ffmpeg's pitch and tempo.</summary>
-    public static readonly (string Name, bool Neutral, float Pitch, float Tempo)[] All =
+    public static readonly JoinedVoice[] HeldOut =
     [
-        ("neutral tone as recorded", true, 1, 1),
-        ("neutral tone, higher and slower", true, 1.2f, 0.85f),
-        ("toned, lower and slower", false, 0.85f, 0.8f),
-        ("toned, higher and faster", false, 1.25f, 1.15f),
+        new("neutral tone as recorded", true, 1, 1),
+        new("neutral tone, higher and slower", true, 1.2f, 0.85f),
+        new("toned, lower and slower", false, 0.85f, 0.8f),
+        new("toned, higher and faster", false, 1.25f, 1.15f),
+    ];
+
+    /// <summary>Never neutral, which the held-out set keeps to itself; the slowest is as slow as a careful child.</summary>
+    public static readonly JoinedVoice[] Tuning =
+    [
+        new("toned, a little lower and slower", false, 0.93f, 0.9f),
+        new("toned, a little higher and faster", false, 1.12f, 1.06f),
+        new("toned, a little higher and much slower", false, 1.05f, 0.75f),
     ];
 
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>
@@ -31,7 +40,7 @@ internal static class HeldOutVoices
     /// where each of its syllables starts and ends, in seconds.
     /// </summary>
     public static (float[] Samples, (float Start, float End)[] Spans)[] Say(
-        (string Name, bool Neutral, float Pitch, float Tempo) voice, IReadOnlyList<(Syllable Syllable, float Pause)[]> takes)
+        JoinedVoice voice, IReadOnlyList<(Syllable Syllable, float Pause)[]> takes)
     {
         // All takes go through ffmpeg at once, with long silences between them, and are cut apart again afterwards.
         const float Gap = 1;
@@ -129,4 +138,6 @@ internal static class HeldOutVoices
             throw new IOException($"ffmpeg could not change the voice: {complaint.Result.Trim()}");
         return MemoryMarshal.Cast<byte, float>(output.ToArray()).ToArray();
     }
+
+    public sealed record JoinedVoice(string Name, bool Neutral, float Pitch, float Tempo);
 }
