@@ -43,21 +43,27 @@ internal sealed class IdleBenchmark : IBenchmark
     private static object Watch(GameDriver game, DrivenWindowHost window, string screen)
     {
         game.Wait(1);
-        var shown = 0;
-        window.FrameShown += Count;
+        var shown = window.PicturesShown;
+        var pixels = window.PixelsDrawn;
+        var drawing = 0.0;
+        window.FrameShown += Note;
         var processor = Environment.CpuUsage.TotalTime;
         var clock = Stopwatch.StartNew();
         game.Wait(Seconds);
         var cores = (Environment.CpuUsage.TotalTime - processor).TotalSeconds / clock.Elapsed.TotalSeconds;
-        window.FrameShown -= Count;
+        shown = window.PicturesShown - shown;
+        window.FrameShown -= Note;
+        var screenPixels = window.ScreenSize.Width * window.ScreenSize.Height;
         return new
         {
             Screen = screen,
             Cores = Math.Round(cores, 2),
-            FramesShownPerSecond = Math.Round(shown / clock.Elapsed.TotalSeconds, 1),
+            PicturesShownPerSecond = Math.Round(shown / clock.Elapsed.TotalSeconds, 1),
+            ScreensDrawnPerSecond = Math.Round((window.PixelsDrawn - pixels) / (double)screenPixels / clock.Elapsed.TotalSeconds, 1),
+            FrameMsPerSecond = Math.Round(1000 * drawing / clock.Elapsed.TotalSeconds),
             Activity = ActivityManager.LastRunningActivity?.GetType().Name,
         };
 
-        void Count(double update, double whole) => shown++;
+        void Note(double update, double whole) => drawing += whole;
     }
 }
