@@ -10,10 +10,11 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     private SKImageInfo _format;
     private SKSurface? _surface;
 
-    public SKSurface Acquire(int width, int height)
+    public SKSurface Acquire(int width, int height, out bool isNew)
     {
-        if (_surface is not null && _format.Width == width && _format.Height == height)
-            return _surface;
+        isNew = _surface is null || _format.Width != width || _format.Height != height;
+        if (!isNew)
+            return _surface!;
 
         _surface?.Dispose();
         _format = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);

@@ -55,7 +55,8 @@ internal sealed unsafe class GameWindow : IDisposable
         return (tryOpenGl ? OpenWithOpenGl(width, height) : null) ?? OpenWithCpu(width, height);
     }
 
-    public SKSurface BeginPicture(int width, int height) => _surface.Acquire(width, height);
+    /// <summary>The surface to draw on, which holds the last picture unless it <paramref name="isNew"/>.</summary>
+    public SKSurface BeginPicture(int width, int height, out bool isNew) => _surface.Acquire(width, height, out isNew);
 
     public void Present() => _surface.Present();
 

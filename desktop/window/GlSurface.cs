@@ -5,7 +5,10 @@ using static SDL.SDL3;
 
 namespace Ravelin.Desktop.Window;
 
-/// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
+/// <summary>
+/// Draws with the window's OpenGL into a picture that is kept between frames, so that only what changed need be drawn, and
+/// copies it to the window's frame buffer to show it.
+/// </summary>
 internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
     : IWindowSurface
 {
@@ -28,6 +31,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private static int _programsLinked;
 
     private GRBackendRenderTarget? _target;
+    private SKSurface? _window;
     private SKSurface? _surface;
     private int _frames;
 
@@ -63,20 +67,27 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
         return null;
     }
 
-    public SKSurface Acquire(int width, int height)
+    public SKSurface Acquire(int width, int height, out bool isNew)
     {
-        if (_surface is not null && _target!.Width == width && _target.Height == height)
-            return _surface;
+        isNew = _surface is null || _target!.Width != width || _target.Height != height;
+        if (!isNew)
+            return _surface!;
 
         ReleaseSurface();
         gpu.SetResourceCacheLimit(ScreenfulsCached * Math.Max((long)width * height, 1280 * 720) * Texture.BytesPerPixel);
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, frameBuffer);
-        return _surface = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _window = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _surface = SKSurface.Create(gpu, budgeted: false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null, shouldCreateWithMips: false);
+        return _surface;
     }
 
     public void Present()
     {
+        // The frame buffer's contents after a swap are not defined, so the kept picture is copied whole.
+        using (var picture = _surface!.Snapshot())
+            _window!.Canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
         gpu.Flush(submit: true);
         SDL_GL_SwapWindow(window);
         if (++_frames % FramesBetweenSweeps == 0)
@@ -115,6 +126,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private void ReleaseSurface()
     {
         _surface?.Dispose();
+        _window?.Dispose();
         _target?.Dispose();
     }
 }

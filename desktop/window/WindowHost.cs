@@ -23,6 +23,8 @@ public unsafe class WindowHost : IHost, IDisposable
     private readonly IDisposable? _trimming;
     private SKSurface? _surface;
     private double _drawSeconds;
+    private bool _changed;
+    private bool _uncovered;
 
     /// <exception cref="StartupException">There is no display.</exception>
     public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
@@ -32,12 +34,18 @@ public unsafe class WindowHost : IHost, IDisposable
         DataFolder = dataFolder;
         _window = GameWindow.Open(size.Width, size.Height, tryOpenGl);
         _input = new WindowInput(_window);
-        _draw = Draw;
+        _draw = () => Draw(whole: false);
         ScreenSize = _window.PixelSize;
     }
 
     /// <summary>The seconds that the frame spent updating, and in all, with drawing and showing.</summary>
     public event Action<double, double>? FrameShown;
+
+    /// <summary>The pictures handed to the window so far: a frame in which nothing on the screen changed shows none.</summary>
+    public int PicturesShown { get; private set; }
+
+    /// <summary>The pixels drawn so far, each frame only those that changed.</summary>
+    public long PixelsDrawn { get; private set; }
 
     /// <summary>Shader programs built so far by the window's OpenGL, when it draws with that.</summary>
     public static int ProgramsLinked => GlSurface.ProgramsLinked;
@@ -94,7 +102,7 @@ public unsafe class WindowHost : IHost, IDisposable
 
     public SKImage Capture()
     {
-        Draw();
+        Draw(whole: true);
         using var snapshot = _surface!.Snapshot();
         return snapshot.ToRasterImage(ensurePixelData: true);
     }
@@ -120,7 +128,12 @@ public unsafe class WindowHost : IHost, IDisposable
         for (var left = steps; left > 0; left--)
             GameLoop.Step(left == 1 ? _draw : null);
         var update = Now - start - _drawSeconds;
-        _window.Present();
+        if (_changed || _uncovered)
+        {
+            _window.Present();
+            PicturesShown++;
+            (_changed, _uncovered) = (false, false);
+        }
         FrameShown?.Invoke(update, Now - start);
     }
 
@@ -131,11 +144,15 @@ public unsafe class WindowHost : IHost, IDisposable
         GameTime.SkipReal(_pacer.Take(Now, mostSteps: 0).LostSeconds);
     }
 
-    private void Draw()
+    /// <summary>Draws what changed since the last picture, or all of it.</summary>
+    private void Draw(bool whole)
     {
         var start = Now;
-        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height);
-        Compositor.Draw(_surface.Canvas);
+        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var isNew);
+        var areas = Compositor.DrawChanges(_surface.Canvas, whole || isNew);
+        foreach (var area in areas)
+            PixelsDrawn += (long)area.Width * area.Height;
+        _changed |= areas.Count > 0;
         _drawSeconds = Now - start;
     }
 
@@ -148,6 +165,10 @@ public unsafe class WindowHost : IHost, IDisposable
             {
                 case SDL_EventType.SDL_EVENT_QUIT:
                     GameLoop.RequestQuit();
+                    break;
+                // The system may have drawn over the window, which is then shown again though nothing in it changed.
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    _uncovered = true;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     GameLoop.SetFocused(happening.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);

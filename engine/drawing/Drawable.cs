@@ -54,16 +54,58 @@ public abstract class Drawable : Component, ITinted
     /// <summary>False when nothing of it can be on the target, which saves drawing it.</summary>
     protected virtual bool MayBeSeen(Painter painter) => true;
 
+    /// <summary>
+    /// Adds what it draws, beyond its node's place, its colours, its material and its fade, to a hash of its look; false
+    /// where that cannot be told, and it is drawn again in each frame.
+    /// </summary>
+    protected internal virtual bool AddLook(ref HashCode look) => false;
+
+    /// <summary>The rectangle of its node's space that it draws in; null where that is not known, and empty where it draws nothing.</summary>
+    protected internal virtual Rect? Reach => null;
+
+    /// <summary>
+    /// Parts that move apart from each other, such as falling leaves, each with a number that stays its own, its rectangle
+    /// and a hash of its look; null where it is drawn as one.
+    /// </summary>
+    protected internal virtual IEnumerable<(int Key, Rect Reach, int Look)>? Parts => null;
+
+    /// <summary>Keeps the pictures that it last drew ready, as it is still seen, though it was not drawn again.</summary>
+    protected internal virtual void KeepShown()
+    {
+    }
+
+    /// <summary>Notes its look for the damage of the screen, in place of drawing.</summary>
+    internal void Measure(Painter painter, float opacity, int extra = 0)
+    {
+        Begin(painter, opacity);
+        try
+        {
+            ScreenDamage.Note(this, painter, opacity, extra);
+        }
+        catch (Exception)
+        {
+            // Drawing it logs the fault; meanwhile it counts as changed everywhere.
+            ScreenDamage.NoteUnknown(this);
+        }
+    }
+
     /// <summary>Moves the painter to the node, with this component's material and tint and the fade.</summary>
     internal void Begin(Painter painter, float opacity) => painter.Begin(Node, _material, ExtraTint * new Color(1, 1, 1, opacity));
 
     /// <summary>Draws in place. A fault in one component is logged and the rest of the frame is still drawn.</summary>
     internal void Render(Painter painter, float opacity)
     {
+        if (Compositor.Measures)
+        {
+            Measure(painter, opacity);
+            return;
+        }
+
         var saved = painter.Canvas.SaveCount;
         try
         {
             Begin(painter, opacity);
+            ScreenDamage.Drawing = this;
             if (MayBeSeen(painter))
                 Draw(painter);
         }
@@ -74,6 +116,10 @@ public abstract class Drawable : Component, ITinted
             // A hidden part need not be ready to be drawn until it is shown.
             if (!Compositor.Rehearses)
                 Log.Exception(error, $"Drawing {this}");
+        }
+        finally
+        {
+            ScreenDamage.Drawing = null;
         }
     }
 }

@@ -110,6 +110,18 @@ public sealed partial class Painter
         _blendMode = blendMode ?? material?.BlendMode ?? SKBlendMode.SrcOver;
     }
 
+    /// <summary>From the space of the node that it stands at to the target's pixels.</summary>
+    internal Matrix4x4 LocalToDevice => _localToDevice;
+
+    /// <summary>Adds the look that the painter has taken on, and the clip, to a hash of what is drawn.</summary>
+    internal void AddState(ref HashCode look)
+    {
+        look.Add(_tint.ToSkia());
+        look.Add(_effect);
+        look.Add(_blendMode);
+        look.Add(Canvas.DeviceClipBounds);
+    }
+
     /// <summary>Whether any of a local rectangle can be on the target.</summary>
     internal bool Sees(Rect area, float margin = 0) => OnDevice(area, margin).IntersectsWithInclusive(_deviceArea);
 

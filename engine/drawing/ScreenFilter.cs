@@ -16,6 +16,12 @@ public sealed class ScreenFilter : Component, ITinted
             surface.DrawColor(Color.Lerp(Color.White, filter.Color.WithAlpha(1), filter.Color.A).ToSkia(), SKBlendMode.Modulate);
     }
 
+    internal static void AddLook(ref HashCode look)
+    {
+        foreach (var filter in Active)
+            look.Add(filter.Color);
+    }
+
     protected override void WhenEnabled() => Active.Add(this);
 
     protected override void WhenDisabled() => Active.Remove(this);

@@ -4,6 +4,7 @@ public sealed partial class ParticleSystem
 {
     private Particle[] _particles = [];
     private int _count;
+    private int _born;
 
     /// <summary>Each particle takes one at random. Without any, particles are discs.</summary>
     public Sprite[] Sprites { get; set; } = [];
@@ -62,6 +63,34 @@ public sealed partial class ParticleSystem
     private Node? Frame => Space switch { ParticleSpace.Local => Node, ParticleSpace.Custom => CustomSpace.OrNull(), _ => null };
 
     protected override bool MayBeSeen(Painter painter) => _count > 0 || Compositor.Rehearses;
+
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Space);
+        return true;
+    }
+
+    /// <summary>Each particle, in the node's space, with what it looks like as it is drawn.</summary>
+    protected internal override IEnumerable<(int Key, Rect Reach, int Look)> Parts
+    {
+        get
+        {
+            var parts = new List<(int, Rect, int)>(_count);
+            var toNode = Space == ParticleSpace.Local ? 1 : 1 / MathF.Max(Node.VectorToWorld(Vector3.UnitX).Length(), float.Epsilon);
+            foreach (ref var particle in _particles.AsSpan(0, _count))
+            {
+                var life = particle.Age / particle.Lifetime;
+                var width = particle.Size * (SizeOverLife?.Evaluate(life) ?? 1);
+                var color = particle.Color * (ColorOverLife?.Evaluate(life) ?? Color.White);
+                var turn = particle.Rotation + particle.Spin * particle.Age;
+                var flutter = MathF.Cos(particle.Flutter * particle.Age * MathF.PI);
+                var look = HashCode.Combine(particle.Sprite, color.ToSkia(), MathF.Round(width * 64), MathF.Round(turn / 2), MathF.Round(flutter * 32));
+                var at = Node.ToLocal(WorldPosition(particle)).XY;
+                parts.Add((particle.Number, Rect.FromCenter(at, new Vector2(width * toNode * 1.5f)), look));
+            }
+            return parts;
+        }
+    }
 
     protected override void Draw(Painter painter)
     {
@@ -139,6 +168,7 @@ public sealed partial class ParticleSystem
         var scale = VectorInFrame(Vector2.UnitX).Length();
         return new Particle
         {
+            Number = ++_born,
             Position = PointInFrame(origin + inArea + heading * Radius.Draw()),
             Velocity = VectorInFrame(heading * Speed.Draw()),
             Gravity = Gravity.XYZ * scale,
@@ -181,6 +211,8 @@ public sealed partial class ParticleSystem
 
     private struct Particle
     {
+        /// <summary>Which particle of the system's this is, for telling it apart as others die.</summary>
+        public int Number;
         public Vector3 Position;
         public Vector3 Velocity;
         public Vector3 Gravity;

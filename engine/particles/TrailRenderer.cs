@@ -25,6 +25,11 @@ public sealed class TrailRenderer : Renderer, IAnimated
 
     public void Clear() => _marks.Clear();
 
+    /// <summary>Without places it draws nothing; with them, it changes in every frame.</summary>
+    protected internal override bool AddLook(ref HashCode look) => _marks.Count == 0;
+
+    protected internal override Rect? Reach => _marks.Count == 0 ? default(Rect) : null;
+
     void IAnimated.Advance()
     {
         _marks.RemoveRange(0, _marks.Count - LivingMarks());

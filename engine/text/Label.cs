@@ -52,6 +52,26 @@ public class Label : Graphic, IText
 
     public void ResetLayout() => _shown = default;
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        var layout = Layout;
+        look.Add(layout);
+        look.Add(layout.Version);
+        look.Add(Outline);
+        return true;
+    }
+
+    /// <summary>A text may run out of its rectangle, and its outline and letters' tails beyond its extent.</summary>
+    protected internal override Rect? Reach
+    {
+        get
+        {
+            var extent = Layout.Extent;
+            return Rect.FromMinMax(Vector2.Min(Area.Min, extent.Min), Vector2.Max(Area.Max, extent.Max))
+                .Inflated(Style.FontSize * (0.3f + Outline.Width * 2));
+        }
+    }
+
     /// <summary>Called with each new layout, before it is drawn: the place to move or colour characters.</summary>
     protected virtual void WhenLaidOut(TextLayout layout)
     {

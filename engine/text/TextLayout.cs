@@ -66,8 +66,12 @@ public sealed class TextLayout
     public void Draw(Painter painter, Color color, TextOutline outline = default) =>
         (_batches ??= new TextBatches(this)).Draw(painter, color, outline);
 
+    /// <summary>Counts the changes to its characters since it was laid out.</summary>
+    internal int Version { get; private set; }
+
     internal void Invalidate()
     {
+        Version++;
         _batches?.Dispose();
         _batches = null;
     }

@@ -39,5 +39,16 @@ public class TextRenderer : Renderer, IText
 
     public void ResetLayout() => _cache = default;
 
+    protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
+
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        var layout = Layout;
+        look.Add(layout);
+        look.Add(layout.Version);
+        look.Add(Outline);
+        return true;
+    }
+
     protected override void Draw(Painter painter) => Layout.Draw(painter, Color, Outline);
 }

@@ -38,6 +38,11 @@ public class Graphic : Drawable, ILayoutElement
 
     private protected override Color ExtraTint => Tint;
 
+    /// <summary>As it is, a graphic draws nothing at all; what overrides it must say what it draws.</summary>
+    protected internal override bool AddLook(ref HashCode look) => GetType() == typeof(Graphic);
+
+    protected internal override Rect? Reach => Area;
+
     /// <summary>Whether a touch at a point in the node's space lands on this graphic.</summary>
     public virtual bool IsHitAt(Vector2 point) => Area.Contains(point);
 

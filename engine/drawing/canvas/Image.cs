@@ -62,6 +62,16 @@ public class Image : Graphic
 
     protected override bool MayBeSeen(Painter painter) => painter.Sees(Area);
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Sprite);
+        look.Add((Type, PreserveAspect, FillMethod, FillAmount, FillStartAngle, PixelScale));
+        look.Add(Area);
+        return true;
+    }
+
+    protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
+
     protected sealed override void Draw(Painter painter)
     {
         var area = PreserveAspect && Sprite != null && Type is ImageType.Simple or ImageType.Filled ? Fitted(Sprite.Size) : Area;

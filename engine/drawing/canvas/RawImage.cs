@@ -14,6 +14,15 @@ public class RawImage : Graphic
             Node.Rect.Size = Texture.Size * UVRect.Size;
     }
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Texture);
+        look.Add(Texture?.Version);
+        look.Add(UVRect);
+        look.Add(Area);
+        return true;
+    }
+
     protected override void Draw(Painter painter)
     {
         if (Texture == null)

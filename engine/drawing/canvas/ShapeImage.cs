@@ -8,6 +8,14 @@ public class ShapeImage : Image
 {
     public Shape Shape { get; set; } = new();
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Shape);
+        return base.AddLook(ref look);
+    }
+
+    protected internal override Rect? Reach => (Shape.Path == null ? Area : Shape.Extent).Inflated(Shape.Overhang);
+
     protected override bool MayBeSeen(Painter painter) => Shape.Path != null || painter.Sees(Area, Shape.Overhang);
 
     protected override void DrawWhole(Painter painter, Rect area)

@@ -13,6 +13,9 @@ public static class Compositor
     /// </summary>
     internal static bool Rehearses { get; private set; }
 
+    /// <summary>Whether the scenes are being gone through only to note what each part looks like, drawing nothing.</summary>
+    internal static bool Measures { get; private set; }
+
     /// <summary>Whether a rehearsal is drawing the scenes faded, turned or shrunk, after drawing them as they stand.</summary>
     internal static bool RehearsesInOtherPoses { get; private set; }
 
@@ -29,12 +32,65 @@ public static class Compositor
         Canvas.FitAll();
         if (_rehearsalDue)
             Rehearse(surface);
+        var cameras = RenderTextures();
+        DrawScreen(surface, cameras);
+        VectorPicture.EndFrame();
+    }
 
+    /// <summary>
+    /// Draws again only the parts of a surface of the screen's size that have changed since it was last drawn here, and
+    /// answers them, in pixels with y down; none when nothing changed. The surface must still hold that last frame: where it
+    /// does not, as when it is new, say so with <paramref name="whole"/>.
+    /// </summary>
+    public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, bool whole = false)
+    {
+        Canvas.FitAll();
+        if (whole || _rehearsalDue)
+            ScreenDamage.Forget();
+        if (_rehearsalDue)
+            Rehearse(surface);
+        var cameras = RenderTextures();
+
+        using (var probe = new SKNoDrawCanvas(Screen.Width, Screen.Height))
+        {
+            ScreenDamage.Begin(LookOfFrame(cameras));
+            Measures = true;
+            try
+            {
+                DrawScreen(probe, cameras);
+            }
+            finally
+            {
+                Measures = false;
+            }
+        }
+
+        var areas = ScreenDamage.Finish(new SKRectI(0, 0, Screen.Width, Screen.Height));
+        foreach (var area in areas)
+        {
+            surface.Save();
+            surface.ClipRect(area);
+            DrawScreen(surface, cameras);
+            surface.Restore();
+        }
+
+        if (areas.Count > 0)
+            VectorPicture.EndFrame();
+        return areas;
+    }
+
+    /// <summary>Has the cameras that draw into textures draw, and answers the others by depth.</summary>
+    private static List<Camera> RenderTextures()
+    {
         var cameras = Camera.All.OrderBy(camera => camera.Depth).ToList();
         foreach (var camera in cameras.Where(camera => camera.TargetTexture != null))
             camera.Render();
-
         cameras.RemoveAll(camera => camera.TargetTexture != null);
+        return cameras;
+    }
+
+    private static void DrawScreen(SKCanvas surface, List<Camera> cameras)
+    {
         if (!cameras.Exists(camera => camera.ClearColor != null))
             surface.Clear(SKColors.Black);
 
@@ -44,7 +100,17 @@ public static class Compositor
 
         DrawOverlays(surface);
         ScreenFilter.ApplyAll(surface);
-        VectorPicture.EndFrame();
+    }
+
+    /// <summary>What changes the whole screen at once: its size, the cameras' order and colours, and the screen filters.</summary>
+    private static int LookOfFrame(List<Camera> cameras)
+    {
+        var look = new HashCode();
+        look.Add(Screen.Size);
+        foreach (var camera in cameras)
+            look.Add((camera.Depth, camera.ClearColor, camera.CullingMask));
+        ScreenFilter.AddLook(ref look);
+        return look.ToHashCode();
     }
 
     /// <summary>The frame as it would be drawn now.</summary>

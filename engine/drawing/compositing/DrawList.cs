@@ -106,6 +106,14 @@ internal sealed class DrawList : IDisposable
         var saved = painter.Canvas.Save();
         var clip = group as ClipGroup;
         clip?.Clip(painter);
+        if (Compositor.Measures)
+        {
+            // The fade that a layer would give is noted on each member.
+            members.Draw(painter, opacity);
+            painter.Canvas.RestoreToCount(saved);
+            return;
+        }
+
         // A rehearsal fades the members themselves, for the kinds of drawing that they need faded, and keeps no layer.
         var fadesAsLayer = opacity < 1 && !Compositor.Rehearses;
         if (fadesAsLayer || clip?.Sprite != null)
@@ -154,6 +162,12 @@ internal sealed class DrawList : IDisposable
 
     private void DrawMasked(Painter painter, Renderer renderer, float opacity)
     {
+        if (Compositor.Measures)
+        {
+            renderer.Measure(painter, opacity, LookOfMasks(renderer));
+            return;
+        }
+
         var saved = painter.Canvas.Save();
         if (renderer.MaskInteraction == MaskInteraction.VisibleInside && SoleMaskOf(renderer) is { Sprite: null, Shape: { } shape } sole
             && shape is { Softness: 0, StrokeWidth: 0, FillTo: null, Fill.A: >= 1 })
@@ -207,6 +221,26 @@ internal sealed class DrawList : IDisposable
 
         renderer.Begin(painter, opacity);
         return painter.FillAround(sheet.Extent, sheet.Fill * renderer.Color, picture, hole.Node.LocalToWorld);
+    }
+
+    /// <summary>A hash of where the masks that act on the renderer are and what they show.</summary>
+    private int LookOfMasks(Renderer renderer)
+    {
+        var look = new HashCode();
+        look.Add(renderer.MaskInteraction);
+        for (var list = this; list != null; list = list._outer)
+        {
+            foreach (var mask in list._masks)
+            {
+                if (renderer.SortingOrder < mask.FromOrder || renderer.SortingOrder > mask.ToOrder)
+                    continue;
+                look.Add(mask.Node.LocalToWorld);
+                look.Add(mask.Sprite);
+                look.Add(mask.Shape);
+            }
+        }
+
+        return look.ToHashCode();
     }
 
     /// <summary>The one mask that acts on the renderer, or null when there are none or several.</summary>

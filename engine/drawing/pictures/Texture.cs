@@ -174,8 +174,12 @@ public class Texture : Asset
             throw new ArgumentException($"{width}×{height} at ({x}, {y}) is not inside a {Width}×{Height} texture.");
     }
 
+    /// <summary>Counts the changes of the pixels, so that a screen that shows them knows when to draw them again.</summary>
+    internal int Version { get; private set; }
+
     private void Invalidate()
     {
+        Version++;
         _image?.Dispose();
         _image = null;
     }

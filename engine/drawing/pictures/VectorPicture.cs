@@ -47,6 +47,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     /// <summary>A bitmap being drawn on another thread, at the scale that it was asked for.</summary>
     private (Task<SKImage> Drawing, float Scale, bool CoverageOnly)? _coming;
     private int _lastAsked;
+    private int _lastDrawn = -1;
     private (int Frame, float Scale) _lastLarge = (-2, 0);
     private (int Frame, float Scale) _earlierLarge = (-2, 0);
 
@@ -117,8 +118,21 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
         best ??= waits || PixelsAt(wanted) <= QuickPixels
             ? Rasterize(wanted, gpu, coverageOnly)
             : Arrived(scale, gpu, coverageOnly) ?? Order(wanted, scale, gpu, coverageOnly);
-        best.LastUsed = _frame;
+        best.LastUsed = _lastDrawn = _frame;
         return best.Image;
+    }
+
+    /// <summary>Keeps the bitmaps of its last drawing, as the picture is still on the screen though it was not drawn again.</summary>
+    public void KeepShown()
+    {
+        if (_lastDrawn == _frame)
+            return;
+        foreach (var raster in _rasters)
+        {
+            if (raster.LastUsed == _lastDrawn)
+                raster.LastUsed = _frame;
+        }
+        _lastDrawn = _frame;
     }
 
     /// <summary>The bitmap drawn on another thread, once it is done, if it is sharp enough for the scale.</summary>
@@ -141,6 +155,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private Raster Order(float wanted, float scale, GRContext? gpu, bool coverageOnly)
     {
         _lastAsked = _frame;
+        ScreenDamage.DrawAgainSoon();
         if (_coming == null)
         {
             var info = InfoAt(wanted, coverageOnly);

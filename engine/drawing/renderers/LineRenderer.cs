@@ -35,6 +35,27 @@ public class LineRenderer : Renderer
         }
     }
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        foreach (var point in Points)
+            look.Add(point);
+        look.Add((Width, UseWorldSpace, Loop, Dash, Gap));
+        return true;
+    }
+
+    protected internal override Rect? Reach
+    {
+        get
+        {
+            if (!UseWorldSpace)
+                return Extent;
+            var world = Extent;
+            Vector2[] corners = [world.Min, world.Max, new(world.XMin, world.YMax), new(world.XMax, world.YMin)];
+            var local = corners.Select(corner => Node.ToLocal(new Vector3(corner, 0)).XY).ToList();
+            return Rect.FromMinMax(local.Aggregate(Vector2.Min), local.Aggregate(Vector2.Max));
+        }
+    }
+
     protected override void Draw(Painter painter)
     {
         if (UseWorldSpace)

@@ -47,6 +47,8 @@ public abstract class Renderer : Drawable, ISorted
         return area.Size == Vector2.Zero ? null : painter.OnDevice(area, Overhang);
     }
 
+    protected internal override Rect? Reach => LocalBounds is var area && area.Size == Vector2.Zero ? null : area.Inflated(Overhang);
+
     protected override bool MayBeSeen(Painter painter)
     {
         var area = LocalBounds;

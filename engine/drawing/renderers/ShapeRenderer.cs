@@ -9,6 +9,14 @@ public class ShapeRenderer : Renderer
 
     protected override float Overhang => Shape?.Overhang ?? 0;
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Shape);
+        return true;
+    }
+
+    protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
+
     protected override void Draw(Painter painter)
     {
         if (Shape != null)

@@ -32,6 +32,20 @@ public class SpriteRenderer : Renderer
 
     private Rect Area => Sprite?.ExtentAt(DrawMode == SpriteDrawMode.Simple ? Sprite.UnitSize : Size) ?? default;
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Sprite);
+        look.Add((FlipX, FlipY, DrawMode, Size));
+        var replacement = SharedMaterial?.MainTexture;
+        look.Add(replacement);
+        look.Add(replacement?.Version);
+        return true;
+    }
+
+    protected internal override Rect? Reach => LocalBounds;
+
+    protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
+
     protected override void Draw(Painter painter)
     {
         if (Sprite == null)

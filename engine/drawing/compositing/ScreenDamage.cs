@@ -1,0 +1,324 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>
+/// The parts of the screen that differ from the last frame drawn: each drawn component leaves a hash of its look and the
+/// corners of what it covers, and the areas of those that changed, appeared or went are drawn again. Pixels are device
+/// pixels with y down.
+/// </summary>
+/// <remarks>
+/// A component that has moved by less than <see cref="DriftPixels"/> since it was last drawn, and has not otherwise
+/// changed, waits: breathing is drawn a few times a second. While nobody touches the screen, slow motion, less than
+/// <see cref="SlowPixels"/> a frame since it was drawn, is drawn in one frame of <see cref="AmbientFrames"/>, all of it
+/// together, so that a screen of slow ambient motion shows few pictures; what moves faster, and anything at all while a
+/// finger is down, is drawn in every frame that it moves.
+/// </remarks>
+internal static class ScreenDamage
+{
+    /// <summary>Beyond this many separate areas the nearest are joined: each area is a pass over the scenes.</summary>
+    private const int MostAreas = 8;
+
+    /// <summary>Antialiased edges reach a little past the boxes that their components give.</summary>
+    private const int EdgePixels = 2;
+
+    private const float DriftPixels = 0.6f;
+    /// <summary>Motion slower than this many pixels a frame is slow.</summary>
+    private const float SlowPixels = 1.5f;
+
+    /// <summary>Twinkles and falling leaves drift faster, and a picture of many small parts hides their steps.</summary>
+    private const float SlowPartPixels = 3;
+
+    /// <summary>Slow motion is drawn in one frame of this many, twelve times a second.</summary>
+    private const int AmbientFrames = 5;
+
+    /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
+    private const int TouchedFrames = 30;
+
+    /// <summary>Areas are gathered in squares of this many pixels.</summary>
+    private const int TilePixels = 16;
+
+    /// <summary>
+    /// A component is drawn this many frames more once it stops changing: a picture that zoomed is drawn sharp again only
+    /// once it rests.
+    /// </summary>
+    private const int SettlingFrames = 2;
+
+    /// <summary>The key of a component drawn as one, beside the numbers of its parts.</summary>
+    private const int Whole = int.MinValue;
+
+    private static Dictionary<(Drawable, int), Mark> _marks = [];
+    private static Dictionary<(Drawable, int), Mark> _earlier = [];
+    private static readonly HashSet<Drawable> Unfinished = [];
+    private static readonly List<SKRectI> Areas = [];
+    private static bool[] Tiles = [];
+    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue)> Waiting = [];
+    private static Drawable? _before;
+    private static int _frameLook;
+    private static int _framesUntouched;
+    private static int _frames;
+    private static bool _isBlank = true;
+
+    /// <summary>The component being drawn, which may find that it must be drawn again.</summary>
+    internal static Drawable? Drawing { get; set; }
+
+    /// <summary>
+    /// Has the component being drawn drawn again in the next frame, as it drew a stand-in for a picture still being
+    /// prepared.
+    /// </summary>
+    internal static void DrawAgainSoon()
+    {
+        if (Drawing != null)
+            Unfinished.Add(Drawing);
+    }
+
+    /// <summary>Forgets what was drawn, so that the next frame is drawn whole.</summary>
+    internal static void Forget() => _isBlank = true;
+
+    internal static void Begin(int frameLook)
+    {
+        (_marks, _earlier) = (_earlier, _marks);
+        _marks.Clear();
+        _before = null;
+        _isBlank |= frameLook != _frameLook;
+        _frameLook = frameLook;
+    }
+
+    /// <summary>Notes a component as the painter stands at its node, with its fade and anything else that acts on it.</summary>
+    internal static void Note(Drawable drawable, Painter painter, float opacity, int extra = 0)
+    {
+        var look = new HashCode();
+        painter.AddState(ref look);
+        look.Add(Quantised(opacity));
+        look.Add(drawable.Color.ToSkia());
+        look.Add(extra);
+        look.Add(_before);
+        var known = drawable.AddLook(ref look);
+        _before = drawable;
+        var clip = painter.Canvas.DeviceClipBounds;
+        if (drawable.Parts is { } parts)
+        {
+            foreach (var (part, reach, partLook) in parts)
+                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known));
+        }
+        else
+        {
+            // What may draw anywhere is drawn again in each frame.
+            var corners = drawable.Reach is { } reach ? Quad.Of(reach, painter) : (Quad?)null;
+            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null));
+        }
+    }
+
+    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false);
+
+    /// <summary>The areas to draw again, none when the screen has not changed; the whole screen after <see cref="Forget"/>.</summary>
+    internal static IReadOnlyList<SKRectI> Finish(SKRectI screen)
+    {
+        Areas.Clear();
+        if (_isBlank)
+        {
+            _isBlank = false;
+            Unfinished.Clear();
+            Areas.Add(screen);
+            return Areas;
+        }
+
+        _framesUntouched = Input.Touches.Count > 0 ? 0 : _framesUntouched + 1;
+        var isAmbient = _framesUntouched > TouchedFrames;
+        foreach (var (key, mark) in _marks)
+        {
+            var seen = _earlier.TryGetValue(key, out var was);
+            var isNear = Quad.AreNear(was.Corners, mark.Corners, DriftPixels);
+            var isPart = key.Item2 != Whole;
+            var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, (isPart ? SlowPartPixels : SlowPixels) * (was.Waited + 1));
+
+            // A part's look, such as a twinkle's fading, may wait as its slow motion does.
+            var looksAlike = was.Look == mark.Look || isPart && isSlow;
+            if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
+            {
+                Add(mark.Reach, screen);
+                if (seen)
+                    Add(was.Reach, screen);
+            }
+            else if (was.StillFrames < SettlingFrames && was.Corners == mark.Corners && was.Look == mark.Look)
+            {
+                Add(mark.Reach, screen);
+                _marks[key] = mark with { StillFrames = was.StillFrames + 1 };
+            }
+            else
+            {
+                // Compared with where it was drawn, so that slow motion adds up until it shows.
+                _marks[key] = was with { Waited = was.Waited + 1 };
+                if (was.Corners != mark.Corners || was.Look != mark.Look)
+                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look));
+                key.Item1.KeepShown();
+            }
+        }
+
+        foreach (var (key, gone) in _earlier)
+        {
+            if (!_marks.ContainsKey(key))
+                Add(gone.Reach, screen);
+        }
+
+        // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
+        // meet, so that no seam shows.
+        var isAmbientFrame = ++_frames % AmbientFrames == 0;
+        foreach (var (key, mark, drawn, isDue) in Waiting)
+        {
+            if (isDue && isAmbientFrame || mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
+            {
+                Add(mark.Reach, screen);
+                Add(drawn, screen);
+                _marks[key] = mark;
+            }
+        }
+
+        Waiting.Clear();
+        Unfinished.Clear();
+        Merge(screen);
+        return Areas;
+    }
+
+    private static float Quantised(float share) => MathF.Round(share * 255);
+
+    private static void Add(SKRect? reach, SKRectI screen)
+    {
+        if (reach is not { } area)
+        {
+            Areas.Add(screen);
+            return;
+        }
+
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        var pixels = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Ceiling(area), EdgePixels, EdgePixels), screen);
+        if (!pixels.IsEmpty)
+            Areas.Add(pixels);
+    }
+
+    private static void Keep((Drawable, int) key, Mark mark) =>
+        _marks[key] = _marks.TryGetValue(key, out var twice) ? twice.With(mark) : mark;
+
+    /// <summary>
+    /// Gathers the areas on a grid of tiles into rectangles of whole tiles, and then joins the pairs that waste the fewest
+    /// pixels until few are left.
+    /// </summary>
+    private static void Merge(SKRectI screen)
+    {
+        if (Areas.Count == 0)
+            return;
+        var columns = (screen.Width + TilePixels - 1) / TilePixels;
+        var rows = (screen.Height + TilePixels - 1) / TilePixels;
+        if (Tiles.Length < columns * rows)
+            Tiles = new bool[columns * rows];
+        Array.Clear(Tiles);
+        foreach (var area in Areas)
+        {
+            for (var row = area.Top / TilePixels; row <= (area.Bottom - 1) / TilePixels; row++)
+                Array.Fill(Tiles, true, row * columns + area.Left / TilePixels, (area.Right - 1) / TilePixels - area.Left / TilePixels + 1);
+        }
+
+        // Runs of tiles along each row, each carried down while the next row has the very same run.
+        Areas.Clear();
+        var open = new List<SKRectI>();
+        for (var row = 0; row <= rows; row++)
+        {
+            var runs = new List<(int From, int To)>();
+            for (var column = 0; row < rows && column < columns; column++)
+            {
+                if (!Tiles[row * columns + column])
+                    continue;
+                var from = column;
+                while (column + 1 < columns && Tiles[row * columns + column + 1])
+                    column++;
+                runs.Add((from, column + 1));
+            }
+
+            for (var i = open.Count - 1; i >= 0; i--)
+            {
+                var carried = runs.FindIndex(run => run.From == open[i].Left && run.To == open[i].Right);
+                if (carried >= 0)
+                {
+                    open[i] = open[i] with { Bottom = row + 1 };
+                    runs.RemoveAt(carried);
+                }
+                else
+                {
+                    Areas.Add(open[i]);
+                    open.RemoveAt(i);
+                }
+            }
+
+            open.AddRange(runs.Select(run => new SKRectI(run.From, row, run.To, row + 1)));
+        }
+
+        for (var i = 0; i < Areas.Count; i++)
+        {
+            var tiles = Areas[i];
+            Areas[i] = SKRectI.Intersect(
+                new SKRectI(tiles.Left * TilePixels, tiles.Top * TilePixels, tiles.Right * TilePixels, tiles.Bottom * TilePixels), screen);
+        }
+
+        while (Areas.Count > MostAreas)
+        {
+            var (best, bestWaste) = ((0, 1), long.MaxValue);
+            for (var i = 0; i < Areas.Count; i++)
+            {
+                for (var j = i + 1; j < Areas.Count; j++)
+                {
+                    var waste = PixelsOf(SKRectI.Union(Areas[i], Areas[j])) - PixelsOf(Areas[i]) - PixelsOf(Areas[j]);
+                    if (waste < bestWaste)
+                        (best, bestWaste) = ((i, j), waste);
+                }
+            }
+
+            Areas[best.Item1] = SKRectI.Union(Areas[best.Item1], Areas[best.Item2]);
+            Areas.RemoveAt(best.Item2);
+        }
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
+
+    /// <summary>The corners of a component's rectangle on the target, which tell how far it moved, turned or grew.</summary>
+    private readonly record struct Quad(Vector2 A, Vector2 B, Vector2 C, Vector2 D)
+    {
+        public static Quad Of(Rect area, Painter painter)
+        {
+            var matrix = painter.LocalToDevice;
+            return new(At(area.XMin, area.YMin), At(area.XMax, area.YMin), At(area.XMax, area.YMax), At(area.XMin, area.YMax));
+
+            Vector2 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0), matrix).XY;
+        }
+
+        public static Quad Around(SKRect box) => new(
+            new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom));
+
+        public SKRect Box => new(
+            MathF.Min(MathF.Min(A.X, B.X), MathF.Min(C.X, D.X)), MathF.Min(MathF.Min(A.Y, B.Y), MathF.Min(C.Y, D.Y)),
+            MathF.Max(MathF.Max(A.X, B.X), MathF.Max(C.X, D.X)), MathF.Max(MathF.Max(A.Y, B.Y), MathF.Max(C.Y, D.Y)));
+
+        public static bool AreNear(Quad? one, Quad? other, float pixels) => (one, other) switch
+        {
+            (null, null) => true,
+            ({ } a, { } b) => Vector2.Distance(a.A, b.A) < pixels && Vector2.Distance(a.B, b.B) < pixels
+                && Vector2.Distance(a.C, b.C) < pixels && Vector2.Distance(a.D, b.D) < pixels,
+            _ => false,
+        };
+    }
+
+    /// <param name="Corners">Null where the component may draw anywhere.</param>
+    /// <param name="Waited">Frames since it was drawn, while it moved too little to be drawn again.</param>
+    private readonly record struct Mark(int Look, Quad? Corners, SKRectI Clip, bool Known, int StillFrames = 0, int Waited = 0)
+    {
+        /// <summary>The pixels that it may cover, within its clip; null for anywhere.</summary>
+        public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(corners.Box, Clip) : null;
+
+        /// <summary>A component drawn twice in a frame, as a mask is, counts as both drawings.</summary>
+        public Mark With(Mark other) => new(
+            HashCode.Combine(Look, other.Look),
+            Corners is { } a && other.Corners is { } b ? Quad.Around(SKRect.Union(a.Box, b.Box)) : null,
+            SKRectI.Union(Clip, other.Clip),
+            Known && other.Known);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using QV.Permissions;
+using Ravelin.Desktop;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.Lesson;
+
+namespace Ravelin.Harness;
+
+/// <summary>
+/// What the game costs while nobody touches it: the processor time of the whole process, the graphics driver's threads
+/// included, over a stretch of each screen that waits for the child, and how many frames it showed meanwhile.
+/// </summary>
+internal sealed class IdleBenchmark : IBenchmark
+{
+    private const float Seconds = 20;
+
+    public string Name => "idle";
+
+    public bool MeasuresPublishedGame => true;
+
+    public IEnumerable<object> Measure(GameDriver game)
+    {
+        if (game.Host is not DrivenWindowHost window)
+            throw new DriverException("This benchmark needs --window.");
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        yield return Watch(game, window, "start page");
+
+        game.FinishLessons(1);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        yield return Watch(game, window, "hub");
+
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.UntilMapIsFree();
+        yield return Watch(game, window, "map");
+
+        game.EnterLesson(2);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
+        yield return Watch(game, window, "lesson waiting for a tap");
+    }
+
+    private static object Watch(GameDriver game, DrivenWindowHost window, string screen)
+    {
+        game.Wait(1);
+        var shown = window.PicturesShown;
+        var pixels = window.PixelsDrawn;
+        var drawing = 0.0;
+        window.FrameShown += Note;
+        var processor = Environment.CpuUsage.TotalTime;
+        var clock = Stopwatch.StartNew();
+        game.Wait(Seconds);
+        var cores = (Environment.CpuUsage.TotalTime - processor).TotalSeconds / clock.Elapsed.TotalSeconds;
+        shown = window.PicturesShown - shown;
+        window.FrameShown -= Note;
+        var screenPixels = window.ScreenSize.Width * window.ScreenSize.Height;
+        return new
+        {
+            Screen = screen,
+            Cores = Math.Round(cores, 2),
+            PicturesShownPerSecond = Math.Round(shown / clock.Elapsed.TotalSeconds, 1),
+            ScreensDrawnPerSecond = Math.Round((window.PixelsDrawn - pixels) / (double)screenPixels / clock.Elapsed.TotalSeconds, 1),
+            FrameMsPerSecond = Math.Round(1000 * drawing / clock.Elapsed.TotalSeconds),
+            Activity = ActivityManager.LastRunningActivity?.GetType().Name,
+        };
+
+        void Note(double update, double whole) => drawing += whole;
+    }
+}
