@@ -37,6 +37,8 @@ internal sealed class MyCenterTemplates : IContentModule
         Resources.AddTemplate(QVMyCenterAboutUsSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "ℹ️", "关于我们"));
         Resources.AddTemplate(QVMyCenterSupportSubService.SupportButtonName, root => MyCenterLook.ServiceContent(root, "💬", "联系客服"));
         Resources.AddTemplate(QVMyCenterPrivacyServicesSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "🔒", "隐私与协议"));
+        Resources.AddTemplate(TeachingIdeaService.ContentTemplate, root => MyCenterLook.ServiceContent(root, "💡", "陪学小妙招"));
+        Resources.AddTemplate(TeachingIdeaService.OverlayTemplate, TeachingIdeaCover);
     }
 
     private static void Page(Node root, int columns)
@@ -64,6 +66,14 @@ internal sealed class MyCenterTemplates : IContentModule
         door.IconButton("icon-person", 128, Palette.Cream).Named("OpenMyCenter").Clicking();
         door.Add<OpenCenterButton>();
         screen.Active = false;
+    }
+
+    private static void TeachingIdeaCover(Node root)
+    {
+        var (_, close) = MyCenterLook.Page(root, "陪学小妙招", MyCenterLook.ServicePageOrder);
+        var cover = root.Add<TeachingIdeaServiceOverlay>();
+        cover._closeButton = close.Node.GetInChildren<Button>()!;
+        cover._serviceNameText = root.FindDeep("Title")!.GetInChildren<Label>()!;
     }
 
     /// <summary>The frame into whose "Content" a service's picture and name are put.</summary>

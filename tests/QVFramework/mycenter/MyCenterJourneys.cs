@@ -21,7 +21,7 @@ public sealed class MyCenterJourneys
         game.LaunchToHub();
         var ui = Open(game);
         var services = ((QVMyCenterDefaultUI)ui).ActiveServiceObjects;
-        Assert.Superset(new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings" }, services.Keys.ToHashSet());
+        Assert.Superset(new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings", "TeachingIdea" }, services.Keys.ToHashSet());
         Assert.False(Input.MultiTouchEnabled);
 
         Visit(game, "AboutUs", "VersionNumberButton");
@@ -33,6 +33,13 @@ public sealed class MyCenterJourneys
         ReadAndLeaveThePage(game, "服务条款");
         game.Tap(Scenes.Find<QVMyCenterPrivacyServicesOverlay>()!.Node.FindDeep("CloseButton")!);
         BackInMyCenter(game, ui);
+
+        foreach (var (service, title) in new[] { ("Support", "联系客服"), ("TeachingIdea", "陪孩子学汉字") })
+        {
+            game.Tap(services[service].ObjectTransform.Node);
+            ReadAndLeaveThePage(game, title);
+            BackInMyCenter(game, ui);
+        }
 
         OpenSettings(game, ui);
         Assert.False(ui.IsShowing);
@@ -70,6 +77,7 @@ public sealed class MyCenterJourneys
             Visit(game, "PrivacyServices", "PrivacyPolicy");
             Assert.False(Input.MultiTouchEnabled);
             ReadAndLeaveThePage(game, "用户个人信息保护政策");
+            Assert.True(Scenes.Find<QVMyCenterPrivacyServicesOverlay>()!.IsShowing);
             if (visit == 0)
                 game.PressKey(Key.Escape);
             else
@@ -146,7 +154,6 @@ public sealed class MyCenterJourneys
         game.PressKey(Key.Escape);
         game.Until(() => !page.IsAlive());
         game.Wait(.3f);
-        Assert.True(Scenes.Find<QVMyCenterPrivacyServicesOverlay>()!.IsShowing);
     }
 
     private static void BackInMyCenter(GameDriver game, QVMyCenterBaseUI ui)
