@@ -63,5 +63,5 @@ internal static class ParentPages
     };
 
     private static string Page(string title, string body) =>
-        $"""<!doctype html><html lang="zh-CN"><head><meta charset="utf-8"><title>{title}</title></head><body><h1>{title}</h1>{body}</body></html>""";
+        $"""<!doctype html><html lang="zh-CN"><head><meta charset="utf-8"><title>{title}</title></head><body>{body}</body></html>""";
 }
