@@ -1,6 +1,7 @@
 using Lorvane.Analytics;
 using QV.Base;
 using QV.Common.RemoteContent;
+using QV.MyCenter.SubServices.Support;
 using QV.Studio;
 using QV.XJ;
 using QV.XJ.Analytics;
@@ -40,6 +41,8 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         VideoStudio.Maker = new StudioMaker();
+        (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
+            ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
     }
 
     public static void Launch() => Scenes.Load(BootScene);

@@ -36,6 +36,8 @@ public sealed partial class CodeMapTests
         ["QV.NativeUtilities"] = Framework,
         ["QV.Permissions"] = Framework,
         ["QV.Updater"] = Framework,
+        ["QV.MyCenter"] = Framework,
+        ["QV.GameSettings"] = Framework,
         ["QV.WebRequest"] = Framework,
         ["QVFramework"] = Framework,
         ["Kesto"] = Framework,

@@ -8,7 +8,6 @@ public sealed partial class EventTests
 {
     private const string BindingPlugIn = "A request to the social app's binding plug-in, which answers in events of its own where it is installed.";
     private const string ModuleLeftOut = "The backend's data for one module, handed on as it arrives whether or not that module is in the game.";
-    private const string ServiceList = "The parents' services announce and withdraw their buttons for a list that the parents' area will show.";
 
     /// <summary>Events that are published with nobody in the game listening, and why each stays.</summary>
     private static readonly Dictionary<string, string> Unheard = new()
@@ -22,13 +21,9 @@ public sealed partial class EventTests
         ["OnCP3ReceiveDataEvent"] = ModuleLeftOut,
         ["OnCustomGameReceiveDataEvent"] = ModuleLeftOut,
         ["OnHuaweiReceiveDataEvent"] = ModuleLeftOut,
-        ["OnMyCenterDataReceivedEvent"] = ModuleLeftOut,
         ["OnReferralReceiveDataEvent"] = ModuleLeftOut,
         ["OnWeChatReceiveDataEvent"] = ModuleLeftOut,
         ["OnReadingGalleryFinish"] = "A finished book, which the clock-in campaign counts once the parents' campaigns are in the game.",
-        ["OnModuleScreenDeniedEvent"] = "The only sign that a module's screen was refused; the module tests listen for it.",
-        ["OnSecondaryServiceInitialized"] = ServiceList,
-        ["OnServiceRemovalRequested"] = ServiceList,
     };
 
     private static readonly Type[] Bases =

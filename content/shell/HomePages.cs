@@ -101,7 +101,10 @@ internal sealed class HomePages : IContentModule
         hub.backButton = root.AppBackButton();
         // Beside the back button: the top right belongs to the stars.
         hub.rightTopGroup = root.ButtonGroup(new(1.6f, 0), 0, group =>
-            [group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Cream, 1.1f)])
+            [
+                group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Cream, 1.1f),
+                group.SimpleButton<UIMyCenterButton>("MyCenterButton", "icon-person", Palette.Cream, 1.1f),
+            ])
             .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
     }
 

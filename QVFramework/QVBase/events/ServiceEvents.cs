@@ -17,3 +17,21 @@ public sealed class OnSecondaryServiceInitialized : QVBaseEventBase<string, int,
 
 /// <summary>The service with this id withdraws its tile or button.</summary>
 public sealed class OnServiceRemovalRequested : QVBaseEventBase<string>;
+
+/// <summary>A service built a large tile: id, order, tile.</summary>
+public sealed class OnPrimaryServiceInitialized : QVBaseEventBase<string, int, NodeRect>;
+
+/// <summary>A service built its small button whole: id, order, button.</summary>
+public sealed class OnCustomSecondaryServiceInitialized : QVBaseEventBase<string, int, NodeRect>;
+
+/// <summary>A service's own page is up: the service's id.</summary>
+public sealed class OnServiceOpened : QVBaseEventBase<string>;
+
+/// <summary>A service's own page is gone: the service's id.</summary>
+public sealed class OnServiceClosed : QVBaseEventBase<string>;
+
+/// <summary>The framework lets a core game setting follow the parent's choice again.</summary>
+public sealed class OnGameSettingShouldEnable : QVBaseEventBase<GameSettings.QVGameSettingsProxySetting>;
+
+/// <summary>The framework silences a core game setting for a while, whatever the parent chose.</summary>
+public sealed class OnGameSettingShouldDisable : QVBaseEventBase<GameSettings.QVGameSettingsProxySetting>;

@@ -2,6 +2,7 @@ using QVCommon;
 using System.Globalization;
 using QV.Base;
 using QV.Base.Connection;
+using QV.Base.GameSettings;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -45,6 +46,8 @@ public sealed class FrameworkHandler : IInputBlocker
         XJGameSettings.OnValueReset -= HandleOnGameSettingReset;
         XJGameSettings.OnValueReset += HandleOnGameSettingReset;
 
+        QVGameSettingsProxyManager.Instance.OnSettingChanged -= HandleOnFrameworkSettingChanged;
+        QVGameSettingsProxyManager.Instance.OnSettingChanged += HandleOnFrameworkSettingChanged;
         ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
         ApplyTimeLimit((TimeLimitManager.Type)Stored(XJGameSettings.LearningTimeLimit, 0));
         FreezeTimeConfigs.Instance.RefreshAll();
@@ -64,7 +67,17 @@ public sealed class FrameworkHandler : IInputBlocker
     /// <summary>In test mode a fault inside an animation stops the game where it happened, instead of being logged and skipped.</summary>
     private static void ToggleTestMode(bool on) => Tween.SafeMode = !on;
 
-    private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!on);
+    /// <summary>Music plays while both the study center's switch and My Center's sound settings let it.</summary>
+    private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!(on && FrameworkAllowsMusic));
+
+    private static bool FrameworkAllowsMusic =>
+        !QVGameSettingsProxyManager.Instance.HasModule || QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.Music);
+
+    private static void HandleOnFrameworkSettingChanged(QVGameSettingsProxySetting setting, bool isOn)
+    {
+        if (setting == QVGameSettingsProxySetting.Music)
+            ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
+    }
 
     private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(XJGameSettings.AntiBlueRayEnable, 0) == 1);
 

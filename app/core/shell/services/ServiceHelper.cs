@@ -41,6 +41,7 @@ public sealed partial class ServiceHelper : GameManagerService
         RemoteContentsManager.Initialize();
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
+        TeachingIdea = new TeachingIdeaService();
         qvBaseChecker = new QVBaseInputBlocker();
         popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));
         lockChecker = new ParentsLockInputBlocker();
@@ -56,6 +57,9 @@ public sealed partial class ServiceHelper : GameManagerService
     }
 
     public event Action<bool>? OnGenericPopupOnScreen;
+
+    /// <summary>My Center's button to the page of ideas for parents.</summary>
+    public static TeachingIdeaService TeachingIdea { get; private set; } = null!;
 
     /// <summary>Sends the logs when a parent reports a fault; one for the run, made with the services.</summary>
     public XJLogUploader LogUploader => _logUploader;

@@ -1,0 +1,36 @@
+namespace QV.MyCenter.Core.Data;
+
+/// <summary>My Center's member of the backend's configuration record.</summary>
+public sealed class QVMyCenterData
+{
+    public string cmsDataVersion = "";
+    public QVMyCenterAboutData aboutData = new();
+    public QVMyCenterSupportData supportData = new();
+
+    /// <summary>Members that the text sets to null read as empty records.</summary>
+    public QVMyCenterData Completed()
+    {
+        aboutData ??= new();
+        supportData ??= new();
+        cmsDataVersion ??= "";
+        return this;
+    }
+}
+
+/// <summary>What the About page shows and opens.</summary>
+public sealed class QVMyCenterAboutData
+{
+    public string brandIntroductionURL = "";
+    public string newsletterURL = "";
+    public string appReviewURL = "";
+    public string platformAppStorePackageName = "";
+    public string howToDeleteAccountUrl = "";
+    public bool showWriteReviewButton;
+}
+
+/// <summary>The address of the customer-service page.</summary>
+public sealed class QVMyCenterSupportData
+{
+    /// <summary>Empty leaves the customer-service opener on its own page.</summary>
+    public string supportURL = "";
+}

@@ -1,0 +1,39 @@
+namespace QV.MyCenter.ServicesLayout;
+
+/// <summary>The build's fixed order of My Center's small buttons, by service id.</summary>
+public sealed class QVMyCenterServicesOrderData
+{
+    public List<ServiceOrderEntry> Services = [];
+
+    public sealed class ServiceOrderEntry
+    {
+        public string Name = "";
+        public int Order;
+    }
+}
+
+/// <summary>Reads the order record once it is found; until then each call looks for it again.</summary>
+public static class QVMyCenterServicesLayoutUtils
+{
+    public const string ResourceName = "MyCenter/ServicesOrder/ServicesOrderData";
+
+    private const string ClassName = nameof(QVMyCenterServicesLayoutUtils);
+
+    public static QVMyCenterServicesOrderData? OrderData { get; private set; }
+
+    public static bool TryGetOrderBySubServicesID(string id, out int order)
+    {
+        order = 0;
+        OrderData ??= Resources.TryLoad<string>(ResourceName) is { } text ? Json.Read<QVMyCenterServicesOrderData>(text) : null;
+        if (OrderData == null)
+        {
+            QVMyCenterLogger.Error(ClassName, "Can not find this file in Resource Folder: ServicesOrderData");
+            return false;
+        }
+
+        if (OrderData.Services.Find(entry => entry.Name == id) is not { } found)
+            return false;
+        order = found.Order;
+        return true;
+    }
+}
