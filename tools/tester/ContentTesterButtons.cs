@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using QV.Base;
 using QV.OrvikVoice;
 using QV.XJ.Common;
@@ -7,7 +8,10 @@ using QV.XJ.LessonSelect;
 
 namespace Ravelin.ContentTester;
 
-/// <summary>The tester's buttons on the test-mode strip: one plays the child's current chapter or stops, one opens the logs.</summary>
+/// <summary>
+/// The tester's buttons on the test-mode strip: one plays the child's current chapter or stops, one opens the logs, and two
+/// skip the running course exercise or the whole course task.
+/// </summary>
 public static class ContentTesterButtons
 {
     private const float TimeScale = 3;
@@ -26,6 +30,9 @@ public static class ContentTesterButtons
     {
         QVBaseTestMode.Instance.RegisterCustomButton("Auto\nTest", Purple, ToggleRun);
         QVBaseTestMode.Instance.RegisterCustomButton("Test\nLogs", Purple, ContentTestLogWindow.Show);
+        QASupportManager.InstantiateCore();
+        QVBaseTestMode.Instance.RegisterCustomButton("Skip\nStep", Purple, QASupportManager.SkipToNext);
+        QVBaseTestMode.Instance.RegisterCustomButton("Skip\nTask", Purple, QASupportManager.SkipToFinish);
     }
 
     private static void ToggleRun()
