@@ -1,6 +1,8 @@
 using Lorvane.LessonModulize;
 using Lorvane.Util;
+using QV.Base;
 using QV.Common.RemoteContent;
+using QV.XJ.Core.DownloadContents;
 using QVCommon;
 using WQ.Core;
 
@@ -17,6 +19,8 @@ public static class RemoteContentLoader
 
     private const string PrefabExtension = ".prefab";
     private const int FirstLoadDelayFrames = 15;
+    private const string UpdateMessage = "有资源更新哦！请退出重启";
+    private const string UpdateButton = "好的";
 
     private static readonly List<PrefabData> CachedPrefabs = [];
     private static readonly List<LessonModuleData> CachedLessonModules = [];
@@ -143,6 +147,45 @@ public static class RemoteContentLoader
     public static void ReleaseContent(object? content) => QVRemoteContentManager.Release(content);
 
     public static void KillAllTasks() => QVRemoteContentManager.KillAllTasks();
+
+    /// <summary>
+    /// Looks for a newer content catalog; when there is one, asks the child's grown-up to restart while it is taken in, and
+    /// quits when the message is closed.
+    /// </summary>
+    public static IEnumerator UpdateCatalogs()
+    {
+        _updateCatalog = false;
+        var check = CatalogsWithUpdates();
+        yield return Wait.Until(() => check.IsCompleted);
+        var updates = check.IsCompletedSuccessfully ? check.Result : [];
+        WQLogger.Log($"RemoteContentLoader: {updates.Count} catalogs to update");
+        if (updates.Count == 0)
+            yield break;
+        QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(UpdateMessage, UpdateButton, HeaderIcons.None, null, true, false, -1),
+            () => GameLoop.RequestQuit());
+        _updateCatalog = true;
+        var update = Task.WhenAll(updates.Select(Packages.LoadCatalogAsync));
+        yield return Wait.Until(() => update.IsCompleted);
+    }
+
+    /// <summary>The catalog at the content host differs from the one in use; none is known when the host can't be reached.</summary>
+    public static async Task<List<string>> CatalogsWithUpdates()
+    {
+        if (Packages.Fetch is not { } fetch)
+            return [];
+        var address = RemoteCatalogApiLevel.FullPath;
+        try
+        {
+            var remote = PackageCatalog.Parse(await fetch(address, _ => { }, default), address);
+            var known = Packages.Catalog.All.Select(package => package.Hash).ToHashSet();
+            return remote.All.All(package => known.Contains(package.Hash)) && remote.All.Count == known.Count ? [] : [address];
+        }
+        catch (Exception exception) when (exception is IOException or HttpRequestException or PackageException or System.Text.Json.JsonException)
+        {
+            WQLogger.Log("RemoteContentLoader: the content catalog could not be checked: " + exception.Message);
+            return [];
+        }
+    }
 
     /// <summary>Back to idle and empty: the waiting instances are destroyed, and waiting requests are dropped unanswered.</summary>
     public static void ClearCache()

@@ -84,6 +84,20 @@ public sealed class CoursePracticeJourneys
         }
     });
 
+    [Fact]
+    public Task ANewerContentCatalogAsksForARestart() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        var newer = new PackageCatalog([new PackageInfo("Chapter1", PackageInfo.HashOf([1, 2, 3]), 3, ["Lessons/One"])]).ToJson();
+        Packages.Fetch = (_, _, _) => Task.FromResult(newer);
+        Routine.Start(RemoteContentLoader.UpdateCatalogs());
+        var popup = game.Until<QVGenericPopupUI>();
+        Assert.True(RemoteContentLoader.UpdateCatalog);
+        game.Wait(1);
+        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "好的"));
+        game.Until(() => GameLoop.IsQuitRequested);
+    });
+
     private static CoursePickPractice Exercise(GameDriver game, string name)
     {
         var exercise = game.Find(name)!.Get<CoursePickPractice>()!;

@@ -1,4 +1,5 @@
 using Lorvane.LessonModulize;
+using QV.XJ.Core.DownloadContents;
 using WQ.Core;
 using Loader = Lorvane.Core.RemoteContentLoader;
 
@@ -98,6 +99,21 @@ public sealed class RemoteContentLoaderTests : EngineTest
         Assert.False(answered);
         Assert.Equal((0, 0), (Loader.CachedCount, Loader.WaitingCount));
         Assert.Null(Scenes.Find<Marker>());
+    }
+
+    [Fact]
+    public void TheCatalogInUseIsNoUpdateAndAnUnreachableHostIsNone()
+    {
+        Resources.Add(RemoteCatalogApiLevel._configPath, static () => new RemoteCatalogApiLevel { ApiLevel = "1" });
+        Packages.Fetch = (_, _, _) => System.Threading.Tasks.Task.FromResult(Packages.Catalog.ToJson());
+        var check = Routine.Start(Loader.UpdateCatalogs());
+        Game.Until(() => check.IsDone);
+        Assert.False(Loader.UpdateCatalog);
+        Packages.Fetch = (_, _, _) => throw new IOException("offline");
+        Assert.Empty(Game.Await(Loader.CatalogsWithUpdates()));
+        var newer = new PackageCatalog([new PackageInfo("Chapter1", PackageInfo.HashOf([1, 2, 3]), 3, ["Lessons/One"])]).ToJson();
+        Packages.Fetch = (_, _, _) => System.Threading.Tasks.Task.FromResult(newer);
+        Assert.Single(Game.Await(Loader.CatalogsWithUpdates()));
     }
 
     private static PracticeTaskInfo Task(string prefab, params string[] modules) => new() { id = "T1", prefab = prefab, lessonModulNameList = [.. modules] };
