@@ -10,6 +10,9 @@ public static class WqRuntimeDataManager
     public static PinyinStoryStep CurrentPinyinStoryStep { get; set; }
     public static PoemLessonStep CurrentPoemLessonStep { get; set; }
 
+    /// <summary>The poem whose lesson is open.</summary>
+    public static string CurrentPoemStoryId { get; set; } = "";
+
     /// <summary>Set when the next video should start from <see cref="VideoResumeTime"/>; its player clears it.</summary>
     public static bool ShouldResumeVideo { get; set; }
 

@@ -1,0 +1,128 @@
+using Lorvane.Util;
+using QV.Base;
+using QV.WQ.LessonModulize;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.Pinyin;
+using QV.XJ.Poem;
+using WQ.Core;
+
+namespace Lorvane.Core;
+
+/// <summary>
+/// Runs a practice task of the pinyin and poem courses on their main page. A finished task clears the resume point; a
+/// task left by its cancel, the back button or the back key keeps where the child was, and reports no success.
+/// </summary>
+public sealed class PracticeMainPageOverlay : WQMainPageOverlay
+{
+    private const float InitializedPollSeconds = 0.025f;
+    private const float ResumeRewindSeconds = 1;
+
+    internal PracticeManager? _practiceManager;
+
+    private bool _reported;
+
+    public int GetCurrentActivityIndex() => _practiceManager?.GetCurrentActivityIndex() ?? -1;
+
+    public int GetTotalActivityCount() => _practiceManager?.GetTotalActivityCount() ?? 0;
+
+    public override void OnOpen()
+    {
+        if (Camera.Main == null)
+        {
+            foreach (var camera in Node.GetAllInChildren<Camera>(includeInactive: true).Where(camera => camera.Node.Layer != Layers.UI))
+                camera.Node.Tag = Camera.MainTag;
+        }
+        if (_practiceManager != null)
+        {
+            _practiceManager.OnTaskFinished -= OnTaskFinished;
+            _practiceManager.OnTaskFinished += OnTaskFinished;
+            _practiceManager.OnTaskCanceled -= OnTaskCanceled;
+            _practiceManager.OnTaskCanceled += OnTaskCanceled;
+        }
+        WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
+        WqLesson.OnPoemLessonBackButtonTap += HandleOnBackButtonTap;
+    }
+
+    /// <summary>Starts once the practice has its first exercise running.</summary>
+    public override async Task DoStart(Action<bool>? callback)
+    {
+        while (_practiceManager is { Initialized: false } && Node.IsAlive())
+            await Wait.Seconds(InitializedPollSeconds);
+        await base.DoStart(callback);
+    }
+
+    public void OnBackButtonPressed() => OnTaskCanceled();
+
+    protected override void Tick()
+    {
+        if (Input.WasReleased(Key.Escape) && !QVLoadingPopup.IsShowing)
+            OnTaskCanceled();
+    }
+
+    protected override void WhenDestroyed() => WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
+
+    private void OnTaskFinished()
+    {
+        if (!TryReport())
+            return;
+        if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.PinyinBook)
+            LessonResumeHelper.PrepareResume(bookPage: 0);
+        else
+            LessonResumeHelper.PrepareResume(videoTime: 0f);
+        WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
+        DoFinish(true);
+    }
+
+    /// <summary>A course with no video to come back to leaves at once; otherwise the saving sign shows first.</summary>
+    private void OnTaskCanceled()
+    {
+        if (!TryReport())
+            return;
+        if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.PinyinBook)
+        {
+            LessonResumeHelper.PrepareResume(PictureBookLoaderActivity.CurPageIndex);
+        }
+        else if (!LessonResumeHelper.PrepareResume(ResumeTime(_practiceManager?.CurrentSeconds ?? 0)))
+        {
+            DoFinish(false);
+            return;
+        }
+        LessonResumeHelper.ShowSavingPopup(WqRuntimeDataManager.GetResumeName(), () => DoFinish(false));
+    }
+
+    /// <summary>A second before where the video was, so that the child hears the sentence again.</summary>
+    public static float ResumeTime(float videoSeconds) => Math.Max(videoSeconds - ResumeRewindSeconds, 0);
+
+    // The task ends once, however many ways it is left at the same moment.
+    private bool TryReport()
+    {
+        if (_reported)
+            return false;
+        _reported = true;
+        return true;
+    }
+
+    private void HandleOnBackButtonTap()
+    {
+        WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
+        if (WqRuntimeDataManager.CurrentWqLessonContext != WqLessonContext.Poem)
+            return;
+        var poem = WqRuntimeDataManager.CurrentPoemStoryId;
+        switch (WqRuntimeDataManager.CurrentPoemLessonStep)
+        {
+            case PoemLessonStep.Video:
+                PoemLessonAnalytics.LogPoetryVideoExit(poem, _practiceManager?.CurrentSeconds ?? 0);
+                break;
+            case PoemLessonStep.Practice:
+                PoemLessonAnalytics.LogPoetryPracticeExit(poem, GetCurrentActivityIndex() + 1, GetTotalActivityCount());
+                break;
+            case PoemLessonStep.Read when Node.GetInChildren<PoemAnimationFollowRead>(includeInactive: true) is { } reading:
+                PoemLessonAnalytics.LogPoetryReadExit(poem, reading.currentLineIndex + 1, reading.TotalLineCount);
+                break;
+            default:
+                WQLogger.Log("PracticeMainPageOverlay: the poem lesson was left at a step with no exit event.");
+                break;
+        }
+    }
+}
