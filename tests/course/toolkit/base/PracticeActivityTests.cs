@@ -75,6 +75,24 @@ public sealed class PracticeActivityTests : EngineTest
     }
 
     [Fact]
+    public void ARetriedRoundTakesBackItsRunAndStoresNothingUntilItIsFinished()
+    {
+        var data = CourseData();
+        var (manager, exercises) = Sequence(1, retries: 1);
+        var exercise = (Retrying)exercises[0];
+        manager.InitializeActivities();
+        manager.BeginActivity(null);
+        Game.Step(2);
+        exercise.CheckRewardAndFinish();
+        Game.Until(() => exercise.Starts == 2, timeout: 5);
+        Assert.Equal((0, 0, 0), (RewardSystem.Instance.correctNum, data.CurrentQuestionIndex, data.GetCachedCourseExerciseStar("T1E00")));
+
+        exercise.CheckRewardAndFinish();
+        Game.Until(() => data.CurrentQuestionIndex == 1, timeout: 5);
+        Assert.Equal((1, 3), (RewardSystem.Instance.correctNum, data.GetCachedCourseExerciseStar("T1E00")));
+    }
+
+    [Fact]
     public void AnExerciseThatOnlyCountsMovesTheQuestionOnOnceAndCarriesNoStars()
     {
         var data = CourseData();
@@ -187,18 +205,43 @@ public sealed class PracticeActivityTests : EngineTest
         return data;
     }
 
-    private (ActivityManager Manager, Exercise[] Exercises) Sequence(int count)
+    private (ActivityManager Manager, Exercise[] Exercises) Sequence(int count, int retries = 0)
     {
         Packages.AddTemplate(RewardSystem.PrefabPath, root => root.Add<WQRewardManager>());
         var root = new Node("Practice");
         var manager = root.Add<ActivityManager>();
-        var exercises = Enumerable.Range(0, count).Select(i => root.AddChild($"Exercise{i}").Add<Exercise>()).ToArray();
+        var exercises = Enumerable.Range(0, count)
+            .Select(i => retries > 0 ? root.AddChild($"Exercise{i}").Add<Retrying>(retrying => retrying.Retries = retries) : root.AddChild($"Exercise{i}").Add<Exercise>())
+            .ToArray();
         manager.FindActivities();
         RewardSystem.Instance.correctNum = 0;
         return (manager, exercises);
     }
 
-    private sealed class Exercise : PracticeActivity
+    /// <summary>Offers the restart button, which the child takes as many times as given.</summary>
+    private sealed class Retrying : Exercise
+    {
+        public int Retries;
+
+        public override IEnumerator RestartGame(Action? callback)
+        {
+            yield return base.RestartGame(callback);
+            StartPractice();
+        }
+
+        protected override void SetUpRetryUIData()
+        {
+            var data = new RetryUIData();
+            data.showRetryUI = () =>
+            {
+                data.isRetry = Retries-- > 0;
+                (data.isRetry ? data.onRestartGameBtnClick : data.onFinishBtnClick)?.Invoke();
+            };
+            retryUIData = data;
+        }
+    }
+
+    private class Exercise : PracticeActivity
     {
         public float Score = 1;
 
