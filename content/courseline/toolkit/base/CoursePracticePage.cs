@@ -97,10 +97,12 @@ internal sealed class CoursePracticePage : Component
         LessonUtils.Instance?.PimboHolder?.LoadAnimal(null);
     }
 
-    /// <summary>The end card shows the stars the task holds now.</summary>
+    /// <summary>The last exercise's cover lifts on the end card.</summary>
     private void Finish()
     {
         IsFinished = true;
+        if (Lorvane.TransitionEffect.Transition.GetCurrentInstance() is { IsTransitionIn: true } cover)
+            cover.PlayTransitionOut(null);
         utilsHolder.ChangeBackground(nameof(LessonBackgroundType.Empty));
         RewardSystem.Instance.HideRewardBar();
         Uncover();

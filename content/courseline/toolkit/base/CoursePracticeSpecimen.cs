@@ -12,7 +12,7 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A course practice as a child meets it: the aeroplane brings the mascot in, then three pictures to find by ear, each
-/// rewarded on the star bar, with the paint brushes of the video feedback between them. Three more screens open tasks
+/// rewarded on the star bar; the last starts behind the paint brushes of the video feedback. Three more screens open tasks
 /// whose template is missing, broken, or not named at all; each ends with the task answered.
 /// </summary>
 internal sealed class CoursePracticeSpecimen : IContentModule
@@ -32,7 +32,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     /// <summary>Where the asked picture stands in each exercise, so that the right answer moves about.</summary>
     private static readonly int[] AnswerPlace = [1, 2, 0];
 
-    private const int BrushesAfter = 1;
+    /// <summary>This exercise starts behind the feedback brushes.</summary>
+    private const int BrushesBefore = 2;
 
     public void Register()
     {
@@ -87,11 +88,11 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     private static QuoboHolder Holder(Node root, LessonAnimalType type, int side)
     {
         // Above the reward bar's dimming, where they cheer.
-        var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(-25, SortingLayer.Overlay);
+        var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(-25, SortingLayer.Overlay).Scaled(.75f);
         holder.animalType = type;
-        holder.leftPosition = root.Child($"{type}Left").At(-5.4f, -3);
-        holder.middlePosition = root.Child($"{type}Middle").At(0, -3);
-        holder.rightPosition = root.Child($"{type}Right").At(5.4f, -3);
+        holder.leftPosition = root.Child($"{type}Left").At(-5.2f, -4.3f);
+        holder.middlePosition = root.Child($"{type}Middle").At(0, -4.3f);
+        holder.rightPosition = root.Child($"{type}Right").At(5.2f, -4.3f);
         return holder;
     }
 
@@ -123,11 +124,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         activities.Child<TransitionActivity>("Plane").With(plane =>
             (plane._currentTransitionType, plane._CurrentTransitionState) = (TransitionActivity.TransitionType.AirPlane, TransitionActivity.TransitionState.StartTransition));
         for (var i = 0; i < Questions.Length; i++)
-        {
             Pick(activities, i);
-            if (i == BrushesAfter)
-                activities.Child<TriggerBehaviorActivity>("Brushes").With(step => step.Trigger = step.Node.Add<BrushCovers>());
-        }
     }
 
     private static void Pick(ActivityManager activities, int index)
@@ -135,8 +132,9 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         var (name, voice, _, _, pictures) = Questions[index];
         var pick = activities.Child<CoursePickPractice>(name);
         var visual = pick.Node.Child("Visual");
-        // The exercise before the brushes leaves the screen to them.
-        (pick.visual, pick.question, pick.FinishWithTransitionIn, pick.version) = (visual, voice, index != BrushesAfter, index % 2);
+        (pick.visual, pick.question, pick.FinishWithTransitionIn, pick.version) = (visual, voice, true, index % 2);
+        if (index == BrushesBefore)
+            pick.onStartPractice = pick.Node.Add<BrushCovers>();
         var places = new[] { -3.6f, 0, 3.6f };
         for (var i = 0; i < pictures.Length; i++)
         {
