@@ -26,6 +26,7 @@ public sealed class RewardSystem
     private WQRewardManager? _rewardManager;
     private RewardDataConfig? rewardDataConfig;
     private Template? prefab;
+    private Task? _loading;
 
     public static RewardSystem Instance => _instance ??= new RewardSystem();
 
@@ -34,20 +35,35 @@ public sealed class RewardSystem
     /// <summary>The last star reward, until the next.</summary>
     public RewardDataConfig? LastReward => rewardDataConfig;
 
-    /// <summary>With a live view the callback comes at once; otherwise after the template has loaded.</summary>
+    /// <summary>
+    /// With a live view the callback comes at once; otherwise after the template has loaded. A request made while the
+    /// template loads waits for that load, so that there is only ever one bar.
+    /// </summary>
     public async Task LoadPrefab(Action? callback)
     {
         if (RewardManager == null)
         {
-            prefab = await RemoteContentsManager.LoadContents<Template>(PrefabPath);
-            if (prefab?.Instantiate().GetInChildren<WQRewardManager>(includeInactive: true) is not { } manager)
-            {
-                WQLogger.LogError($"RewardSystem: there is no reward bar at {PrefabPath}.");
-                return;
-            }
-            _rewardManager = manager;
+            _loading ??= LoadView();
+            await _loading;
         }
-        callback?.Invoke();
+        if (RewardManager != null)
+            callback?.Invoke();
+    }
+
+    private async Task LoadView()
+    {
+        try
+        {
+            prefab = await RemoteContentsManager.LoadContents<Template>(PrefabPath);
+            if (prefab?.Instantiate().GetInChildren<WQRewardManager>(includeInactive: true) is { } manager)
+                _rewardManager = manager;
+            else
+                WQLogger.LogError($"RewardSystem: there is no reward bar at {PrefabPath}.");
+        }
+        finally
+        {
+            _loading = null;
+        }
     }
 
     public void UnloadPrefab()
