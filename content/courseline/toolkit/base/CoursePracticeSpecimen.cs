@@ -11,7 +11,7 @@ using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 namespace Ravelin.Content.CourseLine;
 
 /// <summary>
-/// A course practice as a child meets it: the aeroplane brings the mascot in, then three pictures to find by ear, each
+/// A course practice as a child meets it: the aeroplane brings the mascot in, a voice invites the child to look, then three pictures to find by ear, each
 /// rewarded on the star bar; the last starts behind the paint brushes of the video feedback. Three more screens open tasks
 /// whose template is missing, broken, or not named at all; each ends with the task answered.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     public const string Practice = "Specimen/CoursePractice";
     public const string Broken = "Specimen/CourseBrokenPractice";
     public const string PlaneVoice = "WQSpecimen_Plane";
+    public const string HelloVoice = "WQSpecimen_Hello";
 
     /// <summary>The pictures of each exercise: the one asked for first.</summary>
     public static readonly (string Name, string Voice, string Pinyin, string Text, string[] Pictures)[] Questions =
@@ -46,6 +47,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
             throw new InvalidDataException("The practice template is damaged."));
     }
 
+    private static SoundInfo Hello => Sounds.Spoken(HelloVoice, "wo3 men5 lai2 zhao3 yi4 zhao3 ba5", "我们来找一找吧");
+
     private static void Scene(Node root, string prefab)
     {
         root.MainCamera().CastsTouches();
@@ -56,6 +59,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         voices.sounds =
         [
             Sounds.Spoken(PlaneVoice, "wo3 men5 chu1 fa1 la5", "我们出发啦"),
+            Hello,
             .. Questions.Select(question => Sounds.Spoken(question.Voice, question.Pinyin, question.Text)),
             .. CourseRewardBar.AllSounds(),
         ];
@@ -123,6 +127,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         var activities = root.Child<ActivityManager>("Exercises");
         activities.Child<TransitionActivity>("Plane").With(plane =>
             (plane._currentTransitionType, plane._CurrentTransitionState) = (TransitionActivity.TransitionType.AirPlane, TransitionActivity.TransitionState.StartTransition));
+        activities.Child<TriggerBehaviorActivity>("Hello").With(hello => hello.Trigger = hello.Node.Add<PlayVOBehaviour>(say => say.vos = [Hello]));
         for (var i = 0; i < Questions.Length; i++)
             Pick(activities, i);
     }

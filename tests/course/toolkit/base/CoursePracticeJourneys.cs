@@ -29,6 +29,7 @@ public sealed class CoursePracticeJourneys
         bar.blueBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
         bar.aquaBrushTransition!.OnTransitionOnScreen += () => brushesCovered++;
 
+        game.Until(() => ActivitySoundManager.IsSoundPlaying(CoursePracticeSpecimen.HelloVoice), timeout: 6);
         var sun = Exercise(game, "Sun");
         Assert.Equal(1, planeCovered);
         game.Tap(sun.choices[1]);
