@@ -244,8 +244,10 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
             yield return contentInOut.PlayMoveInCor(null);
     }
 
+    /// <summary>The time the practice took is measured as it closes.</summary>
     public virtual void FinishActivity()
     {
+        UploadActivityData();
         QASupportManager.Unregister(this);
         StartRoutine(FinishWithTransition());
     }
