@@ -48,6 +48,13 @@ internal sealed partial class RichTextReader(TextStyle style)
 
     private static string Unquote(string value) => value.Trim().Trim('"', '\'');
 
+    /// <summary>A sheet's picture, as in <c>&lt;sprite="Sheet" index=2&gt;</c>, is the one named "Sheet/2".</summary>
+    private static string SpriteOfSheet(string value)
+    {
+        var parts = value.Split(" index=", 2);
+        return parts.Length == 2 ? $"{Unquote(parts[0])}/{parts[1].Trim()}" : value;
+    }
+
     private static string? AttributeOf(Match tag, string key) => Attribute.Matches(tag.Groups["attributes"].Value)
         .FirstOrDefault(attribute => attribute.Groups["key"].Value == key)?.Groups["value"].Value;
 
@@ -84,7 +91,7 @@ internal sealed partial class RichTextReader(TextStyle style)
                 Add(Placeholder, width, Size);
                 return true;
             case "sprite":
-                AddSprite(Unquote(AttributeOf(tag, "name") ?? value));
+                AddSprite(AttributeOf(tag, "name") is { } named ? Unquote(named) : SpriteOfSheet(value));
                 return true;
             case "quad":
                 var height = Length(AttributeOf(tag, "size")) ?? Size;

@@ -1,4 +1,3 @@
-using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using Type = QV.WQ.Core.CustomBehavior.CustomActionType;
@@ -69,8 +68,11 @@ public sealed class CourseCustomBehaviorTests : EngineTest
         Assert.Equal(1, missingFinishes());
         Game.ExpectError($"SoundInfo is null in CustomBehavior on{missing.Node.Name}");
 
-        Resources.AddTemplate(LessonAnimalHolder.TemplateFolder + nameof(LessonAnimalType.Quobo),
-            root => root.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("Wave", 1)));
+        Packages.AddTemplate(LessonAnimalHolder.PathOf(LessonAnimalType.Quobo), root =>
+        {
+            root.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("Wave", 1));
+            root.Add<LessonAnimal>();
+        });
         var utils = new Node("Utils").Add<LessonUtils>();
         var holder = utils.quoboHolder = utils.Node.AddChild("Quobo").Add<QuoboHolder>();
         var wave = new CustomBehavior.CustomAction { ActionType = Type.PlayQuoboAnimation, Param = "Wave 0.2 Left" };
@@ -80,7 +82,7 @@ public sealed class CourseCustomBehaviorTests : EngineTest
         Assert.Equal(1, loading());
         Assert.True(holder.Animal!.IsPlaying("Wave"));
 
-        holder.Animal.Play("Idle");
+        holder.Animal.PlayAnimation("Idle", 0);
         var (_, loaded) = Start(wave);
         Assert.Equal(1, loaded());
         Assert.True(holder.Animal.IsPlaying("Wave"));

@@ -45,13 +45,13 @@ public sealed class CourseLooksJourneys
         Assert.Equal(["Flower"], game.Find("HideObject")!.Children.Where(node => node.Active && node.Name != "Gardener").Select(node => node.Name));
 
         var loader = root.GetInChildren<QV.WQ.Lesson.LessonBackgroundLoader>()!;
-        var sheet = loader.sheet!;
-        Assert.False(sheet.Enabled);
+        Assert.Empty(loader.Backgrounds);
         game.Tap(game.Find("Paint")!);
-        game.Step();
-        Assert.Equal((true, new Color(0, 1, 1, 1)), (sheet.Enabled, sheet.Color));
+        game.Until(() => loader.CurrentType == QV.WQ.Lesson.LessonBackgroundType.CustomColor);
+        var painted = (QV.WQ.Lesson.CustomBackground)loader.Backgrounds[QV.WQ.Lesson.LessonBackgroundType.CustomColor];
+        Assert.Equal(new Color(0, 1, 1, 1), painted.FillColor);
         game.Tap(game.Find("Footprints")!);
-        game.Step();
+        game.Until(() => loader.Backgrounds.Count == 2);
         Assert.Equal(QV.WQ.Lesson.LessonBackgroundType.YellowFootPrint, loader.CurrentType);
     });
 

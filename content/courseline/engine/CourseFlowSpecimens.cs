@@ -24,7 +24,7 @@ internal sealed class CourseFlowSpecimens : IContentModule
         var question = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Question");
         question.sounds = [Sounds.Spoken("CourseSpecimen_Question", "na3 ge4 shi4 tai4 yang2")];
         var speaker = practice.Node.Picture("🔈", .5f).At(-.6f, .5f).Named("Speaker");
-        var button = speaker.Node.Add<PlayVoiceButton>(voice => (voice.questionSound, voice.icon) = (question.sounds[0], speaker.Node));
+        var button = speaker.Node.Add<PlayVoiceButton>(voice => voice.soundInfo = question.sounds[0]);
         practice.Node.Picture("🦉", .5f).At(.6f, .5f).Named("Owl").Node.Add<CourseSpecimenPractice.Cheering>();
         var ask = CourseShelf.OnTap<ComponentTriggerBehaviour>(card.Picture("❓", .6f).At(0, -.5f).Named("Ask"), .8f,
             trigger => trigger.playVoiceButton = button);

@@ -33,14 +33,11 @@ internal sealed class CourseLooksSpecimens : IContentModule
         CourseShelf.OnTap<PlayCharacterVOBehavior>(word, 1.1f, say => say.character = mountain);
     }
 
-    /// <summary>A sheet over the backdrop that the lesson's background loader colours; the first toy paints it cyan, the second yellow.</summary>
+    /// <summary>The lesson's background loader behind the backdrop's cards; the first toy paints a cyan background, the second brings paw prints.</summary>
     private static void Backgrounds(CourseShelf shelf)
     {
         var utils = shelf.Root.Get<LessonUtils>()!;
-        var layer = shelf.Root.Child("Background").Sorted(-100);
-        var sheet = layer.Slab(40, 20, Color.White, 0);
-        sheet.Enabled = false;
-        utils.backgroundLoader = layer.Add<LessonBackgroundLoader>(loader => loader.sheet = sheet);
+        utils.backgroundLoader = shelf.Root.Child("Background").Sorted(-100).Add<LessonBackgroundLoader>();
         var card = shelf.Card("ChangeBackground");
         CourseShelf.OnTap<ChangeBackgroundImmediately>(card.Picture("🎨", .7f).At(-.5f, 0).Named("Paint"), .8f, paint =>
             paint.lessonBackgroundType = LessonBackgroundType.CustomColor);
@@ -108,7 +105,8 @@ internal sealed class CourseLooksSpecimens : IContentModule
     private static void Custom(CourseShelf shelf)
     {
         var utils = shelf.Root.Add<LessonUtils>();
-        utils.smokeEffect = Resources.Load<Template>(CourseAnimalTemplates.SmokePath);
+        utils.smokeEffect = shelf.Root.Child("Smoke").Add<QV.WQ.Utils.EffectPlayer>(smoke =>
+            smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         var stage = shelf.Root.Child("Stage").At(5.4f, -3.2f);
         utils.quoboHolder = stage.Add<QuoboHolder>();
 

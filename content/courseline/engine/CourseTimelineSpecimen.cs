@@ -37,7 +37,7 @@ internal sealed class CourseTimelineSpecimen : IContentModule
 
         var board = root.Board(6, 1.4f).At(0, .4f);
         var words = board.Text(Lyrics, .8f, Palette.Ink).Named("Lyrics");
-        var lyrics = words.Node.Add<LyricsDisplayer>(view => view.text = words);
+        var lyrics = words.Node.Add<LyricsDisplayer>(view => (view._text, view._originColor, view._DisplayColor) = (words, Palette.Ink, Palette.Red));
         director.AddTrack<LyricsDisplayerTrack>(lyrics).Add(0, Seconds, new LyricsDisplayerClip { template = { endIndex = Lyrics.Length } });
 
         var moon = root.Picture("🌑", 1.4f).At(4.6f, 2.6f).Named("Moon");

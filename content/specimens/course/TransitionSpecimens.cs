@@ -140,7 +140,7 @@ internal sealed class TransitionSpecimens : IContentModule
         return host.Add<FinishViewTransition>(view => view._visualArr = panels);
     }
 
-    private static BambooTransition Bamboo(Node effects)
+    internal static BambooTransition Bamboo(Node effects)
     {
         var host = effects.Child("Bamboo");
         Node[] Group(int side) => [.. Enumerable.Range(0, 5).Select(i =>
@@ -157,7 +157,7 @@ internal sealed class TransitionSpecimens : IContentModule
         return bamboo;
     }
 
-    private static ZoomInTransition Zoom(Node effects)
+    internal static ZoomInTransition Zoom(Node effects)
     {
         var host = effects.Child("Zoom");
         var stencil = host.Iris(Palette.Ink);

@@ -14,7 +14,7 @@ public sealed class ChangeBackgroundImmediately : TapInteractListener
     protected override void DoTapBehaviour()
     {
         if (LessonUtils.Instance?.BackgroundLoader is { } loader)
-            loader.ChangeBackgroundImmediately(lessonBackgroundType, PureColor, decoType, DoMyInteractFinish);
+            loader.ChangeBackgroundImmediately(lessonBackgroundType, PureColor, decoType, DoMyInteractFinish).Forget();
         else
             DoMyInteractFinish();
     }

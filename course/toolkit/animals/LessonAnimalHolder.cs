@@ -1,30 +1,86 @@
-using QV.XJ.Lesson;
-using QVCommon;
+using QV.WQ.Core;
+using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Holds a course lesson's companion, which is made from its template when first asked for.</summary>
-public class LessonAnimalHolder : Component
+/// <summary>A place in a course scene that loads a character of its type, gives it its items and releases what it loaded.</summary>
+public class LessonAnimalHolder : TimelineMonoBehaviour
 {
-    /// <summary>Under this folder, by the companion's name.</summary>
-    public const string TemplateFolder = "Course/Animals/";
+    public const string ANIMAL_PATH = "Assets/WQ/ResourcesAddressable/Lesson/Animals/";
 
-    internal LessonAnimalType animalType;
+    internal LessonAnimalType Type;
+    internal ItemAttachHelper[] itemsToAttach = [];
 
-    public Animator? Animal { get; private set; }
+    /// <summary>An authored model is used as it is, and nothing is loaded.</summary>
+    internal Node? model;
 
-    public LessonAnimalType AnimalType => animalType;
+    private readonly List<Template> _prefabs = [];
 
-    /// <summary>Made a frame later, as a load from the content would be.</summary>
-    public void LoadAnimal(Action? callback)
+    /// <summary>A scene item that goes into a slot of the character once it is loaded.</summary>
+    public sealed record ItemAttachHelper(AnimalSlotType SlotToAttach, Node Item);
+
+    public LessonAnimalType AnimalType => Type;
+
+    public LessonAnimal? Animal { get; protected set; }
+
+    public Node? Model => model;
+
+    public static string PathOf(LessonAnimalType type) => ANIMAL_PATH + type + ".prefab";
+
+    public virtual async Task LoadAnimal(Action? callback)
     {
-        StartRoutine(Delay.Steps(Wait.NextFrame, () =>
-        {
-            Animal ??= Resources.Instantiate(TemplateFolder + animalType, Node)?.Get<Animator>();
-            callback?.Invoke();
-        }));
+        if (model == null)
+            await LoadPrefab(Instantiate);
+        callback?.Invoke();
     }
 
-    /// <summary>Plays only while the companion is there.</summary>
-    public virtual void PlayAnimalAnimation(string name, float crossFade, HolderState state) => Animal?.Play(name, fade: crossFade);
+    public async Task LoadPrefab(Action<Template?> callback)
+    {
+        var template = await RemoteContentsManager.LoadContents<Template>(PathOf(Type));
+        if (template != null)
+            _prefabs.Add(template);
+        callback(template);
+    }
+
+    public virtual void PlayAnimalAnimation(string animation, float crossFadeDuration, HolderState holderState) =>
+        Animal?.PlayAnimation(animation, crossFadeDuration);
+
+    /// <summary>The mascot is drawn facing left and everyone else facing right, so the sign of the scale means the opposite for it.</summary>
+    public void Turn(bool right) =>
+        Node.LocalScale = Node.LocalScale with { X = MathF.Abs(Node.LocalScale.X) * (right != (Type == LessonAnimalType.Quobo) ? 1 : -1) };
+
+    public bool IsFacingRight() => Type == LessonAnimalType.Quobo ? Node.LocalScale.X <= 0 : Node.LocalScale.X > 0;
+
+    protected override void OnStart(string eventName, string eventParam)
+    {
+        if (eventName == "PlayAnimation")
+            Animal?.PlayAnimation(eventParam, LessonAnimal.CrossFade);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        foreach (var template in _prefabs)
+            RemoteContentsManager.ReleaseContent(template);
+        _prefabs.Clear();
+    }
+
+    private void Instantiate(Template? template)
+    {
+        if (template == null || IsDestroyed)
+            return;
+        var made = model = template.Instantiate(Node);
+        (made.LocalRotation, made.LocalPosition, made.LocalScale) = (Quaternion.Identity, Vector3.Zero, Vector3.One);
+        Animal = made.Get<LessonAnimal>();
+        Animal?.Initialize();
+        TryAttachItems();
+    }
+
+    private void TryAttachItems()
+    {
+        foreach (var (slot, item) in itemsToAttach)
+        {
+            if (Animal?.AttachItemToHand(slot, item) != true)
+                item.SetActive(false);
+        }
+    }
 }

@@ -1,30 +1,103 @@
+
 namespace QV.WQ.Lesson;
 
-/// <summary>Holds the mascot, who also jumps in to the place of a state and jumps out of the picture.</summary>
+/// <summary>Holds a character who moves between named places: jumping in from below its side, out of the picture, or up for a high five.</summary>
 public sealed class QuoboHolder : LessonAnimalHolder
 {
+    private const float MoveSeconds = .5f;
     private const float JumpOutDrop = 8;
-    private const float JumpOutSeconds = 0.5f;
 
-    internal Node? leftPosition;
-    internal Node? middlePosition;
-    internal Node? rightPosition;
+    internal PositionConfig[] positions = [];
 
-    public override void PlayAnimalAnimation(string name, float crossFade, HolderState state)
+    private Tween? moveTweener;
+    private LessonQuobo? quobo;
+
+    public enum AnimalPosition
     {
-        if (Animal is not { } animal)
-            return;
-        if (name == "JumpIn" && PlaceOf(state) is { } place)
-            animal.Node.TweenPosition(place.Position, JumpOutSeconds).WithEase(Ease.OutBack);
-        else if (name == "JumpOut")
-            animal.Node.TweenPositionY(animal.Node.Position.Y - JumpOutDrop, JumpOutSeconds).WithEase(Ease.InBack);
-        base.PlayAnimalAnimation(name, crossFade, state);
+        Normal = 0,
+        Hide = 1,
+        HighFive = 2,
+        Middle = 3,
+        MiddleHide = 4,
+        Left = 5,
+        LeftHide = 6,
+        Custom = 99,
     }
 
-    private Node? PlaceOf(HolderState state) => state switch
+    /// <summary>A named place, where the reference stands.</summary>
+    public sealed record PositionConfig(AnimalPosition Type, Node Reference);
+
+    public LessonQuobo? Quobo => quobo;
+
+    public static AnimalPosition ChooseAnimalPosition(HolderState state, bool isAnimalShow) => state switch
     {
-        HolderState.Left => leftPosition,
-        HolderState.Middle => middlePosition,
-        _ => rightPosition,
+        HolderState.Left => isAnimalShow ? AnimalPosition.Left : AnimalPosition.LeftHide,
+        HolderState.Middle => isAnimalShow ? AnimalPosition.Middle : AnimalPosition.MiddleHide,
+        HolderState.Right => isAnimalShow ? AnimalPosition.Normal : AnimalPosition.Hide,
+        _ => AnimalPosition.Normal,
     };
+
+    /// <summary>The callback comes before the layer is set and the mascot is known, as for every holder.</summary>
+    public override async Task LoadAnimal(Action? callback)
+    {
+        await base.LoadAnimal(callback);
+        SetAnimalLayer();
+        quobo = Animal as LessonQuobo;
+    }
+
+    public void SetAnimalLayer() => Animal?.Node.SetLayerOfTree(Node.Layer);
+
+    public void TakePhoto(string photoName) => quobo?.TakePhoto(photoName);
+
+    public override void PlayAnimalAnimation(string animation, float crossFadeDuration, HolderState holderState)
+    {
+        base.PlayAnimalAnimation(animation, crossFadeDuration, holderState);
+        if (Animal == null)
+            return;
+        switch (animation)
+        {
+            case "JumpIn":
+                var known = holderState is HolderState.Left or HolderState.Middle or HolderState.Right;
+                ChangeAnimalPosition(known ? ChooseAnimalPosition(holderState, isAnimalShow: false) : AnimalPosition.Normal, withTween: false);
+                ChangeAnimalPosition(ChooseAnimalPosition(holderState, isAnimalShow: true), withTween: true, Ease.OutBack);
+                break;
+            case "JumpOut":
+                ChangeAnimalPosition(Animal.Node.Position - Vector3.UnitY * JumpOutDrop, MoveSeconds, Ease.InBack);
+                break;
+            case "HighFive":
+                ChangeAnimalPosition(AnimalPosition.HighFive, withTween: true, Ease.OutBack);
+                break;
+        }
+    }
+
+    public Vector3 GetPosition(AnimalPosition position) => (Array.Find(positions, config => config.Type == position)?.Reference ?? Node).Position;
+
+    public void ChangeAnimalPosition(AnimalPosition position, bool withTween, Ease ease = Ease.InOutQuad) =>
+        ChangeAnimalPosition(GetPosition(position), withTween ? MoveSeconds : 0, ease);
+
+    public void ChangeAnimalPosition(Vector3 position, float duration, Ease ease = Ease.InOutQuad)
+    {
+        if (Animal?.Node is not { } animal)
+            return;
+        if (duration <= 0)
+        {
+            animal.Position = position;
+            return;
+        }
+        animal.KillTweens();
+        moveTweener = animal.TweenPosition(position, duration).WithEase(ease);
+    }
+
+    protected override void OnStart(string eventName, string eventParam)
+    {
+        base.OnStart(eventName, eventParam);
+        if (eventName == "TakePhoto")
+            quobo?.TakePhoto(eventParam);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        moveTweener?.Kill();
+        base.WhenDestroyed();
+    }
 }

@@ -1,47 +1,135 @@
 using QV.WQ.Common;
+using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Switches a course lesson's background, and covers the scene with a zoom between stages.</summary>
+/// <summary>
+/// Loads each course background once, shows the current one and stacks the others out of view, and covers a change with a
+/// zoom or a bamboo curtain.
+/// </summary>
 public sealed class LessonBackgroundLoader : Component
 {
-    internal Drawable? sheet;
-    internal CameraTransition? zoomTransition;
+    public const string BACKGROUND_PATH = "Assets/WQ/ResourcesAddressable/Lorvane/Background/";
 
-    private static readonly Color Yellow = Color.Hex(0xFFE9A8);
-    private static readonly Color Blue = Color.Hex(0xBFE3FB);
-    private static readonly Color Green = Color.Hex(0xC9ECC4);
+    public static readonly Vector3 BACKGROUND_HIDE_POSITION = new(0, 20, 0);
 
-    public LessonBackgroundType CurrentType { get; private set; }
+    private const float CoveredSeconds = .3f;
 
-    public CustomBackground.DecoType CurrentDecoration { get; private set; }
+    private readonly Dictionary<LessonBackgroundType, LessonBackground> backgroundDictionary = [];
+    private readonly List<LessonBackgroundType> order = [];
+    private readonly List<Template> _prefabs = [];
+    private LessonBackgroundType currentBackgroundType;
+    private ICameraTransition[] transitionArray = [];
+    private bool transitionIn;
+    private ICameraTransition? currentTransition;
 
-    /// <summary>The callback comes a frame later, as it would after a load.</summary>
-    public void ChangeBackgroundImmediately(LessonBackgroundType type, Color color, CustomBackground.DecoType decoType, Action? callback)
+    public LessonBackgroundType CurrentType => currentBackgroundType;
+
+    public bool IsCovered => transitionIn;
+
+    public IReadOnlyDictionary<LessonBackgroundType, LessonBackground> Backgrounds => backgroundDictionary;
+
+    private ICameraTransition[] Transitions => transitionArray is [] ? transitionArray = [.. Node.GetAllInChildren<ICameraTransition>(includeInactive: true)] : transitionArray;
+
+    public static string PathOf(LessonBackgroundType type) => BACKGROUND_PATH + type + ".prefab";
+
+    public void Initialize()
     {
-        (CurrentType, CurrentDecoration) = (type, decoType);
-        if (sheet != null)
-        {
-            sheet.Enabled = type != LessonBackgroundType.Empty;
-            sheet.Color = type switch
-            {
-                LessonBackgroundType.YellowFootPrint => Yellow,
-                LessonBackgroundType.BlueFootPrint => Blue,
-                LessonBackgroundType.GreenWindow => Green,
-                LessonBackgroundType.CustomColor => color,
-                _ => sheet.Color,
-            };
-        }
-        StartRoutine(QVCommon.Delay.Steps(Wait.NextFrame, callback));
+        foreach (var transition in Transitions)
+            transition.ToggleEnable(false);
     }
 
-    public void TransitionIn(Action? callback)
+    /// <summary>A background not loaded yet becomes current at once and shows when it has loaded.</summary>
+    public void SwitchToBackground(LessonBackgroundType type, CameraTransitionType transition)
     {
-        if (zoomTransition == null)
+        TransitionIn(transition, () =>
+        {
+            if (!backgroundDictionary.ContainsKey(type))
+                _ = LoadBackgroundResource(type, null);
+            currentBackgroundType = type;
+            RearrangeBackgrounds();
+            StartRoutine(QVCommon.Delay.Steps(Wait.Seconds(CoveredSeconds), TransitionOut));
+        });
+    }
+
+    public void TransitionIn(CameraTransitionType transition, Action? callback)
+    {
+        if (transitionIn)
+        {
+            callback?.Invoke();
+            return;
+        }
+        GeneralSoundPlayer.PlaySound("XJ_SFX_TransitionIn");
+        transitionIn = true;
+        PlayTransitionIn(transition, callback);
+    }
+
+    public void PlayTransitionIn(CameraTransitionType type, Action? callback)
+    {
+        currentTransition = Array.Find(Transitions, transition => transition.GetTransitionType() == type);
+        if (currentTransition == null)
             callback?.Invoke();
         else
-            zoomTransition.PlayTransitionIn(callback);
+            currentTransition.PlayTransitionIn(callback);
     }
 
-    public void TransitionOut() => zoomTransition?.PlayTransitionOut();
+    public void TransitionOut()
+    {
+        if (transitionIn && currentTransition != null)
+        {
+            GeneralSoundPlayer.PlaySound("XJ_SFX_TransitionOut");
+            currentTransition.PlayTransitionOut();
+        }
+        transitionIn = false;
+    }
+
+    public async Task ChangeBackgroundImmediately(LessonBackgroundType type, Color color, CustomBackground.DecoType decoType, Action? callback)
+    {
+        if (!backgroundDictionary.ContainsKey(type))
+            await LoadBackgroundResource(type, null);
+        if (IsDestroyed)
+            return;
+        if (backgroundDictionary.GetValueOrDefault(type) is CustomBackground custom)
+            custom.SetData(color, decoType);
+        currentBackgroundType = type;
+        RearrangeBackgrounds();
+        callback?.Invoke();
+    }
+
+    public async Task LoadBackgroundResource(LessonBackgroundType type, Action? callback)
+    {
+        var template = await RemoteContentsManager.LoadContents<Template>(PathOf(type));
+        if (template != null && !IsDestroyed && !backgroundDictionary.ContainsKey(type))
+        {
+            _prefabs.Add(template);
+            var background = template.Instantiate(Node, keepWorldPose: true).Require<LessonBackground>();
+            backgroundDictionary[type] = background;
+            order.Add(type);
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>The current background at the origin, the others stacked 20, 40, 60 … units above it.</summary>
+    public void RearrangeBackgrounds()
+    {
+        var hidden = 0;
+        foreach (var type in order)
+            backgroundDictionary[type].Node.LocalPosition = type == currentBackgroundType ? Vector3.Zero : BACKGROUND_HIDE_POSITION * ++hidden;
+    }
+
+    public void ChangeCurrentBackgroundLerp(float lerp) => backgroundDictionary.GetValueOrDefault(currentBackgroundType)?.TrySetTransition(lerp);
+
+    public bool InCameraTransition() => Transitions.Any(transition => transition.InTransition());
+
+    /// <summary>Every background stays loaded for the rest of the scene.</summary>
+    public void UnloadAllBackgrounds()
+    {
+    }
+
+    protected override void WhenDestroyed()
+    {
+        foreach (var template in _prefabs)
+            RemoteContentsManager.ReleaseContent(template);
+        _prefabs.Clear();
+    }
 }

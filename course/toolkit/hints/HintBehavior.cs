@@ -1,43 +1,52 @@
 using Lorvane.Util;
+using InteractTweener = QV.WQ.Common.InteractTweener;
+using TweenerDestroyHelper = QV.WQ.Common.TweenerDestroyHelper;
 
 namespace QV.WQ.Hint;
 
-public enum HintItemState
+/// <summary>Makes the items a child should pick up or tap jump or breathe, one after another in reading order, after 1 s and then every 3 s.</summary>
+public sealed class HintBehavior : Component
 {
-    Idle = 0,
-    Hint = 1,
-    Froze = 2,
-    Fall = 3,
-}
+    private const float FirstHintSeconds = 1;
+    private const float HintEverySeconds = 3;
+    private const float StaggerSeconds = .1f;
+    private const float BreatheSize = 1.07f;
+    private const float ReturnSeconds = .1f;
 
-/// <summary>Which of a game's items may still be hinted: a frozen or fallen item keeps its state whatever the game asks.</summary>
-public class HintBehavior : Ravelin.Engine.Component
-{
-    protected readonly List<HintItemConfig> hintItems = [];
+    internal List<HintItemConfig> hintItems = [];
 
-    public sealed class HintItemConfig(Node item, HintItemState state)
+    private Routine? corHintCounter;
+
+    public IReadOnlyList<HintItemConfig> Items => hintItems;
+
+    /// <summary>Left to right; unless all stand in one row, rows from the top, each left to right.</summary>
+    public static List<HintItemConfig> InReadingOrder(IEnumerable<HintItemConfig> items, bool isOneRow)
     {
-        public Node item = item;
-        public Vector3 initialPos = item.Position;
-        public HintItemState state = state;
+        var ordered = items.OrderBy(entry => entry.item.Position.X).ToList();
+        return isOneRow ? ordered : [.. ordered.OrderByDescending(entry => entry.item.Position.Y)];
     }
 
-    public IReadOnlyList<HintItemConfig> HintItems => hintItems;
-
-    public virtual void StartHint(IEnumerable<Node> items)
+    /// <summary>A counter started before keeps no hold on the list, so it is stopped rather than left to hint twice.</summary>
+    public void StartHint(IEnumerable<Node> items, HintMode hintMode, bool isOneRow)
     {
+        hintItems = InReadingOrder(items.Select(item => new HintItemConfig(item, item.Position, HintItemState.Hint)), isOneRow);
+        StopRoutine(corHintCounter);
+        corHintCounter = StartRoutine(HintCounter(hintMode));
+    }
+
+    public void CloseHint()
+    {
+        foreach (var entry in hintItems.Where(entry => entry.state == HintItemState.Hint && entry.item.IsAlive()))
+            TweenerDestroyHelper.Record(entry.item, entry.item.TweenPosition(entry.initialPos, ReturnSeconds));
         hintItems.Clear();
-        hintItems.AddRange(items.Select(item => new HintItemConfig(item, HintItemState.Hint)));
     }
-
-    public void CloseHint() => hintItems.Clear();
 
     public void ToggleHint(bool canHint)
     {
         foreach (var entry in hintItems.Where(entry => entry.state is HintItemState.Hint or HintItemState.Idle))
         {
             entry.state = canHint ? HintItemState.Hint : HintItemState.Idle;
-            WQLogger.Log($"HintBehavior state {entry.state}");
+            WQLogger.Log("HintBehavior state " + entry.state);
         }
     }
 
@@ -45,5 +54,40 @@ public class HintBehavior : Ravelin.Engine.Component
     {
         foreach (var entry in hintItems.Where(entry => entry.item == item))
             entry.state = state;
+    }
+
+    public void ResetToInitialPos(Node item)
+    {
+        foreach (var entry in hintItems.Where(entry => entry.item != item && entry.state is HintItemState.Hint or HintItemState.Idle))
+            entry.item.Position = entry.initialPos;
+    }
+
+    private IEnumerator HintCounter(HintMode mode)
+    {
+        yield return Wait.Seconds(FirstHintSeconds);
+        ShowHint(mode);
+        var countdown = HintEverySeconds;
+        while (true)
+        {
+            yield return null;
+            countdown -= GameTime.Delta;
+            if (countdown > 0)
+                continue;
+            countdown = HintEverySeconds;
+            ShowHint(mode);
+        }
+    }
+
+    private void ShowHint(HintMode mode)
+    {
+        var delay = 0f;
+        foreach (var entry in hintItems.Where(entry => entry.state == HintItemState.Hint && entry.item.IsAlive()))
+        {
+            if (mode == HintMode.Scale)
+                InteractTweener.Breathe(entry.item, delay, BreatheSize);
+            else
+                InteractTweener.Jump(entry.item, delay);
+            delay += StaggerSeconds;
+        }
     }
 }

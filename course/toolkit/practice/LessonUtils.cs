@@ -1,90 +1,334 @@
 using QV.WQ.Common;
-using QV.XJ.Core;
+using QV.WQ.Core;
+using QV.WQ.Hint;
 using QVCommon;
+using TapInfo = QV.XJ.Core.TapInfo;
+using DarkMask = QV.WQ.Common.DarkMask;
+using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The toolbox of a course lesson scene; outside a lesson scene there is none.</summary>
+/// <summary>
+/// The toolbox of a course lesson scene: background, mascot and companion, camera, teaching board, reward and particle
+/// effects, the thinking bubble, the restart clock, the finish buttons and the hint finger.
+/// </summary>
 public sealed class LessonUtils : Component
 {
-    /// <summary>Plays the lesson's effects, among them the sound of a finished stroke.</summary>
-    internal SoundPlayer soundPlayer = null!;
+    public const float DefaultCameraSize = 5;
+
+    private const float CrossFade = .1f;
+    private const float BubbleHideSeconds = 1;
+    private const float PanelSeconds = .3f;
+    private const float FinishPulse = 1.1f;
+
+    internal LessonBackgroundLoader? backgroundLoader;
     internal QuoboHolder? quoboHolder;
     internal QuoboHolder? pimboHolder;
-    internal LessonBackgroundLoader? backgroundLoader;
+    internal LessonReward? lessonReward;
 
-    private const float SmokeSeconds = 1.5f;
+    /// <summary>Plays the lesson's effects, among them the sound of a finished stroke.</summary>
+    internal SoundPlayer? soundPlayer;
+    internal DarkMask? darkMask;
+    internal Camera? mainCamera;
+    internal LessonTeachingBoard? teachingBoard;
+    internal LessonShutterEffect? shutterEffect;
 
-    /// <summary>A puff of smoke, made where something appears or vanishes.</summary>
-    internal Template? smokeEffect;
+    /// <summary>Copied for each use, and left to their own lifetime.</summary>
+    internal EffectPlayer? smokeEffect;
+    internal EffectPlayer? carryOutMiddleEffect;
+    internal EffectPlayer? celebrateEffect;
+    internal EffectPlayer? starSpot;
+    internal EffectPlayer? smallStarSpot;
+    internal SVGAnimator? quoboThinking;
+    internal SVGAnimator? clock;
+    internal TapChecker? finishButton;
+    internal TapChecker? restartButton;
+    internal Node? finishAndRestart;
+    internal Node? finishUIMoveIn;
+    internal Node? finishUIMoveOut;
+    internal Node? hintFinger;
 
-    /// <summary>Set by the exercise that shows the finish panel, before it shows it.</summary>
     public Action<TapInfo>? onFinishButtonTap;
+
     public Action<TapInfo>? onRestartButtonTap;
 
-    public static LessonUtils? Instance { get; private set; }
+    private Tween? cameraSizeTweener;
+    private Tween? cameraMoveTweener;
+    private Vector3 clockOriginPos;
+    private bool showHintFinger = true;
+
+    public static LessonUtils? Instance { get; set; }
+
+    public LessonBackgroundLoader? BackgroundLoader => backgroundLoader;
 
     public QuoboHolder? QuoboHolder => quoboHolder;
 
     public QuoboHolder? PimboHolder => pimboHolder;
 
-    public LessonBackgroundLoader? BackgroundLoader => backgroundLoader;
+    public SoundPlayer? GeneralSoundPlayer => soundPlayer;
 
-    public void PlaySmokeEffectAt(Vector3 position, float delay) =>
-        StartRoutine(Delay.Steps(Wait.Seconds(delay), () =>
-        {
-            if (smokeEffect?.Instantiate(Node) is { } smoke)
-            {
-                smoke.Position = position;
-                smoke.Destroy(SmokeSeconds);
-            }
-        }));
+    public DarkMask? Mask => darkMask;
 
-    /// <summary>The hosts cheer; with their voice, one of them says so.</summary>
-    public void PlayCorrectFeedback(bool withAnimalVO)
-    {
-        quoboHolder?.PlayAnimalAnimation($"Congratulate{Rng.Range(1, 4)}", .1f, HolderState.Left);
-        pimboHolder?.PlayAnimalAnimation("Congratulate1", .1f, HolderState.Right);
-        if (withAnimalVO)
-            QV.WQ.Core.ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Positive" : "Pimbo_Positive");
-    }
+    public Camera? MainCamera => mainCamera ??= Camera.Main;
 
-    /// <summary>The hosts look puzzled; with their voice, one of them says so.</summary>
-    public void PlayWrongFeedback(bool withAnimalVO)
-    {
-        quoboHolder?.PlayAnimalAnimation("Confuse", .1f, HolderState.Left);
-        pimboHolder?.PlayAnimalAnimation("Confuse", .1f, HolderState.Right);
-        if (withAnimalVO)
-            QV.WQ.Core.ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Nagetive" : "Pimbo_Nagetive");
-    }
+    public LessonTeachingBoard? Board => teachingBoard;
 
-    /// <summary>The magic sound; the callback comes after the delay, or at once with none.</summary>
+    public TapChecker? FinishButton => finishButton;
+
+    public Node? HintFinger => hintFinger;
+
+    public Node? FinishPanel => finishAndRestart;
+
+    public LessonQuobo[] QuobosInLessonSector { get; set; } = [];
+
+    public LessonAnimal[] PimbosInLessonSector { get; set; } = [];
+
+    private LessonAnimal? Quobo => quoboHolder?.Animal;
+
+    private LessonAnimal? Pimbo => pimboHolder?.Animal;
+
+    public void Initialize() => backgroundLoader?.Initialize();
+
+    /// <summary>With a delay the callback waits that long whatever the burst does; without one it runs when the burst ends.</summary>
     public IEnumerator PlayReward(Action? callback, float delay)
     {
-        GeneralSoundPlayer.PlaySound("WQ_SFX_MagicAppear01");
+        soundPlayer?.Play("WQ_SFX_MagicAppear01");
         if (delay > 0)
+        {
+            lessonReward?.Play(null);
             yield return Wait.Seconds(delay);
-        callback?.Invoke();
+            callback?.Invoke();
+        }
+        else if (lessonReward != null)
+        {
+            lessonReward.Play(callback);
+        }
+        else
+        {
+            callback?.Invoke();
+        }
     }
 
-    /// <summary>Without a finish panel in the scene, the finish is taken as tapped.</summary>
-    public void ShowFinishUI() => onFinishButtonTap?.Invoke(new TapInfo(0));
+    public void PlayIdle() => Quobo?.PlayAnimation("Idle", CrossFade);
 
-    public void ShowFinishAndRestartUI() => ShowFinishUI();
+    public void PlayHear() => Quobo?.PlayAnimation("Hear", CrossFade);
 
-    public void HideFinishUI() { }
+    public void PlayCorrectFeedback(bool withAnimalVO)
+    {
+        Quobo?.PlayAnimation("Congratulate" + Rng.Range(1, 4), CrossFade);
+        Pimbo?.PlayAnimation("Congratulate1", CrossFade);
+        if (withAnimalVO)
+            ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Positive" : "Pimbo_Positive");
+    }
+
+    public void PlayWrongFeedback(bool withAnimalVO)
+    {
+        Quobo?.PlayAnimation("Confuse", CrossFade);
+        Pimbo?.PlayAnimation("Confuse", CrossFade);
+        if (withAnimalVO)
+            ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Nagetive" : "Pimbo_Nagetive");
+    }
+
+    public void ToggleWaiting(bool on)
+    {
+        Quobo?.ToggleWaiting(on);
+        Pimbo?.ToggleWaiting(on);
+    }
+
+    /// <summary>The position's z is the orthographic size, 5 when it is 0 or less.</summary>
+    public void MoveCamera(Vector3 position, float duration, Action? callback)
+    {
+        if (MainCamera is not { } camera)
+            return;
+        var size = position.Z > 0 ? position.Z : DefaultCameraSize;
+        cameraMoveTweener = camera.Node.TweenPosition(position with { Z = camera.Node.Position.Z }, duration).WithEase(Ease.InOutQuad)
+            .OnComplete(callback);
+        cameraSizeTweener = camera.TweenOrthographicSize(size, duration).WithEase(Ease.InOutQuad);
+    }
+
+    public void ShakeCamera(float duration, Vector3 strength, int vibrato, float randomness) =>
+        MainCamera?.Node.ShakePosition(duration, strength, vibrato, randomness);
+
+    public void PlayShutterEffect()
+    {
+        shutterEffect?.Play();
+        soundPlayer?.Play("XJ_SFX_Shutter");
+    }
+
+    public void PlaySmokeEffectAt(Vector3 position, float delay) => PlayCopy(smokeEffect, position, delay);
+
+    public void PlayCarrayOutMiddleEffect(Vector3 position, float delay) => PlayCopy(carryOutMiddleEffect, position, delay);
+
+    public void PlayCelebrateEffect(Vector3 position, float delay) => PlayCopy(celebrateEffect, position, delay);
+
+    /// <summary>A position of (0, 0, 0) plays the spot where it already stands.</summary>
+    public void ToggleStarSpot(bool on, Vector3 position, float delay) => ToggleSpot(starSpot, on, position, delay);
+
+    public void PlaySmallStarSpotEffect(Vector3 position, float delay) => ToggleSpot(smallStarSpot, true, position, delay);
+
+    public void PlayQuoboThinkingAnim(string name)
+    {
+        if (quoboThinking == null)
+            return;
+        quoboThinking.Node.SetActive(true);
+        quoboThinking.Play("QuoboThinking" + name);
+        if (name == "Disappear")
+            StartRoutine(QVCommon.Delay.Steps(Wait.Seconds(BubbleHideSeconds), () => quoboThinking.Node.SetActive(false)));
+    }
 
     /// <summary>The clock that rings before an exercise starts again.</summary>
     public IEnumerator PlayClockAnim()
     {
-        yield return Wait.Seconds(0.3f);
+        if (clock == null)
+            yield break;
+        yield return Wait.Seconds(.3f);
+        clock.Node.SetActive(true);
+        clockOriginPos = clock.Node.Position;
+        ActivitySoundManager.PlaySound("ClockBell");
+        clock.Play("Clock");
+        yield return Wait.Seconds(1);
+        clock.Play("ClockDisappear");
+        yield return Wait.Seconds(1.17f);
+        clock.Play("ClockIdle");
+        clock.Node.SetActive(false);
+        clock.Node.Position = clockOriginPos;
+        Lorvane.Util.WQLogger.Log("clock back to origin");
     }
 
-    protected override void WhenCreated() => Instance ??= this;
+    /// <summary>Drags the finger from the start to the end, again and again; a loop count of -1 means without end.</summary>
+    public IEnumerator CorHintFingerMove(TeachHintBehavior.TeachHintConfig config)
+    {
+        if (hintFinger == null)
+            yield break;
+        showHintFinger = true;
+        hintFinger.Position = config.originPos;
+        hintFinger.SetActive(true);
+        if (config.loopTimes == -1)
+            config.loopTimes = int.MaxValue;
+        for (var pass = 0; showHintFinger && pass < Math.Abs(config.loopTimes); pass++)
+        {
+            hintFinger.SetActive(true);
+            TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+            yield return Wait.Seconds(config.duration);
+            hintFinger.SetActive(false);
+            yield return Wait.Seconds(config.interval);
+            hintFinger.Position = config.originPos;
+        }
+    }
+
+    /// <summary>Pulses the finger where it stands, a round of pulses after every pause; -1 pulses without end.</summary>
+    public IEnumerator CorHintFingerClick(TeachHintBehavior.TeachHintConfig config)
+    {
+        if (hintFinger == null)
+            yield break;
+        showHintFinger = true;
+        hintFinger.Position = config.originPos;
+        hintFinger.SetActive(true);
+        var endless = config.loopTimes < 0;
+        while (showHintFinger)
+        {
+            var pulse = hintFinger.TweenScale(config.originScale, config.duration).WithEase(Ease.Linear)
+                .WithLoops(endless ? Tween.Forever : config.loopTimes * 2, LoopType.Yoyo);
+            TweenerDestroyHelper.Record(hintFinger, pulse);
+            yield return endless ? Wait.While(() => showHintFinger) : Wait.Seconds(config.interval + config.duration * config.loopTimes * 2);
+        }
+    }
+
+    /// <summary>A finger routine that is running ends at its next step.</summary>
+    public void HideHintFinger()
+    {
+        showHintFinger = false;
+        if (hintFinger == null)
+            return;
+        TweenerDestroyHelper.KillTween(hintFinger);
+        hintFinger.SetActive(false);
+    }
+
+    /// <summary>Without a finish button in the scene, the finish is taken as tapped.</summary>
+    public void ShowFinishUI()
+    {
+        if (finishButton == null)
+        {
+            onFinishButtonTap?.Invoke(new TapInfo(0));
+            return;
+        }
+        ActivitySoundManager.PlaySound("ActivityFinish");
+        restartButton?.Node.SetActive(false);
+        finishButton.Node.SetActive(true);
+        finishButton.Node.LocalPosition = Vector3.Zero;
+        Bind(finishButton, onFinishButtonTap);
+        MovePanel(finishUIMoveIn, () =>
+            TweenerDestroyHelper.Record(finishButton.Node, finishButton.Node.TweenScale(FinishPulse, PanelSeconds).WithLoops(Tween.Forever, LoopType.Yoyo)));
+    }
+
+    public void ShowFinishAndRestartUI()
+    {
+        if (finishButton == null)
+        {
+            onFinishButtonTap?.Invoke(new TapInfo(0));
+            return;
+        }
+        ActivitySoundManager.PlaySound("ActivityFinish");
+        foreach (var (button, handler) in new[] { (finishButton, onFinishButtonTap), (restartButton, onRestartButtonTap) })
+        {
+            if (button == null)
+                continue;
+            button.Node.SetActive(true);
+            Bind(button, handler);
+        }
+        MovePanel(finishUIMoveIn, null);
+    }
+
+    public void HideFinishUI() => MovePanel(finishUIMoveOut, () =>
+    {
+        if (finishButton == null)
+            return;
+        TweenerDestroyHelper.KillTween(finishButton.Node);
+        finishButton.Node.LocalScale = Vector3.One;
+    });
+
+    protected override void WhenEnabled() => Instance = this;
 
     protected override void WhenDestroyed()
     {
+        cameraMoveTweener?.Kill();
+        cameraSizeTweener?.Kill();
         if (Instance == this)
             Instance = null;
+    }
+
+    private static void Bind(TapChecker button, Action<TapInfo>? handler) => button.OnTap = handler;
+
+    private void MovePanel(Node? place, Action? then)
+    {
+        if (finishAndRestart == null || place == null)
+            return;
+        TweenerDestroyHelper.Record(finishAndRestart, finishAndRestart.TweenPosition(place.Position, PanelSeconds).WithEase(Ease.OutCubic), then);
+    }
+
+    private void PlayCopy(EffectPlayer? effect, Vector3 position, float delay)
+    {
+        if (effect == null)
+            return;
+        var copy = effect.Node.Clone(effect.Node.Parent).Require<EffectPlayer>();
+        copy.Node.SetActive(true);
+        copy.Node.Position = position;
+        copy.Play(delay);
+    }
+
+    private static void ToggleSpot(EffectPlayer? spot, bool on, Vector3 position, float delay)
+    {
+        if (spot == null)
+            return;
+        if (!on)
+        {
+            spot.Stop();
+            spot.Node.SetActive(false);
+            return;
+        }
+        spot.Node.SetActive(true);
+        if (position.LengthSquared() >= 1e-10f)
+            spot.Node.Position = position;
+        spot.Play(delay);
     }
 }

@@ -1,18 +1,70 @@
 using Lorvane.Util;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QVCommon;
+using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A stage's way to its lesson's toolbox.</summary>
-public sealed class LessonUtilsHolder : Component
+/// <summary>A stage's way to its lesson's toolbox, which also turns the stage's timeline events into the toolbox's actions.</summary>
+public sealed class LessonUtilsHolder : TimelineMonoBehaviour
 {
-    internal LessonUtils? utils;
+    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
 
-    public LessonUtils? Utils => utils ??= LessonUtils.Instance;
+    private const float CrossFade = .1f;
+    private const int DefaultVibrato = 10;
+    private const float DefaultRandomness = 90;
 
-    /// <summary>Zooms in to cover the scene, then out again as the callback runs; without a background loader, at once.</summary>
-    /// <summary>Through the course sound manager, under the given parent or else this holder.</summary>
-    public void PlaySound(string name, Node? parent, bool forcePlay) => QV.WQ.Core.ActivitySoundManager.PlaySound(name, parent ?? Node);
+    internal SoundPlayer? lessonSectorSoundPlayer;
+    internal LessonTeachingBoardAssets? teachingBoardAssets;
 
+    private readonly RegularExpressionHelper ragularExpressionHelper = new();
+    private LessonUtils? _utils;
+
+    public SoundPlayer? LessonSectorSoundPlayer => lessonSectorSoundPlayer;
+
+    public LessonUtils? Utils
+    {
+        get => _utils.IsAlive() ? _utils : _utils = LessonUtils.Instance;
+        set => _utils = value;
+    }
+
+    public void SetUtils(LessonUtils utils) => Utils = utils;
+
+    /// <summary>Unless forced, a sound the stage's own player is already playing is not started again.</summary>
+    public void PlaySound(string name, Node? parent, bool forcePlay)
+    {
+        if (forcePlay || lessonSectorSoundPlayer?.IsSoundPlaying(name) != true)
+            ActivitySoundManager.PlaySound(name, parent);
+    }
+
+    /// <summary>"transitionin" and "transitionout", in any case, cover and uncover the scene; other names are background types.</summary>
+    /// <returns>False for a name that is no background.</returns>
+    public bool ChangeBackground(string name)
+    {
+        if (Utils?.BackgroundLoader is not { } loader)
+            return true;
+        if (name.Equals("transitionin", StringComparison.OrdinalIgnoreCase))
+        {
+            loader.TransitionIn(CameraTransitionType.ZoomIn, null);
+        }
+        else if (name.Equals("transitionout", StringComparison.OrdinalIgnoreCase))
+        {
+            loader.TransitionOut();
+        }
+        else if (Enum.TryParse<LessonBackgroundType>(name, ignoreCase: false, out var type) && Enum.IsDefined(type))
+        {
+            loader.SwitchToBackground(type, CameraTransitionType.ZoomIn);
+        }
+        else
+        {
+            WQLogger.LogError($"LessonUtilsHolder: there is no background {name}.");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Covers the screen, then uncovers it and calls back.</summary>
     public void ChangeBackground(Action? callback)
     {
         if (Utils?.BackgroundLoader is not { } loader)
@@ -20,25 +72,91 @@ public sealed class LessonUtilsHolder : Component
             callback?.Invoke();
             return;
         }
-        loader.TransitionIn(() =>
+        loader.TransitionIn(CameraTransitionType.ZoomIn, () =>
         {
             loader.TransitionOut();
             callback?.Invoke();
         });
     }
 
-    /// <summary>"transitionin" and "transitionout", in any case, zoom the scene in and out; other names are background types.</summary>
-    public void ChangeBackground(string name)
+    public void SwapTeachingBoardAssetsPage(int pageIndex, Action? callback) => teachingBoardAssets?.ShowPage(pageIndex, callback);
+
+    public void SwapTeachingBoardAssetsToNextPage(Action? callback) => teachingBoardAssets?.ShowNextPage(callback);
+
+    /// <summary>Up to four numbers: x, y, z and a duration, each 0 when missing.</summary>
+    public (Vector3 Position, float Duration) ParsePosition(string param)
     {
-        if (Utils?.BackgroundLoader is not { } loader)
+        var numbers = ragularExpressionHelper.GetFloatArray(param);
+        float At(int i) => i < numbers.Length ? numbers[i] : 0;
+        return (new Vector3(At(0), At(1), At(2)), At(3));
+    }
+
+    /// <summary>As a position, then the vibrato (10) and the randomness (90).</summary>
+    public (Vector3 Strength, float Duration, int Vibrato, float Randomness) ParseShake(string param)
+    {
+        var numbers = ragularExpressionHelper.GetFloatArray(param);
+        var (strength, duration) = ParsePosition(param);
+        return (strength, duration, numbers.Length > 4 ? (int)numbers[4] : DefaultVibrato, numbers.Length > 5 ? numbers[5] : DefaultRandomness);
+    }
+
+    protected override void OnStart(string eventName, string eventParam)
+    {
+        if (!Enum.TryParse<XJTimelineEvent>(eventName, out var type))
             return;
-        if (name.Equals("transitionin", StringComparison.OrdinalIgnoreCase))
-            loader.TransitionIn(null);
-        else if (name.Equals("transitionout", StringComparison.OrdinalIgnoreCase))
-            loader.TransitionOut();
-        else if (Enum.TryParse<LessonBackgroundType>(name, out var type))
-            loader.ChangeBackgroundImmediately(type, Color.White, CustomBackground.DecoType.None, null);
-        else
-            WQLogger.LogError($"LessonUtilsHolder: there is no background {name}.");
+        var shows = eventParam.Contains("show", StringComparison.OrdinalIgnoreCase);
+        switch (type)
+        {
+            case XJTimelineEvent.PlaySound when eventParam != "":
+                PlaySound(eventParam, Node, forcePlay: false);
+                break;
+            case XJTimelineEvent.ChangeBackground:
+                ChangeBackground(eventParam);
+                break;
+            case XJTimelineEvent.PlayQuoboAnimation:
+                Utils?.QuoboHolder?.PlayAnimalAnimation(eventParam, CrossFade, HolderState.Right);
+                break;
+            case XJTimelineEvent.PlayPimboAnimation:
+                Utils?.PimboHolder?.PlayAnimalAnimation(eventParam, CrossFade, HolderState.Right);
+                break;
+            case XJTimelineEvent.MoveCamera:
+                var (position, duration) = ParsePosition(eventParam);
+                Utils?.MoveCamera(position, duration, null);
+                break;
+            case XJTimelineEvent.MoveTeachingBoard when shows:
+                Utils?.Board?.Show(null, withAssets: true);
+                break;
+            case XJTimelineEvent.MoveTeachingBoard:
+                Utils?.Board?.Hide(null);
+                break;
+            case XJTimelineEvent.TakePhoto:
+                Utils?.QuoboHolder?.TakePhoto(eventParam);
+                break;
+            case XJTimelineEvent.PlayShutterEffect:
+                Utils?.PlayShutterEffect();
+                break;
+            case XJTimelineEvent.ShowDarkMash when shows:
+                Utils?.Mask?.Show(null, null, disableTouch: true);
+                break;
+            case XJTimelineEvent.ShowDarkMash:
+                Utils?.Mask?.Hide();
+                break;
+            case XJTimelineEvent.SwapTeachingBoardPage when eventParam == "":
+                SwapTeachingBoardAssetsToNextPage(null);
+                break;
+            case XJTimelineEvent.SwapTeachingBoardPage:
+                if (int.TryParse(eventParam, out var page))
+                    SwapTeachingBoardAssetsPage(page, null);
+                break;
+            case XJTimelineEvent.ShakeCamera:
+                var (strength, seconds, vibrato, randomness) = ParseShake(eventParam);
+                Utils?.ShakeCamera(seconds, strength, vibrato, randomness);
+                break;
+        }
+    }
+
+    protected override void OnEvaluate(string eventName, string eventParam, float lerp)
+    {
+        if (eventName == nameof(XJTimelineEvent.ChangeBackgroundLerp))
+            Utils?.BackgroundLoader?.ChangeCurrentBackgroundLerp(lerp);
     }
 }

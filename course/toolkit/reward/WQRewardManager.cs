@@ -260,7 +260,7 @@ public sealed class WQRewardManager : Component
         if (holder == null)
             yield break;
         var loaded = false;
-        holder.LoadAnimal(() => loaded = true);
+        holder.LoadAnimal(() => loaded = true).Forget();
         yield return Wait.Until(() => loaded || !holder.IsAlive());
         holder.PlayAnimalAnimation("JumpIn", 0.1f, state);
     }

@@ -60,7 +60,7 @@ public sealed class AirPlaneTransition : Transition
         ResetPlane();
         Configure(viewIndex);
         if (_utilsHolder != null && _utils != null)
-            _utilsHolder.utils = _utils;
+            _utilsHolder.Utils = _utils;
         RaiseTransitionStartEvent();
         _utilsHolder?.ChangeBackground("transitionin");
         yield return Wait.Seconds(_planeSpeed);

@@ -38,7 +38,22 @@ public abstract class ActivityChildComponent : Ravelin.Engine.Component
     /// <summary>Parts that care about recordings and the practice's end combine their own switch with those flags.</summary>
     public virtual void RefreshEnable() => finalEnable = Enabled;
 
-    public virtual void HandleCompEvent(CompEvent compEvent) { }
+    /// <summary>Keeps the recording and practice-end switches; parts that override it call this first.</summary>
+    public virtual void HandleCompEvent(CompEvent compEvent)
+    {
+        switch (compEvent)
+        {
+            case CompEvent.RecordStart or CompEvent.RecordEnd:
+                enableForNotRecord = compEvent == CompEvent.RecordEnd;
+                break;
+            case CompEvent.PracticeStart or CompEvent.PracticeEnd:
+                enableForPracticeStart = compEvent == CompEvent.PracticeStart;
+                break;
+            default:
+                return;
+        }
+        RefreshEnable();
+    }
 
     /// <summary>Tells the exercise, and through it every part of it, this one included.</summary>
     protected void SendCompEvent(CompEvent compEvent) => sendEventHandle?.Invoke(compEvent);

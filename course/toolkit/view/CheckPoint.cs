@@ -1,15 +1,27 @@
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+
 namespace Lorvane.View.Component;
 
-/// <summary>A row of progress dots, one per answer to find, that light up one after another.</summary>
+/// <summary>
+/// A row of points, one for each right answer to find, each of which plays its "reached" behaviour in turn. Points made
+/// from the template are laid out in a row; a row of authored points instead shows as many as needed, each lighting its "Lit" child.
+/// </summary>
 public sealed class CheckPoint : ActivityChildComponent
 {
+    private const float LitPunchSeconds = .3f;
+
+    internal Template? checkPointPrefab;
+    internal LayoutManager? layoutManager;
     internal List<Node> points = [];
 
+    private readonly List<CustomBehavior> checkPointCompList = [];
     private int curIndex;
+
+    public IReadOnlyList<CustomBehavior> Points => checkPointCompList;
 
     public int CurrentIndex => curIndex;
 
-    /// <summary>Shows as many dots as there are answers, all of them unlit.</summary>
     public void Setup(int count)
     {
         curIndex = 0;
@@ -18,16 +30,36 @@ public sealed class CheckPoint : ActivityChildComponent
             points[i].Active = i < count;
             points[i].Find("Lit")?.SetActive(false);
         }
+        if (checkPointPrefab == null || layoutManager == null)
+            return;
+        checkPointCompList.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var point = checkPointPrefab.Instantiate(layoutManager.Node).Require<CustomBehavior>();
+            point.DoInitialize();
+            checkPointCompList.Add(point);
+        }
+        layoutManager.LayoutChildren(shuffle: false);
+        curIndex = 0;
     }
 
+    /// <summary>The index moves on even while the row is hidden.</summary>
     public void PlayNext()
     {
-        if (curIndex >= points.Count)
-            return;
-        points[curIndex].Find("Lit")?.SetActive(true);
-        points[curIndex].PunchScale(new Vector3(.3f), .3f);
+        if (Node.ActiveInHierarchy && curIndex < checkPointCompList.Count)
+            checkPointCompList[curIndex].StartInteract();
+        if (curIndex < points.Count)
+        {
+            points[curIndex].Find("Lit")?.SetActive(true);
+            points[curIndex].PunchScale(new Vector3(.3f), LitPunchSeconds);
+        }
         curIndex++;
     }
 
-    public void HideCheckPoints() => points.ForEach(point => point.Active = false);
+    public void HideCheckPoints()
+    {
+        foreach (var point in checkPointCompList)
+            point.Node.SetActive(false);
+        points.ForEach(point => point.Active = false);
+    }
 }

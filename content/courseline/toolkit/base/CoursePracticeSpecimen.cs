@@ -6,7 +6,6 @@ using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
-using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -64,17 +63,15 @@ internal sealed class CoursePracticeSpecimen : IContentModule
             .. CourseRewardBar.AllSounds(),
         ];
         root.Child<GeneralSoundPlayer>("Effects").With(general => general.soundPlayer = general.Node.AddSoundPlayer(
-            WQRewardManager.RewardSound, "WQ_SFX_MagicAppear01", Lorvane.View.Component.ContentInOut.MoveSound));
+            WQRewardManager.RewardSound, "WQ_SFX_MagicAppear01", Lorvane.View.Component.ContentInOut.MoveSound, "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut"));
 
-        var sheet = root.Slab(40, 24, Palette.White, 0).Named("Sheet").Hidden();
-        var loader = root.Child<LessonBackgroundLoader>("Backgrounds");
-        loader.sheet = sheet;
+        var loader = root.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = manager.soundPlayer;
         utils.backgroundLoader = loader;
         utils.quoboHolder = Holder(root, LessonAnimalType.Quobo, 1);
         utils.pimboHolder = Holder(root, LessonAnimalType.Pimbo, -1);
-        var holder = root.Add<LessonUtilsHolder>(holder => holder.utils = utils);
+        var holder = root.Add<LessonUtilsHolder>(holder => holder.Utils = utils);
 
         var effects = root.Child("Transitions").Sorted(0, SortingLayer.Overlay);
         TransitionSpecimens.Rainbow(effects);
@@ -93,10 +90,13 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     {
         // Above the reward bar's dimming, where they cheer.
         var holder = root.Child<QuoboHolder>(type.ToString()).At(side * 5.4f, -11).Sorted(-25, SortingLayer.Overlay).Scaled(.75f);
-        holder.animalType = type;
-        holder.leftPosition = root.Child($"{type}Left").At(-5.2f, -4.3f);
-        holder.middlePosition = root.Child($"{type}Middle").At(0, -4.3f);
-        holder.rightPosition = root.Child($"{type}Right").At(5.2f, -4.3f);
+        holder.Type = type;
+        holder.positions =
+        [
+            new(QuoboHolder.AnimalPosition.Left, root.Child($"{type}Left").At(-5.2f, -4.3f)),
+            new(QuoboHolder.AnimalPosition.Middle, root.Child($"{type}Middle").At(0, -4.3f)),
+            new(QuoboHolder.AnimalPosition.Normal, root.Child($"{type}Right").At(5.2f, -4.3f)),
+        ];
         return holder;
     }
 

@@ -247,7 +247,7 @@ public sealed class CustomBehavior : TapInteractListener
         {
             PlayAnimalAnimation(action, holder);
             FinishCustomAction();
-        });
+        }).Forget();
     }
 
     /// <summary>One action of the list.</summary>

@@ -1,0 +1,186 @@
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using Ravelin.Content.Sound;
+using Ravelin.Content.Specimens;
+using DarkMask = QV.WQ.Common.DarkMask;
+using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+using TapChecker = QV.WQ.Core.TapChecker;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// The toolbox of a course lesson scene, with everything it offers: backgrounds behind zoom and bamboo covers, the mascot
+/// and companion, the teaching board with its pages, the reward and particle effects, the thinking bubble, the restart
+/// clock, the finish buttons and the hint finger.
+/// </summary>
+internal static class CourseStage
+{
+    public const float MascotScale = .72f;
+    public const int FrontOrder = 30;
+
+    private const int EffectOrder = 40;
+
+    /// <summary>Effects and voices of the toolbox and its activities.</summary>
+    private static readonly string[] Effects =
+    [
+        "StrockFinish", "XJ_SFX_Shutter", "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut", "XJ_SFX_BoardMoveDown", "XJ_SFX_BoardMoveUp",
+        "XJ_SFX_BoardDrag", "WQ_SFX_MagicAppear01", "WQ_SFX_(onomatopoeia)Huu", "ClockBell", "ActivityFinish", "Tap=tap",
+    ];
+
+    private static Sprite Flash => field ??= Sprite.FromSvg(
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "ShutterFlash");
+
+    public static LessonUtils Build(Node root)
+    {
+        var utils = root.Child<LessonUtils>("LessonUtils");
+        utils.mainCamera = root.MainCamera();
+        utils.mainCamera.CastsTouches();
+        var sounds = utils.Child("Sounds");
+        utils.soundPlayer = sounds.AddSoundPlayer([.. StrokeCharacters.StrokeSounds, .. Effects]);
+        sounds.Add<GeneralSoundPlayer>().soundPlayer = utils.soundPlayer;
+        var manager = root.Add<ActivitySoundManager>();
+        manager.soundPlayer = root.AddSoundPlayer([.. StrokeCharacters.StrokeSounds, .. Effects]);
+        manager.soundPlayer.Node.Child<QVCommon.SoundList>("Voices").sounds = Voices();
+
+        utils.backgroundLoader = Backgrounds(utils);
+        utils.darkMask = Mask(utils);
+        utils.teachingBoard = TeachingBoard(utils, out _);
+        utils.lessonReward = utils.Child<LessonReward>("Reward").Sorted(EffectOrder);
+        utils.lessonReward.effect = Effect(utils.lessonReward, "Reward", at => at.ConfettiPop(1.8f));
+        utils.shutterEffect = Shutter(utils);
+        utils.smokeEffect = Effect(utils, "Smoke", at => at.Puff(1.4f));
+        utils.carryOutMiddleEffect = Effect(utils, "StarBurst", at => at.StarBurst(1.3f));
+        utils.celebrateEffect = Effect(utils, "Celebrate", at => at.Fireworks(1.5f));
+        utils.starSpot = Effect(utils, "StarSpot", at => at.Sparkles(3, 3));
+        utils.smallStarSpot = Effect(utils, "SmallStarSpot", at => at.Sparkles(1.4f, 1.4f));
+        utils.hintFinger = utils.Child("HintFinger").Sorted(EffectOrder).Hidden();
+        utils.hintFinger.PointingHand(tapping: false);
+
+        utils.quoboHolder = Holder(utils, LessonAnimalType.Quobo, new(-5.2f, -4.5f), right: true);
+        utils.pimboHolder = Holder(utils, LessonAnimalType.Pimbo, new(5.4f, -4.5f), right: false);
+        utils.quoboThinking = Thinking(utils);
+        utils.clock = Clock(utils);
+        FinishPanel(utils);
+        return utils;
+    }
+
+    /// <summary>The spoken hints and the companions' praise; none of them ever says that something was wrong.</summary>
+    private static QVCommon.SoundInfo[] Voices() =>
+    [
+        Sounds.Spoken("DragMoveHintSound", "tuo1 yi4 tuo1 , fang4 dao4 zhe4 li3", "拖一拖，放到这里"),
+        Sounds.Spoken("TapGameHintSound", "dian3 yi4 dian3", "点一点"),
+        Sounds.Spoken("RecordHintSound", "gen1 wo3 du2 yi2 bian4", "跟我读一遍"),
+        Sounds.Spoken("TurnTableGameHintSound", "zhuan4 yi2 zhuan4", "转一转"),
+        Sounds.Spoken("Quobo_Positive", "zhen1 bang4", "真棒", Speaker.Quobo),
+        Sounds.Spoken("Pimbo_Positive", "tai4 hao3 le", "太好了"),
+        Sounds.Spoken("Quobo_Nagetive", "zai4 shi4 shi4", "再试试", Speaker.Quobo),
+        Sounds.Spoken("Pimbo_Nagetive", "mei2 guan1 xi", "没关系"),
+    ];
+
+    private static LessonBackgroundLoader Backgrounds(LessonUtils utils)
+    {
+        var loader = utils.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
+        var covers = loader.Child("Covers").Sorted(60);
+        TransitionSpecimens.Zoom(covers);
+        TransitionSpecimens.Bamboo(covers);
+        return loader;
+    }
+
+    private static DarkMask Mask(LessonUtils utils) => utils.Child<DarkMask>("DarkMask", dark =>
+    {
+        dark.mask = dark.Sheet(Palette.Veil).With(sheet => (sheet.Enabled, sheet.SortingOrder) = (false, 20));
+        dark.blockCollider = dark.Node.Add<BoxCollider2D>(box => (box.Size, box.Enabled) = (new(60, 30), false));
+    });
+
+    /// <summary>A wooden board on two ropes, with a page on it for each picture.</summary>
+    public static LessonTeachingBoard TeachingBoard(LessonUtils utils, out LessonTeachingBoardAssets pages)
+    {
+        var board = utils.Child<LessonTeachingBoard>("TeachingBoard").Sorted(FrontOrder - 2);
+        board.board = board.Child("Hanging").At(0, LessonTeachingBoard.HIDE_HEIGHT);
+        foreach (var side in (int[])[-1, 1])
+            board.board.Slab(.14f, 7, Palette.Wood.Lip(), .07f).At(side * 3.4f, 6.3f);
+        board.board.Board(9.6f, 6.4f).At(0, .5f);
+        board.quoboDisappearSmoke = Effect(board, "Smoke", at => at.Puff(2));
+        (board.QUOBO_PULL_START_POSITION, board.QUOBO_PULL_DOWN_POSITION) = (new(-2, 6.5f, 0), new(-2, -9, 0));
+        pages = board.Child<LessonTeachingBoardAssets>("Pages").Sorted(FrontOrder - 1);
+        return board;
+    }
+
+    private static LessonShutterEffect Shutter(LessonUtils utils)
+    {
+        var shutter = utils.Child<LessonShutterEffect>("Shutter").Sorted(EffectOrder + 5);
+        var flash = shutter.Picture(Flash).Scaled(60);
+        shutter.flashRender = flash;
+        flash.Enabled = false;
+        (shutter.sprites, shutter.curve) = ([flash], Curve.Linear(0, .9f, .35f, 0));
+        return shutter;
+    }
+
+    private static EffectPlayer Effect(IHasNode parent, string name, Func<Node, ParticleSystem> build) =>
+        parent.Node.Child<EffectPlayer>(name, effect => effect.particlePrefab = new Template(name, root => build(root))).Sorted(EffectOrder);
+
+    /// <summary>A holder in a lower corner with its named places: shown, hidden below, and up for a high five.</summary>
+    private static QuoboHolder Holder(LessonUtils utils, LessonAnimalType type, Vector2 at, bool right)
+    {
+        var holder = utils.Child<QuoboHolder>($"{type}Holder", holder => holder.Type = type).Sorted(FrontOrder).At(at.X, at.Y).Scaled(MascotScale);
+        holder.Turn(right);
+        QuoboHolder.PositionConfig Place(QuoboHolder.AnimalPosition name, float x, float y) => new(name, holder.Child($"{name}").At(x, y));
+        holder.positions =
+        [
+            Place(QuoboHolder.AnimalPosition.Normal, 0, 0), Place(QuoboHolder.AnimalPosition.Hide, 0, -9),
+            Place(QuoboHolder.AnimalPosition.HighFive, right ? 2.5f : -2.5f, 1), Place(QuoboHolder.AnimalPosition.Middle, right ? 7 : -7, 0),
+            Place(QuoboHolder.AnimalPosition.MiddleHide, right ? 7 : -7, -9), Place(QuoboHolder.AnimalPosition.Left, right ? 0 : -14, 0),
+            Place(QuoboHolder.AnimalPosition.LeftHide, right ? 0 : -14, -9),
+        ];
+        return holder;
+    }
+
+    private static SVGAnimator Thinking(LessonUtils utils)
+    {
+        var bubble = utils.Child("ThinkingBubble").At(-3.2f, 1.2f).Sorted(FrontOrder + 1).Hidden();
+        bubble.Add<SpriteRenderer>().Size = new(2.6f, 2.2f);
+        return bubble.Add<SVGAnimator>(animator => animator.clips =
+        [
+            Clip("QuoboThinkingStart", 10, CourseStageArt.Bubble(.35f, 0), CourseStageArt.Bubble(.7f, 0), CourseStageArt.Bubble(1, 0)),
+            Clip("QuoboThinkingIdle", 3, CourseStageArt.Bubble(1, 1), CourseStageArt.Bubble(1, 2), CourseStageArt.Bubble(1, 3)).Looping(),
+            Clip("QuoboThinkingDisappear", 10, CourseStageArt.Bubble(.7f, 0), CourseStageArt.Bubble(.35f, 0), CourseStageArt.Bubble(.05f, 0)),
+        ]);
+    }
+
+    private static SVGAnimator Clock(LessonUtils utils)
+    {
+        var clock = utils.Child("Clock").At(0, 1).Sorted(EffectOrder - 1).Hidden();
+        clock.Add<SpriteRenderer>().Size = new(2.4f, 2.4f);
+        return clock.Add<SVGAnimator>(animator => animator.clips =
+        [
+            Clip("Clock", 12, CourseStageArt.Clock(-12, 1), CourseStageArt.Clock(12, 1), CourseStageArt.Clock(-12, 1), CourseStageArt.Clock(12, 1)).Looping(),
+            Clip("ClockDisappear", 8, CourseStageArt.Clock(0, .75f), CourseStageArt.Clock(0, .5f), CourseStageArt.Clock(0, .25f), CourseStageArt.Clock(0, .02f)),
+            Clip("ClockIdle", 1, CourseStageArt.Clock(0, 1)),
+        ]);
+    }
+
+    /// <summary>The round finish and restart buttons, which rise from below the screen.</summary>
+    private static void FinishPanel(LessonUtils utils)
+    {
+        var panel = utils.Child("FinishPanel").Sorted(EffectOrder + 2);
+        utils.finishUIMoveOut = utils.Child("FinishOut").At(0, -8);
+        utils.finishUIMoveIn = utils.Child("FinishIn").At(0, -3.1f);
+        panel.Position = utils.finishUIMoveOut.Position;
+        utils.finishAndRestart = panel;
+        var finish = panel.WorldButton("icon-check", 1.7f, Palette.Green).Named("FinishButton").At(1.3f, 0);
+        finish.GetOrAdd<QVCommon.QVRaycastReceiver>();
+        utils.finishButton = finish.Add<TapChecker>();
+        var restart = panel.WorldButton("icon-replay", 1.5f, Palette.Orange).Named("RestartButton").At(-1.3f, 0);
+        restart.GetOrAdd<QVCommon.QVRaycastReceiver>();
+        utils.restartButton = restart.Add<TapChecker>();
+    }
+
+    private static SVGFramesClip Clip(string name, float fps, params Sprite[] frames) => new() { Name = name, FPS = fps, Frames = frames };
+
+    private static SVGFramesClip Looping(this SVGFramesClip clip)
+    {
+        clip.DefaultLoopType = SVGFramesClip.LoopType.Loop;
+        return clip;
+    }
+}

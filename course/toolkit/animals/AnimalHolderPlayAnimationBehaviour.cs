@@ -1,0 +1,19 @@
+using QV.WQ.Core;
+using QV.WQ.Utils;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>Plays an animation on a holder's character, and ends a set time later.</summary>
+public sealed class AnimalHolderPlayAnimationBehaviour : TapInteractListener
+{
+    internal LessonAnimalHolder? holder;
+    internal string animationName = "";
+    internal float animationDuration = 1;
+
+    protected override void DoTapBehaviour()
+    {
+        holder ??= Node.GetInChildren<LessonAnimalHolder>();
+        holder?.PlayAnimalAnimation(animationName, LessonAnimal.CrossFade, HolderState.Right);
+        DelayInvoker.Instance.Invoke(this, animationDuration, DoMyInteractFinish);
+    }
+}

@@ -1,0 +1,14 @@
+using QV.WQ.Core;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>The root of a course background, which may blend between two looks of itself.</summary>
+public class LessonBackground : Component
+{
+    internal LessonBackgroundType Type;
+    internal BackgroundTrasition? transition;
+
+    public LessonBackgroundType BackgroundType => Type;
+
+    public void TrySetTransition(float lerp) => transition?.SetBlend(lerp);
+}

@@ -1,0 +1,32 @@
+using QV.WQ.Utils;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>The big reward burst, which fills the view whatever the camera's zoom; its callback comes 0.6 s after it starts.</summary>
+public sealed class LessonReward : Component
+{
+    private const float Seconds = .6f;
+
+    internal EffectPlayer? effect;
+
+    private Action? RewardCallback;
+
+    /// <summary>A second play before the first one's callback replaces that callback, which then never runs.</summary>
+    public void Play(Action? callback)
+    {
+        Node.LocalScale = new Vector3((Camera.Main?.OrthographicSize ?? LessonUtils.DefaultCameraSize) / LessonUtils.DefaultCameraSize);
+        effect?.Play(0);
+        RewardCallback = callback;
+        DelayInvoker.Instance.Invoke(this, Seconds, TriggerCallback);
+    }
+
+    /// <summary>The position does not move the burst.</summary>
+    public void Play(Vector2? position, Action? callback) => Play(callback);
+
+    public void TriggerCallback()
+    {
+        var callback = RewardCallback;
+        RewardCallback = null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,20 @@
+using QV.WQ.Core;
+using QV.WQ.Utils;
+using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>A step that sends one timeline event to a lesson utilities holder and ends a set time later.</summary>
+public sealed class LessonUtilsHolderBehaviour : InteractBehaviourTrigger
+{
+    internal XJTimelineEvent eventType;
+    internal string param = "";
+    internal float duration;
+    internal LessonUtilsHolder? utilsHolder;
+
+    protected override void DoMyInteractLogic()
+    {
+        utilsHolder?.TimelineStart(eventType.ToString(), param);
+        DelayInvoker.Instance.Invoke(this, duration, DoMyInteractFinish);
+    }
+}

@@ -1,0 +1,58 @@
+using Lorvane.Util;
+using QV.WQ.Core;
+
+namespace Lorvane.View.Component;
+
+/// <summary>Puts a pinyin label over each Chinese character of a text, and colours the labels up to a reading position.</summary>
+public sealed class PinyinDisplayer : Ravelin.Engine.Component
+{
+    internal IText? targetText;
+    internal Template? pinyinPrefab;
+
+    public IReadOnlyList<Node> Labels => [.. Node.Children];
+
+    public static bool IsChinese(char c) => c is >= '\u4e00' and <= '\u9fa5';
+
+    /// <summary>The syllables, coded ("sha-1n") or marked, split at spaces and punctuation; the hyphen belongs to the code.</summary>
+    public static List<string> Syllables(string pinyin) =>
+        [.. pinyin.Split(' ').SelectMany(word => System.Text.RegularExpressions.Regex.Split(word, RegularExpressionHelper.PUNCTUATION_PATTERN[1..].Replace("\\-", "", StringComparison.Ordinal)))
+            .Where(part => part != "")];
+
+    public void RefreshPinyinPart(string characterStr, string pinyinStr)
+    {
+        if (targetText is not { } target || pinyinPrefab == null)
+            return;
+        Node.Position = ((Ravelin.Engine.Component)target).Node.Position;
+        foreach (var child in Node.Children.ToList())
+            child.DestroyNow();
+        var syllables = Syllables(pinyinStr);
+        target.Text = characterStr;
+        var layout = target.Layout;
+        var lineHeight = layout.Lines is [var first, ..] ? first.Box.Height : 0;
+        var count = characterStr.Count(IsChinese);
+        if (count != syllables.Count)
+            WQLogger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "拼音({0})与汉字({1})个数不一致：\r\n{2}", syllables.Count, count, characterStr));
+        var next = 0;
+        foreach (var character in layout.Characters)
+        {
+            if (next >= syllables.Count)
+                break;
+            if (character.CodePoint > char.MaxValue || !IsChinese((char)character.CodePoint))
+                continue;
+            var label = pinyinPrefab.Instantiate(Node);
+            var box = character.Box;
+            label.LocalPosition = new Vector3(box.Center.X, lineHeight + box.Center.Y, 0);
+            label.GetInChildren<IText>()?.Text = VowelToneEncodeTable.DecodeVowel(syllables[next++]);
+        }
+    }
+
+    public void SetColor(int count)
+    {
+        var labels = Node.Children.ToList();
+        for (var i = 0; i < labels.Count; i++)
+            labels[i].GetInChildren<IText>()?.Color = i < count ? new Color(1, 0, 0, 1) : Color.Black;
+    }
+
+    /// <summary>For authoring: the height of the target's first line.</summary>
+    public void test() => WQLogger.Log("first line height: " + (targetText?.Layout.Lines is [var first, ..] ? first.Box.Height : 0));
+}

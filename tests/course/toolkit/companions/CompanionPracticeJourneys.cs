@@ -1,0 +1,71 @@
+using QV.WQ.Lesson;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine.Toolkit;
+
+/// <summary>A course practice played by touch: the teaching board and its pages, tracing 山, and reading it with no microphone.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CompanionPracticeJourneys
+{
+    [Fact]
+    public Task TheBoardIsPagedTheCharacterTracedAndTheReadingEndsWithoutAMicrophone() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen("CourseLine/Companions/Practice");
+        var utils = root.GetInChildren<LessonUtils>()!;
+        var board = utils.Board!;
+        var runner = root.Require<CompanionPracticeSpecimen.Runner>();
+        game.Until(() => board.CurrentState == LessonTeachingBoard.State.Shown && board.GetCurrentHeight() == 0, timeout: 8);
+        Assert.Equal(LessonBackgroundType.YellowFootPrint, utils.BackgroundLoader!.CurrentType);
+        Assert.NotNull(utils.QuoboHolder!.Animal);
+
+        // The arrow jumps a second after the board is down, and the finger shows it after six seconds without a touch.
+        var arrow = game.Find("NextPage")!;
+        var rest = arrow.Position.Y;
+        var jumped = false;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            jumped |= arrow.Position.Y > rest + .05f;
+        }
+        Assert.True(jumped);
+        Assert.False(utils.HintFinger!.Active);
+        game.Until(() => utils.HintFinger.Active, timeout: 6);
+
+        var pages = board.Node.GetInChildren<LessonTeachingBoardAssets>()!;
+        for (var page = 1; page <= 2; page++)
+        {
+            game.Tap(arrow);
+            game.Until(() => pages.CurrentPageIndex == page);
+            Assert.False(utils.HintFinger.Active);
+            game.Wait(.5f);
+        }
+        game.Tap(arrow);
+        game.Until(() => board.CurrentState == LessonTeachingBoard.State.Hidden && board.GetCurrentHeight() == LessonTeachingBoard.HIDE_HEIGHT, timeout: 4);
+
+        var writing = root.GetInChildren<NewWriteCharacterLesson>()!;
+        game.Until(() => writing.CharacterWritings.Count == 1 && writing.CharacterWritings[0].StrokeList.Count == 3, timeout: 10);
+        game.Until(() => writing.CharacterWritings[0].StrokeList[0].IsListening, timeout: 8);
+        Assert.Equal(LessonBackgroundType.GreenWindow, utils.BackgroundLoader.CurrentType);
+        foreach (var stroke in writing.CharacterWritings[0].StrokeList)
+        {
+            game.Until(() => stroke.IsListening, timeout: 8);
+            game.Drag(Along(stroke.SplineComputer));
+            Assert.Equal(1, stroke.SplineUser.ClipTo);
+        }
+
+        var reading = root.GetInChildren<ReadCharacterActivity>()!;
+        game.Until(() => reading.Recorder!.Takes == 1, timeout: 12);
+        Assert.Equal(LessonBackgroundType.BlueFootPrint, utils.BackgroundLoader.CurrentType);
+
+        // With no microphone nothing is heard, nothing is called wrong, and the finish is offered.
+        var finish = utils.FinishButton!.Node;
+        game.Until(() => finish.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 4);
+        Assert.Equal(0, reading.TotalScore);
+        Assert.Equal(1, reading.GetStarNum());
+        game.Tap(finish);
+        game.Until(() => runner.IsFinished, timeout: 8);
+    });
+
+    private static Vector2[] Along(Spline line) =>
+        [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(step / 40f).Position).XY)];
+}

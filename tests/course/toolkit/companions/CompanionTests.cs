@@ -1,0 +1,132 @@
+using QV.WQ.Lesson;
+using Ravelin.Content;
+
+namespace Ravelin.Tests.CourseLine.Toolkit;
+
+/// <summary>Companions in their holders: loading, slots, turning, photos, costumes and the standing hint.</summary>
+public sealed class CompanionTests : EngineTest
+{
+    [Fact]
+    public void AHolderLoadsItsCharacterOnceGivesItItsItemsAndPutsAsideThoseThatDoNotFit()
+    {
+        Packages.AddTemplate(LessonAnimalHolder.PathOf(LessonAnimalType.Pimbo), root =>
+        {
+            root.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("Wave", 1));
+            root.Add<LessonAnimal>(animal => animal.slots = [new() { Type = AnimalSlotType.LeftHand, AttachPoint = root.AddChild("Hand") }]);
+        });
+        var (flag, hat) = (new Node("Flag"), new Node("Hat"));
+        var holder = new Node("Holder").Add<LessonAnimalHolder>(holder => (holder.Type, holder.itemsToAttach) =
+            (LessonAnimalType.Pimbo, [new(AnimalSlotType.LeftHand, flag), new(AnimalSlotType.Hat, hat)]));
+        var called = 0;
+        Game.Await(holder.LoadAnimal(() => called++));
+        var animal = holder.Animal!;
+        Assert.Equal((1, "Hand", true, false), (called, flag.Parent!.Name, flag.Active, hat.Active));
+        Assert.False(animal.AttachItemToHand(AnimalSlotType.LeftHand, new Node("Second")));
+        Assert.True(animal.DettachItemFromHand(AnimalSlotType.LeftHand, out var taken));
+        Assert.Same(flag, taken);
+        Assert.True(animal.DettachItemFromHand(AnimalSlotType.LeftHand, out var none));
+        Assert.Null(none);
+        Assert.False(animal.DettachItemFromHand(AnimalSlotType.Mouth, out _));
+
+        // A second load, with the model there, only calls back.
+        Game.Await(holder.LoadAnimal(() => called++));
+        Assert.Equal((2, animal), (called, holder.Animal));
+
+        var authored = new Node("Authored").Add<LessonAnimalHolder>(holder => holder.model = new Node("Model"));
+        Game.Await(authored.LoadAnimal(null));
+        Assert.Null(authored.Animal);
+    }
+
+    [Theory]
+    [InlineData(LessonAnimalType.Quobo, true, -1)]
+    [InlineData(LessonAnimalType.Quobo, false, 1)]
+    [InlineData(LessonAnimalType.Pimbo, true, 1)]
+    public void TheMascotFacesRightWithANegativeScale(LessonAnimalType type, bool right, float sign)
+    {
+        var holder = new Node().Add<LessonAnimalHolder>(holder => holder.Type = type);
+        holder.Node.LocalScale = new Vector3(-2, 2, 1);
+        holder.Turn(right);
+        Assert.Equal((2 * sign, right), (holder.Node.LocalScale.X, holder.IsFacingRight()));
+    }
+
+    [Fact]
+    public void TheMascotRaisesItsCameraOncePrintsLaterAndPutsItDownForAHide()
+    {
+        Resources.AddTemplate(QuoboCamera.PhotoFolder + "🍎", root => root.AddChild("Print"));
+        var root = new Node("Quobo");
+        root.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("TakePhoto", 1), new AnimationClip("PutDownCam", 1));
+        var camera = root.AddChild("Camera").Add<QuoboCamera>(camera => camera.photo = camera.Node.AddChild("Photo"));
+        var quobo = root.Add<LessonQuobo>(quobo => quobo.camera = camera);
+        quobo.Initialize();
+        Assert.False(camera.Node.Active);
+
+        quobo.TakePhoto("🍎");
+        quobo.PlayAnimation("TakePhoto", 0);
+        Game.Wait(.4f);
+        Assert.Equal((true, true, null), (quobo.IsHoldingCamera, camera.Node.Active, camera.CurrentImage));
+        Game.Wait(.5f);
+        Assert.Equal("Photo", camera.CurrentImage?.Parent?.Name);
+        Assert.NotNull(camera.CurrentImage!.Find("Print"));
+
+        quobo.TakePhoto("Hide");
+        Game.Wait(.3f);
+        Assert.Equal((false, false, null), (quobo.IsHoldingCamera, camera.Node.Active, camera.CurrentImage));
+        quobo.PlayAnimation("PutDownCam", 0);
+        Assert.False(quobo.IsHoldingCamera);
+    }
+
+    [Fact]
+    public void ACostumeTakenOffBringsBackTheFirstOneAndAHintGoesBackToWhatWasPlaying()
+    {
+        var root = new Node("Pimbo");
+        var body = root.AddChild("Cloth").Add<SpriteRenderer>();
+        var (model, red, blue) = (body.Material.MainTexture, Texture.Paint(1, 1, _ => { }), Texture.Paint(1, 1, _ => { }));
+        var cloth = root.Add<QV.XJ.Lesson.AnimalClothHelper>(helper => helper.bodyRenders = [body]);
+        var animator = root.Add<Animator>().With(new AnimationClip("Sit", 1, loops: true), new AnimationClip("BasicHintSit", 1, loops: true), new AnimationClip("BasicHint", 1, loops: true));
+        var animal = root.Add<LessonAnimal>();
+        animal.Initialize();
+
+        animal.ChangeCloth(red);
+        animal.ChangeCloth(blue);
+        animal.ChangeCloth(null);
+        Assert.Same(red, body.Material.MainTexture);
+        Assert.NotSame(model, red);
+
+        animal.PlayAnimation("Sit", 0);
+        Game.Step();
+        animal.ToggleBasicHint(true);
+        animal.ToggleBasicHint(true);
+        Game.Step();
+        Assert.True(animal.IsPlaying("BasicHintSit"));
+        animal.ToggleBasicHint(false);
+        Game.Step();
+        Assert.True(animal.IsPlaying("Sit"));
+    }
+
+    [Theory]
+    [InlineData(HolderState.Left, -3f, -10f)]
+    [InlineData(HolderState.Middle, 0f, -10f)]
+    [InlineData(HolderState.Right, 3f, -10f)]
+    public void JumpingInStartsBelowTheSideAndEndsAtItsPlace(HolderState state, float x, float hiddenY)
+    {
+        Packages.AddTemplate(LessonAnimalHolder.PathOf(LessonAnimalType.Quobo), root => root.Add<LessonAnimal>());
+        var holder = new Node("Holder").Add<QuoboHolder>();
+        QuoboHolder.PositionConfig Place(QuoboHolder.AnimalPosition name, float px, float py) => new(name, new Node(name.ToString()).At(px, py));
+        holder.positions =
+        [
+            Place(QuoboHolder.AnimalPosition.Left, -3, 0), Place(QuoboHolder.AnimalPosition.LeftHide, -3, hiddenY),
+            Place(QuoboHolder.AnimalPosition.Middle, 0, 0), Place(QuoboHolder.AnimalPosition.MiddleHide, 0, hiddenY),
+            Place(QuoboHolder.AnimalPosition.Normal, 3, 0), Place(QuoboHolder.AnimalPosition.Hide, 3, hiddenY),
+        ];
+        Game.Await(holder.LoadAnimal(null));
+        var animal = holder.Animal!.Node;
+        holder.PlayAnimalAnimation("JumpIn", 0, state);
+        Assert.Equal(new Vector3(x, hiddenY, 0), animal.Position);
+        Game.Wait(.6f);
+        Assert.Equal(new Vector3(x, 0, 0), animal.Position);
+
+        holder.PlayAnimalAnimation("JumpOut", 0, state);
+        Game.Wait(.6f);
+        Assert.Equal(-8, animal.Position.Y, .01f);
+    }
+}
