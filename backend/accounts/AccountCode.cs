@@ -15,6 +15,7 @@ public enum AccountCode
     TokenExpired = 1070,
     TokenInvalid = 1080,
     MobileRegistered = 3000,
+    UserIsNotActive = 4026,
     PlatformNotBound = 4029,
     AccountAlreadyBound = 4032,
     PlatformAlreadyBound = 4033,

@@ -13,7 +13,8 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
             name TEXT NOT NULL, age INTEGER NOT NULL, gender TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS bindings (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE, platform TEXT NOT NULL, identity TEXT NOT NULL,
-            PRIMARY KEY (account, platform), UNIQUE (platform, identity))
+            PRIMARY KEY (account, platform), UNIQUE (platform, identity));
+        CREATE TABLE IF NOT EXISTS unverified (account TEXT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE)
         """;
 
     public int KidLimit => settings.Get("backend.profileLimit", 3);
@@ -30,6 +31,13 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
         AddKid(account, new Kid(0, "宝贝", 4, "N"));
         return account;
     }
+
+    /// <summary>An e-mail account waits from its registration until its parent opens the link sent to the address.</summary>
+    public void AwaitVerification(Account account) => store.Execute($"INSERT OR IGNORE INTO unverified VALUES ({account.Id})");
+
+    public bool IsVerified(Account account) => store.Scalar<int>($"SELECT COUNT(*) FROM unverified WHERE account = {account.Id}") == 0;
+
+    public void MarkVerified(Account account) => store.Execute($"DELETE FROM unverified WHERE account = {account.Id}");
 
     public void Update(Account account) => store.Execute($"""
         UPDATE accounts SET address = {account.Address}, password = {account.PasswordHash}, suspended = {account.IsSuspended}

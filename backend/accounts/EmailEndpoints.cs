@@ -2,8 +2,7 @@ namespace Ravelin.Backend.Accounts;
 
 /// <summary>The changes to an e-mail account that are finished by opening a link; <see cref="LinkPages"/> serves those.</summary>
 public sealed class EmailEndpoints(
-    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, Attempts attempts, LinkPages links, Outbox outbox)
-    : IEndpoints
+    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, Attempts attempts, LinkPages links) : IEndpoints
 {
     private const int DailyResetLimit = 10;
 
@@ -30,7 +29,7 @@ public sealed class EmailEndpoints(
         }
 
         return attempts.TryUse($"reset {account.Id}", DailyResetLimit, TimeSpan.FromDays(1))
-            ? Mail(email, "设置新密码", links.Create(request, LinkPages.Password, account))
+            ? Mail(request, email, "设置新密码", LinkPages.Password, account)
             : AccountCode.SmsLimitReached.ToReply();
     }
 
@@ -46,17 +45,19 @@ public sealed class EmailEndpoints(
             null => AccountCode.InvalidAddress.ToReply(),
             _ when !passwords.Verify(account, body.Password) => AccountCode.PasswordIncorrect.ToReply(),
             var email when accounts.ByAddress(email) is not null => AccountCode.AlreadyExists.ToReply(),
-            var email => Mail(email, "确认新的邮箱", links.Create(request, LinkPages.Email, account, email)),
+            _ when !accounts.IsVerified(account) => AccountCode.UserIsNotActive.ToReply(),
+            var email => Mail(request, email, "确认新的邮箱", LinkPages.Email, account, email),
         };
     }
 
-    private Reply Delete(Request request, Account account) => passwords.Verify(account, request.Json<Change>().Password)
-        ? Mail(account.Address, "注销账号", links.Create(request, LinkPages.Deletion, account))
-        : AccountCode.PasswordIncorrect.ToReply();
+    private Reply Delete(Request request, Account account) =>
+        !passwords.Verify(account, request.Json<Change>().Password) ? AccountCode.PasswordIncorrect.ToReply()
+        : !accounts.IsVerified(account) ? AccountCode.UserIsNotActive.ToReply()
+        : Mail(request, account.Address, "注销账号", LinkPages.Deletion, account);
 
-    private Reply Mail(string address, string purpose, string link)
+    private Reply Mail(Request request, string address, string purpose, string page, Account account, string detail = "")
     {
-        outbox.Send(address, $"请打开这个链接来{purpose}：\n{link}");
+        links.Mail(request, address, purpose, page, account, detail);
         return AccountCode.Success.ToReply();
     }
 

@@ -3,11 +3,12 @@ using System.Web;
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The pages behind an account's single-use links.</summary>
-public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets tickets) : IEndpoints
+public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets tickets, Outbox outbox) : IEndpoints
 {
     public const string Password = "/account/link/password";
     public const string Email = "/account/link/email";
     public const string Deletion = "/account/link/delete";
+    public const string Verification = "/account/link/verify";
 
     public void Map(Router routes)
     {
@@ -15,7 +16,12 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
         routes.Post(Password, SetPassword);
         routes.Get(Email, request => Follow(request, SetEmail));
         routes.Get(Deletion, request => Follow(request, (account, _) => Delete(account)));
+        routes.Get(Verification, request => Follow(request, (account, _) => Verify(account)));
     }
+
+    /// <summary>E-mails the address a new link to the page, which is to do what the purpose says.</summary>
+    public void Mail(Request request, string address, string purpose, string page, Account account, string detail = "") =>
+        outbox.Send(address, $"请打开这个链接来{purpose}：\n{Create(request, page, account, detail)}");
 
     public string Create(Request request, string page, Account account, string detail = "") =>
         $"{request.Url.GetLeftPart(UriPartial.Authority)}{page}?ticket={tickets.Issue(page, account.Id, detail)}";
@@ -56,6 +62,12 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
 
         accounts.Update(account with { Address = email });
         return "邮箱已更新。";
+    }
+
+    private string Verify(Account account)
+    {
+        accounts.MarkVerified(account);
+        return "邮箱已确认，现在可以用它登录了。";
     }
 
     private string Delete(Account account)

@@ -4,15 +4,24 @@ namespace Ravelin.Backend.Accounts;
 
 /// <summary>Registration and sign-in, by e-mail and password or by phone number and code.</summary>
 public sealed class SignInEndpoints(
-    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, ValidationCodes codes, Tickets tickets) : IEndpoints
+    AccountStore accounts,
+    AccountWire wire,
+    Sessions sessions,
+    Passwords passwords,
+    ValidationCodes codes,
+    Tickets tickets,
+    LinkPages links,
+    Attempts attempts) : IEndpoints
 {
     private const string LoginCodePurpose = "login-code";
+    private const string VerifyPurpose = "确认这个邮箱";
+    private const int DailyVerificationLimit = 10;
 
     public void Map(Router routes)
     {
         routes.Post("/code/send", Signed(request => SendCode(request.Json<CodeRequest>())));
-        routes.Post("/account/register", Signed(request => Register(request.Json<Credentials>())));
-        routes.Post("/account/login", Signed(request => Login(request.Json<Credentials>())));
+        routes.Post("/account/register", Signed(request => Register(request, request.Json<Credentials>())));
+        routes.Post("/account/login", Signed(request => Login(request, request.Json<Credentials>())));
         routes.Post("/account/mobile-login-register-bind", Signed(request => LoginWithSms(request.Json<PhoneLogin>())));
         routes.Post("/account/udc-login-register-bind/v2", Signed(request => LoginWithLoginCode(request.Json<PhoneLogin>())));
         routes.Post("/udc/login-code", Signed(request => IssueLoginCode(request.Json<Credentials>())));
@@ -28,15 +37,37 @@ public sealed class SignInEndpoints(
         ? AccountCode.Success.ToReply(new { exist = accounts.ByAddress(phone) is not null })
         : AccountCode.InvalidAddress.ToReply();
 
-    private Reply Register(Credentials body) => wire.Email(body.Key) switch
+    private Reply Register(Request request, Credentials body) => wire.Email(body.Key) switch
     {
         null => AccountCode.InvalidAddress.ToReply(),
         var email when accounts.ByAddress(email) is not null => AccountCode.AlreadyExists.ToReply(),
         _ when !Passwords.IsAcceptable(body.Password) => AccountCode.PasswordRequirementsNotMet.ToReply(),
-        var email => Admit(accounts.Create(email, Passwords.Hash(body.Password))),
+        var email => Welcome(request, accounts.Create(email, Passwords.Hash(body.Password))),
     };
 
-    private Reply Login(Credentials body)
+    // The new parent is signed in at once, but signs in again only once the address is proved.
+    private Reply Welcome(Request request, Account account)
+    {
+        accounts.AwaitVerification(account);
+        attempts.TryUse(VerificationAttempts(account), DailyVerificationLimit, TimeSpan.FromDays(1));
+        links.Mail(request, account.Address, VerifyPurpose, LinkPages.Verification, account);
+        return Admit(account);
+    }
+
+    // A parent whose link was lost or ran out gets a new one with each sign-in, a few a day.
+    private AccountCode AwaitingVerification(Request request, Account account)
+    {
+        if (attempts.TryUse(VerificationAttempts(account), DailyVerificationLimit, TimeSpan.FromDays(1)))
+        {
+            links.Mail(request, account.Address, VerifyPurpose, LinkPages.Verification, account);
+        }
+
+        return AccountCode.UserIsNotActive;
+    }
+
+    private static string VerificationAttempts(Account account) => $"verify {account.Id}";
+
+    private Reply Login(Request request, Credentials body)
     {
         if ((wire.Email(body.Key) ?? wire.Phone(body.Key)) is not { } address)
         {
@@ -49,8 +80,9 @@ public sealed class SignInEndpoints(
         }
 
         var outcome = !account.IsEmail ? codes.Redeem(address, CodePurpose.Login, body.Code)
-            : passwords.Verify(account, body.Password) ? AccountCode.Success
-            : AccountCode.PasswordIncorrect;
+            : !passwords.Verify(account, body.Password) ? AccountCode.PasswordIncorrect
+            : !accounts.IsVerified(account) ? AwaitingVerification(request, account)
+            : AccountCode.Success;
         return outcome == AccountCode.Success ? Admit(account) : outcome.ToReply();
     }
 

@@ -13,6 +13,8 @@ internal sealed class AccountSpecimens : IContentModule
         nameof(QVAccountUIPanelProfile), nameof(QVAccountUIPanelEditAccount), nameof(QVAccountUIPanelUpdateEmail),
         nameof(QVAccountUIPanelDeleteAccount), nameof(QVAccountUIPanelDeleteAccountMobileNumber),
         nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIPanelOneClickLogin), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
+        nameof(QVAccountUIPanelValidateMobileNumberCode), nameof(QVAccountUIPanelValidateThirdPartyBindCode),
+        nameof(QVAccountUIPanelEnterMobileNumber),
     ];
 
     public void Register()
@@ -66,6 +68,12 @@ internal sealed class AccountPanelShow : Component
                 break;
             case QVAccountUIPanelCompletePopup complete:
                 complete.SetMessageAndButtonText(new("您的账号已经创建好了！", "好的", true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
+                break;
+            case QVAccountUIPanelValidateMobileNumberCode code:
+                code.SetMobileNumber("138****8000", "");
+                break;
+            case QVAccountUIPanelValidateThirdPartyBindCode bind:
+                bind.SetMobileNumber("138****8000", "");
                 break;
         }
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using QV.Account;
 using QV.Account.Core;
+using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
 using Ravelin.Desktop;
 
@@ -21,6 +22,8 @@ internal static class Parent
 
     public static string LastCode => Regex.Match(LastMessage, @"(?<= )\d{6}\b").Value;
 
+    public static string LastLink => Regex.Match(LastMessage, @"https?://\S+").Value;
+
     public static T Service<T>() => BackendHost.Backend.Services.Get<T>();
 
     /// <summary>Signs in by text message, registering the number if it is new, and answers the active child's id.</summary>
@@ -31,6 +34,17 @@ internal static class Parent
         Assert.True(Manager.IsUserLoggedIn());
         return QVAccount.Instance.ActiveKidId;
     }
+
+    /// <summary>Registers an e-mail account and opens the link that proves its address; the parent is left signed in.</summary>
+    public static void SignUpByEmail(this GameDriver game, string email = Email, bool newsletter = false)
+    {
+        Assert.Equal(0, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(email, Password, newsletter, done)));
+        Assert.Contains("已确认", System.Text.Encoding.UTF8.GetString(OpenLink(LastLink).Body));
+    }
+
+    /// <summary>Opens a link of an e-mail, posting the form when there is one.</summary>
+    public static Reply OpenLink(string url, string? form = null) => BackendHost.Backend.Serve(new Request(
+        form is null ? "GET" : "POST", new(url), new Dictionary<string, string>(), System.Text.Encoding.UTF8.GetBytes(form ?? "")));
 
     public static string RequestCode(this GameDriver game, QVAccountAPIValidationCodeType purpose, string phone = Phone)
     {

@@ -1,7 +1,7 @@
 namespace QV.Account.UI;
 
 /// <summary>A button of the account screens. It keeps the colours it was made with, and gets them back when its panel closes.</summary>
-public sealed class QVAccountButton : Component
+public class QVAccountButton : Component
 {
     internal Button _button = null!;
 
@@ -12,7 +12,7 @@ public sealed class QVAccountButton : Component
 
     public Signal Clicked => _button.Clicked;
 
-    public void Initialize()
+    public virtual void Initialize()
     {
         if (!_isInitialized)
         {

@@ -41,6 +41,12 @@ internal sealed class AccountPanels : IContentModule
         Panel<QVAccountUIPanelOneClickLogin, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelOneClickLogin), "本机号码登录", OneClick);
         Panel<QVAccountUIPanelOneClickLoginMicro, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelOneClickLoginMicro), "本机号码登录", OneClick);
+        Panel<QVAccountUIPanelValidateMobileNumberCode, QVAccountUIPanelValidateMobileNumberCodeOrientationComponent>(
+            nameof(QVAccountUIPanelValidateMobileNumberCode), "输入验证码", CodeCheck);
+        Panel<QVAccountUIPanelValidateThirdPartyBindCode, QVAccountUIPanelValidateThirdPartyBindCodeOrientationComponent>(
+            nameof(QVAccountUIPanelValidateThirdPartyBindCode), "绑定账号", BindCode);
+        Panel<QVAccountUIPanelEnterMobileNumber, QVAccountUIPanelEnterMobileNumberOrientationComponent>(
+            nameof(QVAccountUIPanelEnterMobileNumber), "手机号", EnterNumber);
     }
 
     private static void Popups()
@@ -350,4 +356,65 @@ internal sealed class AccountPanels : IContentModule
         layout.First ??= controller!;
         return controller;
     }
+
+    private static void CodeCheck(Node column, QVAccountUIPanelValidateMobileNumberCodeOrientationComponent layout, bool portrait)
+    {
+        const int Digits = 6;
+        layout.BtnClose = column.Close();
+        layout.DescriptionText = column.Note("", 40);
+        var holder = column.Child("Code", 0, 130).Tall(130);
+        var boxes = holder.Child("Boxes").Stretched();
+        boxes.AsRow(24);
+        var digits = Enumerable.Range(0, Digits)
+            .Select(index => boxes.Box(110, 130, Palette.Sand).Named($"Digit{index}").With(box => box.Box(0, 0, Palette.White, 24).Stretched(4))
+                .Label("", 64, Palette.Ink, 110).Stretched())
+            .ToList();
+
+        // One field takes the typing over the whole row; the boxes show its digits.
+        var input = holder.InputField("", 900, 130, InputContent.Integer).Stretched();
+        input.Node.GetAllInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.Color = graphic.Color.WithAlpha(0));
+        input.Node.Add<QVAccountUIInputFieldNumberValidation>(field => field._inputFieldTexts = digits);
+        layout.NumberValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerNumberValidation>(
+            controller => controller.numberValidationInputField = input.Node.Require<QVAccountUIInputFieldNumberValidation>());
+        layout.BtnSMSCode = CodeButton(column.TextButton(T(M.RequestCodeButton), 500, 108, Palette.Blue).Named("SendCode").Clicking()
+            .With(button => button.Node.Tall(108)));
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void BindCode(Node column, QVAccountUIPanelValidateThirdPartyBindCodeOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.DescriptionText = column.Note("", 40);
+        var row = column.Child("CodeRow", 0, 120).Tall(120);
+        row.AsRow(30);
+        var holder = row.Child("Code", 520, 108);
+        var input = holder.InputField(T(M.CodeHint), 520, 108, InputContent.Integer).Stretched();
+        var listener = input.Node.Add<QVAccountUIInputFieldValueChangedListener>();
+        layout.SMSValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerLengthValidation>(
+            controller => controller._inputFieldChangedListener = listener);
+        layout.BtnValidationCode = CodeButton(row.TextButton(T(M.RequestCodeButton), 340, 108, Palette.Blue).Named("SendCode").Clicking());
+        layout.BtnCheckValidationCode = column.Action("Confirm", T(M.ContinueButton));
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void EnterNumber(Node column, QVAccountUIPanelEnterMobileNumberOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        column.Note(T(M.PhoneNote), 38);
+        var holder = column.Child("Phone", 0, FieldHeight).Tall(FieldHeight);
+        holder.AsRow(24);
+        var dial = holder.InputField("86", 200, FieldHeight, InputContent.Integer).Named("DialCode");
+        dial.Node.Add<QVAccountUIInputFieldValueChangedListener>();
+        var number = holder.InputField(T(M.PhoneHint), 676, FieldHeight, InputContent.Integer).Named("Number");
+        var listener = number.Node.Add<QVAccountUIInputFieldValueChangedListener>();
+        layout.MobileNumber = holder.Add<QVAccountUIInputFieldControllerMobileNumber>(controller =>
+            (controller._dialCodeText, controller._mobileNumberText, controller._inputFieldChangedListener, controller._mainInputField) =
+            (dial, number, listener, listener));
+        layout.BtnAgreement = column.LinkedText(34, 900, 90);
+        layout.BtnAgreement.Text = T(M.AgreementText);
+        layout.BtnContinue = Account(column.Action("Continue", T(M.ContinueButton)));
+    }
+
+    private static QVAccountSMSCodeButton CodeButton(Button button) =>
+        button.Node.Add<QVAccountSMSCodeButton>(code => (code._button, code.buttonText) = (button, button.Part<Label>("Text")));
 }

@@ -32,7 +32,7 @@ public sealed class AccountJourneys
         await Journey.Run(game =>
         {
             game.BootFramework();
-            Assert.Equal(0, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done)));
+            game.SignUpByEmail();
             Manager.LogOut();
             Assert.Equal(0, game.CodeOf(done => Manager.LoginWithEmail(Email, Password, done)));
             var first = Assert.Single(Manager.GetAllKidIds());
@@ -145,8 +145,9 @@ public sealed class AccountJourneys
         secrets.AddRange($"\"{LastCode}", loginCode, Manager.GetAccountToken().Split(' ')[1]);
 
         Manager.LogOut();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, true, done));
+        game.SignUpByEmail(newsletter: true);
         secrets.AddRange(
+            LastLink.Split('=')[1],
             Manager.GetAccountToken().Split(' ')[1], game.AnswerOf<int, string?>(Manager.UpdatePassword).Item2!.Split('=')[1]);
         Framework.Faults.Fail();
         Assert.Equal(Codes.NoInternet, game.CodeOf(done => Manager.DeleteAccount(Password, done)));
@@ -165,7 +166,7 @@ public sealed class AccountJourneys
         game.BootFramework();
         Assert.Equal(
             Codes.PasswordRequirementsNotMet, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, "short", false, done)));
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         Assert.Equal(0, game.CodeOf(done => Manager.UpdateAccountEmail(NewEmail, Password, done)));
         Open(LastLink());
         Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail(NewEmail, done)));

@@ -56,6 +56,31 @@ public sealed class AccountScreenJourneys
         Assert.True(Manager.IsUserLoggedIn());
         var kid = Assert.Single(Manager.AccountUserData.data.kidProfileDatas);
         Assert.Equal((ChildName, age + 1, QVAccountUserGenderType.Female), (kid.name, kid.age, kid.gender));
+        Assert.StartsWith($"To: {Email}", LastMessage);
+        var firstLink = LastLink;
+        Assert.Equal(QVAccountAPIResponseCodes.UserIsNotActive, game.CodeOf(done => Manager.UpdateAccountEmail("new@example.org", Password, done)));
+
+        // Until the address is proved, signing in again only sends a new link, which replaces the first.
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogIn");
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", Password);
+        game.Press(signIn, "SignIn");
+        Assert.Equal((Text(QVAccountMessages.VerifyEmailToLogin), "AccB4026"), game.Banner(signIn));
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.Contains("失效", Page(OpenLink(firstLink)));
+        Assert.Contains("已确认", Page(OpenLink(LastLink)));
+        Assert.Contains("失效", Page(OpenLink(LastLink)));
+
+        game.Press(signIn, "SignIn");
+        Assert.Equal(Text(QVAccountMessages.LogInSuccess), game.Acknowledge());
+        Assert.True(Manager.IsUserLoggedIn());
+        Assert.Equal(ChildName, Manager.CurrentKidProfileData.name);
+
+        static string Page(Reply reply) => System.Text.Encoding.UTF8.GetString(reply.Body);
     });
 
     [Fact]
@@ -64,7 +89,7 @@ public sealed class AccountScreenJourneys
         const string NewPassword = "new-pass-42";
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
         game.Acknowledge();
@@ -133,7 +158,7 @@ public sealed class AccountScreenJourneys
     {
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         Manager.LogOut();
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
@@ -201,7 +226,7 @@ public sealed class AccountScreenJourneys
     {
         Settings.Set("backend.accountFlow", "Global");
         game.LaunchToStartPage();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         var first = QVAccount.Instance.ActiveKidId;
         RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
 
@@ -242,7 +267,7 @@ public sealed class AccountScreenJourneys
         Settings.Set("backend.accountFlow", "Global");
         game.LaunchToStartPage();
         RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Learn);
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
 
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
@@ -277,7 +302,7 @@ public sealed class AccountScreenJourneys
     {
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         Settings.Set("backend.profileLimit", 1);
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
@@ -368,7 +393,7 @@ public sealed class AccountScreenJourneys
     {
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
-        game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+        game.SignUpByEmail();
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
         game.Acknowledge();

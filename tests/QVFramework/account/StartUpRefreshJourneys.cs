@@ -22,7 +22,7 @@ public sealed class StartUpRefreshJourneys
         await Journey.Run(game =>
         {
             game.BootFramework();
-            game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done));
+            game.SignUpByEmail();
         }, device);
         await Journey.Run((fault, staysSignedIn), static (game, expected) =>
         {

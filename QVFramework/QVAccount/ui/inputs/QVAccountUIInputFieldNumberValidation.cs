@@ -42,6 +42,13 @@ public sealed class QVAccountUIInputFieldNumberValidation : QVAccountUIInputFiel
         }
     }
 
-    // The digits are the code as typed: the cleaning of other fields does not apply.
-    protected override void HandleOnEndEdit(string inputValue) => HandleOnInputFieldValueChanged(inputValue);
+    // The digits are the code as typed: the cleaning of other fields does not apply. The typing that filled the
+    // boxes ends the edit itself, and that end must not hand the same code on a second time.
+    protected override void HandleOnEndEdit(string inputValue)
+    {
+        if (inputValue != _currentInputFieldText)
+        {
+            HandleOnInputFieldValueChanged(inputValue);
+        }
+    }
 }
