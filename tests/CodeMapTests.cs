@@ -38,6 +38,7 @@ public sealed partial class CodeMapTests
         ["QV.Updater"] = Framework,
         ["QV.MyCenter"] = Framework,
         ["QV.GameSettings"] = Framework,
+        ["QV.Deploy"] = Framework,
         ["QV.WebRequest"] = Framework,
         ["QVFramework"] = Framework,
         ["Kesto"] = Framework,

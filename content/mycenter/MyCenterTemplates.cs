@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.MyCenter;
 using QV.MyCenter.Core.UI;
 using QV.MyCenter.ServicesLayout;
@@ -37,6 +38,7 @@ internal sealed class MyCenterTemplates : IContentModule
         Resources.AddTemplate(QVMyCenterAboutUsSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "ℹ️", "关于我们"));
         Resources.AddTemplate(QVMyCenterSupportSubService.SupportButtonName, root => MyCenterLook.ServiceContent(root, "💬", "联系客服"));
         Resources.AddTemplate(QVMyCenterPrivacyServicesSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "🔒", "隐私与协议"));
+        Resources.AddTemplate(QVAccountService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "👤", "账号"));
         Resources.AddTemplate(TeachingIdeaService.ContentTemplate, root => MyCenterLook.ServiceContent(root, "💡", "陪学小妙招"));
         Resources.AddTemplate(TeachingIdeaService.OverlayTemplate, TeachingIdeaCover);
     }

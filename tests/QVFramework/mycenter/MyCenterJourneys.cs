@@ -90,6 +90,21 @@ public sealed class MyCenterJourneys
         Assert.True(Input.MultiTouchEnabled);
     });
 
+    /// <summary>The account's screens take My Center's place and give it back.</summary>
+    [Fact]
+    public Task A_signed_in_parent_reaches_the_account_from_my_center() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        game.SignIn();
+        game.Wait(3);
+        var ui = Open(game);
+        game.Tap(((QVMyCenterDefaultUI)ui).ActiveServiceObjects["QVAccount"].ObjectTransform.Node);
+        game.Until("138****8000");
+        Assert.False(ui.IsShowing);
+        game.PressKey(Key.Escape);
+        BackInMyCenter(game, ui);
+    });
+
     [Fact]
     public async Task Music_switched_off_in_the_settings_stays_off_after_a_restart()
     {
