@@ -54,13 +54,13 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
     public void HandleOnBookSelectCallback(GalleryBookID book) => OpenBook(book);
 
     /// <summary>
-    /// Enters a book whose content is there: graded books ship with the game, and a remote book needs its pages, asked for
-    /// when it has none yet.
+    /// Enters a book once its content is there: a remote book needs its pages, asked for when it has none yet; any other book
+    /// its content packages, downloaded when the device lacks them.
     /// </summary>
     public void OpenBook(GalleryBookID book)
     {
         if (book.BookType != BookType.PennickBook)
-            OnHandlePrepareBookContent(book, book.BookType == BookType.GradeReading);
+            ReadingGalleryContentLoader.PrepareBookContents(book, isSuccess => OnHandlePrepareBookContent(book, isSuccess));
         else if (DataManager.QueryBook(book) is { PennickPages: not null })
             OnHandlePrepareBookContent(book, true);
         else
