@@ -1,58 +1,9 @@
+using QV.Base.UI;
+
 namespace QV.GameSettings.Core.UI;
 
 /// <summary>A button of the settings that recolours its graphics while held, in place of the engine's tint.</summary>
-public sealed class QVGameSettingsUIButton : Component
-{
-    internal QVGameSettingsUIButtonPressedEffect[] _pressedEffects = [];
-
-    private Button _button = null!;
-
-    public Button Button => _button;
-
-    public void Initialize()
-    {
-        _button = Node.GetInChildren<Button>(includeInactive: true)!;
-        _button.TargetGraphic = null;
-        _button.StateChanged.Add(HandleStateChanged);
-        foreach (var effect in _pressedEffects)
-            effect.Initialize();
-    }
-
-    public void AddOnClickListener(Action action) => _button.Clicked.Add(action);
-
-    public void ShowPressedColors()
-    {
-        foreach (var effect in _pressedEffects)
-            effect.ShowPressedColors();
-    }
-
-    public void ShowDefaultColors()
-    {
-        foreach (var effect in _pressedEffects)
-            effect.ShowDefaultColors();
-    }
-
-    private void HandleStateChanged(ControlState state)
-    {
-        if (!_button.Interactable)
-            return;
-        if (state == ControlState.Pressed)
-            ShowPressedColors();
-        else if (state == ControlState.Normal)
-            ShowDefaultColors();
-    }
-}
+public sealed class QVGameSettingsUIButton : QVPressedColorsButton<QVGameSettingsUIButtonPressedEffect>;
 
 /// <summary>One graphic of a <see cref="QVGameSettingsUIButton"/> and its colour while held.</summary>
-public sealed class QVGameSettingsUIButtonPressedEffect
-{
-    internal Graphic _targetGraphic = null!;
-    internal Color _pressedColor = Color.White;
-    internal Color defaultColor;
-
-    public void Initialize() => defaultColor = _targetGraphic.Color;
-
-    public void ShowPressedColors() => _targetGraphic.Color = _pressedColor;
-
-    public void ShowDefaultColors() => _targetGraphic.Color = defaultColor;
-}
+public sealed class QVGameSettingsUIButtonPressedEffect : QVPressedColorEffect;

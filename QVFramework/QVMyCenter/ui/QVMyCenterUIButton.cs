@@ -1,62 +1,9 @@
+using QV.Base.UI;
+
 namespace QV.MyCenter.Core.UI;
 
-/// <summary>
-/// A button of My Center's screens that recolours its graphics while it is held, in place of the engine's tint. The
-/// default colours are those the graphics had at <see cref="Initialize"/>.
-/// </summary>
-public sealed class QVMyCenterUIButton : Component
-{
-    internal QVMyCenterUIButtonPressedEffect[] _pressedEffects = [];
-
-    private Button _button = null!;
-
-    public Button Button => _button;
-
-    public void Initialize()
-    {
-        _button = Node.GetInChildren<Button>(includeInactive: true)!;
-        _button.TargetGraphic = null;
-        _button.StateChanged.Add(HandleStateChanged);
-        foreach (var effect in _pressedEffects)
-            effect.Initialize();
-    }
-
-    public void AddOnClickListener(Action action) => _button.Clicked.Add(action);
-
-    public void ShowPressedColors()
-    {
-        foreach (var effect in _pressedEffects)
-            effect.ShowPressedColors();
-    }
-
-    public void ShowDefaultColors()
-    {
-        foreach (var effect in _pressedEffects)
-            effect.ShowDefaultColors();
-    }
-
-    /// <summary>A button that cannot be used ignores presses and releases alike.</summary>
-    private void HandleStateChanged(ControlState state)
-    {
-        if (!_button.Interactable)
-            return;
-        if (state == ControlState.Pressed)
-            ShowPressedColors();
-        else if (state == ControlState.Normal)
-            ShowDefaultColors();
-    }
-}
+/// <summary>A button of My Center's screens that recolours its graphics while it is held.</summary>
+public sealed class QVMyCenterUIButton : QVPressedColorsButton<QVMyCenterUIButtonPressedEffect>;
 
 /// <summary>One graphic of a <see cref="QVMyCenterUIButton"/> and its colour while held.</summary>
-public sealed class QVMyCenterUIButtonPressedEffect
-{
-    internal Graphic _targetGraphic = null!;
-    internal Color _pressedColor = Color.White;
-    internal Color defaultColor;
-
-    public void Initialize() => defaultColor = _targetGraphic.Color;
-
-    public void ShowPressedColors() => _targetGraphic.Color = _pressedColor;
-
-    public void ShowDefaultColors() => _targetGraphic.Color = defaultColor;
-}
+public sealed class QVMyCenterUIButtonPressedEffect : QVPressedColorEffect;

@@ -25,7 +25,6 @@ public class LessonDragItem : Component
     public const float FlightSpeed = 20;
     private const float SettleSeconds = 0.2f;
     private const float SettleDepth = 0.2f;
-    private const float HintBreath = 1.05f;
 
     internal bool scaleUp = true;
     internal int sortingGroupOrderOffset;
@@ -195,32 +194,10 @@ public class LessonDragItem : Component
     {
         if (!showVisualHint || hintVisual == null)
             return;
-        if (on && !inHint)
-        {
-            InteractTweener.Breathing(hintVisual, keepSize: true, HintBreath);
-            inHint = true;
-        }
-        else if (!on && inHint)
-        {
-            TweenerDestroyHelper.KillTween(hintVisual);
-            hintVisual.LocalScale = hintVisualOriginalScale;
-            inHint = false;
-        }
+        inHint = ItemHints.ToggleBreath(hintVisual, hintVisualOriginalScale, inHint, on);
     }
 
-    public void ToggleUIHint(bool on)
-    {
-        if (on && uiHintID == null)
-        {
-            if (HintHelper.ShowTapHintAt(Mover.Position, out var id))
-                uiHintID = id;
-        }
-        else if (!on && uiHintID is { } shown)
-        {
-            HintHelper.StopTapHint(shown);
-            uiHintID = null;
-        }
-    }
+    public void ToggleUIHint(bool on) => uiHintID = ItemHints.ToggleTapHint(Mover.Position, uiHintID, on);
 
     public void ShowInteractHint(float delay)
     {

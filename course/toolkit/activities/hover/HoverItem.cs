@@ -11,7 +11,6 @@ namespace QV.WQ.Lesson;
 public class HoverItem : Ravelin.Engine.Component
 {
     private const float FlightSpeed = 20;
-    private const float HintBreath = 1.05f;
 
     /// <summary>Fill per second.</summary>
     internal float fillSpeed = 0.5f;
@@ -126,32 +125,10 @@ public class HoverItem : Ravelin.Engine.Component
     {
         if (hintVisual == null)
             return;
-        if (on && !inHint)
-        {
-            InteractTweener.Breathing(hintVisual, keepSize: true, HintBreath);
-            inHint = true;
-        }
-        else if (!on && inHint)
-        {
-            TweenerDestroyHelper.KillTween(hintVisual);
-            hintVisual.LocalScale = hintVisualOriginalScale;
-            inHint = false;
-        }
+        inHint = ItemHints.ToggleBreath(hintVisual, hintVisualOriginalScale, inHint, on);
     }
 
-    public void ToggleUIHint(bool on)
-    {
-        if (on && uiHintID == null)
-        {
-            if (HintHelper.ShowTapHintAt(Mover.Position, out var id))
-                uiHintID = id;
-        }
-        else if (!on && uiHintID is { } shown)
-        {
-            HintHelper.StopTapHint(shown);
-            uiHintID = null;
-        }
-    }
+    public void ToggleUIHint(bool on) => uiHintID = ItemHints.ToggleTapHint(Mover.Position, uiHintID, on);
 
     public void ShowInteractHint(float delay) => InteractTweener.Jump(Mover, delay);
 
