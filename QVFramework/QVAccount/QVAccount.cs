@@ -103,7 +103,7 @@ public sealed class QVAccount : Component
         QVAccountWebViewCallbackListener.Initialize();
         new QVAccountPushNotificationsHandler(AccountManager).Initialize();
         IsInitialized = true;
-        QVBaseLanguageManager.Instance.LoadModuleLanguage(QVBaseModuleKeys.QVAccount, () => IsLocalizationLoaded = true);
+        LoadLocalization();
         FlowManager.Launch();
         OnAccountModuleInitialized?.Invoke();
         if (QVBaseRuntimePlatformHelper.GetTargetPlatform() is QVPad)
@@ -111,6 +111,10 @@ public sealed class QVAccount : Component
             QVPadLauncherUtilities.Instance.Initialize();
         }
     }
+
+    /// <summary>Loads the module's translations; the account texts show in English until they are in.</summary>
+    public static void LoadLocalization() =>
+        QVBaseLanguageManager.Instance.LoadModuleLanguage(QVBaseModuleKeys.QVAccount, () => IsLocalizationLoaded = true);
 
     public void Dispose() => QVAccountAnalyticsHelper.Dispose();
 

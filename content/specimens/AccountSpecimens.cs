@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Account.Core;
 using QV.Account.UI;
 
@@ -30,13 +31,28 @@ internal sealed class AccountSpecimens : IContentModule
     }
 }
 
-/// <summary>Loads one panel, as the account screens would, and opens it with sample contents.</summary>
+/// <summary>Loads one panel, as the account screens would, and opens it with sample contents once the module's texts are in.</summary>
 internal sealed class AccountPanelShow : Component
 {
     internal string Path = "";
+    private bool _shown;
 
     protected override void WhenCreated()
     {
+        QVAccount.LoadLocalization();
+        ShowWhenTranslated();
+    }
+
+    protected override void Tick() => ShowWhenTranslated();
+
+    private void ShowWhenTranslated()
+    {
+        if (_shown || !QVAccount.IsLocalizationLoaded)
+        {
+            return;
+        }
+
+        _shown = true;
         var panel = Resources.Instantiate(Path, Node)!.Require<QVAccountUIPanel>().LoadPanel(null, Node);
         switch (panel)
         {
