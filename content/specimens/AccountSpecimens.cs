@@ -1,5 +1,6 @@
 using QV.Account;
 using QV.Account.Core;
+using QV.Account.Example;
 using QV.Account.UI;
 
 namespace Ravelin.Content.Specimens;
@@ -28,6 +29,13 @@ internal sealed class AccountSpecimens : IContentModule
                 root.Add<AccountPanelShow>(show => show.Path = QVAccountUIManager.PanelsPath + name);
             });
         }
+
+        // The game's welcome page in its teaching layout, which first says why a parent would sign in.
+        Resources.AddTemplate($"{GameContent.SpecimenFolder}Account/XJAccountWelcomeUITeach", root =>
+        {
+            root.MainCamera();
+            root.Add<AccountPanelShow>(show => (show.Path, show.Teaching) = (QVAccountUIManager.PanelsPath + nameof(QVAccountUIPanelWelcome), true));
+        });
     }
 }
 
@@ -35,6 +43,7 @@ internal sealed class AccountSpecimens : IContentModule
 internal sealed class AccountPanelShow : Component
 {
     internal string Path = "";
+    internal bool Teaching;
     private bool _shown;
 
     protected override void WhenCreated()
@@ -53,9 +62,13 @@ internal sealed class AccountPanelShow : Component
         }
 
         _shown = true;
+        XJAccountWelcomeUI.SetupWelcomeUIType(Teaching ? XJAccountWelcomeUIType.Teach : XJAccountWelcomeUIType.Normal);
         var panel = Resources.Instantiate(Path, Node)!.Require<QVAccountUIPanel>().LoadPanel(null, Node);
         switch (panel)
         {
+            case QVAccountUIPanelWelcome welcome when Teaching:
+                welcome.ConfigureForLoginType(QVAccountData.LoginTypes.PhoneNumber, []);
+                break;
             case QVAccountUIPanelWelcome welcome:
                 welcome.ConfigureForLoginType(QVAccountData.LoginTypes.Email, []);
                 break;
@@ -95,4 +108,6 @@ internal sealed class AccountPanelShow : Component
 
         panel.Open();
     }
+
+    protected override void WhenDestroyed() => XJAccountWelcomeUI.SetupWelcomeUIType(XJAccountWelcomeUIType.Normal);
 }

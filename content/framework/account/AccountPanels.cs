@@ -1,4 +1,5 @@
 using QV.Account;
+using QV.Account.Example;
 using QV.Account.UI;
 using static Ravelin.Content.Framework.AccountKit;
 using M = QV.Account.QVAccountMessages;
@@ -20,6 +21,7 @@ internal sealed class AccountPanels : IContentModule
         Popups();
         Resources.AddTemplate("WelcomeBackToast/QVAccountWelcomeBackToastUI", WelcomeBackToast);
         Panel<QVAccountUIPanelWelcome, QVAccountUIPanelOrientationComponent>(nameof(QVAccountUIPanelWelcome), "家长账号", Welcome);
+        WelcomeConfig();
         Panel<QVAccountUIPanelSignInEmail, QVAccountUIPanelLoginEmailOrientationComponent>(nameof(QVAccountUIPanelSignInEmail), "登录", SignIn);
         Panel<QVAccountUIPanelSignUpEmail, QVAccountUIPanelSignUpEmailOrientationComponent>(nameof(QVAccountUIPanelSignUpEmail), "注册", SignUp);
         Panel<QVAccountUIPanelForgotPassword, QVAccountUIPanelForgotPasswordOrientationComponent>(
@@ -120,21 +122,51 @@ internal sealed class AccountPanels : IContentModule
     {
         column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 380 : -220)
             .With(puppet => puppet.Node.Add<LayoutElement>().IgnoreLayout = true);
-        column.Note(T(M.LoginGuidanceText), 44);
-        var buttons = column.Child("Buttons").Add<QVAccountWelcomeUIButtons>();
-        buttons.Node.GrowingColumn(26, new(0));
-        var email = buttons.Child("EmailButtons").Add<QVAccountUIPanelWelcomeEmailButtonGroup>();
-        email.Node.GrowingColumn(26, new(0));
-        email._btnSignUp = Account(email.Node.Action("SignUp", T(M.CreateEmailAccount)));
-        email._btnLogin = Account(email.Node.Action("LogIn", T(M.LogInButton), Palette.Green));
-        var mobile = buttons.Child("MobileButtons").Add<QVAccountUIPanelWelcomeMobileButtonGroup>();
-        mobile.Node.GrowingColumn(26, new(0));
-        mobile._loginSignUpButton = Account(mobile.Node.Action("LogInSignUp", T(M.LoginAndSignUp)));
-        mobile._huaweiAccountButton = Account(mobile.Node.Action("Huawei", T(M.HuaweiAccount), Palette.Red));
-        mobile._xiaomiAccountButton = Account(mobile.Node.Action("Xiaomi", T(M.XiaomiAccount), Palette.Orange.Lip()));
-        buttons.EmailButtonGroup = email;
-        buttons.MobileButtonGroup = mobile;
-        buttons._btnSkip = Account(column.Action("Skip", T(M.SkipForNow), Palette.Wood));
+        column.Child(QVAccountUIPanelWelcome.WelcomeUISlotName).GrowingColumn(26, new(0));
+    }
+
+    /// <summary>The game's own welcome page, which the welcome panel places in the layout in use.</summary>
+    private static void WelcomeConfig()
+    {
+        const string template = "QVAccount/XJAccountWelcomeUI";
+        Resources.Add(QVAccountWelcomeUIConfig.Path, () => new QVAccountWelcomeUIConfig { welcomeUITemplate = template });
+        Resources.AddTemplate(template, root =>
+        {
+            var page = root.Sized(900, 0).Add<XJAccountWelcomeUI>();
+            root.GrowingColumn(26, new(0));
+            page._normalRoot = root.Child("Normal");
+            page._normalRoot.GrowingColumn(26, new(0));
+            page._normalRoot.Note(T(M.LoginGuidanceText), 44);
+            Custom<QVAccountWelcomePageCustomSignUpButton>(page._normalRoot.Action("SignUp", T(M.CreateEmailAccount)));
+            Custom<QVAccountWelcomePageCustomLoginButton>(page._normalRoot.Action("LogIn", T(M.LogInButton), Palette.Green));
+            Custom<QVAccountWelcomePageCustomLoginSignUpButton>(page._normalRoot.Action("LogInSignUp", T(M.LoginAndSignUp)));
+            PlatformButtons(page._normalRoot);
+            Custom<XJAccountWelcomeUISkipButton>(page._normalRoot.Action("Skip", T(M.SkipForNow), Palette.Wood));
+
+            page._teachRoot = root.Child("Teach");
+            page._teachRoot.GrowingColumn(26, new(0));
+            page._teachRoot.Active = false;
+            page._teachRootFistPage = page._teachRoot.Child("FirstPage");
+            page._teachRootFistPage.GrowingColumn(26, new(0));
+            page._teachRootFistPage.Note("换了手机或平板，孩子学过的字也不会丢。", 44);
+            page._teachRootFistPage.Note("登录家长账号，每个孩子的进度都保存好。", 44);
+            page._firstPageLoginButton = page._teachRootFistPage.Action("TeachLogIn", T(M.LoginAndSignUp));
+            Custom<XJAccountWelcomeUISkipButton>(page._teachRootFistPage.Action("Skip", T(M.SkipForNow), Palette.Wood));
+            page._teachRootSecondPage = page._teachRoot.Child("SecondPage");
+            page._teachRootSecondPage.GrowingColumn(26, new(0));
+            page._teachRootSecondPage.Note("选一种方式登录：", 44);
+            PlatformButtons(page._teachRootSecondPage);
+            Custom<QVAccountWelcomePageCustomLoginSignUpButton>(page._teachRootSecondPage.Action("LogInSignUp", T(M.LoginAndSignUp)));
+            Custom<XJAccountWelcomeUISkipButton>(page._teachRootSecondPage.Action("Skip", T(M.SkipForNow), Palette.Wood));
+        });
+
+        static void PlatformButtons(Node column)
+        {
+            Custom<QVAccountWelcomePageCustomHuaweiButton>(column.Action("Huawei", T(M.HuaweiAccount), Palette.Red));
+            Custom<QVAccountWelcomePageCustomXiaomiButton>(column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Orange.Lip()));
+        }
+
+        static void Custom<TButton>(Button button) where TButton : QVAccountWelcomePageCustomButton => button.Node.Add<TButton>();
     }
 
     private static QVAccountButton Account(Button button) => button.Node.Add<QVAccountButton>(account => account._button = button);

@@ -1,3 +1,4 @@
+using QV.Account.Core.ThirdParty;
 using QV.Account.UI;
 using QV.Account.Utilities;
 using QV.Analytics;
@@ -35,6 +36,8 @@ public sealed class QVAccountFlowStepWelcome : QVAccountFlowStep
         var account = QVAccount.Instance;
         _uiPanelWelcome.ConfigureForLoginType(
             account.DataManager.AccountFlowType, account.ThirdPartyAccountServicesManagerManager.SupportedServiceProviderIds);
+        _uiPanelWelcome.OnCustomButtonSetup += HandleCustomButtonSetup;
+        AttachCustomButtons(true);
         _uiPanelWelcome.Open();
         if (!string.IsNullOrWhiteSpace(QVAccountHelper.WelcomePagePointFrom))
         {
@@ -55,10 +58,64 @@ public sealed class QVAccountFlowStepWelcome : QVAccountFlowStep
             buttons.OnBtnSkipClicked -= HandleSkip;
         }
 
+        if (_uiPanelWelcome is not null)
+        {
+            _uiPanelWelcome.OnCustomButtonSetup -= HandleCustomButtonSetup;
+            AttachCustomButtons(false);
+        }
+
         _thirdPartyProviderIdSelected = "";
         _uiPanelWelcome?.DestroyUIPanel();
         _uiPanelWelcome = null;
     }
+
+    /// <summary>The template picked its buttons anew: the handlers follow the buttons now picked.</summary>
+    private void HandleCustomButtonSetup()
+    {
+        AttachCustomButtons(false);
+        AttachCustomButtons(true);
+    }
+
+    private void AttachCustomButtons(bool attach)
+    {
+        if (_uiPanelWelcome is not { } panel)
+        {
+            return;
+        }
+
+        foreach (var button in panel.CustomAccountButtons)
+        {
+            button.OnCustomButtonLogicTriggered -= HandlerOf(button);
+        }
+
+        if (!attach)
+        {
+            return;
+        }
+
+        Attach(panel.CustomSkipButton);
+        Attach(panel.CustomLoginButton);
+        Attach(panel.CustomSignUpButton);
+        Attach(panel.CustomLoginSignUpButton);
+        Attach(panel.CustomHuaweiButton);
+        Attach(panel.CustomXiaomiButton);
+
+        void Attach(QVAccountWelcomePageCustomButton? button) => button?.OnCustomButtonLogicTriggered += HandlerOf(button);
+    }
+
+    private Action HandlerOf(QVAccountWelcomePageCustomButton button) => button switch
+    {
+        QVAccountWelcomePageCustomSkipButton => HandleSkip,
+        QVAccountWelcomePageCustomLoginButton => HandleLogin,
+        QVAccountWelcomePageCustomSignUpButton => HandleSignUp,
+        QVAccountWelcomePageCustomLoginSignUpButton => HandlePhone,
+        QVAccountWelcomePageCustomHuaweiButton => HandleHuawei,
+        _ => HandleXiaomi,
+    };
+
+    private void HandleHuawei() => HandlePlatform(AccountServiceProviderId.Huawei);
+
+    private void HandleXiaomi() => HandlePlatform(AccountServiceProviderId.Xiaomi);
 
     private void HandlePhone() => TryAction(Status.BtnLogInSignUpClicked);
 
