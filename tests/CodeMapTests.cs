@@ -30,6 +30,7 @@ public sealed partial class CodeMapTests
         ["Toolkit"] = UIKit,
         ["QV.Base"] = ["QVFramework/", "common/"],
         ["QV.Account"] = Framework,
+        ["QV.Account.Example"] = ["QVFramework/", "app/core/shell/"],
         ["QV.Analytics"] = Framework,
         ["QV.Common.RemoteContent"] = Framework,
         ["QV.Huawei"] = Framework,
