@@ -1,3 +1,4 @@
+using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Studio;
 
@@ -47,7 +48,11 @@ internal sealed class ContentCommand : ICommand
         var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
         faults.ForEach(fault => Console.WriteLine($"content/studio/scripts/{fault}"));
         Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 ? 0 : 1;
+
+        var practiceFaults = PracticeFiles.Check();
+        practiceFaults.ForEach(fault => Console.WriteLine($"content/courseline/practice/{fault}"));
+        Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

@@ -1,5 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Core;
+using Lorvane.LessonModulize;
 using QV.Base;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
@@ -71,6 +72,8 @@ internal sealed class CoursePracticePage : Component
             return;
         }
         Practice = practice.SetParent(Node);
+        if (practice.Get<LessonModuleInjecter>() is { } injecter)
+            await Inject(injecter);
         var manager = practice.GetInChildren<ActivityManager>()!;
         manager.FindActivities();
         foreach (var activity in manager.ActivityList.OfType<IUtilsHolderActivity>())
@@ -82,6 +85,15 @@ internal sealed class CoursePracticePage : Component
         IsStarted = true;
         manager.BeginActivity(Finish);
         Uncover();
+    }
+
+    /// <summary>Makes the exercises from the task's modules, and lets the sound manager take in their sounds.</summary>
+    private async Task Inject(LessonModuleInjecter injecter)
+    {
+        var injected = new TaskCompletionSource();
+        injecter.Injecter(Task.lessonModulNameList, null, injected.SetResult, false, false);
+        await injected.Task;
+        Node.Require<ActivitySoundManager>().Intialize(null);
     }
 
     private void Uncover()

@@ -48,7 +48,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
 
     private static SoundInfo Hello => Sounds.Spoken(HelloVoice, "wo3 men5 lai2 zhao3 yi4 zhao3 ba5", "我们来找一找吧");
 
-    private static void Scene(Node root, string prefab)
+    /// <summary>The practice page over the meadow, with its sounds, companions and transitions; a task may name modules.</summary>
+    internal static void Scene(Node root, string prefab, List<string>? modules = null)
     {
         root.MainCamera().CastsTouches();
         root.Backdrop("meadow");
@@ -63,7 +64,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
             .. CourseRewardBar.AllSounds(),
         ];
         root.Child<GeneralSoundPlayer>("Effects").With(general => general.soundPlayer = general.Node.AddSoundPlayer(
-            WQRewardManager.RewardSound, "WQ_SFX_MagicAppear01", Lorvane.View.Component.ContentInOut.MoveSound, "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut"));
+            WQRewardManager.RewardSound, "WQ_SFX_*", "XJ_SFX_DragDrop", Lorvane.View.Component.ContentInOut.MoveSound, "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut"));
 
         var loader = root.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
         var utils = root.Add<LessonUtils>();
@@ -82,7 +83,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
         end.Picture("🎉", 1.6f).At(0, .6f);
         end.Text("完成啦", .9f, Palette.Ink).At(0, -.9f);
-        root.Add<CoursePracticePage>(page => (page.prefab, page.endCard, page.utilsHolder) = (prefab, end, holder));
+        root.Add<CoursePracticePage>(page => (page.prefab, page.endCard, page.utilsHolder, page.modules, page.questions) = (prefab, end, holder, modules ?? [], modules?.Count ?? page.questions));
     }
 
     /// <summary>A companion waits below the screen, on the side it jumps in at.</summary>

@@ -1,0 +1,139 @@
+using Lorvane.LessonModulize;
+using QV.WQ.Core;
+using QVCommon;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.CourseLine.Practice;
+
+/// <summary>
+/// Reads the lines of one module for its kind and notes what is wrong with them. Spoken lines get their pinyin as the
+/// curriculum's do; every voice and character sound that the module makes is listed in its sounds.
+/// </summary>
+public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Problem> problems)
+{
+    private readonly HashSet<string> _asked = [];
+    private readonly List<SoundInfo> _voices = [];
+    private readonly List<SoundInfo> _characterVoices = [];
+
+    public ModuleText Text => text;
+
+    public List<Problem> Problems => problems;
+
+    /// <summary>Every line of a key, in order.</summary>
+    public List<SourceLine> All(string key)
+    {
+        _asked.Add(key);
+        return text.Lines.FindAll(line => line.Head == key);
+    }
+
+    /// <summary>The one line of a key, or none when it is missing (a problem when it is required) or repeated.</summary>
+    public SourceLine? One(string key, bool required = true)
+    {
+        var lines = All(key);
+        if (lines.Count > 1)
+            Fault(lines[1], $"{text.ActivityName} has one '{key}' line");
+        else if (lines.Count == 0 && required)
+            Fault(text.Heading, $"{text.ActivityName} needs a '{key}' line");
+        return lines.FirstOrDefault();
+    }
+
+    public string Value(string key, bool required = true) => One(key, required)?.Rest ?? "";
+
+    /// <summary>Between <paramref name="least"/> and <paramref name="most"/> lines of a key.</summary>
+    public List<SourceLine> Count(string key, int least, int most = int.MaxValue)
+    {
+        var lines = All(key);
+        if (lines.Count < least || lines.Count > most)
+            Fault(lines.ElementAtOrDefault(most) ?? text.Heading,
+                $"{text.ActivityName} needs {(most == int.MaxValue ? $"at least {least}" : least == most ? $"{least}" : $"{least} to {most}")} '{key}' lines, not {lines.Count}");
+        return lines;
+    }
+
+    /// <summary>The voice that says a line's text, or none for an empty text.</summary>
+    public SoundInfo? Voice(SourceLine line, string text, string what)
+    {
+        if (text.Length == 0)
+            return null;
+        var phrase = pronouncer.Read(text, line);
+        if (phrase.Pinyin.Length == 0)
+        {
+            Fault(line, $"{what} says nothing that can be spoken");
+            return null;
+        }
+        var voice = Sounds.Spoken($"WQPractice_{Text.Practice}_{Text.ActivityName}_{what}{_voices.Count}", phrase.Pinyin, phrase.Text);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>The voice of a key's line, or none when the line is missing and not required.</summary>
+    public SoundInfo? Voice(string key, bool required = true) => One(key, required) is { } line ? Voice(line, line.Rest, key) : null;
+
+    /// <summary>The written text of a spoken line, without the readings that may be written after its characters.</summary>
+    public static string Written(string text) => Hanzi.Split(text).Text;
+
+    /// <summary>A character, with its reading written after it or its usual one; its voice joins the module's sounds.</summary>
+    public Character Character(string written, SourceLine line)
+    {
+        var (name, readings) = Hanzi.Split(written);
+        if (name.Length != 1 || !Hanzi.Is(name[0]))
+        {
+            Fault(line, $"'{written}' is not one character");
+            return default;
+        }
+        var syllable = readings[0] ?? pronouncer.UsualReading(name[0]);
+        if (syllable is null)
+        {
+            Fault(line, $"write the reading after {name}, as in {name}zi4");
+            return default;
+        }
+        var character = new Character(name, ToneDigits.Coded(syllable));
+        var voice = character.GetAudioClipName();
+        if (_characterVoices.All(known => known.Name != voice))
+            _characterVoices.Add(Sounds.Spoken(voice, syllable, name));
+        return character;
+    }
+
+    /// <summary>Each character of a group such as 日月 or 长zhang3大.</summary>
+    public List<Character> Characters(string written, SourceLine line)
+    {
+        var (text, readings) = Hanzi.Split(written);
+        if (text.Length == 0 || !text.All(Hanzi.Is))
+        {
+            Fault(line, $"'{written}' is not a group of characters");
+            return [];
+        }
+        return [.. text.Select((character, i) => Character(character + readings[i], line))];
+    }
+
+    /// <summary>A picture by name or line, as the curriculum writes them; none for an empty text.</summary>
+    public Sprite? Picture(string picture, SourceLine line)
+    {
+        if (picture.Length == 0)
+            return null;
+        if (Pictures.FaultIn(picture) is { } fault)
+        {
+            Fault(line, $"the picture '{picture}' cannot be made: {fault}");
+            return null;
+        }
+        return Pictures.Get(picture);
+    }
+
+    public Sprite? Picture(string key, bool required = true) => One(key, required) is { } line ? Picture(line.Rest, line) : null;
+
+    public void Fault(SourceLine line, string reason) => problems.Add(new Problem(line, reason));
+
+    /// <summary>Gives the module its name, type, template and sounds, and notes the lines its kind never read.</summary>
+    public T Finish<T>(T module) where T : LessonModule
+    {
+        module.Name = text.ModuleName;
+        module.activityName = text.ActivityName;
+        module.activityType = LessonModule.ActivityNameToType(text.ActivityName) ?? "";
+        module.overridePrefabPath = text.OverridePath;
+        module.soundList.AddRange(_voices);
+        module.characterWordSoundList.AddRange(_characterVoices);
+        foreach (var line in text.Lines.Where(line => !_asked.Contains(line.Head)))
+            Fault(line, $"{text.ActivityName} has no '{line.Head}' line; it reads {string.Join(", ", _asked.Order())}");
+        return module;
+    }
+}

@@ -1,0 +1,93 @@
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Content.CourseLine.Practice;
+
+/// <summary>
+/// Every practice file under content/, by name. Each module of one is a lesson module that the content loader finds under
+/// "Practices/" + practice + "/" + its name; it is read from its lines when first loaded. Each practice is also a specimen.
+/// </summary>
+public sealed class PracticeFiles : IContentModule
+{
+    public const string Folder = "Practices/";
+
+    private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadFiles);
+    private static readonly Lazy<Dictionary<string, ModuleFormat>> Formats = new(() =>
+        Implementers.Create<ModuleFormat>(typeof(PracticeFiles).Assembly).SelectMany(format => format.Types.Select(type => (type, format)))
+            .ToDictionary(entry => entry.type, entry => entry.format));
+
+    public static IEnumerable<string> Names => Texts.Value.Keys.Order();
+
+    /// <summary>The kinds that can be written, by activity type.</summary>
+    public static IReadOnlyDictionary<string, ModuleFormat> Kinds => Formats.Value;
+
+    public static PracticeText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems);
+
+    /// <summary>The module names of a practice, in order, as a task lists them.</summary>
+    public static List<string> ModuleNames(string name) => [.. Load(name, []).Modules.Select(module => module.ModuleName)];
+
+    public void Register()
+    {
+        foreach (var name in Names)
+        {
+            foreach (var module in Load(name, []).Modules)
+                Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(module.ModuleName), () => Make(module));
+            ModulePracticeSpecimen.Add(name, ModuleNames(name));
+        }
+    }
+
+    /// <summary>What is wrong with every practice: its lines, the modules' kinds and what each kind asks of its module.</summary>
+    public static List<Problem> Check()
+    {
+        var problems = new List<Problem>();
+        foreach (var name in Names)
+        {
+            foreach (var module in Load(name, problems).Modules)
+                Read(module, problems);
+        }
+        return problems;
+    }
+
+    /// <summary>The module of a practice's lines, or none when its type has no kind.</summary>
+    public static LessonModule? Read(ModuleText text, List<Problem> problems)
+    {
+        var type = LessonModule.ActivityNameToType(text.ActivityName) ?? "";
+        if (text.OverridePath.Length == 0 && LessonModule.TablePrefabPath(type) is null)
+            problems.Add(new Problem(text.Heading, $"'{type}' is no activity type; the heading is the type and a number, such as 听音选字1"));
+        else if (text.Heading.Rest.Length > 0 && text.OverridePath.Length == 0)
+            problems.Add(new Problem(text.Heading, "after the module's name a heading may only say 'override' and a lesson path"));
+        if (!Formats.Value.TryGetValue(type, out var format))
+        {
+            problems.Add(new Problem(text.Heading, $"no module of type '{type}' can be written yet; these can: {string.Join(" ", Formats.Value.Keys.Order())}"));
+            return null;
+        }
+        var reader = new ModuleReader(text, Readings(problems), problems);
+        return reader.Finish(format.Read(reader));
+    }
+
+    /// <exception cref="InvalidDataException">The module's lines have a fault; the loader answers none for it.</exception>
+    private static LessonModule Make(ModuleText text)
+    {
+        var problems = new List<Problem>();
+        var module = Read(text, problems);
+        return problems.Count == 0 && module != null
+            ? module
+            : throw new InvalidDataException(string.Join("\n", problems.Select(problem => $"content/courseline/practice/{problem}")));
+    }
+
+    private static Pronouncer Readings(List<Problem> problems) => new(
+        SourceLine.Parse(CourseSource.ReadingsFile, File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseSource.ReadingsFile))), problems);
+
+    private static Dictionary<string, string> ReadFiles()
+    {
+        var assembly = typeof(PracticeFiles).Assembly;
+        var texts = new Dictionary<string, string>();
+        foreach (var resource in assembly.GetManifestResourceNames().Where(name => name.EndsWith(PracticeText.Extension)))
+        {
+            using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+            texts[Path.GetFileNameWithoutExtension(resource)] = reader.ReadToEnd();
+        }
+        return texts;
+    }
+}
