@@ -1,5 +1,7 @@
 using Lorvane.Analytics;
 using QV.Base;
+using QV.Base.Huawei;
+using QV.Base.Xiaomi;
 using QV.Common.RemoteContent;
 using QV.MyCenter.SubServices.Support;
 using QV.Studio;
@@ -41,6 +43,8 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         VideoStudio.Maker = new StudioMaker();
+        ProxyStandIns.Provide<IQVBaseHuaweiProxy>(() => new HuaweiAccountStandIn());
+        ProxyStandIns.Provide<IQVBaseXiaomiProxy>(() => new XiaomiAccountStandIn());
         (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
             ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
     }

@@ -82,6 +82,10 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
             null => account is not null && PlatformsOf(account).Contains(platform) ? AccountCode.AccountAlreadyBound : AccountCode.Success,
         };
 
+    /// <summary>The account that a platform identity is bound to.</summary>
+    public Account? ByBinding(string platform, string identity) => ById(
+        store.Scalar<string>($"SELECT account FROM bindings WHERE platform = {platform} AND identity = {Secrets.Digest(identity)}"));
+
     public void Bind(Account account, string platform, string identity) =>
         store.Execute($"INSERT OR IGNORE INTO bindings VALUES ({account.Id}, {platform}, {Secrets.Digest(identity)})");
 

@@ -86,15 +86,24 @@ public sealed class SignInEndpoints(
         return outcome == AccountCode.Success ? Admit(account) : outcome.ToReply();
     }
 
-    private Reply LoginWithSms(PhoneLogin body) =>
-        WithProvenPhone(body.Key, CodePurpose.LoginOrRegister, body.Code, phone => LoginOrRegister(phone, body));
+    private Reply LoginWithSms(PhoneLogin body) => IsPlatformOnly(body)
+        ? LoginWithPlatform(body)
+        : WithProvenPhone(body.Key, CodePurpose.LoginOrRegister, body.Code, phone => LoginOrRegister(phone, body));
 
     private Reply IssueLoginCode(Credentials body) => WithProvenPhone(
         body.Key, CodePurpose.UserCentre, body.Code, phone => Reply.Envelope(new { loginCode = tickets.Issue(LoginCodePurpose, phone) }));
 
-    private Reply LoginWithLoginCode(PhoneLogin body) => tickets.Redeem(LoginCodePurpose, body.LoginCode) is { } ticket
+    private Reply LoginWithLoginCode(PhoneLogin body) => IsPlatformOnly(body) ? LoginWithPlatform(body) : tickets.Redeem(LoginCodePurpose, body.LoginCode) is { } ticket
         ? LoginOrRegister(ticket.Subject, body)
         : AccountCode.CodeExpired.ToReply();
+
+    /// <summary>A sign-in with a device maker's account alone, which only an account bound to that identity may take.</summary>
+    private bool IsPlatformOnly(PhoneLogin body) =>
+        body is { Code: "", LoginCode: "", PlatformName: not "", BindingData: not "" } && wire.Phone(body.Key) is null;
+
+    private Reply LoginWithPlatform(PhoneLogin body) => accounts.ByBinding(body.PlatformName, body.BindingData) is { } account
+        ? Admit(account)
+        : AccountCode.PlatformNotBound.ToReply();
 
     private Reply WithProvenPhone(string key, CodePurpose purpose, string code, Func<string, Reply> proceed)
     {

@@ -16,7 +16,7 @@ internal sealed class AccountSpecimens : IContentModule
         nameof(QVAccountUIPanelDeleteAccount), nameof(QVAccountUIPanelDeleteAccountMobileNumber),
         nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIPanelOneClickLogin), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
         nameof(QVAccountUIPanelValidateMobileNumberCode), nameof(QVAccountUIPanelValidateThirdPartyBindCode),
-        nameof(QVAccountUIPanelEnterMobileNumber),
+        nameof(QVAccountUIPanelEnterMobileNumber), nameof(QVAccountUIPanelMobileThirdPartyLoginBind),
     ];
 
     public void Register()

@@ -29,6 +29,9 @@ public abstract class QVAccountFlowBase : QVAccountFlow
         RegisterStep<QVAccountFlowStepUpdateEmail>(StepUpdateEmail_OnComplete);
         RegisterStep<QVAccountFlowStepDeleteAccount>(StepDeleteAccount_OnComplete);
         RegisterStep<QVAccountFlowStepDeleteAccountMobileNumber>(StepDeleteAccount_OnComplete);
+        RegisterStep<QVAccountFlowStepThirdPartyAccountLogin>(StepThirdPartyLogin_OnComplete);
+        RegisterStep<QVAccountFlowStepThirdPartyAccountBinding>(StepThirdPartyBindUnbind_OnComplete);
+        RegisterStep<QVAccountFlowStepThirdPartyAccountUnbinding>(StepThirdPartyBindUnbind_OnComplete);
     }
 
     /// <summary>Account settings when the sign-in began there or in the parents' area, else the resting page.</summary>
@@ -108,8 +111,13 @@ public abstract class QVAccountFlowBase : QVAccountFlow
                 ? GetStep<QVAccountFlowStepDeleteAccount>()
                 : GetStep<QVAccountFlowStepDeleteAccountMobileNumber>(),
         (int)QVAccountFlowStepEditAccount.Status.AccountDeleted => Landing,
+        (int)QVAccountFlowStepEditAccount.Status.BtnBindToThirdPartyClicked => GetStep<QVAccountFlowStepThirdPartyAccountBinding>(),
+        (int)QVAccountFlowStepEditAccount.Status.BtnUnbindFromThirdPartyClicked => GetStep<QVAccountFlowStepThirdPartyAccountUnbinding>(),
         _ => null,
     });
+
+    /// <summary>Whatever came of a binding or an unbinding, the parent is back on the account's page.</summary>
+    private void StepThirdPartyBindUnbind_OnComplete(int status) => MoveToStep(GetStep<QVAccountFlowStepEditAccount>());
 
     private void StepUpdateEmail_OnComplete(int status)
     {

@@ -79,6 +79,7 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
         RegisterStep<QVAccountFlowStepMobileAuthentication>(StepMobileAuthentication_OnComplete);
         RegisterStep<QVAccountFlowStepGetOneClickLoginPhoneInfo>(StepGetOneClickLoginPhoneInfo_OnComplete);
         RegisterStep<QVAccountFlowStepOneClickLogin>(StepOneClickLogin_OnComplete);
+        RegisterStep<QVAccountFlowStepThirdPartyLoginBind>(StepThirdPartyLoginBind_OnComplete);
     }
 
     protected override void StepLandingPage_OnComplete(int status)
@@ -99,6 +100,7 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
     {
         (int)Welcome.BtnLogInSignUpClicked => GetNextStepOnTryOpenMobileLoginPage(),
         (int)Welcome.BtnSkipClicked => Landing,
+        (int)Welcome.BtnThirdPartyAccountClicked => GetStep<QVAccountFlowStepThirdPartyAccountLogin>(),
         _ => null,
     });
 
@@ -128,8 +130,20 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
         _ => null,
     });
 
-    /// <summary>No platform account is offered on this build, so nothing reports here.</summary>
-    protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToNoStep();
+    /// <summary>A platform account that no account has yet is bound to a phone number; a cancelled one signs in by phone.</summary>
+    protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)ThirdPartyAccountLoginStatus.Completed => GetNextStepOnLoginComplete(),
+        (int)ThirdPartyAccountLoginStatus.RequiresQVAccount => GetStep<QVAccountFlowStepThirdPartyLoginBind>(),
+        _ => GetStep<QVAccountFlowStepMobileAuthentication>(),
+    });
+
+    private void StepThirdPartyLoginBind_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)QVAccountFlowStepThirdPartyLoginBind.Status.OnAccountLoggedIn => GetNextStepOnLoginComplete(),
+        (int)QVAccountFlowStepThirdPartyLoginBind.Status.OnNewAccountCreated => ProfileCheck(Data.flowConfig.showCompleteProfileAfterRegisterMobile),
+        _ => GetStep<QVAccountFlowStepMobileAuthentication>(),
+    });
 
     private void StepGetOneClickLoginPhoneInfo_OnComplete(int status) => MoveToStep(status == (int)PhoneInfo.Success
         ? GetNextStepOnTryOpenMobileLoginPage()

@@ -72,6 +72,9 @@ public sealed class QVAccountFlowGlobal : QVAccountFlowBase
             case (int)Welcome.BtnSkipClicked:
                 MoveToStep(Landing);
                 break;
+            case (int)Welcome.BtnThirdPartyAccountClicked:
+                MoveToStep(GetStep<QVAccountFlowStepThirdPartyAccountLogin>());
+                break;
             default:
                 MoveToNoStep();
                 break;
@@ -104,8 +107,13 @@ public sealed class QVAccountFlowGlobal : QVAccountFlowBase
         _ => Landing,
     });
 
-    /// <summary>No platform account is offered on this build, so nothing reports here.</summary>
-    protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToNoStep();
+    /// <summary>Outside China a platform account without an account of ours signs in by phone; a cancelled one goes back to the welcome page.</summary>
+    protected override void StepThirdPartyLogin_OnComplete(int status) => MoveToStep(status switch
+    {
+        (int)ThirdPartyAccountLoginStatus.Completed => GetNextStepOnLoginComplete(),
+        (int)ThirdPartyAccountLoginStatus.RequiresQVAccount => GetStep<QVAccountFlowStepMobileSignInOversea>(),
+        _ => GetStep<QVAccountFlowStepWelcome>(),
+    });
 
     private void StepMobileSignInOversea_OnComplete(int status) => MoveToStep(status switch
     {

@@ -1,3 +1,6 @@
+using QV.Base.Runtime;
+using Platforms = QV.Base.Runtime.Platforms;
+
 namespace QV.Account.Core.ThirdParty;
 
 /// <summary>The platform accounts that this build offers, and the one that the parent is using.</summary>
@@ -21,8 +24,13 @@ public sealed class QVAccountThirdPartyAccountServicesManager(QVAccountEventMess
         messenger.OnThirdPartyAccountServiceFlowCompleted += () => SelectedThirdPartyAccountServiceId = "";
         messenger.OnLoginOrSignupFlowCompleted += () => LatestLoginData = new();
 
-        // No target platform offers a provider at present.
-        SetSupportedAccountServiceProviders([]);
+        // A device maker's own build offers its account; every other build, the desktop's among them, offers none.
+        SetSupportedAccountServiceProviders(QVBaseRuntimePlatformHelper.GetTargetPlatform() switch
+        {
+            Platforms.Huawei or Platforms.HuaweiKe => [AccountServiceProviderId.Huawei],
+            Platforms.Xiaomi => [AccountServiceProviderId.Xiaomi],
+            _ => [],
+        });
     }
 
     public T? GetSupportedAccountServiceProvider<T>(string providerId) where T : class =>

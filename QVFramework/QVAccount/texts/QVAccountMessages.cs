@@ -71,6 +71,8 @@ public static class QVAccountMessages
     public const string ThirdPartyAccountAlreadyBound =
         "Account linking failed. This [ThirdParty] account is already bound to another Quobo account.";
     public const string UnbindingSuccess = "Account unlinking successful!";
+    public const string BindThirdPartyButton = "Link your [ThirdParty]";
+    public const string UnbindThirdPartyButton = "Unlink your [ThirdParty]";
     public const string UnbindingFailed =
         "Account unbinding failed. Please check your internet connection, restart your app and try again.";
     public const string WelcomeBackToast = "Welcome Back, [Name]";

@@ -38,6 +38,8 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelMobileThirdPartyLoginBind, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelMobileThirdPartyLoginBind), "绑定手机号", PhoneBind);
         Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", OverseaPhone);
         Panel<QVAccountUIPanelOneClickLogin, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelOneClickLogin), "本机号码登录", OneClick);
@@ -304,7 +306,21 @@ internal sealed class AccountPanels : IContentModule
             column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue),
             column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue),
             column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
+            column.Action("Huawei", T(M.HuaweiAccount), Palette.Green),
+            column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green),
         ];
+        layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    /// <summary>After a sign-in with a platform account: the phone number to bind it to.</summary>
+    private static void PhoneBind(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    {
+        layout.BtnClose = column.Close();
+        layout.InfoText = column.Note(T(M.PhoneNote), 38);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.Second = CodeRow(column, layout, "Code");
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.Options = [];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -1,3 +1,5 @@
+using QV.Account.Core.Flow.Unified;
+using QV.Account.Core.ThirdParty;
 using QV.Account.UI;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
@@ -11,6 +13,8 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     public const int ChangePasswordOption = 0;
     public const int UpdateEmailOption = 1;
     public const int DeleteAccountOption = 2;
+    public const int HuaweiOption = 3;
+    public const int XiaomiOption = 4;
 
     public enum Status
     {
@@ -32,6 +36,24 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
         var isEmail = Account.GetAccountType() == QVAccountData.LoginTypes.Email;
         panel.Layout.Options[ChangePasswordOption].Node.Active = isEmail;
         panel.Layout.Options[UpdateEmailOption].Node.Active = isEmail;
+
+        // Only the platform accounts that this device offers, each to bind or, once bound, to unbind.
+        var offered = QVAccount.Instance.ThirdPartyAccountServicesManagerManager.SupportedServiceProviderIds;
+        foreach (var (option, provider) in new[] { (HuaweiOption, AccountServiceProviderId.Huawei), (XiaomiOption, AccountServiceProviderId.Xiaomi) })
+        {
+            var button = panel.Layout.Options[option];
+            button.Node.Active = offered.Contains(provider);
+            button.Node.GetInChildren<Label>()?.Text = QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(
+                IsBound(provider) ? Messages.UnbindThirdPartyButton : Messages.BindThirdPartyButton, provider);
+        }
+    }
+
+    private bool IsBound(string provider) => Account.AccountUserData.data.boundPlatformDatas.Any(bound => bound.platformName == provider);
+
+    private void PickPlatform(string provider)
+    {
+        QVAccount.Instance.EventManager.SendOnThirdPartyAccountServiceSelectedForActionEvent(provider);
+        RaiseOnComplete((int)(IsBound(provider) ? Status.BtnUnbindFromThirdPartyClicked : Status.BtnBindToThirdPartyClicked));
     }
 
     protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
@@ -66,6 +88,12 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
                 break;
             case DeleteAccountOption:
                 RaiseOnComplete((int)Status.BtnDeleteAccountClicked);
+                break;
+            case HuaweiOption:
+                PickPlatform(AccountServiceProviderId.Huawei);
+                break;
+            case XiaomiOption:
+                PickPlatform(AccountServiceProviderId.Xiaomi);
                 break;
         }
     }

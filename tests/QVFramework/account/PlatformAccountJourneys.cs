@@ -1,0 +1,69 @@
+using QV.Account.UI;
+using Ravelin.Backend.Accounts;
+using static Ravelin.Tests.Parent;
+
+namespace Ravelin.Tests;
+
+/// <summary>A device maker's own account on its build: signing in with it, binding it to a phone number, unbinding it.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PlatformAccountJourneys
+{
+    [Fact]
+    public Task APlatformAccountIsBoundToAPhoneOnceAndThenSignsInAlone() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        Settings.Set("runtimeData.buildInformationData.platform", "Huawei");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Huawei");
+
+        // No account has this platform account yet: the parent gives a phone number to bind it to.
+        var bind = game.Panel<QVAccountUIPanelMobileThirdPartyLoginBind>();
+        game.Fill(bind, "Phone", Phone);
+        game.Press(bind, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Fill(bind, "Code", LastCode);
+        game.Press(bind, "Confirm");
+        game.AgreeToTheTerms();
+        game.Press(game.Until<QVAccountUIPanelCompletePopup>(), "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        var account = Service<AccountStore>().ByAddress(Phone)!;
+        Assert.Equal(["Huawei"], Service<AccountStore>().PlatformsOf(account));
+
+        // Signed out, the platform account alone signs the parent in again.
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Huawei");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+
+        // On the account's page the platform account can be unbound; it then offers to bind again.
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        Assert.Null(game.Find("Xiaomi"));
+        game.Press(edit, "Huawei");
+        game.Acknowledge();
+        Assert.Empty(Service<AccountStore>().PlatformsOf(account));
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "Huawei");
+        game.Acknowledge();
+        Assert.Equal(["Huawei"], Service<AccountStore>().PlatformsOf(account));
+    });
+
+    [Fact]
+    public Task ACancelledPlatformSignInExplainsAndLeadsToThePhoneSignIn() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        Settings.Set("runtimeData.buildInformationData.platform", "Huawei");
+        Settings.Set("device.platformSignIn", "cancel");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Huawei");
+        var popup = game.Panel<QVAccountUIGenericPopup>();
+        Assert.Equal("AccB", popup.Node.GetAllInChildren<Label>().First(label => label.Node.Name == "ErrorCode").Text);
+        game.Acknowledge();
+        game.Panel<QVAccountUIPanelMobileAuthentication>();
+        Assert.False(Manager.IsUserLoggedIn());
+    });
+}
