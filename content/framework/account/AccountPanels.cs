@@ -346,7 +346,6 @@ internal sealed class AccountPanels : IContentModule
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note("", 44);
-        CodeRow(column, layout, "Code");
         layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }

@@ -327,16 +327,20 @@ public sealed class AccountScreenJourneys
         var edit = game.Panel<QVAccountUIPanelEditAccount>();
         Assert.Null(game.Find("ChangePassword"));
         game.Press(edit, "DeleteAccount");
-        var delete = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
         var sent = Service<Outbox>().Messages.Count;
-        game.Press(delete, "SendCode");
+        game.Press(game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>(), "Confirm");
+
+        // The code is sent as the code panel opens, and its button waits before another.
+        var codePanel = game.Panel<QVAccountUIPanelValidateMobileNumberCode>();
         game.Until(() => Service<Outbox>().Messages.Count == sent + 1);
-        game.Press(delete, "SendCode");
+        game.Press(codePanel, "SendCode");
         game.Wait(1);
         Assert.Equal(sent + 1, Service<Outbox>().Messages.Count);
 
-        game.Fill(delete, "Code", LastCode);
-        game.Press(delete, "Confirm");
+        game.Fill(codePanel, "Code", LastCode == "000000" ? "111111" : "000000");
+        Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(codePanel));
+        Assert.True(Manager.IsUserLoggedIn());
+        game.Fill(codePanel, "Code", LastCode);
         Assert.Equal(Text(QVAccountMessages.AccountDeleted), game.Acknowledge());
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(Phone));
