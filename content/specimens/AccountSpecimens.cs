@@ -17,6 +17,7 @@ internal sealed class AccountSpecimens : IContentModule
         nameof(QVAccountUIPanelMobileAuthentication), nameof(QVAccountUIPanelMobileSignInOversea), nameof(QVAccountUIPanelOneClickLogin), nameof(QVAccountUIGenericPopup), nameof(QVAccountUIPanelCompletePopup),
         nameof(QVAccountUIPanelValidateMobileNumberCode), nameof(QVAccountUIPanelValidateThirdPartyBindCode),
         nameof(QVAccountUIPanelEnterMobileNumber), nameof(QVAccountUIPanelMobileThirdPartyLoginBind),
+        nameof(QVAccountUIPanelEmailResetPassword),
     ];
 
     public void Register()

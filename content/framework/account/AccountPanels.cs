@@ -26,6 +26,8 @@ internal sealed class AccountPanels : IContentModule
         Panel<QVAccountUIPanelSignUpEmail, QVAccountUIPanelSignUpEmailOrientationComponent>(nameof(QVAccountUIPanelSignUpEmail), "注册", SignUp);
         Panel<QVAccountUIPanelForgotPassword, QVAccountUIPanelForgotPasswordOrientationComponent>(
             nameof(QVAccountUIPanelForgotPassword), "找回密码", Forgot);
+        Panel<QVAccountUIPanelEmailResetPassword, QVAccountUIPanelEmailResetPasswordOrientationComponent>(
+            nameof(QVAccountUIPanelEmailResetPassword), "找回密码", ResetPassword);
         Panel<QVAccountUIPanelDataStorageNotice, QVAccountUIPanelDataStorageNoticeOrientationComponent>(
             nameof(QVAccountUIPanelDataStorageNotice), "数据存储说明", Notice);
         Panel<QVAccountUIPanelAccountSettings, QVAccountUIPanelAccountSettingsOrientationComponent>(
@@ -218,6 +220,14 @@ internal sealed class AccountPanels : IContentModule
         layout.emailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
         layout.btnResetPassword = column.Action("Reset", T(M.SendLinkButton));
         layout.errorPopupComponent = column.ErrorBanner();
+    }
+
+    private static void ResetPassword(Node column, QVAccountUIPanelEmailResetPasswordOrientationComponent layout, bool portrait)
+    {
+        layout.btnClose = column.Close();
+        column.Note(T(M.ForgotPasswordNote), 40);
+        layout.emailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
+        layout.btnSendResetInstructions = Account(column.Action("SendResetInstructions", T(M.SendLinkButton)));
     }
 
     private static void Notice(Node column, QVAccountUIPanelDataStorageNoticeOrientationComponent layout, bool portrait)
