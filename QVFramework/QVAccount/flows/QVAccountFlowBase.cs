@@ -4,7 +4,7 @@ using QV.Account.Core.Flow.Unified;
 namespace QV.Account.Core.Flow;
 
 /// <summary>What the China and Global flows share: their common steps and the routes between them.</summary>
-public abstract class QVAccountFlowBase : QVAccountFlow
+public abstract partial class QVAccountFlowBase : QVAccountFlow
 {
     public const string ClassName = nameof(QVAccountFlowBase);
 
@@ -32,6 +32,7 @@ public abstract class QVAccountFlowBase : QVAccountFlow
         RegisterStep<QVAccountFlowStepThirdPartyAccountLogin>(StepThirdPartyLogin_OnComplete);
         RegisterStep<QVAccountFlowStepThirdPartyAccountBinding>(StepThirdPartyBindUnbind_OnComplete);
         RegisterStep<QVAccountFlowStepThirdPartyAccountUnbinding>(StepThirdPartyBindUnbind_OnComplete);
+        RegisterWeChatBinding();
     }
 
     /// <summary>Account settings when the sign-in began there or in the parents' area, else the resting page.</summary>
@@ -111,6 +112,8 @@ public abstract class QVAccountFlowBase : QVAccountFlow
                 ? GetStep<QVAccountFlowStepDeleteAccount>()
                 : GetStep<QVAccountFlowStepDeleteAccountMobileNumber>(),
         (int)QVAccountFlowStepEditAccount.Status.AccountDeleted => Landing,
+        (int)QVAccountFlowStepEditAccount.Status.BtnAccountBindingClicked => GetStep<QVAccountFlowStepAccountBindingRequest_AccountSettings>(),
+        (int)QVAccountFlowStepEditAccount.Status.BtnAccountUnBindingClicked => GetStep<QVAccountFlowStepAccountUnbindingRequest>(),
         (int)QVAccountFlowStepEditAccount.Status.BtnBindToThirdPartyClicked => GetStep<QVAccountFlowStepThirdPartyAccountBinding>(),
         (int)QVAccountFlowStepEditAccount.Status.BtnUnbindFromThirdPartyClicked => GetStep<QVAccountFlowStepThirdPartyAccountUnbinding>(),
         _ => null,

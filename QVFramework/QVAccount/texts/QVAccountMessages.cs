@@ -71,6 +71,8 @@ public static class QVAccountMessages
     public const string ThirdPartyAccountAlreadyBound =
         "Account linking failed. This [ThirdParty] account is already bound to another Quobo account.";
     public const string UnbindingSuccess = "Account unlinking successful!";
+    public const string BindWeChatButton = "Link WeChat";
+    public const string UnbindWeChatButton = "Unlink WeChat";
     public const string BindThirdPartyButton = "Link your [ThirdParty]";
     public const string UnbindThirdPartyButton = "Unlink your [ThirdParty]";
     public const string UnbindingFailed =

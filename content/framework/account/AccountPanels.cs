@@ -40,6 +40,8 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelQRCodePopup, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent>(
+            nameof(QVAccountUIPanelQRCodePopup), "", QRCode);
         Panel<QVAccountUIPanelMobileThirdPartyLoginBind, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileThirdPartyLoginBind), "绑定手机号", PhoneBind);
         Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
@@ -318,6 +320,7 @@ internal sealed class AccountPanels : IContentModule
             column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
             column.Action("Huawei", T(M.HuaweiAccount), Palette.Green),
             column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green),
+            column.Action("WeChat", T(M.BindWeChatButton), Palette.Green),
         ];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
@@ -332,6 +335,23 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [];
         layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    /// <summary>A QR code to scan with WeChat: the binding one, or the official account's, which the deployment names.</summary>
+    private static void QRCode(Node column, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent layout, bool portrait)
+    {
+        const int QRSize = 360;
+        layout._btnClose = column.Close();
+        layout._textTitle = column.Parent!.Parent!.FindDeep("Title")!.Require<Label>();
+        layout._textQRCodeIntroduction = column.Note("", 40);
+        var code = column.Child("QRCode", QRSize, QRSize).Tall(QRSize);
+        layout._rawImageQRCode = code.Child("Binding", QRSize, QRSize).Add<RawImage>();
+        layout._imageQRCode = code.Child("OfficialAccount", QRSize, QRSize).Add<RawImage>();
+        var link = Ravelin.Engine.Settings.Get("wechat.officialAccountLink", "");
+        layout._imageQRCode.Texture = link == "" ? null : QV.XJ.Utils.QRCodeGenerator.CreateQRCode(link, QRSize);
+        layout._textQRCodeScanFlow = column.Note("", 34);
+        layout._btnSaveQRCodeAndOpenApp = column.Action("SaveQRCodeAndOpenApp", "");
+        layout._textSaveQRCodeAndOpenAppButton = layout._btnSaveQRCodeAndOpenApp.Part<Label>("Text");
     }
 
     private static void UpdateEmail(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)

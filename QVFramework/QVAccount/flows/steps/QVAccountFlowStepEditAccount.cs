@@ -15,6 +15,7 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     public const int DeleteAccountOption = 2;
     public const int HuaweiOption = 3;
     public const int XiaomiOption = 4;
+    public const int WeChatOption = 5;
 
     public enum Status
     {
@@ -46,7 +47,14 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
             button.Node.GetInChildren<Label>()?.Text = QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(
                 IsBound(provider) ? Messages.UnbindThirdPartyButton : Messages.BindThirdPartyButton, provider);
         }
+
+        // WeChat only where its module offers binding, which a desktop's does not.
+        var weChat = panel.Layout.Options[WeChatOption];
+        weChat.Node.Active = WeChat.IsAccountBindingEnabled;
+        weChat.Node.GetInChildren<Label>()?.Text = Text(WeChat.IsBinding ? Messages.UnbindWeChatButton : Messages.BindWeChatButton);
     }
+
+    private static QVAccountBindingManager WeChat => QVAccount.Instance.BindingManager;
 
     private bool IsBound(string provider) => Account.AccountUserData.data.boundPlatformDatas.Any(bound => bound.platformName == provider);
 
@@ -94,6 +102,9 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
                 break;
             case XiaomiOption:
                 PickPlatform(AccountServiceProviderId.Xiaomi);
+                break;
+            case WeChatOption:
+                RaiseOnComplete((int)(WeChat.IsBinding ? Status.BtnAccountUnBindingClicked : Status.BtnAccountBindingClicked));
                 break;
         }
     }
