@@ -55,6 +55,7 @@ public sealed partial class CodeMapTests
         ["XJBase.Scripts.Ravelin"] = ["app/core/shell/", "app/lessons/"],
         ["QV.XJ.Minigame"] = ["app/minigames/"],
         ["QV.XJ.MainHub"] = ["app/hub/", "app/minigames/"],
+        ["Utils.OCR"] = ["app/hub/"],
         ["QV.XJ.LearningTask"] = Hub,
         ["QV.XJ.MyTown"] = Hub,
         ["QV.XJ.StartScene"] = Hub,

@@ -1,0 +1,79 @@
+using Ravelin.Backend;
+using Ravelin.Desktop;
+using SkiaSharp;
+using Utils.OCR;
+
+namespace Ravelin.Tests;
+
+/// <summary>Photographs of printed text read by the machine's own recogniser, through the signed recognition service.</summary>
+[Trait("Kind", "Journey")]
+public sealed class TextRecognitionJourneys
+{
+    private static readonly string[] Page =
+    [
+        "老师说：画一画朋友。", "小狗画头，画耳朵，", "耳朵太长了！", "小狗把小兔画得小小的，", "送给小兔，", "我们一起去拍球吧！",
+    ];
+
+    [Fact]
+    public Task MostCharactersOfATiltedBlurredPhotographOfABookPageAreFoundAndBoxed() => Journey.Run(game =>
+    {
+        var result = Recognise(game, Photograph(Page, tilt: 3, blur: 1.2f));
+        var expected = string.Concat(Page).Where(IsChinese).ToList();
+        var found = result!.Value.words_result.SelectMany(line => line.chars).ToList();
+        var matched = expected.GroupBy(character => character)
+            .Sum(group => Math.Min(group.Count(), found.Count(entry => entry.character == $"{group.Key}")));
+        Assert.True(matched >= expected.Count * .9, $"{matched} of {expected.Count} found: {string.Concat(found.Select(entry => entry.character))}");
+        Assert.All(found, entry => Assert.True(entry.location is { width: >= 20, height: >= 20 }, $"{entry.character} {entry.location.width}×{entry.location.height}"));
+        Assert.Equal(Page.Length, result.Value.words_result.Length);
+    });
+
+    [Fact]
+    public Task ABlankPictureHasNoCharactersAndABrokenOneNoAnswer() => Journey.Run(game =>
+    {
+        Assert.Empty(Recognise(game, Photograph([], tilt: 0, blur: 0))!.Value.words_result);
+        Assert.Null(Recognise(game, [0xFF, 0xD8, 0xFF, 0x00]));
+
+        // A request that the installation did not sign is refused, whatever it carries.
+        var forged = new Request("POST", new($"{QV.Base.QVBaseAddresses.Get(OCRRequesterOrvik.Service)}{OCRRequesterOrvik.Path}"
+            + "?access_key_id=1&signature_nonce=00000000&timestamp=0&signature=AAAA"), new Dictionary<string, string>(), "{}"u8.ToArray());
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, BackendHost.Backend.Serve(forged).Status);
+    });
+
+    private static OCRResultData? Recognise(GameDriver game, byte[] picture)
+    {
+        if (QV.Base.QVBase.Instance is null)
+        {
+            game.BootFramework();
+        }
+
+        OCRResultData? answer = null;
+        var answered = false;
+        OCRManager.CheckImage(OCRManager.DefaultType, picture, result => (answer, answered) = (result, true));
+        game.Until(() => answered, timeout: 60);
+        return answer;
+    }
+
+    private static bool IsChinese(char character) => character is >= '\u4e00' and <= '\u9fff';
+
+    /// <summary>The lines in the game's regular script, black on a warm paper, tilted and softened as a hand-held photo is.</summary>
+    private static byte[] Photograph(string[] lines, float tilt, float blur)
+    {
+        const int Width = 1200, Height = 900, Size = 72;
+        return Texture.Paint(Width, Height, canvas =>
+        {
+            canvas.Clear(new SKColor(0xF4, 0xEE, 0xE0));
+            canvas.RotateDegrees(tilt, Width / 2f, Height / 2f);
+            using var font = new SKFont(Font.Regular.Typeface, Size);
+            using var ink = new SKPaint { Color = new SKColor(0x30, 0x28, 0x20), IsAntialias = true };
+            if (blur > 0)
+            {
+                ink.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+            }
+
+            foreach (var (index, line) in lines.Index())
+            {
+                canvas.DrawText(line, 90, 150 + index * (Size * 1.6f), SKTextAlign.Left, font, ink);
+            }
+        }).EncodeJpeg(80);
+    }
+}
