@@ -17,7 +17,7 @@ public sealed record FoundCharacter(string Character, int Left, int Top, int Rig
 /// </summary>
 public static class TextRecogniser
 {
-    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(60);
 
     /// <summary>The least side of a character's box: smaller boxes are too small to tap.</summary>
     public const int LeastSide = 20;
@@ -82,7 +82,8 @@ public static class TextRecogniser
     /// <summary>The recogniser's boxes, whose y counts from the bottom of the picture, and the picture's height.</summary>
     private static List<Box>? Run(string program, string file)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // One thread reads a page in a fraction of a second; many only fight each other on a busy machine.
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["OMP_THREAD_LIMIT"] = "1" } };
         foreach (var argument in new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "makebox" })
         {
             start.ArgumentList.Add(argument);
@@ -105,7 +106,7 @@ public static class TextRecogniser
             if (!process.WaitForExit(TimeOut))
             {
                 process.Kill();
-                return [];
+                throw new InvalidOperationException($"{program} did not finish within {TimeOut.TotalSeconds} s");
             }
 
             return process.ExitCode != 0 ? null : [.. output.Result.Split('\n').Select(Box.Parse).OfType<Box>()];

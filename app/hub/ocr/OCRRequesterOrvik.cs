@@ -15,7 +15,7 @@ public sealed class OCRRequesterOrvik : PublicAPIBase, IOCRRequester
     public const string Service = "ocr";
     public const string Path = "/aiimage/comeducation";
 
-    private const int TimeOutSeconds = 30;
+    private const int TimeOutSeconds = 90;
     private readonly Random _random = new(RandomNumberGenerator.GetInt32(int.MaxValue));
 
     public void Initialize(Action<bool> ready) => ready(true);
