@@ -16,6 +16,9 @@ internal static class VoiceRecorder
 {
     public const int Order = 36;
 
+    /// <summary>The finish trays stand over the reward bar's dimming.</summary>
+    public const int FinishOrder = -20;
+
     private const float TrayY = -3.55f;
     private const float HiddenY = -7.2f;
 
@@ -74,7 +77,8 @@ internal static class VoiceRecorder
             return medal;
         })];
 
-        var finish = view.finishView = view.Node.Child("FinishTray").At(0, HiddenY);
+        // Above the reward bar's dimming, which it follows.
+        var finish = view.finishView = view.Node.Child("FinishTray").At(0, HiddenY).Sorted(FinishOrder, SortingLayer.Overlay);
         finish.Shadow(7).At(0, -1.15f);
         finish.Panel(7.4f, 2.2f, Palette.Cream, 1);
         view.retryButton = Button(finish, "RetryButton", "icon-replay", Palette.Orange, -2.5f, 1.5f);
@@ -83,7 +87,7 @@ internal static class VoiceRecorder
         view.playRecordButton = listen.Add<TapChecker>();
         view.trumpet = listen.Child<SVGAnimator>("Trumpet");
         view.trumpet.Node.Add<SpriteRenderer>();
-        view.trumpet.Node.At(.95f, .55f).Sorted(Order + 2);
+        view.trumpet.Node.At(.95f, .55f).Sorted(FinishOrder + 2, SortingLayer.Overlay);
         view.trumpet.clips = [TrumpetClip()];
         view.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.5f, 1.7f);
         view.replayEffect = Effects_(view.retryButton!.Node);

@@ -434,6 +434,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
             if (_config.recordType is RecordType.Poem or RecordType.ReadString)
                 _recordingComp?.ResetPoemHitArr();
             isRecordFinished = false;
+            Takes++;
             StartRecordRoutine();
         });
     }

@@ -1,0 +1,197 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Core;
+using Lorvane.Core.Voice;
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
+using TapChecker = QV.WQ.Core.TapChecker;
+using WQ.Core;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// A course practice of spoken answers: say what is in the picture (小猫 and 苹果), a video question about fruit with two
+/// tries, two little voice tasks, and a record-and-stop turn. Each one also stands alone, for a journey to play it.
+/// </summary>
+internal sealed class VoicePracticeSpecimen : IContentModule
+{
+    public const string Folder = CourseShelf.Folder + "Voice/";
+    public const string Practice = Folder + "Practice";
+
+    public static readonly (string Name, Action<IHasNode> Build)[] Steps =
+    [
+        ("Keywords", Keywords),
+        ("VideoVoice", VideoVoice),
+        ("VoiceTasks", VoiceTasks),
+        ("RecordAndStop", RecordAndStop),
+    ];
+
+    public void Register()
+    {
+        Resources.AddTemplate(Practice, root => Build(root, [.. Steps.Select(step => step.Build)]));
+        foreach (var (name, build) in Steps)
+            Resources.AddTemplate(Folder + name, root => Build(root, build));
+    }
+
+    private static readonly SoundInfo[] Voices =
+    [
+        Sounds.Spoken("VoicePractice_Look", "shuo1 yi4 shuo1 , tu2 shang4 you3 shen2 me5", "说一说，图上有什么？"),
+        Sounds.Spoken("VoicePractice_LookPrompt", "kan4 , you3 yi4 zhi1 xiao3 mao1 , hai2 you3 yi2 ge4 hong2 hong2 de5 ping2 guo3", "看，有一只小猫，还有一个红红的苹果"),
+        Sounds.Spoken("VoicePractice_Fruit", "ni3 xi3 huan5 chi1 shen2 me5 shui3 guo3", "你喜欢吃什么水果？"),
+        Sounds.Spoken("VoicePractice_FruitPrompt", "xiang1 jiao1 , ping2 guo3 , hai2 shi4 pu2 tao2", "香蕉、苹果，还是葡萄？"),
+        Sounds.Spoken("VoicePractice_FruitYum", "zhen1 hao3 chi1", "真好吃"),
+        Sounds.Spoken("VoicePractice_Dog", "zhe4 shi4 shei2 ya5 , da4 sheng1 shuo1 chu1 lai2", "这是谁呀？大声说出来"),
+        Sounds.Spoken("VoicePractice_Duck", "zhe4 ne5", "这个呢？"),
+        Sounds.Spoken("VoicePractice_Song", "dian3 mai4 ke4 feng1 , chang4 yi4 sheng1 , chang4 wan2 dian3 ting2", "点麦克风，唱一声，唱完点停"),
+        Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi4 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
+        Sounds.Spoken("VoicePractice_Clap", "chang4 de5 zhen1 hao3", "唱得真好"),
+    ];
+
+    private static void Build(Node root, params Action<IHasNode>[] steps)
+    {
+        var utils = CourseStage.Build(root);
+        utils.FinishPanel!.Sorted(VoiceRecorder.FinishOrder, SortingLayer.Overlay);
+        var effects = utils.GeneralSoundPlayer!.SoundLists[0];
+        effects.sounds = [.. effects.sounds, .. Sounds.Infos([WQRewardManager.RewardSound, .. VoiceRecorder.Effects])];
+        var sounds = root.Get<ActivitySoundManager>()!.soundPlayer!.Node;
+        sounds.Child<SoundList>("VoicePractice").sounds = [.. Voices, .. VoiceRecorder.Voices(), .. CourseRewardBar.AllSounds()];
+        sounds.AddSoundList(VoiceRecorder.Effects);
+        var activities = root.Child<ActivityManager>("Activities");
+        foreach (var step in steps)
+            step(activities);
+        root.Add<Runner>();
+    }
+
+    /// <summary>A cream card with the picture and the question under it, and the speaker that says it again.</summary>
+    private static (Node Content, PlayVoiceButton Speaker) Card(PracticeActivity activity, string picture, string question, SoundInfo sound)
+    {
+        activity.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
+        var content = activity.visual = activity.Node.Child("Content");
+        var card = content.Panel(6.4f, 4.6f, Palette.Cream, .5f).Named("Card").At(.4f, .9f);
+        card.Shadow(5.6f).LocalPosition = new Vector3(0, -2.45f, 0);
+        card.Picture(picture, 3.2f).At(0, .45f);
+        card.Text(question, .55f, Palette.Ink).At(0, -1.75f);
+        var speaker = content.WorldButton("icon-speaker", 1.3f, Palette.Blue).Named("QuestionSpeaker").At(-3.9f, 2.3f);
+        speaker.GetOrAdd<QVRaycastReceiver>();
+        var button = speaker.Add<PlayVoiceButton>();
+        button.tapChecker = speaker.Add<TapChecker>();
+        button.soundInfo = sound;
+        return (content, button);
+    }
+
+    private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);
+
+    /// <summary>Either word for the cat, and the apple: both said end the answer at once.</summary>
+    private static void Keywords(IHasNode activities)
+    {
+        var say = activities.Node.Child<GeneralRecordKeyWordsActivity>("Keywords");
+        var (content, speaker) = Card(say, "🐱🍎", "说一说，图上有什么？", Voice("VoicePractice_Look"));
+        say.originVisual = content.Part("Card");
+        say.questionSound = speaker.soundInfo;
+        say.voiceButton = speaker;
+        say.promptSound = Voice("VoicePractice_LookPrompt");
+        say.Node.Add<TovelTempKeywords>().Keywords = "小猫|猫咪,苹果";
+        VoiceRecorder.Build(say);
+    }
+
+    /// <summary>Any fruit named passes; the microphone counts the seconds down.</summary>
+    private static void VideoVoice(IHasNode activities)
+    {
+        var ask = activities.Node.Child<VideoVoiceActivity>("VideoVoice");
+        var (content, speaker) = Card(ask, "🍌🍎🍇", "你喜欢吃什么水果？", Voice("VoicePractice_Fruit"));
+        ask._ui.VoiceButton = speaker;
+        ask._data.QuestionSound = speaker.soundInfo;
+        ask._data.PromptSound = Voice("VoicePractice_FruitPrompt");
+        ask._data.RewardSound = Voice("VoicePractice_FruitYum");
+        ask._data.QuestionText = "你喜欢吃什么水果？";
+        ask.scoreStandard.keywords = ["苹果", "香蕉", "葡萄"];
+        (ask.StarCallback, ask.starCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralLookTalkMin1);
+        ask.microphone = Microphone(content);
+    }
+
+    /// <summary>Two pictures named one after the other; the answers themselves always earn three stars.</summary>
+    private static void VoiceTasks(IHasNode activities)
+    {
+        var tasks = activities.Node.Child<GeneralVoiceActivity>("VoiceTasks");
+        var (content, _) = Card(tasks, "🐶🦆", "这是谁呀？大声说出来", Voice("VoicePractice_Dog"));
+        tasks.questionSound = Voice("VoicePractice_Dog");
+        tasks._defaultRecordTime = 8;
+        tasks.recordComponent = content.Child<RecordComponent>("Recorder");
+        tasks.recordComponent.microphone = Microphone(content);
+        tasks.taskList =
+        [
+            new() { scoreStandard = new() { keywords = ["小狗"] }, ScoreCallback = VoiceStar.StarCallback.UseStarCallback2, scoreCallback2 = VoiceStar.StarCallback2.GeneralLookTalkMin1 },
+            new()
+            {
+                scoreStandard = new() { keywords = ["小鸭子", "鸭子"] },
+                ScoreCallback = VoiceStar.StarCallback.UseStarCallback2,
+                scoreCallback2 = VoiceStar.StarCallback2.GeneralLookTalkMin1,
+                OnStartRecord = tasks.Node.Add<PlayVOBehaviour>(say => say.vos = [Voice("VoicePractice_Duck")]),
+            },
+        ];
+    }
+
+    /// <summary>The child taps the microphone, sings, and taps stop; nothing is judged.</summary>
+    private static void RecordAndStop(IHasNode activities)
+    {
+        var sing = activities.Node.Child<VoiceActivity>("RecordAndStop");
+        var (content, speaker) = Card(sing, "🎤🎵", "点麦克风，唱一声，唱完点停", Voice("VoicePractice_Song"));
+        sing._ui.VoiceButton = speaker;
+        sing._data.QuestionSound = speaker.soundInfo;
+        sing._data.promptSound = Voice("VoicePractice_SongPrompt");
+        sing._data.RewardSound = Voice("VoicePractice_Clap");
+        var record = content.WorldButton("icon-mic", 1.8f, Palette.Orange).Named("RecordButton").At(0, -2.7f).Sorted(VoiceRecorder.Order);
+        record.GetOrAdd<QVRaycastReceiver>();
+        sing._ui.RecordButton = record.Add<TapChecker>();
+        var stop = content.WorldButton("icon-stop", 1.8f, Palette.Orange).Named("StopButton").At(0, -2.7f).Sorted(VoiceRecorder.Order);
+        stop.GetOrAdd<QVRaycastReceiver>();
+        sing._ui.StopButton = stop.Add<TapChecker>();
+        var wave = sing._ui.SoundWave = content.Child("SoundWave").At(2, -2.7f);
+        foreach (var (x, color) in new[] { (-.5f, Palette.Blue), (0f, Palette.Green), (.5f, Palette.Sun) })
+            wave.Slab(.28f, .5f, color, .14f).At(x, 0);
+        var done = sing._ui.Finish = content.Child("Done").At(0, -2.7f);
+        done.Picture("icon-check", 1.2f).Tinted(Palette.Green);
+    }
+
+    private static MicrophoneModule Microphone(IHasNode parent)
+    {
+        var module = parent.Node.Child<MicrophoneModule>("Microphone").Sorted(VoiceRecorder.Order);
+        var visual = module.visual = module.Node.Child("Visual").At(4.9f, -3.2f);
+        visual.Shadow(1.6f).At(0, -.95f);
+        visual.Oval(1.8f, 1.8f, Palette.Blue);
+        visual.Picture("icon-mic", 1).Tinted(Palette.White);
+        return module;
+    }
+
+    /// <summary>Runs the practice's steps in order with the reward bar, as the practice page does.</summary>
+    internal sealed class Runner : Component
+    {
+        public bool IsFinished { get; private set; }
+
+        protected override void WhenStarted() => StartRoutine(Run());
+
+        private IEnumerator Run()
+        {
+            Node.Require<ActivitySoundManager>().Intialize(null);
+            var data = WQDataManager.GetInstance();
+            yield return Wait.Until(() => data.IsCompleted);
+            var task = new PracticeTaskInfo { id = "WQVoicePractice", taskName = "说一说", prefab = "", quesiontNum = Steps.Length, uploadDataNumber = Steps.Length };
+            WQDataManager.Instance!.currentCourseInfo = new CourseInfo { id = "WQVoiceCourse", courseTaskList = [task] };
+            WQDataManager.Instance.currentCourseTaskInfo = task;
+            WQDataManager.Instance.CurrentQuestionIndex = 0;
+            RewardSystem.Instance.InitRewardBar();
+            var utils = Node.GetInChildren<LessonUtils>()!;
+            utils.Initialize();
+            var holder = utils.QuoboHolder!;
+            var load = holder.LoadAnimal(null);
+            yield return Wait.Until(() => load.IsCompleted);
+            holder.PlayAnimalAnimation("JumpIn", LessonAnimal.CrossFade, HolderState.Right);
+            var activities = Node.GetInChildren<ActivityManager>()!;
+            activities.FindActivities();
+            activities.InitializeActivities();
+            activities.BeginActivity(() => IsFinished = true);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Lorvane.Core.Voice;
+using Lorvane.View.Component;
+using QV.OrvikVoice;
+using QV.Permissions;
+using QV.WQ.Lesson;
+using Ravelin.Content.CourseLine;
+using Speech = Ravelin.Content.Sound.Voice;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests.CourseLine.Voice;
+
+/// <summary>The course's voice answers in their specimen practice, answered by a scripted voice.</summary>
+[Trait("Kind", "Journey")]
+public sealed class VoiceActivityJourneys
+{
+    public enum Answer
+    {
+        Right,
+        WrongTwice,
+        Silence,
+        NoMicrophone,
+    }
+
+    [Theory]
+    [InlineData(Answer.Right, 3, 0)]
+    [InlineData(Answer.WrongTwice, 1, 1)]
+    [InlineData(Answer.Silence, 1, 1)]
+    [InlineData(Answer.NoMicrophone, 1, 0)]
+    public Task TheKeywordAnswerCountsTheGroupsSaid(Answer answer, int stars, int retries) => Journey.Run((answer, stars, retries), (game, expected) =>
+    {
+        var (root, say) = Open<GeneralRecordKeyWordsActivity>(game, "Keywords", expected.answer);
+        game.Until(() => say.Recorder != null);
+        var recorder = say.Recorder!;
+        for (var take = 1; take <= 1 + expected.retries; take++)
+        {
+            if (expected.answer == Answer.NoMicrophone)
+                break;
+            game.Until(() => recorder.IsRecording && recorder.Takes == take, timeout: 30);
+            game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
+            if (expected.answer == Answer.Right)
+                game.Microphone.Say(Speech.Say("wo3 kan4 dao4 xiao3 mao1 zai4 chi1 ping2 guo3"));
+            else if (expected.answer == Answer.WrongTwice)
+                game.Microphone.Say(Speech.Say("you3 yi4 tiao2 xiao3 yu2"));
+            game.Until(() => !recorder.IsRecording, timeout: 25);
+        }
+        var view = recorder.RecordUI!;
+        game.Until(() => view.IsFinishViewShow, timeout: 30);
+        Assert.Equal(expected.stars, say.GetStarNum());
+        Assert.Equal(expected.retries, say.RetriesPlayed);
+        Assert.Equal(expected.answer == Answer.NoMicrophone ? MicrophoneGate.NoMicrophone : null, recorder.SkipReason);
+        game.Wait(.5f);
+        game.Tap(view.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
+    [Theory]
+    [InlineData(Answer.Right, 3, 1)]
+    [InlineData(Answer.WrongTwice, 1, 2)]
+    [InlineData(Answer.Silence, 1, 2)]
+    [InlineData(Answer.NoMicrophone, 1, 0)]
+    public Task TheVideoQuestionGivesTwoTries(Answer answer, int stars, int takes) => Journey.Run((answer, stars, takes), (game, expected) =>
+    {
+        var (root, ask) = Open<VideoVoiceActivity>(game, "VideoVoice", expected.answer);
+        for (var take = 1; take <= expected.takes; take++)
+        {
+            game.Until(() => ask.IsRecording && ask.Takes == take, timeout: 30);
+            if (expected.answer == Answer.Right)
+                game.Microphone.Say(Speech.Say("wo3 xi3 huan5 chi1 xiang1 jiao1"));
+            else if (expected.answer == Answer.WrongTwice)
+                game.Microphone.Say(Speech.Say("wo3 xi3 huan5 xiao3 gou3"));
+            game.Until(() => !ask.IsRecording, timeout: 25);
+        }
+        var utils = root.GetInChildren<LessonUtils>()!;
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+        Assert.Equal(expected.stars, ask.GetStarNum());
+        Assert.Equal(expected.takes, ask.Takes);
+        Assert.Equal(expected.answer == Answer.NoMicrophone ? MicrophoneGate.NoMicrophone : null, ask.SkipReason);
+        if (expected.answer == Answer.Right)
+            Assert.True(ask.KeywordHits["香蕉"] >= 1, $"香蕉 was heard {ask.KeywordHits["香蕉"]} times");
+        game.Tap(utils.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
+    /// <summary>Opens one step of the specimen practice, with the speech evaluation started and the microphone granted or missing.</summary>
+    private static (Node Root, T Activity) Open<T>(GameDriver game, string step, Answer answer) where T : Component
+    {
+        game.LaunchToStartPage();
+        if (answer == Answer.NoMicrophone)
+        {
+            game.Microphone.IsAvailable = false;
+        }
+        else
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            OrvikVoiceManager.Instance.Initialize();
+            game.Until(() => OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.Ready);
+        }
+        var root = game.ShowSpecimen("CourseLine/Voice/" + step);
+        return (root, root.GetInChildren<T>()!);
+    }
+}
