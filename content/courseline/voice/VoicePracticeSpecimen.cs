@@ -26,6 +26,18 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         ("VideoVoice", VideoVoice),
         ("VoiceTasks", VoiceTasks),
         ("RecordAndStop", RecordAndStop),
+        ("FollowRead", FollowRead),
+        ("NewFollowRead", NewFollowRead),
+        ("PoemRead", PoemRead),
+    ];
+
+    /// <summary>A little poem of our own, about spring, a line a breath.</summary>
+    public static readonly (string Text, string Pinyin)[] Spring =
+    [
+        ("春天到，", "chun1 tian1 dao4"),
+        ("花儿笑，", "hua1 er2 xiao4"),
+        ("小鸟唱，", "xiao3 niao3 chang4"),
+        ("我们跳。", "wo3 men5 tiao4"),
     ];
 
     public void Register()
@@ -47,6 +59,12 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         Sounds.Spoken("VoicePractice_Song", "dian3 mai4 ke4 feng1 , chang4 yi4 sheng1 , chang4 wan2 dian3 ting2", "点麦克风，唱一声，唱完点停"),
         Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi4 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
         Sounds.Spoken("VoicePractice_Clap", "chang4 de5 zhen1 hao3", "唱得真好"),
+        Sounds.Spoken("VoicePractice_Listen", "ting1 yi4 ting1 , gen1 wo3 du2", "听一听，跟我读"),
+        Sounds.Spoken("VoicePractice_Sun", "tai4 yang2 hong2 hong2 de5", "太阳红红的"),
+        Sounds.Spoken("VoicePractice_Cat", "xiao3 mao1 ai4 chi1 yu2", "小猫爱吃鱼"),
+        Sounds.Spoken("VoicePractice_Poem", "wo3 men5 yi4 qi3 du2 yi4 shou3 xiao3 shi1", "我们一起读一首小诗"),
+        Sounds.Spoken("VoicePractice_ReadWell", "du2 de5 zhen1 hao3", "读得真好"),
+        .. Spring.Select((line, index) => Sounds.Spoken($"VoicePractice_Spring{index}", line.Pinyin, line.Text)),
     ];
 
     private static void Build(Node root, params Action<IHasNode>[] steps)
@@ -71,7 +89,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         var content = activity.visual = activity.Node.Child("Content");
         var card = content.Panel(6.4f, 4.6f, Palette.Cream, .5f).Named("Card").At(.4f, .9f);
         card.Shadow(5.6f).LocalPosition = new Vector3(0, -2.45f, 0);
-        card.Picture(picture, 3.2f).At(0, .45f);
+        card.Picture(picture, 3.2f).Named("Picture").At(0, .45f);
         card.Text(question, .55f, Palette.Ink).At(0, -1.75f);
         var speaker = content.WorldButton("icon-speaker", 1.3f, Palette.Blue).Named("QuestionSpeaker").At(-3.9f, 2.3f);
         speaker.GetOrAdd<QVRaycastReceiver>();
@@ -153,6 +171,74 @@ internal sealed class VoicePracticeSpecimen : IContentModule
             wave.Slab(.28f, .5f, color, .14f).At(x, 0);
         var done = sing._ui.Finish = content.Child("Done").At(0, -2.7f);
         done.Picture("icon-check", 1.2f).Tinted(Palette.Green);
+    }
+
+    /// <summary>The sun, read after its voice with the older microphone, which counts ten seconds; a weak reading is tried once more.</summary>
+    private static void FollowRead(IHasNode activities)
+    {
+        var follow = activities.Node.Child<FollowReadActivity>("FollowRead");
+        var (content, _) = Card(follow, "☀️", "听一听，跟我读", Voice("VoicePractice_Listen"));
+        follow.questionSound = Voice("VoicePractice_Listen");
+        follow.demoSound = Voice("VoicePractice_Sun");
+        follow.rewardSound = Voice("VoicePractice_ReadWell");
+        follow.read = "太阳红红的。";
+        (follow.poemTextBG, follow.poemText) = Line(content, follow.read);
+        var read = follow.readComponent = content.Child<ReadComponent>("Reader");
+        var microphone = read._microphone = content.Child<Lorvane.Activity.Common.MicrophoneController>("Microphone").Sorted(VoiceRecorder.Order);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(0, -4);
+        var visual = microphone.visual = microphone.Node.Child("Visual");
+        microphone.Node.At(4.9f, -3.2f);
+        visual.Shadow(1.6f).At(0, -.95f);
+        visual.Oval(1.8f, 1.8f, Palette.Blue);
+        visual.Picture("icon-mic", 1).Tinted(Palette.White);
+    }
+
+    /// <summary>The cat's line, read after its voice on the record view.</summary>
+    private static void NewFollowRead(IHasNode activities)
+    {
+        var follow = activities.Node.Child<NewFollowReadActivity>("NewFollowRead");
+        var (content, speaker) = Card(follow, "🐱🐟", "听一听，跟我读", Voice("VoicePractice_Listen"));
+        follow.questionSound = speaker.soundInfo;
+        follow.demoSound = Voice("VoicePractice_Cat");
+        follow.rewardSound = Voice("VoicePractice_ReadWell");
+        follow.read = "小猫爱吃鱼。";
+        (follow.poemTextBG, follow.poemText) = Line(content, follow.read);
+        VoiceRecorder.Build(follow);
+    }
+
+    /// <summary>The spring poem, line by line: the model line fades in above as it is said, the child's below as it is read.</summary>
+    private static void PoemRead(IHasNode activities)
+    {
+        var poem = activities.Node.Child<NewPoemReadActivity>("PoemRead");
+        poem.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
+        var content = poem.visual = poem.Node.Child("Content");
+        var board = content.Panel(9.4f, 5.4f, Palette.Cream, .5f).Named("Card").At(0, .7f);
+        board.Shadow(8.4f).LocalPosition = new Vector3(0, -2.85f, 0);
+        board.Picture("🌸🐦", 1.4f).At(-3.7f, 1.8f);
+        poem._titleText = board.Text("", .6f, Palette.Wood).At(.3f, 2.05f);
+        poem._poemData = new NewPoemReadActivity.PoemData { Title = "春天", Author = "", Lines = [.. Spring.Select(line => line.Text)] };
+        poem._poemSound = new NewPoemReadActivity.PoemSound { Lines = [.. Spring.Select((_, index) => (SoundInfo?)Voice($"VoicePractice_Spring{index}"))] };
+        poem._questionSound = Voice("VoicePractice_Poem");
+        poem._poemTextA = Lines(board, "ModelLines", -2.2f, Palette.Blue);
+        poem._poemTextB = Lines(board, "ReadLines", 2.2f, Palette.Ink);
+        VoiceRecorder.Build(poem);
+    }
+
+    /// <summary>The line as a faint guide, and over it the characters the child has read, in ink.</summary>
+    private static (TextRenderer Guide, Lorvane.Activity.Poem.PoemText Read) Line(Node content, string text)
+    {
+        var card = content.Part("Card");
+        var picture = card.Part("Picture");
+        (picture.LocalPosition, picture.LocalScale) = (new Vector3(0, 1.05f, 0), new Vector3(.62f));
+        var guide = card.Text(text, .9f, Palette.Ink.WithAlpha(.18f)).At(0, -.6f);
+        var read = card.Text("", .9f, Palette.Red).At(0, -.6f);
+        return (guide, read.Node.Add<Lorvane.Activity.Poem.PoemText>());
+    }
+
+    private static Lorvane.Activity.Poem.PoemText Lines(Node board, string name, float x, Color color)
+    {
+        var lines = board.Text("", .62f, color).Named(name).At(x, -.35f);
+        return lines.Node.Add<Lorvane.Activity.Poem.PoemText>();
     }
 
     private static MicrophoneModule Microphone(IHasNode parent)

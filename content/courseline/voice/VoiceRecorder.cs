@@ -45,10 +45,11 @@ internal static class VoiceRecorder
 
     private static RecordView View(RecordManager manager)
     {
-        var view = manager.Node.Child<RecordView>("RecordView").Sorted(Order);
+        // The parts are sorted one by one: the finish tray must leave the lesson's order for the reward bar's.
+        var view = manager.Node.Child<RecordView>("RecordView");
         view.recordViewMoveIn = view.Node.Child("TrayIn").At(0, TrayY);
         view.recordViewMoveOut = view.Node.Child("TrayOut").At(0, HiddenY);
-        var tray = view.recordView = view.Node.Child("RecordTray").At(0, HiddenY);
+        var tray = view.recordView = view.Node.Child("RecordTray").At(0, HiddenY).Sorted(Order);
         tray.Shadow(6.4f).At(0, -1.05f);
         tray.Panel(6.6f, 2, Palette.Cream, .9f);
         var mic = tray.Child("Mic").At(-2.3f, 0);
@@ -68,7 +69,7 @@ internal static class VoiceRecorder
         stop.GetOrAdd<QVRaycastReceiver>();
         view.stopButton = stop.Add<TapChecker>();
 
-        var numbers = view.Node.Child("CountDown").At(0, .6f);
+        var numbers = view.Node.Child("CountDown").At(4.7f, 1.4f).Sorted(Order + 1);
         view.countDownVisuals = [.. new[] { "3", "2", "1" }.Select(number =>
         {
             var medal = numbers.Child("Number" + number);
@@ -87,7 +88,7 @@ internal static class VoiceRecorder
         view.playRecordButton = listen.Add<TapChecker>();
         view.trumpet = listen.Child<SVGAnimator>("Trumpet");
         view.trumpet.Node.Add<SpriteRenderer>();
-        view.trumpet.Node.At(.95f, .55f).Sorted(FinishOrder + 2, SortingLayer.Overlay);
+        view.trumpet.Node.At(.95f, .55f);
         view.trumpet.clips = [TrumpetClip()];
         view.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.5f, 1.7f);
         view.replayEffect = Effects_(view.retryButton!.Node);

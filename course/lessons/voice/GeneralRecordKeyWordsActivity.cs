@@ -12,7 +12,7 @@ namespace Lorvane.Core.Voice;
 public class GeneralRecordKeyWordsActivity : NewGeneralVoiceActivity
 {
     internal SoundInfo? promptSound;
-    internal Label? feedbackText;
+    internal TextRenderer? feedbackText;
     internal PlayVoiceButton? voiceButton;
     internal float maxRecordTime = 60;
 

@@ -37,7 +37,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     internal TeachHintBehavior? teachHintBehavior;
     internal string questionStr = "";
     internal Node? questionGameObject;
-    internal Label? questionText;
+    internal TextRenderer? questionText;
     internal SoundInfo? questionSound;
     internal Node? originVisual;
     internal Node? feedbackVisual;

@@ -299,7 +299,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
     public sealed class UI
     {
         public PlayVoiceButton? VoiceButton;
-        public Label? text;
+        public TextRenderer? text;
         public SpriteRenderer? Picture;
     }
 

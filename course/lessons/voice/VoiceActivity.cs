@@ -131,7 +131,7 @@ public sealed class VoiceActivity : PracticeActivity
     public sealed class UI
     {
         public PlayVoiceButton? VoiceButton;
-        public Label? text;
+        public TextRenderer? text;
         public TapChecker? RecordButton;
         public TapChecker? StopButton;
         public SpriteRenderer? Picture;

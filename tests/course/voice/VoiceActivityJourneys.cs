@@ -1,11 +1,8 @@
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
-using QV.OrvikVoice;
-using QV.Permissions;
 using QV.WQ.Lesson;
 using Ravelin.Content.CourseLine;
 using Speech = Ravelin.Content.Sound.Voice;
-using Ravelin.Desktop;
 
 namespace Ravelin.Tests.CourseLine.Voice;
 
@@ -81,21 +78,70 @@ public sealed class VoiceActivityJourneys
         game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
     });
 
+    [Theory]
+    [InlineData(Answer.Right, 3, 1)]
+    [InlineData(Answer.WrongTwice, 1, 2)]
+    [InlineData(Answer.Silence, 1, 2)]
+    [InlineData(Answer.NoMicrophone, 1, 0)]
+    public Task TheOlderFollowReadingIsTriedOnceMore(Answer answer, int stars, int readings) => Journey.Run((answer, stars, readings), (game, expected) =>
+    {
+        var (root, follow) = Open<FollowReadActivity>(game, "FollowRead", expected.answer);
+        var reader = root.GetInChildren<ReadComponent>()!;
+        for (var reading = 1; reading <= expected.readings; reading++)
+        {
+            game.Until(() => reader.IsRecording && reader.Readings == reading, timeout: 30);
+            if (expected.answer == Answer.Right)
+                game.Microphone.Say(Speech.Say("tai4 yang2 hong2 hong2 de5"));
+            else if (expected.answer == Answer.WrongTwice)
+                game.Microphone.Say(Speech.Say("xiao3 gou3 wang1 wang1 jiao4"));
+            game.Until(() => !reader.IsRecording, timeout: 12);
+        }
+        var utils = root.GetInChildren<LessonUtils>()!;
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+        Assert.Equal(expected.stars, follow.GetStarNum());
+        Assert.Equal(expected.readings, reader.Readings);
+        Assert.Equal(expected.answer == Answer.NoMicrophone ? MicrophoneGate.NoMicrophone : null, reader.SkipReason);
+        game.Tap(utils.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
+    [Theory]
+    [InlineData("NewFollowRead", Answer.Right, 3)]
+    [InlineData("NewFollowRead", Answer.WrongTwice, 1)]
+    [InlineData("NewFollowRead", Answer.Silence, 1)]
+    [InlineData("NewFollowRead", Answer.NoMicrophone, 1)]
+    [InlineData("PoemRead", Answer.Right, 3)]
+    [InlineData("PoemRead", Answer.NoMicrophone, 1)]
+    public Task ReadingAfterTheVoiceLightsEachCharacterHeard(string step, Answer answer, int stars) => Journey.Run((step, answer, stars), (game, expected) =>
+    {
+        var (root, read) = Open<GeneralRecordStringActivity>(game, expected.step, expected.answer);
+        game.Until(() => read.Recorder != null);
+        var recorder = read.Recorder!;
+        string[] lines = expected.step == "PoemRead" ? [.. VoicePracticeSpecimen.Spring.Select(line => line.Pinyin)] : ["xiao3 mao1 ai4 chi1 yu2"];
+        for (var line = 1; line <= lines.Length && expected.answer != Answer.NoMicrophone; line++)
+        {
+            game.Until(() => recorder.IsRecording && recorder.Takes == line, timeout: 30);
+            game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
+            if (expected.answer == Answer.Right)
+                game.Microphone.Say(Speech.Say(lines[line - 1]));
+            else if (expected.answer == Answer.WrongTwice)
+                game.Microphone.Say(Speech.Say("yi1 er4 san1"));
+            game.Until(() => !recorder.IsRecording, timeout: 25);
+            if (expected.answer == Answer.Right)
+                Assert.All(read.Hits, Assert.True);
+        }
+        game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 30);
+        Assert.Equal(expected.stars, read.GetStarNum());
+        Assert.Equal(expected.answer == Answer.NoMicrophone ? MicrophoneGate.NoMicrophone : null, recorder.SkipReason);
+        game.Wait(.5f);
+        game.Tap(recorder.RecordUI!.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
     /// <summary>Opens one step of the specimen practice, with the speech evaluation started and the microphone granted or missing.</summary>
     private static (Node Root, T Activity) Open<T>(GameDriver game, string step, Answer answer) where T : Component
     {
-        game.LaunchToStartPage();
-        if (answer == Answer.NoMicrophone)
-        {
-            game.Microphone.IsAvailable = false;
-        }
-        else
-        {
-            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-            OrvikVoiceManager.Instance.Initialize();
-            game.Until(() => OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.Ready);
-        }
-        var root = game.ShowSpecimen("CourseLine/Voice/" + step);
+        var root = game.OpenCourseVoice(step, microphone: answer != Answer.NoMicrophone);
         return (root, root.GetInChildren<T>()!);
     }
 }

@@ -1,0 +1,67 @@
+using Lorvane.Core.Voice;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Harness;
+
+/// <summary>The course's spoken answers: counting down, listening, thinking again, and the finish.</summary>
+internal sealed class CourseVoiceShots : IShotList
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("CourseVoice/Keywords/CountDown", game => Keywords(game, _ => game.Wait(1.2f))),
+        new("CourseVoice/Keywords/Listening", game => Keywords(game, say => Listen(game, say, "wo3 kan4 dao4 xiao3 mao1", .9f))),
+        new("CourseVoice/Keywords/Thinking", game => Keywords(game, say =>
+        {
+            Listen(game, say, "you3 yi4 tiao2 xiao3 yu2", 0);
+            game.Until(() => say.RetriesPlayed == 1, timeout: 30);
+            game.Wait(2.5f);
+        })),
+        new("CourseVoice/Keywords/Finish", game => Keywords(game, say =>
+        {
+            Listen(game, say, "wo3 kan4 dao4 xiao3 mao1 zai4 chi1 ping2 guo3", 0);
+            game.Until(() => say.Recorder!.RecordUI!.IsFinishViewShow, timeout: 30);
+            game.Wait(1);
+        })),
+        new("CourseVoice/Keywords/NoMicrophone", game =>
+        {
+            var say = game.OpenCourseVoice("Keywords", microphone: false).GetInChildren<GeneralRecordKeyWordsActivity>()!;
+            game.Until(() => say.Recorder?.RecordUI?.IsFinishViewShow == true, timeout: 30);
+            game.Wait(1);
+        }),
+        new("CourseVoice/VideoVoice/Listening", game =>
+        {
+            var ask = game.OpenCourseVoice("VideoVoice").GetInChildren<VideoVoiceActivity>()!;
+            game.Until(() => ask.IsRecording, timeout: 30);
+            game.Microphone.Say(Voice.Say("wo3 xi3 huan5 chi1 xiang1 jiao1"));
+            game.Wait(1.5f);
+        }),
+        new("CourseVoice/VoiceTasks/Listening", game =>
+        {
+            var tasks = game.OpenCourseVoice("VoiceTasks").GetInChildren<GeneralVoiceActivity>()!;
+            game.Until(() => tasks.Tasks.Count > 0 && game.Find("Microphone") is { } microphone && microphone.ActiveInHierarchy, timeout: 30);
+            game.Wait(3);
+        }),
+        new("CourseVoice/RecordAndStop/Recording", game =>
+        {
+            game.OpenCourseVoice("RecordAndStop");
+            game.Wait(6);
+            game.Tap("RecordButton");
+            game.Wait(.6f);
+        }),
+    ];
+
+    private static void Keywords(GameDriver game, Action<GeneralRecordKeyWordsActivity> play)
+    {
+        var say = game.OpenCourseVoice("Keywords").GetInChildren<GeneralRecordKeyWordsActivity>()!;
+        game.Until(() => say.Recorder is { IsRecording: true }, timeout: 30);
+        play(say);
+    }
+
+    /// <summary>Says the syllables once the count-down is over, and waits a little.</summary>
+    private static void Listen(GameDriver game, GeneralRecordKeyWordsActivity say, string syllables, float seconds)
+    {
+        game.Until(() => !say.Recorder!.RecordUI!.IsCountingDown, timeout: 4);
+        game.Microphone.Say(Voice.Say(syllables));
+        game.Wait(seconds);
+    }
+}
