@@ -48,7 +48,33 @@ internal sealed class CourseVoiceShots : IShotList
             game.Tap("RecordButton");
             game.Wait(.6f);
         }),
+        new("CourseVoice/FollowRead/Reading", game =>
+        {
+            var reader = game.OpenCourseVoice("FollowRead").GetInChildren<Lorvane.View.Component.ReadComponent>()!;
+            game.Until(() => reader.IsRecording, timeout: 30);
+            game.Microphone.Say(Voice.Say("tai4 yang2 hong2"));
+            game.Wait(2.2f);
+        }),
+        new("CourseVoice/NewFollowRead/Reading", game => Read(game, "NewFollowRead", "xiao3 mao1 ai4", 1.6f)),
+        new("CourseVoice/PoemRead/Model", game =>
+        {
+            var poem = game.OpenCourseVoice("PoemRead").GetInChildren<NewPoemReadActivity>()!;
+            game.Until(() => poem.Recorder is { IsRecording: true }, timeout: 30);
+            game.Until(() => !poem.Recorder!.RecordUI!.IsCountingDown, timeout: 4);
+            game.Microphone.Say(Voice.Say("chun1 tian1 dao4"));
+            game.Until(() => poem.CurrentLineIndex == 1, timeout: 30);
+            game.Wait(1.5f);
+        }),
     ];
+
+    private static void Read(GameDriver game, string step, string syllables, float seconds)
+    {
+        var read = game.OpenCourseVoice(step).GetInChildren<GeneralRecordStringActivity>()!;
+        game.Until(() => read.Recorder is { IsRecording: true }, timeout: 30);
+        game.Until(() => !read.Recorder!.RecordUI!.IsCountingDown, timeout: 4);
+        game.Microphone.Say(Voice.Say(syllables));
+        game.Wait(seconds);
+    }
 
     private static void Keywords(GameDriver game, Action<GeneralRecordKeyWordsActivity> play)
     {

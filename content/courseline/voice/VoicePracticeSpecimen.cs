@@ -214,7 +214,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         var content = poem.visual = poem.Node.Child("Content");
         var board = content.Panel(9.4f, 5.4f, Palette.Cream, .5f).Named("Card").At(0, .7f);
         board.Shadow(8.4f).LocalPosition = new Vector3(0, -2.85f, 0);
-        board.Picture("🌸🐦", 1.4f).At(-3.7f, 1.8f);
+        board.Picture("🌸🐦", 1.3f).At(3.7f, 1.95f);
         poem._titleText = board.Text("", .6f, Palette.Wood).At(.3f, 2.05f);
         poem._poemData = new NewPoemReadActivity.PoemData { Title = "春天", Author = "", Lines = [.. Spring.Select(line => line.Text)] };
         poem._poemSound = new NewPoemReadActivity.PoemSound { Lines = [.. Spring.Select((_, index) => (SoundInfo?)Voice($"VoicePractice_Spring{index}"))] };
@@ -230,14 +230,15 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         var card = content.Part("Card");
         var picture = card.Part("Picture");
         (picture.LocalPosition, picture.LocalScale) = (new Vector3(0, 1.05f, 0), new Vector3(.62f));
-        var guide = card.Text(text, .9f, Palette.Ink.WithAlpha(.18f)).At(0, -.6f);
+        // The guide ends with a new line, as the poem label's lines do, so that the two lie on one another.
+        var guide = card.Text(text + "\n", .9f, Palette.Ink.WithAlpha(.18f)).At(0, -.6f);
         var read = card.Text("", .9f, Palette.Red).At(0, -.6f);
         return (guide, read.Node.Add<Lorvane.Activity.Poem.PoemText>());
     }
 
     private static Lorvane.Activity.Poem.PoemText Lines(Node board, string name, float x, Color color)
     {
-        var lines = board.Text("", .62f, color).Named(name).At(x, -.35f);
+        var lines = board.Text("", .75f, color).Named(name).At(x, -.45f);
         return lines.Node.Add<Lorvane.Activity.Poem.PoemText>();
     }
 

@@ -45,10 +45,10 @@ public sealed class FollowReadActivity : PracticeActivity
         {
             var line = poem.poemData.PoemLines[poemIndex % poem.poemData.PoemLines.Count];
             (read, demoSound) = (line.text, line.sound ?? demoSound);
+            poemTextBG?.Text = read;
         }
         base.Initialize();
         poemText?.AddPoemLine(read);
-        poemTextBG?.Text = read;
         ToggleVisual(false);
     }
 

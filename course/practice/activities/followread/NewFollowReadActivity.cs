@@ -54,10 +54,10 @@ public sealed class NewFollowReadActivity : GeneralRecordStringActivity
         {
             var line = poem.poemData.PoemLines[poemIndex % poem.poemData.PoemLines.Count];
             (read, demoSound) = (line.text, line.sound ?? demoSound);
+            poemTextBG?.Text = read;
         }
         base.Initialize();
         poemText?.AddPoemLine(read);
-        poemTextBG?.Text = read;
         ToggleVisual(false);
         recordManager ??= Node.GetInChildren<RecordManager>(includeInactive: true);
         finalFeedbackSound = rewardSound;
