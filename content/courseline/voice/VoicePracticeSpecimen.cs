@@ -29,6 +29,9 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         ("FollowRead", FollowRead),
         ("NewFollowRead", NewFollowRead),
         ("PoemRead", PoemRead),
+        ("OpenVoice", OpenVoice),
+        ("NewOpenVoice", NewOpenVoice),
+        ("NewVideoVoice", NewVideoVoice),
     ];
 
     /// <summary>A little poem of our own, about spring, a line a breath.</summary>
@@ -65,6 +68,13 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         Sounds.Spoken("VoicePractice_Poem", "wo3 men5 yi4 qi3 du2 yi4 shou3 xiao3 shi1", "我们一起读一首小诗"),
         Sounds.Spoken("VoicePractice_ReadWell", "du2 de5 zhen1 hao3", "读得真好"),
         .. Spring.Select((line, index) => Sounds.Spoken($"VoicePractice_Spring{index}", line.Pinyin, line.Text)),
+        Sounds.Spoken("VoicePractice_Park", "gong1 yuan2 li3 you3 shen2 me5 , dian3 mai4 ke4 feng1 shuo1 yi4 shuo1", "公园里有什么？点麦克风说一说"),
+        Sounds.Spoken("VoicePractice_ParkPrompt", "kan4 kan4 , you3 hua1 , hai2 you3 hu2 die2", "看看，有花，还有蝴蝶"),
+        Sounds.Spoken("VoicePractice_ParkWell", "ni3 shuo1 de5 zhen1 hao3", "你说得真好"),
+        Sounds.Spoken("VoicePractice_Rain", "xia4 yu3 le5 , ni3 xiang3 dai4 shen2 me5", "下雨了，你想带什么？"),
+        Sounds.Spoken("VoicePractice_RainPrompt", "yu3 san3 , hai2 shi4 yu3 xie2", "雨伞，还是雨鞋？"),
+        Sounds.Spoken("VoicePractice_Bath", "xiao3 ya1 zi5 zai4 zuo4 shen2 me5", "小鸭子在做什么？"),
+        Sounds.Spoken("VoicePractice_BathPrompt", "xiao3 ya1 zi5 zai4 you2 yong3 ne5", "小鸭子在游泳呢"),
     ];
 
     private static void Build(Node root, params Action<IHasNode>[] steps)
@@ -222,6 +232,65 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         poem._poemTextA = Lines(board, "ModelLines", -2.2f, Palette.Blue);
         poem._poemTextB = Lines(board, "ReadLines", 2.2f, Palette.Ink);
         VoiceRecorder.Build(poem);
+    }
+
+    /// <summary>The older free answer: the child records, stops, listens back, records again or finishes.</summary>
+    private static void OpenVoice(IHasNode activities)
+    {
+        var open = activities.Node.Child<OpenVoiceActivity>("OpenVoice");
+        var (content, speaker) = Card(open, "🌳🌷🦋", "公园里有什么？", Voice("VoicePractice_Park"));
+        (open.voiceButton, open.questionSound) = (speaker, speaker.soundInfo);
+        open.promptSound = Voice("VoicePractice_ParkPrompt");
+        open.rewardSound = Voice("VoicePractice_ParkWell");
+        open.scoreStandard.keywords = ["花", "蝴蝶", "大树"];
+        (open.ScoreCallback, open.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
+        open.recordComponent = content.Child<RecordComponent>("Recorder");
+        open.Node.Add<AudioSource>();
+        var record = open.recordView = content.Child("RecordView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
+        record.Panel(4.4f, 1.9f, Palette.Cream, .8f);
+        open.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, 0);
+        open.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, 0);
+        var wave = open.soundWave = record.Child("SoundWave").At(1.45f, 0);
+        foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
+            wave.Slab(.24f, .6f, color, .12f).At(x, 0);
+        var finish = open.finishView = content.Child("FinishView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
+        finish.Panel(7, 2, Palette.Cream, .9f);
+        open.retryButton = Button(finish, "RetryButton", "icon-replay", Palette.Orange, -2.3f);
+        open.playRecordButton = Button(finish, "PlayRecordButton", "icon-speaker", Palette.Blue, 0);
+        open.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.3f);
+        open.recordTimeText = finish.Text("", .5f, Palette.Wood).At(-1.15f, .65f);
+    }
+
+    /// <summary>The same free answer on the record view, with a prompt and one retry when the child stays silent.</summary>
+    private static void NewOpenVoice(IHasNode activities)
+    {
+        var open = activities.Node.Child<NewOpenVoiceActivity>("NewOpenVoice");
+        var (_, speaker) = Card(open, "🌧️☂️👢", "下雨了，你想带什么？", Voice("VoicePractice_Rain"));
+        (open.voiceButton, open.questionSound) = (speaker, speaker.soundInfo);
+        open.promptSound = Voice("VoicePractice_RainPrompt");
+        open.finalFeedbackSound = Voice("VoicePractice_ParkWell");
+        open.doReward = false;
+        VoiceRecorder.Build(open);
+    }
+
+    /// <summary>A video lesson's keyword answer, filled from its data records.</summary>
+    private static void NewVideoVoice(IHasNode activities)
+    {
+        var video = activities.Node.Child<NewVideoVoiceActivity>("NewVideoVoice");
+        var (content, speaker) = Card(video, "🦆💦", "小鸭子在做什么？", Voice("VoicePractice_Bath"));
+        video._ui.VoiceButton = speaker;
+        video._data.QuestionSound = speaker.soundInfo;
+        video._data.PromptSound = Voice("VoicePractice_BathPrompt");
+        video._data.RewardSound = Voice("VoicePractice_ParkWell");
+        video.Node.Add<TovelTempKeywords>().Keywords = "游泳|洗澡";
+        VoiceRecorder.Build(video);
+    }
+
+    private static TapChecker Button(Node tray, string name, string icon, Color color, float x)
+    {
+        var button = tray.WorldButton(icon, 1.5f, color).Named(name).At(x, 0);
+        button.GetOrAdd<QVRaycastReceiver>();
+        return button.Add<TapChecker>();
     }
 
     /// <summary>The line as a faint guide, and over it the characters the child has read, in ink.</summary>

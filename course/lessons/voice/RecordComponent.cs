@@ -31,7 +31,7 @@ public sealed class RecordComponent : ActivityChildComponent
     private int _take;
     private int _endedTake;
     private Routine? _timeOut;
-    private Routine? _permission;
+    private bool _awaitingMicrophone;
 
     /// <summary>Hits per keyword, from 0; every keyword of the take is in it.</summary>
     public Dictionary<string, int> keywordHitDict = [];
@@ -68,7 +68,7 @@ public sealed class RecordComponent : ActivityChildComponent
     public void StartRead(string[]? words, VoiceStar.StarCallback starRule, Action? finished, Action? timedOut,
         Action<Dictionary<string, int>, float>? score, Func<bool>? canPass, int retries, float timeOut)
     {
-        if (_isRecording || _permission != null)
+        if (_isRecording || _awaitingMicrophone)
             return;
         (StarCallback, onFinish, OnTimeOut, retryTime, timeOutTime, scoreCallback, checkCanPassCallback) =
             (starRule, finished, timedOut, retries, timeOut, score, canPass);
@@ -76,7 +76,8 @@ public sealed class RecordComponent : ActivityChildComponent
         keyWordsList = keywords.GroupBy(word => word).ToDictionary(group => group.Key, group => group.Count());
         WQLogger.Log("关键词：" + string.Join("|", keywords));
         keywordHitDict = keyWordsList.ToDictionary(entry => entry.Key, _ => 0);
-        _permission = StartRoutine(AwaitMicrophone());
+        _awaitingMicrophone = true;
+        StartRoutine(AwaitMicrophone());
     }
 
     /// <summary>Ends the take and asks for its result, which the take then ignores.</summary>
@@ -130,7 +131,7 @@ public sealed class RecordComponent : ActivityChildComponent
     {
         string? denied = null;
         yield return MicrophoneGate.Await(reason => denied = reason);
-        _permission = null;
+        _awaitingMicrophone = false;
         SkipReason = denied;
         if (denied == null)
         {

@@ -138,6 +138,100 @@ public sealed class VoiceActivityJourneys
         game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
     });
 
+    [Theory]
+    [InlineData(Answer.Right)]
+    [InlineData(Answer.WrongTwice)]
+    [InlineData(Answer.Silence)]
+    [InlineData(Answer.NoMicrophone)]
+    public Task TheOpenAnswerIsRecordedHeardBackAndRecordedAgain(Answer answer) => Journey.Run(answer, (game, answer) =>
+    {
+        var (root, open) = Open<OpenVoiceActivity>(game, "OpenVoice", answer);
+        game.Until(() => game.Find("RecordButton") is { ActiveInHierarchy: true }, timeout: 20);
+        game.Wait(4);
+        game.Tap("RecordButton");
+        for (var take = 1; take <= (answer == Answer.WrongTwice ? 2 : 1) && answer != Answer.NoMicrophone; take++)
+        {
+            game.Until(() => open.Recorder!.isRecording && open.Recorder.Takes == take, timeout: 10);
+            game.Microphone.Say(Speech.Say(answer == Answer.Right ? "you3 hua1 , hai2 you3 hu2 die2" : "wo3 bu4 zhi1 dao4"));
+            game.Wait(answer == Answer.Silence ? 4 : 3.5f);
+            game.Tap("StopButton");
+            game.Until(() => open.IsFinishViewShown);
+            Assert.False(open.Recorder!.isRecording);
+            if (take == 1 && answer == Answer.WrongTwice)
+                game.Tap("RetryButton");
+        }
+        game.Until(() => open.IsFinishViewShown, timeout: 10);
+        var stars = open.GetStarNum();
+        Assert.True(answer == Answer.Right ? stars >= 2 : stars == 1, $"{stars} stars");
+        Assert.Equal(answer == Answer.NoMicrophone ? MicrophoneGate.NoMicrophone : null, open.Recorder!.SkipReason);
+        if (answer == Answer.Right)
+            Assert.True(open.Recorder.keywordHitDict["蝴蝶"] >= 1);
+        game.Tap("FinishButton");
+        var utils = root.GetInChildren<LessonUtils>()!;
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+        game.Tap(utils.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
+    [Theory]
+    [InlineData(Answer.Right, 1)]
+    [InlineData(Answer.Silence, 2)]
+    [InlineData(Answer.NoMicrophone, 1)]
+    public Task AnOpenAnswerWithoutKeywordsIsPlayedBackAndLeftToTheChild(Answer answer, int takes) => Journey.Run((answer, takes), (game, expected) =>
+    {
+        var (root, open) = Open<NewOpenVoiceActivity>(game, "NewOpenVoice", expected.answer);
+        game.Until(() => open.Recorder != null);
+        var recorder = open.Recorder!;
+        if (expected.answer == Answer.Right)
+        {
+            game.Until(() => recorder.IsRecording, timeout: 30);
+            game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
+            game.Microphone.Say(Speech.Say("wo3 yao4 dai4 yu3 san3"));
+            game.Wait(3);
+            game.Tap(recorder.RecordUI!.StopButton!);
+        }
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            // Nothing was heard, so there is nothing to hear back: the question ends by itself.
+            game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 20);
+            Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
+            return;
+        }
+        game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
+        Assert.Equal(expected.takes, recorder.Takes);
+        Assert.False(recorder.HasCorrectAnswer);
+        Assert.Equal(expected.answer == Answer.Silence ? 1 : 0, open.RetriesPlayed);
+        game.Until(() => recorder.RecordingComp!.voiceRecordingPath != "", timeout: 5);
+        game.Wait(.5f);
+        game.Tap(recorder.RecordUI!.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
+    [Theory]
+    [InlineData(Answer.Right, 3, 0)]
+    [InlineData(Answer.WrongTwice, 1, 1)]
+    [InlineData(Answer.NoMicrophone, 1, 0)]
+    public Task TheVideoLessonsKeywordAnswerFillsItselfFromItsRecords(Answer answer, int stars, int retries) => Journey.Run((answer, stars, retries), (game, expected) =>
+    {
+        var (root, video) = Open<NewVideoVoiceActivity>(game, "NewVideoVoice", expected.answer);
+        game.Until(() => video.Recorder != null);
+        var recorder = video.Recorder!;
+        for (var take = 1; take <= 1 + expected.retries && expected.answer != Answer.NoMicrophone; take++)
+        {
+            game.Until(() => recorder.IsRecording && recorder.Takes == take, timeout: 30);
+            game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
+            game.Microphone.Say(Speech.Say(expected.answer == Answer.Right ? "xiao3 ya1 zi5 zai4 you2 yong3" : "ta1 zai4 shui4 jiao4"));
+            game.Until(() => !recorder.IsRecording, timeout: 25);
+        }
+        game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 30);
+        Assert.Equal(expected.stars, video.GetStarNum());
+        Assert.Equal(expected.retries, video.RetriesPlayed);
+        Assert.Equal([["游泳", "洗澡"]], video.KeywordGroups);
+        game.Wait(.5f);
+        game.Tap(recorder.RecordUI!.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
     /// <summary>Opens one step of the specimen practice, with the speech evaluation started and the microphone granted or missing.</summary>
     private static (Node Root, T Activity) Open<T>(GameDriver game, string step, Answer answer) where T : Component
     {
