@@ -79,6 +79,16 @@ internal sealed class VoicePracticeSpecimen : IContentModule
 
     private static void Build(Node root, params Action<IHasNode>[] steps)
     {
+        Stage(root);
+        var activities = root.Child<ActivityManager>("Activities");
+        foreach (var step in steps)
+            step(activities);
+        root.Add<Runner>();
+    }
+
+    /// <summary>The lesson's toolbox with the voices and effects of every step.</summary>
+    public static LessonUtils Stage(Node root)
+    {
         var utils = CourseStage.Build(root);
         utils.FinishPanel!.Sorted(VoiceRecorder.FinishOrder, SortingLayer.Overlay);
         var effects = utils.GeneralSoundPlayer!.SoundLists[0];
@@ -86,10 +96,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         var sounds = root.Get<ActivitySoundManager>()!.soundPlayer!.Node;
         sounds.Child<SoundList>("VoicePractice").sounds = [.. Voices, .. VoiceRecorder.Voices(), .. CourseRewardBar.AllSounds()];
         sounds.AddSoundList(VoiceRecorder.Effects);
-        var activities = root.Child<ActivityManager>("Activities");
-        foreach (var step in steps)
-            step(activities);
-        root.Add<Runner>();
+        return utils;
     }
 
     /// <summary>A cream card with the picture and the question under it, and the speaker that says it again.</summary>
