@@ -10,7 +10,7 @@ public static class CourseVoiceDriving
     extension(GameDriver game)
     {
         /// <summary>
-        /// Opens one screen of the course's voice specimens, with the speech evaluation ready and the microphone granted, or
+        /// Opens one screen of the course's voice specimens (or any specimen, given its whole name), with the speech evaluation ready and the microphone granted, or
         /// with no microphone at all.
         /// </summary>
         public Node OpenCourseVoice(string specimen, bool microphone = true)
@@ -26,7 +26,7 @@ public static class CourseVoiceDriving
             {
                 game.Microphone.IsAvailable = false;
             }
-            return game.ShowSpecimen("CourseLine/Voice/" + specimen);
+            return game.ShowSpecimen(specimen.Contains('/', StringComparison.Ordinal) ? specimen : "CourseLine/Voice/" + specimen);
         }
     }
 }
