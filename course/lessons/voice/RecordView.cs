@@ -217,7 +217,7 @@ public sealed class RecordView : Component
             number.LocalScale = Vector3.One;
             yield return Wait.Seconds(NumberShownSeconds);
             TweenerDestroyHelper.Record(number, number.TweenScale(0, NumberShrinkSeconds).WithEase(Ease.InQuint));
-            yield return Wait.Seconds(NumberShrinkSeconds + NumberGapSeconds);
+            yield return Wait.Seconds(NumberGapSeconds);
         }
         IsCountingDown = false;
         VoiceActivityStaticVariables.countDownFinished = true;

@@ -232,6 +232,52 @@ public sealed class VoiceActivityJourneys
         game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
     });
 
+    [Theory]
+    [InlineData(Answer.Right, 3, 2)]
+    [InlineData(Answer.WrongTwice, 1, 4)]
+    [InlineData(Answer.Silence, 1, 4)]
+    [InlineData(Answer.NoMicrophone, 1, 0)]
+    public Task EachVoiceTaskIsRecordedWithOneRetryAndTheExerciseEarnsThreeStars(Answer answer, int taskStars, int takes) =>
+        Journey.Run((answer, taskStars, takes), (game, expected) =>
+        {
+            var (root, tasks) = Open<GeneralVoiceActivity>(game, "VoiceTasks", expected.answer);
+            var recorder = root.GetInChildren<RecordComponent>()!;
+            string[] said = expected.answer == Answer.Right ? ["xiao3 gou3", "xiao3 ya1 zi5"] : ["da4 xiang4", "da4 xiang4", "xiao3 niao3", "xiao3 niao3"];
+            for (var take = 1; take <= expected.takes; take++)
+            {
+                game.Until(() => recorder.isRecording && recorder.Takes == take, timeout: 30);
+                if (expected.answer != Answer.Silence)
+                    game.Microphone.Say(Speech.Say(said[take - 1]));
+                game.Until(() => !recorder.isRecording || recorder.Takes > take, timeout: 12);
+            }
+            var utils = root.GetInChildren<LessonUtils>()!;
+            game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+            Assert.Equal(3, tasks.GetStarNum());
+            Assert.All(tasks.Tasks, task => Assert.Equal(expected.taskStars, task.starNum));
+            Assert.Equal(expected.takes, recorder.Takes);
+            game.Tap(utils.FinishButton!);
+            game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task TheRecordAndStopTurnPromptsAChildWhoWaitsAndJudgesNothing(bool waits) => Journey.Run(waits, (game, waits) =>
+    {
+        var (root, sing) = Open<VoiceActivity>(game, "RecordAndStop", Answer.NoMicrophone);
+        game.Until(() => game.Find("RecordButton") is { ActiveInHierarchy: true }, timeout: 20);
+        game.Wait(waits ? 16 : 4);
+        Assert.Equal(waits, sing.Prompted);
+        game.Tap("RecordButton");
+        Assert.True(sing.IsRecording);
+        game.Wait(2);
+        game.Tap("StopButton");
+        var utils = root.GetInChildren<LessonUtils>()!;
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+        game.Tap(utils.FinishButton!);
+        game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
+    });
+
     /// <summary>Opens one step of the specimen practice, with the speech evaluation started and the microphone granted or missing.</summary>
     private static (Node Root, T Activity) Open<T>(GameDriver game, string step, Answer answer) where T : Component
     {
