@@ -65,6 +65,30 @@ internal sealed class CourseVoiceShots : IShotList
             game.Until(() => poem.CurrentLineIndex == 1, timeout: 30);
             game.Wait(1.5f);
         }),
+        new("CourseVoice/OpenVoice/Finish", game =>
+        {
+            game.OpenCourseVoice("OpenVoice");
+            game.Wait(6);
+            game.Tap("RecordButton");
+            game.Microphone.Say(Voice.Say("you3 hua1 , hai2 you3 hu2 die2"));
+            game.Wait(3.5f);
+            game.Tap("StopButton");
+            game.Wait(1);
+        }),
+        new("CourseVoice/LookAndSay/Ticked", game =>
+        {
+            game.OpenCourseVoice("CourseLine/Practice/look-and-say");
+            var prompted = game.Until<TSBDActivity>(timeout: 30);
+            game.Until(() => prompted.Recorder is { IsRecording: true } recorder && !recorder.RecordUI!.IsCountingDown, timeout: 40);
+            game.Microphone.Say(Voice.Say("you3 ping2 guo3 he2 xiang1 jiao1"));
+            game.Wait(2.5f);
+        }),
+        new("CourseVoice/LookAndSay/Free", game =>
+        {
+            game.OpenCourseVoice("CourseLine/Practice/look-and-say", microphone: false);
+            game.Until<ZJBDActivity>(timeout: 60);
+            game.Wait(4);
+        }),
     ];
 
     private static void Read(GameDriver game, string step, string syllables, float seconds)

@@ -33,7 +33,7 @@ internal sealed class ExpressionTemplates : IContentModule
         activity.feedbackQuoboIcon = board.Child("Quobo").At(-2.6f, 1.7f).Hidden();
         activity.feedbackQuoboIcon.Picture("quobo-face", 1.1f);
         var tiles = visual.Child("Tiles").At(4.6f, .9f);
-        activity.tapItemLayout = tiles.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(2.2f, 4.4f), false));
+        activity.tapItemLayout = tiles.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(2.2f, 5.6f), false));
         activity.tapItemPrefab = Tile(visual.Child("Tile").Hidden());
         activity.voiceButton = Speaker(visual);
         VoiceRecorder.Build(activity);
@@ -56,7 +56,7 @@ internal sealed class ExpressionTemplates : IContentModule
     private static AutoResizeChoiceItem Tile(Node tile)
     {
         var face = tile.Child("Visual");
-        face.Card(1.6f, 1.6f);
+        face.Card(1.5f, 1.5f);
         var item = tile.Add<AutoResizeChoiceItem>();
         item.icon = face.Picture((Sprite?)null).Named("Icon").With(picture => picture.Node.LocalScale = new Vector3(1.2f));
         var mark = face.Child("Mark").At(.6f, -.55f).Hidden();
