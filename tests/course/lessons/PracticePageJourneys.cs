@@ -1,3 +1,4 @@
+using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using Lorvane.Core.Voice;
 using QV.Base;

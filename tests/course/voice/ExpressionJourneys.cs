@@ -1,3 +1,4 @@
+using Lorvane.Activity.Practice;
 using Ravelin.Content.CourseLine;
 using Speech = Ravelin.Content.Sound.Voice;
 

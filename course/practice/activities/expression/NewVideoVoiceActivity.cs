@@ -3,6 +3,8 @@ using Lorvane.Core.Voice;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 
+namespace Lorvane.Activity.Practice;
+
 /// <summary>A keyword answer inside a video lesson, filled from the video question's data records.</summary>
 public sealed class NewVideoVoiceActivity : GeneralRecordKeyWordsActivity
 {

@@ -4,6 +4,8 @@ using QV.WQ.Common;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
 
+namespace Lorvane.Activity.Practice;
+
 /// <summary>
 /// Prompted expression: a tile for each thing in the picture, and each one the child names while talking about it is
 /// ticked. All of them named ends the answer at once; the stars count the ticks.

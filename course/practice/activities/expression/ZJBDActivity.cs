@@ -2,6 +2,8 @@ using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 
+namespace Lorvane.Activity.Practice;
+
 /// <summary>
 /// Direct expression: a free answer without expected keywords. The child hears their own recording, then sees and hears
 /// the model answer; nothing is judged, so no stars are given.

@@ -1,8 +1,9 @@
 using Lorvane.Activity.Poem;
-using Lorvane.Activity.Practice;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
+
+namespace Lorvane.Activity.Practice;
 
 /// <summary>
 /// One line read after its model voice, on the older read component: the microphone counts ten seconds, the characters

@@ -4,6 +4,8 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
 
+namespace Lorvane.Activity.Practice;
+
 /// <summary>
 /// One line read after its model voice on the record view: each character heard lights up, and the finish tray offers
 /// to listen, try again or go on.

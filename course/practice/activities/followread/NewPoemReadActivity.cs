@@ -1,7 +1,8 @@
-using Lorvane.Activity.Practice;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
+
+namespace Lorvane.Activity.Practice;
 
 /// <summary>A whole poem read line by line after its voice; the finish tray plays back every line the child read, in order.</summary>
 public sealed class NewPoemReadActivity : NewFollowReadString

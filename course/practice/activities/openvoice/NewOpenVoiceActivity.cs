@@ -1,5 +1,7 @@
 using Lorvane.Core.Voice;
 
+namespace Lorvane.Activity.Practice;
+
 /// <summary>A free answer about a picture on the keyword base: the record view, its finish tray, the retry and the teaching hint.</summary>
 public class NewOpenVoiceActivity : GeneralRecordKeyWordsActivity
 {

@@ -1,4 +1,3 @@
-using Lorvane.Activity.Practice;
 using Lorvane.Analytics;
 using Lorvane.Core.Voice;
 using Lorvane.Util;
@@ -8,6 +7,8 @@ using QV.WQ.Core;
 using QVCommon;
 using TapChecker = QV.WQ.Core.TapChecker;
 using TapInfo = QV.XJ.Core.TapInfo;
+
+namespace Lorvane.Activity.Practice;
 
 /// <summary>
 /// A question about a picture answered freely: the child taps record, talks, and taps stop; then listens to the

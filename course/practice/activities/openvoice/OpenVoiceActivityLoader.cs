@@ -1,3 +1,4 @@
+using Lorvane.Activity.Practice;
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
 using QV.WQ.Core;
@@ -43,7 +44,7 @@ public sealed class OpenVoiceActivityLoader : ActivityLoader
     public override void LoadActivity()
     {
         base.LoadActivity();
-        if (activity is not Lorvane.Activity.Practice.PracticeActivity loaded)
+        if (activity is not PracticeActivity loaded)
             return;
         loaded.Node.MoveToFirst();
         if (Node.Get<PracticeBackgroundUtils>() is { } backdrop)

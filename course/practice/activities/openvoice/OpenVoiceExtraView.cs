@@ -1,4 +1,4 @@
-using Lorvane.Activity.Practice;
+namespace Lorvane.Activity.Practice;
 
 /// <summary>Places an open-voice question's extra view on its picture, as a copy or itself.</summary>
 internal static class OpenVoiceExtraView
