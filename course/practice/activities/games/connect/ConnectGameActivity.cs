@@ -32,6 +32,9 @@ public sealed class ConnectGameActivity : PracticeActivity, ILessonModuleReader
 
     public LessonModule? lessonModule => connectGameLessonModule;
 
+    /// <summary>From the practice's start until the last pair is joined.</summary>
+    public bool IsPlaying { get; private set; }
+
     public bool IsFinishing { get; private set; }
 
     public SwipeMazeController Maze => swipeMazeController;
@@ -48,6 +51,7 @@ public sealed class ConnectGameActivity : PracticeActivity, ILessonModuleReader
     public override void StartPractice()
     {
         base.StartPractice();
+        IsPlaying = true;
         if (startingVO != null)
             ActivitySoundManager.PlaySound(startingVO.Name);
         if (BGM_VO != null)
@@ -89,7 +93,7 @@ public sealed class ConnectGameActivity : PracticeActivity, ILessonModuleReader
 
     private IEnumerator FinishRoutine()
     {
-        IsFinishing = true;
+        (IsPlaying, IsFinishing) = (false, true);
         for (var waited = 0f; waited < VoiceWait && swipeMazeController.playedSoundList.Any(ActivitySoundManager.IsSoundPlaying); waited += GameTime.Delta)
             yield return null;
         yield return Wait.Seconds(1);

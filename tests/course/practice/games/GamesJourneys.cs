@@ -1,0 +1,68 @@
+using QuoboWorld.Playables.CategoryGames.SwipeMaze;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The course's games, played one after another by touch and voice in their specimen practice.</summary>
+[Trait("Kind", "Journey")]
+public sealed class GamesJourneys
+{
+    private const string Specimen = "CourseLine/" + GamesSpecimen.Name;
+
+    [Fact]
+    public Task EveryGameIsPlayedToItsEnd() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen(Specimen);
+        game.Step(2);
+        var run = root.Require<CourseActivitiesRun>();
+        PlayConnectGame(game, root);
+        game.Until(() => run.IsFinished, timeout: 20);
+        Assert.Equal(3, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(0));
+    });
+
+    /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
+    private static void PlayConnectGame(GameDriver game, Node root)
+    {
+        var connect = root.FindDeep("ConnectGame")!.Require<ConnectGameActivity>();
+        game.Until(() => connect.IsPlaying, timeout: 8);
+        var maze = connect.Maze;
+        Assert.Equal(3, maze.Goal);
+        var rabbit = maze.GetInsect(0, 0)!;
+        Assert.Equal("WQ_Connect_Left0", rabbit.sound!.Name);
+
+        Draw(game, root, (0, 4), (0, 2));
+        Assert.Single(rabbit.NeonRenderingLine.Path);
+        Assert.False(maze.IsConnectedPair(0));
+
+        Draw(game, root, (0, 4), (0, 0));
+        Assert.True(maze.IsConnectedPair(0));
+        Assert.Equal(5, rabbit.NeonRenderingLine.Path.Count);
+        Assert.Equal(CellStateEnum.Occupied, maze.Cells[0, 2]!.Property.CellState);
+        Draw(game, root, (6, 4), (6, 1));
+        Assert.Equal(2, maze.Score);
+
+        // The panda's path through the rabbit's breaks that pair, and is dropped itself when the finger lifts short of the bamboo.
+        Draw(game, root, (3, 2), (1, 2), (0, 2));
+        Assert.False(maze.IsConnectedPair(0));
+        Assert.Single(rabbit.NeonRenderingLine.Path);
+        Assert.Equal(CellStateEnum.Available, maze.Cells[0, 2]!.Property.CellState);
+        Assert.Equal(1, maze.Score);
+
+        Draw(game, root, (0, 4), (0, 0));
+        Assert.False(connect.IsFinishing);
+        Draw(game, root, (3, 2), (3, 0));
+        Assert.True(connect.IsFinishing);
+        Assert.Contains("WQ_Connect_Right2", maze.playedSoundList);
+
+        // The board no longer answers.
+        Draw(game, root, (0, 4), (0, 2));
+        Assert.True(maze.IsConnectedPair(0));
+    }
+
+    private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)
+    {
+        game.Drag([.. cells.Select(cell => game.CenterOf(root.FindDeep($"Cell_{cell.X}_{cell.Y}")!))]);
+        game.Step(2);
+    }
+}
