@@ -8,34 +8,44 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A practice of the course's games, each made from its template and filled from its module as a practice page does, and
-/// played one after another: the connect game first.
+/// played one after another; and each game alone, to look at.
 /// </summary>
 internal sealed class GamesSpecimen : IContentModule
 {
     public const string Name = "Practice/Games";
 
+    private static readonly (string Name, string Path, Action<Node> Template, Func<LessonModule> Module)[] Games =
+    [
+        ("ConnectGame", ConnectGameTemplate.Path, ConnectGameTemplate.Build, ConnectGameModules.Lunch),
+        ("Balloons", BalloonGameTemplate.Path, BalloonGameTemplate.Build, BalloonGameModules.Syllables),
+    ];
+
     public void Register()
     {
-        Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(ConnectGameTemplate.Path), ConnectGameTemplate.Build);
-        CourseShelf.AddScreen(Name, "meadow", root =>
+        foreach (var game in Games)
+        {
+            Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(game.Path), game.Template);
+            Screen($"{Name}/{game.Name}", [game]);
+        }
+        Screen(Name, Games);
+    }
+
+    private static void Screen(string name, IEnumerable<(string Name, string Path, Action<Node> Template, Func<LessonModule> Module)> games) =>
+        CourseShelf.AddScreen(name, "meadow", root =>
         {
             var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
-            voices.sounds = [.. CourseRewardBar.AllSounds(), .. ConnectGameModules.Voices];
-            var effects = root.GeneralSounds([.. ConnectGameTemplate.EffectSounds]);
+            voices.sounds = [.. CourseRewardBar.AllSounds(), .. ConnectGameModules.Voices, .. BalloonGameTemplate.Voices, .. BalloonGameModules.Voices];
+            var effects = root.GeneralSounds([.. ConnectGameTemplate.EffectSounds, .. BalloonGameTemplate.EffectSounds]);
             var utils = root.Add<LessonUtils>();
             utils.soundPlayer = effects.soundPlayer!;
             root.Add<LessonUtilsHolder>();
             var activities = root.Child<ActivityManager>("Activities");
-            Game(activities.Node, "ConnectGame", ConnectGameTemplate.Build, ConnectGameModules.Lunch());
+            foreach (var game in games)
+            {
+                var node = activities.Node.Child(game.Name);
+                game.Template(node);
+                node.Get<ILessonModuleReader>()!.ReadLessonModule(game.Module());
+            }
             root.Add<CourseActivitiesRun>();
         });
-    }
-
-    /// <summary>The game's template, built where the practice keeps its exercises, reads its module.</summary>
-    private static void Game(Node activities, string name, Action<Node> template, LessonModule module)
-    {
-        var game = activities.Child(name);
-        template(game);
-        game.Get<ILessonModuleReader>()!.ReadLessonModule(module);
-    }
 }

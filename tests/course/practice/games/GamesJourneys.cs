@@ -17,8 +17,9 @@ public sealed class GamesJourneys
         game.Step(2);
         var run = root.Require<CourseActivitiesRun>();
         PlayConnectGame(game, root);
+        PlayBalloons(game, root);
         game.Until(() => run.IsFinished, timeout: 20);
-        Assert.Equal(3, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(0));
+        Assert.Equal([3, 2], Enumerable.Range(0, 2).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
@@ -58,6 +59,41 @@ public sealed class GamesJourneys
         // The board no longer answers.
         Draw(game, root, (0, 4), (0, 2));
         Assert.True(maze.IsConnectedPair(0));
+    }
+
+    /// <summary>One wrong balloon, then every right one of each stage; the board colours each part as it is popped.</summary>
+    private static void PlayBalloons(GameDriver game, Node root)
+    {
+        var balloons = root.FindDeep("Balloons")!.Require<TapBalloonActivity>();
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        Assert.Equal("mā", balloons.BoardText);
+        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
+        game.Wait(1.5f);
+        Assert.Equal(1, balloons.WrongCount);
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        game.Wait(.6f);
+        Assert.Equal("<color=#" + TapBalloonActivity.ColourHex(balloons.Balloons.First(b => b.Text == "m").ColorIndex) + ">m</color>",
+            balloons.BoardText[..balloons.BoardText.IndexOf("</color>", StringComparison.Ordinal)] + "</color>");
+
+        game.Until(() => balloons.IsPlayingStage && balloons.StageIndex == 1, timeout: 15);
+        Assert.Equal("yú", balloons.BoardText);
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        game.Wait(.6f);
+        Assert.Contains(">ú</color>", balloons.BoardText);
+        game.Until(() => balloons.IsEnding, timeout: 15);
+        Assert.Equal(1, balloons.WrongCount);
+        Assert.Equal(2, balloons.GetStarNum());
+    }
+
+    /// <summary>Waits for the balloon to rise well into sight, and taps it.</summary>
+    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
+    {
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f, timeout: 30);
+        game.Tap(balloon.Node.FindDeep("Patch")!);
+        game.Step(2);
+        Assert.False(balloon.Node.Get<Lorvane.Core.Balloon>()!.IsFlying);
     }
 
     private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)

@@ -308,9 +308,9 @@ public sealed class SwipeMazeController : Component
                             _previousTouchIndex = target;
                         break;
                     case CellStateEnum.Insect when adjacent && !pairCompleted:
-                        _completedInsect = owner;
+                        // The pair counts as reached once the partner's cell is taken, not when the finger first touches it.
                         if (line.AddSingleSegment(target, offset))
-                            _previousTouchIndex = target;
+                            (_completedInsect, _previousTouchIndex) = (owner, target);
                         break;
                     case CellStateEnum.Occupied when tt.ClueId == owner.ClueID:
                         CutBack();
