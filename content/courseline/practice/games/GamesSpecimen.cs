@@ -18,15 +18,16 @@ internal sealed class GamesSpecimen : IContentModule
     [
         ("ConnectGame", ConnectGameTemplate.Path, ConnectGameTemplate.Build, ConnectGameModules.Lunch),
         ("Balloons", BalloonGameTemplate.Path, BalloonGameTemplate.Build, BalloonGameModules.Syllables),
+        ("Race", HurdlesRaceTemplate.Path, HurdlesRaceTemplate.Build, HurdlesRaceModules.Words),
+        ("RaceAgain", HurdlesRaceTemplate.Path, HurdlesRaceTemplate.Build, HurdlesRaceModules.Syllables),
     ];
 
     public void Register()
     {
-        foreach (var game in Games)
-        {
+        foreach (var game in Games.DistinctBy(game => game.Path))
             Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(game.Path), game.Template);
+        foreach (var game in Games)
             Screen($"{Name}/{game.Name}", [game]);
-        }
         Screen(Name, Games);
     }
 
@@ -34,8 +35,8 @@ internal sealed class GamesSpecimen : IContentModule
         CourseShelf.AddScreen(name, "meadow", root =>
         {
             var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
-            voices.sounds = [.. CourseRewardBar.AllSounds(), .. ConnectGameModules.Voices, .. BalloonGameTemplate.Voices, .. BalloonGameModules.Voices];
-            var effects = root.GeneralSounds([.. ConnectGameTemplate.EffectSounds, .. BalloonGameTemplate.EffectSounds]);
+            voices.sounds = [.. CourseRewardBar.AllSounds(), .. ConnectGameModules.Voices, .. BalloonGameTemplate.Voices, .. BalloonGameModules.Voices, .. HurdlesRaceTemplate.Voices];
+            var effects = root.GeneralSounds([.. ConnectGameTemplate.EffectSounds, .. BalloonGameTemplate.EffectSounds, .. HurdlesRaceTemplate.EffectSounds]);
             var utils = root.Add<LessonUtils>();
             utils.soundPlayer = effects.soundPlayer!;
             root.Add<LessonUtilsHolder>();

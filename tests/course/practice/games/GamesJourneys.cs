@@ -1,4 +1,8 @@
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
+using QV.Permissions;
+using QV.WQ.Core;
+using Ravelin.Content.Sound;
+using Ravelin.Desktop;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 
@@ -13,13 +17,17 @@ public sealed class GamesJourneys
     [Fact]
     public Task EveryGameIsPlayedToItsEnd() => Journey.Run(static game =>
     {
+        game.LaunchToStartPage();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         var root = game.ShowSpecimen(Specimen);
         game.Step(2);
         var run = root.Require<CourseActivitiesRun>();
         PlayConnectGame(game, root);
         PlayBalloons(game, root);
+        RaceSilently(game, root.FindDeep("Race")!.Require<HurdlesRaceActivity>());
+        RaceAloud(game, root.FindDeep("RaceAgain")!.Require<HurdlesRaceActivity>());
         game.Until(() => run.IsFinished, timeout: 20);
-        Assert.Equal([3, 2], Enumerable.Range(0, 2).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+        Assert.Equal([3, 2, 1, 3], Enumerable.Range(0, 4).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
@@ -94,6 +102,69 @@ public sealed class GamesJourneys
         game.Tap(balloon.Node.FindDeep("Patch")!);
         game.Step(2);
         Assert.False(balloon.Node.Get<Lorvane.Core.Balloon>()!.IsFlying);
+    }
+
+    /// <summary>A child who says nothing hits every hurdle and comes in last.</summary>
+    private static void RaceSilently(GameDriver game, HurdlesRaceActivity race)
+    {
+        Choose(game, race, 1);
+        game.Until(() => race.IsRacing, timeout: 15);
+        Assert.Equal("大山", race.CardText);
+        game.Until(() => race.IsOnPodium, timeout: 60);
+        Assert.Equal(4, race.Race.player.playerFailTimes);
+        Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(1, race.GetStarNum());
+    }
+
+    /// <summary>Each hurdle's word, said once the runner is clear of the last one, makes it jump within a second.</summary>
+    private static void RaceAloud(GameDriver game, HurdlesRaceActivity race)
+    {
+        Choose(game, race, 0);
+        game.Until(() => race.IsRacing, timeout: 25);
+        string[] said = ["ma1 ma5", "ba4 ba5", "ge1 ge5", "di4 di5"];
+        var track = race.Race.Track;
+        var player = race.Race.player;
+        var reached = new List<float>();
+        void Reach()
+        {
+            if (player.nextBlockIndex > reached.Count)
+                reached.Add(GameTime.Now);
+        }
+        for (var hurdle = 0; hurdle < said.Length; hurdle++)
+        {
+            var clear = hurdle == 0 ? 0 : track.GetBlockPos(hurdle - 1) + 5.5f;
+            game.Until(() =>
+            {
+                Reach();
+                return player.runnerPos > clear && race.CurrentBlockIndex == hurdle;
+            }, timeout: 10);
+            Assert.Equal(VowelToneEncodeTable.DecodeVowel(HurdlesRaceModules.Syllables().jumpQuestionList[hurdle].soundText), race.CardText);
+            game.Microphone.Say(Voice.Say(said[hurdle]));
+            game.Until(() => !game.Microphone.IsSpeaking, timeout: 3);
+            var spoken = GameTime.Now;
+            game.Until(() => player.isJumping || !player.mistakeList[hurdle] || player.nextBlockIndex > hurdle, timeout: 1);
+            Assert.InRange(GameTime.Now - spoken, 0, 1);
+        }
+        game.Until(() =>
+        {
+            Reach();
+            return reached.Count == said.Length;
+        }, timeout: 10);
+        Assert.All(reached.Zip(reached.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2, 4));
+        game.Until(() => race.IsOnPodium, timeout: 40);
+        Assert.Equal(0, player.playerFailTimes);
+        Assert.Equal(0, race.Ranking[0]);
+        Assert.Equal(3, race.GetStarNum());
+    }
+
+    private static void Choose(GameDriver game, HurdlesRaceActivity race, int role)
+    {
+        game.Until(() => race.IsChoosing && race.selectRoleList[role].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[role].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.FinalRole == race.selectRoleList[role], timeout: 2);
     }
 
     private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)
