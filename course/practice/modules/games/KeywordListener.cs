@@ -23,6 +23,9 @@ public sealed class KeywordListener : Component
 
     public event Action<string>? OnKeywordHit;
 
+    /// <summary>Nothing can be heard: there is no microphone, no leave to use it, or the evaluator did not start.</summary>
+    public event Action? OnUnavailable;
+
     public bool IsListening { get; private set; }
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
@@ -53,6 +56,7 @@ public sealed class KeywordListener : Component
         if (!Ravelin.Engine.Microphone.IsAvailable)
         {
             WQLogger.Log("no microphone: the keywords are not listened for");
+            OnUnavailable?.Invoke();
             yield break;
         }
         if (Speech.Status == OrvikVoiceManager.State.None)
@@ -68,6 +72,8 @@ public sealed class KeywordListener : Component
             yield return Wait.Until(() => answered || Speech.HasPermissions);
             Speech.OnSDKPermissionsUpdated -= Answer;
         }
+        if (!Speech.HasPermissions || Speech.Status != OrvikVoiceManager.State.Ready)
+            OnUnavailable?.Invoke();
         // A take ends when the evaluator's longest take is over: the game wants to listen on, so another begins.
         while (_wanted && Speech.HasPermissions && Speech.Status == OrvikVoiceManager.State.Ready)
         {
