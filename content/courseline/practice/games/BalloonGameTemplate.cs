@@ -3,7 +3,7 @@ using Lorvane.View.Component;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using QVCommon;
-using Ravelin.Content.Sound;
+using Speaker = Ravelin.Content.Sound.Speaker;
 using TapChecker = QV.WQ.Core.TapChecker;
 
 namespace Ravelin.Content.CourseLine;
@@ -14,7 +14,6 @@ namespace Ravelin.Content.CourseLine;
 /// </summary>
 internal static class BalloonGameTemplate
 {
-    public const string Path = "Lorvane/Lessons/LessonModulize/TapBalloonActivity";
     public const string PopSound = "WQ_SFX_BalloonPop";
 
     /// <summary>The four balloon colours, in colour serial number order.</summary>
@@ -28,10 +27,10 @@ internal static class BalloonGameTemplate
         ("WQ_Balloon_Drumble_Panic", "ai1 ya1, qi4 qiu2 fei1 zou3 le5", "哎呀，气球飞走了"),
     ];
 
-    public static IEnumerable<SoundInfo> Voices => DrumbleLines.Select(line => Sounds.Spoken(line.Name, line.Pinyin, line.Text, Speaker.Drumble));
+    public static IEnumerable<SoundInfo> Voices => DrumbleLines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, Speaker.Drumble));
 
-    public static IEnumerable<string> EffectSounds =>
-        [PopSound, "WQ_SFX_ChickAppear", "WQ_SFX_ChickLand", "WQ_SFX_ChickNo", "WQ_BGM_Balloon*"];
+    public static IEnumerable<SoundInfo> Sounds() =>
+        [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos(PopSound, "WQ_SFX_ChickAppear", "WQ_SFX_ChickLand", "WQ_SFX_ChickNo", "WQ_BGM_Balloon*")];
 
     public static void Build(Node root)
     {
@@ -66,9 +65,9 @@ internal static class BalloonGameTemplate
         game.drumbleEndingAnim = ending.Puppet("Drumble", 3, "Idle").At(-2, -3.4f).Hidden();
         game.chickenEndingAnim = ending.Picture("🐥", 1.2f).At(1.6f, -3.6f).Hidden().Node;
 
-        game.bgmSound = [Sounds.Info("WQ_BGM_BalloonOpening"), Sounds.Info("WQ_BGM_BalloonGame"), Sounds.Info("WQ_BGM_BalloonBob")];
+        game.bgmSound = [Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonOpening"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonGame"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonBob")];
         game.drumbleSound = [.. Voices];
-        game.endingBgmSound = [Sounds.Info("WQ_BGM_BalloonEnd1"), Sounds.Info("WQ_BGM_BalloonEnd2"), Sounds.Info("WQ_BGM_BalloonEnd3")];
+        game.endingBgmSound = [Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonEnd1"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonEnd2"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_BalloonEnd3")];
     }
 
     private static Node BalloonTemplate(Node parent)

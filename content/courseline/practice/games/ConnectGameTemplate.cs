@@ -3,7 +3,6 @@ using QV.WQ.Hint;
 using QV.WQ.LessonModulize;
 using QV.WQ.Utils;
 using QVCommon;
-using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -13,7 +12,6 @@ namespace Ravelin.Content.CourseLine;
 /// </summary>
 internal static class ConnectGameTemplate
 {
-    public const string Path = "Lorvane/Lessons/LessonModulize/ConnectGameActivity";
     public const string DroppedSound = "WQ_SFX_MazeDropped";
     public const string JoinedSound = "WQ_SFX_MazeJoined";
     public const string BrokenSound = "WQ_SFX_MazeBroken";
@@ -23,7 +21,7 @@ internal static class ConnectGameTemplate
 
     private static readonly string[] Obstacles = ["🪨", "🌵", "🌲"];
 
-    public static IEnumerable<string> EffectSounds => [DroppedSound, JoinedSound, BrokenSound, "WQ_SFX_Right02"];
+    public static IEnumerable<SoundInfo> Sounds() => Ravelin.Content.Sound.Sounds.Infos(DroppedSound, JoinedSound, BrokenSound, "WQ_SFX_Right02");
 
     public static void Build(Node root)
     {
@@ -38,7 +36,7 @@ internal static class ConnectGameTemplate
         maze._insectRoot = maze.Node.Child("Insects").Sorted(20);
         maze._cellPrefabs = [new Template("CellLight", cell => Cell(cell, Palette.Cream)), new Template("CellDark", cell => Cell(cell, Palette.Sand))];
         maze._swipeMazeItem = new Template("Insect", Insect);
-        maze._droppedSound = Sounds.Info(DroppedSound);
+        maze._droppedSound = Ravelin.Content.Sound.Sounds.Info(DroppedSound);
         game.swipeMazeController = maze;
         game.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect => effect.particlePrefab = new Template("Confetti", confetti => confetti.ConfettiPop()));
         game._hint = new HintSystem.Hint { waitTime = 3, hintDragVisual = new Template("DragHint", Hand) };
@@ -79,8 +77,8 @@ internal static class ConnectGameTemplate
         insect.icon = look.Picture("🐰", .56f).Named("Icon");
         insect.backgroundSvgAssets = [.. PairColours.Select(colour => Pictures.Get($"dot#{colour.ToHex()}", .76f))];
         insect.lineMaterials = [.. PairColours];
-        insect._loveSound = Sounds.Info(JoinedSound);
-        insect._sadSound = Sounds.Info(BrokenSound);
+        insect._loveSound = Ravelin.Content.Sound.Sounds.Info(JoinedSound);
+        insect._sadSound = Ravelin.Content.Sound.Sounds.Info(BrokenSound);
     }
 
     private static void Hand(Node root)

@@ -1,6 +1,6 @@
 using QV.WQ.LessonModulize;
 using QVCommon;
-using Ravelin.Content.Sound;
+using Speaker = Ravelin.Content.Sound.Speaker;
 using TapChecker = QV.WQ.Core.TapChecker;
 
 namespace Ravelin.Content.CourseLine;
@@ -11,8 +11,6 @@ namespace Ravelin.Content.CourseLine;
 /// </summary>
 internal static class HurdlesRaceTemplate
 {
-    public const string Path = "Lorvane/Lessons/LessonModulize/HurdlesRaceActivity";
-
     /// <summary>Where the player's runner stands on the screen while the camera follows it.</summary>
     private const float PlayerScreenX = -3.6f;
 
@@ -38,9 +36,9 @@ internal static class HurdlesRaceTemplate
         ("WQ_Race_Third", "pao3 wan2 la5, xia4 ci4 da4 sheng1 du2, tiao4 de5 geng4 gao1", "跑完啦，下次大声读，跳得更高", Speaker.Quobo),
     ];
 
-    public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Sounds.Spoken(line.Name, line.Pinyin, line.Text, line.Speaker));
+    public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, line.Speaker));
 
-    public static IEnumerable<string> EffectSounds => ["WQ_SFX_Race*", "WQ_BGM_Race*"];
+    public static IEnumerable<SoundInfo> Sounds() => [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos("WQ_SFX_Race*", "WQ_BGM_Race*")];
 
     public static void Build(Node root)
     {
@@ -58,14 +56,14 @@ internal static class HurdlesRaceTemplate
         race.beforeStart = Voice("WQ_Race_Before");
         race.gameViewSound = Voice("WQ_Race_Go");
         race.endViewSoundList = [Voice("WQ_Race_First"), Voice("WQ_Race_Second"), Voice("WQ_Race_Third")];
-        race.endViewBgmList = [Sounds.Info("WQ_BGM_RaceFirst"), Sounds.Info("WQ_BGM_RaceSecond"), Sounds.Info("WQ_BGM_RaceThird")];
-        race.bgm_select = Sounds.Info("WQ_BGM_RaceSelect");
-        race.bgm_normal = Sounds.Info("WQ_BGM_Race");
-        race.startGunSound = Sounds.Info("WQ_SFX_RaceGun");
-        race.switchCard = Sounds.Info("WQ_SFX_RaceCard");
-        race.playerFinish = Sounds.Info("WQ_SFX_RaceFinishPlayer");
-        race.npcFinish = Sounds.Info("WQ_SFX_RaceFinishOther");
-        race.selectRoleSound = Sounds.Info("WQ_SFX_RaceSelect");
+        race.endViewBgmList = [Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceFirst"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceSecond"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceThird")];
+        race.bgm_select = Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceSelect");
+        race.bgm_normal = Ravelin.Content.Sound.Sounds.Info("WQ_BGM_Race");
+        race.startGunSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceGun");
+        race.switchCard = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceCard");
+        race.playerFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishPlayer");
+        race.npcFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishOther");
+        race.selectRoleSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceSelect");
     }
 
     private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);
@@ -150,8 +148,8 @@ internal static class HurdlesRaceTemplate
         runner.tailEffect = node.Child("Tail").At(-.6f, 0).Hidden().With(tail => tail.SparkleTrail());
         runner.haloEffect = node.Glow(2.6f, Palette.Sun).At(0, .3f).Hidden().Node;
         runner.jumpArrow = node.Picture("⬆️", .8f).At(0, 1.9f).Named("JumpArrow").Hidden().Bobs(.15f, .5f).Node;
-        runner.successJumpSound = Sounds.Info("WQ_SFX_RaceJump");
-        runner.failJumpSound = Sounds.Info("WQ_SFX_RaceFall");
+        runner.successJumpSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceJump");
+        runner.failJumpSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFall");
         (runner.runMove, runner.idleMove, runner.failMove, runner.jumpMove) = ("Run", "Idle", "Depressed", "Jump");
         runner.rankAnimationArr = ["Celebrate", "Happy", "Wave"];
         return runner;

@@ -1,3 +1,4 @@
+using Lorvane.LessonModulize;
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
 using QV.Permissions;
 using QV.WQ.Core;
@@ -12,33 +13,34 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class GamesJourneys
 {
-    private const string Specimen = "CourseLine/" + GamesSpecimen.Name;
+    private const string Specimen = "CourseLine/Practice/games";
 
     [Fact]
     public Task EveryGameIsPlayedToItsEnd() => Journey.Run(static game =>
     {
         game.LaunchToStartPage();
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-        var root = game.ShowSpecimen(Specimen);
-        game.Step(2);
-        var run = root.Require<CourseActivitiesRun>();
+        game.ShowSpecimen(Specimen);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var root = page.Practice!;
         PlayConnectGame(game, root);
         PlayBalloons(game, root);
-        RaceSilently(game, root.FindDeep("Race")!.Require<HurdlesRaceActivity>());
-        RaceAloud(game, root.FindDeep("RaceAgain")!.Require<HurdlesRaceActivity>());
-        game.Until(() => run.IsFinished, timeout: 20);
+        RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
+        RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
+        game.Until(() => page.IsFinished, timeout: 20);
         Assert.Equal([3, 2, 1, 3], Enumerable.Range(0, 4).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
     private static void PlayConnectGame(GameDriver game, Node root)
     {
-        var connect = root.FindDeep("ConnectGame")!.Require<ConnectGameActivity>();
-        game.Until(() => connect.IsPlaying, timeout: 8);
+        var connect = Exercise<ConnectGameActivity>(root, "接二连三1");
+        game.Until(() => connect.IsPlaying, timeout: 20);
         var maze = connect.Maze;
         Assert.Equal(3, maze.Goal);
         var rabbit = maze.GetInsect(0, 0)!;
-        Assert.Equal("WQ_Connect_Left0", rabbit.sound!.Name);
+        Assert.Equal(((ConnectGameLessonModule)connect.lessonModule!).SwipeMazeItemDataList[0].sound.leftSound, rabbit.sound);
 
         Draw(game, root, (0, 4), (0, 2));
         Assert.Single(rabbit.NeonRenderingLine.Path);
@@ -62,7 +64,7 @@ public sealed class GamesJourneys
         Assert.False(connect.IsFinishing);
         Draw(game, root, (3, 2), (3, 0));
         Assert.True(connect.IsFinishing);
-        Assert.Contains("WQ_Connect_Right2", maze.playedSoundList);
+        Assert.Contains(((ConnectGameLessonModule)connect.lessonModule!).SwipeMazeItemDataList[2].sound.rightSound!.Name, maze.playedSoundList);
 
         // The board no longer answers.
         Draw(game, root, (0, 4), (0, 2));
@@ -72,7 +74,7 @@ public sealed class GamesJourneys
     /// <summary>One wrong balloon, then every right one of each stage; the board colours each part as it is popped.</summary>
     private static void PlayBalloons(GameDriver game, Node root)
     {
-        var balloons = root.FindDeep("Balloons")!.Require<TapBalloonActivity>();
+        var balloons = Exercise<TapBalloonActivity>(root, "气球游戏1");
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         Assert.Equal("mā", balloons.BoardText);
         Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
@@ -138,7 +140,7 @@ public sealed class GamesJourneys
                 Reach();
                 return player.runnerPos > clear && race.CurrentBlockIndex == hurdle;
             }, timeout: 10);
-            Assert.Equal(VowelToneEncodeTable.DecodeVowel(HurdlesRaceModules.Syllables().jumpQuestionList[hurdle].soundText), race.CardText);
+            Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
             game.Microphone.Say(Voice.Say(said[hurdle]));
             game.Until(() => !game.Microphone.IsSpeaking, timeout: 3);
             var spoken = GameTime.Now;
@@ -166,6 +168,9 @@ public sealed class GamesJourneys
         game.Tap(race.selectRoleConfirmBtn);
         game.Until(() => race.FinalRole == race.selectRoleList[role], timeout: 2);
     }
+
+    private static T Exercise<T>(Node practice, string module) where T : Component, ILessonModuleReader =>
+        practice.GetAllInChildren<T>(includeInactive: true).Single(exercise => exercise.lessonModule!.activityName == module);
 
     private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)
     {

@@ -7,6 +7,12 @@ public sealed class TurnTableLessonModule : LessonModule
 {
     public const string ActivityType = "转盘游戏";
 
+    public override bool doReward => true;
+
+    public override bool uploadData => true;
+
+    public override int airPlaneViewIndex => -1;
+
     public List<TurnTableGame> turnTableGames = [];
 
     public sealed class TurnTableGame

@@ -7,6 +7,10 @@ public sealed class HurdlesRaceLessonMoudle : LessonModule
 {
     public const string ActivityType = "跨栏游戏";
 
+    public override bool doReward => true;
+
+    public override bool uploadData => true;
+
     public HurdlesRaceGame.RaceTrack raceTrack = new();
     public List<HurdlesRaceGame.Runner> runnerList = [];
 

@@ -7,6 +7,12 @@ public sealed class TapBalloonLessonModule : LessonModule
 {
     public const string ActivityType = "气球游戏";
 
+    public override bool doReward => true;
+
+    public override bool uploadData => true;
+
+    public override int airPlaneViewIndex => -1;
+
     public List<BalloonGame> balloonGameList = [];
     public bool isCharacterGame;
 

@@ -8,6 +8,10 @@ public sealed class ConnectGameLessonModule : LessonModule
 {
     public const string ActivityType = "接二连三";
 
+    public override bool doReward => true;
+
+    public override bool uploadData => true;
+
     /// <summary>Entry i describes the pair whose clue id is i.</summary>
     public List<ConnectGameActivity.SwipeMazeItemData> SwipeMazeItemDataList = [];
     public SwipeMazeConfig swipeMazeConfig = new();
