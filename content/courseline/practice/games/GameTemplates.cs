@@ -11,6 +11,7 @@ internal sealed class GameTemplates : IContentModule
         Add(ConnectGameLessonModule.ActivityType, ConnectGameTemplate.Build, ConnectGameTemplate.Sounds);
         Add(TapBalloonLessonModule.ActivityType, BalloonGameTemplate.Build, BalloonGameTemplate.Sounds);
         Add(HurdlesRaceLessonMoudle.ActivityType, HurdlesRaceTemplate.Build, HurdlesRaceTemplate.Sounds);
+        Add(TurnTableLessonModule.ActivityType, TurnTableTemplate.Build, TurnTableTemplate.Sounds);
     }
 
     /// <summary>The practice gathers a template's own sound list into its voices.</summary>

@@ -177,7 +177,7 @@ internal static class HurdlesRaceTemplate
             var step = view.Child($"Step{place + 1}").At(x, -4.6f + height);
             step.Slab(3, height, Palette.Bright[place + 1], .2f).At(0, -height / 2);
             step.Text($"{place + 1}", .9f, Palette.White).At(0, -height / 2).Playful();
-            race.stageList.Add(step.Child("Stand").At(0, 1.2f));
+            race.stageList.Add(step.Child("Stand").At(0, .45f));
         }
         return view;
     }

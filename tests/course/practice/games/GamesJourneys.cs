@@ -28,8 +28,10 @@ public sealed class GamesJourneys
         PlayBalloons(game, root);
         RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
         RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
-        game.Until(() => page.IsFinished, timeout: 20);
-        Assert.Equal([3, 2, 1, 3], Enumerable.Range(0, 4).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+        var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
+        var won = SpinTheWheels(game, wheel);
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal([3, 2, 1, 3, TurnTableActivity.StarsFor(won)], Enumerable.Range(0, 5).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
@@ -158,6 +160,74 @@ public sealed class GamesJourneys
         Assert.Equal(0, race.Ranking[0]);
         Assert.Equal(3, race.GetStarNum());
     }
+
+    /// <summary>
+    /// A weak push turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
+    /// not; a smiling face is won without reading. Answers the wheels won.
+    /// </summary>
+    private static int SpinTheWheels(GameDriver game, TurnTableActivity wheel)
+    {
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = new Vector2(0, game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y);
+        game.Press(centre + new Vector2(rim.Y, 0));
+        game.Slide(centre + new Vector2(rim.Y, 0), centre + new Vector2(rim.Y * .99f, rim.Y * .05f), frames: 6);
+        game.Release(centre + new Vector2(rim.Y * .99f, rim.Y * .05f));
+        game.Step();
+        Assert.True(wheel.State is TurnTableState.Revert or TurnTableState.SpringBack, $"A weak push turns the wheel back, not {wheel.State}.");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 3);
+        Assert.Equal(0, wheel.WheelAngle, 1);
+
+        var won = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == round, timeout: 20);
+            Assert.Equal(new[] { 4, 6, 8 }[round], wheel.Items.Count);
+            var start = centre + new Vector2(rim.Y, 0);
+            game.Press(start);
+            game.Slide(start, centre + new Vector2(0, -rim.Y), frames: 4);
+            game.Release(centre + new Vector2(0, -rim.Y));
+            game.Until(() => wheel.State == TurnTableState.SuccessTurning, timeout: 1);
+            game.Until(() => wheel.State == TurnTableState.Disable, timeout: 5);
+            var option = ((TurnTableLessonModule)wheel.lessonModule!).turnTableGames[round].options[wheel.ChosenIndex];
+            if (option.isEmpty)
+            {
+                won++;
+            }
+            else
+            {
+                game.Until(() => wheel.IsReading, timeout: 5);
+                if (round != 1)
+                {
+                    game.Microphone.Say(Voice.Say(Readings[option.characterText]));
+                    won++;
+                }
+                game.Until(() => !wheel.IsReading, timeout: 10);
+            }
+            game.Until(() => wheel.CorrectCount == won, timeout: 5);
+        }
+        game.Until(() => wheel.IsFinished, timeout: 20);
+        return won;
+    }
+
+    private static readonly Dictionary<string, string> Readings = new()
+    {
+        ["山"] = "shan1",
+        ["水"] = "shui3",
+        ["火"] = "huo3",
+        ["日"] = "ri4",
+        ["月"] = "yue4",
+        ["木"] = "mu4",
+        ["禾"] = "he2",
+        ["田"] = "tian2",
+        ["大"] = "da4",
+        ["小"] = "xiao3",
+        ["人"] = "ren2",
+        ["口"] = "kou3",
+        ["手"] = "shou3",
+        ["上"] = "shang4",
+        ["下"] = "xia4",
+    };
 
     private static void Choose(GameDriver game, HurdlesRaceActivity race, int role)
     {

@@ -48,6 +48,18 @@ public sealed class HurdlesRaceTests : EngineTest
     }
 
     [Fact]
+    public void AnEarlyJumpStillInTheAirAtTheHurdleFliesOverIt()
+    {
+        var race = Race(out var player);
+        race.speedChangeCD = float.MaxValue;
+        (player.speed, player.nextBlockIndex, player.nextBlockPos) = (10, 1, 50);
+        player.runnerModel!.Node.LocalPosition = new Vector3(43, 0, 0);
+        player.PlayerJump();
+        Run(race, .55f);
+        Assert.Equal((2, 0), (player.nextBlockIndex, player.playerFailTimes));
+    }
+
+    [Fact]
     public void ASilentPlayerHitsTheHurdleAndStandsStill()
     {
         var race = Race(out var player);

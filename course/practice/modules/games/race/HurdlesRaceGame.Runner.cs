@@ -207,9 +207,11 @@ public sealed partial class HurdlesRaceGame
                 else if (nextBlockPos - runnerPos <= raceTrack.JumpPosY)
                 {
                     var distance = nextBlockPos - runnerPos;
-                    if (!isJumping && nextJumpSuccess)
+                    // A runner still in the air from the early jump that cleared this hurdle flies over it.
+                    if (nextJumpSuccess)
                     {
-                        SuccessJump(distance / speed, true);
+                        if (!isJumping)
+                            SuccessJump(distance / speed, true);
                     }
                     else
                     {

@@ -47,6 +47,9 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     internal KeywordListener listener = null!;
     internal TeachHintBehavior? teachHint;
 
+    /// <summary>The colours of the slices, in turn round the wheel; each item's "Visual/Slice" takes its own.</summary>
+    internal List<Color> sliceColours = [];
+
     /// <summary>Seconds a reading may last.</summary>
     internal float readTime = 8;
     internal float minTheta = TurnTableWheel.MinTheta;
@@ -343,6 +346,8 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -i * oneItemAngle * MathF.PI / 180);
             item.LocalPosition = Vector3.Transform(at, turn);
             item.LocalEulerAngles = new Vector3(0, 0, -i * oneItemAngle);
+            if (sliceColours.Count > 0 && item.Find("Visual/Slice")?.Get<Renderer>() is { } slice)
+                slice.Color = sliceColours[i % sliceColours.Count];
             items.Add(item);
         }
         return items;
