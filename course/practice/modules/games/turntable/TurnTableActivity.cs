@@ -141,13 +141,26 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
         base.DoFinish();
     }
 
-    public void HandleOnTouchDown(QVTouch touch)
+    public void HandleOnTouchDown(QVTouch touch) => Grab(Offset(touch));
+
+    public void HandleOnTouching(QVTouch touch) => Drag(Offset(touch));
+
+    public void HandleOnTouchUp(QVTouch touch) => Release();
+
+    /// <summary>The wheel waits for a finger, with its light running round.</summary>
+    public void SetReady()
+    {
+        curState = TurnTableState.Prepare;
+        StartDots();
+    }
+
+    /// <summary>A finger comes down at this offset from the centre, in world units.</summary>
+    public void Grab(Vector2 offset)
     {
         if (curState != TurnTableState.Prepare)
             return;
         if (showTeachHint)
             teachHint?.StopTeachHint(true);
-        var offset = Offset(touch);
         if (offset.Length() > GripRadius)
             return;
         curState = TurnTableState.Touching;
@@ -155,18 +168,18 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
         _lastDragRad = TurnTableWheel.Bearing(offset.X, offset.Y);
     }
 
-    public void HandleOnTouching(QVTouch touch)
+    /// <summary>The wheel follows the finger: the bearings' raw difference, not wrapped round straight up.</summary>
+    public void Drag(Vector2 offset)
     {
         if (curState != TurnTableState.Touching)
             return;
-        var offset = Offset(touch);
         var bearing = TurnTableWheel.Bearing(offset.X, offset.Y);
         _deltaTheta = bearing - _lastDragRad;
         Turn(-_deltaTheta);
         _lastDragRad = bearing;
     }
 
-    public void HandleOnTouchUp(QVTouch touch)
+    public void Release()
     {
         if (curState != TurnTableState.Touching)
             return;
@@ -260,8 +273,7 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
                         SetAngle(0);
                         reverseSpringBack = false;
                         _deltaTheta = 0;
-                        curState = TurnTableState.Prepare;
-                        StartDots();
+                        SetReady();
                     }
                 }
                 break;
@@ -368,8 +380,7 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     private IEnumerator GameOpening()
     {
         yield return Say(At(luvinaSounds, 0));
-        curState = TurnTableState.Prepare;
-        StartDots();
+        SetReady();
         Play(At(bgmSounds, 0));
         ScheduleTeachHint();
         yield return TwinkleItemBgColor();
@@ -416,7 +427,9 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     private void StartGame(float angle)
     {
         Play(At(turnTableSounds, 2));
-        var count = curTurnTableGame!.totalOptionCount;
+        if (curTurnTableGame is null)
+            return;
+        var count = curTurnTableGame.totalOptionCount;
         currentItemIndex = TurnTableWheel.ChosenItem(angle, count);
         WQLogger.Log("GetChooseItem localEulerAngles " + angle);
         WQLogger.Log("GetChooseItem itemIndex " + currentItemIndex);
@@ -515,8 +528,7 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
             RefreshTurnTableGame();
             Play(At(bgmSounds, 0));
             var next = Play(At(luvinaSounds, 3));
-            curState = TurnTableState.Prepare;
-            StartDots();
+            SetReady();
             successRotateTurnTable = false;
             StartRoutine(TwinkleItemBgColor());
             yield return Wait.Seconds(next);

@@ -12,12 +12,8 @@ public static class TurnTableWheel
     /// <summary>Seconds for a spin to slow from its release step to rest.</summary>
     public const float SpinSeconds = 3;
 
-    public static float Bearing(float x, float y)
-    {
-        var theta = MathF.Atan(x / y) * 180 / MathF.PI;
-        var bearing = (theta + 180) % 180;
-        return x < 0 ? bearing + 180 : bearing;
-    }
+    /// <summary>Measured as a whole turn, so that straight down is 180 and not, as a half-turn arctangent would have it, 0.</summary>
+    public static float Bearing(float x, float y) => (MathF.Atan2(x, y) * 180 / MathF.PI + 360) % 360;
 
     /// <summary>The item under the pointer for a wheel turned to <paramref name="angle"/>, with items clockwise from the top.</summary>
     public static int ChosenItem(float angle, int count)
