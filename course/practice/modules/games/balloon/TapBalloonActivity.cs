@@ -158,10 +158,16 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         base.Initialize();
         currentBalloonGameIndex = 0;
         balloonPrefab.SetActive(false);
-        foreach (var (index, picture) in balloonPics.Index())
-            balloonPicColorDict[picture] = index;
+        InitBalloonSvgColorDict();
         InitGeneratePos();
         RefreshBalloonGame();
+    }
+
+    /// <summary>A balloon picture's place in the list is its colour serial number.</summary>
+    private void InitBalloonSvgColorDict()
+    {
+        foreach (var (index, picture) in balloonPics.Index())
+            balloonPicColorDict[picture] = index;
     }
 
     private void InitGeneratePos()

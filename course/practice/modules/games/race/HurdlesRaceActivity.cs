@@ -219,6 +219,7 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
         _hurdlesRaceGame.Init(ranking => (_rankList, _raceEnded) = ([.. ranking], true),
             index => Play(index == 0 ? playerFinish : npcFinish));
         SetupTrackView();
+        runners[0].runnerModel?.SetTailEffectSimulationSpace(_hurdlesRaceGame.trackGroup);
         yield return Uncover();
 
         Play(readyGo);

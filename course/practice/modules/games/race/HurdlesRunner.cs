@@ -72,6 +72,13 @@ public sealed class HurdlesRunner : Component
         showHaloCor = StartRoutine(Halo());
     }
 
+    /// <summary>The tail's sparks stay where they were left on the track, not with the runner.</summary>
+    public void SetTailEffectSimulationSpace(Node space)
+    {
+        foreach (var sparks in tailEffect?.GetAllInChildren<ParticleSystem>(includeInactive: true) ?? [])
+            (sparks.Space, sparks.CustomSpace) = (ParticleSpace.Custom, space);
+    }
+
     public void PlaySuccessJumpSound(bool isPlayer) => Play(successJumpSound, isPlayer);
 
     public void PlayFailJumpSound(bool isPlayer) => Play(failJumpSound, isPlayer);

@@ -15,6 +15,9 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleReader
 {
+    /// <summary>Seconds before the teaching hint of a wheel not yet spun.</summary>
+    private const float TeachHintDelay = 15;
+
     /// <summary>How far from the centre, in world units, a finger takes hold of the wheel.</summary>
     public const float GripRadius = 5;
 
@@ -408,9 +411,15 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
         else
         {
             showTeachHint = false;
-            if (!successRotateTurnTable)
-                teachHint.ShowActivityTeachHint(15);
+            CheckToShowTeachHint();
         }
+    }
+
+    /// <summary>A child who has not spun this wheel is shown how, a while later.</summary>
+    private void CheckToShowTeachHint()
+    {
+        if (!successRotateTurnTable)
+            teachHint?.ShowActivityTeachHint(TeachHintDelay);
     }
 
     private IEnumerator TwinkleItemBgColor()
