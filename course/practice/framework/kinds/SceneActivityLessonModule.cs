@@ -40,7 +40,7 @@ public abstract class SceneActivityLessonModule : LessonModule
         public string feedbackSoundText = "";
 
         /// <summary>The key a choice must list to be taken here.</summary>
-        public string attachKey = "";
+        public char attachKey;
         public int maxItemCount = 1;
     }
 
