@@ -64,7 +64,7 @@ internal static class SceneActivityTemplates
         activity.targetTemplate = Target(visual.Child("Targets"), "Target").Node;
 
         // Pieces stand where their pictures are drawn, in the scene or beside it.
-        activity.choiceItem_TextUp.Parent!.LocalPosition = SceneMiddle.WithZ(0);
+        activity.choiceItem_TextUp.Parent!.Position = SceneMiddle.WithZ(0);
     });
 
     public static SceneSeekActivity Seek(Node parent, string name)
@@ -142,7 +142,7 @@ internal static class SceneActivityTemplates
     {
         var target = targets.Child(name).Sorted(CardOrder - 2);
         var view = target.Add<QuestionTargetView>();
-        view.cover = target.Picture("🌳").Scaled(1).Named("Cover");
+        view.cover = target.Picture("🌳").Scaled(1).Named("Cover").Tinted(Color.White.WithAlpha(.35f));
         view.icon = target.Picture("🌳").Scaled(1).Named("Icon");
         view.visualIndicator = target.Picture("🌳").Scaled(1).Named("Indicator").Tinted(Color.White.WithAlpha(0));
         view.hintSvg = target.Picture("🌳").Scaled(1).Named("Hint");

@@ -65,7 +65,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
         choiceList =
         [
             Card("🦴", "骨头", say.Line("Bone", "gu3 tou5", "骨头")),
-            Card("🥕", "胡萝卜", say.Line("Carrot", "hu2 luo2 bo5", "胡萝卜"), keys: "1", correct: true),
+            Card("🥕", "胡萝卜", say.Line("Carrot", "hu2 luo2 bo5", "胡萝卜"), keys: "1", correct: true, vanishes: true),
             Card("🐟", "小鱼", say.Line("Fish", "xiao3 yu2", "小鱼")),
         ],
         isOptionTextBelow = true,
@@ -84,18 +84,19 @@ internal sealed class ScenePracticeSpecimen : IContentModule
         questionTarget = new() { svg = InScene("🧺", 2.6f, .6f, -1.2f), hintSvg = Ring(3.2f, 3, .6f, -1.2f), maxItemCount = 2 },
         choiceList =
         [
-            Card("🍎", "苹果", say.Line("Apple", "ping2 guo3", "苹果"), keys: "1",
-                feedback: new() { svg = InScene("🍎", 1, .1f, -.2f), sound = say.Line("AppleIn", "ping2 guo3 hong2 hong2 de5", "苹果红红的"), disappearAfterNewDrop = true }),
+            Card("🍎", "苹果", say.Line("Apple", "ping2 guo3", "苹果"), keys: "1", vanishes: true,
+                feedback: new() { svg = InScene("🍎", .9f, .15f, -.75f), sound = say.Line("AppleIn", "ping2 guo3 hong2 hong2 de5", "苹果红红的"), disappearAfterNewDrop = true }),
             Card("🧸", "小熊", say.Line("Bear", "xiao3 xiong2", "小熊")),
-            Card("🍌", "香蕉", say.Line("Banana", "xiang1 jiao1", "香蕉"), keys: "1",
-                feedback: new() { svg = InScene("🍌", 1, 1.1f, -.2f), sound = say.Line("BananaIn", "xiang1 jiao1 wan1 wan1 de5", "香蕉弯弯的") }),
+            Card("🍌", "香蕉", say.Line("Banana", "xiang1 jiao1", "香蕉"), keys: "1", vanishes: true,
+                feedback: new() { svg = InScene("🍌", .9f, 1.05f, -.75f), sound = say.Line("BananaIn", "xiang1 jiao1 wan1 wan1 de5", "香蕉弯弯的") }),
         ],
         feedbackList =
         [
             new() { feedbackSound = say.Line("BasketOne", "lan2 zi5 li3 you3 yi2 ge4 shui3 guo3", "篮子里有一个水果") },
-            new() { feedbackSvg = InScene("🧺🍎🍌", 2.8f, .6f, -1.2f), feedbackSound = say.Line("BasketTwo", "lan2 zi5 man3 la5", "篮子满啦") },
+            new() { feedbackSound = say.Line("BasketTwo", "lan2 zi5 man3 la5", "篮子满啦") },
         ],
         isOptionTextBelow = true,
+        wrongOptionsDisappear = true,
     };
 
     private static SceneMatchLessonModule Dinner(Voices say) => new()
@@ -118,8 +119,8 @@ internal sealed class ScenePracticeSpecimen : IContentModule
         ],
         choiceList =
         [
-            Card("🐟", "小鱼", say.Line("Fish", "xiao3 yu2", "小鱼"), keys: "b"),
-            Card("🦴", "骨头", say.Line("Bone", "gu3 tou5", "骨头"), keys: "a"),
+            Card("🐟", "小鱼", say.Line("Fish", "xiao3 yu2", "小鱼"), keys: "b", vanishes: true),
+            Card("🦴", "骨头", say.Line("Bone", "gu3 tou5", "骨头"), keys: "a", vanishes: true),
         ],
         isOptionTextBelow = true,
     };
@@ -160,8 +161,17 @@ internal sealed class ScenePracticeSpecimen : IContentModule
         ],
     };
 
-    private static Choice Card(string picture, string caption, SoundInfo sound, string keys = "", bool correct = false, SceneActivityLessonModule.ChoiceFeedback? feedback = null) =>
-        new() { svg = Pictures.Get(picture, CardSize * .8f), soundText = caption, sound = sound, attachKeys = keys, isCorrect = correct, choiceFeedback = feedback };
+    private static Choice Card(string picture, string caption, SoundInfo sound, string keys = "", bool correct = false, bool vanishes = false,
+        SceneActivityLessonModule.ChoiceFeedback? feedback = null) => new()
+        {
+            svg = Pictures.Get(picture, CardSize * .8f),
+            soundText = caption,
+            sound = sound,
+            attachKeys = keys,
+            isCorrect = correct,
+            disappearAfterDrop = vanishes,
+            choiceFeedback = feedback,
+        };
 
     /// <summary>A gap in the scene: a pale ghost of what belongs there, an outline, and the place where the piece settles.</summary>
     private static QuestionTarget Hole(string picture, float size, float x, float y, char key) => new()
