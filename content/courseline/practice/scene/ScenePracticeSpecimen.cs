@@ -49,7 +49,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
 
     private static SceneSelectLessonModule Rabbit(Voices say) => new()
     {
-        // TYPE 场景单选
+        activityType = "场景单选",
         questionText = "小兔饿了，给它吃什么？",
         questionSound = say.Line("RabbitQuestion", "xiao3 tu4 e4 le5 , gei3 ta1 chi1 shen2 me5", "小兔饿了，给它吃什么？"),
         questionSvg = Pictures.Get("farm:"),
@@ -74,7 +74,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
 
     private static SceneMultiSelectLessonModule Basket(Voices say) => new()
     {
-        // TYPE 场景复选
+        activityType = "场景复选",
         questionText = "把水果放进篮子里",
         questionSound = say.Line("BasketQuestion", "ba3 shui3 guo3 fang4 jin4 lan2 zi5 li3", "把水果放进篮子里"),
         questionSvg = Pictures.Get("garden:"),
@@ -101,7 +101,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
 
     private static SceneMatchLessonModule Dinner(Voices say) => new()
     {
-        // TYPE 场景匹配
+        activityType = "场景匹配",
         questionText = "小狗和小猫要吃饭啦",
         questionSound = say.Line("DinnerQuestion", "xiao3 gou3 he2 xiao3 mao1 yao4 chi1 fan4 la5", "小狗和小猫要吃饭啦"),
         questionSvg = Pictures.Get("living-room:"),
@@ -127,7 +127,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
 
     private static ScenePickLessonModule Pond(Voices say) => new()
     {
-        // TYPE 场景抠图
+        activityType = "场景抠图",
         questionText = "把太阳和小鸭放回去",
         questionSound = say.Line("PondQuestion", "ba3 tai4 yang2 he2 xiao3 ya1 fang4 hui2 qu4", "把太阳和小鸭放回去"),
         questionSvg = Pictures.Get("pond:"),
@@ -143,7 +143,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
 
     private static SceneSeekLessonModule Chicks(Voices say) => new()
     {
-        // TYPE 场景找找
+        activityType = "场景找找",
         questionData = new() { questionText = "找出两只小鸡", questionSound = say.Line("ChicksQuestion", "zhao3 chu1 liang3 zhi1 xiao3 ji1", "找出两只小鸡") },
         backgroundPic = Pictures.Get("farm:"),
         feedbackData = new()

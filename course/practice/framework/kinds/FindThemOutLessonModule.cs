@@ -18,6 +18,8 @@ public sealed class FindThemOutLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => 1;
+
     /// <summary>Option columns with the question below the options.</summary>
     public int columnCount_Q_B => 3;
 

@@ -4,4 +4,6 @@ namespace Lorvane.LessonModulize;
 public sealed class KeyWordTalkLessonModule : KeywordAnswerLessonModule
 {
     public override bool doReward => true;
+
+    public override int airPlaneViewIndex => 2;
 }

@@ -23,6 +23,8 @@ public sealed class PictureBookLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => -1;
+
     /// <summary>The book's own path follows the base's, even empty: the loader passes over empty paths.</summary>
     public override List<string> GetPreloadPath() => [.. base.GetPreloadPath(), contentLoadPath];
 

@@ -15,6 +15,8 @@ public sealed class PoemLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => 3;
+
     /// <summary>One line of the poem and its voice.</summary>
     public sealed class PoemData
     {

@@ -1,3 +1,4 @@
+using QV.WQ.Lesson;
 using QVCommon;
 
 namespace Lorvane.LessonModulize;
@@ -23,6 +24,8 @@ public abstract class SceneActivityLessonModule : LessonModule
     public override bool uploadData => true;
 
     public override bool uploadVoiceData => false;
+
+    public override TransitionActivity.TransitionType videoTransitionType => TransitionActivity.TransitionType.Fast;
 
     /// <summary>One place in the scene that takes choices.</summary>
     public sealed class QuestionTarget

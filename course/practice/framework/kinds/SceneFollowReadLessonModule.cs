@@ -1,3 +1,4 @@
+using QV.WQ.Lesson;
 using QVCommon;
 
 namespace Lorvane.LessonModulize;
@@ -12,6 +13,8 @@ public sealed class SceneFollowReadLessonModule : LessonModule
     public override bool uploadData => true;
 
     public override bool uploadVoiceData => true;
+
+    public override TransitionActivity.TransitionType videoTransitionType => TransitionActivity.TransitionType.Fast;
 
     public sealed class FollowRead
     {

@@ -1,3 +1,4 @@
+using QV.WQ.Lesson;
 using QVCommon;
 
 namespace Lorvane.LessonModulize;
@@ -18,6 +19,8 @@ public sealed class SceneSeekLessonModule : LessonModule
     public override bool uploadData => true;
 
     public override bool uploadVoiceData => false;
+
+    public override TransitionActivity.TransitionType videoTransitionType => TransitionActivity.TransitionType.Fast;
 
     public sealed class QuestionData
     {

@@ -26,6 +26,8 @@ public sealed class SeekAndTalkLessonModule : LessonModule
 
     public override bool uploadVoiceData => true;
 
+    public override int airPlaneViewIndex => 1;
+
     public void ParseKeywordData(out List<List<string>> keywords, out float minReadTime) =>
         CommonUtils.ParseKeyWordData(keyword, out keywords, out minReadTime);
 

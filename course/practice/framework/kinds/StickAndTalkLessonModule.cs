@@ -21,6 +21,8 @@ public sealed class StickAndTalkLessonModule : LessonModule
 
     public override bool uploadVoiceData => true;
 
+    public override int airPlaneViewIndex => 2;
+
     public sealed class Option
     {
         public Sprite? icon;

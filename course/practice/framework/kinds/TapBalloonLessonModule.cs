@@ -16,6 +16,8 @@ public sealed class TapBalloonLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => -1;
+
     /// <summary>One stage: the whole syllable or character, and the balloons that build it.</summary>
     public sealed class BalloonGame
     {

@@ -13,6 +13,8 @@ public sealed class TurnTableLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => -1;
+
     public sealed class TurnTableGame
     {
         /// <summary>The sectors on the wheel.</summary>

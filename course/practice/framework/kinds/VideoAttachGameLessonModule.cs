@@ -28,6 +28,8 @@ public sealed class VideoAttachGameLessonModule : LessonModule
 
     public override bool uploadVoiceData => false;
 
+    public override int airPlaneViewIndex => -1;
+
     public sealed class GameOption
     {
         public SoundInfo? dragSound;

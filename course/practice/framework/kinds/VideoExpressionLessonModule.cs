@@ -18,6 +18,8 @@ public sealed class VideoExpressionLessonModule : LessonModule
 
     public override bool uploadVoiceData => true;
 
+    public override int airPlaneViewIndex => -1;
+
     public void ParseKeywordData(out List<List<string>> keywords, out float minReadTime) =>
         CommonUtils.ParseKeyWordData(keyword, out keywords, out minReadTime);
 

@@ -17,11 +17,10 @@ public sealed class VideoRecordLessonModule : LessonModule
 
     public override bool uploadVoiceData => true;
 
-    /// <summary>Names the module in the error of a reading time that is no number.</summary>
-    private string SourceName => "";
+    public override int airPlaneViewIndex => -1;
 
     public void ParseKeywordData(out List<List<string>> keywords, out float minReadTime) =>
-        CommonUtils.ParseKeyWordData(keyword, ['/'], "VideoRecordLessonModule！" + SourceName, out keywords, out minReadTime);
+        CommonUtils.ParseKeyWordData(keyword, ['/'], "VideoRecordLessonModule！" + table, out keywords, out minReadTime);
 
     public sealed class QuestionData
     {

@@ -17,4 +17,6 @@ public sealed class VideoSeekLessonModule : LessonModule
     public override bool uploadData => true;
 
     public override bool uploadVoiceData => false;
+
+    public override int airPlaneViewIndex => -1;
 }

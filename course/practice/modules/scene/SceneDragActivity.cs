@@ -62,7 +62,7 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
 
     protected string ActivityFirstTimeKey => FirstTimeKeyOf(sceneModule, FirstTimeSuffix);
 
-    public static string FirstTimeKeyOf(LessonModule? module, string suffix) => PracticeActivity.FirstTimeKey + ActivityTypeOf(module) + suffix;
+    public static string FirstTimeKeyOf(LessonModule? module, string suffix) => PracticeActivity.FirstTimeKey + module?.activityType + suffix;
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -94,9 +94,6 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
 
     /// <summary>Fills the targets and cards from the module.</summary>
     protected abstract void ReadScene(SceneActivityLessonModule module);
-
-    /// <summary>The module's activity type, read where the module kind has one.</summary>
-    protected static string ActivityTypeOf(LessonModule? module) => module?.GetType().GetField("activityType")?.GetValue(module) as string ?? "";
 
     protected override void Initialize()
     {
