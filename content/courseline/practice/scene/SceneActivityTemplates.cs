@@ -1,3 +1,4 @@
+using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Hint;
@@ -16,7 +17,7 @@ namespace Ravelin.Content.CourseLine;
 /// and a strip of cards below. Pictures of the scene, its targets and its pieces are drawn in the scene's own place, so
 /// a target or piece stands where its picture does.
 /// </summary>
-internal static class SceneActivityTemplates
+internal sealed class SceneActivityTemplates : IContentModule
 {
     /// <summary>The scene picture's size and middle, in world units.</summary>
     public const float SceneWidth = 7.6f;
@@ -26,6 +27,15 @@ internal static class SceneActivityTemplates
     public const float CardSize = 1.7f;
     private const float StripY = -3.75f;
     private const int CardOrder = 10;
+
+    public void Register()
+    {
+        Packages.AddTemplate(LessonModule.TablePrefabPath("场景单选")!, root => Select(root));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("场景复选")!, root => MultiSelect(root));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("场景匹配")!, root => Match(root));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("场景抠图")!, root => Pick(root));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("场景找找")!, root => Seek(root));
+    }
 
     /// <summary>A picture drawn in the scene's place: its middle at a point of the scene, in units from the scene's middle.</summary>
     public static Sprite InScene(string picture, float size, float x, float y) => Placed(Pictures.Get(picture, size), x, y);
@@ -39,13 +49,13 @@ internal static class SceneActivityTemplates
         return sprite.With(pivot: new(.5f - x / size.X, .5f - y / size.Y));
     }
 
-    public static SceneSelectActivity Select(Node parent, string name) => Drag<SceneSelectActivity>(parent, name, (activity, visual) =>
+    public static SceneSelectActivity Select(Node root) => Drag<SceneSelectActivity>(root, (activity, visual) =>
     {
         activity.questionTargetView = Target(visual.Child("Targets"), "Target");
         activity.theGame.areas = [activity.questionTargetView.Node.Require<AttachArea>()];
     });
 
-    public static SceneMultiSelectActivity MultiSelect(Node parent, string name) => Drag<SceneMultiSelectActivity>(parent, name, (activity, visual) =>
+    public static SceneMultiSelectActivity MultiSelect(Node root) => Drag<SceneMultiSelectActivity>(root, (activity, visual) =>
     {
         var targets = visual.Child("Targets");
         activity.questionTargetView = Target(targets, "Target");
@@ -56,10 +66,10 @@ internal static class SceneActivityTemplates
         activity.choiceItem_T = picture.Hidden();
     });
 
-    public static SceneMatchActivity Match(Node parent, string name) => Drag<SceneMatchActivity>(parent, name, (activity, visual) =>
+    public static SceneMatchActivity Match(Node root) => Drag<SceneMatchActivity>(root, (activity, visual) =>
         activity.targetTemplate = Target(visual.Child("Targets"), "Target").Node);
 
-    public static ScenePickActivity Pick(Node parent, string name) => Drag<ScenePickActivity>(parent, name, (activity, visual) =>
+    public static ScenePickActivity Pick(Node root) => Drag<ScenePickActivity>(root, (activity, visual) =>
     {
         activity.targetTemplate = Target(visual.Child("Targets"), "Target").Node;
 
@@ -67,9 +77,9 @@ internal static class SceneActivityTemplates
         activity.choiceItem_TextUp.Parent!.Position = SceneMiddle.WithZ(0);
     });
 
-    public static SceneSeekActivity Seek(Node parent, string name)
+    public static SceneSeekActivity Seek(Node root)
     {
-        var activity = parent.Child<SceneSeekActivity>(name);
+        var activity = root.Add<SceneSeekActivity>();
         var visual = activity.visual = activity.Node.Child("Visual");
         var (bar, feedback) = QuestionBar(visual, out var text, out var voice);
         (activity.questionGeneral, activity.questionText, activity.voiceButton, activity.feedbackText) = (bar, text, voice, feedback);
@@ -90,9 +100,9 @@ internal static class SceneActivityTemplates
         return activity;
     }
 
-    private static T Drag<T>(Node parent, string name, Action<T, Node> targets) where T : SceneDragActivity
+    private static T Drag<T>(Node root, Action<T, Node> targets) where T : SceneDragActivity
     {
-        var activity = parent.Child<T>(name);
+        var activity = root.Add<T>();
         var visual = activity.visual = activity.Node.Child("Visual");
         var (bar, feedback) = QuestionBar(visual, out var text, out var voice);
         (activity.questionGeneral, activity.questionText, activity.voiceButton, activity.feedbackText) = (bar, text, voice, feedback);

@@ -38,11 +38,11 @@ internal sealed class ScenePracticeSpecimen : IContentModule
         var say = new Voices(voices);
         var modules = new List<(Lorvane.Activity.Practice.PracticeActivity Activity, LessonModule Module)>
         {
-            (Select(activities.Node, "Rabbit"), Rabbit(say)),
-            (MultiSelect(activities.Node, "Basket"), Basket(say)),
-            (Match(activities.Node, "Dinner"), Dinner(say)),
-            (Pick(activities.Node, "Pond"), Pond(say)),
-            (Seek(activities.Node, "Chicks"), Chicks(say)),
+            (Select(activities.Node.Child("Rabbit")), Rabbit(say)),
+            (MultiSelect(activities.Node.Child("Basket")), Basket(say)),
+            (Match(activities.Node.Child("Dinner")), Dinner(say)),
+            (Pick(activities.Node.Child("Pond")), Pond(say)),
+            (Seek(activities.Node.Child("Chicks")), Chicks(say)),
         };
         root.Add<ScenePracticeRun>(run => (run.utils, run.modules) = (utils, modules));
     });
