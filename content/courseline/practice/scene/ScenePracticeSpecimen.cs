@@ -12,7 +12,7 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A practice of scene exercises: a carrot for the hungry rabbit, fruit into the basket, dinner for the dog and the cat, the
-/// sun and the duck put back into the pond, and the two chicks found in the farmyard.
+/// sun and the duck put back into the pond, the two chicks found in the farmyard, and the picture book of the little seed.
 /// </summary>
 internal sealed class ScenePracticeSpecimen : IContentModule
 {
@@ -43,7 +43,9 @@ internal sealed class ScenePracticeSpecimen : IContentModule
             (Match(activities.Node.Child("Dinner")), Dinner(say)),
             (Pick(activities.Node.Child("Pond")), Pond(say)),
             (Seek(activities.Node.Child("Chicks")), Chicks(say)),
+            (PictureBookTemplates.Loader(activities.Node.Child("Book")), SceneBooks.Seed.Module()),
         };
+        voices.sounds = [.. voices.sounds, .. SceneBooks.Seed.Module().soundList, .. PictureBookTemplates.BookSounds];
         root.Add<ScenePracticeRun>(run => (run.utils, run.modules) = (utils, modules));
     });
 

@@ -29,7 +29,8 @@ public sealed class ScenePracticeJourneys
         Finish(game, utils);
         PlayChicks(game, root.FindDeep("Chicks")!.Require<SceneSeekActivity>());
         Finish(game, utils);
-        game.Until(() => run.IsFinished, timeout: 10);
+        ReadBook(game, root.FindDeep("Book")!.Require<PictureBookLoaderActivity>());
+        game.Until(() => run.IsFinished, timeout: 20);
 
         Assert.Equal([2, 3, 2, 3, 1], Enumerable.Range(0, 5).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
@@ -121,6 +122,41 @@ public sealed class ScenePracticeJourneys
         game.Tap(seek.TapObjects[2].Node);
         game.Until(() => seek.IsFinished(), timeout: 3);
         Assert.Equal(1, chicks.GetStarNum());
+    }
+
+    /// <summary>
+    /// The book opens; a page cannot be turned before it has been heard, and once heard its pictures answer taps and a drag
+    /// to the left turns it. After the last page the finish button closes the book, and every page is remembered as heard.
+    /// </summary>
+    private static void ReadBook(GameDriver game, PictureBookLoaderActivity book)
+    {
+        game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 20);
+        Assert.Equal(0, PictureBookLoaderActivity.CurPageIndex);
+        var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
+        var swipe = new[] { middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0) };
+        game.Drag(swipe);
+        game.Wait(.5f);
+        Assert.Equal(0, PictureBookLoaderActivity.CurPageIndex);
+
+        var pages = book.Content!.Pages.Count;
+        for (var page = 0; page < pages; page++)
+        {
+            game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 15);
+            Assert.Equal(PictureBookPage.PageState.Stop, book.CurrentPage!.TextPanel.State);
+            if (page == 1)
+            {
+                game.Tap(book.CurrentPage.TapItems[0].Node);
+                game.Step();
+                Assert.True(ActivitySoundManager.IsSoundPlaying("Book_seed_Page1_Tap0"), "A picture on a heard page says its word.");
+            }
+            game.Drag(swipe);
+            game.Until(() => !book.IsPlayingTurning, timeout: 5);
+            Assert.Equal(page + 1, PictureBookLoaderActivity.CurPageIndex);
+        }
+        game.Until(() => book.IsFinishButtonShow, timeout: 10);
+        Assert.All(Enumerable.Range(0, pages), page => Assert.Equal(1, Prefs.GetInt(PictureBookLoaderActivity.ReadKey("seed", page))));
+        game.Wait(.5f);
+        game.Tap(book.finishBtn!.Node);
     }
 
     private static IReadOnlyList<AttachItem> Ready(GameDriver game, AttachGame drags)
