@@ -4,6 +4,7 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.LessonModulize;
 using QVCommon;
+using Ravelin.Content.Curriculum;
 using Ravelin.Content.Reading;
 using Ravelin.Content.Sound;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
@@ -19,8 +20,8 @@ internal sealed class PictureBookTemplates : IContentModule
 {
     public const string Type = "绘本课程";
 
-    private const float PageWidth = 10.4f;
-    private const float PageHeight = 6.4f;
+    private const float PageWidth = 8.8f;
+    private const float PageHeight = 6.6f;
 
     public void Register()
     {
@@ -54,16 +55,18 @@ internal sealed class PictureBookTemplates : IContentModule
         // The closed book that opens at the start and closes at the end, before a white veil.
         var show = visual.Child("BookView").Sorted(40);
         activity.bookViewBG = show.Picture(Veil()).Scaled(60).Named("Background").Hidden();
-        var book = show.Child("Book").Hidden();
-        book.Shadow(2.2f).At(0, -1.5f);
-        var cover = book.Child("Cover");
-        cover.Panel(2.4f, 3, Palette.Red).At(.1f, 0);
-        activity.bookCover = cover.Picture("🌱").Scaled(1.8f).Named("Picture").At(.1f, .2f);
-        var pages = book.Child("Pages").At(-.05f, 0);
-        pages.Panel(2.3f, 2.9f, Palette.Cream).Named("Paper");
+        var book = show.Child("Book").Scaled(1.6f).Hidden();
+        book.Shadow(2.2f).At(0, -1.6f);
+        book.Panel(2.3f, 2.9f, Palette.Cream).Named("Paper");
+
+        // The cover turns on its spine, at the book's left edge.
+        var cover = book.Child("Cover").At(-1.2f, 0);
+        cover.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
+        activity.bookCover = cover.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
+        cover.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
         book.Add<Animator>(animator => animator.AutoPlay = false).With(
-            new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -.05)),
-            new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -.05), (.8, 1)));
+            new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1)),
+            new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -1), (.8, 1)));
         activity.bookViewAnimator = book.Require<Animator>();
         activity.bookViewMask = show.Picture(Veil()).Scaled(60).Named("Mask").Hidden();
         activity.clickEffect = visual.Child<EffectPlayer>("Click", effect => effect.particlePrefab = new Template("Click", at => at.Sparkles(1.2f, 1.2f)));
@@ -72,7 +75,7 @@ internal sealed class PictureBookTemplates : IContentModule
     }
 
     private static Sprite Veil() => Sprite.FromSvg(
-        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "BookVeil");
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "BookVeil").Sized(1);
 
     private static void Book(Node root, SceneBooks.BookText book)
     {
@@ -86,7 +89,7 @@ internal sealed class PictureBookTemplates : IContentModule
     {
         var view = node.Add<PictureBookPage>();
         view.pageText = page.Text;
-        var frame = node.Child("Picture").At(0, .9f);
+        var frame = node.Child("Picture").At(0, .95f);
         frame.Shadow(PageWidth * .9f).At(0, -PageHeight / 2 - .1f);
         frame.Panel(PageWidth + .3f, PageHeight + .3f, Palette.Wood);
         frame.Picture(page.Picture).Scaled(PageWidth).Named("Scene");
@@ -119,12 +122,12 @@ internal sealed class PictureBookTemplates : IContentModule
         var panel = strip.Add<PictureBookTextPanel>();
         strip.Panel(10.6f, 2, Palette.White);
         (panel.projectorRotate1, panel.projectorRotate2) = (Reel(strip, -4.6f, .35f), Reel(strip, -3.9f, -.35f));
-        var words = strip.Text(text.Text, .7f, Palette.Ink).At(.6f, -.3f);
+        var words = strip.Text(text.Text, .8f, Palette.Ink).At(.5f, -.35f);
         panel.lyricsDisplayer = words.Node.Add<LyricsDisplayer>(lyrics => (lyrics._text, lyrics._originColor, lyrics._DisplayColor) = (words, Palette.Ink, Palette.Red));
         page.playableDirector.AddTrack<LyricsDisplayerTrack>(panel.lyricsDisplayer).Add(0, seconds, new LyricsDisplayerClip { template = { endIndex = text.Text.Length } });
-        var pinyin = strip.Child("Pinyin").At(.6f, -.3f);
-        page.pinyinDisplayer = pinyin.Add<PinyinDisplayer>(row => (row.targetText, row.pinyinPrefab) = (words, new Template("Syllable", at => at.Text("", .32f, Palette.Ink))));
-        page.pinyinDisplayer.RefreshPinyinPart(text.Text, text.Pinyin);
+        var pinyin = strip.Child("Pinyin").At(.5f, -.35f);
+        page.pinyinDisplayer = pinyin.Add<PinyinDisplayer>(row => (row.targetText, row.pinyinPrefab) = (words, new Template("Syllable", at => at.Text("", .27f, Palette.Ink))));
+        page.pinyinDisplayer.RefreshPinyinPart(text.Text, string.Join(" ", text.Pinyin.Split(' ').Select(ToneDigits.Coded)));
         words.Text = text.Text;
         var replay = strip.WorldButton("icon-replay", .9f, Palette.Blue).Named("Replay").At(4.6f, 0);
         replay.GetOrAdd<QVRaycastReceiver>();
