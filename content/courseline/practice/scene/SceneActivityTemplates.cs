@@ -35,6 +35,7 @@ internal sealed class SceneActivityTemplates : IContentModule
         Packages.AddTemplate(LessonModule.TablePrefabPath("场景匹配")!, root => Match(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("场景抠图")!, root => Pick(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("场景找找")!, root => Seek(root));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("找一找复")!, root => FindThemOut(root));
     }
 
     /// <summary>A picture drawn in the scene's place: its middle at a point of the scene, in units from the scene's middle.</summary>
@@ -97,6 +98,41 @@ internal sealed class SceneActivityTemplates : IContentModule
         seek.finishEffect = scene.Child<QV.WQ.Utils.EffectPlayer>("Finish").With(effect =>
             effect.particlePrefab = new Template("Finish", root => root.ConfettiPop(2)));
         activity.teachHintBehavior = activity.Node.Add<TeachHintBehavior>();
+        return activity;
+    }
+
+    /// <summary>Things to find in a scene, with a row of stars that light up as they are found.</summary>
+    public static GeneralTapActivity FindThemOut(Node root)
+    {
+        var activity = root.Add<GeneralTapActivity>();
+        var injecter = root.Add<FindThemOutDataInjecter>();
+        var visual = activity.visual = root.Child("Visual");
+        QuestionBar(visual, out var text, out var voice);
+        injecter.backgroundPic = Frame(visual);
+        var scene = visual.Child("Things").At(SceneMiddle);
+        var item = scene.Child("Thing").Sorted(CardOrder);
+        item.Add<BoxCollider2D>();
+        item.Add<QVRaycastReceiver>();
+        var checker = item.Add<TapChecker>();
+        var look = item.Child("Visual");
+        look.Picture("🍎").Scaled(1).Named("Icon");
+        var says = look.Child<PlayVOBehaviour>("PlayVO");
+        item.Add<GeneralTapObject>(tap => (tap.tapChecker, tap.hintVisual, tap.finishListeners) = (checker, look, [says]));
+        injecter._mcqUi = new() { VoiceButton = voice, text = text, ItemParent = scene, ChoiceItem = item };
+        injecter.markPrefab = scene.Picture("icon-check", .9f).Tinted(Palette.Green).Named("Tick").Sorted(CardOrder + 1).Hidden().Node;
+        var row = visual.Child("Found").At(0, StripY);
+        row.Panel(6, 1.2f, Palette.Cream);
+        var check = injecter.checkPoint = row.Add<CheckPoint>();
+        check.points = [.. Enumerable.Range(0, 5).Select(i =>
+        {
+            var point = row.Child($"Point{i}").At(-2.2f + 1.1f * i, 0);
+            point.Picture("⭐", .8f).Tinted(Palette.Sand);
+            point.Picture("⭐", .8f).Named("Lit").Hidden();
+            return point;
+        })];
+        injecter.finishEffect = scene.Child<QV.WQ.Utils.EffectPlayer>("Finish").With(effect =>
+            effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+        injecter.teachHintBehavior = root.Add<TeachHintBehavior>();
         return activity;
     }
 

@@ -23,7 +23,7 @@ internal sealed class ScenePracticeRun : Component
         Node.Require<ActivitySoundManager>().Intialize(null);
         foreach (var (activity, module) in modules)
         {
-            ((ILessonModuleReader)activity).ReadLessonModule(module);
+            activity.Node.Require<ILessonModuleReader>().ReadLessonModule(module);
             (activity.doReward, activity.uploadData) = (module.doReward, module.uploadData);
         }
         WQDataManager.GetInstance().ContinueWith(_ => StartRoutine(Begin()), TaskScheduler.FromCurrentSynchronizationContext());

@@ -43,6 +43,7 @@ internal sealed class ScenePracticeSpecimen : IContentModule
             (Match(activities.Node.Child("Dinner")), Dinner(say)),
             (Pick(activities.Node.Child("Pond")), Pond(say)),
             (Seek(activities.Node.Child("Chicks")), Chicks(say)),
+            (FindThemOut(activities.Node.Child("Red")), Red(say)),
             (PictureBookTemplates.Loader(activities.Node.Child("Book")), SceneBooks.Seed.Module()),
         };
         voices.sounds = [.. voices.sounds, .. SceneBooks.Seed.Module().soundList, .. PictureBookTemplates.BookSounds];
@@ -162,6 +163,26 @@ internal sealed class ScenePracticeSpecimen : IContentModule
             Option("🦋", 2.8f, .6f, false, null),
         ],
     };
+
+    private static FindThemOutLessonModule Red(Voices say) => new()
+    {
+        activityType = "找一找复",
+        questionText = "找出三样红色的东西",
+        questionSound = say.Line("RedQuestion", "zhao3 chu1 san1 yang4 hong2 se4 de5 dong1 xi5", "找出三样红色的东西"),
+        backgroundPic = Pictures.Get("kitchen:"),
+        feedbackSound = say.Line("RedFeedback", "ping2 guo3 , cao3 mei2 , xi1 hong2 shi4 , dou1 shi4 hong2 se4 de5", "苹果、草莓、西红柿，都是红色的"),
+        optionList =
+        [
+            Thing("🍎", -2.6f, -1.2f, true, say.Line("RedApple", "hong2 ping2 guo3", "红苹果")),
+            Thing("🍌", -1, -1.9f, false, null),
+            Thing("🍓", .4f, -1.1f, true, say.Line("RedStrawberry", "hong2 cao3 mei2", "红草莓")),
+            Thing("🥦", 1.7f, -1.9f, false, null),
+            Thing("🍅", 2.8f, -1, true, say.Line("RedTomato", "xi1 hong2 shi4", "西红柿")),
+        ],
+    };
+
+    private static FindThemOutLessonModule.Option Thing(string picture, float x, float y, bool right, SoundInfo? sound) =>
+        new() { icon = InScene(picture, 1.3f, x, y), isCorrect = right, feedbackSound = sound };
 
     private static Choice Card(string picture, string caption, SoundInfo sound, string keys = "", bool correct = false, bool vanishes = false,
         SceneActivityLessonModule.ChoiceFeedback? feedback = null) => new()

@@ -1,3 +1,4 @@
+using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
@@ -29,10 +30,12 @@ public sealed class ScenePracticeJourneys
         Finish(game, utils);
         PlayChicks(game, root.FindDeep("Chicks")!.Require<SceneSeekActivity>());
         Finish(game, utils);
+        PlayRed(game, root.FindDeep("Red")!.Require<GeneralTapActivity>());
+        Finish(game, utils);
         ReadBook(game, root.FindDeep("Book")!.Require<PictureBookLoaderActivity>());
         game.Until(() => run.IsFinished, timeout: 20);
 
-        Assert.Equal([2, 3, 2, 3, 1], Enumerable.Range(0, 5).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+        Assert.Equal([2, 3, 2, 3, 1, 2], Enumerable.Range(0, 6).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     /// <summary>A wrong card on the rabbit falls away; the carrot feeds it, and the other cards go.</summary>
@@ -122,6 +125,24 @@ public sealed class ScenePracticeJourneys
         game.Tap(seek.TapObjects[2].Node);
         game.Until(() => seek.IsFinished(), timeout: 3);
         Assert.Equal(1, chicks.GetStarNum());
+    }
+
+    /// <summary>Three red things among five: a row of three stars counts the finds, and the banana tapped costs a star.</summary>
+    private static void PlayRed(GameDriver game, GeneralTapActivity red)
+    {
+        game.Until(() => red.TapObjects.Count == 5 && red.TapObjects[0].Node.ActiveInHierarchy && red.CurrentState == GeneralInteractActivity.State.Hint, timeout: 10);
+        var found = red.Node.GetInChildren<CheckPoint>()!;
+        Assert.Equal(3, found.points.Count(point => point.Active));
+        game.Tap(red.TapObjects[1].Node);
+        game.Wait(1.5f);
+        foreach (var thing in (int[])[0, 2, 4])
+        {
+            game.Tap(red.TapObjects[thing].Node);
+            game.Wait(1.8f);
+        }
+        Assert.Equal(3, found.CurrentIndex);
+        Assert.True(red.IsFinished());
+        Assert.Equal(2, red.GetStarNum());
     }
 
     /// <summary>
