@@ -2,7 +2,7 @@ using Lorvane.LessonModulize;
 
 namespace Ravelin.Tests.CourseLine.Practice;
 
-/// <summary>The keyword answers and preloads that the scene, video and reading modules give their activities.</summary>
+/// <summary>The keyword answers and preloads that the scene, video and reading modules give their activities, and the picture book's turning.</summary>
 public sealed class ModuleKindTests : EngineTest
 {
     [Theory]
@@ -39,6 +39,16 @@ public sealed class ModuleKindTests : EngineTest
         Assert.Equal(["Books/Kite"], new PictureBookLessonModule { contentLoadPath = "Books/Kite" }.GetPreloadPath());
         Assert.Equal(["Custom/Book", ""], new PictureBookLessonModule { overridePrefabPath = "Custom/Book" }.GetPreloadPath());
     }
+
+    /// <summary>A let-go page goes on at the finger's last speeds, weighted from the oldest, and at least at the smallest speed.</summary>
+    [Theory]
+    [InlineData(new float[] { 0, 0, 0 }, .4f, -.3f)]
+    [InlineData(new float[] { 0, 0, 0 }, .6f, .3f)]
+    [InlineData(new float[] { .1f }, .2f, .3f)]
+    [InlineData(new float[] { -.1f }, .8f, -.3f)]
+    [InlineData(new float[] { 2, 1 }, .5f, 2 * .6f + 1 * .24f)]
+    public void ALetGoPageTurnsOnAtTheFingersSpeed(float[] samples, float progress, float speed) =>
+        Assert.Equal(speed, QV.WQ.LessonModulize.PictureBookLoaderActivity.ReleaseSpeed(samples, progress, .6f, .3f), 4);
 
     /// <summary>Groups joined by "|", alternatives by "/", an empty alternative as "·".</summary>
     private static (string Groups, float Time) Parse(LessonModule module)
