@@ -1,0 +1,53 @@
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// A course practice of the classic activities, one after another: the poem jigsaw, stamps, colouring, multiple choice,
+/// the poem readings, bubbles and fireworks, and the course's ending.
+/// </summary>
+internal sealed partial class ClassicSpecimen : IContentModule
+{
+    public const string Name = "Practice/Classic";
+
+    public void Register() => CourseShelf.AddScreen(Name, "meadow", root =>
+    {
+        var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
+        voices.sounds = [.. CourseRewardBar.AllSounds()];
+        var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop");
+        var utils = root.Add<LessonUtils>();
+        utils.soundPlayer = effects.soundPlayer!;
+        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+        root.Add<LessonUtilsHolder>();
+        var activities = root.Child<ActivityManager>("Activities");
+        var book = new Voices(voices);
+        Jigsaw(activities.Node, book);
+        root.Add<CourseActivitiesRun>();
+    });
+
+    /// <summary>An activity of the practice with its title board.</summary>
+    private static (T Activity, Node Visual) Activity<T>(Node activities, string name, string title) where T : Lorvane.Activity.Practice.PracticeActivity
+    {
+        var activity = activities.Child<T>(name);
+        var visual = activity.Node.Child("Visual");
+        activity.visual = visual;
+        visual.Sign(title, 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
+        return (activity, visual);
+    }
+
+    private static Template Effect(string name, Action<Node> make) => new(name, make);
+
+    /// <summary>The practice's voices, each said in a child's everyday words.</summary>
+    private sealed class Voices(SoundList list)
+    {
+        public SoundInfo Say(string name, string pinyin)
+        {
+            var sound = Sounds.Spoken($"Classic_{name}", pinyin);
+            list.sounds = [.. list.sounds, sound];
+            return sound;
+        }
+    }
+}
