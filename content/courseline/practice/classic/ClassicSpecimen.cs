@@ -13,7 +13,22 @@ internal sealed partial class ClassicSpecimen : IContentModule
 {
     public const string Name = "Practice/Classic";
 
-    public void Register() => CourseShelf.AddScreen(Name, "meadow", root =>
+    private static readonly (string Name, Action<Node, Voices> Build)[] Steps =
+    [
+        ("Jigsaw", Jigsaw), ("Stamps", Stamps), ("ColouringPage", ColouringPage), ("FreePainting", FreePainting),
+        ("DragPainting", DragPainting), ("Choice", Choice), ("VideoChoice", VideoChoice), ("PracticeChoice", PracticeChoice),
+        ("Presenter", Presenter),
+    ];
+
+    /// <summary>The whole practice, and each of its activities alone, to look at.</summary>
+    public void Register()
+    {
+        Add(Name, Steps);
+        foreach (var step in Steps)
+            Add($"{Name}/{step.Name}", [step]);
+    }
+
+    private static void Add(string name, IEnumerable<(string Name, Action<Node, Voices> Build)> steps) => CourseShelf.AddScreen(name, "meadow", root =>
     {
         var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
         voices.sounds = [.. CourseRewardBar.AllSounds()];
@@ -24,7 +39,8 @@ internal sealed partial class ClassicSpecimen : IContentModule
         root.Add<LessonUtilsHolder>();
         var activities = root.Child<ActivityManager>("Activities");
         var book = new Voices(voices);
-        Jigsaw(activities.Node, book);
+        foreach (var step in steps)
+            step.Build(activities.Node, book);
         root.Add<CourseActivitiesRun>();
     });
 
@@ -40,14 +56,30 @@ internal sealed partial class ClassicSpecimen : IContentModule
 
     private static Template Effect(string name, Action<Node> make) => new(name, make);
 
+    /// <summary>A round speaker button that says its sound again when tapped.</summary>
+    private static Lorvane.View.Component.PlayVoiceButton Speaker(Node parent, SoundInfo? sound, float size = 1.1f)
+    {
+        var button = parent.WorldButton("icon-speaker", size, Palette.Blue).Named("Speaker");
+        button.Tappable(size * 1.1f);
+        var checker = button.Add<TapChecker>();
+        return button.Add<Lorvane.View.Component.PlayVoiceButton>(voice => (voice.soundInfo, voice.tapChecker) = (sound, checker));
+    }
+
     /// <summary>The practice's voices, each said in a child's everyday words.</summary>
     private sealed class Voices(SoundList list)
     {
         public SoundInfo Say(string name, string pinyin)
         {
             var sound = Sounds.Spoken($"Classic_{name}", pinyin);
+            return Keep(sound);
+        }
+
+        public SoundInfo Keep(SoundInfo sound)
+        {
             list.sounds = [.. list.sounds, sound];
             return sound;
         }
+
+        public SoundInfo Effect(string name) => Keep(Sounds.Info(name));
     }
 }
