@@ -17,7 +17,7 @@ internal sealed partial class ClassicSpecimen : IContentModule
     [
         ("Jigsaw", Jigsaw), ("Stamps", Stamps), ("ColouringPage", ColouringPage), ("FreePainting", FreePainting),
         ("DragPainting", DragPainting), ("Choice", Choice), ("VideoChoice", VideoChoice), ("PracticeChoice", PracticeChoice),
-        ("Presenter", Presenter),
+        ("Presenter", Presenter), ("PoemRead", PoemRead), ("PoemRecite", PoemRecite), ("PoemMatching", PoemMatching),
     ];
 
     /// <summary>The whole practice, and each of its activities alone, to look at.</summary>

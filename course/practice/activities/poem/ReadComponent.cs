@@ -56,6 +56,8 @@ public sealed class ReadComponent : ActivityChildComponent
     {
         (_readString, _onFinish, _onHit, _retryTime, _replaySound, _onRetry) = (readString, onFinish, onHit, retryTime, replaySound, onRetry);
         hitArr = _hits = new bool[readString.Length];
+        if (Speech.Status == OrvikVoiceManager.State.None)
+            Speech.Initialize();
         StartRoutine(Take(intro: true));
     }
 

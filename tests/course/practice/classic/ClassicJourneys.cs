@@ -3,7 +3,13 @@ using Lorvane.Activity.MCQ;
 using Lorvane.Activity.Paint;
 using Lorvane.Activity.Practice;
 using Lorvane.Activity.StampMark;
+using Lorvane.Activity.Poem;
+using Lorvane.View.Component;
+using QV.OrvikVoice;
+using QV.Permissions;
 using QV.WQ.Core;
+using Ravelin.Content.Sound;
+using Ravelin.Desktop;
 using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine;
@@ -17,6 +23,12 @@ public sealed class ClassicJourneys
     [Fact]
     public Task EveryClassicActivityIsPlayedRightAndWrong() => Journey.Run(static game =>
     {
+        // The speech evaluation starts with the game, as a child's does; then the practice shows.
+        game.LaunchToStartPage();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        OrvikVoiceManager.Instance.Initialize();
+        game.Until(() => OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.Ready);
+        Scenes.Load(Loader.EmptyScene);
         var root = game.ShowSpecimen(Specimen);
         game.Step(2);
         var run = root.Require<CourseActivitiesRun>();
@@ -30,6 +42,9 @@ public sealed class ClassicJourneys
         PlayVideoChoice(game, root);
         PlayPracticeChoice(game, root);
         PlayPresenter(game, root);
+        PlayPoemRead(game, root);
+        PlayPoemRecite(game, root);
+        PlayPoemMatching(game, root);
         game.Until(() => run.IsFinished, timeout: 10);
 
         // Jigsaw, stamps and the colouring page, then the two paintings that count without stars, then the choices.
@@ -236,6 +251,61 @@ public sealed class ClassicJourneys
         Assert.Equal(3, host.TapObjects.Count);
         game.Tap(host.TapObjects[0].Node);
         Done(game, host);
+    }
+
+    /// <summary>The first line is read right and lights up; the second is mumbled twice, so it is read again and stays dark.</summary>
+    private static void PlayPoemRead(GameDriver game, Node root)
+    {
+        var read = Started<PoemReadActivity>(game, root, "PoemRead");
+        var reader = read.readComponent!;
+        Say(game, reader, "chun1 mian2 bu4 jue2 xiao3");
+        game.Until(() => read.CurrentLineIndex == 1, timeout: 20);
+        Assert.Equal(Enumerable.Repeat(1f, 5), read._poemTextB!.Alphas.Take(5));
+        Say(game, reader, "ma1 ma1");
+        game.Until(() => reader.Takes == 3, timeout: 25);
+        Assert.Equal(0, read._poemTextB.Alphas.Skip(5).Count(alpha => alpha > 0));
+        Done(game, read);
+        Assert.InRange(read.GetScore(), .5f, .6f);
+    }
+
+    /// <summary>The first line is recited and wakes the flower at once; the bird of the unread line still comes in the end.</summary>
+    private static void PlayPoemRecite(GameDriver game, Node root)
+    {
+        var recite = Started<PoemReciteActivity2>(game, root, "PoemRecite");
+        var reader = recite.readComponent!;
+        Say(game, reader, "chun1 mian2 bu4 jue2 xiao3");
+        game.Until(() => root.FindDeep("Flower")!.Active, timeout: 10);
+        Assert.Contains("<color=#4FAFAE>春</color>", recite.poemText!.Text);
+        game.Until(() => recite.CurrentEntry == 1, timeout: 20);
+        Done(game, recite);
+        Assert.True(root.FindDeep("Bird")!.Active);
+        Assert.Equal(.5f, recite.GetScore());
+        Assert.Equal(1, recite.GetStarNum());
+    }
+
+    /// <summary>The second line is put in the first place and refused; in their places, the lines gather on the sunrise.</summary>
+    private static void PlayPoemMatching(GameDriver game, Node root)
+    {
+        var matching = root.FindDeep("PoemMatching")!.Require<PoemMatchingActivity>();
+        game.Until(() => matching.CurrentState == QV.WQ.Lesson.GeneralInteractActivity.State.Hint, timeout: 10);
+        var (first, second) = (matching.poemItems[0], matching.poemItems[1]);
+        game.Drag(second.transform!, matching.Areas[0].Node);
+        game.Wait(.3f);
+        Assert.True(matching.IsLinePlaying, "A picked-up line says itself.");
+        game.Wait(1.5f);
+        Assert.False(matching.ScoreDic[matching.Areas[0]]);
+        game.Drag(first.transform!, matching.Areas[0].Node);
+        game.Wait(1.5f);
+        game.Drag(second.transform!, matching.Areas[1].Node);
+        game.Until(() => matching.poemBackground!.LocalScale.X > .99f, timeout: 25);
+        Done(game, matching);
+    }
+
+    /// <summary>Speaks into the microphone once the reader listens.</summary>
+    private static void Say(GameDriver game, ReadComponent reader, string pinyin)
+    {
+        game.Until(() => reader.IsRecording, timeout: 15);
+        game.Microphone.Say(Voice.Say(pinyin));
     }
 
     /// <summary>Zigzags over a node, row by row, from its middle and with the finger down all the while.</summary>
