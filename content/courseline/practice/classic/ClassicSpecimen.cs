@@ -18,6 +18,7 @@ internal sealed partial class ClassicSpecimen : IContentModule
         ("Jigsaw", Jigsaw), ("Stamps", Stamps), ("ColouringPage", ColouringPage), ("FreePainting", FreePainting),
         ("DragPainting", DragPainting), ("Choice", Choice), ("VideoChoice", VideoChoice), ("PracticeChoice", PracticeChoice),
         ("Presenter", Presenter), ("PoemRead", PoemRead), ("PoemRecite", PoemRecite), ("PoemMatching", PoemMatching),
+        ("PoemBubbles", PoemBubbles), ("FireworkReading", Fireworks), ("Ending", Ending),
     ];
 
     /// <summary>The whole practice, and each of its activities alone, to look at.</summary>

@@ -22,7 +22,8 @@ public sealed class Firework : Ravelin.Engine.Component
     internal SoundInfo? launchSound;
     internal SoundInfo? explosionSound;
 
-    public bool IsLit => FireEffect?.Active == true;
+    /// <summary>Its fuse was lit on this line, whether or not it has flown since.</summary>
+    public bool IsLit { get; private set; }
 
     public string Character => text?.Text ?? "";
 
@@ -37,6 +38,7 @@ public sealed class Firework : Ravelin.Engine.Component
     public void SetOnFire()
     {
         WQLogger.Log(Node.Name + " SetOnFire", "orange");
+        IsLit = true;
         FireEffect?.SetActive(true);
     }
 

@@ -1,6 +1,8 @@
+using Lorvane.Activity.Firework;
 using Lorvane.Activity.Jigsaw;
 using Lorvane.Activity.MCQ;
 using Lorvane.Activity.Paint;
+using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.Activity.StampMark;
 using Lorvane.Activity.Poem;
@@ -45,6 +47,9 @@ public sealed class ClassicJourneys
         PlayPoemRead(game, root);
         PlayPoemRecite(game, root);
         PlayPoemMatching(game, root);
+        PlayPoemBubbles(game, root);
+        PlayFireworks(game, root);
+        PlayEnding(game, root);
         game.Until(() => run.IsFinished, timeout: 10);
 
         // Jigsaw, stamps and the colouring page, then the two paintings that count without stars, then the choices.
@@ -299,6 +304,61 @@ public sealed class ClassicJourneys
         game.Drag(second.transform!, matching.Areas[1].Node);
         game.Until(() => matching.poemBackground!.LocalScale.X > .99f, timeout: 25);
         Done(game, matching);
+    }
+
+    /// <summary>The first line blows a bubble for each character and a tap bursts one; at the end all of them burst.</summary>
+    private static void PlayPoemBubbles(GameDriver game, Node root)
+    {
+        var bubbles = Started<PoemBubbleActivity>(game, root, "PoemBubbles");
+        var manager = bubbles.bubbleManager!;
+        Say(game, bubbles.readComponent!, "chun1 mian2 bu4 jue2 xiao3");
+        game.Until(() => bubbles.CurrentEntry == 1, timeout: 20);
+        Assert.Equal(5, bubbles.CorrectNum);
+        Assert.Equal(5, manager.Bubbles.Count);
+        Assert.Contains("<color=#4FAFAE>晓</color>", bubbles.Cards[0].Text);
+        var popped = manager.Bubbles[0];
+        game.Tap(popped.tapChecker!.Node);
+        game.Step();
+        Assert.True(popped.IsBroken);
+        Assert.Equal(4, manager.Bubbles.Count);
+        game.Until(() => manager.Bubbles.Count >= 4 + 2 * BubbleManager.RewardPairs, timeout: 40);
+        game.Until(() => manager.Bubbles.Count == 0, timeout: 10);
+        Done(game, bubbles);
+        Assert.Equal(.5f, bubbles.GetScore());
+    }
+
+    /// <summary>The first line read right lights every fuse; the second, mumbled, still launches its row.</summary>
+    private static void PlayFireworks(GameDriver game, Node root)
+    {
+        var fireworks = Started<FireworkActivity>(game, root, "FireworkReading");
+        game.Until(() => fireworks.IsRecording, timeout: 15);
+        Assert.Equal(["春", "眠", "不", "觉", "晓"], fireworks.Fireworks.Select(firework => firework.Character));
+        Assert.Equal(["Rocket0_0", "Rocket1_1", "Rocket0_2"], fireworks.Fireworks.Take(3).Select(firework => firework.Node.Name));
+        game.Microphone.Say(Voice.Say("chun1 mian2 bu4 jue2 xiao3"));
+        game.Until(() => !fireworks.IsRecording, timeout: 15);
+        Assert.All(fireworks.Fireworks, firework => Assert.True(firework.IsLit));
+        game.Until(() => fireworks.CurrentLine == 1 && fireworks.IsRecording, timeout: 20);
+        Assert.Equal("Rocket1_0", fireworks.Fireworks[0].Node.Name);
+        game.Microphone.Say(Voice.Say("ma1 ma1"));
+        game.Until(() => !fireworks.IsRecording, timeout: 15);
+        Done(game, fireworks);
+    }
+
+    /// <summary>The bar fills to the stars won in this practice, and the medal they earn shows; the button closes the course.</summary>
+    private static void PlayEnding(GameDriver game, Node root)
+    {
+        var ending = Started<WQEndingActivity>(game, root, "Ending");
+        var data = WQ.Core.WQDataManager.Instance!;
+        var (won, total) = (data.CurrentCourseStar, data.currentCourseInfo!.TotalStarNum);
+        Assert.Equal(total, ending.TotalStep);
+        Assert.Equal(won < data.currentCourseInfo.medalStars ? 0 : won < total ? 1 : 2, ending.MedalIndex);
+        Assert.True(root.FindDeep(new[] { "NoMedal", "Silver", "Gold" }[ending.MedalIndex])!.Active);
+        game.Wait(WQEndingActivity.FillSeconds + 1);
+        Assert.Equal($"{won}/{total}", ending.progressText!.Text);
+        var button = root.FindDeep("EndButton")!;
+        game.Until(() => button.LocalScale.X > .99f, timeout: 20);
+        game.Tap(button);
+        Done(game, ending);
     }
 
     /// <summary>Speaks into the microphone once the reader listens.</summary>
