@@ -13,7 +13,7 @@ internal sealed partial class ClassicSpecimen
     private static readonly Color[] BubbleTints = [Palette.Blue, Palette.Purple, Palette.Green];
 
     /// <summary>Each line read aloud blows a bubble for every character heard; a fan of bubbles rises at the end.</summary>
-    private static void PoemBubbles(Node activities, Voices voices)
+    internal static void PoemBubbles(Node activities, Voices voices)
     {
         var (bubbles, visual) = Activity<PoemBubbleActivity>(activities, "PoemBubbles", "吹泡泡");
         var manager = bubbles.bubbleManager = visual.Child<BubbleManager>("Bubbles");

@@ -6,7 +6,6 @@ namespace Ravelin.Content.CourseLine;
 
 internal sealed partial class ClassicSpecimen
 {
-    private const int PictureTexels = 256;
     private const string StampPath = "Textures/Brush_64";
     private const float OutlineWidth = .07f;
 
@@ -64,31 +63,15 @@ internal sealed partial class ClassicSpecimen
         brush.SetCustomColor(true, color);
     }
 
-    /// <summary>
-    /// A white sheet in the shape of a picture, ready to paint, with an ink line round it. Its texels are white or clear,
-    /// so that paint stays within the line.
-    /// </summary>
+    /// <summary>A white sheet in the shape of a picture, ready to paint, with an ink line round it.</summary>
     private static Node Sheet(Node node, string picture, float size, out int texels)
     {
-        var sprite = Pictures.Get(picture, 1);
-        var (width, height) = ((int)(sprite.UnitSize.X * PictureTexels), (int)(sprite.UnitSize.Y * PictureTexels));
-        var texture = sprite.ToTexture(width, height);
-        var pixels = texture.GetPixels();
-        var visible = 0;
-        for (var at = 0; at < pixels.Length; at += 4)
-        {
-            var inside = pixels[at + 3] >= 128;
-            visible += inside ? 1 : 0;
-            (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = inside ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0);
-        }
-        texture.SetPixels(pixels);
-        texels = visible;
-        var (w, h) = (size * sprite.UnitSize.X, size * sprite.UnitSize.Y);
+        var texture = ColouringSheets.Silhouette(picture, out texels, out var unitSize);
         var outline = node.Child("Outline");
         for (var turn = 0; turn < 8; turn++)
             outline.Picture(picture, size).Tinted(Palette.Ink).At(Vector2.UnitX.Rotated(turn * 45) * OutlineWidth);
         var sheet = node.Child("DrawBoard");
-        sheet.Add<MeshRenderer>(renderer => (renderer.Mesh, renderer.Material) = (Mesh.Quad(w, h), new Material { MainTexture = texture }));
+        sheet.Add<MeshRenderer>(renderer => (renderer.Mesh, renderer.Material) = (Mesh.Quad(size * unitSize.X, size * unitSize.Y), new Material { MainTexture = texture }));
         sheet.Add<MeshCollider3D>();
         sheet.Add<Painting>(painting => (painting.InitializeOnAwake, painting._smoothness) = (true, 5));
         return sheet;

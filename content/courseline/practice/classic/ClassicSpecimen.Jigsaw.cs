@@ -10,7 +10,7 @@ internal sealed partial class ClassicSpecimen
     private const float PieceSize = 2;
 
     /// <summary>"春眠不觉晓，处处闻啼鸟": spring, sleep, dawn and a bird, with a fish and a car that belong nowhere.</summary>
-    private static void Jigsaw(Node activities, Voices voices)
+    internal static void Jigsaw(Node activities, Voices voices)
     {
         var (jigsaw, visual) = Activity<WQJigsawActivity>(activities, "Jigsaw", "拼一拼");
         var board = visual.Child("Board").At(-3.2f, .6f);
@@ -31,7 +31,7 @@ internal sealed partial class ClassicSpecimen
         {
             var piece = tray.Child($"Piece{index}");
             piece.Slab(PieceSize, PieceSize, Palette.White, .2f);
-            piece.Picture(picture == "" ? null : Pictures.Get(picture, PieceSize * .8f)).Named("Picture");
+            piece.Picture(picture == "" ? null : Pictures.Get(picture)).Named("Picture").Scaled(PieceSize * .8f);
             piece.Liftable(PieceSize);
             return piece.Add<WQJigsawItem>();
         }).ToList();
@@ -41,13 +41,17 @@ internal sealed partial class ClassicSpecimen
         var verse = visual.Child("Verse").At(0, -3.9f);
         verse.Slab(9, 1.2f, Palette.Cream, .5f);
         jigsaw.poemText = verse.Text("", .7f, Palette.Ink).Named("Poem");
-        jigsaw.FullJigsaw = board.Picture("🌄", 4).Named("Whole").Hidden();
+        jigsaw.FullJigsaw = board.Picture(Pictures.Get("🌄")).Named("Whole").Scaled(4.4f).Hidden();
         jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particlePrefab = Effect("JigsawShine", node => node.Sparkles(4, 4)));
         jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particlePrefab = Effect("JigsawFirework", node => node.Fireworks()));
         jigsaw.onAllDone = board.Child<ActiveBehaviour>("Reveal", reveal => (reveal.visuals, reveal.activeType) = ([jigsaw.FullJigsaw.Node], ActiveBehaviour.ActiveType.Active));
+
+        // The activity table's template is filled by its module instead.
+        if (activities.Get<QV.WQ.Core.ActivityManager>() == null)
+            return;
         jigsaw.ReadJigsaw(voices.Say("JigsawQuestion", "ba3 tu2 pian4 fang4 dao4 dui4 de5 ge2 zi5 li3"), "春眠不觉晓，处处闻啼鸟",
-            voices.Say("JigsawPoem", "chun1 mian2 bu4 jue2 xiao3 , chu4 chu4 wen2 ti2 niao3"), Pictures.Get("🌄", 4),
-            [.. right.Concat(["🐟", "🚗"]).Select(picture => Pictures.Get(picture, PieceSize * .8f))]);
+            voices.Say("JigsawPoem", "chun1 mian2 bu4 jue2 xiao3 , chu4 chu4 wen2 ti2 niao3"), Pictures.Get("🌄"),
+            [.. right.Concat(["🐟", "🚗"]).Select(picture => Pictures.Get(picture))]);
     }
 
     /// <summary>The places of the four right pieces and of this many distractors, two to a row.</summary>

@@ -18,12 +18,14 @@ internal sealed partial class ClassicSpecimen
     }
 
     /// <summary>A kite and a balloon, coloured with brushes carried from the palette until their paint is used up.</summary>
-    private static void DragPainting(Node activities, Voices voices)
+    internal static void DragPainting(Node activities, Voices voices)
     {
         var (painting, visual) = Activity<WQDragPaintingActivity>(activities, "DragPainting", "涂一涂");
         painting._doReward = false;
         painting._uploadData = true;
-        Painter(painting, visual, voices, ["🪁", "🎈"], 3);
+
+        // The activity table's template takes its areas from its module.
+        Painter(painting, visual, voices, activities.Get<ActivityManager>() != null ? ["🪁", "🎈"] : [], 3);
         painting.inkUseUpVO = voices.Say("InkUsedUp", "yan2 se4 yong4 wan2 le5");
         painting.brushInkUseUpVO = voices.Say("BrushDry", "huan4 yi4 zhi1 bi3 ba5");
     }
@@ -54,7 +56,7 @@ internal sealed partial class ClassicSpecimen
             {
                 brush.paintProperties = node.Add<PaintProperties>(properties => Crayon(properties, colour.Color));
                 (brush.selectIcon, brush.drawIndicator, brush.holdPosition, brush.paintingSound, brush.button) = (select, indicator, hold, sound, receiver);
-                (brush.paintingColor, brush.colorSvgList, brush.inkSlider, brush.maxInkValue) = (colour.Color, [paint.Node.Get<SpriteRenderer>()!], ink, inkSeconds);
+                (brush.paintingColor, brush.colorSvgList, brush.inkSlider, brush.maxInkValue) = (colour.Color, [paint.Node.Require<ITinted>()], ink, inkSeconds);
             }));
         }
         var total = 0;

@@ -45,10 +45,12 @@ internal sealed partial class ClassicSpecimen : IContentModule
         root.Add<CourseActivitiesRun>();
     });
 
-    /// <summary>An activity of the practice with its title board.</summary>
-    private static (T Activity, Node Visual) Activity<T>(Node activities, string name, string title) where T : Lorvane.Activity.Practice.PracticeActivity
+    /// <summary>
+    /// An activity with its title board: a child of a practice's activities, or the root of a template of its own.
+    /// </summary>
+    private static (T Activity, Node Visual) Activity<T>(Node holder, string name, string title) where T : Lorvane.Activity.Practice.PracticeActivity
     {
-        var activity = activities.Child<T>(name);
+        var activity = holder.Get<ActivityManager>() != null ? holder.Child<T>(name) : holder.Add<T>();
         var visual = activity.Node.Child("Visual");
         activity.visual = visual;
         visual.Sign(title, 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
@@ -67,7 +69,7 @@ internal sealed partial class ClassicSpecimen : IContentModule
     }
 
     /// <summary>The practice's voices, each said in a child's everyday words.</summary>
-    private sealed class Voices(SoundList list)
+    internal sealed class Voices(SoundList list)
     {
         public SoundInfo Say(string name, string pinyin)
         {

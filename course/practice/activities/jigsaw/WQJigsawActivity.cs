@@ -1,4 +1,5 @@
 using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Common;
@@ -12,7 +13,7 @@ namespace Lorvane.Activity.Jigsaw;
 /// A poem line rebuilt from picture pieces: the child drops the four right pieces, among distractors, into the frame's
 /// slots. A full board shakes; a right one ends in a firework, a wrong one sends its misplaced pieces back to the tray.
 /// </summary>
-public class WQJigsawActivity : PracticeActivity
+public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
 {
     public const int SlotCount = 4;
 
@@ -39,6 +40,10 @@ public class WQJigsawActivity : PracticeActivity
 
     protected readonly Dictionary<WQJigsawArea, WQJigsawItem?> jigsawDic = [];
 
+    protected JigsawGameModule? jigsawGameModule;
+
+    public LessonModule? lessonModule => jigsawGameModule;
+
     public IReadOnlyList<WQJigsawArea> Areas => areas;
 
     public IReadOnlyList<WQJigsawItem> Items => items;
@@ -48,6 +53,14 @@ public class WQJigsawActivity : PracticeActivity
     public bool BoardIsChecking { get; private set; }
 
     private IEnumerable<WQJigsawItem> AllPieces => items.Concat(jamItems);
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        if (module is not JigsawGameModule jigsaw)
+            return;
+        jigsawGameModule = jigsaw;
+        ReadJigsaw(jigsaw.questionSound, jigsaw.poemText, jigsaw.poemSound, jigsaw.finalFeedbackSvg, jigsaw.itemSvgAssetList);
+    }
 
     /// <summary>
     /// Fills the board from a jigsaw's data: pictures 0 to 3 are the right pieces', the rest the distractors'. Distractors

@@ -1,4 +1,5 @@
 using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.WQ.Common;
 using QV.WQ.Core;
@@ -10,7 +11,7 @@ namespace Lorvane.Activity.Paint;
 /// What the free and the drag colouring share: brushes whose ink runs out, white areas to paint, a finish button, and the
 /// close that runs once, whether the last brush ran dry or the child tapped the button. Nothing is wrong; it earns 3 stars.
 /// </summary>
-public abstract class WQPaintingActivityBase : PracticeActivity
+public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivity
 {
     public const float ButtonSeconds = 0.3f;
     public const float PaletteSeconds = 0.5f;
@@ -67,6 +68,8 @@ public abstract class WQPaintingActivityBase : PracticeActivity
     }
 
     protected Camera? MainCamera => _cacheCamera ??= Camera.Main;
+
+    public void SetUp(PaintingLessonModule module, List<WQPaintingArea> areas) => SetUp(module.brushColors, module.feedbackSound, areas, module.totalPixel);
 
     /// <summary>Brush i takes colour i; the areas made from the module join those of the template.</summary>
     public void SetUp(IReadOnlyList<Color> brushColors, SoundInfo? moduleFeedbackSound, IEnumerable<WQPaintingArea> areas, int pixels)

@@ -22,7 +22,7 @@ public sealed class WQPaintingBrush : ActivityChildComponent
     internal SoundInfo? paintingSound;
     internal QVRaycastReceiver? button;
     internal Color paintingColor = new(0, 1, 1, 1);
-    internal List<SpriteRenderer> colorSvgList = [];
+    internal List<ITinted> colorSvgList = [];
 
     /// <summary>The gauge whose width shows the ink left, or none.</summary>
     internal Node? inkSlider;

@@ -1,5 +1,6 @@
 using Lorvane.Activity.Poem;
 using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.OrvikVoice;
@@ -12,7 +13,7 @@ namespace Lorvane.Activity.PoemBubble;
 /// Bubbles blown by reading a poem aloud: each entry slides in and is read to the child, then every character the child
 /// reads sends up a bubble, larger the louder it was said. A fan of bubbles rises at the end and they all burst.
 /// </summary>
-public sealed class PoemBubbleActivity : PracticeActivity
+public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
 {
     private const float ShowSeconds = 1;
     private const float GoSeconds = 0.5f;
@@ -37,11 +38,25 @@ public sealed class PoemBubbleActivity : PracticeActivity
     private int correctNum;
     private bool[] hitArr = [];
 
+    private PoemLessonModule? tarLessonModule;
+
+    public LessonModule? lessonModule => tarLessonModule;
+
     public IReadOnlyList<PoemContent> Cards => poemContentList;
 
     public int CorrectNum => correctNum;
 
     public int CurrentEntry => curPoemIndex;
+
+    /// <summary>The poem asset's lines when the module names one, else the module's own entries.</summary>
+    public void ReadLessonModule(LessonModule module)
+    {
+        if (module is not PoemLessonModule poem)
+            return;
+        tarLessonModule = poem;
+        (poemAsset, poemDataList) = (poem.poemAsset, poem.poemDataList);
+        BuildFromAsset();
+    }
 
     /// <summary>The entries from a poem asset's lines, when one is set.</summary>
     public void BuildFromAsset()
