@@ -56,6 +56,9 @@ public sealed class WQEndingActivity : PracticeActivity
 
     private static int MedalStars => WQDataManager.Instance?.currentCourseInfo?.medalStars ?? 0;
 
+    /// <summary>No medal below the medal's stars, silver from them, gold with every star.</summary>
+    public static int MedalOf(int won, int medalStars, int total) => won < medalStars ? 0 : won < total ? 1 : 2;
+
     public static string ProgressOf(float value, int total) => $"{(int)MathF.Floor(total * value)}/{total}";
 
     public void OnFinishButtonTap(QV.XJ.Core.TapInfo tap) => onTapFinishButton?.Invoke();
@@ -74,8 +77,7 @@ public sealed class WQEndingActivity : PracticeActivity
 
     public void SetMedal()
     {
-        var (won, medal) = (StarsWon, MedalStars);
-        medalIndex = won < medal ? 0 : won < totalStep ? 1 : 2;
+        medalIndex = MedalOf(StarsWon, MedalStars, totalStep);
         WQLogger.Log("MedalIndex:" + medalIndex, "orange");
         fullScreenEfts.ElementAtOrDefault(medalIndex > 0 ? 1 : 0)?.SetActive(true);
         medalEffects.ElementAtOrDefault(medalIndex)?.SetActive(true);
@@ -172,7 +174,6 @@ public sealed class WQEndingActivity : PracticeActivity
 
     private IEnumerator PlayFeedBackSound()
     {
-        var won = StarsWon;
-        yield return PlaySound(vos.ElementAtOrDefault(won < MedalStars ? 2 : won < totalStep ? 3 : 4));
+        yield return PlaySound(vos.ElementAtOrDefault(2 + MedalOf(StarsWon, MedalStars, totalStep)));
     }
 }

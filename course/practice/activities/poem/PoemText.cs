@@ -13,7 +13,7 @@ public sealed class PoemText : Ravelin.Engine.Component
 
     private List<string> _poemLines = [];
     private TextRenderer? _textMeshPro;
-    private readonly List<float> _alphaList = [];
+    internal readonly List<float> _alphaList = [];
     private readonly List<Tween> _tweeners = [];
 
     public IReadOnlyList<float> Alphas => _alphaList;
