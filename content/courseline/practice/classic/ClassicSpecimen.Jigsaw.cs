@@ -41,6 +41,7 @@ internal sealed partial class ClassicSpecimen
         var verse = visual.Child("Verse").At(0, -3.9f);
         verse.Slab(9, 1.2f, Palette.Cream, .5f);
         jigsaw.poemText = verse.Text("", .7f, Palette.Ink).Named("Poem");
+        jigsaw.VerseVoiceButton = Speaker(verse.Child("Reads").At(-5.1f, 0), null, .9f);
         jigsaw.FullJigsaw = board.Picture(Pictures.Get("🌄")).Named("Whole").Scaled(4.4f).Hidden();
         jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particlePrefab = Effect("JigsawShine", node => node.Sparkles(4, 4)));
         jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particlePrefab = Effect("JigsawFirework", node => node.Fireworks()));

@@ -122,6 +122,37 @@ public sealed class ClassicPartsTests : EngineTest
         Assert.Equal(shuffled, manager.TemplateFor(7, draw: .9f));
     }
 
+    /// <summary>The fan's angles are degrees: the left side's bubbles rise to the upper right, the right side's to the upper left.</summary>
+    [Fact]
+    public void TheRewardFanRisesFromBothSidesTowardsTheMiddle()
+    {
+        var manager = new Node("Bubbles").Add<BubbleManager>();
+        manager.bubblePrefabList = [new("Bubble", node => node.Add<Bubble>(bubble => bubble.rigidbody2D = node.Add<RigidBody2D>()))];
+        (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.AddChild("Left"), manager.Node.AddChild("Right"));
+        manager.StartRoutine(manager.CorPlayRewardBubble());
+        Game.Wait(2.2f);
+        var angles = manager.Bubbles.Select(bubble => MathF.Atan2(bubble.Force.Y, bubble.Force.X) * 180 / MathF.PI).ToList();
+        Assert.Equal(2 * BubbleManager.RewardPairs, angles.Count);
+        Assert.All(angles.Where((_, i) => i % 2 == 0), angle => Assert.InRange(angle, 30, 60));
+        Assert.All(angles.Where((_, i) => i % 2 == 1), angle => Assert.InRange(angle, 105, 135));
+    }
+
+    /// <summary>Without a question the first line begins at once, and is shown as it is read to the child.</summary>
+    [Fact]
+    public void APoemReadWithoutAQuestionBeginsItsFirstLineAtOnce()
+    {
+        var read = new Node("PoemRead").Add<PoemReadActivity>();
+        read._poemData = new() { Lines = ["春眠不觉晓", "处处闻啼鸟"] };
+        var model = read.Node.AddChild("Model");
+        model.Add<TextRenderer>();
+        read._poemTextA = model.Add<PoemText>();
+        read._poemTextA.AddPoemLines(read._poemData.Lines);
+        read.StartPractice();
+        Game.Wait(.3f);
+        Assert.True(read._poemTextA.Alphas[0] > 0, "The first character fades in.");
+        Assert.Equal(0, read._poemTextA.Alphas[5]);
+    }
+
     [Fact]
     public void CardsSpreadBetweenTheBordersUnlessTheHolderHasAPlaceForEach()
     {

@@ -26,6 +26,9 @@ public sealed class Bubble : Ravelin.Engine.Component
 
     public int PushesLeft => count;
 
+    /// <summary>The push of each physics step while any are left.</summary>
+    public Vector2 Force => force;
+
     public void PlayCreate(Vector2 push)
     {
         tapChecker?.OnTap = _ => PlayBreak();
