@@ -5,7 +5,7 @@ namespace Lorvane.View.Component;
 /// <summary>The microphone shown while a child records: it rises, fills its clock over the recording time and plays a sound wave.</summary>
 public sealed class MicrophoneModule : Ravelin.Engine.Component
 {
-    private const float ShowSeconds = .3f;
+    public const float ShowSeconds = .3f;
 
     internal Node? visual;
     internal Image? countdownClock;

@@ -67,7 +67,7 @@ internal sealed partial class CourseActivitiesSpecimen
         practice.places = [.. places.Select((place, i) => scene.Child($"Place{i}").At(place.X, place.Y))];
     }
 
-    private static Sprite RoundedSheet(float width, float height, bool ring)
+    internal static Sprite RoundedSheet(float width, float height, bool ring)
     {
         var (w, h) = (width * Sprite.DefaultPixelsPerUnit, height * Sprite.DefaultPixelsPerUnit);
         return Sprite.Paint(w, h, canvas =>

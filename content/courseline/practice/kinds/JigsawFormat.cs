@@ -1,0 +1,40 @@
+using Lorvane.LessonModulize;
+
+namespace Ravelin.Content.CourseLine.Practice;
+
+/// <summary>
+/// 诗词拼图 and 诗歌拼图: the question, the poem line (said aloud), the whole picture, and the pieces: the four right ones in
+/// the frame's order, then '|' and up to three distractors: <c>pieces 🌸 😴 🌅 🐦 | 🐟 🚗</c>.
+/// </summary>
+internal sealed class JigsawFormat : ModuleFormat
+{
+    public const int RightPieces = 4;
+    public const int MostDistractors = 3;
+
+    public override IReadOnlyList<string> Types => ["诗词拼图", "诗歌拼图"];
+
+    public override LessonModule Read(ModuleReader reader)
+    {
+        var poem = reader.One("poem");
+        var module = new JigsawGameModule
+        {
+            questionText = ModuleReader.Written(reader.Value("question")),
+            questionSound = reader.Voice("question"),
+            poemText = ModuleReader.Written(poem?.Rest ?? ""),
+            poemSound = poem is null ? null : reader.Voice(poem, poem.Rest, "poem"),
+            finalFeedbackSvg = reader.Picture("picture"),
+            correctCount = RightPieces,
+        };
+        if (reader.One("pieces") is not { } pieces)
+            return module;
+        var parts = pieces.Rest.Split('|', StringSplitOptions.TrimEntries);
+        var right = parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var jams = parts.Length > 1 ? parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+        if (parts.Length > 2 || right.Length != RightPieces)
+            reader.Fault(pieces, $"a jigsaw has {RightPieces} right pieces, then '|' and its distractors");
+        if (jams.Length > MostDistractors)
+            reader.Fault(pieces, $"a jigsaw has at most {MostDistractors} distractors, not {jams.Length}");
+        module.itemSvgAssetList = [.. right.Concat(jams).Select(picture => reader.Picture(picture, pieces))];
+        return module;
+    }
+}

@@ -1,0 +1,273 @@
+using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Utils;
+using QVCommon;
+
+namespace Lorvane.Activity.Jigsaw;
+
+/// <summary>
+/// A poem line rebuilt from picture pieces: the child drops the four right pieces, among distractors, into the frame's
+/// slots. A full board shakes; a right one ends in a firework, a wrong one sends its misplaced pieces back to the tray.
+/// </summary>
+public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
+{
+    public const int SlotCount = 4;
+
+    private const float ShakeSeconds = 0.3f;
+    private const int Shakes = 3;
+
+    /// <summary>Slot i belongs to piece i of <see cref="items"/>.</summary>
+    internal List<WQJigsawArea> areas = [];
+    internal List<WQJigsawItem> items = [];
+    internal List<WQJigsawItem> jamItems = [];
+    internal FinishListener? onAllDone;
+    internal Node? jigsawArea;
+    internal TextRenderer? QuestionText;
+    internal SoundInfo? QuestionSound;
+    internal SoundInfo? SoundInfo;
+    internal SpriteRenderer? FullJigsaw;
+    internal PlayVoiceButton? VerseVoiceButton;
+    internal EffectPlayer? whiteEffect;
+    internal EffectPlayer? fireworkEffect;
+    internal TextRenderer? poemText;
+
+    /// <summary>Layout j has a child for each place of the four right pieces and j distractors.</summary>
+    internal List<Node> layoutParents = [];
+
+    protected readonly Dictionary<WQJigsawArea, WQJigsawItem?> jigsawDic = [];
+
+    protected JigsawGameModule? jigsawGameModule;
+
+    public LessonModule? lessonModule => jigsawGameModule;
+
+    public IReadOnlyList<WQJigsawArea> Areas => areas;
+
+    public IReadOnlyList<WQJigsawItem> Items => items;
+
+    public IReadOnlyList<WQJigsawItem> JamItems => jamItems;
+
+    public bool BoardIsChecking { get; private set; }
+
+    private IEnumerable<WQJigsawItem> AllPieces => items.Concat(jamItems);
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        if (module is not JigsawGameModule jigsaw)
+            return;
+        jigsawGameModule = jigsaw;
+        ReadJigsaw(jigsaw.questionSound, jigsaw.poemText, jigsaw.poemSound, jigsaw.finalFeedbackSvg, jigsaw.itemSvgAssetList);
+    }
+
+    /// <summary>
+    /// Fills the board from a jigsaw's data: pictures 0 to 3 are the right pieces', the rest the distractors'. Distractors
+    /// left without a picture are put away, and the shown pieces take the layout for their number.
+    /// </summary>
+    public void ReadJigsaw(SoundInfo? question, string poem, SoundInfo? poemSound, Sprite? whole, IReadOnlyList<Sprite?> pictures)
+    {
+        QuestionSound = question;
+        poemText?.Text = poem;
+        SoundInfo = poemSound;
+        FullJigsaw?.Sprite = whole;
+        var shown = new List<Node>();
+        for (var i = 0; i < SlotCount && i < items.Count; i++)
+        {
+            Picture(items[i])?.Sprite = pictures.ElementAtOrDefault(i);
+            shown.Add(items[i].Node);
+        }
+        for (var j = 0; j + SlotCount < pictures.Count && j < jamItems.Count; j++)
+        {
+            if (Picture(jamItems[j]) is { } picture && (picture.Sprite = pictures[j + SlotCount]) != null)
+                shown.Add(jamItems[j].Node);
+        }
+        for (var j = jamItems.Count - 1; j >= 0; j--)
+        {
+            if (Picture(jamItems[j])?.Sprite == null)
+            {
+                jamItems[j].Node.Active = false;
+                jamItems.RemoveAt(j);
+            }
+        }
+        LayoutItems(shown, shown.Count - SlotCount);
+    }
+
+    public void LayoutItems(IReadOnlyList<Node> pieces, int layoutIndex)
+    {
+        if (layoutParents.ElementAtOrDefault(layoutIndex) is not { } layout)
+            return;
+        for (var k = 0; k < pieces.Count && k < layout.Children.Count; k++)
+            pieces[k].Position = layout.Children[k].Position;
+    }
+
+    public override void StartPractice()
+    {
+        base.StartPractice();
+        StartRoutine(PlaySound());
+    }
+
+    public IEnumerator PlaySound()
+    {
+        if (QuestionSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(QuestionSound.Name));
+        VerseVoiceButton?.PlaySound();
+    }
+
+    public virtual void OnItemDragEnd(WQJigsawItem item) => TryPlaceItem(item, CheckIsFinished);
+
+    /// <summary>Decides the new filling at once; <paramref name="onMoved"/> runs when every piece has stopped moving.</summary>
+    public void TryPlaceItem(WQJigsawItem item, Action? onMoved)
+    {
+        var from = GetAreaFromItem(item);
+        var to = areas.FirstOrDefault(area => area.IsOverlap(item.Node.Position));
+        if (to == null)
+        {
+            HandleAreaItem(from, null, null, item, onMoved, jumpBack: false);
+            return;
+        }
+        var other = GetItemFromArea(to);
+        if (other == null || other == item)
+            HandleAreaItem(to, item, other == item ? null : from, null, onMoved, jumpBack: false);
+        else
+            HandleAreaItem(to, item, from, other, onMoved, jumpBack: false);
+    }
+
+    public WQJigsawArea? GetAreaFromItem(WQJigsawItem item) => areas.FirstOrDefault(area => GetItemFromArea(area) == item);
+
+    public WQJigsawItem? GetItemFromArea(WQJigsawArea area) => jigsawDic.GetValueOrDefault(area);
+
+    public bool IsAreaFull(WQJigsawArea area) => GetItemFromArea(area) != null;
+
+    /// <summary>Distractors are right nowhere.</summary>
+    public bool IsAreaCorrect(WQJigsawArea area) => GetItemFromArea(area) is { } item && areas.IndexOf(area) == items.IndexOf(item);
+
+    public void HandleAreaItem(WQJigsawArea? areaA, WQJigsawItem? itemA, WQJigsawArea? areaB, WQJigsawItem? itemB, Action? onAllFinished, bool jumpBack)
+    {
+        var pending = 2;
+        void One()
+        {
+            if (--pending == 0)
+                onAllFinished?.Invoke();
+        }
+        SetAreaItem(areaA, itemA, One, jumpBack);
+        SetAreaItem(areaB, itemB, One, jumpBack);
+    }
+
+    /// <summary>With a slot, the piece goes into it (none empties it); without one, the piece goes back to the tray.</summary>
+    public void SetAreaItem(WQJigsawArea? area, WQJigsawItem? item, Action? callback, bool jumpBack)
+    {
+        if (area != null)
+        {
+            jigsawDic[area] = item;
+            if (item != null)
+                area.AttachItem(item, callback);
+            else
+                callback?.Invoke();
+        }
+        else if (item != null)
+        {
+            if (jumpBack)
+                item.JumpBack(callback);
+            else
+                item.MoveBack(callback);
+        }
+        else
+        {
+            callback?.Invoke();
+        }
+    }
+
+    /// <summary>A full board shakes three times, then it is judged.</summary>
+    public void CheckIsFinished()
+    {
+        if (BoardIsChecking || areas.Any(area => !IsAreaFull(area)))
+            return;
+        BoardIsChecking = true;
+        var allRight = areas.All(IsAreaCorrect);
+        DoToggleEnable(false);
+        whiteEffect?.Play();
+        GeneralSoundPlayer.PlaySound("WQ_SFX_PourSprinkle");
+        Shake(Shakes, () =>
+        {
+            BoardIsChecking = false;
+            DoToggleEnable(true);
+            if (allRight)
+                PlayFinish();
+            else
+                PlayWrong();
+        });
+    }
+
+    public void PlayWrong()
+    {
+        GeneralSoundPlayer.PlaySound("WQ_SFX_Wrong02");
+        foreach (var area in areas.Where(area => !IsAreaCorrect(area)))
+            SetAreaItem(null, GetItemFromArea(area), null, jumpBack: true);
+        foreach (var area in areas.Where(area => !IsAreaCorrect(area)))
+            jigsawDic[area] = null;
+        whiteEffect?.Stop();
+    }
+
+    public void PlayFinish()
+    {
+        WQLogger.Log("PlayFinish", "orange");
+        DoToggleEnable(false);
+        whiteEffect?.Stop();
+        GeneralSoundPlayer.PlaySound("WQ_SFX_Right02");
+        ReleaseAllDragingItem();
+        fireworkEffect?.Play();
+        if (onAllDone == null)
+        {
+            Done();
+            return;
+        }
+        onAllDone.StartInteract(_ => Done());
+
+        void Done()
+        {
+            fireworkEffect?.Stop();
+            CheckRewardAndFinish();
+        }
+    }
+
+    public void ReleaseAllDragingItem()
+    {
+        foreach (var piece in AllPieces)
+            piece.ForceStopDragging();
+    }
+
+    public override float GetScore() => 1;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        onAllDone?.DoInitialize();
+        CommonUtils.SwitchPosition([.. AllPieces.Select(piece => piece.Node)], resetParent: true);
+        foreach (var piece in AllPieces)
+            piece.Setup(OnItemDragEnd, null);
+        jigsawDic.Clear();
+        VerseVoiceButton?.SoundInfo = SoundInfo;
+    }
+
+    protected override void DoToggleEnable(bool enable)
+    {
+        base.DoToggleEnable(enable);
+        foreach (var piece in AllPieces)
+            piece.ToggleEnable(enable);
+    }
+
+    private static SpriteRenderer? Picture(WQJigsawItem item) => item.Node.GetInChildren<SpriteRenderer>(includeInactive: true);
+
+    private void Shake(int times, Action done)
+    {
+        if (jigsawArea == null || times == 0)
+        {
+            done();
+            return;
+        }
+        var shake = jigsawArea.ShakeRotation(ShakeSeconds, new Vector3(0, 0, -10), 20, 20, fadeOut: true);
+        TweenerDestroyHelper.Record(jigsawArea, shake, () => Shake(times - 1, done));
+    }
+}
