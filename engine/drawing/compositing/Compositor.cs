@@ -13,6 +13,9 @@ public static class Compositor
     /// </summary>
     internal static bool Rehearses { get; private set; }
 
+    /// <summary>The graphics card that draws the screen, where one does.</summary>
+    internal static GRContext? Gpu { get; private set; }
+
     /// <summary>Whether the scenes are being gone through only to note what each part looks like, drawing nothing.</summary>
     internal static bool Measures { get; private set; }
 
@@ -48,6 +51,7 @@ public static class Compositor
     /// <param name="changed">The areas in which this frame differs from the last.</param>
     public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
+        Gpu = surface.Context as GRContext;
         Canvas.FitAll();
         if (_rehearsalDue)
             ScreenDamage.Forget();
