@@ -161,9 +161,11 @@ internal static class ScreenDamage
             }
             else
             {
-                // Compared with where it was drawn, so that slow motion adds up until it shows.
-                _marks[key] = was with { Waited = was.Waited + 1 };
-                if (was.Corners != mark.Corners || was.Look != mark.Look)
+                // Compared with where it was drawn, so that slow motion adds up until it shows. Only motion counts: what
+                // stood still and then leaps is drawn at once.
+                var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
+                _marks[key] = was with { Waited = hasChanged ? was.Waited + 1 : 0 };
+                if (hasChanged)
                     Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look));
                 key.Item1.KeepShown();
             }

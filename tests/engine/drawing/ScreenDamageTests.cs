@@ -75,8 +75,13 @@ public sealed class ScreenDamageTests : DrawingTest
         Square(Color.Blue, group.Node);
         var flag = new Node { LocalPosition = new Vector3(0, -3, 0) }.Add<SpriteRenderer>();
         flag.Sprite = Flag;
+        var sheet = new Node { LocalPosition = new Vector3(4, -3, 0) }.Add<MeshRenderer>(sheet => sheet.Mesh = Mesh.Quad());
+        var ribbon = new Node { LocalPosition = new Vector3(-5, -2, 0) }.Add<SplineRibbon>(ribbon => (ribbon.Color, ribbon.Width) = (Color.Blue, .3f));
+        ribbon.Node.Add<Spline>().Through([new(0, 0), new(1, 1), new(2, 0)]);
         return
         [
+            () => sheet.Mesh!.Vertices[0] = sheet.Mesh.Vertices[0] with { Color = Color.Red },
+            () => ribbon.ClipTo = .5f,
             () => red.Node.Position = new Vector3(1, 1, 0),
             () => green.Color = Color.Yellow,
             () => group.Opacity = 0.4f,
