@@ -32,6 +32,8 @@ internal sealed class PaperCurl : MeshRenderer
 
     protected override void WhenCreated() => Fold();
 
+    protected override IEnumerable<Mesh?> DrawnMeshes => [Mesh, _back];
+
     protected override void Draw(Painter painter)
     {
         base.Draw(painter);

@@ -10,18 +10,21 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     private SKImageInfo _format;
     private SKSurface? _surface;
 
-    public SKSurface Acquire(int width, int height, out bool isNew)
+    public SKSurface Acquire(int width, int height, out IReadOnlyList<SKRectI>? stale)
     {
-        isNew = _surface is null || _format.Width != width || _format.Height != height;
-        if (!isNew)
-            return _surface!;
+        stale = null;
+        if (_surface is not null && _format.Width == width && _format.Height == height)
+        {
+            stale = [];
+            return _surface;
+        }
 
         _surface?.Dispose();
         _format = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
         return _surface = SKSurface.Create(_format);
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI> changed)
     {
         var target = SDL_GetWindowSurface(window);
         if (target == null || _surface is null)

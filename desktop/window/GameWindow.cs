@@ -55,10 +55,11 @@ internal sealed unsafe class GameWindow : IDisposable
         return (tryOpenGl ? OpenWithOpenGl(width, height) : null) ?? OpenWithCpu(width, height);
     }
 
-    /// <summary>The surface to draw on, which holds the last picture unless it <paramref name="isNew"/>.</summary>
-    public SKSurface BeginPicture(int width, int height, out bool isNew) => _surface.Acquire(width, height, out isNew);
+    /// <inheritdoc cref="IWindowSurface.Acquire"/>
+    public SKSurface BeginPicture(int width, int height, out IReadOnlyList<SKRectI>? stale) => _surface.Acquire(width, height, out stale);
 
-    public void Present() => _surface.Present();
+    /// <inheritdoc cref="IWindowSurface.Present"/>
+    public void Present(IReadOnlyList<SKRectI> changed) => _surface.Present(changed);
 
     public void ToggleFullScreen() =>
         SDL_SetWindowFullscreen(_handle, !SDL_GetWindowFlags(_handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));

@@ -6,10 +6,12 @@ using static SDL.SDL3;
 namespace Ravelin.Desktop.Window;
 
 /// <summary>
-/// Draws with the window's OpenGL into a picture that is kept between frames, so that only what changed need be drawn, and
-/// copies it to the window's frame buffer to show it.
+/// Draws with the window's OpenGL, so that only what changed need be drawn: into the window's own buffer where the system
+/// tells what that buffer still holds after a swap, and otherwise into a picture kept between frames, copied whole to the
+/// window to show it.
 /// </summary>
-internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
+internal sealed unsafe class GlSurface(
+    SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu, BufferAge? bufferAge)
     : IWindowSurface
 {
     private const int StencilBits = 8;
@@ -33,6 +35,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private GRBackendRenderTarget? _target;
     private SKSurface? _window;
     private SKSurface? _surface;
+    private readonly BufferHistory _history = new();
     private int _frames;
 
     /// <summary>How many shader programs the driver has been asked to build, each a compile that holds up its frame.</summary>
@@ -55,11 +58,12 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
         if (context == null)
             return null;
 
+        var bufferAge = BufferAge.TryCreate(window);
         var functions = GRGlInterface.CreateOpenGl(FindFunction);
         if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
         {
             SDL_GL_SetSwapInterval(1);
-            return new GlSurface(window, context, functions, gpu);
+            return new GlSurface(window, context, functions, gpu, bufferAge);
         }
 
         functions?.Dispose();
@@ -67,29 +71,39 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
         return null;
     }
 
-    public SKSurface Acquire(int width, int height, out bool isNew)
+    public SKSurface Acquire(int width, int height, out IReadOnlyList<SKRectI>? stale)
     {
-        isNew = _surface is null || _target!.Width != width || _target.Height != height;
-        if (!isNew)
-            return _surface!;
+        if (_target is not null && _target.Width == width && _target.Height == height)
+        {
+            stale = bufferAge is { } age ? _history.StaleAreas(age.Read()) : [];
+            return (bufferAge != null ? _window : _surface)!;
+        }
 
+        stale = null;
+        _history.Clear();
         ReleaseSurface();
         gpu.SetResourceCacheLimit(ScreenfulsCached * Math.Max((long)width * height, 1280 * 720) * Texture.BytesPerPixel);
         var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
         _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, frameBuffer);
         _window = SKSurface.Create(gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        if (bufferAge != null)
+            return _window;
         _surface = SKSurface.Create(gpu, budgeted: false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
             sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null, shouldCreateWithMips: false);
         return _surface;
     }
 
-    public void Present()
+    public void Present(IReadOnlyList<SKRectI> changed)
     {
-        // The frame buffer's contents after a swap are not defined, so the kept picture is copied whole.
-        using (var picture = _surface!.Snapshot())
+        // Without a buffer's age, what the window's buffer holds after a swap is unknown, and the kept picture is copied whole.
+        if (_surface != null)
+        {
+            using var picture = _surface.Snapshot();
             _window!.Canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        }
         gpu.Flush(submit: true);
         SDL_GL_SwapWindow(window);
+        _history.Shown(changed);
         if (++_frames % FramesBetweenSweeps == 0)
             gpu.PurgeUnusedResources(StaleMilliseconds);
     }
@@ -126,6 +140,7 @@ internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* c
     private void ReleaseSurface()
     {
         _surface?.Dispose();
+        _surface = null;
         _window?.Dispose();
         _target?.Dispose();
     }

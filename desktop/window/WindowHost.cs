@@ -26,6 +26,9 @@ public unsafe class WindowHost : IHost, IDisposable
     private bool _changed;
     private bool _uncovered;
 
+    /// <summary>The areas that changed since the last picture shown.</summary>
+    private readonly List<SKRectI> _changedSinceShown = [];
+
     /// <exception cref="StartupException">There is no display.</exception>
     public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
     {
@@ -128,11 +131,12 @@ public unsafe class WindowHost : IHost, IDisposable
         for (var left = steps; left > 0; left--)
             GameLoop.Step(left == 1 ? _draw : null);
         var update = Now - start - _drawSeconds;
-        if (_changed || _uncovered)
+        if (_changed)
         {
-            _window.Present();
+            _window.Present(_changedSinceShown);
             PicturesShown++;
-            (_changed, _uncovered) = (false, false);
+            _changed = false;
+            _changedSinceShown.Clear();
         }
         FrameShown?.Invoke(update, Now - start);
     }
@@ -144,15 +148,22 @@ public unsafe class WindowHost : IHost, IDisposable
         GameTime.SkipReal(_pacer.Take(Now, mostSteps: 0).LostSeconds);
     }
 
-    /// <summary>Draws what changed since the last picture, or all of it.</summary>
+    /// <summary>
+    /// Draws what changed since the last picture, or all of it. A window that the system drew over is drawn whole again,
+    /// since the buffer that a swap hands over may hold an older picture.
+    /// </summary>
     private void Draw(bool whole)
     {
         var start = Now;
-        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var isNew);
-        var areas = Compositor.DrawChanges(_surface.Canvas, whole || isNew);
+        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var stale);
+        if (whole || _uncovered)
+            stale = null;
+        var areas = Compositor.DrawChanges(_surface.Canvas, stale, out var changed);
         foreach (var area in areas)
             PixelsDrawn += (long)area.Width * area.Height;
         _changed |= areas.Count > 0;
+        _changedSinceShown.AddRange(changed);
+        _uncovered = false;
         _drawSeconds = Now - start;
     }
 

@@ -73,12 +73,15 @@ public sealed class Camera : Component
 
     public bool Draws(Node node) => Layers.IsInMask(node.Layer, CullingMask);
 
-    /// <summary>Draws into the target texture now, whether or not the camera is enabled.</summary>
+    /// <summary>
+    /// Draws into the target texture now, whether or not the camera is enabled: on the graphics card that draws the
+    /// screen, where there is one.
+    /// </summary>
     public void Render()
     {
         var target = TargetTexture ?? throw new InvalidOperationException($"The camera {Node.Name} has no target texture.");
         Canvas.FitAll();
-        target.Repaint(surface => Compositor.Draw(surface, this));
+        target.Repaint(surface => Compositor.Draw(surface, this), MainThread.IsCurrent ? Compositor.Gpu : null);
     }
 
     protected override void WhenEnabled() => Active.Add(this);

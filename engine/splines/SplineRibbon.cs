@@ -19,6 +19,16 @@ public sealed class SplineRibbon : Renderer
 
     public override Rect LocalBounds => Trace().Extent;
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add((Width, ClipFrom, ClipTo));
+        if (Spline is not { } spline)
+            return true;
+        foreach (var sample in spline.LocalSamples)
+            look.Add((sample.Position, sample.Size, sample.Color));
+        return true;
+    }
+
     protected override void Draw(Painter painter) => Trace().Draw(painter, Color * (Spline?.LocalSamples[0].Color ?? Color.White));
 
     private Ribbon Trace()

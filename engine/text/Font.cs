@@ -20,8 +20,14 @@ public sealed class Font : Asset
     /// <summary>Regular script: for text, pinyin and every character being taught.</summary>
     public static Font Regular { get; } = new("Regular", "text-font/files/lxgw-wenkai-latin-500-normal.woff");
 
-    /// <summary>Playful lettering for titles and buttons, never for a character being taught. Its figures are regular script.</summary>
+    /// <summary>Playful lettering for titles and buttons, never for a character being taught.</summary>
     public static Font Title { get; } = new("Title", "title-font/400Regular/ZCOOLKuaiLe_400Regular.ttf");
+
+    /// <summary>
+    /// The figures of every font: round and heavy, so that a child tells a nine from a q, which both the regular script and
+    /// the playful lettering draw alike.
+    /// </summary>
+    private static Font Figures { get; } = new("Figures", "figures-font/files/nunito-latin-800-normal.woff");
 
     /// <summary>For lettering inside pictures that are painted by code.</summary>
     public SKTypeface Typeface => _face.Value.Typeface;
@@ -29,7 +35,7 @@ public sealed class Font : Asset
     /// <summary>Reads the fonts in the background: unpacking one takes long enough to stall the frame that first shows it.</summary>
     public static Task Preload() => Background.Run(() =>
     {
-        foreach (var font in new[] { Regular, Title })
+        foreach (var font in new[] { Regular, Title, Figures })
             _ = font._face.Value;
     });
 
@@ -38,9 +44,9 @@ public sealed class Font : Asset
     // Bold is drawn by thickening: a bold face of so many characters would take forty megabytes.
     internal Glyph Find(int codePoint, bool isBold)
     {
-        // The playful lettering draws its nine like a q, so its figures come from the regular script, thickened to match.
-        if (this == Title && codePoint is >= '0' and <= '9')
-            return Regular.Find(codePoint, isBold: true);
+        // Already heavy, the figures are not thickened.
+        if (this != Figures && codePoint is >= '0' and <= '9')
+            return Figures.Find(codePoint, isBold: false);
         var glyph = _face.Value.Find(codePoint);
         if (glyph.Id == 0 && this != Regular)
             return Regular.Find(codePoint, isBold);

@@ -90,7 +90,8 @@ public partial class CharacterWritingStroke : Component
     {
         if (allowBack || progress > Progress)
             Progress = progress;
-        if (checkFinish && _end.Percent > 0 && Progress >= _end.Percent)
+        // As near the end as a finger must come: a thing dragged along the stroke and let go there has written it.
+        if (checkFinish && _end.Percent > 0 && Progress >= _finishPercent)
             FinishWriting();
     }
 

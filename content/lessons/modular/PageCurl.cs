@@ -19,6 +19,8 @@ internal sealed class PageCurl : MeshRenderer
         }
     }
 
+    protected override IEnumerable<Mesh?> DrawnMeshes => [Mesh, _flap];
+
     protected override void Draw(Painter painter)
     {
         base.Draw(painter);

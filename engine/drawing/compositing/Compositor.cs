@@ -13,6 +13,9 @@ public static class Compositor
     /// </summary>
     internal static bool Rehearses { get; private set; }
 
+    /// <summary>The graphics card that draws the screen, where one does.</summary>
+    internal static GRContext? Gpu { get; private set; }
+
     /// <summary>Whether the scenes are being gone through only to note what each part looks like, drawing nothing.</summary>
     internal static bool Measures { get; private set; }
 
@@ -38,14 +41,19 @@ public static class Compositor
     }
 
     /// <summary>
-    /// Draws again only the parts of a surface of the screen's size that have changed since it was last drawn here, and
-    /// answers them, in pixels with y down; none when nothing changed. The surface must still hold that last frame: where it
-    /// does not, as when it is new, say so with <paramref name="whole"/>.
+    /// Draws again only the parts of a surface of the screen's size that have changed since the last frame drawn, and
+    /// answers the areas drawn, in pixels with y down; none when nothing changed and the surface holds the last frame.
     /// </summary>
-    public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, bool whole = false)
+    /// <param name="stale">
+    /// The areas in which the surface differs from the last frame drawn, as a window's buffer a few frames old does, drawn
+    /// again with what changed; null where it holds nothing of it, as when it is new, and it is drawn whole.
+    /// </param>
+    /// <param name="changed">The areas in which this frame differs from the last.</param>
+    public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
+        Gpu = surface.Context as GRContext;
         Canvas.FitAll();
-        if (whole || _rehearsalDue)
+        if (_rehearsalDue)
             ScreenDamage.Forget();
         if (_rehearsalDue)
             Rehearse(surface);
@@ -65,7 +73,7 @@ public static class Compositor
             }
         }
 
-        var areas = ScreenDamage.Finish(new SKRectI(0, 0, Screen.Width, Screen.Height));
+        var areas = ScreenDamage.Finish(new SKRectI(0, 0, Screen.Width, Screen.Height), stale, out changed);
         foreach (var area in areas)
         {
             surface.Save();

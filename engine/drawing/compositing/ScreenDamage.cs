@@ -19,6 +19,15 @@ internal static class ScreenDamage
     /// <summary>Beyond this many separate areas the nearest are joined: each area is a pass over the scenes.</summary>
     private const int MostAreas = 8;
 
+    /// <summary>
+    /// Two areas are drawn as one where that draws fewer extra pixels than this share of the screen, about what another pass
+    /// over the scenes costs.
+    /// </summary>
+    private const float PassShare = 1 / 32f;
+
+    /// <summary>Beyond this share of the screen, the whole of it is drawn in one pass.</summary>
+    private const float WholeShare = .5f;
+
     /// <summary>Antialiased edges reach a little past the boxes that their components give.</summary>
     private const int EdgePixels = 2;
 
@@ -111,8 +120,12 @@ internal static class ScreenDamage
 
     internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false);
 
-    /// <summary>The areas to draw again, none when the screen has not changed; the whole screen after <see cref="Forget"/>.</summary>
-    internal static IReadOnlyList<SKRectI> Finish(SKRectI screen)
+    /// <summary>
+    /// The areas to draw again: those that <paramref name="changed"/>, and the <paramref name="stale"/> ones of the surface
+    /// where anything did; all of it where the surface holds nothing (<paramref name="stale"/> is null), and after
+    /// <see cref="Forget"/>.
+    /// </summary>
+    internal static IReadOnlyList<SKRectI> Finish(SKRectI screen, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
         Areas.Clear();
         if (_isBlank)
@@ -120,6 +133,7 @@ internal static class ScreenDamage
             _isBlank = false;
             Unfinished.Clear();
             Areas.Add(screen);
+            changed = [screen];
             return Areas;
         }
 
@@ -147,9 +161,11 @@ internal static class ScreenDamage
             }
             else
             {
-                // Compared with where it was drawn, so that slow motion adds up until it shows.
-                _marks[key] = was with { Waited = was.Waited + 1 };
-                if (was.Corners != mark.Corners || was.Look != mark.Look)
+                // Compared with where it was drawn, so that slow motion adds up until it shows. Only motion counts: what
+                // stood still and then leaps is drawn at once.
+                var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
+                _marks[key] = was with { Waited = hasChanged ? was.Waited + 1 : 0 };
+                if (hasChanged)
                     Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look));
                 key.Item1.KeepShown();
             }
@@ -166,7 +182,7 @@ internal static class ScreenDamage
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
         foreach (var (key, mark, drawn, isDue) in Waiting)
         {
-            if (isDue && isAmbientFrame || mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
+            if (stale == null || isDue && isAmbientFrame || mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
             {
                 Add(mark.Reach, screen);
                 Add(drawn, screen);
@@ -177,6 +193,18 @@ internal static class ScreenDamage
         Waiting.Clear();
         Unfinished.Clear();
         Merge(screen);
+        changed = [.. Areas];
+        if (stale == null)
+        {
+            Areas.Clear();
+            Areas.Add(screen);
+        }
+        else if (Areas.Count > 0 && stale.Count > 0)
+        {
+            foreach (var area in stale)
+                Add(area, screen);
+            Merge(screen);
+        }
         return Areas;
     }
 
@@ -202,7 +230,8 @@ internal static class ScreenDamage
 
     /// <summary>
     /// Gathers the areas on a grid of tiles into rectangles of whole tiles, and then joins the pairs that waste the fewest
-    /// pixels until few are left.
+    /// pixels, while that wastes less than a pass costs or too many are left. Where most of the screen changed, as in a
+    /// transition, it is drawn whole in one pass.
     /// </summary>
     private static void Merge(SKRectI screen)
     {
@@ -260,7 +289,8 @@ internal static class ScreenDamage
                 new SKRectI(tiles.Left * TilePixels, tiles.Top * TilePixels, tiles.Right * TilePixels, tiles.Bottom * TilePixels), screen);
         }
 
-        while (Areas.Count > MostAreas)
+        var passPixels = (long)(PixelsOf(screen) * PassShare);
+        while (Areas.Count > 1)
         {
             var (best, bestWaste) = ((0, 1), long.MaxValue);
             for (var i = 0; i < Areas.Count; i++)
@@ -273,8 +303,16 @@ internal static class ScreenDamage
                 }
             }
 
+            if (Areas.Count <= MostAreas && bestWaste > passPixels)
+                break;
             Areas[best.Item1] = SKRectI.Union(Areas[best.Item1], Areas[best.Item2]);
             Areas.RemoveAt(best.Item2);
+        }
+
+        if (Areas.Sum(PixelsOf) > PixelsOf(screen) * WholeShare)
+        {
+            Areas.Clear();
+            Areas.Add(screen);
         }
     }
 

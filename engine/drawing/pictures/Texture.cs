@@ -10,7 +10,11 @@ public class Texture : Asset
     /// <summary>Beyond any photograph; a damaged header can claim far more.</summary>
     private const int MostDecodedPixels = 1 << 28;
 
+    private readonly byte[] _pixels;
     private SKImage? _image;
+
+    /// <summary>Whether the pixels were last painted on the graphics card, and are only read back when asked for.</summary>
+    private bool _paintedOnCard;
 
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
@@ -19,7 +23,7 @@ public class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        TopDownPixels = new byte[checked(width * height * BytesPerPixel)];
+        _pixels = new byte[checked(width * height * BytesPerPixel)];
     }
 
     public int Width { get; }
@@ -51,7 +55,15 @@ public class Texture : Asset
         }
     }
 
-    private byte[] TopDownPixels { get; }
+    private byte[] TopDownPixels
+    {
+        get
+        {
+            if (_paintedOnCard)
+                ReadBack();
+            return _pixels;
+        }
+    }
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
@@ -128,7 +140,8 @@ public class Texture : Asset
     /// <summary>Replaces all pixels, top row first, as video decoders and cameras deliver them.</summary>
     public void SetPixelsTopDown(ReadOnlySpan<byte> rgba)
     {
-        rgba[..TopDownPixels.Length].CopyTo(TopDownPixels);
+        _paintedOnCard = false;
+        rgba[.._pixels.Length].CopyTo(_pixels);
         Invalidate();
     }
 
@@ -149,13 +162,42 @@ public class Texture : Asset
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     /// <summary>Replaces the pixels by what is drawn, with y down, on a transparent surface.</summary>
-    internal unsafe void Repaint(Action<SKCanvas> paint)
+    /// <param name="gpu">
+    /// Where given, the picture is drawn on the graphics card, and stays there to be drawn from: the pixels are read back
+    /// only when asked for. Only on the thread that draws the screen.
+    /// </param>
+    internal unsafe void Repaint(Action<SKCanvas> paint, GRContext? gpu = null)
     {
-        using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
+        var format = Info.WithAlphaType(SKAlphaType.Premul);
+        if (gpu is { IsAbandoned: false } && SKSurface.Create(gpu, budgeted: true, format) is { } onCard)
+        {
+            using (onCard)
+            {
+                paint(onCard.Canvas);
+                Invalidate();
+                _image = onCard.Snapshot();
+                _paintedOnCard = true;
+            }
+            return;
+        }
+
+        using var surface = SKSurface.Create(format);
         paint(surface.Canvas);
-        fixed (byte* pixels = TopDownPixels)
+        _paintedOnCard = false;
+        fixed (byte* pixels = _pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
         Invalidate();
+    }
+
+    private unsafe void ReadBack()
+    {
+        _paintedOnCard = false;
+        using var raster = _image?.ToRasterImage(ensurePixelData: true);
+        fixed (byte* pixels = _pixels)
+        {
+            if (raster == null || !raster.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
+                Log.Error($"The pixels of {Name} could not be read back from the graphics card.");
+        }
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
@@ -179,6 +221,7 @@ public class Texture : Asset
 
     private void Invalidate()
     {
+        _paintedOnCard = false;
         Version++;
         _image?.Dispose();
         _image = null;

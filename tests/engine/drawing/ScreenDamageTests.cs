@@ -1,3 +1,4 @@
+using Ravelin.Desktop.Window;
 using SkiaSharp;
 
 namespace Ravelin.Tests.Drawing;
@@ -17,6 +18,56 @@ public sealed class ScreenDamageTests : DrawingTest
     [Fact]
     public void OnlyWhatChangedIsDrawnAndTheResultMatchesAWholeDrawing()
     {
+        var changes = Scene();
+        Assert.Equal([new SKRectI(0, 0, Screen.Width, Screen.Height)], DrawChanges(isNew: true));
+        Settle();
+
+        foreach (var change in changes)
+        {
+            change();
+            var areas = DrawChanges();
+            Assert.NotEmpty(areas);
+            Assert.True(areas.Sum(area => (long)area.Width * area.Height) < (long)Screen.Width * Screen.Height,
+                "Each change covers a part of the screen.");
+            AssertSameAsWhole(_kept);
+            Settle();
+        }
+    }
+
+    /// <summary>
+    /// A window whose two buffers take turns hands back, at each picture, the one shown two pictures ago: what changed in
+    /// the picture between is drawn into it as well.
+    /// </summary>
+    [Fact]
+    public void BuffersThatTakeTurnsAreBroughtUpToDate()
+    {
+        using var other = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        SKSurface[] buffers = [_kept, other];
+        var history = new BufferHistory();
+        var (shown, partly) = (0, 0);
+        foreach (var change in Scene().Prepend(() => { }))
+        {
+            change();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                Game.Step();
+                var buffer = buffers[shown % 2];
+                var stale = history.StaleAreas(age: shown < 2 ? 0 : 2);
+                var areas = Compositor.DrawChanges(buffer.Canvas, stale, out var changed);
+                if (areas.Count == 0)
+                    continue;
+                AssertSameAsWhole(buffer);
+                partly += areas.Sum(area => (long)area.Width * area.Height) < (long)Screen.Width * Screen.Height ? 1 : 0;
+                history.Shown(changed);
+                shown++;
+            }
+        }
+        Assert.True(shown > 20 && partly > shown / 2, $"{partly} of {shown} pictures are drawn in part.");
+    }
+
+    /// <summary>A scene, and the changes to make to it one after another.</summary>
+    private Action[] Scene()
+    {
         var red = Square(Color.Red);
         var green = Square(Color.Green);
         green.Node.Position = new Vector3(3, 0, 0);
@@ -24,12 +75,13 @@ public sealed class ScreenDamageTests : DrawingTest
         Square(Color.Blue, group.Node);
         var flag = new Node { LocalPosition = new Vector3(0, -3, 0) }.Add<SpriteRenderer>();
         flag.Sprite = Flag;
-
-        Assert.Equal([new SKRectI(0, 0, Screen.Width, Screen.Height)], DrawChanges());
-        Settle();
-
-        Action[] changes =
+        var sheet = new Node { LocalPosition = new Vector3(4, -3, 0) }.Add<MeshRenderer>(sheet => sheet.Mesh = Mesh.Quad());
+        var ribbon = new Node { LocalPosition = new Vector3(-5, -2, 0) }.Add<SplineRibbon>(ribbon => (ribbon.Color, ribbon.Width) = (Color.Blue, .3f));
+        ribbon.Node.Add<Spline>().Through([new(0, 0), new(1, 1), new(2, 0)]);
+        return
         [
+            () => sheet.Mesh!.Vertices[0] = sheet.Mesh.Vertices[0] with { Color = Color.Red },
+            () => ribbon.ClipTo = .5f,
             () => red.Node.Position = new Vector3(1, 1, 0),
             () => green.Color = Color.Yellow,
             () => group.Opacity = 0.4f,
@@ -41,16 +93,6 @@ public sealed class ScreenDamageTests : DrawingTest
             () => group.Node.Active = false,
             () => Square(Color.Black).Node.Position = new Vector3(-2, -2, 0),
         ];
-        foreach (var change in changes)
-        {
-            change();
-            var areas = DrawChanges();
-            Assert.NotEmpty(areas);
-            Assert.True(areas.Sum(area => (long)area.Width * area.Height) < (long)Screen.Width * Screen.Height,
-                "Each change covers a part of the screen.");
-            AssertSameAsWhole();
-            Settle();
-        }
     }
 
     /// <summary>What changed is drawn once or twice more as it settles, and then a still screen draws nothing.</summary>
@@ -59,19 +101,19 @@ public sealed class ScreenDamageTests : DrawingTest
         for (var frame = 0; frame < 3; frame++)
             DrawChanges();
         Assert.Empty(DrawChanges());
-        AssertSameAsWhole();
+        AssertSameAsWhole(_kept);
     }
 
-    private IReadOnlyList<SKRectI> DrawChanges()
+    private IReadOnlyList<SKRectI> DrawChanges(bool isNew = false)
     {
         Game.Step();
-        return Compositor.DrawChanges(_kept.Canvas);
+        return Compositor.DrawChanges(_kept.Canvas, stale: isNew ? null : [], out _);
     }
 
-    private void AssertSameAsWhole()
+    private void AssertSameAsWhole(SKSurface drawn)
     {
         Compositor.Draw(_whole.Canvas);
-        using var kept = _kept.PeekPixels();
+        using var kept = drawn.PeekPixels();
         using var whole = _whole.PeekPixels();
         var keptPixels = kept.GetPixelSpan<uint>();
         var wholePixels = whole.GetPixelSpan<uint>();

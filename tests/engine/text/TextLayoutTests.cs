@@ -67,18 +67,20 @@ public sealed class TextLayoutTests : DrawingTest
     }
 
     [Fact]
-    public void TheTitleFontFallsBackForWhatItLacksAndTakesItsFiguresFromTheRegularScript()
+    public void TheTitleFontFallsBackForWhatItLacksAndEveryFontTakesItsFiguresFromOneRoundFace()
     {
         Assert.False(Font.Title.Has('龘'));
         var text = new Node().Add<TextRenderer>(text => (text.Font, text.Text) = (Font.Title, "龘"));
         Assert.True(Font.Regular.Has('龘'));
         Assert.Equal(Lay("龘").Characters[0].Glyph, text.Layout.Characters[0].Glyph);
 
-        // Its own nine reads as a q.
-        Assert.True(Font.Title.Has('9'));
+        // The nines of both read as a q.
+        Assert.True(Font.Title.Has('9') && Font.Regular.Has('9'));
         var figures = new Node().Add<TextRenderer>(text => (text.Font, text.Text) = (Font.Title, "19"));
-        Assert.Equal(Lay("<b>19</b>").Characters.Select(character => character.Glyph),
-            figures.Layout.Characters.Select(character => character.Glyph));
+        var regular = Lay("<b>19</b>山").Characters.Select(character => character.Glyph).ToList();
+        Assert.Equal(regular[..2], figures.Layout.Characters.Select(character => character.Glyph));
+        Assert.NotEqual(regular[2].Face, regular[1].Face);
+        Assert.False(regular[1].Thicken);
     }
 
     [Fact]

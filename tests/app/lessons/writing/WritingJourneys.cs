@@ -86,6 +86,20 @@ public sealed class WritingJourneys
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity != activity);
     });
 
+    /// <summary>A crayon let go where a finger's stroke would count as written showed no hint and waited for another drag.</summary>
+    [Fact]
+    public Task A_crayon_let_go_just_short_of_the_end_finishes_its_stroke() => Journey.Run(game =>
+    {
+        game.LaunchToCharacter(7);
+        var activity = game.PlayUntil<DragWriteActivity>();
+        game.Wait(.5f);
+        var stroke = activity.CurrentRecord!.Writing!.CurrentStroke!;
+        var line = stroke.CentreLine();
+        game.Trace(line[1..^2]);
+        game.Until(() => activity.CurrentRecord?.Writing?.CurrentStroke != stroke || !activity.Running, timeout: 5);
+        Assert.Equal(1, stroke.SplineUser.ClipTo);
+    });
+
     [Fact]
     public Task Rice_is_poured_into_its_places_and_the_spilt_grains_join_it_after_the_writing() => Journey.Run(game =>
     {
