@@ -301,7 +301,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
     }
 
     /// <summary>The line as a faint guide, and over it the characters the child has read, in ink.</summary>
-    private static (TextRenderer Guide, Lorvane.Activity.Poem.PoemText Read) Line(Node content, string text)
+    private static (TextRenderer Guide, PoemText Read) Line(Node content, string text)
     {
         var card = content.Part("Card");
         var picture = card.Part("Picture");
@@ -309,13 +309,13 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         // The guide ends with a new line, as the poem label's lines do, so that the two lie on one another.
         var guide = card.Text(text + "\n", .9f, Palette.Ink.WithAlpha(.18f)).At(0, -.6f);
         var read = card.Text("", .9f, Palette.Red).At(0, -.6f);
-        return (guide, read.Node.Add<Lorvane.Activity.Poem.PoemText>());
+        return (guide, read.Node.Add<PoemText>());
     }
 
-    private static Lorvane.Activity.Poem.PoemText Lines(Node board, string name, float x, Color color)
+    private static PoemText Lines(Node board, string name, float x, Color color)
     {
         var lines = board.Text("", .75f, color).Named(name).At(x, -.45f);
-        return lines.Node.Add<Lorvane.Activity.Poem.PoemText>();
+        return lines.Node.Add<PoemText>();
     }
 
     private static MicrophoneModule Microphone(IHasNode parent)

@@ -29,7 +29,8 @@ public sealed class ReadComponent : ActivityChildComponent
     private Action<int, int>? poemCharacterHitCallback;
     private bool isPoemScoreLogic;
     private SoundInfo? repeatPoemSound;
-    private int lastVolume;
+    /// <summary>The loudness of the last sound heard, 0 to 100.</summary>
+    public int lastVolume;
     private bool isSilent;
     private int _take;
 

@@ -1,4 +1,3 @@
-using Lorvane.Activity.Poem;
 using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using Lorvane.Core.Voice;

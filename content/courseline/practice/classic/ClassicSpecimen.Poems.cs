@@ -90,11 +90,12 @@ internal sealed partial class ClassicSpecimen
     private static ReadComponent Reader(Node visual)
     {
         var reader = visual.Child<ReadComponent>("Reader");
-        var microphone = reader.Node.Child<MicrophoneModule>("Microphone").Sorted(35);
-        var look = microphone.visual = microphone.Node.Child("Look").At(6.6f, -3.2f);
+        var microphone = reader._microphone = reader.Node.Child<Lorvane.Activity.Common.MicrophoneController>("Microphone").Sorted(35);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(6.6f, -6);
+        var look = microphone.visual = microphone.Node.Child("Look");
+        microphone.Node.At(6.6f, -3.2f);
         look.Oval(1.7f, 1.7f, Palette.Blue);
         look.Picture("icon-mic", 1).Tinted(Palette.White);
-        reader.microphone = microphone;
         return reader;
     }
 }

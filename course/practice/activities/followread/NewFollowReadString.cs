@@ -1,4 +1,3 @@
-using Lorvane.Activity.Poem;
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
 using QV.WQ.Core;

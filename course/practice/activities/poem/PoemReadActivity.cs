@@ -107,7 +107,7 @@ public sealed class PoemReadActivity : PracticeActivity
             yield break;
         }
         readComponent.StartReadPoem(_poemData.Lines[i], () => LineRead(i), (index, _) => _poemTextB?.ShowCharacter(i, index),
-            ref hitArr, 1, sound, () => _poemTextB?.CleanByLineIndex(i));
+            out hitArr, 1, sound, () => _poemTextB?.CleanByLineIndex(i));
     }
 
     private void LineRead(int i)

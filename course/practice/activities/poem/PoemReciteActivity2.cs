@@ -107,7 +107,7 @@ public sealed class PoemReciteActivity2 : PracticeActivity
                     callback.Callback?.StartInteract();
                 }
                 poemText?.Text = Colored(entry.Poem, hitArr);
-            }, ref hitArr, 1, null, () => poemText?.Text = Colored(entry.Poem, hitArr));
+            }, out hitArr, 1, null, () => poemText?.Text = Colored(entry.Poem, hitArr));
         }
         yield return Wait.Until(() => read);
         voiceTime = GameTime.Real - voiceStartTime;

@@ -267,7 +267,7 @@ public sealed class ClassicJourneys
         game.Until(() => read.CurrentLineIndex == 1, timeout: 20);
         Assert.Equal(Enumerable.Repeat(1f, 5), read._poemTextB!.Alphas.Take(5));
         Say(game, reader, "ma1 ma1");
-        game.Until(() => reader.Takes == 3, timeout: 25);
+        game.Until(() => reader.Readings == 3, timeout: 25);
         Assert.Equal(0, read._poemTextB.Alphas.Skip(5).Count(alpha => alpha > 0));
         Done(game, read);
         Assert.InRange(read.GetScore(), .5f, .6f);

@@ -126,7 +126,7 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
                 Pimbo("BubbleOnce");
                 bubbleManager?.CreateBubbleByScore(score, readComponent.lastVolume, curPoemIndex);
                 card.SetCharacterHit(hitArr);
-            }, ref hitArr, 1, card.Data.soundInfo, () => card.SetCharacterHit(hitArr));
+            }, out hitArr, 1, card.Data.soundInfo, () => card.SetCharacterHit(hitArr));
         }
         yield return Wait.Until(() => read);
         voiceTime = GameTime.Real - voiceStartTime;
