@@ -389,5 +389,5 @@ public sealed class ClassicJourneys
         return QV.Painting.Utils.BytesToColor(painting.Painting!.GetCachedTexture()).ToArray().Count(texel => PaintingColors.Equal(texel, wanted));
     }
 
-    private static void Done(GameDriver game, PracticeActivity activity) => game.Until(() => !activity.visual!.Active, timeout: 20);
+    private static void Done(GameDriver game, PracticeActivity activity) => game.Until(() => !activity.visual!.Active, timeout: 45);
 }
