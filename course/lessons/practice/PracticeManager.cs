@@ -1,13 +1,46 @@
+using Lorvane.Analytics;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using QV.Base;
+using QV.QVVideoPlayer;
 using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Utils;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using WQ.Core;
 
 namespace Lorvane.Core;
 
-/// <summary>The practice page of a course task: it runs the task's exercises and says when the task is done or called off.</summary>
-public sealed class PracticeManager : Component
+/// <summary>
+/// The practice page of a course task: it loads the task's practice template, has the module injecter fill it, prepares
+/// and runs its exercises, plays the course videos that exercises ask for, and says when the task is done or called off.
+/// A practice that cannot be loaded ends the task without success, behind a closed loading cover.
+/// </summary>
+public sealed class PracticeManager : Component, ISkippable
 {
     public const string ClassName = "PracticeManager";
 
+    private const float ProgressSeconds = 1;
+    private const float ImageShownAfter = .2f;
+
     internal ActivityManager? _activityManager;
+    internal TextRenderer? progressText;
+    internal Node? videoView;
+    internal QVAVProVideoController? _videoController;
+    internal SpriteRenderer? _videoRenderer;
+    internal bool autoPlayWhenUnlockScreen;
+
+    private PracticeRunner? _practiceRunner;
+    private LessonUtils? _utils;
+    private Action? onVideoPlayBackFinishedCallback;
+    private string _videoUrl = "";
+    private float countTime;
+    private bool _isPlaying;
+    private bool _isLessonResuming;
+
+    public static readonly Color videoRendererEnableColor = new(1, 1, 1, 1);
+    public static readonly Color videoRendererDisableColor = new(0, 0, 0, 1);
 
     public event Action? OnTaskFinished;
 
@@ -24,25 +57,203 @@ public sealed class PracticeManager : Component
 
     public float TotalSeconds { get; set; }
 
-    public int GetCurrentActivityIndex() => _activityManager?.GetCurrentActivityIndex() ?? -1;
+    public QVAVProVideoController? VideoController => _videoController;
 
-    public int GetTotalActivityCount() => _activityManager?.GetTotalActivityCount() ?? 0;
+    public PracticeRunner? Runner => _practiceRunner;
 
-    /// <summary>Runs the exercises of the page's sequencer, first to last.</summary>
+    public string ProgressText { get; private set; } = "00:00/00:00";
+
+    public int GetCurrentActivityIndex() => _practiceRunner?.GetCurrentActivityIndex() ?? _activityManager?.GetCurrentActivityIndex() ?? -1;
+
+    public int GetTotalActivityCount() => _practiceRunner?.GetTotalActivityCount() ?? _activityManager?.GetTotalActivityCount() ?? 0;
+
+    /// <summary>minutes:seconds/minutes:seconds, each in at least two digits.</summary>
+    public static string Progress(float current, float total) => $"{Clock(current)}/{Clock(total)}";
+
+    /// <summary>Runs the exercises of a sequencer, first to last.</summary>
     public void Run(ActivityManager activities)
     {
         _activityManager = activities;
-        activities.BeginActivity(() => OnTaskFinished?.Invoke(), () => OnTaskCanceled?.Invoke());
+        activities.BeginActivity(OnPracticeFinished, OnPracticeCanceled);
         Initialized = true;
     }
 
-    public void CancelTask() => OnTaskCanceled?.Invoke();
+    public void CancelTask() => OnPracticeCanceled();
+
+    /// <summary>The background goes plain white, and then the task is finished.</summary>
+    public void GotoFinish()
+    {
+        QASupportManager.Unregister(this);
+        RewardSystem.Instance.HideRewardBar();
+        if (_utils?.BackgroundLoader is { } backgrounds)
+            backgrounds.ChangeBackgroundImmediately(LessonBackgroundType.Empty, new Color(1, 1, 1, 1), CustomBackground.DecoType.None, () => OnTaskFinished?.Invoke()).Forget();
+        else
+            OnTaskFinished?.Invoke();
+    }
+
+    /// <summary>Plays a course video by key in the page's video view; an empty stream address plays the plain one.</summary>
+    public void PlayVideo(string key, Action? onFinished, bool autoPlayOnReturn, bool autoPlay)
+    {
+        _isPlaying = false;
+        WQAnalytics.LogStartPlayVideo();
+        _videoRenderer?.Color = videoRendererDisableColor;
+        ToggleVideoView(true);
+        WQLogger.Log("Play Video from key:" + key);
+        if (WQGameManager.Instance.CustomGameData.GetVideoData(key) is { } video && _videoController != null)
+        {
+            _videoUrl = video.hlsVideoUrl == "" ? video.videoUrl : video.hlsVideoUrl;
+            WQLogger.Log("VideoUrl: " + _videoUrl);
+            if (video.hlsVideoUrl == "")
+                _videoController.OpenVideo(video.videoUrl, autoPlay);
+            else
+                _videoController.OpenVideoHLS(video.hlsVideoUrl, autoPlay);
+        }
+        RewardSystem.Instance.HideRewardBar();
+        (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (onFinished, autoPlayOnReturn);
+    }
+
+    public void ToggleVideoView(bool show) => videoView?.SetActive(show);
+
+    public void ToggleAutoPlayWhenUnlockScreen(bool autoPlay) => autoPlayWhenUnlockScreen = autoPlay;
+
+    /// <summary>Content checking: the main skip ends the task; any other skips the playing video.</summary>
+    public void Skip(SkippableType type)
+    {
+        if (type == SkippableType.Main)
+            GotoFinish();
+        else
+            onVideoPlayBackFinishedCallback?.Invoke();
+    }
+
+    public SkippableType SkipType() => SkippableType.Main | SkippableType.Sub;
+
+    protected override void WhenCreated() => RewardSystem.Instance.InitRewardBar(RewardSystem.Instance.ShowRewardBar);
 
     protected override void WhenEnabled() => Instance = this;
 
+    protected override void WhenStarted()
+    {
+        WQAnalytics.LogTaskStart();
+        progressText?.Text = ProgressText;
+        QASupportManager.Register(this);
+        _utils = Node.GetInChildren<LessonUtils>(includeInactive: true) ?? LessonUtils.Instance;
+        _utils?.Initialize();
+        if (_videoController != null)
+        {
+            _videoController.OnUpdatedFrame += OnUpdatedFrame;
+            _videoController.OnVideoPlayerStateChanged += OnStateChanged;
+            _videoController.OnVideoPlaybackFinished += _ => onVideoPlayBackFinishedCallback?.Invoke();
+        }
+        ToggleVideoView(false);
+        LoadPractice();
+    }
+
+    protected override void WhenPaused(bool paused)
+    {
+        if (!paused && autoPlayWhenUnlockScreen && _videoController is { State: not VideoPlayerState.Finished } video)
+            video.ResumeVideo();
+    }
+
     protected override void WhenDestroyed()
     {
+        WQAnalytics.LogTaskEnd();
+        QASupportManager.Unregister(this);
         if (Instance == this)
             Instance = null;
+    }
+
+    /// <summary>Colours within a squared distance of 1e-10 count as one.</summary>
+    private static bool Same(Color a, Color b) =>
+        (a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B) + (a.A - b.A) * (a.A - b.A) < 1e-10f;
+
+    private static string Clock(float seconds) => $"{(int)(seconds / 60):00}:{(int)seconds % 60:00}";
+
+    private void LoadPractice()
+    {
+        if (WQDataManager.Instance?.currentCourseTaskInfo is not PracticeTaskInfo task)
+            return;
+        RemoteContentLoader.GetPrefab(task.prefab, practice => OnPracticeLoaded(task, practice).Forget());
+    }
+
+    private async Task OnPracticeLoaded(PracticeTaskInfo task, Node? practice)
+    {
+        if (practice == null)
+        {
+            // Nothing to play: the cover closes and the task ends as left, so that the child is not kept waiting.
+            WQLogger.LogError($"{ClassName}: the practice \"{task.prefab}\" could not be loaded");
+            QVLoadingPopup.ClosePopup(Node.Name);
+            OnPracticeCanceled();
+            return;
+        }
+        WQDataManager.Instance!.CurrentQuestionIndex = 0;
+        RewardSystem.Instance.ResetContinuousCorrect();
+        var runner = _practiceRunner = practice.GetOrAdd<PracticeRunner>();
+        practice.SetParent(Node);
+        practice.LocalPosition = Vector3.Zero;
+        if (practice.Get<LessonModuleInjecter>() is { } injecter)
+        {
+            await StartRoutine(injecter.CoroutineInject(task.lessonModulNameList, null, null, false, false));
+        }
+        if (_utils != null)
+            await runner.Initialize(_utils, null);
+        runner.StartPractice(OnPracticeFinished, OnPracticeCanceled);
+        Initialized = true;
+        QVLoadingPopup.ClosePopup(Node.Name);
+    }
+
+    private void OnPracticeFinished() => GotoFinish();
+
+    private void OnPracticeCanceled() => OnTaskCanceled?.Invoke();
+
+    private void OnUpdatedFrame(float current, float total)
+    {
+        (CurrentSeconds, TotalSeconds) = (current, total);
+        countTime += GameTime.Delta;
+        if (countTime >= ProgressSeconds)
+        {
+            ProgressText = Progress(current, total);
+            progressText?.Text = ProgressText;
+            countTime = 0;
+        }
+        if (current > ImageShownAfter && _videoRenderer != null && !Same(_videoRenderer.Color, videoRendererEnableColor))
+            _videoRenderer.Color = videoRendererEnableColor;
+    }
+
+    private void OnStateChanged(VideoPlayerState state)
+    {
+        WQLogger.Log($"{ClassName}: video state {state}");
+        if (state == VideoPlayerState.Playing)
+            ResumeCheck();
+        if (state == VideoPlayerState.MetaDataReady && _videoController != null)
+            WQLogger.Log("Video clip length is : " + _videoController.GetFullVideoLengthInSeconds);
+        if (state is VideoPlayerState.Error or VideoPlayerState.Playing && !_isPlaying)
+        {
+            WQAnalytics.LogVideoBeginPlaying(_videoUrl, state == VideoPlayerState.Error);
+            _isPlaying = true;
+        }
+    }
+
+    private void ResumeCheck()
+    {
+        if (_videoController is not { } video)
+            return;
+        if (WqRuntimeDataManager.ShouldResumeVideo)
+        {
+            WqRuntimeDataManager.ShouldResumeVideo = false;
+            video.SeekToPositionByTime(WqRuntimeDataManager.VideoResumeTime);
+            _isLessonResuming = true;
+            LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
+            {
+                _isLessonResuming = false;
+                if (!resume)
+                    video.SeekToPositionByTime(0);
+                video.ResumeVideo();
+            });
+        }
+        else if (_isLessonResuming)
+        {
+            _isLessonResuming = false;
+            DelayInvoker.Instance.Invoke(this, 0, video.PauseVideo);
+        }
     }
 }

@@ -1,21 +1,58 @@
 using Lorvane.Activity.Practice;
+using Lorvane.Analytics;
 using Lorvane.Util;
 using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.Hint;
+using QV.WQ.Lesson;
+using QV.WQ.Utils;
+using QV.WQ.Common;
+using WQ.Core;
+using QVCommon;
 
 namespace Lorvane.Core.Voice;
 
 /// <summary>
-/// The base of the course's spoken answers: the child records through the recording controller, and an answer that has no
-/// right form ends with the child's choice between trying again and going on.
+/// The base of the course's spoken answers. It holds the question, hands the recording controller its hooks, plays the
+/// mascot's thinking while a retry waits, shows the feedback at the end and restarts the question. Subclasses play the
+/// question, start the take and score it.
 /// </summary>
 public abstract class NewGeneralVoiceActivity : PracticeActivity
 {
+    public const string RetrySound = "你确定吗？再想一想吧_Quobo";
+
     /// <summary>Where the question's picture waits, out of sight, before it comes in again.</summary>
     private const float RestartX = 23;
+    private const float VisualRestartX = 24;
+    private const float TeachHintDelay = 30;
 
+    private static readonly Dictionary<int, string> ThinkingAnimations = new()
+    {
+        [0] = "Thinking",
+        [1] = "Thinking_2",
+        [2] = "Thinking_Look",
+        [3] = "Thinking_Look_2",
+    };
+
+    internal TeachHintBehavior? teachHintBehavior;
+    internal string questionStr = "";
+    internal Node? questionGameObject;
+    internal TextRenderer? questionText;
+    internal SoundInfo? questionSound;
     internal Node? originVisual;
+    internal Node? feedbackVisual;
+    internal SoundInfo? finalFeedbackSound;
+    internal bool playRetrySound;
 
-    protected RecordManager? recordManager;
+    protected internal RecordManager? recordManager;
+    protected float questionSoundTimer;
+
+    private Routine? CorWaitForQuestionSoundEnd;
+    private int index;
+    private bool wait = true;
+    private string animName = "";
+    private Routine? checkQuoboAnim;
+    private int[] quoboAnim = [0, 1, 2, 3];
 
     public override bool uploadData
     {
@@ -27,23 +64,224 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     public RecordManager? Recorder => recordManager;
 
+    public SoundInfo? QuestionSound => questionSound;
+
+    /// <summary>The thinking animation now playing during a retry.</summary>
+    public string ThinkingAnimation => animName;
+
+    public int RetriesPlayed { get; private set; }
+
+    public virtual bool PlayRetrySound
+    {
+        get => playRetrySound;
+        set => playRetrySound = value;
+    }
+
+    public virtual bool OverrideChangeVisualOnFinish() => feedbackVisual == null;
+
     public virtual bool ForceHasNoCorrectAnswer() => false;
 
-    /// <summary>The take is over and scored; the activity decides what follows.</summary>
-    public virtual void OnRecordLogicEnd() { }
+    public virtual void InitializeUI()
+    {
+        if (questionStr == "")
+            questionGameObject?.SetActive(false);
+        else
+            questionText?.Text = questionStr;
+    }
+
+    public virtual void OnVoiceButtonTapped(float soundInfoLength) => StartWaitForQuestionSound(soundInfoLength);
+
+    public virtual IEnumerator WaitForQuestionSoundEnd(float soundInfoLength)
+    {
+        while (questionSoundTimer < soundInfoLength)
+        {
+            yield return null;
+            questionSoundTimer += GameTime.Delta;
+        }
+    }
+
+    public virtual void StartWaitForQuestionSound(float soundInfoLength)
+    {
+        questionSoundTimer = 0;
+        if (CorWaitForQuestionSoundEnd != null)
+            StopRoutine(CorWaitForQuestionSoundEnd);
+        CorWaitForQuestionSoundEnd = StartRoutine(WaitForQuestionSoundEnd(soundInfoLength));
+    }
+
+    public virtual void OnRecordStart()
+    {
+        voiceStartTime = GameTime.Real;
+        SendCompEvent(ActivityChildComponent.CompEvent.RecordStart);
+    }
+
+    /// <summary>The take is over and judged; the activity finishes.</summary>
+    public virtual void OnRecordLogicEnd() => StartRoutine(FinishLogic());
+
+    public virtual void OnRecordStop()
+    {
+        voiceTime = GameTime.Real - voiceStartTime;
+        SendCompEvent(ActivityChildComponent.CompEvent.RecordEnd);
+        teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+    }
+
+    public virtual void OnTimeOut() => recordManager?.recordEndHandle?.Invoke();
+
+    public virtual void OnSilentStart() { }
+
+    public virtual void OnSilentStop() { }
+
+    public virtual bool checkCanPassCallback() => false;
 
     public virtual void PlayStarSpot() => Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
 
     public virtual void StopStarSpot() => Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
+
+    /// <summary>With a right answer the reward flow follows and shows the finish panel; an open answer waits for the child's choice.</summary>
+    public virtual IEnumerator FinishLogic()
+    {
+        WQLogger.Log("Finish Record");
+        if (recordManager?.HasCorrectAnswer == true)
+        {
+            yield return ShowActivityFinishVisual();
+            StopStarSpot();
+            retryUIData?.showRetryUI = () => ShowRetryChoice();
+            CheckRewardAndFinish();
+            yield break;
+        }
+        retryUIData?.onRestartGameBtnClick = () => StartRoutine(RestartGame(null));
+        recordManager?.onTapFinishButton = () => StartRoutine(NoAnswerFinish());
+    }
+
+    public virtual IEnumerator ShowActivityFinishVisual()
+    {
+        if (!OverrideChangeVisualOnFinish())
+        {
+            Utils?.GeneralSoundPlayer?.Play("WQ_SFX_Right02");
+            Utils?.PlayCelebrateEffect(Vector3.Zero, 0);
+            var stars = recordManager?.HasCorrectAnswer == true ? GetStarNum() : 3;
+            yield return Wait.Seconds(RewardSystem.Instance.PlayRewardSound(stars, out _));
+        }
+        yield return ChangeVisualForFeedback();
+        if (finalFeedbackSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(finalFeedbackSound.Name, stopOldSound: true));
+        HideFeedbackText();
+    }
+
+    public virtual void HideFeedbackText() { }
+
+    public virtual IEnumerator ChangeVisualForFeedback()
+    {
+        if (feedbackVisual == null)
+            yield break;
+        if (originVisual != null)
+            TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(0, .3f));
+        TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenScale(1, .7f));
+        yield return Wait.Seconds(.8f);
+    }
 
     public virtual IEnumerator PlayRestartGameTransition()
     {
         yield return RewardSystem.Instance.PlayRestartGameClockAnim();
     }
 
-    public virtual void ResetVisualForRestartGame() => originVisual?.Position = originVisual.Position with { X = RestartX };
+    public virtual void ResetVisualForRestartGame()
+    {
+        if (feedbackVisual != null)
+        {
+            feedbackVisual.SetActive(false);
+            feedbackVisual.LocalScale = Vector3.Zero;
+            feedbackVisual.SetActive(true);
+            if (originVisual != null)
+            {
+                TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(1, .3f));
+                originVisual.Position = originVisual.Position with { X = RestartX };
+            }
+        }
+        else
+        {
+            visual?.Position = visual.Position with { X = VisualRestartX };
+        }
+    }
 
     public virtual void ResetReadingData() { }
+
+    /// <summary>The mascot thinks aloud, with the prompt, and then the controller records again.</summary>
+    public virtual IEnumerator PlayRetryAnimation()
+    {
+        WQLogger.Log("PlayRetryAnimation");
+        RetriesPlayed++;
+        var utils = Utils;
+        utils?.Mask?.Show(disableTouch: true);
+        if (utils?.QuoboHolder is { } holder)
+        {
+            var load = holder.LoadAnimal(null);
+            yield return Wait.Until(() => load.IsCompleted);
+            holder.PlayAnimalAnimation("JumpIn", LessonAnimal.CrossFade, HolderState.Middle);
+        }
+        yield return Wait.Seconds(.3f);
+        utils?.PlayQuoboThinkingAnim("Start");
+        StartRoutine(PlayQuoboThinkingAnim("Idle", .84f));
+        quoboAnim = MathTools.Shuffle(ThinkingAnimations.Count);
+        wait = true;
+        if (PlayRetrySound)
+        {
+            yield return CorPlayRetrySound();
+            wait = true;
+        }
+        yield return StartTimer(PlayPromptSound(), () => StartRoutine(StopQuoboAnim()), playPromptSound: true);
+    }
+
+    /// <returns>The prompt's length in seconds; 0 without one.</returns>
+    public virtual float PlayPromptSound() => 0;
+
+    /// <summary>A retry: the thinking animation and the prompt, the teaching hint where it is first time, then the next take.</summary>
+    public virtual IEnumerator OnRetry(Action? callback)
+    {
+        yield return PlayRetryAnimation();
+        SetTeachHintConfig();
+        if (teachHintBehavior != null && IsFirstTimeDoActivity())
+        {
+            WQLogger.Log("OnRetry ShowTeachHint");
+            teachHintBehavior.ShowActivityTeachHint(TeachHintDelay);
+        }
+        callback?.Invoke();
+    }
+
+    public virtual void OnKeyWordHit(string hitWord) { }
+
+    public virtual bool CanStopByButton() => true;
+
+    public override void SetTeachHintConfig()
+    {
+        if (teachHintBehavior == null)
+            return;
+        teachHintBehavior.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.RecordScale,
+            originPos = new Vector3(.13f, -3.82f, 0),
+            originScale = new Vector3(.7f),
+            duration = .5f,
+            loopTimes = 3,
+            interval = 2,
+        }, CanShowTeachHint);
+    }
+
+    /// <summary>The teaching hint of the record button, armed now and shown after a wait.</summary>
+    protected void ShowTeachHintLater()
+    {
+        if (teachHintBehavior == null)
+            return;
+        SetTeachHintConfig();
+        teachHintBehavior.ShowActivityTeachHint(TeachHintDelay);
+    }
+
+    public override void Skip(SkippableType type)
+    {
+        if (recordManager != null)
+            recordManager.SkipRecord();
+        else
+            CheckRewardAndFinish();
+    }
 
     /// <summary>The question starts again from its entry.</summary>
     public override IEnumerator RestartGame(Action? callback)
@@ -58,16 +296,130 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     /// <summary>Ends an answer that had no right form: there is nothing to judge, so no reward is asked for.</summary>
     public IEnumerator NoAnswerFinish()
     {
-        yield return null;
+        yield return ShowActivityFinishVisual();
         StopStarSpot();
         if (doReward)
             WQLogger.LogError("无答案的题的doReward==true!  " + Node.Name);
         CheckRewardAndFinish();
     }
 
+    /// <summary>Counts down while <c>wait</c> holds, calls the time-out once, and ends when <c>wait</c> is cleared.</summary>
+    public IEnumerator StartTimer(float timer, Action? onTimeOut, bool playPromptSound)
+    {
+        if (playPromptSound)
+        {
+            StartRoutine(PlayQuoboThinkingAnim("Disappear", MathF.Abs(timer - 1)));
+            checkQuoboAnim ??= StartRoutine(CheckQuoboAnim());
+        }
+        var timedOut = false;
+        while (wait)
+        {
+            if (!timedOut && timer <= 0)
+            {
+                timedOut = true;
+                WQLogger.Log("StartTimer OnTimeOut");
+                onTimeOut?.Invoke();
+            }
+            yield return null;
+            timer -= GameTime.Delta;
+        }
+    }
+
+    public IEnumerator CorPlayRetrySound()
+    {
+        var length = ActivitySoundManager.PlaySound(RetrySound);
+        checkQuoboAnim ??= StartRoutine(CheckQuoboAnim());
+        yield return StartTimer(length, () => wait = false, playPromptSound: false);
+    }
+
+    public IEnumerator StopQuoboAnim()
+    {
+        if (checkQuoboAnim != null)
+            StopRoutine(checkQuoboAnim);
+        checkQuoboAnim = null;
+        Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", LessonAnimal.CrossFade, HolderState.Right);
+        Utils?.Mask?.Hide();
+        yield return Wait.Seconds(.5f);
+        wait = false;
+    }
+
+    public IEnumerator CheckQuoboAnim()
+    {
+        while (true)
+        {
+            animName = ThinkingAnimations[quoboAnim[index]];
+            var holder = Utils?.QuoboHolder;
+            holder?.PlayAnimalAnimation(animName, LessonAnimal.CrossFade, HolderState.Right);
+            yield return Wait.Seconds(.3f);
+            yield return Wait.Until(() => holder?.Animal is not { } animal || !animal.IsPlaying(animName));
+            index = (index + 1) % quoboAnim.Length;
+        }
+    }
+
+    public IEnumerator PlayQuoboThinkingAnim(string name, float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        Utils?.PlayQuoboThinkingAnim(name);
+    }
+
+    /// <summary>The record view's finish panel, without playing the recording back.</summary>
+    protected void ShowRetryChoice()
+    {
+        recordManager?.SetUpClickListeners();
+        recordManager?.RecordUI?.ShowFinishVisual(false);
+    }
+
+    /// <summary>The hooks every take hands to the recording controller.</summary>
+    protected RecordManagerConfig CreateConfig(RecordType type, float timeOut, int retryTime) => new()
+    {
+        onRecordStart = OnRecordStart,
+        onRecordStop = OnRecordStop,
+        onRecordLogicEnd = OnRecordLogicEnd,
+        onTimeOut = OnTimeOut,
+        checkCanPassCallback = checkCanPassCallback,
+        onKeyWordHit = OnKeyWordHit,
+        canStopByButton = CanStopByButton,
+        timeOut = timeOut,
+        recordType = type,
+        retryTime = retryTime,
+        onRetry = next => StartRoutine(OnRetry(next)),
+        forceHasNoCorrectAnswer = ForceHasNoCorrectAnswer(),
+    };
+
     protected override void Initialize()
     {
         base.Initialize();
-        recordManager = Node.GetInChildren<RecordManager>(includeInactive: true);
+        recordManager ??= Node.GetInChildren<RecordManager>(includeInactive: true);
+        recordManager?.Initialize();
+        InitializeUI();
+        WQAnalytics.ActionExerciseStart(ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
+    }
+
+    /// <summary>The finish and restart come from the record view's buttons, not the lesson's finish panel.</summary>
+    protected override void SetUpRetryUIData()
+    {
+        var data = new RetryUIData();
+        retryUIData = data;
+        if (recordManager == null)
+        {
+            data.showRetryUI = () =>
+            {
+                data.isRetry = false;
+                data.onFinishBtnClick?.Invoke();
+            };
+            return;
+        }
+        recordManager.onTapRestartGame = () =>
+        {
+            data.onRestartGameBtnClick?.Invoke();
+            data.isRetry = true;
+        };
+        recordManager.onTapFinishButton = () =>
+        {
+            WQLogger.Log("onTapFinishButton 111");
+            data.onFinishBtnClick?.Invoke();
+            data.isRetry = false;
+            SetAlreadyDoActivity();
+        };
     }
 }

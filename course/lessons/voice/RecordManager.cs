@@ -1,129 +1,450 @@
+using Lorvane.Core;
 using Lorvane.Util;
 using QV.OrvikVoice;
-using QV.WQ.Lesson;
+using QV.WQ.Core;
+using QVCommon;
+using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace Lorvane.View.Component;
 
 /// <summary>
-/// Runs one spoken reading of a course voice activity: the microphone's permission, the take with its time limit, the
-/// characters heard, and then the finish and restart buttons. Without a microphone, or without leave to use it, the take
-/// ends at once with nothing heard, and nothing counts as wrong.
+/// Runs one spoken answer of a course voice activity from start to end: the microphone's permission, the record view's
+/// count-down, the take with its time and silence limits, the pass test, and then a retry, the play-back of the child's
+/// recording, or the hand-back to the activity. It never scores anything itself. Without a microphone, or without leave
+/// to use it, the take is skipped: nothing is heard, nothing is called wrong, and the activity goes on.
 /// </summary>
-public sealed class RecordManager : ActivityChildComponent
+public sealed class RecordManager : Ravelin.Engine.Component
 {
-    /// <summary>A character counts as read from this score on.</summary>
-    public const int HitScore = 51;
+    private const float VolumeCheckSeconds = .5f;
 
-    private const float SpeechStartSeconds = 3;
+    internal RecordingComponent? _recordingComp;
+    internal RecordView? _recordView;
 
-    internal MicrophoneModule? microphone;
-
-    private RecordManagerConfig _config = new();
-    private bool isRecordFinished;
     private bool hasCorrectAnswer;
+    private bool isRecordFinished;
+    private float maxRecordTimer;
+    private Routine? CorStartRecordTimer;
+    private Routine? CorCheckVolumeStateTimer;
+    private Routine? _permission;
+    private bool noAnswerPlayPromptSound;
+    private bool forceHasNoCorrectAnswer;
+    private RecordManagerConfig _config = new();
+    private bool isSkipped;
 
-    /// <summary>Set by the activity; the finish and restart buttons run them.</summary>
-    public Action? onTapFinishButton;
+    private Action? onRecordStart;
+    private Action? onRecordLogicEnd;
+    private Action? onRecordStop;
+    private Action<Action>? onRetry;
+    private Func<bool>? canStopByButton;
+    private bool autoShowRecordVisual = true;
+    private bool autoHideRecordVisual = true;
+
+    /// <summary>Set by the activity; the controller never calls it.</summary>
+    public Func<float>? onPlayPromptSound;
+    public Action? onStopPromptSound;
+
+    /// <summary>Set by the activity; the record view's retry and finish buttons run them.</summary>
     public Action? onTapRestartGame;
+    public Action? onTapFinishButton;
+
+    /// <summary>Ends the take; the recording component and the activities call it, and only the first call acts.</summary>
+    public Action? recordEndHandle;
+    public Action<SoundWaveState>? onRecordSoundWavesPlay;
+    public Action<bool>? onChangeRecordView;
+
+    public RecordingComponent? RecordingComp => _recordingComp;
+
+    public RecordView? RecordUI => _recordView;
 
     public bool HasCorrectAnswer => hasCorrectAnswer;
 
-    public bool IsRecording { get; private set; }
+    public bool IsRecording => _recordingComp?.IsRecording == true;
 
+    public bool IsRecordFinished => isRecordFinished;
+
+    /// <summary>How many takes were begun, skipped ones included.</summary>
     public int Takes { get; private set; }
+
+    /// <summary>Why the last take was skipped, or null when it was heard.</summary>
+    public string? SkipReason { get; private set; }
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
-    /// <summary>Reads a text: each character heard marks its place in <paramref name="hits"/>.</summary>
-    public void StartReadString(string text, bool[] hits, RecordManagerConfig config)
+    /// <summary>Without a microphone the evaluation is not started: there is nothing it could hear.</summary>
+    public void Initialize()
     {
-        _config = config;
-        hasCorrectAnswer = text != "" && !config.forceHasNoCorrectAnswer;
-        isRecordFinished = false;
-        Takes++;
-        StartRoutine(ReadRoutine(text, hits));
+        if (Speech.Status == OrvikVoiceManager.State.None && Ravelin.Engine.Microphone.IsAvailable)
+            Speech.Initialize();
+        _recordingComp ??= Node.GetInChildren<RecordingComponent>(includeInactive: true);
+        _recordView ??= Node.GetInChildren<RecordView>(includeInactive: true);
+        _recordingComp?.recordManager = this;
+        SetUpClickListeners();
+        recordEndHandle = RecordEnd;
+        onRecordSoundWavesPlay = state => _recordView?.PlaySoundWaveAnim(state);
+        onChangeRecordView = play => _recordView?.ChangeRecordView(play);
     }
 
-    /// <summary>Ends the take now, as the stop button would.</summary>
-    public void RecordEnd() => isRecordFinished = true;
-
-    private IEnumerator ReadRoutine(string text, bool[] hits)
+    /// <summary>A keyword take. A keyword listed twice must be heard twice.</summary>
+    public void StartRead(string[]? _keywords, Action<Dictionary<string, int>, float>? scoreCallback, RecordManagerConfig config)
     {
-        if (Ravelin.Engine.Microphone.IsAvailable)
+        if (_recordingComp is not { } comp)
         {
-            for (var waited = 0f; Speech.Status < OrvikVoiceManager.State.Failed && waited < SpeechStartSeconds; waited += GameTime.Delta)
-                yield return null;
-            yield return AskPermission();
-            if (Speech.HasPermissions && Speech.Status == OrvikVoiceManager.State.Ready)
-                yield return Listen(text, hits);
+            WQLogger.LogError("RecordManager: no recording component");
+            return;
+        }
+        if (comp.IsRecording)
+            return;
+        comp.readKeyWordsScoreCallback = scoreCallback;
+        comp.onKeyWordHit = config.onKeyWordHit;
+        ApplyConfig(config);
+        hasCorrectAnswer = _keywords is { Length: > 0 } && !forceHasNoCorrectAnswer;
+        comp.keyWords = _keywords is { Length: > 0 } ? _keywords : [RecordingComponent.PlaceholderKeyword];
+        comp.keyWordsList = comp.keyWords.GroupBy(word => word).ToDictionary(group => group.Key, group => group.Count());
+        comp.keywordHitDict = new Dictionary<string, int>(comp.keyWordsList);
+        WQLogger.Log("关键词：" + string.Join("|", comp.keyWords));
+        BeginWhenPermitted();
+    }
+
+    /// <summary>A sentence take over a text: <paramref name="refScoreArr"/> gets one flag per character, set as each is heard.</summary>
+    public void StartReadString(string readString, Action<IEvaluationResult>? scoreCallback, Action<int, int>? hitCallback,
+        out bool[] refScoreArr, SoundInfo? repeatPoemSound, RecordManagerConfig config)
+    {
+        refScoreArr = new bool[readString.Length];
+        if (_recordingComp is not { } comp)
+        {
+            WQLogger.LogError("RecordManager: no recording component");
+            return;
+        }
+        comp._readString = readString;
+        ApplyConfig(config);
+        comp.readStringScoreCallback = scoreCallback;
+        comp.poemCharacterHitCallback = hitCallback;
+        comp.poemHitArr = refScoreArr;
+        comp.repeatPoemSound = repeatPoemSound;
+        comp.isPoemScoreLogic = true;
+        if (readString != "" && !forceHasNoCorrectAnswer)
+            hasCorrectAnswer = true;
+        else if (forceHasNoCorrectAnswer)
+            hasCorrectAnswer = false;
+        BeginWhenPermitted();
+    }
+
+    /// <summary>Ends the current take: the timers, the recording, then the pass test, a retry, the play-back or the hand-back.</summary>
+    public void RecordEnd()
+    {
+        WQLogger.Log($"RecordEnd at {maxRecordTimer:F1} s");
+        StopTimers();
+        if (!(_recordingComp is { IsRecording: true } || isSkipped))
+            return;
+        onRecordStop?.Invoke();
+        isRecordFinished = true;
+        _recordingComp?.StopRecord();
+        if (autoHideRecordVisual)
+            HideRecordView();
+        if (isSkipped)
+        {
+            onRecordLogicEnd?.Invoke();
+            isSkipped = false;
+            OnFinishButtonTap(new TapInfo(-1));
+            return;
+        }
+        var retries = _recordingComp?.retryTime ?? 0;
+        if (hasCorrectAnswer)
+        {
+            var passed = _config.checkCanPassCallback?.Invoke() == true;
+            WQLogger.Log("checkCanPass: " + passed);
+            if (!passed && retries >= 1)
+            {
+                Retry();
+                return;
+            }
+        }
+        else if (retries >= 1 && noAnswerPlayPromptSound)
+        {
+            noAnswerPlayPromptSound = false;
+            Retry();
+            return;
         }
         else
         {
-            WQLogger.Log("no microphone: the reading is passed over");
+            _recordView?.ShowFinishVisual(true);
+            PlayRecording();
         }
-        _config.onRecordStop?.Invoke();
-        _config.onRecordLogicEnd?.Invoke();
-        ShowButtons();
+        WQLogger.Log("record logic end");
+        onRecordLogicEnd?.Invoke();
     }
 
-    private static IEnumerator AskPermission()
+    /// <summary>Ends the take as skipped, recording or not, and finishes through the finish button's path.</summary>
+    public void SkipRecord()
     {
-        if (Speech.HasPermissions)
-            yield break;
-        var answered = false;
-        void Answer(bool granted) => answered = true;
-        Speech.OnSDKPermissionsUpdated += Answer;
-        Speech.RequestNeededPermissions(showRationale: false);
-        yield return Wait.Until(() => answered || Speech.HasPermissions);
-        Speech.OnSDKPermissionsUpdated -= Answer;
+        if (_permission != null)
+            StopRoutine(_permission);
+        _permission = null;
+        isSkipped = true;
+        RecordEnd();
     }
 
-    private IEnumerator Listen(string text, bool[] hits)
+    public void ShowRecordView(Action? onStarted)
     {
-        IsRecording = true;
-        SendCompEvent(CompEvent.RecordStart);
-        _config.onRecordStart?.Invoke();
-        var done = false;
-        Speech.StartEvaluation(text, result => Mark(result, text, hits), result =>
+        if (_recordView != null)
+            _recordView.StartAnim(onStarted);
+        else
+            onStarted?.Invoke();
+    }
+
+    public void HideRecordView() => _recordView?.HideRecordVisual();
+
+    public void SetUpClickListeners()
+    {
+        if (_recordView == null)
+            return;
+        _recordView.RetryButton?.OnTap = OnRestartGameButtonTap;
+        _recordView.PlayRecordButton?.OnTap = OnPlayRecordButtonTap;
+        _recordView.FinishButton?.OnTap = OnFinishButtonTap;
+    }
+
+    internal void OnStopButtonTap(TapInfo tap)
+    {
+        if (isRecordFinished || canStopByButton?.Invoke() == false)
+            return;
+        isRecordFinished = true;
+        _recordView?.tapRecordButton = true;
+        onStopPromptSound?.Invoke();
+        ActivitySoundManager.PlaySound("RecordEnd");
+        RecordEnd();
+    }
+
+    internal void OnPlayRecordButtonTap(TapInfo tap)
+    {
+        if (_recordingComp is not { } comp)
+            return;
+        if (!comp.IsPlayingBack)
         {
-            Mark(result, text, hits);
-            done = true;
-        }, volume => microphone?.UpdateClock(volume / 100f));
-        microphone?.StartAnim(null, _config.timeOut);
-        for (var waited = 0f; !done && !isRecordFinished && waited < _config.timeOut; waited += GameTime.Delta)
-            yield return null;
-        if (!done)
-            Speech.StopEvaluation();
-        microphone?.Cancel();
-        IsRecording = false;
-        SendCompEvent(CompEvent.RecordEnd);
-    }
-
-    private static void Mark(IEvaluationResult result, string text, bool[] hits)
-    {
-        foreach (var detail in result.Details ?? [])
-        {
-            var at = text.IndexOf(detail.ChineseCharacter, StringComparison.Ordinal);
-            if (at >= 0 && at < hits.Length && detail.Score >= HitScore)
-                hits[at] = true;
-        }
-    }
-
-    private void ShowButtons()
-    {
-        if (LessonUtils.Instance is not { } utils)
-        {
-            onTapFinishButton?.Invoke();
+            PlayRecording();
             return;
         }
-        utils.onFinishButtonTap = _ => Tap(onTapFinishButton);
-        utils.onRestartButtonTap = _ => Tap(onTapRestartGame);
-        utils.ShowFinishAndRestartUI();
+        comp.StopPlayRecording();
+        _recordView?.ChangeRecordView(false);
+        comp.PlayingVoiceFile = false;
     }
 
-    private static void Tap(Action? handler)
+    internal void OnFinishButtonTap(TapInfo tap)
     {
-        LessonUtils.Instance?.HideFinishUI();
-        handler?.Invoke();
+        if (_recordView != null)
+        {
+            foreach (var button in new[] { _recordView.StopButton, _recordView.RetryButton, _recordView.PlayRecordButton, _recordView.FinishButton })
+                button?.OnTap = null;
+        }
+        _recordingComp?.StopPlayRecording();
+        _recordView?.ChangeRecordView(false);
+        _recordView?.HideFinishVisual();
+        onTapFinishButton?.Invoke();
+    }
+
+    internal void OnRestartGameButtonTap(TapInfo tap)
+    {
+        _recordView?.RetryButton?.OnTap = null;
+        _recordView?.PlayRePlayEffect();
+        isRecordFinished = false;
+        _recordingComp?.StopPlayRecording();
+        _recordView?.ChangeRecordView(false);
+        _recordView?.HideFinishVisual();
+        onTapRestartGame?.Invoke();
+    }
+
+    protected override void Tick()
+    {
+        if (_recordingComp is not { IsRecording: true } comp || comp.isVolumeHigh || isRecordFinished)
+            return;
+        comp.silentTime += GameTime.Delta;
+        if (comp.silentTime > comp.maxSilentFeedbackTime && !comp.isSilent)
+        {
+            comp.isSilent = true;
+            comp.silentStartCallback?.Invoke();
+        }
+    }
+
+    protected override void WhenDestroyed() => StopTimers();
+
+    private void ApplyConfig(RecordManagerConfig config)
+    {
+        _config = config;
+        onRecordStart = config.onRecordStart;
+        onRecordStop = config.onRecordStop;
+        onRecordLogicEnd = config.onRecordLogicEnd;
+        onRetry = config.onRetry;
+        forceHasNoCorrectAnswer = config.forceHasNoCorrectAnswer;
+        canStopByButton = config.canStopByButton;
+        autoShowRecordVisual = config.autoShowRecordVisual;
+        autoHideRecordVisual = config.autoHideRecordVisual;
+        if (_recordingComp is not { } comp)
+            return;
+        comp.OnTimeOut = config.onTimeOut;
+        comp.timeOutTime = config.timeOut;
+        comp.retryTime = config.retryTime;
+        comp.recordType = config.recordType;
+        comp.checkCanPassCallback = config.checkCanPassCallback;
+        comp.silentStartCallback = config.silentStartCallback;
+        comp.silentStopCallback = config.silentStopCallback;
+    }
+
+    private void BeginWhenPermitted()
+    {
+        Takes++;
+        SkipReason = null;
+        if (_permission != null)
+            StopRoutine(_permission);
+        _permission = StartRoutine(AwaitPermission());
+    }
+
+    private IEnumerator AwaitPermission()
+    {
+        string? denied = null;
+        yield return MicrophoneGate.Await(reason => denied = reason);
+        _permission = null;
+        if (denied != null)
+            Skip(denied);
+        else
+            StartRecordRoutine();
+    }
+
+    private void Skip(string reason)
+    {
+        SkipReason = reason;
+        SkipRecord();
+    }
+
+    private void StartRecordRoutine()
+    {
+        _recordingComp?.ClearVoiceRecodingPath();
+        onRecordStart?.Invoke();
+        if (autoShowRecordVisual)
+            ShowRecordView(StartRecording);
+        else
+            StartRecording();
+    }
+
+    private void StartRecording()
+    {
+        if (_recordingComp is not { } comp)
+            return;
+        WQLogger.Log("start recording");
+        isRecordFinished = false;
+        comp.IsRecording = true;
+        comp.silentTime = 0;
+        _recordView?.StopButton?.OnTap = OnStopButtonTap;
+        _recordView?.RetryButton?.OnTap = OnRestartGameButtonTap;
+        comp.StartRecord();
+        StopTimers();
+        CorStartRecordTimer = StartRoutine(StartRecordTimer());
+        CorCheckVolumeStateTimer = StartRoutine(CheckVolumeStateTimer());
+    }
+
+    private IEnumerator CheckVolumeStateTimer()
+    {
+        while (true)
+        {
+            _recordingComp?.CheckVolumeState();
+            yield return Wait.Seconds(VolumeCheckSeconds);
+        }
+    }
+
+    private IEnumerator StartRecordTimer()
+    {
+        var comp = _recordingComp!;
+        maxRecordTimer = 0;
+        var silence = 0f;
+        var finalPhase = false;
+        while (true)
+        {
+            var step = GameTime.Delta;
+            maxRecordTimer += step;
+            silence += step;
+            if (comp.isVolumeHigh)
+                silence = 0;
+            if (maxRecordTimer > comp.timeOutTime)
+            {
+                End("the longest take has passed");
+                yield break;
+            }
+            if (hasCorrectAnswer)
+            {
+                if (_config.stopWhenSlient && silence > comp.maxSilentTime)
+                {
+                    End("the child stayed silent");
+                    yield break;
+                }
+            }
+            else if (!finalPhase && silence > comp._maxSilentPromptTime)
+            {
+                if (comp.retryTime >= 1)
+                {
+                    noAnswerPlayPromptSound = true;
+                    End("silent: the prompt follows");
+                    yield break;
+                }
+                silence = 0;
+                finalPhase = true;
+            }
+            else if (finalPhase && silence > comp.maxSilentTime)
+            {
+                End("silent after the prompt time");
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void End(string reason)
+    {
+        WQLogger.Log("RecordManager: the take ends: " + reason);
+        CorStartRecordTimer = null;
+        RecordEnd();
+    }
+
+    private void StopTimers()
+    {
+        foreach (var routine in new[] { CorStartRecordTimer, CorCheckVolumeStateTimer })
+        {
+            try
+            {
+                if (routine != null)
+                    StopRoutine(routine);
+            }
+            catch (Exception failure)
+            {
+                WQLogger.LogError("RecordManager: stopping a timer failed: " + failure.Message);
+            }
+        }
+        (CorStartRecordTimer, CorCheckVolumeStateTimer) = (null, null);
+    }
+
+    private void Retry()
+    {
+        _recordView?.StopButton?.OnTap = null;
+        if (_recordingComp is { } comp)
+        {
+            comp.retryTime--;
+            comp.CancelCacheRecordPath();
+        }
+        if (onRetry == null)
+            return;
+        onRetry(() =>
+        {
+            if (_config.recordType is RecordType.Poem or RecordType.ReadString)
+                _recordingComp?.ResetPoemHitArr();
+            isRecordFinished = false;
+            Takes++;
+            StartRecordRoutine();
+        });
+    }
+
+    private void PlayRecording()
+    {
+        if (_recordingComp is not { } comp)
+            return;
+        comp.PlayingVoiceFile = true;
+        _recordView?.ChangeRecordView(true);
+        comp.PlayRecording();
     }
 }

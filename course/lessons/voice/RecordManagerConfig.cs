@@ -9,7 +9,19 @@ public sealed class RecordManagerConfig
 
     /// <summary>Seconds a take may last.</summary>
     public float timeOut;
+    public Action? onTimeOut;
     public Func<bool>? checkCanPassCallback;
-    public RecordType recordType;
+    public RecordType recordType = RecordType.KeyWords;
+    public int retryTime;
+
+    /// <summary>The activity plays its retry and then calls the continuation, which starts the next take.</summary>
+    public Action<Action>? onRetry;
     public bool forceHasNoCorrectAnswer;
+    public Action? silentStartCallback;
+    public Action? silentStopCallback;
+    public Action<string>? onKeyWordHit;
+    public Func<bool>? canStopByButton;
+    public bool autoShowRecordVisual = true;
+    public bool autoHideRecordVisual = true;
+    public bool stopWhenSlient = true;
 }

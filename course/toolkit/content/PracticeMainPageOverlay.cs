@@ -44,12 +44,15 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
         WqLesson.OnPoemLessonBackButtonTap += HandleOnBackButtonTap;
     }
 
-    /// <summary>Starts once the practice has its first exercise running.</summary>
+    /// <summary>
+    /// Starts once the practice has its first exercise running. The result is listened for from the first, so that a
+    /// practice that never starts, and ends without success, still reports.
+    /// </summary>
     public override async Task DoStart(Action<bool>? callback)
     {
-        while (_practiceManager is { Initialized: false } && Node.IsAlive())
-            await Wait.Seconds(InitializedPollSeconds);
         await base.DoStart(callback);
+        while (_practiceManager is { Initialized: false } && !_reported && Node.IsAlive())
+            await Wait.Seconds(InitializedPollSeconds);
     }
 
     public void OnBackButtonPressed() => OnTaskCanceled();

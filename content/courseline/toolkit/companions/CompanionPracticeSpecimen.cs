@@ -1,4 +1,3 @@
-using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
@@ -100,17 +99,7 @@ internal sealed class CompanionPracticeSpecimen : IContentModule
         var content = reading.visual = reading.Node.Child("Content");
         reading.originVisual = content.CharacterCard("山", 4.2f).At(.6f, .6f);
         content.Text("shān", .8f, Palette.Orange).At(.6f, 3.4f);
-        var recorder = reading.Node.Child<RecordManager>("Recorder");
-        recorder.microphone = Microphone(recorder);
-    }
-
-    private static MicrophoneModule Microphone(IHasNode parent)
-    {
-        var module = parent.Node.Child<MicrophoneModule>("Microphone").Sorted(35);
-        var visual = module.visual = module.Node.Child("Visual").At(4.8f, -3.2f);
-        visual.Oval(1.7f, 1.7f, Palette.Blue);
-        visual.Picture("icon-mic", 1).Tinted(Palette.White);
-        return module;
+        VoiceRecorder.Build(reading);
     }
 
     /// <summary>Runs the practice's steps in order, as the practice page does.</summary>

@@ -10,6 +10,7 @@ public sealed class CompanionPracticeJourneys
     [Fact]
     public Task TheBoardIsPagedTheCharacterTracedAndTheReadingEndsWithoutAMicrophone() => Journey.Run(static game =>
     {
+        game.Microphone.IsAvailable = false;
         var root = game.ShowSpecimen("CourseLine/Companions/Practice");
         var utils = root.GetInChildren<LessonUtils>()!;
         var board = utils.Board!;
@@ -57,13 +58,11 @@ public sealed class CompanionPracticeJourneys
         game.Until(() => reading.Recorder!.Takes == 1, timeout: 12);
         Assert.Equal(LessonBackgroundType.BlueFootPrint, utils.BackgroundLoader.CurrentType);
 
-        // With no microphone nothing is heard, nothing is called wrong, and the finish is offered.
-        var finish = utils.FinishButton!.Node;
-        game.Until(() => finish.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 4);
-        Assert.Equal(0, reading.TotalScore);
-        Assert.Equal(1, reading.GetStarNum());
-        game.Tap(finish);
+        // With no microphone the permission counts as denied: nothing is heard, nothing is called wrong, and the practice goes on.
         game.Until(() => runner.IsFinished, timeout: 8);
+        Assert.Equal("no microphone: the permission is denied", reading.Recorder!.SkipReason);
+        Assert.Equal(0, reading.TotalScore);
+        Assert.Equal(0, reading.RetriesPlayed);
     });
 
     private static Vector2[] Along(Spline line) =>

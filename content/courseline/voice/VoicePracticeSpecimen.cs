@@ -1,0 +1,360 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Core;
+using Lorvane.Core.Voice;
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using Ravelin.Content.Sound;
+using TapChecker = QV.WQ.Core.TapChecker;
+using WQ.Core;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// A course practice of spoken answers: say what is in the picture (小猫 and 苹果), a video question about fruit with two
+/// tries, two little voice tasks, and a record-and-stop turn. Each one also stands alone, for a journey to play it.
+/// </summary>
+internal sealed class VoicePracticeSpecimen : IContentModule
+{
+    public const string Folder = CourseShelf.Folder + "Voice/";
+    public const string Practice = Folder + "Practice";
+
+    public static readonly (string Name, Action<IHasNode> Build)[] Steps =
+    [
+        ("Keywords", Keywords),
+        ("VideoVoice", VideoVoice),
+        ("VoiceTasks", VoiceTasks),
+        ("RecordAndStop", RecordAndStop),
+        ("FollowRead", FollowRead),
+        ("NewFollowRead", NewFollowRead),
+        ("PoemRead", PoemRead),
+        ("OpenVoice", OpenVoice),
+        ("NewOpenVoice", NewOpenVoice),
+        ("NewVideoVoice", NewVideoVoice),
+    ];
+
+    /// <summary>A little poem of our own, about spring, a line a breath.</summary>
+    public static readonly (string Text, string Pinyin)[] Spring =
+    [
+        ("春天到，", "chun1 tian1 dao4"),
+        ("花儿笑，", "hua1 er2 xiao4"),
+        ("小鸟唱，", "xiao3 niao3 chang4"),
+        ("我们跳。", "wo3 men5 tiao4"),
+    ];
+
+    public void Register()
+    {
+        Resources.AddTemplate(Practice, root => Build(root, [.. Steps.Select(step => step.Build)]));
+        foreach (var (name, build) in Steps)
+            Resources.AddTemplate(Folder + name, root => Build(root, build));
+    }
+
+    private static readonly SoundInfo[] Voices =
+    [
+        Sounds.Spoken("VoicePractice_Look", "shuo1 yi4 shuo1 , tu2 shang4 you3 shen2 me5", "说一说，图上有什么？"),
+        Sounds.Spoken("VoicePractice_LookPrompt", "kan4 , you3 yi4 zhi1 xiao3 mao1 , hai2 you3 yi2 ge4 hong2 hong2 de5 ping2 guo3", "看，有一只小猫，还有一个红红的苹果"),
+        Sounds.Spoken("VoicePractice_Fruit", "ni3 xi3 huan5 chi1 shen2 me5 shui3 guo3", "你喜欢吃什么水果？"),
+        Sounds.Spoken("VoicePractice_FruitPrompt", "xiang1 jiao1 , ping2 guo3 , hai2 shi4 pu2 tao2", "香蕉、苹果，还是葡萄？"),
+        Sounds.Spoken("VoicePractice_FruitYum", "zhen1 hao3 chi1", "真好吃"),
+        Sounds.Spoken("VoicePractice_Dog", "zhe4 shi4 shei2 ya5 , da4 sheng1 shuo1 chu1 lai2", "这是谁呀？大声说出来"),
+        Sounds.Spoken("VoicePractice_Duck", "zhe4 ne5", "这个呢？"),
+        Sounds.Spoken("VoicePractice_Song", "dian3 mai4 ke4 feng1 , chang4 yi4 sheng1 , chang4 wan2 dian3 ting2", "点麦克风，唱一声，唱完点停"),
+        Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi4 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
+        Sounds.Spoken("VoicePractice_Clap", "chang4 de5 zhen1 hao3", "唱得真好"),
+        Sounds.Spoken("VoicePractice_Listen", "ting1 yi4 ting1 , gen1 wo3 du2", "听一听，跟我读"),
+        Sounds.Spoken("VoicePractice_Sun", "tai4 yang2 hong2 hong2 de5", "太阳红红的"),
+        Sounds.Spoken("VoicePractice_Cat", "xiao3 mao1 ai4 chi1 yu2", "小猫爱吃鱼"),
+        Sounds.Spoken("VoicePractice_Poem", "wo3 men5 yi4 qi3 du2 yi4 shou3 xiao3 shi1", "我们一起读一首小诗"),
+        Sounds.Spoken("VoicePractice_ReadWell", "du2 de5 zhen1 hao3", "读得真好"),
+        .. Spring.Select((line, index) => Sounds.Spoken($"VoicePractice_Spring{index}", line.Pinyin, line.Text)),
+        Sounds.Spoken("VoicePractice_Park", "gong1 yuan2 li3 you3 shen2 me5 , dian3 mai4 ke4 feng1 shuo1 yi4 shuo1", "公园里有什么？点麦克风说一说"),
+        Sounds.Spoken("VoicePractice_ParkPrompt", "kan4 kan4 , you3 hua1 , hai2 you3 hu2 die2", "看看，有花，还有蝴蝶"),
+        Sounds.Spoken("VoicePractice_ParkWell", "ni3 shuo1 de5 zhen1 hao3", "你说得真好"),
+        Sounds.Spoken("VoicePractice_Rain", "xia4 yu3 le5 , ni3 xiang3 dai4 shen2 me5", "下雨了，你想带什么？"),
+        Sounds.Spoken("VoicePractice_RainPrompt", "yu3 san3 , hai2 shi4 yu3 xie2", "雨伞，还是雨鞋？"),
+        Sounds.Spoken("VoicePractice_Bath", "xiao3 ya1 zi5 zai4 zuo4 shen2 me5", "小鸭子在做什么？"),
+        Sounds.Spoken("VoicePractice_BathPrompt", "xiao3 ya1 zi5 zai4 you2 yong3 ne5", "小鸭子在游泳呢"),
+    ];
+
+    private static void Build(Node root, params Action<IHasNode>[] steps)
+    {
+        Stage(root);
+        var activities = root.Child<ActivityManager>("Activities");
+        foreach (var step in steps)
+            step(activities);
+        root.Add<Runner>();
+    }
+
+    /// <summary>The lesson's toolbox with the voices and effects of every step.</summary>
+    public static LessonUtils Stage(Node root)
+    {
+        var utils = CourseStage.Build(root);
+        utils.FinishPanel!.Sorted(VoiceRecorder.FinishOrder, SortingLayer.Overlay);
+        var effects = utils.GeneralSoundPlayer!.SoundLists[0];
+        effects.sounds = [.. effects.sounds, .. Sounds.Infos([WQRewardManager.RewardSound, .. VoiceRecorder.Effects])];
+        var sounds = root.Get<ActivitySoundManager>()!.soundPlayer!.Node;
+        sounds.Child<SoundList>("VoicePractice").sounds = [.. Voices, .. VoiceRecorder.Voices(), .. CourseRewardBar.AllSounds()];
+        sounds.AddSoundList(VoiceRecorder.Effects);
+        return utils;
+    }
+
+    /// <summary>A cream card with the picture and the question under it, and the speaker that says it again.</summary>
+    private static (Node Content, PlayVoiceButton Speaker) Card(PracticeActivity activity, string picture, string question, SoundInfo sound)
+    {
+        activity.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
+        var content = activity.visual = activity.Node.Child("Content");
+        var card = content.Panel(6.4f, 4.6f, Palette.Cream, .5f).Named("Card").At(.4f, .9f);
+        card.Shadow(5.6f).LocalPosition = new Vector3(0, -2.45f, 0);
+        card.Picture(picture, 3.2f).Named("Picture").At(0, .45f);
+        card.Text(question, .55f, Palette.Ink).At(0, -1.75f);
+        var speaker = content.WorldButton("icon-speaker", 1.3f, Palette.Blue).Named("QuestionSpeaker").At(-3.9f, 2.3f);
+        speaker.GetOrAdd<QVRaycastReceiver>();
+        var button = speaker.Add<PlayVoiceButton>();
+        button.tapChecker = speaker.Add<TapChecker>();
+        button.soundInfo = sound;
+        return (content, button);
+    }
+
+    private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);
+
+    /// <summary>Either word for the cat, and the apple: both said end the answer at once.</summary>
+    private static void Keywords(IHasNode activities)
+    {
+        var say = activities.Node.Child<GeneralRecordKeyWordsActivity>("Keywords");
+        var (content, speaker) = Card(say, "🐱🍎", "说一说，图上有什么？", Voice("VoicePractice_Look"));
+        say.originVisual = content.Part("Card");
+        say.questionSound = speaker.soundInfo;
+        say.voiceButton = speaker;
+        say.promptSound = Voice("VoicePractice_LookPrompt");
+        say.Node.Add<TovelTempKeywords>().Keywords = "小猫|猫咪,苹果";
+        VoiceRecorder.Build(say);
+    }
+
+    /// <summary>Any fruit named passes; the microphone counts the seconds down.</summary>
+    private static void VideoVoice(IHasNode activities)
+    {
+        var ask = activities.Node.Child<VideoVoiceActivity>("VideoVoice");
+        var (content, speaker) = Card(ask, "🍌🍎🍇", "你喜欢吃什么水果？", Voice("VoicePractice_Fruit"));
+        ask._ui.VoiceButton = speaker;
+        ask._data.QuestionSound = speaker.soundInfo;
+        ask._data.PromptSound = Voice("VoicePractice_FruitPrompt");
+        ask._data.RewardSound = Voice("VoicePractice_FruitYum");
+        ask._data.QuestionText = "你喜欢吃什么水果？";
+        ask.scoreStandard.keywords = ["苹果", "香蕉", "葡萄"];
+        (ask.StarCallback, ask.starCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralLookTalkMin1);
+        ask.microphone = Microphone(content);
+    }
+
+    /// <summary>Two pictures named one after the other; the answers themselves always earn three stars.</summary>
+    private static void VoiceTasks(IHasNode activities)
+    {
+        var tasks = activities.Node.Child<GeneralVoiceActivity>("VoiceTasks");
+        var (content, _) = Card(tasks, "🐶🦆", "这是谁呀？大声说出来", Voice("VoicePractice_Dog"));
+        tasks.questionSound = Voice("VoicePractice_Dog");
+        tasks._defaultRecordTime = 8;
+        tasks.recordComponent = content.Child<RecordComponent>("Recorder");
+        tasks.recordComponent.microphone = Microphone(content);
+        tasks.taskList =
+        [
+            new() { scoreStandard = new() { keywords = ["小狗"] }, ScoreCallback = VoiceStar.StarCallback.UseStarCallback2, scoreCallback2 = VoiceStar.StarCallback2.GeneralLookTalkMin1 },
+            new()
+            {
+                scoreStandard = new() { keywords = ["小鸭子", "鸭子"] },
+                ScoreCallback = VoiceStar.StarCallback.UseStarCallback2,
+                scoreCallback2 = VoiceStar.StarCallback2.GeneralLookTalkMin1,
+                OnStartRecord = tasks.Node.Add<PlayVOBehaviour>(say => say.vos = [Voice("VoicePractice_Duck")]),
+            },
+        ];
+    }
+
+    /// <summary>The child taps the microphone, sings, and taps stop; nothing is judged.</summary>
+    private static void RecordAndStop(IHasNode activities)
+    {
+        var sing = activities.Node.Child<VoiceActivity>("RecordAndStop");
+        var (content, speaker) = Card(sing, "🎤🎵", "点麦克风，唱一声，唱完点停", Voice("VoicePractice_Song"));
+        sing._ui.VoiceButton = speaker;
+        sing._data.QuestionSound = speaker.soundInfo;
+        sing._data.promptSound = Voice("VoicePractice_SongPrompt");
+        sing._data.RewardSound = Voice("VoicePractice_Clap");
+        var record = content.WorldButton("icon-mic", 1.8f, Palette.Orange).Named("RecordButton").At(0, -2.7f).Sorted(VoiceRecorder.Order);
+        record.GetOrAdd<QVRaycastReceiver>();
+        sing._ui.RecordButton = record.Add<TapChecker>();
+        var stop = content.WorldButton("icon-stop", 1.8f, Palette.Orange).Named("StopButton").At(0, -2.7f).Sorted(VoiceRecorder.Order);
+        stop.GetOrAdd<QVRaycastReceiver>();
+        sing._ui.StopButton = stop.Add<TapChecker>();
+        var wave = sing._ui.SoundWave = content.Child("SoundWave").At(2, -2.7f);
+        foreach (var (x, color) in new[] { (-.5f, Palette.Blue), (0f, Palette.Green), (.5f, Palette.Sun) })
+            wave.Slab(.28f, .5f, color, .14f).At(x, 0);
+        var done = sing._ui.Finish = content.Child("Done").At(0, -2.7f);
+        done.Picture("icon-check", 1.2f).Tinted(Palette.Green);
+    }
+
+    /// <summary>The sun, read after its voice with the older microphone, which counts ten seconds; a weak reading is tried once more.</summary>
+    private static void FollowRead(IHasNode activities)
+    {
+        var follow = activities.Node.Child<FollowReadActivity>("FollowRead");
+        var (content, _) = Card(follow, "☀️", "听一听，跟我读", Voice("VoicePractice_Listen"));
+        follow.questionSound = Voice("VoicePractice_Listen");
+        follow.demoSound = Voice("VoicePractice_Sun");
+        follow.rewardSound = Voice("VoicePractice_ReadWell");
+        follow.read = "太阳红红的。";
+        (follow.poemTextBG, follow.poemText) = Line(content, follow.read);
+        var read = follow.readComponent = content.Child<ReadComponent>("Reader");
+        var microphone = read._microphone = content.Child<Lorvane.Activity.Common.MicrophoneController>("Microphone").Sorted(VoiceRecorder.Order);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(0, -4);
+        var visual = microphone.visual = microphone.Node.Child("Visual");
+        microphone.Node.At(4.9f, -3.2f);
+        visual.Shadow(1.6f).At(0, -.95f);
+        visual.Oval(1.8f, 1.8f, Palette.Blue);
+        visual.Picture("icon-mic", 1).Tinted(Palette.White);
+    }
+
+    /// <summary>The cat's line, read after its voice on the record view.</summary>
+    private static void NewFollowRead(IHasNode activities)
+    {
+        var follow = activities.Node.Child<NewFollowReadActivity>("NewFollowRead");
+        var (content, speaker) = Card(follow, "🐱🐟", "听一听，跟我读", Voice("VoicePractice_Listen"));
+        follow.questionSound = speaker.soundInfo;
+        follow.demoSound = Voice("VoicePractice_Cat");
+        follow.rewardSound = Voice("VoicePractice_ReadWell");
+        follow.read = "小猫爱吃鱼。";
+        (follow.poemTextBG, follow.poemText) = Line(content, follow.read);
+        VoiceRecorder.Build(follow);
+    }
+
+    /// <summary>The spring poem, line by line: the model line fades in above as it is said, the child's below as it is read.</summary>
+    private static void PoemRead(IHasNode activities)
+    {
+        var poem = activities.Node.Child<NewPoemReadActivity>("PoemRead");
+        poem.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
+        var content = poem.visual = poem.Node.Child("Content");
+        var board = content.Panel(9.4f, 5.4f, Palette.Cream, .5f).Named("Card").At(0, .7f);
+        board.Shadow(8.4f).LocalPosition = new Vector3(0, -2.85f, 0);
+        board.Picture("🌸🐦", 1.3f).At(3.7f, 1.95f);
+        poem._titleText = board.Text("", .6f, Palette.Wood).At(.3f, 2.05f);
+        poem._poemData = new NewPoemReadActivity.PoemData { Title = "春天", Author = "", Lines = [.. Spring.Select(line => line.Text)] };
+        poem._poemSound = new NewPoemReadActivity.PoemSound { Lines = [.. Spring.Select((_, index) => (SoundInfo?)Voice($"VoicePractice_Spring{index}"))] };
+        poem._questionSound = Voice("VoicePractice_Poem");
+        poem._poemTextA = Lines(board, "ModelLines", -2.2f, Palette.Blue);
+        poem._poemTextB = Lines(board, "ReadLines", 2.2f, Palette.Ink);
+        VoiceRecorder.Build(poem);
+    }
+
+    /// <summary>The older free answer: the child records, stops, listens back, records again or finishes.</summary>
+    private static void OpenVoice(IHasNode activities)
+    {
+        var open = activities.Node.Child<OpenVoiceActivity>("OpenVoice");
+        var (content, speaker) = Card(open, "🌳🌷🦋", "公园里有什么？", Voice("VoicePractice_Park"));
+        (open.voiceButton, open.questionSound) = (speaker, speaker.soundInfo);
+        open.promptSound = Voice("VoicePractice_ParkPrompt");
+        open.rewardSound = Voice("VoicePractice_ParkWell");
+        open.scoreStandard.keywords = ["花", "蝴蝶", "大树"];
+        (open.ScoreCallback, open.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
+        open.recordComponent = content.Child<RecordComponent>("Recorder");
+        open.Node.Add<AudioSource>();
+        var record = open.recordView = content.Child("RecordView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
+        record.Panel(4.4f, 1.9f, Palette.Cream, .8f);
+        open.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, 0);
+        open.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, 0);
+        var wave = open.soundWave = record.Child("SoundWave").At(1.45f, 0);
+        foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
+            wave.Slab(.24f, .6f, color, .12f).At(x, 0);
+        var finish = open.finishView = content.Child("FinishView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
+        finish.Panel(7, 2, Palette.Cream, .9f);
+        open.retryButton = Button(finish, "RetryButton", "icon-replay", Palette.Orange, -2.3f);
+        open.playRecordButton = Button(finish, "PlayRecordButton", "icon-speaker", Palette.Blue, 0);
+        open.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.3f);
+        open.recordTimeText = finish.Text("", .5f, Palette.Wood).At(-1.15f, .65f);
+    }
+
+    /// <summary>The same free answer on the record view, with a prompt and one retry when the child stays silent.</summary>
+    private static void NewOpenVoice(IHasNode activities)
+    {
+        var open = activities.Node.Child<NewOpenVoiceActivity>("NewOpenVoice");
+        var (_, speaker) = Card(open, "🌧️☂️👢", "下雨了，你想带什么？", Voice("VoicePractice_Rain"));
+        (open.voiceButton, open.questionSound) = (speaker, speaker.soundInfo);
+        open.promptSound = Voice("VoicePractice_RainPrompt");
+        open.finalFeedbackSound = Voice("VoicePractice_ParkWell");
+        open.doReward = false;
+        VoiceRecorder.Build(open);
+    }
+
+    /// <summary>A video lesson's keyword answer, filled from its data records.</summary>
+    private static void NewVideoVoice(IHasNode activities)
+    {
+        var video = activities.Node.Child<NewVideoVoiceActivity>("NewVideoVoice");
+        var (content, speaker) = Card(video, "🦆💦", "小鸭子在做什么？", Voice("VoicePractice_Bath"));
+        video._ui.VoiceButton = speaker;
+        video._data.QuestionSound = speaker.soundInfo;
+        video._data.PromptSound = Voice("VoicePractice_BathPrompt");
+        video._data.RewardSound = Voice("VoicePractice_ParkWell");
+        video.Node.Add<TovelTempKeywords>().Keywords = "游泳|洗澡";
+        VoiceRecorder.Build(video);
+    }
+
+    private static TapChecker Button(Node tray, string name, string icon, Color color, float x)
+    {
+        var button = tray.WorldButton(icon, 1.5f, color).Named(name).At(x, 0);
+        button.GetOrAdd<QVRaycastReceiver>();
+        return button.Add<TapChecker>();
+    }
+
+    /// <summary>The line as a faint guide, and over it the characters the child has read, in ink.</summary>
+    private static (TextRenderer Guide, Lorvane.Activity.Poem.PoemText Read) Line(Node content, string text)
+    {
+        var card = content.Part("Card");
+        var picture = card.Part("Picture");
+        (picture.LocalPosition, picture.LocalScale) = (new Vector3(0, 1.05f, 0), new Vector3(.62f));
+        // The guide ends with a new line, as the poem label's lines do, so that the two lie on one another.
+        var guide = card.Text(text + "\n", .9f, Palette.Ink.WithAlpha(.18f)).At(0, -.6f);
+        var read = card.Text("", .9f, Palette.Red).At(0, -.6f);
+        return (guide, read.Node.Add<Lorvane.Activity.Poem.PoemText>());
+    }
+
+    private static Lorvane.Activity.Poem.PoemText Lines(Node board, string name, float x, Color color)
+    {
+        var lines = board.Text("", .75f, color).Named(name).At(x, -.45f);
+        return lines.Node.Add<Lorvane.Activity.Poem.PoemText>();
+    }
+
+    private static MicrophoneModule Microphone(IHasNode parent)
+    {
+        var module = parent.Node.Child<MicrophoneModule>("Microphone").Sorted(VoiceRecorder.Order);
+        var visual = module.visual = module.Node.Child("Visual").At(4.9f, -3.2f);
+        visual.Shadow(1.6f).At(0, -.95f);
+        visual.Oval(1.8f, 1.8f, Palette.Blue);
+        visual.Picture("icon-mic", 1).Tinted(Palette.White);
+        return module;
+    }
+
+    /// <summary>Runs the practice's steps in order with the reward bar, as the practice page does.</summary>
+    internal sealed class Runner : Component
+    {
+        public bool IsFinished { get; private set; }
+
+        protected override void WhenStarted() => StartRoutine(Run());
+
+        private IEnumerator Run()
+        {
+            Node.Require<ActivitySoundManager>().Intialize(null);
+            var data = WQDataManager.GetInstance();
+            yield return Wait.Until(() => data.IsCompleted);
+            var task = new PracticeTaskInfo { id = "WQVoicePractice", taskName = "说一说", prefab = "", quesiontNum = Steps.Length, uploadDataNumber = Steps.Length };
+            WQDataManager.Instance!.currentCourseInfo = new CourseInfo { id = "WQVoiceCourse", courseTaskList = [task] };
+            WQDataManager.Instance.currentCourseTaskInfo = task;
+            WQDataManager.Instance.CurrentQuestionIndex = 0;
+            RewardSystem.Instance.InitRewardBar();
+            var utils = Node.GetInChildren<LessonUtils>()!;
+            utils.Initialize();
+            var holder = utils.QuoboHolder!;
+            var load = holder.LoadAnimal(null);
+            yield return Wait.Until(() => load.IsCompleted);
+            holder.PlayAnimalAnimation("JumpIn", LessonAnimal.CrossFade, HolderState.Right);
+            var activities = Node.GetInChildren<ActivityManager>()!;
+            activities.FindActivities();
+            activities.InitializeActivities();
+            activities.BeginActivity(() => IsFinished = true);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Lorvane.Util;
+using QV.OrvikVoice;
+
+namespace Lorvane.View.Component;
+
+/// <summary>
+/// What every take waits for before it listens: a microphone, the evaluation started, and leave to use the microphone,
+/// asked for once. A take that may not listen is told why, and the activity goes on without calling the child wrong.
+/// </summary>
+public static class MicrophoneGate
+{
+    public const string NoMicrophone = "no microphone: the permission is denied";
+    public const string Refused = "the microphone was refused";
+
+    private const float SpeechStartSeconds = 3;
+
+    private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
+
+    /// <summary>Answers null when the take may listen, else the reason it may not.</summary>
+    public static IEnumerator Await(Action<string?> answer)
+    {
+        if (!Ravelin.Engine.Microphone.IsAvailable)
+        {
+            answer(Denied(NoMicrophone));
+            yield break;
+        }
+        if (Speech.Status == OrvikVoiceManager.State.None)
+            Speech.Initialize();
+        yield return Starting();
+        if (!Speech.HasPermissions)
+        {
+            bool? granted = null;
+            void Answer(bool given) => granted = given;
+            Speech.OnSDKPermissionsUpdated += Answer;
+            Speech.RequestNeededPermissions(showRationale: false);
+            yield return Wait.Until(() => granted != null || Speech.HasPermissions);
+            Speech.OnSDKPermissionsUpdated -= Answer;
+            if (!Speech.HasPermissions)
+            {
+                answer(Denied(Refused));
+                yield break;
+            }
+            yield return Starting();
+        }
+        answer(Speech.Status is OrvikVoiceManager.State.Ready or OrvikVoiceManager.State.Evaluating
+            ? null
+            : Denied("the speech evaluation is not ready: " + Speech.Status));
+    }
+
+    private static IEnumerator Starting()
+    {
+        for (var waited = 0f; Speech.Status < OrvikVoiceManager.State.Failed && waited < SpeechStartSeconds; waited += GameTime.Delta)
+            yield return null;
+    }
+
+    private static string Denied(string reason)
+    {
+        WQLogger.Log(reason + "; the take is passed over");
+        return reason;
+    }
+}

@@ -1,0 +1,314 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.OrvikVoice;
+using QV.WQ.Core;
+using QVCommon;
+
+namespace Lorvane.Core.Voice;
+
+/// <summary>
+/// A spoken answer inside a video lesson, with two tries: the question plays, the child answers while the microphone
+/// counts down, and the keywords heard and the time spoken are scored by the authored star rule. A first answer that
+/// does not pass is asked again after a prompt; a second ends with one star. Each take acts on its first result only.
+/// </summary>
+public sealed class VideoVoiceActivity : PracticeActivity
+{
+    /// <summary>Listened for where the score standard has no keywords; nobody says it.</summary>
+    public const string PlaceholderKeyword = "这是非常难的关键词为了避免没有填写关键词";
+    public const string TrySound = "Pimbo_Nagetive";
+
+    private const float RewardWaitSeconds = .5f;
+    private const float LongestRewardSeconds = 20;
+
+    internal FinishListener? Trigger;
+    internal Data _data = new();
+    internal UI _ui = new();
+    internal MicrophoneModule? microphone;
+    internal RecordComponent? recordComponent;
+    internal ScoreStandard scoreStandard = new();
+    internal VoiceStar.StarCallback StarCallback;
+    internal VoiceStar.StarCallback2 starCallback2;
+    internal int silentVolumeThreshold = 5;
+    internal float microphoneTimeOut = 20;
+
+    private bool _isRecording;
+    private string[] keywords = [];
+    private int starVoiceStar = 3;
+    private readonly Dictionary<string, int> keywordHitDict = [];
+    private bool isVolumeHigh;
+    private float readingTime;
+    private TryType _tryType = TryType.FirstTime;
+
+    /// <summary>Counts the takes; a result carries its take's number, and a take ends once.</summary>
+    private int _take;
+    private int _endedTake;
+    private bool _answered;
+
+    public enum TryType
+    {
+        FirstTime = 0,
+        SecondTime = 1,
+    }
+
+    public override bool isVoiceActivity => true;
+
+    public IReadOnlyDictionary<string, int> KeywordHits => keywordHitDict;
+
+    public float ReadingTime => readingTime;
+
+    public bool IsRecording => _isRecording;
+
+    public TryType Try => _tryType;
+
+    public int Takes => _take;
+
+    /// <summary>Why the last take could not listen, or null.</summary>
+    public string? SkipReason { get; private set; }
+
+    public override int GetStarNum()
+    {
+        WQLogger.Log("VideoVoiceActivity stars: " + starVoiceStar);
+        return starVoiceStar;
+    }
+
+    public override void StartPractice()
+    {
+        base.StartPractice();
+        _answered = false;
+        RewardSystem.Instance.ShowRewardBar();
+        StartRoutine(PlayQuestionSound(TryFirstTime));
+    }
+
+    /// <summary>The answer's end runs the finish logic; the reward flow's own closing call then closes the exercise.</summary>
+    public override void FinishActivity()
+    {
+        if (_answered)
+        {
+            base.FinishActivity();
+            return;
+        }
+        _answered = true;
+        _isRecording = false;
+        StartRoutine(corFinishLogic());
+    }
+
+    public override void Skip(SkippableType type)
+    {
+        if (_isRecording)
+            EndTake(_take, stopped: true);
+        else
+            base.Skip(type);
+    }
+
+    /// <summary>Without a question the answer is asked for at once.</summary>
+    public IEnumerator PlayQuestionSound(Action? callback)
+    {
+        if (_data.QuestionSound is { } question)
+        {
+            var length = _ui.VoiceButton != null ? _ui.VoiceButton.PlaySound() : ActivitySoundManager.PlaySound(question.Name, stopOldSound: true);
+            yield return Wait.Seconds(length);
+        }
+        callback?.Invoke();
+    }
+
+    /// <summary>The prompt, or a kind "never mind", before the second try.</summary>
+    public IEnumerator PlayTrySound(Action? callback)
+    {
+        var length = _data.PromptSound is { } prompt
+            ? ActivitySoundManager.PlaySound(prompt.Name, stopOldSound: true)
+            : ActivitySoundManager.PlaySound(TrySound);
+        yield return Wait.Seconds(length);
+        callback?.Invoke();
+    }
+
+    public void TryFirstTime()
+    {
+        _tryType = TryType.FirstTime;
+        StartRecord();
+    }
+
+    public void TrySecondTime()
+    {
+        _tryType = TryType.SecondTime;
+        StartRoutine(PlayTrySound(StartRecord));
+    }
+
+    public void StartRecord()
+    {
+        if (_isRecording)
+            return;
+        StartRoutine(AwaitMicrophoneAndRecord());
+    }
+
+    public bool IsPassed()
+    {
+        starVoiceStar = VoiceStar.GetStarNum(StarCallback, starCallback2, keywordHitDict, readingTime);
+        return starVoiceStar > 1;
+    }
+
+    /// <summary>The evaluation's final result, or the count-down's end, for the given take; only the first of them acts.</summary>
+    public void OnEvaluationResult(int take)
+    {
+        if (take != _take || _endedTake == take)
+            return;
+        _endedTake = take;
+        PrintDict();
+        microphone?.Cancel();
+        _isRecording = false;
+        var passed = IsPassed();
+        voiceTime = GameTime.Real - voiceStartTime;
+        if (passed)
+        {
+            FinishActivity();
+        }
+        else if (_tryType == TryType.SecondTime)
+        {
+            starVoiceStar = 1;
+            FinishActivity();
+        }
+        else
+        {
+            TrySecondTime();
+        }
+    }
+
+    public void PrintDict() => WQLogger.Log("命中关键字分数为：" + string.Concat(keywordHitDict.Select(entry => $"{entry.Key}: {entry.Value} ")));
+
+    public void StopPormptSound()
+    {
+        if (_data.PromptSound != null)
+            ActivitySoundManager.StopSound(_data.PromptSound.Name);
+    }
+
+    public bool IsSoundPlaying(SoundInfo? sound) => sound != null && ActivitySoundManager.IsSoundPlaying(sound.Name);
+
+    public void Hide() => Node.SetActive(false);
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _ui.text?.Text = _data.QuestionText;
+        _isRecording = false;
+        if (_ui.Picture != null && _data.PictureSvg != null)
+            _ui.Picture.Sprite = _data.PictureSvg;
+        keywordHitDict.Clear();
+        foreach (var keyword in scoreStandard.keywords)
+            keywordHitDict[keyword] = 0;
+        _ui.VoiceButton?.SoundInfo = _data.QuestionSound;
+        Trigger?.DoInitialize();
+    }
+
+    protected override void Tick()
+    {
+        if (_isRecording && isVolumeHigh)
+            readingTime += GameTime.Delta;
+    }
+
+    private IEnumerator AwaitMicrophoneAndRecord()
+    {
+        _isRecording = true;
+        string? denied = null;
+        yield return MicrophoneGate.Await(reason => denied = reason);
+        SkipReason = denied;
+        if (denied != null)
+        {
+            // Nothing was heard, and nothing was said wrong: the question ends as a first answer that was not given.
+            _isRecording = false;
+            starVoiceStar = 1;
+            FinishActivity();
+            yield break;
+        }
+        var take = ++_take;
+        readingTime = 0;
+        StopPormptSound();
+        microphone?.StartAnim(() => OnMicroPhoneTimeOut(take), microphoneTimeOut);
+        keywords = scoreStandard.keywords is { Length: > 0 } authored ? authored : [PlaceholderKeyword];
+        voiceStartTime = GameTime.Real;
+        SendCompEvent(ActivityChildComponent.CompEvent.RecordStart);
+        OrvikVoiceManager.Instance.StartKeywordsEvaluation(keywords,
+            (word, score) => EvaluationPartialCallBack(take, word, score),
+            () => OnEvaluationResult(take),
+            volume => isVolumeHigh = take == _take && volume > silentVolumeThreshold);
+    }
+
+    private void EvaluationPartialCallBack(int take, string word, int score)
+    {
+        if (take != _take || !_isRecording)
+            return;
+        if (score <= VoiceActivityStaticVariables.KeyWordPassScore)
+        {
+            WQLogger.Log($"关键字命中但分数过低：{word} score-{score}");
+            return;
+        }
+        WQLogger.Log($"关键字命中：{word} score-{score}");
+        if (keywordHitDict.TryGetValue(word, out var count))
+            keywordHitDict[word] = count + 1;
+        else
+            WQLogger.LogError("the word heard matches no keyword: " + word);
+    }
+
+    private void OnMicroPhoneTimeOut(int take) => EndTake(take, stopped: false);
+
+    /// <summary>The count-down's end or a skip: the evaluation stops, and the take ends now rather than on its late result.</summary>
+    private void EndTake(int take, bool stopped)
+    {
+        if (take != _take || _endedTake == take)
+            return;
+        _isRecording = false;
+        voiceTime = GameTime.Real - voiceStartTime;
+        if (stopped)
+            microphone?.Cancel();
+        OrvikVoiceManager.Instance.StopEvaluation();
+        SendCompEvent(ActivityChildComponent.CompEvent.RecordEnd);
+        OnEvaluationResult(take);
+    }
+
+    private IEnumerator corFinishLogic()
+    {
+        SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
+        StopPormptSound();
+        if (_data.RewardSound is { } reward)
+        {
+            ActivitySoundManager.PlaySound(reward.Name, stopOldSound: true);
+            yield return Wait.Seconds(RewardWaitSeconds);
+        }
+        if (Trigger != null)
+            Trigger.StartInteract(_ => StartRoutine(CheckRewardSoundIsPlayingAndFinish()));
+        else
+            StartRoutine(CheckRewardSoundIsPlayingAndFinish());
+    }
+
+    private IEnumerator CheckRewardSoundIsPlayingAndFinish()
+    {
+        for (var waited = 0f; waited < LongestRewardSeconds && IsSoundPlaying(_data.RewardSound); waited += GameTime.Delta)
+            yield return null;
+        CheckRewardAndFinish();
+    }
+
+    /// <summary>What the question says and shows.</summary>
+    public sealed class Data
+    {
+        public string QuestionText = "";
+        public SoundInfo? QuestionSound;
+        public SoundInfo? PromptSound;
+        public SoundInfo? RewardSound;
+        public Sprite? PictureSvg;
+    }
+
+    public sealed class UI
+    {
+        public PlayVoiceButton? VoiceButton;
+        public TextRenderer? text;
+        public SpriteRenderer? Picture;
+    }
+
+    /// <summary>The keywords that are listened for and scored; the three star counts are kept as authored but not read.</summary>
+    public sealed class ScoreStandard
+    {
+        public string[] keywords = [];
+        public int KWMinStar3;
+        public int KWMinStar2;
+        public int KWMinStar1;
+    }
+}
