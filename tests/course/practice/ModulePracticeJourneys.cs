@@ -48,6 +48,8 @@ public sealed class ModulePracticeJourneys
         game.Drag(select.attachGame.AllItems.First(item => item.AttachKeys == "1").Node, basket);
         game.Until(() => select.DidReward, timeout: 10);
 
+        PinyinWritingJourneys.Write(game, game.Until("写写拼音1", timeout: 20).Require<WritePinyinActivity>());
+
         game.Until(() => page.IsFinished, timeout: 30);
         var data = WQDataManager.Instance!;
         Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
