@@ -160,6 +160,22 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
         return [.. text.Select((character, i) => Character(character + readings[i], line))];
     }
 
+    /// <summary>A word of characters, each read as the curriculum reads it in that word; its voice joins the module's sounds under its text.</summary>
+    public Word Word(SourceLine line, string written)
+    {
+        var phrase = Pronounce(written, line);
+        var (text, _) = Hanzi.Split(written);
+        var syllables = phrase.Syllables();
+        if (text.Length == 0 || syllables.Length != text.Length)
+        {
+            Fault(line, $"'{written}' is not a word of characters");
+            return new Word { WordName = text };
+        }
+        if (_characterVoices.All(known => known.Name != text))
+            _characterVoices.Add(Sounds.Spoken(text, phrase.Pinyin, text));
+        return new Word { WordName = text, characterArr = [.. text.Select((character, i) => new Character(character.ToString(), ToneDigits.Coded(syllables[i])))] };
+    }
+
     /// <summary>A picture by name or line, as the curriculum writes them; none for an empty text.</summary>
     public Sprite? Picture(string picture, SourceLine line)
     {

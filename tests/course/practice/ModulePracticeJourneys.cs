@@ -1,8 +1,10 @@
 using Lorvane.Activity.Practice;
 using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
+using Ravelin.Content.Sound;
 using WQ.Core;
 
 namespace Ravelin.Tests.CourseLine;
@@ -20,6 +22,7 @@ public sealed class ModulePracticeJourneys
         game.ShowSpecimen("CourseLine/Practice/every-kind");
         var page = game.Until<CoursePracticePage>();
         game.Until(() => page.IsStarted, timeout: 20);
+        var data = WQDataManager.Instance!;
 
         var single = Playing<DragChoiceActivity>(game, "拖图单选1");
         game.Shot(Shots + "drag-single.png");
@@ -50,9 +53,39 @@ public sealed class ModulePracticeJourneys
 
         PinyinWritingJourneys.Write(game, game.Until("写写拼音1", timeout: 20).Require<WritePinyinActivity>());
 
+        // The character practice: its card, the choice by picture, reading aloud, the word, the sentence and the parts.
+        var practice = game.Until("认识汉字1", timeout: 20);
+        var choose = Playing<DragChoiceActivity>(game, "认识汉字1/Select");
+        game.Shot(Shots + "character-select.png");
+        Drop(game, choose, Right(choose));
+        var reading = game.Until("认识汉字1/Read", timeout: 20).Require<ReadCharacterActivity>();
+        game.Until(() => reading.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Tap(game.Until("允许", timeout: 10));
+        game.Wait(1);
+        game.Shot(Shots + "character-read.png");
+        game.Microphone.Say(Voice.Say("ming2"));
+        var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
+        game.Shot(Shots + "combine-word.png");
+        var wrongCard = word.Game.AllItems.First(item => item.AttachKeys.Length == 0);
+        game.Drag(wrongCard.Node, word.Blanks[0]);
+        game.Wait(1);
+        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+        var sentence = Playing<FillSentenceActivity>(game, "认识汉字1/FillSentence");
+        game.Shot(Shots + "fill-sentence.png");
+        game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
+        var parts = Playing<CombineCharacterActivity>(game, "认识汉字1/Combine");
+        Drop(game, parts, Right(parts));
+        game.Until(() => data.CurrentQuestionIndex == 5, timeout: 30);
+        Assert.False(practice.Get<CharacterPractice>() is null);
+
+        var review = Playing<CombineWordActivity>(game, "汉字练习1/CombineWord");
+        game.Drag(review.Game.AllItems.First(item => item.AttachKeys == "1").Node, review.Blanks[0]);
+        var reviewSentence = Playing<FillSentenceActivity>(game, "汉字练习1/FillSentence");
+        game.Drag(reviewSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, reviewSentence.Game.Areas[0].Node);
+
         game.Until(() => page.IsFinished, timeout: 30);
-        var data = WQDataManager.Instance!;
         Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
+        Assert.Equal(6, data.CurrentQuestionIndex);
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
     });
 

@@ -29,7 +29,7 @@ internal sealed class DragChoiceTemplates : IContentModule
         Packages.AddTemplate(LessonModule.TablePrefabPath("拼拼汉字")!, root => Build(root.Add<CombineCharacterActivity>(), null));
     }
 
-    private static void Build(DragChoiceActivity activity, string? tray)
+    internal static void Build(DragChoiceActivity activity, string? tray)
     {
         var root = activity.Node;
         var visual = activity.visual = root.Child("Visual").Hidden();

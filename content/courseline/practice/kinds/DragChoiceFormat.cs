@@ -61,7 +61,7 @@ internal sealed class DragChoiceFormat : ModuleFormat
         };
     }
 
-    private static GameOption Part(ModuleReader reader, SourceLine line)
+    internal static GameOption Part(ModuleReader reader, SourceLine line)
     {
         var right = line.Arguments() is [.., Right];
         var (name, strokes) = CharacterAndStrokes(reader, line with { Rest = right ? line.Rest[..^Right.Length].Trim() : line.Rest });
