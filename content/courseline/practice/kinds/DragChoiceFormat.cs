@@ -36,10 +36,12 @@ internal sealed class DragChoiceFormat : ModuleFormat
         foreach (var line in options)
             module.gameOptionList.Add(combine ? Part(reader, line) : Option(reader, line));
         module.correctOptionCount = module.gameOptionList.Count(option => option.isCorrect);
-        var most = type == "拖图复选" ? options.Count - 1 : 1;
-        var least = type == "拖图复选" ? 2 : 1;
+        var several = type == "拖图复选";
+        var (least, most) = several ? (2, options.Count - 1) : (1, 1);
         if (options.Count >= 2 && (module.correctOptionCount < least || module.correctOptionCount > most))
-            reader.Fault(reader.Text.Heading, $"{type} needs {(least == most ? "one" : $"{least} to {most}")} right options, not {module.correctOptionCount}");
+            reader.Fault(reader.Text.Heading, several
+                ? $"{type} needs at least two right options and a wrong one, not {module.correctOptionCount} right of {options.Count}"
+                : $"{type} needs one right option, not {module.correctOptionCount}");
         return module;
     }
 
