@@ -83,9 +83,16 @@ public sealed class ModulePracticeJourneys
         var reviewSentence = Playing<FillSentenceActivity>(game, "汉字练习1/FillSentence");
         game.Drag(reviewSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, reviewSentence.Game.Areas[0].Node);
 
+        // The level practice: the companions teach, then the word, reading, the sentence and reading again.
+        var levelWord = Playing<CombineWordActivity>(game, "L3识字1/CombineWord");
+        game.Shot(Shots + "l3-word.png");
+        game.Drag(levelWord.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelWord.Blanks[0]);
+        var levelSentence = Playing<FillSentenceActivity>(game, "L3识字1/FillSentence");
+        game.Drag(levelSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelSentence.Game.Areas[0].Node);
+
         game.Until(() => page.IsFinished, timeout: 30);
         Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
-        Assert.Equal(6, data.CurrentQuestionIndex);
+        Assert.Equal(7, data.CurrentQuestionIndex);
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
     });
 

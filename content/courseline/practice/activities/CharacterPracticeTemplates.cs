@@ -26,6 +26,28 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         Packages.AddTemplate(LessonModule.TablePrefabPath("认识汉字")!, Practice);
         Packages.AddTemplate(LessonModule.TablePrefabPath("汉字练习")!, Review);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelThree);
+    }
+
+    private static void LevelThree(Node root)
+    {
+        var practice = root.Add<CharacterPractice_L3>();
+        var teach = practice.teachCharacterActvivity = root.Child<TeachCharacterActivitiy>("Teach");
+        var visual = teach.visual = teach.Node.Child("Visual").Hidden();
+        var picture = visual.Child("Picture").At(-3.2f, .8f);
+        picture.Card(4, 4);
+        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
+        var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
+        teach.characterCard = card.Get<CharacterCardView>();
+        teach.OnActivityStart = practice.OnStartPractice;
+        practice.s2Game = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
+        practice.readCharacterActivity = Reading(root);
+        practice.s3Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
+        practice.readCharacterActivity2 = Reading(root, "ReadAgain");
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
+        finish.Trigger = practice.finishVO;
+        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
     }
 
     private static void Practice(Node root)
@@ -87,9 +109,9 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     }
 
     /// <summary>The character's card and a microphone: the child reads it aloud; without a microphone the step is passed over.</summary>
-    private static ReadCharacterActivity Reading(Node root)
+    private static ReadCharacterActivity Reading(Node root, string name = "Read")
     {
-        var reading = root.Child<ReadCharacterActivity>("Read");
+        var reading = root.Child<ReadCharacterActivity>(name);
         var content = reading.visual = reading.Node.Child("Content");
         var card = content.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
         reading.originVisual = card.Node;
@@ -172,8 +194,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         card.Card(CardSize, CardSize * 1.15f);
         var view = card.Add<CharacterCardView>();
-        view.pinyinText = card.Text("", .42f, Palette.SoftInk).At(0, CardSize * .4f);
-        view.SVGCharacter = card.Child("Character").At(0, -.2f).Add<SVGCharacterCreator>(creator =>
+        view.pinyinText = card.Text("", .42f, Palette.SoftInk).At(0, CardSize * .44f);
+        view.SVGCharacter = card.Child("Character").At(0, -.3f).Add<SVGCharacterCreator>(creator =>
             (creator._autoDisplay, creator._customScale, creator._characterColor, creator._sortingOrder) = (false, StrokeScale, Palette.Ink, 5));
         if (drag)
         {

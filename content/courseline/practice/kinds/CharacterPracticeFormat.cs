@@ -19,14 +19,7 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
     public override LessonModule Read(ModuleReader reader)
     {
         var module = new CharacterPracticeLessonModule();
-        if (reader.One("character") is { } character)
-            module.character = reader.Character(character.Rest, character);
-        if (reader.One("word") is { } word)
-        {
-            module.word = reader.Word(word, word.Rest);
-            if (!module.word.WordName.Contains(module.character.CharacterName ?? "\0", StringComparison.Ordinal))
-                reader.Fault(word, $"the word {module.word.WordName} does not hold {module.character.CharacterName}");
-        }
+        ReadWordAndSentence(reader, module);
         module.characterTeachSound = reader.Voice("explain", required: false);
         module.finishSound = reader.Voice("finish", required: false);
 
@@ -44,21 +37,6 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             reader.Fault(reader.Text.Heading, "choices need a 'select' line that asks for them");
         }
 
-        if (reader.One("wordquestion") is { } question)
-            (module.wordTeachText, module.wordTeachSound) = (question.Rest, reader.Voice(question, question.Rest, "wordquestion"));
-        module.wordSvg = reader.Picture("wordpicture");
-        module.wordGameOption = Characters(reader, "wordoption", module);
-
-        if (reader.One("sentence") is { } sentence)
-        {
-            module.sentence = sentence.Rest;
-            var gaps = sentence.Rest.Count(letter => letter.ToString() == module.character.CharacterName);
-            if (gaps is < 1 or > 2)
-                reader.Fault(sentence, $"the sentence holds {module.character.CharacterName} once or twice, not {gaps} times");
-        }
-        module.sentenceQuestionSound = reader.Voice("sentencequestion");
-        module.sentenceGameOption = Characters(reader, "sentenceoption", module);
-
         if (reader.One("combine", required: false) is { } combine)
         {
             foreach (var number in combine.Rest.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
@@ -73,6 +51,32 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
                 reader.Fault(combine, "the parts need one right option");
         }
         return module;
+    }
+
+    /// <summary>The character, its word, the word to build and the sentence to fill, which every character practice has.</summary>
+    internal static void ReadWordAndSentence(ModuleReader reader, CharacterPracticeLessonModule module)
+    {
+        if (reader.One("character") is { } character)
+            module.character = reader.Character(character.Rest, character);
+        if (reader.One("word") is { } word)
+        {
+            module.word = reader.Word(word, word.Rest);
+            if (!module.word.WordName.Contains(module.character.CharacterName ?? "\0", StringComparison.Ordinal))
+                reader.Fault(word, $"the word {module.word.WordName} does not hold {module.character.CharacterName}");
+        }
+        if (reader.One("wordquestion") is { } question)
+            (module.wordTeachText, module.wordTeachSound) = (question.Rest, reader.Voice(question, question.Rest, "wordquestion"));
+        module.wordSvg = reader.Picture("wordpicture");
+        module.wordGameOption = Characters(reader, "wordoption", module);
+        if (reader.One("sentence") is { } sentence)
+        {
+            module.sentence = sentence.Rest;
+            var gaps = sentence.Rest.Count(letter => letter.ToString() == module.character.CharacterName);
+            if (gaps is < 1 or > 2)
+                reader.Fault(sentence, $"the sentence holds {module.character.CharacterName} once or twice, not {gaps} times");
+        }
+        module.sentenceQuestionSound = reader.Voice("sentencequestion");
+        module.sentenceGameOption = Characters(reader, "sentenceoption", module);
     }
 
     private static GameOption Choice(ModuleReader reader, SourceLine line)
