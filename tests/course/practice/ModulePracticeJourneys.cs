@@ -96,6 +96,35 @@ public sealed class ModulePracticeJourneys
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
     });
 
+    [Fact]
+    public Task AMissingADamagedAndAnUnknownModuleAreLoggedAndTheOthersPlayToTheEnd() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/Broken");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+        var exercises = page.Practice!.Find("Activities/ActivityInejctNode")!.Children;
+        Assert.Equal(["听音选字1", "听音选字2"], exercises.Select(exercise => exercise.Name));
+        foreach (var name in new[] { "听音选字1", "听音选字2" })
+        {
+            var select = Playing<SelectCharacterActivity>(game, name);
+            for (var round = 1; round <= 2; round++)
+            {
+                game.Until(() => select.Rounds.Count == round, timeout: 6);
+                game.Wait(1.5f);
+                game.Drag(select.attachGame.AllItems.First(item => item.AttachKeys == "1").Node, select.attachGame.Areas[0].Node);
+            }
+            game.Until(() => select.DidReward, timeout: 10);
+        }
+        game.Until(() => page.IsFinished, timeout: 30);
+        game.ExpectError("未找到模块Practices/Broken/Missing");
+        game.ExpectError("未找到模块Practices/Broken/Damaged");
+        game.ExpectError("未找到-没有这种-");
+        game.ExpectError("未找到没有这种1的Prefab");
+        foreach (var also in new[] { "Broken/Missing", "damaged", "未找到-没有这种", "cancelling tasks", "QVRemoteContentUIGenericVisualizer", "NullReferenceException" })
+            game.ForgiveErrors(also);
+    });
+
     private static T Playing<T>(GameDriver game, string name) where T : PracticeActivity
     {
         var activity = game.Until(name).Require<T>();
