@@ -11,6 +11,12 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
     /// <summary>The written form of the course's character of an id; null for a radical or an unknown id.</summary>
     public Func<int, string?> CharacterName { get; init; } = _ => null;
 
+    /// <summary>The edition of the course that the game teaches; learning data kept for an earlier one is brought up to it.</summary>
+    public Func<int> CourseEdition { get; init; } = () => 1;
+
+    /// <summary>Given an edition and a character's id in it, the id the character has now; 0 if it is no longer taught.</summary>
+    public Func<int, int, int> CharacterIdNow { get; init; } = (_, id) => id;
+
     /// <summary>
     /// True for a child id that the device already keeps a record under. Ids start again when the database is lost, and a
     /// new child must not take over another's record.

@@ -3,8 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace Ravelin.Backend.Learning;
 
-/// <summary>Each child's characters, lesson reports and single records, kept as the JSON in which they arrive.</summary>
-public sealed class LearningData(Store store) : ITables
+/// <summary>
+/// Each child's characters, lesson reports and single records, kept as the JSON in which they arrive. Characters are named by
+/// their ids in the course's edition of the time, so a child's data from an earlier edition is brought up to date before use.
+/// </summary>
+public sealed class LearningData(Store store, BackendOptions options) : ITables
 {
     private const int SingleRecord = 3;
     private const int ReportQuery = 4;
@@ -12,13 +15,22 @@ public sealed class LearningData(Store store) : ITables
     private const int Reports = 6;
     private const int RollBack = 7;
 
+    /// <summary>The single record of lesson progress, which holds the characters of each challenge.</summary>
+    private const int LessonProgress = 2;
+
+    /// <summary>What learning data kept before editions were noted was made with.</summary>
+    private const int FirstEdition = 1;
+
+    private static readonly string[] ReportCharacters = ["sessionCharacters", "reviewCharacters"];
+
     public static string Schema => """
         CREATE TABLE IF NOT EXISTS learning_records (
             kid INTEGER NOT NULL, kind INTEGER NOT NULL, id INTEGER NOT NULL, json TEXT NOT NULL, PRIMARY KEY (kid, kind, id));
+        CREATE TABLE IF NOT EXISTS learning_editions (kid INTEGER PRIMARY KEY, edition INTEGER NOT NULL);
         """;
 
     /// <summary>Takes an upload's envelope and answers the reply's text.</summary>
-    public string Upload(long kid, string envelope) => Answer(envelope, (type, data) => type switch
+    public string Upload(long kid, string envelope) => Answer(kid, envelope, (type, data) => type switch
     {
         SingleRecord => Replace(kid, Parse(data)),
         Characters => Upsert(kid, Characters, "characterID", Parse(data)),
@@ -28,7 +40,7 @@ public sealed class LearningData(Store store) : ITables
     });
 
     /// <summary>Takes a query's envelope and answers the reply's text.</summary>
-    public string Download(long kid, string envelope) => Answer(envelope, (type, data) => type switch
+    public string Download(long kid, string envelope) => Answer(kid, envelope, (type, data) => type switch
     {
         SingleRecord => JsonSerializer.Serialize(Find(kid, NumberIn(data, "dataType"))),
         Characters => Join(Rows(kid, Characters)),
@@ -37,23 +49,91 @@ public sealed class LearningData(Store store) : ITables
     });
 
     public ReportRecord? ReportOf(long kid, int lessonId) =>
-        Rows(kid, Reports).Where(row => row.Id == lessonId).Select(row => Read<ReportRecord>(row.Json)).FirstOrDefault();
+        UpToDate(kid).Rows(kid, Reports).Where(row => row.Id == lessonId).Select(row => Read<ReportRecord>(row.Json)).FirstOrDefault();
 
     public Dictionary<int, CharacterRecord> CharactersOf(long kid) =>
-        Rows(kid, Characters).ToDictionary(row => row.Id, row => Read<CharacterRecord>(row.Json));
+        UpToDate(kid).Rows(kid, Characters).ToDictionary(row => row.Id, row => Read<CharacterRecord>(row.Json));
 
-    public void DeleteKid(long kid) => store.Execute($"DELETE FROM learning_records WHERE kid = {kid}");
+    public void DeleteKid(long kid)
+    {
+        store.Execute($"DELETE FROM learning_records WHERE kid = {kid}");
+        store.Execute($"DELETE FROM learning_editions WHERE kid = {kid}");
+    }
 
-    private static string Answer(string envelope, Func<int, JsonNode?, string> serve)
+    private string Answer(long kid, string envelope, Func<int, JsonNode?, string> serve)
     {
         try
         {
+            UpToDate(kid);
             var request = JsonNode.Parse(envelope);
             return JsonSerializer.Serialize(new { data = serve(NumberIn(request, "type"), request!["data"]) });
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidOperationException)
         {
             throw RefusalException.BadRequest("The learning data is malformed.");
+        }
+    }
+
+    /// <summary>
+    /// Gives the child's characters the ids they have in the course's edition now, in the character records, the reports and
+    /// the challenges, and forgets those that are no longer taught. A child without an edition and without data is new.
+    /// </summary>
+    private LearningData UpToDate(long kid)
+    {
+        var current = options.CourseEdition();
+        var noted = store.Scalar<long?>($"SELECT edition FROM learning_editions WHERE kid = {kid}");
+        var edition = noted ?? (store.Scalar<long>($"SELECT COUNT(*) FROM learning_records WHERE kid = {kid}") > 0 ? FirstEdition : current);
+        if (edition < current)
+        {
+            BringUpToDate(kid, (int)edition);
+        }
+
+        if (noted != current)
+        {
+            store.Execute($"INSERT OR REPLACE INTO learning_editions VALUES ({kid}, {current})");
+        }
+
+        return this;
+    }
+
+    private void BringUpToDate(long kid, int edition)
+    {
+        int Now(int id) => id > 0 ? options.CharacterIdNow(edition, id) : 0;
+
+        var characters = Rows(kid, Characters);
+        store.Execute($"DELETE FROM learning_records WHERE kid = {kid} AND kind = {Characters}");
+        foreach (var (id, json) in characters)
+        {
+            if (Now(id) is > 0 and var now && JsonNode.Parse(json) is JsonObject record)
+            {
+                record["characterID"] = now;
+                Put(kid, Characters, now, record);
+            }
+        }
+
+        foreach (var (id, json) in Rows(kid, Reports))
+        {
+            var report = JsonNode.Parse(json)!.AsObject();
+            foreach (var key in ReportCharacters.Where(report.ContainsKey))
+            {
+                report[key] = string.Join(',', NumbersIn($"{report[key]}").Select(Now).Where(now => now > 0));
+            }
+
+            Put(kid, Reports, id, report);
+        }
+
+        // A challenge's characters and their answers are parallel lists, as the game sends them.
+        if (Find(kid, LessonProgress) is { } found && JsonNode.Parse(found) is JsonObject progress
+            && progress["challengeCharactersList"] is JsonArray challenges && progress["challengeStatusList"] is JsonArray answers)
+        {
+            for (var i = 0; i < Math.Min(challenges.Count, answers.Count); i++)
+            {
+                var kept = NumbersIn($"{challenges[i]}").Zip(NumbersIn($"{answers[i]}")).Where(answer => Now(answer.First) > 0).ToList();
+                challenges[i] = string.Join(',', kept.Select(answer => Now(answer.First)));
+                answers[i] = string.Join(',', kept.Select(answer => answer.Second));
+            }
+
+            Put(kid, SingleRecord, LessonProgress, progress);
         }
     }
 

@@ -19,6 +19,8 @@ public static class BackendHost
         {
             ContentFolder = Packages.PublishedFolder,
             CharacterName = NameOfCharacter,
+            CourseEdition = () => CourseEditions.Current,
+            CharacterIdNow = CourseEditions.IdIn,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
             DiskFull = () => MainThread.Post(SaveDataManager.ReportDiskFull),
         });

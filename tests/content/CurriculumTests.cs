@@ -15,6 +15,7 @@ public sealed class CurriculumTests
     [InlineData("快乐的音乐", "kuai4 le4 de5 yin1 yue4")]
     [InlineData("两只绿鸟只zhi3睡觉", "liang3 zhi1 lv4 niao3 zhi3 shui4 jiao4")]
     [InlineData("妈妈买东西", "ma1 ma5 mai3 dong1 xi5")]
+    [InlineData("看看有多重zhong4。", "kan4 kan5 you3 duo1 zhong4")]
     public void PinyinFollowsTheWords(string text, string pinyin)
     {
         var proofreader = new Proofreader(new CourseSource(Files));
@@ -93,6 +94,10 @@ public sealed class CurriculumTests
     [InlineData("石头和木头", null)]
     [InlineData("小树长zhang3大了。", null)]
     [InlineData("后面mian4有人。", "后面")]
+    [InlineData("水高高地de5喷上去。", null)]
+    [InlineData("一圈一圈地de5走。", null)]
+    [InlineData("把小树种zhong4到土里。", null)]
+    [InlineData("多得数shu3也数shu3不清。", null)]
     public void AReadingTheDictionaryGivesNoSuchWordIsNoted(string text, string? word)
     {
         var proofreader = new Proofreader(new CourseSource(Files));

@@ -23,7 +23,7 @@ public sealed class FourthPhaseJourneys
     {
         var id = game.LaunchToFourthPhase();
         var pages = Scenes.Find<L4LessonSentencePractise>()!.Node.GetAllInChildren<L4SentenceActivity>(includeInactive: true)[1..];
-        Assert.Equal([2, 3], pages.Select(page => page.jamItems.Length));
+        Assert.Equal([2, 3, 4, 4], pages.Select(page => page.jamItems.Length));
         game.PlayLessonUntil(() => Running is L4ActivityMiniGameLoader);
         Assert.True(RuntimeDataManager.CurrentCharactersData.IsLearned(id));
         var sea = Scenes.Find<FishHuntingGame>()!;

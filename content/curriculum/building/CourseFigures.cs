@@ -46,6 +46,8 @@ public sealed class CourseFigures
         }
 
         Texts.AddRange(Sentences);
+        BookSentences = [.. course.Books.SelectMany(book => book.Pages.SelectMany(page => page.Sentences)
+            .Select(sentence => (book.LessonId, sentence.Whole.Text)))];
         Disagreements = [.. course.Pronouncer.Disagreements.DistinctBy(found => (found.Line, found.Text, found.At))];
     }
 
@@ -56,6 +58,9 @@ public sealed class CourseFigures
     public List<Line> Texts { get; } = [];
 
     public List<Disagreement> Disagreements { get; }
+
+    /// <summary>The sentences of the picture books, each with the lesson its book follows.</summary>
+    public List<(int LessonId, string Text)> BookSentences { get; }
 
     private Dictionary<string, string> Descriptions { get; } = [];
 
@@ -74,10 +79,14 @@ public sealed class CourseFigures
         .Select(c => (c, Sentences.Count(line => line.Text.Contains(c))))
         .OrderByDescending(pair => pair.Item2);
 
-    /// <summary>For each character of the phase, the number of sentences of later lessons that use it.</summary>
+    /// <summary>
+    /// For each character of the phase, the number of sentences that use it in later lessons, and in the books that follow its
+    /// lesson or a later one.
+    /// </summary>
     public IEnumerable<(char Character, int Returns)> Returns(LessonPhase phase) =>
         _taught.Values.Where(row => row.Phase == phase).Select(row =>
-            (row.Name[0], Sentences.Count(line => line.Character.LessonId > row.LessonId && line.Text.Contains(row.Name[0]))));
+            (row.Name[0], Sentences.Count(line => line.Character.LessonId > row.LessonId && line.Text.Contains(row.Name[0]))
+                + BookSentences.Count(line => line.LessonId >= row.LessonId && line.Text.Contains(row.Name[0]))));
 
     /// <summary>Characters used in many sentences and taught after most of them.</summary>
     public IEnumerable<(char Character, int Before, int All)> TaughtLate() => _taught.Values
@@ -112,7 +121,7 @@ public sealed class CourseFigures
         yield return $"characters in {EverydayUse} or more sentences, taught after most of them: {late.Count}";
         yield return "  " + string.Join(' ', late.Select(use => $"{use.Character}{use.Before}/{use.All}"));
 
-        yield return "characters that later lessons' sentences use again:";
+        yield return "characters that later lessons' sentences and the books use again:";
         foreach (var phase in Enum.GetValues<LessonPhase>())
         {
             var returns = Returns(phase).ToList();

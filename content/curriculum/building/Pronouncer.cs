@@ -60,7 +60,7 @@ public sealed class Pronouncer
         var (text, given) = Hanzi.Split(annotated);
         var syllables = new List<string>();
         var at = 0;
-        foreach (var word in Divide(text))
+        foreach (var word in Divide(text, given))
         {
             var reading = WordReading(word);
             for (var i = 0; i < word.Length; i++, at++)
@@ -172,8 +172,19 @@ public sealed class Pronouncer
         || reading[c.Index] == usual
         || reading[c.Index] == ToneDigits.Toneless(usual) + ToneDigits.NeutralTone);
 
-    /// <summary>The likeliest division of the text into words.</summary>
-    private IEnumerable<string> Divide(string text)
+    /// <summary>Whether a written reading can stand at this place of the word: a full tone may stand for the neutral one.</summary>
+    private bool Fits(string word, int i, string syllable)
+    {
+        var readings = _listedWords.TryGetValue(word, out var listed) ? [listed] : _lexicon.ReadingsOf(word);
+        return readings.Any(reading => reading[i] == syllable || ToneDigits.Toneless(reading[i]) == ToneDigits.Toneless(syllable)
+            && (ToneDigits.IsNeutral(syllable) || ToneDigits.IsNeutral(reading[i])));
+    }
+
+    /// <summary>
+    /// The likeliest division of the text into words. A word that has no place for a reading written in the text is left out,
+    /// since the writer meant another division: 高高地de5 is 高高|地, not 高|高地, and 一圈一圈地de5 is not 一圈|一|圈地.
+    /// </summary>
+    private IEnumerable<string> Divide(string text, string?[] given)
     {
         var best = new (double Score, int Length)[text.Length + 1];
         for (var start = text.Length - 1; start >= 0; start--)
@@ -181,7 +192,9 @@ public sealed class Pronouncer
             best[start] = (double.NegativeInfinity, 1);
             for (var length = 1; length <= Math.Min(Lexicon.LongestWord, text.Length - start); length++)
             {
-                var score = Likelihood(text.Substring(start, length)) + best[start + length].Score;
+                var word = text.Substring(start, length);
+                var keeps = length == 1 || word.Index().All(c => given[start + c.Index] is not { } syllable || Fits(word, c.Index, syllable));
+                var score = (keeps ? Likelihood(word) : double.NegativeInfinity) + best[start + length].Score;
                 if (score > best[start].Score)
                 {
                     best[start] = (score, length);

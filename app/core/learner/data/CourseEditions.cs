@@ -69,6 +69,9 @@ public sealed class CourseEditions : Asset
         data.CourseEdition = Current;
     }
 
+    /// <summary>The id in this edition of a character or radical of an earlier one; 0 for one no longer taught.</summary>
+    public static int IdIn(int edition, int id) => edition >= Current ? id : Instance.IdNow(id, Math.Max(edition, FirstEdition));
+
     /// <summary>0 for an id that the edition did not give, or for a character that is no longer taught.</summary>
     private int IdNow(int id, int edition)
     {

@@ -113,7 +113,7 @@ public sealed class CatalogueTests
             LessonAssetsPathUtil.GetLessonConfigPath(LessonType.Challenge, 1)).data.teachingBoardPhotos.Length);
         Assert.Equal(3, Load<LessonModularizedReviewDataHolder>(
             LessonAssetsPathUtil.GetReviewConfigPath(LessonType.LessonModularized, 1)).data.Length);
-        Assert.Equal(2, Load<L4LessonConfigs>(LessonAssetsPathUtil.GetL4LessonConfigPath(1214)).sentencePracticeConfigs.Length);
+        Assert.Equal(4, Load<L4LessonConfigs>(LessonAssetsPathUtil.GetL4LessonConfigPath(1214)).sentencePracticeConfigs.Length);
         Assert.Equal(nodes, Node.LiveCount);
         Assert.Equal(["Lesson Pack 27", "Lesson Pack 55"], Packages.Downloaded().Select(download => download.Package.Name));
     });
