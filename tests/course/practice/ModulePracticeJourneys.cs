@@ -4,7 +4,6 @@ using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
-using Ravelin.Content.Sound;
 using WQ.Core;
 
 namespace Ravelin.Tests.CourseLine;
@@ -63,7 +62,7 @@ public sealed class ModulePracticeJourneys
         game.Tap(game.Until("允许", timeout: 10));
         game.Wait(1);
         game.Shot(Shots + "character-read.png");
-        game.Microphone.Say(Voice.Say("ming2"));
+        game.Microphone.Say(Ravelin.Content.Sound.Voice.Say("ming2"));
         var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
         game.Shot(Shots + "combine-word.png");
         var wrongCard = word.Game.AllItems.First(item => item.AttachKeys.Length == 0);

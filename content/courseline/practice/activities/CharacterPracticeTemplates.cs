@@ -116,12 +116,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         var card = content.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
         reading.originVisual = card.Node;
         content.Add<ReadCard>(shown => (shown.reading, shown.card) = (reading, card));
-        var recorder = reading.Node.Child<RecordManager>("Recorder");
-        var module = recorder.Node.Child<MicrophoneModule>("Microphone").Sorted(35);
-        var visual = module.visual = module.Node.Child("Visual").At(5.2f, -3.2f);
-        visual.Oval(1.7f, 1.7f, Palette.Blue);
-        visual.Picture("icon-mic", 1).Tinted(Palette.White);
-        recorder.microphone = module;
+        VoiceRecorder.Build(reading);
         return reading;
     }
 
