@@ -21,6 +21,7 @@ public sealed partial class CodeMapTests
         ["Ravelin.Engine"] = ["engine/"],
         ["QVCommon"] = Common,
         ["QuoboWorld"] = Common,
+        ["QuoboWorld.Playables.CategoryGames.SwipeMaze"] = Course,
         ["Utils"] = Common,
         ["Ravelin.UIKit"] = UIKit,
         ["QV.SimpleTween"] = UIKit,

@@ -81,7 +81,7 @@ internal sealed class FrameBenchmark : IBenchmark
         });
     }
 
-    private object Time(DrivenWindowHost window, string screen, Action play)
+    internal object Time(DrivenWindowHost window, string screen, Action play)
     {
         var frames = new List<(double Update, double Whole)>();
         var slow = new List<string>();

@@ -1,0 +1,192 @@
+using Lorvane.Util;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+
+namespace Lorvane.Core;
+
+/// <summary>
+/// One balloon of the balloon game: it rises from below the screen to above it, and when tapped it bursts, says its sound,
+/// and lets a chick fall out when it is right or shows a chick shaking its head when it is wrong.
+/// </summary>
+public sealed class Balloon : Component
+{
+    /// <summary>World units a balloon rises in a second.</summary>
+    public const float FlySpeed = 3;
+
+    /// <summary>The height the chick falls to, and the height at which it lands with a thump.</summary>
+    public const float ChickFloor = -3.6f;
+    public const float ChickThump = -1.8f;
+
+    private static readonly Color Ink = Color.Hex(0x4A3428);
+
+    internal SpriteRenderer balloonPic = null!;
+    internal TextRenderer text = null!;
+    internal Node chick = null!;
+    internal Node wrongFeedbackAnim = null!;
+    internal Collider2D boxCollider2D = null!;
+    internal string balloonExplode = "";
+
+    /// <summary>[0] the chick shows up, [1] the chick lands, [2] a wrong balloon.</summary>
+    internal List<string> chickSound = [];
+    internal float chickSpeed = 6;
+
+    /// <summary>How far the text's colour is darkened towards ink from the balloon's, so that it reads on the balloon.</summary>
+    internal float textShade;
+
+    private int colorIndex;
+    private SoundInfo? sound;
+    private bool isCorrect;
+    private Vector2 halfScreenWidthInWordUnits;
+    private float balloonSizeY;
+    private float topPosY;
+    private Tween? flyUp;
+    private float flyDuration;
+    private bool isAnimFinish;
+
+    public Action<Balloon>? OnBalloonOnTop;
+    public Action<Balloon>? OnBalloonOnTapped;
+
+    public bool IsCorrect => isCorrect;
+
+    public bool IsAnimFinish => isAnimFinish;
+
+    public int ColorIndex => colorIndex;
+
+    public string Text => text.Text;
+
+    public float FlyDuration => flyDuration;
+
+    public bool IsFlying => flyUp is { IsActive: true };
+
+    public GeneralTapObject TapObject => Node.Require<GeneralTapObject>();
+
+    public float SizeY => balloonSizeY;
+
+    public void Init(BalloonConfig config, float halfWidth, float halfHeight, float sizeY)
+    {
+        balloonPic.Sprite = config.pic ?? balloonPic.Sprite;
+        balloonPic.Color = Color.White;
+        colorIndex = config.colorIndex;
+        text.Text = config.text;
+        text.Node.LocalScale = Vector3.One;
+        var colour = HexToColor(QV.WQ.LessonModulize.TapBalloonActivity.ColourHex(config.colorIndex));
+        text.Color = Color.Lerp(colour, Ink.WithAlpha(colour.A), textShade);
+        (sound, isCorrect) = (config.sound, config.isCorrect);
+        chick.SetActive(false);
+        wrongFeedbackAnim.SetActive(false);
+        balloonSizeY = sizeY;
+        halfScreenWidthInWordUnits = new(halfWidth, halfHeight);
+        isAnimFinish = false;
+        topPosY = halfHeight + 1.5f;
+        ToggleEnable(true);
+    }
+
+    public void CalculateFlyDuration()
+    {
+        flyDuration = (topPosY - Node.Position.Y) / FlySpeed;
+        WQLogger.Log("flyDuration" + flyDuration);
+    }
+
+    public void FlyUp()
+    {
+        flyUp?.Kill();
+        flyUp = Node.TweenPositionY(topPosY, flyDuration).WithEase(Ease.Linear).OnComplete(() => OnBalloonOnTop?.Invoke(this));
+    }
+
+    public void StopMove() => flyUp?.Kill();
+
+    public void ToggleEnable(bool on) => boxCollider2D.Enabled = on;
+
+    public void Destroy() => Node.SetActive(false);
+
+    /// <summary>A parse failure, or no colour, is transparent.</summary>
+    public static Color HexToColor(string? hex) =>
+        !string.IsNullOrEmpty(hex) && Color.TryParse("#" + hex, out var colour) ? colour : new Color(0, 0, 0, 0);
+
+    /// <summary>Bursts, says its sound, and reacts; <paramref name="colourHit"/> colours the board when the balloon is right.</summary>
+    public IEnumerator OnTapped(Action<int, string> colourHit)
+    {
+        StopMove();
+        OnBalloonOnTapped?.Invoke(this);
+        isAnimFinish = false;
+        Burst();
+        yield return Wait.Seconds(.1f);
+        if (sound != null)
+            ActivitySoundManager.PlaySound(sound.Name);
+        StartRoutine(isCorrect ? ChickFalls(colourHit) : ChickSaysNo());
+    }
+
+    /// <summary>A wrong balloon left when its stage is done bursts by itself.</summary>
+    public IEnumerator Explode()
+    {
+        StopMove();
+        ToggleEnable(false);
+        Burst();
+        yield return Wait.Seconds(.1f);
+        text.Node.TweenScale(0, .1f).WithTarget(this);
+        yield return Wait.Seconds(.417f);
+        balloonPic.Node.SetActive(false);
+        Node.SetActive(false);
+        isAnimFinish = true;
+    }
+
+    protected override void WhenDestroyed() => flyUp?.Kill();
+
+    private void Burst()
+    {
+        ActivitySoundManager.PlaySound(balloonExplode);
+        balloonPic.Node.TweenScale(balloonPic.Node.LocalScale * 1.25f, .1f).WithTarget(this);
+        balloonPic.TweenAlpha(0, .12f).WithTarget(this);
+    }
+
+    private IEnumerator ChickFalls(Action<int, string> colourHit)
+    {
+        text.Node.TweenScale(0, .1f).WithTarget(this);
+        yield return Wait.Seconds(.1f);
+        colourHit(colorIndex, text.Text);
+        yield return Wait.Seconds(.2f);
+        PlayChickSound(0);
+        chick.SetActive(true);
+        yield return Wait.Seconds(.3f);
+        var height = chick.Position.Y;
+        var fall = Math.Abs(height - ChickFloor) / chickSpeed;
+        chick.TweenPositionY(ChickFloor, fall).WithEase(Ease.Linear).WithTarget(this);
+        Tween.After(Math.Abs(height - ChickThump) / chickSpeed, () => PlayChickSound(1)).WithTarget(this);
+        yield return Wait.Seconds(.29f);
+        balloonPic.Node.SetActive(false);
+        yield return Wait.Seconds(Math.Max(fall, .49f));
+        Finish();
+    }
+
+    private IEnumerator ChickSaysNo()
+    {
+        text.Node.TweenScale(0, .1f).WithTarget(this);
+        yield return Wait.Seconds(.49f);
+        balloonPic.Node.SetActive(false);
+        wrongFeedbackAnim.SetActive(true);
+        PlayChickSound(2);
+        InteractTweenerShake();
+        yield return Wait.Seconds(.45f);
+        wrongFeedbackAnim.TweenLocalPositionY(wrongFeedbackAnim.LocalPosition.Y - .7f, .5f).WithTarget(this);
+        yield return Wait.Seconds(.5f);
+        foreach (var part in wrongFeedbackAnim.GetAllInChildren<Renderer>())
+            part.TweenAlpha(0, .5f).WithTarget(this);
+        yield return Wait.Seconds(.5f);
+        Finish();
+    }
+
+    private void InteractTweenerShake() => QV.WQ.Common.InteractTweener.Shake(wrongFeedbackAnim);
+
+    private void PlayChickSound(int index)
+    {
+        if (index < chickSound.Count)
+            ActivitySoundManager.PlaySound(chickSound[index]);
+    }
+
+    private void Finish()
+    {
+        Node.SetActive(false);
+        isAnimFinish = true;
+    }
+}

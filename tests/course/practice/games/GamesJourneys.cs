@@ -1,0 +1,250 @@
+using Lorvane.LessonModulize;
+using QuoboWorld.Playables.CategoryGames.SwipeMaze;
+using QV.Permissions;
+using QV.WQ.Core;
+using Ravelin.Content.Sound;
+using Ravelin.Desktop;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The course's games, played one after another by touch and voice in their specimen practice.</summary>
+[Trait("Kind", "Journey")]
+public sealed class GamesJourneys
+{
+    private const string Specimen = "CourseLine/Practice/games";
+
+    [Fact]
+    public Task EveryGameIsPlayedToItsEnd() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.ShowSpecimen(Specimen);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var root = page.Practice!;
+        PlayConnectGame(game, root);
+        PlayBalloons(game, root);
+        RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
+        RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
+        var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
+        var won = SpinTheWheels(game, wheel);
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal([3, 2, 1, 3, TurnTableActivity.StarsFor(won)], Enumerable.Range(0, 5).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+    });
+
+    /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
+    private static void PlayConnectGame(GameDriver game, Node root)
+    {
+        var connect = Exercise<ConnectGameActivity>(root, "接二连三1");
+        game.Until(() => connect.IsPlaying, timeout: 20);
+        var maze = connect.Maze;
+        Assert.Equal(3, maze.Goal);
+        var rabbit = maze.GetInsect(0, 0)!;
+        Assert.Equal(((ConnectGameLessonModule)connect.lessonModule!).SwipeMazeItemDataList[0].sound.leftSound, rabbit.sound);
+
+        Draw(game, root, (0, 4), (0, 2));
+        Assert.Single(rabbit.NeonRenderingLine.Path);
+        Assert.False(maze.IsConnectedPair(0));
+
+        Draw(game, root, (0, 4), (0, 0));
+        Assert.True(maze.IsConnectedPair(0));
+        Assert.Equal(5, rabbit.NeonRenderingLine.Path.Count);
+        Assert.Equal(CellStateEnum.Occupied, maze.Cells[0, 2]!.Property.CellState);
+        Draw(game, root, (6, 4), (6, 1));
+        Assert.Equal(2, maze.Score);
+
+        // The panda's path through the rabbit's breaks that pair, and is dropped itself when the finger lifts short of the bamboo.
+        Draw(game, root, (3, 2), (1, 2), (0, 2));
+        Assert.False(maze.IsConnectedPair(0));
+        Assert.Single(rabbit.NeonRenderingLine.Path);
+        Assert.Equal(CellStateEnum.Available, maze.Cells[0, 2]!.Property.CellState);
+        Assert.Equal(1, maze.Score);
+
+        Draw(game, root, (0, 4), (0, 0));
+        Assert.False(connect.IsFinishing);
+        Draw(game, root, (3, 2), (3, 0));
+        Assert.True(connect.IsFinishing);
+        Assert.Contains(((ConnectGameLessonModule)connect.lessonModule!).SwipeMazeItemDataList[2].sound.rightSound!.Name, maze.playedSoundList);
+
+        // The board no longer answers.
+        Draw(game, root, (0, 4), (0, 2));
+        Assert.True(maze.IsConnectedPair(0));
+    }
+
+    /// <summary>One wrong balloon, then every right one of each stage; the board colours each part as it is popped.</summary>
+    private static void PlayBalloons(GameDriver game, Node root)
+    {
+        var balloons = Exercise<TapBalloonActivity>(root, "气球游戏1");
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        Assert.Equal("mā", balloons.BoardText);
+        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
+        game.Wait(1.5f);
+        Assert.Equal(1, balloons.WrongCount);
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        game.Wait(.6f);
+        Assert.Equal("<color=#" + TapBalloonActivity.ColourHex(balloons.Balloons.First(b => b.Text == "m").ColorIndex) + ">m</color>",
+            balloons.BoardText[..balloons.BoardText.IndexOf("</color>", StringComparison.Ordinal)] + "</color>");
+
+        game.Until(() => balloons.IsPlayingStage && balloons.StageIndex == 1, timeout: 15);
+        Assert.Equal("yú", balloons.BoardText);
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        game.Wait(.6f);
+        Assert.Contains(">ú</color>", balloons.BoardText);
+        game.Until(() => balloons.IsEnding, timeout: 15);
+        Assert.Equal(1, balloons.WrongCount);
+        Assert.Equal(2, balloons.GetStarNum());
+    }
+
+    /// <summary>Waits for the balloon to rise well into sight, and taps it.</summary>
+    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
+    {
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f, timeout: 30);
+        game.Tap(balloon.Node.FindDeep("Patch")!);
+        game.Step(2);
+        Assert.False(balloon.Node.Get<Lorvane.Core.Balloon>()!.IsFlying);
+    }
+
+    /// <summary>A child who says nothing hits every hurdle and comes in last.</summary>
+    private static void RaceSilently(GameDriver game, HurdlesRaceActivity race)
+    {
+        Choose(game, race, 1);
+        game.Until(() => race.IsRacing, timeout: 15);
+        Assert.Equal("大山", race.CardText);
+        game.Until(() => race.IsOnPodium, timeout: 60);
+        Assert.Equal(4, race.Race.player.playerFailTimes);
+        Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(1, race.GetStarNum());
+    }
+
+    /// <summary>Each hurdle's word, said once the runner is clear of the last one, makes it jump within a second.</summary>
+    private static void RaceAloud(GameDriver game, HurdlesRaceActivity race)
+    {
+        Choose(game, race, 0);
+        game.Until(() => race.IsRacing, timeout: 25);
+        string[] said = ["ma1 ma5", "ba4 ba5", "ge1 ge5", "di4 di5"];
+        var track = race.Race.Track;
+        var player = race.Race.player;
+        var reached = new List<float>();
+        void Reach()
+        {
+            if (player.nextBlockIndex > reached.Count)
+                reached.Add(GameTime.Now);
+        }
+        for (var hurdle = 0; hurdle < said.Length; hurdle++)
+        {
+            var clear = hurdle == 0 ? 0 : track.GetBlockPos(hurdle - 1) + 5.5f;
+            game.Until(() =>
+            {
+                Reach();
+                return player.runnerPos > clear && race.CurrentBlockIndex == hurdle;
+            }, timeout: 10);
+            Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
+            game.Microphone.Say(Voice.Say(said[hurdle]));
+            game.Until(() => !game.Microphone.IsSpeaking, timeout: 3);
+            var spoken = GameTime.Now;
+            game.Until(() => player.isJumping || !player.mistakeList[hurdle] || player.nextBlockIndex > hurdle, timeout: 1);
+            Assert.InRange(GameTime.Now - spoken, 0, 1);
+        }
+        game.Until(() =>
+        {
+            Reach();
+            return reached.Count == said.Length;
+        }, timeout: 10);
+        Assert.All(reached.Zip(reached.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2, 4));
+        game.Until(() => race.IsOnPodium, timeout: 40);
+        Assert.Equal(0, player.playerFailTimes);
+        Assert.Equal(0, race.Ranking[0]);
+        Assert.Equal(3, race.GetStarNum());
+    }
+
+    /// <summary>
+    /// A weak push turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
+    /// not; a smiling face is won without reading. Answers the wheels won.
+    /// </summary>
+    private static int SpinTheWheels(GameDriver game, TurnTableActivity wheel)
+    {
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = new Vector2(0, game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y);
+        game.Press(centre + new Vector2(rim.Y, 0));
+        game.Slide(centre + new Vector2(rim.Y, 0), centre + new Vector2(rim.Y * .99f, rim.Y * .05f), frames: 6);
+        game.Release(centre + new Vector2(rim.Y * .99f, rim.Y * .05f));
+        game.Step();
+        Assert.True(wheel.State is TurnTableState.Revert or TurnTableState.SpringBack, $"A weak push turns the wheel back, not {wheel.State}.");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 3);
+        Assert.Equal(0, wheel.WheelAngle, 1);
+
+        var won = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == round, timeout: 20);
+            Assert.Equal(new[] { 4, 6, 8 }[round], wheel.Items.Count);
+            var start = centre + new Vector2(rim.Y, 0);
+            game.Press(start);
+            game.Slide(start, centre + new Vector2(0, -rim.Y), frames: 4);
+            game.Release(centre + new Vector2(0, -rim.Y));
+            game.Until(() => wheel.State == TurnTableState.SuccessTurning, timeout: 1);
+            game.Until(() => wheel.State == TurnTableState.Disable, timeout: 5);
+            var option = ((TurnTableLessonModule)wheel.lessonModule!).turnTableGames[round].options[wheel.ChosenIndex];
+            if (option.isEmpty)
+            {
+                won++;
+            }
+            else
+            {
+                game.Until(() => wheel.IsReading, timeout: 5);
+                if (round != 1)
+                {
+                    game.Microphone.Say(Voice.Say(Readings[option.characterText]));
+                    won++;
+                }
+                game.Until(() => !wheel.IsReading, timeout: 10);
+            }
+            game.Until(() => wheel.CorrectCount == won, timeout: 5);
+        }
+        game.Until(() => wheel.IsFinished, timeout: 20);
+        return won;
+    }
+
+    private static readonly Dictionary<string, string> Readings = new()
+    {
+        ["山"] = "shan1",
+        ["水"] = "shui3",
+        ["火"] = "huo3",
+        ["日"] = "ri4",
+        ["月"] = "yue4",
+        ["木"] = "mu4",
+        ["禾"] = "he2",
+        ["田"] = "tian2",
+        ["大"] = "da4",
+        ["小"] = "xiao3",
+        ["人"] = "ren2",
+        ["口"] = "kou3",
+        ["手"] = "shou3",
+        ["上"] = "shang4",
+        ["下"] = "xia4",
+    };
+
+    private static void Choose(GameDriver game, HurdlesRaceActivity race, int role)
+    {
+        game.Until(() => race.IsChoosing && race.selectRoleList[role].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[role].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.FinalRole == race.selectRoleList[role], timeout: 2);
+    }
+
+    private static T Exercise<T>(Node practice, string module) where T : Component, ILessonModuleReader =>
+        practice.GetAllInChildren<T>(includeInactive: true).Single(exercise => exercise.lessonModule!.activityName == module);
+
+    private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)
+    {
+        game.Drag([.. cells.Select(cell => game.CenterOf(root.FindDeep($"Cell_{cell.X}_{cell.Y}")!))]);
+        game.Step(2);
+    }
+}
