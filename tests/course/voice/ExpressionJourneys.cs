@@ -2,7 +2,7 @@ using Lorvane.Activity.Practice;
 using Ravelin.Content.CourseLine;
 using Speech = Ravelin.Content.Sound.Voice;
 
-namespace Ravelin.Tests.CourseLine.Voice;
+namespace Ravelin.Tests.CourseLine.VoiceAnswers;
 
 /// <summary>The look-and-say practice written as modules: naming what is in a picture, then a free answer.</summary>
 [Trait("Kind", "Journey")]

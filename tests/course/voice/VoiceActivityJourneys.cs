@@ -5,7 +5,7 @@ using QV.WQ.Lesson;
 using Ravelin.Content.CourseLine;
 using Speech = Ravelin.Content.Sound.Voice;
 
-namespace Ravelin.Tests.CourseLine.Voice;
+namespace Ravelin.Tests.CourseLine.VoiceAnswers;
 
 /// <summary>The course's voice answers in their specimen practice, answered by a scripted voice.</summary>
 [Trait("Kind", "Journey")]

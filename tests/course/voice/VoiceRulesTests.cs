@@ -7,7 +7,7 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using WQ.Core;
 
-namespace Ravelin.Tests.CourseLine.Voice;
+namespace Ravelin.Tests.CourseLine.VoiceAnswers;
 
 /// <summary>How the course's voice answers read keyword texts, map characters read to characters shown, and score a reading.</summary>
 public sealed class VoiceRulesTests : EngineTest

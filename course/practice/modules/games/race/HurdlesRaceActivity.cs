@@ -125,7 +125,7 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
     public override float GetScore() => 0;
 
     /// <summary>A keyword of the hurdle ahead makes the runner jump; those of other hurdles do nothing.</summary>
-    public void OnKeyWordHit(string word)
+    public override void OnKeyWordHit(string word)
     {
         WQLogger.Log($"HurdlesRaceActivity.OnKeyWordHit: {word}, _curBlockIndex={_curBlockIndex}");
         if (_lessonModule is not { jumpQuestionList.Count: > 0 } module || !_hurdlesRaceGame.hasStart)
