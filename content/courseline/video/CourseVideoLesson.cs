@@ -18,6 +18,11 @@ internal sealed partial class CourseVideoLesson : IContentModule
     public const string Name = "VideoLesson";
     public const string Script = "picnic";
 
+    /// <summary>A short video whose one stop names content that no package holds.</summary>
+    public const string Missing = "VideoLessonMissing";
+    public const string MissingScript = "test-hello";
+    public const string MissingTask = "WQSpecimenVideoMissing";
+
     /// <summary>The video sorts with the world, below the interactions and above the lesson backgrounds.</summary>
     private const int PictureOrder = -50;
 
@@ -25,11 +30,12 @@ internal sealed partial class CourseVideoLesson : IContentModule
 
     public void Register()
     {
-        Resources.AddTemplate(CourseShelf.Folder + Name, Scene);
+        Resources.AddTemplate(CourseShelf.Folder + Name, root => Scene(root, Script, CourseVideoLessonPage.TaskId));
+        Resources.AddTemplate(CourseShelf.Folder + Missing, root => Scene(root, MissingScript, MissingTask));
         RegisterInteractions();
     }
 
-    private static void Scene(Node root)
+    private static void Scene(Node root, string script, string task)
     {
         var camera = root.MainCamera();
         camera.CastsTouches();
@@ -63,7 +69,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
         end.Picture("🧺", 1.6f).At(0, .6f);
         end.Text("看完啦", .9f, Palette.Ink).At(0, -.9f);
         var overlay = root.Add<VideoMainPageOverlay>(page => page._videoManager = manager);
-        root.Add<CourseVideoLessonPage>(page => (page.script, page.manager, page.overlay, page.endCard) = (Script, manager, overlay, end));
+        root.Add<CourseVideoLessonPage>(page => (page.script, page.taskId, page.manager, page.overlay, page.endCard) = (script, task, manager, overlay, end));
     }
 
     /// <summary>The numbered mark of an interaction point on the progress bar.</summary>

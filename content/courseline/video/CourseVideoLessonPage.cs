@@ -17,6 +17,7 @@ internal sealed class CourseVideoLessonPage : Component
     public const string TaskId = "WQSpecimenVideo";
 
     internal string script = "";
+    internal string taskId = TaskId;
     internal VideoManager manager = null!;
     internal VideoMainPageOverlay overlay = null!;
     internal Node? endCard;
@@ -43,7 +44,7 @@ internal sealed class CourseVideoLessonPage : Component
         var interactions = video?.Interactions ?? [];
         Task = new VideoTaskInfo
         {
-            id = TaskId,
+            id = taskId,
             taskName = "去野餐",
             url = VideoStudio.Scheme + script,
             interactions = interactions,

@@ -7,5 +7,10 @@ namespace Ravelin.Content.CourseLine;
 internal sealed class CourseGameData : IContentModule
 {
     public void Register() => Resources.Add(WQGameManager.CustomGameDataResource, static () =>
-        $$"""{"videos":[{"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"}]}""");
+        $$"""
+        {"videos":[
+          {"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"},
+          {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"}
+        ]}
+        """);
 }

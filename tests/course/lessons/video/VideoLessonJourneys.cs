@@ -95,9 +95,23 @@ public sealed class VideoLessonJourneys
         Assert.True(task.exerciseProgresses[^1].isLast);
     });
 
-    private static (CourseVideoLessonPage Page, VideoManager Manager) Show(GameDriver game)
+    [Fact]
+    public Task AStopWhoseContentNeverComesLiftsTheCoverAndLeavesThePageAsTheBackKeyWould() => Journey.Run(static game =>
     {
-        game.ShowSpecimen("CourseLine/" + CourseVideoLesson.Name);
+        game.LaunchToStartPage();
+        var (page, manager) = Show(game, CourseVideoLesson.Missing);
+        game.Until(() => page.Result is not null, timeout: 20);
+        Assert.False(page.Result);
+        Assert.False(QVLoadingPopup.IsShowing);
+        Assert.False(manager.IsPlayingInteract);
+        Assert.Equal(page.Task.interactions[0].StartTime - 1, RuntimeDataManager.ResumeData.lastPoemVideoTime, .2f);
+        game.ExpectError("hello");
+        game.ForgiveErrors("VideoManager: the interaction");
+    });
+
+    private static (CourseVideoLessonPage Page, VideoManager Manager) Show(GameDriver game, string specimen = CourseVideoLesson.Name)
+    {
+        game.ShowSpecimen("CourseLine/" + specimen);
         var page = game.Until<CourseVideoLessonPage>();
         game.Until(() => page.manager.Node.Active, timeout: 30);
         return (page, page.manager);
