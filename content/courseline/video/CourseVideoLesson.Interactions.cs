@@ -1,4 +1,5 @@
 using Lorvane.Core;
+using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
@@ -24,6 +25,7 @@ internal sealed partial class CourseVideoLesson
 
     private void RegisterInteractions()
     {
+        Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(ModulesContent), ModuleContent);
         Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(Apple), root => Content(root, AppleQuestion, AppleName).With(activities =>
         {
             var game = Tap(activities, "Apple", AppleQuestion);
@@ -56,6 +58,13 @@ internal sealed partial class CourseVideoLesson
             foreach (var (index, picture) in new[] { "🐦", "🐤" }.Index())
                 game.Activity.tapObjects.Add(game.Visual.Child($"Bird{index}").At(-2.2f + 4.4f * index, -.9f).CourseTapObject(picture, 2.8f, true));
         }));
+    }
+
+    /// <summary>A stop whose activities are made from its lesson modules.</summary>
+    private static void ModuleContent(Node root)
+    {
+        root.Add<LessonModuleInjecter>();
+        Content(root).AddChild("ActivityInejctNode");
     }
 
     /// <summary>The root of an interaction: its runner, its voices and the activities in their order.</summary>

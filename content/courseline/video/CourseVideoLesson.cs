@@ -5,6 +5,7 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
+using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine;
@@ -23,6 +24,11 @@ internal sealed partial class CourseVideoLesson : IContentModule
     public const string MissingScript = "test-hello";
     public const string MissingTask = "WQSpecimenVideoMissing";
 
+    /// <summary>The same short video, whose stop is a lesson module of a written practice.</summary>
+    public const string Modules = "VideoLessonModules";
+    public const string ModulesTask = "WQSpecimenVideoModules";
+    public const string ModulesContent = "VideoLesson/Modules";
+
     /// <summary>The video sorts with the world, below the interactions and above the lesson backgrounds.</summary>
     private const int PictureOrder = -50;
 
@@ -32,10 +38,12 @@ internal sealed partial class CourseVideoLesson : IContentModule
     {
         Resources.AddTemplate(CourseShelf.Folder + Name, root => Scene(root, Script, CourseVideoLessonPage.TaskId));
         Resources.AddTemplate(CourseShelf.Folder + Missing, root => Scene(root, MissingScript, MissingTask));
+        Resources.AddTemplate(CourseShelf.Folder + Modules, root => Scene(root, MissingScript, ModulesTask)
+            .With(page => page.modules = [.. PracticeFiles.ModuleNames("sun-and-moon").Take(1)]));
         RegisterInteractions();
     }
 
-    private static void Scene(Node root, string script, string task)
+    private static CourseVideoLessonPage Scene(Node root, string script, string task)
     {
         var camera = root.MainCamera();
         camera.CastsTouches();
@@ -69,7 +77,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
         end.Picture("🧺", 1.6f).At(0, .6f);
         end.Text("看完啦", .9f, Palette.Ink).At(0, -.9f);
         var overlay = root.Add<VideoMainPageOverlay>(page => page._videoManager = manager);
-        root.Add<CourseVideoLessonPage>(page => (page.script, page.taskId, page.manager, page.overlay, page.endCard) = (script, task, manager, overlay, end));
+        return root.Add<CourseVideoLessonPage>(page => (page.script, page.taskId, page.manager, page.overlay, page.endCard) = (script, task, manager, overlay, end));
     }
 
     /// <summary>The numbered mark of an interaction point on the progress bar.</summary>

@@ -1,4 +1,5 @@
 using Lorvane.Core;
+using Lorvane.Model;
 using QV.QVVideoPlayer;
 using QV.Studio;
 using QV.WQ.Core;
@@ -22,6 +23,9 @@ internal sealed class CourseVideoLessonPage : Component
     internal VideoMainPageOverlay overlay = null!;
     internal Node? endCard;
 
+    /// <summary>When set, every stop runs these lesson modules instead of the content that the script names.</summary>
+    internal List<string> modules = [];
+
     /// <summary>The overlay's answer: true when the video was watched to its end, false when it was left.</summary>
     public bool? Result { get; private set; }
 
@@ -42,6 +46,19 @@ internal sealed class CourseVideoLessonPage : Component
         if (!Node.IsAlive())
             return;
         var interactions = video?.Interactions ?? [];
+        if (modules.Count > 0)
+        {
+            interactions = [.. interactions.Select(interaction => new Interaction
+            {
+                isLoopVideo = interaction.isLoopVideo,
+                StartTime = interaction.StartTime,
+                EndTime = interaction.EndTime,
+                QuestionNum = interaction.QuestionNum,
+                UploadDataNum = modules.Count,
+                Prefab = CourseVideoLesson.ModulesContent,
+                lessonModuleNameList = modules,
+            })];
+        }
         Task = new VideoTaskInfo
         {
             id = taskId,

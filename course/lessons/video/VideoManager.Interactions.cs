@@ -1,5 +1,6 @@
 using Lorvane.Analytics;
 using Lorvane.Core;
+using Lorvane.LessonModulize;
 using Lorvane.Model;
 using Lorvane.Util;
 using QV.Base;
@@ -227,7 +228,11 @@ public sealed partial class VideoManager
                 OnTaskCanceled?.Invoke();
                 return;
             }
-            StartInteractionRunner(runner, interaction, onFinish);
+            // An interaction made of lesson modules has them made into its activities first, as a video scene's.
+            if (runner.Node.Get<LessonModuleInjecter>() is { } injecter)
+                injecter.Injecter(interaction.lessonModuleNameList, SetupVideoFinishCallback, () => StartInteractionRunner(runner, interaction, onFinish), fromTestScene: false, isVideoScene: true);
+            else
+                StartInteractionRunner(runner, interaction, onFinish);
         });
     }
 

@@ -10,7 +10,8 @@ internal sealed class CourseGameData : IContentModule
         $$"""
         {"videos":[
           {"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"},
-          {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"}
+          {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
+          {"taskId":"{{CourseVideoLesson.ModulesTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"}
         ]}
         """);
 }

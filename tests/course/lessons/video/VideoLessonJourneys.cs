@@ -1,3 +1,4 @@
+using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 using QV.Base;
 using QV.QVVideoPlayer;
@@ -107,6 +108,22 @@ public sealed class VideoLessonJourneys
         Assert.Equal(page.Task.interactions[0].StartTime - 1, RuntimeDataManager.ResumeData.lastPoemVideoTime, .2f);
         game.ExpectError("hello");
         game.ForgiveErrors("VideoManager: the interaction");
+    });
+
+    [Fact]
+    public Task AStopMadeOfLessonModulesRunsTheirExercisesWhileTheVideoLoops() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        var (page, manager) = Show(game, CourseVideoLesson.Modules);
+        game.Until(() => manager.IsPlayingInteract && !QVLoadingPopup.IsShowing, timeout: 20);
+        var runner = game.Until<InteractionRunner>();
+        game.Until(() => runner.Activities?.CurrentActivity is ILessonModuleReader, timeout: 6);
+        var module = ((ILessonModuleReader)runner.Activities!.CurrentActivity!).lessonModule!;
+        Assert.EndsWith("/" + module.activityName, Assert.Single(page.Task.interactions[0].lessonModuleNameList));
+        Assert.True(manager.VideoController!.IsPlayingSubLoop);
+        game.PressKey(Key.Escape);
+        game.Until(() => page.Result is not null, timeout: 4);
+        Assert.False(page.Result);
     });
 
     private static (CourseVideoLessonPage Page, VideoManager Manager) Show(GameDriver game, string specimen = CourseVideoLesson.Name)
