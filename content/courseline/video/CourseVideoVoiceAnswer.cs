@@ -7,7 +7,7 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A spoken answer at a stop of the video: the question is asked, the child says the words, and every character heard
-/// counts. Without a microphone the answer is passed over, and the video goes on.
+/// counts. Without a microphone, or without leave to use it, the answer is passed over, and the video goes on.
 /// </summary>
 internal sealed class CourseVideoVoiceAnswer : GeneralRecordStringActivity
 {
@@ -35,6 +35,13 @@ internal sealed class CourseVideoVoiceAnswer : GeneralRecordStringActivity
     private IEnumerator Reward()
     {
         yield return null;
+
+        // A child who could not be heard has given no answer: no stars, and the video goes on.
+        if (!Microphone.IsAvailable || !OrvikVoiceManager.Instance.HasPermissions)
+        {
+            FinishActivity();
+            yield break;
+        }
         SetUpRetryUIData();
         CheckRewardAndFinish();
     }

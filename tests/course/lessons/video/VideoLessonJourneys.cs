@@ -97,6 +97,24 @@ public sealed class VideoLessonJourneys
     });
 
     [Fact]
+    public Task WithoutAMicrophoneTheSpokenAnswerIsPassedOverWithoutStarsAndTheVideoGoesOn() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.Microphone.IsAvailable = false;
+        var (page, manager) = Show(game);
+        var player = manager.VideoController!;
+        game.Until(() => manager.IsPlayingInteract && !QVLoadingPopup.IsShowing, timeout: 20);
+        game.Wait(.5f);
+        game.Tap(game.Until("Apple"));
+        game.Until(() => !manager.IsPlayingInteract, timeout: 12);
+        player.SeekToPositionByTime(page.Task.interactions[1].StartTime - .5f);
+        game.Until(() => manager.CurrentInteractionIndex == 1 && manager.IsPlayingInteract && !QVLoadingPopup.IsShowing, timeout: 12);
+        game.Until(() => !manager.IsPlayingInteract, timeout: 12);
+        Assert.Equal(0, WQDataManager.Instance!.GetCourseExerciseStar(1));
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > page.Task.interactions[1].StartTime + .5f, timeout: 2);
+    });
+
+    [Fact]
     public Task AStopWhoseContentNeverComesLiftsTheCoverAndLeavesThePageAsTheBackKeyWould() => Journey.Run(static game =>
     {
         game.LaunchToStartPage();
