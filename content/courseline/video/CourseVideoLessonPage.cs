@@ -1,6 +1,5 @@
 using Lorvane.Core;
 using Lorvane.Model;
-using QV.QVVideoPlayer;
 using QV.Studio;
 using QV.WQ.Core;
 using QV.WQ.Lesson;

@@ -7,7 +7,7 @@ using QV.XJ.Pinyin;
 using QV.XJ.Poem;
 using WQ.Core;
 
-namespace QV.QVVideoPlayer;
+namespace Lorvane.Core;
 
 /// <summary>
 /// Runs a video task of the pinyin and poem courses on their main page. A finished video clears the resume point; a video

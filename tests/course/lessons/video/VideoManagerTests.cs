@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using Lorvane.Model;
 using Lorvane.UI;
 using QV.QVVideoPlayer;
