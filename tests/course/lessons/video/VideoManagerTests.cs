@@ -99,6 +99,7 @@ public sealed class VideoManagerTests : EngineTest
     private VideoManager Manager(List<Interaction> points)
     {
         RuntimeDataManager.StorageData = new();
+        WqRuntimeDataManager.ShouldResumeVideo = false;
         var task = new VideoTaskInfo { id = "V1", interactions = points };
         if (WQDataManager.Instance is not { } data)
         {
