@@ -57,7 +57,7 @@ internal sealed class BookScene : IContentModule
     private static TapChecker FrontTaps(Node node, float width, float height) =>
         node.Tappable(width, height).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
 
-    private static PageSnapShot Sheet(Node root)
+    internal static PageSnapShot Sheet(Node root)
     {
         var snapshot = root.Child<PageSnapShot>("PageSnapShot");
         snapshot.turingPageMirrorPos = snapshot.Child("MirrorPoint").At(MirrorPoint);

@@ -100,20 +100,27 @@ public static partial class CommonUtils
     }
 
     /// <summary>Reads answer keywords: groups split by commas, alternatives by "|" or "/", and "time" with the least reading time.</summary>
-    public static void ParseKeyWordData(string keyword, out List<List<string>> groups, out float minReadTime)
+    public static void ParseKeyWordData(string keyword, out List<List<string>> groups, out float minReadTime) =>
+        ParseKeyWordData(keyword, ['|', '/'], "KeyWordTalkLessonModule解析时间错误！", out groups, out minReadTime);
+
+    /// <summary>
+    /// Reads answer keywords into groups, split by commas, and their alternatives, split by the given separators; a part
+    /// "time" followed by seconds is the least reading time, which a part that is no number resets to 0 with the given error.
+    /// </summary>
+    public static void ParseKeyWordData(string keyword, char[] alternativeSeparators, string timeError, out List<List<string>> groups, out float minReadTime)
     {
         (minReadTime, groups) = (0, []);
         foreach (var piece in keyword.Split([',', '，']))
         {
             if (!piece.StartsWith("time", StringComparison.Ordinal))
             {
-                groups.Add([.. piece.Split(['|', '/'])]);
+                groups.Add([.. piece.Split(alternativeSeparators)]);
                 continue;
             }
             if (!float.TryParse(piece[4..], NumberStyles.Float, CultureInfo.InvariantCulture, out minReadTime))
             {
                 minReadTime = 0;
-                WQLogger.LogError("KeyWordTalkLessonModule解析时间错误！");
+                WQLogger.LogError(timeError);
             }
         }
     }

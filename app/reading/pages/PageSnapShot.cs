@@ -69,6 +69,9 @@ public sealed class PageSnapShot : Component
         _turning = StartRoutine(Turn(start, forward ? TURNING_SPEED : -TURNING_SPEED, wait, callback));
     }
 
+    /// <summary>Lays the sheet away after a turn that was driven from outside.</summary>
+    public void HideSheet() => Hide();
+
     public void TryCancelCoroutine()
     {
         StopRoutine(_turning);

@@ -124,7 +124,7 @@ internal sealed class TransitionSpecimens : IContentModule
             (host.Child("Start").At(-20, 0), host.Child("Wait"), host.Child("End").At(20, 0), panel));
     }
 
-    private static FinishViewTransition FinishView(Node effects)
+    internal static FinishViewTransition FinishView(Node effects)
     {
         var host = effects.Child("FinishView");
         Node Panel(int i)

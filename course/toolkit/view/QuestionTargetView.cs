@@ -1,3 +1,4 @@
+using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.WQ.Common;
 using QV.WQ.Core;
@@ -18,14 +19,14 @@ public sealed class QuestionTargetView : Ravelin.Engine.Component
     internal SpriteRenderer? cover;
     internal BoxCollider2D? hintCollider;
 
-    private QuestionTarget? questionTarget;
+    private SceneActivityLessonModule.QuestionTarget? questionTarget;
     private Bounds iconBounds;
     private Bounds hintBounds;
     private Bounds visualIndicatorBounds;
     private Bounds coverBounds;
     private Tween? tweener;
 
-    public QuestionTarget? Target => questionTarget;
+    public SceneActivityLessonModule.QuestionTarget? Target => questionTarget;
 
     /// <summary>The indicator's box, its centre taken from the middle of the target.</summary>
     public Bounds IndicatorBounds => visualIndicatorBounds;
@@ -34,7 +35,7 @@ public sealed class QuestionTargetView : Ravelin.Engine.Component
 
     public bool IsHintBlinking => tweener is { IsActive: true };
 
-    public void SetData(QuestionTarget target)
+    public void SetData(SceneActivityLessonModule.QuestionTarget target)
     {
         questionTarget = target;
         Show(icon, target.svg);
@@ -83,7 +84,7 @@ public sealed class QuestionTargetView : Ravelin.Engine.Component
     }
 
     /// <summary>Waits for the feedback's sound, and at least 2 s even without one.</summary>
-    public IEnumerator ShowFeedback(MultiSelectFeedback? feedback)
+    public IEnumerator ShowFeedback(SceneActivityLessonModule.QuestionFeedback? feedback)
     {
         var (picture, hint, sound) = feedback != null
             ? (feedback.feedbackSvg, feedback.feedbackHintSvg, feedback.feedbackSound)

@@ -1,13 +1,26 @@
 namespace Lorvane.LessonModulize;
 
-/// <summary>Singing along a course video; the video's player lets it know how to hear the video end.</summary>
-public class KaraokeLessonModule : LessonModule
+/// <summary>Singing along with a song video.</summary>
+public sealed class KaraokeLessonModule : LessonModule
 {
-    /// <summary>Given by the video player: called with the action that sets up what the video's end does.</summary>
+    /// <summary>
+    /// Given by the video player at an interaction point: called with the action that sets up what the video's end does.
+    /// The karaoke uses it when it sings over the video task's own video; a practice page gives none.
+    /// </summary>
     [Transient]
     public Action<Action<Action>>? setupVideoFinishCallback;
 
+    /// <summary>The key of the song's video in the course's game data; empty to sing over the video task's own video.</summary>
+    public string videoUrlKey = "";
+
+    /// <summary>Seconds; when 0 or more, the finished video is moved to this time before it is paused.</summary>
+    public float finishStopTime = -1;
+
+    public override bool doReward => false;
+
     public override bool uploadData => true;
+
+    public override bool uploadVoiceData => false;
 
     public override int airPlaneViewIndex => -1;
 }

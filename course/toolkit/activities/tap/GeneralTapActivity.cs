@@ -62,6 +62,9 @@ public class GeneralTapActivity : GeneralInteractActivity
         return right + wrong == 0 ? 1 : (float)right / (right + wrong);
     }
 
+    /// <summary>A find-them-out game counts the wrong things tapped.</summary>
+    public override int GetStarNum() => dataInjecter is Lorvane.LessonModulize.FindThemOutDataInjecter find ? find.GetStarNum(correctMarkDic) : base.GetStarNum();
+
     public override void AutoFinish() => StartRoutine(AutoFinishRoutine());
 
     protected override void Initialize()
@@ -176,6 +179,8 @@ public class GeneralTapActivity : GeneralInteractActivity
             SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
         if (dataInjecter is VideoMCQInjecter video)
             video.OnCorrectObjectTapped(tapObject, IsFinished(), CountDown);
+        else if (dataInjecter is Lorvane.LessonModulize.FindThemOutDataInjecter find)
+            find.OnCorrectObjectTapped(tapObject, IsFinished(), CountDown);
         else
             CountDown();
     }

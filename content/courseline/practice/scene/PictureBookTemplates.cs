@@ -1,0 +1,149 @@
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.LessonModulize;
+using QVCommon;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Reading;
+using Ravelin.Content.Sound;
+using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// The picture book's exercise: the closed book that opens and closes, the end page with its finish button and the sheet
+/// that curls over a turning page; and the template of each book, a page after another, each with its picture, its timeline
+/// and the projector strip that shows its text.
+/// </summary>
+internal sealed class PictureBookTemplates : IContentModule
+{
+    public const string Type = "绘本课程";
+
+    private const float PageWidth = 8.8f;
+    private const float PageHeight = 6.6f;
+
+    public void Register()
+    {
+        Packages.AddTemplate(LessonModule.TablePrefabPath(Type)!, root => Loader(root));
+        foreach (var book in SceneBooks.All)
+            Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(book.Path), root => Book(root, book));
+    }
+
+    /// <summary>The sounds that the book itself makes, besides what its pages say.</summary>
+    public static SoundInfo[] BookSounds => Sounds.Infos("Books_PageTurn", "Book_Open=pop", "Book_Popup=pop", "Book_Spin=whoosh", "ActivityFinish");
+
+    internal static PictureBookLoaderActivity Loader(Node root)
+    {
+        var activity = root.Add<PictureBookLoaderActivity>();
+        root.Add<SoundList>(list => list.sounds = BookSounds);
+        (activity._bookFlipSoundLong, activity._bookFlipSoundShort) = (BookSounds[0], BookSounds[0]);
+        (activity._clickPopupSound, activity._popupSound, activity._bookSpinSound, activity._congratsVictoryGoodFinish) =
+            (BookSounds[1], BookSounds[2], BookSounds[3], BookSounds[4]);
+        var visual = activity.visual = root.Child("Visual");
+
+        // The end page, under every page: the title and the finish button, which slides in from below.
+        var end = activity.endPage = visual.Child("EndPage").Hidden();
+        end.Board(9.6f, 6.4f).At(0, .4f);
+        end.Picture("🌻🌱", 2.2f).At(0, 1.6f);
+        activity.endPageText = end.Text("", 1.1f, Palette.Ink).Playful().At(0, -.4f);
+        activity.finishBtnShowPos = end.Child("FinishShown").At(0, -2.2f);
+        var finish = end.WorldTextButton("读完啦", 3, 1.1f, Palette.Orange).Named("Finish").At(0, -8);
+        finish.GetOrAdd<QVRaycastReceiver>();
+        activity.finishBtn = finish.Add<TapChecker>();
+
+        // The closed book that opens at the start and closes at the end, before a white veil.
+        var show = visual.Child("BookView").Sorted(40);
+        activity.bookViewBG = show.Picture(Veil()).Scaled(60).Named("Background").Hidden();
+        var book = show.Child("Book").Scaled(1.6f).Hidden();
+        book.Shadow(2.2f).At(0, -1.6f);
+        book.Panel(2.3f, 2.9f, Palette.Cream).Named("Paper");
+
+        // The cover turns on its spine, at the book's left edge.
+        var cover = book.Child("Cover").At(-1.2f, 0);
+        cover.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
+        activity.bookCover = cover.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
+        cover.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
+        book.Add<Animator>(animator => animator.AutoPlay = false).With(
+            new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1)),
+            new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -1), (.8, 1)));
+        activity.bookViewAnimator = book.Require<Animator>();
+        activity.bookViewMask = show.Picture(Veil()).Scaled(60).Named("Mask").Hidden();
+        activity.clickEffect = visual.Child<EffectPlayer>("Click", effect => effect.particlePrefab = new Template("Click", at => at.Sparkles(1.2f, 1.2f)));
+        activity.pageSnapShot = BookScene.Sheet(root);
+        return activity;
+    }
+
+    private static Sprite Veil() => Sprite.FromSvg(
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "BookVeil").Sized(1);
+
+    private static void Book(Node root, SceneBooks.BookText book)
+    {
+        var content = root.Add<PictureBookContent>();
+        foreach (var (index, page) in book.Pages.Index())
+            content.pageList.Add(Page(root.Child($"Page{index}"), book, index, page));
+    }
+
+    /// <summary>A page: its picture in a frame, its pictures that answer taps, and the projector strip with its text.</summary>
+    private static PictureBookPage Page(Node node, SceneBooks.BookText book, int index, SceneBooks.PageText page)
+    {
+        var view = node.Add<PictureBookPage>();
+        view.pageText = page.Text;
+        var frame = node.Child("Picture").At(0, .95f);
+        frame.Shadow(PageWidth * .9f).At(0, -PageHeight / 2 - .1f);
+        frame.Panel(PageWidth + .3f, PageHeight + .3f, Palette.Wood);
+        frame.Picture(page.Picture).Scaled(PageWidth).Named("Scene");
+        foreach (var (i, tap) in page.Taps.Index())
+        {
+            var item = frame.Child($"Tap{i}").At(tap.X, tap.Y);
+            item.Picture(tap.Picture, tap.Size);
+            item.Tappable(tap.Size);
+            view.tapItemList.Add(item.Add<TapChecker>());
+        }
+        if (page.Frames.Length > 0)
+        {
+            var animated = frame.Child("Animated").At(page.FramesAt);
+            var picture = animated.Picture(page.Frames[0], 1.4f);
+            var animator = picture.Node.Add<SVGAnimator>();
+            var clip = new SVGFramesClip { Name = "Page", FPS = 3, DefaultLoopType = SVGFramesClip.LoopType.Loop };
+            clip.CreateFramesWithFPS([.. page.Frames.Select(frame => Pictures.Get(frame))]);
+            animator.clips = [clip];
+            view.svgAnimatorList.Add(animator);
+            view.playableDirector = node.Add<TimelineDirector>();
+            view.playableDirector.AddTrack<SVGAnimatorTrack>(animator).Add(0, book.Seconds(index), new SVGAnimatorClip { template = { svgFramesClip = clip } });
+        }
+        view.playableDirector ??= node.Add<TimelineDirector>();
+        view.pictureBookTextPanel = Panel(node.Child("Text").At(0, -3.55f), view, page, book.Seconds(index));
+        return view;
+    }
+
+    private static PictureBookTextPanel Panel(Node strip, PictureBookPage page, SceneBooks.PageText text, float seconds)
+    {
+        var panel = strip.Add<PictureBookTextPanel>();
+        strip.Panel(10.6f, 2, Palette.White);
+        (panel.projectorRotate1, panel.projectorRotate2) = (Reel(strip, -4.6f, .35f), Reel(strip, -3.9f, -.35f));
+        var words = strip.Text(text.Text, .8f, Palette.Ink).At(.5f, -.35f);
+        panel.lyricsDisplayer = words.Node.Add<LyricsDisplayer>(lyrics => (lyrics._text, lyrics._originColor, lyrics._DisplayColor) = (words, Palette.Ink, Palette.Red));
+        page.playableDirector.AddTrack<LyricsDisplayerTrack>(panel.lyricsDisplayer).Add(0, seconds, new LyricsDisplayerClip { template = { endIndex = text.Text.Length } });
+        var pinyin = strip.Child("Pinyin").At(.5f, -.35f);
+        page.pinyinDisplayer = pinyin.Add<PinyinDisplayer>(row => (row.targetText, row.pinyinPrefab) = (words, new Template("Syllable", at => at.Text("", .27f, Palette.Ink))));
+        page.pinyinDisplayer.RefreshPinyinPart(text.Text, string.Join(" ", text.Pinyin.Split(' ').Select(ToneDigits.Coded)));
+        words.Text = text.Text;
+        var replay = strip.WorldButton("icon-replay", .9f, Palette.Blue).Named("Replay").At(4.6f, 0);
+        replay.GetOrAdd<QVRaycastReceiver>();
+        panel.projectorRewindButton = replay.Add<TapChecker>();
+        panel._bookCorner = strip.Child("Corner").At(5.3f, 1.1f).With(corner => corner.Picture("icon-next", .7f).Tinted(Palette.Orange));
+        panel.hintFinger = strip.Child("Swipe").At(3.2f, 2.2f).With(finger => finger.PointingHand(tapping: false)).Hidden();
+        return panel;
+    }
+
+    private static Node Reel(Node strip, float x, float y)
+    {
+        var reel = strip.Child("Reel").At(x, y);
+        reel.Oval(.62f, .62f, Palette.Wood);
+        reel.Oval(.16f, .16f, Palette.Cream);
+        foreach (var angle in (int[])[0, 120, 240])
+            reel.Oval(.14f, .14f, Palette.Cream).At(.17f * MathF.Cos(angle * MathF.PI / 180), .17f * MathF.Sin(angle * MathF.PI / 180));
+        return reel;
+    }
+}

@@ -1,0 +1,22 @@
+using QVCommon;
+
+namespace Lorvane.LessonModulize;
+
+/// <summary>A poem read aloud after the voice, line by line, over a picture.</summary>
+public sealed class PoemReadLessonModule : LessonModule
+{
+    public Sprite? backgroundPic;
+    public List<PoemData> poemDataList = [];
+
+    public override bool doReward => true;
+
+    public override bool uploadData => true;
+
+    public override bool uploadVoiceData => true;
+
+    public sealed class PoemData
+    {
+        public string poemText = "";
+        public SoundInfo? poemSound;
+    }
+}

@@ -1,0 +1,198 @@
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine.Practice;
+
+/// <summary>The scene exercises of a practice, played by touch one after another, right and wrong, with the stars each keeps.</summary>
+[Trait("Kind", "Journey")]
+public sealed class ScenePracticeJourneys
+{
+    private const string Specimen = "CourseLine/" + ScenePracticeSpecimen.Name;
+
+    [Fact]
+    public Task EverySceneExerciseIsPlayedRightAndWrongAndKeepsItsStars() => Journey.Run(static game =>
+    {
+        var root = game.ShowSpecimen(Specimen);
+        var run = root.Require<ScenePracticeRun>();
+        var utils = root.GetInChildren<LessonUtils>()!;
+
+        PlayRabbit(game, root.FindDeep("Rabbit")!.Require<SceneSelectActivity>());
+        Finish(game, utils);
+        PlayBasket(game, root.FindDeep("Basket")!.Require<SceneMultiSelectActivity>());
+        Finish(game, utils);
+        PlayDinner(game, root.FindDeep("Dinner")!.Require<SceneMatchActivity>());
+        Finish(game, utils);
+        PlayPond(game, root.FindDeep("Pond")!.Require<ScenePickActivity>());
+        Finish(game, utils);
+        PlayChicks(game, root.FindDeep("Chicks")!.Require<SceneSeekActivity>());
+        Finish(game, utils);
+        PlayRed(game, root.FindDeep("Red")!.Require<GeneralTapActivity>());
+        Finish(game, utils);
+        ReadBook(game, root.FindDeep("Book")!.Require<PictureBookLoaderActivity>());
+        game.Until(() => run.IsFinished, timeout: 20);
+
+        Assert.Equal([2, 3, 2, 3, 1, 2], Enumerable.Range(0, 6).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+    });
+
+    /// <summary>A wrong card on the rabbit falls away; the carrot feeds it, and the other cards go.</summary>
+    private static void PlayRabbit(GameDriver game, SceneSelectActivity rabbit)
+    {
+        var cards = Ready(game, rabbit.Game);
+        var target = rabbit.questionTargetView.Node;
+        game.Drag(cards[0].Node, target);
+        game.Until(() => rabbit.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1.5f);
+        Assert.False(cards[0].Node.ActiveInHierarchy, "A wrong card dropped on the target falls away.");
+
+        game.Drag(cards[1].Node, target);
+        game.Until(() => rabbit.Game.IsGameFinished, timeout: 3);
+        game.Wait(.5f);
+        Assert.False(cards[2].Node.ActiveInHierarchy, "Once the rabbit is fed, the other cards go.");
+        Assert.Equal(2, rabbit.GetStarNum());
+    }
+
+    /// <summary>The banana, then the apple: the banana's picture stays in the basket when the apple comes, and the basket is full.</summary>
+    private static void PlayBasket(GameDriver game, SceneMultiSelectActivity basket)
+    {
+        var cards = Ready(game, basket.Game);
+        var target = basket.questionTargetView.Node;
+        game.Drag(cards[2].Node, target);
+        game.Until(() => basket.CurFeedbackIndex == 1, timeout: 8);
+        game.Drag(cards[0].Node, target);
+        game.Until(() => basket.CurFeedbackIndex == 2, timeout: 8);
+        Assert.Equal(["香蕉", "苹果"], basket.FeedbackChoices.Select(pair => pair.Choice.soundText));
+        Assert.True(basket.FeedbackChoices[0].Picture.ActiveInHierarchy, "Only a picture whose own choice says so leaves at the next drop.");
+        Assert.True(basket.Game.IsGameFinished);
+        Assert.Equal(3, basket.GetStarNum());
+    }
+
+    /// <summary>The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner.</summary>
+    private static void PlayDinner(GameDriver game, SceneMatchActivity dinner)
+    {
+        var cards = Ready(game, dinner.Game);
+        var (dog, cat) = (dinner.Game.Areas[0].Node, dinner.Game.Areas[1].Node);
+        game.Tap(dog);
+        game.Step();
+        Assert.True(ActivitySoundManager.IsSoundPlaying("ScenePractice_Dog"), "A target with a voice says it when tapped.");
+        game.Drag(cards[0].Node, dog);
+        game.Until(() => dinner.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1);
+        Assert.True(cards[0].Node.ActiveInHierarchy, "A right card on the wrong target goes back to be tried again.");
+        game.Drag(cards[1].Node, dog);
+        game.Until(() => dinner.Game.Areas[0].IsFull(), timeout: 3);
+        game.Wait(2.5f);
+        game.Drag(cards[0].Node, cat);
+        game.Until(() => dinner.Game.IsGameFinished, timeout: 4);
+        Assert.Equal(2, dinner.GetStarNum());
+    }
+
+    /// <summary>The sun let go in the sky is no wrong drop; each piece settles into its own gap.</summary>
+    private static void PlayPond(GameDriver game, ScenePickActivity pond)
+    {
+        var cards = Ready(game, pond.Game);
+        var start = cards[1].Node.Position;
+        game.Drag(game.CenterOf(cards[1].Node), game.CenterOf(cards[1].Node) + new Vector2(0, 120));
+        game.Until(() => Vector3.Distance(cards[1].Node.Position, start) < .05f, timeout: 3);
+        Assert.Equal(0, pond.Game.wrongCount);
+        foreach (var (card, area) in new[] { (cards[1], pond.Game.Areas[0]), (cards[0], pond.Game.Areas[1]) })
+        {
+            game.Drag(card.Node, area.Node);
+            game.Until(() => area.IsFull(), timeout: 3);
+            game.Wait(2.5f);
+        }
+        Assert.True(pond.Game.IsGameFinished);
+        Assert.Equal(3, pond.GetStarNum());
+    }
+
+    /// <summary>The frog tapped twice costs two stars; the two chicks end the seek.</summary>
+    private static void PlayChicks(GameDriver game, SceneSeekActivity chicks)
+    {
+        var seek = chicks.Game;
+        game.Until(() => seek.TapObjects.Count == 4 && seek.TapObjects[0].Node.ActiveInHierarchy, timeout: 10);
+        game.Wait(1);
+        var frog = seek.TapObjects[1];
+        game.Tap(frog.Node);
+        game.Wait(1.2f);
+        game.Tap(frog.Node);
+        game.Wait(1.2f);
+        Assert.Equal(2, seek.wrongCount);
+        game.Tap(seek.TapObjects[0].Node);
+        game.Wait(1.5f);
+        game.Tap(seek.TapObjects[2].Node);
+        game.Until(() => seek.IsFinished(), timeout: 3);
+        Assert.Equal(1, chicks.GetStarNum());
+    }
+
+    /// <summary>Three red things among five: a row of three stars counts the finds, and the banana tapped costs a star.</summary>
+    private static void PlayRed(GameDriver game, GeneralTapActivity red)
+    {
+        game.Until(() => red.TapObjects.Count == 5 && red.TapObjects[0].Node.ActiveInHierarchy && red.CurrentState == GeneralInteractActivity.State.Hint, timeout: 10);
+        var found = red.Node.GetInChildren<CheckPoint>()!;
+        Assert.Equal(3, found.points.Count(point => point.Active));
+        game.Tap(red.TapObjects[1].Node);
+        game.Wait(1.5f);
+        foreach (var thing in (int[])[0, 2, 4])
+        {
+            game.Tap(red.TapObjects[thing].Node);
+            game.Wait(1.8f);
+        }
+        Assert.Equal(3, found.CurrentIndex);
+        Assert.True(red.IsFinished());
+        Assert.Equal(2, red.GetStarNum());
+    }
+
+    /// <summary>
+    /// The book opens; a page cannot be turned before it has been heard, and once heard its pictures answer taps and a drag
+    /// to the left turns it. After the last page the finish button closes the book, and every page is remembered as heard.
+    /// </summary>
+    private static void ReadBook(GameDriver game, PictureBookLoaderActivity book)
+    {
+        game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 20);
+        Assert.Equal(0, PictureBookLoaderActivity.CurPageIndex);
+        var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
+        var swipe = new[] { middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0) };
+        game.Drag(swipe);
+        game.Wait(.5f);
+        Assert.Equal(0, PictureBookLoaderActivity.CurPageIndex);
+
+        var pages = book.Content!.Pages.Count;
+        for (var page = 0; page < pages; page++)
+        {
+            game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 15);
+            Assert.Equal(PictureBookPage.PageState.Stop, book.CurrentPage!.TextPanel.State);
+            if (page == 1)
+            {
+                game.Tap(book.CurrentPage.TapItems[0].Node);
+                game.Step();
+                Assert.True(ActivitySoundManager.IsSoundPlaying("Book_seed_Page1_Tap0"), "A picture on a heard page says its word.");
+            }
+            game.Drag(swipe);
+            game.Until(() => !book.IsPlayingTurning, timeout: 5);
+            Assert.Equal(page + 1, PictureBookLoaderActivity.CurPageIndex);
+        }
+        game.Until(() => book.IsFinishButtonShow, timeout: 10);
+        Assert.All(Enumerable.Range(0, pages), page => Assert.Equal(1, Prefs.GetInt(PictureBookLoaderActivity.ReadKey("seed", page))));
+        game.Wait(.5f);
+        game.Tap(book.finishBtn!.Node);
+    }
+
+    private static IReadOnlyList<AttachItem> Ready(GameDriver game, AttachGame drags)
+    {
+        game.Until(() => drags.AllItems.Count > 0 && drags.AllItems.All(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 10);
+        game.Wait(.5f);
+        return drags.AllItems;
+    }
+
+    /// <summary>After the stars, the child takes the finish button.</summary>
+    private static void Finish(GameDriver game, LessonUtils utils)
+    {
+        var finish = utils.FinishButton!.Node;
+        game.Until(() => finish.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 20);
+        game.Tap(finish);
+        game.Wait(1);
+    }
+}
