@@ -120,7 +120,7 @@ public sealed class LessonModuleTests : EngineTest
         AddExercise("Plain", root => root.Add<Exercise>());
         var modules = names.Select(name => name.StartsWith("拖图", StringComparison.Ordinal)
             ? new Module { activityName = name, activityType = "拖图单选", overridePrefabPath = "Plain" }
-            : (LessonModule)new FollowRead { activityName = name, activityType = LessonModule.ActivityNameToType(name)!, overridePrefabPath = "Plain", isHintVisualOpen = !hints[0] }).ToList();
+            : (LessonModule)new FollowReadLessonModule { activityName = name, activityType = LessonModule.ActivityNameToType(name)!, overridePrefabPath = "Plain", isHintVisualOpen = !hints[0] }).ToList();
         foreach (var module in modules)
             Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(module.activityName), () => module);
         var practice = new Node("Practice");
@@ -131,11 +131,9 @@ public sealed class LessonModuleTests : EngineTest
         var loaded = false;
         injecter.Injecter([.. names], null, () => loaded = true, false, videoScene);
         Game.Until(() => loaded);
-        Assert.Equal(hints, modules.OfType<FollowRead>().Select(module => module.isHintVisualOpen));
+        Assert.Equal(hints, modules.OfType<FollowReadLessonModule>().Select(module => module.isHintVisualOpen));
         Assert.Equal((QV.WQ.Lesson.TransitionActivity.TransitionType.AirPlane, 0), (transition._currentTransitionType, transition._viewIndex));
     }
-
-    private sealed class FollowRead : FollowReadLessonModule;
 
     private static SoundInfo Sound(string name) => new() { Name = name };
 
