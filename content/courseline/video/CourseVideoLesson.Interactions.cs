@@ -50,7 +50,7 @@ internal sealed partial class CourseVideoLesson
             var microphone = visual.Child("Microphone").At(0, -3.4f);
             microphone.Medallion(1.6f, Palette.Blue);
             microphone.Picture("🎤", 1);
-            answer.Node.Child<Lorvane.View.Component.RecordManager>("Record");
+            VoiceRecorder.Build(answer);
         }));
         Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(Birds), root => Content(root, BirdsQuestion).With(activities =>
         {

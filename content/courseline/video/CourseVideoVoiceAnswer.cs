@@ -42,7 +42,7 @@ internal sealed class CourseVideoVoiceAnswer : GeneralRecordStringActivity
             FinishActivity();
             yield break;
         }
-        SetUpRetryUIData();
+        // At a stop of the video the stars are the end of it: no second try, and the video goes on.
         CheckRewardAndFinish();
     }
 
