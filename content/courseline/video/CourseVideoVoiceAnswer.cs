@@ -26,6 +26,9 @@ internal sealed class CourseVideoVoiceAnswer : GeneralRecordStringActivity
 
     public override float GetScore() => Heard;
 
+    /// <summary>At a stop of the video there is no second try: the stars end it, and the video goes on.</summary>
+    protected override void SetUpRetryUIData() => retryUIData = null;
+
     /// <summary>Every character heard is three stars, some of them two.</summary>
     public override int GetStarNum() => Heard >= 1 ? 3 : Heard > 0 ? 2 : 1;
 
@@ -42,7 +45,6 @@ internal sealed class CourseVideoVoiceAnswer : GeneralRecordStringActivity
             FinishActivity();
             yield break;
         }
-        // At a stop of the video the stars are the end of it: no second try, and the video goes on.
         CheckRewardAndFinish();
     }
 

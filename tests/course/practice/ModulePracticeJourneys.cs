@@ -62,7 +62,7 @@ public sealed class ModulePracticeJourneys
         game.Tap(game.Until("允许", timeout: 10));
         game.Wait(1);
         game.Shot(Shots + "character-read.png");
-        game.Microphone.Say(Ravelin.Content.Sound.Voice.Say("ming2"));
+        Read(game, reading, "ming2", Shots + "character-read-finish.png");
         var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
         game.Shot(Shots + "combine-word.png");
         var wrongCard = word.Game.AllItems.First(item => item.AttachKeys.Length == 0);
@@ -86,14 +86,29 @@ public sealed class ModulePracticeJourneys
         var levelWord = Playing<CombineWordActivity>(game, "L3识字1/CombineWord");
         game.Shot(Shots + "l3-word.png");
         game.Drag(levelWord.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelWord.Blanks[0]);
+        Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
         var levelSentence = Playing<FillSentenceActivity>(game, "L3识字1/FillSentence");
         game.Drag(levelSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelSentence.Game.Areas[0].Node);
+        Read(game, game.Until("L3识字1/ReadAgain", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
 
         game.Until(() => page.IsFinished, timeout: 30);
         Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
         Assert.Equal(7, data.CurrentQuestionIndex);
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
     });
+
+    /// <summary>The child reads the character aloud and, as every reading is offered the finish, taps done.</summary>
+    private static void Read(GameDriver game, ReadCharacterActivity reading, string pinyin, string? shot = null)
+    {
+        game.Until(() => reading.Recorder is { IsRecording: true } recorder && !recorder.RecordUI!.IsCountingDown, timeout: 30);
+        game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(pinyin));
+        var tray = reading.Recorder!.RecordUI!;
+        game.Until(() => tray.IsFinishViewShow, timeout: 30);
+        game.Wait(.5f);
+        if (shot != null)
+            game.Shot(shot);
+        game.Tap(tray.FinishButton!);
+    }
 
     [Fact]
     public Task AMissingADamagedAndAnUnknownModuleAreLoggedAndTheOthersPlayToTheEnd() => Journey.Run(static game =>
