@@ -3,6 +3,7 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using Ravelin.Content;
+using WQ.Core;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -109,6 +110,9 @@ public sealed class CourseHelperTests : EngineTest
     [Fact]
     public void AVideoLessonsProgressLightsThePassedIconsThenTheCurrentOne()
     {
+        var data = new Node("Data").Add<WQDataManager>();
+        data.Initialize();
+        data.currentCourseTaskInfo = new VideoTaskInfo { id = "V1" };
         var page = new Node().Add<VideoManager>(video => video.CurrentInteractionIndex = 2);
         var icons = Enumerable.Range(0, 4).Select(_ => new Node()).ToArray();
         var activity = new Node().Add<CharacterInteractionProgressActivity>(activity => activity.progressIconArr = icons);

@@ -1,4 +1,5 @@
 using QV.WQ.Core;
+using QV.XJ.Utils;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
 
@@ -9,7 +10,14 @@ internal sealed class CourseShelf(Node root)
 {
     public const string Folder = GameContent.SpecimenFolder + "CourseLine/";
 
-    private readonly ToyShelf _cards = new(root);
+    /// <summary>The outer edges of the six columns of cards.</summary>
+    private const float ShelfHalfWidth = 8.6f;
+
+    private const float ScreenMargin = .15f;
+
+    // On a screen narrower than the shelf, such as 4:3, the whole shelf shrinks, so that no column is cut.
+    private readonly ToyShelf _cards = new(root.Child("Shelf").With(shelf => shelf.Add<NarrowScreenFit>(fit =>
+        (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (-ShelfHalfWidth, ShelfHalfWidth, ScreenMargin, ScreenMargin))));
 
     public Node Root => root;
 

@@ -15,10 +15,19 @@ internal sealed class ModulePracticeSpecimen : IContentModule
     /// <summary>The practice template of every module practice: the opening transition, then the node that takes the exercises.</summary>
     public const string Template = "Practices/ModulePractice";
 
+    /// <summary>A practice whose second module is missing, whose third cannot be read and whose fourth names no type.</summary>
+    public const string Broken = "Broken";
+
     public void Register()
     {
         Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(Template), Practice);
         Resources.AddTemplate(LessonModuleInjecter.QuoboHeadEndPath, root => root.Add<QuoboHeadEnd>());
+        Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(PracticeFiles.Folder + "Broken/Damaged"), static () =>
+            throw new InvalidDataException("The module is damaged."));
+        Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(PracticeFiles.Folder + "Broken/Unknown"), static () =>
+            new SelectCharacterLessonModule { Name = "Broken/Unknown", activityName = "没有这种1", activityType = "没有这种" });
+        var good = PracticeFiles.ModuleNames("sun-and-moon");
+        Add(Broken, [good[0], PracticeFiles.Folder + "Broken/Missing", PracticeFiles.Folder + "Broken/Damaged", PracticeFiles.Folder + "Broken/Unknown", good[1]]);
     }
 
     /// <summary>A specimen of a practice whose task names these modules.</summary>

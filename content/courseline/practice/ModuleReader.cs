@@ -51,19 +51,73 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
     }
 
     /// <summary>The voice that says a line's text, or none for an empty text.</summary>
-    public SoundInfo? Voice(SourceLine line, string text, string what)
+    /// <param name="byQuobo">Said by the mascot, whose companion listens; otherwise the companion speaks.</param>
+    public SoundInfo? Voice(SourceLine line, string text, string what, bool byQuobo = false)
     {
         if (text.Length == 0)
             return null;
-        var phrase = pronouncer.Read(text, line);
+        var phrase = Pronounce(text, line);
         if (phrase.Pinyin.Length == 0)
         {
             Fault(line, $"{what} says nothing that can be spoken");
             return null;
         }
-        var voice = Sounds.Spoken($"WQPractice_{Text.Practice}_{Text.ActivityName}_{what}{_voices.Count}", phrase.Pinyin, phrase.Text);
+        if (phrase.Syllables().FirstOrDefault(syllable => !SyllableBank.Has(ToneDigits.Toneless(syllable))) is { } unknown)
+        {
+            Fault(line, $"'{unknown}' is no syllable that can be spoken");
+            return null;
+        }
+        var voice = Sounds.Spoken($"WQPractice_{Text.Practice}_{Text.ActivityName}_{what}{_voices.Count}{(byQuobo ? "_Quobo" : "")}", phrase.Pinyin, phrase.Text);
         _voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>Chinese as the curriculum reads it; a syllable written in pinyin with its tone mark (mǎ, lüè) is said as written.</summary>
+    private Phrase Pronounce(string text, SourceLine line)
+    {
+        var syllables = new List<string>();
+        var chinese = new System.Text.StringBuilder();
+        void Flush()
+        {
+            if (chinese.Length > 0)
+                syllables.Add(pronouncer.Read(chinese.ToString(), line).Pinyin);
+            chinese.Clear();
+        }
+        for (var i = 0; i < text.Length;)
+        {
+            var end = i;
+            while (end < text.Length && IsPinyinLetter(text[end]))
+                end++;
+            if (end == i)
+            {
+                chinese.Append(text[i++]);
+                continue;
+            }
+            Flush();
+            syllables.Add(Syllable(text[i..end]));
+            i = end;
+        }
+        Flush();
+        return new Phrase(text, string.Join(' ', syllables.Where(syllable => syllable.Length > 0)));
+    }
+
+    private const string Marks = "āáǎàōóǒòēéěèīíǐìūúǔùǖǘǚǜ";
+
+    private static bool IsPinyinLetter(char letter) => char.IsAsciiLetterLower(letter) || letter == 'ü' || Marks.Contains(letter);
+
+    /// <summary>A syllable with its tone mark in tone digits: "lüè" is "lve4".</summary>
+    private static string Syllable(string marked)
+    {
+        var tone = 5;
+        var letters = new System.Text.StringBuilder();
+        foreach (var letter in marked)
+        {
+            var at = Marks.IndexOf(letter);
+            if (at >= 0)
+                tone = at % 4 + 1;
+            letters.Append(at >= 0 ? "aoeiuv"[at / 4] : letter == 'ü' ? 'v' : letter);
+        }
+        return letters.Append(tone).ToString();
     }
 
     /// <summary>The voice of a key's line, or none when the line is missing and not required.</summary>
@@ -104,6 +158,22 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
             return [];
         }
         return [.. text.Select((character, i) => Character(character + readings[i], line))];
+    }
+
+    /// <summary>A word of characters, each read as the curriculum reads it in that word; its voice joins the module's sounds under its text.</summary>
+    public Word Word(SourceLine line, string written)
+    {
+        var phrase = Pronounce(written, line);
+        var (text, _) = Hanzi.Split(written);
+        var syllables = phrase.Syllables();
+        if (text.Length == 0 || syllables.Length != text.Length)
+        {
+            Fault(line, $"'{written}' is not a word of characters");
+            return new Word { WordName = text };
+        }
+        if (_characterVoices.All(known => known.Name != text))
+            _characterVoices.Add(Sounds.Spoken(text, phrase.Pinyin, text));
+        return new Word { WordName = text, characterArr = [.. text.Select((character, i) => new Character(character.ToString(), ToneDigits.Coded(syllables[i])))] };
     }
 
     /// <summary>A picture by name or line, as the curriculum writes them; none for an empty text.</summary>

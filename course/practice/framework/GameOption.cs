@@ -7,8 +7,8 @@ namespace Lorvane.LessonModulize;
 public sealed class GameOption
 {
     public SoundInfo? dragSound;
-    public string icon = "";
-    public string feedbackSvg = "";
+    public Sprite? icon;
+    public Sprite? feedbackSvg;
     public string text = "";
     public bool isCorrect;
     public Character character;

@@ -125,7 +125,19 @@ public abstract partial class LessonModule : Asset
         activity.LocalPosition = Vector3.Zero;
         activity.LocalRotation = Quaternion.Identity;
         activity.SetParent(prefabParent);
-        activity.Get<ILessonModuleReader>()?.ReadLessonModule(this);
+
+        // An exercise that cannot read its module is left out, as one without a template is.
+        try
+        {
+            activity.Get<ILessonModuleReader>()?.ReadLessonModule(this);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            WQLogger.LogError($"{activityName} cannot read its module\nException:{exception.Message}");
+            activity.Destroy();
+            prefabLoadedCallback?.Invoke(null);
+            return;
+        }
         if (activity.Get<IRewardActivity>() is { } rewarded)
         {
             rewarded.doReward = doReward;

@@ -222,7 +222,7 @@ public static class RemoteContentLoader
         else if (task is VideoTaskInfo video)
         {
             foreach (var interaction in video.interactions)
-                Add(null, interaction.lessonModuleNameList);
+                Add(interaction.Prefab, interaction.lessonModuleNameList);
         }
         return paths;
     }

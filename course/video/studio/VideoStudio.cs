@@ -7,8 +7,15 @@ namespace QV.Studio;
 /// </summary>
 public static class VideoStudio
 {
+    /// <summary>An address that begins so names a script of the studio, as "studio:two-friends".</summary>
+    public const string Scheme = "studio:";
+
     private static readonly List<Request> Queue = [];
     private static Request? _making;
+
+    /// <summary>The script that an address names, or null for an address of a file or a server.</summary>
+    public static string? ScriptOf(string address) =>
+        address.StartsWith(Scheme, StringComparison.Ordinal) && address.Length > Scheme.Length ? address[Scheme.Length..] : null;
 
     /// <summary>Set at start-up by the layer that can render.</summary>
     public static IVideoMaker? Maker { get; set; }

@@ -29,8 +29,8 @@ internal sealed class SelectCharacterFormat : ModuleFormat
                 reader.Fault(line, "a round is the right character, then '|' and the wrong ones, then '|' and what it asks");
                 continue;
             }
-            var wrong = parts.Length > 1 && parts[1].Length > 0 ? reader.Characters(parts[1], line) : [];
             var right = reader.Character(parts[0], line);
+            var wrong = parts.Length > 1 && parts[1].Length > 0 ? reader.Characters(parts[1], line) : [];
             if (wrong.Contains(right))
                 reader.Fault(line, $"{right.CharacterName} is both right and wrong");
             if (wrong.Count + 1 is < 2 or > MostOptions)

@@ -1,9 +1,17 @@
 using Lorvane.Core;
+using QV.Studio;
 
 namespace Ravelin.Content.CourseLine;
 
-/// <summary>The course line's configuration as the build carries it. The course videos play from the packages, so no task names an address of its own.</summary>
+/// <summary>The course line's configuration as the build carries it: the videos of its tasks, which the studio makes.</summary>
 internal sealed class CourseGameData : IContentModule
 {
-    public void Register() => Resources.Add(WQGameManager.CustomGameDataResource, static () => """{"videos":[]}""");
+    public void Register() => Resources.Add(WQGameManager.CustomGameDataResource, static () =>
+        $$"""
+        {"videos":[
+          {"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"},
+          {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
+          {"taskId":"{{CourseVideoLesson.ModulesTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"}
+        ]}
+        """);
 }

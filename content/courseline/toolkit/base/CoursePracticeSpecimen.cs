@@ -62,9 +62,12 @@ internal sealed class CoursePracticeSpecimen : IContentModule
             Hello,
             .. Questions.Select(question => Sounds.Spoken(question.Voice, question.Pinyin, question.Text)),
             .. CourseRewardBar.AllSounds(),
+
+            // Kept here too: an assembled practice puts its own sounds in the player's first list.
+            .. Sounds.Infos(CoursePickPractice.RightSound, CoursePickPractice.WrongSound, "WQ_SFX_MagicAppear01"),
         ];
         root.Child<GeneralSoundPlayer>("Effects").With(general => general.soundPlayer = general.Node.AddSoundPlayer(
-            WQRewardManager.RewardSound, "WQ_SFX_*", "XJ_SFX_DragDrop", Lorvane.View.Component.ContentInOut.MoveSound, "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut"));
+            WQRewardManager.RewardSound, "WQ_SFX_MagicAppear01", "WQ_SFX_*", "XJ_SFX_DragDrop", Lorvane.View.Component.ContentInOut.MoveSound, "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut"));
 
         var loader = root.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
         var utils = root.Add<LessonUtils>();

@@ -112,6 +112,29 @@ public sealed class LessonModuleTests : EngineTest
         Assert.False(node.Children[0].Get<Exercise>()!.ClosesOnHead);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "语音跟读1", "拖图单选1", "句型跟读1" }, new[] { true, false })]
+    [InlineData(true, new[] { "语音跟读1", "句型跟读1", "拖图单选1", "语音跟读2" }, new[] { false, false, true })]
+    public void OnlyTheFirstFollowReadThatNeitherOpensAVideoNorFollowsAnotherShowsItsHint(bool videoScene, string[] names, bool[] hints)
+    {
+        AddExercise("Plain", root => root.Add<Exercise>());
+        var modules = names.Select(name => name.StartsWith("拖图", StringComparison.Ordinal)
+            ? new Module { activityName = name, activityType = "拖图单选", overridePrefabPath = "Plain" }
+            : (LessonModule)new FollowReadLessonModule { activityName = name, activityType = LessonModule.ActivityNameToType(name)!, overridePrefabPath = "Plain", isHintVisualOpen = !hints[0] }).ToList();
+        foreach (var module in modules)
+            Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(module.activityName), () => module);
+        var practice = new Node("Practice");
+        var injecter = practice.Add<LessonModuleInjecter>();
+        practice.AddChild("Activities").AddChild("ActivityInejctNode");
+        var transition = practice.AddChild("Plane").Add<QV.WQ.Lesson.TransitionActivity>();
+        injecter.airPlaneTransition = transition;
+        var loaded = false;
+        injecter.Injecter([.. names], null, () => loaded = true, false, videoScene);
+        Game.Until(() => loaded);
+        Assert.Equal(hints, modules.OfType<FollowReadLessonModule>().Select(module => module.isHintVisualOpen));
+        Assert.Equal((QV.WQ.Lesson.TransitionActivity.TransitionType.AirPlane, 0), (transition._currentTransitionType, transition._viewIndex));
+    }
+
     private static SoundInfo Sound(string name) => new() { Name = name };
 
     private static void AddExercise(string name, Action<Node> build) => Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(name), build);

@@ -1,0 +1,232 @@
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.LessonModulize;
+using QV.WQ.SVGCharacter;
+using QVCommon;
+using Ravelin.Content.Sound;
+using Ravelin.Content.Lessons;
+
+namespace Ravelin.Content.CourseLine.Practice;
+
+/// <summary>
+/// 认识汉字 and 汉字练习: the steps of a character practice in the order they run, each on a screen of its own. The
+/// character's card is shown and explained, then chosen by its picture, read aloud, built into its word, put into its
+/// sentence and built from its parts; the review builds the word and fills the sentence.
+/// </summary>
+internal sealed class CharacterPracticeTemplates : IContentModule
+{
+    private const float CardSize = 2.4f;
+    private const float StrokeScale = .0024f;
+
+    public void Register()
+    {
+        Packages.AddTemplate(LessonModule.TablePrefabPath("认识汉字")!, Practice);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("汉字练习")!, Review);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelThree);
+    }
+
+    private static void LevelThree(Node root)
+    {
+        var practice = root.Add<CharacterPractice_L3>();
+        var teach = practice.teachCharacterActvivity = root.Child<TeachCharacterActivitiy>("Teach");
+        var visual = teach.visual = teach.Node.Child("Visual").Hidden();
+        var picture = visual.Child("Picture").At(-3.2f, .8f);
+        picture.Card(4, 4);
+        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
+        var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
+        teach.characterCard = card.Get<CharacterCardView>();
+        teach.OnActivityStart = practice.OnStartPractice;
+        practice.s2Game = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
+        practice.readCharacterActivity = Reading(root);
+        practice.s3Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
+        practice.readCharacterActivity2 = Reading(root, "ReadAgain");
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
+        finish.Trigger = practice.finishVO;
+        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+    }
+
+    private static void Practice(Node root)
+    {
+        var practice = root.Add<CharacterPractice>();
+        var (teach, card) = ShowCard(root, "Teach");
+        practice.teachCharacterActivity = teach;
+        practice.characterCardLoader = card;
+        practice.characterVOBehavior = teach.Node.Get<PlayCharacterVOBehavior>();
+        practice.characterExplainVO = teach.Node.Get<PlayVOBehaviour>();
+        practice.selectGame = root.Child<DragChoiceActivity>("Select");
+        DragChoiceTemplates.Build(practice.selectGame, "🧺");
+        var (shown, _) = ShowCard(root, "ShowCard");
+        practice.showCardWithoutSelectGame = shown;
+        practice.readCharacterActivity = Reading(root);
+        practice.combineWordActivity = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
+        practice.fillSentenceGame = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
+        practice.combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
+        var combine = Sounds.Spoken("WQCharacter_Combine", "pin1 yi4 pin1 , ba3 zhe4 ge4 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
+        root.Add<SoundList>(list => list.sounds = [combine]);
+        practice.combineCharacterStart.Trigger = practice.combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
+        practice.combineCharacter = root.Child<CombineCharacterActivity>("Combine");
+        DragChoiceTemplates.Build(practice.combineCharacter, null);
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
+        finish.Trigger = practice.finishVO;
+        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+        teach.OnActivityStart = practice.OnStartPractice;
+        shown.OnActivityStart = practice.OnStartPractice;
+    }
+
+    private static void Review(Node root)
+    {
+        var review = root.Add<CharacterReview>();
+        var start = root.Child<TriggerBehaviorActivity>("Start");
+        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi2 lian4", "我们来练一练");
+        root.Add<SoundList>(list => list.sounds = [hello]);
+        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
+        start.OnActivityStart = review.OnStartPractice;
+        review.combineWordActivity = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
+        review.fillSentenceGame = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
+    }
+
+    /// <summary>The character's card in the middle, which says the character and then what it means.</summary>
+    private static (TriggerBehaviorActivity Step, CharacterCardLoader Card) ShowCard(Node root, string name)
+    {
+        var step = root.Child<TriggerBehaviorActivity>(name);
+        var shown = step.Node.Child("Shown").Hidden();
+        var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
+        var show = step.Node.Add<ActiveBehaviour>(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.Active));
+        var say = step.Node.Add<PlayCharacterVOBehavior>();
+        var explain = step.Node.Add<PlayVOBehaviour>();
+        var hide = step.Node.Child<ActiveBehaviour>("Hide").With(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.InActive));
+        (show.finishListeners, say.finishListeners, explain.finishListeners) = ([say], [explain], [hide]);
+        step.Trigger = show;
+        return (step, loader);
+    }
+
+    /// <summary>The character's card and a microphone: the child reads it aloud; without a microphone the step is passed over.</summary>
+    private static ReadCharacterActivity Reading(Node root, string name = "Read")
+    {
+        var reading = root.Child<ReadCharacterActivity>(name);
+        var content = reading.visual = reading.Node.Child("Content");
+        var card = content.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
+        reading.originVisual = card.Node;
+        content.Add<ReadCard>(shown => (shown.reading, shown.card) = (reading, card));
+        VoiceRecorder.Build(reading);
+        return reading;
+    }
+
+    private static CombineWordActivity CombineWord(CombineWordActivity step)
+    {
+        var visual = step.visual = step.Node.Child("Visual").Hidden();
+        Question(step, visual, out step.questionText, out step.voiceButton);
+        var picture = visual.Child("Picture").At(-4.6f, 1);
+        picture.Card(3.2f, 3.2f);
+        step.wordSvg = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.6f));
+        var word = visual.Child("Word").At(1.6f, 1);
+        step.wordCharacterLayoutManager = word.Add<LayoutManager>(layout => (layout.gap, layout.isHorizontal) = (new(CardSize + .4f, 0), true));
+        step.wordCharacterPrefab = Card(visual.Child("WordCharacter"), drag: false);
+        step.attachPoint = visual.Child("AttachPoint");
+        var area = step.attachPoint.Child("Area");
+        area.Add<AttachArea>(each => (each.attachKey, each.colliderArea, each.attachPoint) = ('1', area.Zone(CardSize), area));
+        step.theGame = step.Node.Add<AttachGame>(game => game.areas = [area.Get<AttachArea>()!]);
+        step.choiceAreaPrefab = visual.Child("SecondArea").Hidden();
+        var second = step.choiceAreaPrefab.Child("Area");
+        second.Add<AttachArea>(each => (each.colliderArea, each.attachPoint) = (second.Zone(CardSize), second));
+        var options = visual.Child("Options").At(0, -2.9f);
+        step.choiceItemLayoutManager = options.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(11, 3), true));
+        step.choiceItemPrefab = Card(visual.Child("Option"), drag: true);
+        return step;
+    }
+
+    private static FillSentenceActivity FillSentence(FillSentenceActivity step)
+    {
+        var visual = step.visual = step.Node.Child("Visual").Hidden();
+        var speaker = visual.Child("Speaker").At(-5.6f, 4);
+        speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
+        speaker.Tappable(1.5f);
+        step.voiceButton = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
+        var panel = step.SentencePanel = visual.Child("Sentence").At(0, 1);
+        panel.Shadow(12).At(0, -1.9f);
+        panel.Panel(13, 3, Palette.Cream);
+        step.sentenceBackground = panel.Picture((Sprite?)null).Named("Background").With(picture => picture.Node.Scaled(2.2f).At(-5.4f, 0));
+        var row = step.sentenceRow = panel.Child("Row").At(.9f, 0);
+        row.Add<LayoutManager>(layout => (layout.gap, layout.isHorizontal) = (new(1.1f, 0), true));
+        step.sentenceCharacterPrefab = row.Child("Character").With(character => character.Text("", 1, Palette.Ink));
+        var blank = step.areaPrefab = row.Child("Blank");
+        blank.Panel(1.2f, 1.4f, Palette.White);
+        blank.Add<AttachArea>(each => (each.colliderArea, each.attachPoint) = (blank.Zone(1.6f), blank));
+        var options = visual.Child("Options").At(0, -2.7f);
+        step.layoutManager = options.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(11, 3), true));
+        var item = step.itemPrefab = visual.Child("Option");
+        item.Shadow(2).At(0, -1.1f);
+        item.Card(2.2f, 2);
+        item.Text("", 1.1f, Palette.Ink).Named("Text");
+        item.Liftable(2.2f);
+        item.Add<DragItemViewHelper>();
+        item.Add<AttachItem>();
+        step.attachGame = step.Node.Add<AttachGame>();
+        return step;
+    }
+
+    private static void Question(Lorvane.Activity.Practice.PracticeActivity step, Node visual, out TextRenderer text, out PlayVoiceButton button)
+    {
+        var sign = visual.Child("Question").At(.6f, 4);
+        sign.Panel(10.4f, 1.3f, Palette.Cream);
+        text = sign.Text("", .62f, Palette.Ink, 9.4f, 1.1f).Named("Text").At(.3f, 0);
+        var speaker = sign.Child("Speaker").At(-5.6f, 0);
+        speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
+        speaker.Tappable(1.5f);
+        button = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
+    }
+
+    /// <summary>A white card with a character drawn in ink and its pinyin above.</summary>
+    private static Node Card(Node card, bool drag)
+    {
+        card.Card(CardSize, CardSize * 1.15f);
+        var view = card.Add<CharacterCardView>();
+        view.pinyinText = card.Text("", .42f, Palette.SoftInk).At(0, CardSize * .44f);
+        view.SVGCharacter = card.Child("Character").At(0, -.3f).Add<SVGCharacterCreator>(creator =>
+            (creator._autoDisplay, creator._customScale, creator._characterColor, creator._sortingOrder) = (false, StrokeScale, Palette.Ink, 5));
+        if (drag)
+        {
+            card.Liftable(CardSize);
+            card.Add<DragItemViewHelper>();
+            card.Add<AttachItem>();
+        }
+        return card;
+    }
+
+    /// <summary>Shows the character to read on the reading step's card once the step appears.</summary>
+    internal sealed class ReadCard : Component
+    {
+        internal ReadCharacterActivity reading = null!;
+        internal CharacterCardLoader card = null!;
+
+        private bool _shown;
+
+        protected override void WhenEnabled()
+        {
+            if (_shown || string.IsNullOrEmpty(reading.ReadCharacter.CharacterName))
+                return;
+            _shown = true;
+            card.Setup(reading.ReadCharacter);
+        }
+    }
+
+    /// <summary>Counts the practice as one exercise when its last step ends.</summary>
+    internal sealed class Counted : InteractBehaviourTrigger
+    {
+        internal CharacterPracticeBase practice = null!;
+
+        protected override void DoMyInteractLogic()
+        {
+            practice.UploadData();
+            DoMyInteractFinish();
+        }
+    }
+}

@@ -1,0 +1,274 @@
+using Lorvane.Analytics;
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Lorvane.Model;
+using Lorvane.Util;
+using QV.Base;
+using QV.QVVideoPlayer;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QVCommon;
+using WQ.Core;
+
+namespace QV.WQ.Lesson;
+
+/// <summary>The player's states and frames: stalls, the resume prompt, the interaction points and what runs at each.</summary>
+public sealed partial class VideoManager
+{
+    internal void OnStateChanged(VideoPlayerState state)
+    {
+        switch (state)
+        {
+            case VideoPlayerState.Playing:
+                _videoLoadingAnimator?.Toggle(false);
+                StopRoutine(_resume);
+                _resume = null;
+                CheckLessonResume();
+                break;
+            case VideoPlayerState.Buffering when !_isLessonResuming:
+                // One routine at a time: an older one would press play, or reload the video, in the middle of a question.
+                StopRoutine(_resume);
+                _resume = StartRoutine(ResumeWhenBuffering());
+                break;
+            case VideoPlayerState.MetaDataReady:
+                _videoClipLength = _videoController?.GetFullVideoLengthInSeconds ?? 0;
+                WQLogger.Log($"VideoManager: the video lasts {_videoClipLength} s");
+                AddStopPoints();
+                break;
+        }
+        if (!_isPlaying && state is VideoPlayerState.Playing or VideoPlayerState.Error)
+        {
+            if (_autoPlay)
+                WQAnalytics.LogVideoBeginPlaying(_videoUrl, state == VideoPlayerState.Error);
+            _isPlaying = true;
+        }
+    }
+
+    /// <summary>Three presses of play, 5 s apart; then the video is opened again where it stalled.</summary>
+    private IEnumerator ResumeWhenBuffering()
+    {
+        yield return Wait.Seconds(RetrySeconds);
+        for (var attempt = 1; attempt <= TotalRetryCount; attempt++)
+        {
+            _videoController?.ResumeVideo();
+            WQLogger.Log($"try to resume when buffing ,retry count {attempt}");
+            yield return Wait.Seconds(RetrySeconds);
+        }
+        _bufferedSeconds = CurrentSeconds;
+        LoadVideo();
+        WQLogger.Log($"resume fail, reload video and seek at {_bufferedSeconds}");
+        yield return Wait.Seconds(ReloadSeconds);
+        _previousSeconds = null;
+        _videoController?.ResumeVideo(_bufferedSeconds);
+        _resume = null;
+    }
+
+    private void CheckLessonResume()
+    {
+        if (WqRuntimeDataManager.ShouldResumeVideo)
+        {
+            WqRuntimeDataManager.ShouldResumeVideo = false;
+            _isLessonResuming = true;
+            Jump(WqRuntimeDataManager.VideoResumeTime);
+            LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
+            {
+                WQLogger.Log($"VideoManager: the child chose to {(resume ? "go on" : "start again")}");
+                _isLessonResuming = false;
+                if (!resume)
+                    Jump(0);
+                _videoController?.ResumeVideo();
+            });
+        }
+        else if (_isLessonResuming)
+        {
+            // The Playing that follows the seek: the video waits for the prompt's answer.
+            Routine.Start(Delay.Steps(Wait.NextFrame, () =>
+            {
+                if (_isLessonResuming && Node.IsAlive())
+                    PauseVideo();
+            }));
+        }
+    }
+
+    private void Jump(float seconds)
+    {
+        _previousSeconds = null;
+        lastEnteredInteraction = null;
+        _videoController?.SeekToPositionByTime(seconds);
+    }
+
+    private void AddStopPoints()
+    {
+        if (_video == null || _stopPointTag == null || _stopPointsParent == null || _videoClipLength <= 0)
+            return;
+        foreach (var point in _stopPoints)
+            point.Destroy();
+        _stopPoints.Clear();
+        var fading = _stopPointsParent.GetInParent<QVVideoFadeable>();
+        foreach (var (index, interaction) in _video.interactions.Index())
+        {
+            AddStopPoint(index + 1, interaction.StartTime, fading);
+            if (interaction.isLoopVideo)
+                AddStopPoint(index + 1, interaction.EndTime, fading);
+        }
+    }
+
+    private void AddStopPoint(int number, float seconds, QVVideoFadeable? fading)
+    {
+        var point = _stopPointTag!.Clone(_stopPointsParent);
+        point.LocalPosition = new Vector3(_stopPointsBarWidth * (seconds / _videoClipLength) + MarkOffset - _stopPointsBarWidth / 2, 0, 0);
+        point.SetActive(true);
+        point.GetInChildren<Label>(includeInactive: true)?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        fading?.graphics = [.. fading.graphics, .. point.GetAllInChildren<Graphic>(includeInactive: true)];
+        _stopPoints.Add(point);
+    }
+
+    /// <summary>Once a frame while a video is open: the time shown, the picture, and the interaction points reached.</summary>
+    internal void OnUpdatedFrame(float current, float total)
+    {
+        CurrentSeconds = current;
+        TotalSeconds = total;
+        countTime += GameTime.RealDelta;
+        if (countTime >= ProgressTextSeconds)
+        {
+            UpdateProgressText(current, total);
+            countTime = 0;
+        }
+        if (qvavProUiVideoController is { IsVideoBarBeingDragged: true })
+        {
+            UpdateProgressText(current, total);
+            _previousSeconds = null;
+            return;
+        }
+        if (isInLoopVideo)
+            return;
+        if (current > PictureShownAfter && !_videoRendererEnable)
+        {
+            _backgroundController?.Refresh();
+            ToggleVideoRendererEnable(true);
+        }
+        var previous = _previousSeconds;
+        _previousSeconds = current;
+        var position = Tenths(current);
+        if (position == _videoProgress || _video == null || _video.taskName == KaraokeTask || _isPlayingInteract)
+            return;
+        _videoProgress = position;
+        var index = FindInteraction(_video.interactions, lastEnteredInteraction, previous, current, out var questionIndex);
+        WQDataManager.Instance?.CurrentQuestionIndex = index < 0 ? 0 : questionIndex;
+        if (index >= 0)
+            EnterInteraction(index, _video.interactions[index], current, total);
+    }
+
+    /// <summary>
+    /// The first point, in the authored order, that the video has reached at <paramref name="current"/>, or -1; the
+    /// question index is then the first answer slot of that point, after those of the points before it.
+    /// </summary>
+    /// <param name="previous">The position of the frame before, or null when the video has jumped since.</param>
+    public static int FindInteraction(IReadOnlyList<Interaction> interactions, Interaction? lastEntered, float? previous, float current, out int questionIndex)
+    {
+        var position = Tenths(current);
+        questionIndex = 0;
+        foreach (var (index, interaction) in interactions.Index())
+        {
+            if (interaction != lastEntered && Reached(interaction, position, previous, current))
+                return index;
+            questionIndex += interaction.UploadDataNum;
+        }
+        questionIndex = 0;
+        return -1;
+    }
+
+    /// <summary>
+    /// At the point's tenth of a second; or, in plain playback, just passed it, so that a long frame skips no question.
+    /// After a seek or a resume the video has jumped, and passes nothing.
+    /// </summary>
+    private static bool Reached(Interaction interaction, string position, float? previous, float current) =>
+        Tenths(interaction.StartTime) == position || (previous is { } before && before < interaction.StartTime && interaction.StartTime <= current);
+
+    private void EnterInteraction(int index, Interaction interaction, float current, float total)
+    {
+        var frameRate = _videoController?.GetCurrentVideoFrameRate ?? HLSData.DefaultFrameRate;
+        WQLogger.Log($"VideoManager: interaction {index} at {current} of {total} ({Tenths(current)}), {frameRate} frames a second");
+        if (interaction.isLoopVideo)
+            LoopVideo(interaction.StartTime, interaction.EndTime);
+        else
+            PauseVideo();
+        qvavProUiVideoController?.Hide();
+        _graphicRaycaster?.ReceivesRaycasts = false;
+        RewardSystem.Instance.InitRewardBar();
+        CurrentInteractionIndex = index;
+        CurrentInteraction = interaction;
+        lastEnteredInteraction = interaction;
+        var resumeAt = interaction.isLoopVideo ? interaction.EndTime : interaction.StartTime + 1 / frameRate;
+        StartInteraction(interaction, () =>
+        {
+            WQLogger.Log($"VideoManager: {frameRate} frames a second");
+            InteractionFinishCallback(resumeAt);
+        });
+    }
+
+    /// <summary>Loads the point's content behind the loading cover and runs it; content that never comes ends the task.</summary>
+    public void StartInteraction(Interaction interaction, Action? onFinish)
+    {
+        _isPlayingInteract = true;
+        QVLoadingPopup.ShowPopup(Node.Name);
+        RemoteContentLoader.GetPrefab(interaction.Prefab, content =>
+        {
+            if (!Node.IsAlive())
+            {
+                content?.Destroy();
+                return;
+            }
+            if (content?.Get<InteractionRunner>() is not { } runner)
+            {
+                WQLogger.LogError($"VideoManager: the interaction \"{interaction.Prefab}\" has no content to run.");
+                content?.Destroy();
+                QVLoadingPopup.ClosePopup(Node.Name);
+                _isPlayingInteract = false;
+                OnTaskCanceled?.Invoke();
+                return;
+            }
+            // An interaction made of lesson modules has them made into its activities first, as a video scene's.
+            if (runner.Node.Get<LessonModuleInjecter>() is { } injecter)
+                injecter.Injecter(interaction.lessonModuleNameList, SetupVideoFinishCallback, () => StartInteractionRunner(runner, interaction, onFinish), fromTestScene: false, isVideoScene: true);
+            else
+                StartInteractionRunner(runner, interaction, onFinish);
+        });
+    }
+
+    public void StartInteractionRunner(InteractionRunner runner, Interaction interaction, Action? onFinish)
+    {
+        runner.Initialize(_utils, interaction);
+        runner.StartInteraction(() =>
+        {
+            runner.Node.Destroy();
+            RemoteContentLoader.ClearCache();
+            Memory.Release();
+            _utils?.BackgroundLoader?.ChangeBackgroundImmediately(LessonBackgroundType.Empty, Color.White, CustomBackground.DecoType.None, null).Forget();
+            onFinish?.Invoke();
+        });
+        runner.Node.SetParent(Node);
+        QVLoadingPopup.ClosePopup(Node.Name);
+    }
+
+    /// <summary>The video goes on from where the point lets it, and its controls take taps again.</summary>
+    public void InteractionFinishCallback(float resumePosition)
+    {
+        WQLogger.Log($"VideoManager: the video goes on at {resumePosition}");
+        RewardSystem.Instance.HideRewardBar();
+        _previousSeconds = null;
+        _videoController?.ResumeVideo(resumePosition);
+        _graphicRaycaster?.ReceivesRaycasts = true;
+        _isPlayingInteract = false;
+        isInLoopVideo = false;
+    }
+
+    private void StartKaraokeActivity()
+    {
+        if (_video?.interactions is not [var first, ..])
+            return;
+        CurrentInteractionIndex = 0;
+        CurrentInteraction = lastEnteredInteraction = first;
+        StartInteraction(first, GotoFinish);
+    }
+}

@@ -1,0 +1,269 @@
+using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
+using Lorvane.TransitionEffect;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using ToneTable = QV.XJ.Core.VowelToneEncodeTable;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// 写写拼音: a syllable is shown and said three times, the companions teach it over its picture, and then each letter,
+/// the tone mark last, is first written before the child's eyes, stroke by stroke with each stroke's voice, and then
+/// traced by the child. The finished syllable turns red.
+/// </summary>
+public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
+{
+    public const string allPinyinString = "abcdefghijklmnopqrstuwxyzāáǎàōóǒòēéěèīíǐìūúǔùǖǘǚǜü";
+    public const string LetterFolder = "Assets/WQ/ResourcesAddressable/PinyinWritings/";
+
+    /// <summary>The colour of finished letters.</summary>
+    public static readonly Color writeRedColor = Color.Hex(0xF45872);
+
+    private const float LetterGap = .3f;
+    private const float ToneLift = .45789f;
+    private const float ToneGap = .3f;
+    private const float AutoStrokeSeconds = 1;
+    private const float StrokePause = .2f;
+
+    internal ContentInOut? _startPart;
+    internal ContentInOut _pinyinShowPart = null!;
+    internal ContentInOut _teachPart = null!;
+    internal Node _showPinyinPrefabParent = null!;
+    internal TextRenderer? _teachPinyinText;
+    internal SpriteRenderer? _teachPinyinPic;
+    internal Node _writePart = null!;
+    internal Node _writingBG = null!;
+    internal Node _writingPrefabParent = null!;
+    internal SoundInfo? startWritingSound;
+    internal SoundInfo? watchWritingSound;
+    internal SoundInfo? youTurnWritingSound;
+
+    private WritePinyinLessonModule? tarLessonModule;
+    private List<CharacterWriting> _writingList = [];
+    private string _pinyin = "";
+    private int _tone;
+    private Task _building = Task.CompletedTask;
+
+    public LessonModule? lessonModule => tarLessonModule;
+
+    /// <summary>The syllable with its tone mark.</summary>
+    public string Pinyin => _pinyin;
+
+    public int Tone => _tone;
+
+    /// <summary>The letters to write, the tone mark last.</summary>
+    public IReadOnlyList<CharacterWriting> Writing => _writingList;
+
+    /// <summary>The letter being written now, and its stroke; none before and after the writing.</summary>
+    public (CharacterWriting Letter, int Stroke, bool ByChild)? Current { get; private set; }
+
+    public bool IsWritten { get; private set; }
+
+    public static string LetterPath(string name) => LetterFolder + "Pinyin_" + name + ".prefab";
+
+    /// <summary>
+    /// The letters of a syllable, by template name, and which of them carries the tone mark: the first whose code ends in a
+    /// tone digit, so that in "lüè" the mark goes on the "e" and not on the plain "ü". A toned i loses its dot.
+    /// </summary>
+    public static (List<string> Letters, int Tone, int ToneIndex) Letters(string pinyin)
+    {
+        var (tone, toneIndex) = (0, -1);
+        for (var i = 0; i < pinyin.Length && toneIndex < 0; i++)
+        {
+            var code = ToneTable.EncodeVowel(pinyin[i].ToString());
+            if (code.Length > 1 && code[^1] is >= '1' and <= '4')
+                (tone, toneIndex) = (code[^1] - '0', i);
+        }
+        var letters = pinyin.Select((character, i) =>
+        {
+            var name = ToneTable.EncodeVowel(character.ToString())[..1];
+            return tone > 0 && i == toneIndex && name == "i" ? "i1" : name;
+        }).ToList();
+        return (letters, tone, toneIndex);
+    }
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        tarLessonModule = module as WritePinyinLessonModule;
+        _pinyin = ToneTable.DecodeVowel(tarLessonModule?.pinyinCode ?? "");
+        _teachPinyinText?.Text = _pinyin;
+        _teachPinyinPic?.Sprite = tarLessonModule?.teachSvg;
+        WQLogger.Log("WritePinyinActivity:" + _pinyin);
+        _building = Build();
+    }
+
+    /// <summary>The letters are made before the practice starts.</summary>
+    public override async Task PreInitialize()
+    {
+        await base.PreInitialize();
+        await _building;
+    }
+
+    public override void StartPractice()
+    {
+        _writingBG.GetOrAdd<SortingGroup>().SortingOrder = WritingConst.WRITING_MASK_SORTING_ORDER;
+        WritingConst.SetMaterials(_writingBG, WritingConst.maskMaterial);
+        StartRoutine(PracticeFlow());
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _pinyinShowPart.ShowInCenter();
+        SetAnimal().Forget();
+    }
+
+    private async Task Build()
+    {
+        _writingList = [];
+        await CreatePinyinPrefab(_writingPrefabParent, _writingList);
+        var shown = new List<CharacterWriting>();
+        await CreatePinyinPrefab(_showPinyinPrefabParent, shown);
+        foreach (var letter in shown)
+        {
+            letter.Node.Find("Eye")?.SetActive(true);
+            letter.ChangeShapeColor(writeRedColor);
+        }
+        WritingConst.SetMaterials(_showPinyinPrefabParent, WritingConst.svgMaterial);
+    }
+
+    // A letter whose template is missing is logged and left out; the others still stand in their row.
+    private async Task CreatePinyinPrefab(Node parent, List<CharacterWriting> list)
+    {
+        var (letters, tone, toneIndex) = Letters(_pinyin);
+        _tone = tone;
+        var (rowWidth, toneX, toneHeight) = (0f, 0f, 0f);
+        for (var i = 0; i < letters.Count; i++)
+        {
+            if (await Letter(LetterPath(letters[i]), parent) is not { } letter)
+                continue;
+            var width = letter.Node.Get<QVPlane>()?.width ?? 1;
+            if (i == toneIndex)
+                toneHeight = (letter.Node.Get<QVPlane>()?.height ?? 1) + ToneLift;
+            var x = rowWidth + width / 2;
+            letter.Node.LocalPosition = letter.Node.LocalPosition with { X = x };
+            if (i == toneIndex)
+                toneX = x;
+            rowWidth = x + width / 2 + (i < letters.Count - 1 ? LetterGap : 0);
+            list.Add(letter);
+        }
+        if (tone >= 1 && await Letter(LetterPath("tone_" + tone), parent) is { } mark)
+        {
+            mark.Node.LocalPosition = new Vector3(toneX, toneHeight + ToneGap, 0);
+            list.Add(mark);
+        }
+        parent.LocalPosition = parent.LocalPosition with { X = -rowWidth / 2 };
+    }
+
+    private static async Task<CharacterWriting?> Letter(string path, Node parent)
+    {
+        try
+        {
+            var template = await Lorvane.Core.RemoteContentLoader.LoadContents<Template>(path, false);
+            return template.Instantiate(parent).Require<CharacterWriting>();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            WQLogger.LogError($"Load {path} failed\nException:{exception.Message}");
+            return null;
+        }
+    }
+
+    private async Task SetAnimal()
+    {
+        if (Utils?.QuoboHolder is { } quobo)
+        {
+            await quobo.LoadAnimal(null);
+            quobo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.Hide, withTween: false);
+        }
+        if (Utils?.PimboHolder is { } pimbo)
+        {
+            await pimbo.LoadAnimal(null);
+            pimbo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.LeftHide, withTween: false);
+        }
+        _writePart.SetActive(false);
+    }
+
+    private IEnumerator PracticeFlow()
+    {
+        for (var i = 0; i < 3; i++)
+            yield return Wait.Seconds(PinyinStrokeSounds.Play(tarLessonModule?.pinyinSound));
+        yield return Wait.Seconds(.5f);
+        _pinyinShowPart.PlayMoveOut(null);
+        yield return Wait.Seconds(1);
+        yield return _teachPart.PlayMoveInCor(null);
+        Utils?.QuoboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Right);
+        Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);
+        yield return Wait.Seconds(1);
+        if (utilsHolder != null)
+            yield return CommonUtils.corPlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []], utilsHolder);
+        yield return Wait.Seconds(1);
+        Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
+        Utils?.PimboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
+        yield return Wait.Seconds(1);
+        yield return Cover();
+        yield return Wait.Seconds(PinyinStrokeSounds.Play(startWritingSound));
+
+        var stroke = 0;
+        foreach (var letter in _writingList)
+        {
+            letter.InitRebuildSetup();
+            yield return Wait.Seconds(PinyinStrokeSounds.Play(watchWritingSound));
+            for (var s = 0; s < letter.StrockCount; s++)
+            {
+                Current = (letter, s, false);
+                var length = PinyinStrokeSounds.Play(PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: true));
+                yield return letter.PlayOneStrokeAutoWrite(s, length > 0 ? length : AutoStrokeSeconds);
+                yield return Wait.Seconds(StrokePause);
+            }
+            letter.InitRebuildSetup();
+            yield return Wait.Seconds(PinyinStrokeSounds.Play(youTurnWritingSound));
+            for (var s = 0; s < letter.StrockCount; s++)
+            {
+                Current = (letter, s, true);
+                PinyinStrokeSounds.Play(PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: false));
+                yield return letter.StartWritingStrock(s);
+                yield return Wait.Seconds(StrokePause);
+            }
+            stroke += letter.StrockCount;
+        }
+        Current = null;
+
+        foreach (var letter in _writingList)
+        {
+            letter.Setup();
+            letter.ChangeShapeColor(writeRedColor);
+            WritingConst.SetMaterials(letter.Node, WritingConst.svgMaterial);
+        }
+        var background = _writingBG.GetOrAdd<SortingGroup>();
+        background.SortingOrder--;
+        WritingConst.SetMaterials(_writingBG, WritingConst.svgMaterial);
+        IsWritten = true;
+        CheckRewardAndFinish();
+    }
+
+    // The screen is covered while the writing area takes the teaching's place, and uncovered again.
+    private IEnumerator Cover()
+    {
+        var transition = Transition.GetCurrentInstance();
+        if (transition != null)
+        {
+            var covered = false;
+            transition.PlayTransitionIn(() => covered = true, 0);
+            yield return Wait.Until(() => covered || !transition.IsAlive());
+        }
+        _teachPart.Node.SetActive(false);
+        _writePart.SetActive(true);
+        if (transition != null)
+        {
+            var uncovered = false;
+            transition.PlayTransitionOut(() => uncovered = true);
+            yield return Wait.Until(() => uncovered || !transition.IsAlive());
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Lorvane.LessonModulize;
+using Ravelin.Content.CourseLine.Practice;
+using Ravelin.Content.Curriculum;
+
+namespace Ravelin.Tests.Content;
+
+/// <summary>A practice's module lines become modules, and what a teacher may get wrong in them is named with its line.</summary>
+public sealed class PracticeTextTests
+{
+    [Fact]
+    public void ModulesAreReadInOrderWithTheirSoundsAndCharacters()
+    {
+        var (modules, problems) = Read("""
+            # 两个模块
+            听音选字1
+              question 听一听，哪个是日？
+              round 日 | 月长zhang3 | 太阳的日在哪里？
+            拖图复选2 override Own/Template
+              question 哪些是水果？
+              option 🍎 苹果 right
+              option 🍐 梨 right
+              option 🐶 小狗
+            """);
+        Assert.Empty(problems);
+        var select = Assert.IsType<SelectCharacterLessonModule>(modules[0]);
+        Assert.Equal(("听音选字1", "听音选字", "Practices/test/听音选字1"), (select.activityName, select.activityType, select.Name));
+        var round = Assert.Single(select.roundList);
+        Assert.Equal(("日", "ri-4"), (round.correctCharacter.CharacterName, round.correctCharacter.pinyin));
+        Assert.Equal(["yue-4", "zha-3ng"], round.wrongCharacterList.Select(character => character.pinyin));
+        Assert.Equal(2, select.soundList.Count);
+        Assert.Equal(["XJ_Tex_Char_ri-4", "XJ_Tex_Char_yue-4", "XJ_Tex_Char_zha-3ng"], select.characterWordSoundList.Select(sound => sound.Name));
+        var drag = Assert.IsType<AttachGameModule>(modules[1]);
+        Assert.Equal((2, "Own/Template"), (drag.correctOptionCount, drag.overridePrefabPath));
+    }
+
+    [Theory]
+    [InlineData("没有这种1\n  question 你好", "is no activity type")]
+    [InlineData("  question 你好", "belongs under a module's heading")]
+    [InlineData("听音选字1\n  question 你好\n  round 日 | 月\n听音选字1\n  question 你好\n  round 日 | 月", "has a module named 听音选字1 already")]
+    [InlineData("听音选字1\n  round 日 | 月", "needs a 'question' line")]
+    [InlineData("听音选字1\n  question 你好", "needs at least 1 'round' lines, not 0")]
+    [InlineData("听音选字1\n  question 你好\n  round 日", "offers 2 to 6 characters, not 1")]
+    [InlineData("听音选字1\n  question 你好\n  round 日 | 日月", "both right and wrong")]
+    [InlineData("听音选字1\n  question 你好\n  round 日 | 月\n  colour red", "has no 'colour' line")]
+    [InlineData("拖图单选1\n  question 哪个？\n  option 🍎 苹果 right\n  option 🍐 梨 right", "needs one right option, not 2")]
+    [InlineData("拖图复选1\n  question 哪个？\n  option 🍎 苹果 right\n  option 🍐 梨", "at least two right options and a wrong one, not 1 right of 2")]
+    [InlineData("拖图单选1\n  question 哪个？\n  option 🍎 苹果 right", "needs 2 to 6 'option' lines, not 1")]
+    [InlineData("拖图单选1\n  question 哪个？\n  option no-such-picture 苹果 right\n  option 🍐 梨", "cannot be made")]
+    [InlineData("写写拼音1\n  pinyin ma\n  picture 🐴\n  teach 马", "not a syllable with its tone as a digit")]
+    [InlineData("写写拼音1\n  pinyin ma3\n  picture 🐴\n  teach 马\n  watch 竖 竖 竖 竖 竖 竖 竖", "the syllable has 6 strokes, not 7")]
+    [InlineData("认识汉字1\n  character 明\n  word 大山", "does not hold 明")]
+    public void AFaultIsNamedWithItsLine(string text, string fault)
+    {
+        var (_, problems) = Read(text);
+        Assert.Contains(problems, problem => problem.Reason.Contains(fault, StringComparison.Ordinal));
+    }
+
+    private static (List<LessonModule> Modules, List<Problem> Problems) Read(string text)
+    {
+        var problems = new List<Problem>();
+        var practice = new PracticeText("test", text, problems);
+        var modules = practice.Modules.Select(module => PracticeFiles.Read(module, problems)).OfType<LessonModule>().ToList();
+        return (modules, problems);
+    }
+}

@@ -1,0 +1,157 @@
+using Lorvane.Activity.Practice;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using QV.XJ.DataManagement;
+using Ravelin.Content.CourseLine;
+using WQ.Core;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>A practice written as module lines, played by touch from its first module to its closing, its stars kept for the child.</summary>
+[Trait("Kind", "Journey")]
+public sealed class ModulePracticeJourneys
+{
+    private const string Shots = "/work/wt/shots/practice20/";
+
+    [Fact]
+    public Task EveryKindIsPlayedByTouchWithRightAndWrongAnswers() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/every-kind");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+        var data = WQDataManager.Instance!;
+
+        var single = Playing<DragChoiceActivity>(game, "拖图单选1");
+        game.Shot(Shots + "drag-single.png");
+        Drop(game, single, single.WrongItems[0]);
+        Drop(game, single, Right(single));
+        game.Until(() => single.DidReward, timeout: 10);
+
+        var multiple = Playing<DragChoiceActivity>(game, "拖图复选1");
+        Assert.Equal(3, multiple.CorrectItems.Count);
+        while (multiple.CorrectItems.Any(item => !item.Value))
+            Drop(game, multiple, Right(multiple));
+        game.Until(() => multiple.DidReward, timeout: 10);
+
+        var combine = Playing<CombineCharacterActivity>(game, "拼拼汉字1");
+        game.Shot(Shots + "combine.png");
+        Drop(game, combine, Right(combine));
+        game.Until(() => combine.DidReward, timeout: 10);
+
+        var select = Playing<SelectCharacterActivity>(game, "听音选字1");
+        game.Until(() => select.Rounds.Count == 1, timeout: 6);
+        game.Wait(1.5f);
+        var basket = select.attachGame.Areas[0].Node;
+        var wrong = select.attachGame.AllItems.First(item => item.AttachKeys == "0");
+        game.Drag(wrong.Node, basket);
+        game.Wait(1);
+        game.Drag(select.attachGame.AllItems.First(item => item.AttachKeys == "1").Node, basket);
+        game.Until(() => select.DidReward, timeout: 10);
+
+        PinyinWritingJourneys.Write(game, game.Until("写写拼音1", timeout: 20).Require<WritePinyinActivity>());
+
+        // The character practice: its card, the choice by picture, reading aloud, the word, the sentence and the parts.
+        var practice = game.Until("认识汉字1", timeout: 20);
+        var choose = Playing<DragChoiceActivity>(game, "认识汉字1/Select");
+        game.Shot(Shots + "character-select.png");
+        Drop(game, choose, Right(choose));
+        var reading = game.Until("认识汉字1/Read", timeout: 20).Require<ReadCharacterActivity>();
+        game.Until(() => reading.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Tap(game.Until("允许", timeout: 10));
+        game.Wait(1);
+        game.Shot(Shots + "character-read.png");
+        Read(game, reading, "ming2", Shots + "character-read-finish.png");
+        var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
+        game.Shot(Shots + "combine-word.png");
+        var wrongCard = word.Game.AllItems.First(item => item.AttachKeys.Length == 0);
+        game.Drag(wrongCard.Node, word.Blanks[0]);
+        game.Wait(1);
+        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+        var sentence = Playing<FillSentenceActivity>(game, "认识汉字1/FillSentence");
+        game.Shot(Shots + "fill-sentence.png");
+        game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
+        var parts = Playing<CombineCharacterActivity>(game, "认识汉字1/Combine");
+        Drop(game, parts, Right(parts));
+        game.Until(() => data.CurrentQuestionIndex == 5, timeout: 30);
+        Assert.False(practice.Get<CharacterPractice>() is null);
+
+        var review = Playing<CombineWordActivity>(game, "汉字练习1/CombineWord");
+        game.Drag(review.Game.AllItems.First(item => item.AttachKeys == "1").Node, review.Blanks[0]);
+        var reviewSentence = Playing<FillSentenceActivity>(game, "汉字练习1/FillSentence");
+        game.Drag(reviewSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, reviewSentence.Game.Areas[0].Node);
+
+        // The level practice: the companions teach, then the word, reading, the sentence and reading again.
+        var levelWord = Playing<CombineWordActivity>(game, "L3识字1/CombineWord");
+        game.Shot(Shots + "l3-word.png");
+        game.Drag(levelWord.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelWord.Blanks[0]);
+        Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
+        var levelSentence = Playing<FillSentenceActivity>(game, "L3识字1/FillSentence");
+        game.Drag(levelSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelSentence.Game.Areas[0].Node);
+        Read(game, game.Until("L3识字1/ReadAgain", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
+
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
+        Assert.Equal(7, data.CurrentQuestionIndex);
+        Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
+    });
+
+    /// <summary>The child reads the character aloud and, as every reading is offered the finish, taps done.</summary>
+    private static void Read(GameDriver game, ReadCharacterActivity reading, string pinyin, string? shot = null)
+    {
+        game.Until(() => reading.Recorder is { IsRecording: true } recorder && !recorder.RecordUI!.IsCountingDown, timeout: 30);
+        game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(pinyin));
+        var tray = reading.Recorder!.RecordUI!;
+        game.Until(() => tray.IsFinishViewShow, timeout: 30);
+        game.Wait(.5f);
+        if (shot != null)
+            game.Shot(shot);
+        game.Tap(tray.FinishButton!);
+    }
+
+    [Fact]
+    public Task AMissingADamagedAndAnUnknownModuleAreLoggedAndTheOthersPlayToTheEnd() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/Broken");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+        var exercises = page.Practice!.Find("Activities/ActivityInejctNode")!.Children;
+        Assert.Equal(["听音选字1", "听音选字2"], exercises.Select(exercise => exercise.Name));
+        foreach (var name in new[] { "听音选字1", "听音选字2" })
+        {
+            var select = Playing<SelectCharacterActivity>(game, name);
+            for (var round = 1; round <= 2; round++)
+            {
+                game.Until(() => select.Rounds.Count == round, timeout: 6);
+                game.Wait(1.5f);
+                game.Drag(select.attachGame.AllItems.First(item => item.AttachKeys == "1").Node, select.attachGame.Areas[0].Node);
+            }
+            game.Until(() => select.DidReward, timeout: 10);
+        }
+        game.Until(() => page.IsFinished, timeout: 30);
+        game.ExpectError("未找到模块Practices/Broken/Missing");
+        game.ExpectError("未找到模块Practices/Broken/Damaged");
+        game.ExpectError("未找到-没有这种-");
+        game.ExpectError("未找到没有这种1的Prefab");
+        foreach (var also in new[] { "Broken/Missing", "damaged", "未找到-没有这种", "cancelling tasks", "QVRemoteContentUIGenericVisualizer", "NullReferenceException" })
+            game.ForgiveErrors(also);
+    });
+
+    private static T Playing<T>(GameDriver game, string name) where T : PracticeActivity
+    {
+        var activity = game.Until(name).Require<T>();
+        game.Until(() => activity.Visual!.ActiveInHierarchy && activity.CanInteract(), timeout: 20);
+        game.Wait(1.5f);
+        return activity;
+    }
+
+    private static AttachItem Right(DragChoiceActivity activity) => activity.CorrectItems.First(item => !item.Value).Key;
+
+    private static void Drop(GameDriver game, DragChoiceActivity activity, IHasNode item)
+    {
+        game.Drag(item.Node, activity.areaCenter!);
+        game.Wait(1.2f);
+    }
+}
