@@ -93,6 +93,14 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
                 chinese.Append(text[i++]);
                 continue;
             }
+
+            // A reading written after its character, as in 觉jue2, belongs to the Chinese around it.
+            if (i > 0 && Hanzi.Is(text[i - 1]) && end < text.Length && text[end] is >= '1' and <= '5')
+            {
+                chinese.Append(text, i, end + 1 - i);
+                i = end + 1;
+                continue;
+            }
             Flush();
             syllables.Add(Syllable(text[i..end]));
             i = end;
