@@ -47,7 +47,11 @@ public sealed class OcrButton : Component
         _hint = global::Utils.DelayInvoker.Instance.StartRoutine(Hint());
     }
 
-    protected override void WhenStarted() => _tapChecker.OnTap += _ => Tap();
+    protected override void WhenStarted()
+    {
+        _tapChecker.Setup();
+        _tapChecker.OnTap += _ => Tap();
+    }
 
     protected override void WhenDestroyed()
     {

@@ -51,5 +51,7 @@ public sealed class OcrCharacterCard : Component
 
     protected override void WhenCreated() => _originalScale = Node.LocalScale;
 
+    protected override void WhenStarted() => _voiceButton.Setup();
+
     protected override void WhenDestroyed() => _tweener?.Kill();
 }

@@ -1,3 +1,6 @@
+using QV.XJ.Core;
+using QV.XJ.Common;
+using QV.XJ.GameManagement;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -105,8 +108,9 @@ public sealed class OcrPageJourneys
         game.LaunchToHub();
         game.Tap("OCRButton");
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && game.Find("PhotoLibraryButton") is { ActiveInHierarchy: true });
-        game.Wait(.5f);
         game.SignInParent();
+        game.Until(() => !GameManager.IsSyncing && !ScreenCover.IsShowing && InputBlocker.AllowTap);
+        game.Wait(.5f);
         return picker;
     }
 
@@ -114,6 +118,17 @@ public sealed class OcrPageJourneys
     {
         var page = game.Until<OcrUiController>();
         game.Tap("PhotoLibraryButton");
+        game.Wait(1);
+
+        // The first time, the parent reads why the photo library is wanted, and agrees, and the system asks once more.
+        foreach (var agree in new[] { "RightButton", "允许" })
+        {
+            if (game.Find(agree) is { ActiveInHierarchy: true } button)
+            {
+                game.Tap(button);
+                game.Wait(1);
+            }
+        }
         game.Until(() => page.CurrentStatus == Status.Finish);
         game.Wait(.5f);
         return page;
