@@ -168,7 +168,8 @@ public sealed partial class OcrUiController
             found++;
             if (!IsMarkable(entry))
                 continue;
-            var area = _tapAreaTemplate.Node.Clone(_customCameraUtility.Node).Require<OcrTapArea>();
+            // Beside the quad, not under it: the quad is scaled to the picture area.
+            var area = _tapAreaTemplate.Node.Clone(_customCameraUtility.Node.Parent).Require<OcrTapArea>();
             area.Node.Active = true;
             area.Setup(_customCameraUtility.Renderer, entry, OnAreaTapped, camera);
             area.OnTapEvent += () => _characterCard.ToggleEnable(false);

@@ -7,6 +7,8 @@ using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.MainHub;
 using QV.XJ.Utils;
+using QV.Permissions;
+using Ravelin.Desktop;
 using Status = QV.XJ.MainHub.OcrUiController.Status;
 
 namespace Ravelin.Tests;
@@ -35,6 +37,7 @@ public sealed class OcrPageJourneys
         Assert.Equal(("小", "xiǎo"), (page._characterCard.CharacterText, page._characterCard.PinyinText));
         Assert.True(page._startLearnTapChecker.Node.ActiveInHierarchy);
 
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.Tap("StartLearnButton");
         game.UntilLessonRuns();
         game.PlayLessonUntil(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && Lesson.Instance == null);
