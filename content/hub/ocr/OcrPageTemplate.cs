@@ -47,7 +47,6 @@ internal sealed class OcrPageTemplate : IContentModule
             box.Slab(9, 6.4f, Palette.White.WithAlpha(.12f), .4f);
             box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里选一张有字的图片吧", .5f, Palette.White, 8, 2).Playful();
         }).At(-2.5f, .3f);
-        controller._ocrIcon = area.Picture("📷", 1).Node.At(-6.4f, 3.6f);
         controller._distinguishSuccess = Note(area, "点一点亮起来的字，听听它怎么读", Palette.Green).At(-2.5f, -3.9f);
         controller._distinguishFail = Note(area, "哎呀，这张图片里没找到字", Palette.Orange).At(-2.5f, .9f);
         controller._noCharacterHint = Note(area, "换一张字大一点、清楚一点的图片试试吧", Palette.Wood).At(-2.5f, -.4f);
@@ -85,7 +84,8 @@ internal sealed class OcrPageTemplate : IContentModule
         var panel = controller.Child("Panel").Pinned(Alignment.MiddleRight, -PanelWidth / 2, 0).Sorted(20);
         controller._rightAnchor = panel;
         controller._background = (Renderer)panel.Slab(PanelWidth, PanelHeight, Palette.Cream, 0);
-        var counter = panel.Child("Counter").At(0, 3.3f);
+        controller._ocrIcon = panel.Picture("📷", .9f).Node.At(0, 4.35f);
+        var counter = panel.Child("Counter").At(0, 3.1f);
         controller._confirmTapCheckerTextMesh = counter.Text(OcrUiController.ConfirmLabel, .42f, Palette.Ink, 3.4f, .6f).At(0, .4f);
         controller._countTextMesh = counter.Text("", .6f, Palette.Ink, 3.4f, .8f).Playful().At(0, -.35f);
 
