@@ -29,6 +29,10 @@ public sealed class OcrPageJourneys
         Assert.True(page.TapAreas.Count >= 20, $"{page.TapAreas.Count} marked");
         Assert.Contains("#FF8200>24</color>/25", page._countTextMesh.Text);
 
+        // The child's photograph goes to the recogniser, and never into the logs that are uploaded.
+        var photograph = Convert.ToBase64String(File.ReadAllBytes(OcrUiController.PicturePath))[..48];
+        Assert.DoesNotContain(game.LogEntries, entry => entry.ToString().Contains(photograph));
+
         var known = page.TapAreas.First(area => area.IsKnown && area.CharacterName == "小");
         var heard = false;
         known.AfterPlayCharacterSound += () => heard = true;
