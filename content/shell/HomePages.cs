@@ -104,6 +104,7 @@ internal sealed class HomePages : IContentModule
             [
                 group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Cream, 1.1f),
                 group.SimpleButton<UIMyCenterButton>("MyCenterButton", "icon-person", Palette.Cream, 1.1f),
+                group.SimpleButton<UIOCRButton>("OCRButton", "📷", Palette.Cream, 1.1f),
             ])
             .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
     }

@@ -9,7 +9,7 @@ namespace Ravelin.Tests;
 [Trait("Kind", "Journey")]
 public sealed class TextRecognitionJourneys
 {
-    private static readonly string[] Page =
+    internal static readonly string[] Page =
     [
         "老师说：画一画朋友。", "小狗画头，画耳朵，", "耳朵太长了！", "小狗把小兔画得小小的，", "送给小兔，", "我们一起去拍球吧！",
     ];
@@ -56,7 +56,7 @@ public sealed class TextRecognitionJourneys
     private static bool IsChinese(char character) => character is >= '\u4e00' and <= '\u9fff';
 
     /// <summary>The lines in the game's regular script, black on a warm paper, tilted and softened as a hand-held photo is.</summary>
-    private static byte[] Photograph(string[] lines, float tilt, float blur)
+    internal static byte[] Photograph(string[] lines, float tilt, float blur)
     {
         const int Width = 1200, Height = 900, Size = 72;
         return Texture.Paint(Width, Height, canvas =>

@@ -42,6 +42,9 @@ public static class RuntimeDataManager
     public static int CurrentLessonCharacterId { get; set; }
     public static int LastChargedLesson { get; set; }
     public static int? SingleCharacterID { get; set; }
+
+    /// <summary>The last answer of the photograph-a-text page, kept for the run so that the page shows it again after a lesson.</summary>
+    public static global::Utils.OCR.OCRResultData? LastTimeOcrResultData { get; set; }
     public static bool IsFromReviewButton { get; set; }
     public static bool IsSingleCharacterMode { get; set; }
     public static List<Character> CachedReviewCharacters { get; set; } = [];

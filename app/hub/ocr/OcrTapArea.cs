@@ -1,0 +1,77 @@
+using QV.XJ.Core;
+using QV.XJ.Common;
+
+
+
+namespace QV.XJ.MainHub.Ocr;
+
+/// <summary>One character found on the picture: green when the dictionary knows it, yellow otherwise. A tap speaks it.</summary>
+public sealed class OcrTapArea : Component
+{
+    private const string UnknownCharacterSound = "结果页13";
+
+    internal BoxCollider2D _collider = null!;
+    internal TapChecker _tapChecker = null!;
+    internal Node _background = null!;
+    internal Node _yellowQuad = null!;
+    internal Node _greenQuad = null!;
+
+    private Vector3 _originalScale = Vector3.One;
+    private Character? _character;
+    private Tween? _tweener;
+    private Action<OcrTapArea>? _onTap;
+
+    public event Action? OnTapEvent;
+
+    /// <summary>Raised when the character's sound has played, at once for a character without one.</summary>
+    public event Action? AfterPlayCharacterSound;
+
+    public string CharacterName { get; private set; } = "";
+
+    public bool IsKnown => _character != null;
+
+    /// <summary>The box is in the picture's pixels from its top-left corner, and the picture lies over the screen from its left edge.</summary>
+    public void Setup(Renderer? meshRenderer, global::Utils.OCR.CharacterData characterData, Action<OcrTapArea> onTapCallback, Camera camera)
+    {
+        _onTap = onTapCallback;
+        _tapChecker.Setup();
+        _tapChecker.OnTap += _ => Tap();
+        CharacterName = characterData.character;
+        var corner = camera.ScreenToWorldPoint(Vector3.Zero);
+        var far = camera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, 0));
+        var (width, height) = (far.X - corner.X, far.Y - corner.Y);
+        var box = characterData.location;
+        Node.Position = new(
+            corner.X + (box.left + box.width / 2f) / Screen.Width * width,
+            corner.Y + (1 - (box.top + box.height / 2f) / Screen.Height) * height,
+            0);
+        _collider.Size = new(width * box.width / Screen.Width, height * box.height / Screen.Height);
+        _background.LocalScale = new(_collider.Size.X, _collider.Size.Y, 1);
+        _character = CharacterDictionary.FindCharacter(CharacterName);
+        _greenQuad.Active = _character != null;
+        _yellowQuad.Active = _character == null;
+    }
+
+    protected override void WhenStarted() => _originalScale = Node.LocalScale;
+
+    protected override void WhenDestroyed() => _tweener?.Kill();
+
+    private void Tap()
+    {
+        OnTapEvent?.Invoke();
+        _tweener?.Kill();
+        Node.LocalScale = _originalScale;
+        _tweener = Node.PunchScale(_originalScale * .2f, .25f, 10, 1);
+        GeneralSoundPlayer.StopSound(UnknownCharacterSound);
+        _onTap?.Invoke(this);
+        if (_character is { } character)
+        {
+            character.PlaySound(() => AfterPlayCharacterSound?.Invoke());
+        }
+        else
+        {
+            GeneralSoundPlayer.PlaySound(UnknownCharacterSound);
+            AfterPlayCharacterSound?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.MainHub.Ocr;
+using QV.XJ.Utils;
+using Utils.OCR;
+
+namespace QV.XJ.MainHub;
+
+/// <summary>Taking or choosing the picture, its recognition, and its marks.</summary>
+public sealed partial class OcrUiController
+{
+    private static readonly string[] HintSounds =
+        ["拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8", "结果页9", "结果页10", "结果页11", "结果页12", "结果页13"];
+
+    private static readonly string[] ReadyHint = ["拍照页1", "拍照页2"];
+    private static readonly string[] ConfirmHint = ["确认页4", "确认页5"];
+    private static readonly string[] NoCountHint = ["确认页7", "确认页8"];
+    private static readonly string[] SuccessHint = ["结果页9"];
+    private static readonly string[] FailHint = ["结果页10", "结果页11", "结果页12"];
+
+    /// <summary>A photo is the frozen live view; without one nothing is taken, written or sent.</summary>
+    private void TakePhoto()
+    {
+        _usingCamera = true;
+        XJAnalytics.OCR.LogTakePicture();
+        _cameraBox.Active = false;
+        _customCameraUtility.TakePicture(RightBorder, continueAfterCapture: false, bytes =>
+        {
+            TogglePictureButtons(true);
+            if (bytes.Length == 0)
+            {
+                ChangeStatus(Status.Ready);
+                return;
+            }
+            _pictureBytes = bytes;
+            File.WriteAllBytes(PicturePath, bytes);
+            GameManager.UploadOCRImage(bytes);
+            ReloadLastPicture(false, () => TogglePictureButtons(true));
+        });
+    }
+
+    private void OpenPhotoLibrary()
+    {
+        TogglePictureButtons(true);
+        OnPhotoLibraryClickEvent?.Invoke();
+        _usingCamera = false;
+        XJAnalytics.OCR.LogOpenAlbum();
+        _customCameraUtility.StopCamera();
+        XJPermissionHelper.AskForPhotoLibraryPermission(granted =>
+        {
+            if (!granted)
+            {
+                OnPhotoLibraryCloseEvent?.Invoke();
+                global::Utils.DelayInvoker.Instance.Invoke(this, StartCameraWhereThereIsOne, 0);
+                return;
+            }
+            NativeBridge.Call(XJChoosePictureForWebview.PictureSource, "pickImage", (Action<string?>)(path => OnPicked(path ?? "")));
+        }, LibraryRationale);
+    }
+
+    /// <summary>A chosen picture is shown on the quad and captured as the area shows it, so it becomes a picture like a photo.</summary>
+    private void OnPicked(string path)
+    {
+        OnPhotoLibraryCloseEvent?.Invoke();
+        if (path.Length == 0 || !Node.IsAlive())
+        {
+            ChangeStatus(Status.Ready);
+            return;
+        }
+        var file = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        if (Texture.TryDecode(file) is not { } picture)
+        {
+            ChangeStatus(Status.Ready);
+            _unreadablePictureHint.Active = true;
+            GeneralSoundPlayer.PlaySound("结果页12");
+            return;
+        }
+        _tempTexture = picture;
+        _customCameraUtility.ShowPicture(picture, RightBorder);
+        _cameraBox.Active = false;
+        StartRoutine(CaptureShownPicture());
+    }
+
+    private IEnumerator CaptureShownPicture()
+    {
+        // The picture is drawn in the coming frame; the area is captured as it is seen.
+        yield return Wait.NextFrame;
+        var bytes = _customCameraUtility.CaptureArea(RightBorder);
+        if (bytes.Length == 0)
+        {
+            ChangeStatus(Status.Ready);
+            yield break;
+        }
+        _pictureBytes = bytes;
+        File.WriteAllBytes(PicturePath, bytes);
+        ChangeStatus(Status.Finish);
+    }
+
+    private void Confirm()
+    {
+        ToggleConfirmButtons(true);
+        if (GameManager.UserState.IsUserLoggedIn)
+            Recognise();
+        else
+            GameManager.UserState.Login(AccessPoint, (success, _) =>
+            {
+                if (success)
+                    Recognise();
+            });
+    }
+
+    private void Recognise()
+    {
+        var left = CountLeft;
+        if (left == 0 || _pictureBytes.Length == 0)
+            return;
+        XJAnalytics.OCR.LogConfirmPicture(_usingCamera, left - 1);
+        _mask.Active = true;
+        GameManager.AsyncOnlineUserPrefs(() =>
+        {
+            if (RuntimeDataManager.StorageData.UserPrefs.OCRVIPDailyPhotoCount < DailyQuota)
+                OCRManager.CheckImage(OCRManager.DefaultType, _pictureBytes, OnAnswer);
+            else
+                OnAnswer(null);
+        });
+    }
+
+    private void OnAnswer(OCRResultData? answer)
+    {
+        if (!Node.IsAlive())
+            return;
+        RuntimeDataManager.LastTimeOcrResultData = answer;
+        _mask.Active = false;
+        if (answer is not { } result)
+        {
+            XJAnalytics.OCR.LogUploadError();
+            ChangeStatus(Status.DistinguishFail);
+            XJGenericPopup.Show(new XJGenericPopup.Configuration
+            {
+                titleText = "哎呀，出错了",
+                messageText = "请检查网络，稍后再试",
+                headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+            });
+            return;
+        }
+        var prefs = RuntimeDataManager.StorageData.UserPrefs;
+        prefs.OCRVIPDailyPhotoCount++;
+        prefs.RefreshUpdateTime();
+        GameManager.Save();
+        GameManager.UploadUserPrefs();
+        XJAnalytics.OCR.LogUploadComplete();
+        ShowResult(result);
+    }
+
+    private void ShowResult(OCRResultData result) =>
+        ChangeStatus(result.words_result is { Length: > 0 } && BuildTapAreas(result) ? Status.DistinguishSuccess : Status.DistinguishFail);
+
+    private bool BuildTapAreas(OCRResultData result)
+    {
+        _ocrTapAreas.Clear();
+        var (found, shown) = (0, 0);
+        var camera = Camera.Main!;
+        foreach (var entry in result.words_result.SelectMany(word => word.chars ?? []))
+        {
+            found++;
+            if (!IsMarkable(entry))
+                continue;
+            // Beside the quad, not under it: the quad is scaled to the picture area.
+            var area = _tapAreaTemplate.Node.Clone(_customCameraUtility.Node.Parent).Require<OcrTapArea>();
+            area.Node.Active = true;
+            area.Setup(_customCameraUtility.Renderer, entry, OnAreaTapped, camera);
+            area.OnTapEvent += () => _characterCard.ToggleEnable(false);
+            area.AfterPlayCharacterSound += () => _characterCard.ToggleEnable(true);
+            _ocrTapAreas.Add(area);
+            shown++;
+        }
+        XJAnalytics.OCR.LogShowResultPage(found, shown);
+        return shown > 0;
+    }
+
+    private void OnAreaTapped(OcrTapArea area)
+    {
+        _characterName = area.CharacterName;
+        ChangeStatus(Status.CharacterSelected);
+    }
+
+    private IEnumerator Reload(bool useLastCheckResult, Action? callback)
+    {
+        yield return Wait.NextFrame;
+        callback?.Invoke();
+        _customCameraUtility.ToggleQuadVisual(true);
+        _customCameraUtility.PauseCamera();
+        _renderQuadScaler.ResetQuad(RightBorder);
+        ChangeStatus(Status.Finish);
+        var file = File.Exists(PicturePath) ? File.ReadAllBytes(PicturePath) : [];
+        if (Texture.TryDecode(file) is not { } picture)
+        {
+            // Without the picture there is nothing to confirm: the page starts again.
+            ChangeStatus(Status.Ready);
+            yield break;
+        }
+        _pictureBytes = file;
+        _tempTexture = picture;
+        _customCameraUtility.ShowPicture(picture, RightBorder);
+        _customCameraUtility.StopCamera();
+        if (useLastCheckResult && RuntimeDataManager.LastTimeOcrResultData is { } result)
+            ShowResult(result);
+    }
+
+    /// <summary>Closing it with "去学习" goes to the lesson map.</summary>
+    private static void ShowDailyLimitPopup() => XJGenericPopup.Show(new XJGenericPopup.Configuration
+    {
+        messageText = "今天的次数用光啦，明天再来吧",
+        leftButtonText = "取消",
+        rightButtonText = "去学习",
+        headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+    }, (bool toLearn) =>
+    {
+        if (toLearn)
+            LoaderHelper.LoadScene(SceneName.LessonSelect);
+    });
+
+    private void StartHint(string[] sounds)
+    {
+        _hint?.Stop();
+        foreach (var sound in HintSounds)
+            GeneralSoundPlayer.StopSound(sound);
+        _hint = StartRoutine(PlayInTurn(sounds));
+    }
+
+    private static IEnumerator PlayInTurn(string[] sounds)
+    {
+        foreach (var (index, sound) in sounds.Index())
+        {
+            if (index > 0)
+                yield return Wait.Seconds(GeneralSoundPlayer.GetSoundDuration(sounds[index - 1]));
+            GeneralSoundPlayer.PlaySound(sound);
+        }
+    }
+}

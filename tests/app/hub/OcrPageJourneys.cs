@@ -1,0 +1,158 @@
+using QV.XJ.Core;
+using QV.XJ.Common;
+using QV.XJ.GameManagement;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.MainHub;
+using QV.XJ.Utils;
+using QV.Permissions;
+using Ravelin.Desktop;
+using Status = QV.XJ.MainHub.OcrUiController.Status;
+
+namespace Ravelin.Tests;
+
+/// <summary>The photograph-a-text page, played from the hub with pictures from files, as the photo library gives them.</summary>
+[Trait("Kind", "Journey")]
+public sealed class OcrPageJourneys
+{
+    [Fact]
+    public Task APhotographedCharacterIsHeardAndItsLessonLearnedAndThePageComesBack() => Journey.Run(game =>
+    {
+        var picker = Open(game);
+        picker.Next = Picture(TextRecognitionJourneys.Photograph(TextRecognitionJourneys.Page, tilt: 2, blur: .8f));
+        var page = Choose(game);
+        game.Tap("ConfirmButton");
+        game.Until(() => page.CurrentStatus == Status.DistinguishSuccess, timeout: 90);
+        Assert.Equal(24, OcrUiController.CountLeft);
+        Assert.True(page.TapAreas.Count >= 20, $"{page.TapAreas.Count} marked");
+        Assert.Contains("#FF8200>24</color>/25", page._countTextMesh.Text);
+
+        // The child's photograph goes to the recogniser, and never into the logs that are uploaded.
+        var photograph = Convert.ToBase64String(File.ReadAllBytes(OcrUiController.PicturePath))[..48];
+        Assert.DoesNotContain(game.LogEntries, entry => entry.ToString().Contains(photograph));
+
+        var known = page.TapAreas.First(area => area.IsKnown && area.CharacterName == "小");
+        var heard = false;
+        known.AfterPlayCharacterSound += () => heard = true;
+        game.Tap(known);
+        game.Until(() => page.CurrentStatus == Status.CharacterSelected && heard);
+        Assert.Equal(("小", "xiǎo"), (page._characterCard.CharacterText, page._characterCard.PinyinText));
+        Assert.True(page._startLearnTapChecker.Node.ActiveInHierarchy);
+
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.Tap("StartLearnButton");
+        game.UntilLessonRuns();
+        game.PlayLessonUntil(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && Lesson.Instance == null);
+        var back = game.Until<OcrUiController>();
+        game.Until(() => back.CurrentStatus == Status.DistinguishSuccess && back.TapAreas.Count > 0);
+        Assert.False(RuntimeDataManager.GameJumpAction.HasAction(GameJumpAction.Type.OCR));
+    });
+
+    [Fact]
+    public Task TheTwentySixthRecognitionOfTheDayIsRefusedKindly() => Journey.Run(game =>
+    {
+        var picker = Open(game);
+        RuntimeDataManager.StorageData.UserPrefs.OCRVIPDailyPhotoCount = OcrUiController.DailyQuota;
+        picker.Next = Picture(TextRecognitionJourneys.Photograph(["小狗画头"], tilt: 0, blur: 0));
+        var page = Choose(game);
+        Assert.True(XJGenericPopup.IsShowing);
+        Assert.True(page._confirmDisabled.ActiveInHierarchy);
+        Assert.Equal("<color=#7E7E7E>0/25</color>", page._countTextMesh.Text);
+        game.Wait(1);
+    });
+
+    [Fact]
+    public Task ABlankPictureFindsNothingAndABrokenOneIsNeitherSentNorCounted() => Journey.Run(game =>
+    {
+        var picker = Open(game);
+        picker.Next = Picture(TextRecognitionJourneys.Photograph([], tilt: 0, blur: 0));
+        var page = Choose(game);
+        game.Tap("ConfirmButton");
+        game.Until(() => page.CurrentStatus == Status.DistinguishFail, timeout: 90);
+        Assert.True(page._noCharacterHint.ActiveInHierarchy);
+        Assert.Equal(24, OcrUiController.CountLeft);
+
+        game.Tap("ConfirmRetryButton");
+        game.Until(() => page.CurrentStatus == Status.Ready);
+        var before = File.GetLastWriteTimeUtc(OcrUiController.PicturePath);
+        picker.Next = Picture([0xFF, 0xD8, 0xFF, 0x00]);
+        game.Tap("PhotoLibraryButton");
+        game.Until(() => page._unreadablePictureHint.ActiveInHierarchy);
+        Assert.Equal(Status.Ready, page.CurrentStatus);
+        Assert.Equal(before, File.GetLastWriteTimeUtc(OcrUiController.PicturePath));
+        Assert.Equal(24, OcrUiController.CountLeft);
+    });
+
+    [Fact]
+    public Task WithoutACameraThePageOffersThePhotoLibraryAlone() => Journey.Run(game =>
+    {
+        Open(game);
+        var page = game.Until<OcrUiController>();
+        Assert.False(CustomCameraUtility.HasCameraDevice);
+        Assert.False(page._takePhotoTapChecker.Node.ActiveInHierarchy);
+        Assert.True(page._photoLibraryTapChecker.Node.ActiveInHierarchy);
+        Assert.True(page._cameraBox.ActiveInHierarchy);
+    });
+
+    [Theory]
+    [InlineData("小", 20, 20, true)]
+    [InlineData("小", 19, 40, false)]
+    [InlineData("小", 40, 19, false)]
+    [InlineData("小", 40, 28, false)]
+    [InlineData("a", 40, 40, false)]
+    [InlineData("3", 40, 40, false)]
+    [InlineData("￥", 40, 40, false)]
+    [InlineData("，", 40, 40, false)]
+    public void OnlyChineseCharactersInBoxesLargeEnoughAreMarked(string text, int width, int height, bool marked) =>
+        Assert.Equal(marked, OcrUiController.IsMarkable(new() { character = text, location = new() { width = width, height = height } }));
+
+    private static PictureFile Open(GameDriver game)
+    {
+        var picker = new PictureFile();
+        NativeBridge.Register(XJChoosePictureForWebview.PictureSource, picker);
+        game.LaunchToHub();
+        game.Tap("OCRButton");
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && game.Find("PhotoLibraryButton") is { ActiveInHierarchy: true });
+        game.SignInParent();
+        game.Until(() => !GameManager.IsSyncing && !ScreenCover.IsShowing && InputBlocker.AllowTap);
+        game.Wait(.5f);
+        return picker;
+    }
+
+    private static OcrUiController Choose(GameDriver game)
+    {
+        var page = game.Until<OcrUiController>();
+        game.Tap("PhotoLibraryButton");
+        game.Wait(1);
+
+        // The first time, the parent reads why the photo library is wanted, and agrees, and the system asks once more.
+        foreach (var agree in new[] { "RightButton", "允许" })
+        {
+            if (game.Find(agree) is { ActiveInHierarchy: true } button)
+            {
+                game.Tap(button);
+                game.Wait(1);
+            }
+        }
+        game.Until(() => page.CurrentStatus == Status.Finish);
+        game.Wait(.5f);
+        return page;
+    }
+
+    private static string Picture(byte[] bytes)
+    {
+        var path = Path.Combine(Device.DataFolder, $"chosen-{Guid.NewGuid():N}.jpg");
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    /// <summary>The photo library, answering with the file it is given.</summary>
+    private sealed class PictureFile
+    {
+        public string? Next { get; set; }
+
+        public void PickImage(Action<string?> callback) => callback(Next);
+    }
+}
