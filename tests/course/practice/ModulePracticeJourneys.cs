@@ -12,7 +12,7 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class ModulePracticeJourneys
 {
-    private const string Shots = "/work/wt/shots/practice20/";
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice") + "/";
 
     [Fact]
     public Task EveryKindIsPlayedByTouchWithRightAndWrongAnswers() => Journey.Run(static game =>

@@ -14,7 +14,7 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class VideoLessonJourneys
 {
-    private const string Shots = "/work/wt/shots/video/";
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "video") + "/";
 
     [Fact]
     public Task TheVideoStopsForEachQuestionKeepsItsStarsAndIsTakenUpAgainAfterTheBackKey() => Journey.Run(static game =>

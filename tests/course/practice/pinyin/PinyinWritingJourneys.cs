@@ -29,7 +29,7 @@ public sealed class PinyinWritingJourneys
             Assert.Equal(activity.Writing[letters.Length - 2].Node.LocalPosition.X, mark.LocalPosition.X, .001f);
             Write(game, activity);
             if (name == "写写拼音2")
-                game.Shot("/work/wt/shots/practice20/pinyin-written.png");
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-written.png"));
         }
         game.Until(() => page.IsFinished, timeout: 30);
     });

@@ -52,7 +52,7 @@ public sealed class CoursePracticeJourneys
         Assert.Equal(2, RewardSystem.Instance.correctNum);
         Assert.True(bar.continuousCorrect1s_1!.Node.ActiveInHierarchy);
         game.Until(() => bar.continuousCorrectGroup.Alpha >= 1, timeout: 1);
-        game.Shot("/work/wt/shots/base/j-streak.png");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice-streak.png"));
 
         game.Until(() => page.IsFinished, timeout: 8);
         Assert.True(page.endCard!.Active);
