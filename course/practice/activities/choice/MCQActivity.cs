@@ -1,7 +1,8 @@
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
-using QVCommon;
+using MCQData = QV.WQ.Lesson.DataInjecterNS.MCQInjecter.MCQData;
+using MCQUI = QV.WQ.Lesson.DataInjecterNS.MCQInjecter.MCQUI;
 
 namespace Lorvane.Activity.MCQ;
 
@@ -22,33 +23,6 @@ public sealed class MCQActivity : GeneralMCQActivity
     ];
     internal MCQData _mcqData = new();
     internal MCQUI _mcqUi = new();
-
-    public sealed class MCQData
-    {
-        public string QuestionText = "";
-        public SoundInfo? QuestionSound;
-        public SoundInfo? RewardSound;
-        public Choice[] Choices = [];
-    }
-
-    public sealed class Choice
-    {
-        public Sprite? IconSVG;
-        public SoundInfo? Sound;
-        public string Text = "";
-        public SoundInfo? EndSound;
-        public bool Correct;
-    }
-
-    public sealed class MCQUI
-    {
-        public PlayVoiceButton? VoiceButton;
-        public TextRenderer? text;
-        public Node? ItemParent;
-        public Node? ChoiceItem;
-        public float BorderMinX = -4.5f;
-        public float BorderMaxX = 4.5f;
-    }
 
     public override void StartPractice()
     {

@@ -4,7 +4,8 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
-using QVCommon;
+using Choice = QV.WQ.Lesson.DataInjecterNS.VideoMCQInjecter.Choice;
+using MCQData = QV.WQ.Lesson.DataInjecterNS.VideoMCQInjecter.MCQData;
 
 namespace Lorvane.Activity.MCQ;
 
@@ -23,27 +24,6 @@ public sealed class VideoMCQActivity : GeneralMCQActivity
     private readonly Dictionary<GeneralTapObject, Choice> _choiceMapper = [];
     private Node? _finger;
     private Routine? showFingerCor;
-
-    public sealed class MCQData
-    {
-        public string QuestionText = "";
-        public SoundInfo? QuestionSound;
-        public SoundInfo? WrongSound;
-        public SoundInfo? RewardSound;
-        public SoundInfo? PromptSound;
-        public bool ShowFinger;
-        public bool IsWait;
-        public Choice[] Choices = [];
-    }
-
-    public sealed class Choice
-    {
-        public Sprite? IconSVG;
-        public Sprite? SelectedIconSVG;
-        public string Text = "";
-        public SoundInfo? soundInfo;
-        public bool Correct;
-    }
 
     public sealed class MCQUI
     {

@@ -1,57 +1,14 @@
-using QV.WQ.Core;
 using QVCommon;
 
 namespace Lorvane.LessonModulize;
 
 /// <summary>L4识字 and L4练字: as L3, with a second question in the word and sentence steps and a balloon game in step 6.</summary>
-public sealed class CharacterPractice_L4LessonModule : CharacterPracticeMultiS1LessonModule, ICombineWordDataProvider, IFillSentenceDataProvider, ITeachCharacterActivityProvider
+public sealed class CharacterPractice_L4LessonModule : CharacterPracticeLevelLessonModule
 {
-    public List<SoundInfo> s2SoundList = [];
-    public Sprite? s2QuestionPic;
-    public SoundInfo? s3QuestionSound;
-    public string s3QuestionText = "";
-    public Sprite? s3QuestionPic;
     public SoundInfo? s3_2QuestionSound;
     public string s3_2QuestionText = "";
     public Sprite? s3_2QuestionPic;
-    public List<GameOption> s3GameOptionList = [];
-    public SoundInfo? s4QuestionSound;
-    public SoundInfo? s5QuestionSound;
-    public string s5QuestionText = "";
-    public Sprite? s5QuestionPic;
     public SoundInfo? s5_2QuestionSound;
     public string s5_2QuestionText = "";
     public Sprite? s5_2QuestionPic;
-    public List<GameOption> s5GameOptionList = [];
-    public List<GameOption> s7GameOptionList = [];
-    public Sprite? s7QuestionPic;
-    public List<int> combineBGCharacterStrokes = [];
-
-    public SoundInfo? combineWordQuestionSound => s3QuestionSound;
-
-    public string combineWordQuestionText => s3QuestionText;
-
-    public Character combineWordCharacter => character;
-
-    public Word combineWordWord => word;
-
-    public Sprite? combineWordSvg => s3QuestionPic;
-
-    public List<GameOption> combineWordGameOptionList => s3GameOptionList;
-
-    public List<GameOption> dataGameOption => s5GameOptionList;
-
-    public string dataSentence => s5QuestionText;
-
-    public Character dataCharacter => character;
-
-    public SoundInfo? dataQuestionSound => s5QuestionSound;
-
-    public Sprite? dataBackground => s5QuestionPic;
-
-    public List<SoundInfo> teachCharacterSoundList => s2SoundList;
-
-    public Sprite? teachCharacterQuestionPic => s2QuestionPic;
-
-    public Character teachCharacter => character;
 }
