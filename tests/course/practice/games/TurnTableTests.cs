@@ -2,8 +2,8 @@ using QV.WQ.LessonModulize;
 
 namespace Ravelin.Tests.CourseLine;
 
-/// <summary>The wheel's bearing, the item under its pointer, its spin, its way back and its stars.</summary>
-public sealed class TurnTableTests
+/// <summary>The wheel's bearing, the item under its pointer, its spin, its way back and its stars, on a bare engine of their own.</summary>
+public sealed class TurnTableTests : EngineTest
 {
     [Theory]
     [InlineData(22, 8, 0)]
