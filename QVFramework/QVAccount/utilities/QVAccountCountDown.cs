@@ -15,8 +15,9 @@ public sealed class QVAccountCountDown : Component
         return (int)MathF.Round(entities[accessPoint].Time);
     }
 
+    /// <summary>The running countdown, if any; one left behind by a destroyed holder no longer runs, so it counts as none.</summary>
     public static CountDownEntity? GetCountDownByAccessPoint(string accessPoint) =>
-        _instance?._countDownEntities.GetValueOrDefault(accessPoint);
+        _instance.OrNull()?._countDownEntities.GetValueOrDefault(accessPoint);
 
     protected override void LateTick()
     {
