@@ -55,6 +55,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.SimpleAnimal"] = Lessons,
         ["XJBase.Scripts.Ravelin"] = ["app/core/shell/", "app/lessons/"],
         ["QV.XJ.Minigame"] = ["app/minigames/"],
+        ["QV.XJ.Pinyin"] = ["app/pinyin/", "course/pinyin/"],
         ["QV.XJ.MainHub"] = ["app/hub/", "app/minigames/"],
         ["Utils.OCR"] = ["app/hub/"],
         ["QV.XJ.LearningTask"] = Hub,

@@ -5,6 +5,9 @@ namespace QV.XJ.Poem;
 /// <summary>Where a child left a poem lesson: in its video, its practice or its reading, and how far along.</summary>
 public static class PoemLessonAnalytics
 {
+    /// <summary>Sent by the course scene before each task of a poem.</summary>
+    public static void LogPoetryTaskStart(string poemId, DataManagement.PoemLessonStep step) => Log("PoetryTask_Start", poemId, ("TaskType", $"{step}"));
+
     public static void LogPoetryVideoExit(string poemId, float videoSeconds)
     {
         var seconds = (int)videoSeconds;

@@ -45,6 +45,16 @@ internal sealed partial class CourseVideoLesson : IContentModule
 
     private static CourseVideoLessonPage Scene(Node root, string script, string task)
     {
+        var (manager, overlay) = Page(root);
+        var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
+        end.Picture("🧺", 1.6f).At(0, .6f);
+        end.Text("看完啦", .9f, Palette.Ink).At(0, -.9f);
+        return root.Add<CourseVideoLessonPage>(page => (page.script, page.taskId, page.manager, page.overlay, page.endCard) = (script, task, manager, overlay, end));
+    }
+
+    /// <summary>The course page of a video task: the player, its controls, the lesson toolbox for its stops, and the overlay.</summary>
+    internal static (VideoManager Manager, VideoMainPageOverlay Overlay) Page(Node root)
+    {
         var camera = root.MainCamera();
         camera.CastsTouches();
         var sounds = root.Add<ActivitySoundManager>();
@@ -73,11 +83,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
             video._videoLoadingAnimator = Loading(picture.Node);
         });
 
-        var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
-        end.Picture("🧺", 1.6f).At(0, .6f);
-        end.Text("看完啦", .9f, Palette.Ink).At(0, -.9f);
-        var overlay = root.Add<VideoMainPageOverlay>(page => page._videoManager = manager);
-        return root.Add<CourseVideoLessonPage>(page => (page.script, page.taskId, page.manager, page.overlay, page.endCard) = (script, task, manager, overlay, end));
+        return (manager, root.Add<VideoMainPageOverlay>(page => page._videoManager = manager));
     }
 
     /// <summary>The numbered mark of an interaction point on the progress bar.</summary>

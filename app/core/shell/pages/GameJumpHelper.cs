@@ -98,6 +98,13 @@ public static partial class GameJumpHelper
 
     public static void JumpToPinyinSelectScene() => JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);
 
+    /// <summary>Enters the course scene for the pinyin story and step that the map has put in the course's runtime data.</summary>
+    public static void JumpToPinyinLessonScene()
+    {
+        WqRuntimeDataManager.CurrentWqLessonContext = WqLessonContext.Pinyin;
+        LoaderHelper.LoadScene(SceneName.WqLesson);
+    }
+
     public static void JumpToPoemSelectScene() => JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
 
     public static void JumpToLastEnteredLessonMenu()

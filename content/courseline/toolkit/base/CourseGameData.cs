@@ -11,7 +11,11 @@ internal sealed class CourseGameData : IContentModule
         {"videos":[
           {"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"},
           {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
-          {"taskId":"{{CourseVideoLesson.ModulesTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"}
+          {"taskId":"{{CourseVideoLesson.ModulesTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
+          {{string.Join(",", Pinyin.PinyinCourseAssets.VideoIds.Select(Studio))}}
         ]}
         """);
+
+    /// <summary>A task whose video is the studio's script of the same name.</summary>
+    private static string Studio(string taskId) => $$"""{"taskId":"{{taskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{taskId}}"}""";
 }

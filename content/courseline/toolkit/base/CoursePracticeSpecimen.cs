@@ -51,6 +51,16 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     /// <summary>The practice page over the meadow, with its sounds, companions and transitions; a task may name modules.</summary>
     internal static void Scene(Node root, string prefab, List<string>? modules = null)
     {
+        var holder = Stage(root);
+        var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
+        end.Picture("🎉", 1.6f).At(0, .6f);
+        end.Text("完成啦", .9f, Palette.Ink).At(0, -.9f);
+        root.Add<CoursePracticePage>(page => (page.prefab, page.endCard, page.utilsHolder, page.modules, page.questions) = (prefab, end, holder, modules ?? [], modules?.Count ?? page.questions));
+    }
+
+    /// <summary>What a practice plays on: the meadow, the sounds, the companions, the toolbox and the transitions.</summary>
+    internal static LessonUtilsHolder Stage(Node root)
+    {
         root.MainCamera().CastsTouches();
         root.Backdrop("meadow");
         var manager = root.Add<ActivitySoundManager>();
@@ -82,11 +92,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         TransitionSpecimens.Yellow(effects);
         TransitionSpecimens.Green(effects);
         Plane(effects, utils, holder);
-
-        var end = root.Board(6.4f, 3.8f).Named("End").At(0, .4f).Hidden();
-        end.Picture("🎉", 1.6f).At(0, .6f);
-        end.Text("完成啦", .9f, Palette.Ink).At(0, -.9f);
-        root.Add<CoursePracticePage>(page => (page.prefab, page.endCard, page.utilsHolder, page.modules, page.questions) = (prefab, end, holder, modules ?? [], modules?.Count ?? page.questions));
+        return holder;
     }
 
     /// <summary>A companion waits below the screen, on the side it jumps in at.</summary>

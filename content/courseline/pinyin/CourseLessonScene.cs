@@ -1,0 +1,47 @@
+using Lorvane.Core;
+using QV.XJ.Common;
+using QV.XJ.Pinyin;
+using Ravelin.Content.Lessons;
+
+namespace Ravelin.Content.CourseLine.Pinyin;
+
+/// <summary>
+/// The scene "WqLesson" of the pinyin and poem courses, and the three course pages in which its tasks play. The pages
+/// bring their own camera; the scene's own camera, in front of them, shows only the skip button.
+/// </summary>
+internal sealed class CourseLessonScene : IContentModule
+{
+    public void Register()
+    {
+        Resources.AddScene(nameof(SceneName.WqLesson), Build);
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<VideoMainPageOverlay>(), root => CourseVideoLesson.Page(root));
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<OpeningMainPageOverlay>(), Opening);
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), PracticePage);
+    }
+
+    private static void Build(Node root)
+    {
+        var scene = root.Add<WqLesson>();
+        scene.assetsParent = root.Child("Pages");
+        var front = root.Child("Front");
+        var camera = front.ExtraCamera("UI Camera", depth: 10, Layers.Mask(LessonScene.FrontLayer));
+        camera.ClearColor = null;
+        camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
+        scene.skipButton = front.SkipButton();
+        front.OnLayer(LessonScene.FrontLayer);
+    }
+
+    /// <summary>A task's opening: the meadow for a moment, then the task begins.</summary>
+    private static void Opening(Node root)
+    {
+        root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = root.Add<OpeningManager>());
+    }
+
+    /// <summary>The practice page: the practice's stage, and the page that loads the task's practice and runs it.</summary>
+    private static void PracticePage(Node root)
+    {
+        CoursePracticeSpecimen.Stage(root);
+        var overlay = root.Add<PracticeMainPageOverlay>();
+        overlay._practiceManager = root.Child<PracticeManager>("PracticePage");
+    }
+}

@@ -1,0 +1,249 @@
+using Lorvane.Core;
+using QV.Studio;
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Poem;
+using WQ.Core;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace QV.XJ.Pinyin;
+
+public sealed partial class WqLesson
+{
+    /// <summary>One course task while it runs; it stops running when its page is done or it is skipped.</summary>
+    private sealed class RunningTask
+    {
+        public bool Running = true;
+    }
+
+    private IEnumerator RunCourseTask(int storyId, int step, CourseTaskInfo? task, bool isFinalOne)
+    {
+        if (!IsDirectRun && Context == WqLessonContext.Poem)
+            PoemLessonAnalytics.LogPoetryTaskStart(WqRuntimeDataManager.CurrentPoemStoryId, (PoemLessonStep)step);
+        var run = new RunningTask();
+        WQDataManager.Instance!.currentCourseTaskInfo = task;
+        switch (task)
+        {
+            case VideoTaskInfo or PracticeTaskInfo:
+                yield return RunPage(task, isDone =>
+                {
+                    if (isDone)
+                        run.Running = false;
+                    else
+                        Quit();
+                });
+                break;
+            case PinyinBookTaskInfo book:
+                yield return RunBook(book, run);
+                break;
+            default:
+                Log($"story{storyId} has no task to run at step {step}.");
+                run.Running = false;
+                break;
+        }
+        while (true)
+        {
+            if (!run.Running)
+            {
+                MarkStepDone(storyId, step, isFinalOne);
+                yield break;
+            }
+            if (_skipFlag)
+            {
+                (run.Running, _skipFlag) = (false, false);
+                DoSkipLogic();
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Starts a video or a practice in its course page, and ends once the page has started; the page reports later.</summary>
+    private IEnumerator RunPage(CourseTaskInfo task, Action<bool> onResult)
+    {
+        WQDataManager.Instance!.currentCourseTaskInfo = task;
+        if (task is VideoTaskInfo video)
+        {
+            yield return TakeStudioMarks(video);
+            RemoteContentLoader.PreloadCourseTaskRemoteContent(video);
+            ToggleSkipButton(true);
+            var load = _assetsLoader!.LoadAndRunMainPageOverlay<VideoMainPageOverlay>(watched =>
+            {
+                ToggleSkipButton(false);
+                onResult(watched);
+            });
+            yield return Wait.Until(() => load.IsCompleted);
+        }
+        else
+        {
+            var started = RunPracticeFlow(result => onResult(result == PracticeResult.Finish));
+            yield return Wait.Until(() => started.IsCompleted);
+        }
+    }
+
+    /// <summary>
+    /// The book's own tasks one after another, as one step. A book that cannot be read counts as the child leaving, so
+    /// that the step is not recorded; a skip skips the rest of the book.
+    /// </summary>
+    private IEnumerator RunBook(PinyinBookTaskInfo book, RunningTask run)
+    {
+        CourseInfo? info = null;
+        var isLoaded = false;
+        _assetsLoader!.LoadBookConfigInfo(book.book, (ok, loaded) => (info, isLoaded) = (ok ? loaded : null, true)).Forget();
+        yield return Wait.Until(() => isLoaded);
+        if (info == null)
+        {
+            XJLogger.Log(nameof(WqLesson), $"the book {book.id} could not be read.", XJLogger.Type.Error);
+            Quit();
+            yield break;
+        }
+        foreach (var page in info.courseTaskList.OfType<CourseTaskInfo>())
+        {
+            bool? result = null;
+            yield return RunPage(page, isDone => result = isDone);
+            yield return Wait.Until(() => result != null || _skipFlag);
+            if (_skipFlag)
+                yield break;
+            if (result == false)
+            {
+                Quit();
+                yield break;
+            }
+        }
+        WQDataManager.Instance!.currentCourseTaskInfo = book;
+        run.Running = false;
+    }
+
+    /// <summary>A video of the studio stops where its marks are, unless the task lists its own stops.</summary>
+    private static IEnumerator TakeStudioMarks(VideoTaskInfo video)
+    {
+        if (video.interactions.Count > 0 || VideoStudio.ScriptOf(video.url) is not { } script)
+            yield break;
+        var isMade = false;
+        VideoStudio.Get(script, made => MainThread.Post(() =>
+        {
+            if (made != null)
+            {
+                video.interactions = [.. made.Interactions];
+                video.quesiontNum = video.interactions.Sum(stop => stop.QuestionNum);
+                video.uploadDataNumber = video.interactions.Sum(stop => stop.UploadDataNum);
+            }
+            isMade = true;
+        }));
+        yield return Wait.Until(() => isMade);
+    }
+
+    /// <summary>
+    /// The opening, then the practice page. Ends when the practice page has started; a page that cannot load or start
+    /// counts as the child leaving, so that the scene never waits without end.
+    /// </summary>
+    private async Task RunPracticeFlow(Action<PracticeResult> callback)
+    {
+        var task = WQDataManager.Instance!.currentCourseTaskInfo!;
+        RemoteContentLoader.PreloadCourseTaskRemoteContent(task);
+        WQDataManager.Instance.OpeningText = task.taskName;
+        try
+        {
+            var opened = new TaskCompletionSource();
+            await _assetsLoader!.LoadAndRunMainPageOverlay<OpeningMainPageOverlay>(_ => opened.TrySetResult());
+            await opened.Task;
+            ToggleSkipButton(true);
+            await _assetsLoader.LoadAndRunMainPageOverlay<PracticeMainPageOverlay>(isDone =>
+            {
+                ToggleSkipButton(false);
+                callback(isDone ? PracticeResult.Finish : PracticeResult.Cancel);
+            });
+        }
+        catch (Exception failure)
+        {
+            Log($"the practice {task.id} could not start: {failure.Message}");
+            ToggleSkipButton(false);
+            callback(PracticeResult.Cancel);
+        }
+    }
+
+    private void HandleOnSkipButtonTap(bool confirm)
+    {
+        if (!confirm)
+            return;
+        _skipFlag = true;
+        ToggleSkipButton(false);
+    }
+
+    private void ToggleSkipButton(bool enable)
+    {
+        if (skipButton.Node.IsAlive())
+            skipButton.ToggleVisual(enable);
+    }
+
+    private static void MarkStepDone(int storyId, int step, bool isFinalOne)
+    {
+        if (IsDirectRun)
+            return;
+        if (Context == WqLessonContext.Pinyin)
+            PinyinLessonController.DoPinyinFinishLogic(storyId, (PinyinStoryStep)step);
+        else
+            PoemLessonController.DoPoemFinishLogic(storyId, (PoemLessonStep)step);
+        if (isFinalOne)
+            GameManager.RaiseLessonFinishEvent();
+    }
+
+    private void Quit()
+    {
+        TrackLessonQuit();
+        BackToLessonSelect();
+    }
+
+    private void DoFinish()
+    {
+        Log($"Pinyin lesson {_currentStoryId} {_currentStoryStep} finish.");
+        TrackLessonEnd();
+        Input.MultiTouchEnabled = true;
+        BackToLessonSelect();
+    }
+
+    private static void BackToLessonSelect()
+    {
+        if (Context == WqLessonContext.Poem)
+        {
+            WqRuntimeDataManager.BackFromPoemLesson = true;
+            TapPoemLessonBackButton();
+            GameJumpHelper.JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
+            return;
+        }
+        WqRuntimeDataManager.BackFromPinyin = true;
+        GameJumpHelper.JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);
+    }
+
+    private void TrySendInitializeFinishCallback()
+    {
+        var callback = _onInitializeFinish;
+        _onInitializeFinish = null;
+        callback?.Invoke();
+    }
+
+    private static void TrackLessonStart() => Track("{0}_Start");
+
+    private static void TrackLessonEnd() => Track("{0}_Finish");
+
+    private static void TrackLessonQuit() => Track("{0}_Quit");
+
+    private static void Track(string format) =>
+        XJAnalytics.LogEvent(string.Format(format, Context), GetBaseTrackingParameters(), XJAnalyticsType.Sensors);
+
+    private static Dictionary<string, string> GetBaseTrackingParameters() => Context switch
+    {
+        WqLessonContext.Pinyin => new()
+        {
+            ["PinyinLessonId"] = $"{WqRuntimeDataManager.CurrentPinyinStoryId}",
+            ["PinyinLessonStep"] = $"{WqRuntimeDataManager.CurrentPinyinStoryStep}",
+        },
+        WqLessonContext.Poem => new()
+        {
+            ["PoemLessonId"] = WqRuntimeDataManager.CurrentPoemStoryId,
+            ["PoemLessonStep"] = $"{WqRuntimeDataManager.CurrentPoemLessonStep}",
+        },
+        _ => [],
+    };
+}

@@ -1,0 +1,84 @@
+using Lorvane.Core;
+using QV.WQ.Lesson;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Pinyin;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Harness;
+
+/// <summary>
+/// Plays a pinyin story through its map: each step is entered by its portal and runs in the course scene until its page
+/// has started and played a while; then it is finished as the content testers finish a page. Anything missing, any
+/// error and any step left unrecorded is a failure.
+/// </summary>
+public static class PinyinAutoplay
+{
+    /// <summary>Game seconds that each task plays before it is finished.</summary>
+    public const float PlayedSeconds = 3;
+
+    private const float TaskTimeout = 120;
+
+    extension(GameDriver game)
+    {
+        public void AutoplayPinyinStory(int storyId, string? shotFolder = null)
+        {
+            if (!GameManager.IsGameLaunched)
+                game.LaunchForAutoplay(isForMiniGames: false);
+            game.Until(() => !Loader.IsLoading);
+            var previous = storyId - 1;
+            RuntimeDataManager.StorageData.Pinyin.Setup(previous, PinyinLessonController.GetFinalStep(previous));
+            game.OpenPinyinMap();
+            game.EnterPinyinStep(storyId, PortalType.Story);
+            if (int.IsEvenInteger(storyId))
+                game.EnterPinyinStep(storyId, PortalType.Challenge);
+            var last = PinyinLessonController.GetLastFinishedProgress();
+            if (last != new PinyinProgressData(storyId, PinyinLessonController.GetFinalStep(storyId)))
+                throw new DriverException($"The story ended with its progress at {last}.");
+            game.Wait(4);
+            if (shotFolder != null)
+                game.Shot(Path.Combine(shotFolder, $"pinyin-{storyId:00}-map.png"));
+            game.ThrowIfErrors();
+        }
+
+        /// <summary>Opens the pinyin map afresh, so that it shows the progress as it stands.</summary>
+        public PinyinLessonSelectPortalManager OpenPinyinMap()
+        {
+            if (UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect)
+                game.GoToPage(UIPageScene.Type.MainHub);
+            game.GoToPage(UIPageScene.Type.PinyinLessonSelect);
+            return game.Until<PinyinLessonSelectPortalManager>();
+        }
+
+        /// <summary>Taps the portal, and plays the course run that it starts back to the map.</summary>
+        public void EnterPinyinStep(int storyId, PortalType kind)
+        {
+            var map = game.Until<PinyinLessonSelectPortalManager>();
+            var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
+            game.Tap(portal.Node);
+            game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, TaskTimeout);
+            while (Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson))
+            {
+                game.Until(() => Running() != null || Loader.LastLoadedScene != nameof(QV.XJ.Common.SceneName.WqLesson) || game.Errors.Count > 0, TaskTimeout);
+                game.ThrowIfErrors();
+                if (Running() is not { } page)
+                    break;
+                game.Wait(PlayedSeconds);
+                game.ThrowIfErrors();
+                if (page.IsAlive())
+                    ((ISkippable)page).Skip(SkippableType.Main);
+                game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+            }
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, TaskTimeout);
+            game.ThrowIfErrors();
+        }
+    }
+
+    /// <summary>The page of the task that plays now, once it has begun.</summary>
+    private static Component? Running() =>
+        PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive() ? practice
+        : VideoManager.Instance is { } video && video.IsAlive() && video.IsActiveAndEnabled ? video
+        : null;
+}
