@@ -279,13 +279,12 @@ public sealed class ServiceTests
 
     [Trait("Kind", "Journey")]
     [Fact]
-    public Task Links_to_courses_that_are_not_built_lead_nowhere() => Journey.Run(game =>
+    public Task Links_lead_to_the_maps_and_the_gallery_they_name() => Journey.Run(game =>
     {
         game.LaunchToHub();
         XJDeepLinker.Jump(XJDeepLinker.AccessPoint_PinyinSelect);
-        game.Wait(2);
-        Assert.Equal(UIPageScene.Type.MainHub, UIPageScene.CurrentPageType);
-        Assert.False(Loader.IsLoading);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
+        game.GoToPage(UIPageScene.Type.MainHub);
         XJDeepLinker.Jump(XJDeepLinker.AccessPoint_BookSelect);
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.ReadingGallery && !Loader.IsLoading);
         game.GoToPage(UIPageScene.Type.MainHub);
