@@ -5,6 +5,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
 using QV.XJ.ParentSettings;
 using QV.XJ.StartScene;
+using Ravelin.Content.Hub;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Content;
@@ -107,6 +108,7 @@ internal sealed class HomePages : IContentModule
                 group.SimpleButton<UIOCRButton>("OCRButton", "📷", Palette.Cream, 1.1f),
             ])
             .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
+        hub.rightTopGroup2 = HubCompanion.Buttons(root);
     }
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>
