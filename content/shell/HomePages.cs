@@ -96,6 +96,8 @@ internal sealed class HomePages : IContentModule
 
         var host = Animal(root, "Quobo", 4.3f).At(-5.1f, -4.6f);
         (host.Greeting, host.IsTime) = ("XJ_VO_Hub_Welcome_Quobo", () => hub.IsAllowInteract && !RuntimeDataManager.IsInTutorial);
+        HubCompanion.Stroll(root, host.Node);
+        HubCompanion.Friend(root);
         var anchor = main.Child("HintAnchor").At(1.1f, -.3f);
         host.Hand = anchor.PointingHand().Hidden();
         root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
