@@ -13,6 +13,8 @@ public sealed class UIMyTownButton : UISimpleButton
     public const string OpenedKey = "MyTownOpenShown";
     public const string OpenedVoice = "XJ_VO_Hub_TownOpen";
 
+    private const float OpeningDelay = .6f;
+
     internal Node? _openEffect;
 
     protected override bool CanShow => RuntimeDataManager.StorageData.MyTownData.IsOpen && UIPageScene.HasPage(Page.MyTown);
@@ -37,12 +39,12 @@ public sealed class UIMyTownButton : UISimpleButton
         GameJumpHelper.JumpToUIPageScene(Page.MyTown, withFade: true);
     }
 
+    /// <summary>After the button has grown in, it bounces among sparkles while Quobo tells of it.</summary>
     private void ShowOpening()
     {
         XJPlayerPrefsHelper.MarkKey(OpenedKey);
         _openEffect?.SetActive(false).SetActive(true);
-        visual.KillTweens();
-        visual.PunchScale(new Vector3(.35f), 1.2f, vibrato: 5);
         GeneralSoundPlayer.PlaySound(OpenedVoice);
+        Wait.Seconds(OpeningDelay).Then(() => visual.PunchScale(new Vector3(.3f), 1.2f, vibrato: 5), this);
     }
 }

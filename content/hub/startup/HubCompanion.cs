@@ -4,25 +4,25 @@ using QV.XJ.MyTown;
 
 namespace Ravelin.Content.Hub;
 
-/// <summary>The hub's buttons to Pimbo and to the town, below the stars.</summary>
+/// <summary>The hub's buttons to Pimbo and to the town, in the top row after the parents' buttons, in the child's colours.</summary>
 internal static class HubCompanion
 {
     public static UIButtonGroup Buttons(Node root)
     {
         root.GeneralSounds("XJ_SFX_Gen_Tap_02", UIMyTownButton.OpenedVoice, "XJ_SFX_JobComplete");
-        return root.ButtonGroup(new(0, -1.7f), 1, group =>
+        return root.ButtonGroup(new(1.6f, 0), 0, group =>
             [
-                group.SimpleButton<UIFeedPimboButton>("FeedPimboButton", "pimbo-face", Palette.Sun, 1.35f),
-                group.SimpleButton<UIMyTownButton>("MyTownButton", "🏡", Palette.Green, 1.35f).With(TownOpening),
+                group.SimpleButton<UIFeedPimboButton>("FeedPimboButton", "pimbo-face", Palette.Sun, 1.2f),
+                group.SimpleButton<UIMyTownButton>("MyTownButton", "🏡", Palette.Green, 1.2f).With(TownOpening),
             ])
-            .Pinned(Alignment.UpperRight, -1.2f, -2.3f);
+            .Pinned(Alignment.UpperLeft, 7.3f, -.96f);
     }
 
     /// <summary>Quobo's stroll in the front left corner, where he covers none of the tiles: three legs, and a fourth back that closes the loop.</summary>
     public static void Stroll(Node root, Node quobo)
     {
-        Vector3[] waypoints = [new(-5.2f, -4.6f, 0), new(-4.3f, -4.15f, 0), new(-5.6f, -3.95f, 0), new(-4.6f, -4.75f, 0)];
-        Vector3[] bends = [new(-4.8f, -4.5f, 0), new(-5f, -4f, 0), new(-5.3f, -4.5f, 0), new(-5f, -4.75f, 0)];
+        Vector3[] waypoints = [new(-5f, -4.6f, 0), new(-4.1f, -4.15f, 0), new(-5.2f, -3.95f, 0), new(-4.4f, -4.75f, 0)];
+        Vector3[] bends = [new(-4.55f, -4.5f, 0), new(-4.7f, -4f, 0), new(-4.95f, -4.5f, 0), new(-4.7f, -4.75f, 0)];
         quobo.Sorted(60);
         root.Add<HubQuobo>(stroll =>
         {
@@ -59,5 +59,5 @@ internal static class HubCompanion
     {
         opening.Glow(2.6f, Palette.Sun.WithAlpha(.7f));
         opening.Sparkles(2.2f, 2.2f);
-    });
+    }).With(opening => opening.MoveToFirst());
 }
