@@ -42,7 +42,7 @@ internal static class Moves
 
     private static Move[] Rejoicing() =>
     [
-        new("Happy Happy2 Happy_2 Love Yeah", 1.3f, t => Joy(t) with { Arms = 55 + 25 * Swing(t, 2), Lift = .25f * Bounce(t, 2) }),
+        new("Happy Happy2 Happy_2 Love Yeah EatNone", 1.3f, t => Joy(t) with { Arms = 55 + 25 * Swing(t, 2), Lift = .25f * Bounce(t, 2) }),
         new("Cheer Celebrate Congratulate Congratulate1 Expect_Celebrate", 1.4f, t => Leap(t, 2, .7f)),
         new("Celebrate_DrumbleIdle", 1.4f, t => Leap(t, 2, .5f), Next: null),
         new("Congratulate2", 1.4f, t => Joy(t) with { Arms = -45 - 38 * Bounce(t, 5), Tilt = 6 * Swing(t, 2) }),
@@ -51,7 +51,7 @@ internal static class Moves
             FrontArm = 75 + 30 * Swing(t, 2), BackArm = 75 - 30 * Swing(t, 2), Lean = -7 * Swing(t, 2), Lift = .3f * Bounce(t, 4),
         }),
         new("Excited", 1.2f, t => Leap(t, 3, .35f) with { Mood = Mood.Calm }),
-        new("Laugh", 1.4f, t => Joy(t) with { Arms = -52, Lean = -6, Nod = -.7f, Squash = .035f * Swing(t, 6) }),
+        new("Laugh EatSweet", 1.4f, t => Joy(t) with { Arms = -52, Lean = -6, Nod = -.7f, Squash = .035f * Swing(t, 6) }),
         new("Dance", 2.4f, t => Dance(t * 2)),
         new("DanceLoop", 1.2f, Dance, Next: null),
         new("Somersault", 1, t => Leap(t, 1, 1.5f) with { Lean = 360 * Ramp(t, .15f, .85f) % 360 }),
@@ -107,6 +107,11 @@ internal static class Moves
         new("Press PressButton", .7f, t => new() { FrontArm = 85 - 55 * Ramp(t, .35f, .55f), Lean = 8 * Bounce(t), Turn = .7f }),
         new("Smell", 1.6f, t => new() { Lean = 7, Turn = .7f, Nod = -.4f - .4f * Bounce(t, 4), Arms = 15, Mood = Mood.Dreamy }),
         new("Eat Eating", 1.6f, t => new() { Arms = -105, Mouth = Bounce(t, 5), Nod = .3f * Bounce(t, 5), Mood = Mood.Glad }),
+        new("EatHot EatSpicy", 1.6f, t => new()
+        {
+            FrontArm = 95 + 25 * Swing(t, 6), Mouth = 1, Lift = .12f * Bounce(t, 4), Ears = 10 * Swing(t, 6), Tail = 14 * Swing(t, 4),
+        }),
+        new("EatCold", 1.6f, t => new() { Arms = -20, Squash = .03f * Swing(t, 10), Turn = .15f * Swing(t, 10), Ears = 6, Mood = Mood.Glad }),
         new("TakePhoto", .3f, t => new() { Arms = -95 * t }, "HoldCam"),
         new("HoldCam", 2.8f, t => Breathe(t) with { Arms = -95 }, Next: null),
         new("PutDownCam", .45f, t => new() { Arms = -95 * (1 - t) }),

@@ -5,6 +5,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
 using QV.XJ.ParentSettings;
 using QV.XJ.StartScene;
+using Ravelin.Content.Hub;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Content;
@@ -95,6 +96,8 @@ internal sealed class HomePages : IContentModule
 
         var host = Animal(root, "Quobo", 4.3f).At(-5.1f, -4.6f);
         (host.Greeting, host.IsTime) = ("XJ_VO_Hub_Welcome_Quobo", () => hub.IsAllowInteract && !RuntimeDataManager.IsInTutorial);
+        HubCompanion.Stroll(root, host.Node);
+        HubCompanion.Friend(root);
         var anchor = main.Child("HintAnchor").At(1.1f, -.3f);
         host.Hand = anchor.PointingHand().Hidden();
         root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
@@ -107,6 +110,7 @@ internal sealed class HomePages : IContentModule
                 group.SimpleButton<UIOCRButton>("OCRButton", "📷", Palette.Cream, 1.1f),
             ])
             .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
+        hub.rightTopGroup2 = HubCompanion.Buttons(root);
     }
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>

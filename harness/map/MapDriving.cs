@@ -28,9 +28,18 @@ public static class MapDriving
         /// <summary>Sits through the cut-scenes, accepting a repair, taking a star and closing the lesson's popup.</summary>
         public void UntilMapIsFree()
         {
-            for (var map = game.Map; map.IsAlive() && !IsFree(map); game.Wait(.5f))
+            for (var map = game.Map; ; game.Wait(.5f))
             {
-                game.Until(() => !map.IsAlive() || IsFree(map) || (RepairButton() ?? ReportCloser()) != null || OfferedStar() != null);
+                if (game.IsFeeding)
+                {
+                    game.FeedPimbo();
+                    map = game.Map;
+                    continue;
+                }
+                if (!map.IsAlive() || IsFree(map))
+                    break;
+                game.Until(() => !map.IsAlive() || IsFree(map) || (RepairButton() ?? ReportCloser()) != null || OfferedStar() != null
+                    || game.IsFeeding);
                 if ((RepairButton() ?? ReportCloser()) is { } button)
                     game.Tap(button);
                 else if (OfferedStar() is { } star)

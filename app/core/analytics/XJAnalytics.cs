@@ -21,6 +21,7 @@ public static partial class XJAnalytics
     public static XJAnalyticsEventHelper EventHelper => field ??= new();
     public static EyeProtectionAnalytics EyeProtection => field ??= new(EventHelper);
     public static MainHubAnalytics MainHub => field ??= new(EventHelper);
+    public static MyTownAnalytics MyTown => field ??= new(EventHelper);
     public static global::Utils.OCR.OCRAnalytics OCR => field ??= new(EventHelper);
     public static ReadingGallery.ReadingGalleryAnalytics ReadingGallery => field ??= new(EventHelper);
     public static LearningTaskAnalytics LearningTask => field ??= new(EventHelper);

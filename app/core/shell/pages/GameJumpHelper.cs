@@ -57,6 +57,9 @@ public static partial class GameJumpHelper
             case Target.LearningReport:
                 TryOpenLatestLessonReport();
                 return true;
+            case Target.TeachingIdea:
+                TeachingIdeaService.Show();
+                return true;
             case Target.StudyCenter when Resources.Contains(XJPopupManager.Folder + nameof(StudyCenter)):
                 StudyCenter.OpenBehindLock(StudyCenterPageType.LearningReport, from);
                 return true;

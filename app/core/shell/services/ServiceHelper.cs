@@ -42,6 +42,7 @@ public sealed partial class ServiceHelper : GameManagerService
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
         TeachingIdea = new TeachingIdeaService();
+        MyTown.MyTownService.Initialize();
         qvBaseChecker = new QVBaseInputBlocker();
         popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));
         lockChecker = new ParentsLockInputBlocker();
