@@ -1,6 +1,7 @@
 using System.Data;
 using System.Globalization;
 using System.Reflection;
+using Lorvane.Core.Voice;
 using Lorvane.Util;
 using QV.XJ.Utils;
 using WQ.Core;
@@ -99,30 +100,19 @@ public static partial class CommonUtils
                 File.Delete(stray);
     }
 
-    /// <summary>Reads answer keywords: groups split by commas, alternatives by "|" or "/", and "time" with the least reading time.</summary>
+    /// <summary>Reads answer keywords as <see cref="KeywordText.Parse"/> does, with "|" and "/" between alternatives.</summary>
     public static void ParseKeyWordData(string keyword, out List<List<string>> groups, out float minReadTime) =>
-        ParseKeyWordData(keyword, ['|', '/'], "KeyWordTalkLessonModule解析时间错误！", out groups, out minReadTime);
+        ParseKeyWordData(keyword, KeywordText.AlternativeSeparators, "KeyWordTalkLessonModule解析时间错误！", out groups, out minReadTime);
 
     /// <summary>
-    /// Reads answer keywords into groups, split by commas, and their alternatives, split by the given separators; a part
-    /// "time" followed by seconds is the least reading time, which a part that is no number resets to 0 with the given error.
+    /// Reads answer keywords as <see cref="KeywordText.Parse"/> does, with alternatives split by the given separators; the
+    /// least reading time is the last readable "time" item's, else 0 (one that is no number is logged with the given error).
+    /// An empty text is one group of one empty alternative, as the module kinds expect.
     /// </summary>
     public static void ParseKeyWordData(string keyword, char[] alternativeSeparators, string timeError, out List<List<string>> groups, out float minReadTime)
     {
-        (minReadTime, groups) = (0, []);
-        foreach (var piece in keyword.Split([',', '，']))
-        {
-            if (!piece.StartsWith("time", StringComparison.Ordinal))
-            {
-                groups.Add([.. piece.Split(alternativeSeparators)]);
-                continue;
-            }
-            if (!float.TryParse(piece[4..], NumberStyles.Float, CultureInfo.InvariantCulture, out minReadTime))
-            {
-                minReadTime = 0;
-                WQLogger.LogError(timeError);
-            }
-        }
+        groups = KeywordText.Parse(keyword, out var times, KeywordText.EmptyText.OneEmptyAlternative, timeError, alternativeSeparators);
+        minReadTime = times.Count > 0 ? times[^1] : 0;
     }
 
     /// <summary>Gathers the characters of every string that the record holds, walking only into marked record types.</summary>

@@ -66,8 +66,15 @@ public static partial class CommonUtils
     {
         var quoboSpeaks = sound != null && sound.Name.EndsWith("Quobo", StringComparison.Ordinal);
         var utils = holder.Utils;
-        utils?.QuoboHolder?.PlayAnimalAnimation(GetRandomAnimation(quoboSpeaks ? quoboTalkAnimation : quoboReactionAnimation), TeachCrossFade, HolderState.Right);
-        utils?.PimboHolder?.PlayAnimalAnimation(GetRandomAnimation(quoboSpeaks ? pimboReactionAnimation : pimboTalkAnimation), TeachCrossFade, HolderState.Right);
+        Play(utils?.QuoboHolder, GetRandomAnimation(quoboSpeaks ? quoboTalkAnimation : quoboReactionAnimation));
+        Play(utils?.PimboHolder, GetRandomAnimation(quoboSpeaks ? pimboReactionAnimation : pimboTalkAnimation));
+
+        // The mascot's reaction is no animation: it goes on with what it was doing.
+        static void Play(LessonAnimalHolder? animal, string animation)
+        {
+            if (animation.Length > 0)
+                animal?.PlayAnimalAnimation(animation, TeachCrossFade, HolderState.Right);
+        }
     }
 
     public static string GetRandomAnimation(string[] animations) => animations[Rng.Range(0, animations.Length)];

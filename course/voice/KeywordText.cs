@@ -6,18 +6,20 @@ namespace Lorvane.Core.Voice;
 /// <summary>
 /// The authored keyword text of a voice answer: items split at "," and "，", each a group of alternatives split at "|" and
 /// "/", where saying any alternative counts for its group. An item that begins with "time" is a least reading time in
-/// seconds, not a group. Nothing is trimmed and empty pieces are kept, as a teacher wrote them.
+/// seconds, not a group. Nothing is trimmed and empty pieces are kept, as a teacher wrote them. Some kinds split
+/// alternatives at "/" alone, so that "|" may stand in a keyword.
 /// </summary>
 public static class KeywordText
 {
     public const string ParseError = "ParseKeywordData解析错误！";
 
     private static readonly char[] ItemSeparators = [',', '，'];
-    private static readonly char[] AlternativeSeparators = ['|', '/'];
+    public static readonly char[] AlternativeSeparators = ['|', '/'];
 
     /// <param name="emptyText">The groups an empty or missing text gives: the activities' one group without alternatives, or the module kinds' one group with one empty alternative.</param>
     /// <param name="errorLine">What an unreadable time logs.</param>
-    public static List<List<string>> Parse(string? text, out List<float> times, EmptyText emptyText = EmptyText.NoAlternative, string errorLine = ParseError)
+    /// <param name="alternativeSeparators">Where alternatives split; "|" and "/" when none are given.</param>
+    public static List<List<string>> Parse(string? text, out List<float> times, EmptyText emptyText = EmptyText.NoAlternative, string errorLine = ParseError, char[]? alternativeSeparators = null)
     {
         times = [];
         if (string.IsNullOrEmpty(text))
@@ -27,13 +29,13 @@ public static class KeywordText
         {
             if (item.StartsWith("time", StringComparison.Ordinal))
             {
-                if (float.TryParse(item[4..], NumberStyles.Float, CultureInfo.CurrentCulture, out var seconds))
+                if (float.TryParse(item[4..], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
                     times.Add(seconds);
                 else
                     WQLogger.LogError(errorLine);
                 continue;
             }
-            groups.Add([.. item.Split(AlternativeSeparators)]);
+            groups.Add([.. item.Split(alternativeSeparators ?? AlternativeSeparators)]);
         }
         return groups;
     }

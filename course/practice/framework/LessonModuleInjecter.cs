@@ -9,7 +9,7 @@ namespace Lorvane.LessonModulize;
 
 /// <summary>
 /// Turns a practice's module names into its exercises: loads the modules one by one, makes each one's exercise under the
-/// activity node, gathers every sound they need into one list, and makes sure the practice closes on the mascot's head.
+/// activity node, adds every sound they need to the scene's first sound list, and makes sure the practice closes on the mascot's head.
 /// The exercises stay inactive until all are made. A module that cannot be loaded or made is logged and left out.
 /// </summary>
 public sealed class LessonModuleInjecter : Component
@@ -96,7 +96,7 @@ public sealed class LessonModuleInjecter : Component
         foreach (var activity in activityList)
             activity.SetActive(true);
         if (activitySoundManager?.GetSoundPlayer()?.SoundLists is [var first, ..])
-            first.sounds = [.. _newSoundInfoList];
+            first.sounds = MergedSounds(first.sounds);
         onModuleLoaded?.Invoke();
     }
 
@@ -126,6 +126,13 @@ public sealed class LessonModuleInjecter : Component
             }
             callback?.Invoke();
         });
+    }
+
+    // The scene's own sounds (its effects among them) keep their places; the modules' follow, each sound once.
+    private SoundInfo[] MergedSounds(SoundInfo[] own)
+    {
+        var names = own.Select(sound => sound.Name).ToHashSet();
+        return [.. own, .. _newSoundInfoList.Where(sound => names.Add(sound.Name))];
     }
 
     private void AddSound(SoundInfo? sound)

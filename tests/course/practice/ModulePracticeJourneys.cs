@@ -98,7 +98,7 @@ public sealed class ModulePracticeJourneys
     });
 
     /// <summary>The child reads the character aloud and, as every reading is offered the finish, taps done.</summary>
-    private static void Read(GameDriver game, ReadCharacterActivity reading, string pinyin, string? shot = null)
+    internal static void Read(GameDriver game, ReadCharacterActivity reading, string pinyin, string? shot = null)
     {
         game.Until(() => reading.Recorder is { IsRecording: true } recorder && !recorder.RecordUI!.IsCountingDown, timeout: 30);
         game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(pinyin));
@@ -139,7 +139,7 @@ public sealed class ModulePracticeJourneys
             game.ForgiveErrors(also);
     });
 
-    private static T Playing<T>(GameDriver game, string name) where T : PracticeActivity
+    internal static T Playing<T>(GameDriver game, string name) where T : PracticeActivity
     {
         var activity = game.Until(name).Require<T>();
         game.Until(() => activity.Visual!.ActiveInHierarchy && activity.CanInteract(), timeout: 20);

@@ -13,9 +13,10 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Content.CourseLine.Practice;
 
 /// <summary>
-/// 认识汉字 and 汉字练习: the steps of a character practice in the order they run, each on a screen of its own. The
-/// character's card is shown and explained, then chosen by its picture, read aloud, built into its word, put into its
-/// sentence and built from its parts; the review builds the word and fills the sentence.
+/// The character practices and their reviews: the steps in the order they run, each on a screen of its own. In 认识汉字
+/// the character's card is shown and explained, then chosen by its picture, read aloud, built into its word, put into its
+/// sentence and built from its parts; the review builds the word and fills the sentence. The level practices open on a
+/// scene question and the companions' teaching; their reviews build the word and the character again.
 /// </summary>
 internal sealed class CharacterPracticeTemplates : IContentModule
 {
@@ -27,11 +28,33 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         Packages.AddTemplate(LessonModule.TablePrefabPath("认识汉字")!, Practice);
         Packages.AddTemplate(LessonModule.TablePrefabPath("汉字练习")!, Review);
         Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelThree);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L4识字")!, LevelFour);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L3练字")!, root => LevelReview(root.Add<CharacterReview_L3>()));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L4练字")!, root => LevelReview(root.Add<CharacterReview_L4>()));
     }
 
-    private static void LevelThree(Node root)
+    /// <summary>L3识字: the scene question, the teaching, the word, reading, the sentence and reading again.</summary>
+    private static void LevelThree(Node root) => Level(root.Add<CharacterPractice_L3>(), null);
+
+    /// <summary>L4识字: as L3, with a second sentence and the balloons before reading again.</summary>
+    private static void LevelFour(Node root)
     {
-        var practice = root.Add<CharacterPractice_L3>();
+        var practice = root.Add<CharacterPractice_L4>();
+        Level(practice, () =>
+        {
+            practice.s3_2Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence2"));
+            var balloons = root.Child("Balloons");
+            BalloonGameTemplate.Build(balloons);
+            practice._tapBalloonActivity = balloons.Require<TapBalloonActivity>();
+            practice._tapBalloonActivity.FinishWithTransitionIn = false;
+        });
+        root.Add<SoundList>().sounds = [.. BalloonGameTemplate.Sounds()];
+    }
+
+    private static void Level(CharacterPracticeLevel practice, Action? beforeReadingAgain)
+    {
+        var root = practice.Node;
+        SceneQuestion(practice);
         var teach = practice.teachCharacterActvivity = root.Child<TeachCharacterActivitiy>("Teach");
         var visual = teach.visual = teach.Node.Child("Visual").Hidden();
         var picture = visual.Child("Picture").At(-3.2f, .8f);
@@ -39,16 +62,56 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
         var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
         teach.characterCard = card.Get<CharacterCardView>();
-        teach.OnActivityStart = practice.OnStartPractice;
         practice.s2Game = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
         practice.readCharacterActivity = Reading(root);
         practice.s3Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
+        beforeReadingAgain?.Invoke();
         practice.readCharacterActivity2 = Reading(root, "ReadAgain");
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
         finish.Trigger = practice.finishVO;
         practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
     }
+
+    /// <summary>The four forms of a level practice's first step, of which the module's form runs; the first starts the practice's clock.</summary>
+    private static void SceneQuestion(CharacterPracticeMultiS1 practice)
+    {
+        var root = practice.Node;
+        practice.sceneSelectActivity = SceneActivityTemplates.Select(root.Child("SceneSelect"));
+        practice.sceneMultiSelectActivity = SceneActivityTemplates.MultiSelect(root.Child("SceneMultiSelect"));
+        practice.sceneSeekActivity = SceneActivityTemplates.Seek(root.Child("SceneSeek"));
+        practice.sceneMatchActivity = SceneActivityTemplates.Match(root.Child("SceneMatch"));
+        practice.sceneSelectActivity.OnActivityStart = practice.OnStartPractice;
+    }
+
+    /// <summary>L3练字 and L4练字: the word built again, then the character from its parts.</summary>
+    private static void LevelReview<TModule>(CharacterReviewLevel<TModule> review) where TModule : CharacterPracticeLevelLessonModule
+    {
+        var root = review.Node;
+        var start = root.Child<TriggerBehaviorActivity>("Start");
+        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi2 lian4", "我们来练一练");
+        var combine = CombineVoice();
+        root.Add<SoundList>(list => list.sounds = [hello, combine]);
+        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
+        start.OnActivityStart = review.OnStartPractice;
+        review._combineWord = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
+        review._combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
+        review._combineCharacterStart.Trigger = review._combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
+        review._combineCharacter = CombineCharacter(root);
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
+    }
+
+    /// <summary>Building the character, asked by the step before it: its module has no question, so it shows no sign.</summary>
+    private static CombineCharacterActivity CombineCharacter(Node root)
+    {
+        var combine = root.Child<CombineCharacterActivity>("Combine");
+        DragChoiceTemplates.Build(combine, null);
+        combine.Node.Find("Visual/Game/Question")!.SetActive(false);
+        return combine;
+    }
+
+    private static SoundInfo CombineVoice() => Sounds.Spoken("WQCharacter_Combine", "pin1 yi4 pin1 , ba3 zhe4 ge4 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
 
     private static void Practice(Node root)
     {
@@ -66,11 +129,10 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.combineWordActivity = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
         practice.fillSentenceGame = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
         practice.combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
-        var combine = Sounds.Spoken("WQCharacter_Combine", "pin1 yi4 pin1 , ba3 zhe4 ge4 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
+        var combine = CombineVoice();
         root.Add<SoundList>(list => list.sounds = [combine]);
         practice.combineCharacterStart.Trigger = practice.combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
-        practice.combineCharacter = root.Child<CombineCharacterActivity>("Combine");
-        DragChoiceTemplates.Build(practice.combineCharacter, null);
+        practice.combineCharacter = CombineCharacter(root);
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
         finish.Trigger = practice.finishVO;

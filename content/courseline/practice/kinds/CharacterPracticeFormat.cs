@@ -37,24 +37,36 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             reader.Fault(reader.Text.Heading, "choices need a 'select' line that asks for them");
         }
 
-        if (reader.One("combine", required: false) is { } combine)
-        {
-            foreach (var number in combine.Rest.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (int.TryParse(number, out var stroke) && stroke > 0)
-                    module.combineBGCharacterStrokes.Add(stroke);
-                else
-                    reader.Fault(combine, $"'{number}' is not a stroke number; strokes count from 1");
-            }
-            module.combineCharacterOption = [.. reader.Count("part", 2, 6).Select(line => DragChoiceFormat.Part(reader, line))];
-            if (module.combineCharacterOption.Count(option => option.isCorrect) != 1)
-                reader.Fault(combine, "the parts need one right option");
-        }
+        ReadCombine(reader, module.combineBGCharacterStrokes, module.combineCharacterOption);
         return module;
+    }
+
+    /// <summary>The strokes shown of the character to build (<c>combine 5,6,7,8</c>) and the parts to build it from, when it is built.</summary>
+    internal static void ReadCombine(ModuleReader reader, List<int> strokes, List<GameOption> parts)
+    {
+        if (reader.One("combine", required: false) is not { } combine)
+            return;
+        foreach (var number in combine.Rest.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(number, out var stroke) && stroke > 0)
+                strokes.Add(stroke);
+            else
+                reader.Fault(combine, $"'{number}' is not a stroke number; strokes count from 1");
+        }
+        parts.AddRange(reader.Count("part", 2, 6).Select(line => DragChoiceFormat.Part(reader, line)));
+        if (parts.Count(option => option.isCorrect) != 1)
+            reader.Fault(combine, "the parts need one right option");
     }
 
     /// <summary>The character, its word, the word to build and the sentence to fill, which every character practice has.</summary>
     internal static void ReadWordAndSentence(ModuleReader reader, CharacterPracticeLessonModule module)
+    {
+        ReadWord(reader, module);
+        ReadSentence(reader, module);
+    }
+
+    /// <summary>The character, its word and the word to build from cards.</summary>
+    internal static void ReadWord(ModuleReader reader, CharacterPracticeLessonModule module)
     {
         if (reader.One("character") is { } character)
             module.character = reader.Character(character.Rest, character);
@@ -68,15 +80,21 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             (module.wordTeachText, module.wordTeachSound) = (question.Rest, reader.Voice(question, question.Rest, "wordquestion"));
         module.wordSvg = reader.Picture("wordpicture");
         module.wordGameOption = Characters(reader, "wordoption", module);
-        if (reader.One("sentence") is { } sentence)
+    }
+
+    /// <summary>The sentence whose blanks take the character.</summary>
+    internal static void ReadSentence(ModuleReader reader, CharacterPracticeLessonModule module, string key = "sentence")
+    {
+        if (reader.One(key) is { } sentence)
         {
             module.sentence = sentence.Rest;
             var gaps = sentence.Rest.Count(letter => letter.ToString() == module.character.CharacterName);
             if (gaps is < 1 or > 2)
                 reader.Fault(sentence, $"the sentence holds {module.character.CharacterName} once or twice, not {gaps} times");
         }
-        module.sentenceQuestionSound = reader.Voice("sentencequestion");
-        module.sentenceGameOption = Characters(reader, "sentenceoption", module);
+        module.sentenceQuestionSound = reader.Voice(key + "question");
+        if (key == "sentence")
+            module.sentenceGameOption = Characters(reader, "sentenceoption", module);
     }
 
     private static GameOption Choice(ModuleReader reader, SourceLine line)
@@ -90,7 +108,7 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
     }
 
     /// <summary>Options of one character each; exactly one is right, and it is the practised character.</summary>
-    private static List<GameOption> Characters(ModuleReader reader, string key, CharacterPracticeLessonModule module)
+    internal static List<GameOption> Characters(ModuleReader reader, string key, CharacterPracticeLessonModule module)
     {
         var options = new List<GameOption>();
         foreach (var line in reader.Count(key, 2, 6))

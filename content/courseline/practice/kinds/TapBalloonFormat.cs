@@ -19,7 +19,16 @@ internal sealed class TapBalloonFormat : ModuleFormat
     {
         var module = new TapBalloonLessonModule();
         var voices = new List<SoundInfo>();
-        foreach (var (index, line) in reader.Count("stage", 1).Index())
+        module.balloonGameList = Stages(reader, "stage", voices);
+        module.soundList.AddRange(voices);
+        return reader.Finish(module);
+    }
+
+    /// <summary>The stages of a key's lines, at least one; the voices they say are added to <paramref name="voices"/>.</summary>
+    internal static List<TapBalloonLessonModule.BalloonGame> Stages(ModuleReader reader, string key, List<SoundInfo> voices)
+    {
+        var stages = new List<TapBalloonLessonModule.BalloonGame>();
+        foreach (var (index, line) in reader.Count(key, 1).Index())
         {
             var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
             var (shown, pinyin) = Reading(parts[0]);
@@ -52,10 +61,9 @@ internal sealed class TapBalloonFormat : ModuleFormat
             stage.optionList.AddRange(parts[2].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(text => new TapBalloonLessonModule.GameOption { soundText = text }));
             if (stage.optionList.Count is < 2 or > MostBalloons)
                 reader.Fault(line, $"a stage has 2 to {MostBalloons} balloons, not {stage.optionList.Count}");
-            module.balloonGameList.Add(stage);
+            stages.Add(stage);
         }
-        module.soundList.AddRange(voices);
-        return reader.Finish(module);
+        return stages;
     }
 
     private static (string Text, string Reading) Reading(string written) =>

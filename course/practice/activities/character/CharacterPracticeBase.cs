@@ -38,6 +38,15 @@ public abstract class CharacterPracticeBase : Component, ILessonModuleReader
             (step.doReward, step.uploadData) = (false, false);
     }
 
+    /// <summary>The module as the kind this practice reads; another kind is an authoring fault, logged, and the steps stay as the template set them.</summary>
+    protected T? Expect<T>(LessonModule module) where T : LessonModule
+    {
+        if (module is T kind)
+            return kind;
+        WQLogger.LogError($"{GetType().Name} cannot read {module.activityName}, a {module.GetType().Name}");
+        return null;
+    }
+
     protected static void Toggle(bool on, params IEnumerable<object?> steps)
     {
         foreach (var step in steps)

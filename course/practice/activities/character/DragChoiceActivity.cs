@@ -81,6 +81,8 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
 
     public override void StartPractice()
     {
+        // A step of a character practice first shows its glyph now, and the glyph takes its own colour when it wakes.
+        ColourGlyph();
         base.StartPractice();
         StartGame();
     }

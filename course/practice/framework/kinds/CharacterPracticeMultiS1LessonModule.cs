@@ -19,6 +19,8 @@ public abstract class CharacterPracticeMultiS1LessonModule : CharacterPracticeBa
     public HintMode s1HintMode;
     public bool s1IsOptionTextBelow;
     public bool wrongOptionsDisappear;
+    public SceneActivityLessonModule.QuestionTarget? s1QuestionTarget;
+    public List<SceneActivityLessonModule.Choice> s1ChoiceList = [];
     public string s1Base_questionText = "";
     public SoundInfo? s1Base_questionSound;
     public Sprite? s1Base_questionSvg;
@@ -26,11 +28,18 @@ public abstract class CharacterPracticeMultiS1LessonModule : CharacterPracticeBa
     public Sprite? s1Base_feedbackHintSvg;
     public SoundInfo? s1Base_feedbackSound;
     public string s1Base_feedbackSoundText = "";
+    public List<SceneActivityLessonModule.Choice> s1Base_choiceList = [];
+    public SceneActivityLessonModule.QuestionTarget? s1Cjfx_questionTarget;
+    public List<SceneActivityLessonModule.QuestionFeedback> s1Cjfx_feedbackList = [];
     public HintMode s1Cjfx_hintMode;
     public bool s1Cjfx_isOptionTextBelow;
     public bool s1Cjfx_wrongOptionsDisappear;
+    public SceneSeekLessonModule.QuestionData s1Cjzz_questionData = new();
     public Sprite? s1Cjzz_backgroundPic;
+    public SceneSeekLessonModule.FeedbackData s1Cjzz_feedbackData = new();
+    public List<SceneSeekLessonModule.GameOption> s1Cjzz_optionList = [];
     public bool s1Cjzz_wrongOptionsDisappear;
+    public List<SceneActivityLessonModule.QuestionTarget> s1Cjpp_questionTargetList = [];
     public HintMode s1Cjpp_hintMode;
     public bool s1Cjpp_isOptionTextBelow;
 }

@@ -11,4 +11,7 @@ public sealed class CharacterPractice_L4LessonModule : CharacterPracticeLevelLes
     public SoundInfo? s5_2QuestionSound;
     public string s5_2QuestionText = "";
     public Sprite? s5_2QuestionPic;
+
+    /// <summary>The balloon games of step 6.</summary>
+    public List<TapBalloonLessonModule.BalloonGame> s6BalloonGameList = [];
 }

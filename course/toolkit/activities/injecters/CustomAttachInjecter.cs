@@ -80,20 +80,30 @@ public class CustomAttachInjecter : DataInjecter
     public override void OnFinishLogic(Action? callback) => StartRoutine(corFinishLogic(callback));
 
     /// <summary>An area that already says something keeps its own voice.</summary>
-    public void ConfigurationFinishListenerForArea(MatchingVisualCustom visual, LessonAttachArea area)
-    {
-        if (visual.MatchSound == null || area.Node.GetInChildren<PlayVOBehaviour>(includeInactive: true) != null)
-            return;
-        var voice = area.Node.AddChild("PlayVO").Add<PlayVOBehaviour>();
-        voice.AddVos(visual.MatchSound);
-        area.AddFinishListener(voice);
-    }
+    public void ConfigurationFinishListenerForArea(MatchingVisualCustom visual, LessonAttachArea area) => AddMatchVoice(visual.MatchSound, area);
 
     public void ConfigurationVOForDragItem(Node item, SoundInfo? sound)
     {
-        if (sound == null || attachActivity == null || item.GetInChildren<PlayVOBehaviour>(includeInactive: true) != null)
+        if (attachActivity != null)
+            AddDragVoice(item, sound, attachActivity);
+    }
+
+    /// <summary>The area says the sound whenever it finishes an attach, unless it already says something of its own.</summary>
+    public static void AddMatchVoice(SoundInfo? sound, LessonAttachArea area)
+    {
+        if (sound == null || area.Node.GetInChildren<PlayVOBehaviour>(includeInactive: true) != null)
             return;
-        item.Require<LessonDragItem>().InjectDragStartVO(sound, attachActivity);
+        var voice = area.Node.AddChild("PlayVO").Add<PlayVOBehaviour>();
+        voice.AddVos(sound);
+        area.AddFinishListener(voice);
+    }
+
+    /// <summary>The item says the sound when it is picked up, unless it already says something of its own.</summary>
+    public static void AddDragVoice(Node item, SoundInfo? sound, PracticeActivity activity)
+    {
+        if (sound == null || item.GetInChildren<PlayVOBehaviour>(includeInactive: true) != null)
+            return;
+        item.Require<LessonDragItem>().InjectDragStartVO(sound, activity);
     }
 
     protected IEnumerator corFinishLogic(Action? callback)

@@ -62,6 +62,8 @@ public sealed class LessonModuleTests : EngineTest
 
         var practice = new Node("Practice");
         var injecter = practice.Add<LessonModuleInjecter>();
+        var scene = practice.AddChild("Sounds").Add<SoundList>(list => list.sounds = [Sound("WQ_SFX_MagicAppear01"), Sound("Shared")]);
+        practice.Add<QV.WQ.Core.ActivitySoundManager>().soundPlayer = scene.Node.Add<SoundPlayer>(player => player.soundLists = [scene]);
         var node = practice.AddChild("Activities").AddChild("ActivityInejctNode");
         var loaded = 0;
         injecter.Injecter(["One", "Unknown", "Missing", "Failing", "Two"], null, () => loaded++, false, false);
@@ -71,6 +73,7 @@ public sealed class LessonModuleTests : EngineTest
         Assert.Equal(["听音选字1", "听音选字2"], node.Children.Select(child => child.Name));
         Assert.All(node.Children, child => Assert.True(child.Active));
         Assert.Equal(["Shared", "One", "Unknown"], injecter.SoundInfos.Select(sound => sound.Name));
+        Assert.Equal(["WQ_SFX_MagicAppear01", "Shared", "One", "Unknown"], scene.sounds.Select(sound => sound.Name));
         var nested = node.Children[1].Find("Nested")!.Get<Exercise>()!;
         Assert.Same(nested, injecter.lastAct);
         Assert.True(nested.ClosesOnHead);

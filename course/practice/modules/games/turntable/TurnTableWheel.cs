@@ -1,3 +1,5 @@
+using Lorvane.Core.Voice;
+
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
@@ -28,8 +30,5 @@ public static class TurnTableWheel
     }
 
     /// <summary>The keyword groups of an item: "time" and its seconds is a reading time, not a group.</summary>
-    public static List<List<string>> ParseKeywords(string text) =>
-        [.. text.Split([',', '，'])
-            .Where(part => !part.StartsWith("time", StringComparison.Ordinal))
-            .Select(part => part.Split(['|', '/']).ToList())];
+    public static List<List<string>> ParseKeywords(string text) => KeywordText.Parse(text, out _, KeywordText.EmptyText.OneEmptyAlternative);
 }

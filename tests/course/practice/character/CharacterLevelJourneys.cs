@@ -1,0 +1,113 @@
+using Lorvane.Activity.Practice;
+using QV.Permissions;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+using Ravelin.Desktop;
+using WQ.Core;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The level practices and their reviews, each one exercise without stars, played by touch and voice, right and wrong.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CharacterLevelJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "levels") + "/";
+
+    [Fact]
+    public Task TheLevelPracticesAndTheirReviewsEachCountOnce() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.ShowSpecimen("CourseLine/Practice/character-levels");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+        var data = WQDataManager.Instance!;
+        var steps = new List<PracticeActivity>();
+
+        // L3: the pond is searched first, a frog tapped by mistake; the other scene forms are passed over.
+        var seek = ModulePracticeJourneys.Playing<SceneSeekActivity>(game, "L3识字1/SceneSeek");
+        var level3 = game.Until("L3识字1").Require<CharacterPractice_L3>();
+        Assert.All(new PracticeActivity?[] { level3.sceneSelectActivity, level3.sceneMultiSelectActivity, level3.sceneMatchActivity }, step => Assert.True(step!.skipActivity));
+        game.Shot(Shots + "l3-seek.png");
+        var things = seek.Game.TapObjects;
+        game.Tap(things[1].Node);
+        game.Wait(1.2f);
+        game.Tap(things[0].Node);
+        game.Wait(1.5f);
+        game.Tap(things[2].Node);
+        game.Until(() => seek.Game.IsFinished(), timeout: 3);
+        var teach = game.Until("L3识字1/Teach", timeout: 20).Require<TeachCharacterActivitiy>();
+        game.Until(() => teach.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Wait(2);
+        game.Shot(Shots + "l3-teach.png");
+        BuildWord(game, "L3识字1/CombineWord", wrongFirst: true);
+        ModulePracticeJourneys.Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu2");
+        FillSentence(game, "L3识字1/FillSentence");
+        ModulePracticeJourneys.Read(game, game.Until("L3识字1/ReadAgain", timeout: 20).Require<ReadCharacterActivity>(), "yu2");
+        game.Until(() => data.CurrentQuestionIndex == 1, timeout: 30);
+        steps.AddRange(level3.Node.GetAllInChildren<PracticeActivity>(includeInactive: true));
+
+        // L3's review: the word again, then the fish's head put on.
+        BuildWord(game, "L3练字1/CombineWord", wrongFirst: false);
+        var head = ModulePracticeJourneys.Playing<CombineCharacterActivity>(game, "L3练字1/Combine");
+        game.Shot(Shots + "l3-review-combine.png");
+        game.Drag(head.CorrectItems.First().Key.Node, head.areaCenter!);
+        game.Until(() => data.CurrentQuestionIndex == 2, timeout: 30);
+        Assert.NotNull(game.Until("L3练字1").Require<CharacterReview_L3>().lessonModule);
+
+        // L4: no scene question; two sentences, then the balloons of huā, then reading again.
+        var level4 = game.Until("L4识字1", timeout: 20).Require<CharacterPractice_L4>();
+        Assert.Null(level4.lessonModule);
+        Assert.True(level4.sceneSeekActivity!.skipActivity);
+        BuildWord(game, "L4识字1/CombineWord", wrongFirst: false);
+        ModulePracticeJourneys.Read(game, game.Until("L4识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "hua1");
+        FillSentence(game, "L4识字1/FillSentence");
+        FillSentence(game, "L4识字1/FillSentence2");
+        var balloons = game.Until("L4识字1/Balloons", timeout: 20).Require<TapBalloonActivity>();
+        game.Until(() => balloons.IsPlayingStage, timeout: 30);
+        Assert.Equal("huā", balloons.BoardText);
+        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
+        game.Shot(Shots + "l4-balloons.png");
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        ModulePracticeJourneys.Read(game, game.Until("L4识字1/ReadAgain", timeout: 40).Require<ReadCharacterActivity>(), "hua1");
+        game.Until(() => data.CurrentQuestionIndex == 3, timeout: 30);
+        steps.AddRange(level4.Node.GetAllInChildren<PracticeActivity>(includeInactive: true));
+
+        // L4's review: a wrong part first, then the right one.
+        BuildWord(game, "L4练字1/CombineWord", wrongFirst: false);
+        var parts = ModulePracticeJourneys.Playing<CombineCharacterActivity>(game, "L4练字1/Combine");
+        game.Drag(parts.WrongItems[0], parts.areaCenter!);
+        game.Wait(1.2f);
+        game.Drag(parts.CorrectItems.First().Key.Node, parts.areaCenter!);
+
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal(4, data.CurrentQuestionIndex);
+        Assert.All(steps.Where(step => !step.skipActivity), step => Assert.False(step.doReward || step.uploadData || step.DidReward, step.Node.Name));
+    });
+
+    private static void BuildWord(GameDriver game, string name, bool wrongFirst)
+    {
+        var word = ModulePracticeJourneys.Playing<CombineWordActivity>(game, name);
+        if (wrongFirst)
+        {
+            game.Drag(word.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, word.Blanks[0]);
+            game.Wait(1);
+        }
+        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+    }
+
+    private static void FillSentence(GameDriver game, string name)
+    {
+        var sentence = ModulePracticeJourneys.Playing<FillSentenceActivity>(game, name);
+        game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
+    }
+
+    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
+    {
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f, timeout: 30);
+        game.Tap(balloon.Node.FindDeep("Patch")!);
+        game.Step(2);
+    }
+}

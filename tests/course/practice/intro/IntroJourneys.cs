@@ -1,0 +1,38 @@
+using Lorvane.Activity.Common;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>A practice opened by its task's name on a hot-air balloon, at a wide and at a small 4:3 window.</summary>
+[Trait("Kind", "Journey")]
+public sealed class IntroJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "intro") + "/";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheBalloonBringsTheTasksNameAndTheExercisesFollow(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/intro");
+        var page = game.Until<CoursePracticePage>();
+        var intro = game.Until("Intro", timeout: 20).Require<IntroActivity>();
+        var visual = intro.Node.Find("Visual")!;
+        game.Until(() => visual.ActiveInHierarchy, timeout: 20);
+        var started = GameTime.Now;
+        var balloon = intro.Node.FindDeep("HotAirBalloon")!;
+        game.Until(() => balloon.LocalPosition.X > -.1f, timeout: 2);
+        game.Wait(.3f);
+        Assert.Equal("看一看", intro.Node.FindDeep("Title")!.GetInChildren<TextRenderer>()!.Text);
+        game.Shot(Shots + $"intro-{size.Item1}x{size.Item2}.png");
+
+        // The fly-in, the title said, a second, the fly-out and the smoke.
+        game.Until(() => !visual.ActiveInHierarchy, timeout: 6);
+        Assert.InRange(GameTime.Now - started, 2.3f, 4.5f);
+        Assert.True(balloon.LocalPosition.X > 5);
+        var select = ModulePracticeJourneys.Playing<SelectCharacterActivity>(game, "听音选字1");
+        Assert.False(page.IsFinished);
+    }, new DriverOptions { Width = width, Height = height });
+}
