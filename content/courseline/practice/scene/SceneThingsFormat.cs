@@ -53,7 +53,7 @@ internal sealed class SceneThingsFormat : ModuleFormat
     }
 
     /// <summary>A picture, its place in the scene (from its middle, in units), "right" if it is one to find, and what it says.</summary>
-    private static Thing? ReadThing(ModuleReader reader, SourceLine line)
+    internal static Thing? ReadThing(ModuleReader reader, SourceLine line)
     {
         var (what, says) = line.Rest.Split('|', 2, StringSplitOptions.TrimEntries) is [var first, var second] ? (first, second) : (line.Rest, "");
         var parts = what.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -68,5 +68,5 @@ internal sealed class SceneThingsFormat : ModuleFormat
         return new(SceneActivityTemplates.InScene(parts[0], ThingSize, x, y), parts.Length == 4, reader.Voice(line, says, "thing"));
     }
 
-    private sealed record Thing(Sprite Picture, bool Right, QVCommon.SoundInfo? Says);
+    internal sealed record Thing(Sprite Picture, bool Right, QVCommon.SoundInfo? Says);
 }

@@ -54,12 +54,17 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
 
     public AttachGame Game => theGame;
 
+    public VideoAttachGameLessonModule? Module => attachLessonModule;
+
     public bool IsGameEnd => isGameEnd;
 
     /// <summary>How often the drag prompt has been said.</summary>
     public int HintSoundsPlayed { get; private set; }
 
-    public bool IsFeedbackShown => feedbackText?.Node.ActiveInHierarchy == true;
+    public bool IsFeedbackShown => FeedbackHolder?.ActiveInHierarchy == true;
+
+    /// <summary>The feedback label with the bar it is written on.</summary>
+    private Node? FeedbackHolder => feedbackText?.Node.Parent ?? feedbackText?.Node;
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -297,7 +302,7 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
         questionText?.Node.SetActive(false);
         if (feedbackText != null)
         {
-            feedbackText.Node.SetActive(true);
+            FeedbackHolder?.SetActive(true);
             feedbackText.Text = module.feedbackText;
         }
         SetAlreadyDoActivity();

@@ -20,7 +20,12 @@ public sealed class VideoRecordActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public LessonModule? lessonModule => tarLessonModule;
 
-    public bool IsFeedbackShown => feedbackText?.Node.ActiveInHierarchy == true;
+    public VideoRecordLessonModule? Module => tarLessonModule;
+
+    public bool IsFeedbackShown => FeedbackHolder?.ActiveInHierarchy == true;
+
+    /// <summary>The feedback label with the bar it is written on.</summary>
+    private Node? FeedbackHolder => feedbackText?.Node.Parent ?? feedbackText?.Node;
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -57,7 +62,7 @@ public sealed class VideoRecordActivity : GeneralRecordKeyWordsActivity, ILesson
         var feedback = tarLessonModule?.feedbackData;
         if (feedbackText != null)
         {
-            feedbackText.Node.SetActive(true);
+            FeedbackHolder?.SetActive(true);
             feedbackText.Text = feedback?.feedbackText ?? "";
         }
         voiceButton?.SoundInfo = feedback?.feedbackSound;
@@ -85,7 +90,7 @@ public sealed class VideoRecordActivity : GeneralRecordKeyWordsActivity, ILesson
             questionText.Node.SetActive(true);
             questionText.Text = question.questionText;
         }
-        feedbackText?.Node.SetActive(false);
+        FeedbackHolder?.SetActive(false);
         if (backgroundPic != null)
         {
             backgroundPic.Sprite = question.pic;

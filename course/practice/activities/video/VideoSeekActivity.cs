@@ -24,7 +24,10 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
 
     public SeekGame Game => seekGame;
 
-    public bool IsFeedbackShown => feedbackText?.Node.ActiveInHierarchy == true;
+    public bool IsFeedbackShown => FeedbackHolder?.ActiveInHierarchy == true;
+
+    /// <summary>The feedback label with the bar it is written on.</summary>
+    private Node? FeedbackHolder => feedbackText?.Node.Parent ?? feedbackText?.Node;
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -69,7 +72,7 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
         questionText?.Node.SetActive(false);
         if (feedbackText != null)
         {
-            feedbackText.Node.SetActive(true);
+            FeedbackHolder?.SetActive(true);
             feedbackText.Text = module.feedbackData.feedbackText;
         }
         backgroundPic?.Sprite = module.feedbackData.pic;
