@@ -1,6 +1,8 @@
+using Lorvane.Activity.Practice;
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
+using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 using WQ.Core;
 using Speech = Ravelin.Content.Sound.Voice;
@@ -66,10 +68,51 @@ public sealed class SceneTalkJourneys
         Assert.Equal(Vector3.One, simple.feedbackVisual!.LocalScale);
         game.Wait(.5f);
         game.Tap(answer.RecordUI!.FinishButton!);
-        game.Until(() => page.IsFinished, timeout: 30);
 
-        var stars = Enumerable.Range(0, 3).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
-        Assert.Equal(microphone ? [3, 0, 3] : [1, 0, 1], stars);
+        // The video lesson's answer, driven by the module: its keyword is listened for, and the answer's card slides in.
+        var video = game.Until<VideoVoiceActivity>(timeout: 30);
+        var injecter = video.Node.Require<ModuleVideoVoiceDataInjecter>();
+        Assert.Equal(["蜂蜜"], video.scoreStandard.keywords);
+        if (microphone)
+        {
+            game.Until(() => video.IsRecording && video.Takes == 1, timeout: 30);
+            game.Wait(1);
+            game.Shot(shots + "video-voice.png");
+            game.Microphone.Say(Speech.Say("xiao3 xiong2 zai4 chi1 feng1 mi4"));
+        }
+        game.Until(() => injecter.feedbackVisual!.LocalPosition.X == 0, timeout: 40);
+        game.Wait(.5f);
+        game.Shot(shots + "video-voice-feedback.png");
+        Assert.Equal(microphone ? 3 : 1, video.GetStarNum());
+
+        // The open answer, driven by the module: each thing named is ticked, and the end buttons rise at the first listening.
+        var open = game.Until<OpenVoiceActivity>(timeout: 30);
+        var tiles = open.Node.Require<ModulizeOpenVoiceDataInjecter>();
+        game.Until(() => open.recordButton!.Node.ActiveInHierarchy, timeout: 30);
+        game.Wait(1);
+        game.Shot(shots + "open-voice.png");
+        game.Tap(open.recordButton!.Node);
+        if (microphone)
+        {
+            game.Until(() => open.Recorder!.isRecording, timeout: 20);
+            game.Microphone.Say(Speech.Say("you3 niu2 nai3 , mian4 bao1 , hai2 you3 ji1 dan4"));
+            game.Wait(4);
+            game.Tap(open.stopButton!.Node);
+        }
+        game.Until(() => open.IsFinishViewShown, timeout: 20);
+        var rest = open.finishButton!.Node.LocalPosition.Y;
+        Assert.False(tiles.HasShowEndButtons);
+        game.Tap(open.playRecordButton!.Node);
+        game.Wait(1);
+        Assert.True(tiles.HasShowEndButtons);
+        Assert.Equal(rest + 3, open.finishButton.Node.LocalPosition.Y, 3);
+        Assert.Equal(microphone ? [true, true, true] : [false, false, false], tiles.Ticked);
+        game.Shot(shots + "open-voice-finish.png");
+        game.Tap(open.finishButton.Node);
+        game.Until(() => page.IsFinished, timeout: 40);
+
+        var stars = Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
+        Assert.Equal(microphone ? [3, 0, 3, 3, 3] : [1, 0, 1, 1, 1], stars);
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>Waits for the take to listen; with no microphone, for the recorder alone.</summary>
