@@ -101,6 +101,22 @@ public sealed class VideoVoiceActivity : PracticeActivity
             base.Skip(type);
     }
 
+    /// <summary>
+    /// Fills the question from a simple-expression module. The module's keywords, when it gives any, are the ones listened
+    /// for and scored; without them the template's own stand.
+    /// </summary>
+    public void SetUp(Lorvane.LessonModulize.KeyWordTalkLessonModule module, string[] moduleKeywords)
+    {
+        _data.QuestionSound = module.questionData.questionSound;
+        _data.PromptSound = module.promptSound;
+        _data.RewardSound = module.feedbackData.feedbackSound;
+        _data.QuestionText = module.questionData.questionText;
+        _ui.VoiceButton?.SoundInfo = module.questionData.questionSound;
+        keywords = [.. moduleKeywords.Where(keyword => keyword.Length > 0)];
+        if (keywords.Length > 0)
+            scoreStandard.keywords = keywords;
+    }
+
     /// <summary>Without a question the answer is asked for at once.</summary>
     public IEnumerator PlayQuestionSound(Action? callback)
     {
@@ -268,6 +284,12 @@ public sealed class VideoVoiceActivity : PracticeActivity
     {
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
         StopPormptSound();
+        if (dataInjecter is Lorvane.LessonModulize.ModuleVideoVoiceDataInjecter module)
+        {
+            // The module's injecter plays the feedback itself.
+            module.OnFinishLogic(CheckRewardAndFinish);
+            yield break;
+        }
         if (_data.RewardSound is { } reward)
         {
             ActivitySoundManager.PlaySound(reward.Name, stopOldSound: true);

@@ -45,7 +45,7 @@ internal sealed class DragChoiceFormat : ModuleFormat
         return module;
     }
 
-    private static GameOption Option(ModuleReader reader, SourceLine line)
+    internal static GameOption Option(ModuleReader reader, SourceLine line)
     {
         var words = line.Arguments().ToList();
         var right = words.Count > 1 && words[^1] == Right;

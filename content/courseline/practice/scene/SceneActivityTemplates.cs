@@ -160,7 +160,7 @@ internal sealed class SceneActivityTemplates : IContentModule
     }
 
     /// <summary>The question bar at the top, with its speaker; the feedback bar takes its place at the end.</summary>
-    private static (Node Bar, TextRenderer Feedback) QuestionBar(Node visual, out TextRenderer text, out PlayVoiceButton voice)
+    internal static (Node Bar, TextRenderer Feedback) QuestionBar(Node visual, out TextRenderer text, out PlayVoiceButton voice)
     {
         var bar = visual.Child("Question").At(0, 4.25f);
         bar.Panel(9.6f, 1.15f, Palette.Cream);
@@ -175,7 +175,7 @@ internal sealed class SceneActivityTemplates : IContentModule
     }
 
     /// <summary>The scene picture in a wooden frame with a soft shadow.</summary>
-    private static SpriteRenderer Frame(Node visual)
+    internal static SpriteRenderer Frame(Node visual)
     {
         var frame = visual.Child("Scene").At(SceneMiddle);
         frame.Shadow(SceneWidth * .9f).At(0, -SceneHeight / 2 - .15f);

@@ -48,6 +48,9 @@ internal sealed class CourseRewardBar : IContentModule
     /// <summary>Under the screen transitions, which cover the bar as they cover the lesson.</summary>
     private const int Order = -30;
 
+    /// <summary>The video feedback's brushes cover the exercise, but not the feedback pages drawn over them, the stars or the finish tray.</summary>
+    public const int BrushOrder = -40;
+
     /// <summary>Every sound the bar may play, for the scene's sound player.</summary>
     public static IEnumerable<SoundInfo> AllSounds() =>
         ClassicSounds.Select(name => Sounds.Info(name)).Concat(RunVoices.Concat(Praise).Select(Spoken));
@@ -79,7 +82,7 @@ internal sealed class CourseRewardBar : IContentModule
             bar.starTailList.Add(Effect(slot.Child("Tail"), node => node.SparkleTrail()));
         }
         bar.starSpot = Effect(visual.Child("Burst").At(0, 1.2f), node => node.StarBurst(1.6f));
-        var brushes = root.Child("Brushes").Sorted(10, SortingLayer.Overlay);
+        var brushes = root.Child("Brushes").Sorted(BrushOrder, SortingLayer.Overlay);
         bar.blueBrushTransition = TransitionSpecimens.Drops<BlueBrushTransition>(brushes, Palette.Blue);
         bar.aquaBrushTransition = TransitionSpecimens.Drops<AquaBrushTransition>(brushes, Palette.Teal);
 

@@ -70,6 +70,8 @@ public sealed class OpenVoiceActivity : PracticeActivity
 
     public override int GetStarNum()
     {
+        if (dataInjecter is QV.WQ.LessonModulize.ModulizeOpenVoiceDataInjecter module)
+            return module.GetStarNum();
         if (recordComponent == null)
             return 1;
         var stars = VoiceStar.GetStarNum(ScoreCallback, scoreCallback2, recordComponent.keywordHitDict, recordComponent.readingTime);
@@ -107,6 +109,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
     public void OnPlayRecordButtonTap(TapInfo tap)
     {
         WQAnalytics.LogPlayRecord(Node.Name);
+        (dataInjecter as QV.WQ.LessonModulize.ModulizeOpenVoiceDataInjecter)?.OnPlayRecordButtonTap();
         var path = recordComponent?.VoiceRecordingPath ?? "";
         WQLogger.Log("the recording: " + path);
         if (path == "")
@@ -227,8 +230,12 @@ public sealed class OpenVoiceActivity : PracticeActivity
         _startRecordTime = GameTime.Now;
         voiceStartTime = GameTime.Real;
         soundWaveAnim.ForEach(bar => bar.Play());
-        recordComponent?.StartRead(scoreStandard.keywords, ScoreCallback, onFinish, StopRecording, null, () => false, 0, _defaultRecordTime);
+        recordComponent?.StartRead(scoreStandard.keywords, ScoreCallback, onFinish, StopRecording, OnKeywordHeard, () => false, 0, _defaultRecordTime);
     }
+
+    /// <summary>Each keyword heard is passed on to a module's tiles.</summary>
+    private void OnKeywordHeard(Dictionary<string, int> heard, float readingTime) =>
+        (dataInjecter as QV.WQ.LessonModulize.ModulizeOpenVoiceDataInjecter)?.OnScoreCallback(heard);
 
     private void OnStopButtonTap(TapInfo tap)
     {

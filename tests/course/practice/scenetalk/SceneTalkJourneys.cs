@@ -1,0 +1,129 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Core.Voice;
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+using WQ.Core;
+using Speech = Ravelin.Content.Sound.Voice;
+
+namespace Ravelin.Tests.CourseLine.SceneTalk;
+
+/// <summary>The spoken answers about a scene, by scripted voice, and with no microphone at all, where the child is let on.</summary>
+[Trait("Kind", "Journey")]
+public sealed class SceneTalkJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "scenetalk") + "/";
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public Task TheSceneIsTalkedAboutRightAndWrongWithStarsByTheKeywordsHeard(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/scene-talk", microphone);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        var shots = Shots + (microphone ? "wide-" : "narrow-");
+
+        // Only the cat is named: one group of two, which is no pass, so the prompt gives one more try.
+        var scene = game.Until<SceneRecordActivity>(timeout: 30);
+        var recorder = Recording(game, scene, microphone);
+        game.Shot(shots + "scene-record.png");
+        if (microphone)
+        {
+            game.Microphone.Say(Speech.Say("you3 xiao3 mao1"));
+            game.Until(() => scene.RetriesPlayed == 1, timeout: 30);
+            Recording(game, scene, microphone);
+            game.Microphone.Say(Speech.Say("xiao3 mao1 he2 xiao3 gou3"));
+        }
+        game.Until(() => scene.IsFeedbackShown, timeout: 40);
+        game.Shot(shots + "scene-record-feedback.png");
+        Assert.False(scene.questionGameObject!.ActiveInHierarchy, "With a feedback picture the question goes.");
+        game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
+        Assert.Equal(microphone ? 3 : 1, scene.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(recorder.RecordUI!.FinishButton!);
+
+        // Free talk: nothing to listen for, so it is heard back and counted done without stars; with no microphone it simply goes on.
+        var talk = game.Until<SceneZJBDActivity>(timeout: 30);
+        var free = Recording(game, talk, microphone);
+        game.Shot(shots + "scene-talk.png");
+        Assert.False(free.HasCorrectAnswer);
+        if (microphone)
+        {
+            game.Microphone.Say(Speech.Say("wo3 xi3 huan5 fang4 feng1 zheng1"));
+            game.Wait(3);
+            game.Tap(free.RecordUI!.StopButton!);
+            game.Until(() => free.RecordUI!.IsFinishViewShow, timeout: 20);
+            game.Wait(.5f);
+            game.Tap(free.RecordUI!.FinishButton!);
+        }
+
+        var simple = game.Until<JDBDActivity>(timeout: 30);
+        var answer = Recording(game, simple, microphone);
+        game.Shot(shots + "simple-expression.png");
+        if (microphone)
+            game.Microphone.Say(Speech.Say("zhu4 zai4 da4 shu4 shang4"));
+        game.Until(() => answer.RecordUI!.IsFinishViewShow, timeout: 40);
+        game.Shot(shots + "simple-expression-feedback.png");
+        Assert.Equal(Vector3.One, simple.feedbackVisual!.LocalScale);
+        game.Wait(.5f);
+        game.Tap(answer.RecordUI!.FinishButton!);
+
+        // The video lesson's answer, driven by the module: its keyword is listened for, and the answer's card slides in.
+        var video = game.Until<VideoVoiceActivity>(timeout: 30);
+        var injecter = video.Node.Require<ModuleVideoVoiceDataInjecter>();
+        Assert.Equal(["蜂蜜"], video.scoreStandard.keywords);
+        if (microphone)
+        {
+            game.Until(() => video.IsRecording && video.Takes == 1, timeout: 30);
+            game.Wait(1);
+            game.Shot(shots + "video-voice.png");
+            game.Microphone.Say(Speech.Say("xiao3 xiong2 zai4 chi1 feng1 mi4"));
+        }
+        game.Until(() => injecter.feedbackVisual!.LocalPosition.X == 0, timeout: 40);
+        game.Wait(.5f);
+        game.Shot(shots + "video-voice-feedback.png");
+        Assert.Equal(microphone ? 3 : 1, video.GetStarNum());
+
+        // The open answer, driven by the module: each thing named is ticked, and the end buttons rise at the first listening.
+        var open = game.Until<OpenVoiceActivity>(timeout: 30);
+        var tiles = open.Node.Require<ModulizeOpenVoiceDataInjecter>();
+        game.Until(() => open.recordButton!.Node.ActiveInHierarchy, timeout: 30);
+        game.Wait(1);
+        game.Shot(shots + "open-voice.png");
+        game.Tap(open.recordButton!.Node);
+        if (microphone)
+        {
+            game.Until(() => open.Recorder!.isRecording, timeout: 20);
+            game.Microphone.Say(Speech.Say("you3 niu2 nai3 , mian4 bao1 , hai2 you3 ji1 dan4"));
+            game.Wait(4);
+            game.Tap(open.stopButton!.Node);
+        }
+        game.Until(() => open.IsFinishViewShown, timeout: 20);
+        var rest = open.finishButton!.Node.LocalPosition.Y;
+        Assert.False(tiles.HasShowEndButtons);
+        game.Tap(open.playRecordButton!.Node);
+        game.Wait(1);
+        Assert.True(tiles.HasShowEndButtons);
+        Assert.Equal(rest + 3, open.finishButton.Node.LocalPosition.Y, 3);
+        Assert.Equal(microphone ? [true, true, true] : [false, false, false], tiles.Ticked);
+        game.Shot(shots + "open-voice-finish.png");
+        game.Tap(open.finishButton.Node);
+        game.Until(() => page.IsFinished, timeout: 40);
+
+        var stars = Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
+        Assert.Equal(microphone ? [3, 0, 3, 3, 3] : [1, 0, 1, 1, 1], stars);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>Waits for the take to listen; with no microphone, for the recorder alone.</summary>
+    private static RecordManager Recording(GameDriver game, GeneralRecordKeyWordsActivity activity, bool microphone)
+    {
+        game.Until(() => activity.Recorder != null, timeout: 20);
+        var recorder = activity.Recorder!;
+        if (microphone)
+            game.Until(() => recorder.IsRecording && !recorder.RecordUI!.IsCountingDown, timeout: 40);
+        else
+            game.Wait(3);
+        return recorder;
+    }
+}
