@@ -106,13 +106,14 @@ public static partial class CommonUtils
 
     /// <summary>
     /// Reads answer keywords as <see cref="KeywordText.Parse"/> does, with alternatives split by the given separators; the
-    /// least reading time is the last readable "time" item's, else 0 (one that is no number is logged with the given error).
-    /// An empty text is one group of one empty alternative, as the module kinds expect.
+    /// least reading time is the last "time" item's, and 0 when that one is no number (logged with the given error) or
+    /// there is none. An empty text is one group of one empty alternative, as the module kinds expect.
     /// </summary>
     public static void ParseKeyWordData(string keyword, char[] alternativeSeparators, string timeError, out List<List<string>> groups, out float minReadTime)
     {
-        groups = KeywordText.Parse(keyword, out var times, KeywordText.EmptyText.OneEmptyAlternative, timeError, alternativeSeparators);
-        minReadTime = times.Count > 0 ? times[^1] : 0;
+        groups = KeywordText.Parse(keyword, out _, KeywordText.EmptyText.OneEmptyAlternative, timeError, alternativeSeparators);
+        var last = keyword.Split([',', '，']).LastOrDefault(item => item.StartsWith("time", StringComparison.Ordinal));
+        minReadTime = last is not null && float.TryParse(last[4..], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
     }
 
     /// <summary>Gathers the characters of every string that the record holds, walking only into marked record types.</summary>
