@@ -52,6 +52,9 @@ public sealed class SVGCharacterCreator : Component
     public int SortingOrder => _sortingOrder;
     public float CustomScale => _customScale;
     public bool AutoDisplay => _autoDisplay;
+
+    /// <summary>Whether the glyph is to be seen, once it is drawn.</summary>
+    public bool IsVisualShown => _showVisual;
     public List<Renderer> StrokeMaskList { get; private set; } = [];
     public List<CharacterWritingStroke> WritingStrokeList { get; private set; } = [];
 

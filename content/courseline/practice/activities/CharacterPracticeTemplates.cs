@@ -29,6 +29,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         Packages.AddTemplate(LessonModule.TablePrefabPath("汉字练习")!, Review);
         Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelThree);
         Packages.AddTemplate(LessonModule.TablePrefabPath("L4识字")!, LevelFour);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L7识字")!, LevelSeven);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L7练字")!, LevelSevenReview);
         Packages.AddTemplate(LessonModule.TablePrefabPath("L3练字")!, root => LevelReview(root.Add<CharacterReview_L3>()));
         Packages.AddTemplate(LessonModule.TablePrefabPath("L4练字")!, root => LevelReview(root.Add<CharacterReview_L4>()));
     }
@@ -55,13 +57,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var root = practice.Node;
         SceneQuestion(practice);
-        var teach = practice.teachCharacterActvivity = root.Child<TeachCharacterActivitiy>("Teach");
-        var visual = teach.visual = teach.Node.Child("Visual").Hidden();
-        var picture = visual.Child("Picture").At(-3.2f, .8f);
-        picture.Card(4, 4);
-        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
-        var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
-        teach.characterCard = card.Get<CharacterCardView>();
+        practice.teachCharacterActvivity = Teach(root);
         practice.s2Game = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
         practice.readCharacterActivity = Reading(root);
         practice.s3Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
@@ -71,6 +67,64 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
         finish.Trigger = practice.finishVO;
         practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+    }
+
+    /// <summary>L7识字: the scene question, the teaching, finding the character among others, and reading it.</summary>
+    private static void LevelSeven(Node root)
+    {
+        var practice = root.Add<CharacterPractice_L7>();
+        SceneQuestion(practice);
+        practice.teachCharacterActvivity = Teach(root);
+        practice.findCharacterActivity = FindCharacter(root.Child<FindCharacterActivity>("Find"));
+        practice.readCharacterActivity = Reading(root);
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
+        finish.Trigger = practice.finishVO;
+        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+    }
+
+    /// <summary>L7练字: the character read aloud once more.</summary>
+    private static void LevelSevenReview(Node root)
+    {
+        var review = root.Add<CharacterReview_L7>();
+        var start = root.Child<TriggerBehaviorActivity>("Start");
+        var again = Sounds.Spoken("WQCharacter_ReadAgain", "zai4 du2 yi2 du2 zhe4 ge4 zi4", "再读一读这个字");
+        root.Add<SoundList>(list => list.sounds = [again]);
+        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
+        start.OnActivityStart = review.OnStartPractice;
+        review.readCharacterActivity = Reading(root);
+        var finish = root.Child<TriggerBehaviorActivity>("Finish");
+        finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
+    }
+
+    /// <summary>The companions over the character's picture and its card.</summary>
+    private static TeachCharacterActivitiy Teach(Node root)
+    {
+        var teach = root.Child<TeachCharacterActivitiy>("Teach");
+        var visual = teach.visual = teach.Node.Child("Visual").Hidden();
+        var picture = visual.Child("Picture").At(-3.2f, .8f);
+        picture.Card(4, 4);
+        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
+        var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
+        teach.characterCard = card.Get<CharacterCardView>();
+        return teach;
+    }
+
+    /// <summary>The question and its picture, the character's card without its glyph, which takes the right card, and the cards below.</summary>
+    private static FindCharacterActivity FindCharacter(FindCharacterActivity step)
+    {
+        var visual = step.visual = step.Node.Child("Visual").Hidden();
+        Question(step, visual, out step.questionText, out step.voiceButton);
+        var picture = visual.Child("Picture").At(-3.4f, 1);
+        picture.Card(3.6f, 3.6f);
+        step.questionSvg = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.8f));
+        var target = step.characterPrefab = Card(visual.Child("Target").At(2.6f, 1).Scaled(1.3f), drag: false);
+        var area = target.Add<AttachArea>(each => (each.attachKey, each.colliderArea, each.attachPoint) = ('1', target.Zone(CardSize), target));
+        step.theGame = step.Node.Add<AttachGame>(game => game.areas = [area]);
+        var options = visual.Child("Options").At(0, -2.9f);
+        step.choiceItemLayoutManager = options.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(11, 3), true));
+        step.choiceItemPrefab = Card(visual.Child("Option"), drag: true);
+        return step;
     }
 
     /// <summary>The four forms of a level practice's first step, of which the module's form runs; the first starts the practice's clock.</summary>

@@ -15,19 +15,22 @@ public abstract class CharacterPracticeBase : Component, ILessonModuleReader
 
     public virtual LessonModule? lessonModule => null;
 
+    /// <summary>How the practice names itself in the log.</summary>
+    protected virtual string LogName => "CharacterReview";
+
     public abstract void ReadLessonModule(LessonModule module);
 
     public void OnStartPractice()
     {
         practiceStartTime = GameTime.Real;
-        WQLogger.Log("CharacterReview.OnStartPractice: " + practiceStartTime);
+        WQLogger.Log(LogName + ".OnStartPractice: " + practiceStartTime);
     }
 
     /// <summary>The practice's exercise is counted here, once, by moving the course's question on.</summary>
     public void UploadData()
     {
         var spent = practiceStartTime > 0 ? GameTime.Real - practiceStartTime : 0;
-        WQLogger.Log($"CharacterReview practice finish time:{GameTime.Real} time spent:{spent}questionIndex:{WQDataManager.Instance?.CurrentQuestionIndex}");
+        WQLogger.Log($"{LogName} practice finish time:{GameTime.Real} time spent:{spent}questionIndex:{WQDataManager.Instance?.CurrentQuestionIndex}");
         WQDataManager.Instance?.QuestionIndexMoveNext();
     }
 

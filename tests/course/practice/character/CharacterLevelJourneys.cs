@@ -82,8 +82,29 @@ public sealed class CharacterLevelJourneys
         game.Wait(1.2f);
         game.Drag(parts.CorrectItems.First().Key.Node, parts.areaCenter!);
 
+        game.Until(() => data.CurrentQuestionIndex == 4, timeout: 30);
+
+        // L7: no scene; the moon card is found among 日 and 目, and its glyph shows only once it is.
+        var find = ModulePracticeJourneys.Playing<FindCharacterActivity>(game, "L7识字1/Find");
+        steps.AddRange(game.Until("L7识字1").GetAllInChildren<PracticeActivity>(includeInactive: true));
+        var glyph = find.Target!.SVGCharacter!;
+        Assert.False(glyph.IsVisualShown);
+        game.Shot(Shots + "l7-find.png");
+        game.Drag(find.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, find.Target.Node);
+        game.Wait(1.2f);
+        Assert.False(glyph.IsVisualShown);
+        game.Drag(find.Game.AllItems.First(item => item.AttachKeys == "1").Node, find.Target.Node);
+        game.Wait(.5f);
+        Assert.True(glyph.IsVisualShown);
+        ModulePracticeJourneys.Read(game, game.Until("L7识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
+        game.Until(() => data.CurrentQuestionIndex == 5, timeout: 30);
+
+        // L7's review: the moon read once more.
+        ModulePracticeJourneys.Read(game, game.Until("L7练字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
+        Assert.NotNull(game.Until("L7练字1").Require<CharacterReview_L7>().lessonModule);
+
         game.Until(() => page.IsFinished, timeout: 30);
-        Assert.Equal(4, data.CurrentQuestionIndex);
+        Assert.Equal(6, data.CurrentQuestionIndex);
         Assert.All(steps.Where(step => !step.skipActivity), step => Assert.False(step.doReward || step.uploadData || step.DidReward, step.Node.Name));
     });
 
