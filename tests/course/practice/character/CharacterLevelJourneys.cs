@@ -14,9 +14,12 @@ public sealed class CharacterLevelJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "levels") + "/";
 
-    [Fact]
-    public Task TheLevelPracticesAndTheirReviewsEachCountOnce() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheLevelPracticesAndTheirReviewsEachCountOnce(int width, int height) => Journey.Run((width, height), static (game, size) =>
     {
+        var suffix = $"-{size.Item1}x{size.Item2}.png";
         game.LaunchToStartPage();
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.ShowSpecimen("CourseLine/Practice/character-levels");
@@ -29,7 +32,7 @@ public sealed class CharacterLevelJourneys
         var seek = ModulePracticeJourneys.Playing<SceneSeekActivity>(game, "L3识字1/SceneSeek");
         var level3 = game.Until("L3识字1").Require<CharacterPractice_L3>();
         Assert.All(new PracticeActivity?[] { level3.sceneSelectActivity, level3.sceneMultiSelectActivity, level3.sceneMatchActivity }, step => Assert.True(step!.skipActivity));
-        game.Shot(Shots + "l3-seek.png");
+        game.Shot(Shots + "l3-seek" + suffix);
         var things = seek.Game.TapObjects;
         game.Tap(things[1].Node);
         game.Wait(1.2f);
@@ -40,7 +43,7 @@ public sealed class CharacterLevelJourneys
         var teach = game.Until("L3识字1/Teach", timeout: 20).Require<TeachCharacterActivitiy>();
         game.Until(() => teach.Visual!.ActiveInHierarchy, timeout: 20);
         game.Wait(2);
-        game.Shot(Shots + "l3-teach.png");
+        game.Shot(Shots + "l3-teach" + suffix);
         BuildWord(game, "L3识字1/CombineWord", wrongFirst: true);
         ModulePracticeJourneys.Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu2");
         FillSentence(game, "L3识字1/FillSentence");
@@ -51,10 +54,16 @@ public sealed class CharacterLevelJourneys
         // L3's review: the word again, then the fish's head put on.
         BuildWord(game, "L3练字1/CombineWord", wrongFirst: false);
         var head = ModulePracticeJourneys.Playing<CombineCharacterActivity>(game, "L3练字1/Combine");
-        game.Shot(Shots + "l3-review-combine.png");
+        game.Shot(Shots + "l3-review-combine" + suffix);
         game.Drag(head.CorrectItems.First().Key.Node, head.areaCenter!);
         game.Until(() => data.CurrentQuestionIndex == 2, timeout: 30);
         Assert.NotNull(game.Until("L3练字1").Require<CharacterReview_L3>().lessonModule);
+
+        // A review that names no strokes builds the word alone.
+        var wordOnly = game.Until("L3练字2", timeout: 20).Require<CharacterReview_L3>();
+        Assert.True(wordOnly._combineCharacter.skipActivity && wordOnly._combineCharacterStart!.skipActivity);
+        BuildWord(game, "L3练字2/CombineWord", wrongFirst: false);
+        game.Until(() => data.CurrentQuestionIndex == 3, timeout: 30);
 
         // L4: no scene question; two sentences, then the balloons of huā, then reading again.
         var level4 = game.Until("L4识字1", timeout: 20).Require<CharacterPractice_L4>();
@@ -68,11 +77,11 @@ public sealed class CharacterLevelJourneys
         game.Until(() => balloons.IsPlayingStage, timeout: 30);
         Assert.Equal("huā", balloons.BoardText);
         Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
-        game.Shot(Shots + "l4-balloons.png");
+        game.Shot(Shots + "l4-balloons" + suffix);
         foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
             Pop(game, balloon);
         ModulePracticeJourneys.Read(game, game.Until("L4识字1/ReadAgain", timeout: 40).Require<ReadCharacterActivity>(), "hua1");
-        game.Until(() => data.CurrentQuestionIndex == 3, timeout: 30);
+        game.Until(() => data.CurrentQuestionIndex == 4, timeout: 30);
         steps.AddRange(level4.Node.GetAllInChildren<PracticeActivity>(includeInactive: true));
 
         // L4's review: a wrong part first, then the right one.
@@ -82,14 +91,14 @@ public sealed class CharacterLevelJourneys
         game.Wait(1.2f);
         game.Drag(parts.CorrectItems.First().Key.Node, parts.areaCenter!);
 
-        game.Until(() => data.CurrentQuestionIndex == 4, timeout: 30);
+        game.Until(() => data.CurrentQuestionIndex == 5, timeout: 30);
 
         // L7: no scene; the moon card is found among 日 and 目, and its glyph shows only once it is.
         var find = ModulePracticeJourneys.Playing<FindCharacterActivity>(game, "L7识字1/Find");
         steps.AddRange(game.Until("L7识字1").GetAllInChildren<PracticeActivity>(includeInactive: true));
         var glyph = find.Target!.SVGCharacter!;
         Assert.False(glyph.IsVisualShown);
-        game.Shot(Shots + "l7-find.png");
+        game.Shot(Shots + "l7-find" + suffix);
         game.Drag(find.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, find.Target.Node);
         game.Wait(1.2f);
         Assert.False(glyph.IsVisualShown);
@@ -97,16 +106,16 @@ public sealed class CharacterLevelJourneys
         game.Wait(.5f);
         Assert.True(glyph.IsVisualShown);
         ModulePracticeJourneys.Read(game, game.Until("L7识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
-        game.Until(() => data.CurrentQuestionIndex == 5, timeout: 30);
+        game.Until(() => data.CurrentQuestionIndex == 6, timeout: 30);
 
         // L7's review: the moon read once more.
         ModulePracticeJourneys.Read(game, game.Until("L7练字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
         Assert.NotNull(game.Until("L7练字1").Require<CharacterReview_L7>().lessonModule);
 
         game.Until(() => page.IsFinished, timeout: 30);
-        Assert.Equal(6, data.CurrentQuestionIndex);
+        Assert.Equal(7, data.CurrentQuestionIndex);
         Assert.All(steps.Where(step => !step.skipActivity), step => Assert.False(step.doReward || step.uploadData || step.DidReward, step.Node.Name));
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     private static void BuildWord(GameDriver game, string name, bool wrongFirst)
     {
