@@ -3,6 +3,7 @@ using QV.XJ.Lesson;
 using QV.XJ.Minigame.Surfing;
 using QV.XJ.PimboFeeding;
 using QVCommon;
+using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.Sound;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -18,12 +19,29 @@ internal sealed class FeedingPage : IContentModule
     public const string HungryVoice = "XJ_VO_Feed_Hungry_Pimbo";
     public const string ThanksVoice = "XJ_VO_Feed_Thanks_Pimbo";
 
-    /// <summary>The foods in the order of the gift indices that the roads hand over, with what Pimbo does as he eats each.</summary>
-    public static readonly (string Name, string Picture, string Move)[] Foods =
-    [
-        ("Apple", "🍎", "EatSweet"), ("Carrot", "🥕", "Happy"), ("Bun", "🥟", "EatHot"),
-        ("Milk", "🥛", "Cheer"), ("Banana", "🍌", "EatSweet"), ("Watermelon", "🍉", "EatCold"),
-    ];
+    /// <summary>
+    /// What Pimbo does as he eats each food of the companion's list, by its name there. The list's order is that of the gift
+    /// indices that the roads hand over; a food of the list without a line here fails the build of the page.
+    /// </summary>
+    private static readonly Dictionary<string, (string Key, string Move)> Eating = new()
+    {
+        ["苹果"] = ("Apple", "EatSweet"),
+        ["胡萝卜"] = ("Carrot", "Happy"),
+        ["香蕉"] = ("Banana", "EatSweet"),
+        ["玉米"] = ("Corn", "Happy"),
+        ["葡萄"] = ("Grapes", "EatSweet"),
+        ["西瓜"] = ("Watermelon", "EatCold"),
+        ["草莓"] = ("Strawberry", "EatSweet"),
+        ["面包"] = ("Bread", "Happy"),
+        ["橘子"] = ("Orange", "EatSweet"),
+        ["鸡蛋"] = ("Egg", "Cheer"),
+        ["桃子"] = ("Peach", "EatSweet"),
+        ["牛奶"] = ("Milk", "Cheer"),
+    };
+
+    /// <summary>The companion's foods, in order: a name, a picture and the move with which Pimbo eats it.</summary>
+    public static (string Name, string Picture, string Move)[] Foods =>
+        [.. PinyinStories.Course.Foods.Select(food => (Eating[food.Name].Key, food.Picture, Eating[food.Name].Move))];
 
     public void Register() => Shell.AddPage<PimboFeeding>(Page.PimboFeeding, Build);
 
@@ -31,7 +49,8 @@ internal sealed class FeedingPage : IContentModule
     {
         root.Backdrop("kitchen");
         page.uiBackButton = root.AppBackButton();
-        var voices = root.AddSoundPlayer([AskVoice, HungryVoice, ThanksVoice, .. Foods.Select(food => VoiceOf(food.Name)), "XJ_SFX_Town_Pick"]);
+        var foods = Foods;
+        var voices = root.AddSoundPlayer([AskVoice, HungryVoice, ThanksVoice, .. foods.Select(food => VoiceOf(food.Name)), "XJ_SFX_Town_Pick"]);
         root.Add<ActivitySoundManager>().soundPlayer = voices;
 
         root.Shadow(3.4f).At(2.4f, -4.35f);
@@ -50,7 +69,7 @@ internal sealed class FeedingPage : IContentModule
         var drag = food.Add<QVDrag2D>(carried => carried.Settings.moveSpeed = 5).Within(40, 20);
         var skin = food.Add<GameSkin>();
         skin.RefreshOnAwake = true;
-        foreach (var (name, picture, _) in Foods)
+        foreach (var (name, picture, _) in foods)
             skin.switchList.Add(food.Child(name).With(look => look.Picture(picture, 1.7f)));
         var hand = food.PointingHand().At(.3f, -.4f).Hidden();
 
@@ -63,7 +82,7 @@ internal sealed class FeedingPage : IContentModule
         reaction.FoodList = skin;
         var reactions = root.Child("Reactions");
         reaction.ReactionList = reactions.Add<QueueBehaviour>();
-        foreach (var (index, (name, _, move)) in Foods.Index())
+        foreach (var (index, (name, _, move)) in foods.Index())
         {
             var eats = reactions.Script(step => step
                 .Animate(pimbo, "Eat", 1.6f)

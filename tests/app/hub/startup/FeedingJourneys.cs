@@ -25,7 +25,7 @@ public sealed class FeedingJourneys
         game.Tap("FeedPimboButton");
         var page = game.Until<PimboFeeding>();
         game.Until(() => page.ReadyForInteraction);
-        Assert.Equal("Bun", page.FoodReaction.ShownFood!.Name);
+        Assert.Equal("Banana", page.FoodReaction.ShownFood!.Name);
         Assert.Equal(-1, LessonTask.PimboGiftIndex);
 
         game.FeedPimbo();
