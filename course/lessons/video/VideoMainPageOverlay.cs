@@ -4,7 +4,7 @@ using QV.WQ.Lesson;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
-using QV.XJ.Poem;
+using QV.XJ.Analytics;
 using WQ.Core;
 
 namespace Lorvane.Core;
@@ -69,7 +69,7 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
     private void HandleOnBackButtonTap()
     {
         if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.Poem && WqRuntimeDataManager.CurrentPoemLessonStep == PoemLessonStep.Video)
-            PoemLessonAnalytics.LogPoetryVideoExit(WqRuntimeDataManager.CurrentPoemStoryId, _videoManager?.CurrentSeconds ?? 0);
+            XJAnalytics.PoemLesson.LogPoetryVideoExit(WqRuntimeDataManager.CurrentPoemStoryId, _videoManager?.CurrentSeconds ?? 0);
         DoBackButtonLogic();
     }
 
