@@ -83,8 +83,8 @@ public sealed class PoemSource
                 source.Finish(poem);
                 poem = null;
                 var words = line.Arguments();
-                source.Levels.Add(new(string.Join(' ', words[..^1]), words.Length > 1 ? words[^1] : ""));
-                if (words.Length < 2 || words[0] != $"{source.Levels.Count}")
+                source.Levels.Add(new(string.Join(' ', words.Length > 2 ? words[1..^1] : []), words.Length > 1 ? words[^1] : ""));
+                if (words.Length < 3 || words[0] != $"{source.Levels.Count}")
                     source.Problems.Add(new(line, $"a level is its number ({source.Levels.Count}), its title and its cover picture"));
             }
             else if (int.TryParse(line.Head, out var id))
