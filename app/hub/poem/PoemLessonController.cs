@@ -69,6 +69,13 @@ public static class PoemLessonController
             WqRuntimeDataManager.PoemRewardGlobalId = poemId;
             PoemLessonSelect.HasRewardToPlay = true;
         }
+        Keep();
+    }
+
+    /// <summary>Saves the record at once, so that a game closed or killed on the map keeps it, and sends it.</summary>
+    private static void Keep()
+    {
+        _userDataService?.Save();
         ForceUploadCurrentProgress();
     }
 
@@ -86,6 +93,6 @@ public static class PoemLessonController
     public static void MarkRewardCollected(int poemId)
     {
         Record.RewardIds.RemoveAll(id => id == poemId);
-        ForceUploadCurrentProgress();
+        Keep();
     }
 }

@@ -1,3 +1,4 @@
+using QVCommon;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame.Surfing;
@@ -23,6 +24,9 @@ internal sealed class PoemMapPage : IContentModule
     public void Register() => Shell.AddPage<PoemLessonSelect>(UIPageScene.Type.PoemLessonSelect, (root, page) =>
     {
         var source = PoemSource.Course;
+
+        // The level list hangs over the road, so a touch goes to whatever is drawn on top.
+        root.GetInChildren<QVRaycastCamera>(includeInactive: true)!.raycastMode = QVRaycastMode.Raycast2DSorted;
         root.Backdrop("garden");
         root.GeneralSounds(Sounds);
         page.portalManager = root.Child<PoemLessonSelectPortalManager>("Road", manager =>
@@ -60,8 +64,8 @@ internal sealed class PoemMapPage : IContentModule
     private static void StoryPortal(PoemLessonSelectStoryPortal portal)
     {
         portal.Type = PortalType.Story;
-        portal._tapChecker = portal.Node.Taps(2.9f, 3.6f);
-        var face = portal.Child("Face").Sorted(PortalOrder);
+        portal._tapChecker = Tapping(portal.Node, 2.9f, 3.6f, PortalOrder);
+        var face = portal.Child("Face");
         face.Shadow(2.4f).At(0, -1.45f);
         portal._tapHint = face.Glow(4.2f).Node;
         face.Medallion(2.7f, Palette.Orange);
@@ -87,8 +91,8 @@ internal sealed class PoemMapPage : IContentModule
     private static void TaskPortal(PoemLessonSelectTaskPortal portal, PortalType type, string icon)
     {
         portal.Type = type;
-        portal._tapChecker = portal.Node.Taps(1.8f);
-        var face = portal.Child("Face").Sorted(PortalOrder);
+        portal._tapChecker = Tapping(portal.Node, 1.8f, 1.8f, PortalOrder);
+        var face = portal.Child("Face");
         face.Shadow(1.5f).At(0, -.85f);
         portal._tapHint = face.Glow(2.8f).Node;
         face.Medallion(1.65f, Palette.Orange);
@@ -107,10 +111,10 @@ internal sealed class PoemMapPage : IContentModule
     private static void Chest(PoemLessonSelectRewardPortal chest)
     {
         chest.Type = PortalType.Reward;
-        chest._tapChecker = chest.Node.Taps(1.9f);
-        var face = chest.Child("Face").Sorted(PortalOrder);
+        chest._tapChecker = Tapping(chest.Node, 1.9f, 1.9f, PortalOrder);
+        var face = chest.Child("Face");
         face.Shadow(1.7f).At(0, -.7f);
-        chest._yellowImage = (SpriteRenderer)face.Glow(2.6f).With(glow => glow.Node.Sorted(PortalOrder - 1)).At(0, .6f);
+        chest._yellowImage = (SpriteRenderer)face.Glow(2.6f).At(0, .6f);
         chest._closeChest = face.Child("Closed").With(closed =>
         {
             Box(closed);
@@ -140,11 +144,19 @@ internal sealed class PoemMapPage : IContentModule
         box.Slab(1.5f, .12f, Palette.Wood.Lip(), 0).At(0, .05f);
     }
 
+    /// <summary>A tap target drawn at an order, which the touch raycast compares with the targets under it.</summary>
+    private static TapChecker Tapping(Node node, float width, float height, int order, SortingLayer layer = SortingLayer.Default)
+    {
+        node.Sorted(order, layer);
+        node.Add<SortingGroupSortingHelper>(helper => helper.sortingGroup = node.Get<SortingGroup>());
+        return node.Taps(width, height);
+    }
+
     private static TapChecker LevelButton(Node parent, string name, string icon, string title)
     {
         var button = parent.Child(name);
-        var tap = button.Taps(1.6f, 2.2f);
-        button.Child("Face").Sorted(PortalOrder).With(face =>
+        var tap = Tapping(button, 1.6f, 2.2f, PortalOrder);
+        button.Child("Face").With(face =>
         {
             face.IconFace(icon, 1.4f, Palette.Orange).Pulses(.04f);
             face.Sign(title, 1.9f, .7f, Palette.Cream).At(0, -1.15f);
@@ -155,7 +167,7 @@ internal sealed class PoemMapPage : IContentModule
     private static void DropDown(PoemLevelSelectDropDown drop, List<PoemLevel> levels)
     {
         var head = drop.Child("Head");
-        drop._tapChecker = head.Taps(4.6f, 1.25f);
+        drop._tapChecker = Tapping(head, 4.6f, 1.25f, UiOrder + 1, SortingLayer.UI);
         head.Panel(4.6f, 1.15f, Palette.Wood);
         drop._levelCovers = [.. levels.Select(level => head.Oval(.85f, .85f, Palette.Cream).At(-1.8f, 0).Named($"Cover{level.Cover}")
             .With(oval => oval.Node.Picture(level.Cover, .62f)).Node.Hidden())];
@@ -163,11 +175,15 @@ internal sealed class PoemMapPage : IContentModule
         head.Picture("icon-down", .4f).At(1.85f, 0);
         drop._levelTitles = [.. levels.Select((level, i) => $"第{"一二三四"[i]}级 {level.Title}")];
         drop._levelSelectToggleGroup = drop.Child("List").Hidden();
-        drop._levelSelectToggleGroup.Panel(4.8f, 1.2f * levels.Count + .3f, Palette.Cream).At(0, -1.0f - .6f * levels.Count);
+        var list = drop._levelSelectToggleGroup.Child("Sheet").At(0, -.65f - .6f * levels.Count);
+        list.Panel(4.8f, 1.2f * levels.Count + .3f, Palette.Cream);
+
+        // A tap between the levels lands on the list, not on the road below it.
+        Tapping(list, 4.8f, 1.2f * levels.Count + .3f, UiOrder, SortingLayer.UI);
         drop._levelSelectButtons = [.. levels.Select((level, i) => drop._levelSelectToggleGroup.Child<PoemLevelSelectButton>($"Level{i + 1}", button =>
         {
             button._level = i;
-            button._tapChecker = button.Node.Taps(4.4f, 1.05f);
+            button._tapChecker = Tapping(button.Node, 4.4f, 1.05f, UiOrder + 1, SortingLayer.UI);
             button._unselectedState = button.Child("Unselected").With(state => state.Panel(4.4f, 1f, Palette.White));
             button._selectedState = button.Child("Selected").With(state => state.Panel(4.4f, 1f, Palette.Orange)).Hidden();
             button.Picture(level.Cover, .6f).At(-1.7f, 0);
