@@ -113,6 +113,9 @@ public sealed class PoemLessonSelect : UIPage
         });
     }
 
+    /// <summary>Shows a poem's level with the poem's first portal in the middle.</summary>
+    public void ShowPoem(int globalId) => ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(globalId), globalId, PortalType.Story);
+
     private void ShowLevel(int level) => ShowLevel(level, PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story);
 
     private void ShowLevel(int level, int globalId, PortalType focus)

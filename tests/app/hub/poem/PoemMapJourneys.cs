@@ -1,6 +1,8 @@
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.Poem;
 using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 using Status = QV.XJ.Poem.PoemLessonSelectPortal.PortalStatus;
 
@@ -80,6 +82,65 @@ public sealed class PoemMapJourneys
         Assert.Equal((5, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
         Assert.Equal(Status.Unlock, locked.Status);
     });
+}
+
+[Trait("Kind", "Journey")]
+public sealed class PoemRewardJourneys : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ravelin-poems-");
+
+    private DriverOptions Device => new() { DataFolder = _folder.FullName };
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>
+    /// The last poem of a level is read: its chest opens on the map, the next level's first poem opens, the food is
+    /// taken, and after a restart the map is where it was left.
+    /// </summary>
+    [Fact]
+    public async Task AReadPoemsChestOpensOnceAndTheProgressOutlivesARestart()
+    {
+        await Journey.Run(static game =>
+        {
+            game.LaunchToHub();
+            RuntimeDataManager.StorageData.Poem = new() { ProgressId = 11, ProgressStep = PoemLessonStep.Practice };
+            PoemLessonController.DoPoemFinishLogic(11, PoemLessonStep.Read);
+            Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
+            Assert.Equal((11, PoemLessonStep.Read), (saved.PoemData.ProgressId, saved.PoemData.ProgressStep));
+            Assert.Equal([11], saved.PoemData.RewardIds);
+
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            var page = Scenes.Find<PoemLessonSelect>()!;
+            var road = page.portalManager;
+            game.Until(() => !road.IsInteractEnabled);
+            game.Until(() => road.IsInteractEnabled, timeout: 20);
+            Assert.False(PoemLessonSelect.HasRewardToPlay);
+            Assert.Equal(1, page.Level);
+            Assert.Equal(Status.Unlock, road.GetTargetPortal(12, Kind.Story)!.Status);
+
+            page.ShowPoem(11);
+            game.Wait(1);
+            var chest = (PoemLessonSelectRewardPortal)road.GetTargetPortal(11, Kind.Reward)!;
+            Assert.Equal(Status.Unlock, chest.Status);
+            Assert.True(chest._pimboFoodParent.ActiveInHierarchy);
+            game.Tap(chest);
+            game.Wait(1);
+            Assert.Empty(RuntimeDataManager.StorageData.Poem.RewardIds);
+            Assert.Equal(Status.Finished, chest.Status);
+            game.Tap(chest);
+            game.Wait(1);
+            Assert.Equal(Status.Finished, chest.Status);
+        }, Device);
+        await Journey.Run(static game =>
+        {
+            game.LaunchToHub();
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            var page = game.UntilPoemMap();
+            Assert.Equal((11, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
+            Assert.Equal(1, page.Level);
+            Assert.Equal(Status.Unlock, page.portalManager.GetTargetPortal(12, Kind.Story)!.Status);
+        }, Device);
+    }
 }
 
 /// <summary>How a journey waits for the poem map.</summary>
