@@ -21,10 +21,12 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
 
     private bool _reported;
 
+    /// <summary>The player waits, hidden, until its page opens; showing it starts the task's video.</summary>
     public override void OnOpen()
     {
         if (_videoManager != null)
         {
+            _videoManager.Node.SetActive(true);
             _videoManager.OnTaskFinished -= OnTaskFinished;
             _videoManager.OnTaskFinished += OnTaskFinished;
             _videoManager.OnTaskCanceled -= DoBackButtonLogic;
