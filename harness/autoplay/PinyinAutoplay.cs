@@ -61,8 +61,11 @@ public static class PinyinAutoplay
             game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout);
         }
 
-        /// <summary>Plays the course run that a map's portal has started, task by task, until it is back on that map.</summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout)
+        /// <summary>
+        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
+        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
+        /// </summary>
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null)
         {
             game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, timeout);
             while (Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson))
@@ -73,6 +76,8 @@ public static class PinyinAutoplay
                     break;
                 game.Wait(PlayedSeconds);
                 game.ThrowIfErrors();
+                if (page.IsAlive())
+                    playing?.Invoke(page);
                 if (page.IsAlive())
                     ((ISkippable)page).Skip(SkippableType.Main);
                 game.Until(() => !page.IsAlive() || Running() != page, timeout);

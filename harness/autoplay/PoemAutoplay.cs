@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -15,6 +16,9 @@ public static class PoemAutoplay
 {
     private const float TaskTimeout = 120;
 
+    /// <summary>A poem's practice has three activities.</summary>
+    private const int ActivitiesShot = 3;
+
     extension(GameDriver game)
     {
         public void AutoplayPoem(int poemId, string? shotFolder = null)
@@ -28,7 +32,12 @@ public static class PoemAutoplay
             game.Wait(1);
             var portal = page.portalManager.GetTargetPortal(poemId, PortalType.Story) ?? throw new DriverException($"The map shows no portal of poem {poemId}.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout);
+            var task = 0;
+            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout, page =>
+            {
+                if (shotFolder != null)
+                    game.ShootActivities(page, Path.Combine(shotFolder, $"poem-{poemId:00}-task{++task}"));
+            });
             var record = RuntimeDataManager.StorageData.Poem;
             if ((record.ProgressId, record.ProgressStep) != (poemId, PoemLessonStep.Read) || !record.RewardIds.Contains(poemId))
                 throw new DriverException($"Poem {poemId} ended at ({record.ProgressId}, {record.ProgressStep}) with the rewards {string.Join(' ', record.RewardIds)}.");
@@ -37,6 +46,19 @@ public static class PoemAutoplay
             if (shotFolder != null)
                 game.Shot(Path.Combine(shotFolder, $"poem-{poemId:00}-map.png"));
             game.ThrowIfErrors();
+        }
+
+        /// <summary>A picture of the page, and for a practice one of each of its activities in turn.</summary>
+        private void ShootActivities(Component page, string prefix)
+        {
+            game.Shot($"{prefix}-1.png");
+            for (var activity = 2; activity <= ActivitiesShot && page is ISkippable skippable && page.IsAlive() && page is PracticeManager; activity++)
+            {
+                skippable.Skip(SkippableType.Sub);
+                game.Wait(PinyinAutoplay.PlayedSeconds);
+                game.ThrowIfErrors();
+                game.Shot($"{prefix}-{activity}.png");
+            }
         }
 
         /// <summary>Opens the poem map afresh, so that it shows the progress as it stands.</summary>

@@ -6,8 +6,8 @@ namespace Ravelin.Content.CourseLine.Poems;
 /// <summary>The poem map's catalogue, made from the poems' file.</summary>
 public sealed class PoemCatalogueAssets : IContentModule
 {
-    /// <summary>The foods that a poem's chest can hold, by index: each poem's food names one.</summary>
-    public static readonly string[] Foods = ["🍎", "🍌", "🍇", "🍓", "🍉", "🍑", "🍊", "🥕", "🌽", "🍚", "🍪", "🍐"];
+    /// <summary>The companion's foods, by the index that the chests and the feeding page share: each poem's food names one.</summary>
+    public static string[] Foods => [.. Pinyin.PinyinStories.Course.Foods.Select(food => food.Picture)];
 
     public static PoemLessonSelectConfigs Catalogue(PoemSource source) => new()
     {

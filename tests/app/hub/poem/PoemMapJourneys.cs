@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.PimboFeeding;
 using QV.XJ.Poem;
 using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 using Status = QV.XJ.Poem.PoemLessonSelectPortal.PortalStatus;
@@ -94,8 +95,8 @@ public sealed class PoemRewardJourneys : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     /// <summary>
-    /// The last poem of a level is read: its chest opens on the map, the next level's first poem opens, the food is
-    /// taken, and after a restart the map is where it was left.
+    /// The last poem of a level is read: its chest opens on the map, the next level's first poem opens, its food is fed
+    /// to Pimbo once, and after a restart the map is where it was left.
     /// </summary>
     [Fact]
     public async Task AReadPoemsChestOpensOnceAndTheProgressOutlivesARestart()
@@ -124,12 +125,24 @@ public sealed class PoemRewardJourneys : IDisposable
             Assert.Equal(Status.Unlock, chest.Status);
             Assert.True(chest._pimboFoodParent.ActiveInHierarchy);
             game.Tap(chest);
-            game.Wait(1);
+            var feeding = game.Until<PimboFeeding>();
+            game.Until(() => feeding.ReadyForInteraction);
+            Assert.Equal(-1, PoemLessonController.PimboGiftIndex);
+            var foods = feeding.FoodReaction.FoodList.switchList;
+            Assert.Equal(PoemLessonSelectConfigs.GetPimboFoodIndex(11) % foods.Count, foods.IndexOf(feeding.FoodReaction.ShownFood!));
+            game.FeedPimbo();
+            Assert.Equal(UIPageScene.Type.PoemLessonSelect, UIPageScene.CurrentPageType);
             Assert.Empty(RuntimeDataManager.StorageData.Poem.RewardIds);
+            Assert.False(PoemLessonController.FeedPimboForPoem);
+
+            page = game.UntilPoemMap();
+            page.ShowPoem(11);
+            game.Wait(1);
+            chest = (PoemLessonSelectRewardPortal)page.portalManager.GetTargetPortal(11, Kind.Reward)!;
             Assert.Equal(Status.Finished, chest.Status);
             game.Tap(chest);
             game.Wait(1);
-            Assert.Equal(Status.Finished, chest.Status);
+            Assert.Equal(UIPageScene.Type.PoemLessonSelect, UIPageScene.CurrentPageType);
         }, Device);
         await Journey.Run(static game =>
         {
