@@ -21,6 +21,9 @@ public sealed class StudioScripts : IContentModule
 
     public static bool Has(string name) => Texts.Value.ContainsKey(name);
 
+    /// <exception cref="KeyNotFoundException">There is no such script.</exception>
+    public static string Text(string name) => Texts.Value[name];
+
     /// <exception cref="FormatException">There is no such script, or it has a fault.</exception>
     public static VideoScript Load(string name)
     {

@@ -21,7 +21,7 @@ public sealed partial class WqLesson
     private IEnumerator RunCourseTask(int storyId, int step, CourseTaskInfo? task, bool isFinalOne)
     {
         if (!IsDirectRun && Context == WqLessonContext.Poem)
-            PoemLessonAnalytics.LogPoetryTaskStart(WqRuntimeDataManager.CurrentPoemStoryId, (PoemLessonStep)step);
+            XJAnalytics.PoemLesson.LogPoetryTaskStart(WqRuntimeDataManager.CurrentPoemStoryId, (PoemLessonStep)step);
         var run = new RunningTask();
         WQDataManager.Instance!.currentCourseTaskInfo = task;
         switch (task)
@@ -241,7 +241,7 @@ public sealed partial class WqLesson
         },
         WqLessonContext.Poem => new()
         {
-            ["PoemLessonId"] = WqRuntimeDataManager.CurrentPoemStoryId,
+            ["PoemLessonId"] = $"{WqRuntimeDataManager.CurrentPoemStoryId}",
             ["PoemLessonStep"] = $"{WqRuntimeDataManager.CurrentPoemLessonStep}",
         },
         _ => [],

@@ -160,7 +160,7 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
         };
     }
 
-    private static int PoemId => int.TryParse(WqRuntimeDataManager.CurrentPoemStoryId, out var id) ? id : 1;
+    private static int PoemId => Math.Max(WqRuntimeDataManager.CurrentPoemStoryId, 1);
 
     private async Task LoadCourseTasks(int storyId, int step, Action<CourseTaskInfo?[]> callback)
     {

@@ -20,12 +20,13 @@ internal sealed partial class AutoplayCommand : ICommand
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
+    private const string PoemPrefix = "poem-";
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+    public string Usage => "1-70,183|all|minigames|books|pinyin|poems [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
 
     public int Run(CommandLine line)
     {
@@ -57,6 +58,8 @@ internal sealed partial class AutoplayCommand : ICommand
                 .. Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}").Chunk(BooksInAProcess),
                 .. Enumerable.Range(0, Content.Curriculum.Bookshelf.Books.Length).Select(book => $"{RemotePrefix}{book}").Chunk(BooksInAProcess),
             ];
+        if (choice == "poems")
+            return [.. Content.CourseLine.Poems.PoemSource.Course.Poems.Select(poem => $"{PoemPrefix}{poem.Id}").Chunk(4)];
         if (choice == "pinyin")
             return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(2)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
@@ -98,6 +101,7 @@ internal sealed partial class AutoplayCommand : ICommand
         : item.StartsWith(BookPrefix, StringComparison.Ordinal) ? $"book {item[BookPrefix.Length..]}"
         : item.StartsWith(RemotePrefix, StringComparison.Ordinal) ? $"remote book {item[RemotePrefix.Length..]}"
         : item.StartsWith(PinyinPrefix, StringComparison.Ordinal) ? $"pinyin story {item[PinyinPrefix.Length..]}"
+        : item.StartsWith(PoemPrefix, StringComparison.Ordinal) ? $"poem {item[PoemPrefix.Length..]}"
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
@@ -106,7 +110,8 @@ internal sealed partial class AutoplayCommand : ICommand
         using var game = GameDriver.Installed(options with { DataFolder = null });
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
-            && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal));
+            && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)
+            && !items[0].StartsWith(PoemPrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
@@ -122,6 +127,8 @@ internal sealed partial class AutoplayCommand : ICommand
                 game.AutoplayLesson(lessonId, shots);
             else if (item.StartsWith(BookPrefix, StringComparison.Ordinal) && item[BookPrefix.Length..].Split('-') is [var grade, var index])
                 game.AutoplayBook(int.Parse(grade), int.Parse(index));
+            else if (item.StartsWith(PoemPrefix, StringComparison.Ordinal))
+                game.AutoplayPoem(int.Parse(item[PoemPrefix.Length..]), shots);
             else if (item.StartsWith(PinyinPrefix, StringComparison.Ordinal))
                 game.AutoplayPinyinStory(int.Parse(item[PinyinPrefix.Length..]), shots);
             else if (item.StartsWith(RemotePrefix, StringComparison.Ordinal))

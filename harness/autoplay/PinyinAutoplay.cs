@@ -58,20 +58,31 @@ public static class PinyinAutoplay
             var map = game.Until<PinyinLessonSelectPortalManager>();
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, TaskTimeout);
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout);
+        }
+
+        /// <summary>
+        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
+        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
+        /// </summary>
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null)
+        {
+            game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, timeout);
             while (Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson))
             {
-                game.Until(() => Running() != null || Loader.LastLoadedScene != nameof(QV.XJ.Common.SceneName.WqLesson) || game.Errors.Count > 0, TaskTimeout);
+                game.Until(() => Running() != null || Loader.LastLoadedScene != nameof(QV.XJ.Common.SceneName.WqLesson) || game.Errors.Count > 0, timeout);
                 game.ThrowIfErrors();
                 if (Running() is not { } page)
                     break;
                 game.Wait(PlayedSeconds);
                 game.ThrowIfErrors();
                 if (page.IsAlive())
+                    playing?.Invoke(page);
+                if (page.IsAlive())
                     ((ISkippable)page).Skip(SkippableType.Main);
-                game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+                game.Until(() => !page.IsAlive() || Running() != page, timeout);
             }
-            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, TaskTimeout);
+            game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);
             game.ThrowIfErrors();
         }
     }

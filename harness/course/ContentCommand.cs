@@ -1,3 +1,4 @@
+using Ravelin.Content.CourseLine.Poems;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Studio;
@@ -52,7 +53,12 @@ internal sealed class ContentCommand : ICommand
         var practiceFaults = PracticeFiles.Check();
         practiceFaults.ForEach(fault => Console.WriteLine($"content/courseline/practice/{fault}"));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 ? 0 : 1;
+
+        var poems = PoemSource.Course;
+        var poemFaults = PoemCheck.Check(poems);
+        poemFaults.ForEach(fault => Console.WriteLine($"content/courseline/poems/{fault}"));
+        Console.WriteLine($"{poems.Poems.Count} poems, {poemFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

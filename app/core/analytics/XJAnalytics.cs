@@ -26,6 +26,7 @@ public static partial class XJAnalytics
     public static ReadingGallery.ReadingGalleryAnalytics ReadingGallery => field ??= new(EventHelper);
     public static LearningTaskAnalytics LearningTask => field ??= new(EventHelper);
     public static RemoteContentAnalytics RemoteContent => field ??= new(EventHelper);
+    public static PoemLessonAnalytics PoemLesson => field ??= new(EventHelper);
 
     private static EventParams UserType => new() { { "LessonFlow_UserType", LearningTaskManager.GetUserType() } };
 

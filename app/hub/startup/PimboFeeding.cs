@@ -4,6 +4,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.Poem;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.PimboFeeding;
@@ -28,13 +29,15 @@ public sealed class PimboFeeding : UIPage
     public PimboFoodReaction FoodReaction => Node.GetInChildren<PimboFoodReaction>(includeInactive: true)!;
 
     /// <summary>
-    /// The pinyin map's reward, or else the hub when the child came from it, and the lesson map otherwise. The page before this
+    /// The pinyin or the poem map's reward, or else the hub when the child came from it, and the lesson map otherwise. The page before this
     /// one tells, since the hub and the map are pages that the scene loader does not always see.
     /// </summary>
     public static SceneName DecideSceneToGo()
     {
         if (PinyinLessonController.FeedPimboForPinyin)
             return SceneName.PinyinLessonSelect;
+        if (PoemLessonController.FeedPimboForPoem)
+            return SceneName.PoemLessonSelect;
         var cameFrom = UIPageScene.PageHistory.Skip(1).DefaultIfEmpty(Page.Unknown).First();
         return cameFrom == Page.MainHub ? SceneName.MainHub : SceneName.LessonSelect;
     }
@@ -72,6 +75,11 @@ public sealed class PimboFeeding : UIPage
             PinyinLessonController.MarkStoryRewardCollected(PinyinLessonController.FeedPimboStoryId);
             PinyinLessonController.FeedPimboStoryId = -1;
         }
+        else if (PoemLessonController.FeedPimboForPoem)
+        {
+            PoemLessonController.MarkRewardCollected(PoemLessonController.FeedPimboStoryId);
+            PoemLessonController.FeedPimboStoryId = -1;
+        }
         else
         {
             RuntimeDataManager.StorageData.LessonTaskData.DecreaseFeedPimboCount();
@@ -96,6 +104,7 @@ public sealed class PimboFeeding : UIPage
         }
         RuntimeDataManager.GameJumpAction.ClearAction();
         PinyinLessonController.FeedPimboForPinyin = false;
+        PoemLessonController.FeedPimboForPoem = false;
         LoaderHelper.LoadScene(target);
     }
 }

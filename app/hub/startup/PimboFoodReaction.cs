@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Minigame.Surfing;
+using QV.XJ.Poem;
 
 namespace QV.XJ.PimboFeeding;
 
@@ -19,6 +20,8 @@ public sealed class PimboFoodReaction : Component
     {
         if (PinyinLessonController.PimboGiftIndex >= 0 && PinyinLessonController.FeedPimboForPinyin)
             return Take(() => PinyinLessonController.PimboGiftIndex, index => PinyinLessonController.PimboGiftIndex = index);
+        if (PoemLessonController.PimboGiftIndex >= 0 && PoemLessonController.FeedPimboForPoem)
+            return Take(() => PoemLessonController.PimboGiftIndex, index => PoemLessonController.PimboGiftIndex = index);
         if (LessonTask.PimboGiftIndex >= 0)
             return Take(() => LessonTask.PimboGiftIndex, index => LessonTask.PimboGiftIndex = index);
         return Rng.Range(0, foodCount);

@@ -172,6 +172,9 @@ public sealed class PracticeManager : Component, ISkippable
     {
         if (WQDataManager.Instance?.currentCourseTaskInfo is not PracticeTaskInfo task)
             return;
+
+        // The cover stays while the modules load; whoever opened the page may have raised it already.
+        QVLoadingPopup.ShowPopup(Node.Name);
         RemoteContentLoader.GetPrefab(task.prefab, practice => OnPracticeLoaded(task, practice).Forget());
     }
 

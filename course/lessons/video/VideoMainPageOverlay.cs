@@ -4,7 +4,7 @@ using QV.WQ.Lesson;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
-using QV.XJ.Poem;
+using QV.XJ.Analytics;
 using WQ.Core;
 
 namespace Lorvane.Core;
@@ -21,10 +21,12 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
 
     private bool _reported;
 
+    /// <summary>The player waits, hidden, until its page opens; showing it starts the task's video.</summary>
     public override void OnOpen()
     {
         if (_videoManager != null)
         {
+            _videoManager.Node.SetActive(true);
             _videoManager.OnTaskFinished -= OnTaskFinished;
             _videoManager.OnTaskFinished += OnTaskFinished;
             _videoManager.OnTaskCanceled -= DoBackButtonLogic;
@@ -69,7 +71,7 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
     private void HandleOnBackButtonTap()
     {
         if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.Poem && WqRuntimeDataManager.CurrentPoemLessonStep == PoemLessonStep.Video)
-            PoemLessonAnalytics.LogPoetryVideoExit(WqRuntimeDataManager.CurrentPoemStoryId, _videoManager?.CurrentSeconds ?? 0);
+            XJAnalytics.PoemLesson.LogPoetryVideoExit(WqRuntimeDataManager.CurrentPoemStoryId, _videoManager?.CurrentSeconds ?? 0);
         DoBackButtonLogic();
     }
 

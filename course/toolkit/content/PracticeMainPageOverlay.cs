@@ -4,7 +4,7 @@ using QV.WQ.LessonModulize;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
-using QV.XJ.Poem;
+using QV.XJ.Analytics;
 using WQ.Core;
 
 namespace Lorvane.Core;
@@ -115,13 +115,13 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
         switch (WqRuntimeDataManager.CurrentPoemLessonStep)
         {
             case PoemLessonStep.Video:
-                PoemLessonAnalytics.LogPoetryVideoExit(poem, _practiceManager?.CurrentSeconds ?? 0);
+                XJAnalytics.PoemLesson.LogPoetryVideoExit(poem, _practiceManager?.CurrentSeconds ?? 0);
                 break;
             case PoemLessonStep.Practice:
-                PoemLessonAnalytics.LogPoetryPracticeExit(poem, GetCurrentActivityIndex() + 1, GetTotalActivityCount());
+                XJAnalytics.PoemLesson.LogPoetryPracticeExit(poem, GetCurrentActivityIndex() + 1, GetTotalActivityCount());
                 break;
             case PoemLessonStep.Read when Node.GetInChildren<PoemAnimationFollowRead>(includeInactive: true) is { } reading:
-                PoemLessonAnalytics.LogPoetryReadExit(poem, reading.currentLineIndex + 1, reading.TotalLineCount);
+                XJAnalytics.PoemLesson.LogPoetryReadExit(poem, reading.currentLineIndex + 1, reading.TotalLineCount);
                 break;
             default:
                 WQLogger.Log("PracticeMainPageOverlay: the poem lesson was left at a step with no exit event.");

@@ -19,8 +19,8 @@ public static class WqRuntimeDataManager
     /// <summary>The step of the poem task that runs next.</summary>
     public static PoemLessonStep CurrentPoemLessonStep { get; set; }
 
-    /// <summary>The poem whose lesson is open.</summary>
-    public static string CurrentPoemStoryId { get; set; } = "";
+    /// <summary>The poem whose lesson is open, 1 to 44.</summary>
+    public static int CurrentPoemStoryId { get; set; }
 
     /// <summary>Set when the course scene returns to the pinyin map, which reads it for the reward performance.</summary>
     public static bool BackFromPinyin { get; set; }

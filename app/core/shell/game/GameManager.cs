@@ -186,6 +186,7 @@ public static partial class GameManager
     private static void InitializeAfterServices()
     {
         PinyinLessonController.Initialize(_userDataService, _syncOnlineDataService);
+        Poem.PoemLessonController.Initialize(_userDataService, _syncOnlineDataService);
         WechatUtility.CheckSCRMWeCorpHasBeenFollowed();
     }
 

@@ -110,6 +110,9 @@ public static partial class GameJumpHelper
 
     public static void JumpToPoemSelectScene() => JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
 
+    /// <summary>Enters the course scene for the poem and step in <see cref="WqRuntimeDataManager"/>.</summary>
+    public static void JumpToPoemLessonScene() => LoaderHelper.LoadScene(SceneName.WqLesson);
+
     public static void JumpToLastEnteredLessonMenu()
     {
         var maps = UIPageScene.PageHistory.FindAll(page => page is Page.LessonSelect or Page.PinyinLessonSelect or Page.PoemLessonSelect);

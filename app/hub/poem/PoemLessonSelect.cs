@@ -1,0 +1,147 @@
+using QV.XJ.Analytics;
+using QV.XJ.Common;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.Poem;
+using static QV.XJ.Poem.PoemLessonSelectPortal;
+using static QV.XJ.Poem.PoemLessonSelectPortalGroup;
+
+namespace QV.XJ.Core.UIPage;
+
+/// <summary>
+/// The poem map: one level of the poem course at a time, a choice of level at the top, buttons to the neighbouring levels
+/// at the ends of the strip, and the opening of a poem's chest after its reading.
+/// </summary>
+public sealed class PoemLessonSelect : UIPage
+{
+    internal PoemLessonSelectPortalManager portalManager = null!;
+    internal PoemLevelSelectDropDown levelDropDown = null!;
+    internal UIBackButton backButton = null!;
+    internal TapChecker previousLevelButton = null!;
+    internal TapChecker nextLevelButton = null!;
+
+    /// <summary>Where the level buttons wait while no end of the strip is shown.</summary>
+    internal Node parkedButtons = null!;
+
+    private const string WelcomeSound = "XJ_VO_PoemMap_Welcome";
+
+    private int _level;
+    private bool _initialized;
+    private bool _started;
+    private int _rewardToPlay;
+
+    /// <summary>Set when a poem's reading is first finished, so that the map opens that poem's chest.</summary>
+    public static bool HasRewardToPlay { get; set; }
+
+    /// <summary>The level shown, from 0.</summary>
+    public int Level => _level;
+
+    public override void DoStart()
+    {
+        _started = true;
+        MusicPlayer.PlayMusic(MusicName.BGM_Poem);
+        if (_rewardToPlay <= 0)
+            GeneralSoundPlayer.PlaySound(WelcomeSound);
+        TryPlayReward();
+    }
+
+    public override void DoEnd()
+    {
+        GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
+        portalManager.OnPointerMoveEvent -= InsertLevelButtons;
+    }
+
+    protected override void Initialize() => InitializeAsync().Forget();
+
+    private async Task InitializeAsync()
+    {
+        await PoemLessonSelectConfigs.Initialize();
+        var hasNext = PoemLessonController.GetNextProgressStep(out var nextId, out var nextStep);
+        var (focusId, focus) = FocusOf(hasNext, nextId, nextStep);
+        if (HasRewardToPlay)
+            (_rewardToPlay, focusId, focus) = (WqRuntimeDataManager.PoemRewardGlobalId, WqRuntimeDataManager.PoemRewardGlobalId, PortalType.Reward);
+        _level = PoemLessonSelectConfigs.GetLevelByGlobalId(focusId);
+
+        backButton.Setup(() => DoSwitchPage(UIPageScene.Type.MainHub, withFade: true));
+        previousLevelButton.OnTap += _ => ShowLevel(_level - 1);
+        nextLevelButton.OnTap += _ => ShowLevel(_level + 1);
+        levelDropDown.Initialize(ShowLevel);
+        levelDropDown.ChangeLevel(_level);
+        levelDropDown.SetProgressLevel(_level);
+        portalManager.OnPointerMoveEvent += InsertLevelButtons;
+        portalManager.Initialize(_level, focusId, focus);
+        if (_rewardToPlay > 0)
+        {
+            portalManager.PrepareToPlayReward(_rewardToPlay);
+            portalManager.ToggleInteractEnable(false);
+        }
+        GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
+        XJAnalytics.PoemLesson.LogEnterPoetryMap(WqRuntimeDataManager.BackFromPoemLesson ? "Return" : "HubButton", _level);
+        WqRuntimeDataManager.BackFromPoemLesson = false;
+        _initialized = true;
+        DoInitializeFinish();
+        TryPlayReward();
+    }
+
+    /// <summary>The poem entered last, where the child left it; else the step to learn next.</summary>
+    private static (int GlobalId, PortalType Focus) FocusOf(bool hasNext, int nextId, PoemLessonStep nextStep)
+    {
+        var resume = RuntimeDataManager.ResumeData;
+        var (id, step) = resume.lastPoemProgressId > 0 ? (resume.lastPoemProgressId, resume.lastPoemProgressStep) : (nextId, nextStep);
+        if (!hasNext && resume.lastPoemProgressId <= 0)
+            step = PoemLessonStep.Read;
+        return (id, step switch { PoemLessonStep.Video => PortalType.Story, PoemLessonStep.Practice => PortalType.Practice, _ => PortalType.Reading });
+    }
+
+    private void TryPlayReward()
+    {
+        if (!_initialized || !_started || _rewardToPlay <= 0)
+            return;
+        HasRewardToPlay = false;
+        var poem = _rewardToPlay;
+        _rewardToPlay = 0;
+        portalManager.PlayReward(poem, () =>
+        {
+            var next = poem + 1;
+            if (next > PoemLessonController.LastLessonId || PoemLessonSelectConfigs.GetLevelByGlobalId(next) == _level)
+            {
+                portalManager.ToggleInteractEnable(true);
+                return;
+            }
+            ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(next), next, PortalType.Story);
+            portalManager.PlayReward(poem, () => portalManager.ToggleInteractEnable(true));
+        });
+    }
+
+    /// <summary>Shows a poem's level with the poem's first portal in the middle.</summary>
+    public void ShowPoem(int globalId) => ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(globalId), globalId, PortalType.Story);
+
+    private void ShowLevel(int level) => ShowLevel(level, PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story);
+
+    private void ShowLevel(int level, int globalId, PortalType focus)
+    {
+        if (level < 0 || level > PoemLessonSelectConfigs.LastLevel)
+            return;
+        _level = level;
+        levelDropDown.ChangeLevel(level);
+        portalManager.Refresh(level, globalId, focus);
+    }
+
+    private void InsertLevelButtons(PointerPosition position)
+    {
+        foreach (var button in (TapChecker[])[previousLevelButton, nextLevelButton])
+            button.Node.SetParent(parkedButtons, keepWorldPose: false);
+        previousLevelButton.Node.Active = position == PointerPosition.LeftBorder && _level > 0;
+        nextLevelButton.Node.Active = position == PointerPosition.RightBorder && _level < PoemLessonSelectConfigs.LastLevel;
+        portalManager.InsertLevelButton(position, position == PointerPosition.LeftBorder ? previousLevelButton.Node : nextLevelButton.Node);
+    }
+
+    private void HandleOnGameStateUpdate(GameStateUpdateReason reason)
+    {
+        if (!_initialized || !portalManager.IsInteractEnabled)
+            return;
+        PoemLessonController.GetNextProgressStep(out var nextId, out _);
+        levelDropDown.SetProgressLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(nextId));
+        portalManager.Refresh(_level, PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(_level), PortalType.Story);
+    }
+}

@@ -1,0 +1,303 @@
+using QVCommon;
+using QV.XJ.Core;
+using QV.XJ.Utils;
+using static QV.XJ.Poem.PoemLessonSelectPortal;
+using static QV.XJ.Poem.PoemLessonSelectPortalGroup;
+
+namespace QV.XJ.Poem;
+
+/// <summary>
+/// The strip of one level's poems on the poem map. It keeps as many groups as fill the screen and two more, recycling
+/// them as the child drags; it stops at the level's first and last poem, glides on after a release and then centres the
+/// nearest portal, and plays the opening of a poem's chest.
+/// </summary>
+public sealed class PoemLessonSelectPortalManager : Component
+{
+    public const float MoveAcceleration = .9f;
+
+    private const float CentreLimit = .01f;
+    private const float ApproachFactor = .3f;
+    private const float RewardPauseSeconds = 3;
+
+    internal Camera sceneCamera = null!;
+    internal PoemLessonSelectPortalGroup groupTemplate = null!;
+    internal Node _portalParent = null!;
+    internal float _groupInterval = 1;
+    internal float _groupWidth = 100;
+    internal float _leftBorderOffset;
+    internal float _lerpFactor = .2f;
+
+    private readonly List<PoemLessonSelectPortalGroup> _groups = [];
+    private readonly DataStatistics<float> _moveData = new(5);
+    private List<PoemLessonSelectConfigs.PoemLessonConfig> _currentLevelPoemLessonConfig = [];
+    private int? _fingerID;
+    private Routine? _handleAfterTouchUp;
+    private float _screenToWorldFactor;
+    private float _leftBorder;
+    private float _rightBorder;
+    private int _currentPointer;
+    private bool _enable = true;
+    private QVInput? _input;
+
+    public event Action<float>? OnMoveGroupsEvent;
+
+    public event Action<PointerPosition>? OnPointerMoveEvent;
+
+    public IReadOnlyList<PoemLessonSelectPortalGroup> Groups => _groups;
+
+    public bool IsInteractEnabled => _enable;
+
+    private int Count => _groups.Count;
+
+    private int LastStart => _currentLevelPoemLessonConfig.Count - Count;
+
+    private float ScreenCentre => sceneCamera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X;
+
+    public void Initialize(int level, int globalId, PortalType focus) => Refresh(level, globalId, focus);
+
+    public void DoStart() { }
+
+    public void Refresh(int level, int globalId, PortalType focus)
+    {
+        _currentLevelPoemLessonConfig = PoemLessonSelectConfigs.GetPoemLessonConfigByLevel(level);
+        var left = sceneCamera.ScreenToWorldPoint(Vector3.Zero).X;
+        var width = sceneCamera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0)).X - left;
+        var wanted = Math.Min((int)(width / _groupWidth) + 2, _currentLevelPoemLessonConfig.Count);
+        while (_groups.Count < wanted)
+        {
+            var group = groupTemplate.Node.Clone(_portalParent).Require<PoemLessonSelectPortalGroup>();
+            group.Node.Active = true;
+            (group.Node.LocalPosition, group.Node.LocalScale) = (new(_groupInterval * _groups.Count, 0, 0), Vector3.One);
+            _groups.Add(group);
+        }
+        while (_groups.Count > wanted)
+        {
+            _groups[^1].Node.Destroy();
+            _groups.RemoveAt(_groups.Count - 1);
+        }
+        _leftBorder = left - _leftBorderOffset;
+        _rightBorder = _leftBorder + _groupInterval * Count;
+        _screenToWorldFactor = width / Screen.Width;
+        for (var i = 0; i < Count; i++)
+            _groups[i].Node.Position = new(_leftBorder + .01f + _groupInterval * i, 0, 0);
+        var index = Math.Max(_currentLevelPoemLessonConfig.FindIndex(poem => poem.StoryGlobalId == globalId), 0);
+        InitializeAllGroups(index);
+        if (_currentLevelPoemLessonConfig.Count > 0)
+            FocusOnTargetPortal(_currentLevelPoemLessonConfig[index].StoryGlobalId, focus);
+        RegisterTouches();
+    }
+
+    public void ToggleInteractEnable(bool enable) => _enable = enable;
+
+    public void InsertLevelButton(PointerPosition position, Node button)
+    {
+        var parent = position switch
+        {
+            PointerPosition.RightBorder when Count > 0 => _groups[^1].NextLevelButtonParent,
+            PointerPosition.LeftBorder when Count > 0 => _groups[0].PreviousLevelButtonParent,
+            _ => null,
+        };
+        if (parent is null)
+            return;
+        button.SetParent(parent, keepWorldPose: false);
+        (button.LocalPosition, button.LocalScale) = (Vector3.Zero, Vector3.One);
+    }
+
+    public PoemLessonSelectPortal? GetTargetPortal(int globalId, PortalType type) =>
+        _groups.Find(group => group.StoryGlobalId == globalId)?.GetTargetPortal(type);
+
+    /// <summary>Moves the strip so that the portal stands in the middle, as far as the ends allow.</summary>
+    public PoemLessonSelectPortal? FocusOnTargetPortal(int globalId, PortalType type)
+    {
+        if (GetTargetPortal(globalId, type) is not { } portal)
+            return null;
+        var distance = ScreenCentre - portal.Node.Position.X;
+        if (CheckBorder(distance))
+            MoveGroups(distance);
+        return portal;
+    }
+
+    /// <summary>Shows the chest closed and the next poem locked, for the opening that follows.</summary>
+    public void PrepareToPlayReward(int globalId)
+    {
+        if (FocusOnTargetPortal(globalId + 1, PortalType.Story) is { } next)
+        {
+            next.SetStatus(PortalStatus.ProgressLock);
+            next.ToggleTapHint(false);
+        }
+        FocusOnTargetPortal(globalId, PortalType.Reward)?.SetStatus(PortalStatus.ProgressLock);
+    }
+
+    public void PlayReward(int globalId, Action? callback) => StartRoutine(PlayingReward(globalId, callback));
+
+    protected override void WhenDestroyed()
+    {
+        _input?.OnTouchDown -= HandleOnTouchDown;
+        _input?.OnTouching -= HandleOnTouching;
+        _input?.OnTouchUp -= HandleOnTouchUp;
+    }
+
+    private IEnumerator PlayingReward(int globalId, Action? callback)
+    {
+        if (FocusOnTargetPortal(globalId, PortalType.Reward) is PoemLessonSelectRewardPortal chest)
+            yield return chest.PlayOpenChest();
+        yield return Wait.Seconds(RewardPauseSeconds);
+        if (GetTargetPortal(globalId + 1, PortalType.Story) is not PoemLessonSelectStoryPortal next)
+        {
+            callback?.Invoke();
+            yield break;
+        }
+        while (MathF.Abs(ScreenCentre - next.Node.Position.X) >= CentreLimit)
+        {
+            MoveGroups((ScreenCentre - next.Node.Position.X) * ApproachFactor);
+            yield return null;
+        }
+        next.PlayUnlock();
+        next.ToggleTapHint(true);
+        callback?.Invoke();
+    }
+
+    private void InitializeAllGroups(int centre)
+    {
+        var start = centre - Count / 2;
+        start = start < 0 ? 0 : Math.Min(start, Math.Max(LastStart, 0));
+        _currentPointer = start;
+        OnPointerMoveEvent?.Invoke(start == LastStart ? PointerPosition.RightBorder : start != 0 ? PointerPosition.Middle : PointerPosition.LeftBorder);
+        for (var i = 0; i < Count; i++)
+            Fill(_groups[i], start + i);
+    }
+
+    private void Fill(PoemLessonSelectPortalGroup group, int index)
+    {
+        var poem = _currentLevelPoemLessonConfig[index];
+        group.Initialize(poem.StoryGlobalId, poem.GetStoryIndex(), poem);
+    }
+
+    /// <summary>Whether a move by the distance keeps the level's first poem right of the middle and its last chest left of it.</summary>
+    private bool CheckBorder(float distance)
+    {
+        if (Count == 0)
+            return false;
+        if (_currentPointer < 1)
+            return !(distance > 0 && _groups[0].GetPortalByType(PortalType.Story)!.Node.Position.X >= ScreenCentre);
+        if (_currentPointer < LastStart)
+            return true;
+        return !(distance < 0 && _groups[^1].GetPortalByType(PortalType.Reward)!.Node.Position.X <= ScreenCentre);
+    }
+
+    private void MoveGroups(float distance)
+    {
+        OnMoveGroupsEvent?.Invoke(distance);
+        foreach (var group in _groups)
+            group.Node.Position += new Vector3(distance, 0, 0);
+        CheckBound();
+    }
+
+    private void CheckBound()
+    {
+        while (true)
+        {
+            if (_groups[0].Node.Position.X < _leftBorder && _currentPointer < LastStart)
+            {
+                var first = _groups[0];
+                first.Node.Position = new(_groups[^1].Node.Position.X + _groupInterval, 0, 0);
+                SortGroups();
+                _currentPointer++;
+                Fill(first, _currentPointer + Count - 1);
+                OnPointerMoveEvent?.Invoke(_currentPointer == LastStart ? PointerPosition.RightBorder : PointerPosition.Middle);
+            }
+            else if (_groups[^1].Node.Position.X > _rightBorder && _currentPointer > 0)
+            {
+                var last = _groups[^1];
+                last.Node.Position = new(_groups[0].Node.Position.X - _groupInterval, 0, 0);
+                SortGroups();
+                _currentPointer--;
+                Fill(last, _currentPointer);
+                OnPointerMoveEvent?.Invoke(_currentPointer == 0 ? PointerPosition.LeftBorder : PointerPosition.Middle);
+            }
+            else
+                return;
+        }
+    }
+
+    private void SortGroups() => _groups.Sort((a, b) => a.Node.Position.X.CompareTo(b.Node.Position.X));
+
+    private void RegisterTouches()
+    {
+        _input = QVInput.Instance;
+        _input.OnTouchDown -= HandleOnTouchDown;
+        _input.OnTouchDown += HandleOnTouchDown;
+        _input.OnTouching -= HandleOnTouching;
+        _input.OnTouching += HandleOnTouching;
+        _input.OnTouchUp -= HandleOnTouchUp;
+        _input.OnTouchUp += HandleOnTouchUp;
+    }
+
+    private void HandleOnTouchDown(QVTouch touch)
+    {
+        if (!_enable)
+            return;
+        StopRoutine(_handleAfterTouchUp);
+        _handleAfterTouchUp = null;
+        if (_fingerID != null || QVInput.GetTouch(touch.fingerId) == null || !InputBlocker.AllowSwap)
+            return;
+
+        // Kept for the map's life: only this finger scrolls it.
+        _fingerID = touch.fingerId;
+    }
+
+    private void HandleOnTouching(QVTouch touch)
+    {
+        if (!_enable || touch.fingerId != _fingerID || MathF.Abs(touch.deltaPosition.X) <= float.Epsilon)
+            return;
+        var distance = touch.deltaPosition.X * _screenToWorldFactor;
+        if (!CheckBorder(distance))
+            return;
+        _moveData.Append(touch.deltaPosition.X);
+        MoveGroups(distance);
+    }
+
+    private void HandleOnTouchUp(QVTouch touch)
+    {
+        if (!_enable || touch.fingerId != _fingerID)
+            return;
+        StopRoutine(_handleAfterTouchUp);
+        var speed = _moveData.Count == 0 ? 0 : _moveData.Average() * _screenToWorldFactor;
+        _moveData.Clear();
+        _handleAfterTouchUp = StartRoutine(Glide(speed));
+    }
+
+    /// <summary>Slows by the same amount each frame until it stops or meets an end, then centres.</summary>
+    private IEnumerator Glide(float speed)
+    {
+        if (speed != 0)
+        {
+            var slowing = GameTime.Delta * MoveAcceleration * (speed >= 0 ? -1 : 1);
+            while (speed * slowing < 0)
+            {
+                speed += slowing;
+                if (slowing * speed > 0 || !CheckBorder(speed))
+                    break;
+                MoveGroups(speed);
+                yield return null;
+            }
+        }
+        yield return Centring();
+    }
+
+    private IEnumerator Centring()
+    {
+        var centre = ScreenCentre;
+        var nearest = _groups.Aggregate((best, group) =>
+            MathF.Abs(group.Node.Position.X - centre) < MathF.Abs(best.Node.Position.X - centre) ? group : best);
+        var portal = nearest.GetCenterPortal();
+        while (MathF.Abs(centre - portal.Node.Position.X) > CentreLimit)
+        {
+            var distance = (centre - portal.Node.Position.X) * Math.Clamp(_lerpFactor, 0, 1);
+            if (!CheckBorder(distance))
+                yield break;
+            MoveGroups(distance);
+            yield return null;
+        }
+    }
+}

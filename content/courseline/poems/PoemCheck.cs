@@ -1,0 +1,136 @@
+using Ravelin.Content.CourseLine.Practice;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Studio;
+
+namespace Ravelin.Content.CourseLine.Poems;
+
+/// <summary>
+/// What is wrong with the poems: the course's shape, their readings, pictures, scenes and foods, and whether each poem's
+/// video recites it and its practice reads it as the poem does.
+/// </summary>
+public static class PoemCheck
+{
+    public const int LevelCount = 4;
+    public const int PoemsInALevel = 11;
+    public const int LinesInAPoem = 4;
+    public const int OptionsInAQuestion = 3;
+
+    private const string LineEnds = "，。！？";
+
+    public static List<Problem> Check(PoemSource source)
+    {
+        var problems = new List<Problem>(source.Problems);
+        void Fault(SourceLine line, string reason) => problems.Add(new(line, reason));
+
+        if (source.Levels.Count != LevelCount || source.Poems.Count != LevelCount * PoemsInALevel)
+            problems.Add(new(new(PoemSource.FileName, 1, "", ""),
+                $"the course has {LevelCount} levels of {PoemsInALevel} poems, not {source.Levels.Count} levels and {source.Poems.Count} poems"));
+        foreach (var (index, level) in source.Levels.Index())
+        {
+            var count = source.Poems.Count(poem => poem.Level == index);
+            if (count != PoemsInALevel)
+                problems.Add(new(new(PoemSource.FileName, 1, "", ""), $"level {index + 1} has {count} poems, not {PoemsInALevel}"));
+            if (!OpenPictures.Has(level.Cover))
+                problems.Add(new(new(PoemSource.FileName, 1, "", ""), $"level {index + 1} has no picture '{level.Cover}'"));
+        }
+        var scenes = Places.All.Select(place => place.Name).ToHashSet();
+        var pronouncer = Pronouncer(problems);
+        foreach (var (index, poem) in source.Poems.Index())
+        {
+            var at = poem.Heading;
+            if (poem.Id != index + 1)
+                Fault(at, $"poem {poem.Id} stands where poem {index + 1} should");
+            if (source.Poems.Count(other => other.Title.Text == poem.Title.Text) > 1)
+                Fault(at, $"two poems are called {poem.Title.Text}");
+            if (poem.Lines.Length != LinesInAPoem)
+                Fault(at, $"a poem of the course has {LinesInAPoem} lines, not {poem.Lines.Length}");
+            if (!scenes.Contains(poem.Scene))
+                Fault(at, $"there is no scene '{poem.Scene}'; these are: {string.Join(' ', scenes.Order())}");
+            if (!PoemCatalogueAssets.Foods.Contains(poem.Food))
+                Fault(at, $"'{poem.Food}' is none of the foods: {string.Join(' ', PoemCatalogueAssets.Foods)}");
+            if (poem.Question is not { } question || question.Options.Length != OptionsInAQuestion)
+                Fault(at, $"a poem asks one question with {OptionsInAQuestion} options");
+            foreach (var line in poem.Lines.Where(line => line.Text.Length == 0 || !LineEnds.Contains(line.Text[^1])))
+                Fault(at, $"the line {line.Text} ends without its punctuation");
+            foreach (var named in (PoemLine[])[poem.Title, poem.Dynasty, poem.Author, .. poem.Lines])
+                CheckReadings(named, source.Readings, pronouncer, at, Fault);
+            var pictures = poem.Lines.Select(line => line.Picture).Append(poem.Food)
+                .Concat(poem.Question?.Options.Select(option => option.Picture) ?? []);
+            foreach (var picture in pictures.Where(picture => !OpenPictures.Has(picture)))
+                Fault(at, $"there is no picture '{picture}'");
+            CheckVideo(poem, Fault);
+            CheckPractice(poem, pronouncer, Fault);
+        }
+        return problems;
+    }
+
+    /// <summary>一 and 不 are written as they are said, so they may take the tone that the next syllable gives them.</summary>
+    public static bool Allows(char character, string syllable) => Lexicon.Instance.Allows(character, Plain(syllable))
+        || (character, syllable) is ('一', "yi2" or "yi4") or ('不', "bu2");
+
+    /// <summary>The dictionary writes ü as v.</summary>
+    private static string Plain(string syllable) => syllable.Replace('ü', 'v');
+
+    private static void CheckReadings(PoemLine line, HashSet<(char, string)> listed, Pronouncer pronouncer, SourceLine at, Action<SourceLine, string> fault)
+    {
+        foreach (var (character, syllable) in line.Characters.Zip(line.Syllables))
+        {
+            if (!Allows(character, syllable) && !pronouncer.Allows(character, Plain(syllable)) && !listed.Contains((character, syllable)))
+                fault(at, $"{character} in {line.Text} is not read {syllable}; a reading that the dictionary lacks goes on the 'readings' line");
+        }
+    }
+
+    /// <summary>Its script must recite the poem two lines to a cue, in order, with the poem's pinyin.</summary>
+    private static void CheckVideo(PoemEntry poem, Action<SourceLine, string> fault)
+    {
+        if (!StudioScripts.Has(poem.VideoId))
+        {
+            fault(poem.Heading, $"there is no video script {poem.VideoId}");
+            return;
+        }
+        var recited = StudioScripts.Text(poem.VideoId).Split('\n')
+            .Select(line => line.Split(" recites ", 2)).Where(parts => parts.Length == 2)
+            .Select(parts => parts[1].Split('|', StringSplitOptions.TrimEntries)).ToList();
+        var expected = poem.Lines.Chunk(2).Select(pair => $"{string.Concat(pair.Select(line => line.Text))}|{string.Join(' ', pair.Select(line => line.Pinyin))}");
+        if (!recited.Select(parts => string.Join('|', parts)).SequenceEqual(expected))
+            fault(poem.Heading, $"the video {poem.VideoId} does not recite the poem with its pinyin, two lines to a cue");
+    }
+
+    /// <summary>Its practice must read the poem aloud as the poem reads itself.</summary>
+    private static void CheckPractice(PoemEntry poem, Pronouncer pronouncer, Action<SourceLine, string> fault)
+    {
+        if (!PracticeFiles.Names.Contains(poem.PracticeId))
+        {
+            fault(poem.Heading, $"there is no practice {poem.PracticeId}");
+            return;
+        }
+        var spoken = PracticeFiles.Load(poem.PracticeId, []).Modules
+            .SelectMany(module => module.Lines).Where(line => line.Head is "line" or "poem").ToList();
+        var wanted = string.Concat(poem.Lines.Select(line => line.Characters));
+        var read = string.Concat(spoken.Select(line => Hanzi.Of(ModuleReader.Written(line.Rest))));
+        if (!read.Contains(wanted, StringComparison.Ordinal))
+            fault(poem.Heading, $"the practice {poem.PracticeId} does not read the whole poem");
+        var readings = poem.Lines.SelectMany(line => line.Characters.Zip(line.Syllables)).ToList();
+        foreach (var line in spoken)
+        {
+            var phrase = pronouncer.Read(line.Rest, line);
+            var characters = Hanzi.Of(phrase.Text);
+            var syllables = phrase.Pinyin.Split(' ');
+            var start = string.Concat(readings.Select(pair => pair.First)).IndexOf(characters, StringComparison.Ordinal);
+            if (start < 0)
+                continue;
+            for (var i = 0; i < characters.Length; i++)
+            {
+                var (character, own) = readings[start + i];
+                if (!SameReading(character, own, syllables[i]))
+                    fault(line, $"the practice reads {character} as {syllables[i]}, the poem as {own}: write {character}{own}");
+            }
+        }
+    }
+
+    private static bool SameReading(char character, string own, string spoken) =>
+        Plain(own) == Plain(spoken) || (character is '一' or '不' && ToneDigits.Toneless(own) == ToneDigits.Toneless(spoken));
+
+    private static Pronouncer Pronouncer(List<Problem> problems) => new(
+        SourceLine.Parse(CourseSource.ReadingsFile, File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseSource.ReadingsFile))), problems);
+}

@@ -1,0 +1,48 @@
+using QV.Studio;
+using QV.WQ.Utils;
+using QV.XJ.DataManagement;
+using QV.XJ.Pinyin;
+using QV.XJ.ReadingGallery;
+using Ravelin.Content.CourseLine.Practice;
+using WQ.Core;
+
+namespace Ravelin.Content.CourseLine.Poems;
+
+/// <summary>Each poem's course, as the course scene runs it: its video, its practice and its course book.</summary>
+internal sealed class PoemCourseAssets : IContentModule
+{
+    public void Register()
+    {
+        foreach (var poem in PoemSource.Course.Poems)
+            Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(poem.Id, WqLessonContext.Poem), () => CourseOf(poem));
+    }
+
+    public static CourseInfo CourseOf(PoemEntry poem)
+    {
+        var modules = PracticeFiles.ModuleNames(poem.PracticeId);
+        return new()
+        {
+            id = $"poem-{poem.Number}",
+            courseName = poem.Title.Text,
+            courseTaskList =
+            [
+                new VideoTaskInfo { id = poem.VideoId, taskName = "看一看", url = VideoStudio.Scheme + poem.VideoId },
+                new PracticeTaskInfo
+                {
+                    id = poem.PracticeId,
+                    taskName = "练一练",
+                    prefab = ModulePracticeSpecimen.Template,
+                    lessonModulNameList = modules,
+                    quesiontNum = modules.Count,
+                    uploadDataNumber = modules.Count,
+                },
+                new PinyinBookTaskInfo
+                {
+                    id = poem.BookId,
+                    taskName = "读一读",
+                    book = new GalleryBookID { BookType = BookType.Poem, GradeIndex = poem.Level + 1, BookIndex = poem.Index },
+                },
+            ],
+        };
+    }
+}

@@ -1,0 +1,169 @@
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.PimboFeeding;
+using QV.XJ.Poem;
+using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
+using Status = QV.XJ.Poem.PoemLessonSelectPortal.PortalStatus;
+
+namespace Ravelin.Tests.App.Hub.Poem;
+
+[Trait("Kind", "Journey")]
+public sealed class PoemMapJourneys
+{
+    /// <summary>Half the width, in world units, that the narrowest window shows.</summary>
+    private const float ShownInEveryWindow = 6.6f;
+
+    [Fact]
+    public Task FromANewSaveTheMapOpensOnTheFirstPoemAndEachLevelCanBeReached() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.Tap(game.Until<MainHub>().poem!);
+        var page = game.UntilPoemMap();
+        var road = page.portalManager;
+        Assert.Equal(0, page.Level);
+        Assert.Equal(
+            [Status.Unlock, Status.ProgressLock, Status.ProgressLock, Status.ProgressLock],
+            Enum.GetValues<Kind>().Select(kind => road.GetTargetPortal(1, kind)!.Status));
+
+        var levels = page.levelDropDown;
+        game.Tap(levels.Node.Find("Head")!);
+        Assert.True(levels.IsOpen);
+        game.Tap(levels._levelSelectButtons[0]);
+        Assert.True(levels.IsOpen);
+        game.Tap(levels._levelSelectButtons[2]);
+        game.Wait(.5f);
+        Assert.Equal((2, false, 23), (page.Level, levels.IsOpen, road.Groups[0].StoryGlobalId));
+        Assert.Equal(Status.ProgressLock, road.GetTargetPortal(23, Kind.Story)!.Status);
+
+        // Dragging left runs along the road and stops at the level's last chest, where the next level waits.
+        float? before = null;
+        for (var drag = 0; drag < 16; drag++)
+        {
+            game.Drag(Screen.Size * new Vector2(.8f, .4f), Screen.Size * new Vector2(.2f, .4f));
+            game.Wait(1.5f);
+            var chest = road.GetTargetPortal(33, Kind.Reward)?.Node.Position.X;
+            if (chest is { } x && before is { } last && MathF.Abs(x - last) < .05f)
+                break;
+            before = chest;
+        }
+        Assert.Equal(33, road.Groups[^1].StoryGlobalId);
+        Assert.InRange(road.GetTargetPortal(33, Kind.Reward)!.Node.Position.X, -ShownInEveryWindow, ShownInEveryWindow);
+        Assert.True(page.nextLevelButton.Node.ActiveInHierarchy);
+        game.Tap(page.nextLevelButton);
+        game.Wait(.5f);
+        Assert.Equal((3, 34), (page.Level, road.Groups[0].StoryGlobalId));
+        Assert.True(page.previousLevelButton.Node.ActiveInHierarchy);
+        Assert.False(page.nextLevelButton.Node.ActiveInHierarchy);
+    });
+
+    [Fact]
+    public Task ALockedPoemOpensBehindTheParentsLockAndMovesTheProgressToIt() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 4, ProgressStep = PoemLessonStep.Read };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        var locked = road.GetTargetPortal(6, Kind.Story)!;
+        Assert.Equal(Status.ProgressLock, locked.Status);
+
+        road.FocusOnTargetPortal(6, Kind.Story);
+        game.Wait(.5f);
+        game.Tap(locked);
+        game.Wait(1);
+        game.Tap("取消");
+        game.Wait(1);
+        Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
+
+        game.Tap(locked);
+        game.Wait(1);
+        game.Tap("确定");
+        game.SolveParentsLock();
+        Assert.Equal((5, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
+        Assert.Equal(Status.Unlock, locked.Status);
+    });
+}
+
+[Trait("Kind", "Journey")]
+public sealed class PoemRewardJourneys : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("ravelin-poems-");
+
+    private DriverOptions Device => new() { DataFolder = _folder.FullName };
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    /// <summary>
+    /// The last poem of a level is read: its chest opens on the map, the next level's first poem opens, its food is fed
+    /// to Pimbo once, and after a restart the map is where it was left.
+    /// </summary>
+    [Fact]
+    public async Task AReadPoemsChestOpensOnceAndTheProgressOutlivesARestart()
+    {
+        await Journey.Run(static game =>
+        {
+            game.LaunchToHub();
+            RuntimeDataManager.StorageData.Poem = new() { ProgressId = 11, ProgressStep = PoemLessonStep.Practice };
+            PoemLessonController.DoPoemFinishLogic(11, PoemLessonStep.Read);
+            Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
+            Assert.Equal((11, PoemLessonStep.Read), (saved.PoemData.ProgressId, saved.PoemData.ProgressStep));
+            Assert.Equal([11], saved.PoemData.RewardIds);
+
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            var page = Scenes.Find<PoemLessonSelect>()!;
+            var road = page.portalManager;
+            game.Until(() => !road.IsInteractEnabled);
+            game.Until(() => road.IsInteractEnabled, timeout: 20);
+            Assert.False(PoemLessonSelect.HasRewardToPlay);
+            Assert.Equal(1, page.Level);
+            Assert.Equal(Status.Unlock, road.GetTargetPortal(12, Kind.Story)!.Status);
+
+            page.ShowPoem(11);
+            game.Wait(1);
+            var chest = (PoemLessonSelectRewardPortal)road.GetTargetPortal(11, Kind.Reward)!;
+            Assert.Equal(Status.Unlock, chest.Status);
+            Assert.True(chest._pimboFoodParent.ActiveInHierarchy);
+            game.Tap(chest);
+            var feeding = game.Until<PimboFeeding>();
+            game.Until(() => feeding.ReadyForInteraction);
+            Assert.Equal(-1, PoemLessonController.PimboGiftIndex);
+            var foods = feeding.FoodReaction.FoodList.switchList;
+            Assert.Equal(PoemLessonSelectConfigs.GetPimboFoodIndex(11) % foods.Count, foods.IndexOf(feeding.FoodReaction.ShownFood!));
+            game.FeedPimbo();
+            Assert.Equal(UIPageScene.Type.PoemLessonSelect, UIPageScene.CurrentPageType);
+            Assert.Empty(RuntimeDataManager.StorageData.Poem.RewardIds);
+            Assert.False(PoemLessonController.FeedPimboForPoem);
+
+            page = game.UntilPoemMap();
+            page.ShowPoem(11);
+            game.Wait(1);
+            chest = (PoemLessonSelectRewardPortal)page.portalManager.GetTargetPortal(11, Kind.Reward)!;
+            Assert.Equal(Status.Finished, chest.Status);
+            game.Tap(chest);
+            game.Wait(1);
+            Assert.Equal(UIPageScene.Type.PoemLessonSelect, UIPageScene.CurrentPageType);
+        }, Device);
+        await Journey.Run(static game =>
+        {
+            game.LaunchToHub();
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            var page = game.UntilPoemMap();
+            Assert.Equal((11, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
+            Assert.Equal(1, page.Level);
+            Assert.Equal(Status.Unlock, page.portalManager.GetTargetPortal(12, Kind.Story)!.Status);
+        }, Device);
+    }
+}
+
+/// <summary>How a journey waits for the poem map.</summary>
+internal static class PoemMapDriving
+{
+    public static PoemLessonSelect UntilPoemMap(this GameDriver game)
+    {
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PoemLessonSelect && InputBlocker.AllowTap && !Loader.IsLoading
+            && Scenes.Find<PoemLessonSelect>() is { IsInitialized: true });
+        game.Wait(1);
+        return Scenes.Find<PoemLessonSelect>()!;
+    }
+}

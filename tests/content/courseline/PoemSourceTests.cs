@@ -1,0 +1,66 @@
+using Ravelin.Content.CourseLine.Poems;
+
+namespace Ravelin.Tests.Content.CourseLine;
+
+public sealed class PoemSourceTests
+{
+    private const string Good = """
+        level 1 小小诗园 🦢
+        1 咏鹅 yong3 e2 | 唐 tang2 | 骆宾王 luo4 bin1 wang2
+          scene pond
+          food 🍎
+          鹅，鹅，鹅， | e2 e2 e2 | 🦢
+          曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1 | 🎵
+          白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧
+          红掌拨清波。 | hong2 zhang3 bo1 qing1 bo1 | 🌊
+          ask 诗里在水上游的是谁？ | 🦢 大白鹅 | 🐔 小鸡 | 🐶 小狗
+          = 大白鹅弯着脖子对着天唱歌，白白的羽毛浮在绿绿的水上，红红的脚掌拨着清清的水波。
+        """;
+
+    [Fact]
+    public void TheCoursesPoemsHaveNoFaultAndItsCatalogueHoldsThemAll()
+    {
+        var poems = PoemSource.Course;
+        Assert.Empty(PoemCheck.Check(poems).Select(problem => $"{problem}"));
+
+        var catalogue = PoemCatalogueAssets.Catalogue(poems).AllPoemLessonSelectConfigs;
+        Assert.Equal(Enumerable.Range(1, 44), catalogue.Select(poem => poem.StoryGlobalId));
+        Assert.All(catalogue, poem => Assert.Equal((poem.StoryGlobalId - 1) / 11, poem.Level));
+        Assert.All(catalogue, poem => Assert.InRange(poem.PimboFood, 0, PoemCatalogueAssets.Foods.Length - 1));
+        Assert.Equal(("静夜思", "唐·李白"), (catalogue[1].StoryName, catalogue[1].AuthorName));
+        Assert.Equal("PoemBook_4-11", poems.Poems[^1].BookId);
+    }
+
+    [Fact]
+    public void APoemIsReadWithItsLinesQuestionAndOwnReadings()
+    {
+        var source = PoemSource.Read("readings 峤qiao2\n" + Good);
+        var poem = Assert.Single(source.Poems);
+        Assert.Empty(source.Problems);
+        Assert.Equal(("咏鹅", "yong3 e2", "pond", "🍎"), (poem.Title.Text, poem.Title.Pinyin, poem.Scene, poem.Food));
+        Assert.Equal("曲项向天歌", poem.Lines[1].Characters);
+        Assert.Equal([("🦢", "大白鹅"), ("🐔", "小鸡"), ("🐶", "小狗")], poem.Question!.Options);
+        Assert.Contains(('峤', "qiao2"), source.Readings);
+        Assert.Equal(("poem-01-video", "poem-01-practice", "PoemBook_1-1"), (poem.VideoId, poem.PracticeId, poem.BookId));
+    }
+
+    [Theory]
+    [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 tian1 ge1", "has 5 characters and 4 syllables")]
+    [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge3", "歌 in 曲项向天歌。 is not read ge3")]
+    [InlineData("| 🦢", "| no-such-picture", "there is no picture 'no-such-picture'")]
+    [InlineData("scene pond", "scene moon", "there is no scene 'moon'")]
+    [InlineData("food 🍎", "food 🍔", "'🍔' is none of the foods")]
+    [InlineData("红掌拨清波。", "红掌拨清波", "ends without its punctuation")]
+    [InlineData("  ask 诗里在水上游的是谁？ | 🦢 大白鹅 | 🐔 小鸡 | 🐶 小狗\n", "", "one question with 3 options")]
+    [InlineData("  = 大白鹅", "  % 大白鹅", "needs its scene, its food and its explanation")]
+    [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge5", "does not recite the poem with its pinyin")]
+    public void AFaultIsFoundOnItsLine(string written, string faulty, string fault)
+    {
+        var problems = PoemCheck.Check(PoemSource.Read(Good.Replace(written, faulty)));
+        Assert.Contains(problems, problem => problem.Reason.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheCourseMustHaveItsFourLevelsOfElevenPoems() =>
+        Assert.Contains(PoemCheck.Check(PoemSource.Read(Good)), problem => problem.Reason.Contains("4 levels of 11 poems", StringComparison.Ordinal));
+}
