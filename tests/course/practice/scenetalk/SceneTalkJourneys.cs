@@ -109,10 +109,37 @@ public sealed class SceneTalkJourneys
         Assert.Equal(microphone ? [true, true, true] : [false, false, false], tiles.Ticked);
         game.Shot(shots + "open-voice-finish.png");
         game.Tap(open.finishButton.Node);
+
+        // Three sentences, each over its own picture, read whole, in part and wrongly: the score is their mean.
+        var follow = game.Until<SceneFollowReadActivity>(timeout: 30);
+        var reader = follow.Recorder!;
+        var pictures = follow.Module!.followReadList.Select(entry => entry.question.pic).ToList();
+        if (microphone)
+        {
+            foreach (var (said, index) in new[] { ("xiao3 mao1 zai4 wan2 qiu2", 0), ("xiao3 gou3", 1), ("wo3 ai4 chi1 fan4", 2) })
+            {
+                game.Until(() => follow.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+                Assert.Same(pictures[index], follow.Picture);
+                if (index == 1)
+                {
+                    Assert.Equal("xiǎo gǒu pǎo de kuài", follow.FollowLines[1]);
+                    game.Shot(shots + "scene-follow-read-pinyin.png");
+                }
+                game.Microphone.Say(Speech.Say(said));
+                game.Until(() => !reader.IsRecording, timeout: 40);
+                if (index == 0)
+                    game.Shot(shots + "scene-follow-read.png");
+            }
+            Assert.InRange(follow.TotalScore, .4f, .5f);
+        }
+        game.Until(() => reader.RecordUI!.IsFinishViewShow, timeout: 60);
+        Assert.Equal(microphone ? 2 : 1, follow.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(reader.RecordUI!.FinishButton!);
         game.Until(() => page.IsFinished, timeout: 40);
 
-        var stars = Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
-        Assert.Equal(microphone ? [3, 0, 3, 3, 3] : [1, 0, 1, 1, 1], stars);
+        var stars = Enumerable.Range(0, 6).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
+        Assert.Equal(microphone ? [3, 0, 3, 3, 3, 2] : [1, 0, 1, 1, 1, 1], stars);
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>Waits for the take to listen; with no microphone, for the recorder alone.</summary>
