@@ -72,6 +72,9 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
         return voice;
     }
 
+    /// <summary>The pinyin of a text, with tone marks, as a child sees it written.</summary>
+    public string MarkedPinyin(string text, SourceLine line) => ToneDigits.Marked(Pronounce(text, line));
+
     /// <summary>Chinese as the curriculum reads it; a syllable written in pinyin with its tone mark (mǎ, lüè) is said as written.</summary>
     private Phrase Pronounce(string text, SourceLine line)
     {

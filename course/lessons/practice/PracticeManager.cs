@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.Base;
 using QV.QVVideoPlayer;
+using QV.Studio;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
@@ -101,18 +102,37 @@ public sealed class PracticeManager : Component, ISkippable
         WQLogger.Log("Play Video from key:" + key);
         if (WQGameManager.Instance.CustomGameData.GetVideoData(key) is { } video && _videoController != null)
         {
-            _videoUrl = video.hlsVideoUrl == "" ? video.videoUrl : video.hlsVideoUrl;
+            var stream = video.hlsVideoUrl != "";
+            _videoUrl = stream ? video.hlsVideoUrl : video.videoUrl;
             WQLogger.Log("VideoUrl: " + _videoUrl);
-            if (video.hlsVideoUrl == "")
-                _videoController.OpenVideo(video.videoUrl, autoPlay);
+            if (VideoStudio.ScriptOf(_videoUrl) is { } script)
+            {
+                // A video of the studio is made first, if it has not been made yet.
+                var controller = _videoController;
+                VideoStudio.Get(script, made => MainThread.Post(() =>
+                {
+                    if (made != null && Node.IsAlive())
+                        Open(controller, stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream, autoPlay);
+                }));
+            }
             else
-                _videoController.OpenVideoHLS(video.hlsVideoUrl, autoPlay);
+            {
+                Open(_videoController, _videoUrl, stream, autoPlay);
+            }
         }
         RewardSystem.Instance.HideRewardBar();
         (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (onFinished, autoPlayOnReturn);
     }
 
     public void ToggleVideoView(bool show) => videoView?.SetActive(show);
+
+    private static void Open(QVAVProVideoController controller, string address, bool stream, bool autoPlay)
+    {
+        if (stream)
+            controller.OpenVideoHLS(address, autoPlay);
+        else
+            controller.OpenVideo(address, autoPlay);
+    }
 
     public void ToggleAutoPlayWhenUnlockScreen(bool autoPlay) => autoPlayWhenUnlockScreen = autoPlay;
 

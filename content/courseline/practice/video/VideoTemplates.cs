@@ -34,6 +34,9 @@ internal sealed class VideoTemplates : IContentModule
         Packages.AddTemplate(LessonModule.TablePrefabPath("视频表达")!, root => Expression(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("剧情表达")!, root => Record(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("剧情找找")!, root => Seek(root));
+
+        // The practice page shows the video itself, with its own controls.
+        Packages.AddTemplate(LessonModule.TablePrefabPath("播放视频")!, root => root.Add<VideoActivity>());
     }
 
     public static VideoChoiceActivity Choice(Node root)
@@ -64,7 +67,9 @@ internal sealed class VideoTemplates : IContentModule
         quiet.Node.Parent!.SetActive(false);
         said.Node.Parent!.SetActive(true);
         activity.feedBackText = said;
-        Frame(feedback).Named("Background");
+
+        // The page's picture is its child "Background", over its frame.
+        Frame(feedback).Named("Background").Node.SetParent(feedback, keepWorldPose: true);
         return activity;
     }
 

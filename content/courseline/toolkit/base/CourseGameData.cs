@@ -12,7 +12,7 @@ internal sealed class CourseGameData : IContentModule
           {"taskId":"{{CourseVideoLessonPage.TaskId}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.Script}}"},
           {"taskId":"{{CourseVideoLesson.MissingTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
           {"taskId":"{{CourseVideoLesson.ModulesTask}}","hlsVideoUrl":"{{VideoStudio.Scheme}}{{CourseVideoLesson.MissingScript}}"},
-          {{string.Join(",", Pinyin.PinyinCourseAssets.VideoIds.Concat(Poems.PoemSource.Course.Poems.Select(poem => poem.VideoId)).Select(Studio))}}
+          {{string.Join(",", Pinyin.PinyinCourseAssets.VideoIds.Concat(Poems.PoemSource.Course.Poems.Select(poem => poem.VideoId)).Append(VideoPracticePage.Clip).Select(Studio))}}
         ]}
         """);
 

@@ -53,6 +53,8 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
 
     public AttachGame Game => theGame;
 
+    public VideoChoiceModule? Module => videoChoiceLessonModule;
+
     /// <summary>How often the feedback page has slid in: once, for the drop that ends the game.</summary>
     public int FeedbackPagesShown { get; private set; }
 

@@ -109,10 +109,92 @@ public sealed class SceneTalkJourneys
         Assert.Equal(microphone ? [true, true, true] : [false, false, false], tiles.Ticked);
         game.Shot(shots + "open-voice-finish.png");
         game.Tap(open.finishButton.Node);
+
+        // Three sentences, each over its own picture, read whole, in part and wrongly: the score is their mean.
+        var follow = game.Until<SceneFollowReadActivity>(timeout: 30);
+        var reader = follow.Recorder!;
+        var pictures = follow.Module!.followReadList.Select(entry => entry.question.pic).ToList();
+        if (microphone)
+        {
+            foreach (var (said, index) in new[] { ("xiao3 mao1 zai4 wan2 qiu2", 0), ("xiao3 gou3", 1), ("wo3 ai4 chi1 fan4", 2) })
+            {
+                game.Until(() => follow.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+                Assert.Same(pictures[index], follow.Picture);
+                if (index == 1)
+                {
+                    Assert.Equal("xiǎo gǒu pǎo de kuài", follow.FollowLines[1]);
+                    game.Shot(shots + "scene-follow-read-pinyin.png");
+                }
+                game.Microphone.Say(Speech.Say(said));
+                game.Until(() => !reader.IsRecording, timeout: 40);
+                if (index == 0)
+                    game.Shot(shots + "scene-follow-read.png");
+            }
+            Assert.InRange(follow.TotalScore, .4f, .5f);
+        }
+        game.Until(() => reader.RecordUI!.IsFinishViewShow, timeout: 60);
+        Assert.Equal(microphone ? 2 : 1, follow.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(reader.RecordUI!.FinishButton!);
+
+        // The flowers are found, the frog costs nothing in the talk, and the talk is asked again after a restart, without the finding.
+        var flowers = game.Until<SeekAndTalkActivity>(timeout: 30);
+        game.Until(() => flowers.Game.TapObjects.Count == 3 && flowers.Game.TapObjects[0].Node.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        game.Shot(shots + "seek-and-talk.png");
+        game.Tap(flowers.Game.TapObjects[1].Node);
+        game.Wait(1.2f);
+        game.Tap(flowers.Game.TapObjects[0].Node);
+        game.Wait(1.5f);
+        game.Tap(flowers.Game.TapObjects[2].Node);
+        game.Until(() => flowers.IsTalking, timeout: 20);
+        var talker = Recording(game, flowers, microphone);
+        game.Shot(shots + "seek-and-talk-talk.png");
+        if (microphone)
+            game.Microphone.Say(Speech.Say("you3 hong2 se4 de5 , hai2 you3 huang2 se4 de5"));
+        game.Until(() => talker.RecordUI!.IsFinishViewShow, timeout: 40);
+        Assert.Equal(microphone ? 3 : 1, flowers.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(talker.RecordUI!.RetryButton!);
+        game.Until(() => talker.IsRecording || !microphone, timeout: 30);
+        Assert.True(flowers.Game.TapObjects.All(thing => thing.Node.ActiveInHierarchy), "The things found stand again for the talk.");
+        talker = Recording(game, flowers, microphone);
+        if (microphone)
+            game.Microphone.Say(Speech.Say("hong2 se4 he2 huang2 se4"));
+        game.Until(() => talker.RecordUI!.IsFinishViewShow, timeout: 40);
+        game.Wait(.5f);
+        game.Tap(talker.RecordUI!.FinishButton!);
+
+        // One sticker stuck brings the end button; the ones left on the shelf go when the talk begins.
+        var stick = game.Until<StickAndTalkActivity>(timeout: 30);
+        game.Until(() => stick.Game!.AllItems.All(item => item.Drag?.Enabled == true), timeout: 20);
+        game.Wait(1);
+        Assert.False(stick.endGameButton!.Node.ActiveInHierarchy, "No end button before a sticker is stuck.");
+        var stickers = stick.Game!.AllItems;
+        game.Drag(game.CenterOf(stickers[0].Node), game.CenterOf(stick.picture!.Node) + new Vector2(-80, -40));
+        game.Until(() => stick.IsEndButtonReady, timeout: 10);
+        game.Shot(shots + "stick-and-talk.png");
+        game.Tap(stick.endGameButton.Node);
+        game.Until(() => stick.IsTalking, timeout: 20);
+        Assert.True(stickers[0].Node.ActiveInHierarchy);
+        Assert.False(stickers[1].Node.ActiveInHierarchy, "A sticker left on the shelf goes when the talk begins.");
+        var free2 = Recording(game, stick, microphone);
+        game.Shot(shots + "stick-and-talk-talk.png");
+        if (microphone)
+        {
+            game.Microphone.Say(Speech.Say("cao3 di4 shang4 you3 xiao3 tu4"));
+            game.Wait(3);
+            game.Tap(free2.RecordUI!.StopButton!);
+            game.Until(() => free2.RecordUI!.IsFinishViewShow, timeout: 20);
+            game.Wait(.5f);
+            game.Tap(free2.RecordUI!.FinishButton!);
+        }
+        Assert.Equal(3, stick.GetStarNum());
         game.Until(() => page.IsFinished, timeout: 40);
 
-        var stars = Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
-        Assert.Equal(microphone ? [3, 0, 3, 3, 3] : [1, 0, 1, 1, 1], stars);
+        // Free talk and sticking earn no stars, but count as answered.
+        var stars = Enumerable.Range(0, 8).Select(WQDataManager.Instance!.GetCourseExerciseStar).ToArray();
+        Assert.Equal(microphone ? [3, 0, 3, 3, 3, 2, 3, 0] : [1, 0, 1, 1, 1, 1, 1, 0], stars);
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>Waits for the take to listen; with no microphone, for the recorder alone.</summary>

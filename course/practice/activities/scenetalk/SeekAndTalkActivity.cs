@@ -1,0 +1,176 @@
+using Lorvane.Core.Voice;
+using Lorvane.LessonModulize;
+using Lorvane.TransitionEffect;
+using Lorvane.Util;
+using QV.WQ.Hint;
+using QV.WQ.Lesson.TapGame;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// Find and talk: the child finds the right things in a scene by tapping them, and then answers a question about them
+/// aloud, its keywords listened for. A retry asks the question again without the finding.
+/// </summary>
+public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
+{
+    public const float FirstHintWait = 25;
+    public const float LateHintWait = 60;
+    private const float FeedbackSeconds = .5f;
+
+    internal SeekGame seekGame = null!;
+    internal SpriteRenderer? backGroundPic;
+    internal Node? choiceItemPrefab;
+    internal SpriteRenderer? feedBackPic;
+
+    private SeekAndTalkLessonModule? tarLessonModule;
+    private bool _showTeachHint;
+
+    public LessonModule? lessonModule => tarLessonModule;
+
+    public SeekGame Game => seekGame;
+
+    /// <summary>The finding is over and the question about it is asked.</summary>
+    public bool IsTalking { get; private set; }
+
+    public bool IsFeedbackShown => feedbackText?.Node.Parent?.ActiveInHierarchy == true;
+
+    private string ActivityFirstTimeKey => FirstTimeKey + tarLessonModule?.activityType + nameof(SeekAndTalkActivity);
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        var seek = tarLessonModule = (SeekAndTalkLessonModule)module;
+        backGroundPic?.Sprite = seek.backgroundPic;
+        promptSound = seek.hintSound;
+        questionSound = seek.seekQuestionSound;
+        finalFeedbackSound = seek.finalFeedbackSound;
+        questionStr = seek.seekQuestionText;
+        questionText?.Text = seek.seekQuestionText;
+        seekGame.choices = [.. seek.optionList.Select(option => new ChoiceData
+        {
+            isCorrect = option.isCorrect, icon = option.icon, feedbackIcon = option.feedbackIcon, feedbackSound = option.feedbackSound,
+        })];
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        seekGame.Init();
+    }
+
+    public override void TryParseKeywords()
+    {
+        WQLogger.Log("PlayRetrySound: " + PlayRetrySound);
+        if (tarLessonModule != null)
+            tarLessonModule.ParseKeywordData(out keywordGroupArr, out _);
+    }
+
+    public override bool IsFirstTimeDoActivity() => Prefs.GetInt(ActivityFirstTimeKey) == 0;
+
+    public override void SetAlreadyDoActivity() => Prefs.SetInt(ActivityFirstTimeKey, 1);
+
+    /// <summary>The finding first: the question plays, the finger waits to show the first right thing, and the seek game starts.</summary>
+    public override IEnumerator corStartPractice()
+    {
+        PlayQuestionSound();
+        seekGame.OnGameEnd = () => StartRoutine(Talk());
+        seekGame.StopShowTeachHint = StopShowTeachHint;
+        teachHintBehavior?.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.TapScale,
+            originPos = seekGame.CorrectItem?.Position ?? Vector3.Zero,
+            originScale = new(.7f),
+            duration = .5f,
+            loopTimes = 3,
+            interval = 2,
+        }, CanShowTeachHint);
+        teachHintBehavior?.ShowActivityTeachHint(IsFirstTimeDoActivity() ? FirstHintWait : LateHintWait);
+        _showTeachHint = true;
+        seekGame.StartGame();
+        yield return null;
+    }
+
+    /// <summary>The first right tap stops the finger, which may come back.</summary>
+    public void StopShowTeachHint(bool show)
+    {
+        teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+        _showTeachHint = show;
+    }
+
+    public override IEnumerator ChangeVisualForFeedback()
+    {
+        if (tarLessonModule?.feedbackPic == null)
+        {
+            ShowFeedback(withPicture: false);
+            yield return Wait.Seconds(FeedbackSeconds);
+            yield break;
+        }
+        var cover = FinishViewTransition.Instance;
+        var covered = cover == null;
+        cover?.PlayTransitionIn(() => covered = true, 0);
+        yield return Wait.Until(() => covered);
+        seekGame.ToggleMark(false);
+        seekGame.HideAllItems();
+        ShowFeedback(withPicture: true);
+        var uncovered = cover == null;
+        cover?.PlayTransitionOut(() => uncovered = true);
+        yield return Wait.Until(() => uncovered);
+        yield return Wait.Seconds(FeedbackSeconds);
+    }
+
+    public override void HideFeedbackText() => feedbackText?.Node.Parent?.SetActive(false);
+
+    public override IEnumerator PlayRestartGameTransition()
+    {
+        Utils?.Mask?.Show();
+        yield return base.PlayRestartGameTransition();
+        Utils?.Mask?.Hide();
+    }
+
+    public override void ResetVisualForRestartGame()
+    {
+        seekGame.ShowAllItems();
+        questionGameObject?.SetActive(true);
+        seekGame.ToggleMark(true);
+        feedbackText?.Node.Parent?.SetActive(false);
+        backGroundPic?.Sprite = tarLessonModule?.backgroundPic;
+    }
+
+    /// <summary>The talk is asked again; the finding is not replayed.</summary>
+    public override IEnumerator RestartGame(Action? callback)
+    {
+        yield return PlayRestartGameTransition();
+        ResetVisualForRestartGame();
+        retryUIData = null;
+        didReward = false;
+        callback?.Invoke();
+        recordManager?.Initialize();
+        SetUpRetryUIData();
+        StartRoutine(Talk());
+    }
+
+    private IEnumerator Talk()
+    {
+        IsTalking = true;
+        if (tarLessonModule is { } module)
+        {
+            voiceButton?.SoundInfo = module.talkQuestionSound;
+            questionSound = module.talkQuestionSound;
+            questionText?.Text = module.talkQuestionText;
+        }
+        yield return Wait.Seconds(PlayQuestionSound());
+        StartRecord();
+    }
+
+    private void ShowFeedback(bool withPicture)
+    {
+        if (tarLessonModule is not { } module)
+            return;
+        if (withPicture)
+            backGroundPic?.Sprite = module.feedbackPic;
+        if (module.feedbackString == "" || feedbackText == null)
+            return;
+        questionGameObject?.SetActive(false);
+        feedbackText.Node.Parent?.SetActive(true);
+        feedbackText.Text = module.feedbackString;
+    }
+}
