@@ -1,4 +1,5 @@
 using Lorvane.Core;
+using QV.Base;
 using QV.Studio;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
@@ -149,6 +150,8 @@ public sealed partial class WqLesson
             await _assetsLoader!.LoadAndRunMainPageOverlay<OpeningMainPageOverlay>(_ => opened.TrySetResult());
             await opened.Task;
             ToggleSkipButton(true);
+            // The practice page lifts the cover once its practice is ready, or could not be had.
+            QVLoadingPopup.ShowPopup(PracticeManager.ClassName);
             await _assetsLoader.LoadAndRunMainPageOverlay<PracticeMainPageOverlay>(isDone =>
             {
                 ToggleSkipButton(false);
@@ -157,6 +160,8 @@ public sealed partial class WqLesson
         }
         catch (Exception failure)
         {
+            if (QVLoadingPopup.IsShowing)
+                QVLoadingPopup.ClosePopup(PracticeManager.ClassName);
             Log($"the practice {task.id} could not start: {failure.Message}");
             ToggleSkipButton(false);
             callback(PracticeResult.Cancel);
@@ -185,6 +190,8 @@ public sealed partial class WqLesson
             PinyinLessonController.DoPinyinFinishLogic(storyId, (PinyinStoryStep)step);
         else
             PoemLessonController.DoPoemFinishLogic(storyId, (PoemLessonStep)step);
+        // Saved at once, so that a step the child has finished survives the game being killed before the story ends.
+        GameManager.Save();
         if (isFinalOne)
             GameManager.RaiseLessonFinishEvent();
     }

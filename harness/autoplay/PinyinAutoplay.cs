@@ -21,6 +21,9 @@ public static class PinyinAutoplay
 
     private const float TaskTimeout = 120;
 
+    /// <summary>The map centres its portal and plays a waiting reward as it opens.</summary>
+    private const float MapSettleSeconds = 4;
+
     extension(GameDriver game)
     {
         public void AutoplayPinyinStory(int storyId, string? shotFolder = null)
@@ -43,6 +46,21 @@ public static class PinyinAutoplay
             game.ThrowIfErrors();
         }
 
+        /// <summary>Plays the course task that starts next in the course scene a while, and finishes it. False when the scene has ended.</summary>
+        public bool PlayCourseTask()
+        {
+            game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
+            game.ThrowIfErrors();
+            if (Running() is not { } page)
+                return false;
+            game.Wait(PlayedSeconds);
+            game.ThrowIfErrors();
+            if (page.IsAlive())
+                ((ISkippable)page).Skip(SkippableType.Main);
+            game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+            return true;
+        }
+
         /// <summary>Opens the pinyin map afresh, so that it shows the progress as it stands.</summary>
         public PinyinLessonSelectPortalManager OpenPinyinMap()
         {
@@ -56,25 +74,20 @@ public static class PinyinAutoplay
         public void EnterPinyinStep(int storyId, PortalType kind)
         {
             var map = game.Until<PinyinLessonSelectPortalManager>();
+            game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+            game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, TaskTimeout);
-            while (Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson))
+            game.Until(() => IsInCourseScene && !Loader.IsLoading, TaskTimeout);
+            while (game.PlayCourseTask())
             {
-                game.Until(() => Running() != null || Loader.LastLoadedScene != nameof(QV.XJ.Common.SceneName.WqLesson) || game.Errors.Count > 0, TaskTimeout);
-                game.ThrowIfErrors();
-                if (Running() is not { } page)
-                    break;
-                game.Wait(PlayedSeconds);
-                game.ThrowIfErrors();
-                if (page.IsAlive())
-                    ((ISkippable)page).Skip(SkippableType.Main);
-                game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
             }
             game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, TaskTimeout);
             game.ThrowIfErrors();
         }
     }
+
+    private static bool IsInCourseScene => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson);
 
     /// <summary>The page of the task that plays now, once it has begun.</summary>
     private static Component? Running() =>

@@ -14,7 +14,7 @@ internal sealed class CourseLessonScene : IContentModule
     public void Register()
     {
         Resources.AddScene(nameof(SceneName.WqLesson), Build);
-        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<VideoMainPageOverlay>(), root => CourseVideoLesson.Page(root));
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<VideoMainPageOverlay>(), VideoPage);
         Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<OpeningMainPageOverlay>(), Opening);
         Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), PracticePage);
     }
@@ -31,6 +31,9 @@ internal sealed class CourseLessonScene : IContentModule
         front.OnLayer(LessonScene.FrontLayer);
     }
 
+    /// <summary>The video page, whose player starts on the task that the scene has set as soon as it is made.</summary>
+    private static void VideoPage(Node root) => CourseVideoLesson.Page(root).Manager.Node.SetActive(true);
+
     /// <summary>A task's opening: the meadow for a moment, then the task begins.</summary>
     private static void Opening(Node root)
     {
@@ -42,6 +45,6 @@ internal sealed class CourseLessonScene : IContentModule
     {
         CoursePracticeSpecimen.Stage(root);
         var overlay = root.Add<PracticeMainPageOverlay>();
-        overlay._practiceManager = root.Child<PracticeManager>("PracticePage");
+        overlay._practiceManager = root.Child<PracticeManager>(PracticeManager.ClassName);
     }
 }
