@@ -65,16 +65,19 @@ public sealed class PinyinMapJourneys
         var popup = game.Until<QVGenericPopupUI>();
         game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
         game.SolveParentsLock();
-        game.Until(() => UIPageScene.CurrentPageType != UIPageScene.Type.PinyinLessonSelect || Loader.IsLoading, timeout: 10);
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
         Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
         Assert.Equal((1, PinyinStoryStep.Teaching), (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep));
-        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 120);
+        while (game.PlayCourseTask())
+        {
+        }
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
 
-        // A child at the third story asks for the second story's prize, which the lock may not move the progress back to.
+        // A child half-way through the third story asks for its chest: passing the lock may not move the progress back.
         RuntimeDataManager.StorageData.Pinyin.Setup(3, PinyinStoryStep.Teaching);
         map = game.OpenPinyinMap();
-        var prize = Portal(map, 4, PortalType.GroupReward);
-        game.Tap(prize.Node);
+        game.Tap(Portal(map, 3, PortalType.StoryReward).Node);
         game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
         game.SolveParentsLock();
         game.Wait(1);
