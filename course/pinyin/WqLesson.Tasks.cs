@@ -3,6 +3,7 @@ using QV.Base;
 using QV.Studio;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Poem;
@@ -210,14 +211,18 @@ public sealed partial class WqLesson
         BackToLessonSelect();
     }
 
-    private static void BackToLessonSelect()
+    /// <summary>Waits for the cover to have lifted first: a course with nothing to run ends before it has.</summary>
+    private void BackToLessonSelect() => StartRoutine(BackWhenShown());
+
+    private IEnumerator BackWhenShown()
     {
+        yield return Wait.Until(() => !Loader.IsLoading);
         if (Context == WqLessonContext.Poem)
         {
             WqRuntimeDataManager.BackFromPoemLesson = true;
             TapPoemLessonBackButton();
             GameJumpHelper.JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
-            return;
+            yield break;
         }
         WqRuntimeDataManager.BackFromPinyin = true;
         GameJumpHelper.JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);

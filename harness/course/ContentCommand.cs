@@ -52,7 +52,11 @@ internal sealed class ContentCommand : ICommand
         var practiceFaults = PracticeFiles.Check();
         practiceFaults.ForEach(fault => Console.WriteLine($"content/courseline/practice/{fault}"));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 ? 0 : 1;
+        var pinyinFaults = Content.CourseLine.Pinyin.PinyinStories.Check(
+            Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
+        pinyinFaults.ForEach(fault => Console.WriteLine($"content/courseline/pinyin/{fault}"));
+        Console.WriteLine($"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {pinyinFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && pinyinFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

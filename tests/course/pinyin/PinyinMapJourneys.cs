@@ -5,6 +5,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using Lorvane.Core;
 using QV.XJ.Pinyin;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Desktop;
@@ -87,6 +88,23 @@ public sealed class PinyinMapJourneys
     });
 
     [Fact]
+    public Task APageThatCannotLoadAndACourseThatCannotBeReadLeadBackToTheMapWithNothingRecorded() => Journey.Run(static game =>
+    {
+        Launch(game);
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Story);
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), static _ => throw new InvalidDataException("The page is damaged."));
+        TapAndReturn(game, PortalType.Practice);
+        game.ExpectError("The page is damaged.");
+        Assert.True(Input.MultiTouchEnabled);
+
+        Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(1, WqLessonContext.Pinyin), static () => throw new InvalidDataException("The course is damaged."));
+        TapAndReturn(game, PortalType.Practice);
+        game.ExpectError("The course is damaged.");
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+        Assert.True(Input.MultiTouchEnabled);
+    });
+
+    [Fact]
     public Task WithoutAMicrophoneTheChildStaysOnTheMap() => Journey.Run(static game =>
     {
         var map = Launch(game, microphone: false);
@@ -118,6 +136,16 @@ public sealed class PinyinMapJourneys
             Assert.True(Portal(map, 1, PortalType.Teaching).IsHinted);
             Assert.Equal(PortalStatus.Finished, Portal(map, 1, PortalType.Practice).PortalData.PortalStatus);
         }, new() { DataFolder = folder.Path });
+    }
+
+    /// <summary>Enters story 1 at a step from a freshly opened map, and waits until the course scene has led back to it.</summary>
+    private static void TapAndReturn(GameDriver game, PortalType kind)
+    {
+        var map = game.OpenPinyinMap();
+        game.Wait(4);
+        game.Tap(Portal(map, 1, kind).Node);
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
     }
 
     private static bool XJGenericPopupShowing() => QV.XJ.Common.Popup.XJGenericPopup.IsShowing;
