@@ -53,6 +53,11 @@ public static class PinyinAutoplay
             game.ThrowIfErrors();
             if (Running() is not { } page)
                 return false;
+            if (page is PracticeManager practice)
+            {
+                game.Until(() => practice.GetCurrentActivityIndex() >= 0 || game.Errors.Count > 0, TaskTimeout);
+                game.ThrowIfErrors();
+            }
             game.Wait(PlayedSeconds);
             game.ThrowIfErrors();
             if (page.IsAlive())
