@@ -79,7 +79,7 @@ public sealed partial class WqLesson
         }
         else
         {
-            var started = RunPracticeFlow(result => onResult(result == PracticeResult.Finish));
+            var started = RunPractice(result => onResult(result == PracticeResult.Finish));
             yield return Wait.Until(() => started.IsCompleted);
         }
     }
@@ -140,11 +140,16 @@ public sealed partial class WqLesson
     /// The opening, then the practice page. Ends when the practice page has started; a page that cannot load or start
     /// counts as the child leaving, so that the scene never waits without end.
     /// </summary>
-    private async Task RunPracticeFlow(Action<PracticeResult> callback)
+    private Task RunPractice(Action<PracticeResult> callback)
     {
         var task = WQDataManager.Instance!.currentCourseTaskInfo!;
         RemoteContentLoader.PreloadCourseTaskRemoteContent(task);
         WQDataManager.Instance.OpeningText = task.taskName;
+        return RunPracticeFlow(task, callback);
+    }
+
+    private async Task RunPracticeFlow(CourseTaskInfo task, Action<PracticeResult> callback)
+    {
         try
         {
             var opened = new TaskCompletionSource();
