@@ -1,3 +1,4 @@
+using QV.WQ.Core;
 using QV.WQ.Utils;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
@@ -48,6 +49,8 @@ public sealed class WqAssetsLoader(Node assetsParent)
             var node = template.Instantiate(_assetsParent);
             var page = node.Get<T>() ?? throw new InvalidOperationException($"The course page at {path} has no {typeof(T).Name}.");
             node.MoveToFirst();
+            // A page brings its own voices and effects, which its exercises find through the sound manager.
+            node.GetInChildren<ActivitySoundManager>()?.Intialize(null);
             var previous = _currentLoadedOverlay;
             previous?.Node.LocalPosition = OutOfView;
             page.OnOpen();

@@ -1,7 +1,9 @@
 using Lorvane.Core;
+using QV.Base;
 using QV.Studio;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Poem;
@@ -77,7 +79,7 @@ public sealed partial class WqLesson
         }
         else
         {
-            var started = RunPracticeFlow(result => onResult(result == PracticeResult.Finish));
+            var started = RunPractice(result => onResult(result == PracticeResult.Finish));
             yield return Wait.Until(() => started.IsCompleted);
         }
     }
@@ -138,17 +140,24 @@ public sealed partial class WqLesson
     /// The opening, then the practice page. Ends when the practice page has started; a page that cannot load or start
     /// counts as the child leaving, so that the scene never waits without end.
     /// </summary>
-    private async Task RunPracticeFlow(Action<PracticeResult> callback)
+    private Task RunPractice(Action<PracticeResult> callback)
     {
         var task = WQDataManager.Instance!.currentCourseTaskInfo!;
         RemoteContentLoader.PreloadCourseTaskRemoteContent(task);
         WQDataManager.Instance.OpeningText = task.taskName;
+        return RunPracticeFlow(task, callback);
+    }
+
+    private async Task RunPracticeFlow(CourseTaskInfo task, Action<PracticeResult> callback)
+    {
         try
         {
             var opened = new TaskCompletionSource();
             await _assetsLoader!.LoadAndRunMainPageOverlay<OpeningMainPageOverlay>(_ => opened.TrySetResult());
             await opened.Task;
             ToggleSkipButton(true);
+            // The practice page lifts the cover once its practice is ready, or could not be had.
+            QVLoadingPopup.ShowPopup(PracticeManager.ClassName);
             await _assetsLoader.LoadAndRunMainPageOverlay<PracticeMainPageOverlay>(isDone =>
             {
                 ToggleSkipButton(false);
@@ -157,6 +166,8 @@ public sealed partial class WqLesson
         }
         catch (Exception failure)
         {
+            if (QVLoadingPopup.IsShowing)
+                QVLoadingPopup.ClosePopup(PracticeManager.ClassName);
             Log($"the practice {task.id} could not start: {failure.Message}");
             ToggleSkipButton(false);
             callback(PracticeResult.Cancel);
@@ -185,6 +196,8 @@ public sealed partial class WqLesson
             PinyinLessonController.DoPinyinFinishLogic(storyId, (PinyinStoryStep)step);
         else
             PoemLessonController.DoPoemFinishLogic(storyId, (PoemLessonStep)step);
+        // Saved at once, so that a step the child has finished survives the game being killed before the story ends.
+        GameManager.Save();
         if (isFinalOne)
             GameManager.RaiseLessonFinishEvent();
     }
@@ -203,14 +216,18 @@ public sealed partial class WqLesson
         BackToLessonSelect();
     }
 
-    private static void BackToLessonSelect()
+    /// <summary>Waits for the cover to have lifted first: a course with nothing to run ends before it has.</summary>
+    private void BackToLessonSelect() => StartRoutine(BackWhenShown());
+
+    private IEnumerator BackWhenShown()
     {
+        yield return Wait.Until(() => !Loader.IsLoading);
         if (Context == WqLessonContext.Poem)
         {
             WqRuntimeDataManager.BackFromPoemLesson = true;
             TapPoemLessonBackButton();
             GameJumpHelper.JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
-            return;
+            yield break;
         }
         WqRuntimeDataManager.BackFromPinyin = true;
         GameJumpHelper.JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);

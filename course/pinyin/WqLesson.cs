@@ -73,15 +73,19 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
     /// <summary>The part of a story's task list that a course run entered at this step plays.</summary>
     public static (int Start, int End) TaskRange(WqLessonContext context, int storyId, int step, int count)
     {
-        var (start, end) = context switch
+        var start = GetIndexByStep(context, step);
+        var end = context switch
         {
-            WqLessonContext.Pinyin => (step / 100, int.IsOddInteger(storyId) || step >= (int)PinyinStoryStep.Challenge ? count : FirstHalfOfEvenStory),
-            WqLessonContext.Poem => (step / 10, count),
-            _ => (step / 10, 0),
+            WqLessonContext.Pinyin => int.IsOddInteger(storyId) || step >= (int)PinyinStoryStep.Challenge ? count : FirstHalfOfEvenStory,
+            WqLessonContext.Poem => count,
+            _ => 0,
         };
         end = Math.Min(end, count);
         return (Math.Min(start, end), end);
     }
+
+    /// <summary>A pinyin step is a hundred times its task's place in the story, a poem step ten times.</summary>
+    public static int GetIndexByStep(WqLessonContext context, int step) => context == WqLessonContext.Pinyin ? step / 100 : step / 10;
 
     protected override IEnumerator DoInitialize(Action callback)
     {

@@ -21,6 +21,9 @@ public static class PinyinAutoplay
 
     private const float TaskTimeout = 120;
 
+    /// <summary>The map centres its portal and plays a waiting reward as it opens.</summary>
+    private const float MapSettleSeconds = 4;
+
     extension(GameDriver game)
     {
         public void AutoplayPinyinStory(int storyId, string? shotFolder = null)
@@ -43,6 +46,26 @@ public static class PinyinAutoplay
             game.ThrowIfErrors();
         }
 
+        /// <summary>Plays the course task that starts next in the course scene a while, and finishes it. False when the scene has ended.</summary>
+        public bool PlayCourseTask()
+        {
+            game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
+            game.ThrowIfErrors();
+            if (Running() is not { } page)
+                return false;
+            if (page is PracticeManager practice)
+            {
+                game.Until(() => practice.GetCurrentActivityIndex() >= 0 || game.Errors.Count > 0, TaskTimeout);
+                game.ThrowIfErrors();
+            }
+            game.Wait(PlayedSeconds);
+            game.ThrowIfErrors();
+            if (page.IsAlive())
+                ((ISkippable)page).Skip(SkippableType.Main);
+            game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+            return true;
+        }
+
         /// <summary>Opens the pinyin map afresh, so that it shows the progress as it stands.</summary>
         public PinyinLessonSelectPortalManager OpenPinyinMap()
         {
@@ -56,36 +79,26 @@ public static class PinyinAutoplay
         public void EnterPinyinStep(int storyId, PortalType kind)
         {
             var map = game.Until<PinyinLessonSelectPortalManager>();
+            game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+            game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
             game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout);
         }
 
-        /// <summary>
-        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
-        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
-        /// </summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null)
+        /// <summary>Plays the course run that a map's portal has started, task by task, until it is back on that map.</summary>
+        public void PlayCourseRun(UIPageScene.Type map, float timeout)
         {
-            game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson) && !Loader.IsLoading, timeout);
-            while (Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson))
+            game.Until(() => IsInCourseScene && !Loader.IsLoading, timeout);
+            while (game.PlayCourseTask())
             {
-                game.Until(() => Running() != null || Loader.LastLoadedScene != nameof(QV.XJ.Common.SceneName.WqLesson) || game.Errors.Count > 0, timeout);
-                game.ThrowIfErrors();
-                if (Running() is not { } page)
-                    break;
-                game.Wait(PlayedSeconds);
-                game.ThrowIfErrors();
-                if (page.IsAlive())
-                    playing?.Invoke(page);
-                if (page.IsAlive())
-                    ((ISkippable)page).Skip(SkippableType.Main);
-                game.Until(() => !page.IsAlive() || Running() != page, timeout);
             }
             game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);
             game.ThrowIfErrors();
         }
     }
+
+    private static bool IsInCourseScene => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson);
 
     /// <summary>The page of the task that plays now, once it has begun.</summary>
     private static Component? Running() =>

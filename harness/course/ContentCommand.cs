@@ -58,7 +58,12 @@ internal sealed class ContentCommand : ICommand
         var poemFaults = PoemCheck.Check(poems);
         poemFaults.ForEach(fault => Console.WriteLine($"content/courseline/poems/{fault}"));
         Console.WriteLine($"{poems.Poems.Count} poems, {poemFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 ? 0 : 1;
+
+        var pinyinFaults = Content.CourseLine.Pinyin.PinyinStories.Check(
+            Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
+        pinyinFaults.ForEach(fault => Console.WriteLine($"content/courseline/pinyin/{fault}"));
+        Console.WriteLine($"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {pinyinFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

@@ -14,7 +14,7 @@ internal sealed class CourseLessonScene : IContentModule
     public void Register()
     {
         Resources.AddScene(nameof(SceneName.WqLesson), Build);
-        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<VideoMainPageOverlay>(), root => CourseVideoLesson.Page(root));
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<VideoMainPageOverlay>(), VideoPage);
         Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<OpeningMainPageOverlay>(), Opening);
         Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), PracticePage);
     }
@@ -31,17 +31,21 @@ internal sealed class CourseLessonScene : IContentModule
         front.OnLayer(LessonScene.FrontLayer);
     }
 
+    /// <summary>The video page, whose player starts on the task that the scene has set as soon as it is made.</summary>
+    private static void VideoPage(Node root) => CourseVideoLesson.Page(root).Manager.Node.SetActive(true);
+
     /// <summary>A task's opening: the meadow for a moment, then the task begins.</summary>
     private static void Opening(Node root)
     {
         root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = root.Add<OpeningManager>());
     }
 
-    /// <summary>The practice page: the practice's stage, and the page that loads the task's practice and runs it.</summary>
+    /// <summary>The practice page: the page that loads the task's practice and runs it, on the practice's stage.</summary>
     private static void PracticePage(Node root)
     {
-        CoursePracticeSpecimen.Stage(root);
         var overlay = root.Add<PracticeMainPageOverlay>();
-        overlay._practiceManager = root.Child<PracticeManager>("PracticePage");
+        overlay._practiceManager = root.Child<PracticeManager>(PracticeManager.ClassName);
+        // Under the page, which takes the toolbox it finds below itself.
+        CoursePracticeSpecimen.Stage(overlay._practiceManager.Node);
     }
 }

@@ -15,7 +15,7 @@ namespace Ravelin.Content.CourseLine.Pinyin;
 internal sealed class PinyinMapPage : IContentModule
 {
     /// <summary>World units between two group places; a group's portals lie within it, from its left end.</summary>
-    public const float GroupInterval = 30;
+    public const float GroupInterval = 32.5f;
 
     private const float StepSize = 1.55f;
     private const float PathY = -1.9f;
@@ -90,8 +90,9 @@ internal sealed class PinyinMapPage : IContentModule
         var path = group.Child("Path").Sorted(-20);
         for (var x = 0f; x <= GroupInterval; x += .5f)
             path.Oval(1.5f, .8f, Palette.Sand).At(x, PathAt(x) - .55f);
-        foreach (var (x, picture) in new[] { (3.6f, "🌷"), (9.9f, "🌼"), (13.4f, "🍄"), (19.4f, "🌻"), (25.4f, "🌷"), (29.2f, "🌳") })
-            path.Picture(picture, picture == "🌳" ? 2.2f : .8f).At(x, PathAt(x) + (picture == "🌳" ? 1.6f : -1.5f));
+        foreach (var (x, picture) in new[] { (3.6f, "🌷"), (9.9f, "🌼"), (19.4f, "🌻"), (25.4f, "🌷"), (31.4f, "🍄") })
+            path.Picture(picture, .8f).At(x, PathAt(x) - 1.5f);
+        path.Picture("🌳", 2.2f).At(13.4f, PathAt(13.4f) + 1.6f);
     }
 
     private static PinyinLessonSelectStorySteps Steps(Node group, string name, float[] places, Dictionary<PortalType, Template> templates)

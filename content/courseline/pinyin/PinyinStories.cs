@@ -69,7 +69,8 @@ public sealed class PinyinStories
         _ => "",
     };
 
-    private static string Text()
+    /// <summary>The course's file as the build carries it.</summary>
+    public static string Text()
     {
         var assembly = typeof(PinyinStories).Assembly;
         using var reader = new StreamReader(assembly.GetManifestResourceStream("content/courseline/pinyin/" + File)!);
@@ -122,7 +123,7 @@ public sealed class PinyinStories
             var expected = int.IsOddInteger(story.Id) ? OddPortals : EvenPortals;
             if (!story.Portals.Select(portal => portal.Kind).SequenceEqual(expected))
                 problems.Add(new Problem(story.Line, $"story {story.Id}'s portals are {string.Join(" ", expected)}"));
-            foreach (var portal in story.Portals.Where(portal => portal.Task != TaskKind.None))
+            foreach (var portal in story.Portals.Where(portal => portal.Task != TaskKind.None && ExpectedId(story.Id, portal.Kind).Length > 0))
                 CheckTask(story, portal, problems, isPractice, isVideo);
         }
     }

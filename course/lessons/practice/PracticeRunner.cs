@@ -11,12 +11,14 @@ public sealed class PracticeRunner : Component
     internal ActivitySoundManager? _activitySoundManager;
     internal LessonUtilsHolder? _utilsHolder;
 
-    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>();
+    /// <summary>The template's sequence: on its root, or the first below it, as a module practice keeps it.</summary>
+    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>() ?? Node.GetInChildren<ActivityManager>();
 
     /// <summary>Each exercise is given the utilities and prepared in list order, then the mascot and companions are loaded.</summary>
     public async Task Initialize(LessonUtils utils, Action? callback)
     {
-        _utilsHolder ??= Node.GetInChildren<LessonUtilsHolder>(includeInactive: true);
+        // A practice that brings no holder or sound manager of its own plays on those of the page that holds it.
+        _utilsHolder ??= Node.GetInChildren<LessonUtilsHolder>(includeInactive: true) ?? Node.GetInParent<LessonUtilsHolder>();
         _utilsHolder?.Utils = utils;
         if (Activities is { } activities)
         {
@@ -31,7 +33,7 @@ public sealed class PracticeRunner : Component
             activities.InitializeActivities();
             RewardSystem.Instance.InitRewardBar();
         }
-        _activitySoundManager ??= Node.GetInChildren<ActivitySoundManager>(includeInactive: true);
+        _activitySoundManager ??= Node.GetInChildren<ActivitySoundManager>(includeInactive: true) ?? Node.GetInParent<ActivitySoundManager>();
         _activitySoundManager?.Intialize(utils.GeneralSoundPlayer);
         await ActivityManagerRunner.LoadAnimals(Node, utils);
         callback?.Invoke();

@@ -10,7 +10,6 @@ public sealed class PinyinLessonSelectStoryRewardPortal : PinyinLessonSelectPort
     public const string OpenSound = "SFX_CL_Challenge_Unlock";
     public const string FoodArrivesSound = "XJ_SFX_UnlockNewLesson";
 
-    private const float FoodScaleRatio = .65f;
     private static readonly Vector3 ChestPunch = new(.3f, -.2f, 1);
 
     internal Node closeState = null!;
@@ -21,6 +20,9 @@ public sealed class PinyinLessonSelectStoryRewardPortal : PinyinLessonSelectPort
     internal Node foodShowTransform = null!;
     internal EffectPlayer? colorfulSmokeEffectPlayer;
     internal SpriteRenderer[] yellowImage = [];
+
+    /// <summary>The food's size beside its template's.</summary>
+    private readonly float _foodScaleRatio = .65f;
 
     public int FoodIndex => pimboFoodIndex;
 
@@ -86,7 +88,7 @@ public sealed class PinyinLessonSelectStoryRewardPortal : PinyinLessonSelectPort
         var food = template.Clone(pimboFoodParent);
         food.SetActive(true);
         food.LocalPosition = Vector3.Zero;
-        food.LocalScale = template.LocalScale * FoodScaleRatio;
+        food.LocalScale = template.LocalScale * _foodScaleRatio;
     }
 
     private void PulseGlows()

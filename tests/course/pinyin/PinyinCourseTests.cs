@@ -1,0 +1,107 @@
+using QV.XJ.DataManagement;
+using QV.XJ.Pinyin;
+using Ravelin.Content.CourseLine.Pinyin;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine.PinyinMap;
+
+/// <summary>Which tasks a course run plays, how its steps advance, where a progress change lands, and the course's own rules.</summary>
+public sealed class PinyinCourseTests
+{
+    [Theory]
+    [InlineData(WqLessonContext.Pinyin, 2, 100, 6, 1, 4)]
+    [InlineData(WqLessonContext.Pinyin, 2, 400, 6, 4, 6)]
+    [InlineData(WqLessonContext.Pinyin, 2, 500, 6, 5, 6)]
+    [InlineData(WqLessonContext.Pinyin, 3, 0, 4, 0, 4)]
+    [InlineData(WqLessonContext.Pinyin, 2, 0, 3, 0, 3)]
+    [InlineData(WqLessonContext.Poem, 7, 20, 3, 2, 3)]
+    [InlineData(WqLessonContext.PinyinBook, 1, 0, 5, 0, 0)]
+    public void ACourseRunPlaysThePartOfItsStoryFromItsStep(WqLessonContext context, int story, int step, int count, int start, int end) =>
+        Assert.Equal((start, end), WqLesson.TaskRange(context, story, step, count));
+
+    [Theory]
+    [InlineData(3, PinyinStoryStep.Story, PinyinStoryStep.Practice)]
+    [InlineData(3, PinyinStoryStep.Teaching, PinyinStoryStep.Sing)]
+    [InlineData(3, PinyinStoryStep.Sing, PinyinStoryStep.Sing)]
+    [InlineData(2, PinyinStoryStep.Sing, PinyinStoryStep.Challenge)]
+    [InlineData(2, PinyinStoryStep.Challenge, PinyinStoryStep.FinalSing)]
+    [InlineData(2, PinyinStoryStep.FinalSing, PinyinStoryStep.FinalSing)]
+    public void OddStoriesEndAtTheirSongAndEvenOnesAtTheirFinalSong(int story, PinyinStoryStep step, PinyinStoryStep next) =>
+        Assert.Equal(next, WqLesson.GetNextPinyinStep(story, step));
+
+    [Fact]
+    public void APoemEndsAtItsReading()
+    {
+        Assert.Equal(PoemLessonStep.Practice, WqLesson.GetNextPoemLessonStep(PoemLessonStep.Video));
+        Assert.Equal(PoemLessonStep.Read, WqLesson.GetNextPoemLessonStep(PoemLessonStep.Read));
+    }
+
+    [Theory]
+    [InlineData(4, PortalType.Practice, 4, PinyinStoryStep.Story)]
+    [InlineData(4, PortalType.Reading, 4, PinyinStoryStep.Practice)]
+    [InlineData(4, PortalType.FinalSing, 4, PinyinStoryStep.Challenge)]
+    [InlineData(5, PortalType.Story, 4, PinyinStoryStep.FinalSing)]
+    [InlineData(6, PortalType.Story, 5, PinyinStoryStep.Sing)]
+    [InlineData(6, PortalType.GroupReward, 5, PinyinStoryStep.Sing)]
+    public void AProgressChangeStopsJustBeforeTheTappedPortal(int story, PortalType kind, int doneStory, PinyinStoryStep doneStep) =>
+        Assert.Equal(new QV.XJ.GameManagement.PinyinProgressData(doneStory, doneStep), PinyinLessonSelectPortalManager.GetPreviousStep(story, kind));
+
+    [Fact]
+    public void TheBuildsCourseKeepsTheMapsRulesAndNamesTheSharedIds()
+    {
+        var problems = PinyinStories.Check(PinyinStories.Text(), isPractice: _ => true, isVideo: _ => true);
+        Assert.Empty(problems);
+        var course = PinyinStories.Course;
+        Assert.Equal(12, course.Stories.Count);
+        Assert.All(course.Stories, story => Assert.InRange(story.FoodIndex, 0, course.Foods.Count - 1));
+        Assert.Equal("PinyinBook_1-12", course.Stories[11].Portals[2].Id);
+    }
+
+    [Fact]
+    public void AFaultyCourseIsToldWhereAndWhy()
+    {
+        const string Text = """
+            story 1 | 小鸭 | 一 | 🦆 | 苹果
+              Story video pinyin-01-story
+              Practice practice pinyin-01-teaching
+              Sing practice pinyin-01-sing
+              StoryReward practice pinyin-01-sing
+            story 3 | 小兔 | 二 | 🐰 | 月饼
+              Flying video pinyin-02-story
+            foods 苹果 🍎
+            """;
+        var problems = PinyinStories.Check(Text, isPractice: id => id != "pinyin-01-sing", isVideo: _ => true);
+        Assert.Equal(
+        [
+            "course.stories:5: a reward runs no task",
+            "course.stories:6: the stories are numbered in order from 1; this one should be 2",
+            "course.stories:7: 'Flying' is no portal; these are: Story Practice Teaching Reading Review Sing StoryReward Challenge FinalSing GroupReward",
+            "course.stories:6: the map shows the stories in pairs: an even number of them, at least four",
+            "course.stories:1: story 1's portals are Story Practice Teaching Sing StoryReward",
+            "course.stories:3: this step runs practice pinyin-01-practice",
+            "course.stories:4: the practice pinyin-01-sing is not written yet",
+            "course.stories:6: '月饼' is not among the foods",
+            "course.stories:6: story 3's portals are Story Practice Teaching Sing StoryReward",
+        ], problems.Select(problem => problem.ToString()));
+        Assert.True(problems.Single(problem => problem.Reason.Contains("not written")).IsUnwritten);
+    }
+
+    [Fact]
+    public void TheSmallRecordsAnswerWhatTheirCallersNeed()
+    {
+        Assert.Empty(PinyinLessonConfigs.GetSongStopPoints("no such song"));
+        var context = WqRuntimeDataManager.CurrentWqLessonContext;
+        WqRuntimeDataManager.CurrentWqLessonContext = WqLessonContext.Poem;
+        Assert.Equal("Poem", WqRuntimeDataManager.GetResumeName());
+        WqRuntimeDataManager.CurrentWqLessonContext = context;
+        var catalogue = new PinyinSelectConfigs
+        {
+            PinyinStoryLessonConfigs = [new() { PortalTypes = [.. PinyinStories.EvenPortals] }, new() { PortalTypes = [.. PinyinStories.EvenPortals] }],
+        };
+        catalogue.SetTypes();
+        catalogue.SetReading();
+        Assert.Equal(PinyinStories.OddPortals[..2], catalogue.PinyinStoryLessonConfigs[0].PortalTypes[..2]);
+        Assert.Equal(5, catalogue.PinyinStoryLessonConfigs[0].PortalTypes.Count);
+        Assert.Equal(PortalType.Reading, catalogue.PinyinStoryLessonConfigs[1].PortalTypes[2]);
+    }
+}

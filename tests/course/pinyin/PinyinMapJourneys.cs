@@ -1,0 +1,190 @@
+using QV.Base;
+using QV.Permissions;
+using QV.WQ.Utils;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using Lorvane.Core;
+using QV.XJ.Pinyin;
+using Ravelin.Content.CourseLine.Practice;
+using Ravelin.Desktop;
+using WQ.Core;
+using PortalStatus = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalStatus;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine.PinyinMap;
+
+/// <summary>
+/// The pinyin map from a new save, with the first stories' courses made of a short studio video and a written practice:
+/// the next portal breathes, a story plays through the course scene, its chest opens with its food, the group's prize
+/// lifts its cap, a locked portal asks and passes the parents' lock, and a kill half-way keeps the finished steps.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class PinyinMapJourneys
+{
+    /// <summary>A video of the course line's configuration, whose task lists no stops.</summary>
+    private const string VideoTask = "WQSpecimenVideoMissing";
+
+    [Fact]
+    public Task AStoryPlaysThroughTheMapAndItsChestOpensWithItsFood() => Journey.Run(static game =>
+    {
+        var map = Launch(game);
+        Assert.Equal(0, map.CurrentPointer);
+        Assert.True(Portal(map, 1, PortalType.Story).IsHinted);
+        Assert.Equal(PortalStatus.ProgressLock, Portal(map, 1, PortalType.Practice).PortalData.PortalStatus);
+
+        game.EnterPinyinStep(1, PortalType.Story);
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
+        map = game.Until<PinyinLessonSelectPortalManager>();
+        var chest = (PinyinLessonSelectStoryRewardPortal)Portal(map, 1, PortalType.StoryReward);
+        game.Until(() => chest.GetFood() != null && Portal(map, 2, PortalType.Story).IsHinted, timeout: 10);
+        Assert.Equal(PinyinSelectConfigs.GetPimboFoodIndex(1), chest.FoodIndex);
+        Assert.Equal(-1, PinyinLessonController.GetStoryRewardEffectId());
+
+        // The chest waits for the companion: the feeding page takes these when the game has it.
+        game.Tap(chest.Node);
+        game.Wait(1);
+        Assert.True(PinyinLessonController.FeedPimboForPinyin);
+        Assert.Equal((1, PinyinSelectConfigs.GetPimboFoodIndex(1)), (PinyinLessonController.FeedPimboStoryId, PinyinLessonController.PimboGiftIndex));
+
+        game.EnterPinyinStep(2, PortalType.Story);
+        Assert.Equal(new PinyinProgressData(2, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
+        game.EnterPinyinStep(2, PortalType.Challenge);
+        map = game.Until<PinyinLessonSelectPortalManager>();
+        var prize = (PinyinLessonSelectGroupRewardPortal)Portal(map, 2, PortalType.GroupReward);
+        game.Until(() => prize.afterGetCapVisual.Active, timeout: 10);
+        Assert.Equal(PinyinRewardState.Collected, PinyinLessonController.GetGroupRewardStates()[2]);
+        Assert.Equal(-1, PinyinLessonController.GetGroupRewardEffectId());
+    });
+
+    [Fact]
+    public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
+    {
+        var map = Launch(game);
+        game.Tap(Portal(map, 1, PortalType.Teaching).Node);
+        var popup = game.Until<QVGenericPopupUI>();
+        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        game.SolveParentsLock();
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
+        Assert.Equal((1, PinyinStoryStep.Teaching), (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep));
+        while (game.PlayCourseTask())
+        {
+        }
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
+
+        // A child half-way through the third story asks for its chest: passing the lock may not move the progress back.
+        RuntimeDataManager.StorageData.Pinyin.Setup(3, PinyinStoryStep.Teaching);
+        map = game.OpenPinyinMap();
+        game.Tap(Portal(map, 3, PortalType.StoryReward).Node);
+        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        game.SolveParentsLock();
+        game.Wait(1);
+        Assert.Equal(new PinyinProgressData(3, PinyinStoryStep.Teaching), PinyinLessonController.GetLastFinishedProgress());
+        Assert.False(XJGenericPopupShowing());
+        Assert.Equal(PortalStatus.Unlock, Portal(map, 3, PortalType.Sing).PortalData.PortalStatus);
+    });
+
+    [Fact]
+    public Task APageThatCannotLoadAndACourseThatCannotBeReadLeadBackToTheMapWithNothingRecorded() => Journey.Run(static game =>
+    {
+        Launch(game);
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Story);
+        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), static _ => throw new InvalidDataException("The page is damaged."));
+        TapAndReturn(game, PortalType.Practice);
+        game.ExpectError("The page is damaged.");
+        Assert.True(Input.MultiTouchEnabled);
+
+        Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(1, WqLessonContext.Pinyin), static () => throw new InvalidDataException("The course is damaged."));
+        TapAndReturn(game, PortalType.Practice);
+        game.ExpectError("The course is damaged.");
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+        Assert.True(Input.MultiTouchEnabled);
+    });
+
+    [Fact]
+    public Task WithoutAMicrophoneTheChildStaysOnTheMap() => Journey.Run(static game =>
+    {
+        var map = Launch(game, microphone: false);
+        game.Tap(Portal(map, 1, PortalType.Story).Node);
+        game.Wait(3);
+        Assert.Equal(UIPageScene.Type.PinyinLessonSelect, UIPageScene.CurrentPageType);
+        Assert.False(Loader.IsLoading);
+        Assert.Equal(new PinyinProgressData(0, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+    });
+
+    [Fact]
+    public async Task AStoryKilledHalfWayKeepsItsFinishedStepsAndTheMapGoesOnFromThere()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(static game =>
+        {
+            var map = Launch(game);
+            game.Tap(Portal(map, 1, PortalType.Story).Node);
+            game.PlayCourseTask();
+            game.PlayCourseTask();
+            game.Until(() => PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Practice));
+            // Killed in the middle of the story, with no chance to save on the way out.
+            Environment.Exit(0);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(static game =>
+        {
+            var map = Launch(game);
+            Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
+            Assert.True(Portal(map, 1, PortalType.Teaching).IsHinted);
+            Assert.Equal(PortalStatus.Finished, Portal(map, 1, PortalType.Practice).PortalData.PortalStatus);
+        }, new() { DataFolder = folder.Path });
+    }
+
+    /// <summary>Enters story 1 at a step from a freshly opened map, and waits until the course scene has led back to it.</summary>
+    private static void TapAndReturn(GameDriver game, PortalType kind)
+    {
+        var map = game.OpenPinyinMap();
+        game.Wait(4);
+        game.Tap(Portal(map, 1, kind).Node);
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
+    }
+
+    private static bool XJGenericPopupShowing() => QV.XJ.Common.Popup.XJGenericPopup.IsShowing;
+
+    private static PinyinLessonSelectPortal Portal(PinyinLessonSelectPortalManager map, int storyId, PortalType kind) =>
+        map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new InvalidOperationException($"Story {storyId} shows no {kind} portal.");
+
+    /// <summary>A new save, online, with the first stories' courses made of content the build has, at the pinyin map.</summary>
+    private static PinyinLessonSelectPortalManager Launch(GameDriver game, bool microphone = true)
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, microphone);
+        game.LaunchToStartPage();
+        for (var story = 1; story <= 4; story++)
+        {
+            var id = story;
+            Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(id, WqLessonContext.Pinyin), () => Course(id));
+        }
+        return game.OpenPinyinMap();
+    }
+
+    private static CourseInfo Course(int story)
+    {
+        var modules = PracticeFiles.ModuleNames("sun-and-moon").Take(1).ToList();
+        CourseTaskInfo Practice(string name) => new PracticeTaskInfo
+        {
+            id = $"fixture-{story}-{name}",
+            taskName = name,
+            prefab = ModulePracticeSpecimen.Template,
+            lessonModulNameList = modules,
+            quesiontNum = modules.Count,
+            uploadDataNumber = modules.Count,
+        };
+        var video = new VideoTaskInfo { id = VideoTask, taskName = "看故事", url = "fixture" };
+        return new CourseInfo
+        {
+            id = $"fixture-{story}",
+            courseTaskList = int.IsOddInteger(story)
+                ? [video, Practice("练一练"), Practice("学一学"), Practice("唱儿歌")]
+                : [video, Practice("练一练"), Practice("读绘本"), Practice("唱儿歌"), Practice("闯关"), Practice("大合唱")],
+        };
+    }
+}
