@@ -46,8 +46,11 @@ public static class PinyinAutoplay
             game.ThrowIfErrors();
         }
 
-        /// <summary>Plays the course task that starts next in the course scene a while, and finishes it. False when the scene has ended.</summary>
-        public bool PlayCourseTask()
+        /// <summary>
+        /// Plays the course task that starts next in the course scene a while, hands its page to <paramref name="playing"/>,
+        /// and finishes it. False when the scene has ended.
+        /// </summary>
+        public bool PlayCourseTask(Action<Component>? playing = null)
         {
             game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
             game.ThrowIfErrors();
@@ -60,6 +63,8 @@ public static class PinyinAutoplay
             }
             game.Wait(PlayedSeconds);
             game.ThrowIfErrors();
+            if (page.IsAlive())
+                playing?.Invoke(page);
             if (page.IsAlive())
                 ((ISkippable)page).Skip(SkippableType.Main);
             game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
@@ -86,11 +91,14 @@ public static class PinyinAutoplay
             game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout);
         }
 
-        /// <summary>Plays the course run that a map's portal has started, task by task, until it is back on that map.</summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout)
+        /// <summary>
+        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
+        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
+        /// </summary>
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null)
         {
             game.Until(() => IsInCourseScene && !Loader.IsLoading, timeout);
-            while (game.PlayCourseTask())
+            while (game.PlayCourseTask(playing))
             {
             }
             game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);

@@ -7,6 +7,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using Lorvane.Core;
 using QV.XJ.Pinyin;
+using QV.XJ.PimboFeeding;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Desktop;
 using WQ.Core;
@@ -42,11 +43,13 @@ public sealed class PinyinMapJourneys
         Assert.Equal(PinyinSelectConfigs.GetPimboFoodIndex(1), chest.FoodIndex);
         Assert.Equal(-1, PinyinLessonController.GetStoryRewardEffectId());
 
-        // The chest waits for the companion: the feeding page takes these when the game has it.
+        // The chest's food goes to the companion, and the feeding page comes back to the map.
         game.Tap(chest.Node);
-        game.Wait(1);
-        Assert.True(PinyinLessonController.FeedPimboForPinyin);
-        Assert.Equal((1, PinyinSelectConfigs.GetPimboFoodIndex(1)), (PinyinLessonController.FeedPimboStoryId, PinyinLessonController.PimboGiftIndex));
+        game.Until<PimboFeeding>();
+        Assert.Equal((true, 1), (PinyinLessonController.FeedPimboForPinyin, PinyinLessonController.FeedPimboStoryId));
+        game.FeedPimbo();
+        Assert.Equal(PinyinRewardState.Collected, PinyinLessonController.GetStoryRewardStates()[1]);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
 
         game.EnterPinyinStep(2, PortalType.Story);
         Assert.Equal(new PinyinProgressData(2, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
