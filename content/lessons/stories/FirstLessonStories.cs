@@ -136,7 +136,8 @@ internal static class FirstLessonStories
             var place = story.Props.Child("Log").At(at);
             var log = place.Child("Visual").With(node => node.Picture("🪵", 1.9f));
             return place.AsTapObject(2.2f, log, script => script.Move(log, hearth, arc: 2).Hide(log).Sound("whoosh")
-                .Call(() => blaze.TweenScale(.3f + .7f * ++fed / 3, .4f).WithEase(Ease.OutBack)).Pause(.4f));
+                .Call(() => blaze.TweenScale(.3f + .7f * ++fed / 3, .4f).WithEase(Ease.OutBack)).Pause(.4f))
+                .With(tap => tap.answerDrag = true);
         }));
         Supper(story);
         story.Scene("Warm", script => script.Pause(.5f).Sound("munch").Say(Story.Line("FireDone")));
