@@ -18,6 +18,7 @@ internal static class FirstLessonStories
         Vector2 bed = new(3, -2.3f), noon = new(-.4f, 2.2f);
         var rooster = story.Props.Child("Rooster").At(-2, -2.9f);
         rooster.Picture("🐓", 2).Mirrored();
+        rooster.OnTap(2.2f, script => script.Sound("squawk").Bounce(rooster));
         var flowers = ((float[])[-.4f, .8f])
             .Select(x => story.Props.Child("Flower").At(x, -3.9f).With(stem => stem.Picture("🌻", 1.5f).At(0, .7f))).ToList();
         var night = story.Props.Slab(40, 14, NightBlue, 0);

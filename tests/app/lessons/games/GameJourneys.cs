@@ -141,6 +141,29 @@ public sealed class GameJourneys
         Assert.Equal(turned, wheel.CurrentDegree);
     });
 
+    [Fact]
+    public Task TheSleepingRoosterAndTheSunAnswerATap() => Journey.Run(game =>
+    {
+        List<string> heard = [];
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        var (rising, _, _) = Begin<GeneralAttachActivity>(game, "Story/日");
+        var rooster = Scenes.FindAll<TapInteract>().Single(tap => tap.Node.Name == "Rooster");
+        var size = rooster.Node.LocalScale;
+        game.Tap(rooster.OnScreen());
+        game.Wait(.1f);
+        Assert.NotEqual(size, rooster.Node.LocalScale);
+        game.Wait(1);
+        Assert.Contains(heard, sound => sound.Contains("squawk", StringComparison.OrdinalIgnoreCase));
+
+        var sun = rising.AllItems[0];
+        game.Press(sun.OnScreen());
+        game.Wait(.1f);
+        Assert.Equal(QVCommon.QVDrag.DragState.Dragging, sun.drag!.State);
+        game.Release(sun.OnScreen());
+        game.Wait(1);
+        Assert.True(rising.IsInPlay);
+    });
+
     [Theory]
     [InlineData("Games/Tap")]
     [InlineData("Games/Drag")]
