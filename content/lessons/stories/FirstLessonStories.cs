@@ -18,6 +18,7 @@ internal static class FirstLessonStories
         Vector2 bed = new(3, -2.3f), noon = new(-.4f, 2.2f);
         var rooster = story.Props.Child("Rooster").At(-2, -2.9f);
         rooster.Picture("🐓", 2).Mirrored();
+        rooster.OnTap(2.2f, script => script.Sound("squawk").Bounce(rooster));
         var flowers = ((float[])[-.4f, .8f])
             .Select(x => story.Props.Child("Flower").At(x, -3.9f).With(stem => stem.Picture("🌻", 1.5f).At(0, .7f))).ToList();
         var night = story.Props.Slab(40, 14, NightBlue, 0);
@@ -136,7 +137,8 @@ internal static class FirstLessonStories
             var place = story.Props.Child("Log").At(at);
             var log = place.Child("Visual").With(node => node.Picture("🪵", 1.9f));
             return place.AsTapObject(2.2f, log, script => script.Move(log, hearth, arc: 2).Hide(log).Sound("whoosh")
-                .Call(() => blaze.TweenScale(.3f + .7f * ++fed / 3, .4f).WithEase(Ease.OutBack)).Pause(.4f));
+                .Call(() => blaze.TweenScale(.3f + .7f * ++fed / 3, .4f).WithEase(Ease.OutBack)).Pause(.4f))
+                .With(tap => tap.answerDrag = true);
         }));
         Supper(story);
         story.Scene("Warm", script => script.Pause(.5f).Sound("munch").Say(Story.Line("FireDone")));

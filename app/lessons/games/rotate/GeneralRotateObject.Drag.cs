@@ -13,6 +13,11 @@ public partial class GeneralRotateObject
         public const float CHECK_FINISH_RANGE = 1;
         private const int SmoothedFrames = 5;
 
+        // A tap on the wheel pushes it round by this many degrees a frame, from which it coasts to a stop.
+        private const float TapPush = 8;
+        private const float TapSeconds = 1.5f;
+        private const float TapSlidePixels = 24;
+
         internal Node? rotateTransform;
         internal FinishListener? onTouchDownBehaviour;
         internal float moveFactor = 1;
@@ -32,6 +37,8 @@ public partial class GeneralRotateObject
         private int? fingerID;
         private Vector2 centerPosition;
         private Vector2 previousPosition;
+        private Vector2 grabPosition;
+        private float grabTime;
         private float deltaAngle;
         private Vector3? hintVisualOriginalScale;
         private bool shouldShowUIHint;
@@ -134,7 +141,7 @@ public partial class GeneralRotateObject
 
             // Measured at each grab, since the window may have been resized.
             centerPosition = hit.camera.WorldToScreenPoint(rotateTransform!.Position).XY;
-            (fingerID, previousPosition) = (hit.touch.fingerId, hit.touch.touchPosition);
+            (fingerID, previousPosition, grabPosition, grabTime) = (hit.touch.fingerId, hit.touch.touchPosition, hit.touch.touchPosition, GameTime.Now);
             angleSpeed.Clear();
             ToggleHint(false);
             ToggleUIHint(false);
@@ -147,6 +154,9 @@ public partial class GeneralRotateObject
             ontouchCallBack?.Invoke(true);
             _input?.OnTouchUp -= Release;
             fingerID = null;
+            if (working && GameTime.Now - grabTime < TapSeconds * GameTime.Scale
+                && Vector2.Distance(grabPosition, touch.touchPosition) < TapSlidePixels)
+                deltaAngle = clockwise ? TapPush : -TapPush;
             ToggleHint(true);
             ToggleUIHint(shouldShowUIHint);
         }

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 
@@ -9,6 +10,9 @@ public class GeneralTapObject : InteractBehaviourTrigger
 {
     private const float PuffDelay = 0.3f;
 
+    // How far a finger moves from the thing, in world units, before a press is taken for a drag.
+    private const float DragDistance = 0.6f;
+
     internal bool correct = true;
     internal TapChecker? tapChecker;
     internal TapChecker[] additionalCheckers = [];
@@ -16,6 +20,9 @@ public class GeneralTapObject : InteractBehaviourTrigger
     internal Node? hintVisual;
     internal InteractBehaviourTrigger? onCorrectBehaviour;
     internal InteractBehaviourTrigger? onWrongBehaviour;
+
+    /// <summary>Whether a drag that starts on the thing answers as a tap does: a child pulls a log toward the fire.</summary>
+    internal bool answerDrag;
 
     protected int currentCount;
 
@@ -173,6 +180,29 @@ public class GeneralTapObject : InteractBehaviourTrigger
             checker.OnTap -= HandleOnTap;
             checker.OnTap += HandleOnTap;
             checker.Setup();
+            if (answerDrag && checker.Node.GetInChildren<QVRaycastReceiver>(includeInactive: true) is { } receiver)
+                receiver.OnTouch += FollowDrag;
+        }
+    }
+
+    // A press that ends farther from where it began than a tap may slide is a drag, wherever it lets go.
+    private void FollowDrag(QVRaycastHit hit)
+    {
+        var (finger, camera, start) = (hit.touch.fingerId, hit.camera, hit.touch.touchPosition);
+        var pixelsPerUnit = Vector3.Distance(camera.WorldToScreenPoint(hit.worldPosition),
+            camera.WorldToScreenPoint(hit.worldPosition + Vector3.UnitX));
+        var reach = pixelsPerUnit * tapCheckerList.Max(checker => Math.Max(DragDistance, checker.CheckTapDistance));
+        var input = QVInput.Instance;
+        input.OnTouchUp += LetGo;
+
+        void LetGo(QVTouch touch)
+        {
+            if (touch.fingerId != finger)
+                return;
+            input.OnTouchUp -= LetGo;
+            if (Vector2.Distance(start, touch.touchPosition) > reach && InputBlocker.AllowTap && this.IsAlive()
+                && tapCheckerList.Any(checker => checker.IsEnable))
+                TriggerOnTap();
         }
     }
 

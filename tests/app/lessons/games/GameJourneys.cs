@@ -115,6 +115,55 @@ public sealed class GameJourneys
         Assert.Null(Scenes.Find<LessonDragHint>());
     });
 
+    [Fact]
+    public Task ALogPulledTowardTheFireFeedsIt_AndATappedWheelTurns() => Journey.Run(game =>
+    {
+        var (feeding, answers, _) = Begin<GeneralTapActivity>(game, "Story/火");
+        var log = feeding.tapObjects[0];
+        var (start, toward) = (log.OnScreen(), (log.Node.Position + new Vector3(2.5f, 1, 0)).OnScreen());
+        game.Press(start);
+        game.Slide(start, toward, frames: 10);
+        game.Release(toward);
+        game.Until(() => answers.Count == 1, timeout: 3);
+        Assert.Equal([true], answers);
+        game.Tap(feeding.tapObjects[1].OnScreen());
+        game.Until(() => answers.Count == 2, timeout: 3);
+        game.Wait(1);
+        Assert.Equal([true, true], answers);
+
+        var (turning, _, _) = Begin<GeneralRotateActivity>(game, "Story/水");
+        var wheel = turning.RotateObjects[0];
+        game.Tap(wheel.OnScreen());
+        game.Wait(1);
+        var turned = wheel.CurrentDegree;
+        Assert.InRange(turned, 20, wheel.drag.clockwiseDegree / 2);
+        game.Wait(1);
+        Assert.Equal(turned, wheel.CurrentDegree);
+    });
+
+    [Fact]
+    public Task TheSleepingRoosterAndTheSunAnswerATap() => Journey.Run(game =>
+    {
+        List<string> heard = [];
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        var (rising, _, _) = Begin<GeneralAttachActivity>(game, "Story/日");
+        var rooster = Scenes.FindAll<TapInteract>().Single(tap => tap.Node.Name == "Rooster");
+        var size = rooster.Node.LocalScale;
+        game.Tap(rooster.OnScreen());
+        game.Wait(.1f);
+        Assert.NotEqual(size, rooster.Node.LocalScale);
+        game.Wait(1);
+        Assert.Contains(heard, sound => sound.Contains("squawk", StringComparison.OrdinalIgnoreCase));
+
+        var sun = rising.AllItems[0];
+        game.Press(sun.OnScreen());
+        game.Wait(.1f);
+        Assert.Equal(QVCommon.QVDrag.DragState.Dragging, sun.drag!.State);
+        game.Release(sun.OnScreen());
+        game.Wait(1);
+        Assert.True(rising.IsInPlay);
+    });
+
     [Theory]
     [InlineData("Games/Tap")]
     [InlineData("Games/Drag")]
