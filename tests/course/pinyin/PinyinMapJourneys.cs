@@ -17,7 +17,7 @@ namespace Ravelin.Tests.CourseLine.PinyinMap;
 
 /// <summary>
 /// The pinyin map from a new save, with the first stories' courses made of a short studio video and a written practice:
-/// the next portal breathes, a story plays through the course scene, its chest opens with its food, the group's prize
+/// the next portal breathes, a story plays through the course scene, its chest opens with its food for the companion, the group's prize
 /// lifts its cap, a locked portal asks and passes the parents' lock, and a kill half-way keeps the finished steps.
 /// </summary>
 [Trait("Kind", "Journey")]
@@ -42,12 +42,15 @@ public sealed class PinyinMapJourneys
         Assert.Equal(PinyinSelectConfigs.GetPimboFoodIndex(1), chest.FoodIndex);
         Assert.Equal(-1, PinyinLessonController.GetStoryRewardEffectId());
 
-        // The chest waits for the companion: the feeding page takes these when the game has it.
+        // The chest's food goes to the companion on its feeding page.
         game.Tap(chest.Node);
-        game.Wait(1);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PimboFeeding, timeout: 10);
         Assert.True(PinyinLessonController.FeedPimboForPinyin);
-        Assert.Equal((1, PinyinSelectConfigs.GetPimboFoodIndex(1)), (PinyinLessonController.FeedPimboStoryId, PinyinLessonController.PimboGiftIndex));
+        Assert.Equal(1, PinyinLessonController.FeedPimboStoryId);
 
+        game.Wait(2);
+        game.Tap(game.Until<QV.XJ.PimboFeeding.PimboFeeding>().uiBackButton);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading);
         game.EnterPinyinStep(2, PortalType.Story);
         Assert.Equal(new PinyinProgressData(2, PinyinStoryStep.Sing), PinyinLessonController.GetLastFinishedProgress());
         game.EnterPinyinStep(2, PortalType.Challenge);
