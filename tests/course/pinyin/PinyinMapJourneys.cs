@@ -18,7 +18,7 @@ namespace Ravelin.Tests.CourseLine.PinyinMap;
 
 /// <summary>
 /// The pinyin map from a new save, with the first stories' courses made of a short studio video and a written practice:
-/// the next portal breathes, a story plays through the course scene, its chest opens with its food, the group's prize
+/// the next portal breathes, a story plays through the course scene, its chest opens with its food for the companion, the group's prize
 /// lifts its cap, a locked portal asks and passes the parents' lock, and a kill half-way keeps the finished steps.
 /// </summary>
 [Trait("Kind", "Journey")]
