@@ -11,7 +11,7 @@ public sealed class PracticeRunner : Component
     internal ActivitySoundManager? _activitySoundManager;
     internal LessonUtilsHolder? _utilsHolder;
 
-    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>();
+    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>() ?? Node.GetInChildren<ActivityManager>(includeInactive: true);
 
     /// <summary>Each exercise is given the utilities and prepared in list order, then the mascot and companions are loaded.</summary>
     public async Task Initialize(LessonUtils utils, Action? callback)
