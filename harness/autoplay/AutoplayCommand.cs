@@ -20,12 +20,13 @@ internal sealed partial class AutoplayCommand : ICommand
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
+    private const string CourseBookPrefix = "coursebook-";
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+    public string Usage => "1-70,183|all|minigames|books|pinyin|coursebooks [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
 
     public int Run(CommandLine line)
     {
@@ -59,6 +60,8 @@ internal sealed partial class AutoplayCommand : ICommand
             ];
         if (choice == "pinyin")
             return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(2)];
+        if (choice == "coursebooks")
+            return [.. Content.CourseLine.CourseBooks.Names.Select(name => CourseBookPrefix + name).Chunk(BooksInAProcess)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
@@ -98,6 +101,7 @@ internal sealed partial class AutoplayCommand : ICommand
         : item.StartsWith(BookPrefix, StringComparison.Ordinal) ? $"book {item[BookPrefix.Length..]}"
         : item.StartsWith(RemotePrefix, StringComparison.Ordinal) ? $"remote book {item[RemotePrefix.Length..]}"
         : item.StartsWith(PinyinPrefix, StringComparison.Ordinal) ? $"pinyin story {item[PinyinPrefix.Length..]}"
+        : item.StartsWith(CourseBookPrefix, StringComparison.Ordinal) ? $"course book {item[CourseBookPrefix.Length..]}"
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
@@ -106,7 +110,8 @@ internal sealed partial class AutoplayCommand : ICommand
         using var game = GameDriver.Installed(options with { DataFolder = null });
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
-            && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal));
+            && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)
+            && !items[0].StartsWith(CourseBookPrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
@@ -124,6 +129,8 @@ internal sealed partial class AutoplayCommand : ICommand
                 game.AutoplayBook(int.Parse(grade), int.Parse(index));
             else if (item.StartsWith(PinyinPrefix, StringComparison.Ordinal))
                 game.AutoplayPinyinStory(int.Parse(item[PinyinPrefix.Length..]), shots);
+            else if (item.StartsWith(CourseBookPrefix, StringComparison.Ordinal))
+                game.AutoplayCourseBook(item[CourseBookPrefix.Length..]);
             else if (item.StartsWith(RemotePrefix, StringComparison.Ordinal))
                 game.AutoplayRemoteBook(int.Parse(item[RemotePrefix.Length..]));
             else

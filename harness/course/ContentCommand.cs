@@ -52,7 +52,14 @@ internal sealed class ContentCommand : ICommand
         var practiceFaults = PracticeFiles.Check();
         practiceFaults.ForEach(fault => Console.WriteLine($"content/courseline/practice/{fault}"));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 ? 0 : 1;
+
+        var bookFaults = Content.CourseLine.CourseBooks.Check();
+        bookFaults.ForEach(fault => Console.WriteLine($"course book {fault}"));
+        Console.WriteLine($"{Content.CourseLine.CourseBooks.Names.Count()} course books, {bookFaults.Count} problems");
+        var syllableFaults = Content.CourseLine.CourseSyllables.Check();
+        syllableFaults.ForEach(Console.WriteLine);
+        Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && bookFaults.Count == 0 && syllableFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

@@ -111,6 +111,8 @@ internal sealed class CourseBookText
     private void Read(SourceLine line, List<Problem> problems)
     {
         var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
+        if (line.Head is "title" or "page" or "tap" && parts.Length >= 2 && Unpaired(parts[^2], parts[^1]) is { } unpaired)
+            problems.Add(new Problem(line, unpaired));
         switch (line.Head)
         {
             case "title" when parts.Length == 2:
@@ -151,6 +153,14 @@ internal sealed class CourseBookText
                 }));
                 break;
         }
+    }
+
+    /// <summary>Each character of a text is said by one syllable of its pinyin.</summary>
+    private static string? Unpaired(string text, string pinyin)
+    {
+        var characters = text.Count(letter => letter is >= '\u4E00' and <= '\u9FFF');
+        var syllables = pinyin.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+        return characters == syllables ? null : $"\"{text}\" has {characters} characters and {syllables} syllables";
     }
 
     private static bool Fault(SourceLine line, string picture, List<Problem> problems)

@@ -24,6 +24,9 @@ public sealed class CourseBooks : IContentModule
     /// <summary>The pages of every book that has a read task, as the course's picture books.</summary>
     internal static IEnumerable<SceneBooks.BookText> PictureBooks => All.Where(book => book.Pages.Count > 0).Select(book => book.PictureBook);
 
+    /// <summary>The gallery's id of a course book, by its name; none when there is no such book.</summary>
+    public static GalleryBookID? IdOf(string name) => All.FirstOrDefault(book => book.Name == name)?.Id;
+
     internal static CourseBookText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems);
 
     public void Register()
