@@ -87,7 +87,8 @@ internal sealed class CourseBookText
                 "read" => new PracticeTaskInfo { prefab = ModulePracticeSpecimen.Template, lessonModulNameList = [ReadModuleName] },
                 _ => new PracticeTaskInfo { prefab = ModulePracticeSpecimen.Template, lessonModulNameList = PracticeFiles.ModuleNames(content) },
             };
-            (task.id, task.taskName, task.index, task.parentCourseInfo) = ($"{Name}_{index + 1}", name, index, course);
+            // A video task is found in the course's game data by its script's name.
+            (task.id, task.taskName, task.index, task.parentCourseInfo) = (kind == "video" ? content : $"{Name}_{index + 1}", name, index, course);
             if (task is PracticeTaskInfo practice)
                 practice.uploadDataNumber = practice.lessonModulNameList.Count;
             course.courseTaskList.Add(task);

@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.Base;
 using QV.QVVideoPlayer;
+using QV.Studio;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
@@ -103,10 +104,29 @@ public sealed class PracticeManager : Component, ISkippable
         {
             _videoUrl = video.hlsVideoUrl == "" ? video.videoUrl : video.hlsVideoUrl;
             WQLogger.Log("VideoUrl: " + _videoUrl);
-            if (video.hlsVideoUrl == "")
+            var controller = _videoController;
+            if (VideoStudio.ScriptOf(_videoUrl) is { } script)
+            {
+                // A video of the studio is made first, if it has not been made yet.
+                var stream = video.hlsVideoUrl != "";
+                VideoStudio.Get(script, made => MainThread.Post(() =>
+                {
+                    if (made == null || !Node.IsAlive())
+                        return;
+                    if (stream)
+                        controller.OpenVideoHLS(made.StreamPath, autoPlay);
+                    else
+                        controller.OpenVideo(made.PathOf(StudioVideo.High), autoPlay);
+                }));
+            }
+            else if (video.hlsVideoUrl == "")
+            {
                 _videoController.OpenVideo(video.videoUrl, autoPlay);
+            }
             else
+            {
                 _videoController.OpenVideoHLS(video.hlsVideoUrl, autoPlay);
+            }
         }
         RewardSystem.Instance.HideRewardBar();
         (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (onFinished, autoPlayOnReturn);
