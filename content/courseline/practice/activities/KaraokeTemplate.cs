@@ -41,21 +41,21 @@ internal sealed class KaraokeTemplate : IContentModule
         ending.Picture("🎉🎤", 2).At(0, 1.1f);
         ending.Text("唱得真好听", 1, Palette.Ink).Playful().At(0, -1.2f);
 
-        var strip = visual.Child("Lyrics").At(0, -2.6f).Sorted(20);
-        strip.Slab(11, 1.3f, Palette.Cream.WithAlpha(.9f), .6f);
+        var strip = visual.Child("Lyrics").At(0, -4.3f).Sorted(20);
         karaoke.lyricsText = strip.Text("", .8f, Palette.Ink).Named("Line");
+        karaoke.lyricsText.Outline = new TextOutline(Palette.Cream, .12f);
 
         karaoke.recordComponent = visual.Child<RecordComponent>("Recorder");
         (karaoke.ScoreCallback, karaoke.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
-        var tray = karaoke.videoRecording = visual.Child("Recording").At(6.2f, KaraokeActivity.PanelHiddenY).Sorted(25);
-        var record = karaoke.recordView = tray.Child("RecordView");
-        record.Panel(3.6f, 1.9f, Palette.Cream, .8f);
-        karaoke.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, -.7f);
-        karaoke.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, -.7f);
-        var wave = karaoke.soundWave = record.Child("SoundWave").At(.9f, 0);
+        var tray = karaoke.videoRecording = visual.Child("Recording").At(3.6f, KaraokeActivity.PanelHiddenY).Sorted(25);
+        var record = karaoke.recordView = tray.Child("RecordView").At(0, 1.2f);
+        record.Panel(3.2f, 1.8f, Palette.Cream, .8f);
+        karaoke.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, -.6f);
+        karaoke.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, -.6f);
+        var wave = karaoke.soundWave = record.Child("SoundWave").At(.8f, 0);
         foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
             wave.Slab(.24f, .6f, color, .12f).At(x, 0);
-        karaoke.videoRetryButton = Button(visual.Child("SingAgain").At(-6.6f, -3.9f).Sorted(25), "VideoRetryButton", "icon-replay", Palette.Blue, 0);
+        karaoke.videoRetryButton = Button(visual.Child("SingAgain").At(-4.4f, -3.4f).Sorted(25), "VideoRetryButton", "icon-replay", Palette.Blue, 0);
 
         karaoke.finishViewMoveIn = visual.Child("FinishIn").At(0, -2.2f);
         karaoke.finishViewMoveOut = visual.Child("FinishOut").At(0, -9);
