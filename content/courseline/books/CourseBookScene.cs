@@ -1,6 +1,5 @@
 using Lorvane.Core;
 using QV.XJ.Common;
-using QV.XJ.Pinyin;
 using QV.XJ.ReadingGallery;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Lessons;
@@ -8,14 +7,14 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Content.CourseLine;
 
 /// <summary>
-/// The "WQBook" scene, in which a course book of the gallery is read: the pages of its tasks, and the back and skip buttons over everything. Also the practice page that runs a practice task.
+/// The "WQBook" scene, in which a course book of the gallery is read: the pages of its tasks, and in front of
+/// them the back and skip buttons, which a camera of their own shows.
 /// </summary>
 internal sealed class CourseBookScene : IContentModule
 {
     public void Register()
     {
         Resources.AddScene(nameof(SceneName.WQBook), Build);
-        Packages.AddTemplate(WqAssetsLoader.OverlayPathOf<PracticeMainPageOverlay>(), PracticePage);
         foreach (var name in PracticeFiles.Names.Where(name => name.StartsWith(PinyinPractice, StringComparison.Ordinal)))
             Resources.AddTemplate(CourseShelf.Folder + PageFolder + name, root => Specimen(root, name));
     }
@@ -28,7 +27,7 @@ internal sealed class CourseBookScene : IContentModule
 
     private static void Specimen(Node root, string practice)
     {
-        PracticePage(root);
+        Pinyin.CourseLessonScene.PracticePage(root);
         var page = root.Require<PracticeMainPageOverlay>()._practiceManager!.Node;
         page.Active = false;
         root.Add<PracticePageStarter>(starter => (starter.practice, starter.page) = (practice, page));
@@ -38,25 +37,23 @@ internal sealed class CourseBookScene : IContentModule
     {
         var scene = root.Add<WQBookSceneController>();
         scene.assetsParent = root.Child("Pages");
-        var front = root.Child("Front").Sorted(CourseStage.FrontOrder + 10);
+        var front = root.Child("Front");
+        var camera = front.ExtraCamera("UI Camera", depth: 10, Layers.Mask(LessonScene.FrontLayer));
+        camera.ClearColor = null;
+        camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
         scene.skipButton = front.SkipButton();
         scene.backButton = front.LessonBackButton();
+        front.OnLayer(LessonScene.FrontLayer);
     }
 
-    /// <summary>The page of a practice task: the course's stage, and the practice page with the video view that songs play in.</summary>
-    private static void PracticePage(Node root)
+    /// <summary>The video view of a practice page, part of the world below the exercises and above the lesson's backgrounds.</summary>
+    internal static void VideoView(PracticeManager manager, Camera camera)
     {
-        var overlay = root.Add<PracticeMainPageOverlay>();
-        var page = root.Child("PracticePage");
-        var camera = CourseStage.Build(page).mainCamera;
-        var videos = page.Child("Video");
+        var videos = manager.Node.Child("Video");
         var player = videos.VideoPage();
-
-        // The video is part of the world, below the exercises and above the lesson's backgrounds.
         var picture = player.Display!.Node.GetInParent<Canvas>()!;
         (picture.Mode, picture.Camera, picture.SortingLayer, picture.SortingOrder) = (CanvasMode.Camera, camera, SortingLayer.Default, VideoOrder);
         picture.ReceivesRaycasts = false;
-        var manager = overlay._practiceManager = page.Add<PracticeManager>();
         (manager._videoController, manager.videoView) = (player, videos);
         manager._videoRenderer = player.Display?.Node.Get<SpriteRenderer>();
     }

@@ -18,7 +18,7 @@ internal sealed class PracticePageStarter : Component
 
     private IEnumerator Open()
     {
-        page!.Require<ActivitySoundManager>().Intialize(null);
+        Node.GetInChildren<ActivitySoundManager>(includeInactive: true)?.Intialize(null);
         var data = WQDataManager.GetInstance();
         yield return Wait.Until(() => data.IsCompleted);
         var modules = Practice.PracticeFiles.ModuleNames(practice);

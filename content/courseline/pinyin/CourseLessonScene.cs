@@ -37,11 +37,15 @@ internal sealed class CourseLessonScene : IContentModule
         root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = root.Add<OpeningManager>());
     }
 
-    /// <summary>The practice page: the practice's stage, and the page that loads the task's practice and runs it.</summary>
-    private static void PracticePage(Node root)
+    /// <summary>
+    /// The practice page: the practice's stage, the page that loads the task's practice and runs it, and the video view in
+    /// which its songs play.
+    /// </summary>
+    internal static void PracticePage(Node root)
     {
         CoursePracticeSpecimen.Stage(root);
         var overlay = root.Add<PracticeMainPageOverlay>();
         overlay._practiceManager = root.Child<PracticeManager>("PracticePage");
+        CourseBookScene.VideoView(overlay._practiceManager, root.GetInChildren<Camera>()!);
     }
 }
