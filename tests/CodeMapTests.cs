@@ -67,7 +67,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.LearningScore"] = Characters,
         ["QV.XJ.SVGCharacter"] = Characters,
         ["QV.XJ.GradeReading"] = ["app/reading/"],
-        ["QV.XJ.ReadingGallery"] = ["app/reading/"],
+        ["QV.XJ.ReadingGallery"] = ["app/reading/", "course/books/"],
         ["QV.XJ.ReadingGallery.RemoteBooks"] = ["app/reading/"],
         ["QV.XJ.ReadingGallery.RemoteBooks.PennickBooks"] = ["app/reading/"],
         ["QV.XJ.DataSynchronise"] = ["app/core/learner/"],

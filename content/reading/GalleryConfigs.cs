@@ -1,9 +1,10 @@
 using QV.XJ.ReadingGallery;
+using Ravelin.Content.CourseLine;
 using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Content.Reading;
 
-/// <summary>The gallery's authored tabs: the graded books, a group for each grade.</summary>
+/// <summary>The gallery's authored tabs: the graded books, a group for each grade, then the course's pinyin and poem books.</summary>
 internal sealed class GalleryConfigs : IContentModule
 {
     private const string KeysTitle = "这本书里的字";
@@ -18,6 +19,7 @@ internal sealed class GalleryConfigs : IContentModule
                 DisplayName = "识字绘本",
                 NavigationConfigs = [.. Bookshelf.Books.GroupBy(book => book.Grade).OrderBy(grade => grade.Key).Select(Group)],
             },
+            .. new[] { CourseBooks.Tab(BookType.Pinyin, "拼音绘本"), CourseBooks.Tab(BookType.Poem, "古诗绘本") }.OfType<BookMenuConfigs>(),
         ],
     });
 

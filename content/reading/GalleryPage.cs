@@ -1,5 +1,6 @@
 using QV.XJ.Core.UIPage;
 using QV.XJ.ReadingGallery;
+using Ravelin.Content.CourseLine;
 using Ravelin.Content.Curriculum;
 using GalleryBook = QV.XJ.ReadingGallery.Book;
 
@@ -29,7 +30,7 @@ internal sealed class GalleryPage : IContentModule
             : null);
         Resources.AddFolder(CoverPrefix, name => Bookshelf.Books.FirstOrDefault(book => book.Title.Text == name) is { } book
             ? Pictures.Get(CoverOf(book)).ToTexture(400, 300)
-            : null);
+            : CourseBooks.CoverOf(name) is { } course ? Pictures.Get(course).ToTexture(400, 300) : null);
     }
 
     /// <summary>The first page's place, its first animal and the thing to tap.</summary>

@@ -15,8 +15,8 @@ public static class StudioStage
         var order = 0;
         foreach (var member in script.Cast)
         {
-            var node = member.IsPuppet
-                ? root.Puppet(member.Art, member.Size).Node
+            var node = member.IsPuppet ? root.Puppet(member.Art, member.Size).Node
+                : member.IsSign ? Sign(root, member)
                 : Prop(root, member);
             node.Named(member.Id).At(member.Place).Sorted(++order);
             if (member.FacesLeft)
@@ -35,6 +35,15 @@ public static class StudioStage
             player.Narrator = root.Add<AudioSource>();
             player.Music = root.Child("Music").Add<AudioSource>();
         });
+    }
+
+    /// <summary>Letters in ink on a cream card, as tall as the sign's size.</summary>
+    private static Node Sign(Node root, CastMember member)
+    {
+        var sign = root.Child(member.Id);
+        sign.Panel(member.Size * (.5f + .45f * member.Art.Length), member.Size, Palette.Cream, member.Size * .25f);
+        sign.Text(member.Art, member.Size * .62f, Palette.Ink).Playful();
+        return sign;
     }
 
     /// <summary>A picture, with a soft shadow when it stands on the ground.</summary>

@@ -46,7 +46,7 @@ public sealed class VideoScript
     public IEnumerable<LineCue> Lines => _cues.OfType<LineCue>();
 
     /// <summary>Every picture that the script names, for the cache key.</summary>
-    public IEnumerable<string> Pictures => _cast.Where(member => !member.IsPuppet).Select(member => member.Art);
+    public IEnumerable<string> Pictures => _cast.Where(member => !member.IsPuppet && !member.IsSign).Select(member => member.Art);
 
     /// <summary>Reads a script; a fault names the file and the line.</summary>
     /// <exception cref="FormatException">"name.video:12: there is no picture …".</exception>
@@ -123,6 +123,9 @@ public sealed class VideoScript
             case "puppet" or "prop":
                 ReadMember(word == "puppet", words);
                 break;
+            case "sign":
+                ReadSign(words);
+                break;
             default:
                 throw new FormatException($"\"{word}\" is neither a setting nor a moment");
         }
@@ -147,6 +150,16 @@ public sealed class VideoScript
             var other => throw new FormatException($"a puppet faces left or right, not \"{other}\""),
         };
         _cast.Add(new CastMember(id, art, isPuppet, new(Number(x), Number(y)), size, facesLeft, options.Contains("hidden")));
+    }
+
+    /// <summary>"sign tone = ā at 0 1 size 2 hidden": letters on a card, such as a sound and its tone shown big.</summary>
+    private void ReadSign(string[] words)
+    {
+        if (words is not [var id, "=", var letters, "at", var x, var y, .. var options])
+            throw new FormatException("write \"sign NAME = LETTERS at X Y\"");
+        if (Find(id) is not null || id is "narrator" or "sound" or "mark" or "end")
+            throw new FormatException($"the name \"{id}\" is taken");
+        _cast.Add(new CastMember(id, letters, false, new(Number(x), Number(y)), Option(options, "size", 1), false, options.Contains("hidden"), IsSign: true));
     }
 
     private Cue? ReadCue(float start, int number, string rest)

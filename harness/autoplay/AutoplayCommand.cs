@@ -21,12 +21,13 @@ internal sealed partial class AutoplayCommand : ICommand
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
     private const string PoemPrefix = "poem-";
+    private const string CourseBookPrefix = "coursebook-";
 
     private static readonly TimeSpan BatchLimit = TimeSpan.FromMinutes(20);
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin|poems [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
 
     public int Run(CommandLine line)
     {
@@ -62,6 +63,8 @@ internal sealed partial class AutoplayCommand : ICommand
             return [.. Content.CourseLine.Poems.PoemSource.Course.Poems.Select(poem => $"{PoemPrefix}{poem.Id}").Chunk(4)];
         if (choice == "pinyin")
             return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(2)];
+        if (choice == "coursebooks")
+            return [.. Content.CourseLine.CourseBooks.Names.Select(name => CourseBookPrefix + name).Chunk(BooksInAProcess)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
@@ -102,6 +105,7 @@ internal sealed partial class AutoplayCommand : ICommand
         : item.StartsWith(RemotePrefix, StringComparison.Ordinal) ? $"remote book {item[RemotePrefix.Length..]}"
         : item.StartsWith(PinyinPrefix, StringComparison.Ordinal) ? $"pinyin story {item[PinyinPrefix.Length..]}"
         : item.StartsWith(PoemPrefix, StringComparison.Ordinal) ? $"poem {item[PoemPrefix.Length..]}"
+        : item.StartsWith(CourseBookPrefix, StringComparison.Ordinal) ? $"course book {item[CourseBookPrefix.Length..]}"
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
@@ -111,7 +115,8 @@ internal sealed partial class AutoplayCommand : ICommand
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
             && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)
-            && !items[0].StartsWith(PoemPrefix, StringComparison.Ordinal));
+            && !items[0].StartsWith(PoemPrefix, StringComparison.Ordinal)
+            && !items[0].StartsWith(CourseBookPrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
@@ -131,6 +136,8 @@ internal sealed partial class AutoplayCommand : ICommand
                 game.AutoplayPoem(int.Parse(item[PoemPrefix.Length..]), shots);
             else if (item.StartsWith(PinyinPrefix, StringComparison.Ordinal))
                 game.AutoplayPinyinStory(int.Parse(item[PinyinPrefix.Length..]), shots);
+            else if (item.StartsWith(CourseBookPrefix, StringComparison.Ordinal))
+                game.AutoplayCourseBook(item[CourseBookPrefix.Length..]);
             else if (item.StartsWith(RemotePrefix, StringComparison.Ordinal))
                 game.AutoplayRemoteBook(int.Parse(item[RemotePrefix.Length..]));
             else

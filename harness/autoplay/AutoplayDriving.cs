@@ -111,6 +111,20 @@ public static class AutoplayDriving
                 throw new DriverException("The remote book ended without being marked read.");
         }
 
+        /// <summary>Opens a pinyin or poem book from the gallery, reads every task to its end, and checks that it is marked read.</summary>
+        public void AutoplayCourseBook(string name)
+        {
+            var book = Content.CourseLine.CourseBooks.IdOf(name) ?? throw new DriverException($"There is no course book {name}.");
+            XJPopupManager.HideAll();
+            if (!GameManager.IsGameLaunched)
+                game.LaunchForAutoplay(isForMiniGames: false);
+            game.Until(() => !Loader.IsLoading);
+            game.OpenCourseBook(book);
+            game.ReadCourseBook();
+            if (!ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book))
+                throw new DriverException("The course book ended without being marked read.");
+        }
+
         private void PrepareLearner(int finishedLessons)
         {
             if (GameManager.IsGameLaunched)

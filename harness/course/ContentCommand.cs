@@ -63,7 +63,15 @@ internal sealed class ContentCommand : ICommand
             Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
         pinyinFaults.ForEach(fault => Console.WriteLine($"content/courseline/pinyin/{fault}"));
         Console.WriteLine($"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {pinyinFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0 ? 0 : 1;
+
+        var bookFaults = Content.CourseLine.CourseBooks.Check();
+        bookFaults.ForEach(fault => Console.WriteLine($"course book {fault}"));
+        Console.WriteLine($"{Content.CourseLine.CourseBooks.Names.Count()} course books, {bookFaults.Count} problems");
+        var syllableFaults = Content.CourseLine.CourseSyllables.Check();
+        syllableFaults.ForEach(Console.WriteLine);
+        Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+            && bookFaults.Count == 0 && syllableFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

@@ -1,3 +1,4 @@
+using QV.OrvikVoice;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core.UIPage;
@@ -80,6 +81,18 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
             GameJumpHelper.JumpToUIPageScene(UIPageScene.Type.BookAdvance, withFade: true);
             return;
         }
+        if (isSuccess && book.BookType is BookType.Pinyin or BookType.Poem)
+        {
+            DataManager.RecordLastEnteredGalleryBookID(book);
+            LessonResumeHelper.PrepareResume(book);
+            CheckPermission(() =>
+            {
+                if (DataManager.QueryBook(book) is { } known)
+                    XJAnalytics.ReadingGallery.LogReadingStartBook(known.BookName, book.BookType);
+                LoaderHelper.LoadScene(SceneName.WQBook);
+            });
+            return;
+        }
         if (!isSuccess || book.BookType != BookType.GradeReading
             || BookDataManager.Instance.GetBookCardData(book.GradeIndex, book.BookIndex) is not { } card)
             return;
@@ -91,5 +104,24 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
         RuntimeDataManager.BookEnterSource = GradeReadingScene.EnterSourceBookMenu;
         XJAnalytics.ReadingGallery.LogReadingStartBook(DataManager.GetBookNameByBookID(book), book.BookType);
         GameJumpHelper.JumpToGradeReadingScene().Forget();
+    }
+
+    /// <summary>Course books are read aloud into the microphone: they open once it may be used, and a refusal keeps the gallery.</summary>
+    public static void CheckPermission(Action next)
+    {
+        var voice = OrvikVoiceManager.Instance;
+        if (voice.HasPermissions)
+        {
+            next();
+            return;
+        }
+        void Updated(bool granted)
+        {
+            voice.OnSDKPermissionsUpdated -= Updated;
+            if (granted)
+                next();
+        }
+        voice.OnSDKPermissionsUpdated += Updated;
+        voice.RequestNeededPermissions(showRationale: true);
     }
 }

@@ -40,12 +40,16 @@ internal sealed class CourseLessonScene : IContentModule
         root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = root.Add<OpeningManager>());
     }
 
-    /// <summary>The practice page: the page that loads the task's practice and runs it, on the practice's stage.</summary>
-    private static void PracticePage(Node root)
+    /// <summary>
+    /// The practice page: the practice's stage, the page that loads the task's practice and runs it, and the video view in
+    /// which its songs play.
+    /// </summary>
+    internal static void PracticePage(Node root)
     {
         var overlay = root.Add<PracticeMainPageOverlay>();
         overlay._practiceManager = root.Child<PracticeManager>(PracticeManager.ClassName);
         // Under the page, which takes the toolbox it finds below itself.
         CoursePracticeSpecimen.Stage(overlay._practiceManager.Node);
+        CourseBookScene.VideoView(overlay._practiceManager, root.GetInChildren<Camera>()!);
     }
 }

@@ -12,7 +12,7 @@ public sealed class PracticeRunner : Component
     internal LessonUtilsHolder? _utilsHolder;
 
     /// <summary>The template's sequence: on its root, or the first below it, as a module practice keeps it.</summary>
-    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>() ?? Node.GetInChildren<ActivityManager>();
+    public ActivityManager? Activities => _activityManager ??= Node.Get<ActivityManager>() ?? Node.GetInChildren<ActivityManager>(includeInactive: true);
 
     /// <summary>Each exercise is given the utilities and prepared in list order, then the mascot and companions are loaded.</summary>
     public async Task Initialize(LessonUtils utils, Action? callback)

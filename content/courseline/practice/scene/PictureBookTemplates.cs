@@ -63,7 +63,7 @@ internal sealed class PictureBookTemplates : IContentModule
         var cover = book.Child("Cover").At(-1.2f, 0);
         cover.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
         activity.bookCover = cover.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
-        cover.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
+        activity.coverTitle = cover.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
         book.Add<Animator>(animator => animator.AutoPlay = false).With(
             new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1)),
             new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -1), (.8, 1)));

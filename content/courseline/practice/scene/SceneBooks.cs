@@ -19,7 +19,8 @@ internal static class SceneBooks
             [new("🐝", 1.2f, .4f, .9f, "小蜜蜂", "xiao3 mi4 feng1")], [], default),
     ]);
 
-    public static readonly BookText[] All = [Seed];
+    /// <summary>The seed's book and the pages of the gallery's course books.</summary>
+    public static BookText[] All => [Seed, .. CourseBooks.PictureBooks];
 
     public sealed record TapText(string Picture, float X, float Y, float Size, string Says, string Pinyin);
 
@@ -27,6 +28,8 @@ internal static class SceneBooks
 
     public sealed record BookText(string Id, string Path, string Title, string TitlePinyin, PageText[] Pages)
     {
+        public string CoverPicture { get; init; } = "🌱";
+
         public SoundInfo TitleSound => Sounds.Spoken($"Book_{Id}_Title", TitlePinyin, Title);
 
         public SoundInfo PageSound(int page) => Sounds.Spoken($"Book_{Id}_Page{page}", Pages[page].Pinyin, Pages[page].Text);
@@ -46,7 +49,7 @@ internal static class SceneBooks
                 contentLoadPath = Path,
                 titleText = Title,
                 titleSound = TitleSound,
-                bookCover = Pictures.Get("🌱"),
+                bookCover = Pictures.Get(CoverPicture),
             };
             for (var i = 0; i < Pages.Length; i++)
             {

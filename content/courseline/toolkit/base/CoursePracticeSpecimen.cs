@@ -64,7 +64,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         root.MainCamera().CastsTouches();
         root.Backdrop("meadow");
         var manager = root.Add<ActivitySoundManager>();
-        manager.soundPlayer = root.AddSoundPlayer(CoursePickPractice.RightSound, CoursePickPractice.WrongSound);
+        // The toolbox's reward burst plays its sound here, as the lesson's utilities use this player.
+        manager.soundPlayer = root.AddSoundPlayer(CoursePickPractice.RightSound, CoursePickPractice.WrongSound, SoundNameConst.RewardFirework);
         var voices = manager.soundPlayer.Node.Child<SoundList>("Voices");
         voices.sounds =
         [

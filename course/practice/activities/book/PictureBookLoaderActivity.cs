@@ -45,6 +45,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     internal SpriteRenderer? bookViewMask;
     internal Animator? bookViewAnimator;
     internal TextRenderer? endPageText;
+    internal TextRenderer? coverTitle;
     internal Node? endPage;
     internal EffectPlayer? clickEffect;
     internal PageSnapShot pageSnapShot = null!;
@@ -131,6 +132,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         QVInput.Instance.OnTouchUp += HandleOnTouchUp;
         bookCover?.Sprite = _lessonModule?.bookCover;
         endPageText?.Text = _lessonModule?.titleText ?? "";
+        coverTitle?.Text = _lessonModule?.titleText ?? "";
         finishBtn?.OnTap = OnTapFinishBtn;
         minDragDistance = Screen.Width * MinDragShare;
         WQLogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "根据屏幕分辨率(width={0})将最小翻页距离修改为{1}", Screen.Width, minDragDistance));

@@ -15,7 +15,7 @@ namespace Lorvane.Activity.Practice;
 /// recording, records again, or finishes. Keywords of the expected answer are listened for, and the star rule scores
 /// what was heard and how long the child spoke.
 /// </summary>
-public sealed class OpenVoiceActivity : PracticeActivity
+public class OpenVoiceActivity : PracticeActivity
 {
     /// <summary>A stop this soon after the record button is taken as a slip of the finger.</summary>
     public const float EarliestStopSeconds = 1;
@@ -106,7 +106,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
             ActivitySoundManager.StopSound(promptSound.Name);
     }
 
-    public void OnPlayRecordButtonTap(TapInfo tap)
+    public virtual void OnPlayRecordButtonTap(TapInfo tap)
     {
         WQAnalytics.LogPlayRecord(Node.Name);
         (dataInjecter as QV.WQ.LessonModulize.ModulizeOpenVoiceDataInjecter)?.OnPlayRecordButtonTap();
@@ -118,7 +118,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
         _playAudioCoroutine = StartRoutine(Playback(path));
     }
 
-    public void OnRetryButtonTap(TapInfo tap)
+    public virtual void OnRetryButtonTap(TapInfo tap)
     {
         StopPlayback();
         finishView?.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
         StartRecording();
     }
 
-    public void OnFinishButtonTap(TapInfo tap)
+    public virtual void OnFinishButtonTap(TapInfo tap)
     {
         finishButton?.OnTap -= OnFinishButtonTap;
         retryButton?.OnTap -= OnRetryButtonTap;
@@ -139,7 +139,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
     }
 
     /// <summary>The final result or the time-out: the voice time is taken; the child still decides when to stop.</summary>
-    public void onFinish()
+    public virtual void onFinish()
     {
         voiceTime = GameTime.Real - voiceStartTime;
         if (recordComponent?.SkipReason != null)
@@ -237,14 +237,15 @@ public sealed class OpenVoiceActivity : PracticeActivity
     private void OnKeywordHeard(Dictionary<string, int> heard, float readingTime) =>
         (dataInjecter as QV.WQ.LessonModulize.ModulizeOpenVoiceDataInjecter)?.OnScoreCallback(heard);
 
-    private void OnStopButtonTap(TapInfo tap)
+    internal void OnStopButtonTap(TapInfo tap)
     {
         if (GameTime.Now - _startRecordTime < EarliestStopSeconds)
             return;
         StopRecording();
     }
 
-    private void StopRecording()
+    /// <summary>Stops at once, whatever the recording's length; the stop button keeps its own rule.</summary>
+    internal void StopRecording()
     {
         if (finishView?.ActiveInHierarchy == true)
             return;
@@ -260,7 +261,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
         recordComponent?.EndRead();
     }
 
-    private void StopPlayback()
+    internal void StopPlayback()
     {
         if (_playAudioCoroutine != null)
         {
@@ -272,7 +273,7 @@ public sealed class OpenVoiceActivity : PracticeActivity
         recordSound?.Stop();
     }
 
-    private IEnumerator Playback(string path)
+    internal IEnumerator Playback(string path)
     {
         yield return null;
         var file = path.StartsWith("file:///", StringComparison.Ordinal) ? path["file:///".Length..] : path;

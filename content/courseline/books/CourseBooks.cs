@@ -1,0 +1,105 @@
+using Lorvane.Core;
+using QV.XJ.ReadingGallery;
+using Ravelin.Content.CourseLine.Practice;
+using Ravelin.Content.Curriculum;
+using Ravelin.Content.Studio;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// Every course book under content/, by name: the course record that the book scene loads, the module of its read task,
+/// and the gallery's pinyin and poem tabs that list them, a group for each grade.
+/// </summary>
+public sealed class CourseBooks : IContentModule
+{
+    public const string Folder = "Books/";
+
+    private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadFiles);
+    private static readonly Lazy<List<CourseBookText>> Parsed = new(() => [.. Names.Select(name => Load(name, []))]);
+
+    public static IEnumerable<string> Names => Texts.Value.Keys.Order(StringComparer.Ordinal);
+
+    internal static IReadOnlyList<CourseBookText> All => Parsed.Value;
+
+    /// <summary>The pages of every book that has a read task, as the course's picture books.</summary>
+    internal static IEnumerable<SceneBooks.BookText> PictureBooks => All.Where(book => book.Pages.Count > 0).Select(book => book.PictureBook);
+
+    /// <summary>The gallery's id of a course book, by its name; none when there is no such book.</summary>
+    public static GalleryBookID? IdOf(string name) => All.FirstOrDefault(book => book.Name == name)?.Id;
+
+    internal static CourseBookText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems);
+
+    public void Register()
+    {
+        foreach (var book in All)
+        {
+            if (book.Id is not { } id)
+                continue;
+            Packages.Add(ReadingGalleryContentLoader.BookAssetPathOf(id), book.Course);
+            if (book.Pages.Count > 0)
+                Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(book.ReadModuleName), () => book.PictureBook.Module());
+        }
+    }
+
+    /// <summary>The picture on the gallery's card of the course book with this title: its first page, or its cover picture.</summary>
+    public static string? CoverOf(string title) => All.FirstOrDefault(book => book.Title == title) is { } book
+        ? book.Pages.Count > 0 ? book.Pages[0].Picture : book.Cover
+        : null;
+
+    /// <summary>The gallery's tab of a kind of course book, or none when there is no such book.</summary>
+    public static BookMenuConfigs? Tab(BookType type, string title)
+    {
+        var books = All.Where(book => book.Id?.BookType == type).OrderBy(book => book.Id!.Value.GradeIndex).ThenBy(book => book.Id!.Value.BookIndex).ToList();
+        if (books.Count == 0)
+            return null;
+        return new BookMenuConfigs
+        {
+            BookType = type,
+            DisplayName = title,
+            NavigationConfigs = [.. books.GroupBy(book => book.Id!.Value.GradeIndex).Select(grade => new NavigationConfig
+            {
+                NavigationName = $"第{"零一二三四五六七八九十"[Math.Min(grade.Key, 10)]}级",
+                GradeBookList = [.. grade.Select(book => new BookConfig
+                {
+                    BookID = book.Id!.Value,
+                    BookName = book.Title,
+                    TagContentList = [book.Tag],
+                    TagContent = book.Tag,
+                })],
+            })],
+        };
+    }
+
+    /// <summary>What is wrong with every book: its lines, and the practices and videos that its tasks name.</summary>
+    public static List<Problem> Check()
+    {
+        var problems = new List<Problem>();
+        var ids = new Dictionary<GalleryBookID, string>();
+        foreach (var name in Names)
+        {
+            var book = Load(name, problems);
+            if (book.Id is { } id && !ids.TryAdd(id, name))
+                problems.Add(new Problem(new SourceLine(name + CourseBookText.Extension, 0, "", ""), $"{ids[id]} is the same book"));
+            foreach (var (kind, content, line) in book.References)
+            {
+                if (kind == "practice" && !PracticeFiles.Names.Contains(content))
+                    problems.Add(new Problem(line, $"there is no practice file '{content}'"));
+                else if (kind == "video" && !StudioScripts.Has(content))
+                    problems.Add(new Problem(line, $"there is no video script '{content}'"));
+            }
+        }
+        return problems;
+    }
+
+    private static Dictionary<string, string> ReadFiles()
+    {
+        var assembly = typeof(CourseBooks).Assembly;
+        var texts = new Dictionary<string, string>();
+        foreach (var resource in assembly.GetManifestResourceNames().Where(name => name.EndsWith(CourseBookText.Extension)))
+        {
+            using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+            texts[Path.GetFileNameWithoutExtension(resource)] = reader.ReadToEnd();
+        }
+        return texts;
+    }
+}

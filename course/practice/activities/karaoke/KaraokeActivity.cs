@@ -1,0 +1,368 @@
+using Lorvane.Activity.PoemBubble;
+using Lorvane.Activity.Practice;
+using Lorvane.Analytics;
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using QV.QVVideoPlayer;
+using QV.Studio;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using WQ.Core;
+using TapChecker = QV.WQ.Core.TapChecker;
+using TapInfo = QV.XJ.Core.TapInfo;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// Singing along with a course song: the video plays, the child records, bubbles rise, and the sung syllables light up
+/// line by line. At the song's end the recording stops, the reward bubbles fly and the child may sing again or finish.
+/// Singing is never scored.
+/// </summary>
+public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
+{
+    public const int MaxBubbles = 20;
+    public const float BubbleSeconds = 2;
+    public const float PanelShownY = -4.61f;
+    public const float PanelHiddenY = -7;
+    public const float RecordTimeOut = 300;
+
+    private const float SlideSeconds = .5f;
+    private const float FinishViewSeconds = .3f;
+    private const float RewardRestSeconds = 5;
+    private const float RestartWaitSeconds = 2;
+    private const float BurstSeconds = 1;
+    private const string ExerciseType = "KLOK";
+    private const string SungColor = "#FF8A3D";
+
+    internal SoundInfo? openingSound;
+    internal SoundInfo? endingSound;
+    internal Node? OpeningVisual;
+    internal BubbleManager? bubbleManager;
+    internal Node? videoRecording;
+    internal SVGAnimator? loading;
+    internal SVGAnimator? loadingQuobo;
+    internal TapChecker? videoRetryButton;
+    internal Node? EndingVisual;
+    internal Node? finishViewMoveIn;
+    internal Node? finishViewMoveOut;
+
+    /// <summary>The line being sung, its syllables heard so far in orange.</summary>
+    internal TextRenderer? lyricsText;
+
+    private KaraokeLessonModule? karaokeLessonModule;
+    private Routine? createBubbleCor;
+    private bool isVideoFinish;
+    private bool isVideoRewind;
+    private int bubbleCount;
+    private IReadOnlyList<LyricsEvent> _lyrics = [];
+    private MediaPlayer? _subscribedPlayer;
+    private bool _isFinishing;
+
+    public LessonModule? lessonModule => karaokeLessonModule;
+
+    public bool IsVideoFinish => isVideoFinish;
+
+    public int BubbleCount => bubbleCount;
+
+    public bool IsFinishViewIn { get; private set; }
+
+    /// <summary>The number of the song's lyrics events sung so far in this singing.</summary>
+    public int LitSyllables { get; private set; }
+
+    public TapChecker? RecordButton => recordButton;
+
+    public TapChecker? FinishButton => finishButton;
+
+    public TapChecker? RetryButton => retryButton;
+
+    public TapChecker? VideoRetryButton => videoRetryButton;
+
+    private bool InVideoManager => string.IsNullOrEmpty(karaokeLessonModule?.videoUrlKey);
+
+    private QVAVProVideoController? Video => InVideoManager ? VideoManager.Instance?.VideoController : PracticeManager.Instance?.VideoController;
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        karaokeLessonModule = module as KaraokeLessonModule;
+        if (InVideoManager)
+            karaokeLessonModule?.setupVideoFinishCallback?.Invoke(OnVideoFinishInVideoManager);
+    }
+
+    public override int GetStarNum() => 3;
+
+    public override void StartPractice()
+    {
+        base.StartPractice();
+        HideVideoControls();
+        if (Video?.MediaPlayer is { } player)
+        {
+            _subscribedPlayer = player;
+            player.Happened += OnMediaEvent;
+        }
+        WQLogger.Log("KaraokeActivity.StartPractice");
+        StartRoutine(Opening());
+    }
+
+    public override void OnPlayRecordButtonTap(TapInfo tap)
+    {
+        base.OnPlayRecordButtonTap(tap);
+        WQAnalytics.LogPlayRecord(ExerciseType);
+        HideVideoControls();
+        Video?.RewindVideo();
+        Video?.ResumeVideo();
+        isVideoFinish = false;
+        Video?.ToggleSound(true);
+    }
+
+    /// <summary>The finish view's sing-again: the view goes, and the song starts again from its beginning.</summary>
+    public override void OnRetryButtonTap(TapInfo tap)
+    {
+        retryButton?.OnTap -= OnRetryButtonTap;
+        MoveFinishView(finishViewMoveOut, shown: false);
+        StopPlayback();
+        StopRecording();
+        WQLogger.Log("KaraokeActivity: sing again from the finish view");
+        recordSound?.Stop();
+        HideVideoControls();
+        videoRetryButton?.Node.SetActive(true);
+        SlideRecording(PanelHiddenY);
+        RestartSong();
+    }
+
+    public override void OnFinishButtonTap(TapInfo tap)
+    {
+        if (_isFinishing)
+            return;
+        _isFinishing = true;
+        finishButton?.OnTap -= OnFinishButtonTap;
+        retryButton?.OnTap -= OnRetryButtonTap;
+        finishView?.SetActive(false);
+        Video?.ToggleSound(true);
+        Video?.PauseVideo();
+        StopPlayback();
+        recordSound?.Stop();
+        StartRoutine(Ending());
+    }
+
+    /// <summary>Singing is not timed as an answer is.</summary>
+    public override void onFinish() { }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        videoRetryButton?.OnTap += OnVideoRetryButtonTap;
+        _defaultRecordTime = RecordTimeOut;
+        playRecordButton?.Node.SetActive(false);
+        videoRetryButton?.Node.SetActive(false);
+        EndingVisual?.SetActive(false);
+        if (finishView != null && finishViewMoveOut != null)
+            finishView.Position = finishViewMoveOut.Position;
+        if (videoRecording != null)
+            videoRecording.Position = videoRecording.Position with { Y = PanelHiddenY };
+        lyricsText?.Text = "";
+        LoadLyrics();
+        var data = WQDataManager.Instance;
+        WQAnalytics.ActionExerciseStart($"{data?.currentCourseTaskInfo?.id}E{data?.CurrentQuestionIndex ?? 0:00}");
+    }
+
+    protected override void Tick()
+    {
+        if (lyricsText == null || _lyrics.Count == 0 || Video is not { } video)
+            return;
+        var now = video.GetCurrentVideoTimeInSeconds;
+        var sung = 0;
+        while (sung < _lyrics.Count && _lyrics[sung].Start <= now)
+            sung++;
+        if (sung == LitSyllables)
+            return;
+        LitSyllables = sung;
+        lyricsText.Text = sung == 0 ? "" : Lit(_lyrics[sung - 1]);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        Unsubscribe();
+    }
+
+    /// <summary>A line with its syllables up to the event's in the colour of the thing being done.</summary>
+    public static string Lit(LyricsEvent syllable) =>
+        $"<color={SungColor}>{syllable.Text[..(syllable.Index + 1)]}</color>{syllable.Text[(syllable.Index + 1)..]}";
+
+    private void LoadLyrics()
+    {
+        var address = InVideoManager
+            ? (WQDataManager.Instance?.currentCourseTaskInfo as VideoTaskInfo)?.url
+            : WQGameManager.Instance.CustomGameData.GetVideoData(karaokeLessonModule!.videoUrlKey) is { } data
+                ? data.hlsVideoUrl == "" ? data.videoUrl : data.hlsVideoUrl
+                : null;
+        if (address != null && VideoStudio.ScriptOf(address) is { } script)
+            VideoStudio.Get(script, video => _lyrics = video?.Lyrics ?? []);
+    }
+
+    private IEnumerator Opening()
+    {
+        if (openingSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(openingSound.Name, stopOldSound: true));
+        OpeningVisual?.SetActive(false);
+        videoRetryButton?.Node.SetActive(true);
+        if (InVideoManager)
+            Video?.ResumeVideo(-1);
+        else
+            PracticeManager.Instance?.PlayVideo(karaokeLessonModule!.videoUrlKey, OnVideoFinish, autoPlayOnReturn: true, autoPlay: true);
+        SlideRecording(PanelShownY);
+        voiceTime = 0;
+        StartBubbles();
+    }
+
+    private void StartBubbles()
+    {
+        if (createBubbleCor != null)
+            StopRoutine(createBubbleCor);
+        createBubbleCor = StartRoutine(CreateBubbles());
+    }
+
+    /// <summary>After two seconds, a bubble every two seconds, at most twenty in a song.</summary>
+    private IEnumerator CreateBubbles()
+    {
+        yield return Wait.Seconds(BubbleSeconds);
+        var countdown = BubbleSeconds;
+        while (!isVideoFinish && !isVideoRewind && bubbleCount < MaxBubbles)
+        {
+            countdown -= GameTime.Delta * GameTime.Scale;
+            if (countdown <= 0)
+            {
+                bubbleManager?.CreateBubbleByScore(Rng.Range(70, 100), 10, Rng.Range(0, 4));
+                bubbleCount++;
+                countdown = BubbleSeconds;
+            }
+            yield return null;
+        }
+    }
+
+    private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
+
+    /// <summary>
+    /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, and the video
+    /// rests muted on its last picture while the reward bubbles fly.
+    /// </summary>
+    private void OnVideoFinish()
+    {
+        if (isVideoFinish)
+            return;
+        isVideoFinish = true;
+        if (!InVideoManager)
+            PracticeManager.Instance?.ToggleAutoPlayWhenUnlockScreen(false);
+        WQLogger.Log("KaraokeActivity.onVideoFinish");
+        StopRecording();
+        if (karaokeLessonModule is { finishStopTime: >= 0 } module)
+            Video?.SeekToPositionByTime(module.finishStopTime);
+        Video?.PauseVideo();
+        Video?.ToggleSound(true);
+        SlideRecording(PanelHiddenY);
+        StartRoutine(Reward());
+    }
+
+    private IEnumerator Reward()
+    {
+        if (bubbleManager != null)
+            yield return bubbleManager.CorPlayRewardBubble();
+        yield return Wait.Seconds(RewardRestSeconds);
+        bubbleManager?.BreakAllBubble();
+        yield return Wait.Seconds(BurstSeconds);
+        videoRetryButton?.Node.SetActive(false);
+        MoveFinishView(finishViewMoveIn, shown: true);
+        yield return Wait.Seconds(FinishViewSeconds);
+    }
+
+    /// <summary>Sing again while the song plays: the bubbles burst, and after two seconds the song starts from the beginning.</summary>
+    private void OnVideoRetryButtonTap(TapInfo tap)
+    {
+        if (isVideoRewind || isVideoFinish)
+            return;
+        StartRoutine(SingAgain());
+    }
+
+    private IEnumerator SingAgain()
+    {
+        SlideRecording(PanelHiddenY);
+        (isVideoFinish, isVideoRewind) = (false, true);
+        StopRecording();
+        WQLogger.Log("KaraokeActivity: sing again during the song");
+        Video?.PauseVideo();
+        if (createBubbleCor != null)
+            StopRoutine(createBubbleCor);
+        bubbleManager?.BreakAllBubble();
+        yield return Wait.Seconds(RestartWaitSeconds);
+        StopPlayback();
+        RestartSong();
+    }
+
+    /// <summary>The song from its start, with sound, the record button ready again and the finish view away.</summary>
+    private void RestartSong()
+    {
+        retryButton?.OnTap -= OnRetryButtonTap;
+        retryButton?.OnTap += OnRetryButtonTap;
+        voiceTime = 0;
+        Video?.RewindVideo();
+        Video?.ResumeVideo();
+        Video?.ToggleSound(false);
+        (isVideoFinish, isVideoRewind, bubbleCount, LitSyllables) = (false, false, 0, 0);
+        lyricsText?.Text = "";
+        finishView?.SetActive(false);
+        recordView?.SetActive(true);
+        recordButton?.Node.SetActive(true);
+        stopButton?.Node.SetActive(false);
+        soundWave?.SetActive(false);
+        SlideRecording(PanelShownY);
+        StartBubbles();
+    }
+
+    private IEnumerator Ending()
+    {
+        loading?.Stop();
+        loadingQuobo?.Stop();
+        EndingVisual?.SetActive(true);
+        if (endingSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(endingSound.Name, stopOldSound: true));
+        Unsubscribe();
+        CheckRewardAndFinish();
+    }
+
+    /// <summary>Whatever the host does to the video once the song is over, it stays paused.</summary>
+    private void OnMediaEvent(MediaEvent happened)
+    {
+        if (isVideoFinish)
+            Video?.PauseVideo();
+    }
+
+    private void Unsubscribe()
+    {
+        _subscribedPlayer?.Happened -= OnMediaEvent;
+        _subscribedPlayer = null;
+    }
+
+    private void HideVideoControls()
+    {
+        var host = InVideoManager ? VideoManager.Instance?.Node : PracticeManager.Instance?.Node;
+        host?.GetInChildren<QVAVProUIVideoController>(includeInactive: true)?.Node.SetActive(false);
+    }
+
+    private void SlideRecording(float y)
+    {
+        if (videoRecording != null)
+            TweenerDestroyHelper.Record(videoRecording, videoRecording.TweenPosition(videoRecording.Position with { Y = y }, SlideSeconds));
+    }
+
+    private void MoveFinishView(Node? to, bool shown)
+    {
+        IsFinishViewIn = shown;
+        if (finishView == null || to == null)
+            return;
+        finishView.SetActive(true);
+        TweenerDestroyHelper.Record(finishView, finishView.TweenPosition(to.Position, FinishViewSeconds));
+    }
+}

@@ -1,0 +1,80 @@
+using QV.Permissions;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.ReadingGallery;
+using Ravelin.Desktop;
+
+namespace Ravelin.Harness;
+
+/// <summary>Opens the gallery's pinyin and poem books, and reads their picture books to the end.</summary>
+public static class CourseBookDriving
+{
+    extension(GameDriver game)
+    {
+        /// <summary>Chooses the tab of the book's kind, taps the book and its start button, and waits until the book scene runs.</summary>
+        public WQBookSceneController OpenCourseBook(GalleryBookID book)
+        {
+            var view = game.OpenGallery();
+            var tab = view.ShownTabs.ToList().FindIndex(shown => shown.BookType == book.BookType);
+            if (tab < 0)
+                throw new DriverException($"The gallery shows no {book.BookType} books.");
+            game.Tap(view.Tabs.Tabs[tab].myButton);
+            var groups = ReadingGalleryModule.Instance.DataManager.GetBookMenuConfigsByBookType(book.BookType)!.NavigationConfigs;
+            var group = groups.FindIndex(each => each.GradeBookList.Any(config => config.BookID == book));
+            if (group < 0)
+                throw new DriverException($"The gallery has no book {book.BookType}_{book.GradeIndex}-{book.BookIndex}.");
+            game.Until(() => view.Grid.Grids.Any(grid => grid.Node.ActiveInHierarchy && grid.Anchors.Any(anchor => anchor.bookConfig?.BookID.BookType == book.BookType)));
+            view.Grid.DelayScrollToBook(group, groups[group].GradeBookList.FindIndex(config => config.BookID == book) + 1);
+            game.Step(3);
+            QV.XJ.ReadingGallery.Book? Cell() => view.Grid.Grids.Where(grid => grid.Node.ActiveInHierarchy).SelectMany(grid => grid.Anchors)
+                .FirstOrDefault(anchor => anchor.bookGrid?.myConfig?.BookID == book && anchor.Node.ActiveInHierarchy)?.bookGrid;
+            game.Until(() => Cell() != null);
+            game.Wait(.5f);
+            game.Tap(Cell()!.bookButton);
+            game.Until(() => view.Menu.Shown?.BookID == book && view.IsInChildMenu);
+            game.Wait(.6f);
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.Tap(view.Menu._startButton);
+            game.Wait(1);
+            if (game.Find("好的") is { } allow)
+                game.Tap(allow);
+            game.Until(() => BaseScene.BaseInstance is WQBookSceneController && !Loader.IsLoading, timeout: 60);
+            return WQBookSceneController.Instance!;
+        }
+
+        /// <summary>Waits for the running task's picture book, listens to each page, turns it with a swipe, and taps finish.</summary>
+        public void ReadPictureBook()
+        {
+            game.Until(() => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true, CurrentPage: not null }, timeout: 60);
+            var book = Scenes.Find<PictureBookLoaderActivity>()!;
+            var pages = book.Content!.Pages.Count;
+            while (PictureBookLoaderActivity.CurPageIndex < pages)
+            {
+                game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 30);
+                var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
+                var before = PictureBookLoaderActivity.CurPageIndex;
+                game.Drag([middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0)]);
+                game.Until(() => !book.IsPlayingTurning && PictureBookLoaderActivity.CurPageIndex != before, timeout: 10);
+            }
+            game.Until(() => book.IsFinishButtonShow, timeout: 15);
+            game.Wait(.5f);
+            game.Tap(book.finishBtn!.Node);
+        }
+
+        /// <summary>Reads every task of the book that is open, and waits for the gallery after it.</summary>
+        public void ReadCourseBook()
+        {
+            var scene = WQBookSceneController.Instance ?? throw new DriverException("No course book is open.");
+            game.Until(() => scene.Tasks.Count > 0 || scene.HasLeft, timeout: 60);
+            while (!scene.HasLeft)
+            {
+                var index = scene.CurrentTaskIndex;
+                game.ReadPictureBook();
+                game.Until(() => scene.CurrentTaskIndex != index || scene.HasLeft, timeout: 60);
+            }
+            game.Until(() => Scenes.Find<ReadingGalleryPage>() is { View: { } } && BaseScene.BaseInstance is not WQBookSceneController && !Loader.IsLoading, timeout: 60);
+            game.ThrowIfErrors();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Lorvane.Core;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine.Practice.Karaoke;
+
+/// <summary>A pinyin song sung along on the practice page, to its end, again, and finished.</summary>
+[Trait("Kind", "Journey")]
+public sealed class KaraokeJourneys
+{
+    [Fact]
+    public Task A_song_is_sung_to_its_end_sung_again_and_finished_with_no_stars_shown() => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing");
+        var starter = root.Require<PracticePageStarter>();
+        var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
+        game.Until(() => page.Initialized, timeout: 60);
+        var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
+
+        // The child starts singing; the sung syllables light up and the bubbles rise while the song plays.
+        game.Until(() => karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
+        game.Wait(.8f);
+        game.Tap(karaoke.RecordButton!.Node);
+        Assert.True(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
+        Assert.Contains("<color=", karaoke.lyricsText!.Text);
+
+        // A recording begun a moment before the end is still stopped by the end, and the finish view comes in.
+        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        Assert.False(karaoke.IsRecordingShown);
+        Assert.InRange(karaoke.BubbleCount, 1, KaraokeActivity.MaxBubbles);
+        game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
+        game.Wait(.5f);
+
+        // Singing again starts the song from the beginning, with the record button ready.
+        game.Tap(karaoke.RetryButton!.Node);
+        game.Until(() => !karaoke.IsVideoFinish && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
+        Assert.False(karaoke.IsFinishViewIn);
+        Assert.Equal(0, karaoke.BubbleCount);
+        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
+        game.Wait(.5f);
+        game.Tap(karaoke.FinishButton!.Node);
+        game.Until(() => starter.Result != null, timeout: 30);
+        Assert.True(starter.Result);
+        Assert.Equal(3, karaoke.GetStarNum());
+        Assert.False(karaoke.DidReward, "Singing is not rewarded with stars.");
+    });
+}

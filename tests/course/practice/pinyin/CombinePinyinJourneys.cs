@@ -1,0 +1,39 @@
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine.Practice.Pinyin;
+
+/// <summary>The combine-pinyin step: a wrong letter card goes back, the right one completes the syllable and its feedback plays.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CombinePinyinJourneys
+{
+    [Fact]
+    public Task A_wrong_letter_goes_back_and_the_right_one_completes_the_pinyin() => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/CombinePinyin", microphone: false);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        game.Until(() => page.IsStarted, timeout: 30);
+        var steps = root.GetAllInChildren<CombinePinYinActivity>(includeInactive: true).ToList();
+        Assert.Equal(2, steps.Count);
+        foreach (var (index, step) in steps.Index())
+        {
+            game.Until(() => step.Game.AllItems.Count == 3 && step.Game.AllItems.All(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 30);
+            game.Wait(.5f);
+            var blank = Assert.Single(step.Blanks);
+            var wrong = step.Game.AllItems.First(card => card.attachKeys.Length == 0);
+            var right = step.Game.AllItems.First(card => card.attachKeys == "1");
+            var wrongHome = wrong.Node.Position;
+            game.Drag(wrong.Node, blank.Node);
+            game.Wait(1);
+            Assert.False(step.IsComplete);
+            Assert.Equal(0, blank.CurrentAttachedItemCount);
+            Assert.True(wrong.Node.ActiveInHierarchy && Vector3.Distance(wrongHome, wrong.Node.Position) < .5f, "The wrong letter went back.");
+
+            game.Drag(right.Node, blank.Node);
+            game.Until(() => step.IsFeedbackShown, timeout: 10);
+            Assert.True(step.IsComplete);
+            Assert.False(blank.Node.ActiveInHierarchy);
+        }
+        game.Until(() => page.IsFinished, timeout: 30);
+    });
+}
