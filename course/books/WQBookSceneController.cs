@@ -29,7 +29,7 @@ public sealed class WQBookSceneController : BaseScene
     internal UIBackButton? backButton;
 
     /// <summary>The practice page lifts the loading cover, under its own name, once its first exercise runs.</summary>
-    private const string PracticePageCover = "PracticePage";
+    private const string PracticePageCover = PracticeManager.ClassName;
 
     private Action? _onInitializeFinish;
     private WqAssetsLoader? _assetsLoader;
