@@ -8,6 +8,7 @@ using QV.Studio;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
+using QV.XJ.ReadingGallery;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
@@ -43,6 +44,7 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         VideoStudio.Maker = new StudioMaker();
+        ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
         ProxyStandIns.Provide<IQVBaseHuaweiProxy>(() => new HuaweiAccountStandIn());
         ProxyStandIns.Provide<IQVBaseXiaomiProxy>(() => new XiaomiAccountStandIn());
         (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =

@@ -71,6 +71,21 @@ public sealed class WqAssetsLoader(Node assetsParent)
         }
     }
 
+    /// <summary>
+    /// The lesson modules of every practice task of the course book whose record lies at the path, in order, for the
+    /// gallery to download before the book opens; nothing when the record cannot be read.
+    /// </summary>
+    public static async Task<IReadOnlyList<string>?> PracticeModulesOf(string path)
+    {
+        CourseInfo? info = null;
+        await Load(path, (_, loaded) => info = loaded);
+        if (info == null)
+            return null;
+        List<string> modules = [.. info.courseTaskList.OfType<PracticeTaskInfo>().SelectMany(task => task.lessonModulNameList)];
+        RemoteContentsManager.ReleaseContent(info);
+        return modules;
+    }
+
     private static async Task Load(string path, Action<bool, CourseInfo?>? callback)
     {
         CourseInfo? info;

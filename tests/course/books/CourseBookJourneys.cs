@@ -4,7 +4,7 @@ using QV.XJ.ReadingGallery;
 
 namespace Ravelin.Tests.CourseLine.Books;
 
-/// <summary>The gallery's pinyin books, read in the course-book scene.</summary>
+/// <summary>The gallery's pinyin and poem books, read in the course-book scene.</summary>
 [Trait("Kind", "Journey")]
 public sealed class CourseBookJourneys
 {
@@ -20,6 +20,18 @@ public sealed class CourseBookJourneys
         Assert.False(scene.IsSkipButtonShown, "A book of one task shows no skip button.");
         game.ReadCourseBook();
         Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(FirstPinyinBook));
+    });
+
+    /// <summary>A poem book's practice modules are fetched before it opens, from the modules its own course record names.</summary>
+    [Fact]
+    public Task A_poem_book_opens_from_the_gallery_after_its_practice_modules_are_fetched() => Journey.Run(static game =>
+    {
+        var book = new GalleryBookID { BookType = BookType.Poem, GradeIndex = 1, BookIndex = 1 };
+        game.LaunchToHub(finishedLessons: 1);
+        var scene = game.OpenCourseBook(book);
+        game.Until(() => scene.Tasks.Count > 0, timeout: 60);
+        game.ReadCourseBook();
+        Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));
     });
 
     [Fact]
