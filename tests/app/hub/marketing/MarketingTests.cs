@@ -66,3 +66,35 @@ public sealed class MarketingTests
         Assert.False(XJGenericPopup.IsShowing);
     });
 }
+
+/// <summary>The promotion window, chosen by the app's clock.</summary>
+public sealed class CrossPromotionTests : EngineTest
+{
+    [Theory]
+    [InlineData(true, 99, -1, 1, "now")]
+    [InlineData(true, 100, -1, 1, "later")]
+    [InlineData(false, 99, -1, 1, "later")]
+    [InlineData(true, 99, 1, 2, "later")]
+    [InlineData(true, 99, -2, -1, "later")]
+    public void ThePromotionWindowIsTheFirstOnForThisVersionAndOpenNow(bool on, int minVersion, int startDays, int endDays, string chosen)
+    {
+        CrossPromotionRemoteConfigs.Configs Window(string name, bool isOn, int min, int start, int end) => new()
+        {
+            configsName = name,
+            IsEnable = isOn,
+            minVersion = min,
+            utcStartTime = $"{XJDateTime.UtcNow.AddDays(start):O}",
+            utcEndTime = $"{XJDateTime.UtcNow.AddDays(end):O}",
+            PromotionUrls = ["https://promo.example/"],
+        };
+        var record = new CrossPromotionRemoteConfigs { data = [Window("now", on, minVersion, startDays, endDays), Window("later", true, 0, -1, 1)] };
+        Assert.Equal(chosen, CrossPromotionManager.Select(record, versionCode: 100)?.configsName);
+    }
+
+    [Theory]
+    [InlineData(3, 0, "p")]
+    [InlineData(3, 2, "s")]
+    [InlineData(1, 2, "p")]
+    public void ThePromotedPageFollowsTheServerTier(int addresses, int tier, string url) =>
+        Assert.Equal(url, CrossPromotionManager.UrlFor(new() { PromotionUrls = [.. new[] { "p", "v", "s" }.Take(addresses)] }, tier));
+}
