@@ -72,7 +72,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.ReadingGallery.RemoteBooks.PennickBooks"] = ["app/reading/"],
         ["QV.XJ.DataSynchronise"] = ["app/core/learner/"],
         ["QV.XJ.HotUpdate"] = ["app/core/platform/"],
-        ["QV.XJ.Marketing"] = ["app/core/analytics/"],
+        ["QV.XJ.Marketing"] = ["app/core/analytics/", "app/hub/marketing/"],
         ["QV.XJ.Notifications"] = ["app/core/shell/"],
         ["XJ.BS.DeepLinker"] = ["app/core/shell/"],
         ["Core.Interact.Behaviour"] = ["app/core/scripting/"],

@@ -3,6 +3,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement;
+using QV.XJ.Marketing;
 
 namespace QV.XJ.Core.UIPage;
 
@@ -33,6 +34,8 @@ public sealed class MainHubUtils : Component
             (Func<bool> IsDue, Action<Action> Run)[] chain =
             [
                 (() => isInTutorial, StartTutorialHint),
+                (() => EvaluationManager.CanShowMainHubPopupForNewUser, EvaluationManager.ShowMainHubPopup),
+                (() => EvaluationManager.CanShowMainHubPopup, EvaluationManager.ShowMainHubPopup),
                 (EbbinghausManager.CanShowPopup, EbbinghausManager.ShowPopup),
                 (() => true, fallback => fallback()),
             ];

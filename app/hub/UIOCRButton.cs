@@ -6,10 +6,12 @@ using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.MainHub;
 
-/// <summary>The hub's way to the photograph-a-text page. Where the machine has a camera, its permission is asked first.</summary>
+/// <summary>The hub's way to the photograph-a-text page, shown while the feature is enabled. Where the machine has a camera, its permission is asked first.</summary>
 public sealed class UIOCRButton() : UIPageButton(Page.OCR)
 {
     public const string CameraRationale = "拍图识字需要相机权限以识别文字";
+
+    protected override bool CanShow => base.CanShow && OCRHelper.IsOCREnabled;
 
     protected override void TapLogic(TapInfo info)
     {

@@ -2,7 +2,7 @@ using Ravelin.Backend.Configuration;
 
 namespace Ravelin.Backend.App;
 
-/// <summary>The app's own switches: lessons may read aloud and write, and what the child makes may be uploaded.</summary>
+/// <summary>The app's own switches: lessons may read aloud and write, photograph-a-text is offered, and what the child makes may be uploaded.</summary>
 public sealed class CustomGameDataPart(IBackendSettings settings) : IConfigurationPart
 {
     private static readonly string[] Activities = ["characterReadActivity", "characterWriteActivity"];
@@ -14,6 +14,7 @@ public sealed class CustomGameDataPart(IBackendSettings settings) : IConfigurati
     public object Build(ConfigurationQuery query) => new Dictionary<string, object>
     {
         ["educationLimitationData"] = Activities.Select(name => new Dictionary<string, string> { ["Key"] = name, ["Value"] = "Allowed" }),
+        ["enableOCREntrance"] = settings.Get("backend.enableOCREntrance", true),
         ["isUploadUserCharacterAssetsEnable"] = settings.Get("backend.acceptRecordings", true),
     };
 }

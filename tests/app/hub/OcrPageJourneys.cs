@@ -108,6 +108,18 @@ public sealed class OcrPageJourneys
     public void OnlyChineseCharactersInBoxesLargeEnoughAreMarked(string text, int width, int height, bool marked) =>
         Assert.Equal(marked, OcrUiController.IsMarkable(new() { character = text, location = new() { width = width, height = height } }));
 
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task TheHubOffersPhotographATextOnlyWhileTheBackendEnablesIt(bool enabled) => Journey.Run(enabled, (game, enabled) =>
+    {
+        Settings.Set("backend.enableOCREntrance", enabled);
+        game.LaunchToHub();
+        Assert.Equal(enabled, GameManager.CustomGameData.EnableOCREntrance);
+        Assert.Equal(enabled, game.Find("OCRButton")!.Require<UIOCRButton>().Shown);
+    });
+
     private static PictureFile Open(GameDriver game)
     {
         var picker = new PictureFile();

@@ -1,5 +1,6 @@
 using QV.XJ.DataManagement;
 using QV.XJ.LearningReport;
+using QV.XJ.Marketing;
 
 namespace QV.XJ.LessonSelectAdvance;
 
@@ -8,7 +9,10 @@ public static class PopupHelper
 {
     /// <summary>In order of precedence. Each calls back when its popup is done.</summary>
     public static List<(Func<bool> IsDue, Action<Action> Show)> ReturnPopups { get; } =
-        [(() => RuntimeDataManager.LessonReportPopupId != null, LearningReportProxy.Instance.ShowDuePopup)];
+    [
+        (() => RuntimeDataManager.LessonReportPopupId != null, LearningReportProxy.Instance.ShowDuePopup),
+        (RateUsHelper.IsDueAfterLesson, RateUsHelper.ShowAfterLesson),
+    ];
 
     public static void CheckTrialPopup(Action callback)
     {
