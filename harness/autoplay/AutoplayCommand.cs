@@ -27,7 +27,11 @@ internal sealed partial class AutoplayCommand : ICommand
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks [--shots DIR] [--jobs N]: plays them by touch and voice, and says which fail";
+    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks|everything [--shots DIR] [--jobs N]: plays them by touch and voice,"
+        + " and says which fail (all: every lesson; everything: every lesson, mini-game, book, pinyin story, poem and course book)";
+
+    /// <summary>The targets that together make up the whole game.</summary>
+    private static readonly string[] Everything = ["all", "minigames", "books", "pinyin", "poems", "coursebooks"];
 
     public int Run(CommandLine line)
     {
@@ -38,12 +42,13 @@ internal sealed partial class AutoplayCommand : ICommand
 
         var batches = Batches(line.Required(0, "what to play"), jobs);
         string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots]];
-        var (verdicts, speeds) = (new ConcurrentBag<bool>(), new ConcurrentBag<int>());
+        var (verdicts, speeds) = (new ConcurrentBag<bool>(), new ConcurrentBag<(int Speed, string First)>());
         Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             async (items, _) => await Supervise(items, options, verdicts, speeds)).Wait();
         var failures = verdicts.Count(isFinished => !isFinished);
+        var slowest = speeds.MinBy(speed => speed.Speed);
         Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed"
-            + (speeds.IsEmpty ? "" : $"; the processes ran at {speeds.Min()}x to {speeds.Max()}x real time"));
+            + (speeds.IsEmpty ? "" : $"; the processes ran at {slowest.Speed}x (the one from {slowest.First}) to {speeds.Max(speed => speed.Speed)}x real time"));
         return failures == 0 ? 0 : 1;
     }
 
@@ -51,6 +56,11 @@ internal sealed partial class AutoplayCommand : ICommand
     private static List<string[]> Batches(string choice, int jobs)
     {
         using var game = GameDriver.Installed(new DriverOptions());
+        return choice == "everything" ? [.. Everything.SelectMany(target => BatchesOf(target, jobs))] : BatchesOf(choice, jobs);
+    }
+
+    private static List<string[]> BatchesOf(string choice, int jobs)
+    {
         if (choice == "minigames")
             return [.. MiniGameModule.All.Select(module => $"{module.Type}").Chunk(MiniGamesInAProcess)];
         if (choice == "books")
@@ -79,7 +89,7 @@ internal sealed partial class AutoplayCommand : ICommand
     }
 
     // A failure leaves the game in an unknown state, so the rest of its batch goes to a new process.
-    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts, ConcurrentBag<int> speeds)
+    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts, ConcurrentBag<(int, string)> speeds)
     {
         while (items.Length > 0)
         {
@@ -91,7 +101,7 @@ internal sealed partial class AutoplayCommand : ICommand
             var hasCrashed = hasFailed && !output.Contains(Failed);
             Console.WriteLine(output.TrimEnd() + (hasCrashed ? $"\n{Title(items[finished])} {Failed}: exit code {exitCode}" : ""));
             if (!hasFailed && SpeedOfProcess().Match(output) is { Success: true } speed)
-                speeds.Add(int.Parse(speed.Groups[1].Value));
+                speeds.Add((int.Parse(speed.Groups[1].Value), Title(items[0])));
             foreach (var _ in items[..finished])
                 verdicts.Add(true);
             if (hasFailed)
