@@ -11,15 +11,18 @@ internal static class LessonRoom
     /// <summary>For the column of steps on the right.</summary>
     public const float StepColumn = 1.75f;
 
+    /// <summary>For a host's whole width, beside something that reaches as low as the host's head.</summary>
+    public const float HostWidth = 3;
+
     extension(Node node)
     {
         /// <summary>
         /// On a 4:3 screen a scene this wide, from left to right in the node's units, would run under the column of steps, so
-        /// there it shrinks to keep this room at its left and the column's at its right.
+        /// there it shrinks to keep this room at its left and the column's (or the given room) at its right.
         /// </summary>
-        public Node KeptClear(float left, float right, float leftRoom = Host)
+        public Node KeptClear(float left, float right, float leftRoom = Host, float rightRoom = StepColumn)
         {
-            node.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (left, right, leftRoom, StepColumn));
+            node.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (left, right, leftRoom, rightRoom));
             return node;
         }
     }

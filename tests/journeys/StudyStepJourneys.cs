@@ -47,6 +47,14 @@ public sealed class StudyStepJourneys
             Assert.True(Apart(easel, column));
             Assert.True(Apart(easel, Extent(lesson.quoboHolder.Node)));
 
+            // The board that the hosts pull down for reading, with its page, stands between both of them and the column.
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is ReadCharacterLesson);
+            game.Wait(2);
+            var board = Extent(Scenes.Find<LessonTeachingBoard>()!.board).Including(Extent(Scenes.Find<LessonTeachingBoardAssets>()!.Node));
+            Assert.True(Apart(board, column));
+            // The hosts' art has wide transparent margins, so its bounds say little: each host stands beside the board, not under it.
+            Assert.True(lesson.quoboHolder.Node.Position.X < board.Min.X && board.Max.X < lesson.pimboHolder.Node.Position.X);
+
             // The picture beside the grid for tracing, the wand that the child picks up for the fourth character, and the cards
             // tapped at the end.
             game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);

@@ -109,6 +109,24 @@ public sealed class ToyGameJourneys
     });
 
     [Fact]
+    public Task EveryTubAtTheCounterHoldsACharacterAndTheRowStaysCentred() => Journey.Run(game =>
+    {
+        var scene = (IcecreamSceneCtrl)((ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream)).sceneCtrl;
+        var middle = scene.Node.Find("Stall")!.LocalPosition.X;
+        for (var round = 0; round < 3; round++)
+        {
+            game.Until(() => scene.TextGO.Active);
+            game.Wait(1);
+            var standing = scene.ChoiceList.Where(tub => tub.Node.LocalScale.X > .5f).ToList();
+            Assert.Equal(3, standing.Count);
+            Assert.All(standing, tub => Assert.NotNull(tub.choiceData.Character));
+            Assert.Equal(middle, standing.Average(tub => tub.Node.LocalPosition.X), .01f);
+            game.AnswerMiniGame(right: true);
+            game.Until(() => !scene.TextGO.Active);
+        }
+    });
+
+    [Fact]
     public Task AWrongPairIsLockedUntilItClosesWhileAThirdCardMayOpen() => Journey.Run(game =>
     {
         var table = (MemoryChallengeGame)((MemoryChallenge)game.LaunchToMiniGame(MiniGameType.Memory)).GameActivity;

@@ -72,13 +72,27 @@ public sealed class LessonTeachingBoardAssets : Component
         else if (duration > 0)
         {
             Node.KillTweens();
-            Node.TweenLocalPositionY(height, duration);
+            FitToBoard();
+            Node.TweenLocalPositionY(OnBoard(height), duration);
         }
         else
         {
-            Place(Node, height);
+            FitToBoard();
+            Place(Node, OnBoard(height));
         }
     }
+
+    /// <summary>A narrow screen shrinks the board around its middle, and the pages with it.</summary>
+    private void FitToBoard()
+    {
+        if (_board == null)
+            return;
+        var board = _board.Node;
+        Node.LocalScale = board.LocalScale;
+        Node.LocalPosition = Node.LocalPosition with { X = board.LocalPosition.X };
+    }
+
+    private float OnBoard(float height) => _board == null ? height : _board.Node.LocalPosition.Y + height * _board.Node.LocalScale.Y;
 
     protected override void WhenDestroyed() => LeaveBoard();
 

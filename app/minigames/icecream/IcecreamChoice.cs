@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Minigame;
 
@@ -7,6 +8,7 @@ public sealed class IcecreamChoice : ChoiceRenderer
 {
     private const float GrowSeconds = .6f;
     private const float FlipSeconds = .3f;
+    private const float SlideSeconds = .4f;
 
     /// <summary>The scoop that is copied onto the cone.</summary>
     internal Node IcecreamBall = null!;
@@ -19,7 +21,10 @@ public sealed class IcecreamChoice : ChoiceRenderer
 
     private bool panelFaceIndex;
 
-    private bool IsFilled => choiceData.Character != null;
+    /// <summary>Where along the counter the tub stands while it holds a character.</summary>
+    internal float? Place { get; set; }
+
+    internal bool IsFilled => choiceData.Character != null;
 
     public override void SetData(ChoiceData data)
     {
@@ -31,6 +36,9 @@ public sealed class IcecreamChoice : ChoiceRenderer
     {
         Node.Require<TapObject>().ReactWith(this);
         RotateNode.LocalScale = new(IsFilled ? 1 : 0, 1, 1);
+        Node.LocalScale = IsFilled ? Vector3.One : MathTools.MinScaleVec3;
+        if (IsFilled && Place is { } place)
+            Node.LocalPosition = Node.LocalPosition with { X = place };
         refreshView();
         revertPanel();
     }
@@ -64,6 +72,10 @@ public sealed class IcecreamChoice : ChoiceRenderer
     private IEnumerator corDoReload()
     {
         var isShown = !MathX.Approximately(RotateNode.LocalScale.X, 0);
+        if (IsFilled && Place is { } place)
+            Node.TweenLocalPositionX(place, SlideSeconds).WithEase(Ease.InOutQuad);
+        if (IsFilled != Node.LocalScale.X > .5f)
+            Node.TweenScale(IsFilled ? Vector3.One : MathTools.MinScaleVec3, GrowSeconds).WithEase(IsFilled ? Ease.OutBack : Ease.InBack);
         if (IsFilled && isShown)
         {
             yield return Flip();

@@ -30,6 +30,7 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
     private Node coneTran = null!;
     private Vector3 startPosition;
     private bool _waitingForVerify;
+    private List<float> tubPlaces = [];
 
     /// <summary>A customer, with the walks to the counter and away, and the place where it holds its cone.</summary>
     public readonly record struct Role(LessonAnimalHolder Holder, WalkBehaviour WalkIn, WalkBehaviour WalkOut, Node Hand);
@@ -40,6 +41,21 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
     {
         base.SetSceneData(data);
         correctChoice = (IcecreamChoice)ChoiceList.First(tub => tub.choiceData.Character == data.mCharacter);
+        LineUpTubs();
+    }
+
+    /// <summary>
+    /// Only the tubs that hold a character stand at the counter, side by side around the middle of the places they
+    /// all have; a round with fewer characters than tubs puts the others away rather than show a tub without a label.
+    /// </summary>
+    private void LineUpTubs()
+    {
+        if (tubPlaces.Count == 0)
+            tubPlaces = ChoiceList.ConvertAll(tub => tub.Node.LocalPosition.X);
+        var filled = ChoiceList.Cast<IcecreamChoice>().Where(tub => tub.IsFilled).ToList();
+        var (middle, spacing) = (tubPlaces.Average(), tubPlaces.Count > 1 ? tubPlaces[1] - tubPlaces[0] : 0);
+        foreach (var (index, tub) in filled.Index())
+            tub.Place = middle + (index - (filled.Count - 1) / 2f) * spacing;
     }
 
     public override void InitGame()

@@ -11,6 +11,7 @@ internal sealed class LessonScene : IContentModule
     public const string FrontLayer = "Host";
 
     private const float HostScale = .82f;
+    private const float BoardWidth = 10.4f;
 
     public void Register() => Resources.AddScene("Lesson", Build);
 
@@ -73,11 +74,13 @@ internal sealed class LessonScene : IContentModule
 
     private static LessonTeachingBoard TeachingBoard(LessonUtils utils)
     {
+        // Both hosts stand in the lower corners while the board is down, and the step column is beside it, on the right.
         var board = utils.Child<LessonTeachingBoard>();
+        board.Node.KeptClear(-BoardWidth / 2, BoardWidth / 2, LessonRoom.HostWidth, LessonRoom.HostWidth);
         board.board = board.Child("Hanging").At(0, LessonTeachingBoard.HIDE_HEIGHT).Sorted(-2);
         foreach (var side in (int[])[-1, 1])
             board.board.Slab(.14f, 6, Palette.Wood.Lip(), .07f).At(side * 3.4f, 6);
-        board.board.Board(10.4f, 7).At(0, .3f);
+        board.board.Board(BoardWidth, 7).At(0, .3f);
         board.quoboDisappearSmoke = board.InFront(at => at.Puff(2));
         (board.QUOBO_PULL_START_POSITION, board.QUOBO_PULL_DOWN_POSITION) = (new(-2, 6.5f, 0), new(-2, -9, 0));
         return board;
