@@ -62,7 +62,9 @@ public static class PoemLessonController
             return;
         Record.Setup(poemId, step);
         GetNextProgressStep(out nextId, out nextStep);
-        (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep) = (nextId, nextStep);
+        // The next step has not been watched yet: the time kept is the finished video's, not a place to go back to.
+        var resume = RuntimeDataManager.ResumeData;
+        (resume.lastPoemProgressId, resume.lastPoemProgressStep, resume.lastPoemVideoTime) = (nextId, nextStep, 0);
         if (step == PoemLessonStep.Read)
         {
             Record.RewardIds.Add(poemId);

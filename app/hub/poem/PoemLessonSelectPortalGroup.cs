@@ -174,7 +174,8 @@ public sealed class PoemLessonSelectPortalGroup : Component
         WqRuntimeDataManager.CurrentPoemStoryId = StoryGlobalId;
         var resume = RuntimeDataManager.ResumeData;
         WqRuntimeDataManager.ShouldResumeVideo =
-            step == PoemLessonStep.Video && resume.lastPoemProgressId == StoryGlobalId && resume.lastPoemProgressStep == PoemLessonStep.Video;
+            step == PoemLessonStep.Video && resume.lastPoemProgressId == StoryGlobalId && resume.lastPoemProgressStep == PoemLessonStep.Video
+            && resume.lastPoemVideoTime > 0;
         if (WqRuntimeDataManager.ShouldResumeVideo)
             WqRuntimeDataManager.VideoResumeTime = resume.lastPoemVideoTime;
         (resume.lastPoemProgressId, resume.lastPoemProgressStep) = (StoryGlobalId, step);

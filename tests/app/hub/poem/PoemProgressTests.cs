@@ -40,6 +40,17 @@ public sealed class PoemProgressTests : EngineTest
         Assert.False(PoemLessonSelect.HasRewardToPlay);
     }
 
+    /// <summary>The next poem's video has not been watched: it must not offer to go on from the time the last video was left at.</summary>
+    [Fact]
+    public void AFinishedPoemLeavesNoVideoTimeForTheNextOne()
+    {
+        Start(1, Step.Practice);
+        RuntimeDataManager.ResumeData.lastPoemVideoTime = 3;
+        PoemLessonController.DoPoemFinishLogic(1, Step.Read);
+        Assert.Equal((2, Step.Video, 0f), (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep,
+            RuntimeDataManager.ResumeData.lastPoemVideoTime));
+    }
+
     [Fact]
     public void AReadingFirstFinishedLeavesItsRewardOnceAndCollectingItTakesItAway()
     {
