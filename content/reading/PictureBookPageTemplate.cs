@@ -21,7 +21,16 @@ internal sealed class PictureBookPageTemplate : IContentModule
         var ui = page.ui = canvas.Add<BookAdvanceUI>();
         canvas.Board(PageWidth + 40, PageHeight + 40, Palette.Wood).At(0, -20);
         ui.inScreenPage = Page(canvas, "Page");
-        ui.snapShotPage = Page(canvas, "Sheet");
+        ui.turnPageAnimator = canvas.Child("Sheet", PageWidth, PageHeight).At(0, -20).Add<BookAdvanceTurnPageAnimator>();
+        (ui.turnPageAnimator.backColor, ui.turnPageAnimator.backShade) = (Palette.Cream, Palette.Sand);
+        ui.turnPageAnimator.RaycastTarget = false;
+
+        // The page that turns is laid out off screen, as the page is, and filmed for the sheet.
+        var studio = ui.sheetCamera = root.ExtraCamera("SheetCamera", depth: -20, layerMask: 0);
+        studio.ClearColor = Palette.Cream;
+        var studioCanvas = studio.Canvas(camera: studio);
+        studioCanvas.ReceivesRaycasts = false;
+        ui.snapShotPage = Page(studioCanvas.Node, "SheetPage");
         ui.pageButton = ui.inScreenPage.picture.Node.AsButton();
         ui.pageMark = canvas.Box(150, 70, Palette.Cream, Elements.Pill).Named("PageMark").Pinned(Alignment.UpperRight, -120, -90)
             .Label("", 40, Palette.Ink);

@@ -61,6 +61,17 @@ internal sealed class BookShots : IShotList
             game.OpenRemoteBook();
             game.Wait(2.5f);
         }),
+        new("Books/RemoteCurl", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            game.OpenRemoteBook();
+            game.Wait(1);
+            var (from, to) = (new Vector2(Screen.Width * .8f, Screen.Height * .5f), new Vector2(Screen.Width * .6f, Screen.Height * .47f));
+            game.Press(from);
+            game.Slide(from, to);
+            game.Step(2);
+        }),
         new("Books/GalleryMenu", game =>
         {
             game.LaunchAsLearner(2);

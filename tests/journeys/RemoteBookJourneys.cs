@@ -65,8 +65,13 @@ public sealed class RemoteBookJourneys
         Assert.Contains(page.ui.InScreen.Glyphs, glyph => glyph.Node.Active && glyph.Color == page.ui.highlightColor);
 
         // Only the pages around the one being read keep their downloads.
+        // The page curls away on a sheet that carries its picture, filmed off screen, over the next one.
         game.Tap(page.ui.nextButton);
+        game.Until(() => page.ui.turnPageAnimator is { Node.Active: true, Texture: not null, Progress: > .2f and < .8f });
+        Assert.Equal(reader.Data.Pages[0], page.ui.Sheet.Shown);
+        Assert.Equal(reader.Data.Pages[1], page.ui.InScreen.Shown);
         game.Until(() => reader.CurrentIndex == 1 && reader.AllowsInteraction);
+        Assert.False(page.ui.turnPageAnimator.Node.Active);
         game.Tap(page.ui.nextButton);
         game.Until(() => reader.CurrentIndex == 2 && reader.AllowsInteraction);
         game.Wait(1);

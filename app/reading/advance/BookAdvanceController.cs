@@ -212,6 +212,8 @@ public sealed class BookAdvanceController
     {
         if (target < 0 || target >= _data.Pages.Count)
             return false;
+        // The page beneath is not the one being read.
+        _ui.StopPlayText();
         if (target > _currentIndex)
         {
             SetInScreenPage(target);

@@ -12,7 +12,11 @@ public sealed class BookAdvanceUI : Component
     private const float FinishSeconds = 2.5f;
 
     internal BookAdvancePage inScreenPage = null!;
+
+    /// <summary>The page that turns, laid out off screen where the sheet's camera films it.</summary>
     internal BookAdvancePage snapShotPage = null!;
+    internal Camera sheetCamera = null!;
+    internal BookAdvanceTurnPageAnimator turnPageAnimator = null!;
     internal Button closeButton = null!;
     internal Button soundButton = null!;
     internal Button previousButton = null!;
@@ -27,6 +31,7 @@ public sealed class BookAdvanceUI : Component
 
     private readonly AssetsDownloader _coverDownloader = new();
     private Tween? _highlight;
+    private RenderTexture? _sheetPicture;
     private BookAdvancePageData? _reading;
 
     /// <summary>The buttons, in the order of their numbers.</summary>
@@ -52,32 +57,28 @@ public sealed class BookAdvanceUI : Component
         previousButton.Clicked.Add(() => handler(ButtonType.Previous));
         nextButton.Clicked.Add(() => handler(ButtonType.Next));
         finishBookAnimator.Active = false;
-        snapShotPage.Node.Active = false;
+        sheetCamera.Node.Active = false;
+        turnPageAnimator.Node.Active = false;
     }
 
     public void SetInScreenPage(BookAdvancePageData page)
     {
         inScreenPage.SetPage(page);
         pageMark.Text = page.PageMark;
-        snapShotPage.Node.Active = false;
+        turnPageAnimator.Node.Active = false;
     }
 
+    /// <summary>Films the page that is to turn and lays it on the sheet, flat over the page beneath.</summary>
     public void SetSnapShotPage(BookAdvancePageData page)
     {
         snapShotPage.SetPage(page);
-        snapShotPage.Node.Active = true;
+        FilmSheet();
+        turnPageAnimator.Progress = 0;
+        turnPageAnimator.Node.Active = true;
     }
 
-    /// <summary>0: the sheet lies flat over the page; 1: it has turned away to the left.</summary>
-    public void SetAnimatorProgress(float progress)
-    {
-        var sheet = snapShotPage.Node;
-        var width = sheet.Rect.Area.Width;
-        sheet.LocalPosition = new Vector3(-progress * width * .9f, progress * 40, 0);
-        sheet.LocalEulerAngles = new Vector3(0, 0, progress * 12);
-        sheet.LocalScale = new Vector3(1 - progress * .5f, 1, 1);
-        snapShotPage.picture.Alpha = 1 - progress * progress;
-    }
+    /// <summary>0: the sheet lies flat over the page; 1: it has curled away to the left.</summary>
+    public void SetAnimatorProgress(float progress) => turnPageAnimator.Progress = progress;
 
     public void TogglePreviousButton(bool show) => previousButton.Node.Active = show;
 
@@ -142,4 +143,27 @@ public sealed class BookAdvanceUI : Component
     }
 
     protected override void WhenDestroyed() => _highlight?.Kill();
+
+    // The window may have changed size since the last turn, so the picture is fitted to it each time.
+    private void FilmSheet()
+    {
+        if (_sheetPicture is not { } picture || picture.Width != (int)Screen.Width || picture.Height != (int)Screen.Height)
+            _sheetPicture = picture = new RenderTexture((int)Screen.Width, (int)Screen.Height);
+        sheetCamera.TargetTexture = picture;
+        sheetCamera.Node.Active = true;
+        sheetCamera.Render();
+        sheetCamera.Node.Active = false;
+        turnPageAnimator.Texture = picture;
+        turnPageAnimator.UVRect = PlaceOnPicture(snapShotPage.Node, picture.Size);
+    }
+
+    /// <summary>Where a node's rectangle fell on the camera's picture, in texture coordinates.</summary>
+    private Rect PlaceOnPicture(Node node, Vector2 size)
+    {
+        var area = node.Rect.Area;
+        var (min, max) = (Corner(area.Min), Corner(area.Max));
+        return new Rect(min.X / size.X, min.Y / size.Y, (max.X - min.X) / size.X, (max.Y - min.Y) / size.Y);
+
+        Vector2 Corner(Vector2 local) => Canvas.WorldToScreen(Vector3.Transform(new Vector3(local, 0), node.LocalToWorld), sheetCamera);
+    }
 }
