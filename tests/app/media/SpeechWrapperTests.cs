@@ -32,8 +32,22 @@ public class SpeechWrapperTests
         game.Wait(2);
         Speech.StopEvaluation();
         game.Until(() => isOver, timeout: 2);
-        Assert.Equal(["苹果"], heard.Distinct());
+        // Orvik streams its keywords: one 苹果 said is told of once, not with every partial result.
+        Assert.Equal(["苹果"], vendor == "Orvik" ? heard : heard.Distinct());
     });
+
+    [Fact]
+    public void EachKeywordSaidIsToldOfOnceHoweverManyResultsListIt()
+    {
+        var (heard, told) = (new HeardKeywords(), new List<string>());
+        foreach (var result in new[] { "苹果", "苹果", "苹果 香蕉", "苹果 香蕉 苹果", "苹果 香蕉 苹果" })
+            heard.Tell(result.Split(' ').Select(word => (word, 80)), (word, _) => told.Add(word));
+        Assert.Equal(["苹果", "香蕉", "苹果"], told);
+
+        heard.Clear();
+        heard.Tell([("苹果", 80)], (word, _) => told.Add(word));
+        Assert.Equal(4, told.Count);
+    }
 
     [Trait("Kind", "Journey")]
     [Fact]

@@ -11,6 +11,7 @@ public sealed class OrvikVoiceSDKWrapper : ISDKWrapper
 
     /// <summary>Set while an evaluation is open.</summary>
     private EvaluationListeners? _listeners;
+    private readonly HeardKeywords _heard = new();
     private EvaluationMode _evaluationMode;
     private float startTime;
     private bool initComplete;
@@ -48,12 +49,14 @@ public sealed class OrvikVoiceSDKWrapper : ISDKWrapper
     public void StartEvaluation(string text, EvaluationListeners listeners)
     {
         (_listeners, _evaluationMode) = (listeners, EvaluationMode.Question);
+        _heard.Clear();
         _bridge?.StartEvaluation(text);
     }
 
     public void StartKeywordsEvaluation(string[] keywords, EvaluationListeners listeners)
     {
         (_listeners, _evaluationMode) = (listeners, EvaluationMode.Sentence);
+        _heard.Clear();
         _bridge?.StartKeywordsEvaluation(keywords, isMultiSentence: true);
     }
 
@@ -64,10 +67,9 @@ public sealed class OrvikVoiceSDKWrapper : ISDKWrapper
 
     public void CancelEvaluation() => StopEvaluation();
 
-    private static void Report(IEvaluationResult result, EvaluationDetail[] details, EvaluationListeners listeners, string type)
+    private void Report(IEvaluationResult result, EvaluationDetail[] details, EvaluationListeners listeners, string type)
     {
-        foreach (var detail in details)
-            listeners.Keyword?.Invoke(detail.ChineseCharacter, detail.Score);
+        _heard.Tell(details.Select(detail => (detail.ChineseCharacter, detail.Score)), listeners.Keyword);
         if (result.OveralResult > 0)
             OrvikVoiceLogger.Log($"on evaluation {type} score: {result.OveralResult}, details:{string.Concat(details.Select(d => $"{d.ChineseCharacter}:{d.Score},"))}");
     }

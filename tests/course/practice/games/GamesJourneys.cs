@@ -144,9 +144,18 @@ public sealed class GamesJourneys
             }, timeout: 10);
             Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
             game.Microphone.Say(Voice.Say(said[hurdle]));
-            game.Until(() => !game.Microphone.IsSpeaking, timeout: 3);
+            // Every wait notes the hurdles passed meanwhile, so that no gap is measured late.
+            game.Until(() =>
+            {
+                Reach();
+                return !game.Microphone.IsSpeaking;
+            }, timeout: 3);
             var spoken = GameTime.Now;
-            game.Until(() => player.isJumping || !player.mistakeList[hurdle] || player.nextBlockIndex > hurdle, timeout: 1);
+            game.Until(() =>
+            {
+                Reach();
+                return player.isJumping || !player.mistakeList[hurdle] || player.nextBlockIndex > hurdle;
+            }, timeout: 1);
             Assert.InRange(GameTime.Now - spoken, 0, 1);
         }
         game.Until(() =>
