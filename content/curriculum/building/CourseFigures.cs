@@ -134,6 +134,8 @@ public sealed class CourseFigures
             var enough = returns.Count(use => use.Returns >= EnoughReturns);
             yield return $"  {phase}: never {never} of {returns.Count} ({Percent(never, returns.Count)}), " +
                 $"at least {EnoughReturns} times {enough} ({Percent(enough, returns.Count)})";
+            if (enough < returns.Count)
+                yield return "    fewer: " + string.Join(' ', returns.Where(use => use.Returns < EnoughReturns).Select(use => $"{use.Character}{use.Returns}"));
         }
 
         yield return $"syllables that disagree with the dictionary: {Disagreements.Count(found => !found.IsGiven)}, " +
