@@ -123,4 +123,24 @@ public sealed class CurriculumTests
         var mountain = after.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns;
         Assert.Equal(before.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns, mountain);
     }
+
+    [Fact]
+    public void TheFiguresCountTheWordsThatAreOnlyPhrases()
+    {
+        // 爬大山 is a phrase; 泰山 is a name, which the dictionary knows as a word.
+        var added = Files[FirstChapter].Replace("  大山 ", "  爬大山 一步一步走到山顶上。 🧗\n  泰山 一座很高的山。 🏔️\n  大山 ");
+        var before = new CourseFigures(CourseCompiler.Compile(Files));
+        var after = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
+
+        Assert.Equal(["爬大山"], after.Phrases.Select(line => line.Text).Except(before.Phrases.Select(line => line.Text)));
+        Assert.Equal('山', after.Phrases.Single(line => line.Text == "爬大山").Character.Name[0]);
+    }
+
+    [Fact]
+    public void ALessonSentenceShowsThePinyinOfEachCharacterNotTaughtYet()
+    {
+        var shown = ModularLessonAssets.ShownPinyin(new("退潮了，我们去海边。", "tui4 chao2 le5 wo3 men5 qu4 hai3 bian1"), [.. "潮了我们去边"]);
+
+        Assert.Equal(["tuì", "", "", "", "", "", "", "hǎi", "", ""], shown);
+    }
 }

@@ -117,12 +117,24 @@ public sealed class ModularLessonAssets : IContentModule
     private static LessonModularizedExcelData Row(CharacterRow character)
     {
         var script = Course.ScriptOf(character);
-        var sentences = Array.ConvertAll(script.Sentences,
-            sentence => new LessonModularizedSentenceExcelData(sentence.Practice, sentence.Line.Text, sentence.Blanks,
-                sentence.Distractors));
+        var taught = BookCompiler.TaughtBy(Course.Data, character.LessonId);
+        var sentences = Array.ConvertAll(script.Sentences, sentence =>
+            new LessonModularizedSentenceExcelData(sentence.Practice, sentence.Line.Text, sentence.Blanks, sentence.Distractors)
+            {
+                shownPinyin = ShownPinyin(sentence.Line, taught),
+            });
         var warmUpWord = script.Question?.WarmUpWord.Text ?? FirstWord(character);
         return new LessonModularizedExcelData(character.Name, warmUpWord, character.WordIds.Length >= FewestWordsToConnect,
             sentences);
+    }
+
+    /// <summary>The pinyin of each letter of the line that the child has not been taught by then; empty for the others.</summary>
+    internal static string[] ShownPinyin(Phrase line, HashSet<char> taught)
+    {
+        var syllables = new Queue<string>(line.Syllables());
+        return [.. line.Text.Select(letter => Hanzi.Is(letter) && syllables.TryDequeue(out var syllable) && !taught.Contains(letter)
+            ? ToneDigits.Marked(syllable)
+            : "")];
     }
 
     private static string FirstWord(CharacterRow character) =>

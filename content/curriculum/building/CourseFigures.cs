@@ -41,6 +41,8 @@ public sealed class CourseFigures
             foreach (var word in row.WordIds.Select(id => words[id]))
             {
                 Descriptions.TryAdd(Plain(word.Description.Text), word.Name.Text);
+                if (!Lexicon.Instance.Knows(Plain(word.Name.Text)))
+                    Phrases.Add(new Line(row, word.Name.Text));
                 Texts.Add(new Line(row, word.Name.Text + word.Description.Text));
             }
         }
@@ -61,6 +63,9 @@ public sealed class CourseFigures
 
     /// <summary>The sentences of the picture books, each with the lesson its book follows.</summary>
     public List<(int LessonId, string Text)> BookSentences { get; }
+
+    /// <summary>Words taught that the dictionary does not know as words: phrases such as 在吗, each with its character.</summary>
+    public List<Line> Phrases { get; } = [];
 
     private Dictionary<string, string> Descriptions { get; } = [];
 
@@ -129,6 +134,8 @@ public sealed class CourseFigures
             var enough = returns.Count(use => use.Returns >= EnoughReturns);
             yield return $"  {phase}: never {never} of {returns.Count} ({Percent(never, returns.Count)}), " +
                 $"at least {EnoughReturns} times {enough} ({Percent(enough, returns.Count)})";
+            if (enough < returns.Count)
+                yield return "    fewer: " + string.Join(' ', returns.Where(use => use.Returns < EnoughReturns).Select(use => $"{use.Character}{use.Returns}"));
         }
 
         yield return $"syllables that disagree with the dictionary: {Disagreements.Count(found => !found.IsGiven)}, " +
@@ -143,6 +150,13 @@ public sealed class CourseFigures
         foreach (var group in repeated)
         {
             yield return $"  {group.First().Text} ({string.Join(", ", group.Select(line => line.Character.Name))})";
+        }
+
+        yield return $"words taught that the dictionary does not know: {Phrases.DistinctBy(line => Plain(line.Text)).Count()}";
+        foreach (var phase in Enum.GetValues<LessonPhase>())
+        {
+            var phrases = Phrases.Where(line => line.Character.Phase == phase).Select(line => line.Text).Distinct().ToList();
+            yield return $"  {phase}: {phrases.Count} {string.Join(' ', phrases)}";
         }
 
         var copied = CopiedDescriptions().ToList();

@@ -12,6 +12,7 @@ public sealed class Lexicon
     private readonly Dictionary<char, string> _firstReadings = [];
     private readonly Dictionary<string, int> _counts = [];
     private readonly List<char> _byFrequency = [];
+    private readonly HashSet<string> _names = [];
 
     private Lexicon()
     {
@@ -46,6 +47,9 @@ public sealed class Lexicon
 
     public IReadOnlyList<string[]> ReadingsOf(string word) => _words.GetValueOrDefault(word) ?? [];
 
+    /// <summary>The dictionary has the word, as a common word or as a name such as 春节.</summary>
+    public bool Knows(string word) => _words.ContainsKey(word) || _names.Contains(word);
+
     public int CountOf(string word) => _counts.GetValueOrDefault(word);
 
     public string? FirstReadingOf(char character) =>
@@ -65,14 +69,21 @@ public sealed class Lexicon
         _ => syllable.Replace("u:", "v") + (char.IsDigit(syllable[^1]) ? "" : ToneDigits.NeutralTone),
     };
 
-    // An entry reads "traditional simplified [pin1 yin1] /meanings/". Names have capitals and are left out.
+    // An entry reads "traditional simplified [pin1 yin1] /meanings/". Names have capitals: they are known as words, and their
+    // readings are left out.
     private void AddEntry(string line)
     {
         var blank = line.IndexOf(' ');
         var open = line.IndexOf(" [", StringComparison.Ordinal);
         var close = line.IndexOf(']');
-        if (open <= blank || close < open || open - blank - 1 > LongestWord || !char.IsAsciiLetterLower(line[open + 2]))
+        if (open <= blank || close < open || open - blank - 1 > LongestWord)
         {
+            return;
+        }
+
+        if (!char.IsAsciiLetterLower(line[open + 2]))
+        {
+            _names.Add(line[(blank + 1)..open]);
             return;
         }
 

@@ -7,6 +7,7 @@ namespace Ravelin.Content.Lessons;
 public static class SentenceTemplates
 {
     private const float TextSize = .85f;
+    private const float PinyinSize = .36f;
     private const float CardSize = 1.35f;
     private const float PictureWidth = 5.5f;
 
@@ -30,6 +31,7 @@ public static class SentenceTemplates
         page.sentenceText = page.areasParent.Text("", TextSize).Aligned(Alignment.MiddleLeft);
         page.areasParent.Add<CenteredSentence>(line => (line.text, line.widest) = (page.sentenceText, 10.3f));
         page.areaReference = Blank(page.areasParent, page.sentenceText.WidthOf(" 正 "));
+        page.pinyinReference = page.areasParent.Text("", PinyinSize, Palette.SoftInk);
         page.itemsParent = root.Child("Cards").At(0, -3.4f);
         page.itemReference = Card(page.itemsParent);
 

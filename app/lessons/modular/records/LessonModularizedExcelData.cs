@@ -14,4 +14,8 @@ public sealed record LessonModularizedExcelData(
 
 /// <summary>A sentence, the right card for each of its blanks, and the wrong cards.</summary>
 public sealed record LessonModularizedSentenceExcelData(
-    SentencePracticeType sentencePracticeType, string sentenceText, string[] sentenceItems, string[] sentenceJamItems);
+    SentencePracticeType sentencePracticeType, string sentenceText, string[] sentenceItems, string[] sentenceJamItems)
+{
+    /// <summary>For each letter of the text, the pinyin shown above it: that of a character not taught yet, or empty.</summary>
+    public string[] shownPinyin { get; init; } = [];
+}

@@ -11,6 +11,9 @@ public partial class SentenceActivity
     private const string WidthProbe = "正";
     private const float CharactersAtFullSize = 9;
 
+    /// <summary>How far above the middle of its letter a pinyin stands, in letter widths.</summary>
+    private const float PinyinRise = .7f;
+
     internal int LineGridLimit = 17;
 
     protected List<LineData> lineDatas = [];
@@ -74,6 +77,50 @@ public partial class SentenceActivity
         }
 
         return shown;
+    }
+
+    /// <summary>
+    /// Puts the pinyin over each letter of the laid-out lines that has one to show, except within a blank, which the child
+    /// fills in. A blank's letters stand with a space on either side.
+    /// </summary>
+    protected void ShowPinyin(string[] pinyin)
+    {
+        if (pinyinReference == null || !pinyin.Any(syllable => syllable.Length > 0))
+            return;
+        var (characterWidth, spaceWidth) = (GetCharacterWidth(), GetSpaceWidth());
+        var lineSpacing = characterWidth * sentenceText.LineSpacing * LineSpaceFactor;
+        var start = 0;
+        foreach (var line in lineDatas)
+        {
+            var blanked = new bool[line.lineText.Length];
+            var searchFrom = 0;
+            foreach (var text in line.areas.Select(blank => blank.GetText()))
+            {
+                var at = line.lineText.IndexOf(text, searchFrom, StringComparison.Ordinal);
+                Array.Fill(blanked, true, at, text.Length);
+                searchFrom = at + text.Length;
+            }
+
+            var y = ((lineDatas.Count - 1) * .5f - line.lineIndex) * lineSpacing + characterWidth * PinyinRise;
+            var addedSpaces = 0;
+            for (var letter = 0; letter < line.lineText.Length; letter++)
+            {
+                var syllable = pinyin.ElementAtOrDefault(start + letter) ?? "";
+                if (blanked[letter])
+                {
+                    addedSpaces += 2;
+                    continue;
+                }
+
+                if (syllable.Length == 0)
+                    continue;
+                var label = pinyinReference.Node.Clone(areasParent).Require<TextRenderer>();
+                label.Text = syllable;
+                label.Node.LocalPosition = new((letter + .5f) * characterWidth + addedSpaces * spaceWidth, y, 0);
+            }
+
+            start += line.lineText.Length;
+        }
     }
 
     protected virtual void SetupItemsPosition(List<SentenceArea> blanks, List<SentenceItem> cards)

@@ -20,6 +20,9 @@ public partial class SentenceActivity : GeneralAttachActivity
     internal Node areasParent = null!;
     internal Node itemsParent = null!;
     internal TextRenderer sentenceText = null!;
+
+    /// <summary>The pinyin over a character not taught yet; copied for each one.</summary>
+    internal TextRenderer? pinyinReference;
     internal SpriteRenderer background = null!;
     internal LightUpSentenceBehaviour lightUpSentenceBehaviour = null!;
     internal SentenceChangePage? changePage;
@@ -55,6 +58,7 @@ public partial class SentenceActivity : GeneralAttachActivity
         background.Sprite = assets.background;
         lightUpSentenceBehaviour.VO = assets.vo;
         SetupSentenceAndAreaPosition(sentence.sentenceText, blanks, type);
+        ShowPinyin(sentence.shownPinyin);
         SetupItemsPosition(blanks, _items);
         _items.Sort(SortListByPosition);
         ToggleTemplates(false);
@@ -196,7 +200,11 @@ public partial class SentenceActivity : GeneralAttachActivity
         DoBaseStart();
     }
 
-    private void ToggleTemplates(bool on) => areaReference.Node.Active = itemReference.Node.Active = on;
+    private void ToggleTemplates(bool on)
+    {
+        areaReference.Node.Active = itemReference.Node.Active = on;
+        pinyinReference?.Node.Active = on;
+    }
 
     private List<SentenceArea> CreateBlanksAndCards(LessonModularizedSentenceExcelData sentence)
     {

@@ -227,6 +227,44 @@ public sealed class SaveFileTests : IDisposable
         }, Device);
     }
 
+    /// <summary>
+    /// Written by the second edition, which numbered 规 810, 借 1204, 性 699 and 搬 1118: the third teaches 借 and 搬 in the
+    /// places of 规 and 性, and those two later. The child had reached lesson 250.
+    /// </summary>
+    private const string SecondEditionSave = """
+        {"ParserVersion":1,"KidID":"0","ProgressLessonID":250,"CourseEdition":2,
+         "CharactersData":{"characterDatas":[
+           {"characterID":1,"proficiency":60,"isStrengthen":false,"dataVersion":1},
+           {"characterID":810,"proficiency":20,"isStrengthen":true,"dataVersion":1},
+           {"characterID":1204,"proficiency":45,"isStrengthen":false,"dataVersion":1},
+           {"characterID":699,"proficiency":15,"isStrengthen":false,"dataVersion":1},
+           {"characterID":1118,"proficiency":30,"isStrengthen":false,"dataVersion":1}]},
+         "LessonReports":{"lessonReports":[{"lessonId":249,"days":1,"studiedDays":1,"sessionDuration":60,
+           "sessionCharacters":[810,1204,699],"reviewCharacters":[1118],"masteredCharacters":[],"warningCharacters":[]}]},
+         "LessonsData":{"lessonDatas":[{"ID":249,"state":30},{"ID":250,"state":10}],"IsInTutorial":false}}
+        """;
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public async Task ASaveFromTheSecondEditionKeepsEachCharactersProgressWhereItIsTaughtNow()
+    {
+        Directory.CreateDirectory(_folder.FullName);
+        await Journey.Run(game =>
+        {
+            File.WriteAllText(SaveDataManager.GetDataPath("0"), SecondEditionSave);
+            game.StartServices();
+            var live = LearnerPlay.Live;
+            int Now(string name) => CharacterDictionary.FindCharacter(name, false)!.ID;
+            Assert.Equal([(Now("日"), 60), (Now("规"), 20), (Now("借"), 45), (Now("性"), 15), (Now("搬"), 30)],
+                live.Character.characterDatas.Select(data => (data.characterID, data.proficiency)));
+            Assert.NotEqual(810, Now("规"));
+            Assert.True(live.Character.IsStrengthen(Now("规")));
+            Assert.Equal([Now("规"), Now("借"), Now("性")], live.Report.lessonReports[0].sessionCharacters);
+            Assert.Equal([Now("搬")], live.Report.lessonReports[0].reviewCharacters);
+            Assert.Equal(249, RuntimeDataManager.LearnedLessonID);
+        }, Device);
+    }
+
     [Fact]
     public void TheLastCompletedSaveSurvivesAKill() => Assert.Empty(SaveKillsCommand.Check(5).Faults);
 }
