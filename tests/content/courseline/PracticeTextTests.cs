@@ -33,6 +33,28 @@ public sealed class PracticeTextTests
         Assert.Equal((2, "Own/Template"), (drag.correctOptionCount, drag.overridePrefabPath));
     }
 
+    [Fact]
+    public void TheLevelSevenPinyinHasOneGapFilledByTheRightCardOnly()
+    {
+        var (modules, problems) = Read("""
+            L7练字1
+              character 月
+              pinyinquestion 月字读第几声？
+              gap uè
+              pinyinoption ué=yue2
+              pinyinoption uě
+              pinyinfeedback yuè，第四声。
+            """);
+        Assert.Empty(problems);
+        var module = Assert.IsType<CharacterPractice_L7LessonModule>(Assert.Single(modules));
+        Assert.Equal(("yuè", "月字读第几声？"), (module.s5Pinyin, module.s5QuestionText));
+        var gap = Assert.Single(module.s5AreaList);
+        Assert.Equal(("uè", '1', true, 1), (gap.areaName, gap.attachKey, gap.isArea, gap.maxItemCount));
+        Assert.Equal([("uè", "1", false), ("ué", "", true), ("uě", "", true)], module.s5ItemList.Select(item => (item.itemName, item.attachKeys, item.isJamItem)));
+        Assert.Contains(module.s5ItemList[1].sound!, module.soundList);
+        Assert.Null(module.s5ItemList[2].sound);
+    }
+
     [Theory]
     [InlineData("没有这种1\n  question 你好", "is no activity type")]
     [InlineData("  question 你好", "belongs under a module's heading")]
@@ -49,6 +71,12 @@ public sealed class PracticeTextTests
     [InlineData("写写拼音1\n  pinyin ma\n  picture 🐴\n  teach 马", "not a syllable with its tone as a digit")]
     [InlineData("写写拼音1\n  pinyin ma3\n  picture 🐴\n  teach 马\n  watch 竖 竖 竖 竖 竖 竖 竖", "the syllable has 6 strokes, not 7")]
     [InlineData("认识汉字1\n  character 明\n  word 大山", "does not hold 明")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap yuè\n  pinyinoption w", "the gap leaves nothing of yuè to see")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap an\n  pinyinoption w", "'an' is not in the pinyin yuè")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y\n  pinyinoption y", "'y' fills the gap")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y", "offers 2 to 6 letter cards, not 1")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y=qq1\n  pinyinoption w", "'qq1' is no syllable")]
+    [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap 月\n  pinyinoption w", "write pinyin letters")]
     public void AFaultIsNamedWithItsLine(string text, string fault)
     {
         var (_, problems) = Read(text);

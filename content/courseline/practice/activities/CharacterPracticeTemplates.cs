@@ -69,7 +69,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
     }
 
-    /// <summary>L7识字: the scene question, the teaching, finding the character among others, and reading it.</summary>
+    /// <summary>L7识字: the scene question, the teaching, finding the character among others, reading it and building its pinyin.</summary>
     private static void LevelSeven(Node root)
     {
         var practice = root.Add<CharacterPractice_L7>();
@@ -77,13 +77,14 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.teachCharacterActvivity = Teach(root);
         practice.findCharacterActivity = FindCharacter(root.Child<FindCharacterActivity>("Find"));
         practice.readCharacterActivity = Reading(root);
+        practice.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
         finish.Trigger = practice.finishVO;
         practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
     }
 
-    /// <summary>L7练字: the character read aloud once more.</summary>
+    /// <summary>L7练字: the character read aloud once more, and its pinyin built again.</summary>
     private static void LevelSevenReview(Node root)
     {
         var review = root.Add<CharacterReview_L7>();
@@ -93,6 +94,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
         start.OnActivityStart = review.OnStartPractice;
         review.readCharacterActivity = Reading(root);
+        review.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
     }
@@ -300,12 +302,12 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         button = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
     }
 
-    /// <summary>A white card with a character drawn in ink and its pinyin above.</summary>
-    private static Node Card(Node card, bool drag)
+    /// <summary>A white card with a character drawn in ink and, unless the pinyin is what the child must find, its pinyin above.</summary>
+    internal static Node Card(Node card, bool drag, bool pinyin = true)
     {
         card.Card(CardSize, CardSize * 1.15f);
         var view = card.Add<CharacterCardView>();
-        view.pinyinText = card.Text("", .42f, Palette.SoftInk).At(0, CardSize * .44f);
+        view.pinyinText = pinyin ? card.Text("", .42f, Palette.SoftInk).At(0, CardSize * .44f) : null;
         view.SVGCharacter = card.Child("Character").At(0, -.3f).Add<SVGCharacterCreator>(creator =>
             (creator._autoDisplay, creator._customScale, creator._characterColor, creator._sortingOrder) = (false, StrokeScale, Palette.Ink, 5));
         if (drag)

@@ -4,6 +4,7 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson.DataInjecterNS;
 using QV.WQ.LessonModulize;
 using QVCommon;
 using Ravelin.Content.Lessons;
@@ -24,6 +25,9 @@ internal sealed class CombinePinyinTemplate : IContentModule
 
     /// <summary>Each blank is as wide as the gap it covers: the step scales it by the gap's width over this.</summary>
     private const float BlankWidth = 2.375f;
+
+    /// <summary>The height of a line of pinyin over the width of one letter's gap (100 over 60 in the gap pictures).</summary>
+    private const float LineHeight = 100f / 60;
 
     private static readonly (string Character, string Coded, string Pinyin, string Gap, string[] Wrong, string Reading)[] Steps =
     [
@@ -55,9 +59,8 @@ internal sealed class CombinePinyinTemplate : IContentModule
         speaker.Tappable(1.5f);
         step.voiceButton = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
 
-        var character = visual.Child("Character").At(-4.2f, 1);
-        character.Card(3, 3.4f);
-        character.Text("", 2, Palette.Ink).Named("Glyph");
+        var character = CharacterPracticeTemplates.Card(visual.Child("Character").At(-4.2f, 1).Scaled(1.25f), drag: false, pinyin: false);
+        step.characterCardView = character.Get<CharacterCardView>();
 
         var word = visual.Child("Pinyin").At(1.6f, 1);
         word.Panel(6.4f, 3, Palette.White);
@@ -79,12 +82,15 @@ internal sealed class CombinePinyinTemplate : IContentModule
         return step;
     }
 
-    /// <summary>A blank of one, two or three letters, a dashed white slot the width of its template.</summary>
+    /// <summary>
+    /// A blank of one, two or three letters, a cream slot the width of its template. Since the step scales it evenly by
+    /// its gap's width, a longer blank's template is lower, so that every blank stands as high as the line of letters.
+    /// </summary>
     private static Node Blank(Node word, int letters)
     {
         var blank = word.Child($"Blank{letters}").Hidden();
-        blank.Panel(BlankWidth, BlankWidth * .75f, Palette.Cream.WithAlpha(.9f));
-        blank.Add<AttachArea>(area => (area.colliderArea, area.attachPoint) = (blank.Zone(BlankWidth), blank));
+        blank.Panel(BlankWidth, BlankWidth * LineHeight / letters, Palette.Cream.WithAlpha(.9f));
+        blank.Add<AttachArea>(area => (area.colliderArea, area.attachPoint) = (blank.Zone(BlankWidth * 2), blank));
         return blank;
     }
 
@@ -129,9 +135,7 @@ internal sealed class CombinePinyinTemplate : IContentModule
 
         protected override void WhenCreated()
         {
-            var step = Node.Require<CombinePinYinActivity>();
-            step.SetData(module);
-            step.Node.Find("Visual/Character/Glyph")?.Get<TextRenderer>()?.Text = module.character.CharacterName;
+            Node.Require<CombinePinYinActivity>().SetData(module);
         }
     }
 }

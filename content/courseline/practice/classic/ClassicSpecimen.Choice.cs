@@ -110,6 +110,66 @@ internal sealed partial class ClassicSpecimen
         host.presenter = presenter;
     }
 
+    /// <summary>
+    /// Three rainy-day questions over the whole screen: a rainbow rises and brings the sheet with the first question, and
+    /// each next question turns in like a card, its pictures changed while the sheet stands edge on.
+    /// </summary>
+    private static void FullScreenPresenter(Node activities, Voices voices)
+    {
+        var (host, visual) = Activity<InteractionMCQActivity>(activities, "FullPresenter", "想一想");
+        host.hintVO = voices.Say("RainQuestion", "dian3 yi4 dian3 , xuan3 dui4 de5").Name;
+        host.puffWrongObject = false;
+        var panel = visual.Child("Screen").Hidden();
+        panel.Panel(40, 24, Palette.Sky.Paler(.55f)).Named("Sky");
+        panel.Picture(Rainbow).Named("Rainbow").At(0, -1.2f);
+        var sheet = panel.Child("Sheet").At(0, -.4f);
+        sheet.Shadow(11.4f).At(0, -3.7f);
+        sheet.Panel(12.2f, 7.2f, Palette.Cream);
+        var content = sheet.Child("Content");
+        var presenter = panel.Add<WQInteractionUIMCQFullScreen>();
+        presenter._content = content;
+        presenter._questionText = content.Text("", .8f, Palette.Ink, 11).At(0, 2.4f).Named("Question");
+        presenter._options = [.. Enumerable.Range(0, 3).Select(index =>
+        {
+            var option = content.Child($"Option{index}").At(-3.9f + 3.9f * index, -.7f);
+            var frame = option.Child("Frame");
+            frame.Card(ChoiceWidth + .2f, ChoiceHeight + .2f);
+            var picture = frame.Picture((Sprite?)null).Named("Picture");
+            option.Tappable(ChoiceWidth + .2f, ChoiceHeight + .2f);
+            var checker = option.Add<TapChecker>();
+            option.Add<GeneralTapObject>(tap => (tap.tapChecker, tap.hintVisual) = (checker, frame));
+            return picture;
+        })];
+        presenter._listOfQuestions =
+        [
+            new() { question = "下雨了，出门带什么？", Options = [new() { svgImage = Pictures.Get("🍦", 2.2f) }, new() { svgImage = Pictures.Get("☂️", 2.2f), isCorrectOption = true }, new() { svgImage = Pictures.Get("🪁", 2.2f) }] },
+            new() { question = "雨停了，天上出来了什么？", Options = [new() { svgImage = Pictures.Get("🌈", 2.2f), isCorrectOption = true }, new() { svgImage = Pictures.Get("⛄", 2.2f) }, new() { svgImage = Pictures.Get("🍩", 2.2f) }] },
+            new() { question = "谁在水坑边呱呱叫？", Options = [new() { svgImage = Pictures.Get("🐶", 2.2f) }, new() { svgImage = Pictures.Get("🐱", 2.2f) }, new() { svgImage = Pictures.Get("🐸", 2.2f), isCorrectOption = true }] },
+        ];
+        panel.Add<Animator>(animator => animator.AutoPlay = false).With(
+            new AnimationClip(WQInteractionUIMCQFullScreen.LoadRainbow, 1.4f)
+                .Fade("Sky/Face", (0, 0), (.3, 1))
+                .Fade("Sky/Lip", (0, 0), (.3, 1))
+                .Scale("Rainbow", (0, .05), (.9, 1, Ease.OutBack))
+                .MoveY("Rainbow", (0, -5), (.9, 0, Ease.OutCubic))
+                .Scale("Sheet", (0, 0), (.7, 0), (1.2, 1, Ease.OutBack))
+                .Event(.8f, WQInteractionUIMCQFullScreen.EnableFirstQuestionEvent)
+                .Event(1.4f, WQInteractionUIMCQFullScreen.RainBowAnimCompleteEvent),
+            new AnimationClip(WQInteractionUIMCQFullScreen.ChangeQuestionTrigger, .7f)
+                .ScaleX("Sheet", (0, 1), (.35, 0, Ease.InCubic), (.7, 1, Ease.OutBack))
+                .Turn("Rainbow", (0, 0), (.35, 3), (.7, 0))
+                .Event(.35f, WQInteractionUIMCQ.SetNextQuestionDataEvent));
+        host.presenter = presenter;
+    }
+
+    /// <summary>Five soft bands in an arch twenty units wide, standing on its lower edge.</summary>
+    private static Sprite Rainbow => field ??= Sprite.FromSvg($"""
+        <svg xmlns="http://www.w3.org/2000/svg" width="2000" height="1000" viewBox="0 0 2000 1000">
+          {string.Concat(new[] { Palette.Red, Palette.Orange, Palette.Sun, Palette.Green, Palette.Blue }.Select((band, i) =>
+              $"<path d=\"M {45 + 90 * i} 1000 A {955 - 90 * i} {955 - 90 * i} 0 0 1 {1955 - 90 * i} 1000\" fill=\"none\" stroke=\"#{band.ToHex()}\" stroke-width=\"92\"/>"))}
+        </svg>
+        """, "Rainbow");
+
     /// <summary>A card with its picture, caption, coloured inside and outline, and the index letters when asked for.</summary>
     private static Node ChoiceCard(Node parent, bool withLetters)
     {

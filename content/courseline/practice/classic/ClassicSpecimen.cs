@@ -17,7 +17,7 @@ internal sealed partial class ClassicSpecimen : IContentModule
     [
         ("Jigsaw", Jigsaw), ("Stamps", Stamps), ("ColouringPage", ColouringPage), ("FreePainting", FreePainting),
         ("DragPainting", DragPainting), ("Choice", Choice), ("VideoChoice", VideoChoice), ("PracticeChoice", PracticeChoice),
-        ("Presenter", Presenter), ("PoemRead", PoemRead), ("PoemRecite", PoemRecite), ("PoemMatching", PoemMatching),
+        ("Presenter", Presenter), ("FullPresenter", FullScreenPresenter), ("PoemRead", PoemRead), ("PoemRecite", PoemRecite), ("PoemMatching", PoemMatching),
         ("PoemBubbles", PoemBubbles), ("FireworkReading", Fireworks), ("Ending", Ending),
     ];
 

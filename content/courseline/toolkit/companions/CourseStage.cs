@@ -1,6 +1,7 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
+using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
 using DarkMask = QV.WQ.Common.DarkMask;
@@ -20,6 +21,7 @@ internal static class CourseStage
     public const int FrontOrder = 30;
 
     private const int EffectOrder = 40;
+    private const float BoardWidth = 9.6f;
 
     /// <summary>Effects and voices of the toolbox and its activities.</summary>
     private static readonly string[] Effects =
@@ -97,10 +99,13 @@ internal static class CourseStage
     public static LessonTeachingBoard TeachingBoard(LessonUtils utils, out LessonTeachingBoardAssets pages)
     {
         var board = utils.Child<LessonTeachingBoard>("TeachingBoard").Sorted(FrontOrder - 2);
+
+        // The companions stand in the lower corners while the board is down; on a narrow screen it shrinks between them, its pages with it.
+        board.Node.KeptClear(-BoardWidth / 2, BoardWidth / 2, LessonRoom.HostWidth, LessonRoom.HostWidth);
         board.board = board.Child("Hanging").At(0, LessonTeachingBoard.HIDE_HEIGHT);
         foreach (var side in (int[])[-1, 1])
             board.board.Slab(.14f, 7, Palette.Wood.Lip(), .07f).At(side * 3.4f, 6.3f);
-        board.board.Board(9.6f, 6.4f).At(0, .5f);
+        board.board.Board(BoardWidth, 6.4f).At(0, .5f);
         board.quoboDisappearSmoke = Effect(board, "Smoke", at => at.Puff(2));
         (board.QUOBO_PULL_START_POSITION, board.QUOBO_PULL_DOWN_POSITION) = (new(-2, 6.5f, 0), new(-2, -9, 0));
         pages = board.Child<LessonTeachingBoardAssets>("Pages").Sorted(FrontOrder - 1);

@@ -5,12 +5,13 @@ using QV.WQ.SVGCharacter;
 
 namespace QV.WQ.LessonModulize;
 
-/// <summary>L7识字: a scene question, the companions teach the character, the child finds it among others and reads it.</summary>
+/// <summary>L7识字: a scene question, the companions teach the character, the child finds it among others, reads it and builds its pinyin.</summary>
 public sealed class CharacterPractice_L7 : CharacterPracticeMultiS1
 {
     internal TeachCharacterActivitiy teachCharacterActvivity = null!;
     internal FindCharacterActivity findCharacterActivity = null!;
     internal ReadCharacterActivity readCharacterActivity = null!;
+    internal CombinePinYinActivity combinePinYinActivity = null!;
     internal PlayVOBehaviour? finishVO;
     internal SVGCharacterCreator? characterSVG;
     internal CharacterCardLoader? characterCardLoader;
@@ -30,7 +31,8 @@ public sealed class CharacterPractice_L7 : CharacterPracticeMultiS1
         teachCharacterActvivity.SetData(data);
         findCharacterActivity.SetData(data);
         readCharacterActivity.character = character;
-        Quiet(findCharacterActivity, readCharacterActivity);
+        combinePinYinActivity.SetData(data);
+        Quiet(findCharacterActivity, readCharacterActivity, combinePinYinActivity);
         if (data.s5QuestionSound != null)
             finishVO?.AddVos(data.s5QuestionSound);
         characterVOBehavior?.character = character;

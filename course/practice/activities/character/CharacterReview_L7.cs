@@ -6,10 +6,11 @@ using QV.WQ.SVGCharacter;
 
 namespace QV.WQ.LessonModulize;
 
-/// <summary>L7练字: the L7 character is shown with its strokes and read aloud again.</summary>
+/// <summary>L7练字: the L7 character is shown with its strokes, read aloud again, and its pinyin built once more.</summary>
 public sealed class CharacterReview_L7 : CharacterPracticeBase
 {
     internal ReadCharacterActivity readCharacterActivity = null!;
+    internal CombinePinYinActivity combinePinYinActivity = null!;
     internal SVGCharacterCreator? svgCharacter;
     internal CharacterCardLoader? characterCardLoader;
     internal PlayCharacterVOBehavior? characterVOBehavior;
@@ -30,7 +31,8 @@ public sealed class CharacterReview_L7 : CharacterPracticeBase
         WQLogger.Log("tarLessonModule.character" + character);
         svgCharacter?.Setup(character.CharacterName, customStrokes: null, queue: true).Forget();
         readCharacterActivity.character = character;
-        Quiet(readCharacterActivity);
+        combinePinYinActivity.SetData(data);
+        Quiet(readCharacterActivity, combinePinYinActivity);
         characterVOBehavior?.character = character;
     }
 }

@@ -21,7 +21,7 @@ public sealed class CombinePinYinActivity : PracticeActivity
     public const int LongestGap = 3;
 
     private const float ShrinkSeconds = .1f;
-    private static readonly Vector3 GapOffset = new(-.845f, -.61f, 0);
+    /// <summary>The width of the blank templates: a blank is scaled by its gap's width over this.</summary>
     private const float GapScale = 2.375f;
 
     internal TextRenderer? questionText;
@@ -91,7 +91,7 @@ public sealed class CombinePinYinActivity : PracticeActivity
             var record = spacing[i];
             var blank = template.Clone(template.Parent!);
             blank.SetActive(true);
-            blank.LocalPosition = record.center + GapOffset;
+            blank.LocalPosition = record.center;
             blank.LocalScale = new Vector3(record.size.X / GapScale, record.size.X / GapScale, 1);
             WQLogger.Log("spacingData.size: " + record.size);
             var area = blank.Require<AttachArea>();

@@ -125,6 +125,11 @@ public class LessonAttachArea : FinishListener
     {
         if (hintVisual == null || IsFull)
             return;
+        if (ItemHints.Companion(hintVisual) is { } companion)
+        {
+            companion.ToggleBasicHint(on);
+            return;
+        }
         TweenerDestroyHelper.KillTween(hintVisual);
         visualOriginalScale ??= hintVisual.LocalScale;
         var size = visualOriginalScale.Value * (on ? SwellFactor : 1);

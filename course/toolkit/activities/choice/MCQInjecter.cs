@@ -95,15 +95,24 @@ public class MCQInjecter : DataInjecter
 
     public override void OnStartPractice() => _mcqUi.VoiceButton?.PlaySound();
 
-    /// <summary>On the children of the layout parent when there is one, else evenly along the line.</summary>
     public virtual void LayoutItems()
     {
-        if (tapActivity == null)
-            return;
-        if (layoutParent != null)
-            CommonUtils.LayoutAsChildTransform(tapActivity.TapObjects, layoutParent, doShuffle: false, setSortingOrder: false);
+        if (tapActivity != null)
+            Layout(tapActivity.TapObjects, layoutParent, _mcqUi);
+    }
+
+    /// <summary>
+    /// By the layout parent's layout manager when it has one, else on the parent's children in turn, and without a parent
+    /// evenly along the line between the borders; never shuffled, so the choices stand in their authored order.
+    /// </summary>
+    internal static void Layout(IReadOnlyList<GeneralTapObject> choices, Node? layoutParent, MCQUI ui)
+    {
+        if (layoutParent?.Get<LayoutManager>() is { } manager)
+            manager.DoLayout(choices, shuffle: false);
+        else if (layoutParent != null)
+            CommonUtils.LayoutAsChildTransform(choices, layoutParent, doShuffle: false, setSortingOrder: false);
         else
-            CommonUtils.LayoutAsLine(tapActivity.TapObjects, _mcqUi.BorderMinX, _mcqUi.BorderMaxX, doShuffle: false);
+            CommonUtils.LayoutAsLine(choices, ui.BorderMinX, ui.BorderMaxX, doShuffle: false);
     }
 
     public virtual void OnCorrectObjectTapped(GeneralTapObject tapObject, bool isFinish, Action? callback)

@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 
@@ -67,10 +66,7 @@ public class VideoMCQInjecter : DataInjecter
             _choiceMapper[tapObject] = choice;
         }
         _mcqUi.ChoiceItem.Active = false;
-        if (layoutParent != null)
-            CommonUtils.LayoutAsChildTransform(tap.TapObjects, layoutParent, doShuffle: false, setSortingOrder: false);
-        else
-            CommonUtils.LayoutAsLine(tap.TapObjects, _mcqUi.BorderMinX, _mcqUi.BorderMaxX, doShuffle: false);
+        MCQInjecter.Layout(tap.TapObjects, layoutParent, _mcqUi);
         if (_mcqData.WrongSound != null)
             tap.OverrideWrongVo = _mcqData.WrongSound.Name;
         _mcqUi.VoiceButton?.SoundInfo = _mcqData.QuestionSound;

@@ -2,10 +2,24 @@ using QV.WQ.Common;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The two hints of an item the child moves: its picture breathing, and the tap hint shown over it.</summary>
+/// <summary>
+/// The hints of a thing the child moves or touches: its picture breathing, or the companion drawn in it playing its own
+/// hint, and the tap hint shown over it.
+/// </summary>
 internal static class ItemHints
 {
     private const float HintBreath = 1.05f;
+
+    /// <summary>The companion that a hint visual carries, which hints with its own animations instead of a tween.</summary>
+    public static LessonAnimal? Companion(Node? visual) => visual?.GetInChildren<LessonAnimal>();
+
+    /// <summary>Starts or stops a companion's standing hint; answers whether it shows now.</summary>
+    public static bool ToggleCompanion(LessonAnimal companion, bool shown, bool on)
+    {
+        if (on != shown)
+            companion.ToggleBasicHint(on);
+        return on;
+    }
 
     /// <summary>Starts or stops the breathing of <paramref name="visual"/>; answers whether it breathes now.</summary>
     public static bool ToggleBreath(Node visual, Vector3 originalScale, bool breathing, bool on)

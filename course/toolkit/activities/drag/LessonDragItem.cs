@@ -194,14 +194,20 @@ public class LessonDragItem : Component
     {
         if (!showVisualHint || hintVisual == null)
             return;
-        inHint = ItemHints.ToggleBreath(hintVisual, hintVisualOriginalScale, inHint, on);
+        inHint = ItemHints.Companion(hintVisual) is { } companion
+            ? ItemHints.ToggleCompanion(companion, inHint, on)
+            : ItemHints.ToggleBreath(hintVisual, hintVisualOriginalScale, inHint, on);
     }
 
     public void ToggleUIHint(bool on) => uiHintID = ItemHints.ToggleTapHint(Mover.Position, uiHintID, on);
 
     public void ShowInteractHint(float delay)
     {
-        if (showVisualHint)
+        if (!showVisualHint)
+            return;
+        if (ItemHints.Companion(hintVisual) is { } companion)
+            companion.ShowInteractHint();
+        else
             InteractTweener.Jump(Mover, delay);
     }
 

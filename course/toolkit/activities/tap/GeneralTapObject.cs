@@ -66,6 +66,12 @@ public class GeneralTapObject : InteractBehaviourTrigger
     {
         if (hintVisual == null)
             return;
+        if (ItemHints.Companion(hintVisual) is { } companion)
+        {
+            // Kept for a companion too, so that a tapped one stops hinting and goes back to what it did.
+            inHint = ItemHints.ToggleCompanion(companion, inHint, on && !ReachTapCount);
+            return;
+        }
         if (on && !ReachTapCount && !inHint)
         {
             hintVisualOriginalScale = hintVisual.LocalScale;
@@ -96,7 +102,9 @@ public class GeneralTapObject : InteractBehaviourTrigger
 
     public void ShowBounce(float delay)
     {
-        if (hintVisual != null)
+        if (ItemHints.Companion(hintVisual) is { } companion)
+            companion.ShowInteractHint();
+        else if (hintVisual != null)
             InteractTweener.Jump(hintVisual, delay);
     }
 

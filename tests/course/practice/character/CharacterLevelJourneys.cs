@@ -106,10 +106,15 @@ public sealed class CharacterLevelJourneys
         game.Wait(.5f);
         Assert.True(glyph.IsVisualShown);
         ModulePracticeJourneys.Read(game, game.Until("L7识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
+
+        // Then its pinyin, yuè without its y: a w first, then the y.
+        CombinePinyin(game, "L7识字1/CombinePinyin", "y", Shots + "l7-pinyin" + suffix);
         game.Until(() => data.CurrentQuestionIndex == 6, timeout: 30);
 
-        // L7's review: the moon read once more.
+        // L7's review: the moon read once more, and its tone found among the other three.
         ModulePracticeJourneys.Read(game, game.Until("L7练字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yue4");
+        steps.AddRange(game.Until("L7练字1").GetAllInChildren<PracticeActivity>(includeInactive: true));
+        CombinePinyin(game, "L7练字1/CombinePinyin", "uè", Shots + "l7-review-pinyin" + suffix);
         Assert.NotNull(game.Until("L7练字1").Require<CharacterReview_L7>().lessonModule);
 
         game.Until(() => page.IsFinished, timeout: 30);
@@ -126,6 +131,24 @@ public sealed class CharacterLevelJourneys
             game.Wait(1);
         }
         game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+    }
+
+    /// <summary>A wrong letter card goes back and leaves the gap open; the right one makes the pinyin whole.</summary>
+    private static void CombinePinyin(GameDriver game, string name, string gap, string shot)
+    {
+        var step = ModulePracticeJourneys.Playing<CombinePinYinActivity>(game, name);
+        game.Until(() => step.Game.AllItems.All(card => card.Drag?.Enabled == true), timeout: 20);
+        Assert.Equal(gap, Assert.Single(step.inCompletePinYin!.Data).text);
+        var blank = Assert.Single(step.Blanks);
+        game.Shot(shot);
+        game.Drag(step.Game.AllItems.First(card => card.attachKeys.Length == 0).Node, blank.Node);
+        game.Wait(1.2f);
+        Assert.False(step.IsComplete);
+        Assert.Equal(0, blank.CurrentAttachedItemCount);
+        game.Drag(step.Game.AllItems.First(card => card.attachKeys == "1").Node, blank.Node);
+        game.Until(() => step.IsFeedbackShown, timeout: 10);
+        Assert.Equal("yuè", step.completePinYin!.Text);
+        Assert.False(blank.Node.ActiveInHierarchy);
     }
 
     private static void FillSentence(GameDriver game, string name)

@@ -22,6 +22,8 @@ public sealed class ClassicJourneys
 {
     private const string Specimen = "CourseLine/" + ClassicSpecimen.Name;
 
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "classic") + "/";
+
     [Fact]
     public Task EveryClassicActivityIsPlayedRightAndWrong() => Journey.Run(static game =>
     {
@@ -44,6 +46,7 @@ public sealed class ClassicJourneys
         PlayVideoChoice(game, root);
         PlayPracticeChoice(game, root);
         PlayPresenter(game, root);
+        PlayFullScreenPresenter(game, root);
         PlayPoemRead(game, root);
         PlayPoemRecite(game, root);
         PlayPoemMatching(game, root);
@@ -53,7 +56,7 @@ public sealed class ClassicJourneys
         game.Until(() => run.IsFinished, timeout: 10);
 
         // Jigsaw, stamps and the colouring page, then the two paintings that count without stars, then the choices.
-        Assert.Equal([3, 2, 3, 0, 0, 2, 2, 3, 2], Enumerable.Range(0, 9).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+        Assert.Equal([3, 2, 3, 0, 0, 2, 2, 3, 2, 2], Enumerable.Range(0, 10).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
     private static T Started<T>(GameDriver game, Node root, string name) where T : PracticeActivity
@@ -255,6 +258,42 @@ public sealed class ClassicJourneys
         Assert.Equal(2, presenter.CurrentQuestionIndex);
         Assert.Equal(3, host.TapObjects.Count);
         game.Tap(host.TapObjects[0].Node);
+        Done(game, host);
+    }
+
+    /// <summary>
+    /// The rainbow brings the first question only once it stands; a wrong picture leaves the question, the right one turns
+    /// the sheet to the next, whose pictures change while it stands edge on; the third right answer ends the series.
+    /// </summary>
+    private static void PlayFullScreenPresenter(GameDriver game, Node root)
+    {
+        var host = Started<InteractionMCQActivity>(game, root, "FullPresenter");
+        var presenter = host.presenter!;
+        var (rainbow, sheet) = (host.Node.FindDeep("Rainbow")!, host.Node.FindDeep("Sheet")!);
+        game.Step(10);
+        Assert.Equal(0, presenter.CurrentQuestionIndex);
+        Assert.True(rainbow.LocalScale.X < 1 && sheet.LocalScale.X < .1f, "The rainbow rises before the sheet comes.");
+        game.Shot(Shots + "presenter-rainbow.png");
+        game.Until(() => presenter.CurrentQuestionIndex == 1, timeout: 5);
+        game.Wait(1);
+        Assert.Equal(1, sheet.LocalScale.X, .01f);
+        Assert.Equal(3, host.TapObjects.Count);
+        game.Shot(Shots + "presenter-first.png");
+        game.Tap(host.TapObjects[0].Node);
+        game.Wait(1);
+        Assert.Equal(1, presenter.CurrentQuestionIndex);
+        game.Tap(host.TapObjects[1].Node);
+        game.Until(() => sheet.LocalScale.X < .5f, timeout: 3);
+        Assert.Equal(1, presenter.CurrentQuestionIndex);
+        game.Until(() => presenter.CurrentQuestionIndex == 2, timeout: 3);
+        Assert.True(sheet.LocalScale.X < .2f, "The pictures change while the sheet stands edge on.");
+        Assert.Equal(3, host.TapObjects.Count);
+        game.Wait(1.5f);
+        game.Shot(Shots + "presenter-second.png");
+        game.Tap(host.TapObjects[0].Node);
+        game.Until(() => presenter.CurrentQuestionIndex == 3, timeout: 3);
+        game.Wait(1.5f);
+        game.Tap(host.TapObjects[2].Node);
         Done(game, host);
     }
 

@@ -187,6 +187,28 @@ public sealed class ToolkitPieceTests : EngineTest
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(Color.White, injecter.BackgroundColorOf(i)));
     }
 
+    [Fact]
+    public void ChoicesStandByTheLayoutManagerThenByThePlacesThenAlongTheLine()
+    {
+        var root = new Node("Choices");
+        var choices = Enumerable.Range(0, 3).Select(i => root.AddChild($"Choice{i}").Add<GeneralTapObject>()).ToList();
+        var ui = new MCQInjecter.MCQUI { BorderMinX = -4, BorderMaxX = 4 };
+
+        var row = new Node("Row") { Position = new(0, -1, 0) };
+        row.Add<LayoutManager>(layout => layout.rectSize = new(9, 2));
+        MCQInjecter.Layout(choices, row, ui);
+        Assert.Equal([new(-3, -1, 0), new(0, -1, 0), new(3, -1, 0)], choices.Select(choice => choice.Node.Position));
+
+        var places = new Node("Places");
+        foreach (var (i, x) in new[] { 5f, -5f, 1f }.Index())
+            places.AddChild($"Place{i}").Position = new(x, 2, 0);
+        MCQInjecter.Layout(choices, places, ui);
+        Assert.Equal([5f, -5f, 1f], choices.Select(choice => choice.Node.Position.X));
+
+        MCQInjecter.Layout(choices, null, ui);
+        Assert.Equal([-4f, 0f, 4f], choices.Select(choice => choice.Node.LocalPosition.X));
+    }
+
     [Theory]
     [InlineData(1, 1, "小猫", 1)]
     [InlineData(2, 1, "小猫", 1)]

@@ -7,8 +7,12 @@ namespace Ravelin.Tests.CourseLine.Toolkit;
 [Trait("Kind", "Journey")]
 public sealed class CompanionPracticeJourneys
 {
-    [Fact]
-    public Task TheBoardIsPagedTheCharacterTracedAndTheReadingEndsWithoutAMicrophone() => Journey.Run(static game =>
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "companions") + "/";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheBoardIsPagedTheCharacterTracedAndTheReadingEndsWithoutAMicrophone(int width, int height) => Journey.Run((width, height), static (game, size) =>
     {
         game.Microphone.IsAvailable = false;
         var root = game.ShowSpecimen("CourseLine/Companions/Practice");
@@ -18,6 +22,16 @@ public sealed class CompanionPracticeJourneys
         game.Until(() => board.CurrentState == LessonTeachingBoard.State.Shown && board.GetCurrentHeight() == 0, timeout: 8);
         Assert.Equal(LessonBackgroundType.YellowFootPrint, utils.BackgroundLoader!.CurrentType);
         Assert.NotNull(utils.QuoboHolder!.Animal);
+
+        // The board and its page keep 3 units clear of each edge, where the companions stand; a wide screen has room to spare.
+        game.Wait(.5f);
+        var camera = Camera.Main!;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var boardExtent = board.Node.GetAllInChildren<Renderer>().Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
+        Assert.InRange(boardExtent.Min.X, camera.Node.Position.X - halfWidth + 2.95f, 0);
+        Assert.InRange(boardExtent.Max.X, 0, camera.Node.Position.X + halfWidth - 2.95f);
+        Assert.Equal(size.Item1 * 3 == size.Item2 * 4 ? 1 : 0, board.Node.LocalScale.X < .99f ? 1 : 0);
+        game.Shot($"{Shots}board-{size.Item1}x{size.Item2}.png");
 
         // The arrow jumps a second after the board is down, and the finger shows it after six seconds without a touch.
         var arrow = game.Find("NextPage")!;
@@ -63,7 +77,7 @@ public sealed class CompanionPracticeJourneys
         Assert.Equal("no microphone: the permission is denied", reading.Recorder!.SkipReason);
         Assert.Equal(0, reading.TotalScore);
         Assert.Equal(0, reading.RetriesPlayed);
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     private static Vector2[] Along(Spline line) =>
         [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(step / 40f).Position).XY)];

@@ -1,6 +1,7 @@
 using Ravelin.Content;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
+using QVCommon;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
@@ -190,6 +191,63 @@ public sealed class HintTests : EngineTest
     }
 
     private bool[]? _risen;
+
+    /// <summary>A companion in a hint visual hints with its own animations: the tap object's, the drop area's and the drag item's.</summary>
+    [Fact]
+    public void ACompanionHintsByItsAnimationsAndStopsOnceItIsDone()
+    {
+        var tapped = new Node("Tapped");
+        var tap = tapped.Add<GeneralTapObject>(each => each.hintVisual = tapped);
+        var tapCompanion = Companion(tapped);
+        tap.ToggleHint(true);
+        Game.Step();
+        Assert.True(tapCompanion.IsPlaying("BasicHint"));
+        Assert.Equal(Vector3.One, tapped.LocalScale);
+        tap.ToggleHint(false);
+        Game.Step();
+        Assert.True(tapCompanion.IsPlaying("Idle"), "A tapped companion goes back to what it did.");
+        tap.ShowBounce(0);
+        Game.Step();
+        Assert.True(tapCompanion.IsPlaying("InteractHint"));
+
+        var home = new Node("Home");
+        var area = home.Add<LessonAttachArea>(each => each.hintVisual = home);
+        var areaCompanion = Companion(home);
+        area.DoItemDragLogic(null!, startDrag: true);
+        Game.Step();
+        Assert.True(areaCompanion.IsPlaying("BasicHint"));
+        Assert.Equal(Vector3.One, home.LocalScale);
+        area.DoItemDragLogic(null!, startDrag: false);
+        Game.Step();
+        Assert.True(areaCompanion.IsPlaying("Idle"));
+
+        var carried = new Node("Carried");
+        carried.Add<BoxCollider2D>(box => box.Size = Vector2.One);
+        carried.Add<QVRaycastReceiver>();
+        carried.Add<QVDrag2D>();
+        var item = carried.Add<LessonDragItem>();
+        var itemCompanion = Companion(carried);
+        item.Setup(null);
+        item.ToggleHint(true);
+        Game.Step();
+        Assert.True(itemCompanion.IsPlaying("BasicHint") && item.InHint);
+        item.ToggleHint(false);
+        Game.Step();
+        Assert.True(itemCompanion.IsPlaying("Idle") && !item.InHint);
+        item.ShowInteractHint(0);
+        Game.Step();
+        Assert.True(itemCompanion.IsPlaying("InteractHint"));
+    }
+
+    private static LessonAnimal Companion(Node visual)
+    {
+        var puppet = visual.AddChild("Companion");
+        puppet.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("BasicHint", 1, loops: true), new AnimationClip("InteractHint", 1));
+        var animal = puppet.Add<LessonAnimal>();
+        animal.Initialize();
+        animal.PlayAnimation("Idle", 0);
+        return animal;
+    }
 
     private static LessonUtils Utils()
     {
