@@ -94,12 +94,13 @@ internal static class Places
             Swaying = "🌴@7.8,-3*4.8 🌴@-8.2,-2.8*3.8",
             Standing = "🐚@6,-4.7*.7 🪨@-6.4,-4.4*1.2",
         },
-        new("pond", Day, land => Pasture(land).Oval("#B6E59A", 0, -3.9f, 9.6f, 1.9f).Oval("#7FD0F2", 0, -3.95f, 9.2f, 1.7f)
-            .Oval("#9BDDF7", -.6f, -3.8f, 6.6f, 1))
+        // The pond lies back in the meadow, above where feet stand, so that whoever stands in front is on the grass.
+        new("pond", Day, land => Pasture(land).Oval("#B6E59A", 0, -2, 7, .98f).Oval("#7FD0F2", 0, -2.02f, 6.6f, .82f)
+            .Oval("#9BDDF7", -.5f, -1.95f, 4.4f, .42f))
         {
             Drifting = Clouds,
-            Standing = "round-tree@-8,-2*3.4 blossom-tree@8.2,-1.9*3.2 bush@10.8,-2.8*2",
-            Floating = "🪷@-6,-3.9*1.1 🪷@6.4,-4.2*.9 🦆@5.4,-2.9*.9",
+            Standing = "round-tree@-8.6,-2*3.4 blossom-tree@8.8,-1.9*3.2 bush@10.8,-2.8*2",
+            Floating = "🪷@-4.8,-2.3*.8 🪷@4.4,-2.1*.7 🦆@2.4,-1.7*.8",
         },
         new("under-sea", sky => sky.Gradient("#6FDBF0", "#2F9BDB", -3).Shafts(6),
             land => land.Hills("#3A93D0", -1.7f, .7f, 4, .2f).Hills("#54B2D6", -2.6f, .35f, 3).Hills("#F5DFA8", -3.4f, .22f, 3, .4f)

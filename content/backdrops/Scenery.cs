@@ -54,12 +54,30 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// <summary>Builds the living backdrop under a node.</summary>
     public void Build(Node root)
     {
+        BuildSky(root);
+        BuildLand(root);
+        BuildAir(root);
+    }
+
+    /// <summary>The sky and what drifts across it, which stay behind a scene that scrolls.</summary>
+    public void BuildSky(Node root)
+    {
         root.Picture(OpenSky).Named("Sky");
         foreach (var prop in Placement.ParseLine(Drifting))
             AddProp(root, prop).Add<Drift>(drift => (drift.Speed, drift.Span) = (.06f * prop.Size!.Value + .04f, Terrain.Width + 3));
+    }
+
+    /// <summary>The land with what stands and sways on it, <see cref="Terrain.Width"/> wide, so that copies side by side make a road.</summary>
+    public void BuildLand(Node root)
+    {
         root.Picture(Landscape).Named("Land");
         foreach (var prop in Placement.ParseLine(Swaying))
             AddProp(root, prop, pivot: new(.5f, 0)).Sways(5 / MathF.Sqrt(prop.Size!.Value + 1), 3.6f);
+    }
+
+    /// <summary>What floats and falls in front of the land.</summary>
+    public void BuildAir(Node root)
+    {
         foreach (var prop in Placement.ParseLine(Floating))
             AddProp(root, prop).Bobs(.12f, 4).Sways(3, 4);
         if (Weather != null)

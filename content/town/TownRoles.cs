@@ -9,9 +9,7 @@ internal static class TownRoles
 {
     private const float Height = 3;
 
-    public static void Pimbo(Node root) => Build(root, TownStages.Role);
-
-    private static void Build(Node root, string animal)
+    public static void Build(Node root, string animal)
     {
         root.Sorted(4);
         var body = root.Add<BoxCollider2D>();

@@ -5,12 +5,13 @@ using QV.XJ.MyTown.Configs;
 namespace Ravelin.Content.Town;
 
 /// <summary>
-/// The town's stages, in order: a meadow, a seaside and a snowy hill. Each has two grounds, a basket that always holds a food,
-/// a gacha machine of playthings and a trash bin.
+/// The town's stages, in order: a meadow where Pimbo the panda lives, a seaside with Zorvik the monkey and a snowy hill with
+/// Peltrin the penguin. Each has two grounds, a basket that always holds a food, a gacha machine of playthings and a trash bin.
 /// </summary>
 internal sealed class TownStages : IContentModule
 {
-    public const string Role = "Pimbo";
+    /// <summary>The town's animals, by their ids; each lives on the stage of the same id.</summary>
+    public static readonly string[] Roles = ["Pimbo", "Zorvik", "Peltrin"];
 
     /// <summary>The names of the voices that the role says with each animation.</summary>
     public static readonly string[] RoleVoices =
@@ -46,13 +47,14 @@ internal sealed class TownStages : IContentModule
         {
             stages = [.. Stages.Select(stage => new MyTownStageConfigs
             {
-                id = stage.Id, templatePath = stage.Template, icon = stage.Icon, name = stage.Caption,
+                id = stage.Id, templatePath = stage.Template, icon = stage.Icon, name = stage.Caption, roleId = stage.Id,
             })],
-            roles = [new() { id = 0, templatePath = Role }],
+            roles = [.. Roles.Select((role, id) => new MyTownRoleConfigs { id = id, templatePath = role })],
         });
         foreach (var stage in Stages)
             Resources.AddTemplate(MyTownService.StageFolder + stage.Template, root => Build(root, stage));
-        Resources.AddTemplate(MyTownService.RoleFolder + Role, TownRoles.Pimbo);
+        foreach (var role in Roles)
+            Resources.AddTemplate(MyTownService.RoleFolder + role, root => TownRoles.Build(root, role));
     }
 
     private static void Build(Node root, Stage stage)

@@ -7,6 +7,12 @@ internal static class LineBreaker
     private const string NeverLast = "（【《〈「『〔“‘￥([{\u00A0";
     private const int FirstIdeographicCodePoint = 0x2E80;
 
+    /// <summary>Marks that end a phrase: a line that must break between characters breaks after one of them if it can.</summary>
+    private const string EndsPhrase = "，。、；：？！,;:?!";
+
+    /// <summary>How much of the line a break after a phrase may leave empty before a break between characters is taken instead.</summary>
+    private const float MostLeftEmptyForAPhrase = .45f;
+
     /// <summary>Lets a text fit a frame that was sized from its own measured width, despite rounding.</summary>
     public const float Tolerance = 1.0001f;
 
@@ -37,7 +43,7 @@ internal static class LineBreaker
             var endsParagraph = last.End == characters.Count || characters[last.End - 1].CodePoint == '\n';
             if (!endsParagraph || characters[previous.End - 1].CodePoint == '\n')
                 continue;
-            var shown = Enumerable.Range(last.Start, last.End - last.Start).Where(i => IsShown(characters[i]));
+            var shown = Enumerable.Range(last.Start, last.End - last.Start).Where(i => IsShown(characters[i]) && !IsIn(NeverFirst, characters[i]));
             if (shown.ToList() is not [var lone] || characters[lone].CodePoint < FirstIdeographicCodePoint)
                 continue;
             var split = previous.End - 1;
@@ -53,16 +59,26 @@ internal static class LineBreaker
     private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing)
     {
         var x = 0f;
-        var lastBreak = start;
+        var (lastBreak, lastPhrase, phraseX) = (start, start, 0f);
         for (var i = start; i < characters.Count; i++)
         {
             var character = characters[i];
             if (character.CodePoint == '\n')
                 return i + 1;
             if (i > start && MayBreak(characters[i - 1], character))
+            {
                 lastBreak = i;
+                if (IsIn(EndsPhrase, characters[i - 1]))
+                    (lastPhrase, phraseX) = (i, x);
+            }
             if (i > start && !character.IsBlank && x + character.Advance > width)
+            {
+                // Between two Chinese characters a word may be cut in two; after a comma, none is.
+                var betweenCharacters = lastBreak > start && !characters[lastBreak - 1].IsBlank;
+                if (betweenCharacters && lastPhrase > start && phraseX >= width * (1 - MostLeftEmptyForAPhrase))
+                    return lastPhrase;
                 return lastBreak > start ? lastBreak : i;
+            }
             x += character.Advance + spacing * character.Size;
         }
 

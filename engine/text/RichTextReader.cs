@@ -10,6 +10,14 @@ internal sealed partial class RichTextReader(TextStyle style)
     private const int Placeholder = 0xFFFC;
     private const int SpacesPerTab = 4;
 
+    /// <summary>
+    /// The width, in ems, of a Chinese comma, stop or colon. The font draws them in the left half of a whole em, which
+    /// between two characters reads as a comma followed by a space.
+    /// </summary>
+    private const float SqueezedWidth = .6f;
+
+    private const string Squeezed = "，、。；：";
+
     private readonly List<TextCharacter> _characters = [];
     private readonly Stack<Color> _colors = [];
     private readonly Stack<float> _sizes = [];
@@ -145,15 +153,19 @@ internal sealed partial class RichTextReader(TextStyle style)
     {
         var isSpacing = codePoint is '\t' or '\n' or '\u200B' or '\u00A0';
         var glyph = style.Font.Find(isSpacing ? ' ' : codePoint, style.Bold || _boldDepth > 0);
-        var widths = codePoint switch
+        float widths = codePoint switch
         {
             '\n' or '\u200B' => 0,
             '\t' => SpacesPerTab,
             _ => 1,
         };
         var isInked = !isSpacing && !Rune.IsWhiteSpace(new Rune(codePoint));
+        if (IsSqueezed(codePoint))
+            widths = MathF.Min(widths, SqueezedWidth / glyph.Advance);
         Add(codePoint, glyph.Advance * widths * Size, Size, isInked ? glyph : default);
     }
+
+    private static bool IsSqueezed(int codePoint) => codePoint <= char.MaxValue && Squeezed.Contains((char)codePoint);
 
     private void AddSprite(string name)
     {

@@ -3,6 +3,7 @@ using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Poem;
+using QV.XJ.Utils;
 using static QV.XJ.Poem.PoemLessonSelectPortal;
 using static QV.XJ.Poem.PoemLessonSelectPortalGroup;
 
@@ -20,6 +21,9 @@ public sealed class PoemLessonSelect : UIPage
     internal TapChecker previousLevelButton = null!;
     internal TapChecker nextLevelButton = null!;
 
+    /// <summary>Each level's scenery, in the order of the levels; its layers scroll with the road.</summary>
+    internal Node[] levelSceneries = [];
+
     /// <summary>Where the level buttons wait while no end of the strip is shown.</summary>
     internal Node parkedButtons = null!;
 
@@ -29,6 +33,7 @@ public sealed class PoemLessonSelect : UIPage
     private bool _initialized;
     private bool _started;
     private int _rewardToPlay;
+    private List<ImageScroller>[] _sceneryLayers = [];
 
     /// <summary>Set when a poem's reading is first finished, so that the map opens that poem's chest.</summary>
     public static bool HasRewardToPlay { get; set; }
@@ -49,6 +54,7 @@ public sealed class PoemLessonSelect : UIPage
     {
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
         portalManager.OnPointerMoveEvent -= InsertLevelButtons;
+        portalManager.OnMoveGroupsEvent -= MoveScenery;
     }
 
     protected override void Initialize() => InitializeAsync().Forget();
@@ -68,7 +74,10 @@ public sealed class PoemLessonSelect : UIPage
         levelDropDown.Initialize(ShowLevel);
         levelDropDown.ChangeLevel(_level);
         levelDropDown.SetProgressLevel(_level);
+        _sceneryLayers = [.. levelSceneries.Select(scenery => scenery.GetAllInChildren<ImageScroller>(includeInactive: true))];
+        ShowScenery();
         portalManager.OnPointerMoveEvent += InsertLevelButtons;
+        portalManager.OnMoveGroupsEvent += MoveScenery;
         portalManager.Initialize(_level, focusId, focus);
         if (_rewardToPlay > 0)
         {
@@ -123,8 +132,25 @@ public sealed class PoemLessonSelect : UIPage
         if (level < 0 || level > PoemLessonSelectConfigs.LastLevel)
             return;
         _level = level;
+        ShowScenery();
         levelDropDown.ChangeLevel(level);
         portalManager.Refresh(level, globalId, focus);
+    }
+
+    private void ShowScenery()
+    {
+        for (var level = 0; level < levelSceneries.Length; level++)
+            levelSceneries[level].Active = level == _level;
+    }
+
+    /// <summary>Moves the shown level's layers with the road, each at its own pace.</summary>
+    private void MoveScenery(float distance)
+    {
+        if (_level < _sceneryLayers.Length)
+        {
+            foreach (var layer in _sceneryLayers[_level])
+                layer.MoveImages(layer.SpeedFactor * distance, isLocal: false);
+        }
     }
 
     private void InsertLevelButtons(PointerPosition position)

@@ -2,6 +2,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 using QVCommon;
 
 namespace QV.XJ.MyTown;
@@ -21,6 +22,7 @@ public sealed class MyTown : UIPage
 
     private TownStage? _currentStage;
     private TownRole? _currentRole;
+    private int _currentRoleId;
 
     /// <summary>One for the whole run, shared by every item of the town.</summary>
     public static TownDragLogic DragLogic { get; } = new();
@@ -44,9 +46,12 @@ public sealed class MyTown : UIPage
         {
             case (StageButton, _):
                 Live.StageIdV2 = index;
+                var role = MyTownService.RoleOnStage(index);
+                if (role != Live.RoleIdV2)
+                    XJGlobalEvent.GetEvent<OnRequireToUnlockMyTownRole>().Publish(role);
                 UploadMyTownData();
                 XJAnalytics.MyTown.TrackChangeStage(MyTownService.StagePathOf(index));
-                StageFlow(index).Forget();
+                StageFlow(index, role).Forget();
                 break;
             case (RoleButton, _):
                 Live.RoleIdV2 = index;
@@ -74,15 +79,17 @@ public sealed class MyTown : UIPage
         var record = Live;
         _ui.Initialize(record, HandleOnUIButton);
         DragLogic.SetDragPlane(_dragPlane);
+        _currentRoleId = MyTownService.RoleOnStage(record.StageIdV2);
         var stage = LoadStage(record.StageIdV2);
-        var role = LoadRole(record.RoleIdV2);
+        var role = LoadRole(_currentRoleId);
         (_currentStage, _currentRole) = (await stage, await role);
         if (_currentRole != null)
             _currentStage?.SetRole(_currentRole);
         DoInitializeFinish();
     }
 
-    private async Task StageFlow(int id)
+    /// <summary>Brings a stage, and its own role when that is not the one on show; a stage that fails keeps both.</summary>
+    private async Task StageFlow(int id, int roleId)
     {
         await _ui.ToggleLoadingIndicator(true);
         var role = _currentRole;
@@ -91,6 +98,11 @@ public sealed class MyTown : UIPage
         {
             _currentStage?.Node.Destroy();
             _currentStage = stage;
+            if ((role == null || roleId != _currentRoleId) && await LoadRole(roleId) is { } arriving)
+            {
+                role?.Node.Destroy();
+                (role, _currentRole, _currentRoleId) = (arriving, arriving, roleId);
+            }
         }
         else
         {
@@ -109,7 +121,7 @@ public sealed class MyTown : UIPage
         if (await LoadRole(id) is { } role)
         {
             _currentRole?.Node.Destroy();
-            _currentRole = role;
+            (_currentRole, _currentRoleId) = (role, id);
             _currentStage?.SetRole(role);
         }
         await _ui.ToggleLoadingIndicator(false);

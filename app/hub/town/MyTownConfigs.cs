@@ -20,6 +20,9 @@ public sealed class MyTownStageConfigs : MyTownConfigsBase
     public string icon = "";
     public string name = "";
     public bool showNew;
+
+    /// <summary>The role that lives on the stage and comes with it, or -1 to keep the role on show.</summary>
+    public int roleId = -1;
 }
 
 public sealed class MyTownRoleConfigs : MyTownConfigsBase;

@@ -45,6 +45,9 @@ public static class MyTownService
 
     public static MyTownRoleConfigs GetRoleConfigs(int id) => Lookup(Configs.roles, id);
 
+    /// <summary>The role to show on a stage: the stage's own, or else the one the child has.</summary>
+    public static int RoleOnStage(int stageId) => GetStageConfigs(stageId).roleId is >= 0 and var own ? own : Live.RoleIdV2;
+
     public static string StagePathOf(int id) => StageFolder + GetStageConfigs(id).templatePath;
 
     public static string RolePathOf(int id) => RoleFolder + GetRoleConfigs(id).templatePath;

@@ -22,6 +22,8 @@ public class ConnectCardsActivity : CutCardsActivity
     private const float ShuffleSeconds = 1;
     private const float ReadBackY = -1.5f;
     private const float ReadBackPause = .1f;
+    private const float ReadBackGrowth = 1.12f;
+    private const float ReadBackGrowSeconds = .2f;
 
     internal SoundInfo? startVO;
     internal SoundInfo? firstStartVO;
@@ -266,11 +268,15 @@ public class ConnectCardsActivity : CutCardsActivity
     {
         Node.TweenLocalPositionY(ReadBackY, SlideSeconds);
         yield return Wait.Seconds(SlideSeconds);
+        // The word read stands out by growing a little; red stays the taught character's alone.
         foreach (var card in cards)
         {
-            card.ToggleWordRed(true);
+            var scale = card.Node.LocalScale;
+            card.ToggleCharacterRed(true);
+            card.Node.TweenScale(scale * ReadBackGrowth, ReadBackGrowSeconds).WithEase(Ease.OutBack);
             yield return Wait.Seconds(PlayCardWordVO(card) + ReadBackPause);
-            card.ToggleWordRed(false);
+            card.ToggleCharacterRed(false);
+            card.Node.TweenScale(scale, ReadBackGrowSeconds);
         }
 
         _isFinishing = true;

@@ -25,6 +25,10 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
     private static readonly Vector3[] BookPartPositions = [new(.9f, 0, 0), new(.9f, 0, 0), new(3.3f, -.8f, 0)];
     private static readonly Vector3 BoardPosition = new(0, -3.6f, 0);
 
+    /// <summary>How far below its place the shelf starts as it rises in under the first card turned.</summary>
+    private const float BoardRise = 1.6f;
+    private const float BoardRiseSeconds = .4f;
+
     internal Node visual = null!;
     internal SoundInfo firstStartVO = null!;
     internal SoundInfo startVO = null!;
@@ -146,7 +150,18 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
         book.LocalScale = new(BookScale);
         foreach (var (part, position) in book.Children.Zip(BookPartPositions))
             part.LocalPosition = position;
-        Node.Find("Visual/Board")!.LocalPosition = BoardPosition;
+        // The shelf waits out of sight until a card comes to rest on it.
+        boardPoint.LocalPosition = BoardPosition;
+        boardPoint.Active = false;
+    }
+
+    private void ShowBoard()
+    {
+        if (boardPoint.Active)
+            return;
+        boardPoint.Active = true;
+        boardPoint.LocalPosition = BoardPosition - new Vector3(0, BoardRise, 0);
+        boardPoint.TweenLocalPosition(BoardPosition, BoardRiseSeconds).WithEase(Ease.OutBack);
     }
 
     private void CreateAttachArea(int count)
@@ -253,6 +268,7 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
 
     private void OnTapCard(Word word)
     {
+        ShowBoard();
         if (++currentTapCount <= cards.Length)
             XJAnalytics.LogConnectWordsTapWord(analyticsParams, word.WordName, word.ID);
         else

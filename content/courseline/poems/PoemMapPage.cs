@@ -21,13 +21,22 @@ internal sealed class PoemMapPage : IContentModule
     private const int UiOrder = 900;
     private static readonly string[] Sounds = ["Map06", "SFX_CL_Challenge_Unlock", "XJ_SFX_UnlockNewLesson", "XJ_VO_PoemMap_Welcome"];
 
+    /// <summary>Where each level's road runs, in the order of the levels.</summary>
+    private static readonly string[] LevelSceneries = ["garden", "meadow", "mountains", "autumn"];
+
+    /// <summary>How far the land moves for each unit that the road moves: it lies behind the road, so it is slower.</summary>
+    private const float LandPace = .5f;
+
+    /// <summary>Copies of a level's land side by side: an even number, as every other one is mirrored.</summary>
+    private const int LandCopies = 4;
+
     public void Register() => Shell.AddPage<PoemLessonSelect>(UIPageScene.Type.PoemLessonSelect, (root, page) =>
     {
         var source = PoemSource.Course;
 
         // The level list hangs over the road, so a touch goes to whatever is drawn on top.
         root.GetInChildren<QVRaycastCamera>(includeInactive: true)!.raycastMode = QVRaycastMode.Raycast2DSorted;
-        root.Backdrop("garden");
+        page.levelSceneries = [.. source.Levels.Select((_, level) => LevelScenery(root, level))];
         root.GeneralSounds(Sounds);
         page.portalManager = root.Child<PoemLessonSelectPortalManager>("Road", manager =>
         {
@@ -43,6 +52,31 @@ internal sealed class PoemMapPage : IContentModule
             .Pinned(Alignment.UpperCenter, 0, -.92f).Sorted(UiOrder, SortingLayer.UI);
         page.backButton = root.AppBackButton();
     });
+
+    /// <summary>
+    /// A level's sky, which stays still, and its land: three copies side by side that move with the road, slower than it,
+    /// and wrap round at the ends.
+    /// </summary>
+    private static Node LevelScenery(Node root, int level)
+    {
+        var scenery = Backdrops.Find(LevelSceneries[level % LevelSceneries.Length])!;
+        var backdrop = root.Child($"Scenery{level + 1}").Sorted(0, SortingLayer.Background);
+        backdrop.Add<FillsScreen>();
+        scenery.BuildSky(backdrop);
+        var land = backdrop.Child("Land");
+        // Every other copy is mirrored, so that its edges meet its neighbours' whatever the land; each overlaps its
+        // neighbours a little, or a hairline of sky shows between them.
+        var tiles = Enumerable.Range(0, LandCopies).Select(i => land.Child($"Copy{i + 1}").At((i - (LandCopies - 1) / 2f) * Terrain.Width, 0)
+            .With(scenery.BuildLand).With(copy => copy.LocalScale = new((i % 2 == 0 ? 1 : -1) * 1.004f, 1, 1))).ToArray();
+        land.Add<ImageScroller>(scroller =>
+        {
+            (scroller.images, scroller.speedFactor) = (tiles, LandPace);
+            var half = LandCopies / 2f * Terrain.Width;
+            (scroller.scrollLeftBorder, scroller.scrollRightBorder) = (land.Child("Left").At(-half, 0), land.Child("Right").At(half, 0));
+        });
+        scenery.BuildAir(backdrop);
+        return level == 0 ? backdrop : backdrop.Hidden();
+    }
 
     private static void Group(PoemLessonSelectPortalGroup group)
     {

@@ -10,13 +10,16 @@ public sealed class TextLayoutTests : DrawingTest
     [InlineData("一二三四五\n六", "一二三|四五\n|六")]
     [InlineData("一二三四，五", "一二三|四，五")]
     [InlineData("一二三《四》", "一二三|《四》")]
-    [InlineData("一二三四。”", "一二三|四。”")]
+    [InlineData("一二三四。”", "一二|三四。”")]
     [InlineData("一二 privacy 三", "一二 |privacy |三")]
     [InlineData("一\r\n\n二", "一\n|\n|二")]
-    [InlineData("，，，，，", "，，，，|，")]
-    public void LinesBreakWhereAReaderExpects(string text, string lines)
+    [InlineData("，，，，，，，，", "，，，，，，|，，")]
+    [InlineData("一二三四五。", "一二三|四五。")]
+    [InlineData("你和我，不分开", "你和我，|不分开", 500)]
+    [InlineData("我，不分开了", "我，不分|开了")]
+    public void LinesBreakWhereAReaderExpects(string text, string lines, float width = 400)
     {
-        var layout = Lay(text, width: 400);
+        var layout = Lay(text, width: width);
         Assert.Equal(lines, string.Join('|', layout.Lines.Select(line => layout.PlainText.Substring(line.Start, line.Count))));
     }
 
@@ -36,6 +39,13 @@ public sealed class TextLayoutTests : DrawingTest
             Flag
             }
         }).Extent.Width, 0.5f);
+
+    /// <summary>A Chinese comma or stop between two characters takes a little more than half an em, as its ink does.</summary>
+    [Theory]
+    [InlineData("日，月", 260)]
+    [InlineData("日、月。", 320)]
+    [InlineData("日！月", 300)]
+    public void ChinesePunctuationTakesTheRoomOfItsInk(string text, float width) => Assert.Equal(width, Lay(text).Extent.Width, 0.5f);
 
     [Fact]
     public void ColoursNestAndFalseTagsStayText()

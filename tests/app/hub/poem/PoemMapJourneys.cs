@@ -36,6 +36,19 @@ public sealed class PoemMapJourneys
         game.Wait(.5f);
         Assert.Equal((2, false, 23), (page.Level, levels.IsOpen, road.Groups[0].StoryGlobalId));
         Assert.Equal(Status.ProgressLock, road.GetTargetPortal(23, Kind.Story)!.Status);
+        Assert.Equal([false, false, true, false], page.levelSceneries.Select(scenery => scenery.ActiveInHierarchy));
+
+        // The level's land moves with the road, at its own slower pace.
+        var land = page.levelSceneries[2].GetInChildren<QV.XJ.Utils.ImageScroller>()!;
+        var copies = land.images.Select(copy => copy.Position.X).ToArray();
+        var portal = road.GetTargetPortal(24, Kind.Story)!.Node;
+        var portalBefore = portal.Position.X;
+        game.Drag(Screen.Size * new Vector2(.6f, .4f), Screen.Size * new Vector2(.45f, .4f));
+        game.Wait(1.5f);
+        var moved = portal.Position.X - portalBefore;
+        Assert.True(moved < -1, $"The road moved {moved}.");
+        Assert.InRange(land.SpeedFactor, .2f, .8f);
+        Assert.Contains(land.images.Select((copy, i) => copy.Position.X - copies[i]), shift => MathF.Abs(shift - moved * land.SpeedFactor) < .01f);
 
         // Dragging left runs along the road and stops at the level's last chest, where the next level waits.
         float? before = null;

@@ -17,7 +17,7 @@ public sealed class TownJourneys
     private static MyTownData Live => RuntimeDataManager.StorageData.MyTownData;
 
     [Fact]
-    public Task AChildFeedsPimboThrowsAToyAwayDrawsFromTheMachineAndGoesToTheSeaside() => Journey.Run(game =>
+    public Task AChildFeedsPimboThrowsAToyAwayDrawsFromTheMachineAndFeedsZorvikAtTheSeaside() => Journey.Run(game =>
     {
         var town = Enter(game);
         var stage = town.CurrentStage!;
@@ -74,11 +74,26 @@ public sealed class TownJourneys
         UntilSettled(game, town);
         Assert.True(stage.IsDestroyed);
         Assert.Equal("Seaside", Plain(town.CurrentStage!.Node.Name));
-        Assert.Same(role, town.CurrentRole);
-        Assert.True(role.Node.IsWithin(town.CurrentStage.Node));
-        Assert.Equal(1, Live.StageIdV2);
         Assert.True(town.UI.StageIcons[1].IsSelected);
         Assert.False(town.UI.StageIcons[0].IsSelected);
+
+        // The seaside has an animal of its own, who eats what its basket holds and answers its taste.
+        var monkey = town.CurrentRole!;
+        Assert.True(role.IsDestroyed);
+        Assert.Equal("Zorvik", monkey._animator.Node.Name);
+        Assert.True(monkey.Node.IsWithin(town.CurrentStage.Node));
+        Assert.Equal((1, 1), (Live.StageIdV2, Live.RoleIdV2));
+        Assert.Contains(1, Live.UnlockRoles);
+        played.Clear();
+        monkey.OnAnimation += played.Add;
+        basket = town.CurrentStage.Installations.OfType<TownItemAutoGenerator>().Single();
+        food = Ready(game, basket);
+        taste = ((TownFood)food).Reaction;
+        game.Drag(On(food.Node), On(monkey.Mouth.Node));
+        game.Until(() => food.IsDestroyed);
+        game.Until(() => played.Count == 2, timeout: 10);
+        Assert.Equal(["Eat", "Eat" + taste], played);
+        Assert.True(monkey._soundPlayer!.HasSound("Eat" + taste));
 
         game.Tap("BackButton");
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);

@@ -27,6 +27,20 @@ public sealed class WordJourneys
     });
 
     [Fact]
+    public Task Each_word_read_back_at_the_end_grows_with_its_taught_character_in_red() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.PlayLessonUntil(() => !words.Busy);
+        var cards = words.Envelops.Select(envelope => envelope.Card).ToList();
+        var scales = cards.Select(card => card.Node.LocalScale.X).ToList();
+        ConnectWordsCard? read = null;
+        game.PlayLessonUntil(() => (read = cards.Find(card => card.Node.LocalScale.X > scales[cards.IndexOf(card)] * 1.05f)) != null);
+        game.Wait(.3f);
+        var word = read!.MyWord!.WordName;
+        Assert.Equal(word.Replace("山", "<color=red>山</color>"), read.wordTextMesh.Text);
+    });
+
+    [Fact]
     public Task An_envelope_tapped_while_a_card_is_shown_stirs_and_stays_closed() => Journey.Run(game =>
     {
         var words = Reach<ConnectCardsActivity>(game, 3);
@@ -109,9 +123,11 @@ public sealed class WordJourneys
         var hand = book.Node.Require<IdleHand>();
         game.Wait(4.5f);
         Assert.True(hand.IsPointing);
+        Assert.False(book.boardPoint.ActiveInHierarchy, "No bare shelf waits under cards that are still face down.");
         var cards = book.jamItems.OfType<ConnectWordsNewCard>().ToList();
         game.Tap(cards[0].Node.Position.OnScreen());
         Assert.False(hand.IsPointing);
+        Assert.True(book.boardPoint.ActiveInHierarchy);
         game.Wait(6);
         Assert.True(hand.IsPointing);
         game.Tap(cards[1].Node.Position.OnScreen());
