@@ -1,4 +1,3 @@
-using QV.XJ.Common.Popup;
 using QV.XJ.Marketing;
 
 namespace Ravelin.Content.Campaigns;
@@ -11,14 +10,17 @@ internal sealed class CampaignTemplates : IContentModule
 
     private const float CardWidth = 300, CardHeight = 360;
 
+    /// <summary>Over the popups' canvas, at 80, which the campaign's page is on.</summary>
+    private const int VideoOrder = 91;
+
     public void Register()
     {
         Shell.AddWindow<GeneralClockInUI>(Page);
-        Resources.AddTemplate(XJPopupManager.Folder + nameof(ClockInVideoWindow), root =>
+        Resources.AddTemplate(ClockInVideoWindow.ResourcePath, root =>
         {
-            var window = root.Stretched().Add<ClockInVideoWindow>();
-            window._player = root.VideoPage();
-            window._making = root.Canvas(order: 3).Spinner(160).Named("Making");
+            var window = root.Add<ClockInVideoWindow>();
+            window._player = root.VideoPage(VideoOrder);
+            window._making = root.Canvas(VideoOrder + 2).Spinner(160).Named("Making");
         });
         Resources.AddTemplate(PromotionIcon, root => root.Picture("🎁", .8f).Node.Bobs(.05f, 1.6f));
     }
@@ -30,8 +32,9 @@ internal sealed class CampaignTemplates : IContentModule
         var title = root.Sign("打卡看动画", 620, 130, Palette.Orange).Pinned(Alignment.UpperCenter, 0, -110);
         title.Image("📅", 90).At(-250, 8);
 
-        var board = root.Board(1560, 560).At(0, 10);
-        page._scroll = board.ScrollList(1500, 500, 36, horizontal: true);
+        // Narrow enough for a 4:3 window, where the page is 1440 wide.
+        var board = root.Board(1380, 560).At(0, 10);
+        page._scroll = board.ScrollList(1320, 500, 36, horizontal: true);
         page._dayButtonTemplate = DayCard(page._scroll.Content.Node);
         page._unavailable = board.Label("打卡活动暂时打不开，请稍后再来看看吧。", 52, width: 1300).Named("Unavailable").Node;
 
@@ -39,7 +42,8 @@ internal sealed class CampaignTemplates : IContentModule
         page._clockInButton.Node.Pulses(.03f, 1.4f);
         page._rulesButton = root.IconButton("icon-question", 112, Palette.Blue).Named("Rules").Pinned(Alignment.UpperRight, -240, -100).Sounding();
         page._studyCenterButton = root.IconButton("icon-gear", 112, Palette.Cream).Named("StudyCenter").Pinned(Alignment.UpperRight, -104, -100).Sounding();
-        page._tapHint = root.Child("TapHint").PointingHand();
+        page._tapHint = root.Child("TapHint");
+        page._tapHint.PointingHand().At(0, 45);
         page._introduction = Rules(root.Child("Rules").Stretched());
     }
 

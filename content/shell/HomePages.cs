@@ -116,10 +116,10 @@ internal sealed class HomePages : IContentModule
         ClockInEntrance(root);
     }
 
-    /// <summary>The campaign's sign, under the top of the screen, where nothing else lies.</summary>
+    /// <summary>The campaign's sign, on the grass below the portals, clear of the animals in any window.</summary>
     private static void ClockInEntrance(Node root)
     {
-        var entrance = root.Child("ClockInEntrance").Pinned(Alignment.UpperCenter, 0, -1.05f);
+        var entrance = root.Child("ClockInEntrance").At(1.3f, -3.75f);
         root.GeneralSounds("XJ_VO_Hub_ClockInHint");
         entrance.Add<HubClockIn>(clockIn =>
         {
@@ -127,8 +127,8 @@ internal sealed class HomePages : IContentModule
             clockIn._hintVO = "XJ_VO_Hub_ClockInHint";
             clockIn._visual = entrance.Child("Visual").With(visual =>
             {
-                visual.TextFace("打卡看动画", 4.2f, 1.3f, Palette.Orange);
-                visual.Picture("📅", .9f).At(-1.55f, .05f);
+                visual.TextFace("    打卡看动画", 4.2f, 1.3f, Palette.Orange);
+                visual.Picture("📅", .85f).At(-1.45f, .05f);
             }).Bobs(.05f, 2.2f).Hidden();
         });
     }

@@ -1,4 +1,6 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.Core.UIPage;
+using QV.XJ.Core.UserGuide;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.Marketing;
 
@@ -30,6 +32,13 @@ public static class CampaignDriving
             XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Publish(1);
             game.Until(() => GeneralClockInActivity.UIData?.clockDay == expectedDays
                 && GeneralClockInActivity.ClockInManager?.ActivityStatus is ClockInStatus.InProgress or ClockInStatus.Done, timeout: 30);
+        }
+
+        /// <summary>Closes the hub's invitation to the campaign, and waits until the hub can be used.</summary>
+        public void DeclineInvitation()
+        {
+            game.Tap(game.Until<ImagePopup>().cancelButton!);
+            game.Until(() => !XJPopupManager.IsShowing && game.Until<MainHub>().IsAllowInteract);
         }
 
         /// <summary>The next morning: a new day for the game's daily keys too.</summary>

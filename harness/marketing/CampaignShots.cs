@@ -1,5 +1,3 @@
-using QV.XJ.Common.Popup;
-using QV.XJ.Core.UIPage;
 using QV.XJ.Marketing;
 
 namespace Ravelin.Harness;
@@ -38,7 +36,7 @@ internal sealed class CampaignShots : IShotList
         new("Campaign/Reminder", game =>
         {
             TwoDaysClocked(game);
-            game.Headless.Clock.Advance(TimeSpan.FromHours(10.1));
+            game.Headless.Clock.Advance(TimeSpan.FromHours(34.02));
             game.Wait(2.5f);
         }),
     ];
@@ -46,12 +44,10 @@ internal sealed class CampaignShots : IShotList
     private static void TwoDaysClocked(GameDriver game)
     {
         game.LaunchIntoCampaign();
-        XJPopupManager.HideAll();
+        game.DeclineInvitation();
         game.ClockInByLearning(1);
         game.NextMorning();
         game.ClockInByLearning(2);
-        game.GoToPage(UIPageScene.Type.MainHub);
-        XJPopupManager.HideAll();
         game.Wait(1);
     }
 

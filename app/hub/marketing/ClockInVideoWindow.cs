@@ -1,17 +1,22 @@
 using QV.QVVideoPlayer;
-using QV.XJ.Common.Popup;
+using QV.XJ.Common;
 
 namespace QV.XJ.Marketing;
 
-/// <summary>A day's cartoon, full screen. It closes when the cartoon ends or the child leaves it.</summary>
-public sealed class ClockInVideoWindow : XJWindowBase
+/// <summary>A day's cartoon, full screen over everything. It goes when the cartoon ends or the child leaves it.</summary>
+public sealed class ClockInVideoWindow : Component
 {
+    public const string ResourcePath = "Marketing/ClockIn/VideoWindow";
+
+    /// <summary>Above the popups, as the back key is heard first here.</summary>
+    private const int BackKeyPriority = 50;
+
     internal QVAVProVideoController _player = null!;
 
     /// <summary>Shown while the cartoon is being found or made.</summary>
     internal Node _making = null!;
 
-    private Action<bool>? _closeCallback;
+    private Action? _closed;
 
     /// <summary>
     /// Finds the file of a video address, or null; set at start-up by the layer that knows where the game's own videos
@@ -19,27 +24,46 @@ public sealed class ClockInVideoWindow : XJWindowBase
     /// </summary>
     public static Action<string, Action<string?>> FindVideo { get; set; } = (address, found) => found(address);
 
+    public static ClockInVideoWindow? Instance { get; private set; }
+
     public string Address { get; private set; } = "";
 
-    public override void Initialize(object? param)
+    /// <summary>The callback runs once, when the window has gone.</summary>
+    public static void Play(string address, Action? closed)
     {
-        base.Initialize(param);
-        Address = param as string ?? "";
-        _player.OnVideoPlayerStateChanged += state =>
+        Instance?.Close();
+        if (Resources.Instantiate(ResourcePath)?.Require<ClockInVideoWindow>() is not { } window)
+        {
+            closed?.Invoke();
+            return;
+        }
+        Instance = window;
+        (window.Address, window._closed) = (address, closed);
+        window._player.OnVideoPlayerStateChanged += state =>
         {
             if (state is VideoPlayerState.Finished or VideoPlayerState.Cancelled)
-                DoCloseWindowLogic();
+                window.Close();
         };
-        FindVideo(Address, path => MainThread.Post(() => Open(path)));
+        MobileKeyboardManager.Instance?.AddBackListener(window.Close, BackKeyPriority);
+        FindVideo(address, path => MainThread.Post(() => window.Open(path)));
     }
 
-    public override void DoLogic(Action<bool> callback) => _closeCallback = callback;
-
-    protected override void DoCloseWindowLogic()
+    public void Close()
     {
-        var callback = _closeCallback;
-        _closeCallback = null;
-        callback?.Invoke(false);
+        if (!this.IsAlive())
+            return;
+        MobileKeyboardManager.Instance?.RemoveBackListener(Close);
+        Node.Destroy();
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        MobileKeyboardManager.Instance?.RemoveBackListener(Close);
+        if (Instance == this)
+            Instance = null;
     }
 
     private void Open(string? path)
@@ -48,7 +72,7 @@ public sealed class ClockInVideoWindow : XJWindowBase
             return;
         _making.Active = false;
         if (path == null)
-            DoCloseWindowLogic();
+            Close();
         else if (path.EndsWith(".m3u8", StringComparison.Ordinal))
             _player.OpenVideoHLS(path, autoPlay: true);
         else

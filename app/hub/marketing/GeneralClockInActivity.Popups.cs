@@ -12,7 +12,6 @@ namespace QV.XJ.Marketing;
 public static partial class GeneralClockInActivity
 {
     private const int CameraDepth = 80;
-    private const int VideoCameraDepth = 91;
     private const float PopupScaleFactor = 1.7f;
 
     /// <summary>"Clocked today", as the service writes it.</summary>
@@ -74,7 +73,7 @@ public static partial class GeneralClockInActivity
             callback?.Invoke();
             return;
         }
-        XJPopupManager.ShowPopup<ClockInVideoWindow>(url, callback, VideoCameraDepth);
+        ClockInVideoWindow.Play(url, callback);
     }
 
     public static void HandleOnUIEvent(EventType type, object? parameter)
