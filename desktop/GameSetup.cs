@@ -8,6 +8,7 @@ using QV.Studio;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
+using QV.XJ.Marketing;
 using QV.XJ.ReadingGallery;
 using QV.XJ.Utils;
 using QVCommon;
@@ -44,6 +45,13 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         VideoStudio.Maker = new StudioMaker();
+        ClockInVideoWindow.FindVideo = (address, found) =>
+        {
+            if (VideoStudio.ScriptOf(address) is { } script)
+                VideoStudio.Get(script, video => found(video?.StreamPath));
+            else
+                found(address);
+        };
         ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
         ProxyStandIns.Provide<IQVBaseHuaweiProxy>(() => new HuaweiAccountStandIn());
         ProxyStandIns.Provide<IQVBaseXiaomiProxy>(() => new XiaomiAccountStandIn());

@@ -23,8 +23,6 @@ public sealed partial class EventTests
         ["OnHuaweiReceiveDataEvent"] = ModuleLeftOut,
         ["OnReferralReceiveDataEvent"] = ModuleLeftOut,
         ["OnWeChatReceiveDataEvent"] = ModuleLeftOut,
-        ["OnReadingGalleryFinish"] = "A finished book, which the clock-in campaign counts once the parents' campaigns are in the game.",
-        ["OnPinyinLessonStepFinish"] = "A finished pinyin step, which the clock-in campaign counts once the parents' campaigns are in the game.",
     };
 
     private static readonly Type[] Bases =

@@ -37,6 +37,7 @@ public sealed class MainHubUtils : Component
                 (() => EvaluationManager.CanShowMainHubPopupForNewUser, EvaluationManager.ShowMainHubPopup),
                 (() => EvaluationManager.CanShowMainHubPopup, EvaluationManager.ShowMainHubPopup),
                 (EbbinghausManager.CanShowPopup, EbbinghausManager.ShowPopup),
+                (GeneralClockInActivity.ShouldShowActivityPopup, GeneralClockInActivity.ShowActivityPopup),
                 (() => true, fallback => fallback()),
             ];
             chain.First(step => step.IsDue()).Run(callback);

@@ -3,6 +3,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
+using QV.XJ.Marketing;
 using QV.XJ.ParentSettings;
 using QV.XJ.StartScene;
 using Ravelin.Content.Hub;
@@ -108,10 +109,37 @@ internal sealed class HomePages : IContentModule
                 group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Cream, 1.1f),
                 group.SimpleButton<UIMyCenterButton>("MyCenterButton", "icon-person", Palette.Cream, 1.1f),
                 group.SimpleButton<UIOCRButton>("OCRButton", "📷", Palette.Cream, 1.1f),
+                PromotionButton(group),
             ])
             .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
         hub.rightTopGroup2 = HubCompanion.Buttons(root);
+        ClockInEntrance(root);
     }
+
+    /// <summary>The campaign's sign, on the grass below the portals, clear of the animals in any window.</summary>
+    private static void ClockInEntrance(Node root)
+    {
+        var entrance = root.Child("ClockInEntrance").At(1.3f, -3.75f);
+        root.GeneralSounds("XJ_VO_Hub_ClockInHint");
+        entrance.Add<HubClockIn>(clockIn =>
+        {
+            clockIn._tapChecker = entrance.Taps(4.2f, 1.3f);
+            clockIn._hintVO = "XJ_VO_Hub_ClockInHint";
+            clockIn._visual = entrance.Child("Visual").With(visual =>
+            {
+                visual.TextFace("    打卡看动画", 4.2f, 1.3f, Palette.Orange);
+                visual.Picture("📅", .85f).At(-1.45f, .05f);
+            }).Bobs(.05f, 2.2f).Hidden();
+        });
+    }
+
+    private static UISimpleButton PromotionButton(Node group) =>
+        group.SimpleButton<UICrossPromotionButton>("CrossPromotionButton", 1.21f, 1.21f, root =>
+        {
+            var face = root.Child("Visual");
+            face.Medallion(1.1f, Palette.Sun);
+            return face;
+        }).With(button => button._icon = button.visual.Child("Icon"));
 
     /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>
     private static int AddSmallTiles(Node tiles, MainHub hub)

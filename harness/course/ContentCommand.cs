@@ -70,7 +70,10 @@ internal sealed class ContentCommand : ICommand
         var syllableFaults = Content.CourseLine.CourseSyllables.Check();
         syllableFaults.ForEach(Console.WriteLine);
         Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+        var campaignFaults = Content.Campaigns.ClockInCampaign.Check();
+        campaignFaults.ForEach(fault => Console.WriteLine($"content/campaigns/{fault}"));
+        Console.WriteLine($"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {campaignFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 ? 0 : 1;
     }
 

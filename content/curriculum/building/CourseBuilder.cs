@@ -51,6 +51,7 @@ public static class CourseBuilder
             hash.AppendData(File.ReadAllBytes(path));
         }
         hash.AppendData(Encoding.UTF8.GetBytes(Reading.RemoteBooks.Edition));
+        hash.AppendData(Encoding.UTF8.GetBytes(Campaigns.ClockInCampaign.Edition));
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
@@ -73,6 +74,7 @@ public static class CourseBuilder
         File.WriteAllBytes(Course.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Data, Course.Format));
         File.WriteAllBytes(Bookshelf.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Books, Course.Format));
         Reading.RemoteBooks.Publish(Packages.PublishedFolder, course.Books);
+        Campaigns.ClockInCampaign.Publish(Packages.PublishedFolder);
         AtomicFile.WriteText(StampPath, stamp);
         return [];
     }

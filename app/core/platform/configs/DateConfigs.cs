@@ -15,7 +15,8 @@ public abstract class DateConfigs
     public DateTime UTCEndTime => Parse(utcEndTime);
     public bool IsInDuration => XJDateTime.UtcNow is var now && UTCStartTime < now && now < UTCEndTime;
 
-    private static DateTime Parse(string text) =>
+    /// <summary>A text that is not a date is the earliest moment.</summary>
+    protected static DateTime Parse(string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, out var time) ? time : DateTime.MinValue;
 }
 

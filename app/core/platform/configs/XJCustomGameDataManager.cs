@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using QV.Base;
+using QV.XJ.Marketing;
 using QV.XJ.DataSynchronise;
 using QV.XJ.Utils.ABTest;
 
@@ -12,6 +13,8 @@ public sealed class XJCustomGameData
     public bool enableOCREntrance;
     public List<XJKeyValuePair>? educationLimitationData;
     public bool isUploadUserCharacterAssetsEnable = true;
+    public GeneralClockInRemoteConfigs? clockInRemoteConfigs;
+    public CrossPromotionRemoteConfigs? crossPromotionRemoteConfigs;
 
     /// <summary>What holds without the backend: lessons must not lose their reading and writing offline.</summary>
     public static XJCustomGameData BuiltIn => new()
@@ -33,6 +36,10 @@ public sealed class XJCustomGameDataManager
 
     public bool EnableOCREntrance => _data.enableOCREntrance;
     public bool IsUploadUserCharacterAssetsEnable => _data.isUploadUserCharacterAssetsEnable;
+
+    /// <summary>The campaigns' remote records; null without them.</summary>
+    public GeneralClockInRemoteConfigs? ClockInConfigs => _data.clockInRemoteConfigs;
+    public CrossPromotionRemoteConfigs? CrossPromotionConfigs => _data.crossPromotionRemoteConfigs;
 
     /// <summary>Reads the record again; one that cannot be read leaves the previous one in force.</summary>
     public void Initialize()

@@ -1,7 +1,6 @@
 using QV.Base;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.LearningScore;
-using QV.XJ.Marketing;
 using QV.XJ.Notifications;
 
 namespace QV.XJ.GameManagement;
@@ -61,6 +60,5 @@ public static partial class GameManager
         Log("ApplyRemoteConfigs");
         RemoteConfigsLoader.Load<XJNotificationConfigs>(XJNotificationManager.SetConfigs);
         RemoteConfigsLoader.Load<LearningScoreRemoteConfigs>(LearningScore.Initialize);
-        RemoteConfigsLoader.Load<CrossPromotionRemoteConfigs>(CrossPromotionManager.Initialize);
     }
 }

@@ -139,6 +139,8 @@ public static partial class GameManager
     {
         CustomGameData.Initialize();
         XJABTest.Initialize();
+        GeneralClockInActivity.Initialize(CustomGameData.ClockInConfigs);
+        CrossPromotionManager.Initialize(CustomGameData.CrossPromotionConfigs);
     }
 
     private static async Task InitializeCLR()

@@ -10,6 +10,7 @@ public static class PopupHelper
     /// <summary>In order of precedence. Each calls back when its popup is done.</summary>
     public static List<(Func<bool> IsDue, Action<Action> Show)> ReturnPopups { get; } =
     [
+        (GeneralClockInActivity.ShouldShowDayRewardPopup, GeneralClockInActivity.ShowDayRewardPopup),
         (() => RuntimeDataManager.LessonReportPopupId != null, LearningReportProxy.Instance.ShowDuePopup),
         (RateUsHelper.IsDueAfterLesson, RateUsHelper.ShowAfterLesson),
     ];

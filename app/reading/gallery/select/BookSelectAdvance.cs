@@ -1,6 +1,7 @@
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.GameManagement;
+using QV.XJ.Marketing;
 
 namespace QV.XJ.ReadingGallery;
 
@@ -110,8 +111,14 @@ public sealed class BookSelectAdvance : Component
         return true;
     }
 
-    /// <summary>The first popup whose moment has come, and nothing after it.</summary>
-    public void CheckPopup(Action? next) => next?.Invoke();
+    /// <summary>The first popup whose moment has come, and nothing after it: the campaign's, after a book that clocked a new day.</summary>
+    public void CheckPopup(Action? next)
+    {
+        if (GeneralClockInActivity.ShouldShowDayRewardPopup())
+            GeneralClockInActivity.ShowDayRewardPopup(next);
+        else
+            next?.Invoke();
+    }
 
     public void TabButtonClick(int index)
     {
