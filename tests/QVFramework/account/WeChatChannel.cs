@@ -1,0 +1,23 @@
+
+namespace Ravelin.Tests;
+
+/// <summary>Turns the WeChat channel on for a journey, and answers the pretend WeChat app's questions by touch.</summary>
+internal static class WeChatChannel
+{
+    public static void TurnOn(bool isInstalled)
+    {
+        Settings.Set("runtimeData.weChatInformationData.enabled", true);
+        Settings.Set("device.weChatInstalled", isInstalled);
+    }
+
+    /// <summary>Waits for WeChat to take the screen and taps the button that says this.</summary>
+    public static void ChooseInWeChat(this GameDriver game, string choice)
+    {
+        Button? button = null;
+        game.Until(() => (button = game.Find("WeChat")?.GetAllInChildren<Button>()
+            .Find(candidate => candidate.Node.GetInChildren<Label>()?.Text == choice)) is not null);
+        game.Step(2);
+        game.Tap(button!);
+        game.Step(3);
+    }
+}
