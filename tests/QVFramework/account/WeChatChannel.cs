@@ -1,6 +1,16 @@
 
 namespace Ravelin.Tests;
 
+/// <summary>Turns a device maker's channel on for a journey: its module, on that maker's build.</summary>
+internal static class Channels
+{
+    public static void TurnOn(string module, string platform)
+    {
+        Settings.Set($"runtimeData.{module}InformationData.enabled", true);
+        Settings.Set("runtimeData.buildInformationData.platform", platform);
+    }
+}
+
 /// <summary>Turns the WeChat channel on for a journey, and answers the pretend WeChat app's questions by touch.</summary>
 internal static class WeChatChannel
 {
