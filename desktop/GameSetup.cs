@@ -1,7 +1,5 @@
 using Lorvane.Analytics;
 using QV.Base;
-using QV.Base.Huawei;
-using QV.Base.Xiaomi;
 using QV.Common.RemoteContent;
 using QV.MyCenter.SubServices.Support;
 using QV.Studio;
@@ -53,8 +51,6 @@ public static class GameSetup
                 found(address);
         };
         ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
-        ProxyStandIns.Provide<IQVBaseHuaweiProxy>(() => new HuaweiAccountStandIn());
-        ProxyStandIns.Provide<IQVBaseXiaomiProxy>(() => new XiaomiAccountStandIn());
         (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
             ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
     }

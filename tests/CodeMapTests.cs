@@ -35,6 +35,8 @@ public sealed partial class CodeMapTests
         ["QV.Analytics"] = Framework,
         ["QV.Common.RemoteContent"] = Framework,
         ["QV.Huawei"] = Framework,
+        ["QV.WeChat"] = Framework,
+        ["QV.Xiaomi"] = Framework,
         ["QV.NativeUtilities"] = Framework,
         ["QV.Permissions"] = Framework,
         ["QV.Updater"] = Framework,

@@ -6,23 +6,16 @@ namespace Ravelin.Tests;
 
 public sealed partial class EventTests
 {
-    private const string BindingPlugIn = "A request to the social app's binding plug-in, which answers in events of its own where it is installed.";
     private const string ModuleLeftOut = "The backend's data for one module, handed on as it arrives whether or not that module is in the game.";
 
     /// <summary>Events that are published with nobody in the game listening, and why each stays.</summary>
     private static readonly Dictionary<string, string> Unheard = new()
     {
-        ["OnAccountBindingQRCodeDataRequested"] = BindingPlugIn,
-        ["OnAccountBindingRequested"] = BindingPlugIn,
-        ["OnAccountBindingStatusRequested"] = BindingPlugIn,
-        ["OnAccountOpenSocialAppRequested"] = BindingPlugIn,
-        ["OnAccountUnBindingRequested"] = BindingPlugIn,
         ["OnCPReceiveDataEvent"] = ModuleLeftOut,
         ["OnCP3ReceiveDataEvent"] = ModuleLeftOut,
         ["OnCustomGameReceiveDataEvent"] = ModuleLeftOut,
         ["OnHuaweiReceiveDataEvent"] = ModuleLeftOut,
         ["OnReferralReceiveDataEvent"] = ModuleLeftOut,
-        ["OnWeChatReceiveDataEvent"] = ModuleLeftOut,
     };
 
     private static readonly Type[] Bases =

@@ -10,15 +10,23 @@ public sealed class QVHuaweiAttribution
     private static readonly ModuleLog Logger = new("red");
 
     private readonly string _pluginClass;
+    private readonly QVHuaweiAttributionData _settings = QVHuaweiAttributionData.Load();
     private readonly QVHuaweiUserActionUploader _uploader;
     private bool _areModulesInitialized;
     private bool _hasExternalOAID;
     private bool _hasInternalOAID;
 
-    public QVHuaweiAttribution(string pluginClass)
+    /// <param name="listener">Reports the device's advertising id; none where a test plays the plug-in.</param>
+    public QVHuaweiAttribution(QVHuaweiListener? listener, string pluginClass)
     {
         Instance = this;
         _pluginClass = pluginClass;
+        if (listener != null)
+        {
+            listener.OnGetAdvertisingIdSuccess += OnGetAdvertisingIdSuccess;
+            listener.OnGetAdvertisingIdFailed += OnGetAdvertisingIdFailed;
+        }
+
         _uploader = new QVHuaweiUserActionUploader(this);
         _uploader.OnActivationUploadSuccess += () => LogLine("Upload huawei attribution data succeed");
         QVBaseEventAggregator.GetEvent<OnAllModulesInitializedEvent>().Subscribe(HandleOnAllModulesInitialized);
@@ -34,11 +42,9 @@ public sealed class QVHuaweiAttribution
     /// <summary>The install channel's value, sent back with every action.</summary>
     public string Callback { get; set; } = "0";
 
-    public string ClientId => Settings.Get("huawei.clientId", "");
+    public string ClientId => _settings.ClientId;
 
-    public string ClientSecret => Settings.Get("huawei.clientSecret", "");
-
-    public string AppId => NativeBridge.Call<string>(_pluginClass, "GetAppId") ?? "";
+    public string AppId => NativeBridge.Call<string>(_pluginClass, QVHuaweiNativeMethodName.SubcontractorGetAppId) ?? "";
 
     public void SetExternalOAID(string oaid)
     {
@@ -69,15 +75,18 @@ public sealed class QVHuaweiAttribution
             return null;
         }
 
-        var text = NativeBridge.Call<string>(_pluginClass, "GetTrackId", QVBase.CoreData.buildInformationData.bundleIdentifier);
-        LogLine($"Channel Track Id Data Raw: {text}");
-        if (!Json.TryRead(text, out QVHuaweiChannelTrackIdData? data))
+        return QVHuaweiChannelTracker.ReadTrackId(_pluginClass);
+    }
+
+    public string? GetAttributionData(int type)
+    {
+        if (!_areModulesInitialized)
         {
-            LogLine(
-                string.IsNullOrWhiteSpace(text) ? "No channel Track Id data detected!" : "Parse trackId data failed for: not JSON");
+            Logger.LogError(nameof(QVHuaweiAttribution), "Not all modules initialized, can't get attribution data");
+            return null;
         }
 
-        return data;
+        return NativeBridge.Call<string>(_pluginClass, QVHuaweiNativeMethodName.GetAttributionData, QVBase.CoreData.buildInformationData.bundleIdentifier, type);
     }
 
     public void TryUploadUserAction(AttributionUserAction action, long amount)

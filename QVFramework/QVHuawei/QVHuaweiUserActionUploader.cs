@@ -2,7 +2,10 @@ using QV.WebRequest;
 
 namespace QV.Huawei.Core.Promotion;
 
-/// <summary>Sends user actions to our shop service, authorised by a token from Huawei. A failed upload is dropped.</summary>
+/// <summary>
+/// Sends user actions to our shop service, authorised by a token from Huawei's OAuth service. The shop service obtains the
+/// token with the app's client secret, which never ships in the app. A failed upload is dropped.
+/// </summary>
 public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
 {
     private const string ClassName = nameof(QVHuaweiUserActionUploader);
@@ -16,7 +19,12 @@ public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
 
     public event Action? OnActivationUploadSuccess;
 
-    public static string GetUploadUrl() => QVBaseAddresses.Get("shop") + "/shop-api/ns/app/huawei/behavior";
+    public const string TokenPath = "/shop-api/ns/app/huawei/token";
+    public const string UploadPath = "/shop-api/ns/app/huawei/behavior";
+
+    public static string GetUploadUrl() => QVBaseAddresses.Get("shop") + UploadPath;
+
+    public static string GetTokenUrl() => QVBaseAddresses.Get("shop") + TokenPath;
 
     public bool IsValidToken() => _token != "" && Clock.UtcNow.AddSeconds(TokenExpireSeconds) < _tokenExpiry;
 
@@ -48,8 +56,8 @@ public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
     private async Task<bool> RequestAccessToken()
     {
         Logger.Log(ClassName, "Request new token.");
-        var credentials = new TokenRequest { client_id = attribution.ClientId, client_secret = attribution.ClientSecret };
-        if (await Post<HuaweiAccessTokenData>(Settings.Address("huawei-oauth") + "/api/oauth2/v1/token", null, credentials) is not { } grant)
+        var credentials = new TokenRequest { client_id = attribution.ClientId };
+        if (await Post<HuaweiAccessTokenData>(GetTokenUrl(), null, credentials) is not { } grant)
         {
             return false;
         }
@@ -84,7 +92,6 @@ public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
     {
         public string grant_type = "client_credentials";
         public string client_id = "";
-        public string client_secret = "";
     }
 
     private sealed class HuaweiAccessTokenData

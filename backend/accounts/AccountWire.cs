@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The account API's conventions: signed requests, encrypted addresses and the profile record.</summary>
-public sealed partial class AccountWire(IBackendSettings settings, AccountStore accounts)
+public sealed partial class AccountWire(IBackendSettings settings, AccountStore accounts, WeChat.WeChatUsers weChat)
 {
     private const int KeyLength = 16;
 
@@ -41,7 +41,11 @@ public sealed partial class AccountWire(IBackendSettings settings, AccountStore 
             userLoginIdentifier = address,
             phoneNumber = account.IsEmail ? "" : address,
             email = account.IsEmail ? address : "",
-            boundPlatformDatas = accounts.PlatformsOf(account).Select(platformName => new { platformName }),
+            boundPlatformDatas = accounts.PlatformsOf(account).Select(platformName => new
+            {
+                platformName,
+                isFollowingOfficialAccount = platformName == WeChat.WeChatUsers.Platform && weChat.IsFollowing(account),
+            }),
             kidProfileDatas = accounts.KidsOf(account),
             isSuspended = account.IsSuspended,
             region = account.IsEmail ? "Global" : "China",

@@ -35,6 +35,7 @@ internal sealed class PageWindow : Component
     public void Visit(Uri address)
     {
         _history.Push(address);
+        Listener?.onPageStarted(address.AbsoluteUri);
         Load(address).Forget();
     }
 

@@ -97,6 +97,9 @@ public sealed class QVAccountBindingManager(QVAccountManager account) : IQVAccou
 
     private void HandleOnStatusUpdated(string sdkName, bool isBinding)
     {
+        // A binding made outside the app, such as by scanning its code, is in the account's data only once it is fetched again.
+        if (isBinding != IsBinding)
+            account.RefreshAccountData();
         IsBinding = isBinding;
         OnAccountBindingStatusUpdated?.Invoke(isBinding);
         QVAccountBindingAnalyticsEvents.SendAccountBindingStatusEvent(IsBinding);

@@ -39,6 +39,8 @@ public static class QVConsole
     public static void RegisterCommand(string name, string description, Action run) =>
         Registry.TryAdd(name, new(name, description, run));
 
+    public static void UnregisterCommand(string name) => Registry.Remove(name);
+
     public static void Run(string name)
     {
         if (Registry.TryGetValue(name.Trim(), out var command))

@@ -5,6 +5,7 @@ public interface IWebview
 {
     event Action? OnWebViewFinish;
     event Action<string>? OnWebViewMessage;
+    event Action<string>? OnWebViewPageStarted;
 
     void OpenWebview(string url, int orientation, bool showTitleBar, string[]? domains, string ua);
 }
@@ -16,20 +17,24 @@ public sealed class AndroidWebviewImpl : IWebview
 
     public event Action? OnWebViewFinish;
     public event Action<string>? OnWebViewMessage;
+    public event Action<string>? OnWebViewPageStarted;
 
     public void OpenWebview(string url, int orientation, bool showTitleBar, string[]? domains, string ua)
     {
-        var listener =
-            new AndroidWebviewImplCallbackListener(() => OnWebViewFinish?.Invoke(), message => OnWebViewMessage?.Invoke(message));
+        var listener = new AndroidWebviewImplCallbackListener(
+            () => OnWebViewFinish?.Invoke(), message => OnWebViewMessage?.Invoke(message), page => OnWebViewPageStarted?.Invoke(page));
         NativeBridge.Call(
             AndroidWebviewUtil, "launchWebView", AndroidUtil.GetActivity(), url, domains, ua, showTitleBar, orientation, listener);
     }
 }
 
 /// <summary>What the plug-in answers through, on the main thread.</summary>
-public sealed class AndroidWebviewImplCallbackListener(Action onClose, Action<string> onMessage)
+public sealed class AndroidWebviewImplCallbackListener(Action onClose, Action<string> onMessage, Action<string>? onPage = null)
 {
     public void onWebViewClose() => onClose();
 
     public void onWebViewMessage(string message) => onMessage(message);
+
+    /// <summary>The view began to show this address; its messages come from it until the next.</summary>
+    public void onPageStarted(string url) => onPage?.Invoke(url);
 }

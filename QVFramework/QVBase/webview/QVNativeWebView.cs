@@ -14,6 +14,7 @@ public sealed class QVNativeWebView : IQVWebView
 
     public event Action<int>? OnWebViewFinished;
     public event Action<string, string, Dictionary<string, string>>? OnWebViewMessageReceived;
+    public event Action<string>? OnWebViewPageStarted;
 
     public int Open(string url, QVBaseWebViewConfig? config)
     {
@@ -42,6 +43,7 @@ public sealed class QVNativeWebView : IQVWebView
         var sdk = new WebviewSDK();
         sdk.OnWebViewClose += () => OnWebViewFinished?.Invoke(Id);
         sdk.OnWebViewMessage += RelayMessage;
+        sdk.OnWebViewPageStarted += page => OnWebViewPageStarted?.Invoke(page);
         return sdk;
     }
 

@@ -11,15 +11,17 @@ public sealed class WebviewSDK : IDisposable
     {
         _webview.OnWebViewFinish += () => OnWebViewClose?.Invoke();
         _webview.OnWebViewMessage += message => OnWebViewMessage?.Invoke(message);
+        _webview.OnWebViewPageStarted += page => OnWebViewPageStarted?.Invoke(page);
     }
 
     public event Action? OnWebViewClose;
     public event Action<string>? OnWebViewMessage;
+    public event Action<string>? OnWebViewPageStarted;
 
     public void OpenWebview(string url) => _webview.OpenWebview(url, (int)WebviewOrientation.Portrait, showTitleBar: true, [], "");
 
     public void OpenWebview(string url, WebviewOrientation orientation, string ua) =>
         _webview.OpenWebview(url, (int)orientation, showTitleBar: true, null, ua);
 
-    public void Dispose() => (OnWebViewClose, OnWebViewMessage) = (null, null);
+    public void Dispose() => (OnWebViewClose, OnWebViewMessage, OnWebViewPageStarted) = (null, null, null);
 }

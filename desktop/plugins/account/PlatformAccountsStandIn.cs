@@ -1,5 +1,6 @@
-using QV.Base.Huawei;
-using QV.Base.Xiaomi;
+using System.Text.Json.Nodes;
+using QV.Huawei.Core;
+using QV.Xiaomi.Core.SDK;
 
 namespace Ravelin.Desktop;
 
@@ -14,43 +15,63 @@ internal static class PlatformAccountStandIn
     {
         var accepted = Settings.Get("device.platformSignIn", "accept") != "cancel";
         var account = Settings.Get("device.platformAccount", "desktop-parent");
-        MainThread.Post(() => answer(
-            accepted ? $$"""{"platform":"{{platform}}","openId":"{{account}}"}""" : "The parent cancelled the sign-in.", accepted));
+        answer(accepted ? $$"""{"platform":"{{platform}}","openId":"{{account}}"}""" : "The parent cancelled the sign-in.", accepted);
     }
 }
 
-internal sealed class HuaweiAccountStandIn : IQVBaseHuaweiProxy
+/// <summary>
+/// Huawei's plug-in on a pretend Huawei device: it starts at once and signs the parent in. It knows of an install channel
+/// only when <c>device.huaweiTrackId</c> gives one, and of an advertising id only when <c>device.oaid</c> does.
+/// </summary>
+[NativeClass(QVHuawei.PluginClassName)]
+internal sealed class HuaweiPluginStandIn
 {
-    public event Action<bool>? OnInitialized;
-    public event Action<string, bool>? OnAccountSignIn;
-    public event Action<string, bool>? OnAccountSignOut;
+    private JsonObject _config = [];
 
-    public void Initialize() => OnInitialized?.Invoke(true);
+    public void InitializeAPI(string configJson)
+    {
+        _config = JsonNode.Parse(configJson) as JsonObject ?? [];
+        Answer("InitializeSuccessCallbackKey", "");
+        if (Settings.Get("device.oaid", "") is { Length: > 0 } oaid)
+            Answer("GetAdvertisingIdSuccessCallbackKey", oaid);
+        else
+            Answer("GetAdvertisingIdFailedCallbackKey", "This device has no advertising id.");
+    }
 
-    public void AccountSignIn() => PlatformAccountStandIn.SignIn("Huawei", (result, ok) => OnAccountSignIn?.Invoke(result, ok));
+    public void SignIn() => PlatformAccountStandIn.SignIn("Huawei", (result, ok) =>
+        Answer(ok ? "SignInSuccessCallbackKey" : "SignInFailedCallbackKey", ok ? result : "2012"));
 
-    public void AccountSignOut() => OnAccountSignOut?.Invoke("", true);
+    public void SignOut() => Answer("SignOutSuccessCallbackKey", "");
 
-    public void AccountCancelSignIn()
+    public void RevokeAccess()
     {
     }
 
-    public void RevokeAccountAccess()
-    {
-    }
+    public string GetTrackId(string bundleId) => Settings.Get("device.huaweiTrackId", "");
+
+    public string GetAppId() => Settings.Get("device.huaweiAppId", "desktop");
+
+    public string GetAttributionData(string bundleId, int type) => "";
+
+    private void Answer(string callbackKey, string message) =>
+        NativeBridge.SendMessage($"{_config["ListenerObjectName"]}", $"{_config[callbackKey]}", message);
 }
 
-internal sealed class XiaomiAccountStandIn : IQVBaseXiaomiProxy
+/// <summary>Xiaomi's channel SDK on a pretend Xiaomi device: it starts at once and signs the parent in.</summary>
+[NativeClass(QVXiaomiSDKHelper.PluginClassName)]
+internal sealed class XiaomiPluginStandIn
 {
-    public event Action? OnStartSDKInitialize;
-    public event Action<bool, string>? OnSDKInitialized;
-    public event Action<string, bool>? OnAccountSignIn;
+    private JsonObject _config = [];
 
-    public void Initialize()
+    public void Initialize(string configJson, bool isTestMode)
     {
-        OnStartSDKInitialize?.Invoke();
-        OnSDKInitialized?.Invoke(true, "");
+        _config = JsonNode.Parse(configJson) as JsonObject ?? [];
+        Answer("InitializeSuccessCallbackMethodName", "");
     }
 
-    public void AccountSignIn() => PlatformAccountStandIn.SignIn("Xiaomi", (result, ok) => OnAccountSignIn?.Invoke(result, ok));
+    public void SignIn() => PlatformAccountStandIn.SignIn("Xiaomi", (result, ok) =>
+        Answer(ok ? "SignInSuccessCallbackMethodName" : "SignInFailedCallbackMethodName", result));
+
+    private void Answer(string callbackKey, string message) =>
+        NativeBridge.SendMessage($"{_config["ListenerObjectName"]}", $"{_config[callbackKey]}", message);
 }

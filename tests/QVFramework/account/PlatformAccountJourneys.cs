@@ -12,7 +12,7 @@ public sealed class PlatformAccountJourneys
     public Task APlatformAccountIsBoundToAPhoneOnceAndThenSignsInAlone() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "China");
-        Settings.Set("runtimeData.buildInformationData.platform", "Huawei");
+        Channels.TurnOn("huawei", "Huawei");
         game.BootFramework();
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Huawei");
@@ -52,10 +52,32 @@ public sealed class PlatformAccountJourneys
     });
 
     [Fact]
+    public Task AXiaomiSignInAnswersThroughItsChannelAndLeadsToAPhone() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        Channels.TurnOn("xiaomi", "Xiaomi");
+        game.BootFramework();
+        game.OpenAccount();
+        Assert.Null(game.Find("Huawei"));
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Xiaomi");
+        var bind = game.Panel<QVAccountUIPanelMobileThirdPartyLoginBind>();
+        game.Fill(bind, "Phone", Phone);
+        game.Press(bind, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Fill(bind, "Code", LastCode);
+        game.Press(bind, "Confirm");
+        game.AgreeToTheTerms();
+        game.Press(game.Until<QVAccountUIPanelCompletePopup>(), "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
+    [Fact]
     public Task ACancelledPlatformSignInExplainsAndLeadsToThePhoneSignIn() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "China");
-        Settings.Set("runtimeData.buildInformationData.platform", "Huawei");
+        Channels.TurnOn("huawei", "Huawei");
         Settings.Set("device.platformSignIn", "cancel");
         game.BootFramework();
         game.OpenAccount();

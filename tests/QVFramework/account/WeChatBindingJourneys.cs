@@ -1,40 +1,48 @@
 using QV.Account;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
-using QV.Base.EventAggregator;
-using static QV.Base.EventAggregator.QVBaseEventAggregator;
+using QV.Base;
+using QV.Base.Account;
+using QV.Base.WeChat;
+using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
+using static Ravelin.Tests.Parent;
 
 namespace Ravelin.Tests;
 
-/// <summary>Binding WeChat from the account's page, with a WeChat module that has no app and hands out a QR code.</summary>
+/// <summary>Binding WeChat from the account's page through the WeChat module, against the pretend WeChat app.</summary>
 [Trait("Kind", "Journey")]
 public sealed class WeChatBindingJourneys
 {
     [Fact]
     public Task AParentBindsWeChatByScanningItsCodeAfterOneExpiresAndUnbindsIt() => Journey.Run(game =>
     {
-        Settings.Set("backend.accountFlow", "China");
+        WeChatChannel.TurnOn(isInstalled: false);
         Settings.Set("wechat.officialAccountLink", "https://example.org/official-account");
+        Settings.Set("backend.weChatCodeSeconds", 0);
         game.BootFramework();
         game.SignIn();
-        var weChat = new PretendWeChat();
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "WeChat");
 
-        // No WeChat app: a QR code that expires at once, so the only button offers a new one.
+        // No WeChat app on this device: a QR code, which here expires at once, so the only button offers a new one.
         var popup = game.Panel<QVAccountUIPanelQRCodePopup>();
         Assert.NotNull(game.Find("Binding"));
+        Assert.Equal(AccountCode.CodeExpired, game.Await(WeChatStandIn.Scan()));
+        Settings.Set("backend.weChatCodeSeconds", 300);
         game.Press(popup, "SaveQRCodeAndOpenApp");
-        Assert.Equal(2, weChat.CodesHandedOut);
 
-        // The parent scans the second code; the next status check finds the account bound.
-        weChat.Scanned = true;
+        // The parent scans the new code with WeChat; the next status check finds the account bound and following.
+        game.Step(5);
+        QVConsole.Run(WeChatStandIn.ScanCommand);
         game.Until(() => AccountScreens.CurrentStep is QVAccountFlowStepAccountBindingSucceed);
         Assert.NotNull(game.Find("OfficialAccount"));
         game.Press(game.Panel<QVAccountUIPanelQRCodePopup>(), "Close");
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.True(QVAccount.Instance.BindingManager.IsBinding);
+        Assert.True(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out var following));
+        Assert.True(following);
 
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "WeChat");
@@ -42,50 +50,54 @@ public sealed class WeChatBindingJourneys
         Assert.Equal("解绑成功!", game.Acknowledge());
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.False(QVAccount.Instance.BindingManager.IsBinding);
+        Assert.False(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out _));
     });
 
-    /// <summary>Answers the account's binding requests as a WeChat module on a device without the WeChat app.</summary>
-    private sealed class PretendWeChat
+    [Fact]
+    public Task WeChatBindsInTheAppOnlyWhenTheParentAgrees() => Journey.Run(game =>
     {
-        private const string Platform = "WeChat";
+        WeChatChannel.TurnOn(isInstalled: true);
+        game.BootFramework();
+        game.SignIn();
+        game.OpenAccount();
 
-        public PretendWeChat()
-        {
-            GetEvent<OnAccountBindingRequested>().Subscribe((_, _) => GetEvent<OnAccountBindingSDKNotInstalled>().Publish(Platform));
-            GetEvent<OnAccountBindingQRCodeDataRequested>().Subscribe((_, _) =>
-            {
-                CodesHandedOut++;
-                GetEvent<OnAccountBindingScanQRCodeTimeLimitationDataLoaded>().Publish(Platform, 30, 1);
-                GetEvent<OnAccountBindingQRCodeDataLoaded>().Publish(Platform, CodesHandedOut == 1 ? 0 : 60, Code);
-            });
-            GetEvent<OnAccountBindingStatusRequested>().Subscribe((_, _) => GetEvent<OnAccountBindingStatusUpdated>().Publish(Platform, Scanned));
-            GetEvent<OnAccountUnBindingRequested>().Subscribe((_, _) =>
-            {
-                Scanned = false;
-                GetEvent<OnAccountUnBindingComplete>().Publish(Platform, true);
-            });
-            GetEvent<OnAccountBindingEnabled>().Publish(Platform, new()
-            {
-                [QVAccountBindingTextKeys.BindingQRCodePageHeaderTextKey] = "绑定微信",
-                [QVAccountBindingTextKeys.BindingQRCodePageIntroductionTextKey] = "微信扫描二维码，\n关注成功后即可收到学习报告",
-                [QVAccountBindingTextKeys.BindingQRCodePageSafeTipMessageTextKey] = "为确保账户安全，请家长使用本人微信扫码绑定",
-                [QVAccountBindingTextKeys.BindingQRCodeTimeOutMessageTextKey] = "二维码已过期，刷新二维码",
-                [QVAccountBindingTextKeys.BindingSuccessfulTextKey] = "绑定成功",
-                [QVAccountBindingTextKeys.BindingSuccessfulQRCodeIntroductionTextKey] = "关注微信公众号，即可微信查看学习报告",
-                [QVAccountBindingTextKeys.BindingSuccessfulQRCodeScanFlowTextKey] = "扫描关注或保存二维码 > 打开微信 > 扫一扫 > 扫码保存的二维码",
-                [QVAccountBindingTextKeys.BindingSuccessfulSaveQRCodeOpenAppButtonTextKey] = "保存二维码并启动微信",
-                [QVAccountBindingTextKeys.UnbindingConfirmMessageTextKey] = "确定解绑微信吗?",
-                [QVAccountBindingTextKeys.UnbindingSuccessfulTextKey] = "解绑成功!",
-                [QVAccountBindingTextKeys.AccountBindingOKButtonTextKey] = "确定",
-                [QVAccountBindingTextKeys.AccountBindingCancelButtonTextKey] = "取消",
-                [QVAccountBindingTextKeys.AccountBindingKnownButtonTextKey] = "知道了",
-            });
-        }
+        // Turned down in WeChat, the binding ends and the account stays as it was.
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "WeChat");
+        game.ChooseInWeChat("取消");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.False(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out _));
 
-        public int CodesHandedOut { get; private set; }
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "WeChat");
+        game.ChooseInWeChat("同意");
+        game.Until(() => AccountScreens.CurrentStep is QVAccountFlowStepAccountBindingSucceed);
+        Assert.True(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out var following));
+        Assert.False(following);
+    });
 
-        public bool Scanned { get; set; }
+    [Fact]
+    public Task AShareGoesToTheOutboxOnlyWhenSentAndTellsTheGame() => Journey.Run(game =>
+    {
+        WeChatChannel.TurnOn(isInstalled: true);
+        game.BootFramework();
+        var friends = 0;
+        QVBaseWeChatProxyManager.Instance.OnShareToFriendSucceed += () => friends++;
+        var outbox = Service<Outbox>();
 
-        private static byte[] Code => QV.XJ.Utils.QRCodeGenerator.CreateQRCode("bind", 64).EncodePng();
-    }
+        QVBaseWeChatProxyManager.Instance.ShareImageToFriend("data:image/png;base64," + Convert.ToBase64String([1, 2, 3]));
+        game.ChooseInWeChat("取消");
+        Assert.Empty(outbox.Messages);
+
+        QVBaseWeChatProxyManager.Instance.ShareUrlToMoments("小种子", "孩子读完了一本书", "https://example.org/book?id=1", "https://example.org/cover.png");
+        game.ChooseInWeChat("发送");
+        QVBaseWeChatProxyManager.Instance.ShareImageToFriend(Convert.ToBase64String([1, 2, 3]));
+        game.ChooseInWeChat("发送");
+        game.Until(() => friends == 1);
+
+        Assert.Equal(2, outbox.Messages.Count);
+        Assert.Contains("https://example.org/book?id=1", outbox.Messages[0]);
+        Assert.Contains("wechat-share.png", outbox.Messages[1]);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(WeChatStandIn.PicturesFolder(outbox), "wechat-share.png")));
+    });
 }

@@ -1,8 +1,7 @@
-using System.Text.Json.Nodes;
 using QV.Huawei.Core.Promotion;
 using QV.XJ.GameManagement;
 using QV.XJ.Marketing;
-using Ravelin.Backend;
+using Ravelin.Backend.Huawei;
 using Ravelin.Desktop;
 
 namespace Ravelin.Tests;
@@ -14,19 +13,13 @@ public sealed class HuaweiTrackingJourneys
     public Task ActionsAreUploadedOnlyWithinTheirWindows() => Journey.Run(game =>
     {
         Settings.Set("runtimeData.huaweiInformationData.enabled", true);
-        NativeBridge.Register(nameof(Plugin), new Plugin());
-        List<string> uploads = [];
-        Framework.Faults.Answer("oauth2", _ => Reply.Json(new { access_token = "granted", expires_in = 3600 }));
-        Framework.Faults.Answer("huawei/behavior", request =>
-        {
-            var action = JsonNode.Parse(request.Text)!;
-            uploads.Add($"{action["actionType"]} {action["deviceId"]}");
-            return Reply.Envelope(null);
-        });
-        var attribution = new QVHuaweiAttribution(nameof(Plugin));
+        Settings.Set("device.oaid", "real");
+        Settings.Set("device.huaweiTrackId", """{"channel":"store"}""");
+        Settings.Set("huawei.clientId", "ravelin");
         game.BootFramework();
-        attribution.SetExternalOAID(Guid.Empty.ToString());
-        attribution.OnGetAdvertisingIdSuccess("real");
+
+        // The app's own source has no id to give; the plug-in's has come with the start.
+        QVHuaweiAttribution.Instance!.SetExternalOAID(Guid.Empty.ToString());
         HuaweiTrackingHelper.Initialize();
 
         var now = GameManager.NtpTime.Now;
@@ -34,15 +27,10 @@ public sealed class HuaweiTrackingJourneys
         Array.ForEach([2, 5], minutes => HuaweiTrackingHelper.CheckFirstLogin(now.AddMinutes(-minutes)));
         game.Wait(3);
 
+        // Each went to the shop service with a token that the service obtained: the app holds no client secret.
+        var uploads = BackendHost.Backend.Services.Get<HuaweiEndpoints>().Actions().Select(action => string.Join(' ', action.Split(' ')[..2]));
         Assert.Equal(["1 real", "3 real", "7 real"], uploads.Order());
         var active = EventFile.Behaviour.Read().Single(line => $"{line["event"]}" == "HuaweiTracking_Active");
         Assert.Equal("store", $"{active["properties"]!["HWChannel"]}");
     });
-
-    private sealed class Plugin
-    {
-        public string GetAppId() => "app";
-
-        public string GetTrackId(string bundleId) => """{"channel":"store"}""";
-    }
 }

@@ -1,0 +1,9 @@
+namespace QV.Xiaomi;
+
+/// <summary>The Xiaomi module's log. Sign-in data never goes through it.</summary>
+public static class QVXiaomiLogger
+{
+    private static readonly ModuleLog Logger = new("orange");
+
+    public static void Log(string messengerName, string message) => Logger.Log(messengerName, message);
+}

@@ -1,0 +1,9 @@
+namespace QV.Xiaomi;
+
+/// <summary>Where the Xiaomi module's change log is.</summary>
+public sealed class QVXiaomiModuleVersionInformation : IModuleVersionInformation
+{
+    public Type TargetModuleInformationType => typeof(XiaomiInformationData);
+
+    public string ChangelogPath => "Assets/QVFramework/QVXiaomi/changelog.txt";
+}
