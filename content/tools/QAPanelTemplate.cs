@@ -7,7 +7,7 @@ namespace Ravelin.Content.Tools;
 internal sealed class QAPanelTemplate : IContentModule
 {
     private const int SortingOrder = 31500;
-    private const float Width = 1400;
+    private const float Width = 1300;
     private const float Height = 800;
 
     // Below the test-mode strip, which stays over everything at the top of the screen.
@@ -32,18 +32,18 @@ internal sealed class QAPanelTemplate : IContentModule
         var view = panel._mainPanel = root.Child("MainView").Stretched();
         var frame = view.Popup(Width, Height, "QA").At(0, Lowered);
         panel._closeButton = frame.CloseButton();
-        panel._commandText = frame.InputField("command  param1  param2", 760, 100).At(-250, 240);
-        panel._commandButton = frame.TextButton("Execute", 250, 100, Palette.Green).Named("Execute").At(290, 240);
-        panel._commandHintButton = frame.TextButton("?", 100, 100, Palette.Blue).Named("Hint").At(490, 240);
+        panel._commandText = frame.InputField("command  param1  param2", 700, 100).At(-230, 240);
+        panel._commandButton = frame.TextButton("Execute", 250, 100, Palette.Green).Named("Execute").At(270, 240);
+        panel._commandHintButton = frame.TextButton("?", 100, 100, Palette.Blue).Named("Hint").At(460, 240);
 
-        var speed = frame.Child<XJQAPanelScrollbar>("Speed").With(bar => bar.Node.Rect.SizeDelta = new(1240, 110)).At(0, 125);
-        speed.label = speed.Label("", 40, Palette.Ink, 300, 100).Aligned(Alignment.MiddleLeft).At(-470, 0);
-        speed.scrollbar = speed.Slider(640, .1f, Palette.Blue).At(60, 0);
-        speed.resetButton = speed.TextButton("1x", 140, 90, Palette.Wood).Named("ResetSpeed").At(540, 0);
+        var speed = frame.Child<XJQAPanelScrollbar>("Speed").With(bar => bar.Node.Rect.SizeDelta = new(1160, 110)).At(0, 125);
+        speed.label = speed.Label("", 40, Palette.Ink, 300, 100).Aligned(Alignment.MiddleLeft).At(-430, 0);
+        speed.scrollbar = speed.Slider(600, .1f, Palette.Blue).At(50, 0);
+        speed.resetButton = speed.TextButton("1x", 140, 90, Palette.Wood).Named("ResetSpeed").At(500, 0);
         panel._timeScaleScrollbar = speed;
 
-        var list = frame.ScrollGrid(1260, 470, 390, Row, 20).At(0, -160);
-        panel._buttonTemplate = list.Content.Node.TextButton("", 390, Row, Palette.Orange).Named("QAButton");
+        var list = frame.ScrollGrid(1200, 470, 370, Row, 20).At(0, -160);
+        panel._buttonTemplate = list.Content.Node.TextButton("", 370, Row, Palette.Orange).Named("QAButton");
         panel._autoTestButton = frame.TextButton("Auto Test", 300, 90, Palette.Purple).Named("AutoTestButton").Pinned(Alignment.UpperLeft, 190, -60);
 
         var hint = panel._commandHint = frame.Card(1200, 420).Named("CommandHint").At(0, 60);
@@ -102,10 +102,10 @@ internal sealed class QAPanelTemplate : IContentModule
         var frame = form.Popup(Width, Height, "自动测试").At(0, Lowered);
         test.closeButton = frame.CloseButton();
         test.startButton = frame.TextButton("开始测试", 340, 110, Palette.Green).Named("Start").At(0, -315);
-        var rows = frame.ScrollList(1300, 560, 8).At(0, 40).Content.Node;
+        var rows = frame.ScrollList(1220, 560, 8).At(0, 40).Content.Node;
         var range = Line(rows, "Range");
-        form.startId = Field(range, "起始课程", -320, InputContent.Integer).Named("StartId");
-        form.endId = Field(range, "终止课程", 330, InputContent.Integer).Named("EndId");
+        form.startId = Field(range, "起始课程", -300, InputContent.Integer).Named("StartId");
+        form.endId = Field(range, "终止课程", 300, InputContent.Integer).Named("EndId");
         form.testMode = Choices(Line(rows, "TestMode"), "测试模式", "普通", "复习汉字", "录屏");
         var unlock = Line(rows, "UnlockMode");
         form.unlockMode = Choices(unlock, "解锁模式", "全部解锁", "每日固定", "每日随机");
@@ -114,13 +114,13 @@ internal sealed class QAPanelTemplate : IContentModule
         form.unlockLessonCountPerDay = extend.InputField("", 160, 70, InputContent.Integer).Named("DailyCount").At(40, 0);
         form.unlockLessonCountPerDay.SetTextSilently("1");
         var limits = Line(rows, "Limits");
-        form.timeLimitPerLesson = Field(limits, "每课分钟", -320, InputContent.Decimal, "45").Named("TimeLimit");
-        form.timeScale = Field(limits, "测试速度", 330, InputContent.Decimal, "3").Named("Speed");
+        form.timeLimitPerLesson = Field(limits, "每课分钟", -300, InputContent.Decimal, "45").Named("TimeLimit");
+        form.timeScale = Field(limits, "测试速度", 300, InputContent.Decimal, "3").Named("Speed");
         var checks = Line(rows, "Checks");
-        form.microphoneCheck = Check(checks, "没有麦克风", -430, true).Named("NoMicrophone");
+        form.microphoneCheck = Check(checks, "没有麦克风", -400, true).Named("NoMicrophone");
         form.skipPracticeCheck = Check(checks, "只测主课", 0, true).Named("SkipOther");
-        form.tweenSafeModeCheck = Check(checks, "动画安全", 430, true).Named("TweenSafeMode");
-        form.skipCheck = Check(Line(rows, "Skip"), "测试跳字", -430, false).Named("SkipCheck");
+        form.tweenSafeModeCheck = Check(checks, "动画安全", 400, true).Named("TweenSafeMode");
+        form.skipCheck = Check(Line(rows, "Skip"), "测试跳字", -400, false).Named("SkipCheck");
         form.skipConfiguration = SkipRow(rows);
         test.mainPanel = form;
 
@@ -130,7 +130,7 @@ internal sealed class QAPanelTemplate : IContentModule
         popup.button = box.TextButton("好的", 260, 100, Palette.Green).Named("NoticeOkay").At(0, -170);
     }
 
-    private static Node Line(Node parent, string name) => parent.Child(name, 1280, FormRow);
+    private static Node Line(Node parent, string name) => parent.Child(name, 1200, FormRow);
 
     private static Node Titled(Node line, string title, float x, float width = 190)
     {
