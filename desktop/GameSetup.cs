@@ -8,6 +8,7 @@ using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.Marketing;
 using QV.XJ.ReadingGallery;
+using QV.XJ.QA;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
@@ -38,6 +39,7 @@ public static class GameSetup
         HttpDns.Resolver = new SilentDnsResolver();
         Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
         ContentTesterButtons.OfferInTestMode();
+        XJQAPanelLauncher.OfferInTestMode();
         CourseLineHooks.VoiceEvaluatorFailed = WQAnalytics.LogOrvikVoiceSDKFail;
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);

@@ -6,7 +6,7 @@ namespace Ravelin.Desktop;
 /// The app launcher. No other app of the tablet is on this machine: an identifier counts as installed only when the
 /// settings list it under "device.installedApps", and nothing is ever started from a name.
 /// </summary>
-[NativeClass(QVMyCenterUtils_AppLauncher.JavaClassName)]
+[NativeClass(QVMyCenterUtils_AppLauncherHelperAndroid.JavaClassName)]
 internal sealed class AppLauncherStandIn
 {
     private (string Node, string OnLaunched, string OnFailed) _listener;

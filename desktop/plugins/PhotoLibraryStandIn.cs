@@ -10,7 +10,7 @@ internal sealed class PhotoLibraryStandIn
     {
         try
         {
-            var folder = Directory.CreateDirectory(Path.Combine(PhotoSavingStandIn.Folder, album));
+            var folder = Directory.CreateDirectory(Path.Combine(MyCenterPhotoSavingStandIn.Folder, album));
             File.WriteAllBytes(ShareSheetStandIn.UnusedPath(folder.FullName, $"{name}.png"), png);
             return true;
         }

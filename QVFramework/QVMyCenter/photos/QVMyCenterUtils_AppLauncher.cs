@@ -1,22 +1,20 @@
+using QV.Base.Runtime;
+
 namespace QV.MyCenter.RuntimeUtils.AppLauncher;
 
 /// <summary>Starts another installed app by its identifier, through the platform's launcher.</summary>
 public sealed class QVMyCenterUtils_AppLauncher
 {
-    public const string JavaClassName = "com.quobo.qvmycenter.utilities.applauncher.QVMyCenterUtils_AppLauncherHelperAndroid";
-
-    private readonly bool _hasHelper;
+    private readonly QVMyCenterUtils_AppLauncherHelper? _helper;
 
     public QVMyCenterUtils_AppLauncher()
     {
-        if (!NativeBridge.Has(JavaClassName))
+        _helper = ChooseHelper();
+        if (_helper == null)
             return;
-        _hasHelper = true;
-        var callbacks = QVMyCenterUtils_GenericNativeCallbackHandler.Create();
-        callbacks.OnSuccess += _ => Answer("OnLaunchAppSuccess", OnLaunchAppSuccess);
-        callbacks.OnFailed += _ => Answer("OnLaunchAppFailed", OnLaunchAppFailed);
-        NativeBridge.Call(JavaClassName, "Initialize", callbacks.Node.Name,
-            QVMyCenterUtils_GenericNativeCallbackHandler.SuccessCallbackMethodName, QVMyCenterUtils_GenericNativeCallbackHandler.FailedCallbackMethodName);
+        _helper.Initialize();
+        _helper.OnLaunchAppSuccess += () => OnLaunchAppSuccess?.Invoke();
+        _helper.OnLaunchAppFailed += () => OnLaunchAppFailed?.Invoke();
     }
 
     public event Action? OnLaunchAppSuccess;
@@ -25,19 +23,18 @@ public sealed class QVMyCenterUtils_AppLauncher
     /// <summary>Without a launcher nothing starts, and that is a failure.</summary>
     public void LaunchApp(string appIdentifier)
     {
-        if (!_hasHelper)
-        {
+        if (_helper == null)
             OnLaunchAppFailed?.Invoke();
-            return;
-        }
-
-        NativeBridge.Call(JavaClassName, "LaunchApp", appIdentifier);
-        QVMyCenterLogger.Info(nameof(QVMyCenterUtils_AppLauncher), "Launching App: " + appIdentifier);
+        else
+            _helper.LaunchApp(appIdentifier);
     }
 
-    private static void Answer(string answer, Action? result)
+    private static QVMyCenterUtils_AppLauncherHelper? ChooseHelper()
     {
-        QVMyCenterLogger.Info(nameof(QVMyCenterUtils_AppLauncher), answer);
-        result?.Invoke();
+        if (QVBaseRuntimePlatformHelper.GetTargetPlatformString().EndsWith("IOS", StringComparison.Ordinal))
+            return new QVMyCenterUtils_AppLauncherHelperIOS();
+        return QVBaseRuntimePlatformHelper.IsCurrentPlatformAndroid() && NativeBridge.Has(QVMyCenterUtils_AppLauncherHelperAndroid.JavaClassName)
+            ? new QVMyCenterUtils_AppLauncherHelperAndroid()
+            : null;
     }
 }

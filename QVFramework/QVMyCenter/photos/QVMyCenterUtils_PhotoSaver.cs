@@ -1,29 +1,35 @@
+using QV.Base.Runtime;
 using QV.Permissions;
 
 namespace QV.MyCenter.RuntimeUtils.PhotoSaving;
 
 /// <summary>
 /// Copies a picture into the device's gallery, asking for the storage permission first. One save runs at a time, and the
-/// picture is forgotten after each attempt, so a later permission granted elsewhere never saves it again.
+/// picture is forgotten after each attempt, so a later permission granted elsewhere never saves it again. Without a
+/// gallery on the platform, a save fails and says so.
 /// </summary>
 public sealed class QVMyCenterUtils_PhotoSaver
 {
-    public const string JavaClassName = "com.quobo.qvmycenter.utilities.photosaving.QVMyCenterUtils_PhotoSavingHelperAndroid";
-
-    private readonly QVMyCenterUtils_GenericNativeCallbackHandler? _callbacks;
-    private readonly QVPermissionRequestData _request = new QVPermissionRequestWriteExternalStorageDataAndroid();
+    private readonly QVMyCenterUtils_PhotoSavingHelper? _helper;
+    private readonly QVPermissionData? _permissionData;
+    private readonly QVPermissionRequestData? _permissionRequestData;
     private string _photoPath = "";
     private bool _saving;
 
     public QVMyCenterUtils_PhotoSaver()
+        : this(ChooseHelper())
     {
-        if (!NativeBridge.Has(JavaClassName))
+    }
+
+    internal QVMyCenterUtils_PhotoSaver(QVMyCenterUtils_PhotoSavingHelper? helper)
+    {
+        _helper = helper;
+        if (helper == null)
             return;
-        _callbacks = QVMyCenterUtils_GenericNativeCallbackHandler.Create();
-        _callbacks.OnSuccess += _ => Finish("OnSucceedSavePhoto", OnSavedPhotoSucceed);
-        _callbacks.OnFailed += _ => Finish("OnFailedSavePhoto", OnSavedPhotoFailed);
-        NativeBridge.Call(JavaClassName, "Initialize", _callbacks.Node.Name,
-            QVMyCenterUtils_GenericNativeCallbackHandler.SuccessCallbackMethodName, QVMyCenterUtils_GenericNativeCallbackHandler.FailedCallbackMethodName);
+        helper.Initialize();
+        helper.OnSavedPhotoSucceed += () => Finish(OnSavedPhotoSucceed);
+        helper.OnSavedPhotoFailed += () => Finish(OnSavedPhotoFailed);
+        (_permissionData, _permissionRequestData) = (helper.TargetPermissionData, helper.TargetPermissionRequestData);
         QVPermissionHandler.Instance?.OnPermissionRequestAuthorized += HandleOnAuthorized;
         QVPermissionHandler.Instance?.OnPermissionRequestDenied += HandleOnDenied;
     }
@@ -33,14 +39,16 @@ public sealed class QVMyCenterUtils_PhotoSaver
     public event Action? OnSavedPhotoSucceed;
     public event Action? OnSavedPhotoFailed;
 
+    /// <summary>The one saver of the app's own screens, whose callers each listen while they wait.</summary>
+    public static QVMyCenterUtils_PhotoSaver Shared => field ??= new();
+
     public bool IsSaving => _saving;
 
-    /// <summary>Without a gallery helper the save fails, and says so.</summary>
     public void TrySavePhoto(string photoPath)
     {
         if (_saving)
             return;
-        if (_callbacks == null || QVPermissionHandler.Instance is not { } permissions)
+        if (_helper == null || _permissionData == null || QVPermissionHandler.Instance is not { } permissions)
         {
             Log("Photo saving is not supported on current platform.");
             OnSavedPhotoFailed?.Invoke();
@@ -48,20 +56,29 @@ public sealed class QVMyCenterUtils_PhotoSaver
         }
 
         _photoPath = photoPath;
-        if (permissions.HasPermission(_request.permissionData))
+        if (permissions.HasPermission(_permissionData))
         {
             Save();
         }
-        else if (permissions.CanRequestPermission(_request.permissionData))
+        else if (permissions.CanRequestPermission(_permissionData))
         {
             _saving = true;
-            permissions.RequestPermission(_request);
+            permissions.RequestPermission(_permissionRequestData!);
         }
         else
         {
-            Log($"Can NOT request permission: {_request.permissionData.permissionType}");
-            HandleOnDenied(_request.permissionData.permissionType);
+            Log($"Can NOT request permission: {_permissionData.permissionType}");
+            HandleOnDenied(_permissionData.permissionType);
         }
+    }
+
+    private static QVMyCenterUtils_PhotoSavingHelper? ChooseHelper()
+    {
+        if (QVBaseRuntimePlatformHelper.GetTargetPlatformString().EndsWith("IOS", StringComparison.Ordinal))
+            return new QVMyCenterUtilsPhotoSavingHelperIOS();
+        return QVBaseRuntimePlatformHelper.IsCurrentPlatformAndroid() && NativeBridge.Has(QVMyCenterUtilsPhotoSavingHelperAndroid.JavaClassName)
+            ? new QVMyCenterUtilsPhotoSavingHelperAndroid()
+            : null;
     }
 
     private static void Log(string message) => QVMyCenterLogger.Info(nameof(QVMyCenterUtils_PhotoSaver), message);
@@ -78,31 +95,31 @@ public sealed class QVMyCenterUtils_PhotoSaver
         }
 
         _saving = true;
-        NativeBridge.Call(JavaClassName, "SaveImage", path, FormattableString.Invariant($"{Clock.Now:yyyyMMddHHmmss}.png"));
+        _helper!.SavePhotoToDevice(path);
     }
 
     /// <summary>Only an answer to this saver's own request counts; a grant asked for by anyone else finds no picture.</summary>
     private void HandleOnAuthorized(string type)
     {
-        if (!string.Equals(type, _request.permissionData.permissionType, StringComparison.Ordinal) || !_saving)
+        if (!string.Equals(type, _permissionData!.permissionType, StringComparison.Ordinal) || !_saving)
             return;
         OnAuthorized?.Invoke();
         Save();
         Log("Authorized Save Photo Permission");
     }
 
+    /// <summary>A refusal of someone else's request leaves this saver alone.</summary>
     private void HandleOnDenied(string type)
     {
-        if (!string.Equals(type, _request.permissionData.permissionType, StringComparison.Ordinal))
+        if (!string.Equals(type, _permissionData!.permissionType, StringComparison.Ordinal) || (!_saving && _photoPath == ""))
             return;
         (_saving, _photoPath) = (false, "");
         OnDenied?.Invoke();
         Log("Denied Save Photo Permission");
     }
 
-    private void Finish(string answer, Action? result)
+    private void Finish(Action? result)
     {
-        Log(answer);
         (_saving, _photoPath) = (false, "");
         result?.Invoke();
     }

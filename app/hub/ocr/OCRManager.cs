@@ -5,7 +5,7 @@ public static class OCRManager
 {
     private static readonly Dictionary<OCRType, IOCRRequester> Requesters = [];
 
-    public static OCRType DefaultType { get; } = OCRType.Orvik;
+    public static OCRType DefaultType { get; set; } = OCRType.Orvik;
 
     /// <summary>The callback runs exactly once, on the main thread.</summary>
     public static void CheckImage(OCRType type, byte[] data, Action<OCRResultData?> callback)

@@ -1,7 +1,7 @@
 using QV.Account;
 using QV.Account.Core;
 using QV.Account.Utilities;
-using QV.Account.Utilities.PhotoSaving;
+using QV.MyCenter.RuntimeUtils.PhotoSaving;
 using QV.Base;
 using QV.Base.Account;
 using QV.Permissions;
@@ -19,13 +19,13 @@ public sealed class AccountUtilityJourneys
         Settings.Set("device.picturesFolder", gallery);
         PermissionStandIn.Decide(QVPermissionType.AndroidWriteExternalStorage, true);
         game.BootFramework();
-        Assert.False(Save(new QVAccountPhotoSaver(null)));
-        Assert.False(Save(QVAccountPhotoSaver.Instance));
+        Assert.False(Save(new QVMyCenterUtils_PhotoSaver(null)));
+        Assert.False(Save(QVMyCenterUtils_PhotoSaver.Shared));
         File.WriteAllBytes(photo, [1]);
-        Assert.True(Save(QVAccountPhotoSaver.Instance));
+        Assert.True(Save(QVMyCenterUtils_PhotoSaver.Shared));
         Assert.Single(Directory.GetFiles(gallery));
 
-        bool Save(QVAccountPhotoSaver saver)
+        bool Save(QVMyCenterUtils_PhotoSaver saver)
         {
             bool? isSaved = null;
             saver.OnSavedPhotoSucceed += () => isSaved = true;

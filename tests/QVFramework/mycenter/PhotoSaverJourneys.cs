@@ -1,5 +1,6 @@
 using QV.MyCenter.RuntimeUtils.AppLauncher;
 using QV.MyCenter.RuntimeUtils.PhotoSaving;
+using QV.Permissions;
 
 namespace Ravelin.Tests.MyCenters;
 
@@ -46,6 +47,12 @@ public sealed class PhotoSaverJourneys
         game.Step(5);
         Assert.Equal(3, results.Count);
         Assert.False(saver.IsSaving);
+
+        // The same permission granted to someone else saves no old picture again.
+        QVPermissionHandler.Instance!.RequestPermission(new QVPermissionRequestWriteExternalStorageDataAndroid());
+        game.Step(10);
+        Assert.Equal(3, results.Count);
+        Assert.Single(Directory.GetFiles(pictures));
     });
 
     private static void Tap(GameDriver game, string name)

@@ -1,6 +1,6 @@
 using QV.Account;
 using QV.Account.Core;
-using QV.Account.Utilities.PhotoSaving;
+using QV.MyCenter.RuntimeUtils.PhotoSaving;
 using QV.Base;
 using QV.OrvikVoice;
 using QV.XJ.Analytics;
@@ -132,7 +132,7 @@ internal sealed class HotfixServices : IHotfixCallback
         var name = FormattableString.Invariant($"{Path.GetFileName(fileName)}_{Clock.Now:yyyyMMddHHmmss}.png");
         var path = Path.Combine(Device.CacheFolder, name);
         File.WriteAllBytes(path, image);
-        QVAccountPhotoSaver.Instance.TrySavePhoto(path);
+        QVMyCenterUtils_PhotoSaver.Shared.TrySavePhoto(path);
     }
 
     private static Character? Find(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character : null;

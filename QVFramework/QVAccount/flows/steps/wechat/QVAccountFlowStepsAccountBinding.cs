@@ -1,7 +1,7 @@
 using QV.Account.Analytics;
 using QV.Account.UI;
 using QV.Account.Utilities;
-using QV.Account.Utilities.PhotoSaving;
+using QV.MyCenter.RuntimeUtils.PhotoSaving;
 using QV.Analytics;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using static QV.Account.Core.Flow.Unified.QVAccountBindingTextKeys;
@@ -254,7 +254,7 @@ public class QVAccountFlowStepAccountBindingSucceed : QVAccountFlowStepAccountBi
     public const string AccountBindingQSucceedQRCodeSavingName = "AccountBindingSucceedQRCode.png";
 
     private QVAccountUIPanelQRCodePopup? _accountBindingSucceedPanel;
-    private QVAccountPhotoSaver? _accountPhotoSaver;
+    private QVMyCenterUtils_PhotoSaver? _accountPhotoSaver;
     private string _qrCodePath = "";
 
     public enum Status { BtnCloseClicked }
@@ -263,7 +263,7 @@ public class QVAccountFlowStepAccountBindingSucceed : QVAccountFlowStepAccountBi
     {
         RaiseOnScreen(true);
         _accountBindingSucceedPanel = UIManager.GetPanel<QVAccountUIPanelQRCodePopup>();
-        _accountPhotoSaver = QVAccountPhotoSaver.Instance;
+        _accountPhotoSaver = QVMyCenterUtils_PhotoSaver.Shared;
         _accountPhotoSaver.OnDenied += HandleDenied;
         _accountPhotoSaver.OnSavedPhotoSucceed += Binding.OpenSocialApp;
         _accountPhotoSaver.OnSavedPhotoFailed += HandleSaveFailed;
