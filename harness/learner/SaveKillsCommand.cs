@@ -1,14 +1,20 @@
 using System.Diagnostics;
 using QV.XJ.DataManagement;
+using QV.XJ.ReadingGallery;
 
 namespace Ravelin.Harness;
 
-/// <summary>Kills a process that saves without pause, again and again, and checks that its last completed save always loads.</summary>
+/// <summary>
+/// Kills a process that saves without pause, again and again, and checks that its last completed save always loads. Each save
+/// moves every record the learner data carries (the learning score, the pinyin and poem progress, the course progress, the
+/// read list and the town) to the save's number, so a save torn between two writes shows as records that disagree.
+/// </summary>
 public sealed class SaveKillsCommand : ICommand
 {
     private const string Kid = "0";
     private const int LongestLifeMilliseconds = 40;
     private const int Characters = 1300;
+    private const string CourseId = "pinyin-1";
 
     public string Name => "kills";
 
@@ -31,6 +37,8 @@ public sealed class SaveKillsCommand : ICommand
                 Json.TryRead<SaveData>(File.ReadAllText(Path.Combine(folder.FullName, $"SaveData{Kid}.json")), out var saved);
                 if (saved?.LearningScore.score - completed is not (0 or 1) || saved!.CharactersData.GetTotalCharacterCount() != Characters)
                     faults.Add($"Kill {kill}: save {completed} was complete, but the file holds {saved?.LearningScore.score.ToString() ?? "none"}.");
+                else if (Disagreeing(saved) is { Count: > 0 } records)
+                    faults.Add($"Kill {kill}: save {saved.LearningScore.score} holds other numbers in {string.Join(", ", records)}.");
             }
             return (faults, midWrite);
         }
@@ -66,6 +74,31 @@ public sealed class SaveKillsCommand : ICommand
         return int.Parse(victim.StandardOutput.ReadToEnd().Split('\n').SkipLast(1).LastOrDefault(first));
     }
 
+    /// <summary>Moves each record to the save's number.</summary>
+    private static void Number(SaveData data, int number)
+    {
+        data.LearningScore.score = number;
+        data.PinyinData.Setup(number, PinyinStoryStep.Sing);
+        data.PoemData.Setup(number, PoemLessonStep.Video);
+        data.CourseProgress.GetOrCreate(CourseId, 0).numOfStars = number;
+        data.LocalReadingGalleryData.AlreadyReadBookIDList = [new GalleryBookID { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = number }];
+        data.MyTownData.Stamp(number);
+    }
+
+    /// <summary>The records whose number is not the learning score's.</summary>
+    private static List<string> Disagreeing(SaveData saved)
+    {
+        var number = saved.LearningScore.score;
+        return [.. new (string Name, long? Held)[]
+        {
+            ("the pinyin progress", saved.PinyinData.StoryId),
+            ("the poem progress", saved.PoemData.ProgressId),
+            ("the course progress", saved.CourseProgress.Find(CourseId)?.numOfStars),
+            ("the read list", saved.LocalReadingGalleryData.AlreadyReadBookIDList.SingleOrDefault().BookIndex),
+            ("the town", saved.MyTownData.lastUpdateTime),
+        }.Where(record => record.Held != number).Select(record => record.Name)];
+    }
+
     private static void SaveForEver(string folder)
     {
         using var game = new GameDriver(new DriverOptions { DataFolder = folder });
@@ -76,7 +109,7 @@ public sealed class SaveKillsCommand : ICommand
         }
         while (true)
         {
-            data.LearningScore.score++;
+            Number(data, data.LearningScore.score + 1);
             if (SaveDataManager.Save(data))
                 Console.WriteLine(data.LearningScore.score);
         }
