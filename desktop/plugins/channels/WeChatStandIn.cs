@@ -4,6 +4,7 @@ using QV.Base;
 using QV.WeChat.Core.SDK;
 using Ravelin.Backend.Accounts;
 using Ravelin.Backend.WeChat;
+using Ravelin.Content;
 
 namespace Ravelin.Desktop;
 
@@ -105,7 +106,13 @@ internal sealed class WeChatStandIn
     private static void Open(string message, Action onCancel, params (string Text, Action Chosen)[] choices)
     {
         GameLoop.SetFocused(false);
-        SystemWindow.Ask(WindowName, Title, message, () => ComeBack(onCancel), [.. choices.Select(choice => (choice.Text, (Action)(() => ComeBack(choice.Chosen))))]);
+        var width = choices.Length > 2 ? 240 : 360;
+        SystemWindow.OpenDialog(WindowName, Title, message, () => ComeBack(onCancel), (window, column) =>
+        {
+            var row = column.Child("Choices").AsRow(36);
+            foreach (var (index, (text, chosen)) in choices.Index())
+                window.Closes(row.TextButton(text, width, color: index == choices.Length - 1 ? Palette.Orange : Palette.Wood), () => ComeBack(chosen));
+        });
     }
 
     private static void ComeBack(Action answer)
