@@ -39,6 +39,24 @@ public sealed class WeChatFollowJourneys
         Assert.Null(game.Find("WeChat"));
     });
 
+    [Theory]
+    [InlineData("1", false)]
+    [InlineData("0", true)]
+    public Task ThePopupShowsAgainOnlyAfterTheRecordsTimestampChanges(string cachedTimestamp, bool shows) => Journey.Run((cachedTimestamp, shows), (game, case_) =>
+    {
+        WeChatChannel.TurnOn(isInstalled: true);
+
+        // Shown once already, under a record cached in an earlier run that the backend's now differs from.
+        Prefs.SetString(QV.WeChat.Core.Data.QVWeChatDataManager.DataCacheKey, $$"""{"configTimestamp":"{{case_.cachedTimestamp}}","maxShowPopupTimes":1}""");
+        Prefs.SetInt(QV.WeChat.Core.Data.QVWeChatDataManager.PopupShowCountKey, 1);
+        game.BootFramework();
+        game.ForgiveErrors("Popup Image URL is empty");
+
+        QVWeChat.Instance.AnimateInWeChatPopup();
+        game.Wait(3);
+        Assert.Equal(case_.shows, QVWeChat.Instance.IsModuleOnScreen());
+    });
+
     private static void ShowPopupAndPassTheLock(GameDriver game)
     {
         QVWeChat.Instance.AnimateInWeChatPopup();
