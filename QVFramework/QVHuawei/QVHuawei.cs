@@ -11,8 +11,6 @@ public sealed class QVHuawei
     public const string ClassName = nameof(QVHuawei);
     public const string PluginClassName = "com.quobo.huawei.Huawei";
 
-    private const string ApiVersion = "1";
-
     private readonly QVHuaweiListener _listener;
     private readonly QVHuaweiConfig _config = new();
     private readonly QVHuaweiChannelTracker _channelTracker;
@@ -22,7 +20,7 @@ public sealed class QVHuawei
         Log("QVHuawei Constructor");
         Log("Initialize QVHuawei");
         IsInitialized = true;
-        QVBase.CoreData.huaweiInformationData.apiVersion = ApiVersion;
+        QVBase.CoreData.huaweiInformationData.apiVersion = QVHuaweiAPIVersion.APIVersion;
         _listener = new Node(ClassName).Add<QVHuaweiListener>();
         _listener.OnInitializeSuccess += HandleInitializeSuccess;
         _listener.OnInitializeFailed += HandleInitializeFailed;

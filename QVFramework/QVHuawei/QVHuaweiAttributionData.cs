@@ -8,7 +8,11 @@ public sealed class QVHuaweiAttributionData
 {
     public string ClientId = "";
 
-    public static QVHuaweiAttributionData Load() => new() { ClientId = Settings.Get(QVHuaweiAttributionConstants.SettingPath, "") };
+    /// <summary>The desktop build's own client id, which the local shop service knows.</summary>
+    public const string DesktopClientId = "ravelin-desktop";
+
+    public static QVHuaweiAttributionData Load() =>
+        new() { ClientId = Settings.Get(QVHuaweiAttributionConstants.SettingPath, DesktopClientId) };
 }
 
 /// <summary>Where the attribution's settings are found.</summary>

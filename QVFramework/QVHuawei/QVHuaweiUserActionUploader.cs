@@ -28,11 +28,14 @@ public sealed class QVHuaweiUserActionUploader(QVHuaweiAttribution attribution)
 
     public bool IsValidToken() => _token != "" && Clock.UtcNow.AddSeconds(TokenExpireSeconds) < _tokenExpiry;
 
-    public async Task UploadUserActionData(AttributionUserAction action)
+    public Task UploadUserActionData(AttributionUserAction action) => KeepTokenValid(() => RequestUploadUserActionData(action));
+
+    /// <summary>Runs the upload with a token that outlives it by the margin, asking for a new one first if need be.</summary>
+    public async Task KeepTokenValid(Func<Task> upload)
     {
         if (IsValidToken() || await RequestAccessToken())
         {
-            await RequestUploadUserActionData(action);
+            await upload();
         }
     }
 

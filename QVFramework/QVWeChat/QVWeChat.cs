@@ -40,7 +40,7 @@ public sealed class QVWeChat : QVBaseModule
 
     protected override ModuleInformationData Information => QVBase.CoreData.weChatInformationData;
 
-    protected override string ApiVersion => "1";
+    protected override string ApiVersion => QVWeChatAPIVersion.APIVersion;
 
     private bool IsReady => _isInitialized && _sdkManager is not null && _sdkManager.IsWeChatAppInstalled();
 

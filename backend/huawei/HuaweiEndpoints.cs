@@ -13,6 +13,9 @@ public sealed class HuaweiEndpoints(Store store, TimeProvider time, IBackendSett
     public const string TokenPath = "/shop-api/ns/app/huawei/token";
     public const string BehaviourPath = "/shop-api/ns/app/huawei/behavior";
 
+    /// <summary>The client id of the app's desktop build, unless the settings give another.</summary>
+    public const string DesktopClientId = "ravelin-desktop";
+
     private const string Service = "shop";
     private const int TokenSeconds = 3600;
 
@@ -39,7 +42,7 @@ public sealed class HuaweiEndpoints(Store store, TimeProvider time, IBackendSett
     private Reply IssueToken(Request request)
     {
         var body = request.Json<TokenRequest>();
-        if (body.ClientId == "" || body.ClientId != settings.Get("huawei.clientId", ""))
+        if (body.ClientId == "" || body.ClientId != settings.Get("huawei.clientId", DesktopClientId))
             return Reply.Json(new { error = "invalid_client", error_description = "the client is unknown" }) with { Status = System.Net.HttpStatusCode.Unauthorized };
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
         store.Execute($"DELETE FROM huawei_tokens WHERE expires <= {Now}");

@@ -32,7 +32,10 @@ public sealed class ReportEndpoints(Sessions sessions, AccountStore accounts, Le
         var kid = KidOf(account, request.RequiredQuery("kid"));
         var report = learning.ReportOf(kid.Id, Number(request, "lessonId"))
             ?? throw new RefusalException(HttpStatusCode.NotFound, "The lesson has no report.");
-        return Reply.Html(new ReportPage(kid.Name, report, learning.CharactersOf(kid.Id), options.CharacterName).Write());
+        var share = request.Query("isWechat") == "1"
+            ? new ShareCard(options.Settings.Address("support", request.Tier) + "/", options.Settings.Address("wechat", request.Tier) + "/official/follow.png")
+            : null;
+        return Reply.Html(new ReportPage(kid.Name, report, learning.CharactersOf(kid.Id), options.CharacterName, share).Write());
     }
 
     private Reply StudyRecord(Request request, Account account)

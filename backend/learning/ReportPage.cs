@@ -9,8 +9,12 @@ public sealed record CharacterRecord(int Proficiency, bool Strengthen, string?[]
 public sealed record ReportRecord(
     int LessonId, int StudiedDays, int SessionDuration, int PracticeDuration, string? SessionCharacters, string? ReviewCharacters);
 
-/// <summary>Tells a parent how one lesson went.</summary>
-internal sealed class ReportPage(string kidName, ReportRecord report, Dictionary<int, CharacterRecord> characters, Func<int, string?> nameOf)
+/// <summary>A card about the child's day that the page offers to share through WeChat; it carries nothing private.</summary>
+internal sealed record ShareCard(string Url, string Picture);
+
+/// <summary>Tells a parent how one lesson went, and where there is WeChat, offers to share the day.</summary>
+internal sealed class ReportPage(
+    string kidName, ReportRecord report, Dictionary<int, CharacterRecord> characters, Func<int, string?> nameOf, ShareCard? share = null)
 {
     private const int LearnedFrom = 400;
     private const int MasteredFrom = 700;
@@ -30,6 +34,21 @@ internal sealed class ReportPage(string kidName, ReportRecord report, Dictionary
             {Section("复习的汉字", IdsIn(report.ReviewCharacters))}
             {Section("还要多练一练", learned.FindAll(id => characters[id] is { Strengthen: true } or { Proficiency: < LearnedFrom }))}
             {string.Concat(taught.Select(Handwriting))}
+            {Sharing(learned.Count)}
+            """;
+    }
+
+    // The page asks the app through its web view's own scheme; the app shares only for its own pages.
+    private string Sharing(int learned)
+    {
+        if (share is null)
+            return "";
+        var card = $"title={Uri.EscapeDataString($"坚持学习第{report.StudiedDays}天")}&description={Uri.EscapeDataString($"已经认识{learned}个汉字啦")}"
+            + $"&url={Uri.EscapeDataString(share.Url)}&urlImage={Uri.EscapeDataString(share.Picture)}";
+        return $"""
+            <h2>分享</h2>
+            <ul><li><a href="uniwebview://WeChatShareUrlToFriend?{WebUtility.HtmlEncode(card)}">分享给微信好友</a></li>
+            <li><a href="uniwebview://WeChatShareUrlToMoments?{WebUtility.HtmlEncode(card)}">分享到朋友圈</a></li></ul>
             """;
     }
 

@@ -18,6 +18,7 @@ public sealed class WeChatEndpoints(WeChatUsers users, Sessions sessions, IBacke
     public const string CodePicturePath = "/qr/";
     public const string AuthorisePath = "/connect/authorize";
     public const string ScanPath = "/connect/scan";
+    public const string FollowPath = "/connect/follow";
 
     private const int QrModulePixels = 10;
 
@@ -35,6 +36,7 @@ public sealed class WeChatEndpoints(WeChatUsers users, Sessions sessions, IBacke
         routes.Get(CodePicturePath + "*", CodePicture, Service);
         routes.Post(AuthorisePath, request => Reply.Envelope(new { code = users.Authorise(request.Json<WeChatUser>().User) }), Service);
         routes.Post(ScanPath, request => users.ScanNewestCode(request.Json<WeChatUser>().User).ToReply(), Service);
+        routes.Post(FollowPath, request => users.FollowFor(request.Json<Follower>().Account, request.Json<Follower>().User).ToReply(), Service);
     }
 
     /// <summary>The x-api-key of these calls digests the path without host or query, then the body.</summary>
@@ -82,6 +84,8 @@ public sealed class WeChatEndpoints(WeChatUsers users, Sessions sessions, IBacke
     }
 
     private sealed record WeChatUser(string User);
+
+    private sealed record Follower(string User, string Account);
 
     private sealed record BindBody(string Code = "", string BundleId = "", string Platform = "");
 

@@ -76,6 +76,17 @@ public sealed class WeChatUsers(Store store, TimeProvider time, AccountStore acc
         return outcome;
     }
 
+    /// <summary>In the official account's mini program, the user follows it and subscribes to the reports of that account.</summary>
+    public AccountCode FollowFor(string accountId, string user)
+    {
+        if (accounts.ById(accountId) is not { } account)
+            return AccountCode.DoesNotExist;
+        var outcome = Bind(account, user);
+        if (outcome == AccountCode.Success)
+            Follow(OpenIdOf(user));
+        return outcome;
+    }
+
     public AccountCode Bind(Account account, string user)
     {
         var outcome = accounts.CheckBinding(account, Platform, user);

@@ -10,8 +10,11 @@ internal static class ReportTemplates
     public static LearningReportPage Page(Node root)
     {
         var page = root.Add<LearningReportPage>();
-        page.wechatBoard = WeChatBoard(root.Child("WeChat", 1280, 150).Pinned(Alignment.LowerCenter, 0, 40));
-        page.report = Overview(root.Child("Overview").Stretched());
+        var overview = root.Child("Overview").Stretched();
+        page.report = Overview(overview);
+
+        // Below the day's lesson, shrinking with the overview when it shows.
+        page.wechatBoard = WeChatBoard(overview.Child("WeChat", 1280, 130).Pinned(Alignment.UpperCenter, 0, -795));
         return page;
     }
 
@@ -118,7 +121,7 @@ internal static class ReportTemplates
     private static WeChatBanner Banner(Node root, string text, int index)
     {
         var banner = root.Add<WeChatBanner>();
-        root.Card(1280, 150);
+        root.Card(1280, 130);
         root.Label(text, 46, width: 760).Aligned(Alignment.MiddleLeft).At(-200, 0);
         if (index != 2)
             banner.button1 = root.TextButton("订阅", 240, 100, Palette.Green).Named("Subscribe").At(420, 0).Sounding();

@@ -6,6 +6,7 @@ namespace QV.XJ.ParentSettings;
 public sealed class LearningReportPage : PageBase
 {
     private const float LayoutDelay = .05f;
+    private const float OverviewScaleBesideBoard = .82f;
 
     internal LearningReportWeChatBoard wechatBoard = null!;
     internal LearningReportServiceOverlay report = null!;
@@ -19,6 +20,10 @@ public sealed class LearningReportPage : PageBase
     public override void SetupLayout()
     {
         wechatBoard.Setup(_proxy);
+
+        // The board takes the foot of the page; the overview shrinks towards the top to leave it room.
+        if (wechatBoard.Node.Active)
+            (report.Node.Rect.Pivot, report.Node.LocalScale) = (new(.5f, 1), new(OverviewScaleBesideBoard, OverviewScaleBesideBoard, 1));
         report.Initialize();
         report.Node.Active = true;
         report.OnShow(fromMyCenter: false);

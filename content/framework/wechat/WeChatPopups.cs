@@ -5,8 +5,10 @@ namespace Ravelin.Content.Framework;
 /// <summary>The WeChat module's follow popup and its message popups with one button or two.</summary>
 internal sealed class WeChatPopups : IContentModule
 {
-    private const float PictureWidth = 900;
-    private const float PictureHeight = 620;
+    private const float PictureSize = 360;
+
+    /// <summary>Under the parents' lock, which the tap on the picture raises.</summary>
+    private const int FollowPopupOrder = DialogOrder.ParentsLock - 100;
 
     public void Register()
     {
@@ -17,13 +19,14 @@ internal sealed class WeChatPopups : IContentModule
 
     private static void FollowPopup(Node root)
     {
-        var canvas = root.AsCanvas(DialogOrder.Popup);
+        var canvas = root.AsCanvas(FollowPopupOrder);
         canvas.Node.Require<CanvasScaler>().Match = ScreenMatch.WidthOrHeight;
         var popup = root.Add<QVWeChatPopup>();
         popup.backgroundImage = canvas.Veil();
-        var frame = canvas.PopupFrame(PictureWidth + 80, PictureHeight + 80, color: Palette.Green);
+        var frame = canvas.PopupFrame(720, 600, "关注公众号", Palette.Green);
         popup.popupRectTransform = frame;
-        var picture = frame.Child("Picture").Sized(PictureWidth, PictureHeight);
+        frame.Label("点一点图片，孩子的学习报告\n会发到你的微信里。", 46, Palette.Ink, 640).Named("Caption").At(0, -215).RichText = false;
+        var picture = frame.Child("Picture").Sized(PictureSize, PictureSize).At(0, 40);
         popup.popupRawImage = picture.Add<RawImage>();
         popup.popupRawImageButton = picture.AsButton().Named("Picture");
         popup.closeButton = frame.CloseButton().Clicking();

@@ -4,6 +4,7 @@ using QV.Base;
 using QV.WeChat.Core.SDK;
 using Ravelin.Backend.Accounts;
 using Ravelin.Backend.WeChat;
+using Ravelin.Content;
 
 namespace Ravelin.Desktop;
 
@@ -68,10 +69,22 @@ internal sealed class WeChatStandIn
     public void ShareUrlToMoments(string title, string description, string webPageUrl, string thumbImageUrl) =>
         Share(QVWeChatSDKShareType.ShareToMoments, $"{title}\n{description}\n{webPageUrl}\n{thumbImageUrl}");
 
-    public void OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath) => Open(
-        $"小程序 {miniProgramId}\n{miniProgramPath}",
-        onCancel: Return(miniProgramPath),
-        ("返回拉文林识字", Return(miniProgramPath)));
+    /// <summary>The official account's mini program, given an account, lets the parent follow and subscribe to its reports.</summary>
+    public void OpenWeChatMiniProgram(string miniProgramId, string miniProgramPath)
+    {
+        var query = System.Web.HttpUtility.ParseQueryString(miniProgramPath.Split('?').ElementAtOrDefault(1) ?? "");
+        if (query["userId"] is { Length: > 2 } user && user.StartsWith("u-", StringComparison.Ordinal))
+        {
+            Open(
+                "学习报告小程序\n关注公众号，订阅孩子的学习报告。",
+                onCancel: Return(miniProgramPath),
+                ("返回拉文林识字", Return(miniProgramPath)),
+                ("关注并订阅", () => Follow(user[2..], Return(miniProgramPath)).Forget()));
+            return;
+        }
+
+        Open($"小程序 {miniProgramId}\n{miniProgramPath}", onCancel: Return(miniProgramPath), ("返回拉文林识字", Return(miniProgramPath)));
+    }
 
     public bool OpenCustomerServiceChat(string corpId, string url)
     {
@@ -105,7 +118,13 @@ internal sealed class WeChatStandIn
     private static void Open(string message, Action onCancel, params (string Text, Action Chosen)[] choices)
     {
         GameLoop.SetFocused(false);
-        SystemWindow.Ask(WindowName, Title, message, () => ComeBack(onCancel), [.. choices.Select(choice => (choice.Text, (Action)(() => ComeBack(choice.Chosen))))]);
+        var width = choices.Length > 2 ? 240 : 360;
+        SystemWindow.OpenDialog(WindowName, Title, message, () => ComeBack(onCancel), (window, column) =>
+        {
+            var row = column.Child("Choices").AsRow(36);
+            foreach (var (index, (text, chosen)) in choices.Index())
+                window.Closes(row.TextButton(text, width, color: index == choices.Length - 1 ? Palette.Orange : Palette.Wood), () => ComeBack(chosen));
+        });
     }
 
     private static void ComeBack(Action answer)
@@ -126,6 +145,13 @@ internal sealed class WeChatStandIn
         Answer("OnWeChatMiniProgramOpenAppCallbackMethodName", path)();
         Answer("OnOpenAppFromWeChatCallbackMethodName")();
     };
+
+    private static async Task Follow(string account, Action then)
+    {
+        var answer = await Post(WeChatEndpoints.FollowPath, new { user = User, account });
+        Log.Info($"WeChat followed the official account for the account: {answer?["code"]}");
+        then();
+    }
 
     private async Task Authorise()
     {

@@ -36,8 +36,12 @@ public sealed class WechatHelper
     }
 
 
-    /// <summary>Filled by the WeChat module from its backend record.</summary>
-    public Dictionary<MiniProgramTag, (string Id, string Path)> MiniPrograms { get; } = [];
+    /// <summary>The WeChat module's mini programs from its backend record, by their tags.</summary>
+    public Dictionary<MiniProgramTag, (string Id, string Path)> MiniPrograms =>
+        (QV.WeChat.QVWeChat.Instance.GetMiniProgramConfigs() ?? [])
+            .Where(program => Enum.TryParse<MiniProgramTag>(program.tag, out _))
+            .DistinctBy(program => program.tag)
+            .ToDictionary(program => Enum.Parse<MiniProgramTag>(program.tag), program => (program.id, program.path));
 
     public bool IsWechatEnabled => QVBase.CoreData.weChatInformationData.enabled;
     public bool IsWeChatInstalled => IsWechatEnabled && QVBaseWeChatProxyManager.Instance.IsWeChatAppInstalled();

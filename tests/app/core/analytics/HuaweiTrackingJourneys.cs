@@ -15,7 +15,6 @@ public sealed class HuaweiTrackingJourneys
         Settings.Set("runtimeData.huaweiInformationData.enabled", true);
         Settings.Set("device.oaid", "real");
         Settings.Set("device.huaweiTrackId", """{"channel":"store"}""");
-        Settings.Set("huawei.clientId", "ravelin");
         game.BootFramework();
 
         // The app's own source has no id to give; the plug-in's has come with the start.
