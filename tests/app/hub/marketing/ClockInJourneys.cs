@@ -5,6 +5,7 @@ using QV.XJ.Core.UserGuide;
 using QV.XJ.MainHub;
 using QV.XJ.Marketing;
 using QV.XJ.ParentSettings;
+using QV.XJ.Utils;
 
 namespace Ravelin.Tests;
 
@@ -111,4 +112,35 @@ public sealed class ClockInJourneys
     }
 
     private static string? ToastText(GameDriver game) => game.Find("Toast")?.GetInChildren<IText>()?.Text;
+}
+
+/// <summary>The hub's entrance to a promoted page, which the backend's record alone brings.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CrossPromotionJourneys
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task TheEntranceShowsOnlyWithARecordAndOpensItsPage(bool served) => Journey.Run(served, (game, served) =>
+    {
+        if (served)
+            Settings.Set("backend.crossPromotion", new
+            {
+                page = "CustomerService",
+                start = "2026-01-01T00:00:00Z",
+                end = "2027-12-31T00:00:00Z",
+                urls = new[] { Settings.Address("support") + "/kf/7yukefu.html" },
+                icon = "Marketing/CrossPromotion/Gift",
+            });
+        game.LaunchToHub(finishedLessons: 2);
+        var button = game.Find("CrossPromotionButton")!.Require<UICrossPromotionButton>();
+        game.Until(() => game.Until<MainHub>().IsAllowInteract);
+        Assert.Equal(served, CrossPromotionManager.CanShow);
+        Assert.Equal(served, button.Shown);
+        if (!served)
+            return;
+        game.Wait(1);
+        game.Tap(button);
+        game.Until(() => WebViewHelper.WebViewIsOpened);
+    });
 }
