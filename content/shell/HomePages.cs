@@ -128,7 +128,7 @@ internal sealed class HomePages : IContentModule
             clockIn._visual = entrance.Child("Visual").With(visual =>
             {
                 visual.TextFace("    打卡看动画", 4.2f, 1.3f, Palette.Orange);
-                visual.Picture("📅", .85f).At(-1.45f, .05f);
+                visual.Picture("📅", .85f).At(-1.55f, .05f);
             }).Bobs(.05f, 2.2f).Hidden();
         });
     }

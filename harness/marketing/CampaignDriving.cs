@@ -39,6 +39,9 @@ public static class CampaignDriving
         {
             game.Tap(game.Until<ImagePopup>().cancelButton!);
             game.Until(() => !XJPopupManager.IsShowing && game.Until<MainHub>().IsAllowInteract);
+
+            // The popups' cover fades out after them, and takes touches until it has gone.
+            game.Wait(1.5f);
         }
 
         /// <summary>The next morning: a new day for the game's daily keys too.</summary>

@@ -33,11 +33,33 @@ internal sealed class CampaignShots : IShotList
             game.Until("Player");
             game.Wait(6);
         }),
+        new("Campaign/HubEntrance", game =>
+        {
+            game.LaunchIntoCampaign();
+            game.DeclineInvitation();
+            game.Wait(1);
+        }),
         new("Campaign/Reminder", game =>
         {
             TwoDaysClocked(game);
-            game.Headless.Clock.Advance(TimeSpan.FromHours(34.02));
-            game.Wait(2.5f);
+            game.Wait(2);
+            game.Headless.Clock.Set(CampaignDriving.CampaignMorning.AddDays(2).AddHours(10).ToUniversalTime());
+
+            // The game's own daily reminder, due since the day before, comes first.
+            game.Wait(6.5f);
+        }),
+        new("Campaign/CrossPromotion", game =>
+        {
+            Settings.Set("backend.crossPromotion", new
+            {
+                page = "CustomerService",
+                start = "2026-01-01T00:00:00Z",
+                end = "2027-12-31T00:00:00Z",
+                urls = new[] { Settings.Address("support") + "/kf/7yukefu.html" },
+                icon = "Marketing/CrossPromotion/Gift",
+            });
+            game.LaunchToHub(finishedLessons: 2);
+            game.Wait(2);
         }),
     ];
 

@@ -1,0 +1,146 @@
+using QV.Base;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core.UIPage;
+using QV.XJ.Core.UserGuide;
+using QV.XJ.MainHub;
+using QV.XJ.Marketing;
+using QV.XJ.ParentSettings;
+using QV.XJ.Utils;
+
+namespace Ravelin.Tests;
+
+/// <summary>The January clock-in campaign, played on the days of its window and outside them.</summary>
+[Trait("Kind", "Journey")]
+public sealed class ClockInJourneys
+{
+    [Fact]
+    public Task TwoClockedDaysUnlockTheirCartoonsAndTheEveningReminderComes() => Journey.Run(game =>
+    {
+        game.LaunchIntoCampaign();
+        Assert.True(game.Until<HubClockIn>().IsShown);
+        game.DeclineInvitation();
+        game.Tap("ClockInEntrance");
+        game.Until(() => ToastText(game) == HubClockIn.FirstClockInHint);
+        Assert.Null(Scenes.Find<GeneralClockInUI>());
+
+        // The first day, clocked by a learned character: the map offers the day's cartoon.
+        game.ClockInByLearning(1);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.Tap(game.Until<ImagePopup>().confirmButton!);
+        var page = OpenPage(game, rulesOpenByThemselves: true);
+        Assert.Equal([false, true, true, true, true, true, true], page.DayButtons.Select(day => day.IsLocked));
+        game.Tap(page.DayButtons[1]);
+        game.Until(() => ToastText(game) == "每日只能解锁一部动画片哦！");
+        game.Tap(page.DayButtons[0]);
+        var cartoon = game.Until<ClockInVideoWindow>(timeout: 240);
+        Assert.Equal("studio:clockin-day1", cartoon.Address);
+        game.Until(() => cartoon._player.State == QV.QVVideoPlayer.VideoPlayerState.Playing, timeout: 240);
+        game.Until(() => !cartoon.IsAlive() && Scenes.Find<GeneralClockInUI>() != null, timeout: 60);
+        game.PressKey(Key.Escape);
+        game.Until(() => !XJPopupManager.IsShowing);
+
+        // The next day, clocked again: its cartoon opens from the hub's sign, and the child may leave it half-way.
+        game.NextMorning();
+        game.ClockInByLearning(2);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.Tap("ClockInEntrance");
+        page = OpenPage(game, rulesOpenByThemselves: false);
+        Assert.Equal([false, false, true], page.DayButtons.Take(3).Select(day => day.IsLocked));
+        game.Tap(page.DayButtons[1]);
+        cartoon = game.Until<ClockInVideoWindow>(timeout: 240);
+        Assert.Equal("studio:clockin-day2", cartoon.Address);
+        game.Until(() => cartoon._player.State == QV.QVVideoPlayer.VideoPlayerState.Playing, timeout: 240);
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        game.Until(() => !cartoon.IsAlive() && Scenes.Find<GeneralClockInUI>() is { DayButtons.Count: 7 });
+
+        // Clocked today, the child is asked back tomorrow evening for the third day.
+        game.Headless.Clock.Set(new DateTime(2027, 1, 8, 20, 0, 30, DateTimeKind.Local).ToUniversalTime());
+        game.Until(() => ToastText(game) == "今晚Quobo小镇有一场流星雨，快和Quobo一起来看看吧！", timeout: 30);
+    });
+
+    [Fact]
+    public Task OutsideItsDatesTheCampaignShowsNothing() => Journey.Run(game =>
+    {
+        game.LaunchIntoCampaign(new DateTime(2027, 2, 10, 10, 0, 0, DateTimeKind.Local));
+        var hub = game.Until<MainHub>();
+        game.Until(() => hub.IsAllowInteract);
+        Assert.False(game.Until<HubClockIn>().IsShown || GeneralClockInActivity.CanShow || XJPopupManager.IsShowing);
+        Assert.Null(GeneralClockInActivity.ClockInManager);
+    });
+
+    /// <summary>The page's way to the study center passes the parents' lock; a child who cannot pass it stays on the page.</summary>
+    [Fact]
+    public Task TheStudyCenterOpensFromThePageOnlyPastTheParentsLock() => Journey.Run(game =>
+    {
+        game.LaunchIntoCampaign();
+        game.DeclineInvitation();
+        game.ClockInByLearning(1);
+        game.Tap("ClockInEntrance");
+        var page = OpenPage(game, rulesOpenByThemselves: true);
+
+        game.Tap(page._studyCenterButton);
+        var parentsLock = game.Until<QVParentsLockBase>();
+        game.Until(() => parentsLock.IsInteractable);
+        game.Tap(parentsLock.Node.GetAllInChildren<Button>().First(button => button.Node.Name == "CloseButton"));
+        game.Until(() => Scenes.Find<QVParentsLockBase>() == null);
+        game.Wait(1);
+        Assert.True(page.IsAlive() && page.Node.ActiveInHierarchy);
+        Assert.False(StudyCenter.IsOnScreen);
+
+        game.Tap(page._studyCenterButton);
+        game.SolveParentsLock();
+        game.Until(() => StudyCenter.IsOnScreen);
+        Assert.Equal(1, StudyCenter.Instance!.tabs.CurrentIndex);
+        game.PressKey(Key.Escape);
+        game.Until(() => !StudyCenter.IsOnScreen && Scenes.Find<GeneralClockInUI>() != null);
+    });
+
+    private static GeneralClockInUI OpenPage(GameDriver game, bool rulesOpenByThemselves)
+    {
+        var page = game.Until<GeneralClockInUI>();
+        game.Until(() => page.DayButtons.Count == 7);
+        game.Wait(1);
+        Assert.Equal(rulesOpenByThemselves, page._introduction.Node.Active);
+        if (rulesOpenByThemselves)
+        {
+            Assert.Equal(["1.", "2.", "3.", "4."], page._introduction.Node.GetAllInChildren<Label>().Where(label => label.Node.Name == "Number").Select(label => label.Text));
+            game.Tap(page._introduction._closeButton);
+            game.Wait(.5f);
+        }
+        return page;
+    }
+
+    private static string? ToastText(GameDriver game) => game.Find("Toast")?.GetInChildren<IText>()?.Text;
+}
+
+/// <summary>The hub's entrance to a promoted page, which the backend's record alone brings.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CrossPromotionJourneys
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task TheEntranceShowsOnlyWithARecordAndOpensItsPage(bool served) => Journey.Run(served, (game, served) =>
+    {
+        if (served)
+            Settings.Set("backend.crossPromotion", new
+            {
+                page = "CustomerService",
+                start = "2026-01-01T00:00:00Z",
+                end = "2027-12-31T00:00:00Z",
+                urls = new[] { Settings.Address("support") + "/kf/7yukefu.html" },
+                icon = "Marketing/CrossPromotion/Gift",
+            });
+        game.LaunchToHub(finishedLessons: 2);
+        var button = game.Find("CrossPromotionButton")!.Require<UICrossPromotionButton>();
+        game.Until(() => game.Until<MainHub>().IsAllowInteract);
+        Assert.Equal(served, CrossPromotionManager.CanShow);
+        Assert.Equal(served, button.Shown);
+        if (!served)
+            return;
+        game.Wait(1);
+        game.Tap(button);
+        game.Until(() => WebViewHelper.WebViewIsOpened);
+    });
+}
