@@ -2,6 +2,7 @@ using QV.Base.OrientationController;
 using QV.Base.EventAggregator;
 using QV.MyCenter.Core.Data;
 using QV.MyCenter.Core.Data.PrivacyServices;
+using QV.MyCenter.Core.NewsPage;
 using QV.MyCenter.Core.UI;
 using QV.MyCenter.ServicesLayout;
 using QV.MyCenter.SubServices;
@@ -28,6 +29,7 @@ public sealed class QVMyCenter : QVBaseModule
     private QVMyCenterAboutUsSubService? _aboutUs;
     private QVMyCenterSupportSubService? _support;
     private QVMyCenterPrivacyServicesSubService? _privacyServices;
+    private QVMyCenterNewsPage? _newsPage;
     private bool _moduleLoaded;
     private bool _isInBackground;
 
@@ -41,6 +43,8 @@ public sealed class QVMyCenter : QVBaseModule
     public QVMyCenterAboutUsSubService? AboutUs => _aboutUs;
 
     public QVMyCenterSupportSubService? Support => _support;
+
+    public QVMyCenterNewsPage? NewsPage => _newsPage;
 
     public QVMyCenterData? MyCenterData { get; private set; }
 
@@ -57,7 +61,7 @@ public sealed class QVMyCenter : QVBaseModule
     public override string GetModuleKey() => ClassName;
 
     public override bool IsModuleOnScreen() => _moduleLoaded
-        && (_ui?.IsShowing == true || _subServices.Exists(service => service.IsShowing));
+        && (_ui?.IsShowing == true || _subServices.Exists(service => service.IsShowing) || _newsPage?.IsOnScreen == true);
 
     public override bool IsModuleInTheBackground() => _isInBackground;
 
@@ -67,6 +71,7 @@ public sealed class QVMyCenter : QVBaseModule
             return false;
         _isInBackground = true;
         _ui?.SendToBackground();
+        _newsPage?.SendToBackground();
         return true;
     }
 
@@ -76,6 +81,7 @@ public sealed class QVMyCenter : QVBaseModule
             return false;
         _isInBackground = false;
         _ui?.ReturnToForeground();
+        _newsPage?.ReturnToForeground();
         return true;
     }
 
@@ -99,6 +105,8 @@ public sealed class QVMyCenter : QVBaseModule
         _aboutUs!.Launch();
         _support!.Launch();
         _privacyServices!.Launch();
+        _newsPage!.Launch();
+        _newsPage.OnUIToggled += SendOnScreenEvent;
         _moduleLoaded = true;
         GetEvent<OnAllServicesCanEnable>().Publish();
     }
@@ -113,6 +121,8 @@ public sealed class QVMyCenter : QVBaseModule
         GetEvent<OnSecondaryServiceInitialized>().Unsubscribe(HandleOnSecondaryService);
         GetEvent<OnCustomSecondaryServiceInitialized>().Unsubscribe(HandleOnCustomSecondaryService);
         GetEvent<OnServiceRemovalRequested>().Unsubscribe(HandleOnServiceRemoval);
+        _newsPage!.OnUIToggled -= SendOnScreenEvent;
+        _newsPage.Dispose();
         GetEvent<OnAllServicesDisabled>().Publish();
         if (_ui is { IsShowing: true })
         {
@@ -148,12 +158,29 @@ public sealed class QVMyCenter : QVBaseModule
 
     public void HideMyCenterInstantly() => ToggleDoor(false, instantly: true);
 
+    public void AnimateInNewsPage(bool instantly)
+    {
+        if (instantly)
+            _newsPage?.AnimateInNewsPageInstantly();
+        else
+            _newsPage?.AnimateInNewsPage();
+    }
+
+    public void AnimateOutNewsPage(bool instantly)
+    {
+        if (instantly)
+            _newsPage?.AnimateOutNewsPageInstantly();
+        else
+            _newsPage?.AnimateOutNewsPage();
+    }
+
     protected override void OnInitialize()
     {
         Instance = this;
         _aboutUs = new QVMyCenterAboutUsSubService();
         _support = new QVMyCenterSupportSubService();
         _privacyServices = new QVMyCenterPrivacyServicesSubService();
+        _newsPage = new QVMyCenterNewsPage();
         _subServices.AddRange([_aboutUs, _support, _privacyServices]);
         QVMyCenterLogger.Info(ClassName, "Initialized.");
         GetEvent<OnMyCenterDataReceivedEvent>().Subscribe(HandleOnBackendData);
@@ -165,8 +192,13 @@ public sealed class QVMyCenter : QVBaseModule
 
     private void ToggleDoor(bool show, bool instantly)
     {
-        if (_moduleLoaded)
-            _ui?.ToggleSettingsButton(show, instantly);
+        if (!_moduleLoaded)
+            return;
+        _ui?.ToggleSettingsButton(show, instantly);
+        if (show)
+            AnimateInNewsPage(instantly);
+        else
+            AnimateOutNewsPage(instantly);
     }
 
     private bool ToggleFullScreenOverlay(bool show)
@@ -198,6 +230,7 @@ public sealed class QVMyCenter : QVBaseModule
             MyCenterData = data;
             _aboutUs!.ApplyBackendData(data.aboutData);
             _support!.ApplyBackendData(data.supportData);
+            _newsPage!.ApplyBackendData(data.newsPageData);
             _privacyServices!.ApplyBackendData(new QVMyCenterPrivacyServicesData
             {
                 privacyPolicyUrl = QVPrivacyPolicy.GetURL(),

@@ -2,7 +2,7 @@ using Ravelin.Backend.Parents;
 
 namespace Ravelin.Backend.Configuration;
 
-/// <summary>My Center's addresses: the About page's links, the customer-service page and the account-deletion guidance.</summary>
+/// <summary>My Center's addresses: the About page's links, the customer-service page, the account-deletion guidance and the news tiles.</summary>
 public sealed class MyCenterPart(IBackendSettings settings) : IConfigurationPart
 {
     public string Module => "mycenter";
@@ -20,5 +20,25 @@ public sealed class MyCenterPart(IBackendSettings settings) : IConfigurationPart
             howToDeleteAccountUrl = settings.Address("static") + ParentPages.DeleteAccount,
         },
         supportData = new { supportURL = settings.Address("support") + ParentPages.CustomerService + "?bundleId=[bundleId]&userid=[userId]" },
+        newsPageData = new
+        {
+            newsPageList = new[]
+            {
+                NewsTile(ParentPages.ReadingNews, "今晚一起读一读？"),
+                NewsTile(ParentPages.WritingNews, "写字前，先让小手玩一玩"),
+            },
+        },
+    };
+
+    private object NewsTile(string page, string bubble) => new
+    {
+        websiteUrl = settings.Address("static") + page,
+        iconUrl = settings.Address("static") + ParentPages.BookPicture,
+        parentsLockOnEnter = true,
+        hideAfterVisit = false,
+        stickerEnable = true,
+        stickerTitle = "新",
+        stickerImageUrl = settings.Address("static") + ParentPages.SunPicture,
+        speechBubbleText = bubble,
     };
 }

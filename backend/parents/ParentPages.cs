@@ -7,6 +7,13 @@ internal static class ParentPages
     public const string CustomerService = "/kf/7yukefu.html";
     public const string About = "/about/index.html";
     public const string DeleteAccount = "/parents/delete-account";
+    public const string ReadingNews = "/parents/news/reading.html";
+    public const string WritingNews = "/parents/news/writing.html";
+    public const string BookPicture = "/parents/news/book.png";
+    public const string SunPicture = "/parents/news/sun.png";
+
+    /// <summary>Stands in a page for the origin of the static host, which the settings choose.</summary>
+    public const string StaticOrigin = "{static}";
 
     public static readonly Dictionary<string, (string Service, string Page)> ByPath = new()
     {
@@ -59,6 +66,28 @@ internal static class ParentPages
               <li>注销后，账号和孩子的资料会被删除，无法恢复。这台电脑上的学习进度不受影响。</li>
             </ol>
             <p>没有注册账号的话，删除游戏的数据文件夹，就能删除游戏保存的全部信息。</p>
+            """)),
+        [ReadingNews] = ("static", Page("亲子小课堂：睡前读一读", """
+            <p>睡前是一天里最安静的时候，也是和孩子一起读书的好时候。</p>
+            <h2>今晚试一试</h2>
+            <ul>
+              <li>让孩子自己挑一本书，哪怕是读过很多遍的那一本。</li>
+              <li>读到“大”“小”“山”“水”这样学过的字，停一停，让孩子指给您看。</li>
+              <li>读完问一句：“你最喜欢哪一页？”听孩子讲，不用纠正。</li>
+            </ul>
+            <p>一天五分钟就够了。孩子记住的，是您的声音和怀抱。</p>
+            <p><a href="uniwebview://NewsPageLinkTap?TileID=reading&Url={static}/xj/web/index.html">更多陪孩子学汉字的办法</a></p>
+            """)),
+        [WritingNews] = ("static", Page("亲子小课堂：先玩后写", """
+            <p>四五岁的孩子小手还没有力气，写字前先让手指玩一玩。</p>
+            <h2>家里就能玩</h2>
+            <ul>
+              <li>在盘子里铺一层米或者沙，用手指画横、竖、点。</li>
+              <li>用橡皮泥搓成长条，摆成“一”“十”“人”。</li>
+              <li>洗澡时在起雾的镜子上写一个字，看它慢慢不见。</li>
+            </ul>
+            <p>写得歪也没关系，夸一夸孩子认真的样子。</p>
+            <p><a href="uniwebview://NewsPageLinkTap?TileID=writing&Url={static}/xj/web/index.html">更多陪孩子学汉字的办法</a></p>
             """)),
     };
 

@@ -1,3 +1,5 @@
+using QV.MyCenter.Core.Data.NewsPage;
+
 namespace QV.MyCenter.Core.Data;
 
 /// <summary>My Center's member of the backend's configuration record.</summary>
@@ -6,12 +8,14 @@ public sealed class QVMyCenterData
     public string cmsDataVersion = "";
     public QVMyCenterAboutData aboutData = new();
     public QVMyCenterSupportData supportData = new();
+    public QVMyCenterNewsPageData newsPageData = new();
 
     /// <summary>Members that the text sets to null read as empty records.</summary>
     public QVMyCenterData Completed()
     {
         aboutData ??= new();
         supportData ??= new();
+        newsPageData = (newsPageData ?? new()).Completed();
         cmsDataVersion ??= "";
         return this;
     }

@@ -1,0 +1,34 @@
+using QV.MyCenter.Core.NewsPage;
+using Ravelin.Content.Framework;
+
+namespace Ravelin.Content.MyCenters;
+
+/// <summary>The news tile in the sky left of the stars: a picture in a round frame, a badge on its shoulder and a bubble beside it.</summary>
+internal sealed class NewsPageTemplate : IContentModule
+{
+    private const int SortingOrder = MyCenterLook.PageOrder - 500;
+    private const float TileSize = 150;
+
+    public void Register() => Resources.AddTemplate(NewsPageUI.ResourceName, Build);
+
+    private static void Build(Node root)
+    {
+        root.AsCanvas(SortingOrder);
+        var ui = root.Add<NewsPageUI>();
+        var container = root.Child("NewsTile", TileSize, TileSize).Pinned(Alignment.UpperRight, -480, -120);
+        root.Add<NewsPageAnimationManager>()._container = container;
+
+        var tile = ui._newsPageButton = container.BlankButton(TileSize, TileSize, Palette.Sun).Named("NewsPageButton").Clicking();
+        var window = tile.Face!.Oval(TileSize - 36, TileSize - 36, Palette.Cream).Named("Window");
+        ui._newsPageButtonIconRawImage = window.Image(null, TileSize - 44).Named("Icon").With(image => image.PreserveAspect = true);
+
+        var sticker = ui._sticker = container.Child("Sticker", 130, 56).At(TileSize * .2f, TileSize * .5f);
+        sticker.Panel(130, 56, Palette.Red, 28).Named("Badge");
+        ui._promptIconRawImage = sticker.Image(null, 42).Named("StickerIcon").At(-38, 2).With(image => image.PreserveAspect = true);
+        ui._promptText = sticker.Label("新", 30, Palette.White, 80, 52).Playful().At(20, 2);
+
+        var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, -10);
+        ui._speechBubbleText = bubble.Label("", 28, Palette.Ink, 210, 100).Named("BubbleText").At(-8, 0);
+        ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.UpperRight, -6, -6).Clicking();
+    }
+}

@@ -1,0 +1,86 @@
+using QV.Base;
+using QV.MyCenter;
+using QV.MyCenter.SubServices.PrivacyServices;
+using Ravelin.Desktop;
+
+namespace Ravelin.Tests.MyCenters;
+
+/// <summary>The news tile on the hub, its page behind the lock, and the links that page may open.</summary>
+[Trait("Kind", "Journey")]
+public sealed class NewsPageJourneys
+{
+    [Fact]
+    public async Task The_news_page_opens_behind_the_lock_and_passes_only_web_links_to_the_browser()
+    {
+        using var home = new TemporaryFolder();
+        var device = new DriverOptions { DataFolder = home.Path };
+        await Journey.Run(game =>
+        {
+            game.LaunchToHub();
+            var news = QVMyCenter.Instance.NewsPage!;
+            game.Until(() => news.UI is { IsVisible: true });
+            game.Wait(1.2f);
+            Assert.Equal("今晚一起读一读？", news.UI!._speechBubbleText.Text);
+            Assert.True(news.UI._sticker.Active);
+
+            game.Tap(news.UI.Tile);
+            game.Until(() => QVParentsLockManager.IsActiveAndVisible);
+            Assert.True(QVMyCenter.Instance.IsModuleOnScreen());
+            game.SolveParentsLock();
+            var page = game.Until<PageWindow>();
+            UIClickableText? link = null;
+            game.Until(() => (link = page.Node.GetAllInChildren<UIClickableText>().FirstOrDefault(text => text.Text.Contains("更多陪孩子学汉字的办法"))) != null);
+            Assert.True(news.IsOnScreen);
+
+            // Links from the page go to the browser, which shows the game's own pages in a window of their own.
+            var words = Compositor.ScreenRectOf(link!.Node)!.Value;
+            game.Tap(new Vector2(words.X + 60, words.Y + words.Height / 2));
+            game.Until(() => Scenes.FindAll<PageWindow>().Count == 2);
+            Assert.Empty(game.Headless.OpenedUrls);
+
+            foreach (var message in new[] { "Url=file:///etc/passwd", "Url=javascript:alert(1)", "Url=/xj/web/index.html", "TileID=1" })
+                page.Listener!.onWebViewMessage("uniwebview://NewsPageLinkTap?" + message);
+            page.Listener!.onWebViewMessage("uniwebview://NewsPageLinkTap?TileID=1&Url=https://example.org/a?b=1&c=2");
+            game.Step(3);
+            game.ExpectError("Refused to open a link that is not a web address");
+            Assert.Equal([new Uri("https://example.org/a?b=1&c=2")], game.Headless.OpenedUrls);
+            Assert.Equal(2, Scenes.FindAll<PageWindow>().Count);
+
+            foreach (var window in Scenes.FindAll<PageWindow>().AsEnumerable().Reverse())
+            {
+                game.PressKey(Key.Escape);
+                game.Until(() => !window.IsAlive());
+            }
+
+            game.Until(() => !news.IsOnScreen);
+            Assert.False(QVMyCenter.Instance.IsModuleOnScreen());
+
+            // Another page of My Center's cannot use the news page's messages.
+            game.Wait(1);
+            game.Tap("MyCenterButton");
+            game.SolveParentsLock();
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            game.Wait(.5f);
+            game.Tap(((QV.MyCenter.Core.UI.QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["PrivacyServices"].ObjectTransform.Node);
+            game.Wait(.5f);
+            game.Tap("PrivacyPolicy");
+            var privacy = game.Until<PageWindow>();
+            privacy.Listener!.onWebViewMessage("uniwebview://NewsPageLinkTap?TileID=1&Url=https://example.org/other");
+            game.Step(3);
+            Assert.Single(game.Headless.OpenedUrls);
+            Assert.NotNull(Scenes.Find<QVMyCenterPrivacyServicesOverlay>());
+        }, device);
+
+        // The next start shows the next tile.
+        await Journey.Run(game =>
+        {
+            game.LaunchToHub();
+            var news = QVMyCenter.Instance.NewsPage!;
+            game.Until(() => news.UI is { IsVisible: true });
+            Assert.Equal("写字前，先让小手玩一玩", news.UI!._speechBubbleText.Text);
+            game.Tap("BubbleClose");
+            Assert.False(news.UI._speechBubble.Active);
+            Assert.True(news.UI.IsVisible);
+        }, device);
+    }
+}
