@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace QV.XJ.Lesson.Modularized;
 
 /// <summary>One line of a sentence, with the blanks that lie on it. The top line has index 0.</summary>
@@ -81,13 +83,13 @@ public partial class SentenceActivity
 
     /// <summary>
     /// Puts the pinyin over each letter of the laid-out lines that has one to show, except within a blank, which the child
-    /// fills in. A blank's letters stand with a space on either side.
+    /// fills in. A blank's letters stand with a space on either side, as the shown text has them.
     /// </summary>
     protected void ShowPinyin(string[] pinyin)
     {
         if (pinyinReference == null || !pinyin.Any(syllable => syllable.Length > 0))
             return;
-        var (characterWidth, spaceWidth) = (GetCharacterWidth(), GetSpaceWidth());
+        var characterWidth = GetCharacterWidth();
         var lineSpacing = characterWidth * sentenceText.LineSpacing * LineSpaceFactor;
         var start = 0;
         foreach (var line in lineDatas)
@@ -102,21 +104,20 @@ public partial class SentenceActivity
             }
 
             var y = ((lineDatas.Count - 1) * .5f - line.lineIndex) * lineSpacing + characterWidth * PinyinRise;
-            var addedSpaces = 0;
+            var shown = new StringBuilder();
             for (var letter = 0; letter < line.lineText.Length; letter++)
             {
+                var written = line.lineText[letter];
                 var syllable = pinyin.ElementAtOrDefault(start + letter) ?? "";
-                if (blanked[letter])
+                if (!blanked[letter] && syllable.Length > 0)
                 {
-                    addedSpaces += 2;
-                    continue;
+                    var label = pinyinReference.Node.Clone(areasParent).Require<TextRenderer>();
+                    label.Text = syllable;
+                    var middle = GetWidthByText(shown.ToString()) + GetWidthByText($"{written}") / 2;
+                    label.Node.LocalPosition = new(middle, y, 0);
                 }
 
-                if (syllable.Length == 0)
-                    continue;
-                var label = pinyinReference.Node.Clone(areasParent).Require<TextRenderer>();
-                label.Text = syllable;
-                label.Node.LocalPosition = new((letter + .5f) * characterWidth + addedSpaces * spaceWidth, y, 0);
+                shown.Append(blanked[letter] ? $" {written} " : $"{written}");
             }
 
             start += line.lineText.Length;
