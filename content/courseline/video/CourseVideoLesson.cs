@@ -96,7 +96,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
     }
 
     /// <summary>Wooden bars along the edges, for a video whose shape is not the screen's.</summary>
-    private static VideoMainPageBackgroundController Bars(Node screen) => screen.Add<VideoMainPageBackgroundController>(bars =>
+    internal static VideoMainPageBackgroundController Bars(Node screen) => screen.Add<VideoMainPageBackgroundController>(bars =>
     {
         Node Bar(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
         {
@@ -111,7 +111,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
     });
 
     /// <summary>A basket that bobs in the middle of the screen until the video plays.</summary>
-    private static VideoLoadingAnimator Loading(Node screen)
+    internal static VideoLoadingAnimator Loading(Node screen)
     {
         var sign = screen.Child("Loading");
         var basket = sign.Child("Basket");

@@ -1,5 +1,6 @@
 using Lorvane.Analytics;
 using Lorvane.LessonModulize;
+using Lorvane.UI;
 using Lorvane.Util;
 using QV.Base;
 using QV.QVVideoPlayer;
@@ -29,7 +30,12 @@ public sealed class PracticeManager : Component, ISkippable
     internal TextRenderer? progressText;
     internal Node? videoView;
     internal QVAVProVideoController? _videoController;
-    internal SpriteRenderer? _videoRenderer;
+    internal Drawable? _videoRenderer;
+    internal VideoMainPageBackgroundController? _backgroundController;
+    internal VideoLoadingAnimator? _videoLoadingAnimator;
+
+    /// <summary>The progress written in four fields instead, when the page has them: minutes and seconds played, of the whole.</summary>
+    internal List<TextRenderer> timeNumbers = [];
     internal bool autoPlayWhenUnlockScreen;
 
     private PracticeRunner? _practiceRunner;
@@ -38,6 +44,9 @@ public sealed class PracticeManager : Component, ISkippable
     private string _videoUrl = "";
     private float countTime;
     private bool _isPlaying;
+
+    // Kept apart from the picture's colour, which the display itself sets once it has a frame.
+    private bool _videoRendererEnable;
     private bool _isLessonResuming;
 
     public static readonly Color videoRendererEnableColor = new(1, 1, 1, 1);
@@ -98,6 +107,8 @@ public sealed class PracticeManager : Component, ISkippable
         _isPlaying = false;
         WQAnalytics.LogStartPlayVideo();
         _videoRenderer?.Color = videoRendererDisableColor;
+        _videoRendererEnable = false;
+        _backgroundController?.Hide();
         ToggleVideoView(true);
         WQLogger.Log("Play Video from key:" + key);
         if (WQGameManager.Instance.CustomGameData.GetVideoData(key) is { } video && _videoController != null)
@@ -121,6 +132,7 @@ public sealed class PracticeManager : Component, ISkippable
             }
         }
         RewardSystem.Instance.HideRewardBar();
+        _videoLoadingAnimator?.Toggle(true);
         (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (onFinished, autoPlayOnReturn);
     }
 
@@ -182,10 +194,6 @@ public sealed class PracticeManager : Component, ISkippable
             Instance = null;
     }
 
-    /// <summary>Colours within a squared distance of 1e-10 count as one.</summary>
-    private static bool Same(Color a, Color b) =>
-        (a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B) + (a.A - b.A) * (a.A - b.A) < 1e-10f;
-
     private static string Clock(float seconds) => $"{(int)(seconds / 60):00}:{(int)seconds % 60:00}";
 
     private void LoadPractice()
@@ -236,10 +244,24 @@ public sealed class PracticeManager : Component, ISkippable
         {
             ProgressText = Progress(current, total);
             progressText?.Text = ProgressText;
+            WriteTimeNumbers(current, total);
             countTime = 0;
         }
-        if (current > ImageShownAfter && _videoRenderer != null && !Same(_videoRenderer.Color, videoRendererEnableColor))
-            _videoRenderer.Color = videoRendererEnableColor;
+        if (current > ImageShownAfter && !_videoRendererEnable)
+        {
+            _videoRendererEnable = true;
+            _backgroundController?.Refresh();
+            _videoRenderer?.Color = videoRendererEnableColor;
+        }
+    }
+
+    private void WriteTimeNumbers(float current, float total)
+    {
+        if (timeNumbers.Count != 4)
+            return;
+        int[] fields = [(int)(current / 60), (int)current % 60, (int)(total / 60), (int)total % 60];
+        for (var i = 0; i < fields.Length; i++)
+            timeNumbers[i].Text = fields[i].ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void OnStateChanged(VideoPlayerState state)
@@ -247,6 +269,8 @@ public sealed class PracticeManager : Component, ISkippable
         WQLogger.Log($"{ClassName}: video state {state}");
         if (state == VideoPlayerState.Playing)
             ResumeCheck();
+        if (state is VideoPlayerState.Error or VideoPlayerState.Playing)
+            _videoLoadingAnimator?.Toggle(false);
         if (state == VideoPlayerState.MetaDataReady && _videoController != null)
             WQLogger.Log("Video clip length is : " + _videoController.GetFullVideoLengthInSeconds);
         if (state is VideoPlayerState.Error or VideoPlayerState.Playing && !_isPlaying)

@@ -39,6 +39,10 @@ internal sealed class VideoPracticePage : IContentModule
         var page = overlay._practiceManager = overlay.Node.Child<PracticeManager>("PracticePage");
         var view = page.videoView = page.Node.Child("VideoView");
         page._videoController = view.VideoPage(order: 20);
+        page._videoRenderer = page._videoController.Display;
+        var picture = page._videoController.Display!.Node.GetInParent<Canvas>()!.Node;
+        page._backgroundController = CourseVideoLesson.Bars(picture);
+        page._videoLoadingAnimator = CourseVideoLesson.Loading(picture);
         page.Node.Active = false;
         root.Add<Starter>(starter => starter.overlay = overlay);
     }

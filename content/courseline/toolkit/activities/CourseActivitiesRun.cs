@@ -22,11 +22,33 @@ internal sealed class CourseActivitiesRun : Component
         WQDataManager.GetInstance().ContinueWith(_ => Begin(), TaskScheduler.FromCurrentSynchronizationContext());
     }
 
-    /// <summary>Each rewarded game is a question of the task, whose stars the bar counts.</summary>
+    /// <summary>The mascot and the companion are loaded and jump in before the first game.</summary>
+    internal bool withCompanions;
+
     private void Begin()
     {
-        if (!Node.IsAlive())
-            return;
+        if (Node.IsAlive())
+            StartRoutine(withCompanions ? CompanionsFirst() : Games());
+    }
+
+    private IEnumerator CompanionsFirst()
+    {
+        var utils = Node.GetInChildren<LessonUtils>()!;
+        utils.Initialize();
+        foreach (var holder in new[] { utils.QuoboHolder, utils.PimboHolder })
+        {
+            if (holder == null)
+                continue;
+            var load = holder.LoadAnimal(null);
+            yield return Wait.Until(() => load.IsCompleted);
+            holder.PlayAnimalAnimation("JumpIn", LessonAnimal.CrossFade, HolderState.Right);
+        }
+        yield return Games();
+    }
+
+    /// <summary>Each rewarded game is a question of the task, whose stars the bar counts.</summary>
+    private IEnumerator Games()
+    {
         var manager = Node.GetInChildren<ActivityManager>()!;
         manager.FindActivities();
         var games = manager.ActivityList.OfType<PracticeActivity>().ToList();
@@ -42,5 +64,6 @@ internal sealed class CourseActivitiesRun : Component
         foreach (var game in games)
             game.OnActivityStart += () => games.Where(other => other != game).ToList().ForEach(other => other.visual?.Active = false);
         manager.BeginActivity(() => IsFinished = true);
+        yield break;
     }
 }

@@ -27,21 +27,26 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         utils.soundPlayer = effects.soundPlayer!;
         utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         root.Add<LessonUtilsHolder>();
-        var activities = root.Child<ActivityManager>("Activities");
-        var book = new Voices(voices);
-        Tap(activities.Node, book);
-        Choice(activities.Node, book);
-        Feed(activities.Node, book);
-        Homes(activities.Node, book);
-        MagicHat(activities.Node, book);
-        Snowman(activities.Node, book);
-        Rubbish(activities.Node, book);
-        Seek(activities.Node, book);
-        Stickers(activities.Node, book);
-        RiceJar(activities.Node, book);
-        Flowers(activities.Node, book);
+        Games(root.Child<ActivityManager>("Activities").Node, voices);
         root.Add<CourseActivitiesRun>();
     });
+
+    /// <summary>The games, in the order they are played, their voices in <paramref name="voices"/>.</summary>
+    internal static void Games(Node activities, SoundList voices)
+    {
+        var book = new Voices(voices);
+        Tap(activities, book);
+        Choice(activities, book);
+        Feed(activities, book);
+        Homes(activities, book);
+        MagicHat(activities, book);
+        Snowman(activities, book);
+        Rubbish(activities, book);
+        Seek(activities, book);
+        Stickers(activities, book);
+        RiceJar(activities, book);
+        Flowers(activities, book);
+    }
 
     /// <summary>Two apples to find among other fruit.</summary>
     private static void Tap(Node activities, Voices voices)

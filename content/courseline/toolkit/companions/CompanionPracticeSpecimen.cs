@@ -29,20 +29,22 @@ internal sealed class CompanionPracticeSpecimen : IContentModule
     private static void Build(Node root, params Action<IHasNode, LessonUtils>[] steps)
     {
         var utils = CourseStage.Build(root);
-        var voices = root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Practice");
-        voices.sounds =
-        [
-            Sounds.Spoken(Mountain.GetAudioClipName(), "shan1", "山"),
-            Sounds.Spoken("CompanionPractice_Board", "kan4 , zhe4 shi4 da4 shan1 , dian3 jian4 tou2 kan4 xia4 yi2 ye4", "看，这是大山，点箭头看下一页"),
-        ];
+        root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Practice").sounds = Voices();
         var activities = root.Child<ActivityManager>("Activities");
         foreach (var step in steps)
             step(activities, utils);
         root.Add<Runner>();
     }
 
+    /// <summary>What the board and the reading say.</summary>
+    internal static SoundInfo[] Voices() =>
+    [
+        Sounds.Spoken(Mountain.GetAudioClipName(), "shan1", "山"),
+        Sounds.Spoken("CompanionPractice_Board", "kan4 , zhe4 shi4 da4 shan1 , dian3 jian4 tou2 kan4 xia4 yi2 ye4", "看，这是大山，点箭头看下一页"),
+    ];
+
     /// <summary>Three pages on the board; the arrow turns them, and after the last the board goes up again.</summary>
-    private static void Board(IHasNode activities, LessonUtils utils)
+    internal static void Board(IHasNode activities, LessonUtils utils)
     {
         var step = activities.Node.Child<BoardStep>("Board");
         step.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.YellowFootPrint;
@@ -67,7 +69,7 @@ internal sealed class CompanionPracticeSpecimen : IContentModule
         return page;
     }
 
-    private static void Writing(IHasNode activities, LessonUtils utils)
+    internal static void Writing(IHasNode activities, LessonUtils utils)
     {
         var writing = activities.Node.Child<NewWriteCharacterLesson>("Writing");
         writing.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.GreenWindow;
@@ -90,7 +92,7 @@ internal sealed class CompanionPracticeSpecimen : IContentModule
         card.Text("shān", .5f, Palette.Orange).At(0, -.75f);
     }
 
-    private static void Reading(IHasNode activities, LessonUtils utils)
+    internal static void Reading(IHasNode activities, LessonUtils utils)
     {
         var reading = activities.Node.Child<ReadCharacterActivity>("Reading");
         reading.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;

@@ -27,7 +27,7 @@ internal static class CourseStage
     private static readonly string[] Effects =
     [
         "StrockFinish", "XJ_SFX_Shutter", "XJ_SFX_TransitionIn", "XJ_SFX_TransitionOut", "XJ_SFX_BoardMoveDown", "XJ_SFX_BoardMoveUp",
-        "XJ_SFX_BoardDrag", "WQ_SFX_MagicAppear01", "WQ_SFX_(onomatopoeia)Huu", "ClockBell", "ActivityFinish", "Tap=tap",
+        "XJ_SFX_BoardDrag", "WQ_SFX_*", "ClockBell", "ActivityFinish", "Tap=tap", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard",
     ];
 
     private static Sprite Flash => field ??= Sprite.FromSvg(

@@ -21,8 +21,13 @@ public sealed class VideoPlaybackJourneys
         var starter = root.Require<VideoPracticePage.Starter>();
         var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
         var video = game.Until<VideoActivity>(timeout: 40);
+        var (loading, bars) = (page._videoLoadingAnimator!, page._backgroundController!);
+        game.Until(() => loading.IsShown, timeout: 40);
+        Assert.False(bars.left!.Active, "The page's background waits behind the video until its picture shows.");
         game.Until(() => video.IsPlaying && !QVLoadingPopup.IsShowing, timeout: 60);
         game.Until(() => page.CurrentSeconds > 2, timeout: 60);
+        Assert.False(loading.IsShown);
+        Assert.True(bars.left.Active && bars.right!.Active);
         game.Shot(Shots + "video-playback.png");
         game.Until(() => !video.IsPlaying, timeout: 60);
         Assert.True(page.TotalSeconds > 4, "The whole clip was played.");

@@ -44,7 +44,7 @@ public sealed class CourseActivitiesJourneys
         return activity;
     }
 
-    private static void PlayTap(GameDriver game, Node root)
+    internal static void PlayTap(GameDriver game, Node root)
     {
         var tap = Current<GeneralTapActivity>(game, root, "Tap");
         Assert.True(ActivitySoundManager.IsSoundPlaying(tap.hintVO));
@@ -69,7 +69,7 @@ public sealed class CourseActivitiesJourneys
         Assert.Equal(2, tap.GetStarNum());
     }
 
-    private static void PlayChoice(GameDriver game, Node root)
+    internal static void PlayChoice(GameDriver game, Node root)
     {
         var choice = Current<GeneralTapActivity>(game, root, "Choice");
         Assert.Equal(["小狗", "小猫", "小兔"], choice.TapObjects.Select(option => option.Node.Require<AutoResizeChoiceItem>().text!.Text));
@@ -81,7 +81,7 @@ public sealed class CourseActivitiesJourneys
         Assert.Equal(.5f, choice.GetScore());
     }
 
-    private static void PlaySeek(GameDriver game, Node root)
+    internal static void PlaySeek(GameDriver game, Node root)
     {
         var practice = root.FindDeep("Seek")!;
         var seek = practice.Require<SeekGame>();
@@ -102,7 +102,7 @@ public sealed class CourseActivitiesJourneys
         Assert.Equal(2, seek.GetStarNum());
     }
 
-    private static void PlayStickers(GameDriver game, Node root)
+    internal static void PlayStickers(GameDriver game, Node root)
     {
         var practice = root.FindDeep("Stickers")!;
         var stick = practice.Require<StickGame>();
@@ -129,7 +129,7 @@ public sealed class CourseActivitiesJourneys
         game.Until(() => !practice.Find("Visual")!.Active, timeout: 4);
     }
 
-    private static void PlayFeed(GameDriver game, Node root)
+    internal static void PlayFeed(GameDriver game, Node root)
     {
         var feed = Current<GeneralAttachActivity>(game, root, "Feed");
         var (rabbit, cat) = (feed.Areas[0], feed.Areas[1]);
@@ -159,7 +159,7 @@ public sealed class CourseActivitiesJourneys
         Assert.Equal(1, feed.GetScore());
     }
 
-    private static void PlayHomes(GameDriver game, Node root)
+    internal static void PlayHomes(GameDriver game, Node root)
     {
         var homes = Current<GeneralAttachActivity>(game, root, "Homes");
         Assert.Equal(3, homes.Areas.Count);
@@ -180,7 +180,7 @@ public sealed class CourseActivitiesJourneys
         Assert.Equal(2 / 3f, homes.GetScore(), .01f);
     }
 
-    private static void PlayMagicHat(GameDriver game, Node root)
+    internal static void PlayMagicHat(GameDriver game, Node root)
     {
         var hat = Current<GeneralAttachActivity>(game, root, "MagicHat");
         var area = hat.Areas[0];
@@ -198,7 +198,7 @@ public sealed class CourseActivitiesJourneys
         game.Until(() => root.FindDeep("Rabbit")!.LocalScale.Y > .9f, timeout: 3);
     }
 
-    private static void PlaySnowman(GameDriver game, Node root)
+    internal static void PlaySnowman(GameDriver game, Node root)
     {
         var snowman = Current<GeneralAttachActivity>(game, root, "Snowman");
         foreach (var slot in snowman.Areas)
@@ -211,7 +211,7 @@ public sealed class CourseActivitiesJourneys
         Assert.All(snowman.Areas, slot => Assert.Equal(0, slot.Node.LocalScale.X, .01f));
     }
 
-    private static void PlayRubbish(GameDriver game, Node root)
+    internal static void PlayRubbish(GameDriver game, Node root)
     {
         var sorting = Current<TrashAttachActivity>(game, root, "Rubbish");
         var (green, blue) = (sorting.Areas[0], sorting.Areas[1]);
@@ -237,7 +237,7 @@ public sealed class CourseActivitiesJourneys
         Assert.True(sorting.Areas.All(can => can.IsFull));
     }
 
-    private static void PlayRiceJar(GameDriver game, Node root)
+    internal static void PlayRiceJar(GameDriver game, Node root)
     {
         var jar = Current<GeneralRotateActivity>(game, root, "RiceJar");
         var wheel = jar.RotateObjects[0];
@@ -254,7 +254,7 @@ public sealed class CourseActivitiesJourneys
         game.Until(() => root.FindDeep("Rice")!.Children.Count >= 16, timeout: 3);
     }
 
-    private static void PlayFlowers(GameDriver game, Node root)
+    internal static void PlayFlowers(GameDriver game, Node root)
     {
         var flowers = Current<HoverActivity>(game, root, "Flowers");
         var can = flowers.AllItems[0];

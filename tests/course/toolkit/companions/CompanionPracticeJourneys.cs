@@ -33,7 +33,25 @@ public sealed class CompanionPracticeJourneys
         Assert.Equal(size.Item1 * 3 == size.Item2 * 4 ? 1 : 0, board.Node.LocalScale.X < .99f ? 1 : 0);
         game.Shot($"{Shots}board-{size.Item1}x{size.Item2}.png");
 
-        // The arrow jumps a second after the board is down, and the finger shows it after six seconds without a touch.
+        TurnPages(game, utils);
+        game.Until(() => utils.BackgroundLoader.CurrentType == LessonBackgroundType.GreenWindow, timeout: 10);
+        Trace(game, root.GetInChildren<NewWriteCharacterLesson>()!);
+
+        var reading = root.GetInChildren<ReadCharacterActivity>()!;
+        game.Until(() => reading.Recorder!.Takes == 1, timeout: 12);
+        Assert.Equal(LessonBackgroundType.BlueFootPrint, utils.BackgroundLoader.CurrentType);
+
+        // With no microphone the permission counts as denied: nothing is heard, nothing is called wrong, and the practice goes on.
+        game.Until(() => runner.IsFinished, timeout: 8);
+        Assert.Equal("no microphone: the permission is denied", reading.Recorder!.SkipReason);
+        Assert.Equal(0, reading.TotalScore);
+        Assert.Equal(0, reading.RetriesPlayed);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>The arrow jumps a second after the board is down, the finger shows it after six seconds, and three taps turn the pages and put the board away.</summary>
+    internal static void TurnPages(GameDriver game, LessonUtils utils)
+    {
+        var board = utils.Board!;
         var arrow = game.Find("NextPage")!;
         var rest = arrow.Position.Y;
         var jumped = false;
@@ -56,28 +74,20 @@ public sealed class CompanionPracticeJourneys
         }
         game.Tap(arrow);
         game.Until(() => board.CurrentState == LessonTeachingBoard.State.Hidden && board.GetCurrentHeight() == LessonTeachingBoard.HIDE_HEIGHT, timeout: 4);
+    }
 
-        var writing = root.GetInChildren<NewWriteCharacterLesson>()!;
+    /// <summary>山 traced stroke by stroke, each finished along its whole line.</summary>
+    internal static void Trace(GameDriver game, NewWriteCharacterLesson writing)
+    {
         game.Until(() => writing.CharacterWritings.Count == 1 && writing.CharacterWritings[0].StrokeList.Count == 3, timeout: 10);
         game.Until(() => writing.CharacterWritings[0].StrokeList[0].IsListening, timeout: 8);
-        Assert.Equal(LessonBackgroundType.GreenWindow, utils.BackgroundLoader.CurrentType);
         foreach (var stroke in writing.CharacterWritings[0].StrokeList)
         {
             game.Until(() => stroke.IsListening, timeout: 8);
             game.Drag(Along(stroke.SplineComputer));
             Assert.Equal(1, stroke.SplineUser.ClipTo);
         }
-
-        var reading = root.GetInChildren<ReadCharacterActivity>()!;
-        game.Until(() => reading.Recorder!.Takes == 1, timeout: 12);
-        Assert.Equal(LessonBackgroundType.BlueFootPrint, utils.BackgroundLoader.CurrentType);
-
-        // With no microphone the permission counts as denied: nothing is heard, nothing is called wrong, and the practice goes on.
-        game.Until(() => runner.IsFinished, timeout: 8);
-        Assert.Equal("no microphone: the permission is denied", reading.Recorder!.SkipReason);
-        Assert.Equal(0, reading.TotalScore);
-        Assert.Equal(0, reading.RetriesPlayed);
-    }, new DriverOptions { Width = width, Height = height });
+    }
 
     private static Vector2[] Along(Spline line) =>
         [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(step / 40f).Position).XY)];
