@@ -17,6 +17,13 @@ internal sealed class LibraryShots : IShotList
         InLibrary("Unlearned", game => game.OpenCard(13)),
         InLibrary("Help", game => game.TapInLibrary("Help")),
         InLibrary("Copybook", game => game.TapInLibrary("Copybook")),
+        InLibrary("CopybookKept", game =>
+        {
+            Settings.Set("device.documentsFolder", Path.Combine(Device.DataFolder, "Documents"));
+            game.TapInLibrary("Copybook");
+            game.Tap(game.Library.popupWindow.right);
+            game.Wait(1);
+        }),
         InLibrary("Toasts", game =>
         {
             game.OpenCard(2);

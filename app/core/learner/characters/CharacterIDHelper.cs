@@ -54,6 +54,16 @@ public static class CharacterIDHelper
         }
     }
 
+    /// <summary>The ids of the characters that a phase's lessons teach, in teaching order, radicals left out.</summary>
+    public static List<int> GetPhaseCharacterIds(LessonPhase phase)
+    {
+        if (!LessonConfigsContainer.GetPhaseConfigs(phase, out var configs))
+            return [];
+        var taught = Enumerable.Range(configs.StartID, configs.LessonCount).SelectMany(TaughtBy).Distinct();
+        return CharacterDictionary.GetCharacterList(taught, out var characters, noRepeat: true, ignoreRadical: true)
+            ? [.. characters.Select(character => character.ID).Order()] : [];
+    }
+
     private static int[] TaughtBy(int lessonId) =>
         LessonConfigsContainer.GetLessonInfo(lessonId, out var info)
             && !info.MyLessonType.IsPracticeOrChallenge ? info.CharacterIDArray : [];

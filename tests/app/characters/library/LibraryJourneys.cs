@@ -79,6 +79,36 @@ public sealed class LibraryJourneys
     });
 
     [Fact]
+    public Task A_phases_copybook_is_kept_with_the_documents_and_the_parent_is_told_where() => Journey.Run(game =>
+    {
+        var documents = Directory.CreateTempSubdirectory("ravelin-documents-").FullName;
+        Settings.Set("device.documentsFolder", documents);
+        var library = game.LaunchToLibrary();
+        var window = library.popupWindow;
+        foreach (var copy in new[] { "练字帖1-230.pdf", "练字帖1-230-2.pdf" })
+        {
+            game.TapInLibrary("Copybook");
+            Assert.True(window.IsShowing);
+            Assert.False(window.left.Node.ActiveInHierarchy, "Without WeChat there is nothing to share to.");
+            Assert.Equal("下载文件", window.rightButtonText.Text);
+            game.Tap(window.right);
+            game.Until(() => window.IsShowing);
+            var kept = Path.Combine(documents, copy);
+            Assert.True(File.Exists(kept), $"{copy} is not among {string.Join(", ", Directory.GetFiles(documents))}.");
+            Assert.Contains(documents, window.mainText.Text);
+            Assert.Contains(copy, window.mainText.Text);
+            game.Tap(window.right);
+            Assert.False(window.IsShowing);
+        }
+
+        // Every character of the phase has its block; a page holds six.
+        var pdf = File.ReadAllText(Path.Combine(documents, "练字帖1-230.pdf"), System.Text.Encoding.Latin1);
+        Assert.StartsWith("%PDF", pdf);
+        Assert.InRange(System.Text.RegularExpressions.Regex.Count(pdf, @"/Type /Page\b(?!s)"), 230 / 6, 230 / 5);
+        Directory.Delete(documents, recursive: true);
+    });
+
+    [Fact]
     public Task Practice_and_lessons_lead_back_to_the_library() => Journey.Run(game =>
     {
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
