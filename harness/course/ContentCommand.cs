@@ -73,7 +73,10 @@ internal sealed class ContentCommand : ICommand
         var campaignFaults = Content.Campaigns.ClockInCampaign.Check();
         campaignFaults.ForEach(fault => Console.WriteLine($"content/campaigns/{fault}"));
         Console.WriteLine($"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {campaignFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+        var promotionFaults = Content.Reading.GalleryPromotion.Check(course.Books);
+        promotionFaults.ForEach(fault => Console.WriteLine($"content/books/{fault}"));
+        Console.WriteLine($"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {promotionFaults.Count} problems");
+        return problems.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 ? 0 : 1;
     }
 
