@@ -36,20 +36,27 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
         {
             try
             {
-                var promotion = Load(name);
-                faults.AddRange(promotion.Faults(shelf));
-                promotions.Add(promotion);
+                promotions.Add(Load(name));
             }
             catch (FormatException fault)
             {
                 faults.Add(fault.Message);
             }
         }
+        faults.AddRange(Faults(promotions, shelf));
+        return faults;
+    }
+
+    /// <summary>Only the first promotion whose window holds is shown, so windows that overlap hide one another.</summary>
+    public static IEnumerable<string> Faults(IEnumerable<GalleryPromotion> promotions, IReadOnlyCollection<BookRow> shelf)
+    {
         var ordered = promotions.OrderBy(promotion => promotion.Start).ToList();
+        foreach (var promotion in ordered)
+            foreach (var fault in promotion.Faults(shelf))
+                yield return fault;
         for (var index = 1; index < ordered.Count; index++)
             if (ordered[index].Start < ordered[index - 1].End)
-                faults.Add($"{ordered[index].Name}{Extension}: its window overlaps that of {ordered[index - 1].Name}");
-        return faults;
+                yield return $"{ordered[index].Name}{Extension}: its window overlaps that of {ordered[index - 1].Name}";
     }
 
     /// <exception cref="FormatException">A line is not understood; the message names the file and line.</exception>
@@ -103,7 +110,7 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
             yield return $"{file}: lists the book {twice.Key.Grade}-{twice.Key.Index} twice";
     }
 
-    private ReadingGalleryPromotionData.Data ToData() => new()
+    public ReadingGalleryPromotionData.Data ToData() => new()
     {
         configsName = Name,
         utcStartTime = Start.UtcDateTime.ToString("s", CultureInfo.InvariantCulture),
