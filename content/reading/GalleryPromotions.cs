@@ -13,6 +13,8 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
     public const string Extension = ".promotion";
 
     private const string TimeFormat = "yyyy-MM-dd HH:mm";
+    private const int LongestTitle = 14;
+    private const int LongestTab = 6;
 
     private static readonly TimeSpan Beijing = TimeSpan.FromHours(8);
     private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadFiles);
@@ -101,6 +103,10 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
         var file = Name + Extension;
         if (End <= Start)
             yield return $"{file}: its window ends before it starts";
+        if (Title.Length > LongestTitle)
+            yield return $"{file}: its title is longer than the {LongestTitle} characters that its plate holds";
+        if (Tab.Length > LongestTab)
+            yield return $"{file}: its tab's caption is longer than the {LongestTab} characters that a tab holds";
         if (Books.Length == 0)
             yield return $"{file}: promotes no book";
         foreach (var (grade, index) in Books)

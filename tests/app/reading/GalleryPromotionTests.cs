@@ -47,7 +47,7 @@ public sealed class GalleryPromotionTests
     {
         var festival = GalleryPromotion.Parse("festival", Festival);
         var later = festival with { Name = "later", Start = festival.End.AddDays(-1), End = festival.End.AddDays(30), Books = [(3, 20), (9, 9), (3, 20)] };
-        var backward = festival with { Name = "backward", Start = festival.End.AddDays(90), End = festival.End.AddDays(60) };
+        var backward = festival with { Name = "backward", Start = festival.End.AddDays(90), End = festival.End.AddDays(60), Title = "过年啦！和小动物们一起读一读书" };
 
         Assert.Empty(GalleryPromotion.Faults([festival], Shelf));
         Assert.Equal(
@@ -55,6 +55,7 @@ public sealed class GalleryPromotionTests
                 "later.promotion: the shelf has no book 9-9",
                 "later.promotion: lists the book 3-20 twice",
                 "backward.promotion: its window ends before it starts",
+                "backward.promotion: its title is longer than the 14 characters that its plate holds",
                 "later.promotion: its window overlaps that of festival",
             ],
             GalleryPromotion.Faults([backward, later, festival], Shelf));
