@@ -1,5 +1,6 @@
 using QV.Base.EventAggregator;
 using QV.Base.Language;
+using QV.Xiaomi.Core;
 using QV.Xiaomi.Core.Proxy;
 using QV.Xiaomi.Core.SDK;
 
