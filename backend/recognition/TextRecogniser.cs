@@ -19,6 +19,9 @@ public static class TextRecogniser
 {
     private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(60);
 
+    /// <summary>Marks that stand at the left of their square, after the character they close.</summary>
+    private const string ClosingMarks = "，。、；：！？";
+
     /// <summary>The least side of a character's box: smaller boxes are too small to tap.</summary>
     public const int LeastSide = 20;
 
@@ -40,23 +43,25 @@ public static class TextRecogniser
     }
 
     /// <summary>
-    /// The characters of a line, each in its share of the line's box. The recogniser's own box for a character follows the
-    /// steps at which its network read it, not the ink, and can reach over the next character or two; the box of a line
-    /// comes from the page's layout and holds its ink exactly. Printed Chinese sets every character, punctuation too, in
-    /// an equal square, so the shares are equal. A line with letters or digits, which are narrower, keeps the recogniser's
-    /// own boxes.
+    /// The characters of a line, each in its cell. The recogniser's own box for a character follows the steps at which its
+    /// network read it, not the ink, and can reach over the next character or two; the box of a line comes from the page's
+    /// layout and holds its ink exactly. Printed Chinese sets every character, punctuation too, in an equal square, so the
+    /// cells are equal. A closing mark such as "，" is inked at the left of its cell, which ends the line's box early, but its
+    /// own box starts its cell, and so measures the cells before it. A line with letters or digits, which are narrower,
+    /// keeps the recogniser's own boxes.
     /// </summary>
     public static IEnumerable<FoundCharacter> CharactersOf(RecognisedLine line)
     {
-        var symbols = line.Words.SelectMany(word => Enumerable.Range(0, word.Text.Length).Select(index => (Text: word.Text[index].ToString(), word))).ToList();
+        var symbols = line.Words.SelectMany(word => word.Text.Select(symbol => (Text: symbol.ToString(), Word: word))).ToList();
         if (symbols.Exists(symbol => char.IsAsciiLetterOrDigit(symbol.Text[0])))
         {
             return line.Words.Where(word => word.Text.Length == 1).Select(word => new FoundCharacter(word.Text, word.Left, word.Top, word.Right, word.Bottom));
         }
 
-        var share = (float)(line.Right - line.Left) / Math.Max(symbols.Count, 1);
+        var mark = symbols.FindIndex(symbol => ClosingMarks.Contains(symbol.Text[0]) && symbol.Word.Text.Length == 1);
+        var cell = mark > 0 ? (float)(symbols[mark].Word.Left - line.Left) / mark : (float)(line.Right - line.Left) / Math.Max(symbols.Count, 1);
         return symbols.Select((symbol, index) => new FoundCharacter(
-            symbol.Text, line.Left + (int)MathF.Round(index * share), line.Top, line.Left + (int)MathF.Round((index + 1) * share), line.Bottom));
+            symbol.Text, line.Left + (int)MathF.Round(index * cell), line.Top, line.Left + (int)MathF.Round((index + 1) * cell), line.Bottom));
     }
 
     /// <summary>
