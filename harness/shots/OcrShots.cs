@@ -1,9 +1,3 @@
-using QV.XJ.Common;
-using QV.XJ.Core;
-using QV.XJ.Core.UIPage;
-using QV.XJ.GameManagement;
-using QV.XJ.MainHub;
-using QV.XJ.Utils;
 using SkiaSharp;
 using Status = QV.XJ.MainHub.OcrUiController.Status;
 
@@ -18,28 +12,7 @@ internal sealed class OcrShots : IShotList
     [
         new("Ocr/Boxes", game =>
         {
-            var picker = new PictureFile { Next = Path.Combine(Device.DataFolder, "page.jpg") };
-            File.WriteAllBytes(picker.Next, Photograph());
-            NativeBridge.Register(XJChoosePictureForWebview.PictureSource, picker);
-            game.LaunchToHub();
-            game.Tap("OCRButton");
-            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && game.Find("PhotoLibraryButton") is { ActiveInHierarchy: true });
-            game.SignInParent();
-            game.Until(() => !GameManager.IsSyncing && !ScreenCover.IsShowing && InputBlocker.AllowTap);
-            game.Wait(.5f);
-            var page = game.Until<OcrUiController>();
-            game.Tap("PhotoLibraryButton");
-            game.Wait(1);
-            foreach (var agree in new[] { "RightButton", "允许" })
-            {
-                if (game.Find(agree) is { ActiveInHierarchy: true } button)
-                {
-                    game.Tap(button);
-                    game.Wait(1);
-                }
-            }
-            game.Until(() => page.CurrentStatus == Status.Finish);
-            game.Wait(.5f);
+            var page = game.ChoosePictureToRecognise(Photograph());
             game.Tap("ConfirmButton");
             game.Until(() => page.CurrentStatus == Status.DistinguishSuccess, timeout: 90);
             game.Wait(1);
@@ -61,11 +34,4 @@ internal sealed class OcrShots : IShotList
         }).EncodeJpeg(80);
     }
 
-    /// <summary>The photo library, answering with the file it is given.</summary>
-    private sealed class PictureFile
-    {
-        public string? Next { get; set; }
-
-        public void PickImage(Action<string?> callback) => callback(Next);
-    }
 }
