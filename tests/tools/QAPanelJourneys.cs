@@ -30,6 +30,7 @@ public sealed class QAPanelJourneys
         Assert.False(XJQAPanel.IsShown);
         var row = ab.Rows[XJABTestKey.VoiceSDK];
         Assert.True(row.Toggles[1].IsOn);
+        Assert.Equal(["A", "A", "B", "B"], row.Node.GetAllInChildren<Label>(includeInactive: true).Skip(1).Select(label => label.Text));
         game.Tap(row.Toggles[0].Node);
         Assert.Equal(XJABTest.ExamGroup, XJABTest.GetGroup(XJABTestKey.VoiceSDK));
         game.Tap(ab.Node.FindDeep("CloseButton")!);
