@@ -44,7 +44,7 @@ internal sealed class PictureBookPageTemplate : IContentModule
         ui.soundButtonIcon = ui.soundButton.Node.Find("Face/Icon")!.Require<Image>();
         ui.soundButtonAssets = [Pictures.Get("icon-speaker"), Pictures.Get("icon-stop")];
 
-        var card = ui.finishBookAnimator = canvas.Child("Finish").Add<BookAdvanceFinishAnimation>();
+        var card = ui.finishBookAnimator = canvas.Child("Finish").Stretched().Add<BookAdvanceFinishAnimation>();
         card.mask = card.Node.Box(0, 0, Palette.Ink, 0).Stretched();
         var board = card.Node.Board(760, 700, Palette.Green);
         card.popup = board;
