@@ -17,6 +17,7 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
 
     private List<Node>? _prefabList = [];
     private float _position;
+    private float _scroll;
     private Vector2 cameraSize;
 
     public IReadOnlyList<Node> Tiles => _prefabList ?? [];
@@ -24,9 +25,11 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
     /// <summary>The scroll, in the units of the scene before the ratio.</summary>
     public float Position
     {
-        get => _position / ratio;
+        // Kept as given, so that a ratio of 0, where the tiles stand still, still tells the scroll.
+        get => _scroll;
         set
         {
+            _scroll = value;
             _position = ratio * value;
             scroller?.LocalPosition = scroller.LocalPosition with { X = (1 - ratio) * value };
             RefreshPosition();

@@ -28,6 +28,7 @@ public sealed class ScrollBackgroundUGUI : Ravelin.Engine.Component
 
     private List<Node>? _prefabList = [];
     private float _position;
+    private float _scroll;
 
     public IReadOnlyList<Node> Tiles => _prefabList ?? [];
 
@@ -35,9 +36,11 @@ public sealed class ScrollBackgroundUGUI : Ravelin.Engine.Component
 
     public float Position
     {
-        get => _position / ratio;
+        // Kept as given, so that a ratio of 0, where the tiles stand still, still tells the scroll.
+        get => _scroll;
         set
         {
+            _scroll = value;
             _position = ratio * value;
             scroller?.Rect.AnchoredPosition = scroller.Rect.AnchoredPosition with { X = (1 - ratio) * value };
             if (viewPortMove)
