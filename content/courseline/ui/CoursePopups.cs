@@ -46,7 +46,9 @@ internal sealed class CoursePopups : IContentModule
     {
         var canvas = parent.Canvas(DialogOrder.Console);
         var readout = canvas.Node.Add<WQFramesPerSecond>();
-        var window = readout.window = canvas.Box(150, 100, Palette.Ink.WithAlpha(.6f), 12).Named("FramesPerSecond").Node;
+        var box = canvas.Box(150, 100, Palette.Ink.WithAlpha(.6f), 12).Named("FramesPerSecond");
+        box.RaycastTarget = true;
+        var window = readout.window = box.Node;
         window.Add<DragTrigger>();
         readout.label = window.Label("", 50, Color.White).Stretched();
         return readout;
