@@ -13,8 +13,13 @@ public sealed class CourseActivitiesJourneys
 {
     private const string Specimen = "CourseLine/" + CourseActivitiesSpecimen.Name;
 
-    [Fact]
-    public Task EveryGameIsPlayedRightAndWrongAndNudgesAnIdleChild() => Journey.Run(static game =>
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "course-activities") + "/";
+
+    /// <summary>On a wide screen and on a 4:3 one, where every game must still be in reach; each is photographed as it waits.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task EveryGameIsPlayedRightAndWrongAndNudgesAnIdleChild(int width, int height) => Journey.Run(static game =>
     {
         var root = game.ShowSpecimen(Specimen);
         game.Step(2);
@@ -35,12 +40,13 @@ public sealed class CourseActivitiesJourneys
 
         // Tap, choice, feed, homes, hat, snowman and rubbish were rewarded on the bar, and their stars kept for the child.
         Assert.Equal([2, 2, 3, 2, 3, 3, 3], Enumerable.Range(0, 7).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     private static T Current<T>(GameDriver game, Node root, string name) where T : GeneralInteractActivity
     {
         var activity = root.FindDeep(name)!.Require<T>();
         game.Until(() => activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 8);
+        game.Shot($"{Shots}{name}-{game.Options.Width}x{game.Options.Height}.png");
         return activity;
     }
 
