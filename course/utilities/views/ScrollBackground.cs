@@ -51,13 +51,8 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
     {
         if (_prefabList is not { Count: > 0 } tiles)
             return;
-        var (n, w) = (tiles.Count, itemWidth);
-        for (var i = 0; i < n; i++)
-        {
-            var home = w * i - w * (n - 1) / 2;
-            var strips = MathF.Floor((_position - (home - w / 2 - cameraSize.X / 2)) / (n * w));
-            tiles[i].LocalPosition = tiles[i].LocalPosition with { X = home + strips * n * w };
-        }
+        for (var i = 0; i < tiles.Count; i++)
+            tiles[i].LocalPosition = tiles[i].LocalPosition with { X = TileStrip.PlaceOf(i, tiles.Count, itemWidth, _position, cameraSize.X) };
     }
 
     public void RefreshSizeBySvg()

@@ -63,13 +63,8 @@ public sealed class ScrollBackgroundUGUI : Ravelin.Engine.Component
     {
         if (_prefabList is not { Count: > 0 } tiles)
             return;
-        var (n, w) = (tiles.Count, itemWidth);
-        for (var i = 0; i < n; i++)
-        {
-            var home = w * i - w * (n - 1) / 2;
-            var strips = MathF.Floor((_position - (home - w / 2 - ViewWidth / 2)) / (n * w));
-            tiles[i].Rect.AnchoredPosition = tiles[i].Rect.AnchoredPosition with { X = home + strips * n * w };
-        }
+        for (var i = 0; i < tiles.Count; i++)
+            tiles[i].Rect.AnchoredPosition = tiles[i].Rect.AnchoredPosition with { X = TileStrip.PlaceOf(i, tiles.Count, itemWidth, _position, ViewWidth) };
     }
 
     public void RefreshSizeBySvg()
