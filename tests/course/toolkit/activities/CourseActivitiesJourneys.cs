@@ -46,9 +46,11 @@ public sealed class CourseActivitiesJourneys
     {
         var activity = root.FindDeep(name)!.Require<T>();
         game.Until(() => activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 8);
-        game.Shot($"{Shots}{name}-{game.Options.Width}x{game.Options.Height}.png");
+        Photograph(game, name);
         return activity;
     }
+
+    private static void Photograph(GameDriver game, string name) => game.Shot($"{Shots}{name}-{game.Options.Width}x{game.Options.Height}.png");
 
     internal static void PlayTap(GameDriver game, Node root)
     {
@@ -93,6 +95,7 @@ public sealed class CourseActivitiesJourneys
         var seek = practice.Require<SeekGame>();
         game.Until(() => seek.TapObjects.Count > 0 && practice.Find("Visual")!.Active, timeout: 8);
         game.Wait(.5f);
+        Photograph(game, "Seek");
         var flower = seek.TapObjects[1];
         game.Tap(flower.Node);
         game.Wait(.5f);
@@ -113,6 +116,7 @@ public sealed class CourseActivitiesJourneys
         var practice = root.FindDeep("Stickers")!;
         var stick = practice.Require<StickGame>();
         game.Until(() => practice.Find("Visual")!.Active, timeout: 8);
+        Photograph(game, "Stickers");
         var (crown, done) = (stick.Areas[0].Node, practice.FindDeep("Done")!);
         var treeTop = game.CenterOf(practice.FindDeep("Tree")!) + new Vector2(0, 70);
         Assert.False(done.Active);
