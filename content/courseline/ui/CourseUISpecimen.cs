@@ -15,7 +15,7 @@ internal sealed class CourseUISpecimen : IContentModule
     public void Register() => CourseShelf.AddScreen("CourseUI", "meadow", root =>
     {
         var canvas = root.Canvas(10);
-        var view = canvas.Node.Child("View", 1600, 420).At(0, 220);
+        var view = canvas.Node.Child("View", 1320, 420).At(0, 220);
         view.Add<RectMask>();
         view.Box(0, 0, Palette.Sky.Paler(.3f), 0).Named("Sky").Stretched();
         Strip(view, "Hills", .35f, 520, 420, tile =>
@@ -38,15 +38,15 @@ internal sealed class CourseUISpecimen : IContentModule
         plaque.Add<Breathing>();
         plaque.Label("圆圆的两头", 60, Color.White).Playful();
 
-        var buttons = canvas.Node.Child("Popups", 1700, 130).At(0, -380);
-        buttons.AsRow(40);
+        var buttons = canvas.Node.Child("Popups", 1320, 130).At(0, -380);
+        buttons.AsRow(24);
         foreach (var (type, caption) in new[]
         {
             (WQPopupType.WQRequestRetryNotice, "网络不好"), (WQPopupType.WQRequestRetryAgainNotice, "还是不好"),
             (WQPopupType.WQRequestRetryPopup, "再试一次"), (WQPopupType.WQUpdatePopup, "新的课"),
         })
         {
-            var button = buttons.TextButton(caption, 340).Named(type.ToString());
+            var button = buttons.TextButton(caption, 300).Named(type.ToString());
             button.Clicked.Add(() => WQGeneralPopup.ShowPopup(type, null, "CourseUI"));
         }
         CoursePopups.FramesPerSecond(root);
@@ -63,7 +63,7 @@ internal sealed class CourseUISpecimen : IContentModule
         strip.Node.Add<Drift>();
     }
 
-    /// <summary>Makes the tiles and scrolls them steadily.</summary>
+    /// <summary>Makes the tiles from the template and scrolls them steadily.</summary>
     private sealed class Drift : Component
     {
         private const float Speed = 120;
@@ -75,6 +75,8 @@ internal sealed class CourseUISpecimen : IContentModule
             _strip = Node.Require<ScrollBackgroundUGUI>();
             _strip.RefreshSizeBySvg();
             _strip.CreatePrefab();
+            // The template only shows the tiles their place and pose.
+            _strip.prefab!.SetActive(false);
         }
 
         protected override void Tick() => _strip!.Position += Speed * GameTime.Delta;
@@ -88,7 +90,7 @@ internal sealed class CourseUISpecimen : IContentModule
         protected override void Tick()
         {
             var phase = (MathF.Sin(GameTime.SinceSceneLoad * 1.3f) + 1) / 2;
-            Node.Rect.Size = new(420 + 600 * phase, 100 + 80 * phase);
+            Node.Rect.Size = new(420 + 560 * phase, 100 + 80 * phase);
         }
     }
 }
