@@ -89,15 +89,18 @@ public static class CultureExplorerManager
     /// Answers whether the entrance leads to any media: the module's menu, or for the whole explorer that of any module
     /// its entry offers. The menus asked for stay in memory, so opening is then immediate.
     /// </summary>
-    public static void CheckHasMedia(ModuleEntranceType entrance, Action<bool> answer)
+    public static void CheckHasMedia(ModuleEntranceType entrance, Action<bool> answer) =>
+        CheckHasMedia(entrance == ModuleEntranceType.CultureExplorer ? EntryModules : [ModuleOf(entrance)], answer);
+
+    /// <summary>Answers, once, whether any of the modules has a tab with media.</summary>
+    public static void CheckHasMedia(IReadOnlyList<ModuleType> modules, Action<bool> answer)
     {
-        ModuleType[] modules = entrance == ModuleEntranceType.CultureExplorer ? [.. EntryModules] : [ModuleOf(entrance)];
-        var pending = modules.Length;
+        var pending = modules.Count;
         var found = false;
+        if (pending == 0)
+            answer(false);
         foreach (var module in modules)
-        {
             DataManager.GetMenuData(module, Heard, Heard);
-        }
 
         void Heard(CultureExplorerMenuData? menu)
         {
