@@ -3,7 +3,7 @@ namespace QV.Huawei.Core;
 /// <summary>The Huawei module's log. Sign-in results and secrets never go through it.</summary>
 public static class QVHuaweiLogger
 {
-    private static readonly ModuleLog Logger = new("red");
+    private static readonly ModuleLog Logger = new("maroon");
 
     public static void Log(string messengerName, string message) => Logger.Log(messengerName, message);
 

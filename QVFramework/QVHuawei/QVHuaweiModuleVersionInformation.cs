@@ -5,5 +5,5 @@ public sealed class QVHuaweiModuleVersionInformation : IModuleVersionInformation
 {
     public Type TargetModuleInformationType => typeof(HuaweiInformationData);
 
-    public string ChangelogPath => "Assets/QVFramework/QVHuawei/changelog.txt";
+    public string ChangelogPath => "Assets/QVFramework/QVHuawei/changeLog.txt";
 }

@@ -4,6 +4,8 @@ using QV.MyCenter.Core.Data;
 using QV.MyCenter.Core.Data.PrivacyServices;
 using QV.MyCenter.Core.NewsPage;
 using QV.MyCenter.Core.UI;
+using QV.MyCenter.Core.Utils;
+using QV.MyCenter.MarketingPopup;
 using QV.MyCenter.ServicesLayout;
 using QV.MyCenter.SubServices;
 using QV.MyCenter.SubServices.AboutUs;
@@ -30,6 +32,7 @@ public sealed class QVMyCenter : QVBaseModule
     private QVMyCenterSupportSubService? _support;
     private QVMyCenterPrivacyServicesSubService? _privacyServices;
     private QVMyCenterNewsPage? _newsPage;
+    private QVMyCenterMarketingPopup? _marketingPopup;
     private bool _moduleLoaded;
     private bool _isInBackground;
 
@@ -61,7 +64,8 @@ public sealed class QVMyCenter : QVBaseModule
     public override string GetModuleKey() => ClassName;
 
     public override bool IsModuleOnScreen() => _moduleLoaded
-        && (_ui?.IsShowing == true || _subServices.Exists(service => service.IsShowing) || _newsPage?.IsOnScreen == true);
+        && (_ui?.IsShowing == true || _subServices.Exists(service => service.IsShowing) || _newsPage?.IsOnScreen == true
+            || _marketingPopup?.IsOnScreen == true);
 
     public override bool IsModuleInTheBackground() => _isInBackground;
 
@@ -181,6 +185,14 @@ public sealed class QVMyCenter : QVBaseModule
         _support = new QVMyCenterSupportSubService();
         _privacyServices = new QVMyCenterPrivacyServicesSubService();
         _newsPage = new QVMyCenterNewsPage();
+        if (QVBase.CoreData.myCenterInformationData.marketingPopupEnabled
+            && QVMyCenterReflectionHelper.GetAbstractClassImplementers<QVMyCenterMarketingPopup>() is [var popup, ..])
+        {
+            _marketingPopup = popup;
+            popup.Initialize();
+            popup.OnAndroidBackButtonPressed += HandleOnBackButton;
+            QVMyCenterLogger.Info(ClassName, "Initializing Promotional Popup: " + popup.GetType().Name);
+        }
         _subServices.AddRange([_aboutUs, _support, _privacyServices]);
         QVMyCenterLogger.Info(ClassName, "Initialized.");
         GetEvent<OnMyCenterDataReceivedEvent>().Subscribe(HandleOnBackendData);
@@ -284,9 +296,20 @@ public sealed class QVMyCenter : QVBaseModule
         return null;
     }
 
-    private void HandleOnBackButton() => ToggleFullScreenOverlay(false);
+    /// <summary>The back key hides the promotional popup first, and the page only at the next press.</summary>
+    private void HandleOnBackButton()
+    {
+        if (_marketingPopup is { IsOnScreen: true } popup)
+            popup.HidePopup();
+        else
+            ToggleFullScreenOverlay(false);
+    }
 
-    private void HandleOnOverlayShown() => OnFullScreenOverlayToggled?.Invoke(true);
+    private void HandleOnOverlayShown()
+    {
+        OnFullScreenOverlayToggled?.Invoke(true);
+        _marketingPopup?.ShowPopup();
+    }
 
     private void HandleOnOverlayHidden()
     {

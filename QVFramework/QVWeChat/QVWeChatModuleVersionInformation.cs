@@ -1,4 +1,4 @@
-namespace QV.WeChat;
+namespace QV.WeChat.Core;
 
 /// <summary>Where the WeChat module's change log is.</summary>
 public sealed class QVWeChatModuleVersionInformation : IModuleVersionInformation

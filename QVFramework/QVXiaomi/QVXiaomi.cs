@@ -1,7 +1,9 @@
 using QV.Base.EventAggregator;
 using QV.Base.Language;
+using QV.Xiaomi.Core;
 using QV.Xiaomi.Core.Proxy;
 using QV.Xiaomi.Core.SDK;
+using QV.Xiaomi.Service;
 
 namespace QV.Xiaomi;
 
@@ -17,6 +19,7 @@ public sealed class QVXiaomi : IQVBaseModuleProxy
     private bool _isInitialized;
     private bool _isModuleOnScreen;
     private bool _isOverlayOpen;
+    private QVXiaomiContactUsService? _contactUs;
 
     public static QVXiaomi Instance { get; private set; } = new();
 
@@ -34,6 +37,9 @@ public sealed class QVXiaomi : IQVBaseModuleProxy
         _listener.OnSignInFailed += HandleSignInFailed;
         QVBaseXiaomiProxy.Instance?.SendOnStartSDKInitializeEvent();
         QVXiaomiSDKHelper.Initialize(QVXiaomiConfigManager.GetXiaomiConfig());
+        _contactUs = new QVXiaomiContactUsService();
+        _contactUs.OnOverlayOpen += () => SetOverlayOpen(true);
+        _contactUs.OnOverlayClose += () => SetOverlayOpen(false);
         QVBaseLanguageManager.Instance.LoadModuleLanguage(ClassName);
         QVBaseEventAggregator.GetEvent<OnModuleInitializedEvent>().Publish(ClassName);
     }

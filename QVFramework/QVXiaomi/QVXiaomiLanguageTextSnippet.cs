@@ -1,7 +1,9 @@
-namespace QV.Xiaomi;
+using QV.Base.Language;
 
-/// <summary>The module's texts, loaded under its key.</summary>
-public static class QVXiaomiLanguageTextSnippet
+namespace QV.Xiaomi.Core.Language;
+
+/// <summary>A label translated from the Xiaomi module's texts.</summary>
+public sealed class QVXiaomiLanguageTextSnippet : QVBaseLanguageTextSnippet
 {
-    public const string ModuleKey = QVBaseModuleKeys.QVXiaomi;
+    protected override string GetModuleKey() => QVBaseModuleKeys.QVXiaomi;
 }

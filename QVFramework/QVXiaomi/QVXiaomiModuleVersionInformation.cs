@@ -1,4 +1,4 @@
-namespace QV.Xiaomi;
+namespace QV.Xiaomi.Core;
 
 /// <summary>Where the Xiaomi module's change log is.</summary>
 public sealed class QVXiaomiModuleVersionInformation : IModuleVersionInformation

@@ -19,6 +19,9 @@ public static class TextRecogniser
 {
     private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(60);
 
+    /// <summary>Marks that stand at the left of their square, after the character they close.</summary>
+    private const string ClosingMarks = "，。、；：！？";
+
     /// <summary>The least side of a character's box: smaller boxes are too small to tap.</summary>
     public const int LeastSide = 20;
 
@@ -30,15 +33,35 @@ public static class TextRecogniser
         try
         {
             File.WriteAllBytes(file, picture);
-            var boxes = Run(program, file);
-            var height = PictureHeight(picture);
-            return boxes is null ? null : IntoLines(boxes.Select(box => box.Flipped(height)).Where(box => IsChinese(box.Character)))
-                .ConvertAll(Evened);
+            var lines = Run(program, file);
+            return lines is null ? null : IntoLines(lines.SelectMany(CharactersOf).Where(found => IsChinese(found.Character))).ConvertAll(Evened);
         }
         finally
         {
             File.Delete(file);
         }
+    }
+
+    /// <summary>
+    /// The characters of a line, each in its cell. The recogniser's own box for a character follows the steps at which its
+    /// network read it, not the ink, and can reach over the next character or two; the box of a line comes from the page's
+    /// layout and holds its ink exactly. Printed Chinese sets every character, punctuation too, in an equal square, so the
+    /// cells are equal. A closing mark such as "，" is inked at the left of its cell, which ends the line's box early, but its
+    /// own box starts its cell, and so measures the cells before it. A line with letters or digits, which are narrower,
+    /// keeps the recogniser's own boxes.
+    /// </summary>
+    public static IEnumerable<FoundCharacter> CharactersOf(RecognisedLine line)
+    {
+        var symbols = line.Words.SelectMany(word => word.Text.Select(symbol => (Text: symbol.ToString(), Word: word))).ToList();
+        if (symbols.Exists(symbol => char.IsAsciiLetterOrDigit(symbol.Text[0])))
+        {
+            return line.Words.Where(word => word.Text.Length == 1).Select(word => new FoundCharacter(word.Text, word.Left, word.Top, word.Right, word.Bottom));
+        }
+
+        var mark = symbols.FindIndex(symbol => ClosingMarks.Contains(symbol.Text[0]) && symbol.Word.Text.Length == 1);
+        var cell = mark > 0 ? (float)(symbols[mark].Word.Left - line.Left) / mark : (float)(line.Right - line.Left) / Math.Max(symbols.Count, 1);
+        return symbols.Select((symbol, index) => new FoundCharacter(
+            symbol.Text, line.Left + (int)MathF.Round(index * cell), line.Top, line.Left + (int)MathF.Round((index + 1) * cell), line.Bottom));
     }
 
     /// <summary>
@@ -79,12 +102,12 @@ public static class TextRecogniser
 
     private static string ExtensionOf(byte[] picture) => picture is [0x89, (byte)'P', ..] ? ".png" : ".jpg";
 
-    /// <summary>The recogniser's boxes, whose y counts from the bottom of the picture, and the picture's height.</summary>
-    private static List<Box>? Run(string program, string file)
+    /// <summary>The recogniser's lines with their words, in its reading order, boxes from the top-left corner.</summary>
+    private static List<RecognisedLine>? Run(string program, string file)
     {
         // One thread reads a page in a fraction of a second; many only fight each other on a busy machine.
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["OMP_THREAD_LIMIT"] = "1" } };
-        foreach (var argument in new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "makebox" })
+        foreach (var argument in new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "tsv" })
         {
             start.ArgumentList.Add(argument);
         }
@@ -109,41 +132,39 @@ public static class TextRecogniser
                 throw new InvalidOperationException($"{program} did not finish within {TimeOut.TotalSeconds} s");
             }
 
-            return process.ExitCode != 0 ? null : [.. output.Result.Split('\n').Select(Box.Parse).OfType<Box>()];
+            return process.ExitCode != 0 ? null : RecognisedLine.ReadTable(output.Result);
         }
     }
+}
 
-    /// <summary>The height in pixels that a PNG or JPEG file's header gives; 0 for anything else.</summary>
-    public static int PictureHeight(byte[] picture)
+/// <summary>A line as the recogniser lays out the page: its box, and its words with theirs, from the top-left corner.</summary>
+public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, List<RecognisedLine.Word> Words)
+{
+    private const int LineLevel = 4, WordLevel = 5;
+
+    /// <summary>The lines of the recogniser's table of boxes, whose rows are a level, four numbers of place, a box, a confidence and a text.</summary>
+    public static List<RecognisedLine> ReadTable(string table)
     {
-        if (picture is [0x89, (byte)'P', (byte)'N', (byte)'G', ..] && picture.Length >= 24)
+        List<RecognisedLine> lines = [];
+        foreach (var row in table.Split('\n').Skip(1).Select(row => row.TrimEnd('\r').Split('\t')))
         {
-            return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(picture.AsSpan(20, 4));
+            if (row.Length < 12 || !int.TryParse(row[0], CultureInfo.InvariantCulture, out var level) || !TryBox(row, out var box))
+                continue;
+            if (level == LineLevel)
+                lines.Add(new(box.Left, box.Top, box.Left + box.Width, box.Top + box.Height, []));
+            else if (level == WordLevel && lines is [.., var line] && row[11].Trim() is { Length: > 0 } text)
+                line.Words.Add(new(text, box.Left, box.Top, box.Left + box.Width, box.Top + box.Height));
         }
 
-        // A JPEG's frame header (a start-of-frame marker other than the table markers C4, C8 and CC) holds its size.
-        for (var at = 2; at + 9 < picture.Length && picture[at] == 0xFF;)
-        {
-            var marker = picture[at + 1];
-            if (marker is >= 0xC0 and <= 0xCF and not (0xC4 or 0xC8 or 0xCC))
-            {
-                return (picture[at + 5] << 8) | picture[at + 6];
-            }
-
-            at += 2 + ((picture[at + 2] << 8) | picture[at + 3]);
-        }
-
-        return 0;
+        return lines.FindAll(line => line.Words.Count > 0);
     }
 
-    private sealed record Box(string Character, int Left, int Bottom, int Right, int Top)
+    private static bool TryBox(string[] row, out (int Left, int Top, int Width, int Height) box)
     {
-        public static Box? Parse(string line) => line.Split(' ') is [var character, var left, var bottom, var right, var top, _]
-            && int.TryParse(left, CultureInfo.InvariantCulture, out var x1) && int.TryParse(bottom, CultureInfo.InvariantCulture, out var y1)
-            && int.TryParse(right, CultureInfo.InvariantCulture, out var x2) && int.TryParse(top, CultureInfo.InvariantCulture, out var y2)
-                ? new(character, x1, y1, x2, y2)
-                : null;
-
-        public FoundCharacter Flipped(int height) => new(Character, Left, height - Top, Right, height - Bottom);
+        var numbers = row[6..10].Select(cell => int.TryParse(cell, CultureInfo.InvariantCulture, out var number) ? number : (int?)null).ToArray();
+        box = numbers is [{ } left, { } top, { } width, { } height] ? (left, top, width, height) : default;
+        return numbers.All(number => number != null);
     }
+
+    public sealed record Word(string Text, int Left, int Top, int Right, int Bottom);
 }

@@ -32,7 +32,7 @@ public sealed class WeChatEndpoints(WeChatUsers users, Sessions sessions, IBacke
 
         routes.Get(UserPath, UserData, Service);
         routes.Post(SubscribePath, Subscribe, Service);
-        routes.Get(FollowPicturePath, _ => Picture(settings.Get("wechat.officialAccountLink", "https://weixin.qq.com")), Service);
+        routes.Get(FollowPicturePath, _ => Picture(settings.Get("wechat.officialAccountLink", settings.Address(Service, "production") + "/official")), Service);
         routes.Get(CodePicturePath + "*", CodePicture, Service);
         routes.Post(AuthorisePath, request => Reply.Envelope(new { code = users.Authorise(request.Json<WeChatUser>().User) }), Service);
         routes.Post(ScanPath, request => users.ScanNewestCode(request.Json<WeChatUser>().User).ToReply(), Service);

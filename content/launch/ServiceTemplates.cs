@@ -17,7 +17,7 @@ internal sealed class ServiceTemplates : IContentModule
     public void Register()
     {
         Resources.AddTemplate(Toast.LoadPath, ToastBox);
-        Resources.AddTemplate(XJLogUploader.IconPath, root => root.Sized(220, 220).Tile("📋", "提交报告", 220, 220, Palette.Blue));
+        Resources.AddTemplate(XJLogUploader.IconPath, root => MyCenters.MyCenterLook.ServiceContent(root, "📋", "上传日志"));
         Packages.Add(RemoteConfigsLoader.AddressOf<XJNotificationConfigs>(), Reminders);
         // No hot-update file ships inside the app; each is downloaded and checked.
         Resources.Add(BuildinFileManifest.ResourcePath, () => new BuildinFileManifest());

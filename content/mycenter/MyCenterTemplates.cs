@@ -23,7 +23,8 @@ internal sealed class MyCenterTemplates : IContentModule
           {"Name":"QVGameSettings","Order":40},
           {"Name":"FAQ","Order":50},
           {"Name":"Support","Order":60},
-          {"Name":"LogUploader","Order":70},
+          {"Name":"XJLogUploader","Order":70},
+          {"Name":"XiaomiContactUs","Order":75},
           {"Name":"AboutUs","Order":80},
           {"Name":"PrivacyServices","Order":90}
         ]}

@@ -18,6 +18,7 @@ internal sealed class GalleryPage : IContentModule
     private const float SlotHeight = 300;
     private const float SlotGap = 26;
     private const float CoverWidth = 236;
+    private const float TitlePlateWidth = 860;
     private const float CoverHeight = 177;
     private const int KeyCount = 5;
 
@@ -136,9 +137,14 @@ internal sealed class GalleryPage : IContentModule
     private static ReadingGalleryRecommendPage Recommend(Node root)
     {
         var page = root.Child("Recommend").Stretched(0, 230, 0, 70).Hidden().Add<ReadingGalleryRecommendPage>();
-        page._recommendTitleText = page.Node.Label("", 56, Palette.Ink, 1200).Playful().Pinned(Alignment.UpperCenter, 0, -20);
+        // The title stands on a wooden plate, clear of the picture on the wall behind it.
+        var plate = page.Node.Panel(TitlePlateWidth, 104, Palette.Wood, 52).Named("TitlePlate").Pinned(Alignment.UpperCenter, 0, -14);
+        page._recommendTitleText = plate.Label("", 56, Palette.White, TitlePlateWidth - 40).Playful();
         var row = page._bookParent = page.Node.Child("Row", 1400, 460).At(0, -30);
         row.AsRow(10);
+        // A long promotion shrinks to the room that a 4:3 screen has.
+        row.Add<SizeFitter>(fitter => fitter.Horizontal = FitMode.PreferredSize);
+        row.Add<ShrinkToFit>(fit => fit.Width = 1400);
         page._bookSlotPrefab = RecommendSlot(page.Node).Node;
         page._roadPointPrefab = page.Node.Child("RoadPoint", 90, 40).Hidden().With(point =>
         {

@@ -28,7 +28,7 @@ internal sealed class ShellPopups : IContentModule
         Shell.AddWindow<ImageWindow>((root, window) =>
             (window._background, window._bgImage) = (root.Veil(Palette.Cream), root.Child<RawImage>("Picture").Stretched()));
         Shell.AddWindow<FAQPage>(Faq);
-        Resources.AddTemplate(FAQService.ButtonName, root => root.Sized(128, 128).IconFace("icon-question", 128, Palette.Blue));
+        Resources.AddTemplate(FAQService.ButtonName, root => MyCenters.MyCenterLook.ServiceContent(root, "❓", "常见问题"));
     }
 
     private static void Choices(Node frame, XJPopupBase popup, string no, string yes, float y)

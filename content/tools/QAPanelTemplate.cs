@@ -15,12 +15,17 @@ internal sealed class QAPanelTemplate : IContentModule
     private const float Row = 92;
     private const float FormRow = 82;
 
-    public void Register() => Resources.AddTemplate(XJQAPanel.TemplatePath, Build);
+    public void Register()
+    {
+        Resources.AddTemplate(XJQAPanel.TemplatePath, Build);
+        Resources.AddTemplate(ReadCharacterTestUI.TemplatePath, ReadCharacterWindow);
+    }
 
     private static void Build(Node root)
     {
         root.AsCanvas(SortingOrder);
         var panel = root.Add<XJQAPanel>();
+        root.Add<RavelinCommandsLoader>();
         BuildMainView(panel, root);
         panel._abTestPanel = BuildABTestPanel(root);
         panel._subPanelTemplate = BuildSubPanel(root);
@@ -128,6 +133,23 @@ internal sealed class QAPanelTemplate : IContentModule
         var box = popup.Popup(900, 520);
         popup.texts = [box.Label("", 40, Palette.Ink, 780, 300).At(0, 50)];
         popup.button = box.TextButton("好的", 260, 100, Palette.Green).Named("NoticeOkay").At(0, -170);
+    }
+
+    private static void ReadCharacterWindow(Node root)
+    {
+        root.AsCanvas(SortingOrder + 10);
+        var window = root.Add<ReadCharacterTestUI>();
+        var frame = root.Popup(Width, Height, "读字测试").At(0, Lowered);
+        window._closeButton = frame.CloseButton();
+        window._engineState = frame.Label("", 38, Palette.Ink, 420, 90).Aligned(Alignment.MiddleLeft).At(-400, 250);
+        var controls = window._controls = frame.Child("Controls", 420, 500).At(-400, -60);
+        window._targetField = controls.InputField("一", 380, 100).Named("TargetCharacter").At(0, 180);
+        window._startButton = controls.TextButton("StartRecord", 380, 100, Palette.Green).Named("StartRecord").At(0, 50);
+        window._stopButton = controls.TextButton("StopRecord", 380, 100, Palette.Orange).Named("StopRecord").At(0, -80);
+        window._cancelButton = controls.TextButton("CancelRecord", 380, 100, Palette.Red).Named("CancelRecord").At(0, -210);
+        var log = frame.ScrollList(700, 620, 10).At(250, -40).Content.Node;
+        log.Require<ColumnLayout>().ControlHeight = true;
+        window._log = log.Label("", 30, Palette.Ink, 660).Aligned(Alignment.UpperLeft).Named("Log");
     }
 
     private static Node Line(Node parent, string name) => parent.Child(name, 1200, FormRow);

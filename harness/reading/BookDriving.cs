@@ -78,6 +78,9 @@ public static class BookDriving
         {
             var view = game.OpenGallery();
             var id = BookDataManager.GalleryIdOf(new BookID(grade, index));
+            // In a promotion's window the gallery opens on the promotion; the graded books are on their own tab.
+            if (!view.Grid.Node.ActiveInHierarchy && view.ShownTabs.ToList().FindIndex(tab => tab.BookType == BookType.GradeReading) is >= 0 and var graded)
+                game.Tap(view.Tabs.Tabs[graded].myButton);
             view.Grid.DelayScrollToBook(grade - 1, index);
             game.Step(2);
             QV.XJ.ReadingGallery.Book? Cell() => view.Grid.Grids.SelectMany(grid => grid.Anchors)

@@ -21,6 +21,15 @@ internal sealed class BookShots : IShotList
             game.OpenGallery();
             game.Wait(1);
         }),
+        new("Books/Promotion", game =>
+        {
+            game.Headless.Clock.Set(new DateTime(2027, 2, 3, 2, 0, 0, DateTimeKind.Utc));
+            game.LaunchAsLearner(2);
+            var read = new GalleryBookID { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = 2 };
+            QV.XJ.DataManagement.RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList.Add(read);
+            game.OpenGallery();
+            game.Wait(1);
+        }),
         new("Books/TaskBoard", game =>
         {
             game.LaunchToHub();

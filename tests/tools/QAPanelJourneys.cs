@@ -30,6 +30,7 @@ public sealed class QAPanelJourneys
         Assert.False(XJQAPanel.IsShown);
         var row = ab.Rows[XJABTestKey.VoiceSDK];
         Assert.True(row.Toggles[1].IsOn);
+        Assert.Equal(["A", "A", "B", "B"], row.Node.GetAllInChildren<Label>(includeInactive: true).Skip(1).Select(label => label.Text));
         game.Tap(row.Toggles[0].Node);
         Assert.Equal(XJABTest.ExamGroup, XJABTest.GetGroup(XJABTestKey.VoiceSDK));
         game.Tap(ab.Node.FindDeep("CloseButton")!);
@@ -118,6 +119,36 @@ public sealed class QAPanelJourneys
             Assert.False(RemotePackageHelper.CheckWholePackage);
         }, device);
     }
+
+    [Fact]
+    public Task The_command_line_and_the_console_commands_live_with_the_panel() => Journey.Run(game =>
+    {
+        game.LaunchInTestMode();
+        var panel = OpenPanel(game);
+        Type(game, panel._commandText, "nothing here");
+        game.Tap("Execute");
+        Assert.True(XJQAPanel.IsShown);
+        Assert.Equal("nothing here", panel.Command);
+        panel._commandText.Text = "";
+        Type(game, panel._commandText, "LOG a b");
+        game.Tap("Execute");
+        Assert.False(XJQAPanel.IsShown);
+        Assert.Equal("", panel.Command);
+        Assert.Contains(game.LogEntries, entry => entry.ToString().Contains("a, b"));
+
+        QVConsole.Run(ReadCharacterCommands.OpenTestUI);
+        var window = game.Until<ReadCharacterTestUI>();
+        game.Step(2);
+        Assert.True(window.IsOpen);
+        Assert.Equal("IsEngineInit? False", window._engineState.Text);
+        Assert.False(window._controls.ActiveInHierarchy);
+        QVConsole.Run(ReadCharacterCommands.CloseTestUI);
+        Assert.False(window.IsOpen);
+
+        XJQAPanel.Dispose();
+        game.Step(2);
+        Assert.DoesNotContain(QVConsole.Commands, command => command.Name == ReadCharacterCommands.OpenTestUI);
+    });
 
     private static XJQAPanel OpenPanel(GameDriver game)
     {

@@ -56,26 +56,40 @@ public sealed class CustomCameraUtility : Component
     }
 
     /// <summary>A photo is the frozen live view: without one the callback gets no bytes.</summary>
-    public void TakePicture(float rightBorderX, bool continueAfterCapture, Action<byte[]> callback)
+    public void TakePicture(float rightBorderX, bool continueAfterCapture, Action<byte[]> callback, IReadOnlyList<Node>? over = null)
     {
         if (!_initialized)
         {
             callback([]);
             return;
         }
-        callback(CaptureArea(rightBorderX));
+        callback(CaptureArea(rightBorderX, over));
         if (continueAfterCapture)
             StartCamera(_lastRightBorderX, _renderCamera, null);
     }
 
-    /// <summary>The picture area as it is shown now, whatever lies on the quad.</summary>
-    public byte[] CaptureArea(float rightBorderX)
+    /// <summary>
+    /// The picture area as it is shown now, whatever lies on the quad, without what lies <paramref name="over"/> it, such as
+    /// the back button: the picture is drawn once more for the capture with those hidden, and the screen never shows it so.
+    /// </summary>
+    public byte[] CaptureArea(float rightBorderX, IReadOnlyList<Node>? over = null)
     {
         var camera = _renderCamera ?? Camera.Main;
         if (camera == null)
             return [];
         var width = (int)camera.WorldToScreenPoint(new(rightBorderX, 0, 0)).X;
-        return width <= 0 ? [] : CaptureScreen(new(0, 0, Math.Min(width, Screen.Width), Screen.Height), camera);
+        if (width <= 0)
+            return [];
+        var shown = (over ?? []).Where(node => node.Active).ToList();
+        shown.ForEach(node => node.Active = false);
+        try
+        {
+            return CaptureScreen(new(0, 0, Math.Min(width, Screen.Width), Screen.Height), camera);
+        }
+        finally
+        {
+            shown.ForEach(node => node.Active = true);
+        }
     }
 
     public static byte[] CaptureScreen(Rect captureRect, Camera renderCamera)

@@ -21,13 +21,16 @@ public sealed partial class OcrUiController
     private static readonly string[] SuccessHint = ["结果页9"];
     private static readonly string[] FailHint = ["结果页10", "结果页11", "结果页12"];
 
+    /// <summary>The page's back button, which stands over the picture's corner and is no part of the photograph.</summary>
+    private List<Node> OverThePicture => [.. Scenes.FindAll<UIBackButton>().Select(button => button.Node).Where(node => node.ActiveInHierarchy)];
+
     /// <summary>A photo is the frozen live view; without one nothing is taken, written or sent.</summary>
     private void TakePhoto()
     {
         _usingCamera = true;
         XJAnalytics.OCR.LogTakePicture();
         _cameraBox.Active = false;
-        _customCameraUtility.TakePicture(RightBorder, continueAfterCapture: false, bytes =>
+        _customCameraUtility.TakePicture(RightBorder, continueAfterCapture: false, over: OverThePicture, callback: bytes =>
         {
             TogglePictureButtons(true);
             if (bytes.Length == 0)
@@ -88,7 +91,7 @@ public sealed partial class OcrUiController
     {
         // The picture is drawn in the coming frame; the area is captured as it is seen.
         yield return Wait.NextFrame;
-        var bytes = _customCameraUtility.CaptureArea(RightBorder);
+        var bytes = _customCameraUtility.CaptureArea(RightBorder, OverThePicture);
         if (bytes.Length == 0)
         {
             ChangeStatus(Status.Ready);

@@ -347,7 +347,7 @@ internal sealed class AccountPanels : IContentModule
         var code = column.Child("QRCode", QRSize, QRSize).Tall(QRSize);
         layout._rawImageQRCode = code.Child("Binding", QRSize, QRSize).Add<RawImage>();
         layout._imageQRCode = code.Child("OfficialAccount", QRSize, QRSize).Add<RawImage>();
-        var link = Ravelin.Engine.Settings.Get("wechat.officialAccountLink", "");
+        var link = Ravelin.Engine.Settings.Get("wechat.officialAccountLink", QV.WeChat.Core.Data.QVWeChatOfficialAccount.DefaultLink);
         layout._imageQRCode.Texture = link == "" ? null : QV.XJ.Utils.QRCodeGenerator.CreateQRCode(link, QRSize);
         layout._textQRCodeScanFlow = column.Note("", 34);
         layout._btnSaveQRCodeAndOpenApp = column.Action("SaveQRCodeAndOpenApp", "");

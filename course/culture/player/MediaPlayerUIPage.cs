@@ -26,6 +26,9 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     private const float MaskAlpha = .7f;
 
     internal QVAVProVideoController _videoController = null!;
+
+    /// <summary>The address last asked to play; a file that arrives for another one is not opened.</summary>
+    private MediaPlayUrl? _openingUrl;
     internal TSelection _selectionTemplate = null!;
     internal Node _selectionsParent = null!;
     internal PlayerSlider _slider = null!;
@@ -250,10 +253,19 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
             XJLogger.Log(LogHeader, "The medium has no address that can be played.", XJLogger.Type.Warning);
             return;
         }
-        if (url.encrypt != 0)
-            _videoController.OpenVideoHLS(url.playUrl, autoPlay: true);
-        else
-            _videoController.OpenVideo(url.playUrl, autoPlay: true);
+        _openingUrl = url;
+        CultureMediaFiles.Fetch(url, path =>
+        {
+            // Another medium may have been chosen, or the page closed, while this one was being made or downloaded.
+            if (_openingUrl != url || !Node.IsAlive())
+                return;
+            if (path == null)
+                XJLogger.Log(LogHeader, $"{url.playUrl} cannot be played.", XJLogger.Type.Warning);
+            else if (url.encrypt != 0)
+                _videoController.OpenVideoHLS(path, autoPlay: true);
+            else
+                _videoController.OpenVideo(path, autoPlay: true);
+        });
     }
 
     protected virtual void HandleOnLoop(int index, Node view)

@@ -139,6 +139,22 @@ public class GeneralRecordKeyWordsActivity : NewGeneralVoiceActivity
 
     public override bool checkCanPassCallback() => recordManager?.HasCorrectAnswer != true || GetScore() > .5f;
 
+    /// <summary>
+    /// A talk asked again: after the restart's clock the scene stands as it began, the recorder and its retry begin
+    /// afresh, and <paramref name="again"/> leads back into the talk.
+    /// </summary>
+    protected IEnumerator RestartRecording(Action? callback, Func<IEnumerator> again)
+    {
+        yield return PlayRestartGameTransition();
+        ResetVisualForRestartGame();
+        retryUIData = null;
+        didReward = false;
+        callback?.Invoke();
+        recordManager?.Initialize();
+        SetUpRetryUIData();
+        StartRoutine(again());
+    }
+
     /// <summary>A skip before the take has begun first begins it, so that there is one to end.</summary>
     public override void Skip(SkippableType type)
     {

@@ -107,11 +107,20 @@ internal sealed class WeChatStandIn
         return code;
     }
 
+    /// <summary>Null when WeChat's servers cannot be reached or do not answer in JSON.</summary>
     private static async Task<JsonNode?> Post(string path, object body)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, Host + path) { Content = JsonContent.Create(body) };
-        var response = await Network.Send(request, 10);
-        return JsonNode.Parse(response.Body);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, Host + path) { Content = JsonContent.Create(body) };
+            var response = await Network.Send(request, 10);
+            return JsonNode.Parse(response.Body);
+        }
+        catch (Exception error) when (error is HttpRequestException or TimeoutException or IOException or System.Text.Json.JsonException)
+        {
+            Log.Warning($"The pretend WeChat app could not reach WeChat: {error.Message}");
+            return null;
+        }
     }
 
     // WeChat takes the screen: the game loses its focus until the parent comes back.
@@ -153,10 +162,13 @@ internal sealed class WeChatStandIn
         then();
     }
 
+    // Without an answer from WeChat's servers, the authorisation ends as if the parent had cancelled it.
     private async Task Authorise()
     {
-        var answer = await Post(WeChatEndpoints.AuthorisePath, new { user = User });
-        Answer("OnAuthLoginAcceptedCallbackMethodName", $"{answer?["data"]?["code"]}")();
+        if ((await Post(WeChatEndpoints.AuthorisePath, new { user = User }))?["data"]?["code"] is { } code)
+            Answer("OnAuthLoginAcceptedCallbackMethodName", $"{code}")();
+        else
+            Answer("OnAuthLoginCancelledCallbackMethodName")();
     }
 
     private void ShareImage(string base64Data, QVWeChatSDKShareType type)

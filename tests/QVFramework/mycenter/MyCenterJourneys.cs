@@ -5,6 +5,7 @@ using QV.GameSettings.Core.UI;
 using QV.MyCenter;
 using QV.MyCenter.Core.UI;
 using QV.MyCenter.SubServices.PrivacyServices;
+using QV.XJ;
 using Ravelin.Desktop;
 
 namespace Ravelin.Tests.MyCenters;
@@ -132,6 +133,28 @@ public sealed class MyCenterJourneys
             Assert.True(overlay.SFXButton.IsToggledOn);
         }, device);
     }
+
+    /// <summary>The report goes from My Center's own button to the local store, and the log keeps none of the storage keys.</summary>
+    [Fact]
+    public Task A_parent_sends_the_logs_from_my_center_and_no_secret_is_written() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        var ui = Open(game);
+        game.Tap(((QVMyCenterDefaultUI)ui).ActiveServiceObjects["XJLogUploader"].ObjectTransform.Node);
+        game.Until("即将提交诊断报告");
+        game.Wait(1);
+        game.Tap("RightButton");
+        game.Until("提交报告成功");
+        game.Wait(1);
+        game.Tap("RightButton");
+        BackInMyCenter(game, ui);
+
+        LogFile.Flush();
+        using var reader = new StreamReader(new FileStream(LogFile.CurrentPath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var log = reader.ReadToEnd();
+        Assert.Contains("simpleUpload result = True", log);
+        Assert.All(new[] { "storageSignSecret", "storageAnswer", "storageAccessKey", "logReportSecret" }, name => Assert.DoesNotContain(Settings.Secret(name), log));
+    });
 
     private static QVGameSettingsOverlay OpenSettings(GameDriver game, QVMyCenterBaseUI ui)
     {

@@ -1,8 +1,9 @@
+using Lorvane.UI;
 using Lorvane.View;
 
 namespace Ravelin.Tests.CourseLine.Lessons;
 
-/// <summary>The course's scrolling background and its three-part strip.</summary>
+/// <summary>The course's scrolling background, its three-part strip, and the texts and boxes that follow a size.</summary>
 public sealed class CourseViewsTests : EngineTest
 {
     [Theory]
@@ -43,5 +44,37 @@ public sealed class CourseViewsTests : EngineTest
         part.Sprite = Sprite.FromSvg("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\"/></svg>", "Part");
         (part.DrawMode, part.Size) = (SpriteDrawMode.Sliced, new Vector2(width, 1));
         return part;
+    }
+
+    [Fact]
+    public void ATextFollowsItsHeightOnceRecordedAndABoxStaysWiderThanItsContent()
+    {
+        var canvas = new Node("Canvas").Add<Canvas>();
+        var text = canvas.Node.AddChild("Text");
+        text.Rect.Size = new Vector2(200, 40);
+        var label = text.Add<Label>(label => label.FontSize = 20);
+        var resize = text.Add<AutoResizeText>();
+        text.Rect.Height = 80;
+        Game.Step();
+        Assert.Equal(20, label.FontSize);
+
+        resize.Record();
+        text.Rect.Height = 90;
+        Game.Step();
+        Assert.Equal(22, label.FontSize);
+        text.Rect.Height = 61;
+        Game.Step();
+        Assert.Equal(15, label.FontSize);
+
+        resize.StopFollowing();
+        text.Rect.Height = 200;
+        Game.Step();
+        Assert.Equal(15, label.FontSize);
+
+        var box = canvas.Node.AddChild("Box");
+        box.Rect.Size = new Vector2(10, 30);
+        box.Add<FitContentSize>(fit => fit._fit = text);
+        Game.Step();
+        Assert.Equal(new Vector2(700, 30), box.Rect.Size);
     }
 }

@@ -20,7 +20,9 @@ public sealed class MultiChoiceGroup : Component
         {
             var toggle = index == 0 ? first : first.Node.Clone(first.Node.Parent).Require<Toggle>();
             toggle.Node.Name = name;
-            toggle.Node.GetInChildren<Label>(includeInactive: true)?.Text = name;
+            // A toggle may draw its name once on each of its faces.
+            foreach (var label in toggle.Node.GetAllInChildren<Label>(includeInactive: true))
+                label.Text = name;
             toggle.Group = null;
             toggle.SetIsOnSilently(index == checkedIndex);
             _toggles.Add(toggle);

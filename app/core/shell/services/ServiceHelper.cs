@@ -52,6 +52,7 @@ public sealed partial class ServiceHelper : GameManagerService
         RegisterParentsLockConfigs();
         RemotePackageHelper.Initialize();
         EbbinghausManager.Initialize();
+        ReadingGalleryModule.Instance.DataManager.Initialize(Resources.Load<ReadingGalleryPromotionData>(ReadingGalleryPromotionData.LoadPath));
         ReadingGalleryModule.Instance.DataManager.InitializeRemoteBooks(new ReadingGalleryResHelper());
         SimpleAnimalController.Instance.EnableCloth = false;
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);

@@ -73,7 +73,9 @@ public partial class SentenceActivity
             var at = line.lineText.IndexOf(text, searchFrom, StringComparison.Ordinal);
             var framed = string.Concat(text.Select(letter => $" {letter} "));
             shown = shown.Remove(at + addedSpaces, text.Length).Insert(at + addedSpaces, framed);
-            blank.Node.LocalPosition = new(at * characterWidth + text.Length * gridWidth / 2 + addedSpaces * spaceWidth, y, 0);
+
+            // Measured, since a comma or a stop is narrower than a character.
+            blank.Node.LocalPosition = new(GetWidthByText(shown[..(at + addedSpaces)]) + GetWidthByText(framed) / 2, y, 0);
             addedSpaces += 2 * text.Length;
             searchFrom = at + text.Length;
         }

@@ -5,6 +5,8 @@ namespace QV.XJ.ReadingGallery;
 /// <summary>Books promoted for a while, shown as a tab of their own and on the recommend page.</summary>
 public sealed class ReadingGalleryPromotionData : Asset
 {
+    public const string LoadPath = "ReadingGallery/Configs/ReadingGalleryPromotionData";
+
     public DataArray data = new();
 
     /// <summary>The promotions, of which the first whose window holds now is shown.</summary>

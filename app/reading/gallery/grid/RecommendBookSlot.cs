@@ -21,6 +21,8 @@ public sealed class RecommendBookSlot : Component
     private BookConfig? _bookConfig;
     private Action<BookConfig>? _callback;
 
+    public BookConfig? Book => _bookConfig;
+
     public bool IsShownRead => _alreadyReadBookCover.Active;
 
     public void Setup(BookConfig book, Action<BookConfig> tap)

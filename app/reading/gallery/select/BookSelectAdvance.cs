@@ -127,7 +127,8 @@ public sealed class BookSelectAdvance : Component
         var tab = _readingGalleryUIData.BookData[index];
         if (tab.BookType == BookType.Promotion)
         {
-            ShowPromotion(null);
+            // A view opened afresh on this tab, back from a book, has not yet laid out the promoted books.
+            ShowPromotion(_recommendPage.Slots.Count == 0 ? tab : null);
             bookGridContainer.Node.Active = false;
         }
         else

@@ -47,22 +47,10 @@ public abstract class CharacterPracticeMultiS1 : CharacterPracticeBase
     {
         if (!Runs(module, 2, sceneMultiSelectActivity))
             return;
-        sceneMultiSelectActivity!.ReadLessonModule(new SceneMultiSelectLessonModule
-        {
-            activityName = module.activityName + "_复选题",
-            questionText = module.s1Base_questionText,
-            questionSound = module.s1Base_questionSound,
-            questionSvg = module.s1Base_questionSvg,
-            feedbackSvg = module.s1Base_feedbackSvg,
-            feedbackSound = module.s1Base_feedbackSound,
-            feedbackSoundText = module.s1Base_feedbackSoundText,
-            choiceList = module.s1Base_choiceList,
-            questionTarget = module.s1Cjfx_questionTarget,
-            feedbackList = module.s1Cjfx_feedbackList,
-            hintMode = module.s1Cjfx_hintMode,
-            isOptionTextBelow = module.s1Cjfx_isOptionTextBelow,
-            wrongOptionsDisappear = module.s1Cjfx_wrongOptionsDisappear,
-        });
+        var scene = Base<SceneMultiSelectLessonModule>(module);
+        (scene.activityName, scene.questionTarget, scene.feedbackList) = (module.activityName + "_复选题", module.s1Cjfx_questionTarget, module.s1Cjfx_feedbackList);
+        (scene.hintMode, scene.isOptionTextBelow, scene.wrongOptionsDisappear) = (module.s1Cjfx_hintMode, module.s1Cjfx_isOptionTextBelow, module.s1Cjfx_wrongOptionsDisappear);
+        sceneMultiSelectActivity!.ReadLessonModule(scene);
     }
 
     protected void ReadCJZZ(CharacterPracticeMultiS1LessonModule module)
@@ -83,20 +71,22 @@ public abstract class CharacterPracticeMultiS1 : CharacterPracticeBase
     {
         if (!Runs(module, 4, sceneMatchActivity))
             return;
-        sceneMatchActivity!.ReadLessonModule(new SceneMatchLessonModule
-        {
-            questionText = module.s1Base_questionText,
-            questionSound = module.s1Base_questionSound,
-            questionSvg = module.s1Base_questionSvg,
-            feedbackSvg = module.s1Base_feedbackSvg,
-            feedbackSound = module.s1Base_feedbackSound,
-            feedbackSoundText = module.s1Base_feedbackSoundText,
-            choiceList = module.s1Base_choiceList,
-            questionTargetList = module.s1Cjpp_questionTargetList,
-            hintMode = module.s1Cjpp_hintMode,
-            isOptionTextBelow = module.s1Cjpp_isOptionTextBelow,
-        });
+        var scene = Base<SceneMatchLessonModule>(module);
+        (scene.questionTargetList, scene.hintMode, scene.isOptionTextBelow) = (module.s1Cjpp_questionTargetList, module.s1Cjpp_hintMode, module.s1Cjpp_isOptionTextBelow);
+        sceneMatchActivity!.ReadLessonModule(scene);
     }
+
+    /// <summary>The question, feedback and cards that the multiple-select and matching forms both take from the s1Base fields.</summary>
+    private static T Base<T>(CharacterPracticeMultiS1LessonModule module) where T : SceneActivityLessonModule, new() => new()
+    {
+        questionText = module.s1Base_questionText,
+        questionSound = module.s1Base_questionSound,
+        questionSvg = module.s1Base_questionSvg,
+        feedbackSvg = module.s1Base_feedbackSvg,
+        feedbackSound = module.s1Base_feedbackSound,
+        feedbackSoundText = module.s1Base_feedbackSoundText,
+        choiceList = module.s1Base_choiceList,
+    };
 
     // Switches the step on for its form and off for every other, and keeps it quiet when it runs.
     private static bool Runs(CharacterPracticeMultiS1LessonModule module, int form, Lorvane.Activity.Practice.PracticeActivity? step)

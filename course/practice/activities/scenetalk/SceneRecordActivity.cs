@@ -100,17 +100,7 @@ public class SceneRecordActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
     }
 
     /// <summary>The question is asked again from the start; the recorder and its retry begin afresh.</summary>
-    public override IEnumerator RestartGame(Action? callback)
-    {
-        yield return PlayRestartGameTransition();
-        ResetVisualForRestartGame();
-        retryUIData = null;
-        didReward = false;
-        callback?.Invoke();
-        recordManager?.Initialize();
-        SetUpRetryUIData();
-        StartRoutine(CorDoRestart());
-    }
+    public override IEnumerator RestartGame(Action? callback) => RestartRecording(callback, CorDoRestart);
 
     private void ShowFeedback(bool showQuestion, bool withPicture)
     {

@@ -136,17 +136,7 @@ public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILesson
     }
 
     /// <summary>The talk is asked again; the finding is not replayed.</summary>
-    public override IEnumerator RestartGame(Action? callback)
-    {
-        yield return PlayRestartGameTransition();
-        ResetVisualForRestartGame();
-        retryUIData = null;
-        didReward = false;
-        callback?.Invoke();
-        recordManager?.Initialize();
-        SetUpRetryUIData();
-        StartRoutine(Talk());
-    }
+    public override IEnumerator RestartGame(Action? callback) => RestartRecording(callback, Talk);
 
     private IEnumerator Talk()
     {

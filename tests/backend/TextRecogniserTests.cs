@@ -1,0 +1,46 @@
+using Ravelin.Backend.Recognition;
+
+namespace Ravelin.Tests.Backend;
+
+/// <summary>Where the machine's recogniser says each character of a photograph lies.</summary>
+public sealed class TextRecogniserTests : EngineTest
+{
+    /// <summary>The photographs set their lines from x = 90, 72 pixels to a character, tilted about the middle; closing marks end the lines.</summary>
+    [Theory]
+    [InlineData("小狗画头", 0f)]
+    [InlineData("小鸟在天上飞|大山和小河", 3f)]
+    [InlineData("小鸟在天上飞，|我和妈妈去公园。", 2f)]
+    public void EachCharacterIsBoxedOverItsOwnInk(string text, float tilt)
+    {
+        var lines = text.Split('|');
+        var found = TextRecogniser.Recognise(TextRecognitionJourneys.Photograph(lines, tilt, blur: tilt > 0 ? 1.2f : 0), "tesseract")!;
+        Assert.Equal(lines.Length, found.Count);
+        foreach (var (line, boxes) in lines.Zip(found))
+        {
+            Assert.Equal(line.Count(character => character is >= '\u4e00' and <= '\u9fff'), boxes.Count);
+            foreach (var (index, box) in boxes.Index())
+            {
+                // The cell, moved as the tilt moves the line's middle.
+                var cellLeft = 90 + index * 72 + MathF.Sin(tilt * MathF.PI / 180) * (450 - (box.Top + box.Bottom) / 2f);
+                Assert.InRange((box.Left + box.Right) / 2f, cellLeft + 12, cellLeft + 60);
+                Assert.InRange(box.Right - box.Left, 50, 90);
+            }
+        }
+    }
+
+    [Fact]
+    public void AClosingMarkMeasuresTheCellsAndALineWithLettersKeepsTheRecognisersOwnBoxes()
+    {
+        const string Table = "level\tpage_num\tblock_num\tpar_num\tline_num\tword_num\tleft\ttop\twidth\theight\tconf\ttext\n" +
+            "4\t1\t1\t1\t1\t0\t100\t50\t330\t60\t-1\t\n" +
+            "5\t1\t1\t1\t1\t1\t100\t50\t190\t60\t90\t大山\n" +
+            "5\t1\t1\t1\t1\t2\t300\t90\t10\t20\t90\t，\n" +
+            "5\t1\t1\t1\t1\t3\t400\t52\t30\t58\t90\t小\n" +
+            "4\t1\t1\t1\t2\t0\t100\t150\t200\t60\t-1\t\n" +
+            "5\t1\t1\t1\t2\t1\t100\t150\t40\t60\t90\tA\n" +
+            "5\t1\t1\t1\t2\t2\t140\t150\t60\t60\t90\t大\n";
+        var lines = RecognisedLine.ReadTable(Table);
+        Assert.Equal([(100, 200), (200, 300), (300, 400), (400, 500)], TextRecogniser.CharactersOf(lines[0]).Select(found => (found.Left, found.Right)));
+        Assert.Equal([("A", 100), ("大", 140)], TextRecogniser.CharactersOf(lines[1]).Select(found => (found.Character, found.Left)));
+    }
+}
