@@ -17,6 +17,7 @@ public sealed class MainHub : UIPage
     internal UIButtonGroup? rightTopGroup;
     internal UIButtonGroup? rightTopGroup2;
     internal UIButtonGroup? rightBottomGroup;
+    internal UIButtonGroup? cultureGroup;
     internal TapChecker? character;
     internal TapChecker? pinyin;
     internal TapChecker? poem;
@@ -33,7 +34,7 @@ public sealed class MainHub : UIPage
 
     public bool IsAllowInteract { get; private set; }
 
-    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, rightTopGroup2);
+    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, rightTopGroup2, cultureGroup);
     private List<UIButtonGroup> Groups => [.. NormalGroups, .. Present(rightBottomGroup)];
     private List<TapChecker> Portals => Present(character, pinyin, poem, book);
 
