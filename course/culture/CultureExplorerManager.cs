@@ -4,6 +4,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
 using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Utils;
 using XJBase.Scripts.Ravelin.CultureExplorer.Control;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -28,6 +29,13 @@ public static class CultureExplorerManager
     private static IMediaPlayer? _currentPlayer;
     private static ModuleType _currentModuleType;
     private static CultureExplorerRemoteConfigs? _configs;
+
+    static CultureExplorerManager()
+    {
+        if (GameManager.AreRemoteConfigsApplied)
+            TakeRemoteConfigs(GameManager.RemoteConfigsLoader);
+        GameManager.OnRemoteConfigsApplied += TakeRemoteConfigs;
+    }
 
     public static event Action? OnOpen;
 
@@ -77,6 +85,8 @@ public static class CultureExplorerManager
         !CultureExplorerConstant.CorvadelModules.Contains(type) || CamShowCorvadelResources();
 
     public static bool CamShowCorvadelResources() => _configs is { showCorvadelResources: true };
+
+    private static void TakeRemoteConfigs(RemoteConfigsLoader loader) => loader.Load<CultureExplorerRemoteConfigs>(SetRemoteConfigs);
 
     /// <summary>Handed over by the spine once the remote settings are read.</summary>
     public static void SetRemoteConfigs(CultureExplorerRemoteConfigs? configs)
