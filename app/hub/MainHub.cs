@@ -81,7 +81,8 @@ public sealed class MainHub : UIPage
         NormalGroups.ForEach(group => group.ToggleButtons(on, withTween));
         backButton.ToggleVisual(on, withTween);
         Portals.ForEach(portal => portal.ToggleEnable(on));
-        Present(cultureExplorer, sleepStory).ForEach(button => button.ToggleTap(on));
+        // A button that its group keeps hidden stays untappable.
+        Present(cultureExplorer, sleepStory).ForEach(button => button.ToggleTap(on && button.Shown));
     }
 
     protected override void Initialize()

@@ -33,7 +33,7 @@ internal sealed class ExplorerMenus : IContentModule
     {
         var canvas = root.Canvas(order: 20);
         var page = canvas.Child("Entry").Stretched();
-        page.Add<MenuEntryUI>(entry =>
+        root.Add<MenuEntryUI>(entry =>
         {
             var sign = page.Panel(640, 150, Palette.Wood, 60).Named("Sign").Pinned(Alignment.UpperCenter, 0, -120);
             sign.Part("Face").Label("文化探索", 76, Palette.White, 600).Playful();
@@ -63,7 +63,7 @@ internal sealed class ExplorerMenus : IContentModule
     {
         var canvas = root.Canvas(order: 20);
         var page = canvas.Child("MenuPage").Stretched();
-        page.Add<MenuPageUI>(menu =>
+        root.Add<MenuPageUI>(menu =>
         {
             // The corner pictures of each layout: pinyin, poem, other.
             menu._backgroudImage = page.Image(null, 330).Named("Corner").Pinned(Alignment.LowerLeft, 150, 150).Sways(2, 4);

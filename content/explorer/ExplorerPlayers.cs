@@ -29,7 +29,7 @@ internal sealed class ExplorerPlayers : IContentModule
         var black = screen.Box(0, 0, Palette.Ink, 0).Named("Screen").Stretched();
         var controls = root.Canvas(order: Order + 1);
         var page = controls.Child("VideoPage").Stretched();
-        page.Add<VideoPlayerUIPage>(player =>
+        root.Add<VideoPlayerUIPage>(player =>
         {
             player._videoController = Controller(root, black.Node.Child("Picture", 16, 9));
             player._depthCanvases = [screen, controls];
@@ -47,16 +47,19 @@ internal sealed class ExplorerPlayers : IContentModule
         var canvas = root.Canvas(order: Order);
         var page = canvas.Child("AudioPage").Stretched();
         page.Box(0, 0, Color.Hex(0x3B3F7A), 0).Named("Night").Stretched();
-        page.Image("🌙@-.7,.6*.3 ⭐@.5,.8*.12 ⭐@.8,.3*.1 ⭐@-.2,.9*.08 ☁️@.3,-.6*.35", 1500).Named("Sky").Sways(1, 9);
-        page.Add<AudioPlayerUIPage>(player =>
+        page.Image("🌙", 200).Named("Moon").Pinned(Alignment.UpperRight, -170, -150).Sways(3, 6);
+        page.Image("⭐", 70).Pinned(Alignment.UpperRight, -380, -90).Pulses(.08f, 2.4f);
+        page.Image("⭐", 50).Pinned(Alignment.UpperRight, -120, -330).Pulses(.08f, 3.1f);
+        page.Image("⭐", 44).Pinned(Alignment.UpperLeft, 260, -110).Pulses(.08f, 2.7f);
+        root.Add<AudioPlayerUIPage>(player =>
         {
-            var card = page.Card(600, 600).Named("Story").At(-260, 90);
-            card.Image("🌙@-.2,.2*.5 ⭐@.4,.5*.2", 360).Named("Placeholder").Bobs(8, 3);
-            var picture = card.Child("Picture", 560, 560);
+            var card = page.Card(680, 520).Named("Story").At(-250, 120);
+            card.Image("🌙@-.2,.2*.5 ⭐@.4,.5*.2", 320).Named("Placeholder").Bobs(8, 3);
+            var picture = card.Child("Picture", 640, 480);
             player._cover = picture.Add<RawImage>();
             picture.Hidden();
-            player._videoController = Controller(root, card.Child("Display", 560, 560));
-            player._titleText = page.Label("", 60, Palette.Cream, 800).Playful().Named("Title").At(-260, -270);
+            player._videoController = Controller(root, card.Child("Display", 640, 480));
+            player._titleText = page.Label("", 60, Palette.Cream, 800).Playful().Named("Title").At(-250, -200);
             Common(page, player, isAudio: true);
             player._mediaType = MediaType.Audio;
         });
@@ -88,15 +91,14 @@ internal sealed class ExplorerPlayers : IContentModule
         var playIcon = button.Face!.Part("Icon");
         player._playerButton = play.Add<PlayerButton>(look => (look._button, look._statusVisuals) = (button, [pause.Node, playIcon]));
 
-        var current = tray.Label("00:00", 40, Palette.Ink, 140).Named("CurrentTime").At(-BarWidth / 2 + 230, 0);
-        var slider = tray.Slider(isAudio ? 780 : 560).Named("Progress").At(isAudio ? -30 : -130, 0);
-        var total = tray.Label("00:00", 40, Palette.Ink, 140).Named("TotalTime").At(isAudio ? 440 : 230, 0);
+        var current = tray.Label("00:00", 40, Palette.Ink, 140).Named("CurrentTime").At(-440, 0);
+        var slider = tray.Slider(isAudio ? 700 : 500).Named("Progress").At(isAudio ? 0 : -100, 0);
+        var total = tray.Label("00:00", 40, Palette.Ink, 140).Named("TotalTime").At(isAudio ? 430 : 230, 0);
         player._slider = slider.Node.Add<PlayerSlider>(progress => (progress._slider, progress._currentTimeText, progress._totalTimeText) = (slider, current, total));
         // The bar moves as one: the slider's parent is what slides.
         slider.Node.SetParent(bar, keepWorldPose: true);
 
-        var category = player._categoryButton = tray.TextButton("目录", 180, 100, Palette.Blue).Named("CatalogButton").At(BarWidth / 2 - 100, 0).Sounding();
-        category.Face!.Image("icon-menu", 44).At(-50, 0);
+        player._categoryButton = tray.TextButton("目录", 180, 100, Palette.Blue).Named("CatalogButton").At(BarWidth / 2 - 100, 0).Sounding();
         player._backButton = page.BackButton().Sounding();
 
         var mask = page.Box(0, 0, Palette.Veil, 0).Named("CatalogMask").Stretched();

@@ -30,6 +30,10 @@ public static class CultureExplorerManager
     private static ModuleType _currentModuleType;
     private static CultureExplorerRemoteConfigs? _configs;
 
+    /// <summary>Whether the remote settings have been handed over, or found missing: they say which categories have media.</summary>
+    private static bool _configsHeard;
+    private static Action? _waitingForConfigs;
+
     static CultureExplorerManager()
     {
         if (GameManager.AreRemoteConfigsApplied)
@@ -93,6 +97,10 @@ public static class CultureExplorerManager
     {
         _configs = configs;
         DataManager.SetRemoteConfigs(configs);
+        _configsHeard = true;
+        var waiting = _waitingForConfigs;
+        _waitingForConfigs = null;
+        waiting?.Invoke();
     }
 
     /// <summary>
@@ -105,6 +113,13 @@ public static class CultureExplorerManager
     /// <summary>Answers, once, whether any of the modules has a tab with media.</summary>
     public static void CheckHasMedia(IReadOnlyList<ModuleType> modules, Action<bool> answer)
     {
+        if (!_configsHeard)
+        {
+            _waitingForConfigs += () => CheckHasMedia(modules, answer);
+            return;
+        }
+        // A module without categories has nothing to ask for.
+        modules = [.. modules.Where(module => DataManager.GetModuleCategories(module).Length > 0)];
         var pending = modules.Count;
         var found = false;
         if (pending == 0)
