@@ -53,13 +53,13 @@ internal sealed class ExplorerPlayers : IContentModule
         page.Image("⭐", 44).Pinned(Alignment.UpperLeft, 260, -110).Pulses(.08f, 2.7f);
         root.Add<AudioPlayerUIPage>(player =>
         {
-            var card = page.Card(680, 520).Named("Story").At(-250, 120);
+            var card = page.Card(680, 520).Named("Story").At(0, 130);
             card.Image("🌙@-.2,.2*.5 ⭐@.4,.5*.2", 320).Named("Placeholder").Bobs(8, 3);
             var picture = card.Child("Picture", 640, 480);
             player._cover = picture.Add<RawImage>();
             picture.Hidden();
             player._videoController = Controller(root, card.Child("Display", 640, 480));
-            player._titleText = page.Label("", 60, Palette.Cream, 800).Playful().Named("Title").At(-250, -200);
+            player._titleText = page.Label("", 60, Palette.Cream, 800).Playful().Named("Title").At(0, -190);
             Common(page, player, isAudio: true);
             player._mediaType = MediaType.Audio;
         });
