@@ -76,13 +76,16 @@ public sealed class CultureCatalogue
         return catalogue;
     }
 
-    /// <summary>Each module's categories, in the order of the catalogue, for the explorer's remote settings.</summary>
+    /// <summary>
+    /// Each module's categories, in the order of the catalogue, for the explorer's remote settings; a module without
+    /// media has none, so that the explorer neither asks for it nor shows its entrance.
+    /// </summary>
     public CultureExplorerRemoteConfigs ToRemoteConfigs() => new()
     {
-        moduleCategories = [.. Tabs.GroupBy(tab => tab.Module).Select(group => new ModuleCategory
+        moduleCategories = [.. Enum.GetValues<ModuleType>().Where(module => module != ModuleType.Other).Select(module => new ModuleCategory
         {
-            moduleType = group.Key,
-            categories = string.Join(',', group.Select(tab => tab.Category)),
+            moduleType = module,
+            categories = string.Join(',', Tabs.Where(tab => tab.Module == module).Select(tab => tab.Category)),
         })],
         showCorvadelResources = true,
     };

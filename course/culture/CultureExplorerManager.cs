@@ -4,6 +4,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
 using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Utils;
 using XJBase.Scripts.Ravelin.CultureExplorer.Control;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -28,6 +29,17 @@ public static class CultureExplorerManager
     private static IMediaPlayer? _currentPlayer;
     private static ModuleType _currentModuleType;
     private static CultureExplorerRemoteConfigs? _configs;
+
+    /// <summary>Whether the remote settings have been handed over, or found missing: they say which categories have media.</summary>
+    private static bool _configsHeard;
+    private static Action? _waitingForConfigs;
+
+    static CultureExplorerManager()
+    {
+        if (GameManager.AreRemoteConfigsApplied)
+            TakeRemoteConfigs(GameManager.RemoteConfigsLoader);
+        GameManager.OnRemoteConfigsApplied += TakeRemoteConfigs;
+    }
 
     public static event Action? OnOpen;
 
@@ -78,26 +90,42 @@ public static class CultureExplorerManager
 
     public static bool CamShowCorvadelResources() => _configs is { showCorvadelResources: true };
 
+    private static void TakeRemoteConfigs(RemoteConfigsLoader loader) => loader.Load<CultureExplorerRemoteConfigs>(SetRemoteConfigs);
+
     /// <summary>Handed over by the spine once the remote settings are read.</summary>
     public static void SetRemoteConfigs(CultureExplorerRemoteConfigs? configs)
     {
         _configs = configs;
         DataManager.SetRemoteConfigs(configs);
+        _configsHeard = true;
+        var waiting = _waitingForConfigs;
+        _waitingForConfigs = null;
+        waiting?.Invoke();
     }
 
     /// <summary>
     /// Answers whether the entrance leads to any media: the module's menu, or for the whole explorer that of any module
     /// its entry offers. The menus asked for stay in memory, so opening is then immediate.
     /// </summary>
-    public static void CheckHasMedia(ModuleEntranceType entrance, Action<bool> answer)
+    public static void CheckHasMedia(ModuleEntranceType entrance, Action<bool> answer) =>
+        CheckHasMedia(entrance == ModuleEntranceType.CultureExplorer ? EntryModules : [ModuleOf(entrance)], answer);
+
+    /// <summary>Answers, once, whether any of the modules has a tab with media.</summary>
+    public static void CheckHasMedia(IReadOnlyList<ModuleType> modules, Action<bool> answer)
     {
-        ModuleType[] modules = entrance == ModuleEntranceType.CultureExplorer ? [.. EntryModules] : [ModuleOf(entrance)];
-        var pending = modules.Length;
-        var found = false;
-        foreach (var module in modules)
+        if (!_configsHeard)
         {
-            DataManager.GetMenuData(module, Heard, Heard);
+            _waitingForConfigs += () => CheckHasMedia(modules, answer);
+            return;
         }
+        // A module without categories has nothing to ask for.
+        modules = [.. modules.Where(module => DataManager.GetModuleCategories(module).Length > 0)];
+        var pending = modules.Count;
+        var found = false;
+        if (pending == 0)
+            answer(false);
+        foreach (var module in modules)
+            DataManager.GetMenuData(module, Heard, Heard);
 
         void Heard(CultureExplorerMenuData? menu)
         {

@@ -81,7 +81,11 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     public void SetMediaData(MediaContentData data, MediaPage? mediaPage)
     {
         (_currentMediaContentData, _mediaPage) = (data, mediaPage);
-        Refresh(ConvertMediaPageDataToSelectionData(), data.Id);
+        var list = ConvertMediaPageDataToSelectionData();
+        // The medium chosen comes with its addresses: it plays at once, and offline too once it was had.
+        if (data.PlayUrls.Length > 0 && list.FindLast(entry => entry.ID == data.Id) is { } chosen)
+            chosen.SourceUrls = data.PlayUrls;
+        Refresh(list, data.Id);
         foreach (var view in _ringList.ItemList)
             view.Get<TSelection>()?.SetMenuType(_moduleType);
     }
@@ -330,6 +334,8 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         if (_categoryRectTransform is not { } panel)
             return;
         var mask = _categoryCloseButton?.Node.Get<Graphic>();
+        // A closed panel's mask is clear, and lets every touch through to the player.
+        mask?.RaycastTarget = enable;
         if (enable)
         {
             if (withAnimation)

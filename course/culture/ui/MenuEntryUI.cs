@@ -45,6 +45,19 @@ public sealed class MenuEntryUI : Component, IMenuEntry, ICultureExplorerUI
             _buttons[i].Clicked.Add(() => HandleOnButton(index));
         }
         _corvadelButtons.ForEach(node => node.Active = allowCorvadel);
+        // A module without media has no button: it would open an empty page.
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            if (ButtonTypesV2.ElementAtOrDefault(i) is not (ButtonType.Close or ButtonType.Poem) and var module)
+            {
+                var button = _buttons[i].Node;
+                CultureExplorerManager.CheckHasMedia([(ModuleType)(int)module], hasMedia =>
+                {
+                    if (button.IsAlive())
+                        button.Active = hasMedia;
+                });
+            }
+        }
     }
 
     public void HandleOnButton(int index)
