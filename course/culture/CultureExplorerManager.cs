@@ -6,6 +6,7 @@ using QV.XJ.GameManagement;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 using XJBase.Scripts.Ravelin.CultureExplorer.Control;
+using QV.XJ.Core.UIPage;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace XJBase.Scripts.Ravelin.CultureExplorer;
@@ -63,7 +64,8 @@ public static class CultureExplorerManager
 
     public static void Open(ModuleEntranceType entrance)
     {
-        GameJumpHelper.JumpToUIPageScene(Page.Culture, withFade: false);
+        if (UIPageScene.HasPage(Page.Culture))
+            GameJumpHelper.JumpToUIPageScene(Page.Culture, withFade: false);
         if (entrance == ModuleEntranceType.CultureExplorer)
         {
             _currentMenuEntry ??= CreateMenuEntry();

@@ -1,5 +1,7 @@
+using QV.Account.UI;
 using QV.QVVideoPlayer;
 using QV.XJ.Core;
+using QV.XJ.GameManagement;
 using QV.XJ.Core.UIPage;
 using QV.XJ.CultureExplore.View.UIButtons;
 using XJBase.Scripts.Ravelin.CultureExplorer;
@@ -21,16 +23,51 @@ public sealed class CultureExplorerJourneys
         Journey.Run($"{width}x{height}", static (game, size) =>
         {
             game.LaunchToHub();
-            game.SignInParent();
             var hub = game.Until<MainHub>();
-            game.Until(() => hub.sleepStory!.Shown && hub.IsAllowInteract, timeout: 30);
+            game.Until(() => hub.sleepStory!.Shown && hub.cultureExplorer!.Shown && hub.IsAllowInteract, timeout: 30);
             game.Wait(1);
             game.Shot($"{Shots}hub-{size}.png");
 
-            // A bedtime story: its tab's covers, then the player, which is sought to near its end and plays out.
+            // The entry lists the modules; a module's page its tabs, each with its own covers.
+            game.Tap("CultureExplorerButton");
+            var entry = Awaited(game, () => CultureExplorerManager.CurrentMenuEntry as MenuEntryUI);
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.Culture);
+            game.Wait(1);
+            Assert.All(entry.Buttons.Skip(2), button => Assert.True(button.Node.ActiveInHierarchy));
+            game.Shot($"{Shots}entry-{size}.png");
+            game.Tap(entry.Buttons[3]);
+            var idioms = Awaited(game, () => CultureExplorerManager.CurrentMenu as MenuPageUI);
+            game.Until(() => idioms.IsLoaded && idioms.BookGroup.Datas.Count > 0);
+            Assert.Equal("成语故事", idioms.Title);
+            Assert.Equal(idioms.MediaPages.Count, idioms.TabGroup.Tabs.Count);
+            if (idioms.MediaPages.Count > 1)
+            {
+                game.Tap(idioms.TabGroup.Tabs[1]._tabButton);
+                game.Until(() => idioms.CurrentTabIndex == 1);
+                Assert.Equal(idioms.MediaPages[1].Medias.Select(media => media.Id), idioms.BookGroup.Datas.Select(media => media.Id));
+            }
+            game.Wait(1);
+            game.Shot($"{Shots}menu-tabs-{size}.png");
+            game.Tap(idioms._backButton);
+            game.Until(() => entry.Node.ActiveInHierarchy && !idioms.Node.ActiveInHierarchy);
+            game.Tap(entry.Buttons[0]);
+            game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+
+            // Signed out, a story asks for a parent first; when none signs in, the menu stays as it was.
             var menu = OpenMenu(game, "SleepStoryButton");
             Assert.Equal(ModuleType.SleepStory, menu.ModuleType);
             game.Shot($"{Shots}menu-stories-{size}.png");
+            game.Tap(menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id));
+            game.Until("手机号登录");
+            game.Wait(1);
+            game.Tap(game.Until<QVAccountUIPanel>().Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Close"));
+            game.Wait(2);
+            Assert.Null(CultureExplorerManager.CurrentPlayer);
+            Assert.True(menu.Node.ActiveInHierarchy);
+            game.SignInParent();
+            Assert.True(GameManager.UserState.IsUserLoggedIn);
+
+            // A bedtime story: the player, which is sought to near its end and plays out.
             var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);
             Assert.Equal(menu.BookGroup.Datas[0].Name, story.Title);
             game.Shot($"{Shots}player-story-{size}.png");
@@ -96,6 +133,8 @@ public sealed class CultureExplorerJourneys
         where TData : MediaPlayerPageSelectionData
     {
         var cover = menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id);
+        // The learner's progress is synchronised under a cover after a parent signs in.
+        game.Until(() => UIEvents.Raycast(game.CenterOf(cover.Node))?.IsWithin(cover.Node) == true, timeout: 60);
         game.Tap(cover);
         var player = Awaited(game, () => CultureExplorerManager.CurrentPlayer as TPage);
         game.Until(() => player.VideoController.State == VideoPlayerState.Playing, timeout: 120);

@@ -153,14 +153,21 @@ public class BookGroupBase : Component
                 continue;
             }
             book.DestroyBookCover();
-            var asked = media.Id;
-            _imageLoader.LoadTexture(media.CoverUrl, texture =>
+            if (media.CoverUrl == "")
             {
-                // A recycled cover may show another media by now: a late picture is not its own.
-                if (book.IsAlive() && book.BookID == asked)
-                    book.SetBookCover(texture, isLocal: false);
-            }, CoverMaxWidth);
+                book.SetBookCover(null, isLocal: false);
+                continue;
+            }
+            var asked = media.Id;
+            _imageLoader.LoadTexture(media.CoverUrl, texture => ShowArrivedCover(book, asked, texture), CoverMaxWidth);
         }
+    }
+
+    /// <summary>A recycled cover may show another media by the time a picture arrives: a late picture is not its own.</summary>
+    internal static void ShowArrivedCover(BookBase book, int askedId, Texture? texture)
+    {
+        if (book.IsAlive() && book.BookID == askedId)
+            book.SetBookCover(texture, isLocal: false);
     }
 }
 
