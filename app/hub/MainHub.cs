@@ -17,6 +17,7 @@ public sealed class MainHub : UIPage
     internal UIButtonGroup? rightTopGroup;
     internal UIButtonGroup? rightTopGroup2;
     internal UIButtonGroup? rightBottomGroup;
+    internal UIButtonGroup? cultureGroup;
     internal TapChecker? character;
     internal TapChecker? pinyin;
     internal TapChecker? poem;
@@ -33,7 +34,7 @@ public sealed class MainHub : UIPage
 
     public bool IsAllowInteract { get; private set; }
 
-    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, rightTopGroup2);
+    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, rightTopGroup2, cultureGroup);
     private List<UIButtonGroup> Groups => [.. NormalGroups, .. Present(rightBottomGroup)];
     private List<TapChecker> Portals => Present(character, pinyin, poem, book);
 
@@ -80,7 +81,8 @@ public sealed class MainHub : UIPage
         NormalGroups.ForEach(group => group.ToggleButtons(on, withTween));
         backButton.ToggleVisual(on, withTween);
         Portals.ForEach(portal => portal.ToggleEnable(on));
-        Present(cultureExplorer, sleepStory).ForEach(button => button.ToggleTap(on));
+        // A button that its group keeps hidden stays untappable.
+        Present(cultureExplorer, sleepStory).ForEach(button => button.ToggleTap(on && button.Shown));
     }
 
     protected override void Initialize()

@@ -1,19 +1,17 @@
-using System.Net;
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Ravelin.Backend.Media;
 
 /// <summary>
 /// The media content service's picture books: categories, a category's books and a book's pages. Request bodies and every
-/// reply are AES-enciphered under the installation's media key of the tier (staging has its own), in Base64.
+/// reply are enciphered as <see cref="MediaCipher"/> says.
 /// </summary>
 public sealed class MediaEndpoints(BackendOptions options, IBackendSettings settings) : IEndpoints
 {
     private const string Service = "media";
     private const string ContentPath = "/dlc/xj/";
+
+    private readonly MediaCipher _cipher = new(settings);
 
     public void Map(Router routes)
     {
@@ -77,28 +75,8 @@ public sealed class MediaEndpoints(BackendOptions options, IBackendSettings sett
     private string FileUrl(Request request, string name) =>
         settings.Address("static", request.Tier) + ContentPath + Uri.EscapeDataString(name);
 
-    private byte[] Key(Request request) => Encoding.UTF8.GetBytes(settings.Secret(request.Tier == "staging" ? "mediaStaging" : "media"));
+    private JsonNode? Body(Request request) => _cipher.Body(request);
 
-    /// <summary>The request's JSON body, deciphered; a body that is not ours is refused.</summary>
-    private JsonNode? Body(Request request)
-    {
-        try
-        {
-            using var aes = Aes.Create();
-            aes.Key = Key(request);
-            return JsonNode.Parse(aes.DecryptEcb(Convert.FromBase64String(request.Text), PaddingMode.PKCS7));
-        }
-        catch (Exception error) when (error is CryptographicException or FormatException or JsonException)
-        {
-            throw new RefusalException(HttpStatusCode.BadRequest, "the body is not enciphered with this installation's key");
-        }
-    }
-
-    private Reply Answer(Request request, object? data, int code = 0, string message = "succ")
-    {
-        using var aes = Aes.Create();
-        aes.Key = Key(request);
-        var envelope = Reply.Json(new { code, message, tipmsg = "", trace_id = Guid.NewGuid().ToString("N"), data }).Body;
-        return Reply.Text(Convert.ToBase64String(aes.EncryptEcb(envelope, PaddingMode.PKCS7)));
-    }
+    private Reply Answer(Request request, object? data, int code = 0, string message = "succ") =>
+        _cipher.Answer(request, data, code, message);
 }

@@ -1,3 +1,5 @@
+using QV.XJ.CultureExplore.View.UIButtons;
+using XJBase.Scripts.Ravelin.CultureExplorer;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -22,6 +24,9 @@ internal sealed class HomePages : IContentModule
 
     /// <summary>What the narrowest window leaves for the tiles, beside Quobo.</summary>
     private const float Room = 10.4f;
+
+    /// <summary>Three of the culture tiles stand as high as the main portal.</summary>
+    private const float CultureTileHeight = (MainHeight - 2 * Gap) / 3;
 
     public void Register()
     {
@@ -156,7 +161,11 @@ internal sealed class HomePages : IContentModule
             TileButton<TVUIMiniGameButton>(group, "MiniGame", "🎈", "小游戏", Palette.Blue),
             TileButton<TVUICharacterLibraryButton>(group, "Library", "📚", "我的字卡", Palette.Green).With(ShowCards),
         ]).At(Slot(columns * 2));
-        return columns + (UIPageScene.HasPage(Page.MiniGameMenu) || UIPageScene.HasPage(Page.CharacterLibrary) ? 1 : 0);
+        columns += UIPageScene.HasPage(Page.MiniGameMenu) || UIPageScene.HasPage(Page.CharacterLibrary) ? 1 : 0;
+        if (!UIPageScene.HasPage(Page.Culture))
+            return columns;
+        hub.cultureGroup = CultureTiles(tiles, hub).At(Slot(columns * 2) + new Vector2(0, (CultureTileHeight - TileHeight) / 2));
+        return columns + 1;
 
         TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color) =>
             UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
@@ -179,6 +188,33 @@ internal sealed class HomePages : IContentModule
         entrance._openEffect.MoveToFirst();
         entrance._hintVO = "XJ_VO_ReadingGallery_Hint";
         portal.GeneralSounds(entrance._hintVO, "XJ_SFX_JobComplete");
+    }
+
+    /// <summary>The culture explorer's entrances, three short tiles to a column; each shows once it has media to play.</summary>
+    private static UIButtonGroup CultureTiles(Node tiles, MainHub hub) => tiles.ButtonGroup(new(0, -CultureTileHeight - Gap), 1, group =>
+    [
+        hub.sleepStory = CultureTile(group, "SleepStory", ModuleEntranceType.SleepStory, "🌙", "睡前故事", Palette.Purple),
+        hub.cultureExplorer = CultureTile(group, "CultureExplorer", ModuleEntranceType.CultureExplorer, "🏯", "文化探索", Palette.Teal),
+        CultureTile(group, "TraditionalPoem", ModuleEntranceType.TraditionalPoem, "📜", "诗歌拓展", Palette.Pink),
+    ]);
+
+    private static UICultureExplorerButton CultureTile(Node group, string name, ModuleEntranceType type, string picture, string title, Color color)
+    {
+        const float Height = CultureTileHeight;
+        var button = type == ModuleEntranceType.TraditionalPoem
+            ? group.SimpleButton<UITraditionalPoemButton>($"{name}Button", TileWidth, Height, Look)
+            : group.SimpleButton<UICultureExplorerButton>($"{name}Button", TileWidth, Height, Look);
+        button._type = type;
+        return button.Saying($"XJ_VO_Portal_{name}");
+
+        Node Look(Node root)
+        {
+            var tile = root.Panel(TileWidth, Height, color, Height * .3f).Named("Tile");
+            var face = tile.Part("Face");
+            face.Picture(picture, Height * .62f).Named("Picture").At(-TileWidth / 2 + Height * .48f, 0).Sways(3, 2.6f);
+            face.Words(title, Height * .3f, color.Lettering(), TileWidth - Height * .9f, Height * .8f).Playful().At(Height * .42f, 0);
+            return tile;
+        }
     }
 
     private static void ShowCards(UISimpleButton button)

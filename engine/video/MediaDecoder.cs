@@ -33,7 +33,10 @@ internal sealed class MediaDecoder : IDisposable
     {
         (_media, Start) = (media, start);
         var filter = $"fps={Text(media.FrameRate)}:start_time=0,scale={media.Width}:{media.Height}";
-        _picture = Decode(["-map", $"0:{pictureStream}", "-vf", filter, "-pix_fmt", "rgba", "-f", "rawvideo"], ReadFrames);
+        // A sound alone has no picture to decode: its clock is the sound's.
+        _picture = media.HasPicture
+            ? Decode(["-map", $"0:{pictureStream}", "-vf", filter, "-pix_fmt", "rgba", "-f", "rawvideo"], ReadFrames)
+            : Task.CompletedTask;
         _sound = media.HasSound
             ? Decode(["-map", "0:a:0", "-af", $"aresample={SampleRate}:async=1:first_pts=0", "-ac", $"{Channels}", "-f", "f32le"], ReadSound)
             : Task.CompletedTask;

@@ -5,15 +5,19 @@ namespace Ravelin.Engine;
 
 public enum MediaFormat { Automatic, Hls }
 
-/// <summary>What a video holds. Its size is that of its best picture.</summary>
-/// <param name="Pictures">The indices of its picture streams, the best first: one for a file, several for an adaptive stream.</param>
+/// <summary>What a video holds. Its size is that of its best picture; a sound alone, such as a told story, is one pixel.</summary>
+/// <param name="Pictures">
+/// The indices of its picture streams, the best first: one for a file, several for an adaptive stream, none for a sound.
+/// </param>
 public sealed record MediaInfo(
     string Location, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound)
 {
     private const float UsualFrameRate = 25;
     private const float HighestFrameRate = 60;
 
-    /// <exception cref="IOException">There is no video there.</exception>
+    public bool HasPicture => Pictures.Length > 0;
+
+    /// <exception cref="IOException">There is neither a video nor a sound there.</exception>
     internal static async Task<MediaInfo> Probe(string location, MediaFormat format, CancellationToken cancellation)
     {
         JsonNode? report = null;
@@ -23,13 +27,16 @@ public sealed record MediaInfo(
         var streams = report!["streams"]!.AsArray().ToLookup(stream => (string?)stream!["codec_type"], stream => stream!);
         var pictures = streams["video"].Where(stream => (int?)stream["height"] > 0).OrderByDescending(stream => (int)stream["height"]!);
         var duration = Number((string?)report["format"]?["duration"]);
-        if (pictures.FirstOrDefault() is not { } best || duration <= 0)
-            throw new IOException("The media has no picture or no length.");
+        var hasSound = streams.Contains("audio");
+        if (duration <= 0 || (!pictures.Any() && !hasSound))
+            throw new IOException("The media has no picture or sound, or no length.");
+        if (pictures.FirstOrDefault() is not { } best)
+            return new(location, format, duration, 1, 1, UsualFrameRate, [], HasSound: true);
 
         return new(
             location, (string?)report["format"]!["format_name"] == "hls" ? MediaFormat.Hls : format, duration,
             (int)best["width"]!, (int)best["height"]!, RateOf((string?)best["r_frame_rate"]),
-            [.. pictures.Select(stream => (int)stream["index"]!)], streams.Contains("audio"));
+            [.. pictures.Select(stream => (int)stream["index"]!)], hasSound);
     }
 
     private static float RateOf(string? fraction) =>

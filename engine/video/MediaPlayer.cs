@@ -146,7 +146,7 @@ public sealed class MediaPlayer : Component
     private void StartDecoding(MediaInfo media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
-        _decoder = new(media, media.Pictures[_quality], Math.Min(Position, lastFrame));
+        _decoder = new(media, media.HasPicture ? media.Pictures[_quality] : -1, Math.Min(Position, lastFrame));
         _nextRestart = GameTime.Real + RestartInterval;
         Speaker.Clip = new("Video", _decoder.Sound);
     }

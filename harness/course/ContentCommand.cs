@@ -76,8 +76,12 @@ internal sealed class ContentCommand : ICommand
         var promotionFaults = Content.Reading.GalleryPromotion.Check(course.Books);
         promotionFaults.ForEach(fault => Console.WriteLine($"content/books/{fault}"));
         Console.WriteLine($"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {promotionFaults.Count} problems");
+        var culture = Content.Culture.CultureCatalogue.Shipped;
+        var cultureFaults = Content.Culture.CultureMedia.Check(culture);
+        cultureFaults.ForEach(fault => Console.WriteLine($"content/culture/{fault}"));
+        Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
         return problems.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
-            && bookFaults.Count == 0 && syllableFaults.Count == 0 ? 0 : 1;
+            && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
     }
 
     private static string? FaultIn(string videoScript)

@@ -27,6 +27,7 @@ public static partial class XJAnalytics
     public static LearningTaskAnalytics LearningTask => field ??= new(EventHelper);
     public static RemoteContentAnalytics RemoteContent => field ??= new(EventHelper);
     public static PoemLessonAnalytics PoemLesson => field ??= new(EventHelper);
+    public static CultureExploreAnalytics CultureExplore => field ??= new(EventHelper);
 
     private static EventParams UserType => new() { { "LessonFlow_UserType", LearningTaskManager.GetUserType() } };
 

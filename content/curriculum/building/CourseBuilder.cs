@@ -52,6 +52,7 @@ public static class CourseBuilder
         }
         hash.AppendData(Encoding.UTF8.GetBytes(Reading.RemoteBooks.Edition));
         hash.AppendData(Encoding.UTF8.GetBytes(Campaigns.ClockInCampaign.Edition));
+        hash.AppendData(Encoding.UTF8.GetBytes(Culture.CultureMedia.Edition));
         return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
@@ -75,6 +76,7 @@ public static class CourseBuilder
         File.WriteAllBytes(Bookshelf.DataPath, JsonSerializer.SerializeToUtf8Bytes(course.Books, Course.Format));
         Reading.RemoteBooks.Publish(Packages.PublishedFolder, course.Books);
         Campaigns.ClockInCampaign.Publish(Packages.PublishedFolder);
+        Culture.CultureMedia.Publish(Packages.PublishedFolder);
         AtomicFile.WriteText(StampPath, stamp);
         return [];
     }

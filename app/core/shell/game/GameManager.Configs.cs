@@ -2,6 +2,7 @@ using QV.Base;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.LearningScore;
 using QV.XJ.Notifications;
+using QV.XJ.Utils;
 
 namespace QV.XJ.GameManagement;
 
@@ -10,6 +11,11 @@ public static partial class GameManager
 {
     private const int CatalogDownloadMaxRetries = 3;
     private const float CatalogDownloadRetryDelaySec = 2;
+
+    /// <summary>Raised once the remote configurations can be read, for the features above this layer to take theirs.</summary>
+    public static event Action<RemoteConfigsLoader>? OnRemoteConfigsApplied;
+
+    public static bool AreRemoteConfigsApplied { get; private set; }
 
     private static async Task CheckRemoteConfigs()
     {
@@ -60,5 +66,7 @@ public static partial class GameManager
         Log("ApplyRemoteConfigs");
         RemoteConfigsLoader.Load<XJNotificationConfigs>(XJNotificationManager.SetConfigs);
         RemoteConfigsLoader.Load<LearningScoreRemoteConfigs>(LearningScore.Initialize);
+        AreRemoteConfigsApplied = true;
+        OnRemoteConfigsApplied?.Invoke(RemoteConfigsLoader);
     }
 }

@@ -1,0 +1,380 @@
+using QV.QVVideoPlayer;
+using QV.XJ;
+using QV.XJ.Common;
+using QV.XJ.Utils;
+using Ravelin.UIKit;
+using XJBase.Scripts.Ravelin.CultureExplorer.Control;
+using static XJBase.Scripts.Ravelin.CultureExplorer.Player.PlayerButton;
+
+namespace XJBase.Scripts.Ravelin.CultureExplorer.Player;
+
+/// <summary>
+/// The explorer's full-screen player: it plays one medium of a media page, lists the page's media in a recycling list
+/// and asks its owner for the addresses of a medium it does not know yet. The audio and video pages derive from it.
+/// </summary>
+public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPlayer, ICultureExplorerUI
+    where TSelection : MediaPlayerPageSelection
+    where TData : MediaPlayerPageSelectionData
+{
+    public const string LogHeader = "MediaPlayerUIPage";
+
+    /// <summary>The definitions a medium may be played in, the preferred first.</summary>
+    public static readonly IReadOnlyList<string> DefinitionPreference = ["HD", "SD", "LD", "FD", "OD", "AUTO", "4K", "2K", "HQ", "SQ"];
+
+    private const int SelectionViewCount = 6;
+    private const float PanelSeconds = .2f;
+    private const float MaskAlpha = .7f;
+
+    internal QVAVProVideoController _videoController = null!;
+
+    /// <summary>The address last asked to play; a file that arrives for another one is not opened.</summary>
+    private MediaPlayUrl? _openingUrl;
+    internal TSelection _selectionTemplate = null!;
+    internal Node _selectionsParent = null!;
+    internal PlayerSlider _slider = null!;
+    internal PlayerButton _playerButton = null!;
+    internal Button _backButton = null!;
+    internal Button? _categoryButton;
+    internal Button? _categoryCloseButton;
+    internal Button? _categoryCloseButtonTwo;
+    internal RingList _ringList = null!;
+    internal NodeRect? _categoryRectTransform;
+    internal Canvas _canvas = null!;
+    internal MediaType _mediaType;
+
+    protected int _currentIndex;
+    protected ImageLoader _imageLoader = new();
+    protected List<TData> _ringListDatas = [];
+    protected MediaContentData? _currentMediaContentData;
+    protected MediaPage? _mediaPage;
+    protected ModuleType _moduleType;
+    protected Action<MediaType, int, Action<MediaContentData?>>? _refreshMediaDataRequire;
+
+    private Tween? _categoryTweener;
+    private Tween? _maskTweener;
+    private Action? _backButtonCallback;
+    private bool _ringListBuilt;
+
+    public int CurrentIndex => _currentIndex;
+
+    public IReadOnlyList<TData> RingListDatas => _ringListDatas;
+
+    public QVAVProVideoController VideoController => _videoController;
+
+    public PlayerSlider Slider => _slider;
+
+    public PlayerButton PlayerButton => _playerButton;
+
+    public bool IsCategoryOpen { get; private set; }
+
+    public ModuleType ModuleType => _moduleType;
+
+    /// <summary>The name of the medium playing, or empty.</summary>
+    public string PlayingName => _currentIndex >= 0 && _currentIndex < _ringListDatas.Count ? _ringListDatas[_currentIndex].MediaName : "";
+
+    public void Initialize(Action closeRequire, Action<MediaType, int, Action<MediaContentData?>> refreshMediaDataRequire)
+    {
+        Initialize(closeRequire);
+        _refreshMediaDataRequire = refreshMediaDataRequire;
+    }
+
+    public void SetMediaData(MediaContentData data, MediaPage? mediaPage)
+    {
+        (_currentMediaContentData, _mediaPage) = (data, mediaPage);
+        var list = ConvertMediaPageDataToSelectionData();
+        // The medium chosen comes with its addresses: it plays at once, and offline too once it was had.
+        if (data.PlayUrls.Length > 0 && list.FindLast(entry => entry.ID == data.Id) is { } chosen)
+            chosen.SourceUrls = data.PlayUrls;
+        Refresh(list, data.Id);
+        foreach (var view in _ringList.ItemList)
+            view.Get<TSelection>()?.SetMenuType(_moduleType);
+    }
+
+    public void SetMenuType(ModuleType type) => _moduleType = type;
+
+    public virtual void SetCameraDepth(int depth) { }
+
+    public void ToggleUI(bool on)
+    {
+        _videoController.StopVideo();
+        Node.Active = on;
+    }
+
+    public void DestroyUI() => Node.Destroy();
+
+    /// <summary>Whole seconds as minutes:seconds.</summary>
+    public static string ConvertDurationToStringFormat(int seconds) => $"{seconds / 60:d2}:{seconds % 60:d2}";
+
+    /// <summary>The address to play: the first of the preferred definitions that the medium has; none when it has none of them.</summary>
+    public static MediaPlayUrl? DecideUrlToPlay(IReadOnlyList<MediaPlayUrl>? urls) =>
+        urls == null ? null
+            : DefinitionPreference.Select(definition => urls.FirstOrDefault(url => url.definition == definition)).FirstOrDefault(url => url != null);
+
+    public void PlayClip(int index)
+    {
+        if (index >= 0 && index < _ringListDatas.Count)
+            PlayClip(_ringListDatas[index]);
+    }
+
+    public void PlayClipIndexByName(string name)
+    {
+        if (GetClipIndexByName(name) is var index and >= 0)
+            PlayClip(index);
+    }
+
+    public int GetClipIndexByName(string name) => _ringListDatas.FindIndex(data => data.MediaName == name);
+
+    public int GetIndexBySelectionID(int id) => Math.Max(_ringListDatas.FindLastIndex(data => data.ID == id), 0);
+
+    public bool IsNewData(IReadOnlyList<TData> list) =>
+        list.Count != _ringListDatas.Count || list.Where((data, index) => data.ID != _ringListDatas[index].ID).Any();
+
+    protected virtual void Initialize(Action backCallback)
+    {
+        _backButtonCallback = backCallback;
+        _imageLoader = new();
+        _backButton.Clicked.Add(() =>
+        {
+            ToggleCategoryVisual(false, withAnimation: false);
+            _backButtonCallback?.Invoke();
+        });
+        _slider.Setup(_videoController.OnSeekToPosition, HandleOnPointerStay);
+        _videoController.OnUpdatedFrame += HandleOnUpdatedFrame;
+        _videoController.OnVideoPlayerStateChanged += HandleOnVideoPlayerStateChanged;
+        _playerButton.Setup(HandleOnPlayerButtonTap);
+        _ringListDatas = [];
+        _categoryButton?.Clicked.Add(HandleOnCategoryTap);
+        _categoryCloseButton?.Clicked.Add(() => ToggleCategoryVisual(false, withAnimation: true));
+        _categoryCloseButtonTwo?.Clicked.Add(() => ToggleCategoryVisual(false, withAnimation: true));
+        _playerButton.ChangeStatus(PlayerButtonStatus.Pause);
+        ToggleCategoryVisual(false, withAnimation: false);
+    }
+
+    protected virtual void Refresh(List<TData> dataList, int id)
+    {
+        if (_ringListDatas.Count > 0)
+        {
+            if (!IsNewData(dataList))
+            {
+                PlayClip(_ringListDatas[GetIndexBySelectionID(id)]);
+                return;
+            }
+            _ringListDatas = dataList;
+        }
+        if (_ringListDatas.Count == 0)
+        {
+            _ringListDatas = dataList;
+            if (!_ringListBuilt)
+            {
+                _ringListBuilt = true;
+                _ringList.InitializeItemList(_selectionTemplate.Node, SelectionViewCount, useOrigin: true,
+                    view => view.Get<TSelection>()?.Setup(HandleOnClipTap));
+            }
+        }
+        _currentIndex = GetIndexBySelectionID(id);
+        _ringList.SetupRingList(_ringListDatas.Count, HandleOnLoop, 0);
+        if (_ringListDatas.Count > 0)
+            PlayClip(_ringListDatas[_currentIndex]);
+    }
+
+    protected virtual void HandleOnCategoryTap() => ToggleCategoryVisual(true, withAnimation: true);
+
+    protected virtual void HandleOnPointerStay() { }
+
+    /// <summary>Plays an entry of the list that is on screen.</summary>
+    protected virtual void PlayClip(IPlayerSelection selection)
+    {
+        _videoController.StopVideo();
+        if (selection.SourceUrls != null)
+        {
+            PlayEntry(selection);
+            return;
+        }
+        var asked = selection.ID;
+        _refreshMediaDataRequire?.Invoke(_mediaType, asked, content =>
+        {
+            if (content == null || selection.ID != asked)
+                return;
+            selection.SourceUrls = content.PlayUrls;
+            PlayEntry(selection);
+        });
+    }
+
+    /// <summary>Plays a medium of the list, asking the owner for its addresses first when they are not known.</summary>
+    protected virtual void PlayClip(TData data)
+    {
+        _videoController.StopVideo();
+        _slider.UpdateProgress(0, 0);
+        if (data.SourceUrls != null)
+        {
+            PlayData(data);
+            return;
+        }
+        _refreshMediaDataRequire?.Invoke(_mediaType, data.ID, content =>
+        {
+            if (content == null || !this.IsAlive())
+                return;
+            data.SourceUrls = content.PlayUrls;
+            FindSelectionBySelectionData(data)?.SourceUrls = content.PlayUrls;
+            if (_currentIndex < 0 || _currentIndex >= _ringListDatas.Count)
+            {
+                XJLogger.Log(LogHeader, $"current index invalid! current index is {_currentIndex}, ringlistdata count is {_ringListDatas.Count}", XJLogger.Type.Error);
+                return;
+            }
+            PlayData(data);
+        });
+    }
+
+    /// <summary>Opens the chosen address and marks the medium playing in the list.</summary>
+    protected virtual void PlayData(TData data)
+    {
+        OpenUrl(DecideUrlToPlay(data.SourceUrls));
+        MarkPlaying(data);
+    }
+
+    protected void MarkPlaying(TData data)
+    {
+        FocusOnTargetSelection(data);
+        if (_currentIndex >= 0 && _currentIndex < _ringListDatas.Count)
+            FindSelectionBySelectionData(_ringListDatas[_currentIndex])?.TogglePlaying(false);
+        FindSelectionBySelectionData(data)?.TogglePlaying(true);
+        _currentIndex = GetIndexBySelectionID(data.ID);
+    }
+
+    protected virtual void PlayEntry(IPlayerSelection selection)
+    {
+        OpenUrl(DecideUrlToPlay(selection.SourceUrls));
+        if (_currentIndex >= 0 && _currentIndex < _ringListDatas.Count)
+            FindSelectionBySelectionData(_ringListDatas[_currentIndex])?.TogglePlaying(false);
+        _currentIndex = GetIndexBySelectionID(selection.ID);
+        selection.TogglePlaying(true);
+    }
+
+    protected void OpenUrl(MediaPlayUrl? url)
+    {
+        if (url == null || url.playUrl == "")
+        {
+            XJLogger.Log(LogHeader, "The medium has no address that can be played.", XJLogger.Type.Warning);
+            return;
+        }
+        _openingUrl = url;
+        CultureMediaFiles.Fetch(url, path =>
+        {
+            // Another medium may have been chosen, or the page closed, while this one was being made or downloaded.
+            if (_openingUrl != url || !Node.IsAlive())
+                return;
+            if (path == null)
+                XJLogger.Log(LogHeader, $"{url.playUrl} cannot be played.", XJLogger.Type.Warning);
+            else if (url.encrypt != 0)
+                _videoController.OpenVideoHLS(path, autoPlay: true);
+            else
+                _videoController.OpenVideo(path, autoPlay: true);
+        });
+    }
+
+    protected virtual void HandleOnLoop(int index, Node view)
+    {
+        if (view.Get<TSelection>() is not { } selection || index >= _ringListDatas.Count)
+            return;
+        selection.Refresh(_ringListDatas[index]);
+        selection.TogglePlaying(index == _currentIndex);
+    }
+
+    protected virtual List<TData> ConvertMediaPageDataToSelectionData() => [];
+
+    protected virtual void HandleOnClipTap(IPlayerSelection selection)
+    {
+        if (_currentIndex < 0 || _currentIndex >= _ringListDatas.Count)
+        {
+            XJLogger.Log(LogHeader, $"currentIndex invalid {_currentIndex}, ringlistdata count is {_ringListDatas.Count}", XJLogger.Type.Error);
+            return;
+        }
+        if (selection.ID != _ringListDatas[_currentIndex].ID)
+            PlayClip(selection);
+    }
+
+    protected virtual void HandleOnPlayerButtonTap()
+    {
+        if (_playerButton.CurrentStatus == PlayerButtonStatus.Pause)
+        {
+            _playerButton.ChangeStatus(PlayerButtonStatus.Playing);
+            _videoController.ResumeVideo();
+        }
+        else
+        {
+            _playerButton.ChangeStatus(PlayerButtonStatus.Pause);
+            _videoController.PauseVideo();
+        }
+    }
+
+    protected virtual void HandleOnVideoPlayerStateChanged(VideoPlayerState state) =>
+        _playerButton.ChangeStatus(state is VideoPlayerState.Buffering or VideoPlayerState.Playing ? PlayerButtonStatus.Playing : PlayerButtonStatus.Pause);
+
+    protected override void WhenEnabled() => MobileKeyboardManager.Instance?.AddBackListener(HandleOnBackKeyDown, 1);
+
+    protected override void WhenDisabled() => MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKeyDown);
+
+    protected override void WhenDestroyed()
+    {
+        _imageLoader.Clear();
+        _categoryTweener.SafeKill();
+        _maskTweener.SafeKill();
+        _videoController.OnUpdatedFrame -= HandleOnUpdatedFrame;
+        _videoController.OnVideoPlayerStateChanged -= HandleOnVideoPlayerStateChanged;
+        MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKeyDown);
+    }
+
+    protected void ToggleCategoryVisual(bool enable, bool withAnimation)
+    {
+        _categoryTweener.SafeKill();
+        _maskTweener.SafeKill();
+        IsCategoryOpen = enable;
+        _categoryCloseButton?.Interactable = enable;
+        _categoryCloseButtonTwo?.Interactable = enable;
+        if (_categoryRectTransform is not { } panel)
+            return;
+        var mask = _categoryCloseButton?.Node.Get<Graphic>();
+        // A closed panel's mask is clear, and lets every touch through to the player.
+        mask?.RaycastTarget = enable;
+        if (enable)
+        {
+            if (withAnimation)
+            {
+                _categoryTweener = panel.Node.TweenAnchoredPositionX(0, PanelSeconds).WithEase(Ease.InOutQuad);
+                _maskTweener = mask?.TweenAlpha(MaskAlpha, PanelSeconds).WithEase(Ease.InOutQuad);
+            }
+            else
+            {
+                panel.AnchoredPosition = panel.AnchoredPosition with { X = 0 };
+                mask?.Tint = mask.Tint.WithAlpha(MaskAlpha);
+            }
+            return;
+        }
+        if (withAnimation)
+        {
+            _categoryTweener = panel.MoveOutFromScreenRight(_canvas, PanelSeconds, 0, Ease.InOutQuad);
+            _maskTweener = mask?.TweenAlpha(0, PanelSeconds).WithEase(Ease.InOutQuad);
+        }
+        else
+        {
+            panel.AnchoredPosition = panel.AnchoredPosition with { X = panel.Width };
+            mask?.Tint = mask.Tint.WithAlpha(0);
+        }
+    }
+
+    protected void FocusOnTargetSelection(TData data) => _ringList.SetListPosition(Math.Max(_ringListDatas.FindLastIndex(entry => entry.ID == data.ID), 0));
+
+    protected IPlayerSelection? FindSelectionBySelectionData(TData data) =>
+        _ringList.ItemList.Where(view => view.Active).Select(view => view.Get<TSelection>()).LastOrDefault(selection => selection?.ID == data.ID);
+
+    private void HandleOnUpdatedFrame(float current, float total)
+    {
+        if (_videoController.State == VideoPlayerState.Playing)
+            _slider.UpdateProgress(current, total);
+    }
+
+    private void HandleOnBackKeyDown() => _backButtonCallback?.Invoke();
+}
+
+/// <summary>The scene's player singleton; it holds nothing of its own.</summary>
+public sealed class MediaPlayerController : Component;

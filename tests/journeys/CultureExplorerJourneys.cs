@@ -1,0 +1,170 @@
+using QV.Account.UI;
+using QV.QVVideoPlayer;
+using QV.XJ.Core;
+using QV.XJ.GameManagement;
+using QV.XJ.Core.UIPage;
+using QV.XJ.CultureExplore.View.UIButtons;
+using XJBase.Scripts.Ravelin.CultureExplorer;
+using XJBase.Scripts.Ravelin.CultureExplorer.Player;
+using XJBase.Scripts.Ravelin.CultureExplorer.UI;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>The culture explorer played by touch from the hub: a bedtime story and a video to their ends, and offline.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CultureExplorerJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "culture") + "/";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_story_and_a_video_play_to_their_ends_with_a_seek_a_new_definition_and_back_and_offline_what_was_had_stays(int width, int height) =>
+        Journey.Run($"{width}x{height}", static (game, size) =>
+        {
+            game.LaunchToHub();
+            var hub = game.Until<MainHub>();
+            game.Until(() => hub.sleepStory!.Shown && hub.cultureExplorer!.Shown && hub.IsAllowInteract, timeout: 30);
+            game.Wait(1);
+            game.Shot($"{Shots}hub-{size}.png");
+
+            // The entry lists the modules; a module's page its tabs, each with its own covers.
+            game.Tap("CultureExplorerButton");
+            var entry = Awaited(game, () => CultureExplorerManager.CurrentMenuEntry as MenuEntryUI);
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.Culture);
+            game.Wait(1);
+            Assert.All(entry.Buttons.Skip(2), button => Assert.True(button.Node.ActiveInHierarchy));
+            game.Shot($"{Shots}entry-{size}.png");
+            game.Tap(entry.Buttons[3]);
+            var idioms = Awaited(game, () => CultureExplorerManager.CurrentMenu as MenuPageUI);
+            game.Until(() => idioms.IsLoaded && idioms.BookGroup.Datas.Count > 0);
+            Assert.Equal("成语故事", idioms.Title);
+            Assert.Equal(idioms.MediaPages.Count, idioms.TabGroup.Tabs.Count);
+            if (idioms.MediaPages.Count > 1)
+            {
+                game.Tap(idioms.TabGroup.Tabs[1]._tabButton);
+                game.Until(() => idioms.CurrentTabIndex == 1);
+                Assert.Equal(idioms.MediaPages[1].Medias.Select(media => media.Id), idioms.BookGroup.Datas.Select(media => media.Id));
+            }
+            game.Wait(1);
+            game.Shot($"{Shots}menu-tabs-{size}.png");
+            game.Tap(idioms._backButton);
+            game.Until(() => entry.Node.ActiveInHierarchy && !idioms.Node.ActiveInHierarchy);
+            game.Tap(entry.Buttons[0]);
+            game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+
+            // Signed out, a story asks for a parent first; when none signs in, the menu stays as it was.
+            var menu = OpenMenu(game, "SleepStoryButton");
+            Assert.Equal(ModuleType.SleepStory, menu.ModuleType);
+            game.Shot($"{Shots}menu-stories-{size}.png");
+            game.Tap(menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id));
+            game.Until("手机号登录");
+            game.Wait(1);
+            game.Tap(game.Until<QVAccountUIPanel>().Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Close"));
+            game.Wait(2);
+            Assert.Null(CultureExplorerManager.CurrentPlayer);
+            Assert.True(menu.Node.ActiveInHierarchy);
+            game.SignInParent();
+            Assert.True(GameManager.UserState.IsUserLoggedIn);
+
+            // A bedtime story: the player, which is sought to near its end and plays out.
+            var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);
+            Assert.Equal(menu.BookGroup.Datas[0].Name, story.Title);
+            game.Shot($"{Shots}player-story-{size}.png");
+            SeekToEnd(game, story);
+            game.Tap(story._backButton);
+            game.Until(() => menu.Node.ActiveInHierarchy && menu.IsLoaded);
+            Assert.False(story.Node.ActiveInHierarchy);
+            game.Tap(menu._backButton);
+            game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+
+            // A video: the player starts in the best definition and keeps its place when the other is chosen.
+            var poems = OpenMenu(game, "TraditionalPoemButton");
+            Assert.Equal("诗歌拓展", poems.Title);
+            Assert.False(poems.TabGroup.Node.Active);
+            game.Shot($"{Shots}menu-videos-{size}.png");
+            var video = PlayFirst<VideoPlayerUIPage, VideoPlayerPageSelection, VideoPlayerPageSelection.VideoPlayerPageSelectionData>(game, poems);
+            var panel = video.ResolutionPanel;
+            Assert.Equal(["360p", "720p"], panel.Choices.Select(choice => choice.Node.GetInChildren<Label>()!.Text));
+            Assert.Equal("720p", panel.CurrentName);
+            game.Until(() => video.VideoController.GetCurrentVideoTimeInSeconds > 2, timeout: 20);
+            game.Shot($"{Shots}player-video-{size}.png");
+            game.Tap(panel._resolutionButton);
+            game.Until(() => panel.IsOpen);
+            var before = video.VideoController.GetCurrentVideoTimeInSeconds;
+            game.Tap(panel.Choices.First());
+            game.Until(() => video.VideoController.MediaPlayer.Texture?.Height == 360, timeout: 60);
+            game.Until(() => video.VideoController.State == VideoPlayerState.Playing, timeout: 20);
+            Assert.Equal("360p", panel.CurrentName);
+            Assert.InRange(video.VideoController.GetCurrentVideoTimeInSeconds, before - .5f, before + 3);
+            SeekToEnd(game, video);
+            game.Tap(video._backButton);
+            game.Until(() => poems.Node.ActiveInHierarchy && poems.IsLoaded);
+            game.Tap(poems._backButton);
+            game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+
+            // Offline, the stories' tab and the story played before are still there.
+            Framework.Faults.Unreachable();
+            var again = OpenMenu(game, "SleepStoryButton");
+            Assert.Equal(menu.BookGroup.Datas.Select(media => media.Id), again.BookGroup.Datas.Select(media => media.Id));
+            var offline = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, again);
+            game.Tap(offline._backButton);
+            game.Tap(again._backButton);
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+            Framework.Faults.Clear();
+            game.ForgiveFailedRequests();
+        }, new DriverOptions { Width = width, Height = height });
+
+    private static MenuPageUI OpenMenu(GameDriver game, string button)
+    {
+        game.Until(() => game.Find(button)?.Get<UICultureExplorerButton>() is { Shown: true }, timeout: 30);
+        game.Wait(.5f);
+        game.Tap(button);
+        var menu = Awaited(game, () => CultureExplorerManager.CurrentMenu as MenuPageUI);
+        game.Until(() => menu.IsLoaded && menu.BookGroup.Datas.Count > 0 && UIPageScene.CurrentPageType == UIPageScene.Type.Culture, timeout: 30);
+        Assert.False(InputBlocker.AllowTap);
+        game.Wait(1);
+        return menu;
+    }
+
+    private static TPage PlayFirst<TPage, TSelection, TData>(GameDriver game, MenuPageUI menu)
+        where TPage : MediaPlayerUIPage<TSelection, TData>
+        where TSelection : MediaPlayerPageSelection
+        where TData : MediaPlayerPageSelectionData
+    {
+        var cover = menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id);
+        // The learner's progress is synchronised under a cover after a parent signs in.
+        game.Until(() => UIEvents.Raycast(game.CenterOf(cover.Node))?.IsWithin(cover.Node) == true, timeout: 60);
+        game.Tap(cover);
+        var player = Awaited(game, () => CultureExplorerManager.CurrentPlayer as TPage);
+        game.Until(() => player.VideoController.State == VideoPlayerState.Playing, timeout: 120);
+        Assert.False(menu.Node.ActiveInHierarchy);
+        Assert.Equal(menu.BookGroup.Datas.Count, player.RingListDatas.Count);
+        game.Wait(1);
+        return player;
+    }
+
+    private static T Awaited<T>(GameDriver game, Func<T?> find) where T : class
+    {
+        T? found = null;
+        game.Until(() => (found = find()) != null, timeout: 20);
+        return found!;
+    }
+
+    /// <summary>Taps the progress near its end; the medium then plays out and the button shows it stopped.</summary>
+    private static void SeekToEnd<TSelection, TData>(GameDriver game, MediaPlayerUIPage<TSelection, TData> player)
+        where TSelection : MediaPlayerPageSelection
+        where TData : MediaPlayerPageSelectionData
+    {
+        if ((object)player is VideoPlayerUIPage { SliderShown: false } video)
+            game.Tap(video._sliderButton);
+        game.Wait(.5f);
+        var slider = player.Slider.Node;
+        var length = player.VideoController.GetFullVideoLengthInSeconds;
+        var rail = Compositor.ScreenRectOf(slider)!.Value;
+        game.Tap(new Vector2(rail.Min.X + rail.Width * .92f, rail.Center.Y));
+        game.Until(() => player.VideoController.GetCurrentVideoTimeInSeconds > length * .85f, timeout: 10);
+        game.Until(() => player.VideoController.State == VideoPlayerState.Finished, timeout: length * .3f + 10);
+        Assert.Equal(PlayerButton.PlayerButtonStatus.Pause, player.PlayerButton.CurrentStatus);
+    }
+}
