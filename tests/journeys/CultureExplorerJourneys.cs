@@ -2,6 +2,7 @@ using QV.Account.UI;
 using QV.QVVideoPlayer;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
+using QV.XJ.Utils;
 using QV.XJ.Core.UIPage;
 using QV.XJ.CultureExplore.View.UIButtons;
 using XJBase.Scripts.Ravelin.CultureExplorer;
@@ -100,6 +101,17 @@ public sealed class CultureExplorerJourneys
             SeekToEnd(game, video);
             game.Tap(video._backButton);
             game.Until(() => poems.Node.ActiveInHierarchy && poems.IsLoaded);
+
+            // A video whose content cannot be had: a popup says so, and closing it leads back to the menu, music on.
+            Framework.Faults.Fail(RozudEzazeAPIManager.API_GetVideoContent);
+            game.Tap(poems.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == poems.BookGroup.Datas[1].Id));
+            game.Until(CultureExplorerManager.FailureTitle);
+            game.Wait(1);
+            game.Shot($"{Shots}failure-{size}.png");
+            game.Tap("确定");
+            game.Until(() => poems.Node.ActiveInHierarchy && poems.IsLoaded && !video.Node.ActiveInHierarchy);
+            Framework.Faults.Clear();
+            game.ForgiveFailedRequests();
             game.Tap(poems._backButton);
             game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
 
