@@ -72,6 +72,19 @@ public sealed class CultureExplorerJourneys
             var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);
             Assert.Equal(menu.BookGroup.Datas[0].Name, story.Title);
             game.Shot($"{Shots}player-story-{size}.png");
+
+            // The catalogue lists the tab's stories; another one plays from it.
+            game.Tap(story._categoryButton!);
+            game.Until(() => story.IsCategoryOpen);
+            game.Wait(.5f);
+            game.Shot($"{Shots}player-catalogue-{size}.png");
+            var next = story._ringList.ItemList.Select(view => view.Get<AudioPlayerPageSelection>()!).First(entry => entry.ID == menu.BookGroup.Datas[1].Id);
+            game.Tap(next);
+            game.Until(() => story.PlayingName == menu.BookGroup.Datas[1].Name && story.VideoController.State == VideoPlayerState.Playing, timeout: 60);
+            Assert.True(next.IsPlaying);
+            game.Tap(story._categoryCloseButtonTwo!);
+            game.Until(() => !story.IsCategoryOpen);
+            game.Wait(.5f);
             SeekToEnd(game, story);
             game.Tap(story._backButton);
             game.Until(() => menu.Node.ActiveInHierarchy && menu.IsLoaded);
