@@ -44,6 +44,13 @@ public sealed class MyCenterJourneys
             BackInMyCenter(game, ui);
         }
 
+        // The questions lie over the hub with My Center stepped aside, and it comes back when they close.
+        game.Tap(services["FAQ"].ObjectTransform.Node);
+        game.Until<QV.XJ.Core.UserGuide.FAQ.FAQPage>();
+        game.Until(() => !ui.IsShowing);
+        game.PressKey(Key.Escape);
+        BackInMyCenter(game, ui);
+
         // The report at a glance lies over My Center until its close button, and the back key, take it away.
         for (var visit = 0; visit < 2; visit++)
         {
