@@ -43,10 +43,10 @@ internal sealed class ReadingTemplates : IContentModule
         // The hint: an ear and a mouth on a sign over the picture, and the voice that says what they mean.
         var hint = activity.hintVisual = visual.Child("Hint");
         var sign = hint.Child("Sign").At(0, 4.2f).Sorted(6);
-        sign.Panel(6.2f, 1.15f, Palette.Sun.Paler(.5f), .5f);
-        sign.Picture("👂", .8f).At(-2.4f, 0);
-        sign.Text("先听一听，再跟着读", .55f, Palette.Ink).At(.3f, 0);
-        sign.Picture("🗣️", .8f).At(2.6f, 0);
+        sign.Panel(7.6f, 1.15f, Palette.Sun.Paler(.5f), .5f);
+        sign.Picture("👂", .8f).At(-3.2f, 0);
+        sign.Text("先听一听，再跟着读", .55f, Palette.Ink);
+        sign.Picture("🗣️", .8f).At(3.2f, 0);
         var say = hint.Child<PlayVOBehaviour>("SayHow");
         var voices = root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>();
         var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi4 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
