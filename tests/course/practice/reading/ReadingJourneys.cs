@@ -1,3 +1,4 @@
+using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 using Speech = Ravelin.Content.Sound.Voice;
@@ -63,6 +64,86 @@ public sealed class ReadingJourneys
         Assert.Equal(1, pattern.GetStarNum());
         game.Wait(.5f);
         game.Tap(second.RecordUI!.FinishButton!);
+        game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public Task SpringDawnIsReadLineByLineAndWakesItsMorning(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/spring-dawn-reading", microphone);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        var shots = Shots + (microphone ? "wide-" : "narrow-");
+        string[] said = ["chun1 mian2 bu4 jue2 xiao3", "chu4", "ye4 lai2 feng1 yu3 sheng1", "hua1 luo4 zhi1 duo1 shao3"];
+
+        // On the microphone alone: the whole first line wakes the sun as it is read; one character of the second is all that is heard.
+        var poem = game.Until<PoemFollowReadActivity>(timeout: 30);
+        var wakes = poem.poemDataList.Select(entry => entry.CallbackList.Single().Callback!.Node).ToList();
+        game.Until(() => poem.Visual!.ActiveInHierarchy && poem.poemText!.Text.Length > 0, timeout: 30);
+        game.Wait(.4f);
+        game.Shot(shots + "poem-follow-read-listening.png");
+        Assert.True(poem.voiceButton!.Node.ActiveInHierarchy);
+        if (microphone)
+        {
+            foreach (var (line, index) in said.Select((line, index) => (line, index)))
+            {
+                game.Until(() => poem.CurrentLineIndex == index && poem.readComponent!.IsRecording, timeout: 40);
+                Assert.False(poem.voiceButton.Node.ActiveInHierarchy);
+                game.Microphone.Say(Speech.Say(line));
+                if (index == 0)
+                {
+                    game.Until(() => wakes[0].LocalScale.Y > .5f, timeout: 20);
+                    game.Shot(shots + "poem-follow-read.png");
+                }
+                game.Until(() => poem.CurrentLineIndex > index || !poem.readComponent!.IsRecording, timeout: 40);
+                if (index == 1 && poem.readComponent!.Readings < 2)
+                {
+                    game.Until(() => poem.readComponent.IsRecording, timeout: 40);
+                    game.Microphone.Say(Speech.Say(line));
+                }
+            }
+            game.Until(() => poem.CurrentLineIndex == 4, timeout: 60);
+            Assert.InRange(poem.TotalScore, .75f, .85f);
+            Assert.Equal(3, poem.GetStarNum());
+        }
+        game.Until(() => poem.DidReward, timeout: 120);
+        game.Until(() => wakes.All(wake => wake.LocalScale.Y > .9f), timeout: 3);
+        if (!microphone)
+            Assert.Equal(1, poem.GetStarNum());
+        game.Until(() => Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true } || Scenes.Find<PoemAnimationFollowRead>() != null, timeout: 40);
+        if (Scenes.Find<PoemAnimationFollowRead>() == null)
+        {
+            game.Wait(.5f);
+            game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+        }
+
+        // On the recorder: the line is heard first, then read; the missed characters' animations play before the next line.
+        var reading = game.Until<PoemAnimationFollowRead>(timeout: 30);
+        var reader = reading.Recorder!;
+        Assert.Equal(4, reading.TotalLineCount);
+        if (microphone)
+        {
+            foreach (var (line, index) in said.Select((line, index) => (line, index)))
+            {
+                game.Until(() => reading.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+                if (index == 0)
+                    game.Shot(shots + "poem-animation-follow-read.png");
+                game.Microphone.Say(Speech.Say(index == 1 ? "chu4 chu4 wen2 ti2 niao3" : line));
+                game.Until(() => reading.CurrentLineIndex > index, timeout: 40);
+            }
+            Assert.Equal(3, reading.GetStarNum());
+        }
+        game.Until(() => page.IsFinished || reading.DidReward, timeout: 120);
+        game.Shot(shots + "poem-animation-follow-read-finish.png");
+        if (!microphone)
+            Assert.Equal(1, reading.GetStarNum());
+        game.Until(() => page.IsFinished || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
+        if (!page.IsFinished)
+        {
+            game.Wait(.5f);
+            game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+        }
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
 }
