@@ -76,6 +76,8 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         for (var i = 0; i < SlotCount && i < items.Count; i++)
         {
             Picture(items[i])?.Sprite = pictures.ElementAtOrDefault(i);
+            if (i < areas.Count)
+                areas[i].hintPicture?.Sprite = pictures.ElementAtOrDefault(i);
             shown.Add(items[i].Node);
         }
         for (var j = 0; j + SlotCount < pictures.Count && j < jamItems.Count; j++)
