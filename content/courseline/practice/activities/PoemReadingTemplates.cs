@@ -16,6 +16,7 @@ internal sealed class PoemReadingTemplates : IContentModule
 {
     public const string FollowReadPath = "LessonModulize/PoemFollowRead";
     public const string AnimationFollowReadPath = "LessonModulize/PoemAnimationFollowRead";
+    public const string BubblePath = "LessonModulize/NewPoemBubble";
 
     private const float PanelY = -1.3f;
     private const float HiddenY = -7.5f;
@@ -30,6 +31,7 @@ internal sealed class PoemReadingTemplates : IContentModule
     {
         Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(FollowReadPath), root => FollowRead(root));
         Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(AnimationFollowReadPath), root => AnimationFollowRead(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(BubblePath), root => Bubbles(root));
     }
 
     public static PoemFollowReadActivity FollowRead(Node root)
@@ -61,6 +63,35 @@ internal sealed class PoemReadingTemplates : IContentModule
         Scene(visual, out var wakes);
         activity.poemDataList = [.. Enumerable.Range(0, 4).Select(line => new PoemFollowReadActivity.PoemData { CallbackList = [.. Callbacks(wakes, line)] })];
         (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
+        activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
+        VoiceRecorder.Build(activity);
+        return activity;
+    }
+
+    /// <summary>Pimbo with the wand at the left; each line comes in on a card from the right and goes out to the left.</summary>
+    public static NewPoemBubbleActivity Bubbles(Node root)
+    {
+        var activity = root.Add<NewPoemBubbleActivity>();
+        var visual = activity.visual = root.Child("Visual").Hidden();
+        var sounds = SoundsOf(root);
+        var (blow, burst) = (Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBlow")), Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBreak")));
+        var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
+        manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
+        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.9f, .2f);
+        (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.Child("Left").At(-7, -4), manager.Node.Child("Right").At(7, -4));
+        var pimbo = activity.pimbo = visual.Child<QV.WQ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.6f, -2.6f).Scaled(.75f);
+        pimbo.Type = QV.WQ.Lesson.LessonAnimalType.Pimbo;
+        activity.bubble_Tool = visual.Picture("🫧", 1.4f).At(-4.4f, -.5f).Named("Wand").Node;
+        var card = visual.Child("Card").At(12, 2.6f).Hidden().Sorted(4);
+        card.Panel(8.4f, 1.7f, Palette.Cream, .6f);
+        var content = card.Add<Lorvane.Activity.PoemBubble.PoemContent>(each => each.text = card.Text("", .9f, Palette.Ink).Named("Line").At(.4f, 0));
+        var speaker = card.WorldButton("icon-speaker", .9f, Palette.Blue).Named("Speaker").At(-3.5f, 0);
+        speaker.Tappable(1);
+        var checker = speaker.Add<TapChecker>();
+        content.soundPlayButton = speaker.Add<Lorvane.View.Component.SoundPlayButton>(button => button.tapChecker = checker);
+        activity.poemContentPrefab = content;
+        (activity.contentStandByPos, activity.contentDisplayPos, activity.contentGoOutPos) =
+            (visual.Child("CardWaits").At(12, 2.6f), visual.Child("CardShown").At(.8f, 2.6f), visual.Child("CardGone").At(-12, 2.6f));
         activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;

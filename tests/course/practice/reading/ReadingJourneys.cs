@@ -134,16 +134,59 @@ public sealed class ReadingJourneys
             }
             Assert.Equal(3, reading.GetStarNum());
         }
-        game.Until(() => page.IsFinished || reading.DidReward, timeout: 120);
+        game.Until(() => reading.DidReward, timeout: 120);
         game.Shot(shots + "poem-animation-follow-read-finish.png");
         if (!microphone)
             Assert.Equal(1, reading.GetStarNum());
-        game.Until(() => page.IsFinished || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
-        if (!page.IsFinished)
+        TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
+
+        // Bubbles: one for each character heard, none for the line left unread, and all of them burst at the end.
+        var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
+        var blower = bubbles.Recorder!;
+        var manager = bubbles.bubbleManager!;
+        if (microphone)
         {
-            game.Wait(.5f);
-            game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+            foreach (var (line, index) in new[] { (said[0], 0), ("chu4 chu4 wen2", 1), ("", 2) })
+            {
+                game.Until(() => bubbles.CurrentLineIndex == index && blower.IsRecording && !blower.RecordUI!.IsCountingDown, timeout: 40);
+                var before = manager.Bubbles.Count;
+                if (line.Length == 0)
+                {
+                    game.Wait(3);
+                    Assert.Equal("Bubble_ErrorIdle", bubbles.PimboAnimation);
+                    game.Shot(shots + "poem-bubbles-silent.png");
+                    game.Until(() => bubbles.CurrentLineIndex > index, timeout: 90);
+                    continue;
+                }
+                game.Microphone.Say(Speech.Say(line));
+                if (index == 0)
+                {
+                    game.Until(() => manager.Bubbles.Count > before + 2, timeout: 20);
+                    game.Shot(shots + "poem-bubbles-blowing.png");
+                }
+                game.Until(() => bubbles.CurrentLineIndex > index || blower.RecordUI!.IsCountingDown, timeout: 40);
+                Assert.Equal(bubbles.Hits.Count(hit => hit), manager.Bubbles.Count - before);
+                if (index == 0)
+                    game.Shot(shots + "poem-bubbles.png");
+                game.Until(() => bubbles.CurrentLineIndex > index, timeout: 60);
+            }
+            Assert.InRange(bubbles.TotalScore, .5f, .56f);
+            Assert.Equal(2, bubbles.GetStarNum());
         }
+        game.Until(() => bubbles.DidReward, timeout: 120);
+        Assert.Empty(manager.Bubbles);
+        game.Shot(shots + "poem-bubbles-finish.png");
+        TapFinishIfShown(game, () => page.IsFinished);
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
+    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
+    {
+        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
+        if (next())
+            return;
+        game.Wait(.5f);
+        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+    }
 }
