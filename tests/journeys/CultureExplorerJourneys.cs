@@ -2,6 +2,7 @@ using QV.Account.UI;
 using QV.QVVideoPlayer;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
+using QV.XJ.Utils;
 using QV.XJ.Core.UIPage;
 using QV.XJ.CultureExplore.View.UIButtons;
 using XJBase.Scripts.Ravelin.CultureExplorer;
@@ -71,6 +72,19 @@ public sealed class CultureExplorerJourneys
             var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);
             Assert.Equal(menu.BookGroup.Datas[0].Name, story.Title);
             game.Shot($"{Shots}player-story-{size}.png");
+
+            // The catalogue lists the tab's stories; another one plays from it.
+            game.Tap(story._categoryButton!);
+            game.Until(() => story.IsCategoryOpen);
+            game.Wait(.5f);
+            game.Shot($"{Shots}player-catalogue-{size}.png");
+            var next = story._ringList.ItemList.Select(view => view.Get<AudioPlayerPageSelection>()!).First(entry => entry.ID == menu.BookGroup.Datas[1].Id);
+            game.Tap(next);
+            game.Until(() => story.PlayingName == menu.BookGroup.Datas[1].Name && story.VideoController.State == VideoPlayerState.Playing, timeout: 60);
+            Assert.True(next.IsPlaying);
+            game.Tap(story._categoryCloseButtonTwo!);
+            game.Until(() => !story.IsCategoryOpen);
+            game.Wait(.5f);
             SeekToEnd(game, story);
             game.Tap(story._backButton);
             game.Until(() => menu.Node.ActiveInHierarchy && menu.IsLoaded);
@@ -100,6 +114,17 @@ public sealed class CultureExplorerJourneys
             SeekToEnd(game, video);
             game.Tap(video._backButton);
             game.Until(() => poems.Node.ActiveInHierarchy && poems.IsLoaded);
+
+            // A video whose content cannot be had: a popup says so, and closing it leads back to the menu, music on.
+            Framework.Faults.Fail(RozudEzazeAPIManager.API_GetVideoContent);
+            game.Tap(poems.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == poems.BookGroup.Datas[1].Id));
+            game.Until(CultureExplorerManager.FailureTitle);
+            game.Wait(1);
+            game.Shot($"{Shots}failure-{size}.png");
+            game.Tap("确定");
+            game.Until(() => poems.Node.ActiveInHierarchy && poems.IsLoaded && !video.Node.ActiveInHierarchy);
+            Framework.Faults.Clear();
+            game.ForgiveFailedRequests();
             game.Tap(poems._backButton);
             game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
 
