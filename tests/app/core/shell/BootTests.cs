@@ -111,6 +111,8 @@ public sealed class BootTests
         game.GoToPage(UIPageScene.Type.MainHub);
         game.ForgiveFailedRequests();
         game.ForgiveErrors("XJLog-GameManager");
+        // The hub's culture entrances ask for their menus, which cannot come.
+        game.ForgiveErrors("XJLog-CultureExplorerDataManager");
         Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
     });
 
