@@ -59,6 +59,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.Minigame"] = ["app/minigames/"],
         ["QV.XJ.Pinyin"] = ["app/pinyin/", "course/pinyin/"],
         ["XJBase.Scripts.Ravelin.CultureExplorer"] = ["course/culture/"],
+        ["QV.XJ.CultureExplore"] = ["course/culture/"],
         ["QV.XJ.MainHub"] = ["app/hub/", "app/minigames/"],
         ["Utils.OCR"] = ["app/hub/"],
         ["QV.XJ.LearningTask"] = Hub,
