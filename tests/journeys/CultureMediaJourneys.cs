@@ -25,6 +25,7 @@ public sealed class CultureMediaJourneys
 
         var data = new CultureExplorerDataManager();
         data.SetRemoteConfigs(configs);
+        var covers = new List<string>();
         foreach (var module in catalogue.Tabs.GroupBy(tab => tab.Module))
         {
             CultureExplorerMenuData? menu = null;
@@ -34,7 +35,9 @@ public sealed class CultureMediaJourneys
             Assert.Equal(media.Select(medium => (medium.Id, medium.Title)), menu!.Pages.SelectMany(page => page.Medias).Select(shown => (shown.Id, shown.Name)));
             Assert.All(menu.Pages, page => Assert.True(page.Medias.Count >= CultureCatalogue.LeastMedia, $"{module.Key} {page.Name}"));
             Assert.All(menu.Pages, page => Assert.NotEmpty(page.Name));
+            covers.AddRange(menu.Pages.SelectMany(page => page.Medias).Select(shown => shown.CoverUrl));
         }
+        Assert.All(covers, cover => Assert.NotNull(Texture.TryDecode(Download(game, cover))));
 
         // A bedtime story plays from the content host, and its cover is a picture there.
         var story = catalogue.Media.First(medium => medium.Type == MediaType.Audio);
@@ -52,6 +55,13 @@ public sealed class CultureMediaJourneys
         game.Until(() => shown != null);
         Assert.Equal([StudioVideo.High, StudioVideo.Low], shown!.PlayUrls.Select(url => url.definition));
         Assert.All(shown.PlayUrls, url => Assert.Equal(video.Source, VideoStudio.ScriptOf(url.playUrl)));
+
+        // An id that the service does not know is answered with nothing, and so is an audio id asked as a video.
+        var unknown = new List<MediaContentData?>();
+        data.GetMediaContentData(MediaType.Video, 1, false, unknown.Add);
+        data.GetMediaContentData(MediaType.Video, story.Id, false, unknown.Add);
+        game.Until(() => unknown.Count == 2);
+        Assert.All(unknown, Assert.Null);
 
         // Offline, the next run shows the list it was given; the failed request leaves it in place.
         Framework.Faults.Unreachable();

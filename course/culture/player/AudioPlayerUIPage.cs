@@ -1,3 +1,4 @@
+using QV.XJ.Analytics;
 using static XJBase.Scripts.Ravelin.CultureExplorer.Player.AudioPlayerPageSelection;
 
 namespace XJBase.Scripts.Ravelin.CultureExplorer.Player;
@@ -29,6 +30,18 @@ public sealed class AudioPlayerUIPage : MediaPlayerUIPage<AudioPlayerPageSelecti
     {
         base.PlayEntry(selection);
         ShowStory(selection.ID);
+    }
+
+    protected override void HandleOnPlayerButtonTap()
+    {
+        base.HandleOnPlayerButtonTap();
+        XJAnalytics.CultureExplore.LogVoiceClickPlay();
+    }
+
+    protected override void HandleOnCategoryTap()
+    {
+        base.HandleOnCategoryTap();
+        XJAnalytics.CultureExplore.LogVoiceCatalogClickClass();
     }
 
     private void ShowStory(int id)

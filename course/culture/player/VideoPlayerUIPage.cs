@@ -114,20 +114,23 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
     protected override void HandleOnPlayerButtonTap()
     {
         base.HandleOnPlayerButtonTap();
-        XJAnalytics.LogEvent(_playerButton.CurrentStatus == PlayerButtonStatus.Pause ? "video_play" : "video_click_pause");
+        if (_playerButton.CurrentStatus == PlayerButtonStatus.Pause)
+            XJAnalytics.CultureExplore.LogVideoPlay();
+        else
+            XJAnalytics.CultureExplore.LogVideoClickPause();
         _hideSliderTimer = 0;
     }
 
     protected override void HandleOnCategoryTap()
     {
         base.HandleOnCategoryTap();
-        XJAnalytics.LogEvent("video_click_catalog");
+        XJAnalytics.CultureExplore.LogVideoClickCatalog();
     }
 
     protected override void HandleOnClipTap(IPlayerSelection selection)
     {
         base.HandleOnClipTap(selection);
-        XJAnalytics.LogEvent("video_catalog_click_class");
+        XJAnalytics.CultureExplore.LogVideoCatalogClickClass();
     }
 
     protected override void HandleOnPointerStay() => _hideSliderTimer = 0;
