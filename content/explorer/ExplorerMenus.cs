@@ -2,7 +2,7 @@ using QV.XJ.Core.UIPage;
 using Ravelin.UIKit;
 using XJBase.Scripts.Ravelin.CultureExplorer;
 using XJBase.Scripts.Ravelin.CultureExplorer.UI;
-using CulturePage = QV.XJ.Core.UIPage.Culture;
+using CulturePage = XJBase.Scripts.Ravelin.CultureExplorer.Culture;
 
 namespace Ravelin.Content.Explorer;
 

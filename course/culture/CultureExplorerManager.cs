@@ -190,6 +190,9 @@ public static class CultureExplorerManager
     /// <summary>Destroys every view of the explorer and lets the app's input go.</summary>
     public static void Close()
     {
+        // The music was off for a player that was showing.
+        if (_currentPlayer is Component { Node.ActiveInHierarchy: true })
+            MusicPlayer.ToggleMusic(true);
         (_currentMenuEntry as ICultureExplorerUI)?.DestroyUI();
         (_currentMenu as ICultureExplorerUI)?.DestroyUI();
         (_currentPlayer as ICultureExplorerUI)?.DestroyUI();

@@ -30,7 +30,7 @@ public sealed class CultureExplorerJourneys
             game.Shot($"{Shots}hub-{size}.png");
 
             // The entry lists the modules; a module's page its tabs, each with its own covers.
-            game.Tap("CultureExplorerButton");
+            TapTile(game, "CultureExplorerButton");
             var entry = Awaited(game, () => CultureExplorerManager.CurrentMenuEntry as MenuEntryUI);
             game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.Culture);
             game.Wait(1);
@@ -53,6 +53,17 @@ public sealed class CultureExplorerJourneys
             game.Until(() => entry.Node.ActiveInHierarchy && !idioms.Node.ActiveInHierarchy);
             game.Tap(entry.Buttons[0]);
             game.Until(() => !CultureExplorerManager.IsOpen && UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
+
+            // The entry's poem button closes the explorer and opens the poem map, where the child stays.
+            TapTile(game, "CultureExplorerButton");
+            var again = Awaited(game, () => CultureExplorerManager.CurrentMenuEntry as MenuEntryUI);
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.Culture);
+            game.Wait(1);
+            game.Tap(again.Buttons[1]);
+            game.Until(() => Scenes.Find<PoemLessonSelect>() != null, timeout: 20);
+            game.Wait(2);
+            Assert.Equal((UIPageScene.Type.PoemLessonSelect, false), (UIPageScene.CurrentPageType, CultureExplorerManager.IsOpen));
+            game.GoToPage(UIPageScene.Type.MainHub);
 
             // Signed out, a story asks for a parent first; when none signs in, the menu stays as it was.
             var menu = OpenMenu(game, "SleepStoryButton");
@@ -130,21 +141,26 @@ public sealed class CultureExplorerJourneys
 
             // Offline, the stories' tab and the story played before are still there.
             Framework.Faults.Unreachable();
-            var again = OpenMenu(game, "SleepStoryButton");
-            Assert.Equal(menu.BookGroup.Datas.Select(media => media.Id), again.BookGroup.Datas.Select(media => media.Id));
-            var offline = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, again);
+            var kept = OpenMenu(game, "SleepStoryButton");
+            Assert.Equal(menu.BookGroup.Datas.Select(media => media.Id), kept.BookGroup.Datas.Select(media => media.Id));
+            var offline = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, kept);
             game.Tap(offline._backButton);
-            game.Tap(again._backButton);
+            game.Tap(kept._backButton);
             game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
             Framework.Faults.Clear();
             game.ForgiveFailedRequests();
         }, new DriverOptions { Width = width, Height = height });
 
+    private static void TapTile(GameDriver game, string button)
+    {
+        game.Until(() => game.Find(button)?.Get<UICultureExplorerButton>() is { Shown: true } && InputBlocker.AllowTap, timeout: 30);
+        game.Wait(1);
+        game.Tap(button);
+    }
+
     private static MenuPageUI OpenMenu(GameDriver game, string button)
     {
-        game.Until(() => game.Find(button)?.Get<UICultureExplorerButton>() is { Shown: true }, timeout: 30);
-        game.Wait(.5f);
-        game.Tap(button);
+        TapTile(game, button);
         var menu = Awaited(game, () => CultureExplorerManager.CurrentMenu as MenuPageUI);
         game.Until(() => menu.IsLoaded && menu.BookGroup.Datas.Count > 0 && UIPageScene.CurrentPageType == UIPageScene.Type.Culture, timeout: 30);
         Assert.False(InputBlocker.AllowTap);

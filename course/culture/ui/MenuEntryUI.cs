@@ -17,18 +17,17 @@ public sealed class MenuEntryUI : Component, IMenuEntry, ICultureExplorerUI
         Poem = 101,
     }
 
-    /// <summary>What each button means, by its place in <see cref="_buttons"/>.</summary>
-    public static readonly IReadOnlyList<ButtonType> ButtonTypesV2 =
-        [ButtonType.Close, ButtonType.Poem, ButtonType.DynastySong, ButtonType.PhraseStory, ButtonType.CelebrityStory];
+    internal List<Button> _buttons = [];
 
-    private static readonly IReadOnlyDictionary<ModuleType, string> AnalyticsDictionary = new Dictionary<ModuleType, string>
+    /// <summary>What each button means, by its place in <see cref="_buttons"/>.</summary>
+    internal ButtonType[] _buttonTypesV2 = [ButtonType.Close, ButtonType.Poem, ButtonType.DynastySong, ButtonType.PhraseStory, ButtonType.CelebrityStory];
+
+    private readonly Dictionary<ModuleType, string> _analyticsDictionary = new()
     {
         [ModuleType.DynastySong] = "cultural_click_dynastysong",
         [ModuleType.PhraseStory] = "cultural_click_idiomstory",
         [ModuleType.CelebrityStory] = "cultural_click_celebritystory",
     };
-
-    internal List<Button> _buttons = [];
     internal List<Node> _corvadelButtons = [];
 
     private Action? _closeRequire;
@@ -48,7 +47,7 @@ public sealed class MenuEntryUI : Component, IMenuEntry, ICultureExplorerUI
         // A module without media has no button: it would open an empty page.
         for (var i = 0; i < _buttons.Count; i++)
         {
-            if (ButtonTypesV2.ElementAtOrDefault(i) is not (ButtonType.Close or ButtonType.Poem) and var module)
+            if (_buttonTypesV2.ElementAtOrDefault(i) is not (ButtonType.Close or ButtonType.Poem) and var module)
             {
                 var button = _buttons[i].Node;
                 CultureExplorerManager.CheckHasMedia([(ModuleType)(int)module], hasMedia =>
@@ -62,7 +61,7 @@ public sealed class MenuEntryUI : Component, IMenuEntry, ICultureExplorerUI
 
     public void HandleOnButton(int index)
     {
-        switch (ButtonTypesV2.ElementAtOrDefault(index))
+        switch (_buttonTypesV2.ElementAtOrDefault(index))
         {
             case ButtonType.Poem:
                 _closeRequire?.Invoke();
@@ -73,7 +72,7 @@ public sealed class MenuEntryUI : Component, IMenuEntry, ICultureExplorerUI
                 break;
             case var module:
                 var type = (ModuleType)(int)module;
-                if (AnalyticsDictionary.TryGetValue(type, out var name))
+                if (_analyticsDictionary.TryGetValue(type, out var name))
                     XJAnalytics.LogEvent(name);
                 _jumpCallback?.Invoke(type);
                 break;

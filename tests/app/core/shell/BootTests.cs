@@ -111,6 +111,8 @@ public sealed class BootTests
         game.GoToPage(UIPageScene.Type.MainHub);
         game.ForgiveFailedRequests();
         game.ForgiveErrors("XJLog-GameManager");
+        // The hub's culture tiles ask for their menus, which a broken media service cannot give.
+        game.ForgiveErrors("XJLog-CultureExplorerDataManager");
         Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
     });
 
