@@ -144,6 +144,8 @@ public sealed class GamesJourneys
             }, timeout: 10);
             Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
             game.Microphone.Say(Voice.Say(said[hurdle]));
+            if (hurdle == 0)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-listening.png"));
             // Every wait notes the hurdles passed meanwhile, so that no gap is measured late.
             game.Until(() =>
             {
