@@ -240,6 +240,22 @@ public sealed class GamesJourneys
         ["下"] = "xia4",
     };
 
+    /// <summary>Without a microphone nothing is heard: the race is still run to its podium, and the child's runner comes in last.</summary>
+    [Fact]
+    public Task WithNoMicrophoneTheRaceIsRunAndLostSoundly() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/race", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var race = Exercise<HurdlesRaceActivity>(page.Practice!, "跨栏游戏1");
+        Choose(game, race, 0);
+        game.Until(() => race.IsRacing, timeout: 25);
+        game.Until(() => race.IsOnPodium, timeout: 60);
+        Assert.Equal(race.Ranking.Count - 1, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(1, race.GetStarNum());
+        game.Until(() => race.DidReward, timeout: 30);
+    });
+
     private static void Choose(GameDriver game, HurdlesRaceActivity race, int role)
     {
         game.Until(() => race.IsChoosing && race.selectRoleList[role].tapChecker.IsEnable, timeout: 25);
