@@ -38,12 +38,12 @@ internal static class HurdlesRaceTemplate
 
     public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, line.Speaker));
 
-    public static IEnumerable<SoundInfo> Sounds() => [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos("WQ_SFX_Race*", "WQ_BGM_Race*")];
+    public static IEnumerable<SoundInfo> Sounds() =>
+        [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos("WQ_SFX_Race*", "WQ_BGM_Race*"), .. Ravelin.Content.Sound.Sounds.Infos(VoiceRecorder.Effects), .. VoiceRecorder.Voices()];
 
     public static void Build(Node root)
     {
         var race = root.Add<HurdlesRaceActivity>();
-        race.listener = root.Add<KeywordListener>();
         var visual = root.Child("Visual");
         race.visual = visual;
         race.FinishWithTransitionIn = true;
@@ -64,6 +64,8 @@ internal static class HurdlesRaceTemplate
         race.playerFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishPlayer");
         race.npcFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishOther");
         race.selectRoleSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceSelect");
+        // The camera follows the runner; the recorder stays at the foot of the screen.
+        VoiceRecorder.Build(race).Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
     }
 
     private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);

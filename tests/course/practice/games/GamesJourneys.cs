@@ -144,6 +144,8 @@ public sealed class GamesJourneys
             }, timeout: 10);
             Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
             game.Microphone.Say(Voice.Say(said[hurdle]));
+            if (hurdle == 0)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-listening.png"));
             // Every wait notes the hurdles passed meanwhile, so that no gap is measured late.
             game.Until(() =>
             {
@@ -237,6 +239,22 @@ public sealed class GamesJourneys
         ["上"] = "shang4",
         ["下"] = "xia4",
     };
+
+    /// <summary>Without a microphone nothing is heard: the race is still run to its podium, and the child's runner comes in last.</summary>
+    [Fact]
+    public Task WithNoMicrophoneTheRaceIsRunAndLostSoundly() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/race", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var race = Exercise<HurdlesRaceActivity>(page.Practice!, "跨栏游戏1");
+        Choose(game, race, 0);
+        game.Until(() => race.IsRacing, timeout: 25);
+        game.Until(() => race.IsOnPodium, timeout: 60);
+        Assert.Equal(race.Ranking.Count - 1, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(1, race.GetStarNum());
+        game.Until(() => race.DidReward, timeout: 30);
+    });
 
     private static void Choose(GameDriver game, HurdlesRaceActivity race, int role)
     {

@@ -1,7 +1,9 @@
+using Lorvane.Core;
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.TransitionEffect;
 using Lorvane.Util;
+using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using QVCommon;
@@ -13,9 +15,11 @@ namespace QV.WQ.LessonModulize;
 /// The hurdles race: the child picks a runner, then races two others over the hurdles. Before each hurdle a card shows its
 /// character or pinyin, and saying it into the microphone makes the runner jump. The podium's place gives the stars.
 /// </summary>
-public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModuleReader
+public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
     /// <summary>Kept listened for so that a race without keywords still records.</summary>
+    private const float RaceTakeSeconds = 300;
+
     public const string UnmatchableKeyword = "这是非常难的关键词为了避免没有填写关键词的情况";
 
     internal HurdlesRaceGame _hurdlesRaceGame = null!;
@@ -49,7 +53,6 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
     internal SoundInfo? bgm_select;
     internal SoundInfo? readyGo;
     internal SoundInfo? beforeStart;
-    internal KeywordListener listener = null!;
     internal float cardMoveTime = .6f;
 
     private HurdlesRaceLessonMoudle? _lessonModule;
@@ -80,8 +83,6 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
 
     public SelectRole? FinalRole => _finalSelectRole;
 
-    public string[] GetAllKeywordArr() => _keywordArr;
-
     /// <summary>Every alternative of every hurdle, in order, and one that nobody says.</summary>
     public static List<string> Keywords(IEnumerable<HurdlesRaceLessonMoudle.JumpQuestion> questions) =>
         [.. questions.SelectMany(question => question.Keywords), UnmatchableKeyword];
@@ -110,10 +111,39 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
         _keywordArr = [.. _keywordList];
     }
 
-    public override void StartPractice()
+    /// <summary>The keywords come from the module's hurdles.</summary>
+    public override void TryParseKeywords() { }
+
+    public override string[] GetAllKeywordArr() => _keywordArr;
+
+    /// <summary>One take for the whole race: it stays open through silence, and every keyword heard is a jump command.</summary>
+    public override void StartRecord()
     {
-        base.StartPractice();
-        StartRoutine(corStartPractice());
+        var config = CreateConfig(RecordType.KeyWords, RaceTakeSeconds, CheckRetryTime());
+        (config.onRecordLogicEnd, config.onTimeOut, config.onRetry, config.stopWhenSlient) = (null, null, null, false);
+        recordManager?.StartRead(_keywordArr, OnScoreCallback, config);
+    }
+
+    public override bool checkCanPassCallback() => false;
+
+    /// <summary>The podium is the end: no record view's buttons are waited for, and the race closes after its stars.</summary>
+    protected override void SetUpRetryUIData()
+    {
+        var data = new RetryUIData();
+        retryUIData = data;
+        data.showRetryUI = () =>
+        {
+            data.isRetry = false;
+            data.onFinishBtnClick?.Invoke();
+        };
+    }
+
+    public override bool CanStopByButton() => false;
+
+    /// <summary>The race ends the take itself; the podium follows, not the recorder's finish.</summary>
+    public override IEnumerator FinishLogic()
+    {
+        yield break;
     }
 
     public override int GetStarNum()
@@ -162,13 +192,12 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
         selectView.SetActive(true);
         gameView.SetActive(false);
         endView.SetActive(false);
-        listener.OnKeywordHit += OnKeyWordHit;
         foreach (var role in selectRoleList)
             role.tapChecker.Setup();
         selectRoleConfirmBtn.Get<TapChecker>()?.Setup();
     }
 
-    private IEnumerator corStartPractice()
+    public override IEnumerator corStartPractice()
     {
         IsChoosing = true;
         Play(bgm_select);
@@ -226,7 +255,7 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
         ShowCard(0);
         yield return Wait.Seconds(Play(beforeStart));
         yield return Wait.Seconds(1);
-        listener.StartListening(_keywordArr);
+        StartRecord();
         voiceStartTime = GameTime.Real;
         Play(gameViewSound);
         yield return Wait.Seconds(1.634f);
@@ -245,7 +274,7 @@ public sealed class HurdlesRaceActivity : NewGeneralVoiceActivity, ILessonModule
         Stop(bgm_normal);
         endView.SetActive(true);
         _hurdlesRaceGame.StopGame();
-        listener.StopListening();
+        recordManager?.RecordEnd();
         voiceTime = GameTime.Real - voiceStartTime;
         for (var place = 0; place < _rankList.Count && place < stageList.Count; place++)
         {
