@@ -94,16 +94,23 @@ public sealed class QVWeChatExample : Component
         QVLogger.LogError(nameof(QVWeChatExample), $"Is WeChat Installed: {QVWeChat.Instance.IsWeChatAppInstalled()}");
     }
 
+    /// <summary>Inside the running game the framework has started already, and is not started twice.</summary>
     protected override void WhenCreated()
     {
-        QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Subscribe(HandleOnUtilitiesAndModulesLaunchedEvent);
+        if (QVBase.Instance != null)
+        {
+            HandleOnModulesLaunched();
+            return;
+        }
+
+        QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Subscribe(HandleOnModulesLaunched);
         QVBase.Initialize();
         QVBase.InitializeModules();
     }
 
-    protected override void WhenDestroyed() => QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Unsubscribe(HandleOnUtilitiesAndModulesLaunchedEvent);
+    protected override void WhenDestroyed() => QVBaseEventAggregator.GetEvent<OnUtilitiesAndModulesLaunchedEvent>().Unsubscribe(HandleOnModulesLaunched);
 
-    private static void HandleOnUtilitiesAndModulesLaunchedEvent()
+    private static void HandleOnModulesLaunched()
     {
         var data = QVBase.CoreData.weChatInformationData;
         QVLogger.Log($"WeChat app id: {data.weChatAppID}, template id: {data.weChatTemplateID}");
