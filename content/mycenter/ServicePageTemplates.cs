@@ -56,12 +56,17 @@ internal sealed class ServicePageTemplates : IContentModule
         return ui;
     }
 
+    /// <summary>Tall enough for every module's line; the lines between modules are drawn close, so that all of them fit.</summary>
     private static AboutUsVersionInfoPopup VersionPopup(Node root)
     {
         var popup = root.Add<AboutUsVersionInfoPopup>();
-        var frame = root.Popup(1100, 720, "版本信息", Palette.Wood);
-        popup._title = frame.Label("", 44, Palette.Ink, 900, 70).Named("VersionTitle").At(0, 220);
-        popup._content = frame.Label("", 30, Palette.Ink, 960, 420).Named("Modules").With(label => label.Wrap = true).At(0, -40);
+        var frame = root.Popup(1200, 900, "版本信息", Palette.Wood);
+        popup._title = frame.Label("", 44, Palette.Ink, 900, 70).Named("VersionTitle").At(0, 330);
+        popup._content = frame.Label("", 28, Palette.Ink, 1080, 560).Named("Modules").With(label =>
+        {
+            label.Wrap = true;
+            label.Style = label.Style with { LineSpacing = .75f, Alignment = Alignment.UpperCenter };
+        }).At(0, 0);
         popup._paw = frame.Image("🐾", 70).Named("Paw").Tinted(Palette.Locked).Pinned(Alignment.LowerLeft, 90, 80);
         popup._backendDataReceivedColor = Palette.Green;
         frame.TextButton("知道了", 300).Named("VersionOkay").Clicking().Pinned(Alignment.LowerCenter, 0, 90);

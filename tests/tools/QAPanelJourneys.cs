@@ -6,6 +6,9 @@ using QV.XJ.LessonSelect;
 using QV.XJ.QA;
 using QV.XJ.QA.AutoTest;
 using QV.XJ.Utils;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QVCommon;
 using Ravelin.ContentTester;
 
 namespace Ravelin.Tests.Tools;
@@ -92,6 +95,29 @@ public sealed class QAPanelJourneys
         Assert.Equal(["1", "2", "4"], Regex.Matches(log, @"课程ID (\d+) 开始").Select(match => match.Groups[1].Value));
         Assert.Contains("未通过测试的课程ID: 无", log);
         Assert.False(test.Status.IsShown);
+    });
+
+    /// <summary>The demo scenes open from the panel, play what they show, and lead back to the game.</summary>
+    [Fact]
+    public Task The_demo_scenes_open_from_the_panel_and_lead_back_to_the_hub() => Journey.Run(game =>
+    {
+        game.LaunchInTestMode();
+        var panel = OpenPanel(game);
+        Tap(game, panel, "Demo scenes");
+        game.Until(() => game.Find("Demos/Sounds") != null && !Loader.IsLoading);
+        Assert.False(XJQAPanel.IsShown);
+        game.Tap("Demos/Sounds");
+        var sounds = game.Until<SoundManagerExample>();
+        game.Until(() => !Loader.IsLoading);
+        game.Tap("Playwater");
+        Assert.NotEqual(SoundPlayer.NoSound, sounds.CurrentSound);
+        game.Tap("ToggleMute");
+        Assert.True(sounds.Muted);
+        game.Tap("ToggleMute");
+        game.Tap("DemoBack");
+        game.Until(() => game.Find("Demos/Gestures") != null && !Loader.IsLoading);
+        game.Tap("DemoBack");
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub && !Loader.IsLoading, 60);
     });
 
     [Fact]

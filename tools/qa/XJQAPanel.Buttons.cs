@@ -59,6 +59,11 @@ public sealed partial class XJQAPanel
         });
         AddButton("Set NTP day offset", OverrideServerTime);
         AddButton("MyTown", () => GameJumpHelper.JumpToUIPageScene(Page.MyTown, withFade: true));
+        AddButton("Demo scenes", () =>
+        {
+            ToggleVisual(false);
+            Demos.DemoScenes.Open(Demos.DemoScenes.Menu);
+        });
         AddButton("Test webview", XJQAPanelButton.Type.Toggle, _ => WebViewHelper.Open(Command, pauseGame: false,
             WebViewOrientation.Portrait, showToolbar: true, EnableWebPageSafeArea: true, showNavigationButtons: true, disableAndroidSafeArea: false));
         AddButton("Test notification", () =>

@@ -28,6 +28,7 @@ public sealed class OcrPageJourneys
         Assert.Equal(24, OcrUiController.CountLeft);
         Assert.True(page.TapAreas.Count >= 20, $"{page.TapAreas.Count} marked");
         Assert.Contains("#FF8200>24</color>/25", page._countTextMesh.Text);
+        Shot(game, "recognised");
 
         // The child's photograph goes to the recogniser, and never into the logs that are uploaded.
         var photograph = Convert.ToBase64String(File.ReadAllBytes(OcrUiController.PicturePath))[..48];
@@ -40,6 +41,7 @@ public sealed class OcrPageJourneys
         game.Until(() => page.CurrentStatus == Status.CharacterSelected && heard);
         Assert.Equal(("小", "xiǎo"), (page._characterCard.CharacterText, page._characterCard.PinyinText));
         Assert.True(page._startLearnTapChecker.Node.ActiveInHierarchy);
+        Shot(game, "character");
 
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.Tap("StartLearnButton");
@@ -61,6 +63,7 @@ public sealed class OcrPageJourneys
         Assert.True(page._confirmDisabled.ActiveInHierarchy);
         Assert.Equal("<color=#7E7E7E>0/25</color>", page._countTextMesh.Text);
         game.Wait(1);
+        Shot(game, "refused");
     });
 
     [Fact]
@@ -72,6 +75,7 @@ public sealed class OcrPageJourneys
         game.Tap("ConfirmButton");
         game.Until(() => page.CurrentStatus == Status.DistinguishFail, timeout: 90);
         Assert.True(page._noCharacterHint.ActiveInHierarchy);
+        Shot(game, "nothing-found");
         Assert.Equal(24, OcrUiController.CountLeft);
 
         game.Tap("ConfirmRetryButton");
@@ -80,6 +84,7 @@ public sealed class OcrPageJourneys
         picker.Next = Picture([0xFF, 0xD8, 0xFF, 0x00]);
         game.Tap("PhotoLibraryButton");
         game.Until(() => page._unreadablePictureHint.ActiveInHierarchy);
+        Shot(game, "unreadable");
         Assert.Equal(Status.Ready, page.CurrentStatus);
         Assert.Equal(before, File.GetLastWriteTimeUtc(OcrUiController.PicturePath));
         Assert.Equal(24, OcrUiController.CountLeft);
@@ -94,6 +99,7 @@ public sealed class OcrPageJourneys
         Assert.False(page._takePhotoTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._photoLibraryTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._cameraBox.ActiveInHierarchy);
+        Shot(game, "library-only");
     });
 
     [Theory]
@@ -119,6 +125,9 @@ public sealed class OcrPageJourneys
         Assert.Equal(enabled, GameManager.CustomGameData.EnableOCREntrance);
         Assert.Equal(enabled, game.Find("OCRButton")!.Require<UIOCRButton>().Shown);
     });
+
+    private static void Shot(GameDriver game, string name) =>
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "ocr", $"{name}.png"));
 
     private static PictureFile Open(GameDriver game)
     {
