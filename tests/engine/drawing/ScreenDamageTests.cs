@@ -67,8 +67,8 @@ public sealed class ScreenDamageTests : DrawingTest
 
     /// <summary>
     /// While nobody touches a screen whose only motion is slow, it is drawn in one frame of a few, and looked at only then;
-    /// what starts to move fast shows within those frames, and then in each frame while nobody has touched the screen for
-    /// a few seconds, when it is drawn in every second frame. Each picture matches the screen drawn whole.
+    /// what starts to move fast shows within those frames, and then in each frame until nobody has touched the screen for
+    /// a few seconds, when it is drawn in every third frame if it is small. Each picture matches the screen drawn whole.
     /// </summary>
     [Fact]
     public void AWaitingScreenIsDrawnLessOftenAndCatchesUpWithFastMotion()
@@ -91,6 +91,14 @@ public sealed class ScreenDamageTests : DrawingTest
         }
         Assert.InRange(drawn.Count, 9, 11);
 
+        // A key pressed is answered at once, as a touch is.
+        Input.ReportKey(Key.A, isDown: true);
+        runner.Node.Position += new Vector3(.5f, 0, 0);
+        Assert.NotEmpty(DrawChanges());
+        Input.ReportKey(Key.A, isDown: false);
+        for (var settling = 0; settling < 40; settling++, frame++)
+            DrawChanges();
+
         var fast = new List<int>();
         for (var moved = 0; moved < 12; moved++, frame++)
         {
@@ -101,7 +109,7 @@ public sealed class ScreenDamageTests : DrawingTest
         Assert.InRange(fast[0], 0, 5);
         Assert.Equal(Enumerable.Range(fast[0], 12 - fast[0]), fast);
 
-        for (; frame < 300; frame++)
+        for (; frame < 360; frame++)
         {
             runner.Node.Position = new Vector3(-6 + frame % 100 * .1f, 3, 0);
             DrawChanges();
@@ -112,7 +120,18 @@ public sealed class ScreenDamageTests : DrawingTest
             runner.Node.Position += new Vector3(.2f, 0, 0);
             return DrawChanges().Count > 0;
         });
-        Assert.Equal(10, lively);
+        Assert.InRange(lively, 6, 7);
+        DrawnSoon();
+        AssertSameAsWhole(_kept);
+
+        // A video or a scene that plays over much of the screen keeps every frame.
+        var scene = Square(Color.Blue, side: 5);
+        var played = Enumerable.Range(0, 20).Count(_ =>
+        {
+            scene.Node.Position += new Vector3(.1f, 0, 0);
+            return DrawChanges().Count > 0;
+        });
+        Assert.InRange(played, 18, 20);
         AssertSameAsWhole(_kept);
     }
 
