@@ -42,6 +42,9 @@ internal sealed class MixedEnduranceBenchmark : IBenchmark
                 HeapAgainstThird = Math.Round(now.Heap / third.Value.Heap, 3),
                 ResidentAgainstThird = Math.Round((double)now.Resident / third.Value.Resident, 3),
             };
+
+            // Each step starts from the hub, which must not be asked for while it is showing.
+            game.GoToPage(UIPageScene.Type.LessonSelect);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using Ravelin.Content;
@@ -44,6 +45,23 @@ public sealed class AutoplayJourneys
         Assert.DoesNotContain(roots, root => root.TryGetTarget(out _));
     });
 
+    /// <summary>
+    /// The modules of a practice are loaded once and kept, and must not keep the scene that made their exercises: after the
+    /// next poem, nothing of the first one's course scene is left. (The page transition holds the last scene until the next.)
+    /// </summary>
+    [Fact]
+    public Task APoemLeavesNothingOfItsCourseSceneOnceTheNextIsPlayed() => Journey.Run(static game =>
+    {
+        game.LaunchForAutoplay(isForMiniGames: false);
+        var first = PlayPoem(game, 1);
+        PlayPoem(game, 2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.NotEmpty(first);
+        Assert.DoesNotContain(first, root => root.TryGetTarget(out _));
+    });
+
     [Fact]
     public Task MiniGamesInARowEachGradeWhatTheyChose() => Journey.Run(static game =>
     {
@@ -73,6 +91,24 @@ public sealed class AutoplayJourneys
         var failure = Assert.Throws<DriverException>(() => new Monkey(game, seed: 1).Play(minutes: 5));
         Assert.Contains("Nothing on the screen", failure.Message);
     });
+
+    /// <summary>Plays the poem from its map, and answers the roots of the course scene that played it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<Node>> PlayPoem(GameDriver game, int poemId)
+    {
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = poemId - 1, ProgressStep = PoemLessonStep.Read };
+        var map = game.OpenPoemMap();
+        map.ShowPoem(poemId);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(poemId, QV.XJ.Poem.PoemLessonSelectPortal.PortalType.Story)!.Node);
+        var roots = new List<WeakReference<Node>>();
+        game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, 120, page => roots.AddRange(SceneRoots(page.Node)));
+        return roots;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IEnumerable<WeakReference<Node>> SceneRoots(Node within) =>
+        [.. within.Scene!.Roots.Select(root => new WeakReference<Node>(root))];
 
     // Apart from the journey's body, so that no local of its own keeps the scene alive.
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -114,17 +114,23 @@ public abstract partial class LessonModule : Asset
     }
 
     /// <summary>Places a new exercise, lets it read the module, and gives it the kind's reward and upload.</summary>
+    /// <remarks>
+    /// The module is loaded once and outlives the scene that asked for the exercise, so it lets go of that scene's parent
+    /// and callback here: held, they would keep the whole of each finished course step in memory.
+    /// </remarks>
     public void OnPrefabLoadedForCreateActivity(Node? activity)
     {
+        var (parent, callback) = (prefabParent, prefabLoadedCallback);
+        (prefabParent, prefabLoadedCallback) = (null, null);
         if (activity == null)
         {
             WQLogger.LogError("未找到-" + activityType + "-的Prefab");
-            prefabLoadedCallback?.Invoke(null);
+            callback?.Invoke(null);
             return;
         }
         activity.LocalPosition = Vector3.Zero;
         activity.LocalRotation = Quaternion.Identity;
-        activity.SetParent(prefabParent);
+        activity.SetParent(parent);
 
         // An exercise that cannot read its module is left out, as one without a template is.
         try
@@ -135,7 +141,7 @@ public abstract partial class LessonModule : Asset
         {
             WQLogger.LogError($"{activityName} cannot read its module\nException:{exception.Message}");
             activity.Destroy();
-            prefabLoadedCallback?.Invoke(null);
+            callback?.Invoke(null);
             return;
         }
         if (activity.Get<IRewardActivity>() is { } rewarded)
@@ -143,7 +149,7 @@ public abstract partial class LessonModule : Asset
             rewarded.doReward = doReward;
             rewarded.uploadData = uploadData;
         }
-        prefabLoadedCallback?.Invoke(activity);
+        callback?.Invoke(activity);
     }
 
     // A template that fails to load or to instantiate answers none, so that the practice goes on without it.
