@@ -14,7 +14,9 @@ internal static class ListeningFigures
     private const float LatestHit = 1;
 
     /// <param name="seed">Picks the syllables and lines, so that the tuning and held-out sets share none by design.</param>
-    public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed)
+    /// <param name="keywordsOnly">Measures only the keywords, which is much quicker.</param>
+    /// <param name="misses">Where to list each false hit, with the talk it was heard in, and each keyword not found.</param>
+    public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed, bool keywordsOnly = false, TextWriter? misses = null)
     {
         SpeechEvaluator.Prepare();
         output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
@@ -23,7 +25,7 @@ internal static class ListeningFigures
         {
             _heardSamples = 0;
             var busy = Process.GetCurrentProcess().TotalProcessorTime;
-            var figures = Measure(voice, seed);
+            var figures = Measure(voice, seed, keywordsOnly, misses);
             busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
             var share = busy.TotalSeconds * TestVoices.Rate / _heardSamples;
             output.WriteLine($"{voice.Name}\t{string.Join('\t', figures)}\t{share:P1}");
@@ -32,15 +34,26 @@ internal static class ListeningFigures
 
     private static long _heardSamples;
 
-    private static string[] Measure(TestVoices.JoinedVoice voice, int seed)
+    private static string[] Measure(TestVoices.JoinedVoice voice, int seed, bool keywordsOnly, TextWriter? misses)
     {
         var random = new Random(seed);
         var all = TestVoices.Syllables(voice.Neutral);
         var singles = random.GetItems(all, Singles);
-        var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
-        var lineTakes = TestVoices.Say(voice, lines);
+        if (keywordsOnly)
+        {
+            var lineTakes = TestVoices.Say(voice, lines[Lines..]);
+            return ["-", "-", "-", "-", "-", .. Keywords(lines[Lines..], lineTakes, voice.Name, misses)];
+        }
+        return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], TestVoices.Say(voice, lines[Lines..]), voice.Name, misses)];
+    }
+
+    private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (Syllable Syllable, float Pause)[][] lines,
+        TestVoices.JoinedVoice voice)
+    {
+        var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var lineTakes = TestVoices.Say(voice, lines[..Lines]);
 
         string Other(Syllable said) =>
             $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
@@ -60,29 +73,49 @@ internal static class ListeningFigures
             Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other))).Result.Items[line.Swapped].Score
             < SpeechResult.PassScore);
 
-        var spotted = Enumerable.Range(Lines, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Length: 1 + i % 2)).ToArray();
-        var found = spotted.AsParallel().Select(line =>
-        {
-            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Spell(item.Syllable)));
-            var end = line.Take.Spans[1 + line.Length].End;
-            var (_, heard) = Stream(line.Take.Samples, SpeechPrompt.Keywords(keyword));
-            return (line.Length, Found: heard.Any(hit => MathF.Abs(hit.Item.End - end) < 0.3f && hit.HeardAt - end <= LatestHit));
-        }).ToArray();
-        var absent = Enumerable.Range(2 * Lines, Lines).AsParallel().Select(i =>
-        {
-            var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
-                .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
-                .Select(word => string.Join(' ', word.Select(item => Spell(item.Syllable))));
-            var heard = Stream(lineTakes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
-            return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1));
-        }).ToArray();
-        var absentMinutes = lineTakes[(2 * Lines)..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
-
         return
         [
             Share(right, singles.Length), Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
             Share(readRight.Sum(result => result.Items.Count(item => item.Score >= SpeechResult.PassScore)), Lines * LineLength),
             Share(swapped, Lines),
+        ];
+    }
+
+    /// <summary>The first lines hold a keyword in the middle; the rest are talk without the keywords of the lines before them.</summary>
+    private static string[] Keywords((Syllable Syllable, float Pause)[][] lines, (float[] Samples, (float Start, float End)[] Spans)[] takes,
+        string voice, TextWriter? misses)
+    {
+        var spotted = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: takes[i], Length: 1 + (Lines + i) % 2)).ToArray();
+        var found = spotted.AsParallel().AsOrdered().Select(line =>
+        {
+            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Spell(item.Syllable)));
+            var end = line.Take.Spans[1 + line.Length].End;
+            var (_, heard) = Stream(line.Take.Samples, SpeechPrompt.Keywords(keyword));
+            var hit = heard.Any(hit => MathF.Abs(hit.Item.End - end) < 0.3f && hit.HeardAt - end <= LatestHit);
+            return (line.Length, Found: hit, Why: hit ? null : $"{voice}\tmissed\t{keyword}\tin {Text(line.Line, -1, "")}, ends {end:0.00} s\t"
+                + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
+        }).ToArray();
+        var absent = Enumerable.Range(Lines, Lines).AsParallel().AsOrdered().Select(i =>
+        {
+            var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
+                .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
+                .Select(word => string.Join(' ', word.Select(item => Spell(item.Syllable))));
+            var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
+            var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
+            var why = heard.Select(hit => $"{voice}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
+                + $"\tin {string.Join(", ", said)}");
+            return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1),
+                Why: why.ToArray());
+        }).ToArray();
+        var absentMinutes = takes[Lines..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
+        if (misses is not null)
+        {
+            foreach (var line in found.Select(hit => hit.Why).OfType<string>().Concat(absent.SelectMany(line => line.Why)))
+                misses.WriteLine(line);
+        }
+
+        return
+        [
             Share(found.Count(hit => hit is { Length: 2, Found: true }), found.Count(hit => hit.Length == 2)),
             Share(found.Count(hit => hit is { Length: 1, Found: true }), found.Count(hit => hit.Length == 1)),
             $"{absent.Sum(line => line.Short + line.Long) / absentMinutes:0.0} "

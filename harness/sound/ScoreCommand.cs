@@ -9,7 +9,8 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " held-out: the figures on voices the settings never saw; tuning: the same on the voices they are chosen on";
+        + " held-out [--keywords] [--misses]: the figures on voices the settings never saw (--keywords: those of keywords alone;"
+        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses]: the same on the voices they are chosen on";
 
     public int Run(CommandLine line)
     {
@@ -20,10 +21,10 @@ internal sealed class ScoreCommand : ICommand
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "held-out":
-                ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27);
+                ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27, line.TakeFlag("--keywords"), Misses(line));
                 return 0;
             case "tuning":
-                ListeningFigures.Print(Console.Out, TestVoices.Tuning, seed: 19);
+                ListeningFigures.Print(Console.Out, TestVoices.Tuning, seed: 19, line.TakeFlag("--keywords"), Misses(line));
                 return 0;
         }
         var itemized = line.TakeFlag("--items");
@@ -41,6 +42,9 @@ internal sealed class ScoreCommand : ICommand
         }
         return outcomes.All(outcome => outcome.Problem is null) ? 0 : 1;
     }
+
+    /// <summary>With --misses, each false hit and keyword not found goes to the error stream.</summary>
+    private static TextWriter? Misses(CommandLine line) => line.TakeFlag("--misses") ? Console.Error : null;
 
     private static int Keywords(string take, string[] keywords)
     {
