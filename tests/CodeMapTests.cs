@@ -60,6 +60,7 @@ public sealed partial class CodeMapTests
         ["QV.XJ.Pinyin"] = ["app/pinyin/", "course/pinyin/"],
         ["XJBase.Scripts.Ravelin.CultureExplorer"] = ["course/culture/"],
         ["QV.XJ.CultureExplore"] = ["course/culture/"],
+        ["QV.XJ.Core.UIPage"] = ["app/", "tools/", "course/culture/"],
         ["QV.XJ.MainHub"] = ["app/hub/", "app/minigames/"],
         ["Utils.OCR"] = ["app/hub/"],
         ["QV.XJ.LearningTask"] = Hub,

@@ -4,6 +4,7 @@ using QV.MyCenter.Core.Data;
 using QV.MyCenter.Core.Data.PrivacyServices;
 using QV.MyCenter.Core.NewsPage;
 using QV.MyCenter.Core.UI;
+using QV.MyCenter.Core.UI.Custom;
 using QV.MyCenter.Core.Utils;
 using QV.MyCenter.MarketingPopup;
 using QV.MyCenter.ServicesLayout;
@@ -98,8 +99,10 @@ public sealed class QVMyCenter : QVBaseModule
         GetEvent<OnCustomSecondaryServiceInitialized>().Subscribe(HandleOnCustomSecondaryService);
         GetEvent<OnServiceRemovalRequested>().Subscribe(HandleOnServiceRemoval);
 
-        var name = QVBaseOrientationController.Instance.IsLandscape ? UIObjectLandscapeName : UIObjectPortraitName;
-        _ui = PersistentObject.Load<QVMyCenterBaseUI>(name);
+        if (QVMyCenterCustomUIUtils.TryGetCustomUIObject(out var custom))
+            _ui = custom.Instantiate().Persist().Require<QVMyCenterBaseUI>();
+        else
+            _ui = PersistentObject.Load<QVMyCenterBaseUI>(QVBaseOrientationController.Instance.IsLandscape ? UIObjectLandscapeName : UIObjectPortraitName);
         _ui.OnParentsLockToggled += SendOnScreenEvent;
         _ui.OnShowFullScreenOverlay += HandleOnOverlayShown;
         _ui.OnHideFullScreenOverlay += HandleOnOverlayHidden;

@@ -25,7 +25,16 @@ public sealed class QuestionTextFrame : Component
             Wait.Seconds(ReadDelay).Then(OnRead, this);
     }
 
-    public void SetReadingContent(string text) => _charTxtMesh.Text = text.Replace("-n", "\n");
+    /// <summary>Lays the question out, with the characters that the open book teaches in red, as in its story.</summary>
+    public void SetReadingContent(string text) => _charTxtMesh.Text = MarkKeyCharacters(text.Replace("-n", "\n"));
+
+    public static string MarkKeyCharacters(string text)
+    {
+        var red = PageTextController.KeyColor.ToHex(withAlpha: true);
+        return string.Concat(text.Select(character => PageTextController.IsKeyCharacter(character.ToString())
+            ? $"<color=#{red}>{character}</color>"
+            : character.ToString()));
+    }
 
     public void OnRead()
     {

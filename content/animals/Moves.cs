@@ -12,6 +12,10 @@ internal static class Moves
     private static Move[] Resting() =>
     [
         new($"{Idle} BubbleIdle Bubble_Idle", 2.8f, Breathe, Next: null),
+
+        // Blowing one bubble through the wand, and waiting, a little worried, for the child to read on.
+        new("BubbleOnce", .6f, t => new() { Squash = .05f * Bounce(t, 1), Lean = 4 * Bounce(t, 1), Mouth = .8f, Mood = Mood.Glad }, "BubbleIdle"),
+        new("Bubble_ErrorIdle", 2, t => Breathe(t) with { Tilt = -9 * Swing(t), Ears = -10, Mood = Mood.Sad }, Next: null),
         new(LookAround, 2.4f, t => new() { Turn = Swing(t), Tilt = 4 * Swing(t), Ears = 8 * Swing(t, 4), Tail = 9 * Swing(t, 2) }),
         new(Waiting, 2, t => Breathe(t) with { Tilt = 6 * Swing(t), Arms = -50, Stride = 6 * Bounce(t, 4) }, Next: null),
         new("Waiting1", 2, t => Breathe(t) with { Tilt = 6 * Swing(t), Stride = 6 * Bounce(t, 4) }),

@@ -51,7 +51,7 @@ public static class Indicators
 
         /// <summary>A soft light behind the thing to do next.</summary>
         public Drawable Glow(float size, Color? color = null) =>
-            parent.Art("glow", size).Named("Glow").Tinted(color ?? Palette.Sun).Pulses(.07f);
+            parent.Art("glow", size).Named("Glow").Tinted(color ?? Palette.Sun).Pulses(.07f).With(glow => glow.IsSoft = true);
 
         /// <summary>Turning rays behind a reward.</summary>
         public Drawable Sunburst(float size) => parent.Art("rays", size).Named("Sunburst").Tinted(Palette.Sun.Paler(.3f)).Spins(-20);

@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core.UIPage;
 using QV.XJ.LessonSelectAdvance;
+using QV.XJ.Marketing;
 using QV.XJ.Utils;
 
 namespace Ravelin.Content;
@@ -99,7 +100,16 @@ internal sealed class MapPage : IContentModule
         select._text = select.visual.Text("", .54f, Palette.White).Playful().At(.16f, 0);
         select.visual.Picture("icon-down", .4f).At(1.58f, 0);
         ui.rightTopButtons = ui.ButtonGroup(new(0, -1.4f), 1, group =>
-            [group.SimpleButton<TVUICharacterLibraryButton>("LibraryButton", "📚", size: 1.15f).Saying("XJ_VO_Map_Library")]);
+            [group.SimpleButton<TVUICharacterLibraryButton>("LibraryButton", "📚", size: 1.15f).Saying("XJ_VO_Map_Library"), ClockInButton(group)]);
         ui.rightTopButtons.Node.Pinned(Alignment.UpperRight, -.96f, -2.3f).Sorted(900, SortingLayer.UI);
+    }
+
+    /// <summary>The campaign's button: a calendar while today's clock-in waits, a flame while it runs, a cup once it is done.</summary>
+    private static UISimpleButton ClockInButton(Node group)
+    {
+        var button = group.SimpleButton<UIClockInButton>("ClockInButton", "📅", size: 1.15f);
+        button._iconRenderer = (SpriteRenderer)button.visual.FindDeep("Icon")!.Require<Drawable>();
+        button._iconSprites = [Pictures.Get("📅", 1.15f * .68f), Pictures.Get("🔥", 1.15f * .68f), Pictures.Get("🏆", 1.15f * .68f)];
+        return button;
     }
 }

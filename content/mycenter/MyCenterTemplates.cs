@@ -6,6 +6,7 @@ using QV.MyCenter.SubServices.AboutUs;
 using QV.MyCenter.SubServices.PrivacyServices;
 using QV.MyCenter.SubServices.Support;
 using Ravelin.Content.Framework;
+using Ravelin.Content.StudyCenters;
 
 namespace Ravelin.Content.MyCenters;
 
@@ -42,6 +43,20 @@ internal sealed class MyCenterTemplates : IContentModule
         Resources.AddTemplate(QVAccountService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "👤", "账号"));
         Resources.AddTemplate(TeachingIdeaService.ContentTemplate, root => MyCenterLook.ServiceContent(root, "💡", "陪学小妙招"));
         Resources.AddTemplate(TeachingIdeaService.OverlayTemplate, TeachingIdeaCover);
+        Resources.AddTemplate(LearningReportService.ContentTemplate, root => MyCenterLook.ServiceContent(root, "📊", "学习报告"));
+        Resources.AddTemplate(LearningReportService.OverlayTemplate, LearningReportCover);
+    }
+
+    /// <summary>The report at a glance as a page over My Center, shrunk a little to sit below the title band.</summary>
+    private static void LearningReportCover(Node root)
+    {
+        var (body, close) = MyCenterLook.Page(root, "学习报告", MyCenterLook.ServicePageOrder);
+        var place = body.Child("Overview", 1320, 960).Pinned(Alignment.UpperCenter, 0, 60);
+        place.LocalScale = new(.88f, .88f, 1);
+        place.Rect.Pivot = new(.5f, 1);
+        var overview = ReportTemplates.Overview(root, place);
+        overview._closeButton = close.Node.GetInChildren<Button>()!;
+        close.Node.SiblingIndex = root.Children.Count - 1;
     }
 
     private static void Page(Node root, int columns)

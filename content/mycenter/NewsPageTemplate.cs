@@ -6,7 +6,8 @@ namespace Ravelin.Content.MyCenters;
 /// <summary>The news tile in the sky left of the stars: a picture in a round frame, a badge on its shoulder and a bubble beside it.</summary>
 internal sealed class NewsPageTemplate : IContentModule
 {
-    private const int SortingOrder = MyCenterLook.PageOrder - 500;
+    /// <summary>On the hub beside My Center's door, and under the game's windows, which cover the hub and the tile with it.</summary>
+    private const int SortingOrder = ShellServices.PopupOrder - 10;
     private const float TileSize = 150;
 
     public void Register() => Resources.AddTemplate(NewsPageUI.ResourceName, Build);

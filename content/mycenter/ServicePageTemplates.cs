@@ -24,7 +24,7 @@ internal sealed class ServicePageTemplates : IContentModule
         var (body, close) = MyCenterLook.Page(root, "关于我们", MyCenterLook.ServicePageOrder);
         overlay._closeButton = close;
         var card = body.Child("Card", 1200, 300).Pinned(Alignment.UpperCenter, 0, -190);
-        overlay._appIconImage = card.Image("icon-star", 180).Named("AppIcon").At(-440, 0);
+        overlay._appIconRawImage = card.Image("icon-star", 180).Named("AppIcon").At(-440, 0);
         card.Image("🐼", 170).Named("Picture").At(-440, 0);
         card.Label("Ravelin 识字乐园", 64, Palette.Ink, 760, 90).Playful().At(80, 60);
         card.Label("陪三到六岁的孩子认字、写字、读绘本。每天玩一会儿，慢慢来。", 36, Palette.SoftInk, 760, 110)
@@ -41,7 +41,9 @@ internal sealed class ServicePageTemplates : IContentModule
         var versionButton = version.LinkButton("版本", 36, 420).Named("VersionNumberButton").Clicking();
         overlay._versionNumberText = versionButton.Node.GetInChildren<Label>()!;
         overlay._versionNumberButton = versionButton.Node.Add<QVMyCenterUIButton>();
-        overlay._versionPopup = VersionPopup(root.Child("VersionPopup").Stretched());
+        overlay._icpLink = body.Child("ICPLink", 420, 70).Pinned(Alignment.LowerRight, -260, 50)
+            .LinkButton("ICP备案查询", 30, 420).Named("ICPLinkButton").Clicking();
+        VersionPopup(root.Child("VersionPopup").Stretched());
     }
 
     private static QVMyCenterUIButton PageButton(Node row, string name, string text, Color color)
@@ -54,9 +56,9 @@ internal sealed class ServicePageTemplates : IContentModule
         return ui;
     }
 
-    private static QVMyCenterVersionPopup VersionPopup(Node root)
+    private static AboutUsVersionInfoPopup VersionPopup(Node root)
     {
-        var popup = root.Add<QVMyCenterVersionPopup>();
+        var popup = root.Add<AboutUsVersionInfoPopup>();
         var frame = root.Popup(1100, 720, "版本信息", Palette.Wood);
         popup._title = frame.Label("", 44, Palette.Ink, 900, 70).Named("VersionTitle").At(0, 220);
         popup._content = frame.Label("", 30, Palette.Ink, 960, 420).Named("Modules").With(label => label.Wrap = true).At(0, -40);

@@ -41,13 +41,17 @@ internal sealed class PictureBookPageTemplate : IContentModule
         ui.reading = canvas.Child("Reading").Add<AudioSource>();
         ui.highlightColor = Palette.Orange;
 
-        var card = ui.finishBookAnimator = canvas.Child("Finish");
-        card.Box(0, 0, Palette.Ink.WithAlpha(.55f), 0).Stretched();
-        var board = card.Board(760, 700, Palette.Green);
+        ui.soundButtonIcon = ui.soundButton.Node.Find("Face/Icon")!.Require<Image>();
+        ui.soundButtonAssets = [Pictures.Get("icon-speaker"), Pictures.Get("icon-stop")];
+
+        var card = ui.finishBookAnimator = canvas.Child("Finish").Stretched().Add<BookAdvanceFinishAnimation>();
+        card.mask = card.Node.Box(0, 0, Palette.Ink, 0).Stretched();
+        var board = card.Node.Board(760, 700, Palette.Green);
+        card.popup = board;
         board.Sunburst(900).Node.MoveToFirst();
         board.Box(560, 420, Palette.White, 24).At(0, 80);
-        ui.finishCover = board.Child("Cover", 540, 405).At(0, 80).Add<RawImage>();
-        ui.finishTitle = board.Label("", 60, Palette.Ink, 680).Playful().At(0, -210);
+        card.cover = board.Child("Cover", 540, 405).At(0, 80).Add<RawImage>();
+        card.title = board.Label("", 60, Palette.Ink, 680).Playful().At(0, -210);
         board.Star(120).At(300, 300).Bobs(8, 1.4f);
     }
 

@@ -11,7 +11,7 @@ namespace Ravelin.Content;
 internal sealed class ShellServices : IContentModule
 {
     // Places among the canvases over a scene: popups have 80 unless their caller asks otherwise.
-    private const int PopupOrder = 80;
+    public const int PopupOrder = 80;
     private const int LoaderOrder = 95;
 
     private const string CloudsPath = "LoaderCovers/Clouds";

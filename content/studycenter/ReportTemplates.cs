@@ -18,17 +18,19 @@ internal static class ReportTemplates
         return page;
     }
 
-    private static LearningReportServiceOverlay Overview(Node root)
+    /// <summary>The overview on <paramref name="root"/>, its figures and lesson in <paramref name="place"/> (the root itself by default).</summary>
+    public static LearningReportServiceOverlay Overview(Node root, Node? place = null)
     {
         var overview = root.Add<LearningReportServiceOverlay>();
-        var figures = overview._dailyReportLearnCharacters = root.Child("Figures", 1320, 200).Pinned(Alignment.UpperCenter, 0, -110);
+        place ??= root;
+        var figures = overview._dailyReportLearnCharacters = place.Child("Figures", 1320, 200).Pinned(Alignment.UpperCenter, 0, -110);
         overview._learnedCharacters = Figure(figures, 0, "已学汉字", "个", Palette.Orange);
         overview._masteredCharacters = Figure(figures, 1, "掌握汉字", "个", Palette.Green);
         overview._learnedDays = Figure(figures, 2, "学习天数", "天", Palette.Blue);
         overview._completeRate = Figure(figures, 3, "课程完成", "", Palette.Purple);
         overview._completeRateProgress = figures.Find("Figure3")!.Child("Rate", 260, 30).At(0, -65)
             .ProgressBar(260, 30, color: Palette.Purple);
-        overview._learningReportLessonContent = Lesson(root.Child("Lesson", 1320, 480).Pinned(Alignment.UpperCenter, 0, -470));
+        overview._learningReportLessonContent = Lesson(place.Child("Lesson", 1320, 480).Pinned(Alignment.UpperCenter, 0, -470));
         overview._lessonReportPage = SecondPage(root.Child("AllReports").Stretched());
         return overview;
     }

@@ -48,7 +48,8 @@ public sealed class CultureExplorerDataManager(ICultureMediaApi api)
         {
             if (answer is not { Pages.Count: > 0 })
             {
-                XJLogger.Log(LogHeader, $"Invalid menu data {type} from remote.", XJLogger.Type.Error);
+                // Offline or a failing service is an ordinary state here: the page shows what it had.
+                XJLogger.Log(LogHeader, $"Invalid menu data {type} from remote.", XJLogger.Type.Warning);
                 callback(answer);
             }
             else if (stored == null)

@@ -7,6 +7,8 @@ public abstract class Drawable : Component, ITinted
 
     [Authored] private bool _ownsMaterial;
 
+    [Authored] private bool _isSoft;
+
     public virtual Color Color { get; set; } = Color.White;
 
     public float Alpha
@@ -44,6 +46,15 @@ public abstract class Drawable : Component, ITinted
     {
         if (_ownsMaterial)
             _material = _material!.Copy();
+    }
+
+    /// <summary>
+    /// Whether it fades out towards its edges, as a glow does, so that its slow breathing may be drawn in coarser steps.
+    /// </summary>
+    public bool IsSoft
+    {
+        get => _isSoft;
+        set => _isSoft = value;
     }
 
     private protected virtual Color ExtraTint => Color.White;

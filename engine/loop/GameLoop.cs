@@ -116,6 +116,7 @@ public static class GameLoop
         Routine.Reset();
         Graveyard.Reset();
         Input.Reset();
+        ScreenDamage.Reset();
         Prefs.Reset();
         Settings.Reset();
         MainThread.Release();

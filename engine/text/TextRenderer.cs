@@ -35,7 +35,8 @@ public class TextRenderer : Renderer, IText
 
     public override Rect LocalBounds => Layout.Extent;
 
-    protected override float Overhang => Size;
+    /// <summary>Glyphs reach a little past their advances and lines, and an outline further, as on a canvas label.</summary>
+    protected override float Overhang => Size * (.3f + Outline.Width * 2);
 
     public void ResetLayout() => _cache = default;
 

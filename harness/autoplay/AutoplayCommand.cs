@@ -16,7 +16,14 @@ internal sealed partial class AutoplayCommand : ICommand
 
     /// <summary>A game is short beside a process's start, which a few games in a row share.</summary>
     private const int MiniGamesInAProcess = 7;
-    private const int BooksInAProcess = 6;
+
+    /// <summary>
+    /// A book, a pinyin story or a poem plays for less than a minute, while a process spends a few seconds starting and the
+    /// first of each kind loads its scene's code and pictures: a dozen or so in a row share that.
+    /// </summary>
+    private const int BooksInAProcess = 12;
+    private const int PoemsInAProcess = 11;
+    private const int StoriesInAProcess = 6;
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
@@ -70,9 +77,9 @@ internal sealed partial class AutoplayCommand : ICommand
                 .. Enumerable.Range(0, Content.Curriculum.Bookshelf.Books.Length).Select(book => $"{RemotePrefix}{book}").Chunk(BooksInAProcess),
             ];
         if (choice == "poems")
-            return [.. Content.CourseLine.Poems.PoemSource.Course.Poems.Select(poem => $"{PoemPrefix}{poem.Id}").Chunk(4)];
+            return [.. Content.CourseLine.Poems.PoemSource.Course.Poems.Select(poem => $"{PoemPrefix}{poem.Id}").Chunk(PoemsInAProcess)];
         if (choice == "pinyin")
-            return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(2)];
+            return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(StoriesInAProcess)];
         if (choice == "coursebooks")
             return [.. Content.CourseLine.CourseBooks.Names.Select(name => CourseBookPrefix + name).Chunk(BooksInAProcess)];
         var last = Content.Curriculum.Course.Data.Lessons.Length;

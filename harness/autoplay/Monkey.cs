@@ -83,6 +83,8 @@ public sealed class Monkey(GameDriver game, int seed)
 
     private Action NextMove() => _random.Next(100) switch
     {
+        // A parent who is near answers the lock now and then, so that what lies behind it is tried too.
+        < 30 when OpenGate() is { } key => () => game.Tap(key),
         < 45 => () => game.Tap(Target()),
         < 55 => TapTwice,
         < 70 => () => game.Tap(Anywhere()),
@@ -92,6 +94,12 @@ public sealed class Monkey(GameDriver game, int seed)
         < 96 => LookAway,
         _ => PlayProperly,
     };
+
+    /// <summary>The answer's key on a parents' lock that waits for one.</summary>
+    private static Node? OpenGate() =>
+        QVParentsLockManager.IsActiveAndVisible && Scenes.Find<QVParentsLockChinaHard>() is { IsInteractable: true } parentsLock
+            ? GateDriving.AnswerKey(parentsLock)
+            : null;
 
     private Vector2 Anywhere() => Screen.Size * new Vector2(_random.NextSingle(), _random.NextSingle());
 

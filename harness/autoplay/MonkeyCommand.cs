@@ -1,4 +1,8 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using Ravelin.Content.CourseLine.Pinyin;
+using Ravelin.Content.CourseLine.Poems;
 
 namespace Ravelin.Harness;
 
@@ -18,6 +22,31 @@ internal sealed class MonkeyCommand : ICommand
 
     private static string Progress =>
         $"lesson {RuntimeDataManager.ProgressLessonID}, {RuntimeDataManager.CurrentCharactersData.GetLearnedList().Count} characters";
+
+    /// <summary>
+    /// Each record that the learner's save carries, as it is written: what the monkey left must come back whole, record by
+    /// record, when the game starts again on its data.
+    /// </summary>
+    private static IEnumerable<(string Name, string Written)> Records()
+    {
+        var data = RuntimeDataManager.StorageData;
+        return new (string, object)[]
+        {
+            ("the lessons", data.Lesson),
+            ("the characters", data.Character),
+            ("the reports", data.Report),
+            ("the read list", data.ReadingGalleryData),
+            ("the settings", data.GameSettings),
+            ("the day's tasks", data.LessonTaskData),
+            ("the pinyin progress", data.Pinyin),
+            ("the poem progress", data.Poem),
+            ("the learning score", data.LearningScoreData),
+            ("the town", data.MyTownData),
+            ("the course progress", data.CourseProgress),
+        }.Select(record => (record.Item1, Json.Write(record.Item2)));
+    }
+
+    private static string RecordsFile => Path.Combine(Device.DataFolder, "monkey-records.txt");
 
     public int Run(CommandLine line)
     {
@@ -62,7 +91,7 @@ internal sealed class MonkeyCommand : ICommand
             if (lessons == 0)
                 game.LaunchToStartPage();
             else
-                game.LaunchAsLearner(lessons);
+                LaunchAlong(game, lessons);
             var monkey = new Monkey(game, options.Seed);
             try
             {
@@ -73,11 +102,23 @@ internal sealed class MonkeyCommand : ICommand
                 Console.WriteLine($"after {GameTime.Real:0} s; the screen: {game.ShotOfFailure($"monkey-{options.Seed}")}");
                 throw;
             }
+            game.Until(() => !Loader.IsLoading);
             File.WriteAllText(RecordFile, Progress);
+            File.WriteAllLines(RecordsFile, Records().Select(record => $"{record.Name}\t{record.Written}"));
             Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}; met {string.Join(", ", monkey.Popups)}; {monkey.Tally}");
         }
         game.ThrowIfErrors();
         return 0;
+    }
+
+    /// <summary>A child who has finished that many lessons, and who is as far along the pinyin and poem courses.</summary>
+    private static void LaunchAlong(GameDriver game, int lessons)
+    {
+        game.LaunchAsLearner(lessons);
+        var stories = Math.Min(lessons / 15, PinyinStories.Course.Stories.Count - 1);
+        RuntimeDataManager.StorageData.Pinyin.Setup(stories, PinyinLessonController.GetFinalStep(stories));
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = Math.Min(lessons / 5, PoemSource.Course.Poems.Count - 1), ProgressStep = PoemLessonStep.Read };
+        GameManager.Save();
     }
 
     private static int Reload(DriverOptions options)
@@ -86,6 +127,10 @@ internal sealed class MonkeyCommand : ICommand
         game.LaunchToStartPage();
         game.ThrowIfErrors();
         var left = File.ReadAllText(RecordFile);
-        return left == Progress ? 0 : throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
+        if (left != Progress)
+            throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
+        var written = File.ReadAllLines(RecordsFile).Select(line => line.Split('\t', 2)).ToDictionary(parts => parts[0], parts => parts[1]);
+        var changed = Records().Where(record => written[record.Name] != record.Written).Select(record => record.Name).ToList();
+        return changed.Count == 0 ? 0 : throw new DriverException($"After a new start, these came back otherwise: {string.Join(", ", changed)}.");
     }
 }

@@ -151,10 +151,10 @@ public static class BookDriving
         {
             var page = Scenes.Find<PictureBookPage>()!;
             var reader = page.Controller!;
-            while (Scenes.Find<PictureBookPage>() == page && !page.ui.finishBookAnimator.Active)
+            while (Scenes.Find<PictureBookPage>() == page && !page.ui.finishBookAnimator.Node.Active)
             {
-                game.Until(() => reader.AllowsInteraction || page.ui.finishBookAnimator.Active);
-                if (page.ui.finishBookAnimator.Active)
+                game.Until(() => reader.AllowsInteraction || page.ui.finishBookAnimator.Node.Active);
+                if (page.ui.finishBookAnimator.Node.Active)
                     break;
                 game.Wait(.5f);
                 game.Tap(page.ui.nextButton);

@@ -81,6 +81,20 @@ internal sealed class BookShots : IShotList
             game.Slide(from, to);
             game.Step(2);
         }),
+        new("Books/RemoteFinish", game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            game.OpenRemoteBook();
+            var page = Scenes.Find<PictureBookPage>()!;
+            while (!page.ui.finishBookAnimator.Node.Active)
+            {
+                game.Until(() => page.Controller!.AllowsInteraction || page.ui.finishBookAnimator.Node.Active);
+                game.Tap(page.ui.nextButton);
+                game.Step(2);
+            }
+            game.Wait(1.5f);
+        }),
         new("Books/GalleryMenu", game =>
         {
             game.LaunchAsLearner(2);

@@ -19,6 +19,17 @@ public sealed class AutoplayJourneys
     });
 
     [Fact]
+    public Task ABookAndACourseStepOfEachKindArePlayedToTheirRecords() => Journey.Run(static game =>
+    {
+        var book = Ravelin.Content.Curriculum.Bookshelf.Books[0];
+        game.AutoplayBook(book.Grade, book.Index);
+        game.AutoplayRemoteBook(0);
+        game.AutoplayCourseBook(Ravelin.Content.CourseLine.CourseBooks.Names.First());
+        game.AutoplayPinyinStory(1);
+        game.AutoplayPoem(Ravelin.Content.CourseLine.Poems.PoemSource.Course.Poems[0].Id);
+    });
+
+    [Fact]
     public Task APlayedLessonLeavesNothingOfItsSceneInTheHub() => Journey.Run(static game =>
     {
         game.AutoplayLesson(1);

@@ -96,6 +96,13 @@ public sealed class BookJourneys
         Assert.True(first.AutoReadModeSwitch);
 
         game.ReadStory();
+
+        // The first question asks about water, one of the book's characters, which is red as in the story.
+        QuestionTextFrame? question = null;
+        game.Until(() => (question = Scenes.FindAll<QuestionTextFrame>().Find(frame => frame.Node.ActiveInHierarchy)) != null);
+        var red = PageTextController.KeyColor.ToHex(withAlpha: true);
+        game.Until(() => question!._charTxtMesh.Text.Contains($"<color=#{red}>水</color>"));
+        Assert.DoesNotContain($"<color=#{red}>里</color>", question!._charTxtMesh.Text);
         game.AnswerQuestions(makesMistakes: true);
         game.FinishBook();
 

@@ -74,7 +74,6 @@ public sealed class CultureMediaJourneys
         Assert.Equal(catalogue.Tabs.Where(tab => tab.Module == ModuleType.SleepStory).SelectMany(tab => tab.Media).Select(medium => medium.Id),
             answers[0]!.Pages.SelectMany(page => page.Medias).Select(medium => medium.Id));
         Assert.Null(answers[1]);
-        game.ExpectError("Invalid menu data SleepStory from remote.");
         game.ForgiveFailedRequests();
     });
 

@@ -31,6 +31,21 @@ public sealed class LessonFlowJourneys
         Assert.Empty(Learned);
     });
 
+    /// <summary>The button is tapped twice as it grows in, while the lesson's cover still lifts and its opening plays.</summary>
+    [Fact]
+    public Task A_skip_tapped_as_soon_as_lesson_2_begins_skips_its_character() => Journey.Run(game =>
+    {
+        var lesson = game.LaunchToLesson(2);
+        var sector = lesson.SectorIndex;
+        var skip = LessonUtils.Instance!.GetSkipButton()!;
+        game.Until(() => skip.ButtonIcon.LocalScale.X > .5f);
+        game.Touch(skip.GetTapChecker()!);
+        game.Wait(.15f);
+        game.Touch(skip.GetTapChecker()!);
+        game.Wait(3);
+        Assert.NotEqual(sector, lesson.SectorIndex);
+    });
+
     [Fact]
     public Task A_second_tap_after_the_notice_has_gone_does_not_skip() => Journey.Run(game =>
     {

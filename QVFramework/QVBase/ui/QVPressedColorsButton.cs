@@ -35,15 +35,26 @@ public abstract class QVPressedColorsButton<TEffect> : Component where TEffect :
             effect.ShowDefaultColors();
     }
 
-    /// <summary>A button that cannot be used ignores presses and releases alike.</summary>
+    /// <summary>The finger came down on the button; a button that cannot be used ignores it.</summary>
+    public void OnPressed()
+    {
+        if (_button.Interactable)
+            ShowPressedColors();
+    }
+
+    /// <summary>The finger left the button; a button that cannot be used keeps the colours it has.</summary>
+    public void OnReleased()
+    {
+        if (_button.Interactable)
+            ShowDefaultColors();
+    }
+
     private void HandleStateChanged(ControlState state)
     {
-        if (!_button.Interactable)
-            return;
         if (state == ControlState.Pressed)
-            ShowPressedColors();
+            OnPressed();
         else if (state == ControlState.Normal)
-            ShowDefaultColors();
+            OnReleased();
     }
 }
 

@@ -25,9 +25,15 @@ public sealed class QVMyCenterData
 public sealed class QVMyCenterAboutData
 {
     public string brandIntroductionURL = "";
-    public string newsletterURL = "";
-    public string appReviewURL = "";
     public string platformAppStorePackageName = "";
+    public string appReviewURL = "";
+
+    /// <summary>Kept with the record for the privacy page; the About page does not open it.</summary>
+    public string privacyURL = "";
+    public string newsletterURL = "";
+
+    /// <summary>Kept with the record for the privacy page; the About page does not open it.</summary>
+    public string termOfServiceUrl = "";
     public string howToDeleteAccountUrl = "";
     public bool showWriteReviewButton;
 }

@@ -12,12 +12,20 @@ public sealed class QVMyCenterServicesOrderData
     }
 }
 
+/// <summary>Where the build keeps the order record.</summary>
+public static class QVMyCenterServicesLayoutConst
+{
+    public const string ServiceOrderDataSuffix = ".asset";
+    public const string ResourcePath = "Assets/Resources/";
+    public const string ServiceOrderDataName = "ServicesOrderData";
+    public const string ServiceOrderDataPath = "MyCenter/ServicesOrder/";
+}
+
 /// <summary>Reads the order record once it is found; until then each call looks for it again.</summary>
 public static class QVMyCenterServicesLayoutUtils
 {
-    public const string ResourceName = "MyCenter/ServicesOrder/ServicesOrderData";
-
-    private const string ClassName = nameof(QVMyCenterServicesLayoutUtils);
+    public const string ClassName = nameof(QVMyCenterServicesLayoutUtils);
+    public const string ResourceName = QVMyCenterServicesLayoutConst.ServiceOrderDataPath + QVMyCenterServicesLayoutConst.ServiceOrderDataName;
 
     public static QVMyCenterServicesOrderData? OrderData { get; private set; }
 

@@ -18,6 +18,8 @@ public sealed class QVWeChatCustomPopupUI : Component
     /// <summary>With a cancel button, the buttons answer yes or no; without one, the only button answers.</summary>
     public void Initialize()
     {
+        foreach (var button in Node.GetAllInChildren<QVWeChatUIButton>(includeInactive: true))
+            button.Initialize();
         if (btn_Cancel != null)
         {
             btn_OK.Clicked.Add(() => TwoButtonPopupButtonTapped(true));

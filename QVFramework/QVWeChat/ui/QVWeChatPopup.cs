@@ -23,6 +23,8 @@ public sealed class QVWeChatPopup : Component
     public void Initialize()
     {
         buttons = [.. Node.GetAllInChildren<Button>()];
+        foreach (var button in Node.GetAllInChildren<QVWeChatUIButton>(includeInactive: true))
+            button.Initialize();
         Node.Persist();
         popupRawImageButton.Clicked.Add(() => OnOpenWeChatSubscriptionButtonTapped?.Invoke());
         closeButton.Clicked.Add(() => OnCloseButtonTapped?.Invoke());

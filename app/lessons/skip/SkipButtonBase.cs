@@ -11,7 +11,7 @@ public abstract class SkipButtonBase : Component
 
     internal Node ButtonIcon = null!;
 
-    /// <summary>Active only while the button stands still and shows.</summary>
+    /// <summary>Active while the button shows, from the moment it starts to grow: a child taps what it sees.</summary>
     internal Node TapObject = null!;
     internal Node PopupObject = null!;
     internal Node PopupStartPosition = null!;
@@ -27,7 +27,6 @@ public abstract class SkipButtonBase : Component
     private bool _isShown;
 
     private bool IsNotHiddenState => MathF.Abs(PopupObject.LocalPosition.X - PopupStartPosition.LocalPosition.X) > Tolerance;
-    private bool InShownState => _isShown && ButtonIcon.LocalScale.X > 1 - Tolerance;
 
     public virtual void Init()
     {
@@ -51,18 +50,18 @@ public abstract class SkipButtonBase : Component
         if (show == _isShown)
             return;
         _isShown = show;
-        ToggleTapObject(false);
+        ToggleTapObject(show);
         _buttonTweener?.Kill();
         _resetPopupRoutine?.Stop();
         PlayHidePopup();
-        _buttonTweener = ButtonIcon.TweenScale(show ? 1 : 0, ButtonToggleTime).OnComplete(() => ToggleTapObject(show));
+        _buttonTweener = ButtonIcon.TweenScale(show ? 1 : 0, ButtonToggleTime);
     }
 
     protected abstract void InitializeTrigger();
 
+    /// <summary>A tap while the notice shows or is still sliding out confirms, however quickly it follows the first.</summary>
     protected virtual void HandleTapLogic()
     {
-        ToggleTapObject(false);
         _resetPopupRoutine?.Stop();
         var isConfirm = IsNotHiddenState;
         if (isConfirm)
@@ -85,15 +84,10 @@ public abstract class SkipButtonBase : Component
 
     private void MovePopup(Node place, Vector3 scale, Action? callback)
     {
-        ToggleTapObject(false);
         _popupTweener?.Kill();
         _popupTweener = Tween.Sequence().WithTarget(this)
             .Append(PopupObject.TweenLocalPosition(place.LocalPosition, PopupToggleTime))
             .Join(PopupObject.TweenScale(scale, PopupToggleTime))
-            .OnComplete(() =>
-            {
-                ToggleTapObject(InShownState);
-                callback?.Invoke();
-            });
+            .OnComplete(() => callback?.Invoke());
     }
 }

@@ -165,7 +165,7 @@ public sealed class BookAdvanceController
     public void UpdateUIButtons()
     {
         _ui.TogglePreviousButton(_currentIndex != 0);
-        _ui.ToggleSoundButton(_data.Pages.Count > 0);
+        _ui.soundButton.Node.Active = _data.Pages.Count > 0;
     }
 
     public void HandleOnTouching(QVTouch touch)

@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.Utils;
 
 namespace QV.XJ.ReadingGallery;
 
@@ -9,8 +8,6 @@ namespace QV.XJ.ReadingGallery;
 /// </summary>
 public sealed class BookAdvanceUI : Component
 {
-    private const float FinishSeconds = 2.5f;
-
     internal BookAdvancePage inScreenPage = null!;
 
     /// <summary>The page that turns, laid out off screen where the sheet's camera films it.</summary>
@@ -24,12 +21,13 @@ public sealed class BookAdvanceUI : Component
     internal Button pageButton = null!;
     internal Label pageMark = null!;
     internal AudioSource reading = null!;
-    internal Node finishBookAnimator = null!;
-    internal RawImage finishCover = null!;
-    internal Label finishTitle = null!;
+    internal BookAdvanceFinishAnimation finishBookAnimator = null!;
     internal Color highlightColor = Color.White;
 
-    private readonly AssetsDownloader _coverDownloader = new();
+    /// <summary>The speaker's faces: ready to read, and reading (tap to stop).</summary>
+    internal Sprite[] soundButtonAssets = [];
+    internal Image soundButtonIcon = null!;
+
     private Tween? _highlight;
     private RenderTexture? _sheetPicture;
     private BookAdvancePageData? _reading;
@@ -56,7 +54,7 @@ public sealed class BookAdvanceUI : Component
         pageButton.Clicked.Add(() => handler(ButtonType.PlaySound));
         previousButton.Clicked.Add(() => handler(ButtonType.Previous));
         nextButton.Clicked.Add(() => handler(ButtonType.Next));
-        finishBookAnimator.Active = false;
+        finishBookAnimator.Node.Active = false;
         sheetCamera.Node.Active = false;
         turnPageAnimator.Node.Active = false;
     }
@@ -84,7 +82,12 @@ public sealed class BookAdvanceUI : Component
 
     public void ToggleNextButton(bool show) => nextButton.Node.Active = show;
 
-    public void ToggleSoundButton(bool show) => soundButton.Node.Active = show;
+    /// <summary>The speaker shows its reading face while a reading plays with its light.</summary>
+    public void ToggleSoundButton(bool toPlay)
+    {
+        if (soundButtonAssets is [var ready, var playing])
+            soundButtonIcon.Sprite = toPlay ? playing : ready;
+    }
 
     /// <summary>Reads the page aloud, lighting its characters in turn; a page without a reading stops the last one.</summary>
     public void PlayText(BookAdvancePageData page)
@@ -101,6 +104,7 @@ public sealed class BookAdvanceUI : Component
         (_reading, reading.Clip) = (page, page.Audio);
         reading.Play();
         PlayHighlightAnimation(page, page.Audio.Length);
+        ToggleSoundButton(true);
     }
 
     public void StopPlayText()
@@ -108,13 +112,14 @@ public sealed class BookAdvanceUI : Component
         reading.Stop();
         StopHighlightAnimation();
         _reading = null;
+        ToggleSoundButton(false);
     }
 
     public void PlayHighlightAnimation(BookAdvancePageData page, float seconds)
     {
         StopHighlightAnimation();
         _highlight = Tween.Value(0, page.Text.Length, seconds, count => inScreenPage.SetHighlight((int)MathF.Ceiling(count), highlightColor))
-            .WithEase(Ease.Linear);
+            .WithEase(Ease.Linear).OnComplete(() => ToggleSoundButton(false));
     }
 
     public void StopHighlightAnimation()
@@ -130,16 +135,8 @@ public sealed class BookAdvanceUI : Component
     public void PlayFinishAnimation(string name, string coverUrl, Action done)
     {
         StopPlayText();
-        finishTitle.Text = name;
-        finishBookAnimator.Active = true;
-        finishBookAnimator.LocalScale = Vector3.Zero;
-        _coverDownloader.LoadTexture(coverUrl, cover =>
-        {
-            if (this.IsAlive())
-                finishCover.Texture = cover;
-        });
         GeneralSoundPlayer.PlaySound("XJ_SFX_JobComplete");
-        Tween.Sequence().Append(finishBookAnimator.TweenScale(1, .5f).WithEase(Ease.OutBack)).AppendInterval(FinishSeconds).OnComplete(done);
+        finishBookAnimator.Play(name, coverUrl, done);
     }
 
     protected override void WhenDestroyed() => _highlight?.Kill();

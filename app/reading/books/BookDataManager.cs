@@ -21,12 +21,16 @@ public sealed class BookDataManager : NormalSingleton<BookDataManager>
     /// <summary>The books that are reachable and no longer new.</summary>
     public List<BookID> unlockBooks { get; } = [.. RuntimeDataManager.AllBooks.Except(RuntimeDataManager.NewBooksList)];
 
-    public BooksData BooksData => field ??= Resources.Load<BooksData>(_booksDataPath)!;
+    private BooksData? _booksData;
+    private Dictionary<BookID, int>? _bookLessonDictionary;
 
-    public Dictionary<BookID, int> BookLessonDictionary => field is { Count: > 0 } ? field : field =
-        (from lessonId in Enumerable.Range(1, LessonConfigsContainer.GetAllLessonCount())
-         from book in BooksOf(lessonId)
-         select (book, lessonId)).ToDictionary();
+    public BooksData BooksData => _booksData ??= Resources.Load<BooksData>(_booksDataPath)!;
+
+    public Dictionary<BookID, int> BookLessonDictionary => _bookLessonDictionary is { Count: > 0 } ? _bookLessonDictionary
+        : _bookLessonDictionary =
+            (from lessonId in Enumerable.Range(1, LessonConfigsContainer.GetAllLessonCount())
+             from book in BooksOf(lessonId)
+             select (book, lessonId)).ToDictionary();
 
     /// <summary>Reads a task's parameter, "grade-index".</summary>
     public static BookID GetBookIdByParam(string param)
@@ -60,7 +64,10 @@ public sealed class BookDataManager : NormalSingleton<BookDataManager>
 
     public static bool CanBookEnter(string param) => Instance.CanBookEnter(GetBookIdByParam(param));
 
-    public bool CanBookEnter(BookID book) => IsBookDeveloped(book);
+    public bool CanBookEnter(BookID book) => IsBookDeveloped(book) && IsBookRelease(book);
+
+    /// <summary>Every book that is written is also released: none waits for a date.</summary>
+    public bool IsBookRelease(BookID book) => true;
 
     public bool IsBookDeveloped(BookID book)
     {

@@ -1,3 +1,5 @@
+using QV.Base;
+using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -5,6 +7,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningReport;
 using QV.XJ.LessonSelect;
+using static QV.Base.EventAggregator.QVBaseEventAggregator;
 using HeaderIcons = QV.XJ.Common.Popup.XJGenericPopup.HeaderIcons;
 
 namespace QV.XJ.ParentSettings;
@@ -18,6 +21,9 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
     /// <summary>The characters of the whole course, by which the share learned is reckoned.</summary>
     public const int CourseCharacterCount = 1263;
 
+    /// <summary>The id under which the overview tells My Center that it is open and closed.</summary>
+    public const string LearningReportServiceOverlayID = "LearningReportServiceOverlay";
+
     private const string AccessPoint = "StudySettings_LearningReport";
 
     internal Label _learnedCharacters = null!;
@@ -30,6 +36,9 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
     internal Node _dailyReportLearnCharacters = null!;
     internal LearningReportSecondPage _lessonReportPage = null!;
 
+    /// <summary>Over My Center the overview is a page of its own, with its own way out; in the study center it has none.</summary>
+    internal Button? _closeButton;
+
     private bool _fromMyCenter;
 
     public bool BlockTap => true;
@@ -37,6 +46,12 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
 
     public void Initialize()
     {
+        if (_closeButton != null)
+        {
+            _closeButton.Clicked.Remove(OnClose);
+            _closeButton.Clicked.Add(OnClose);
+        }
+
         Node.Active = false;
         _lessonReportPage.Setup(RuntimeDataManager.LessonReports.lessonReports);
         ResetReport();
@@ -44,16 +59,20 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
         _lessonReportPage.Hide();
     }
 
-    /// <summary>Shown from the study center's report tab; My Center has no report button of its own in this game.</summary>
+    /// <summary>Shown from the study center's report tab, or from My Center's report button.</summary>
     public void OnShow(bool fromMyCenter)
     {
         _fromMyCenter = fromMyCenter;
         Node.Active = true;
+        if (fromMyCenter)
+            GetEvent<OnServiceOpened>().Publish(LearningReportServiceOverlayID);
         InputBlocker.AddBlocker(this);
     }
 
     public void OnClose()
     {
+        if (_fromMyCenter)
+            GetEvent<OnServiceClosed>().Publish(LearningReportServiceOverlayID);
         _fromMyCenter = false;
         InputBlocker.RemoveBlocker(this);
         Node.Active = false;
@@ -62,6 +81,17 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
     public bool IsFromMyCenter => _fromMyCenter;
 
     protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
+
+    /// <summary>Over My Center the back key closes the list of reports when it is open, else the overview.</summary>
+    protected override void Tick()
+    {
+        if (!_fromMyCenter || !Input.WasReleased(Key.Escape) || QVParentsLockManager.IsActiveAndVisible)
+            return;
+        if (_lessonReportPage.Node.Active)
+            _lessonReportPage.Hide();
+        else
+            OnClose();
+    }
 
     /// <summary>The share of the course that <paramref name="learned"/> characters make, from 0 to 1.</summary>
     public static float RateOf(int learned) => Math.Clamp(learned / (float)CourseCharacterCount, 0, 1);

@@ -29,6 +29,7 @@ internal sealed class CourseLessonScene : IContentModule
         camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
         scene.skipButton = front.SkipButton();
         front.OnLayer(LessonScene.FrontLayer);
+        CoursePopups.FramesPerSecond(root);
     }
 
     /// <summary>The video page, whose player starts on the task that the scene has set as soon as it is made.</summary>

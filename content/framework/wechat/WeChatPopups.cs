@@ -30,6 +30,7 @@ internal sealed class WeChatPopups : IContentModule
         popup.popupRawImage = picture.Add<RawImage>();
         popup.popupRawImageButton = picture.AsButton().Named("Picture");
         popup.closeButton = frame.CloseButton().Clicking();
+        PressedColours(popup.closeButton);
     }
 
     private static void MessagePopup(Node root, bool hasCancel)
@@ -50,9 +51,18 @@ internal sealed class WeChatPopups : IContentModule
         {
             ui.btn_Cancel = buttons.TextButton("", 340, 120, Palette.Wood).Named("Cancel").Clicking();
             ui.txt_Cancel = ui.btn_Cancel.Part<Label>("Text");
+            PressedColours(ui.btn_Cancel);
         }
 
         ui.btn_OK = buttons.TextButton("", 340, 120, Palette.Green).Named("OK").Clicking();
         ui.txt_OK = ui.btn_OK.Part<Label>("Text");
+        PressedColours(ui.btn_OK);
+    }
+
+    /// <summary>The held button's face darkens a little, as the kit's buttons sink, so a parent sees the press.</summary>
+    private static void PressedColours(Button button)
+    {
+        var face = button.Face!.Require<Graphic>();
+        button.Node.Add<QVWeChatUIButton>()._pressedEffects = [new() { _targetGraphic = face, _pressedColor = face.Color.Lip() }];
     }
 }

@@ -1,12 +1,189 @@
+using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QVCommon;
+using PoemData = QV.WQ.LessonModulize.PoemFollowReadActivity.PoemData;
+
 namespace QV.WQ.LessonModulize;
 
-/// <summary>A poem read aloud line by line after the voice.</summary>
-public sealed class PoemAnimationFollowRead : Component
+/// <summary>
+/// The reading step of the poem lessons: each line slides in on its panel and is heard, then the child reads it on the
+/// recorder, and the characters heard turn colour. An animation bound to a character plays when it is read; those of
+/// the characters missed play at the end of the line, and the next line waits for them.
+/// </summary>
+public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModuleReader
 {
-    /// <summary>The line being read, from 0.</summary>
-    public int currentLineIndex;
+    private const float PanelSeconds = .3f;
+    private const float AfterModelSeconds = .5f;
 
-    internal List<string> lines = [];
+    internal PlayVoiceButton? voiceButton;
+    internal PoemAsset? poemAsset;
+    internal List<PoemData> poemDataList = [];
+    internal Node? poemTextPanel;
+    internal Node? poemTextPanelShowPos;
+    internal Node? poemTextPanelHidePos;
+    internal TextRenderer? poemText;
+    internal List<string> poemList = [];
 
-    public int TotalLineCount => lines.Count;
+    private readonly Dictionary<FinishListener, bool> callbackFinish = [];
+    private PoemReadLessonModule? poemReadLessonModule;
+
+    public LessonModule? lessonModule => poemReadLessonModule;
+
+    public override RecordType recordType => RecordType.Poem;
+
+    public int TotalLineCount => poemDataList.Count;
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        var read = poemReadLessonModule = (PoemReadLessonModule)module;
+        poemAsset = null;
+        PoemFollowReadActivity.Fill(poemDataList, [.. read.poemDataList.Select(line => (line.poemText, line.poemSound))]);
+        poemList = [.. poemDataList.Select(entry => entry.Poem)];
+    }
+
+    public override int GetTotalLines() => poemDataList.Count;
+
+    public override void InitializeReadingData() => recordManager?.RecordingComp?.multiRecord = true;
+
+    public override void GetCurrentData(out string text, out SoundInfo? sound)
+    {
+        if (_currentLineIndex < 0 || _currentLineIndex >= poemDataList.Count)
+        {
+            WQLogger.LogError(string.Format("{0} PoemAnimationFollowRead.GetCurrentData IndexOutOfRange Error! _currentLineIndex={1} poemDataList.Count={2}",
+                Node.Name, _currentLineIndex, poemDataList.Count));
+            (text, sound) = ("", null);
+            return;
+        }
+        (text, sound) = (poemDataList[_currentLineIndex].Poem, poemDataList[_currentLineIndex].PoemSound);
+    }
+
+    public override bool IsAllLineFinish() => _currentLineIndex >= poemDataList.Count;
+
+    public override void StartPractice()
+    {
+        PoemAnimationFollowReadStartPractice();
+        StartRoutine(LineStart());
+    }
+
+    public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)
+    {
+        var length = voiceButton != null && voiceButton.SoundInfo != null ? voiceButton.PlaySound() : 0;
+        yield return Wait.Seconds(length + AfterModelSeconds);
+        PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, false);
+        StartReadString(text, sound);
+    }
+
+    public override void poemCharacterHitCallback(int index, int score)
+    {
+        if (_currentLineIndex >= poemDataList.Count)
+            return;
+        var entry = poemDataList[_currentLineIndex];
+        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index))
+        {
+            WQLogger.Log("hitArray: " + (index < hitArr.Length && hitArr[index]));
+            ActivitySoundManager.PlaySound(PoemFollowReadActivity.MagicSound);
+            callback.Callback?.StartInteract();
+        }
+        poemText?.Text = PoemFollowReadActivity.Colored(entry.Poem, readTextHit2ShowTextDic, hitArr);
+    }
+
+    /// <summary>A retry only reads the line again; the colours stay.</summary>
+    public override IEnumerator OnRetry(Action? callback)
+    {
+        callback?.Invoke();
+        yield break;
+    }
+
+    public override IEnumerator corOnRecordLogicEnd()
+    {
+        yield return Wait.Seconds(1);
+        yield return MovePanel(poemTextPanelHidePos);
+        yield return Wait.Seconds(.5f - PanelSeconds);
+        callbackFinish.Clear();
+        if (_currentLineIndex < 0 || _currentLineIndex >= poemDataList.Count)
+        {
+            WQLogger.LogError(string.Format("{0} PoemAnimationFollowRead.corOnRecordLogicEnd IndexOutOfRange Error! _currentLineIndex={1} poemDataList.Count={2}",
+                Node.Name, _currentLineIndex, poemDataList.Count));
+        }
+        else
+        {
+            foreach (var callback in poemDataList[_currentLineIndex].CallbackList)
+            {
+                if (callback.Callback is not { } node || callback.CharacterIndex < 0 || callback.CharacterIndex >= hitArr.Length || hitArr[callback.CharacterIndex])
+                    continue;
+                callbackFinish[node] = false;
+                node.StartInteract(_ => callbackFinish[node] = true);
+            }
+        }
+        yield return Wait.Until(() => callbackFinish.Values.All(finished => finished));
+        yield return Wait.Seconds(.5f);
+        totalScore += getScoreByList(hitArr) / Math.Max(GetTotalLines(), 1);
+        _currentLineIndex++;
+        if (IsAllLineFinish())
+        {
+            yield return FinishLogic();
+            yield break;
+        }
+        PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
+        yield return LineStart();
+    }
+
+    /// <summary>A poem with nothing to read has no right answer; it ends at once, with the stars of nothing heard.</summary>
+    public override IEnumerator FinishLogic()
+    {
+        WQLogger.Log("Finish Record");
+        if (recordManager?.HasCorrectAnswer != true)
+        {
+            CheckRewardAndFinish();
+            yield break;
+        }
+        yield return ShowActivityFinishVisual();
+        StopStarSpot();
+        CheckRewardAndFinish();
+    }
+
+    public override IEnumerator PlayRestartGameTransition()
+    {
+        var mask = Utils?.Mask;
+        mask?.Show(disableTouch: true);
+        yield return base.PlayRestartGameTransition();
+        mask?.Hide();
+    }
+
+    public override void PlayStarSpot() { }
+
+    protected override void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        foreach (var callback in poemDataList.SelectMany(entry => entry.CallbackList))
+            callback.Callback?.DoInitialize();
+        totalScore = 0;
+        PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
+    }
+
+    private IEnumerator LineStart()
+    {
+        if (_currentLineIndex == 0 && questionSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
+        if (_currentLineIndex < poemDataList.Count)
+        {
+            poemText?.Text = poemDataList[_currentLineIndex].Poem;
+            voiceButton?.SoundInfo = poemDataList[_currentLineIndex].PoemSound;
+        }
+        yield return MovePanel(poemTextPanelShowPos);
+        StartReadAndRecordPoemLine();
+    }
+
+    private IEnumerator MovePanel(Node? to)
+    {
+        if (poemTextPanel != null && to != null)
+            TweenerDestroyHelper.Record(poemTextPanel, poemTextPanel.TweenLocalPosition(to.LocalPosition, PanelSeconds).WithEase(Ease.OutQuad));
+        yield return Wait.Seconds(PanelSeconds);
+    }
 }

@@ -338,7 +338,10 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     /// The finish button alone; an exercise that offers a retry also sets the restart button. Outside a lesson scene there
     /// is no button to wait for, and the round finishes.
     /// </summary>
-    protected virtual void SetUpRetryUIData()
+    protected virtual void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
+
+    /// <summary>The lesson's finish button closes the round; a voice exercise that keeps its own record view uses it too.</summary>
+    protected void SetUpFinishButtonRetryUIData()
     {
         var data = new RetryUIData();
         retryUIData = data;

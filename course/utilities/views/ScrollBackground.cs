@@ -17,6 +17,7 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
 
     private List<Node>? _prefabList = [];
     private float _position;
+    private float _scroll;
     private Vector2 cameraSize;
 
     public IReadOnlyList<Node> Tiles => _prefabList ?? [];
@@ -24,9 +25,11 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
     /// <summary>The scroll, in the units of the scene before the ratio.</summary>
     public float Position
     {
-        get => _position / ratio;
+        // Kept as given, so that a ratio of 0, where the tiles stand still, still tells the scroll.
+        get => _scroll;
         set
         {
+            _scroll = value;
             _position = ratio * value;
             scroller?.LocalPosition = scroller.LocalPosition with { X = (1 - ratio) * value };
             RefreshPosition();
@@ -48,13 +51,8 @@ public sealed class ScrollBackground : Ravelin.Engine.Component
     {
         if (_prefabList is not { Count: > 0 } tiles)
             return;
-        var (n, w) = (tiles.Count, itemWidth);
-        for (var i = 0; i < n; i++)
-        {
-            var home = w * i - w * (n - 1) / 2;
-            var strips = MathF.Floor((_position - (home - w / 2 - cameraSize.X / 2)) / (n * w));
-            tiles[i].LocalPosition = tiles[i].LocalPosition with { X = home + strips * n * w };
-        }
+        for (var i = 0; i < tiles.Count; i++)
+            tiles[i].LocalPosition = tiles[i].LocalPosition with { X = TileStrip.PlaceOf(i, tiles.Count, itemWidth, _position, cameraSize.X) };
     }
 
     public void RefreshSizeBySvg()

@@ -55,6 +55,12 @@ public static class Compositor
         Canvas.FitAll();
         if (_rehearsalDue)
             ScreenDamage.Forget();
+        else if (stale != null && ScreenDamage.Rests())
+        {
+            changed = [];
+            return [];
+        }
+
         if (_rehearsalDue)
             Rehearse(surface);
         var cameras = RenderTextures();

@@ -12,7 +12,11 @@ namespace Ravelin.Engine;
 /// changed, waits: breathing is drawn a few times a second. While nobody touches the screen, slow motion, less than
 /// <see cref="SlowPixels"/> a frame since it was drawn, is drawn in one frame of <see cref="AmbientFrames"/>, all of it
 /// together, so that a screen of slow ambient motion shows few pictures; what moves faster, and anything at all while a
-/// finger is down, is drawn in every frame that it moves.
+/// finger is down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well,
+/// and while all that changes is slow, the scenes are not even looked at in the frames between: a screen that only
+/// breathes costs a sixth of the frames. What starts to move fast shows within those few frames, and from then on in each.
+/// Once nobody has touched the screen for <see cref="LivelyFrames"/>, what moves fast, such as an animal that strolls about
+/// a waiting screen, is looked at and drawn in every second frame.
 /// </remarks>
 internal static class ScreenDamage
 {
@@ -26,7 +30,7 @@ internal static class ScreenDamage
     private const float PassShare = 1 / 32f;
 
     /// <summary>Beyond this share of the screen, the whole of it is drawn in one pass.</summary>
-    private const float WholeShare = .5f;
+    private const float WholeShare = .7f;
 
     /// <summary>Antialiased edges reach a little past the boxes that their components give.</summary>
     private const int EdgePixels = 2;
@@ -38,11 +42,20 @@ internal static class ScreenDamage
     /// <summary>Twinkles and falling leaves drift faster, and a picture of many small parts hides their steps.</summary>
     private const float SlowPartPixels = 3;
 
-    /// <summary>Slow motion is drawn in one frame of this many, twelve times a second.</summary>
-    private const int AmbientFrames = 5;
+    /// <summary>A soft light fades out towards its edges, which hide the steps of its breathing.</summary>
+    private const float SlowSoftPixels = 4;
+
+    /// <summary>A soft light's slow motion is drawn in one frame of this many, half as often as other slow motion.</summary>
+    private const int SoftFrames = 2 * AmbientFrames;
+
+    /// <summary>Slow motion is drawn in one frame of this many, ten times a second. Even, so that it falls in a lively frame.</summary>
+    private const int AmbientFrames = 6;
 
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
+
+    /// <summary>Frames after the last touch from which a screen that waits for the child is drawn thirty times a second.</summary>
+    private const int LivelyFrames = 180;
 
     /// <summary>Areas are gathered in squares of this many pixels.</summary>
     private const int TilePixels = 16;
@@ -62,10 +75,20 @@ internal static class ScreenDamage
     private static readonly List<SKRectI> Areas = [];
     private static bool[] Tiles = [];
     private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue)> Waiting = [];
+
+    /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
+    private static readonly List<SKRect> Owed = [];
     private static Drawable? _before;
     private static int _frameLook;
     private static int _framesUntouched;
     private static int _frames;
+
+    /// <summary>Frames since the scenes were last looked at.</summary>
+    private static int _gap = 1;
+
+    /// <summary>Whether all that changed when the scenes were last looked at was slow, while nobody touched the screen.</summary>
+    private static bool _isQuiet;
+    private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
     /// <summary>The component being drawn, which may find that it must be drawn again.</summary>
@@ -83,6 +106,34 @@ internal static class ScreenDamage
 
     /// <summary>Forgets what was drawn, so that the next frame is drawn whole.</summary>
     internal static void Forget() => _isBlank = true;
+
+    /// <summary>Forgets the scenes of a world that has stopped, and the touches in it.</summary>
+    internal static void Reset()
+    {
+        _marks.Clear();
+        _earlier.Clear();
+        Unfinished.Clear();
+        Owed.Clear();
+        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isBlank) = (null, 0, 0, 1, false, true);
+    }
+
+    /// <summary>
+    /// Whether the scenes need not be looked at in this frame, as nobody touches the screen: the last look found only slow
+    /// motion and this is not a frame in which slow motion is drawn, or nobody has touched it for long and this is not a
+    /// lively frame.
+    /// </summary>
+    internal static bool Rests()
+    {
+        if (_isBlank || Unfinished.Count > 0 || Input.Touches.Count > 0 || _screenSize != Screen.Size)
+            return false;
+        var next = _frames + 1;
+        if (_isQuiet ? next % AmbientFrames == 0 : _framesUntouched < LivelyFrames || next % 2 == 0)
+            return false;
+        _frames++;
+        _gap++;
+        _framesUntouched++;
+        return true;
+    }
 
     internal static void Begin(int frameLook)
     {
@@ -128,10 +179,14 @@ internal static class ScreenDamage
     internal static IReadOnlyList<SKRectI> Finish(SKRectI screen, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
         Areas.Clear();
+        (_screenSize, _isQuiet) = (Screen.Size, false);
+        var gap = _gap;
+        _gap = 1;
         if (_isBlank)
         {
             _isBlank = false;
             Unfinished.Clear();
+            Owed.Clear();
             Areas.Add(screen);
             changed = [screen];
             return Areas;
@@ -144,11 +199,18 @@ internal static class ScreenDamage
             var seen = _earlier.TryGetValue(key, out var was);
             var isNear = Quad.AreNear(was.Corners, mark.Corners, DriftPixels);
             var isPart = key.Item2 != Whole;
-            var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, (isPart ? SlowPartPixels : SlowPixels) * (was.Waited + 1));
+            var slowPixels = isPart ? SlowPartPixels : key.Item1.IsSoft ? SlowSoftPixels : SlowPixels;
+            var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, slowPixels * (was.Waited + gap));
 
             // A part's look, such as a twinkle's fading, may wait as its slow motion does.
             var looksAlike = was.Look == mark.Look || isPart && isSlow;
-            if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
+            if (!seen && isPart && isAmbient)
+            {
+                // A twinkle that has just come waits for the others.
+                Waiting.Add((key, mark, SKRect.Empty, IsDue: true));
+                _marks.Remove(key);
+            }
+            else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
             {
                 Add(mark.Reach, screen);
                 if (seen)
@@ -164,7 +226,7 @@ internal static class ScreenDamage
                 // Compared with where it was drawn, so that slow motion adds up until it shows. Only motion counts: what
                 // stood still and then leaps is drawn at once.
                 var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
-                _marks[key] = was with { Waited = hasChanged ? was.Waited + 1 : 0 };
+                _marks[key] = was with { Waited = hasChanged ? was.Waited + gap : 0 };
                 if (hasChanged)
                     Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look));
                 key.Item1.KeepShown();
@@ -173,16 +235,25 @@ internal static class ScreenDamage
 
         foreach (var (key, gone) in _earlier)
         {
-            if (!_marks.ContainsKey(key))
+            if (_marks.ContainsKey(key))
+                continue;
+            if (isAmbient && key.Item2 != Whole && gone.Reach is { } reach)
+                Owed.Add(reach);
+            else
                 Add(gone.Reach, screen);
         }
+
+        _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
+        var isSoftFrame = _frames % SoftFrames == 0;
         foreach (var (key, mark, drawn, isDue) in Waiting)
         {
-            if (stale == null || isDue && isAmbientFrame || mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
+            // A soft light's own steps are too faint to show as a seam.
+            var isPulledIn = !key.Item1.IsSoft && mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
+            if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
                 Add(mark.Reach, screen);
                 Add(drawn, screen);
@@ -190,6 +261,15 @@ internal static class ScreenDamage
             }
         }
 
+        for (var i = Owed.Count - 1; i >= 0; i--)
+        {
+            var area = Owed[i];
+            if (stale == null || isAmbientFrame || Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
+            {
+                Add(area, screen);
+                Owed.RemoveAt(i);
+            }
+        }
         Waiting.Clear();
         Unfinished.Clear();
         Merge(screen);

@@ -6,6 +6,7 @@ using QV.MyCenter;
 using QV.MyCenter.Core.UI;
 using QV.MyCenter.SubServices.PrivacyServices;
 using QV.XJ;
+using QV.XJ.GameManagement.Service;
 using Ravelin.Desktop;
 
 namespace Ravelin.Tests.MyCenters;
@@ -22,7 +23,8 @@ public sealed class MyCenterJourneys
         game.LaunchToHub();
         var ui = Open(game);
         var services = ((QVMyCenterDefaultUI)ui).ActiveServiceObjects;
-        Assert.Superset(new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings", "TeachingIdea" }, services.Keys.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings", "TeachingIdea", "LearningReport" }, services.Keys.ToHashSet());
         Assert.False(Input.MultiTouchEnabled);
 
         Visit(game, "AboutUs", "VersionNumberButton");
@@ -39,6 +41,28 @@ public sealed class MyCenterJourneys
         {
             game.Tap(services[service].ObjectTransform.Node);
             ReadAndLeaveThePage(game, title);
+            BackInMyCenter(game, ui);
+        }
+
+        // The questions lie over the hub with My Center stepped aside, and it comes back when they close.
+        game.Tap(services["FAQ"].ObjectTransform.Node);
+        game.Until<QV.XJ.Core.UserGuide.FAQ.FAQPage>();
+        game.Until(() => !ui.IsShowing);
+        game.PressKey(Key.Escape);
+        BackInMyCenter(game, ui);
+
+        // The report at a glance lies over My Center until its close button, and the back key, take it away.
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Tap(services["LearningReport"].ObjectTransform.Node);
+            game.Until(() => ServiceHelper.LearningReport.Overlay is { Node.ActiveInHierarchy: true });
+            var report = ServiceHelper.LearningReport.Overlay!;
+            Assert.False(ui.IsShowing);
+            Assert.Equal("0.0%", report._completeRate.Text);
+            if (visit == 0)
+                game.Tap(report._closeButton!);
+            else
+                game.PressKey(Key.Escape);
             BackInMyCenter(game, ui);
         }
 

@@ -64,7 +64,7 @@ public sealed class MyCenterTests : EngineTest
     [InlineData("QVAnalytics", "Ana")]
     [InlineData("QVUpdater", "Upd")]
     public void ModulesAreNamedInTheVersionPopupByTheirCapitals(string moduleKey, string identifier) =>
-        Assert.Equal(identifier, QVMyCenterVersionPopup.GetModuleIdentifier(moduleKey));
+        Assert.Equal(identifier, AboutUsVersionInfoPopup.GetModuleIdentifier(moduleKey));
 
     /// <summary>Links from the backend reach the browser only as web addresses, never as files, scripts or programs.</summary>
     [Theory]

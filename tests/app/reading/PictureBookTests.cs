@@ -27,6 +27,39 @@ public sealed class PictureBookTests : EngineTest
         Assert.DoesNotContain(page.Glyphs, glyph => glyph.Node.Active);
     }
 
+    private static BookAdvanceFinishAnimation Card()
+    {
+        var node = new Node("Finish");
+        var card = node.Add<BookAdvanceFinishAnimation>();
+        card.mask = node.AddChild("Mask").Add<RawImage>();
+        card.popup = node.AddChild("Popup");
+        card.cover = card.popup.AddChild("Cover").Add<RawImage>();
+        card.title = card.popup.AddChild("Title").Add<Label>();
+        return card;
+    }
+
+    [Fact]
+    public void The_closing_card_calls_back_after_its_time_without_a_cover_and_never_once_taken_down()
+    {
+        var card = Card();
+        var done = 0;
+        card.Play("小猴找月亮", "", () => done++);
+        Assert.True(card.mask.RaycastTarget);
+        Game.Wait(BookAdvanceFinishAnimation.ShowSeconds - .2f);
+        Assert.Equal(0, done);
+        Assert.Equal(BookAdvanceFinishAnimation.MaskAlpha, card.mask.Color.A, 2);
+        Assert.Equal(Vector3.One, card.popup.LocalScale);
+        Game.Wait(.4f);
+        Assert.Equal(1, done);
+
+        var gone = Card();
+        gone.Play("小猴找月亮", "", () => done++);
+        Game.Wait(1);
+        gone.Node.Destroy();
+        Game.Wait(BookAdvanceFinishAnimation.ShowSeconds);
+        Assert.Equal(1, done);
+    }
+
     [Theory]
     [InlineData(-54, true, 0)]
     [InlineData(-675, true, .5f)]

@@ -25,7 +25,7 @@ public sealed class ScreenDamageTests : DrawingTest
         foreach (var change in changes)
         {
             change();
-            var areas = DrawChanges();
+            var areas = DrawnSoon();
             Assert.NotEmpty(areas);
             Assert.True(areas.Sum(area => (long)area.Width * area.Height) < (long)Screen.Width * Screen.Height,
                 "Each change covers a part of the screen.");
@@ -65,6 +65,57 @@ public sealed class ScreenDamageTests : DrawingTest
         Assert.True(shown > 20 && partly > shown / 2, $"{partly} of {shown} pictures are drawn in part.");
     }
 
+    /// <summary>
+    /// While nobody touches a screen whose only motion is slow, it is drawn in one frame of a few, and looked at only then;
+    /// what starts to move fast shows within those frames, and then in each frame while nobody has touched the screen for
+    /// a few seconds, when it is drawn in every second frame. Each picture matches the screen drawn whole.
+    /// </summary>
+    [Fact]
+    public void AWaitingScreenIsDrawnLessOftenAndCatchesUpWithFastMotion()
+    {
+        var breathing = Square(Color.Red);
+        var runner = Square(Color.Green, side: 1);
+        runner.Node.Position = new Vector3(-6, 3, 0);
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        var (frame, drawn) = (0, new List<int>());
+        for (; frame < 100; frame++)
+        {
+            // Its corners move by about a pixel a frame.
+            breathing.Node.LocalScale = Vector3.One * (1 + frame * .8f * unitsAPixel);
+            if (DrawChanges().Count > 0 && frame >= 40)
+            {
+                drawn.Add(frame);
+                AssertSameAsWhole(_kept);
+            }
+        }
+        Assert.InRange(drawn.Count, 9, 11);
+
+        var fast = new List<int>();
+        for (var moved = 0; moved < 12; moved++, frame++)
+        {
+            runner.Node.Position += new Vector3(.5f, 0, 0);
+            if (DrawChanges().Count > 0)
+                fast.Add(moved);
+        }
+        Assert.InRange(fast[0], 0, 5);
+        Assert.Equal(Enumerable.Range(fast[0], 12 - fast[0]), fast);
+
+        for (; frame < 300; frame++)
+        {
+            runner.Node.Position = new Vector3(-6 + frame % 100 * .1f, 3, 0);
+            DrawChanges();
+        }
+
+        var lively = Enumerable.Range(0, 20).Count(_ =>
+        {
+            runner.Node.Position += new Vector3(.2f, 0, 0);
+            return DrawChanges().Count > 0;
+        });
+        Assert.Equal(10, lively);
+        AssertSameAsWhole(_kept);
+    }
+
     /// <summary>A scene, and the changes to make to it one after another.</summary>
     private Action[] Scene()
     {
@@ -102,6 +153,17 @@ public sealed class ScreenDamageTests : DrawingTest
             DrawChanges();
         Assert.Empty(DrawChanges());
         AssertSameAsWhole(_kept);
+    }
+
+    /// <summary>A change shows within the few frames in which a screen that only breathes rests.</summary>
+    private IReadOnlyList<SKRectI> DrawnSoon()
+    {
+        for (var frame = 1; ; frame++)
+        {
+            var areas = DrawChanges();
+            if (areas.Count > 0 || frame == 6)
+                return areas;
+        }
     }
 
     private IReadOnlyList<SKRectI> DrawChanges(bool isNew = false)

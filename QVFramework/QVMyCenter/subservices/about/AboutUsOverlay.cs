@@ -9,66 +9,75 @@ public sealed class AboutUsOverlay : Component
     internal QVMyCenterUIButton _brandIntroductionButton = null!;
     internal QVMyCenterUIButton _writeReviewButton = null!;
     internal QVMyCenterUIButton _newsletterButton = null!;
+    internal Image _appIconRawImage = null!;
     internal QVMyCenterUIButton _versionNumberButton = null!;
     internal Label _versionNumberText = null!;
-    internal Image _appIconImage = null!;
-    internal QVMyCenterVersionPopup _versionPopup = null!;
+    internal Button _icpLink = null!;
 
-    private string _appIconPath = "";
+    private QVMyCenterUIButton[] _buttons = [];
+    private AboutUsVersionInfoPopup _popup = null!;
+    private string _iconResourcesPath = "";
 
     public event Action? OnBrandIntroductionButtonPressed;
     public event Action? OnWriteReviewButtonPressed;
-    public event Action? OnNewsletterButtonPressed;
+    public event Action? OnNewsLetterButtonPressed;
     public event Action? OnOverlayHidden;
+    public event Action? OnICPLinkPressed;
 
     /// <summary>A web page opened from here is over the page.</summary>
     public bool WebViewIsShowing { get; set; }
 
     public bool IsShowing => Node.Active;
 
-    public QVMyCenterVersionPopup VersionPopup => _versionPopup;
+    public AboutUsVersionInfoPopup VersionPopup => _popup;
 
     public void Initialize()
     {
-        foreach (var button in Node.GetAllInChildren<QVMyCenterUIButton>(includeInactive: true))
+        _buttons = [.. Node.GetAllInChildren<QVMyCenterUIButton>(includeInactive: true)];
+        foreach (var button in _buttons)
             button.Initialize();
         Node.Persist();
         Node.Active = false;
         _closeButton.AddOnClickListener(Hide);
         _brandIntroductionButton.AddOnClickListener(() => OnBrandIntroductionButtonPressed?.Invoke());
         _writeReviewButton.AddOnClickListener(() => OnWriteReviewButtonPressed?.Invoke());
-        _newsletterButton.AddOnClickListener(() => OnNewsletterButtonPressed?.Invoke());
-        _appIconImage.Node.Active = false;
-        _versionPopup.Initialize();
-        _versionNumberButton.AddOnClickListener(_versionPopup.Show);
+        _newsletterButton.AddOnClickListener(() => OnNewsLetterButtonPressed?.Invoke());
+        _icpLink.Clicked.Add(() => OnICPLinkPressed?.Invoke());
+        _appIconRawImage.Node.Active = false;
+        _popup = Node.GetInChildren<AboutUsVersionInfoPopup>(includeInactive: true)!;
+        _popup.Initialize();
+        _versionNumberButton.AddOnClickListener(_popup.Show);
         _versionNumberText.Text = $"版本 {QVBase.CoreData.buildInformationData.bundleVersion}";
     }
 
+    /// <summary>A blank path keeps the icon hidden, and nothing is loaded for it.</summary>
     public void SetAppIconImage(string path)
     {
-        _appIconPath = path;
-        _appIconImage.Node.Active = !string.IsNullOrWhiteSpace(path);
+        _iconResourcesPath = path;
+        if (!string.IsNullOrWhiteSpace(path))
+            _appIconRawImage.Node.Active = true;
     }
 
     public void Show()
     {
         Node.Active = true;
-        if (!string.IsNullOrWhiteSpace(_appIconPath) && Resources.TryLoad<Sprite>(_appIconPath) is { } icon)
-            _appIconImage.Sprite = icon;
+        if (!string.IsNullOrWhiteSpace(_iconResourcesPath) && Resources.TryLoad<Sprite>(_iconResourcesPath) is { } icon)
+            _appIconRawImage.Sprite = icon;
     }
 
     public void Hide()
     {
         Node.Active = false;
-        _versionPopup.Node.Active = false;
+        _popup.Node.Active = false;
+        _appIconRawImage.Sprite = null;
         OnOverlayHidden?.Invoke();
     }
 
-    public void ToggleNewsletterButton(bool show) => _newsletterButton.Node.Active = show;
+    public void ToggleNewsLetterButton(bool show) => _newsletterButton.Node.Active = show;
 
     public void ToggleWriteReviewButton(bool show) => _writeReviewButton.Node.Active = show;
 
-    public void SetBackendDataIndicatorStateToReceived() => _versionPopup.SetPawToBackendDataReceivedColor();
+    public void SetBackendDataIndicatorStateToReceived() => _popup.SetPawToBackendDataReceivedColor();
 
     /// <summary>The back key closes the whole page, the version popup with it, unless a web page is over it.</summary>
     protected override void Tick()

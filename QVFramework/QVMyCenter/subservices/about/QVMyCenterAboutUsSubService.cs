@@ -1,7 +1,6 @@
 using QV.Base.OrientationController;
 using QV.Base.EventAggregator;
 using QV.Base.ServiceImplementer;
-using QV.MyCenter.Core.Analytics;
 using QV.MyCenter.Core.Data;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
@@ -14,15 +13,20 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
     public const string ButtonContentName = "AboutUsButtonContent";
     public const string OverlayLandscapeName = "AboutUsOverlay_Landscape";
     public const string OverlayPortraitName = "AboutUsOverlay_Portrait";
-    public const string AboutTapEvent = "MyCenter_AboutQV_Tap";
-    public const string WriteReviewTapEvent = "MyCenter_WriteReview_Tap";
-    public const string NewsletterTapEvent = "MyCenter_Newsletter_Tap";
 
-    private QVMyCenterAboutData? _data;
+    /// <summary>The government's site where a parent can look up the app's filing.</summary>
+    public const string DefaultICPLink = "https://beian.miit.gov.cn/";
+
+    private QVMyCenterAboutData _data = new();
+    private bool _backendDataReceived;
     private AboutUsOverlay? _overlay;
+    private NodeRect? _buttonContent;
     private bool _holdsMultiTouch;
 
     public QVMyCenterAboutUsSubService() => TryReadCacheAboutData();
+
+    /// <summary>The address behind the page's filing link, a setting.</summary>
+    public static string ICPLink => Settings.Get("links.icp", DefaultICPLink);
 
     public string ServiceName => "AboutUs";
 
@@ -34,27 +38,18 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
 
     public void Launch()
     {
-        var name = QVBaseOrientationController.Instance.IsLandscape ? OverlayLandscapeName : OverlayPortraitName;
-        _overlay = PersistentObject.Load<AboutUsOverlay>(name);
-        _overlay.Initialize();
-        _overlay.OnBrandIntroductionButtonPressed += HandleOnBrandIntroduction;
-        _overlay.OnWriteReviewButtonPressed += HandleOnWriteReview;
-        _overlay.OnNewsletterButtonPressed += HandleOnNewsletter;
-        _overlay.OnOverlayHidden += HandleOnOverlayHidden;
-        _overlay.SetAppIconImage(QVBase.CoreData.myCenterInformationData.appIconPath);
-        if (_data != null)
-            UpdateDisplay();
-        var content = Resources.Instantiate(ButtonContentName) ?? throw new InvalidOperationException($"There is no template {ButtonContentName}.");
+        LoadAboutUsButtonAndOverlay();
         GetEvent<OnAllServicesDisabled>().Subscribe(HandleOnAllServicesDisabled);
-        GetEvent<OnSecondaryServiceInitialized>().Publish(ServiceName, ServiceOrder, content.Rect, HandleOnAboutButtonPressed);
+        GetEvent<OnSecondaryServiceInitialized>().Publish(ServiceName, ServiceOrder, _buttonContent!, HandleOnAboutButtonPressed);
+        TryReadCacheAboutData();
     }
 
     public void ApplyBackendData(QVMyCenterAboutData data)
     {
         _data = data;
-        Prefs.SetString(ClassName, Json.Write(data));
-        Prefs.Save();
+        _backendDataReceived = true;
         UpdateDisplay();
+        CacheAboutData();
     }
 
     /// <summary>Answers the review address's fate: false when it is missing or not a web address.</summary>
@@ -71,27 +66,50 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
             : QVMyCenterWebPage.TryOpenInBrowser(appReviewURL);
     }
 
+    private void LoadAboutUsButtonAndOverlay()
+    {
+        var name = QVBaseOrientationController.Instance.IsLandscape ? OverlayLandscapeName : OverlayPortraitName;
+        _overlay = PersistentObject.Load<AboutUsOverlay>(name);
+        _overlay.Initialize();
+        _overlay.OnBrandIntroductionButtonPressed += HandleOnBrandIntroduction;
+        _overlay.OnWriteReviewButtonPressed += HandleOnWriteReview;
+        _overlay.OnNewsLetterButtonPressed += HandleOnNewsletter;
+        _overlay.OnICPLinkPressed += HandleOnICPLink;
+        _overlay.OnOverlayHidden += HandleOnOverlayHidden;
+        _overlay.SetAppIconImage(QVBase.CoreData.myCenterInformationData.appIconPath);
+        if (_backendDataReceived)
+            _overlay.SetBackendDataIndicatorStateToReceived();
+        var content = Resources.Instantiate(ButtonContentName) ?? throw new InvalidOperationException($"There is no template {ButtonContentName}.");
+        _buttonContent = content.Rect;
+    }
+
+    /// <summary>A cached record shows at once; one that cannot be read is left for the backend's next answer.</summary>
     private void TryReadCacheAboutData()
     {
-        if (Prefs.GetString(ClassName) is { Length: > 0 } text)
+        if (Prefs.GetString(ClassName) is not { Length: > 0 } text)
+            return;
+        try
         {
-            try
-            {
-                _data = Json.Read<QVMyCenterAboutData>(text);
-            }
-            catch (FormatException)
-            {
-                _data = null;
-            }
+            _data = Json.Read<QVMyCenterAboutData>(text) ?? _data;
+            UpdateDisplay();
         }
+        catch (FormatException)
+        {
+        }
+    }
+
+    private void CacheAboutData()
+    {
+        Prefs.SetString(ClassName, Json.Write(_data));
+        Prefs.Save();
     }
 
     private void UpdateDisplay()
     {
-        if (_overlay.OrNull() is not { } overlay || _data == null)
+        if (_overlay.OrNull() is not { } overlay)
             return;
         overlay.SetBackendDataIndicatorStateToReceived();
-        overlay.ToggleNewsletterButton(QVBase.CoreData.gameInformationData.region == QVBaseRegion.Global);
+        overlay.ToggleNewsLetterButton(QVBase.CoreData.gameInformationData.region == QVBaseRegion.Global);
         overlay.ToggleWriteReviewButton(_data.showWriteReviewButton);
     }
 
@@ -118,21 +136,23 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
 
     private void HandleOnBrandIntroduction()
     {
-        QVMyCenterAnalytics.Send(AboutTapEvent);
-        OpenPageInWebView(_data?.brandIntroductionURL);
+        AboutUsAnalytics.SendMyCenterAboutQVTapEvent();
+        OpenPageInWebView(_data.brandIntroductionURL);
     }
 
     private void HandleOnWriteReview()
     {
-        QVMyCenterAnalytics.Send(WriteReviewTapEvent);
-        TryOpenAppPageInStore(_data?.appReviewURL, _data?.platformAppStorePackageName);
+        AboutUsAnalytics.SendMyCenterWriteReviewTapEvent();
+        TryOpenAppPageInStore(_data.appReviewURL, _data.platformAppStorePackageName);
     }
 
     private void HandleOnNewsletter()
     {
-        QVMyCenterAnalytics.Send(NewsletterTapEvent);
-        OpenPageInWebView(_data?.newsletterURL);
+        AboutUsAnalytics.SendMyCenterNewsletterTapEvent();
+        OpenPageInWebView(_data.newsletterURL);
     }
+
+    private void HandleOnICPLink() => OpenPageInWebView(ICPLink);
 
     private void OpenPageInWebView(string? url)
     {
@@ -147,7 +167,8 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
         {
             overlay.OnBrandIntroductionButtonPressed -= HandleOnBrandIntroduction;
             overlay.OnWriteReviewButtonPressed -= HandleOnWriteReview;
-            overlay.OnNewsletterButtonPressed -= HandleOnNewsletter;
+            overlay.OnNewsLetterButtonPressed -= HandleOnNewsletter;
+            overlay.OnICPLinkPressed -= HandleOnICPLink;
             overlay.OnOverlayHidden -= HandleOnOverlayHidden;
             if (IsShowing)
                 HandleOnOverlayHidden();
@@ -155,5 +176,6 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
         }
 
         _overlay = null;
+        _buttonContent = null;
     }
 }

@@ -11,7 +11,6 @@ public sealed class QVMyCenterSupportSubService : IQVMyCenterSubService, IServic
 {
     public const string ClassName = "QVMyCenterSupportSubService";
     public const string SupportButtonName = "MyCenterSupportButtonContent";
-    public const string SupportCenterTapEvent = "MyCenter_SupportCenter_Tap";
 
     private QVMyCenterSupportData _data = new();
 
@@ -43,13 +42,19 @@ public sealed class QVMyCenterSupportSubService : IQVMyCenterSubService, IServic
     {
         _data = data;
         SetCustomerServiceLink?.Invoke(data.supportURL ?? "");
-        Prefs.SetString(ClassName, Json.Write(data));
+        CacheSupportData();
+    }
+
+    /// <summary>The record stays in the preferences as the backend last gave it.</summary>
+    private void CacheSupportData()
+    {
+        Prefs.SetString(ClassName, Json.Write(_data));
         Prefs.Save();
     }
 
     private void HandleOnSupportButtonClicked()
     {
-        Core.Analytics.QVMyCenterAnalytics.Send(SupportCenterTapEvent);
+        SupportAnalytics.SendMyCenterSupportCenterTapEvent();
         IsShowing = true;
         GetEvent<OnServiceOpened>().Publish(ServiceName);
         OpenCustomerService!("myCenter", () =>
@@ -60,4 +65,10 @@ public sealed class QVMyCenterSupportSubService : IQVMyCenterSubService, IServic
     }
 
     private void HandleOnAllServicesDisabled() => GetEvent<OnAllServicesDisabled>().Unsubscribe(HandleOnAllServicesDisabled);
+}
+
+/// <summary>The tap on My Center's customer-service button.</summary>
+public static class SupportAnalytics
+{
+    public static void SendMyCenterSupportCenterTapEvent() => Core.Analytics.QVMyCenterAnalytics.Send("MyCenter_SupportCenter_Tap");
 }

@@ -24,5 +24,10 @@ public static class FAQService
             QVBaseEventAggregator.GetEvent<OnSecondaryServiceInitialized>().Publish(MyServiceName, MyOrder, icon.Rect, OpenPage);
     }
 
-    private static void OpenPage() => XJPopupManager.ShowPopup<FAQPage>(cameraDepth: DepthOverMyCenter);
+    /// <summary>My Center steps aside while the questions are open, and comes back when they close.</summary>
+    private static void OpenPage()
+    {
+        QVBaseEventAggregator.GetEvent<OnServiceOpened>().Publish(MyServiceName);
+        XJPopupManager.ShowPopup<FAQPage>(() => QVBaseEventAggregator.GetEvent<OnServiceClosed>().Publish(MyServiceName), DepthOverMyCenter);
+    }
 }

@@ -42,6 +42,7 @@ public sealed partial class ServiceHelper : GameManagerService
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
         TeachingIdea = new TeachingIdeaService();
+        LearningReport = new LearningReportService();
         MyTown.MyTownService.Initialize();
         qvBaseChecker = new QVBaseInputBlocker();
         popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));
@@ -62,6 +63,9 @@ public sealed partial class ServiceHelper : GameManagerService
 
     /// <summary>My Center's button to the page of ideas for parents.</summary>
     public static TeachingIdeaService TeachingIdea { get; private set; } = null!;
+
+    /// <summary>My Center's button to the report at a glance.</summary>
+    public static LearningReportService LearningReport { get; private set; } = null!;
 
     /// <summary>Sends the logs when a parent reports a fault; one for the run, made with the services.</summary>
     public XJLogUploader LogUploader => _logUploader;

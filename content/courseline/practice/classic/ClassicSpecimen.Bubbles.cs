@@ -10,7 +10,7 @@ namespace Ravelin.Content.CourseLine;
 
 internal sealed partial class ClassicSpecimen
 {
-    private static readonly Color[] BubbleTints = [Palette.Blue, Palette.Purple, Palette.Green];
+    internal static readonly Color[] BubbleTints = [Palette.Blue, Palette.Purple, Palette.Green];
 
     /// <summary>Each line read aloud blows a bubble for every character heard; a fan of bubbles rises at the end.</summary>
     internal static void PoemBubbles(Node activities, Voices voices)
@@ -36,7 +36,7 @@ internal sealed partial class ClassicSpecimen
     }
 
     /// <summary>A soap bubble that floats up; a tap bursts it in a puff.</summary>
-    private static Template Bubble(string name, Color tint, QVCommon.SoundInfo blow, QVCommon.SoundInfo burst) => new(name, node =>
+    internal static Template Bubble(string name, Color tint, QVCommon.SoundInfo blow, QVCommon.SoundInfo burst) => new(name, node =>
     {
         node.Add<RigidBody2D>(body => (body.GravityScale, body.Drag, body.Simulated) = (0, 1.5f, false));
         var look = node.Child("Look").Sorted(15);

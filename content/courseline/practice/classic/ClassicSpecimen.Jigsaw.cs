@@ -21,8 +21,8 @@ internal sealed partial class ClassicSpecimen
         {
             var slot = board.Child($"Slot{index}").At(index % 2 == 0 ? -1.1f : 1.1f, index < 2 ? 1.1f : -1.1f);
             slot.Slab(2.1f, 2.1f, Palette.White, .2f);
-            slot.Picture(picture, PieceSize * .8f).Tinted(Palette.White.WithAlpha(.3f)).Named("Ghost");
-            jigsaw.areas.Add(slot.Add<WQJigsawArea>(area => area.colliderArea = slot.Zone(2.1f)));
+            var ghost = slot.Picture(picture, PieceSize * .8f).Tinted(Palette.White.WithAlpha(.3f)).Named("Ghost");
+            jigsaw.areas.Add(slot.Add<WQJigsawArea>(area => (area.colliderArea, area.hintPicture) = (slot.Zone(2.1f), ghost)));
         }
         var tray = visual.Child("Tray").At(3.4f, .2f);
         tray.Slab(5.4f, 6.4f, Palette.Wood.Paler(.4f), .4f);

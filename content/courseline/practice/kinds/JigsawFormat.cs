@@ -4,11 +4,14 @@ namespace Ravelin.Content.CourseLine.Practice;
 
 /// <summary>
 /// 诗词拼图 and 诗歌拼图: the question, the poem line (said aloud), the whole picture, and the pieces: the four right ones in
-/// the frame's order, then '|' and up to three distractors: <c>pieces 🌸 😴 🌅 🐦 | 🐟 🚗</c>.
+/// the frame's order, then '|' and up to three distractors: <c>pieces 🌸 😴 🌅 🐦 | 🐟 🚗</c>. A jigsaw whose heading names
+/// the template that builds its frame from the module (<c>override LessonModulize/JigsawActivity</c>) may have six right
+/// pieces instead, in a frame of three by two.
 /// </summary>
 internal sealed class JigsawFormat : ModuleFormat
 {
     public const int RightPieces = 4;
+    public const int WideFramePieces = 6;
     public const int MostDistractors = 3;
 
     public override IReadOnlyList<string> Types => ["诗词拼图", "诗歌拼图"];
@@ -30,8 +33,12 @@ internal sealed class JigsawFormat : ModuleFormat
         var parts = pieces.Rest.Split('|', StringSplitOptions.TrimEntries);
         var right = parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var jams = parts.Length > 1 ? parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
-        if (parts.Length > 2 || right.Length != RightPieces)
-            reader.Fault(pieces, $"a jigsaw has {RightPieces} right pieces, then '|' and its distractors");
+        var built = reader.Text.OverridePath == ModuleJigsawTemplate.Path;
+        if (parts.Length > 2 || !(right.Length == RightPieces || (built && right.Length == WideFramePieces)))
+            reader.Fault(pieces, built
+                ? $"a jigsaw has {RightPieces} or {WideFramePieces} right pieces, then '|' and its distractors"
+                : $"a jigsaw has {RightPieces} right pieces, then '|' and its distractors");
+        module.correctCount = right.Length;
         if (jams.Length > MostDistractors)
             reader.Fault(pieces, $"a jigsaw has at most {MostDistractors} distractors, not {jams.Length}");
         module.itemSvgAssetList = [.. right.Concat(jams).Select(picture => reader.Picture(picture, pieces))];

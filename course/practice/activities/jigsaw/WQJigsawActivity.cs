@@ -52,9 +52,9 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
 
     public bool BoardIsChecking { get; private set; }
 
-    private IEnumerable<WQJigsawItem> AllPieces => items.Concat(jamItems);
+    protected IEnumerable<WQJigsawItem> AllPieces => items.Concat(jamItems);
 
-    public void ReadLessonModule(LessonModule module)
+    public virtual void ReadLessonModule(LessonModule module)
     {
         if (module is not JigsawGameModule jigsaw)
             return;
@@ -76,6 +76,8 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         for (var i = 0; i < SlotCount && i < items.Count; i++)
         {
             Picture(items[i])?.Sprite = pictures.ElementAtOrDefault(i);
+            if (i < areas.Count)
+                areas[i].hintPicture?.Sprite = pictures.ElementAtOrDefault(i);
             shown.Add(items[i].Node);
         }
         for (var j = 0; j + SlotCount < pictures.Count && j < jamItems.Count; j++)
@@ -105,8 +107,11 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     public override void StartPractice()
     {
         base.StartPractice();
-        StartRoutine(PlaySound());
+        StartRoutine(Opening());
     }
+
+    /// <summary>What is heard as play begins: the question, then the poem line.</summary>
+    protected virtual IEnumerator Opening() => PlaySound();
 
     public IEnumerator PlaySound()
     {
@@ -156,7 +161,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     }
 
     /// <summary>With a slot, the piece goes into it (none empties it); without one, the piece goes back to the tray.</summary>
-    public void SetAreaItem(WQJigsawArea? area, WQJigsawItem? item, Action? callback, bool jumpBack)
+    public virtual void SetAreaItem(WQJigsawArea? area, WQJigsawItem? item, Action? callback, bool jumpBack)
     {
         if (area != null)
         {
@@ -210,7 +215,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         whiteEffect?.Stop();
     }
 
-    public void PlayFinish()
+    public virtual void PlayFinish()
     {
         WQLogger.Log("PlayFinish", "orange");
         DoToggleEnable(false);
@@ -244,11 +249,19 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     {
         base.Initialize();
         onAllDone?.DoInitialize();
-        CommonUtils.SwitchPosition([.. AllPieces.Select(piece => piece.Node)], resetParent: true);
-        foreach (var piece in AllPieces)
-            piece.Setup(OnItemDragEnd, null);
+        ShufflePieces();
+        SetupPieces();
         jigsawDic.Clear();
         VerseVoiceButton?.SoundInfo = SoundInfo;
+    }
+
+    /// <summary>The authored pieces swap places at random, each keeping the parent of the place it takes.</summary>
+    protected virtual void ShufflePieces() => CommonUtils.SwitchPosition([.. AllPieces.Select(piece => piece.Node)], resetParent: true);
+
+    protected virtual void SetupPieces()
+    {
+        foreach (var piece in AllPieces)
+            piece.Setup(OnItemDragEnd, null);
     }
 
     protected override void DoToggleEnable(bool enable)
@@ -258,7 +271,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
             piece.ToggleEnable(enable);
     }
 
-    private static SpriteRenderer? Picture(WQJigsawItem item) => item.Node.GetInChildren<SpriteRenderer>(includeInactive: true);
+    protected static SpriteRenderer? Picture(WQJigsawItem item) => item.Node.GetInChildren<SpriteRenderer>(includeInactive: true);
 
     private void Shake(int times, Action done)
     {

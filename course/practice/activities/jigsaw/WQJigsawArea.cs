@@ -5,6 +5,11 @@ public sealed class WQJigsawArea : Component
 {
     internal Collider2D? colliderArea;
 
+    /// <summary>The faint picture of the piece that belongs here, filled from the jigsaw's own pictures.</summary>
+    internal SpriteRenderer? hintPicture;
+
+    public Sprite? HintSprite => hintPicture?.Sprite;
+
     /// <summary>Where its piece is attached; the slot itself when not set.</summary>
     internal Node? attachParent;
 

@@ -1,4 +1,3 @@
-using Lorvane.Core.Voice;
 using Lorvane.Activity.Practice;
 using Lorvane.Util;
 
@@ -8,10 +7,8 @@ namespace Lorvane.LessonModulize;
 /// Scene expression: a question about a scene picture, answered aloud. The keywords of the answer are listened for, and
 /// a module without keywords takes a free answer that earns no stars. Afterwards the feedback text, picture and sound.
 /// </summary>
-public class SceneRecordActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
+public class SceneRecordActivity : SceneTalkActivity, ILessonModuleReader
 {
-    private const float FeedbackSeconds = .5f;
-
     internal SpriteRenderer? backgroundPic;
 
     private KeywordAnswerLessonModule? tarLessonModule;
@@ -21,8 +18,6 @@ public class SceneRecordActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
     public KeywordAnswerLessonModule? Module => tarLessonModule;
 
     public override bool PlayRetrySound => true;
-
-    public bool IsFeedbackShown => feedbackText?.Node.Parent?.ActiveInHierarchy == true;
 
     private string ActivityFirstTimeKey => PracticeActivity.FirstTimeKey + tarLessonModule?.activityType + nameof(SceneRecordActivity);
 
@@ -63,34 +58,8 @@ public class SceneRecordActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
 
     public override void PlayStarSpot() { }
 
-    /// <summary>With a feedback picture the scene changes, behind the screen cover where there is one, and the question goes; without one the question stays.</summary>
-    public override IEnumerator ChangeVisualForFeedback()
-    {
-        if (tarLessonModule?.feedbackData.pic == null)
-        {
-            ShowFeedback(showQuestion: true, withPicture: false);
-            yield return Wait.Seconds(FeedbackSeconds);
-            yield break;
-        }
-        var cover = Lorvane.TransitionEffect.FinishViewTransition.Instance;
-        var covered = cover == null;
-        cover?.PlayTransitionIn(() => covered = true, 0);
-        yield return Wait.Until(() => covered);
-        ShowFeedback(showQuestion: false, withPicture: true);
-        var uncovered = cover == null;
-        cover?.PlayTransitionOut(() => uncovered = true);
-        yield return Wait.Until(() => uncovered);
-        yield return Wait.Seconds(FeedbackSeconds);
-    }
-
-    public override void HideFeedbackText() => feedbackText?.Node.Parent?.SetActive(false);
-
-    public override IEnumerator PlayRestartGameTransition()
-    {
-        Utils?.Mask?.Show();
-        yield return base.PlayRestartGameTransition();
-        Utils?.Mask?.Hide();
-    }
+    /// <summary>Without a feedback picture the question stays beside the feedback.</summary>
+    protected override bool HasFeedbackPicture => tarLessonModule?.feedbackData.pic != null;
 
     public override void ResetVisualForRestartGame()
     {
@@ -102,9 +71,9 @@ public class SceneRecordActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
     /// <summary>The question is asked again from the start; the recorder and its retry begin afresh.</summary>
     public override IEnumerator RestartGame(Action? callback) => RestartRecording(callback, CorDoRestart);
 
-    private void ShowFeedback(bool showQuestion, bool withPicture)
+    protected override void ShowFeedback(bool withPicture)
     {
-        questionGameObject?.SetActive(showQuestion);
+        questionGameObject?.SetActive(!withPicture);
         if (tarLessonModule is not { } module)
             return;
         if (module.feedbackData.feedbackText != "" && feedbackText != null)

@@ -1,6 +1,4 @@
-using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
-using Lorvane.TransitionEffect;
 using Lorvane.Util;
 using QV.WQ.Hint;
 using QV.WQ.Lesson.TapGame;
@@ -11,11 +9,10 @@ namespace QV.WQ.LessonModulize;
 /// Find and talk: the child finds the right things in a scene by tapping them, and then answers a question about them
 /// aloud, its keywords listened for. A retry asks the question again without the finding.
 /// </summary>
-public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
+public sealed class SeekAndTalkActivity : SceneTalkActivity, ILessonModuleReader
 {
     public const float FirstHintWait = 25;
     public const float LateHintWait = 60;
-    private const float FeedbackSeconds = .5f;
 
     internal SeekGame seekGame = null!;
     internal SpriteRenderer? backGroundPic;
@@ -31,8 +28,6 @@ public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILesson
 
     /// <summary>The finding is over and the question about it is asked.</summary>
     public bool IsTalking { get; private set; }
-
-    public bool IsFeedbackShown => feedbackText?.Node.Parent?.ActiveInHierarchy == true;
 
     private string ActivityFirstTimeKey => FirstTimeKey + tarLessonModule?.activityType + nameof(SeekAndTalkActivity);
 
@@ -96,34 +91,12 @@ public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILesson
         _showTeachHint = show;
     }
 
-    public override IEnumerator ChangeVisualForFeedback()
+    protected override bool HasFeedbackPicture => tarLessonModule?.feedbackPic != null;
+
+    protected override void ClearSceneForFeedback()
     {
-        if (tarLessonModule?.feedbackPic == null)
-        {
-            ShowFeedback(withPicture: false);
-            yield return Wait.Seconds(FeedbackSeconds);
-            yield break;
-        }
-        var cover = FinishViewTransition.Instance;
-        var covered = cover == null;
-        cover?.PlayTransitionIn(() => covered = true, 0);
-        yield return Wait.Until(() => covered);
         seekGame.ToggleMark(false);
         seekGame.HideAllItems();
-        ShowFeedback(withPicture: true);
-        var uncovered = cover == null;
-        cover?.PlayTransitionOut(() => uncovered = true);
-        yield return Wait.Until(() => uncovered);
-        yield return Wait.Seconds(FeedbackSeconds);
-    }
-
-    public override void HideFeedbackText() => feedbackText?.Node.Parent?.SetActive(false);
-
-    public override IEnumerator PlayRestartGameTransition()
-    {
-        Utils?.Mask?.Show();
-        yield return base.PlayRestartGameTransition();
-        Utils?.Mask?.Hide();
     }
 
     public override void ResetVisualForRestartGame()
@@ -151,7 +124,7 @@ public sealed class SeekAndTalkActivity : GeneralRecordKeyWordsActivity, ILesson
         StartRecord();
     }
 
-    private void ShowFeedback(bool withPicture)
+    protected override void ShowFeedback(bool withPicture)
     {
         if (tarLessonModule is not { } module)
             return;

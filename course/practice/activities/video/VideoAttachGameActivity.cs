@@ -1,4 +1,3 @@
-using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
@@ -8,7 +7,6 @@ using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
-using QV.WQ.Lesson.DataInjecterNS;
 using Option = Lorvane.LessonModulize.VideoAttachGameLessonModule.GameOption;
 
 namespace QV.WQ.LessonModulize;
@@ -18,28 +16,20 @@ namespace QV.WQ.LessonModulize;
 /// by a ripple or, over a see-through picture, a target that can be tapped to hear it. Wrong cards fall away and each
 /// costs a star; the first right drop ends the game, and the answer replaces the question.
 /// </summary>
-public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleReader
+public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILessonModuleReader
 {
-    public const char AreaKey = '0';
-    public const string RightKeys = "0";
-    public const string WrongKeys = "1";
     public const string HintSound = "DragMoveHintSound";
-    public const string RightSound = "WQ_SFX_Right02";
     public const float HintAgainAfter = 4;
     private const float PulseScale = 1.08f;
     private const float DragScale = 1.2f;
 
-    internal AttachGame theGame = null!;
     internal HintBehavior? hintBehavior;
-    internal PlayVoiceButton? voiceButton;
     internal TextRenderer? questionText;
     internal TextRenderer? feedbackText;
     internal Node? itemsBg;
     internal Node choiceItem_TextBelow = null!;
     internal Node choiceItem_TextUp = null!;
     internal QuestionTargetView? questionTargetView;
-    internal LayoutManager? choiceItemLayoutManager;
-    internal QV.WQ.Utils.EffectPlayer? finishEffectPlayer;
     internal Node? rippleEffect;
 
     private VideoAttachGameLessonModule? attachLessonModule;
@@ -51,8 +41,6 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
     private Tween? areaScaleTweener;
 
     public LessonModule? lessonModule => attachLessonModule;
-
-    public AttachGame Game => theGame;
 
     public VideoAttachGameLessonModule? Module => attachLessonModule;
 
@@ -81,26 +69,15 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
             target.Node.SetActive(true);
             questionTargetView?.SetData(attach.questionTarget);
         }
-        theGame.attachCallback.Clear();
-        theGame.AddCallback(AttachResult.Success, attachCallback, waitForFinish: true);
-        theGame.AddCallback(AttachResult.DragStart, attachCallback, waitForFinish: false);
-        theGame.AddCallback(AttachResult.NoOverlap, attachCallback, waitForFinish: false);
-        theGame.AddCallback(AttachResult.Failed, attachCallback, waitForFinish: false);
-        theGame.allItems.Clear();
+        ListenToTheGame();
         wrongItems = [];
         foreach (var option in attach.gameOptionList)
         {
-            var template = attach.isOptionTextBelow ? choiceItem_TextBelow : choiceItem_TextUp;
-            var node = template.Clone(template.Parent);
-            node.Active = true;
+            var item = AddOption(attach.isOptionTextBelow ? choiceItem_TextBelow : choiceItem_TextUp, option.isCorrect, option.icon, option.text);
             if (!attach.isOptionTextBelow)
-                node.Find("Visual/Text")?.SetActive(false);
-            var item = node.Require<AttachItem>();
-            item.attachKeys = option.isCorrect ? RightKeys : WrongKeys;
+                item.Node.Find("Visual/Text")?.SetActive(false);
             if (!option.isCorrect)
-                wrongItems.Add(node);
-            theGame.allItems.Add(item);
-            node.Get<AutoResizeChoiceItem>()?.SetData(option.icon, option.text, Color.White, -1, Color.White, null);
+                wrongItems.Add(item.Node);
         }
         if (attach.isChoiceItemPosFixed)
         {
@@ -124,8 +101,6 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
     public override bool IsFirstTimeDoActivity() => Prefs.GetInt(FirstTimeKey) != 1;
 
     public override void SetAlreadyDoActivity() => Prefs.SetInt(FirstTimeKey, 1);
-
-    public override int GetStarNum() => VideoChoiceActivity.StarsForWrongCount(theGame.wrongCount);
 
     protected override void Initialize()
     {
@@ -168,8 +143,6 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
         areaScaleTweener = target.Node.TweenScale(Vector3.One * PulseScale, .2f).WithLoops(2, LoopType.Yoyo);
         TweenerDestroyHelper.Record(target.Node, areaScaleTweener);
     }
-
-    private static bool IsRight(AttachItem item) => item.AttachKeys == RightKeys;
 
     private Option? OptionOf(AttachItem item) => attachLessonModule?.gameOptionList.ElementAtOrDefault(theGame.allItems.IndexOf(item));
 
@@ -232,7 +205,7 @@ public sealed class VideoAttachGameActivity : PracticeActivity, ILessonModuleRea
         item.Node.Find("Visual/Text")?.SetActive(below != dragging);
     }
 
-    private void attachCallback(AttachResult result, AttachArea? area, AttachItem item, Action? done)
+    protected override void OnAttach(AttachResult result, AttachArea? area, AttachItem item, Action? done)
     {
         switch (result)
         {

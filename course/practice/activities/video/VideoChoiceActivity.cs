@@ -1,4 +1,3 @@
-using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
@@ -6,9 +5,7 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
-using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
-using QV.WQ.Lesson.DataInjecterNS;
 
 namespace QV.WQ.LessonModulize;
 
@@ -17,25 +14,17 @@ namespace QV.WQ.LessonModulize;
 /// into the answer area. Each right drop shrinks into its own feedback picture; the drop that ends the game slides the
 /// feedback page in behind the blue brush. Wrong options fall away, and each costs a star.
 /// </summary>
-public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
+public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonModuleReader
 {
-    public const char AreaKey = '0';
-    public const string RightKeys = "0";
-    public const string WrongKeys = "1";
-    public const string RightSound = "WQ_SFX_Right02";
     public const float LateHintWait = 60;
     public const float HintAfterDrop = 4;
     private const int BlueBrush = 0;
 
-    internal AttachGame theGame = null!;
-    internal PlayVoiceButton? voiceButton;
     internal TextRenderer? text;
     internal Node choiceItem = null!;
     internal SpriteRenderer? choiceFeedbackSvg;
     internal SpriteRenderer? backgroundSvg;
-    internal LayoutManager? choiceItemLayoutManager;
     internal CheckPoint? checkPoint;
-    internal QV.WQ.Utils.EffectPlayer? finishEffectPlayer;
     internal Node? orignVisual;
     internal Node? feedbackVisual;
     internal TextRenderer? feedBackText;
@@ -50,8 +39,6 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
     private Node? correctItem;
 
     public LessonModule? lessonModule => videoChoiceLessonModule;
-
-    public AttachGame Game => theGame;
 
     public VideoChoiceModule? Module => videoChoiceLessonModule;
 
@@ -76,22 +63,10 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
         voiceButton?.soundInfo = choice.questionSound;
         var area = theGame.areas[0];
         (area.maxItemCount, area.attachKey) = (choice.correctOptionCount, AreaKey);
-        theGame.attachCallback.Clear();
-        theGame.AddCallback(AttachResult.Success, attachCallback, waitForFinish: true);
-        theGame.AddCallback(AttachResult.DragStart, attachCallback, waitForFinish: false);
-        theGame.AddCallback(AttachResult.NoOverlap, attachCallback, waitForFinish: false);
-        theGame.AddCallback(AttachResult.Failed, attachCallback, waitForFinish: false);
+        ListenToTheGame();
         backgroundSvg?.Sprite = choice.backgroundSvg;
-        theGame.allItems.Clear();
         foreach (var option in choice.gameOptionList)
-        {
-            var node = choiceItem.Clone(choiceItem.Parent);
-            node.Active = true;
-            var item = node.Require<AttachItem>();
-            item.attachKeys = option.isCorrect ? RightKeys : WrongKeys;
-            theGame.allItems.Add(item);
-            node.Get<AutoResizeChoiceItem>()?.SetData(option.icon, option.text, Color.White, -1, Color.White, null);
-        }
+            AddOption(choiceItem, option.isCorrect, option.icon, option.text);
         choiceItem.Active = false;
         choiceItemLayoutManager?.DoLayout(theGame.allItems, shuffle: true);
         if (feedbackVisual != null)
@@ -105,10 +80,6 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
     public override bool IsFirstTimeDoActivity() => Prefs.GetInt(ActivityFirstTimeKey) == 0;
 
     public override void SetAlreadyDoActivity() => Prefs.SetInt(ActivityFirstTimeKey, 1);
-
-    public override int GetStarNum() => StarsForWrongCount(theGame.wrongCount);
-
-    public static int StarsForWrongCount(int wrong) => wrong switch { 0 => 3, 1 => 2, _ => 1 };
 
     protected override void Initialize()
     {
@@ -149,8 +120,6 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
         Utils?.onFinishButtonTap = _ => OnFinishButton(data);
     }
 
-    private static bool IsRight(AttachItem item) => item.AttachKeys == RightKeys;
-
     private IEnumerator QuestionIn()
     {
         MoveTo(orignVisual, moveInPos, .7f);
@@ -169,7 +138,7 @@ public sealed class VideoChoiceActivity : PracticeActivity, ILessonModuleReader
         theGame.StartGame();
     }
 
-    private void attachCallback(AttachResult result, AttachArea? area, AttachItem item, Action? done)
+    protected override void OnAttach(AttachResult result, AttachArea? area, AttachItem item, Action? done)
     {
         switch (result)
         {

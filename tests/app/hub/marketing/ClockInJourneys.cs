@@ -67,6 +67,26 @@ public sealed class ClockInJourneys
         game.Until(() => hub.IsAllowInteract);
         Assert.False(game.Until<HubClockIn>().IsShown || GeneralClockInActivity.CanShow || XJPopupManager.IsShowing);
         Assert.Null(GeneralClockInActivity.ClockInManager);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        Assert.False(game.Until("ClockInButton").Require<UIClockInButton>().Shown);
+    });
+
+    /// <summary>On the map the campaign's button breathes until it is tapped, and opens the page even before the first clock-in.</summary>
+    [Fact]
+    public Task TheMapsCampaignButtonOpensThePage() => Journey.Run(game =>
+    {
+        game.LaunchIntoCampaign();
+        game.DeclineInvitation();
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        var button = game.Until("ClockInButton").Require<UIClockInButton>();
+        game.Until(() => button.Shown);
+        Assert.True(UIClockInButton.CanBreath);
+        game.Wait(1.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "map-clockin.png"));
+        game.Tap(button);
+        var page = OpenPage(game, rulesOpenByThemselves: true);
+        Assert.All(page.DayButtons, day => Assert.True(day.IsLocked));
+        Assert.False(UIClockInButton.CanBreath);
     });
 
     /// <summary>The page's way to the study center passes the parents' lock; a child who cannot pass it stays on the page.</summary>

@@ -25,6 +25,13 @@ public sealed class ClassicModuleJourneys
         // Four right pieces and the one distractor the module names; the template's other distractors are put away.
         Assert.Equal("春眠不觉晓，处处闻啼鸟。", jigsaw.poemText!.Text);
         Assert.Single(jigsaw.JamItems);
+
+        // Each frame shows the faint pictures of its own module's pieces.
+        var jigsaws = Scenes.FindAll<WQJigsawActivity>(includeInactive: true);
+        Assert.Equal(2, jigsaws.Count);
+        foreach (var each in jigsaws)
+            Assert.Equal(((JigsawGameModule)each.lessonModule!).itemSvgAssetList.Take(4), each.Areas.Select(area => area.HintSprite));
+        Assert.NotEqual(jigsaws[0].Areas[0].HintSprite, jigsaws[1].Areas[0].HintSprite);
         Assert.True(jigsaw.doReward);
 
         var painting = Scenes.Find<WQDragPaintingActivity>()!;

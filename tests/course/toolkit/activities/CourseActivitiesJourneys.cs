@@ -13,8 +13,13 @@ public sealed class CourseActivitiesJourneys
 {
     private const string Specimen = "CourseLine/" + CourseActivitiesSpecimen.Name;
 
-    [Fact]
-    public Task EveryGameIsPlayedRightAndWrongAndNudgesAnIdleChild() => Journey.Run(static game =>
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "course-activities") + "/";
+
+    /// <summary>On a wide screen and on a 4:3 one, where every game must still be in reach; each is photographed as it waits.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task EveryGameIsPlayedRightAndWrongAndNudgesAnIdleChild(int width, int height) => Journey.Run(static game =>
     {
         var root = game.ShowSpecimen(Specimen);
         game.Step(2);
@@ -35,14 +40,17 @@ public sealed class CourseActivitiesJourneys
 
         // Tap, choice, feed, homes, hat, snowman and rubbish were rewarded on the bar, and their stars kept for the child.
         Assert.Equal([2, 2, 3, 2, 3, 3, 3], Enumerable.Range(0, 7).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     private static T Current<T>(GameDriver game, Node root, string name) where T : GeneralInteractActivity
     {
         var activity = root.FindDeep(name)!.Require<T>();
         game.Until(() => activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 8);
+        Photograph(game, name);
         return activity;
     }
+
+    private static void Photograph(GameDriver game, string name) => game.Shot($"{Shots}{name}-{game.Options.Width}x{game.Options.Height}.png");
 
     internal static void PlayTap(GameDriver game, Node root)
     {
@@ -87,6 +95,7 @@ public sealed class CourseActivitiesJourneys
         var seek = practice.Require<SeekGame>();
         game.Until(() => seek.TapObjects.Count > 0 && practice.Find("Visual")!.Active, timeout: 8);
         game.Wait(.5f);
+        Photograph(game, "Seek");
         var flower = seek.TapObjects[1];
         game.Tap(flower.Node);
         game.Wait(.5f);
@@ -107,6 +116,7 @@ public sealed class CourseActivitiesJourneys
         var practice = root.FindDeep("Stickers")!;
         var stick = practice.Require<StickGame>();
         game.Until(() => practice.Find("Visual")!.Active, timeout: 8);
+        Photograph(game, "Stickers");
         var (crown, done) = (stick.Areas[0].Node, practice.FindDeep("Done")!);
         var treeTop = game.CenterOf(practice.FindDeep("Tree")!) + new Vector2(0, 70);
         Assert.False(done.Active);

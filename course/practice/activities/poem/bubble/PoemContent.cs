@@ -23,5 +23,9 @@ public sealed class PoemContent : Ravelin.Engine.Component
         soundPlayButton?.SetSoundInfo(poemData.soundInfo);
     }
 
+    /// <summary>The whole entry, each character heard in colour with the signs that follow it.</summary>
+    public void SetCharacterHit(bool[] hitArr, IReadOnlyDictionary<int, List<int>> groups) =>
+        text?.Text = QV.WQ.LessonModulize.PoemFollowReadActivity.Colored(poemString, groups, hitArr);
+
     public void SetCharacterHit(bool[] hitArr) => text?.Text = PoemReciteActivity2.Colored(poemString[..Math.Min(hitArr.Length, poemString.Length)], hitArr);
 }

@@ -4,7 +4,7 @@ using System.Text;
 namespace QV.MyCenter.SubServices.AboutUs;
 
 /// <summary>The versions of the build and of every module that is on, for a parent who reports a fault.</summary>
-public sealed class QVMyCenterVersionPopup : Component
+public sealed class AboutUsVersionInfoPopup : Component
 {
     internal Label _title = null!;
     internal Label _content = null!;
@@ -12,18 +12,20 @@ public sealed class QVMyCenterVersionPopup : Component
     internal Color _backendDataReceivedColor = Color.White;
 
     private readonly StringBuilder _builder = new();
+    private Button[] _closeButtons = [];
 
     public void Initialize()
     {
         _title.Text = QVBase.CoreData.buildInformationData.bundleVersion;
-        foreach (var button in Node.GetAllInChildren<Button>(includeInactive: true))
+        _closeButtons = [.. Node.GetAllInChildren<Button>(includeInactive: true)];
+        foreach (var button in _closeButtons)
             button.Clicked.Add(() => Node.Active = false);
         Node.Active = false;
     }
 
     public void Show()
     {
-        _content.Text = BuildContent(QVBaseOrientationController.Instance.IsLandscape);
+        ApplyRuntimeDataModulesInfoPopup();
         Node.Active = true;
     }
 
@@ -36,6 +38,9 @@ public sealed class QVMyCenterVersionPopup : Component
         var capitals = string.Concat(rest.Where(letter => char.IsUpper(letter) || char.IsDigit(letter)));
         return capitals.Length > 1 ? capitals : rest[..Math.Min(3, rest.Length)];
     }
+
+    /// <summary>Writes the content for the orientation that the screen has now.</summary>
+    public void ApplyRuntimeDataModulesInfoPopup() => _content.Text = BuildContent(QVBaseOrientationController.Instance.IsLandscape);
 
     public string BuildContent(bool isLandscape)
     {

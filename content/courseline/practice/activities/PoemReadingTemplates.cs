@@ -1,0 +1,148 @@
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.LessonModulize;
+using QVCommon;
+using MicrophoneController = Lorvane.Activity.Common.MicrophoneController;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// The poem follow-reads of 春晓: a spring morning in a frame, where the sun, the birds, the wind and the petals come out
+/// as their characters are read, and the panel of the line that rises from the foot of the screen, yellow with its voice
+/// button while the line is heard and grey while the child reads. One reads on the microphone alone, the other on the
+/// recorder's tray.
+/// </summary>
+internal sealed class PoemReadingTemplates : IContentModule
+{
+    public const string FollowReadPath = "LessonModulize/PoemFollowRead";
+    public const string AnimationFollowReadPath = "LessonModulize/PoemAnimationFollowRead";
+    public const string BubblePath = "LessonModulize/NewPoemBubble";
+
+    private const float PanelY = -1.3f;
+    private const float HiddenY = -7.5f;
+
+    /// <summary>The characters that wake the scene: line, place among its characters, and what comes out.</summary>
+    private static readonly (int Line, int Character, string Picture, float X, float Y)[] Wakes =
+    [
+        (0, 4, "🌞", 3, 1.1f), (1, 4, "🐦", -2, 1.1f), (2, 2, "🍃", 2.4f, -.6f), (3, 1, "🌸", -1.6f, -1.2f),
+    ];
+
+    public void Register()
+    {
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(FollowReadPath), root => FollowRead(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(AnimationFollowReadPath), root => AnimationFollowRead(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(BubblePath), root => Bubbles(root));
+    }
+
+    public static PoemFollowReadActivity FollowRead(Node root)
+    {
+        var activity = root.Add<PoemFollowReadActivity>();
+        var visual = activity.visual = root.Child("Visual").Hidden();
+        var sounds = SoundsOf(root);
+        activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("PoemFollowRead_Question", "ting1 yi4 ju4 , du2 yi4 ju4", "听一句，读一句"));
+        activity.poemBehaviorParent = Scene(visual, out var wakes);
+        activity.poemDataList = [.. Enumerable.Range(0, 4).Select(line => new PoemFollowReadActivity.PoemData { CallbackList = [.. Callbacks(wakes, line)] })];
+        (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
+        var reader = visual.Child<ReadComponent>("Reader");
+        var microphone = reader._microphone = reader.Node.Child<MicrophoneController>("Microphone").Sorted(35);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(6.4f, -7);
+        var look = microphone.visual = microphone.Node.Child("Look");
+        microphone.Node.At(6.4f, -1.3f);
+        look.Oval(1.7f, 1.7f, Palette.Blue);
+        look.Picture("icon-mic", 1).Tinted(Palette.White);
+        (activity.readComponent, activity.microphone) = (reader, microphone.Node);
+        return activity;
+    }
+
+    public static PoemAnimationFollowRead AnimationFollowRead(Node root)
+    {
+        var activity = root.Add<PoemAnimationFollowRead>();
+        var visual = activity.visual = root.Child("Visual").Hidden();
+        var sounds = SoundsOf(root);
+        activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("PoemAnimationFollowRead_Question", "xian1 ting1 , zai4 gen1 zhe5 du2", "先听，再跟着读"));
+        Scene(visual, out var wakes);
+        activity.poemDataList = [.. Enumerable.Range(0, 4).Select(line => new PoemFollowReadActivity.PoemData { CallbackList = [.. Callbacks(wakes, line)] })];
+        (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
+        activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
+        VoiceRecorder.Build(activity);
+        return activity;
+    }
+
+    /// <summary>Pimbo with the wand at the left; each line comes in on a card from the right and goes out to the left.</summary>
+    public static NewPoemBubbleActivity Bubbles(Node root)
+    {
+        var activity = root.Add<NewPoemBubbleActivity>();
+        var visual = activity.visual = root.Child("Visual").Hidden();
+        var sounds = SoundsOf(root);
+        var (blow, burst) = (Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBlow")), Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBreak")));
+        var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
+        manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
+        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.9f, .2f);
+        (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.Child("Left").At(-7, -4), manager.Node.Child("Right").At(7, -4));
+        var pimbo = activity.pimbo = visual.Child<QV.WQ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.6f, -2.6f).Scaled(.75f);
+        pimbo.Type = QV.WQ.Lesson.LessonAnimalType.Pimbo;
+        activity.bubble_Tool = visual.Picture("🫧", 1.4f).At(-4.4f, -.5f).Named("Wand").Node;
+        var card = visual.Child("Card").At(12, 2.6f).Hidden().Sorted(4);
+        card.Panel(8.4f, 1.7f, Palette.Cream, .6f);
+        var content = card.Add<Lorvane.Activity.PoemBubble.PoemContent>(each => each.text = card.Text("", .9f, Palette.Ink).Named("Line").At(.4f, 0));
+        var speaker = card.WorldButton("icon-speaker", .9f, Palette.Blue).Named("Speaker").At(-3.5f, 0);
+        speaker.Tappable(1);
+        var checker = speaker.Add<TapChecker>();
+        content.soundPlayButton = speaker.Add<Lorvane.View.Component.SoundPlayButton>(button => button.tapChecker = checker);
+        activity.poemContentPrefab = content;
+        (activity.contentStandByPos, activity.contentDisplayPos, activity.contentGoOutPos) =
+            (visual.Child("CardWaits").At(12, 2.6f), visual.Child("CardShown").At(.8f, 2.6f), visual.Child("CardGone").At(-12, 2.6f));
+        activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
+        VoiceRecorder.Build(activity);
+        return activity;
+    }
+
+    private static SoundList SoundsOf(Node root)
+    {
+        var list = root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>();
+        list.sounds = [.. Ravelin.Content.Sound.Sounds.Infos(["WQ_SFX_MagicAppear02", .. VoiceRecorder.Effects]), .. VoiceRecorder.Voices()];
+        return list;
+    }
+
+    private static SoundInfo Keep(SoundList list, SoundInfo sound)
+    {
+        list.sounds = [.. list.sounds, sound];
+        return sound;
+    }
+
+    /// <summary>The morning in its frame; what each line wakes waits in it, folded flat.</summary>
+    private static Node Scene(Node visual, out List<PopupBehaviour> wakes)
+    {
+        var frame = visual.Child("Scene").At(0, 1.95f);
+        frame.Shadow(8.4f).At(0, -2.35f);
+        frame.Panel(9.4f, 4.4f, Palette.Wood);
+        frame.Panel(9, 4, Palette.Sky.Paler(.3f));
+        frame.Picture("🏡", 2).At(0, -.7f);
+        frame.Picture("🌳", 1.8f).At(-3.4f, -.9f);
+        frame.Picture("🛌", 1.1f).At(.9f, -1.2f);
+        var behaviours = frame.Child("Wakes").Sorted(3);
+        wakes = [.. Wakes.Select(wake =>
+        {
+            var picture = behaviours.Picture(wake.Picture, 1.3f).At(wake.X, wake.Y).Named($"Wake{wake.Line}").Node;
+            return picture.Add<PopupBehaviour>();
+        })];
+        return behaviours;
+    }
+
+    private static IEnumerable<PoemFollowReadActivity.PoemCallback> Callbacks(List<PopupBehaviour> wakes, int line) =>
+        Wakes.Index().Where(wake => wake.Item.Line == line).Select(wake => new PoemFollowReadActivity.PoemCallback { CharacterIndex = wake.Item.Character, Callback = wakes[wake.Index] });
+
+    private static (Node Panel, Node Shown, Node Hidden, TextRenderer Text, PlayVoiceButton Voice) Panel(Node visual)
+    {
+        var panel = visual.Child("PoemPanel").At(0, HiddenY).Sorted(6);
+        var bg = panel.Child("Bg");
+        bg.Child("YellowBg").Panel(8.6f, 1.6f, Palette.Sun.Paler(.45f), .6f);
+        bg.Child("GrayBg").Panel(8.6f, 1.6f, Palette.Locked, .6f);
+        var text = panel.Text("", .9f, Palette.Ink).Named("Line").At(.3f, 0).Sorted(2);
+        var speaker = panel.WorldButton("icon-speaker", .9f, Palette.Blue).Named("VoiceSoundButton").At(-3.7f, 0).Sorted(2);
+        speaker.Tappable(1);
+        var checker = speaker.Add<TapChecker>();
+        var voice = speaker.Add<PlayVoiceButton>(button => button.tapChecker = checker);
+        return (panel, visual.Child("PanelShown").At(0, PanelY), visual.Child("PanelHidden").At(0, HiddenY), text, voice);
+    }
+}

@@ -1,0 +1,60 @@
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.Core;
+using QV.WQ.LessonModulize;
+using QVCommon;
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// The sentence follow-read of 语音跟读 and 句型跟读: a framed picture of the sentence, and a cream strip under it where the
+/// sentence fades in as it is said and its characters light up teal as they are read. The first of a practice opens on a
+/// sign that says how: first listen, then read along.
+/// </summary>
+internal sealed class ReadingTemplates : IContentModule
+{
+    public static readonly Color Heard = new(0x4F / 255f, 0xAF / 255f, 0xAE / 255f);
+
+    public void Register()
+    {
+        foreach (var path in new[] { "语音跟读", "句型跟读" }.Select(LessonModule.TablePrefabPath).Distinct())
+            Packages.AddTemplate(path!, root => SentenceFollowRead(root));
+    }
+
+    public static JXGDActivtiy SentenceFollowRead(Node root)
+    {
+        var activity = root.Add<JXGDActivtiy>();
+        var visual = activity.visual = root.Child("Visual").Hidden();
+        var content = activity.followReadVisual = visual.Child("FollowRead");
+        var frame = content.Child("Scene").At(0, .9f);
+        frame.Shadow(6.4f).At(0, -2.75f);
+        frame.Panel(7.4f, 5.2f, Palette.Wood);
+        frame.Panel(7, 4.8f, Palette.Cream.Paler(.4f));
+        activity.picSvgRenderer = frame.Picture((Sprite?)null).Named("Picture").Scaled(4.2f);
+        var strip = content.Child("Sentence").At(0, -2.45f).Sorted(5);
+        strip.Panel(8.4f, 1.2f, Palette.Cream.WithAlpha(.95f), .5f);
+        var model = strip.Text("", .75f, Palette.Ink).Named("Model").At(0, -.42f);
+        var heard = strip.Text("", .75f, Heard).Named("Heard").At(0, -.42f);
+        (activity.bottomText, activity.topText) = (model, heard);
+        activity._poemTextA = model.Node.Add<PoemText>();
+        activity._poemTextB = heard.Node.Add<PoemText>();
+
+        // The hint: an ear and a mouth on a sign over the picture, and the voice that says what they mean.
+        var hint = activity.hintVisual = visual.Child("Hint");
+        var sign = hint.Child("Sign").At(0, 4.2f).Sorted(6);
+        sign.Panel(7.6f, 1.15f, Palette.Sun.Paler(.5f), .5f);
+        sign.Picture("👂", .8f).At(-3.2f, 0);
+        sign.Text("先听一听，再跟着读", .55f, Palette.Ink);
+        sign.Picture("🗣️", .8f).At(3.2f, 0);
+        var say = hint.Child<PlayVOBehaviour>("SayHow");
+        var voices = root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>();
+        var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi4 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
+        voices.sounds = [how];
+        say.vos = [how];
+        activity.OnStartCallback = say;
+        activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
+        VoiceRecorder.Build(activity);
+        return activity;
+    }
+}

@@ -1,0 +1,520 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Hint;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.Utils;
+using QVCommon;
+using Area = Lorvane.LessonModulize.AreaItemAttachLessonModule.Area;
+using Item = Lorvane.LessonModulize.AreaItemAttachLessonModule.Item;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// Cards dragged onto areas by their keys, in four kinds: words into the blanks of a heard sentence (听句填句), a word to
+/// its picture (一一匹配), cut-outs of a scene sorted into groups (抠图分类), and cards put in order (排列顺序). The attach
+/// engine judges each drop; this builds the areas and cards, answers each result, hints, ends and counts the stars.
+/// </summary>
+public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleReader
+{
+    public const string FillSentence = "听句填句";
+    public const string OneToOne = "一一匹配";
+    public const string Classify = "抠图分类";
+    public const string Order = "排列顺序";
+
+    private const float FirstTimeExtraSeconds = 1;
+    private const float LaterHintSeconds = 60;
+    private const float AfterMissHintSeconds = 4;
+    private const float MinColliderSize = .8f;
+    private const int OrderSlots = 4;
+
+    internal AttachGame? theGame;
+    internal HintBehavior? hintBehavior;
+    internal TeachHintBehavior? teachHintBehavior;
+    internal PlayVoiceButton? voiceButton;
+    internal TextRenderer? questionText;
+    internal SoundInfo? questionSound;
+    internal Node? originVisual;
+    internal TextRenderer? feedbackText;
+    internal SoundInfo? feedbackSound;
+    internal SpriteRenderer? feedbackSvg;
+    internal Node? feedbackVisual;
+    internal InteractBehaviourTrigger? feedbackBehavior;
+    internal Node? choiceArea;
+    internal Node? choiceItem;
+    internal SpriteRenderer? templateSvg;
+    internal Node? jamObject;
+    internal EffectPlayer? finishEffectPlayer;
+
+    private readonly Dictionary<AttachItem, bool> correctItems = [];
+    private AreaItemAttachLessonModule? areaItemAttachLessonModule;
+    private AttachItem? currentCorrectItem;
+    private AttachArea? currentCorrectArea;
+
+    public LessonModule? lessonModule => areaItemAttachLessonModule;
+
+    public AttachGame? Game => theGame;
+
+    public IReadOnlyDictionary<AttachItem, bool> CorrectItems => correctItems;
+
+    public AttachItem? TeachItem => currentCorrectItem;
+
+    public AttachArea? TeachArea => currentCorrectArea;
+
+    public bool ShowsTeachHint => showTeachHint;
+
+    public bool IsEnded { get; private set; }
+
+    private string Type => areaItemAttachLessonModule?.activityType ?? "";
+
+    private string? FirstTimeSuffix => Type switch
+    {
+        FillSentence => "TJTJActivity",
+        OneToOne or Classify => "YYPPActivity",
+        Order => "PLSXActivity",
+        _ => null,
+    };
+
+    /// <summary>Three stars for no wrong drop (for ordering up to three), two for one (four to six), one for more.</summary>
+    public static int StarsFor(string type, int wrong) => type == Order
+        ? wrong <= 3 ? 3 : wrong <= 6 ? 2 : 1
+        : wrong == 0 ? 3 : wrong == 1 ? 2 : 1;
+
+    /// <summary>The number after the last '_' of a picture's name, or 0.</summary>
+    public static int SortingOrderOf(string? name) =>
+        name is { } written && written.LastIndexOf('_') is var at and >= 0 && int.TryParse(written[(at + 1)..], out var order) ? order : 0;
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        var read = areaItemAttachLessonModule = (AreaItemAttachLessonModule)module;
+        theGame ??= Node.Get<AttachGame>();
+        questionText?.Text = read.questionText;
+        questionSound = read.questionSound;
+        if (questionSound != null)
+            voiceButton?.SoundInfo = questionSound;
+        feedbackText?.Text = read.feedbackText;
+        feedbackSound = read.feedbackSound;
+        feedbackSvg?.Sprite = read.feedbackPic;
+        if (theGame == null)
+            return;
+        switch (read.activityType)
+        {
+            case FillSentence:
+                BuildSentence(read, theGame);
+                break;
+            case OneToOne:
+                BuildOneToOne(read, theGame);
+                break;
+            case Classify:
+                BuildClassify(read, theGame);
+                break;
+            case Order:
+                BuildOrder(read, theGame);
+                break;
+        }
+        theGame.AddCallback(AttachResult.DragStart, AttachCallback, waitForFinish: false);
+        theGame.AddCallback(AttachResult.NoOverlap, AttachCallback, waitForFinish: false);
+        theGame.AddCallback(AttachResult.Failed, AttachCallback, waitForFinish: false);
+        theGame.AddCallback(AttachResult.Success, AttachCallback, waitForFinish: true);
+        theGame.AddCallback(AttachResult.Full, AttachCallback, waitForFinish: true);
+        correctItems.Clear();
+        foreach (var card in theGame.allItems.Where(card => !card.isJameItem))
+            correctItems[card] = false;
+    }
+
+    public override bool IsFirstTimeDoActivity() => FirstTimeSuffix is not { } suffix || Prefs.GetInt(FirstTimeKey + Type + suffix) == 0;
+
+    public override void SetAlreadyDoActivity()
+    {
+        if (FirstTimeSuffix is { } suffix)
+            Prefs.SetInt(FirstTimeKey + Type + suffix, 1);
+    }
+
+    public override int GetStarNum() => StarsFor(Type, theGame?.wrongCount ?? 0);
+
+    public override void StartPractice()
+    {
+        base.StartPractice();
+        if (theGame != null)
+        {
+            theGame.onGameEnd -= OnGameEnd;
+            theGame.onGameEnd += OnGameEnd;
+        }
+        Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
+        var length = voiceButton?.PlaySound() ?? 0;
+        float wait;
+        if (IsFirstTimeDoActivity())
+        {
+            WQLogger.Log("FirstTimeDo", "orange");
+            (showTeachHint, isFirstTimeDoActivity, wait) = (true, true, length + FirstTimeExtraSeconds);
+        }
+        else
+        {
+            (showTeachHint, isFirstTimeDoActivity, wait) = (false, false, LaterHintSeconds);
+        }
+        SetTeachHintConfig();
+        teachHintBehavior?.ShowActivityTeachHint(wait);
+        theGame?.StartGame();
+        if (theGame != null)
+            hintBehavior?.StartHint(Type == Classify ? theGame.GetOrderHintItemList<AttachArea>() : theGame.GetOrderHintItemList<AttachItem>(), HintMode.Jump, isOneRow: true);
+    }
+
+    public override void SetTeachHintConfig()
+    {
+        SetCorrectAreaAndItem();
+        WQLogger.Log("SetTeachHintConfig " + (currentCorrectItem == null ? "True" : "False"), "orange");
+        WQLogger.Log("SetTeachHintConfig " + (currentCorrectArea == null ? "True" : "False"), "orange");
+        if (currentCorrectItem == null || currentCorrectArea == null)
+            return;
+        teachHintBehavior?.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.DragMove,
+            originPos = currentCorrectItem.Node.Position,
+            endPos = currentCorrectArea.Node.Position,
+        }, CanShowTeachHint);
+    }
+
+    /// <summary>The first correct card not yet attached, and the first area with room that takes it.</summary>
+    public void SetCorrectAreaAndItem()
+    {
+        currentCorrectItem = correctItems.FirstOrDefault(entry => !entry.Value).Key;
+        if (currentCorrectItem == null || theGame == null)
+            return;
+        var card = currentCorrectItem;
+        if (theGame.areas.FirstOrDefault(area => !area.IsFull() && card.AttachKeys.Contains(area.AttachKey)) is { } area)
+            currentCorrectArea = area;
+    }
+
+    /// <summary>Every result of the engine; a success or a full area holds the engine until <paramref name="done"/> is called.</summary>
+    public void AttachCallback(AttachResult result, AttachArea? area, AttachItem card, Action? done)
+    {
+        switch (result)
+        {
+            case AttachResult.DragStart:
+                if (!card.isJameItem && showTeachHint)
+                    teachHintBehavior?.StopTeachHint(true);
+                if (ItemOf(card)?.sound is { } sound)
+                    ActivitySoundManager.PlaySound(sound.Name);
+                done?.Invoke();
+                Caption(card)?.SetActive(false);
+                break;
+            case AttachResult.NoOverlap:
+                HintAgain(card);
+                Caption(card)?.SetActive(true);
+                break;
+            case AttachResult.Failed:
+                HintAgain(card);
+                Caption(card)?.SetActive(true);
+                Utils?.PlayWrongFeedback(true);
+                break;
+            case AttachResult.Success when area != null:
+                StartRoutine(Attached(area, card, done));
+                break;
+            default:
+                done?.Invoke();
+                break;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        theGame ??= Node.Get<AttachGame>();
+        base.Initialize();
+        feedbackBehavior?.DoInitialize();
+        theGame?.Init();
+    }
+
+    private void HintAgain(AttachItem card)
+    {
+        if (!card.isJameItem && showTeachHint)
+            teachHintBehavior?.ShowActivityTeachHint(AfterMissHintSeconds);
+    }
+
+    private IEnumerator Attached(AttachArea area, AttachItem card, Action? done)
+    {
+        correctItems[card] = true;
+        showTeachHint = false;
+        teachHintBehavior?.StopTeachHint(true);
+        if (!isFirstTimeDoActivity && theGame != null && !(theGame.AreAllAreasFull() || theGame.AreAllItemsAttached()))
+        {
+            SetCorrectAreaAndItem();
+            if (currentCorrectItem != null && currentCorrectArea != null)
+            {
+                teachHintBehavior?.SetOriginPos(currentCorrectItem.Node.Position);
+                teachHintBehavior?.SetEndPos(currentCorrectArea.Node.Position);
+                teachHintBehavior?.ShowActivityTeachHint(LaterHintSeconds);
+            }
+        }
+        GeneralSoundPlayer.PlaySound("WQ_SFX_Right02");
+        area.Node.Find("FinishEffectPlayer")?.Get<EffectPlayer>()?.Play();
+        var moduleArea = AreaOf(area);
+        switch (Type)
+        {
+            case OneToOne:
+                if (moduleArea?.feedbackSound is { } feedback)
+                    ActivitySoundManager.PlaySound(feedback.Name);
+                if (moduleArea?.feedbackIcon is { } icon && area.Node.Find("icon")?.Get<SpriteRenderer>() is { } shown)
+                    shown.Sprite = icon;
+                card.Node.Find("Text")?.SetActive(true);
+                break;
+            case Classify:
+                if (area.Node.Find("AttachPoint") is { } point && moduleArea != null && point.Children.Count == moduleArea.maxItemCount)
+                    hintBehavior?.SetItemState(area.Node, HintItemState.Froze);
+                card.Node.Find("icon")?.SetActive(false);
+                break;
+            case Order:
+                card.Node.Find("TextBorder")?.SetActive(true);
+                break;
+            case FillSentence:
+                card.Node.Find("Visual/Text")?.SetActive(true);
+                break;
+        }
+        var pause = (Type == OneToOne ? moduleArea?.feedbackSound : moduleArea?.sound) ?? ItemOf(card)?.sound;
+        if (pause is { audioClips.Count: > 0 })
+            yield return Wait.Seconds(pause.audioClips[0].Length);
+        done?.Invoke();
+    }
+
+    private void OnGameEnd() => StartRoutine(GameEnd());
+
+    private IEnumerator GameEnd()
+    {
+        IsEnded = true;
+        if (Type == FillSentence && theGame != null)
+        {
+            foreach (var card in theGame.allItems.Where(card => card.AttachKeys.Length == 0))
+            {
+                hintBehavior?.SetItemState(card.Node, HintItemState.Froze);
+                card.Node.SetActive(false);
+            }
+        }
+        hintBehavior?.CloseHint();
+        if (Type == Classify && theGame != null)
+        {
+            foreach (var area in theGame.areas)
+                area.Node.SetActive(false);
+        }
+        yield return EndFeedback();
+        if (feedbackBehavior != null)
+            feedbackBehavior.StartInteract(_ => CheckRewardAndFinish());
+        else
+            CheckRewardAndFinish();
+    }
+
+    private IEnumerator EndFeedback()
+    {
+        Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
+        if (feedbackSvg?.Sprite != null)
+        {
+            yield return Wait.Seconds(RewardSystem.Instance.PlayRewardSound(GetStarNum(), out _));
+            if (feedbackVisual != null)
+            {
+                feedbackVisual.SetActive(true);
+                if (originVisual != null)
+                    TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(0, .3f));
+                TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenScale(1, .7f));
+                yield return Wait.Seconds(.8f);
+                Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
+            }
+        }
+        else
+        {
+            version = 0;
+        }
+        if (feedbackSound != null)
+        {
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(feedbackSound.Name));
+            Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
+        }
+    }
+
+    private Node? Caption(AttachItem card) => Type switch
+    {
+        OneToOne => card.Node.Find("Text"),
+        FillSentence => card.Node.Find("Visual/Text"),
+        Order => card.Node.Find("TextBorder"),
+        _ => null,
+    };
+
+    private Item? ItemOf(AttachItem card) =>
+        theGame is { } game && areaItemAttachLessonModule is { } module ? module.itemList.ElementAtOrDefault(game.allItems.IndexOf(card)) : null;
+
+    private Area? AreaOf(AttachArea area) =>
+        theGame is { } game && areaItemAttachLessonModule is { } module ? module.areaList.ElementAtOrDefault(game.areas.IndexOf(area)) : null;
+
+    private static void ShowIcon(Node node, Sprite? icon)
+    {
+        if (node.Find("icon")?.Get<SpriteRenderer>() is { } renderer)
+            renderer.Sprite = icon;
+    }
+
+    private static void PlaysSound(Node node, SoundInfo? sound)
+    {
+        if (node.GetInChildren<SoundPlayButton>(includeInactive: true) is { } button)
+            button.SetSoundInfo(sound);
+    }
+
+    private AttachArea MakeArea(Area data)
+    {
+        var node = choiceArea!.Clone(choiceArea.Parent!);
+        node.Active = true;
+        var area = node.Require<AttachArea>();
+        area.attachKey = data.attachKey;
+        return area;
+    }
+
+    private AttachItem MakeCard(Item data)
+    {
+        var node = choiceItem!.Clone(choiceItem.Parent!);
+        node.Active = true;
+        var card = node.GetInChildren<AttachItem>(includeInactive: true)!;
+        card.attachKeys = data.attachKeys;
+        return card;
+    }
+
+    private void BuildSentence(AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (choiceArea == null || choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(data);
+            var view = area.Node.Get<AutoResizeChoiceItem>();
+            if (data.isArea)
+                view?.Node.Children.FirstOrDefault()?.SetActive(false);
+            else
+                view?.SetData(data.icon, "", Color.White, -1, Color.White, data.sound);
+            game.areas.Add(area);
+        }
+        choiceArea.Parent?.Get<LayoutManager>()?.LayoutByGap(game.areas, shuffle: false);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(data);
+            card.isJameItem = data.attachKeys.Length == 0;
+            card.Node.Get<AutoResizeChoiceItem>()?.SetData(data.icon, data.text, Color.White, -1, Color.White, null);
+            game.allItems.Add(card);
+        }
+        choiceItem.Parent?.Get<LayoutManager>()?.LayoutByGap(game.allItems, shuffle: false);
+        (choiceArea.Active, choiceItem.Active) = (false, false);
+    }
+
+    private void BuildOneToOne(AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (choiceArea == null || choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(data);
+            ShowIcon(area.Node, data.icon);
+            PlaysSound(area.Node, data.sound);
+            game.areas.Add(area);
+        }
+        choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(data);
+            ShowIcon(card.Node, data.icon);
+            if (card.Node.Find("Text")?.Get<TextRenderer>() is { } caption)
+                caption.Text = data.text;
+            game.allItems.Add(card);
+        }
+        choiceItem.Parent?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: true);
+        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        (choiceArea.Active, choiceItem.Active) = (false, false);
+    }
+
+    private void BuildClassify(AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (choiceArea == null || choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        if (templateSvg != null)
+        {
+            foreach (var picture in read.backgroundPicList)
+            {
+                var layer = templateSvg.Node.Clone(templateSvg.Node.Parent!).Require<SpriteRenderer>();
+                layer.Node.Active = true;
+                layer.Sprite = picture;
+                layer.SortingOrder = SortingOrderOf(picture.Name);
+            }
+            templateSvg.Node.Active = false;
+        }
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(data);
+            area.maxItemCount = data.maxItemCount;
+            ShowIcon(area.Node, data.icon);
+            PlaysSound(area.Node, data.sound);
+            game.areas.Add(area);
+        }
+        choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(data);
+            card.isJameItem = data.attachKeys.Length == 0;
+            ShowIcon(card.Node, data.icon);
+            card.Node.Get<SortingGroup>()?.SortingOrder = SortingOrderOf(data.icon?.Name);
+            LayOutItem(card.Node);
+            game.allItems.Add(card);
+        }
+        (choiceArea.Active, choiceItem.Active) = (false, false);
+    }
+
+    /// <summary>A cut-out's card is centred on its picture, which stays where it is drawn, and can be caught all over it.</summary>
+    private static void LayOutItem(Node card)
+    {
+        if (card.Find("icon")?.Get<SpriteRenderer>() is not { } icon || icon.Sprite == null)
+            return;
+        var bounds = icon.Bounds;
+        var shift = bounds.Center - card.Position;
+        card.Position = bounds.Center with { Z = card.Position.Z };
+        icon.Node.Position -= shift with { Z = 0 };
+        if (card.Get<BoxCollider2D>() is { } collider)
+        {
+            collider.Offset = Vector2.Zero;
+            collider.Size = new(Math.Max(bounds.Size.X, MinColliderSize), Math.Max(bounds.Size.Y, MinColliderSize));
+        }
+    }
+
+    private void BuildOrder(AreaItemAttachLessonModule read, AttachGame game)
+    {
+        for (var i = 0; i < read.areaList.Count && i < game.areas.Count; i++)
+        {
+            game.areas[i].attachKey = read.areaList[i].attachKey;
+            ShowIcon(game.areas[i].Node, read.areaList[i].icon);
+        }
+        for (var i = 0; i < read.itemList.Count && i < game.allItems.Count; i++)
+        {
+            var card = game.allItems[i];
+            card.attachKeys = read.itemList[i].attachKeys;
+            ShowIcon(card.Node, read.itemList[i].icon);
+            if (card.Node.Find("TextBorder/Text")?.Get<TextRenderer>() is { } caption)
+                caption.Text = read.itemList[i].text;
+        }
+        var count = read.itemList.Count;
+        for (var i = OrderSlots - 1; i >= count; i--)
+        {
+            if (i < game.areas.Count)
+            {
+                game.areas[i].Node.SetActive(false);
+                game.areas.RemoveAt(i);
+            }
+            if (i < game.allItems.Count)
+            {
+                game.allItems[i].Node.SetActive(false);
+                game.allItems.RemoveAt(i);
+            }
+        }
+        choiceArea?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: false);
+        choiceItem?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: false);
+        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+    }
+}

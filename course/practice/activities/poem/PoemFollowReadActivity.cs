@@ -1,0 +1,207 @@
+using Lorvane.Activity.Practice;
+using Lorvane.Util;
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QVCommon;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// A poem read aloud line by line from a panel that slides in, each line after its voice: the characters heard turn
+/// colour, and an animation bound to a character plays the moment it is read; those of the characters missed play when
+/// the line is over. The score is the mean share of each line heard.
+/// </summary>
+public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleReader
+{
+    public const string HitFormat = "<color=#4FAFAE>{0}</color>";
+    public const string MagicSound = "WQ_SFX_MagicAppear02";
+
+    private const float PanelSeconds = .3f;
+    private const float QuestionDelay = 2;
+    private const float AfterLineSeconds = 2;
+    private const float HiddenSeconds = 1;
+
+    internal PoemAsset? poemAsset;
+    internal List<PoemData> poemDataList = [];
+    internal Node? poemTextPanel;
+    internal Node? poemTextPanelShowPos;
+    internal Node? poemTextPanelHidePos;
+    internal TextRenderer? poemText;
+    internal Node? microphone;
+    internal Node? poemBehaviorParent;
+    internal ReadComponent? readComponent;
+    internal int correctScore = 50;
+    internal SoundInfo? questionSound;
+    internal PlayVoiceButton? voiceButton;
+
+    private int curPoemIndex;
+    private bool[] hitArr = [];
+    private float totalScore;
+    private PoemReadLessonModule? poemReadLessonModule;
+    private Dictionary<int, List<int>> readTextHit2ShowTextDic = [];
+
+    public LessonModule? lessonModule => poemReadLessonModule;
+
+    public int CurrentLineIndex => curPoemIndex;
+
+    public IReadOnlyList<bool> Hits => hitArr;
+
+    public float TotalScore => totalScore;
+
+    /// <summary>A line of the poem as it is shown, its voice, and the animations bound to its characters.</summary>
+    public sealed class PoemData
+    {
+        public string Poem = "";
+        public SoundInfo? PoemSound;
+        public List<PoemCallback> CallbackList = [];
+    }
+
+    /// <summary>An animation started when the character at this place among the line's Chinese characters is read.</summary>
+    public sealed class PoemCallback
+    {
+        public int CharacterIndex;
+        public FinishListener? Callback;
+    }
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        var read = poemReadLessonModule = (PoemReadLessonModule)module;
+        poemAsset = null;
+        Fill(poemDataList, read.poemDataList.Select(line => (line.poemText, line.poemSound)).ToList());
+    }
+
+    /// <summary>The lines take the words and voices given; authored entries keep their animations, and entries past the last line go.</summary>
+    public static void Fill(List<PoemData> entries, IReadOnlyList<(string Text, SoundInfo? Sound)> lines)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (i >= entries.Count)
+                entries.Add(new());
+            (entries[i].Poem, entries[i].PoemSound) = lines[i];
+        }
+        entries.RemoveRange(lines.Count, entries.Count - lines.Count);
+    }
+
+    /// <summary>The line rebuilt from its groups: each position wrapped in the heard colour when its character was read.</summary>
+    public static string Colored(string poem, IReadOnlyDictionary<int, List<int>> groups, IReadOnlyList<bool> hits)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (character, positions) in groups.OrderBy(group => group.Key))
+        {
+            var heard = character < hits.Count && hits[character];
+            foreach (var position in positions.Where(position => position < poem.Length))
+                text.Append(heard ? string.Format(HitFormat, poem[position]) : poem[position].ToString());
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Listening shows the yellow panel and its voice button; reading shows the grey one alone.</summary>
+    public static void ChangePoemTextPanelView(Node? panel, bool isFollowRead)
+    {
+        panel?.Find("Bg/YellowBg")?.SetActive(isFollowRead);
+        panel?.Find("Bg/GrayBg")?.SetActive(!isFollowRead);
+        panel?.Find("VoiceSoundButton")?.SetActive(isFollowRead);
+    }
+
+    public override float GetScore() => totalScore;
+
+    public override int GetStarNum() => GetScore() >= .7f ? 3 : GetScore() >= .3f ? 2 : 1;
+
+    public override void StartPractice()
+    {
+        base.StartPractice();
+        curPoemIndex = 0;
+        StartRoutine(LineStart());
+    }
+
+    protected override void Initialize()
+    {
+        if (poemDataList.Count == 0 && poemAsset != null)
+            Fill(poemDataList, [.. poemAsset.poemData.PoemLines.Select(line => (line.text, line.sound))]);
+        base.Initialize();
+        foreach (var callback in poemDataList.SelectMany(entry => entry.CallbackList))
+            callback.Callback?.DoInitialize();
+        totalScore = 0;
+        voiceButton?.SoundInfo = poemDataList.FirstOrDefault()?.PoemSound;
+        ChangePoemTextPanelView(poemTextPanel, true);
+    }
+
+    private IEnumerator LineStart()
+    {
+        if (curPoemIndex >= poemDataList.Count)
+        {
+            CheckRewardAndFinish();
+            yield break;
+        }
+        var entry = poemDataList[curPoemIndex];
+        if (curPoemIndex == 0 && questionSound != null)
+        {
+            yield return Wait.Seconds(QuestionDelay);
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
+        }
+        poemText?.Text = entry.Poem;
+        yield return MovePanel(poemTextPanelShowPos);
+        if (voiceButton != null && entry.PoemSound != null)
+            yield return Wait.Seconds(voiceButton.PlaySound());
+        ChangePoemTextPanelView(poemTextPanel, false);
+        voiceStartTime = GameTime.Real;
+        readTextHit2ShowTextDic = RecordingComponent.GetReadTextDict(entry.Poem, out var readText);
+        var read = false;
+        if (readComponent == null)
+        {
+            hitArr = new bool[readText.Length];
+            read = true;
+        }
+        else
+        {
+            readComponent.StartReadPoem(readText, () => read = true, (index, _) => CharacterHit(entry, index), out hitArr, 1, null, Recolor);
+        }
+        yield return Wait.Until(() => read);
+        voiceTime = GameTime.Real - voiceStartTime;
+        yield return LineEnd(entry);
+    }
+
+    private IEnumerator LineEnd(PoemData entry)
+    {
+        yield return Wait.Seconds(AfterLineSeconds);
+        yield return MovePanel(poemTextPanelHidePos);
+        yield return Wait.Seconds(HiddenSeconds - PanelSeconds);
+        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex >= hitArr.Length || !hitArr[callback.CharacterIndex]))
+            callback.Callback?.StartInteract();
+        if (hitArr.Length > 0)
+            totalScore += (float)hitArr.Count(hit => hit) / hitArr.Length / poemDataList.Count;
+        curPoemIndex++;
+        if (curPoemIndex < poemDataList.Count)
+        {
+            ChangePoemTextPanelView(poemTextPanel, true);
+            voiceButton?.SoundInfo = poemDataList[curPoemIndex].PoemSound;
+        }
+        StartRoutine(LineStart());
+    }
+
+    private void CharacterHit(PoemData entry, int index)
+    {
+        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index))
+        {
+            WQLogger.Log("hitArray: " + hitArr[index]);
+            ActivitySoundManager.PlaySound(MagicSound);
+            callback.Callback?.StartInteract();
+        }
+        Recolor();
+    }
+
+    private void Recolor()
+    {
+        if (curPoemIndex < poemDataList.Count)
+            poemText?.Text = Colored(poemDataList[curPoemIndex].Poem, readTextHit2ShowTextDic, hitArr);
+    }
+
+    private IEnumerator MovePanel(Node? to)
+    {
+        if (poemTextPanel != null && to != null)
+            TweenerDestroyHelper.Record(poemTextPanel, poemTextPanel.TweenLocalPosition(to.LocalPosition, PanelSeconds).WithEase(Ease.OutQuad));
+        yield return Wait.Seconds(PanelSeconds);
+    }
+}

@@ -1,0 +1,192 @@
+using Lorvane.Activity.PoemBubble;
+using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
+using Lorvane.Util;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QVCommon;
+using PoemData = Lorvane.Activity.PoemBubble.PoemData;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// Bubbles blown by reading a poem on the recorder: each entry comes in on its card and is read to the child, then every
+/// character the child reads makes Pimbo blow a bubble. A fan of bubbles rises at the end and they all burst. The score
+/// is the mean share of each entry heard.
+/// </summary>
+public sealed class NewPoemBubbleActivity : NewFollowReadString, ILessonModuleReader
+{
+    private const float GoSeconds = .5f;
+    private const float AfterReadSeconds = 1;
+    private const float HappySeconds = 3;
+    private const float BurstSeconds = 1.5f;
+    private const float PimboAwayY = -15;
+    private const int LeastVolume = 5;
+    private const int MostVolume = 99;
+
+    internal BubbleManager? bubbleManager;
+    internal PoemContent? poemContentPrefab;
+    internal PoemAsset? poemAsset;
+    internal List<PoemData> poemDataList = [];
+    internal Node? contentStandByPos;
+    internal Node? contentDisplayPos;
+    internal Node? contentGoOutPos;
+    internal LessonAnimalHolder? pimbo;
+    internal Node? bubble_Tool;
+    internal float contentMovingTime = 1;
+
+    private readonly List<PoemContent> poemContents = [];
+    private PoemLessonModule? tarLessonModule;
+
+    public LessonModule? lessonModule => tarLessonModule;
+
+    public IReadOnlyList<PoemContent> Cards => poemContents;
+
+    public string PimboAnimation { get; private set; } = "";
+
+    public override RecordType recordType => RecordType.Poem;
+
+    /// <summary>The poem asset's lines when the module names one, else the module's own entries.</summary>
+    public void ReadLessonModule(LessonModule module)
+    {
+        var poem = tarLessonModule = (PoemLessonModule)module;
+        (poemAsset, poemDataList) = (poem.poemAsset, poem.poemDataList);
+        if (poemAsset != null)
+            poemDataList = [.. poemAsset.poemData.PoemLines.Select(line => new PoemData { poemString = line.text, soundInfo = line.sound })];
+    }
+
+    public override int GetTotalLines() => poemDataList.Count;
+
+    public override void InitializeReadingData()
+    {
+        recordManager?.RecordingComp?.multiRecord = true;
+        if (poemContents.Count > 0 || poemContentPrefab == null)
+            return;
+        foreach (var entry in poemDataList)
+        {
+            var card = poemContentPrefab.Node.Clone(poemContentPrefab.Node.Parent!).Require<PoemContent>();
+            card.Node.Active = true;
+            card.SetPoemData(entry);
+            card.Node.Position = contentStandByPos?.Position ?? card.Node.Position;
+            poemContents.Add(card);
+            AddExtralChildCompnent(card.Node);
+        }
+    }
+
+    public override void GetCurrentData(out string text, out SoundInfo? sound) =>
+        (text, sound) = poemDataList.ElementAtOrDefault(_currentLineIndex) is { } entry ? (entry.poemString, entry.soundInfo) : ("", null);
+
+    public override bool IsAllLineFinish() => _currentLineIndex >= poemDataList.Count;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (pimbo is { Animal: null })
+            pimbo.LoadAnimal(null).Forget();
+    }
+
+    public override void StartPractice()
+    {
+        PoemAnimationFollowReadStartPractice();
+        Pimbo("Wave");
+        StartRoutine(EntryStart());
+    }
+
+    public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)
+    {
+        if (poemContents.ElementAtOrDefault(_currentLineIndex)?.soundPlayButton is { } button)
+            yield return Wait.Seconds(button.PlaySound());
+        StartReadString(text, sound);
+    }
+
+    public override void poemCharacterHitCallback(int index, int score)
+    {
+        Pimbo("BubbleOnce");
+        bubbleManager?.CreateBubbleByScore(score, Rng.Range(LeastVolume, MostVolume + 1), _currentLineIndex);
+        poemContents.ElementAtOrDefault(_currentLineIndex)?.SetCharacterHit(hitArr, readTextHit2ShowTextDic);
+    }
+
+    public override void OnSilentStart() => Pimbo("Bubble_ErrorIdle");
+
+    public override void OnSilentStop() => Pimbo("BubbleIdle");
+
+    /// <summary>A retry only reads the entry again; the colours stay.</summary>
+    public override IEnumerator OnRetry(Action? callback)
+    {
+        callback?.Invoke();
+        yield break;
+    }
+
+    public override IEnumerator corOnRecordLogicEnd()
+    {
+        yield return Wait.Seconds(AfterReadSeconds);
+        Pimbo("Bubble_Idle");
+        if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentGoOutPos != null)
+            TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentGoOutPos.Position, GoSeconds).WithEase(Ease.OutBack));
+        yield return Wait.Seconds(GoSeconds);
+        totalScore += getScoreByList(hitArr) / Math.Max(GetTotalLines(), 1);
+        _currentLineIndex++;
+        if (IsAllLineFinish())
+            yield return Reward();
+        else
+            yield return EntryStart();
+    }
+
+    /// <summary>A poem with nothing to read has no right answer; it ends at once, with the stars of nothing heard.</summary>
+    public override IEnumerator FinishLogic()
+    {
+        WQLogger.Log("Finish Record");
+        if (recordManager?.HasCorrectAnswer != true)
+        {
+            CheckRewardAndFinish();
+            yield break;
+        }
+        yield return ShowActivityFinishVisual();
+        StopStarSpot();
+        CheckRewardAndFinish();
+    }
+
+    public override IEnumerator PlayRestartGameTransition()
+    {
+        var mask = Utils?.Mask;
+        mask?.Show(disableTouch: true);
+        yield return base.PlayRestartGameTransition();
+        mask?.Hide();
+    }
+
+    public override void PlayStarSpot() { }
+
+    protected override void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
+
+    private void Pimbo(string animation)
+    {
+        PimboAnimation = animation;
+        pimbo?.PlayAnimalAnimation(animation, 0, HolderState.Middle);
+    }
+
+    private IEnumerator EntryStart()
+    {
+        if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentDisplayPos != null)
+            TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentDisplayPos.Position, contentMovingTime).WithEase(Ease.OutBack));
+        yield return Wait.Seconds(contentMovingTime);
+        StartReadAndRecordPoemLine();
+    }
+
+    private IEnumerator Reward()
+    {
+        WQLogger.Log("play reward");
+        if (bubbleManager != null)
+            yield return bubbleManager.CorPlayRewardBubble();
+        Pimbo("Happy");
+        yield return Wait.Seconds(HappySeconds);
+        bubble_Tool?.SetActive(false);
+        bubbleManager?.BreakAllBubble();
+        yield return Wait.Seconds(BurstSeconds);
+        if (pimbo != null)
+            TweenerDestroyHelper.Record(pimbo.Node, pimbo.Node.TweenPositionY(PimboAwayY, GoSeconds));
+        yield return Wait.Seconds(GoSeconds);
+        yield return FinishLogic();
+    }
+}

@@ -1,0 +1,81 @@
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine.Jigsaw;
+
+/// <summary>The jigsaws that their modules build, two by two and three by two, played by touch, wrongly and then rightly.</summary>
+[Trait("Kind", "Journey")]
+public sealed class ModuleJigsawJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "jigsaw") + "/";
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task BothFramesAreBuiltFromTheirModulesAndFinishedByTouch(int width, int height) => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/poem-pictures", microphone: false);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        var shots = Shots + (Screen.Width * 3 == Screen.Height * 4 ? "narrow-" : "wide-");
+
+        // Four slots and five pieces; the first time, the hand shows the first right piece the way.
+        var small = game.Until<JigsawActivity>(timeout: 30);
+        Assert.Equal((4, 4, 1), (small.Areas.Count, small.Items.Count, small.JamItems.Count));
+        Assert.Equal(small.Items.Select(piece => piece.Node.Find("Icon")!.Get<SpriteRenderer>()!.Sprite), small.Areas.Select(area => area.HintSprite));
+        Assert.True(small.poemText_2X2!.Node.Active);
+        Assert.False(small.poemText_3X2!.Node.Active);
+        var order = small.HintItems.ToList();
+        Assert.Equal(order.OrderByDescending(piece => piece.Position.Y).ThenBy(piece => piece.Position.X), order);
+        game.Until(() => small.Visual!.ActiveInHierarchy && small.Items.All(piece => piece.dragComp?.Enabled == true), timeout: 20);
+        game.Until(() => small.ShowsTeachHint, timeout: 20);
+        game.Shot(shots + "module-jigsaw-2x2.png");
+
+        // The distractor and three right pieces fill the board: it shakes and the distractor jumps back.
+        Put(game, small.JamItems[0].Node, small.Areas[0].Node);
+        for (var i = 1; i < 4; i++)
+            Put(game, small.Items[i].Node, small.Areas[i].Node);
+        game.Until(() => !small.BoardIsChecking && small.GetItemFromArea(small.Areas[0]) == null, timeout: 20);
+        Assert.Equal(0, small.GetNextEmptyAreaIndex());
+        Assert.False(small.CheckIsAllCorrect());
+        Put(game, small.Items[0].Node, small.Areas[0].Node);
+        game.Until(() => small.FullJigsaw!.Color.A > .99f, timeout: 20);
+        game.Shot(shots + "module-jigsaw-2x2-whole.png");
+        Assert.True(small.CheckIsAllCorrect());
+        game.Until(() => small.DidReward, timeout: 40);
+        Assert.Equal(3, small.GetStarNum());
+        TapFinishIfShown(game, () => Scenes.FindAll<JigsawActivity>().Any(each => each != small && each.Visual!.ActiveInHierarchy));
+
+        // Six slots and eight pieces on the tray's layout for eight.
+        game.Until(() => Scenes.FindAll<JigsawActivity>().Any(each => each != small && each.Visual!.ActiveInHierarchy), timeout: 30);
+        var large = Scenes.FindAll<JigsawActivity>().First(each => each != small);
+        Assert.Equal((6, 6, 2), (large.Areas.Count, large.Items.Count, large.JamItems.Count));
+        Assert.True(large.poemText_3X2!.Node.Active);
+        Assert.False(large.cardBG_2X2!.Active);
+        game.Until(() => large.Items.All(piece => piece.dragComp?.Enabled == true), timeout: 20);
+        game.Wait(1);
+        game.Shot(shots + "module-jigsaw-3x2.png");
+        for (var i = 0; i < 6; i++)
+            Put(game, large.Items[i].Node, large.Areas[i].Node);
+        game.Until(() => large.DidReward, timeout: 40);
+        Assert.False(large.JamItems[0].Node.ActiveInHierarchy, "The distractors go at the end.");
+        game.Shot(shots + "module-jigsaw-3x2-finish.png");
+        TapFinishIfShown(game, () => page.IsFinished);
+        game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    private static void Put(GameDriver game, Node piece, Node slot)
+    {
+        game.Drag(game.CenterOf(piece), game.CenterOf(slot));
+        game.Wait(1.2f);
+    }
+
+    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
+    {
+        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
+        if (next())
+            return;
+        game.Wait(.5f);
+        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+    }
+}

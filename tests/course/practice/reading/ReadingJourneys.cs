@@ -1,0 +1,192 @@
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+using Speech = Ravelin.Content.Sound.Voice;
+
+namespace Ravelin.Tests.CourseLine.Reading;
+
+/// <summary>Sentences and poems read after the voice, by scripted voice, and with no microphone, where the child is let on.</summary>
+[Trait("Kind", "Journey")]
+public sealed class ReadingJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public Task SentencesAreReadOneByOneOverTheirPictures(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/read-along", microphone);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        var shots = Shots + (microphone ? "wide-" : "narrow-");
+
+        // The first of the practice opens on its hint; a sentence without a picture shows none.
+        var follow = game.Until<JXGDActivtiy>(timeout: 30);
+        Assert.True(follow.IsHintVisualOpen);
+        game.Until(() => follow.hintVisual!.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        game.Shot(shots + "sentence-follow-read-hint.png");
+        var reader = follow.Recorder!;
+        if (microphone)
+        {
+            foreach (var (said, index) in new[] { ("tai4 yang2 chu1 lai2 le5", 0), ("xiao3 niao3", 1), ("wo3 men5 qu4 shang4 xue2", 2) })
+            {
+                game.Until(() => follow.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+                Assert.Equal(index == 2, follow.Picture == null);
+                game.Microphone.Say(Speech.Say(said));
+                game.Until(() => !reader.IsRecording, timeout: 40);
+                if (index == 0)
+                    game.Shot(shots + "sentence-follow-read.png");
+            }
+            Assert.InRange(follow.TotalScore, .75f, .85f);
+        }
+        game.Until(() => reader.RecordUI!.IsFinishViewShow, timeout: 60);
+        game.Shot(shots + "sentence-follow-read-finish.png");
+        Assert.Equal(microphone ? 3 : 1, follow.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(reader.RecordUI!.FinishButton!);
+
+        // The second has no hint: its content starts at the middle.
+        game.Until(() => Scenes.FindAll<JXGDActivtiy>().Any(next => next != follow), timeout: 30);
+        var pattern = Scenes.FindAll<JXGDActivtiy>().First(next => next != follow);
+        Assert.False(pattern.IsHintVisualOpen);
+        game.Until(() => pattern.followReadVisual!.ActiveInHierarchy, timeout: 20);
+        Assert.False(pattern.hintVisual!.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, pattern.followReadVisual!.Position);
+        var second = pattern.Recorder!;
+        if (microphone)
+        {
+            game.Until(() => second.IsRecording && !second.RecordUI!.IsCountingDown, timeout: 40);
+            game.Microphone.Say(Speech.Say("ni3 hao3"));
+            game.Until(() => pattern.RetriesPlayed == 1 || pattern.CurrentLineIndex == 1, timeout: 40);
+        }
+        game.Until(() => second.RecordUI!.IsFinishViewShow, timeout: 90);
+        Assert.Equal(1, pattern.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(second.RecordUI!.FinishButton!);
+        game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public Task SpringDawnIsReadLineByLineAndWakesItsMorning(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/spring-dawn-reading", microphone);
+        var page = root.GetInChildren<CoursePracticePage>()!;
+        var shots = Shots + (microphone ? "wide-" : "narrow-");
+        string[] said = ["chun1 mian2 bu4 jue2 xiao3", "chu4", "ye4 lai2 feng1 yu3 sheng1", "hua1 luo4 zhi1 duo1 shao3"];
+
+        // On the microphone alone: the whole first line wakes the sun as it is read; one character of the second is all that is heard.
+        var poem = game.Until<PoemFollowReadActivity>(timeout: 30);
+        var wakes = poem.poemDataList.Select(entry => entry.CallbackList.Single().Callback!.Node).ToList();
+        game.Until(() => poem.Visual!.ActiveInHierarchy && poem.poemText!.Text.Length > 0, timeout: 30);
+        game.Wait(.4f);
+        game.Shot(shots + "poem-follow-read-listening.png");
+        Assert.True(poem.voiceButton!.Node.ActiveInHierarchy);
+        if (microphone)
+        {
+            foreach (var (line, index) in said.Select((line, index) => (line, index)))
+            {
+                game.Until(() => poem.CurrentLineIndex == index && poem.readComponent!.IsRecording, timeout: 40);
+                Assert.False(poem.voiceButton.Node.ActiveInHierarchy);
+                game.Microphone.Say(Speech.Say(line));
+                if (index == 0)
+                {
+                    game.Until(() => wakes[0].LocalScale.Y > .5f, timeout: 20);
+                    game.Shot(shots + "poem-follow-read.png");
+                }
+                game.Until(() => poem.CurrentLineIndex > index || !poem.readComponent!.IsRecording, timeout: 40);
+                if (index == 1 && poem.readComponent!.Readings < 2)
+                {
+                    game.Until(() => poem.readComponent.IsRecording, timeout: 40);
+                    game.Microphone.Say(Speech.Say(line));
+                }
+            }
+            game.Until(() => poem.CurrentLineIndex == 4, timeout: 60);
+            Assert.InRange(poem.TotalScore, .75f, .85f);
+            Assert.Equal(3, poem.GetStarNum());
+        }
+        game.Until(() => poem.DidReward, timeout: 120);
+        game.Until(() => wakes.All(wake => wake.LocalScale.Y > .9f), timeout: 3);
+        if (!microphone)
+            Assert.Equal(1, poem.GetStarNum());
+        game.Until(() => Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true } || Scenes.Find<PoemAnimationFollowRead>() != null, timeout: 40);
+        if (Scenes.Find<PoemAnimationFollowRead>() == null)
+        {
+            game.Wait(.5f);
+            game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+        }
+
+        // On the recorder: the line is heard first, then read; the missed characters' animations play before the next line.
+        var reading = game.Until<PoemAnimationFollowRead>(timeout: 30);
+        var reader = reading.Recorder!;
+        Assert.Equal(4, reading.TotalLineCount);
+        if (microphone)
+        {
+            foreach (var (line, index) in said.Select((line, index) => (line, index)))
+            {
+                game.Until(() => reading.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+                if (index == 0)
+                    game.Shot(shots + "poem-animation-follow-read.png");
+                game.Microphone.Say(Speech.Say(index == 1 ? "chu4 chu4 wen2 ti2 niao3" : line));
+                game.Until(() => reading.CurrentLineIndex > index, timeout: 40);
+            }
+            Assert.Equal(3, reading.GetStarNum());
+        }
+        game.Until(() => reading.DidReward, timeout: 120);
+        game.Shot(shots + "poem-animation-follow-read-finish.png");
+        if (!microphone)
+            Assert.Equal(1, reading.GetStarNum());
+        TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
+
+        // Bubbles: one for each character heard, none for the line left unread, and all of them burst at the end.
+        var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
+        var blower = bubbles.Recorder!;
+        var manager = bubbles.bubbleManager!;
+        if (microphone)
+        {
+            foreach (var (line, index) in new[] { (said[0], 0), ("chu4 chu4 wen2", 1), ("", 2) })
+            {
+                game.Until(() => bubbles.CurrentLineIndex == index && blower.IsRecording && !blower.RecordUI!.IsCountingDown, timeout: 40);
+                var before = manager.Bubbles.Count;
+                if (line.Length == 0)
+                {
+                    game.Wait(3);
+                    Assert.Equal("Bubble_ErrorIdle", bubbles.PimboAnimation);
+                    game.Shot(shots + "poem-bubbles-silent.png");
+                    game.Until(() => bubbles.CurrentLineIndex > index, timeout: 90);
+                    continue;
+                }
+                game.Microphone.Say(Speech.Say(line));
+                if (index == 0)
+                {
+                    game.Until(() => manager.Bubbles.Count > before + 2, timeout: 20);
+                    game.Shot(shots + "poem-bubbles-blowing.png");
+                }
+                game.Until(() => bubbles.CurrentLineIndex > index || blower.RecordUI!.IsCountingDown, timeout: 40);
+                Assert.Equal(bubbles.Hits.Count(hit => hit), manager.Bubbles.Count - before);
+                if (index == 0)
+                    game.Shot(shots + "poem-bubbles.png");
+                game.Until(() => bubbles.CurrentLineIndex > index, timeout: 60);
+            }
+            Assert.InRange(bubbles.TotalScore, .5f, .56f);
+            Assert.Equal(2, bubbles.GetStarNum());
+        }
+        game.Until(() => bubbles.DidReward, timeout: 120);
+        Assert.Empty(manager.Bubbles);
+        game.Shot(shots + "poem-bubbles-finish.png");
+        TapFinishIfShown(game, () => page.IsFinished);
+        game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
+    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
+    {
+        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
+        if (next())
+            return;
+        game.Wait(.5f);
+        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+    }
+}
