@@ -24,6 +24,7 @@ internal sealed class ExplorerMenus : IContentModule
     public void Register()
     {
         Shell.AddPage<CulturePage>(UIPageScene.Type.Culture, (root, _) => root.Backdrop("library"));
+        CultureExplorerManager.RegisterWithRouter();
         Resources.AddTemplate(CultureExplorerConstant.MenuEntryPath, Entry);
         Resources.AddTemplate(CultureExplorerConstant.VideoMenuPagePath, root => MenuPage<VideoTabGroup, VideoTab, VideoBookGroup, VideoBook>(root, isAudio: false));
         Resources.AddTemplate(CultureExplorerConstant.AudioMenuPagePath, root => MenuPage<AudioTabGroup, AudioTab, AudioBookGroup, AudioBook>(root, isAudio: true));

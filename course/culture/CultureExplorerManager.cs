@@ -42,6 +42,15 @@ public static class CultureExplorerManager
         GameManager.OnRemoteConfigsApplied += TakeRemoteConfigs;
     }
 
+    /// <summary>Lets the feature router open the explorer: its bedtime stories, or its entry.</summary>
+    public static void RegisterWithRouter() => GameJumpHelper.OpenCultureExplorer = target =>
+    {
+        if (!UIPageScene.HasPage(Page.Culture))
+            return false;
+        Open(target == GameJumpHelper.Target.SleepStory ? ModuleEntranceType.SleepStory : ModuleEntranceType.CultureExplorer);
+        return true;
+    };
+
     public static event Action? OnOpen;
 
     public static event Action? OnClose;

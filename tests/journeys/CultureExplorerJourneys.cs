@@ -1,10 +1,11 @@
 using QV.Account.UI;
 using QV.QVVideoPlayer;
+using QV.XJ.Common;
 using QV.XJ.Core;
-using QV.XJ.GameManagement;
-using QV.XJ.Utils;
 using QV.XJ.Core.UIPage;
 using QV.XJ.CultureExplore.View.UIButtons;
+using QV.XJ.GameManagement;
+using QV.XJ.Utils;
 using XJBase.Scripts.Ravelin.CultureExplorer;
 using XJBase.Scripts.Ravelin.CultureExplorer.Player;
 using XJBase.Scripts.Ravelin.CultureExplorer.UI;
@@ -149,6 +150,11 @@ public sealed class CultureExplorerJourneys
             game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub);
             Framework.Faults.Clear();
             game.ForgiveFailedRequests();
+
+            // A link to the bedtime stories opens them as their tile does.
+            game.Wait(1);
+            Assert.True(GameJumpHelper.Jump("SleepStory", "Link"));
+            game.Until(() => CultureExplorerManager.CurrentMenu is MenuPageUI { IsLoaded: true, ModuleType: ModuleType.SleepStory }, timeout: 20);
         }, new DriverOptions { Width = width, Height = height });
 
     private static void TapTile(GameDriver game, string button)

@@ -46,11 +46,19 @@ public static partial class GameJumpHelper
         && Enum.TryParse(name, out Target parsed)
         && Jump(parsed, from);
 
+    /// <summary>
+    /// Opens the culture explorer at a target's entrance, and answers whether it could; set by the explorer, which lives
+    /// above this layer. Without it those targets are not there.
+    /// </summary>
+    public static Func<Target, bool>? OpenCultureExplorer { get; set; }
+
     /// <returns>False for a target that this game doesn't have.</returns>
     public static bool Jump(Target target, string from)
     {
         switch (target)
         {
+            case Target.SleepStory or Target.CultureExplorer when OpenCultureExplorer is { } open:
+                return open(target);
             case Target.Ebbinghaus:
                 EbbinghausManager.GoToReview(from);
                 return true;
