@@ -35,6 +35,9 @@ public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModule
 
     public override RecordType recordType => RecordType.Poem;
 
+    /// <summary>The line being read, from 0, as the poem lesson's exit event reports it.</summary>
+    public int currentLineIndex => _currentLineIndex;
+
     public int TotalLineCount => poemDataList.Count;
 
     public void ReadLessonModule(LessonModule module)

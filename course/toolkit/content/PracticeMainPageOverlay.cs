@@ -121,7 +121,7 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
                 XJAnalytics.PoemLesson.LogPoetryPracticeExit(poem, GetCurrentActivityIndex() + 1, GetTotalActivityCount());
                 break;
             case PoemLessonStep.Read when Node.GetInChildren<PoemAnimationFollowRead>(includeInactive: true) is { } reading:
-                XJAnalytics.PoemLesson.LogPoetryReadExit(poem, reading.CurrentLineIndex + 1, reading.TotalLineCount);
+                XJAnalytics.PoemLesson.LogPoetryReadExit(poem, reading.currentLineIndex + 1, reading.TotalLineCount);
                 break;
             default:
                 WQLogger.Log("PracticeMainPageOverlay: the poem lesson was left at a step with no exit event.");
