@@ -99,4 +99,30 @@ public sealed class ClockInTests : EngineTest
         };
         return (planner, planned);
     }
+
+    /// <summary>The seasonal panel ticks the clocked days, and its main button offers the clock-in, a wait or the reward.</summary>
+    [Theory]
+    [InlineData(3, 1, 0, 3, ClockInUIPage.CanClockIn)]
+    [InlineData(3, 2, 0, 3, ClockInUIPage.CannotClockInNow)]
+    [InlineData(0, 1, 0, 0, ClockInUIPage.CanClockIn)]
+    [InlineData(7, 2, 2, 7, ClockInUIPage.Reward)]
+    public void TheSeasonalPanelTicksClockedDaysAndOffersWhatTodayAllows(int clockDay, int dayStatus, int status, int ticks, int state)
+    {
+        Prefs.SetInt(ClockInUIPage.OpenHintKey, 1);
+        var root = new Node("Panel");
+        var page = root.Add<ClockInUIPage>();
+        page._durationText = root.AddChild("Duration").Add<Label>();
+        page._checkBoxes = [.. Enumerable.Range(0, 7).Select(day => root.AddChild($"Tick{day}"))];
+        (page._rewardIcon1, page._rewardIcon2) = (root.AddChild("Gift"), root.AddChild("Star"));
+        page._mainButtonImage = root.AddChild("State").Add<Image>();
+        page._mainButtonSprites = [.. Enumerable.Range(0, 3).Select(_ => Sprite.Paint(4, 4, _ => { }))];
+
+        page.UpdateData(new ClockInUIResponseData { activityTime = "1月5日 — 1月11日", clockDay = clockDay, clockDayStatus = dayStatus, clockStatus = status });
+
+        Assert.Equal(ticks, page._checkBoxes.Count(box => box.Active));
+        Assert.All(page._checkBoxes.Take(ticks), box => Assert.True(box.Active));
+        Assert.Equal(state, page.MainButtonState);
+        Assert.Same(page._mainButtonSprites[state], page._mainButtonImage.Sprite);
+        Assert.Equal("1月5日 — 1月11日", page._durationText.Text);
+    }
 }
