@@ -15,8 +15,9 @@ namespace Ravelin.Engine;
 /// finger is down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well,
 /// and while all that changes is slow, the scenes are not even looked at in the frames between: a screen that only
 /// breathes costs a sixth of the frames. What starts to move fast shows within those few frames, and from then on in each.
-/// Once nobody has touched the screen for <see cref="LivelyFrames"/>, what moves fast, such as an animal that strolls about
-/// a waiting screen, is looked at and drawn in every second frame.
+/// Once nobody has touched the screen for <see cref="LivelyFrames"/>, fast motion in a small part of it, such as an animal
+/// that strolls about a waiting screen, is looked at and drawn in every third frame, as a cartoon is; a video or a scene
+/// that plays over more of the screen is drawn in every frame.
 /// </remarks>
 internal static class ScreenDamage
 {
@@ -48,14 +49,20 @@ internal static class ScreenDamage
     /// <summary>A soft light's slow motion is drawn in one frame of this many, half as often as other slow motion.</summary>
     private const int SoftFrames = 2 * AmbientFrames;
 
-    /// <summary>Slow motion is drawn in one frame of this many, ten times a second. Even, so that it falls in a lively frame.</summary>
+    /// <summary>Slow motion is drawn in one frame of this many, ten times a second: a lively frame.</summary>
     private const int AmbientFrames = 6;
 
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
 
-    /// <summary>Frames after the last touch from which a screen that waits for the child is drawn thirty times a second.</summary>
+    /// <summary>Frames after the last touch from which a screen that waits for the child is drawn twenty times a second.</summary>
     private const int LivelyFrames = 180;
+
+    /// <summary>A screen that waits for the child is drawn in one frame of this many.</summary>
+    private const int LivelyStep = 3;
+
+    /// <summary>Beyond this share of the screen, fast motion is drawn in every frame however long nobody touched it.</summary>
+    private const float LivelyShare = 1 / 8f;
 
     /// <summary>Areas are gathered in squares of this many pixels.</summary>
     private const int TilePixels = 16;
@@ -88,6 +95,9 @@ internal static class ScreenDamage
 
     /// <summary>Whether all that changed when the scenes were last looked at was slow, while nobody touched the screen.</summary>
     private static bool _isQuiet;
+
+    /// <summary>Whether what was drawn at once when the scenes were last looked at covered a small part of the screen.</summary>
+    private static bool _isSmallMotion;
     private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
@@ -114,7 +124,7 @@ internal static class ScreenDamage
         _earlier.Clear();
         Unfinished.Clear();
         Owed.Clear();
-        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isBlank) = (null, 0, 0, 1, false, true);
+        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, true);
     }
 
     /// <summary>
@@ -127,7 +137,7 @@ internal static class ScreenDamage
         if (_isBlank || Unfinished.Count > 0 || Input.Touches.Count > 0 || _screenSize != Screen.Size)
             return false;
         var next = _frames + 1;
-        if (_isQuiet ? next % AmbientFrames == 0 : _framesUntouched < LivelyFrames || next % 2 == 0)
+        if (_isQuiet ? next % AmbientFrames == 0 : !_isSmallMotion || _framesUntouched < LivelyFrames || next % LivelyStep == 0)
             return false;
         _frames++;
         _gap++;
@@ -179,7 +189,7 @@ internal static class ScreenDamage
     internal static IReadOnlyList<SKRectI> Finish(SKRectI screen, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
         Areas.Clear();
-        (_screenSize, _isQuiet) = (Screen.Size, false);
+        (_screenSize, _isQuiet, _isSmallMotion) = (Screen.Size, false, false);
         var gap = _gap;
         _gap = 1;
         if (_isBlank)
@@ -244,6 +254,7 @@ internal static class ScreenDamage
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
+        _isSmallMotion = Areas.Sum(PixelsOf) < PixelsOf(screen) * LivelyShare;
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.

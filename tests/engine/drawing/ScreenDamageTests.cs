@@ -67,8 +67,8 @@ public sealed class ScreenDamageTests : DrawingTest
 
     /// <summary>
     /// While nobody touches a screen whose only motion is slow, it is drawn in one frame of a few, and looked at only then;
-    /// what starts to move fast shows within those frames, and then in each frame while nobody has touched the screen for
-    /// a few seconds, when it is drawn in every second frame. Each picture matches the screen drawn whole.
+    /// what starts to move fast shows within those frames, and then in each frame until nobody has touched the screen for
+    /// a few seconds, when it is drawn in every third frame if it is small. Each picture matches the screen drawn whole.
     /// </summary>
     [Fact]
     public void AWaitingScreenIsDrawnLessOftenAndCatchesUpWithFastMotion()
@@ -112,7 +112,18 @@ public sealed class ScreenDamageTests : DrawingTest
             runner.Node.Position += new Vector3(.2f, 0, 0);
             return DrawChanges().Count > 0;
         });
-        Assert.Equal(10, lively);
+        Assert.InRange(lively, 6, 7);
+        DrawnSoon();
+        AssertSameAsWhole(_kept);
+
+        // A video or a scene that plays over much of the screen keeps every frame.
+        var scene = Square(Color.Blue, side: 5);
+        var played = Enumerable.Range(0, 20).Count(_ =>
+        {
+            scene.Node.Position += new Vector3(.1f, 0, 0);
+            return DrawChanges().Count > 0;
+        });
+        Assert.InRange(played, 18, 20);
         AssertSameAsWhole(_kept);
     }
 
