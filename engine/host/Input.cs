@@ -35,6 +35,10 @@ public static class Input
     /// <summary>With it off, a finger that comes down while another is down is ignored until it lifts.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>Whether a finger is down or lifted, a key went down or up, text was typed or the wheel turned in this frame.</summary>
+    internal static bool IsAnyoneThere => Current.Count > 0 || Pressed.Count > 0 || Released.Count > 0 || TypedText.Length > 0
+        || Composition.Length > 0 || Wheel != Vector2.Zero;
+
     public static bool IsHeld(Key key) => Held.Contains(key);
 
     public static bool WasPressed(Key key) => Pressed.Contains(key);

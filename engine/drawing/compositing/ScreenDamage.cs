@@ -134,7 +134,7 @@ internal static class ScreenDamage
     /// </summary>
     internal static bool Rests()
     {
-        if (_isBlank || Unfinished.Count > 0 || Input.Touches.Count > 0 || _screenSize != Screen.Size)
+        if (_isBlank || Unfinished.Count > 0 || Input.IsAnyoneThere || _screenSize != Screen.Size)
             return false;
         var next = _frames + 1;
         if (_isQuiet ? next % AmbientFrames == 0 : !_isSmallMotion || _framesUntouched < LivelyFrames || next % LivelyStep == 0)
@@ -202,7 +202,7 @@ internal static class ScreenDamage
             return Areas;
         }
 
-        _framesUntouched = Input.Touches.Count > 0 ? 0 : _framesUntouched + 1;
+        _framesUntouched = Input.IsAnyoneThere ? 0 : _framesUntouched + 1;
         var isAmbient = _framesUntouched > TouchedFrames;
         foreach (var (key, mark) in _marks)
         {

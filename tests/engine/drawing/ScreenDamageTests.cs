@@ -91,6 +91,14 @@ public sealed class ScreenDamageTests : DrawingTest
         }
         Assert.InRange(drawn.Count, 9, 11);
 
+        // A key pressed is answered at once, as a touch is.
+        Input.ReportKey(Key.A, isDown: true);
+        runner.Node.Position += new Vector3(.5f, 0, 0);
+        Assert.NotEmpty(DrawChanges());
+        Input.ReportKey(Key.A, isDown: false);
+        for (var settling = 0; settling < 40; settling++, frame++)
+            DrawChanges();
+
         var fast = new List<int>();
         for (var moved = 0; moved < 12; moved++, frame++)
         {
@@ -101,7 +109,7 @@ public sealed class ScreenDamageTests : DrawingTest
         Assert.InRange(fast[0], 0, 5);
         Assert.Equal(Enumerable.Range(fast[0], 12 - fast[0]), fast);
 
-        for (; frame < 300; frame++)
+        for (; frame < 360; frame++)
         {
             runner.Node.Position = new Vector3(-6 + frame % 100 * .1f, 3, 0);
             DrawChanges();
