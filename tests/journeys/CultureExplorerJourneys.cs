@@ -191,6 +191,8 @@ public sealed class CultureExplorerJourneys
         return player;
     }
 
+    private static Vector2 CenterOf(Node node) => Compositor.ScreenRectOf(node)!.Value.Center;
+
     private static T Awaited<T>(GameDriver game, Func<T?> find) where T : class
     {
         T? found = null;
@@ -209,7 +211,8 @@ public sealed class CultureExplorerJourneys
         var slider = player.Slider.Node;
         var length = player.VideoController.GetFullVideoLengthInSeconds;
         var rail = Compositor.ScreenRectOf(slider)!.Value;
-        game.Tap(new Vector2(rail.Min.X + rail.Width * .92f, rail.Center.Y));
+        var handle = player.Slider.Node.Get<Slider>()!.Handle!.Node;
+        game.Drag(CenterOf(handle), new Vector2(rail.Min.X + rail.Width * .92f, rail.Center.Y));
         game.Until(() => player.VideoController.GetCurrentVideoTimeInSeconds > length * .85f, timeout: 10);
         game.Until(() => player.VideoController.State == VideoPlayerState.Finished, timeout: length * .3f + 10);
         Assert.Equal(PlayerButton.PlayerButtonStatus.Pause, player.PlayerButton.CurrentStatus);
