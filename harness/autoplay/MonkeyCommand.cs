@@ -37,8 +37,7 @@ internal sealed class MonkeyCommand : ICommand
             ("the reports", data.Report),
             ("the read list", data.ReadingGalleryData),
             ("the settings", data.GameSettings),
-            // Loading rebuilds the finished tasks from what the lesson progress proves, so they are compared as rebuilt.
-            ("the day's tasks", StorageLessonTaskData.GetModifiedTaskData(data.LessonTaskData.Copy(), data.Lesson)),
+            ("the day's tasks", data.LessonTaskData),
             ("the pinyin progress", data.Pinyin),
             ("the poem progress", data.Poem),
             ("the learning score", data.LearningScoreData),
