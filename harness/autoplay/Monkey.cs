@@ -1,4 +1,5 @@
 using QV.Base;
+using QV.MyCenter.Core.UI;
 using QV.XJ.Common.Popup;
 using QV.XJ.ContentTester;
 using QV.XJ.Core;
@@ -209,7 +210,7 @@ public sealed class Monkey(GameDriver game, int seed)
     /// <summary>A popup counts as met once one of its buttons could be tapped: the managers of some are always there, unseen.</summary>
     private void NotePopups()
     {
-        var popups = Scenes.FindAll<Component>().Where(component => component is IXJPopup or IOverlayPopup or QVParentsLockBase or QVGenericPopupUI)
+        var popups = Scenes.FindAll<Component>().Where(component => component is IXJPopup or IOverlayPopup or QVParentsLockBase or QVGenericPopupUI or QVMyCenterBaseUI)
             .DistinctBy(popup => popup.Node).ToDictionary(popup => popup.Node, popup => popup.GetType().Name);
         foreach (var (control, _) in ReachableControls())
         {

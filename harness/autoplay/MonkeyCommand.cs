@@ -121,6 +121,15 @@ internal sealed class MonkeyCommand : ICommand
         GameManager.Save();
     }
 
+    /// <summary>Where two writings of a record part, a little of each from there on.</summary>
+    private static string Difference(string before, string after)
+    {
+        const int shown = 60;
+        var at = before.Zip(after).TakeWhile(pair => pair.First == pair.Second).Count();
+        var from = Math.Max(0, at - shown / 2);
+        return $"left \"…{before[from..Math.Min(before.Length, at + shown)]}…\", came back \"…{after[from..Math.Min(after.Length, at + shown)]}…\"";
+    }
+
     private static int Reload(DriverOptions options)
     {
         using var game = GameDriver.Installed(options);
@@ -130,7 +139,8 @@ internal sealed class MonkeyCommand : ICommand
         if (left != Progress)
             throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
         var written = File.ReadAllLines(RecordsFile).Select(line => line.Split('\t', 2)).ToDictionary(parts => parts[0], parts => parts[1]);
-        var changed = Records().Where(record => written[record.Name] != record.Written).Select(record => record.Name).ToList();
+        var changed = Records().Where(record => written[record.Name] != record.Written)
+            .Select(record => $"{record.Name} ({Difference(written[record.Name], record.Written)})").ToList();
         return changed.Count == 0 ? 0 : throw new DriverException($"After a new start, these came back otherwise: {string.Join(", ", changed)}.");
     }
 }
