@@ -37,7 +37,7 @@ internal sealed class MonkeyCommand : ICommand
             ("the reports", data.Report),
             ("the read list", data.ReadingGalleryData),
             ("the settings", data.GameSettings),
-            ("the day's tasks", data.LessonTaskData),
+            ("the day's tasks", AsLoaded(data.LessonTaskData, data.Lesson)),
             ("the pinyin progress", data.Pinyin),
             ("the poem progress", data.Poem),
             ("the learning score", data.LearningScoreData),
@@ -45,6 +45,13 @@ internal sealed class MonkeyCommand : ICommand
             ("the course progress", data.CourseProgress),
         }.Select(record => (record.Item1, Json.Write(record.Item2)));
     }
+
+    /// <summary>
+    /// The day's tasks as loading rebuilds them from the lesson progress: a lesson whose practice is done counts its
+    /// book as read, so the list written may gain it on the next start.
+    /// </summary>
+    private static StorageLessonTaskData AsLoaded(StorageLessonTaskData tasks, LessonProgressData progress) =>
+        StorageLessonTaskData.GetModifiedTaskData(Json.Read<StorageLessonTaskData>(Json.Write(tasks)), progress);
 
     private static string RecordsFile => Path.Combine(Device.DataFolder, "monkey-records.txt");
 
