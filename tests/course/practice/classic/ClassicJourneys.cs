@@ -399,6 +399,7 @@ public sealed class ClassicJourneys
         Assert.True(root.FindDeep(new[] { "NoMedal", "Silver", "Gold" }[ending.MedalIndex])!.Active);
         game.Wait(WQEndingActivity.FillSeconds + 1);
         Assert.Equal($"{won}/{total}", ending.progressText!.Text);
+        game.Shot(Shots + "ending.png");
         var button = root.FindDeep("EndButton")!;
         game.Until(() => button.LocalScale.X > .99f, timeout: 20);
         game.Tap(button);
