@@ -59,6 +59,9 @@ public sealed class ModulePracticeJourneys
         game.Until(() => pinyin.Visual!.ActiveInHierarchy, timeout: 20);
         game.Wait(1);
         game.Shot(Shot("pinyin-shown"));
+        game.Until(() => pinyin.Current is { ByChild: true }, timeout: 90);
+        game.Wait(.5f);
+        game.Shot(Shot("pinyin-tracing"));
         PinyinWritingJourneys.Write(game, pinyin);
         game.Shot(Shot("pinyin-written"));
 
