@@ -14,9 +14,12 @@ public sealed class ModulePracticeJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice") + "/";
 
-    [Fact]
-    public Task EveryKindIsPlayedByTouchWithRightAndWrongAnswers() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task EveryKindIsPlayedByTouchWithRightAndWrongAnswers(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
     {
+        string Shot(string name) => $"{Shots}{name}-{size}.png";
         game.LaunchToStartPage();
         game.ShowSpecimen("CourseLine/Practice/every-kind");
         var page = game.Until<CoursePracticePage>();
@@ -24,25 +27,27 @@ public sealed class ModulePracticeJourneys
         var data = WQDataManager.Instance!;
 
         var single = Playing<DragChoiceActivity>(game, "拖图单选1");
-        game.Shot(Shots + "drag-single.png");
+        game.Shot(Shot("drag-single"));
         Drop(game, single, single.WrongItems[0]);
         Drop(game, single, Right(single));
         game.Until(() => single.DidReward, timeout: 10);
 
         var multiple = Playing<DragChoiceActivity>(game, "拖图复选1");
         Assert.Equal(3, multiple.CorrectItems.Count);
+        game.Shot(Shot("drag-multiple"));
         while (multiple.CorrectItems.Any(item => !item.Value))
             Drop(game, multiple, Right(multiple));
         game.Until(() => multiple.DidReward, timeout: 10);
 
         var combine = Playing<CombineCharacterActivity>(game, "拼拼汉字1");
-        game.Shot(Shots + "combine.png");
+        game.Shot(Shot("combine"));
         Drop(game, combine, Right(combine));
         game.Until(() => combine.DidReward, timeout: 10);
 
         var select = Playing<SelectCharacterActivity>(game, "听音选字1");
         game.Until(() => select.Rounds.Count == 1, timeout: 6);
         game.Wait(1.5f);
+        game.Shot(Shot("select-character"));
         var basket = select.attachGame.Areas[0].Node;
         var wrong = select.attachGame.AllItems.First(item => item.AttachKeys == "0");
         game.Drag(wrong.Node, basket);
@@ -50,27 +55,35 @@ public sealed class ModulePracticeJourneys
         game.Drag(select.attachGame.AllItems.First(item => item.AttachKeys == "1").Node, basket);
         game.Until(() => select.DidReward, timeout: 10);
 
-        PinyinWritingJourneys.Write(game, game.Until("写写拼音1", timeout: 20).Require<WritePinyinActivity>());
+        var pinyin = game.Until("写写拼音1", timeout: 20).Require<WritePinyinActivity>();
+        game.Until(() => pinyin.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        game.Shot(Shot("pinyin-shown"));
+        game.Until(() => pinyin.Current is { ByChild: true }, timeout: 90);
+        game.Wait(.5f);
+        game.Shot(Shot("pinyin-tracing"));
+        PinyinWritingJourneys.Write(game, pinyin);
+        game.Shot(Shot("pinyin-written"));
 
         // The character practice: its card, the choice by picture, reading aloud, the word, the sentence and the parts.
         var practice = game.Until("认识汉字1", timeout: 20);
         var choose = Playing<DragChoiceActivity>(game, "认识汉字1/Select");
-        game.Shot(Shots + "character-select.png");
+        game.Shot(Shot("character-select"));
         Drop(game, choose, Right(choose));
         var reading = game.Until("认识汉字1/Read", timeout: 20).Require<ReadCharacterActivity>();
         game.Until(() => reading.Visual!.ActiveInHierarchy, timeout: 20);
         game.Tap(game.Until("允许", timeout: 10));
         game.Wait(1);
-        game.Shot(Shots + "character-read.png");
-        Read(game, reading, "ming2", Shots + "character-read-finish.png");
+        game.Shot(Shot("character-read"));
+        Read(game, reading, "ming2", Shot("character-read-finish"));
         var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
-        game.Shot(Shots + "combine-word.png");
+        game.Shot(Shot("combine-word"));
         var wrongCard = word.Game.AllItems.First(item => item.AttachKeys.Length == 0);
         game.Drag(wrongCard.Node, word.Blanks[0]);
         game.Wait(1);
         game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
         var sentence = Playing<FillSentenceActivity>(game, "认识汉字1/FillSentence");
-        game.Shot(Shots + "fill-sentence.png");
+        game.Shot(Shot("fill-sentence"));
         game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
         var parts = Playing<CombineCharacterActivity>(game, "认识汉字1/Combine");
         Drop(game, parts, Right(parts));
@@ -78,24 +91,26 @@ public sealed class ModulePracticeJourneys
         Assert.False(practice.Get<CharacterPractice>() is null);
 
         var review = Playing<CombineWordActivity>(game, "汉字练习1/CombineWord");
+        game.Shot(Shot("review-word"));
         game.Drag(review.Game.AllItems.First(item => item.AttachKeys == "1").Node, review.Blanks[0]);
         var reviewSentence = Playing<FillSentenceActivity>(game, "汉字练习1/FillSentence");
         game.Drag(reviewSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, reviewSentence.Game.Areas[0].Node);
 
         // The level practice: the companions teach, then the word, reading, the sentence and reading again.
         var levelWord = Playing<CombineWordActivity>(game, "L3识字1/CombineWord");
-        game.Shot(Shots + "l3-word.png");
+        game.Shot(Shot("l3-word"));
         game.Drag(levelWord.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelWord.Blanks[0]);
         Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
         var levelSentence = Playing<FillSentenceActivity>(game, "L3识字1/FillSentence");
         game.Drag(levelSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, levelSentence.Game.Areas[0].Node);
-        Read(game, game.Until("L3识字1/ReadAgain", timeout: 20).Require<ReadCharacterActivity>(), "ri4");
+        Read(game, game.Until("L3识字1/ReadAgain", timeout: 20).Require<ReadCharacterActivity>(), "ri4", Shot("l3-read-again"));
 
         game.Until(() => page.IsFinished, timeout: 30);
+        game.Shot(Shot("finished"));
         Assert.Equal([2, 3, 3, 3], Enumerable.Range(0, 4).Select(data.GetCourseExerciseStar));
         Assert.Equal(7, data.CurrentQuestionIndex);
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 11);
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>The child reads the character aloud and, as every reading is offered the finish, taps done.</summary>
     internal static void Read(GameDriver game, ReadCharacterActivity reading, string pinyin, string? shot = null)

@@ -13,6 +13,9 @@ namespace Ravelin.Content.CourseLine.Practice;
 internal sealed class WritePinyinTemplate : IContentModule
 {
     private const float LetterScale = 1.7f;
+
+    // Small enough that both a tone mark over ü and the tail of a g or y stay on the card.
+    private const float ShowScale = 1.4f;
     private const float GridWidth = 12;
 
     public void Register() => Packages.AddTemplate(LessonModule.TablePrefabPath("写写拼音")!, Build);
@@ -31,9 +34,9 @@ internal sealed class WritePinyinTemplate : IContentModule
 
         var show = visual.Child("Show");
         var showCard = show.Child("Card");
-        showCard.Shadow(6).At(0, -2.8f);
-        showCard.Card(7, 5);
-        activity._showPinyinPrefabParent = showCard.Child("Letters").At(0, -1.3f).Scaled(LetterScale).Child("Row");
+        showCard.Shadow(6).At(0, -3.1f);
+        showCard.Card(7, 5.6f);
+        activity._showPinyinPrefabParent = showCard.Child("Letters").At(0, -.95f).Scaled(ShowScale).Child("Row");
         activity._pinyinShowPart = show.Add<ContentInOut>(part => (part._content, part._centralScreenPosition) = (showCard, new(0, .6f, 0)));
 
         var teach = visual.Child("Teach");

@@ -14,7 +14,7 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// 写写拼音: a syllable is shown and said three times, the companions teach it over its picture, and then each letter,
 /// the tone mark last, is first written before the child's eyes, stroke by stroke with each stroke's voice, and then
-/// traced by the child. The finished syllable turns red.
+/// traced by the child with the look of the pinyin story being played. The finished syllable turns red.
 /// </summary>
 public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
 {
@@ -122,6 +122,8 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     {
         _writingList = [];
         await CreatePinyinPrefab(_writingPrefabParent, _writingList);
+        var look = WritePinyinEffectHelper.GetEffectType();
+        _writingList.ForEach(letter => letter.DecoEffectType = look);
         var shown = new List<CharacterWriting>();
         await CreatePinyinPrefab(_showPinyinPrefabParent, shown);
         foreach (var letter in shown)

@@ -146,6 +146,8 @@ public sealed class ClassicJourneys
             game.Wait(.3f);
             Assert.True(thing.IsPaintingFinished, $"{thing.Node.Parent!.Name} is painted.");
             Assert.DoesNotContain(thing, page.ObjectsToColor);
+            if (thing == banana)
+                game.Shot(Shots + "colouring-page.png");
         }
         Done(game, page);
         Assert.False(page.ListensToTouches, "A finished page lets the touches go.");
@@ -160,6 +162,7 @@ public sealed class ClassicJourneys
         Scribble(game, painting.Areas[0].Node);
         Assert.InRange(painting.PaintedPixels, 1, (int)(painting.totalPixel * .7f) - 1);
         Assert.True(brush.inkValue < brush.maxInkValue, "Painting uses ink.");
+        game.Shot(Shots + "free-painting.png");
         Assert.False(painting.FinishButtonShown);
         game.Wait(61);
         Assert.True(painting.FinishButtonShown);
@@ -186,6 +189,8 @@ public sealed class ClassicJourneys
             game.Release(to);
             game.Step();
             Assert.True(brush.isInkUseUp);
+            if (brush == painting.Brushes[1])
+                game.Shot(Shots + "drag-painting.png");
 
             // Letting go puts the brush back, unless the last one ran dry and ended the painting in the stroke.
             Assert.True(painting.curBrush == null || painting.IsFinish);
@@ -394,6 +399,7 @@ public sealed class ClassicJourneys
         Assert.True(root.FindDeep(new[] { "NoMedal", "Silver", "Gold" }[ending.MedalIndex])!.Active);
         game.Wait(WQEndingActivity.FillSeconds + 1);
         Assert.Equal($"{won}/{total}", ending.progressText!.Text);
+        game.Shot(Shots + "ending.png");
         var button = root.FindDeep("EndButton")!;
         game.Until(() => button.LocalScale.X > .99f, timeout: 20);
         game.Tap(button);

@@ -1,4 +1,6 @@
 using QV.WQ.LessonModulize;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine;
@@ -11,6 +13,7 @@ public sealed class PinyinWritingJourneys
     public Task EveryToneUAndTheTonedIAreTracedLetterByLetter() => Journey.Run(static game =>
     {
         game.LaunchToStartPage();
+        WqRuntimeDataManager.CurrentPinyinStoryId = 3;
         game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
         var page = game.Until<CoursePracticePage>();
         (string Name, string Pinyin, string[] Letters)[] syllables =
@@ -27,6 +30,7 @@ public sealed class PinyinWritingJourneys
             Assert.Equal(letters, activity.Writing.Select(letter => letter.Node.Name.Replace("Pinyin_", "").Replace("(Clone)", "")));
             var mark = activity.Writing[^1].Node;
             Assert.Equal(activity.Writing[letters.Length - 2].Node.LocalPosition.X, mark.LocalPosition.X, .001f);
+            Assert.All(activity.Writing, letter => Assert.Equal(CharacterEffectType.Pinyin04, letter.DecoEffectType));
             Write(game, activity);
             if (name == "写写拼音2")
                 game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-written.png"));
@@ -52,4 +56,34 @@ public sealed class PinyinWritingJourneys
 
     private static Vector2[] Along(Spline line) =>
         [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(step / 40f).Position).XY)];
+}
+
+public sealed class WritePinyinEffectTests
+{
+    [Theory]
+    [InlineData(1, CharacterEffectType.Pinyin02)]
+    [InlineData(6, CharacterEffectType.Pinyin07)]
+    [InlineData(7, CharacterEffectType.Pinyin01)]
+    [InlineData(15, CharacterEffectType.Pinyin02)]
+    [InlineData(0, CharacterEffectType.Pinyin01)]
+    public void EachPinyinStoryKeepsOneOfTheSevenLooks(int storyId, CharacterEffectType look)
+    {
+        var kept = WqRuntimeDataManager.CurrentPinyinStoryId;
+        try
+        {
+            WqRuntimeDataManager.CurrentPinyinStoryId = storyId;
+            Assert.Equal(look, WritePinyinEffectHelper.GetEffectType());
+        }
+        finally
+        {
+            WqRuntimeDataManager.CurrentPinyinStoryId = kept;
+        }
+    }
+
+    [Fact]
+    public void ARandomLookIsAlwaysAPinyinLookAndAllSevenComeUp()
+    {
+        var seen = Enumerable.Range(0, 200).Select(_ => WritePinyinEffectHelper.GetRandomEffectType()).ToHashSet();
+        Assert.Equal(WritePinyinEffectHelper.EffectTypes.ToHashSet(), seen);
+    }
 }
