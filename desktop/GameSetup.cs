@@ -3,6 +3,7 @@ using QV.Base;
 using QV.Common.RemoteContent;
 using QV.MyCenter.SubServices.Support;
 using QV.Studio;
+using QV.WebRequest.Core;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
@@ -59,7 +60,16 @@ public static class GameSetup
 
     public static void Launch() => Scenes.Load(BootScene);
 
-    /// <summary>Replaces the loaded scenes by a specimen, and answers its root.</summary>
-    public static Node? ShowSpecimen(string name) =>
-        Resources.Load<Template>(GameContent.SpecimenFolder + name) is { } specimen ? Scenes.Load(specimen).Roots[0] : null;
+    /// <summary>
+    /// Replaces the loaded scenes by a specimen, and answers its root. A specimen skips the launch, so the request queue that
+    /// the launch starts is started here: its pieces fetch what they need, such as the voice service's licence, as in the game.
+    /// </summary>
+    public static Node? ShowSpecimen(string name)
+    {
+        if (Resources.Load<Template>(GameContent.SpecimenFolder + name) is not { } specimen)
+            return null;
+        if (!QVWebRequestManager.IsRunning)
+            QVWebRequestManager.Initialize();
+        return Scenes.Load(specimen).Roots[0];
+    }
 }

@@ -223,7 +223,10 @@ public sealed class QVBase : Component
     private void DoInitializeModules()
     {
         LogMessage("Initialize Modules!");
-        QVWebRequestManager.Initialize();
+
+        // A specimen, shown without the launch, starts the queue itself, and the modules may start after it.
+        if (!QVWebRequestManager.IsRunning)
+            QVWebRequestManager.Initialize();
         QVBaseTestMode.Instance.StartCheckTestModeEnvironment();
         QVBaseAppGroupManager.Instance.Initialize();
         QVBaseConnectionManager.Instance.Initialize();

@@ -14,5 +14,12 @@ internal sealed class SpecimenShots : IShotList
         if (game.ShowSpecimen(name).Get<SectorRehearsal>() is { } rehearsal)
             game.Until(() => rehearsal.IsStarted || rehearsal.IsFinished);
         game.Wait(SettleSeconds);
+
+        // A specimen of a missing or broken piece shows how the game copes with it, which begins with logging the error.
+        if (IsOfAFault(name) && !game.ForgiveErrors(""))
+            throw new InvalidOperationException($"The specimen {name} logged no error.");
     }));
+
+    private static bool IsOfAFault(string name) =>
+        name.Split('/')[^1] is var last && (last.EndsWith("Missing", StringComparison.Ordinal) || last.Contains("Broken", StringComparison.Ordinal));
 }

@@ -95,6 +95,31 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal(["关键词", "楼", "楼梯"], result.Items.Select(hit => hit.Text).Order(StringComparer.Ordinal));
     }
 
+    /// <summary>
+    /// Short keywords fit a part of a longer syllable, and two of them can be squeezed into one; neither is heard, since the
+    /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
+    /// </summary>
+    [Theory]
+    [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
+    [InlineData("ju1 hui3 fei1 tian4 hao3", "nei2", "")]
+    [InlineData("kan1 deng1 neng1 cun2 chuai2 sheng1 tang3", "gua4", "")]
+    [InlineData("ao4 gan2 cang3 ying1 juan2", "ga1", "")]
+    [InlineData("lun1 quan4 deng1 bing1 chan2 diao3 piao2", "chang1 hen3", "")]
+    [InlineData("lan1 zuan4 ji4 die2 yang3", "ga1 nen3", "")]
+    [InlineData("wo3 pa2 lou2 ti1. ju1 hui3 fei1", "lou2|nei2", "lou2")]
+    [InlineData("lun1 quan4 chang1 hen3 diao3 piao2", "chang1 hen3|nu1", "chang1 hen3")]
+    [InlineData("wo3 kan4 jian4 tai4 yang2. ju1 hui3 fei1", "tai4 yang2|nei2", "tai4 yang2")]
+    public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
+    {
+        var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>
+        {
+            var result = SpeechEvaluator.Evaluate(Voice.Say(speech, speaker: speaker).ToPcm(), SpeechPrompt.Keywords(keywords.Split('|')));
+            return (Speaker: speaker, Texts: string.Join(' ', result.Items.Select(hit => hit.Text)),
+                Places: string.Join(", ", result.Items.Select(hit => $"{hit.Text} {hit.Start:0.00}-{hit.End:0.00}")));
+        }).ToArray();
+        Assert.True(heard.All(take => take.Texts == expected), string.Join("; ", heard.Select(take => $"{take.Speaker} heard {take.Places}")));
+    }
+
     [Fact]
     public void AStopIsAlwaysAnsweredACancelNeverAndNoMicrophoneMeansNoTake()
     {

@@ -23,6 +23,8 @@ public sealed partial class QVWebRequestManager : Component
     [GeneratedRegex(@"^(?:[a-zA-Z0-9-]{1,63}\.)+[a-zA-Z]{2,}$")]
     private static partial Regex DottedHost { get; }
 
+    public static bool IsRunning => _instance.IsAlive();
+
     public static void Initialize()
     {
         if (_instance.IsAlive())

@@ -23,6 +23,16 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
     private static readonly int[] NeededAmongOthers = [85, 76, 60];
 
+    /// <summary>
+    /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
+    /// it lasts, since a longer stretch differs from the recorded voice in more ways, and by this much however short it is.
+    /// </summary>
+    private const float ExtraCostPerFrame = 1;
+    private const float LeastExtraCost = 30;
+
+    /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
+    private const int Around = 30;
+
     private static readonly Aligner Aligner = new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity);
 
     private readonly int _memory =
@@ -31,6 +41,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private readonly List<ItemScore> _hits = [];
     private readonly float[] _lastHitEnds = [.. keywords.Select(_ => -1f)];
     private HeardFrame[] _lastEnded = [];
+    private readonly Dictionary<(HeardFrame First, HeardFrame Last, int Keyword), float> _extraCosts = [];
 
     public void Add(HeardFrame[] passage)
     {
@@ -38,6 +49,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         _lastEnded = passage;
         Spot([.. _frames], float.PositiveInfinity);
         _frames.RemoveRange(0, Math.Max(0, _frames.Count - _memory));
+        foreach (var key in _extraCosts.Keys.Where(key => key.First.Index < _frames[0].Index).ToArray())
+            _extraCosts.Remove(key);
     }
 
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
@@ -90,7 +103,19 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         return (whole[0].Seconds, whole[^1].Seconds, Judge(index, frames, places, whole));
     }
 
+    /// <summary>A hit where the keyword both scores well and explains the speech around it nearly as well as anything else.</summary>
     private ItemScore? Judge(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
+    {
+        if (Scored(index, frames, places, whole) is not { } hit)
+            return null;
+        var key = (whole[0], whole[^1], index);
+        if (!_extraCosts.TryGetValue(key, out var extra))
+            _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
+        return extra <= MathF.Max(LeastExtraCost, ExtraCostPerFrame * whole.Length) ? hit : null;
+    }
+
+    /// <summary>A hit where the keyword's syllables are of a likely length and score well enough.</summary>
+    private ItemScore? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
         var syllables = keywords[index].Syllables;
         var within = places.Sum(place => frames[place].Sum(frame => frame.Weight));
