@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
 using static Ravelin.Content.CourseLine.SceneActivityTemplates;
 using Choice = Lorvane.LessonModulize.SceneActivityLessonModule.Choice;
 using QuestionTarget = Lorvane.LessonModulize.SceneActivityLessonModule.QuestionTarget;
@@ -53,6 +54,7 @@ internal sealed class SceneDragFormat : ModuleFormat
         module.feedbackSvg = reader.Picture("end", required: false);
         if (reader.One("feedback", required: false) is { } feedback)
             (module.feedbackSoundText, module.feedbackSound) = (ModuleReader.Written(feedback.Rest), reader.Voice(feedback, feedback.Rest, "feedback"));
+        module.soundList.AddRange(Sounds.Infos($"{SceneDragActivity.CorrectSound}=right", $"{SceneDragActivity.WrongSound}=wrong"));
         return module;
     }
 
