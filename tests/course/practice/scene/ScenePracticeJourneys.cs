@@ -45,8 +45,10 @@ public sealed class ScenePracticeJourneys
     /// The same scenes written as practice lines, with the single find between them: each is played right and wrong in a
     /// practice page, and the stars are kept for the child.
     /// </summary>
-    [Fact]
-    public Task ScenesWrittenAsLinesArePlayedInAPracticeAndKeepTheirStars() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task ScenesWrittenAsLinesArePlayedInAPracticeAndKeepTheirStars(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
     {
         game.LaunchToStartPage();
         game.ShowSpecimen("CourseLine/Practice/scene-kinds");
@@ -54,22 +56,22 @@ public sealed class ScenePracticeJourneys
         game.Until(() => page.IsStarted, timeout: 20);
 
         var rabbit = ModulePracticeJourneys.Playing<SceneSelectActivity>(game, "场景单选1");
-        game.Shot(Shots + "scene-select.png");
+        game.Shot(Shots + $"scene-select-{size}.png");
         PlayRabbit(game, rabbit);
         var basket = ModulePracticeJourneys.Playing<SceneMultiSelectActivity>(game, "场景复选2");
-        game.Shot(Shots + "scene-multi-select.png");
+        game.Shot(Shots + $"scene-multi-select-{size}.png");
         PlayBasket(game, basket);
         var dinner = ModulePracticeJourneys.Playing<SceneMatchActivity>(game, "场景匹配3");
-        game.Shot(Shots + "scene-match.png");
+        game.Shot(Shots + $"scene-match-{size}.png");
         PlayDinner(game, dinner);
         var pond = ModulePracticeJourneys.Playing<ScenePickActivity>(game, "场景抠图4");
-        game.Shot(Shots + "scene-pick.png");
+        game.Shot(Shots + $"scene-pick-{size}.png");
         PlayPond(game, pond);
         PlayChicks(game, game.Until("场景找找5", timeout: 30).Require<SceneSeekActivity>());
 
         var cat = game.Until("找一找单6", timeout: 30).Require<GeneralTapActivity>();
         game.Until(() => cat.TapObjects.Count == 3 && cat.TapObjects[0].Node.ActiveInHierarchy && cat.CurrentState == GeneralInteractActivity.State.Hint, timeout: 20);
-        game.Shot(Shots + "find-one.png");
+        game.Shot(Shots + $"find-one-{size}.png");
         game.Tap(cat.TapObjects[0].Node);
         game.Wait(1.5f);
         game.Tap(cat.TapObjects[1].Node);
@@ -80,7 +82,7 @@ public sealed class ScenePracticeJourneys
         game.Until(() => page.IsFinished, timeout: 30);
         Assert.Equal([2, 3, 2, 3, 1, 2, 2], Enumerable.Range(0, 7).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
         Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 15);
-    });
+    }, new() { Width = width, Height = height });
 
     /// <summary>A wrong card on the rabbit falls away; the carrot feeds it, and the other cards go.</summary>
     internal static void PlayRabbit(GameDriver game, SceneSelectActivity rabbit)
