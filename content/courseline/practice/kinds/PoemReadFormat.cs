@@ -4,13 +4,13 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.CourseLine.Practice;
 
 /// <summary>
-/// 古诗跟读: a poem read after the voice line by line, each line as it is shown, punctuation and all:
-/// <c>line 春眠不觉jue2晓，</c>. It has no template of its type: the heading names the poem's own, with
-/// <c>override LessonModulize/PoemFollowRead</c> or <c>override LessonModulize/PoemAnimationFollowRead</c>.
+/// 古诗跟读 and 动画跟读: a poem read after the voice line by line, each line as it is shown, punctuation and all:
+/// <c>line 春眠不觉jue2晓，</c>. Neither type has a template of its own: the heading names the poem's, with
+/// <c>override LessonModulize/PoemFollowRead</c> or, for the lines acted out, <c>override LessonModulize/PoemAnimationFollowRead</c>.
 /// </summary>
 internal sealed class PoemReadFormat : ModuleFormat
 {
-    public override IReadOnlyList<string> Types => ["古诗跟读"];
+    public override IReadOnlyList<string> Types => ["古诗跟读", "动画跟读"];
 
     public override LessonModule Read(ModuleReader reader)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lorvane.LessonModulize;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Curriculum;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -32,7 +33,7 @@ internal sealed class SceneThingsFormat : ModuleFormat
             reader.Fault(reader.Text.Heading, $"{reader.Text.ActivityName} has {right} right things; {type} needs {(type == "找一找单" ? "one" : type == "找一找复" ? "two or more" : "at least one")}");
         if (type == "场景找找")
         {
-            return new SceneSeekLessonModule
+            var seek = new SceneSeekLessonModule
             {
                 questionData = new() { questionText = questionText, questionSound = questionSound },
                 backgroundPic = scene,
@@ -40,8 +41,10 @@ internal sealed class SceneThingsFormat : ModuleFormat
                 optionList = [.. things.Select(thing => new SceneSeekLessonModule.GameOption { icon = thing.Picture, isCorrect = thing.Right, feedbackSound = thing.Says })],
                 wrongOptionsDisappear = reader.One("wrong", required: false) is { Rest: "vanish" },
             };
+            seek.soundList.AddRange(Sounds.Infos(QV.WQ.Lesson.TapGame.SeekGame.WrongSound));
+            return seek;
         }
-        return new FindThemOutLessonModule
+        var find = new FindThemOutLessonModule
         {
             questionText = questionText,
             questionSound = questionSound,
@@ -50,6 +53,8 @@ internal sealed class SceneThingsFormat : ModuleFormat
             feedbackString = ModuleReader.Written(feedback?.Rest ?? ""),
             optionList = [.. things.Select(thing => new FindThemOutLessonModule.Option { icon = thing.Picture, isCorrect = thing.Right, feedbackSound = thing.Says })],
         };
+        find.soundList.AddRange(Sounds.Infos(QV.WQ.Lesson.GeneralTapActivity.TapRightSound, QV.WQ.Lesson.GeneralTapActivity.TapWrongSound));
+        return find;
     }
 
     /// <summary>A picture, its place in the scene (from its middle, in units), "right" if it is one to find, and what it says.</summary>

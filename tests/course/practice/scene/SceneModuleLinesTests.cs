@@ -53,6 +53,50 @@ public sealed class SceneModuleLinesTests : EngineTest
         Assert.Equal(("seed", 4), (book.bookID, book.pageContentList.Count));
     }
 
+    [Fact]
+    public void SceneDragLinesGiveTargetsKeysAndTheFeedbackOfEachRightCard()
+    {
+        var (several, problems) = Read("""
+            # 篮子
+            场景复选1
+              question 把水果放进篮子里。
+              scene garden:
+              target 🧺 0.6 -1.2
+              choice 🍎 苹果 right | 苹果红红的
+              choice 🧸 小熊
+              choice 🍌 香蕉 right
+              found 篮子满啦。
+            """);
+        Assert.Empty(problems);
+        var basket = Assert.IsType<SceneMultiSelectLessonModule>(several);
+        Assert.Equal(2, basket.questionTarget!.maxItemCount);
+        Assert.Equal(["1", "", "1"], basket.choiceList.Select(choice => choice.attachKeys));
+        Assert.Equal([true, false, true], basket.choiceList.Select(choice => choice.choiceFeedback != null));
+        Assert.NotNull(basket.choiceList[0].choiceFeedback!.sound);
+        Assert.Single(basket.feedbackList);
+
+        var (pick, pickProblems) = Read("# 池塘\n场景抠图1\n  question 放回去。\n  scene pond:\n  hole a ☀️ 2.6 1.9\n  hole b 🦆 -1.8 -1.5\n  piece b 🦆 | 小鸭\n  piece a ☀️\n");
+        Assert.Empty(pickProblems);
+        var pond = Assert.IsType<ScenePickLessonModule>(pick);
+        Assert.Equal(['a', 'b'], pond.questionTargetList.Select(target => target.attachKey));
+        Assert.Equal(["b", "a"], pond.choiceList.Select(choice => choice.attachKeys));
+        Assert.All(pond.questionTargetList, target => Assert.NotNull(target.cover));
+    }
+
+    [Theory]
+    [InlineData("场景单选1", "target 🐰 0 0", "choice 🥕 胡萝卜 right\n  choice 🍎 苹果 right", "needs one right choice, not 2")]
+    [InlineData("场景复选1", "target 🧺 0 0", "choice 🍎 苹果 right\n  choice 🧸 小熊", "needs at least two right choices and a wrong one")]
+    [InlineData("场景复选1", "target 🧺 0 0", "choice 🍎 苹果 right\n  choice 🧸 小熊 | 小熊\n  choice 🍌 香蕉 right", "only a right choice says something")]
+    [InlineData("场景单选1", "target 🐰 left 0", "choice 🥕 胡萝卜 right\n  choice 🍎 苹果", "is no place in the scene")]
+    [InlineData("场景匹配1", "target a 🐶 -2 -1\n  target b 🐱 2 -1", "choice a 🦴 骨头\n  choice c 🐟 小鱼", "no card fits the target with key 'b'")]
+    [InlineData("场景匹配1", "target a 🐶 -2 -1", "choice a 🦴 骨头\n  choice ab 🐟 小鱼", "has a key that no target has")]
+    [InlineData("场景抠图1", "hole ☀️ 2 1", "piece a ☀️", "a hole is its key (one letter)")]
+    public void AFaultySceneDragSaysWhatIsWrong(string heading, string targets, string cards, string fault)
+    {
+        var (_, problems) = Read($"# 场景\n{heading}\n  question 拖一拖。\n  scene farm:\n  {targets}\n  {cards}\n");
+        Assert.Contains(problems, problem => problem.Reason.Contains(fault, StringComparison.Ordinal));
+    }
+
     private static (LessonModule? Module, List<Problem> Problems) Read(string text)
     {
         var problems = new List<Problem>();

@@ -1,8 +1,10 @@
+using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
+using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine.Practice;
@@ -12,6 +14,7 @@ namespace Ravelin.Tests.CourseLine.Practice;
 public sealed class ScenePracticeJourneys
 {
     private const string Specimen = "CourseLine/" + ScenePracticeSpecimen.Name;
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice") + "/";
 
     [Fact]
     public Task EverySceneExerciseIsPlayedRightAndWrongAndKeepsItsStars() => Journey.Run(static game =>
@@ -38,8 +41,51 @@ public sealed class ScenePracticeJourneys
         Assert.Equal([2, 3, 2, 3, 1, 2], Enumerable.Range(0, 6).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
 
+    /// <summary>
+    /// The same scenes written as practice lines, with the single find between them: each is played right and wrong in a
+    /// practice page, and the stars are kept for the child.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task ScenesWrittenAsLinesArePlayedInAPracticeAndKeepTheirStars(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/scene-kinds");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+
+        var rabbit = ModulePracticeJourneys.Playing<SceneSelectActivity>(game, "场景单选1");
+        game.Shot(Shots + $"scene-select-{size}.png");
+        PlayRabbit(game, rabbit);
+        var basket = ModulePracticeJourneys.Playing<SceneMultiSelectActivity>(game, "场景复选2");
+        game.Shot(Shots + $"scene-multi-select-{size}.png");
+        PlayBasket(game, basket);
+        var dinner = ModulePracticeJourneys.Playing<SceneMatchActivity>(game, "场景匹配3");
+        game.Shot(Shots + $"scene-match-{size}.png");
+        PlayDinner(game, dinner);
+        var pond = ModulePracticeJourneys.Playing<ScenePickActivity>(game, "场景抠图4");
+        game.Shot(Shots + $"scene-pick-{size}.png");
+        PlayPond(game, pond);
+        PlayChicks(game, game.Until("场景找找5", timeout: 30).Require<SceneSeekActivity>());
+
+        var cat = game.Until("找一找单6", timeout: 30).Require<GeneralTapActivity>();
+        game.Until(() => cat.TapObjects.Count == 3 && cat.TapObjects[0].Node.ActiveInHierarchy && cat.CurrentState == GeneralInteractActivity.State.Hint, timeout: 20);
+        game.Shot(Shots + $"find-one-{size}.png");
+        game.Tap(cat.TapObjects[0].Node);
+        game.Wait(1.5f);
+        game.Tap(cat.TapObjects[1].Node);
+        game.Until(() => cat.IsFinished(), timeout: 5);
+        Assert.Equal(2, cat.GetStarNum());
+
+        PlayRed(game, ModulePracticeJourneys.Playing<GeneralTapActivity>(game, "找一找复7"));
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal([2, 3, 2, 3, 1, 2, 2], Enumerable.Range(0, 7).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
+        Assert.True(RuntimeDataManager.StorageData.CourseProgress.Find("WQSpecimenCourse")!.numOfStars >= 15);
+    }, new() { Width = width, Height = height });
+
     /// <summary>A wrong card on the rabbit falls away; the carrot feeds it, and the other cards go.</summary>
-    private static void PlayRabbit(GameDriver game, SceneSelectActivity rabbit)
+    internal static void PlayRabbit(GameDriver game, SceneSelectActivity rabbit)
     {
         var cards = Ready(game, rabbit.Game);
         var target = rabbit.questionTargetView.Node;
@@ -56,7 +102,7 @@ public sealed class ScenePracticeJourneys
     }
 
     /// <summary>The banana, then the apple: the banana's picture stays in the basket when the apple comes, and the basket is full.</summary>
-    private static void PlayBasket(GameDriver game, SceneMultiSelectActivity basket)
+    internal static void PlayBasket(GameDriver game, SceneMultiSelectActivity basket)
     {
         var cards = Ready(game, basket.Game);
         var target = basket.questionTargetView.Node;
@@ -71,13 +117,13 @@ public sealed class ScenePracticeJourneys
     }
 
     /// <summary>The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner.</summary>
-    private static void PlayDinner(GameDriver game, SceneMatchActivity dinner)
+    internal static void PlayDinner(GameDriver game, SceneMatchActivity dinner)
     {
         var cards = Ready(game, dinner.Game);
         var (dog, cat) = (dinner.Game.Areas[0].Node, dinner.Game.Areas[1].Node);
         game.Tap(dog);
         game.Step();
-        Assert.True(ActivitySoundManager.IsSoundPlaying("ScenePractice_Dog"), "A target with a voice says it when tapped.");
+        Assert.True(ActivitySoundManager.IsSoundPlaying(((SceneMatchLessonModule)dinner.SceneModule!).questionTargetList[0].sound!.Name), "A target with a voice says it when tapped.");
         game.Drag(cards[0].Node, dog);
         game.Until(() => dinner.Game.wrongCount == 1, timeout: 3);
         game.Wait(1);
@@ -91,7 +137,7 @@ public sealed class ScenePracticeJourneys
     }
 
     /// <summary>The sun let go in the sky is no wrong drop; each piece settles into its own gap.</summary>
-    private static void PlayPond(GameDriver game, ScenePickActivity pond)
+    internal static void PlayPond(GameDriver game, ScenePickActivity pond)
     {
         var cards = Ready(game, pond.Game);
         var start = cards[1].Node.Position;
@@ -109,7 +155,7 @@ public sealed class ScenePracticeJourneys
     }
 
     /// <summary>The frog tapped twice costs two stars; the two chicks end the seek.</summary>
-    private static void PlayChicks(GameDriver game, SceneSeekActivity chicks)
+    internal static void PlayChicks(GameDriver game, SceneSeekActivity chicks)
     {
         var seek = chicks.Game;
         game.Until(() => seek.TapObjects.Count == 4 && seek.TapObjects[0].Node.ActiveInHierarchy, timeout: 10);
@@ -128,7 +174,7 @@ public sealed class ScenePracticeJourneys
     }
 
     /// <summary>Three red things among five: a row of three stars counts the finds, and the banana tapped costs a star.</summary>
-    private static void PlayRed(GameDriver game, GeneralTapActivity red)
+    internal static void PlayRed(GameDriver game, GeneralTapActivity red)
     {
         game.Until(() => red.TapObjects.Count == 5 && red.TapObjects[0].Node.ActiveInHierarchy && red.CurrentState == GeneralInteractActivity.State.Hint, timeout: 10);
         var found = red.Node.GetInChildren<CheckPoint>()!;
