@@ -3,7 +3,7 @@ using Ravelin.Content.Framework;
 
 namespace Ravelin.Content.MyCenters;
 
-/// <summary>The news tile in the sky left of the stars: a picture in a round frame, a badge on its shoulder and a bubble beside it.</summary>
+/// <summary>The news tile in the sky below the stars: a picture in a round frame, a badge on its shoulder and a bubble beside it.</summary>
 internal sealed class NewsPageTemplate : IContentModule
 {
     /// <summary>On the hub beside My Center's door, and under the game's windows, which cover the hub and the tile with it.</summary>
@@ -16,7 +16,8 @@ internal sealed class NewsPageTemplate : IContentModule
     {
         root.AsCanvas(SortingOrder);
         var ui = root.Add<NewsPageUI>();
-        var container = root.Child("NewsTile", TileSize, TileSize).Pinned(Alignment.UpperRight, -480, -120);
+        // Below the stars rather than beside them: on a narrow window the hub's row of buttons in the sky reaches that far.
+        var container = root.Child("NewsTile", TileSize, TileSize).Pinned(Alignment.UpperRight, -150, -265);
         root.Add<NewsPageAnimationManager>()._container = container;
 
         var tile = ui._newsPageButton = container.BlankButton(TileSize, TileSize, Palette.Sun).Named("NewsPageButton").Clicking();
@@ -28,7 +29,7 @@ internal sealed class NewsPageTemplate : IContentModule
         ui._promptIconRawImage = sticker.Image(null, 42).Named("StickerIcon").At(-38, 2).With(image => image.PreserveAspect = true);
         ui._promptText = sticker.Label("新", 30, Palette.White, 80, 52).Playful().At(20, 2);
 
-        var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, -10);
+        var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, 25);
         ui._speechBubbleText = bubble.Label("", 28, Palette.Ink, 210, 100).Named("BubbleText").At(-8, 0);
         ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.UpperRight, -6, -6).Clicking();
     }

@@ -119,7 +119,7 @@ internal sealed class MonkeyCommand : ICommand
     }
 
     /// <summary>A child who has finished that many lessons, and who is as far along the pinyin and poem courses.</summary>
-    private static void LaunchAlong(GameDriver game, int lessons)
+    internal static void LaunchAlong(GameDriver game, int lessons)
     {
         game.LaunchAsLearner(lessons);
         var stories = Math.Min(lessons / 15, PinyinStories.Course.Stories.Count - 1);

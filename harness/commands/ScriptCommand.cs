@@ -7,11 +7,12 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--log]: wait, until, tap, drag, key, type, say, shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--log]: wait, until, tap, drag, key, type, say, shot, tree, quit (pixels, y up)";
 
     public int Run(CommandLine line)
     {
         var specimen = line.TakeOption("--specimen");
+        var learner = line.TakeOption("--learner") is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : (int?)null;
         if (line.TakeFlag("--log"))
             Log.Written += entry => Console.WriteLine(entry);
         var file = line.Required(0, "the script file");
@@ -20,7 +21,9 @@ internal sealed class ScriptCommand : ICommand
         var game = GameDriver.Installed(line.Options);
         using (game)
         {
-            if (specimen == null)
+            if (learner is { } lessons)
+                MonkeyCommand.LaunchAlong(game, lessons);
+            else if (specimen == null)
                 game.Launch();
             else
                 game.ShowSpecimen(specimen);

@@ -98,7 +98,9 @@ internal sealed class PoemMapPage : IContentModule
     private static void StoryPortal(PoemLessonSelectStoryPortal portal)
     {
         portal.Type = PortalType.Story;
-        portal._tapChecker = Tapping(portal.Node, 2.9f, 3.6f, PortalOrder);
+        // The tap area reaches down over the plaque: a child taps the poem's name as often as its picture.
+        portal._tapChecker = Tapping(portal.Node, 3.3f, 4.7f, PortalOrder);
+        portal.Node.Require<BoxCollider2D>().Offset = new(0, -.5f);
         var face = portal.Child("Face");
         face.Shadow(2.4f).At(0, -1.45f);
         portal._tapHint = face.Glow(4.2f).Node;

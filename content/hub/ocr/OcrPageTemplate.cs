@@ -13,6 +13,9 @@ internal sealed class OcrPageTemplate : IContentModule
     private const float ButtonWidth = 3.6f;
     private const float ButtonHeight = 1.1f;
 
+    /// <summary>The strip at the left that the back button stands in, with as much room on its right as on its left.</summary>
+    private const float BackButtonRoom = 1.92f;
+
     public static readonly string[] HintSounds =
     [
         "拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8",
@@ -37,7 +40,7 @@ internal sealed class OcrPageTemplate : IContentModule
     {
         var quad = controller.Child("Picture");
         quad.Add<SpriteRenderer>(renderer => renderer.Sprite = Sprite.FromTexture(Texture.Paint(100, 100, canvas => canvas.Clear(SkiaSharp.SKColors.White))));
-        controller._renderQuadScaler = quad.Add<RenderQuadScaler>();
+        controller._renderQuadScaler = quad.Add<RenderQuadScaler>(scaler => scaler.LeftInset = BackButtonRoom);
         controller._customCameraUtility = quad.Add<CustomCameraUtility>();
         controller._tapAreaTemplate = TapArea(quad);
 

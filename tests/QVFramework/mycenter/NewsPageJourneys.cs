@@ -9,6 +9,27 @@ namespace Ravelin.Tests.MyCenters;
 [Trait("Kind", "Journey")]
 public sealed class NewsPageJourneys
 {
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task The_tile_and_its_bubble_leave_every_button_in_the_hubs_sky_in_sight(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchAsLearner(20);
+        game.Tap("StartButton");
+        game.Until(() => game.Find("MyTownButton") is { ActiveInHierarchy: true });
+        var news = QVMyCenter.Instance.NewsPage!;
+        game.Until(() => news.UI is { IsVisible: true });
+        game.Wait(1.2f);
+        Assert.True(news.UI!._speechBubble.Active);
+        var covers = new[] { news.UI.Tile.Node, news.UI._speechBubble }.Select(node => Compositor.ScreenRectOf(node)!.Value).ToList();
+        var shown = new[] { "StudyCenterButton", "MyCenterButton", "OCRButton", "FeedPimboButton", "MyTownButton" }
+            .Select(name => (name, rect: game.Find($"{name}/Button") is { ActiveInHierarchy: true } face ? Compositor.ScreenRectOf(face) : null))
+            .Where(button => button.rect != null).ToList();
+        Assert.Contains("MyTownButton", shown.Select(button => button.name));
+        Assert.All(shown, button => Assert.False(covers.Any(cover => cover.Overlaps(button.rect!.Value)), $"{button.name} {button.rect} under {string.Join(", ", covers)}"));
+    });
+
     [Fact]
     public async Task The_news_page_opens_behind_the_lock_and_passes_only_web_links_to_the_browser()
     {

@@ -30,6 +30,10 @@ public sealed class OcrPageJourneys
         Assert.Contains("#FF8200>24</color>/25", page._countTextMesh.Text);
         Shot(game, "recognised");
 
+        // The back button stands clear of the picture: a tap on the first character of a line never leaves the page.
+        var backButton = game.Until<OCRPage>().backButton.Node.Require<Collider2D>();
+        Assert.DoesNotContain(page.TapAreas, area => area._collider.Overlaps(backButton));
+
         // The child's photograph goes to the recogniser, and never into the logs that are uploaded.
         var photograph = Convert.ToBase64String(File.ReadAllBytes(OcrUiController.PicturePath))[..48];
         Assert.DoesNotContain(game.LogEntries, entry => entry.ToString().Contains(photograph));

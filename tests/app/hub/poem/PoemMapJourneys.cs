@@ -72,6 +72,20 @@ public sealed class PoemMapJourneys
     });
 
     [Fact]
+    public Task APoemOpensFromItsName() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        var portal = road.GetTargetPortal(1, Kind.Story)!;
+        var taps = 0;
+        portal._tapChecker.OnTap += _ => taps++;
+        game.Tap(portal.Node.Find("Face/Plaque")!);
+        Assert.Equal(1, taps);
+    });
+
+    [Fact]
     public Task ALockedPoemOpensBehindTheParentsLockAndMovesTheProgressToIt() => Journey.Run(static game =>
     {
         game.LaunchToHub();
