@@ -14,7 +14,7 @@ namespace QV.WQ.LessonModulize;
 /// recorder, and the characters heard turn colour. An animation bound to a character plays when it is read; those of
 /// the characters missed play at the end of the line, and the next line waits for them.
 /// </summary>
-public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModuleReader
+public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModuleReader
 {
     private const float PanelSeconds = .3f;
     private const float AfterModelSeconds = .5f;
@@ -32,8 +32,6 @@ public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModule
     private PoemReadLessonModule? poemReadLessonModule;
 
     public LessonModule? lessonModule => poemReadLessonModule;
-
-    public override RecordType recordType => RecordType.Poem;
 
     /// <summary>The line being read, from 0, as the poem lesson's exit event reports it.</summary>
     public int currentLineIndex => _currentLineIndex;
@@ -124,9 +122,7 @@ public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModule
         }
         yield return Wait.Until(() => callbackFinish.Values.All(finished => finished));
         yield return Wait.Seconds(.5f);
-        totalScore += getScoreByList(hitArr) / Math.Max(GetTotalLines(), 1);
-        _currentLineIndex++;
-        if (IsAllLineFinish())
+        if (CountLineAndMoveOn())
         {
             yield return FinishLogic();
             yield break;
@@ -134,32 +130,6 @@ public sealed class PoemAnimationFollowRead : NewFollowReadString, ILessonModule
         PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
         yield return LineStart();
     }
-
-    /// <summary>A poem with nothing to read has no right answer; it ends at once, with the stars of nothing heard.</summary>
-    public override IEnumerator FinishLogic()
-    {
-        WQLogger.Log("Finish Record");
-        if (recordManager?.HasCorrectAnswer != true)
-        {
-            CheckRewardAndFinish();
-            yield break;
-        }
-        yield return ShowActivityFinishVisual();
-        StopStarSpot();
-        CheckRewardAndFinish();
-    }
-
-    public override IEnumerator PlayRestartGameTransition()
-    {
-        var mask = Utils?.Mask;
-        mask?.Show(disableTouch: true);
-        yield return base.PlayRestartGameTransition();
-        mask?.Hide();
-    }
-
-    public override void PlayStarSpot() { }
-
-    protected override void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
 
     protected override void Initialize()
     {

@@ -115,13 +115,7 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
     /// <summary>The reading starts again from the first sentence with the score at 0, and the hint visual shows again.</summary>
     public override IEnumerator RestartGame(Action? callback)
     {
-        ResetReadingData();
-        ResetVisualForRestartGame();
-        yield return PlayRestartGameTransition();
-        retryUIData = null;
-        callback?.Invoke();
-        recordManager?.Initialize();
-        SetUpRetryUIData();
+        yield return RestartReading(callback);
         if (isHintVisualOpen)
             hintVisual?.SetActive(true);
         StartRoutine(CorDoRestart());

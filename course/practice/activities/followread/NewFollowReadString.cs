@@ -90,6 +90,21 @@ public abstract class NewFollowReadString : GeneralRecordStringActivity
         yield return FinishLogic();
     }
 
+    /// <summary>
+    /// The reading goes back to its first line with the score at 0, under the restart transition, with a fresh recorder
+    /// and retry answer; what follows is the activity's own.
+    /// </summary>
+    protected IEnumerator RestartReading(Action? callback)
+    {
+        ResetReadingData();
+        ResetVisualForRestartGame();
+        yield return PlayRestartGameTransition();
+        retryUIData = null;
+        callback?.Invoke();
+        recordManager?.Initialize();
+        SetUpRetryUIData();
+    }
+
     public void StartReadAndRecordPoemLine()
     {
         GetCurrentData(out var text, out var sound);

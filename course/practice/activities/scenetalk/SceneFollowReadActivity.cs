@@ -188,13 +188,7 @@ public sealed class SceneFollowReadActivity : NewFollowReadString, ILessonModule
     /// <summary>The reading starts again from the first sentence, its question and its picture, with the score at 0.</summary>
     public override IEnumerator RestartGame(Action? callback)
     {
-        ResetReadingData();
-        ResetVisualForRestartGame();
-        yield return PlayRestartGameTransition();
-        retryUIData = null;
-        callback?.Invoke();
-        recordManager?.Initialize();
-        SetUpRetryUIData();
+        yield return RestartReading(callback);
         StartRoutine(CorDoRestart());
     }
 

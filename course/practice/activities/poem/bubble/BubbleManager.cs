@@ -1,4 +1,6 @@
+using Lorvane.Util;
 using QV.WQ.Common;
+using QV.WQ.Lesson;
 using QV.WQ.Utils;
 
 namespace Lorvane.Activity.PoemBubble;
@@ -13,6 +15,10 @@ public sealed class BubbleManager : Ravelin.Engine.Component
     public const float RewardInterval = 0.125f;
 
     private const float GrowSeconds = 1;
+    private const float HappySeconds = 3;
+    private const float BurstSeconds = 1.5f;
+    private const float AwaySeconds = .5f;
+    private const float PimboAwayY = -15;
     private const float BornScale = 0.01f;
     private const float ShuffledShare = 0.3f;
 
@@ -83,6 +89,25 @@ public sealed class BubbleManager : Ravelin.Engine.Component
     }
 
     public void OnBubbleBreak(Bubble bubble) => bubbleList.Remove(bubble);
+
+    /// <summary>
+    /// The end of a bubble game: the fan of reward bubbles rises, Pimbo is happy, then every bubble bursts and he goes
+    /// down out of sight. <paramref name="animate"/> plays one of his moves.
+    /// </summary>
+    public static IEnumerator Celebrate(BubbleManager? bubbles, Node? tool, LessonAnimalHolder? pimbo, Action<string> animate)
+    {
+        WQLogger.Log("play reward");
+        if (bubbles != null)
+            yield return bubbles.CorPlayRewardBubble();
+        animate("Happy");
+        yield return Wait.Seconds(HappySeconds);
+        tool?.SetActive(false);
+        bubbles?.BreakAllBubble();
+        yield return Wait.Seconds(BurstSeconds);
+        if (pimbo != null)
+            TweenerDestroyHelper.Record(pimbo.Node, pimbo.Node.TweenPositionY(PimboAwayY, AwaySeconds));
+        yield return Wait.Seconds(AwaySeconds);
+    }
 
     public void BreakAllBubble() => (isPlayBreakAll, playBreakAllLeftTime) = (true, playBreakAllTime);
 

@@ -1,8 +1,6 @@
 using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
-using Lorvane.Util;
-using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
@@ -16,13 +14,10 @@ namespace QV.WQ.LessonModulize;
 /// character the child reads makes Pimbo blow a bubble. A fan of bubbles rises at the end and they all burst. The score
 /// is the mean share of each entry heard.
 /// </summary>
-public sealed class NewPoemBubbleActivity : NewFollowReadString, ILessonModuleReader
+public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleReader
 {
     private const float GoSeconds = .5f;
     private const float AfterReadSeconds = 1;
-    private const float HappySeconds = 3;
-    private const float BurstSeconds = 1.5f;
-    private const float PimboAwayY = -15;
     private const int LeastVolume = 5;
     private const int MostVolume = 99;
 
@@ -45,8 +40,6 @@ public sealed class NewPoemBubbleActivity : NewFollowReadString, ILessonModuleRe
     public IReadOnlyList<PoemContent> Cards => poemContents;
 
     public string PimboAnimation { get; private set; } = "";
-
-    public override RecordType recordType => RecordType.Poem;
 
     /// <summary>The poem asset's lines when the module names one, else the module's own entries.</summary>
     public void ReadLessonModule(LessonModule module)
@@ -126,39 +119,11 @@ public sealed class NewPoemBubbleActivity : NewFollowReadString, ILessonModuleRe
         if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentGoOutPos != null)
             TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentGoOutPos.Position, GoSeconds).WithEase(Ease.OutBack));
         yield return Wait.Seconds(GoSeconds);
-        totalScore += getScoreByList(hitArr) / Math.Max(GetTotalLines(), 1);
-        _currentLineIndex++;
-        if (IsAllLineFinish())
+        if (CountLineAndMoveOn())
             yield return Reward();
         else
             yield return EntryStart();
     }
-
-    /// <summary>A poem with nothing to read has no right answer; it ends at once, with the stars of nothing heard.</summary>
-    public override IEnumerator FinishLogic()
-    {
-        WQLogger.Log("Finish Record");
-        if (recordManager?.HasCorrectAnswer != true)
-        {
-            CheckRewardAndFinish();
-            yield break;
-        }
-        yield return ShowActivityFinishVisual();
-        StopStarSpot();
-        CheckRewardAndFinish();
-    }
-
-    public override IEnumerator PlayRestartGameTransition()
-    {
-        var mask = Utils?.Mask;
-        mask?.Show(disableTouch: true);
-        yield return base.PlayRestartGameTransition();
-        mask?.Hide();
-    }
-
-    public override void PlayStarSpot() { }
-
-    protected override void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
 
     private void Pimbo(string animation)
     {
@@ -176,17 +141,7 @@ public sealed class NewPoemBubbleActivity : NewFollowReadString, ILessonModuleRe
 
     private IEnumerator Reward()
     {
-        WQLogger.Log("play reward");
-        if (bubbleManager != null)
-            yield return bubbleManager.CorPlayRewardBubble();
-        Pimbo("Happy");
-        yield return Wait.Seconds(HappySeconds);
-        bubble_Tool?.SetActive(false);
-        bubbleManager?.BreakAllBubble();
-        yield return Wait.Seconds(BurstSeconds);
-        if (pimbo != null)
-            TweenerDestroyHelper.Record(pimbo.Node, pimbo.Node.TweenPositionY(PimboAwayY, GoSeconds));
-        yield return Wait.Seconds(GoSeconds);
+        yield return BubbleManager.Celebrate(bubbleManager, bubble_Tool, pimbo, Pimbo);
         yield return FinishLogic();
     }
 }

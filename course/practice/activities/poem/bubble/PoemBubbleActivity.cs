@@ -18,9 +18,6 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
     private const float ShowSeconds = 1;
     private const float GoSeconds = 0.5f;
     private const float AfterReadSeconds = 1;
-    private const float HappySeconds = 3;
-    private const float BurstSeconds = 1.5f;
-    private const float PimboAwayY = -15;
 
     internal BubbleManager? bubbleManager;
     internal PoemContent? poemContentPrefab;
@@ -145,17 +142,7 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
 
     private IEnumerator Reward()
     {
-        WQLogger.Log("play reward");
-        if (bubbleManager != null)
-            yield return bubbleManager.CorPlayRewardBubble();
-        Pimbo("Happy");
-        yield return Wait.Seconds(HappySeconds);
-        bubble_Tool?.SetActive(false);
-        bubbleManager?.BreakAllBubble();
-        yield return Wait.Seconds(BurstSeconds);
-        if (pimbo != null)
-            TweenerDestroyHelper.Record(pimbo.Node, pimbo.Node.TweenPositionY(PimboAwayY, GoSeconds));
-        yield return Wait.Seconds(GoSeconds);
+        yield return BubbleManager.Celebrate(bubbleManager, bubble_Tool, pimbo, Pimbo);
         CheckRewardAndFinish();
     }
 }
