@@ -13,6 +13,9 @@ public class Texture : Asset
     private readonly byte[] _pixels;
     private SKImage? _image;
 
+    /// <summary>What was last drawn onto the texture by <see cref="RepaintLater"/>, until its pixels are wanted.</summary>
+    private SKPicture? _pending;
+
     /// <summary>Whether the pixels were last painted on the graphics card, and are only read back when asked for.</summary>
     private bool _paintedOnCard;
 
@@ -59,6 +62,8 @@ public class Texture : Asset
     {
         get
         {
+            if (_pending != null)
+                Settle();
             if (_paintedOnCard)
                 ReadBack();
             return _pixels;
@@ -189,6 +194,31 @@ public class Texture : Asset
         Invalidate();
     }
 
+    /// <summary>
+    /// Replaces the pixels by what is drawn now, as <see cref="Repaint"/> does, but puts off turning it into pixels until
+    /// they are wanted: to be read, or to be drawn. The drawing is recorded as it stands, so a scene that changes after
+    /// the call does not change the texture; one that is never looked at costs only the recording.
+    /// </summary>
+    internal void RepaintLater(Action<SKCanvas> paint)
+    {
+        using var recorder = new SKPictureRecorder();
+        paint(recorder.BeginRecording(SKRect.Create(Width, Height)));
+        var picture = recorder.EndRecording();
+        Invalidate();
+        _pending = picture;
+    }
+
+    private unsafe void Settle()
+    {
+        using var picture = _pending!;
+        _pending = null;
+        _paintedOnCard = false;
+        using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
+        surface.Canvas.DrawPicture(picture);
+        fixed (byte* pixels = _pixels)
+            surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
+    }
+
     private unsafe void ReadBack()
     {
         _paintedOnCard = false;
@@ -222,6 +252,8 @@ public class Texture : Asset
     private void Invalidate()
     {
         _paintedOnCard = false;
+        _pending?.Dispose();
+        _pending = null;
         Version++;
         _image?.Dispose();
         _image = null;

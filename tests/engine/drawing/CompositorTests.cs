@@ -184,6 +184,28 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void ACameraTextureKeepsTheSceneAsItStoodWhenRenderedUntilRenderedAgain()
+    {
+        var flag = new Node().Add<SpriteRenderer>();
+        flag.Sprite = Flag;
+        var poster = new RenderTexture(80, 40);
+        (Eye.TargetTexture, Eye.ClearColor, Eye.OrthographicSize) = (poster, Color.Clear, 1);
+        Eye.Render();
+        var version = poster.Version;
+        flag.Node.Position = new Vector3(10, 0, 0);
+        Assert.Equal(version, poster.Version);
+        AssertColor(Color.Red, poster.GetPixel(30, 30));
+
+        Eye.Render();
+        Assert.NotEqual(version, poster.Version);
+        AssertColor(Color.Clear, poster.GetPixel(30, 30));
+        flag.Node.Position = Vector3.Zero;
+        poster.SetPixels(0, 0, 1, 1, [0, 255, 0, 255]);
+        AssertColor(Color.Green, poster.GetPixel(0, 0));
+        AssertColor(Color.Clear, poster.GetPixel(30, 30));
+    }
+
+    [Fact]
     public void RawWritesStartAtTheBottomAndShowAtOnce()
     {
         var texture = new Texture(20, 20);
