@@ -9,7 +9,11 @@ public static class AtomicFile
 
     public static void WriteText(string path, string text, bool ownerOnly = false) => WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
 
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
+    /// <param name="durable">
+    /// Whether the file must also outlast a power cut, which waits for the disk. A cache that notices an unreadable file
+    /// and fetches it again can do without: a kill still leaves the old file or the new one whole.
+    /// </param>
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, bool durable = true)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         // Two writers, in this process or another, never share a temporary file, so neither can rename the other's half-written one.
@@ -22,7 +26,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, options))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temporary, path, overwrite: true);
         }

@@ -24,10 +24,14 @@ public sealed class QVBaseCacher : Component
     public static string GetCacheFilePath(string cacheKey, string fileName) =>
         BlobFolder.IsValidName(cacheKey) && BlobFolder.IsValidName(Decode(fileName)) ? FolderOf(cacheKey).PathOf(Decode(fileName)) : "";
 
+    /// <summary>
+    /// Keeps a file whole or not at all, but does not wait for the disk to take it: everything here can be fetched again,
+    /// so a reader that finds a file unreadable, as a power cut can leave one, <see cref="Forget"/>s it and fetches it anew.
+    /// </summary>
     public bool WriteToCache(string cacheKey, string fileName, byte[]? fileBytes)
     {
         var path = GetCacheFilePath(cacheKey, fileName);
-        if (fileBytes is not { Length: > 0 } || path.Length == 0 || !TryOnDisk(() => AtomicFile.WriteBytes(path, fileBytes)))
+        if (fileBytes is not { Length: > 0 } || path.Length == 0 || !TryOnDisk(() => AtomicFile.WriteBytes(path, fileBytes, durable: false)))
         {
             return false;
         }
@@ -56,6 +60,13 @@ public sealed class QVBaseCacher : Component
     {
         data = IsCached(cacheKey, fileName) ? FolderOf(cacheKey).Read(Decode(fileName)) : null;
         return data is not null;
+    }
+
+    /// <summary>Drops one file, as when it turned out to be unreadable.</summary>
+    public void Forget(string cacheKey, string fileName)
+    {
+        RemoveFileFromCache(cacheKey, Decode(fileName));
+        _registry.RemoveEntry(cacheKey, Decode(fileName));
     }
 
     public void ClearCache(string cacheKey)

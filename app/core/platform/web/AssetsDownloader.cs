@@ -60,10 +60,19 @@ public sealed class AssetsDownloader
         T? asset = null;
         try
         {
-            if (await (fromCache ? ReadCache(url) : Download(url)) is not { } bytes)
+            if (fromCache)
+            {
+                asset = await ReadCache(url) is { } cached ? convert(cached).Asset : null;
+                if (asset != null)
+                    return;
+                // A file cut short, as a power cut can leave one, is fetched again rather than kept.
+                XJLogger.Log(ClassName, $"The cached copy of {url} cannot be used; it is downloaded again.", XJLogger.Type.Warning);
+                QVBaseCacher.Instance.Forget(CacheKey, CacheNameOf(url)!);
+            }
+            if (await Download(url) is not { } bytes)
                 return;
             (asset, var stored) = convert(bytes);
-            if (!fromCache && asset != null && CacheNameOf(url) is { } name)
+            if (asset != null && CacheNameOf(url) is { } name)
                 QVBaseCacher.Instance.WriteToCache(CacheKey, name, stored);
         }
         finally

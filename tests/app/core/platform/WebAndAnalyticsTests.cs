@@ -1,3 +1,4 @@
+using QV.Base.Caching;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -48,6 +49,30 @@ public class WebAndAnalyticsTests
         Assert.All(got, texture => Assert.Equal(2048, texture!.Width));
         Assert.Equal(2, requests);
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*b.png*", SearchOption.AllDirectories));
+    });
+
+    [Fact]
+    public Task ACachedPictureCutShortIsDownloadedAgainAndCachedWhole() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        var (requests, got) = (0, new List<Texture?>());
+        var picture = new Texture(6, 4).EncodePng();
+        Framework.Faults.Answer(Host, _ =>
+        {
+            requests++;
+            return Reply.Bytes(picture);
+        });
+        new AssetsDownloader().LoadTexture($"{Host}/torn.png", got.Add);
+        game.Until(() => got.Count == 1);
+        var cached = Assert.Single(Directory.GetFiles(QVBaseCacher.GetCacheRootPath(), "torn.png*", SearchOption.AllDirectories));
+        File.WriteAllBytes(cached, picture[..20]);
+
+        new AssetsDownloader().LoadTexture($"{Host}/torn.png", got.Add);
+        game.Until(() => got.Count == 2);
+
+        Assert.Equal(6, got[1]?.Width);
+        Assert.Equal(2, requests);
+        Assert.Equal(picture, File.ReadAllBytes(cached));
     });
 
     [Fact]
