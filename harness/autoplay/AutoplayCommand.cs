@@ -50,8 +50,10 @@ internal sealed partial class AutoplayCommand : ICommand
         var batches = Batches(line.Required(0, "what to play"), jobs);
         string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots]];
         var (verdicts, speeds) = (new ConcurrentBag<bool>(), new ConcurrentBag<(int Speed, string First)>());
+        // Played as a player's game runs, compiled ahead: the speeds are those of the game, not of its first calls' compiling.
+        var harness = PublishedHarness.Prepare();
         Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs },
-            async (items, _) => await Supervise(items, options, verdicts, speeds)).Wait();
+            async (items, _) => await Supervise(harness, items, options, verdicts, speeds)).Wait();
         var failures = verdicts.Count(isFinished => !isFinished);
         var slowest = speeds.MinBy(speed => speed.Speed);
         Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed"
@@ -96,12 +98,13 @@ internal sealed partial class AutoplayCommand : ICommand
     }
 
     // A failure leaves the game in an unknown state, so the rest of its batch goes to a new process.
-    private static async Task Supervise(string[] items, string[] options, ConcurrentBag<bool> verdicts, ConcurrentBag<(int, string)> speeds)
+    private static async Task Supervise(string harness, string[] items, string[] options, ConcurrentBag<bool> verdicts,
+        ConcurrentBag<(int, string)> speeds)
     {
         while (items.Length > 0)
         {
             string[] arguments = ["autoplay", "--batch", string.Join(',', items), .. options];
-            var (exitCode, output) = await ChildProcess.Run(typeof(AutoplayCommand).Assembly, arguments, BatchLimit);
+            var (exitCode, output) = await ChildProcess.Run(harness, arguments, BatchLimit);
             var finished = items.TakeWhile(item => output.Contains($"{Title(item)} {Finished}")).Count();
             var hasFailed = exitCode != 0 || finished < items.Length;
             finished = hasFailed ? Math.Min(finished, items.Length - 1) : finished;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Ravelin.Harness;
@@ -33,22 +32,9 @@ internal sealed class BenchCommand : ICommand
         return failures == 0 && chosen.Count > 0 ? 0 : 1;
     }
 
-    /// <summary>
-    /// The game's benchmarks run in a harness compiled ahead of time, as the published executable is: compiled at first
-    /// call, the first frames of each new step would be timed for work that a player's game never does, and the code
-    /// compiled for each new lesson would count in its memory.
-    /// </summary>
-    private static string ProgramFor(IBenchmark benchmark)
-    {
-        var harness = typeof(BenchCommand).Assembly.Location;
-        if (!benchmark.MeasuresPublishedGame)
-            return harness;
-        using var publish = Process.Start(Path.Combine(OpenData.ProjectFolder, "scripts", "publish-harness"))!;
-        publish.WaitForExit();
-        if (publish.ExitCode != 0)
-            throw new DriverException("The harness could not be compiled ahead of time.");
-        return Path.Combine(OpenData.ProjectFolder, "artifacts", "bench", Path.GetFileName(harness));
-    }
+    /// <summary>The game's benchmarks run in the harness compiled ahead of time, as a player's game is.</summary>
+    private static string ProgramFor(IBenchmark benchmark) =>
+        benchmark.MeasuresPublishedGame ? PublishedHarness.Prepare() : typeof(BenchCommand).Assembly.Location;
 
     private static int Measure(IBenchmark benchmark, DriverOptions options)
     {
