@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace QV.Base;
 
 /// <summary>Runs at most eight items in the background and hands actions back to the main thread, once a frame.</summary>
@@ -7,7 +9,8 @@ public sealed class QVBaseThreadManager : Component
 
     private static QVBaseThreadManager? _current;
 
-    private readonly List<Action> _actions = [];
+    /// <summary>Actions handed over from any thread; a frame with none takes no lock.</summary>
+    private readonly ConcurrentQueue<Action> _actions = new();
     private readonly List<DelayedQueueItem> _delayed = [];
     private readonly List<Action> _batch = [];
     private int _numThreads;
@@ -27,11 +30,8 @@ public sealed class QVBaseThreadManager : Component
 
     protected override void Tick()
     {
-        lock (_actions)
-        {
-            _batch.AddRange(_actions);
-            _actions.Clear();
-        }
+        while (_actions.TryDequeue(out var action))
+            _batch.Add(action);
 
         RunBatch();
         if (_delayed.Count > 0)
@@ -50,10 +50,7 @@ public sealed class QVBaseThreadManager : Component
             return;
         }
 
-        lock (_actions)
-        {
-            _actions.Add(action);
-        }
+        _actions.Enqueue(action);
     }
 
     private void RunBatch()

@@ -62,7 +62,7 @@ public sealed class AssetsDownloader
         {
             if (fromCache)
             {
-                asset = await ReadCache(url) is { } cached ? convert(cached).Asset : null;
+                asset = await ReadCache(url) is { } cached ? (await Convert(cached, convert)).Asset : null;
                 if (asset != null)
                     return;
                 // A file cut short, as a power cut can leave one, is fetched again rather than kept.
@@ -71,7 +71,7 @@ public sealed class AssetsDownloader
             }
             if (await Download(url) is not { } bytes)
                 return;
-            (asset, var stored) = convert(bytes);
+            (asset, var stored) = await Convert(bytes, convert);
             if (asset != null && CacheNameOf(url) is { } name)
                 QVBaseCacher.Instance.WriteToCache(CacheKey, name, stored);
         }
@@ -80,6 +80,10 @@ public sealed class AssetsDownloader
             DownloadingDictionary.Deliver(url, asset);
         }
     }
+
+    /// <summary>Pictures and sounds are decoded off the main thread, so that one arriving does not hold up a frame.</summary>
+    private static Task<(T? Asset, byte[] Stored)> Convert<T>(byte[] bytes, Converter<T> convert) where T : class =>
+        Background.Run(() => convert(bytes));
 
     private static async Task<byte[]?> Download(string url) =>
         await QVWebRequest.SendAsync(new QVWebRequest.GetRequestConfiguration(url)) is { HasError: false } response ? response.BinaryData : null;
