@@ -23,8 +23,8 @@ internal sealed class MediaDecoder : IDisposable
     /// <summary>A seek in a segmented stream lands on the next key frame, so it aims this many seconds early.</summary>
     private const double SegmentRunUp = 10;
 
-    /// <summary>Pictures a second of a skimmed video: about as often as its key frames come.</summary>
-    private const float SkimmedFrameRate = 2;
+    /// <summary>Pictures a second of a skimmed video: as often as key frames come in a video of the studio.</summary>
+    private const float SkimmedFrameRate = .5f;
 
     private readonly MediaInfo _media;
     private readonly CancellationTokenSource _stop = new();
