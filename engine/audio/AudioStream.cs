@@ -41,6 +41,18 @@ public sealed class AudioStream(int sampleRate, int channels)
         }
     }
 
+    /// <summary>Passes over as many frames as are there, up to the count, as speakers would play them unheard.</summary>
+    internal void Skip(long frames)
+    {
+        lock (_queue)
+        {
+            var samples = Math.Min(frames * channels, _queue.Count - _queue.Count % channels);
+            for (var sample = 0; sample < samples; sample++)
+                _queue.Dequeue();
+            _samplesTaken += samples;
+        }
+    }
+
     /// <summary>Takes the next frame as left and right; silence when the writer has fallen behind.</summary>
     internal Vector2 Take()
     {

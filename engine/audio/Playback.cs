@@ -28,8 +28,10 @@ internal sealed class Playback(AudioClip clip, double position, float delay, flo
         Position += played;
         if (!Audio.HasSpeakers && clip.Stream is { } stream)
         {
-            for (_streamDebt += played * clip.SampleRate; _streamDebt >= 1; _streamDebt--)
-                stream.Take();
+            _streamDebt += played * clip.SampleRate;
+            var frames = (long)_streamDebt;
+            _streamDebt -= frames;
+            stream.Skip(frames);
         }
 
         if (Position < clip.Length - Tolerance || _delay > 0)

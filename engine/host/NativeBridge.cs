@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Ravelin.Engine;
@@ -13,6 +14,7 @@ public sealed class NativeClassAttribute(string className) : Attribute
 public static class NativeBridge
 {
     private static readonly Dictionary<string, Lazy<object>> Plugins = [];
+    private static readonly ConcurrentDictionary<(Type Type, string Name, BindingFlags Flags), (MethodInfo, Type[])[]> Methods = new();
 
     public static void Register(string className, object plugin) => Plugins[className] = new(plugin);
 
@@ -56,12 +58,20 @@ public static class NativeBridge
             Log.Error($"Nothing receives the message {nodeName}.{method}.");
     });
 
-    private static MethodInfo? FindMethod(object target, string name, object?[] arguments, BindingFlags flags) =>
-        target.GetType().GetMember(name, MemberTypes.Method, flags | BindingFlags.Public | BindingFlags.Instance)
-            .Cast<MethodInfo>()
-            .FirstOrDefault(method => method.GetParameters() is var parameters
-                && parameters.Length == arguments.Length
-                && parameters.Zip(arguments).All(pair => pair.Second == null || pair.First.ParameterType.IsInstanceOfType(pair.Second)));
+    private static MethodInfo? FindMethod(object target, string name, object?[] arguments, BindingFlags flags)
+    {
+        foreach (var (method, parameters) in Candidates(target.GetType(), name, flags))
+        {
+            if (parameters.Length == arguments.Length && parameters.Zip(arguments).All(pair => pair.Second == null || pair.First.IsInstanceOfType(pair.Second)))
+                return method;
+        }
+        return null;
+    }
+
+    /// <summary>The methods of a name, with their parameters' types: analytics call through here many times a frame.</summary>
+    private static (MethodInfo Method, Type[] Parameters)[] Candidates(Type type, string name, BindingFlags flags) =>
+        Methods.GetOrAdd((type, name, flags), static key => [.. key.Type.GetMember(key.Name, MemberTypes.Method, key.Flags | BindingFlags.Public | BindingFlags.Instance)
+            .Cast<MethodInfo>().Select(method => (method, Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType)))]);
 
     private static object? Invoke(MethodInfo method, object target, object?[] arguments)
     {

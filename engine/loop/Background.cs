@@ -42,6 +42,24 @@ public static class Background
         return completion.Task;
     }
 
+    /// <summary>
+    /// Fills a cache ahead of need, on the thread pool, without holding a virtual clock: nothing waits for it but the later
+    /// call that needs the cache, which then waits for it or fills it itself, as a <see cref="Lazy{T}"/> does. A failure is
+    /// left to that call.
+    /// </summary>
+    public static void Warm(Action work) => Task.Factory.StartNew(
+        () =>
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception)
+            {
+            }
+        },
+        default, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+
     /// <summary>Counts work that runs on a thread of its own as pending, until the result is disposed.</summary>
     public static IDisposable Hold() => new PendingWork();
 

@@ -17,8 +17,14 @@ internal sealed class MediaDecoder : IDisposable
     private const double SoundAhead = 1;
     private const double SoundNeeded = 0.1;
 
+    /// <summary>A skimmed video's sound runs many seconds a frame, so more of it is kept ready.</summary>
+    private const double SkimmedSoundAhead = 5;
+
     /// <summary>A seek in a segmented stream lands on the next key frame, so it aims this many seconds early.</summary>
     private const double SegmentRunUp = 10;
+
+    /// <summary>Pictures a second of a skimmed video: as often as key frames come in a video of the studio.</summary>
+    private const float SkimmedFrameRate = .5f;
 
     private readonly MediaInfo _media;
     private readonly CancellationTokenSource _stop = new();
@@ -27,18 +33,26 @@ internal sealed class MediaDecoder : IDisposable
     private readonly Task _picture;
     private readonly Task _sound;
     private Task _feeding = Task.CompletedTask;
+    private readonly float _frameRate;
+    private readonly double _soundAhead;
     private int _framesTaken;
 
-    public MediaDecoder(MediaInfo media, int pictureStream, double start)
+    /// <param name="skims">Decodes the key frames alone, a few a second, and the sound in full; see <see cref="MediaPlayer.SkimsPictures"/>.</param>
+    public MediaDecoder(MediaInfo media, int pictureStream, double start, bool skims = false)
     {
-        (_media, Start) = (media, start);
-        var filter = $"fps={Text(media.FrameRate)}:start_time=0,scale={media.Width}:{media.Height}";
+        (_media, Start, _frameRate) = (media, start, skims ? SkimmedFrameRate : media.FrameRate);
+        // A skimmed picture is converted once and then repeated; a decoder of one thread hands each key frame on at once.
+        var filter = skims
+            ? $"scale={media.Width}:{media.Height},format=rgba,fps={Text(_frameRate)}:start_time=0"
+            : $"fps={Text(_frameRate)}:start_time=0,scale={media.Width}:{media.Height}";
+        string[] keyFramesOnly = skims ? ["-threads", "1", "-skip_frame", "nokey"] : [];
+        _soundAhead = skims ? SkimmedSoundAhead : SoundAhead;
         // A sound alone has no picture to decode: its clock is the sound's.
         _picture = media.HasPicture
-            ? Decode(["-map", $"0:{pictureStream}", "-vf", filter, "-pix_fmt", "rgba", "-f", "rawvideo"], ReadFrames)
+            ? Decode(keyFramesOnly, ["-map", $"0:{pictureStream}", "-vf", filter, "-pix_fmt", "rgba", "-f", "rawvideo"], ReadFrames)
             : Task.CompletedTask;
         _sound = media.HasSound
-            ? Decode(["-map", "0:a:0", "-af", $"aresample={SampleRate}:async=1:first_pts=0", "-ac", $"{Channels}", "-f", "f32le"], ReadSound)
+            ? Decode([], ["-map", "0:a:0", "-af", $"aresample={SampleRate}:async=1:first_pts=0", "-ac", $"{Channels}", "-f", "f32le"], ReadSound)
             : Task.CompletedTask;
     }
 
@@ -49,7 +63,7 @@ internal sealed class MediaDecoder : IDisposable
     public bool HasMoreSound => !_sound.IsCompleted || Sound.Buffered > 0;
 
     /// <summary>The moment up to which frames have been taken.</summary>
-    public double ShownUntil => Start + _framesTaken / (double)_media.FrameRate;
+    public double ShownUntil => Start + _framesTaken / (double)_frameRate;
 
     public bool IsExhausted => _picture.IsCompleted && _frames.Reader.Count == 0;
 
@@ -89,11 +103,11 @@ internal sealed class MediaDecoder : IDisposable
 
     private static string Text(double number) => number.ToString("0.#####", CultureInfo.InvariantCulture);
 
-    private Task Decode(string[] output, Func<Stream, Task> read)
+    private Task Decode(string[] decoding, string[] output, Func<Stream, Task> read)
     {
         var jump = _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
         string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
-        string[] arguments = [.. seek, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
+        string[] arguments = [.. seek, .. decoding, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
         return Task.Run(() => Ffmpeg.Run("ffmpeg", arguments, read, _stop.Token));
     }
 
@@ -114,7 +128,7 @@ internal sealed class MediaDecoder : IDisposable
         while (await pipe.ReadAtLeastAsync(block, block.Length, throwOnEndOfStream: false, _stop.Token) is var count and > 0)
         {
             Sound.Write(MemoryMarshal.Cast<byte, float>(block.AsSpan(0, count - count % (Channels * sizeof(float)))));
-            while (Sound.Buffered > SoundAhead)
+            while (Sound.Buffered > _soundAhead)
                 await Task.Delay(10, _stop.Token);
         }
     }

@@ -29,6 +29,12 @@ public sealed class MediaPlayer : Component
     private bool _isStalled;
     private bool _isFinished;
 
+    /// <summary>
+    /// For unattended play many times faster than real time: the picture is decoded from its key frames alone, a couple a
+    /// second, while the sound, and with it the clock, stay whole. A child's window never skims.
+    /// </summary>
+    public static bool SkimsPictures { get; set; }
+
     /// <summary>A listener may do anything to the player, including closing it.</summary>
     public event Action<MediaEvent>? Happened;
 
@@ -146,7 +152,7 @@ public sealed class MediaPlayer : Component
     private void StartDecoding(MediaInfo media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
-        _decoder = new(media, media.HasPicture ? media.Pictures[_quality] : -1, Math.Min(Position, lastFrame));
+        _decoder = new(media, media.HasPicture ? media.Pictures[_quality] : -1, Math.Min(Position, lastFrame), SkimsPictures);
         _nextRestart = GameTime.Real + RestartInterval;
         Speaker.Clip = new("Video", _decoder.Sound);
     }

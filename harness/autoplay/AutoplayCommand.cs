@@ -129,9 +129,11 @@ internal sealed partial class AutoplayCommand : ICommand
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
+    // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays.
     private static int PlayBatch(string[] items, string? shots, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
+        MediaPlayer.SkimsPictures = true;
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
             && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)

@@ -21,6 +21,9 @@ public static class PinyinAutoplay
 
     private const float TaskTimeout = 120;
 
+    /// <summary>A video that finishes further than this from its end was cut short.</summary>
+    private const float VideoEndTolerance = 1;
+
     /// <summary>The map centres its portal and plays a waiting reward as it opens.</summary>
     private const float MapSettleSeconds = 4;
 
@@ -48,9 +51,10 @@ public static class PinyinAutoplay
 
         /// <summary>
         /// Plays the course task that starts next in the course scene a while, hands its page to <paramref name="playing"/>,
-        /// and finishes it. False when the scene has ended.
+        /// and finishes it; a video that <paramref name="watchesVideos"/> plays on to its own end instead. False when the
+        /// scene has ended.
         /// </summary>
-        public bool PlayCourseTask(Action<Component>? playing = null)
+        public bool PlayCourseTask(Action<Component>? playing = null, bool watchesVideos = false)
         {
             game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
             game.ThrowIfErrors();
@@ -65,10 +69,22 @@ public static class PinyinAutoplay
             game.ThrowIfErrors();
             if (page.IsAlive())
                 playing?.Invoke(page);
-            if (page.IsAlive())
+            if (watchesVideos && page is VideoManager video)
+                game.WatchToItsEnd(video);
+            else if (page.IsAlive())
                 ((ISkippable)page).Skip(SkippableType.Main);
             game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
             return true;
+        }
+
+        /// <summary>Lets a task's video play on until it finishes by itself, as a child who watches it through.</summary>
+        private void WatchToItsEnd(VideoManager video)
+        {
+            var length = video.VideoController?.GetFullVideoLengthInSeconds ?? 0;
+            game.Until(() => !video.IsAlive() || video.IsFinished || game.Errors.Count > 0, length + TaskTimeout);
+            game.ThrowIfErrors();
+            if (video.IsAlive() && video.CurrentSeconds < length - VideoEndTolerance)
+                throw new DriverException($"The video ended at {video.CurrentSeconds:0.0} s of {length:0.0} s.");
         }
 
         /// <summary>Opens the pinyin map afresh, so that it shows the progress as it stands.</summary>
@@ -88,17 +104,17 @@ public static class PinyinAutoplay
             game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout);
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, watchesVideos: true);
         }
 
         /// <summary>
         /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
         /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
         /// </summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null)
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null, bool watchesVideos = false)
         {
             game.Until(() => IsInCourseScene && !Loader.IsLoading, timeout);
-            while (game.PlayCourseTask(playing))
+            while (game.PlayCourseTask(playing, watchesVideos))
             {
             }
             game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);

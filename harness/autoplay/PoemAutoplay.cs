@@ -37,7 +37,7 @@ public static class PoemAutoplay
             {
                 if (shotFolder != null)
                     game.ShootActivities(page, Path.Combine(shotFolder, $"poem-{poemId:00}-task{++task}"));
-            });
+            }, watchesVideos: true);
             var record = RuntimeDataManager.StorageData.Poem;
             if ((record.ProgressId, record.ProgressStep) != (poemId, PoemLessonStep.Read) || !record.RewardIds.Contains(poemId))
                 throw new DriverException($"Poem {poemId} ended at ({record.ProgressId}, {record.ProgressStep}) with the rewards {string.Join(' ', record.RewardIds)}.");

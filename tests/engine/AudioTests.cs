@@ -91,6 +91,17 @@ public sealed class AudioTests : EngineTest
     }
 
     [Fact]
+    public void AStreamThatRunsDryStopsItsClockWhereTheSoundEnds()
+    {
+        var stream = new AudioStream(Rate, 2);
+        stream.Write(new float[Rate / 2 + 1]);
+        Source(new AudioClip("film", stream)).Play();
+        Game.Wait(0.5f);
+        Assert.Equal(0.25, stream.Played, 3);
+        Assert.Equal(1, stream.Buffered * Rate * 2, 3);
+    }
+
+    [Fact]
     public void FilesSurviveTheRoundTripAndCorruptOnesAreNamed()
     {
         var (wav, mp3) = (Path.Combine(Game.Host.DataFolder, "a.wav"), Path.Combine(Game.Host.DataFolder, "a.mp3"));

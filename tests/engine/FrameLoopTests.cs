@@ -54,6 +54,20 @@ public class FrameLoopTests : EngineTest
     }
 
     [Fact]
+    public void WarmingACacheHoldsNoFrameAndSwallowsItsFailure()
+    {
+        using var release = new ManualResetEventSlim();
+        var warmed = new Lazy<int>(() => release.Wait(TimeSpan.FromSeconds(30)) ? 1 : 0);
+        Background.Warm(() => _ = warmed.Value);
+        Background.Warm(() => throw new InvalidOperationException("Nobody asked."));
+        Game.Step(3);
+        Assert.Equal(3, GameTime.Frame);
+        Assert.True(Background.IsIdle);
+        release.Set();
+        Assert.Equal(1, warmed.Value);
+    }
+
+    [Fact]
     public void ATapQuickerThanAFrameShowsBothPhases()
     {
         Input.ReportTouch(0, TouchPhase.Began, Vector2.One);

@@ -3,6 +3,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame.Surfing;
 using QV.XJ.Pinyin;
 using QV.XJ.Utils;
+using Ravelin.Content.CourseLine.Practice;
 using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
 namespace Ravelin.Content.CourseLine.Pinyin;
@@ -31,6 +32,7 @@ internal sealed class PinyinMapPage : IContentModule
 
     private static void Page(Node root, PinyinLessonSelect page)
     {
+        PracticeFiles.Prepare();
         root.Backdrop("meadow");
         root.GeneralSounds(PinyinLessonSelectPortalManager.LockedSound, PinyinLessonSelectStoryRewardPortal.OpenSound,
             PinyinLessonSelectStoryRewardPortal.FoodArrivesSound, PinyinLessonSelectGroupRewardPortal.CapSound, "XJ_SFX_JobComplete");

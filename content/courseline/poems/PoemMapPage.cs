@@ -4,6 +4,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame.Surfing;
 using QV.XJ.Poem;
 using QV.XJ.Utils;
+using Ravelin.Content.CourseLine.Practice;
 using static QV.XJ.Poem.PoemLessonSelectPortal;
 
 namespace Ravelin.Content.CourseLine.Poems;
@@ -33,6 +34,7 @@ internal sealed class PoemMapPage : IContentModule
     public void Register() => Shell.AddPage<PoemLessonSelect>(UIPageScene.Type.PoemLessonSelect, (root, page) =>
     {
         var source = PoemSource.Course;
+        PracticeFiles.Prepare();
 
         // The level list hangs over the road, so a touch goes to whatever is drawn on top.
         root.GetInChildren<QVRaycastCamera>(includeInactive: true)!.raycastMode = QVRaycastMode.Raycast2DSorted;

@@ -27,6 +27,9 @@ public sealed class PracticeFiles : IContentModule
     /// <summary>The module names of a practice, in order, as a task lists them.</summary>
     public static List<string> ModuleNames(string name) => [.. Load(name, []).Modules.Select(module => module.ModuleName)];
 
+    /// <summary>Reads the dictionary that the practices' readings come from, off the main thread, before the first is loaded.</summary>
+    public static void Prepare() => Background.Warm(() => _ = Lexicon.Instance);
+
     public void Register()
     {
         foreach (var name in Names)

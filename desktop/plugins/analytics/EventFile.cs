@@ -4,8 +4,11 @@ using System.Text.Json.Nodes;
 
 namespace Ravelin.Desktop;
 
-/// <summary>A JSON-lines file under "Analytics" in the data folder. When it is full it replaces the one before it.</summary>
-public sealed class EventFile(string name)
+/// <summary>
+/// A JSON-lines file under "Analytics" in the data folder. When it is full it replaces the one before it. It is kept open
+/// while the data folder stays, and each line is handed to the system as it is written.
+/// </summary>
+public sealed class EventFile(string name) : IDisposable
 {
     private const long MaxBytes = 4 << 20;
 
@@ -15,26 +18,56 @@ public sealed class EventFile(string name)
 
     public static EventFile Attribution { get; } = new("attribution");
 
-    private FileInfo Target => new(Path.Combine(Device.DataFolder, "Analytics", $"{name}.jsonl"));
+    private readonly Lock _writing = new();
+    private StreamWriter? _writer;
+    private string? _writerPath;
+
+    private string TargetPath => Path.Combine(Device.DataFolder, "Analytics", $"{name}.jsonl");
 
     public void Append(string type, string? eventName, string identity, JsonNode? properties)
     {
         var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, type, @event = eventName, identity, properties }, Writing);
-        try
+        lock (_writing)
         {
-            Target.Directory!.Create();
-            if (Target is { Exists: true, Length: > MaxBytes } full)
+            try
             {
-                full.MoveTo($"{full.FullName}.old", overwrite: true);
+                var writer = Writer(TargetPath);
+                writer.WriteLine(line);
+                writer.Flush();
             }
-
-            File.AppendAllLines(Target.FullName, [line]);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"An analytics event was not written: {error.Message}");
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                Log.Warning($"An analytics event was not written: {error.Message}");
+            }
         }
     }
 
-    public List<JsonNode> Read() => Target.Exists ? [.. File.ReadLines(Target.FullName).Select(line => JsonNode.Parse(line)!)] : [];
+    public void Dispose()
+    {
+        lock (_writing)
+            Close();
+    }
+
+    /// <summary>The open file at the path, a new one once the last is full or the data folder has changed.</summary>
+    private StreamWriter Writer(string path)
+    {
+        if (_writer != null && _writerPath == path && File.Exists(path) && _writer.BaseStream.Length <= MaxBytes)
+            return _writer;
+        Close();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (new FileInfo(path) is { Exists: true, Length: > MaxBytes } full)
+            full.MoveTo($"{path}.old", overwrite: true);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        (_writer, _writerPath) = (new StreamWriter(stream), path);
+        return _writer;
+    }
+
+    private void Close()
+    {
+        _writer?.Dispose();
+        (_writer, _writerPath) = (null, null);
+    }
+
+    public List<JsonNode> Read() => File.Exists(TargetPath) ? [.. File.ReadLines(TargetPath).Select(line => JsonNode.Parse(line)!)] : [];
 }
