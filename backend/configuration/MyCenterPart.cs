@@ -22,10 +22,11 @@ public sealed class MyCenterPart(IBackendSettings settings) : IConfigurationPart
         supportData = new { supportURL = settings.Address("support") + ParentPages.CustomerService + "?bundleId=[bundleId]&userid=[userId]" },
         newsPageData = new
         {
+            // A zero-width space ends a phrase, so that the hub's narrow bubble breaks its lines between phrases.
             newsPageList = new[]
             {
-                NewsTile(ParentPages.ReadingNews, "今晚一起读一读？"),
-                NewsTile(ParentPages.WritingNews, "写字前，先让小手玩一玩"),
+                NewsTile(ParentPages.ReadingNews, "今晚\u200B一起读一读？"),
+                NewsTile(ParentPages.WritingNews, "写字前，先让小手\u200B玩一玩"),
             },
         },
     };

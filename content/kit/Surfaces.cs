@@ -117,7 +117,8 @@ public static class Surfaces
             float middle = (height - window) / 2 - border;
             parent.Slab(width - 2 * border, window, Palette.Cream, border * 2.3f).Named("Window").At(0, middle);
             parent.Art(picture, MathF.Min(window, width) * .8f).Named("Picture").At(0, middle);
-            parent.Words(title, height * .19f, color.Lettering(), width * .88f).Playful().At(0, height * -.335f);
+            // A longer title shrinks rather than reach the tile's sides, keeping the margin of a three-character one.
+            parent.Words(title, height * .19f, color.Lettering(), width * .74f).Playful().At(0, height * -.335f);
         }
 
         /// <summary>A slab that covers a parent of the given size, less a margin.</summary>

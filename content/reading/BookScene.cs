@@ -17,7 +17,10 @@ internal sealed class BookScene : IContentModule
     private const int KeyCards = 6;
 
     /// <summary>Six cards down the left side end above the previous-page button.</summary>
-    private const float KeyCardStep = 1.05f;
+    private const float KeyCardStep = 1.04f;
+
+    /// <summary>A key card grows to 1.4 times this as it is shown, and then leaves a gap to the next and to the back button.</summary>
+    private const float KeyCardSize = .64f;
 
     /// <summary>Where a page stands to be filmed as it turns, far from the pages waiting above the view.</summary>
     private static readonly Vector2 MirrorPoint = new(400, 0);
@@ -108,8 +111,8 @@ internal sealed class BookScene : IContentModule
         grid.characterCards = [.. Enumerable.Range(0, KeyCards).Select(index =>
         {
             var card = grid.cardsRoot.Child<GradeReadingCharCard>($"Card{index}").At(0, -index * KeyCardStep);
-            card.textChar = card.Node.CharacterCard("", .9f, Palette.Red).Part<TextRenderer>("Text").Tinted(Palette.Red);
-            card.tapChecker = FrontTaps(card.Node, .95f, .95f);
+            card.textChar = card.Node.CharacterCard("", KeyCardSize, Palette.Red).Part<TextRenderer>("Text").Tinted(Palette.Red);
+            card.tapChecker = FrontTaps(card.Node, KeyCardSize, KeyCardSize);
             return card;
         })];
         (grid.gridTopPosition, grid.gridBottomPosition) = (Vector2.Zero, new Vector2(0, -3.2f));

@@ -146,10 +146,14 @@ internal sealed class HomePages : IContentModule
             return face;
         }).With(button => button._icon = button.visual.Child("Icon"));
 
-    /// <summary>Adds the entrances of the features that the game has, two to a column. Answers the number of columns.</summary>
+    /// <summary>
+    /// Adds the entrances of the features that the game has, two to a column; an odd one out stands tall in a column of
+    /// its own, so that the grid has no hole. Answers the number of columns.
+    /// </summary>
     private static int AddSmallTiles(Node tiles, MainHub hub)
     {
         var count = 0;
+        var present = new[] { Page.ReadingGallery, Page.PinyinLessonSelect, Page.PoemLessonSelect }.Count(UIPageScene.HasPage);
         hub.book = SmallPortal(Page.ReadingGallery, "Book", "📖", "读绘本", Palette.Green);
         hub.bookEntrance = hub.book?.Node.Add<HubReadingGallery>(entrance => GalleryEntrance(entrance, entrance.Node));
         hub.pinyin = SmallPortal(Page.PinyinLessonSelect, "Pinyin", "🎶", "学拼音", Palette.Purple);
@@ -167,8 +171,16 @@ internal sealed class HomePages : IContentModule
         hub.cultureGroup = CultureTiles(tiles, hub).At(Slot(columns * 2) + new Vector2(0, (CultureTileHeight - TileHeight) / 2));
         return columns + 1;
 
-        TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color) =>
-            UIPageScene.HasPage(page) ? Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(count++)) : null;
+        TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color)
+        {
+            if (!UIPageScene.HasPage(page))
+                return null;
+            var slot = count;
+            count += slot == present - 1 && present % 2 == 1 ? 2 : 1;
+            return count - slot == 2
+                ? Portal(tiles, name, picture, title, color, TileWidth, MainHeight).At(Slot(slot).X, 0)
+                : Portal(tiles, name, picture, title, color, TileWidth, TileHeight).At(Slot(slot));
+        }
     }
 
     /// <summary>A warm grey veil with a padlock until the first lesson is learned, and sparkles for the moment it opens.</summary>

@@ -1,11 +1,18 @@
 namespace Ravelin.Engine;
 
-/// <summary>Breaks characters into lines: between Chinese characters and between words, with punctuation kept by its text.</summary>
+/// <summary>
+/// Breaks characters into lines: between Chinese characters and between words, with punctuation kept by its text. A text
+/// that marks the ends of its phrases with zero-width spaces breaks only there and after punctuation, as long as a phrase
+/// fits a line.
+/// </summary>
 internal static class LineBreaker
 {
     private const string NeverFirst = "，。、；：？！）】》〉」』〕”’…—～·％,.;:?!)]}%\u00A0";
     private const string NeverLast = "（【《〈「『〔“‘￥([{\u00A0";
     private const int FirstIdeographicCodePoint = 0x2E80;
+
+    /// <summary>The zero-width space, which marks where a phrase ends.</summary>
+    private const char PhraseMark = '\u200B';
 
     /// <summary>Marks that end a phrase: a line that must break between characters breaks after one of them if it can.</summary>
     private const string EndsPhrase = "，。、；：？！,;:?!";
@@ -20,9 +27,10 @@ internal static class LineBreaker
     public static List<Run> Break(List<TextCharacter> characters, float width, float spacing)
     {
         var lines = new List<Run>();
+        var marksPhrases = characters.Exists(character => character.CodePoint == PhraseMark);
         for (var start = 0; start < characters.Count;)
         {
-            var end = EndOfLine(characters, start, width * Tolerance, spacing);
+            var end = EndOfLine(characters, start, width * Tolerance, spacing, marksPhrases);
             lines.Add(Measure(characters, start, end, spacing));
             start = end;
         }
@@ -56,10 +64,10 @@ internal static class LineBreaker
 
     private static bool IsShown(TextCharacter character) => !character.IsBlank && character.CodePoint != '\n';
 
-    private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing)
+    private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing, bool marksPhrases)
     {
         var x = 0f;
-        var (lastBreak, lastPhrase, phraseX) = (start, start, 0f);
+        var (lastBreak, lastPhrase, phraseX, lastMarked) = (start, start, 0f, start);
         for (var i = start; i < characters.Count; i++)
         {
             var character = characters[i];
@@ -70,10 +78,14 @@ internal static class LineBreaker
                 lastBreak = i;
                 if (IsIn(EndsPhrase, characters[i - 1]))
                     (lastPhrase, phraseX) = (i, x);
+                if (characters[i - 1].IsBlank || IsIn(EndsPhrase, characters[i - 1]))
+                    lastMarked = i;
             }
             if (i > start && !character.IsBlank && x + character.Advance > width)
             {
                 // Between two Chinese characters a word may be cut in two; after a comma, none is.
+                if (marksPhrases && lastMarked > start)
+                    return lastMarked;
                 var betweenCharacters = lastBreak > start && !characters[lastBreak - 1].IsBlank;
                 if (betweenCharacters && lastPhrase > start && phraseX >= width * (1 - MostLeftEmptyForAPhrase))
                     return lastPhrase;

@@ -111,6 +111,30 @@ public sealed class BookJourneys
         Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_pages_key_cards_stand_apart_from_each_other_and_from_the_back_button(int width, int height) =>
+        Journey.Run((width, height), static (game, size) =>
+        {
+            game.Headless.ScreenSize = size;
+            var scene = game.LaunchToLessonBook(1);
+            game.UntilPageShown();
+            var strip = game.Until<GradeReadingCharGrid>();
+            game.Until(() => strip.IsShown);
+            game.Wait(1);
+            var cards = strip.characterCards.Where(card => card.Node.ActiveInHierarchy)
+                .Select(card => Compositor.ScreenRectOf(card.Node.Find("CharacterCard")!)!.Value).ToList();
+            Assert.True(cards.Count >= 2, $"{cards.Count} key cards on the first page");
+            var back = Compositor.ScreenRectOf(scene._backButton.Node)!.Value;
+            Rect[] all = [back, .. cards];
+            foreach (var (one, index) in all.Select((rect, index) => (rect, index)))
+            {
+                foreach (var other in all.Skip(index + 1))
+                    Assert.False(one.Inflated(1).Overlaps(other.Inflated(1)), $"{one} touches {other}");
+            }
+        });
+
     [Fact]
     public Task A_page_left_from_another_book_does_not_open_this_one_at_its_questions() => Journey.Run(game =>
     {

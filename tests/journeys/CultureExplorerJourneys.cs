@@ -36,6 +36,14 @@ public sealed class CultureExplorerJourneys
             game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.Culture);
             game.Wait(1);
             Assert.All(entry.Buttons.Skip(2), button => Assert.True(button.Node.ActiveInHierarchy));
+
+            // A module's name leaves room at its tile's sides, however many characters it has.
+            Assert.All(entry.Buttons.Skip(1), button =>
+            {
+                var name = button.Node.GetAllInChildren<Label>().Single();
+                var (words, tile) = (name.Layout.Extent.Width, button.Node.Rect.Width);
+                Assert.True(words <= tile * .76f, $"{name.Text}: {words} of {tile}");
+            });
             game.Shot($"{Shots}entry-{size}.png");
             game.Tap(entry.Buttons[3]);
             var idioms = Awaited(game, () => CultureExplorerManager.CurrentMenu as MenuPageUI);

@@ -16,6 +16,9 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
 {
     public const float MoveAcceleration = .9f;
 
+    /// <summary>Room, in world units, left between the screen's edge and the first whole portal when nothing stands before it.</summary>
+    private const float EdgeMargin = .3f;
+
     internal float groupInterval = 16;
     internal PinyinLessonSelectPortalGroup[] groups = [];
     internal ImageScroller[] imageScrollers = [];
@@ -176,8 +179,29 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
         if (FindTargetPortalInCurrentGroups(storyId, kind) is not { } portal)
             return;
         var d = Camera.Main!.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X - portal.Node.Position.X;
+        d += CutByTheLeftEdge(d);
         MoveImages(d);
         MoveGroups(d);
+    }
+
+    /// <summary>
+    /// How much further right the map goes, once moved by the distance, so that the screen's left edge cuts through no
+    /// portal: a child reads a half-seen step's name as another word. The edge then falls midway in the gap before the
+    /// portal it cut, so that the focused portal moves off the centre by less than a step.
+    /// </summary>
+    private float CutByTheLeftEdge(float distance)
+    {
+        var edge = Camera.Main!.ScreenToWorldPoint(new Vector3(0, Screen.Height / 2f, 0)).X;
+        var spans = groups.SelectMany(group => group.Node.GetAllInChildren<PinyinLessonSelectPortal>())
+            .Where(portal => portal.Node.Active)
+            .Select(portal => portal.Node.Get<Collider2D>()?.Bounds)
+            .OfType<Bounds>()
+            .Select(area => (Left: area.Min.X + distance, Right: area.Max.X + distance))
+            .ToList();
+        if (spans.Where(span => span.Left < edge && span.Right > edge).ToList() is not [var cut, ..])
+            return 0;
+        var before = spans.Where(span => span.Right <= cut.Left).Select(span => span.Right).DefaultIfEmpty(cut.Left - 2 * EdgeMargin).Max();
+        return edge - (before + cut.Left) / 2;
     }
 
     private void PlayProgressPortalBreath() => SetLatestPortalToBreath();

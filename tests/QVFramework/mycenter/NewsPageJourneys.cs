@@ -41,7 +41,7 @@ public sealed class NewsPageJourneys
             var news = QVMyCenter.Instance.NewsPage!;
             game.Until(() => news.UI is { IsVisible: true });
             game.Wait(1.2f);
-            Assert.Equal("今晚一起读一读？", news.UI!._speechBubbleText.Text);
+            Assert.Equal("今晚\u200B一起读一读？", news.UI!._speechBubbleText.Text);
             Assert.True(news.UI._sticker.Active);
 
             game.Tap(news.UI.Tile);
@@ -98,7 +98,7 @@ public sealed class NewsPageJourneys
             game.LaunchToHub();
             var news = QVMyCenter.Instance.NewsPage!;
             game.Until(() => news.UI is { IsVisible: true });
-            Assert.Equal("写字前，先让小手玩一玩", news.UI!._speechBubbleText.Text);
+            Assert.Equal("写字前，先让小手\u200B玩一玩", news.UI!._speechBubbleText.Text);
             game.Tap("BubbleClose");
             Assert.False(news.UI._speechBubble.Active);
             Assert.True(news.UI.IsVisible);

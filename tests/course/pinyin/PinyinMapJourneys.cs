@@ -61,6 +61,29 @@ public sealed class PinyinMapJourneys
         Assert.Equal(-1, PinyinLessonController.GetGroupRewardEffectId());
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public Task TheMapOpensWithNoPortalCutInTwoByTheLeftEdge(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchToStartPage();
+        foreach (var (story, step) in new[] { (1, PinyinStoryStep.Sing), (2, PinyinStoryStep.Teaching), (3, PinyinStoryStep.Story) })
+        {
+            RuntimeDataManager.StorageData.Pinyin.Setup(story, step);
+            var map = game.OpenPinyinMap();
+            game.Wait(1);
+            var edge = Camera.Main!.ScreenToWorldPoint(new Vector3(0, size.height / 2f, 0)).X;
+            var portals = map.groups.SelectMany(group => group.Node.GetAllInChildren<PinyinLessonSelectPortal>()).Where(portal => portal.Node.ActiveInHierarchy);
+            foreach (var portal in portals)
+            {
+                var area = portal.Node.Get<Collider2D>()!.Bounds;
+                Assert.False(area.Min.X < edge && area.Max.X > edge, $"after {story} {step}: {portal.PortalData.PortalType} of {portal.PortalData.StoryId} is cut at {edge}");
+            }
+        }
+    });
+
     [Fact]
     public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
     {

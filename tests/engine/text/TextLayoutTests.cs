@@ -17,6 +17,10 @@ public sealed class TextLayoutTests : DrawingTest
     [InlineData("一二三四五。", "一二三|四五。")]
     [InlineData("你和我，不分开", "你和我，|不分开", 500)]
     [InlineData("我，不分开了", "我，不分|开了")]
+    [InlineData("今晚一起读一读？", "今晚一起读|一读？", 700)]
+    [InlineData("今晚\u200B一起读一读？", "今晚\u200B|一起读一读？", 700)]
+    [InlineData("写字前，先让小手\u200B玩一玩", "写字前，|先让小手\u200B玩一玩", 700)]
+    [InlineData("一二三四五\u200B六", "一二三四|五\u200B六")]
     public void LinesBreakWhereAReaderExpects(string text, string lines, float width = 400)
     {
         var layout = Lay(text, width: width);

@@ -1,0 +1,25 @@
+namespace Ravelin.Tests.Hub;
+
+/// <summary>The hub's grid of entrances, as a child sees it.</summary>
+[Trait("Kind", "Journey")]
+public sealed class HubTileJourneys
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task Every_column_of_entrances_beside_the_main_tile_is_full(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchToHub(20);
+        var main = Compositor.ScreenRectOf(game.Until("CharacterPortal/Face"))!.Value;
+        string[] names = ["BookPortal/Face", "PinyinPortal/Face", "PoemPortal/Face", "MiniGameButton/Tile", "LibraryButton/Tile"];
+        var tiles = names.Select(name => Compositor.ScreenRectOf(game.Until(name))!.Value).ToList();
+
+        // The top and the bottom row, level with the main tile's upper and lower quarters, are covered in every column.
+        foreach (var column in tiles.Select(tile => tile.Center.X).Distinct())
+        {
+            foreach (var y in new[] { main.Y + main.Height / 4, main.Y + main.Height * 3 / 4 })
+                Assert.True(tiles.Any(tile => tile.Contains(new Vector2(column, y))), $"nothing at ({column}, {y}) beside {main}");
+        }
+    });
+}
