@@ -201,6 +201,231 @@ public sealed class RabbitDayJourneys
         Assert.Equal([2, 2, 2, 3, 1, 2, 2], Enumerable.Range(0, 7).Select(WQDataManager.Instance!.GetCourseExerciseStar));
     }, new DriverOptions { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheScenesAreReadAndTalkedAboutByVoice(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        string Shot(string name) => $"{Shots}{name}-{size}.png";
+        Open(game, "场景跟读14");
+
+        // Three sentences over their pictures, read whole, in part and wrongly; the third is shown in pinyin.
+        var follow = game.Until<SceneFollowReadActivity>(timeout: 30);
+        var reader = follow.Recorder!;
+        foreach (var (said, index) in new[] { ("xiao3 tu4 chi1 luo2 bo5", 0), ("xiao3 mao1", 1), ("wo3 ai4 chi1 fan4", 2) })
+        {
+            game.Until(() => follow.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+            Assert.Same(follow.Module!.followReadList[index].question.pic, follow.Picture);
+            if (index == 2)
+            {
+                Assert.Equal("xiǎo gǒu pǎo de kuài", follow.FollowLines[2]);
+                game.Shot(Shot("scene-follow-read-pinyin"));
+            }
+            game.Microphone.Say(Speech.Say(said));
+            game.Until(() => !reader.IsRecording, timeout: 40);
+            if (index == 0)
+                game.Shot(Shot("scene-follow-read"));
+        }
+        game.Until(() => reader.RecordUI!.IsFinishViewShow, timeout: 60);
+        Assert.Equal(2, follow.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(reader.RecordUI!.FinishButton!);
+
+        // Only the cat is named, which is no pass: the prompt gives one more try, and both are named.
+        var scene = game.Until<SceneRecordActivity>(timeout: 30);
+        var recorder = Recording(game, scene);
+        game.Shot(Shot("scene-record"));
+        game.Microphone.Say(Speech.Say("you3 xiao3 mao1"));
+        game.Until(() => scene.RetriesPlayed == 1, timeout: 30);
+        Recording(game, scene);
+        game.Microphone.Say(Speech.Say("xiao3 mao1 he2 xiao3 gou3"));
+        game.Until(() => scene.IsFeedbackShown, timeout: 40);
+        game.Shot(Shot("scene-record-feedback"));
+        game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
+        Assert.Equal(3, scene.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(recorder.RecordUI!.FinishButton!);
+
+        // Free talk: nothing to listen for; the child stops and goes on.
+        var talk = game.Until<SceneZJBDActivity>(timeout: 30);
+        var free = Recording(game, talk);
+        game.Shot(Shot("scene-talk"));
+        Assert.False(free.HasCorrectAnswer);
+        game.Microphone.Say(Speech.Say("wo3 xi3 huan5 wan2 hua2 ti1"));
+        game.Wait(3);
+        game.Tap(free.RecordUI!.StopButton!);
+        game.Until(() => free.RecordUI!.IsFinishViewShow, timeout: 20);
+        game.Wait(.5f);
+        game.Tap(free.RecordUI!.FinishButton!);
+
+        var simple = game.Until<JDBDActivity>(timeout: 30);
+        var answer = Recording(game, simple);
+        game.Shot(Shot("simple-expression"));
+        game.Microphone.Say(Speech.Say("zhu4 zai4 da4 shu4 shang4"));
+        game.Until(() => answer.RecordUI!.IsFinishViewShow, timeout: 40);
+        game.Shot(Shot("simple-expression-feedback"));
+        Assert.Equal(3, simple.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(answer.RecordUI!.FinishButton!);
+
+        // The frog tapped among the flowers; both flowers found, then their colours said.
+        var flowers = game.Until<SeekAndTalkActivity>(timeout: 30);
+        game.Until(() => flowers.Game.TapObjects.Count == 3 && flowers.Game.TapObjects[0].Node.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        game.Shot(Shot("seek-and-talk"));
+        game.Tap(flowers.Game.TapObjects[1].Node);
+        game.Wait(1.2f);
+        game.Tap(flowers.Game.TapObjects[0].Node);
+        game.Wait(1.5f);
+        game.Tap(flowers.Game.TapObjects[2].Node);
+        game.Until(() => flowers.IsTalking, timeout: 20);
+        var talker = Recording(game, flowers);
+        game.Shot(Shot("seek-and-talk-talk"));
+        game.Microphone.Say(Speech.Say("you3 hong2 se4 de5 , hai2 you3 huang2 se4 de5"));
+        game.Until(() => talker.RecordUI!.IsFinishViewShow, timeout: 40);
+        Assert.Equal(3, flowers.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(talker.RecordUI!.FinishButton!);
+
+        // A sticker stuck brings the end button; the rest go when the talk begins.
+        var stick = game.Until<StickAndTalkActivity>(timeout: 30);
+        game.Until(() => stick.Game!.AllItems.All(item => item.Drag?.Enabled == true), timeout: 20);
+        game.Wait(1);
+        var stickers = stick.Game!.AllItems;
+        game.Drag(game.CenterOf(stickers[0].Node), game.CenterOf(stick.picture!.Node) + new Vector2(-80, -40));
+        game.Until(() => stick.IsEndButtonReady, timeout: 10);
+        game.Shot(Shot("stick-and-talk"));
+        game.Tap(stick.endGameButton!.Node);
+        game.Until(() => stick.IsTalking, timeout: 20);
+        Assert.False(stickers[1].Node.ActiveInHierarchy, "A sticker left on the shelf goes when the talk begins.");
+        var told = Recording(game, stick);
+        game.Shot(Shot("stick-and-talk-talk"));
+        game.Microphone.Say(Speech.Say("cao3 di4 shang4 you3 xiao3 tu4"));
+        game.Wait(3);
+        game.Tap(told.RecordUI!.StopButton!);
+        game.Until(() => told.RecordUI!.IsFinishViewShow, timeout: 20);
+        game.Wait(.5f);
+        game.Tap(told.RecordUI!.FinishButton!);
+        game.Until(() => game.Find("语音跟读20")?.ActiveInHierarchy == true, timeout: 30);
+
+        // Free talk and sticking earn no stars, but count as answered.
+        Assert.Equal([2, 3, 0, 3, 3, 0], Enumerable.Range(0, 6).Select(WQDataManager.Instance!.GetCourseExerciseStar));
+    }, new DriverOptions { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheSentencesThePoemAndTheBookAreReadAloud(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        string Shot(string name) => $"{Shots}{name}-{size}.png";
+        var (root, _) = Open(game, "语音跟读20");
+
+        // Two sentences read after the voice, each over its picture.
+        var follow = game.Until<JXGDActivtiy>(timeout: 30);
+        var reader = follow.Recorder!;
+        foreach (var (said, index) in new[] { ("yue4 liang5 chu1 lai2 le5", 0), ("xing1 xing5 zha3 yan3 jing5", 1) })
+        {
+            game.Until(() => follow.CurrentLineIndex == index && reader.IsRecording && !reader.RecordUI!.IsCountingDown, timeout: 40);
+            Assert.NotNull(follow.Picture);
+            game.Microphone.Say(Speech.Say(said));
+            game.Until(() => !reader.IsRecording, timeout: 40);
+            if (index == 0)
+                game.Shot(Shot("sentence-follow-read"));
+        }
+        game.Until(() => reader.RecordUI!.IsFinishViewShow, timeout: 60);
+        game.Shot(Shot("sentence-follow-read-finish"));
+        Assert.Equal(3, follow.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(reader.RecordUI!.FinishButton!);
+
+        // The pattern: the first sentence read right, the second missed, which costs a star.
+        var pattern = game.Until("句型跟读21", timeout: 30).Require<JXGDActivtiy>();
+        var second = pattern.Recorder!;
+        game.Until(() => pattern.CurrentLineIndex == 0 && second.IsRecording && !second.RecordUI!.IsCountingDown, timeout: 40);
+        game.Shot(Shot("pattern-follow-read"));
+        game.Microphone.Say(Speech.Say("wo3 ai4 xiao3 tu4"));
+        game.Until(() => pattern.CurrentLineIndex == 1 && second.IsRecording && !second.RecordUI!.IsCountingDown, timeout: 40);
+        game.Microphone.Say(Speech.Say("ni3 hao3"));
+        game.Until(() => second.RecordUI!.IsFinishViewShow, timeout: 90);
+        Assert.Equal(2, pattern.GetStarNum());
+        game.Wait(.5f);
+        game.Tap(second.RecordUI!.FinishButton!);
+
+        string[] poem = ["e2 e2 e2", "qu1 xiang4 xiang4 tian1 ge1", "bai2 mao2 fu2 lv4 shui3", "hong2 zhang3 bo1 qing1 bo1"];
+
+        // The goose, line by line on the microphone.
+        var lines = game.Until<PoemFollowReadActivity>(timeout: 30);
+        game.Until(() => lines.Visual!.ActiveInHierarchy && lines.poemText!.Text.Length > 0, timeout: 30);
+        foreach (var (line, index) in poem.Select((line, index) => (line, index)))
+        {
+            game.Until(() => lines.CurrentLineIndex == index && lines.readComponent!.IsRecording, timeout: 40);
+            game.Microphone.Say(Speech.Say(line));
+            if (index == 0)
+            {
+                game.Wait(1);
+                game.Shot(Shot("poem-follow-read"));
+            }
+            game.Until(() => lines.CurrentLineIndex > index, timeout: 40);
+        }
+        game.Until(() => lines.DidReward, timeout: 120);
+        Assert.Equal(3, lines.GetStarNum());
+        TapFinishIfShown(game, () => Scenes.Find<PoemAnimationFollowRead>() != null);
+
+        // Acted out on the recorder: the second line half read, so its missed characters act before the next line.
+        var acted = game.Until<PoemAnimationFollowRead>(timeout: 30);
+        Assert.Equal("动画跟读23", acted.lessonModule!.activityName);
+        var actor = acted.Recorder!;
+        foreach (var (line, index) in poem.Select((line, index) => (line, index)))
+        {
+            game.Until(() => acted.CurrentLineIndex == index && actor.IsRecording && !actor.RecordUI!.IsCountingDown, timeout: 40);
+            if (index == 0)
+                game.Shot(Shot("poem-animation-follow-read"));
+            game.Microphone.Say(Speech.Say(index == 1 ? "qu1 xiang4" : line));
+            game.Until(() => acted.CurrentLineIndex > index, timeout: 60);
+        }
+        game.Until(() => acted.DidReward, timeout: 120);
+        game.Shot(Shot("poem-animation-follow-read-finish"));
+        TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
+
+        // Bubbles rise as the lines are read, and all of them burst at the end.
+        var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
+        var blower = bubbles.Recorder!;
+        var manager = bubbles.bubbleManager!;
+        foreach (var (line, index) in poem.Take(3).Select((line, index) => (line, index)))
+        {
+            game.Until(() => bubbles.CurrentLineIndex == index && blower.IsRecording && !blower.RecordUI!.IsCountingDown, timeout: 40);
+            var before = manager.Bubbles.Count;
+            game.Microphone.Say(Speech.Say(line));
+            if (index == 1)
+            {
+                game.Until(() => manager.Bubbles.Count > before + 2, timeout: 20);
+                game.Shot(Shot("poem-bubbles"));
+            }
+            game.Until(() => bubbles.CurrentLineIndex > index, timeout: 60);
+        }
+        game.Until(() => bubbles.DidReward, timeout: 120);
+        Assert.Empty(manager.Bubbles);
+        TapFinishIfShown(game, () => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true });
+
+        var book = game.Until<PictureBookLoaderActivity>(timeout: 30);
+        game.Until(() => book.IsBookLoaded && book.CurrentPage != null, timeout: 20);
+        game.Wait(1);
+        game.Shot(Shot("picture-book"));
+        ScenePracticeJourneys.ReadBook(game, book);
+        game.Until(() => root.Require<PracticePageStarter>().Result != null || game.Find("接二连三26")?.ActiveInHierarchy == true, timeout: 40);
+        Assert.Equal([3, 2, 3, 2, 2], Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar));
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
+    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
+    {
+        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
+        if (next())
+            return;
+        game.Wait(.5f);
+        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+    }
+
     private static T Playing<T>(GameDriver game) where T : SceneDragActivity
     {
         var activity = game.Until<T>(timeout: 30);
