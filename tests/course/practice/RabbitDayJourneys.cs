@@ -416,6 +416,73 @@ public sealed class RabbitDayJourneys
         Assert.Equal([3, 2, 3, 2, 2], Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar));
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>The games, the race won on the wide screen and lost by a silent child on the narrow one, and the song sung twice.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheGamesArePlayedAndTheSongIsSungTwice(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        string Shot(string name) => $"{Shots}{name}-{size}.png";
+        var wide = size == "1280x720";
+        var (root, starter) = Open(game, "接二连三26");
+        var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
+
+        var connect = game.Until("接二连三26", timeout: 30).Require<ConnectGameActivity>();
+        game.Until(() => connect.IsPlaying, timeout: 20);
+        game.Shot(Shot("maze"));
+        GamesJourneys.PlayConnectGame(game, root, connect);
+        game.Shot(Shot("maze-solved"));
+
+        var balloons = game.Until("气球游戏27", timeout: 40).Require<TapBalloonActivity>();
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        game.Wait(1.5f);
+        game.Shot(Shot("balloons"));
+        GamesJourneys.PlayBalloons(game, balloons);
+
+        var race = game.Until("跨栏游戏28", timeout: 40).Require<HurdlesRaceActivity>();
+        game.Until(() => race.IsChoosing, timeout: 25);
+        game.Wait(1);
+        game.Shot(Shot("race-roles"));
+        if (wide)
+            GamesJourneys.RaceAloud(game, race);
+        else
+            GamesJourneys.RaceSilently(game, race);
+        game.Shot(Shot("race-podium"));
+
+        var wheel = game.Until("转盘游戏29", timeout: 40).Require<TurnTableActivity>();
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        game.Shot(Shot("wheel"));
+        var won = GamesJourneys.SpinTheWheels(game, wheel);
+
+        // The song: the sung syllables light up; it is sung to its end, sung again, and finished.
+        var karaoke = game.Until("卡拉OK30", timeout: 40).Require<KaraokeActivity>();
+        game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing } && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 60);
+        game.Wait(.8f);
+        game.Tap(karaoke.RecordButton!.Node);
+        Assert.True(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
+        game.Shot(Shot("karaoke"));
+        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        Assert.False(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
+        game.Wait(.5f);
+        game.Shot(Shot("karaoke-finish"));
+        game.Tap(karaoke.RetryButton!.Node);
+        game.Until(() => !karaoke.IsVideoFinish && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
+        Assert.False(karaoke.IsFinishViewIn);
+        game.Wait(.8f);
+        game.Tap(karaoke.RecordButton!.Node);
+        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
+        game.Shot(Shot("karaoke-again"));
+        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
+        game.Wait(.5f);
+        game.Tap(karaoke.FinishButton!.Node);
+        game.Until(() => starter.Result != null, timeout: 30);
+        Assert.True(starter.Result);
+        Assert.Equal([3, 2, wide ? 3 : 1, TurnTableActivity.StarsFor(won)], Enumerable.Range(0, 4).Select(WQDataManager.Instance!.GetCourseExerciseStar));
+    }, new DriverOptions { Width = width, Height = height });
+
     /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
     private static void TapFinishIfShown(GameDriver game, Func<bool> next)
     {
