@@ -68,6 +68,7 @@ public sealed class RabbitDayJourneys
         // The story card: the bone falls away, the apple goes to the rabbit and the other cards go.
         var rabbit = game.Until<VideoAttachGameActivity>(timeout: 30);
         ScenePracticeJourneys.Ready(game, rabbit.Game);
+        game.Wait(2);
         game.Shot(Shot("video-attach"));
         var target = rabbit.questionTargetView!.Node;
         game.Drag(Option(rabbit.Game, "骨头").Node, target);
@@ -75,6 +76,7 @@ public sealed class RabbitDayJourneys
         game.Wait(1.5f);
         game.Drag(Option(rabbit.Game, "苹果").Node, target);
         game.Until(() => rabbit.IsFeedbackShown, timeout: 10);
+        game.Wait(2);
         game.Shot(Shot("video-attach-feedback"));
         Assert.False(Option(rabbit.Game, "小鱼").Node.ActiveInHierarchy, "The wrong cards go once the story is answered.");
         Assert.Equal(2, rabbit.GetStarNum());
@@ -351,9 +353,9 @@ public sealed class RabbitDayJourneys
         game.Wait(.5f);
         game.Tap(second.RecordUI!.FinishButton!);
 
-        string[] poem = ["e2 e2 e2", "qu1 xiang4 xiang4 tian1 ge1", "bai2 mao2 fu2 lv4 shui3", "hong2 zhang3 bo1 qing1 bo1"];
+        string[] poem = ["chun1 mian2 bu4 jue2 xiao3", "chu4 chu4 wen2 ti2 niao3", "ye4 lai2 feng1 yu3 sheng1", "hua1 luo4 zhi1 duo1 shao3"];
 
-        // The goose, line by line on the microphone.
+        // Spring dawn, line by line on the microphone: each line wakes its part of the morning.
         var lines = game.Until<PoemFollowReadActivity>(timeout: 30);
         game.Until(() => lines.Visual!.ActiveInHierarchy && lines.poemText!.Text.Length > 0, timeout: 30);
         foreach (var (line, index) in poem.Select((line, index) => (line, index)))
@@ -380,14 +382,14 @@ public sealed class RabbitDayJourneys
             game.Until(() => acted.CurrentLineIndex == index && actor.IsRecording && !actor.RecordUI!.IsCountingDown, timeout: 40);
             if (index == 0)
                 game.Shot(Shot("poem-animation-follow-read"));
-            game.Microphone.Say(Speech.Say(index == 1 ? "qu1 xiang4" : line));
+            game.Microphone.Say(Speech.Say(index == 1 ? "chu4 chu4" : line));
             game.Until(() => acted.CurrentLineIndex > index, timeout: 60);
         }
         game.Until(() => acted.DidReward, timeout: 120);
         game.Shot(Shot("poem-animation-follow-read-finish"));
         TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
 
-        // Bubbles rise as the lines are read, and all of them burst at the end.
+        // Bubbles rise as the lines are read, none for the line left unread, and all of them burst at the end.
         var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
         var blower = bubbles.Recorder!;
         var manager = bubbles.bubbleManager!;
@@ -395,6 +397,13 @@ public sealed class RabbitDayJourneys
         {
             game.Until(() => bubbles.CurrentLineIndex == index && blower.IsRecording && !blower.RecordUI!.IsCountingDown, timeout: 40);
             var before = manager.Bubbles.Count;
+            if (index == 2)
+            {
+                game.Wait(3);
+                Assert.Equal("Bubble_ErrorIdle", bubbles.PimboAnimation);
+                game.Until(() => bubbles.CurrentLineIndex > index, timeout: 90);
+                continue;
+            }
             game.Microphone.Say(Speech.Say(line));
             if (index == 1)
             {
@@ -413,7 +422,7 @@ public sealed class RabbitDayJourneys
         game.Shot(Shot("picture-book"));
         ScenePracticeJourneys.ReadBook(game, book);
         game.Until(() => root.Require<PracticePageStarter>().Result != null || game.Find("接二连三26")?.ActiveInHierarchy == true, timeout: 40);
-        Assert.Equal([3, 2, 3, 2, 2], Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar));
+        Assert.Equal([3, 2, 3, 3, 2], Enumerable.Range(0, 5).Select(WQDataManager.Instance!.GetCourseExerciseStar));
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>The games, the race won on the wide screen and lost by a silent child on the narrow one, and the song sung twice.</summary>
