@@ -461,7 +461,8 @@ public sealed class RabbitDayJourneys
         var wheel = game.Until("转盘游戏29", timeout: 40).Require<TurnTableActivity>();
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
         game.Shot(Shot("wheel"));
-        var won = GamesJourneys.SpinTheWheels(game, wheel);
+        var won = GamesJourneys.SpinTheWheels(game, wheel, Shot("wheel-reading"));
+        game.Shot(Shot("wheel-lamps"));
 
         // The song: the sung syllables light up; it is sung to its end, sung again, and finished.
         var karaoke = game.Until("卡拉OK30", timeout: 40).Require<KaraokeActivity>();

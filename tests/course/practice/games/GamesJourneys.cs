@@ -175,7 +175,7 @@ public sealed class GamesJourneys
     /// A weak push turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
     /// not; a smiling face is won without reading. Answers the wheels won.
     /// </summary>
-    internal static int SpinTheWheels(GameDriver game, TurnTableActivity wheel)
+    internal static int SpinTheWheels(GameDriver game, TurnTableActivity wheel, string? readingShot = null)
     {
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
         var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
@@ -206,15 +206,28 @@ public sealed class GamesJourneys
             }
             else
             {
-                game.Until(() => wheel.IsReading, timeout: 5);
+                // The reading is heard once the recorder's count-down is over, as the child sees it end.
+                game.Until(() => wheel.IsReading && wheel.Recorder is { IsRecording: true, RecordUI.IsCountingDown: true }, timeout: 10);
+                if (readingShot != null)
+                    game.Shot(readingShot.Replace(".png", "-count-down.png", StringComparison.Ordinal));
+                game.Until(() => wheel.Recorder is { RecordUI.IsCountingDown: false }, timeout: 10);
+                if (readingShot != null)
+                {
+                    game.Wait(.6f);
+                    game.Shot(readingShot);
+                    readingShot = null;
+                }
                 if (round != 1)
                 {
                     game.Microphone.Say(Voice.Say(Readings[option.characterText]));
                     won++;
                 }
-                game.Until(() => !wheel.IsReading, timeout: 10);
+                game.Until(() => !wheel.IsReading, timeout: 20);
             }
             game.Until(() => wheel.CorrectCount == won, timeout: 5);
+            var lit = option.isEmpty || round != 1;
+            game.Until(() => wheel.lights[round].Find(lit ? "Lit" : "Sad")!.Active, timeout: 2);
+            Assert.False(wheel.lights[round].Find(lit ? "Sad" : "Lit")!.Active, "A lamp is lit or sad, not both.");
         }
         game.Until(() => wheel.IsFinished, timeout: 20);
         return won;
@@ -238,6 +251,32 @@ public sealed class GamesJourneys
         ["上"] = "shang4",
         ["下"] = "xia4",
     };
+
+    /// <summary>Without a microphone no take can be heard: each item chosen lets the child on, and every lamp lights.</summary>
+    [Fact]
+    public Task WithNoMicrophoneEveryWheelIsWonWithoutReading() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/wheel", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        for (var round = 0; round < 3; round++)
+        {
+            game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == round, timeout: 20);
+            game.Press(centre + new Vector2(rim, 0));
+            game.Slide(centre + new Vector2(rim, 0), centre + new Vector2(0, -rim), frames: 4);
+            game.Release(centre + new Vector2(0, -rim));
+            game.Until(() => wheel.CorrectCount == round + 1, timeout: 20);
+            Assert.False(wheel.Recorder!.RecordUI!.IsFinishViewShow, "No recorder's finish tray comes up in the middle of the wheel.");
+        }
+        game.Until(() => wheel.IsFinished, timeout: 20);
+        Assert.True(wheel.Recorder!.Takes > 0 && wheel.Recorder.SkipReason != null, "An item to read was chosen, and its take was skipped.");
+        Assert.Equal(3, wheel.GetStarNum());
+        game.Until(() => page.IsFinished, timeout: 30);
+    });
 
     /// <summary>Without a microphone nothing is heard: the race is still run to its podium, and the child's runner comes in last.</summary>
     [Fact]
