@@ -477,14 +477,19 @@ public sealed class RabbitDayJourneys
         game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
         game.Wait(.5f);
         game.Shot(Shot("karaoke-finish"));
+        // Sung again from the beginning, with the record button ready and the stop button away; the child starts
+        // recording a moment before the end, and the end still stops it.
         game.Tap(karaoke.RetryButton!.Node);
         game.Until(() => !karaoke.IsVideoFinish && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
         Assert.False(karaoke.IsFinishViewIn);
-        game.Wait(.8f);
-        game.Tap(karaoke.RecordButton!.Node);
+        Assert.False(karaoke.IsRecordingShown);
         game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
         game.Shot(Shot("karaoke-again"));
-        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        game.Until(() => page.TotalSeconds > 0 && page.TotalSeconds - page.CurrentSeconds < .6f, timeout: 60);
+        game.Tap(karaoke.RecordButton!.Node);
+        Assert.True(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.IsVideoFinish, timeout: 5);
+        Assert.False(karaoke.IsRecordingShown, "The song's end stops a recording begun less than a second before it.");
         game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
         game.Wait(.5f);
         game.Tap(karaoke.FinishButton!.Node);
