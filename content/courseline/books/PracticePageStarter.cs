@@ -5,10 +5,13 @@ using WQ.Core;
 
 namespace Ravelin.Content.CourseLine;
 
-/// <summary>Sets a practice file as the running course task and opens the practice page, as a course's main page does.</summary>
+/// <summary>Sets a practice file, or its modules from one on, as the running course task and opens the practice page, as a course's main page does.</summary>
 internal sealed class PracticePageStarter : Component
 {
     internal string practice = "";
+
+    /// <summary>The first module played, counted from 0; those before it are left out of the task.</summary>
+    internal int from;
     internal Node? page;
 
     /// <summary>The page's answer: true when the practice was played to its end, false when it was left.</summary>
@@ -21,7 +24,7 @@ internal sealed class PracticePageStarter : Component
         Node.GetInChildren<ActivitySoundManager>(includeInactive: true)?.Intialize(null);
         var data = WQDataManager.GetInstance();
         yield return Wait.Until(() => data.IsCompleted);
-        var modules = Practice.PracticeFiles.ModuleNames(practice);
+        var modules = Practice.PracticeFiles.ModuleNames(practice)[from..];
         var task = new PracticeTaskInfo
         {
             id = practice,

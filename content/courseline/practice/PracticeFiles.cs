@@ -19,6 +19,20 @@ public sealed class PracticeFiles : IContentModule
 
     public static IEnumerable<string> Names => Texts.Value.Keys.Order();
 
+    /// <summary>The practice that holds a module of every scene, video, game and reading kind, in which they are all played.</summary>
+    public const string EveryModuleKind = "rabbit-day";
+
+    /// <summary>
+    /// The scene, video, game and reading kinds by activity type, with the maze and the poem acted out, each of which
+    /// <see cref="EveryModuleKind"/> holds.
+    /// </summary>
+    public static readonly string[] SceneVideoGameReadingTypes =
+    [
+        "场景单选", "场景匹配", "场景抠图", "场景复选", "场景找找", "场景跟读", "场景表达", "场景说说", "找一找单", "找一找复",
+        "简单表达", "找图表达", "贴图表达", "剧情单选", "视频单选", "视频表达", "剧情表达", "剧情找找", "卡拉OK", "播放视频",
+        "跨栏游戏", "气球游戏", "转盘游戏", "接二连三", "语音跟读", "句型跟读", "妙语如珠", "古诗跟读", "动画跟读", "绘本课程",
+    ];
+
     /// <summary>The kinds that can be written, by activity type.</summary>
     public static IReadOnlyDictionary<string, ModuleFormat> Kinds => Formats.Value;
 
@@ -46,10 +60,22 @@ public sealed class PracticeFiles : IContentModule
         var problems = new List<Problem>();
         foreach (var name in Names)
         {
-            foreach (var module in Load(name, problems).Modules)
+            var practice = Load(name, problems);
+            foreach (var module in practice.Modules)
                 Read(module, problems);
+            if (name == EveryModuleKind)
+                problems.AddRange(MissingKinds(practice));
         }
         return problems;
+    }
+
+    /// <summary>A problem for each scene, video, game or reading kind that a practice lacks.</summary>
+    public static IEnumerable<Problem> MissingKinds(PracticeText practice)
+    {
+        var held = practice.Modules.Select(module => LessonModule.ActivityNameToType(module.ActivityName)).ToHashSet();
+        var first = practice.Modules.FirstOrDefault()?.Heading ?? new SourceLine(practice.Name + PracticeText.Extension, 1, "", "");
+        return SceneVideoGameReadingTypes.Where(type => !held.Contains(type))
+            .Select(type => new Problem(first, $"{practice.Name} holds a module of every scene, video, game and reading kind, but none of {type}"));
     }
 
     /// <summary>The module of a practice's lines, or none when its type has no kind.</summary>

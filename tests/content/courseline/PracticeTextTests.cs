@@ -55,6 +55,22 @@ public sealed class PracticeTextTests
         Assert.Null(module.s5ItemList[2].sound);
     }
 
+    /// <summary>The practice that holds every scene, video, game and reading kind is checked for each; another may hold any.</summary>
+    [Fact]
+    public void ThePracticeOfEveryKindNamesEachKindItLacks()
+    {
+        var problems = new List<Problem>();
+        var practice = new PracticeText(PracticeFiles.EveryModuleKind, "播放视频1\n  video share-apple\n卡拉OK2\n  song pinyin-01-song\n", problems);
+        var missing = PracticeFiles.MissingKinds(practice).ToList();
+        Assert.Equal(PracticeFiles.SceneVideoGameReadingTypes.Length - 2, missing.Count);
+        Assert.Contains(missing, problem => problem.Reason.EndsWith("none of 动画跟读", StringComparison.Ordinal) && problem.Line.Number == 1);
+        Assert.DoesNotContain(missing, problem => problem.Reason.Contains("播放视频", StringComparison.Ordinal));
+
+        Assert.Empty(PracticeFiles.MissingKinds(PracticeFiles.Load(PracticeFiles.EveryModuleKind, problems)));
+        Assert.Empty(problems);
+        Assert.DoesNotContain(PracticeFiles.Check(), problem => problem.Line.File.StartsWith(PracticeFiles.EveryModuleKind, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("没有这种1\n  question 你好", "is no activity type")]
     [InlineData("  question 你好", "belongs under a module's heading")]

@@ -8,7 +8,7 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// The wheel game's template: a wheel of coloured slices with a light running round its rim and a pointer at its top,
-/// three lamps beside it under a balloon, and the rabbit who speaks.
+/// three lamps beside it under a balloon, the rabbit who speaks, and the recorder's tray that rises while an item is read.
 /// </summary>
 internal static class TurnTableTemplate
 {
@@ -31,12 +31,17 @@ internal static class TurnTableTemplate
 
     public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, Speaker.Luvina));
 
-    public static IEnumerable<SoundInfo> Sounds() => [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos("WQ_SFX_Wheel*", "WQ_SFX_Lamp*", "WQ_BGM_Wheel*")];
+    public static IEnumerable<SoundInfo> Sounds() =>
+        [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos("WQ_SFX_Wheel*", "WQ_SFX_Lamp*", "WQ_BGM_Wheel*"), .. Ravelin.Content.Sound.Sounds.Infos(VoiceRecorder.Effects), .. VoiceRecorder.Voices()];
 
     public static void Build(Node root)
     {
         var game = root.Add<TurnTableActivity>();
-        game.listener = root.Add<KeywordListener>();
+        var recorder = VoiceRecorder.Build(game);
+        recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
+
+        // The count-down stands on the wheel's hub, clear of the lamps.
+        recorder.Node.Find("RecordView/CountDown")!.At(Centre);
         game.teachHint = root.Child<TeachHintBehavior>("TeachHint");
         var visual = root.Child("Visual");
         game.visual = visual;
@@ -66,8 +71,11 @@ internal static class TurnTableTemplate
         lamps.Slab(1.6f, 5.6f, Palette.Cream, .8f).Named("Panel");
         game.lights = [.. Enumerable.Range(0, 3).Select(i =>
         {
-            var lamp = lamps.Child($"Lamp{i}").At(0, 1.8f - 1.8f * i).Sorted(3);
-            lamp.Oval(1.1f, 1.1f, Palette.Locked);
+            // The game shows a lamp's first child when the wheel is lost and its second when it is won; the unlit
+            // lamp stands beneath it.
+            var y = 1.8f - 1.8f * i;
+            lamps.Oval(1.1f, 1.1f, Palette.Locked).Named($"Unlit{i}").At(0, y).Sorted(2);
+            var lamp = lamps.Child($"Lamp{i}").At(0, y).Sorted(3);
             lamp.Child("Sad").Hidden().With(sad => sad.Oval(1.1f, 1.1f, Color.Lerp(Palette.Locked, Palette.Blue, .35f))).Picture("🥺", .7f);
             lamp.Child("Lit").Hidden().With(lit => lit.Glow(1.8f)).Picture("🌟", .9f);
             return lamp;

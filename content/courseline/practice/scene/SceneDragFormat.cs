@@ -16,7 +16,8 @@ namespace Ravelin.Content.CourseLine;
 /// <list type="bullet">
 /// <item>场景单选 and 场景复选 have one <c>target 🧺 .6 -1.2 | 我是篮子</c>, a picture at its place in the scene (in units from
 /// its middle), and cards <c>choice 🍎 苹果 right | 苹果红红的</c>: the right ones go into the target, where 场景复选 shows
-/// each and says what follows '|'; <c>found 篮子满啦</c> lines are said as each right card goes in, in order.</item>
+/// each and says what follows '|'; <c>found 篮子满啦</c> lines are said as each right card goes in, in order. In 场景复选 a
+/// right card written <c>choice 🍎 苹果 right vanish</c> shows its picture in the target only until the next card is dropped.</item>
 /// <item>场景匹配 has targets with their keys, <c>target a 🐶 -2 -1 | 汪汪</c>, and cards with the keys they fit,
 /// <c>choice a 🦴 骨头</c> (<c>-</c> for none).</item>
 /// <item>场景抠图 has holes cut out of the scene, <c>hole a ☀️ 2.6 1.9</c>, and the pieces that fill them, <c>piece a ☀️ | 太阳</c>,
@@ -27,6 +28,7 @@ namespace Ravelin.Content.CourseLine;
 internal sealed class SceneDragFormat : ModuleFormat
 {
     private const string Right = "right";
+    private const string Vanish = "vanish";
     private const float TargetSize = 2.4f;
     private const float FeedbackSize = .9f;
     private const float HoleSize = 1.6f;
@@ -183,17 +185,22 @@ internal sealed class SceneDragFormat : ModuleFormat
     {
         var cards = new List<Choice>();
         var lines = reader.Count("choice", 2, MostCards);
-        var rightCount = lines.Count(line => Said(line.Rest).What.EndsWith(" " + Right, StringComparison.Ordinal));
+        var rightCount = lines.Count(line => Said(line.Rest).What.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(2).FirstOrDefault() == Right);
         foreach (var line in lines)
         {
             var (what, says) = Said(line.Rest);
             var words = what.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
+            var vanish = feedbackPictures && words is [_, _, Right, Vanish];
+            if (vanish)
+                words.RemoveAt(3);
             var right = words is [_, _, Right];
             if (right)
                 words.RemoveAt(2);
             if (words is not [var picture, var name] || reader.Picture(picture, line) is null)
             {
-                reader.Fault(line, "a choice is its picture, its name and 'right' if it goes into the target, then '|' and what it says there");
+                reader.Fault(line, feedbackPictures
+                    ? "a choice is its picture, its name and 'right' if it goes into the target ('right vanish' if its picture there leaves at the next drop), then '|' and what it says there"
+                    : "a choice is its picture, its name and 'right' if it goes into the target, then '|' and what it says there");
                 continue;
             }
             var card = Card(reader, line, picture, name, feedbackPictures ? "" : says, right ? SceneSelectActivity.TargetKey.ToString() : "");
@@ -207,6 +214,7 @@ internal sealed class SceneDragFormat : ModuleFormat
                     svg = InScene(picture, FeedbackSize, x + along, y + TargetSize / 4),
                     sound = reader.Voice(line, says, "choice"),
                     soundText = ModuleReader.Written(says),
+                    disappearAfterNewDrop = vanish,
                 };
             }
             else if (feedbackPictures && says.Length > 0)

@@ -24,8 +24,8 @@ public sealed class GamesJourneys
         var page = game.Until<CoursePracticePage>();
         game.Until(() => page.IsStarted, timeout: 10);
         var root = page.Practice!;
-        PlayConnectGame(game, root);
-        PlayBalloons(game, root);
+        PlayConnectGame(game, root, Exercise<ConnectGameActivity>(root, "接二连三1"));
+        PlayBalloons(game, Exercise<TapBalloonActivity>(root, "气球游戏1"));
         RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
         RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
         var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
@@ -35,9 +35,8 @@ public sealed class GamesJourneys
     });
 
     /// <summary>A path dropped halfway, a pair broken by touching it, a path drawn across another's, and every pair joined.</summary>
-    private static void PlayConnectGame(GameDriver game, Node root)
+    internal static void PlayConnectGame(GameDriver game, Node root, ConnectGameActivity connect)
     {
-        var connect = Exercise<ConnectGameActivity>(root, "接二连三1");
         game.Until(() => connect.IsPlaying, timeout: 20);
         var maze = connect.Maze;
         Assert.Equal(3, maze.Goal);
@@ -74,9 +73,8 @@ public sealed class GamesJourneys
     }
 
     /// <summary>One wrong balloon, then every right one of each stage; the board colours each part as it is popped.</summary>
-    private static void PlayBalloons(GameDriver game, Node root)
+    internal static void PlayBalloons(GameDriver game, TapBalloonActivity balloons)
     {
-        var balloons = Exercise<TapBalloonActivity>(root, "气球游戏1");
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         Assert.Equal("mā", balloons.BoardText);
         Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
@@ -109,11 +107,12 @@ public sealed class GamesJourneys
     }
 
     /// <summary>A child who says nothing hits every hurdle and comes in last.</summary>
-    private static void RaceSilently(GameDriver game, HurdlesRaceActivity race)
+    internal static void RaceSilently(GameDriver game, HurdlesRaceActivity race)
     {
         Choose(game, race, 1);
         game.Until(() => race.IsRacing, timeout: 15);
-        Assert.Equal("大山", race.CardText);
+        var first = ((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[0];
+        Assert.Equal(first.showCharacter.Length > 0 ? first.showCharacter : VowelToneEncodeTable.DecodeVowel(first.soundText), race.CardText);
         game.Until(() => race.IsOnPodium, timeout: 60);
         Assert.Equal(4, race.Race.player.playerFailTimes);
         Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
@@ -121,7 +120,7 @@ public sealed class GamesJourneys
     }
 
     /// <summary>Each hurdle's word, said once the runner is clear of the last one, makes it jump within a second.</summary>
-    private static void RaceAloud(GameDriver game, HurdlesRaceActivity race)
+    internal static void RaceAloud(GameDriver game, HurdlesRaceActivity race)
     {
         Choose(game, race, 0);
         game.Until(() => race.IsRacing, timeout: 25);
@@ -176,7 +175,7 @@ public sealed class GamesJourneys
     /// A weak push turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
     /// not; a smiling face is won without reading. Answers the wheels won.
     /// </summary>
-    private static int SpinTheWheels(GameDriver game, TurnTableActivity wheel)
+    internal static int SpinTheWheels(GameDriver game, TurnTableActivity wheel, string? readingShot = null)
     {
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
         var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
@@ -207,15 +206,28 @@ public sealed class GamesJourneys
             }
             else
             {
-                game.Until(() => wheel.IsReading, timeout: 5);
+                // The reading is heard once the recorder's count-down is over, as the child sees it end.
+                game.Until(() => wheel.IsReading && wheel.Recorder is { IsRecording: true, RecordUI.IsCountingDown: true }, timeout: 10);
+                if (readingShot != null)
+                    game.Shot(readingShot.Replace(".png", "-count-down.png", StringComparison.Ordinal));
+                game.Until(() => wheel.Recorder is { RecordUI.IsCountingDown: false }, timeout: 10);
+                if (readingShot != null)
+                {
+                    game.Wait(.6f);
+                    game.Shot(readingShot);
+                    readingShot = null;
+                }
                 if (round != 1)
                 {
                     game.Microphone.Say(Voice.Say(Readings[option.characterText]));
                     won++;
                 }
-                game.Until(() => !wheel.IsReading, timeout: 10);
+                game.Until(() => !wheel.IsReading, timeout: 20);
             }
             game.Until(() => wheel.CorrectCount == won, timeout: 5);
+            var lit = option.isEmpty || round != 1;
+            game.Until(() => wheel.lights[round].Find(lit ? "Lit" : "Sad")!.Active, timeout: 2);
+            Assert.False(wheel.lights[round].Find(lit ? "Sad" : "Lit")!.Active, "A lamp is lit or sad, not both.");
         }
         game.Until(() => wheel.IsFinished, timeout: 20);
         return won;
@@ -239,6 +251,32 @@ public sealed class GamesJourneys
         ["上"] = "shang4",
         ["下"] = "xia4",
     };
+
+    /// <summary>Without a microphone no take can be heard: each item chosen lets the child on, and every lamp lights.</summary>
+    [Fact]
+    public Task WithNoMicrophoneEveryWheelIsWonWithoutReading() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/wheel", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        for (var round = 0; round < 3; round++)
+        {
+            game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == round, timeout: 20);
+            game.Press(centre + new Vector2(rim, 0));
+            game.Slide(centre + new Vector2(rim, 0), centre + new Vector2(0, -rim), frames: 4);
+            game.Release(centre + new Vector2(0, -rim));
+            game.Until(() => wheel.CorrectCount == round + 1, timeout: 20);
+            Assert.False(wheel.Recorder!.RecordUI!.IsFinishViewShow, "No recorder's finish tray comes up in the middle of the wheel.");
+        }
+        game.Until(() => wheel.IsFinished, timeout: 20);
+        Assert.True(wheel.Recorder!.Takes > 0 && wheel.Recorder.SkipReason != null, "An item to read was chosen, and its take was skipped.");
+        Assert.Equal(3, wheel.GetStarNum());
+        game.Until(() => page.IsFinished, timeout: 30);
+    });
 
     /// <summary>Without a microphone nothing is heard: the race is still run to its podium, and the child's runner comes in last.</summary>
     [Fact]
@@ -266,7 +304,7 @@ public sealed class GamesJourneys
         game.Until(() => race.FinalRole == race.selectRoleList[role], timeout: 2);
     }
 
-    private static T Exercise<T>(Node practice, string module) where T : Component, ILessonModuleReader =>
+    internal static T Exercise<T>(Node practice, string module) where T : Component, ILessonModuleReader =>
         practice.GetAllInChildren<T>(includeInactive: true).Single(exercise => exercise.lessonModule!.activityName == module);
 
     private static void Draw(GameDriver game, Node root, params (int X, int Y)[] cells)

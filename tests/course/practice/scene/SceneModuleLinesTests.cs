@@ -64,7 +64,7 @@ public sealed class SceneModuleLinesTests : EngineTest
               target 🧺 0.6 -1.2
               choice 🍎 苹果 right | 苹果红红的
               choice 🧸 小熊
-              choice 🍌 香蕉 right
+              choice 🍌 香蕉 right vanish
               found 篮子满啦。
             """);
         Assert.Empty(problems);
@@ -72,6 +72,8 @@ public sealed class SceneModuleLinesTests : EngineTest
         Assert.Equal(2, basket.questionTarget!.maxItemCount);
         Assert.Equal(["1", "", "1"], basket.choiceList.Select(choice => choice.attachKeys));
         Assert.Equal([true, false, true], basket.choiceList.Select(choice => choice.choiceFeedback != null));
+        Assert.Equal([false, true], basket.choiceList.Where(choice => choice.isCorrect).Select(choice => choice.choiceFeedback!.disappearAfterNewDrop));
+        Assert.Equal("香蕉", basket.choiceList[2].soundText);
         Assert.NotNull(basket.choiceList[0].choiceFeedback!.sound);
         Assert.Single(basket.feedbackList);
 
@@ -87,6 +89,8 @@ public sealed class SceneModuleLinesTests : EngineTest
     [InlineData("场景单选1", "target 🐰 0 0", "choice 🥕 胡萝卜 right\n  choice 🍎 苹果 right", "needs one right choice, not 2")]
     [InlineData("场景复选1", "target 🧺 0 0", "choice 🍎 苹果 right\n  choice 🧸 小熊", "needs at least two right choices and a wrong one")]
     [InlineData("场景复选1", "target 🧺 0 0", "choice 🍎 苹果 right\n  choice 🧸 小熊 | 小熊\n  choice 🍌 香蕉 right", "only a right choice says something")]
+    [InlineData("场景复选1", "target 🧺 0 0", "choice 🍎 苹果 right\n  choice 🧸 小熊 vanish\n  choice 🍌 香蕉 right", "('right vanish' if its picture there leaves at the next drop)")]
+    [InlineData("场景单选1", "target 🐰 0 0", "choice 🥕 胡萝卜 right vanish\n  choice 🍎 苹果", "a choice is its picture, its name and 'right' if it goes into the target, then")]
     [InlineData("场景单选1", "target 🐰 left 0", "choice 🥕 胡萝卜 right\n  choice 🍎 苹果", "is no place in the scene")]
     [InlineData("场景匹配1", "target a 🐶 -2 -1\n  target b 🐱 2 -1", "choice a 🦴 骨头\n  choice c 🐟 小鱼", "no card fits the target with key 'b'")]
     [InlineData("场景匹配1", "target a 🐶 -2 -1", "choice a 🦴 骨头\n  choice ab 🐟 小鱼", "has a key that no target has")]

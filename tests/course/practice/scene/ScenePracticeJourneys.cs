@@ -195,7 +195,7 @@ public sealed class ScenePracticeJourneys
     /// The book opens; a page cannot be turned before it has been heard, and once heard its pictures answer taps and a drag
     /// to the left turns it. After the last page the finish button closes the book, and every page is remembered as heard.
     /// </summary>
-    private static void ReadBook(GameDriver game, PictureBookLoaderActivity book)
+    internal static void ReadBook(GameDriver game, PictureBookLoaderActivity book)
     {
         game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 20);
         Assert.Equal(0, PictureBookLoaderActivity.CurPageIndex);
@@ -226,7 +226,7 @@ public sealed class ScenePracticeJourneys
         game.Tap(book.finishBtn!.Node);
     }
 
-    private static IReadOnlyList<AttachItem> Ready(GameDriver game, AttachGame drags)
+    internal static IReadOnlyList<AttachItem> Ready(GameDriver game, AttachGame drags)
     {
         game.Until(() => drags.AllItems.Count > 0 && drags.AllItems.All(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 10);
         game.Wait(.5f);

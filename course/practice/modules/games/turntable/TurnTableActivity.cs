@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
@@ -11,9 +12,11 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// The wheel game: the child spins a wheel of 4, 6 or 8 items with a finger. The item under the pointer is read aloud, or,
 /// when it is a smiling face, won at once. Each wheel lights a lamp, bright or sad; when every lamp is bright a line runs
-/// through them and a balloon bursts. The rabbit speaks the opening, each new wheel and the end.
+/// through them and a balloon bursts. The rabbit speaks the opening, each new wheel and the end. An item is read into the
+/// shared keyword recorder: one take of its keywords, ended by the child, by the recorder's time-out or silence, or as soon
+/// as every group is heard; without a microphone the take is skipped and the child is let on.
 /// </summary>
-public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleReader
+public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
     /// <summary>Seconds before the teaching hint of a wheel not yet spun.</summary>
     private const float TeachHintDelay = 15;
@@ -47,14 +50,11 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
 
     /// <summary>0 a wheel's music, 1 the music of the line, 2 the burst.</summary>
     internal List<SoundInfo> bgmSounds = [];
-    internal KeywordListener listener = null!;
     internal TeachHintBehavior? teachHint;
 
     /// <summary>The colours of the slices, in turn round the wheel; each item's "Visual/Slice" takes its own.</summary>
     internal List<Color> sliceColours = [];
 
-    /// <summary>Seconds a reading may last.</summary>
-    internal float readTime = 8;
     internal float minTheta = TurnTableWheel.MinTheta;
 
     private TurnTableLessonModule? tarLessonModule;
@@ -76,10 +76,7 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     private Camera? mainCamera;
     private Routine? corShowSmallDot;
     private float _angle;
-    private List<List<string>> _keywordGroups = [];
-    private readonly HashSet<int> _heardGroups = [];
     private bool _readingOver;
-    private bool _passedOver;
     private QVInput? _input;
 
     public LessonModule? lessonModule => tarLessonModule;
@@ -113,9 +110,11 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
         RefreshTurnTableGame();
     }
 
+    /// <summary>The practice's start alone: the wheel opens by itself, and a take begins only when an item is to be read.</summary>
     public override void StartPractice()
     {
-        base.StartPractice();
+        BaseStartPractice();
+        voiceTime = 0;
         mainCamera = Utils?.MainCamera ?? Camera.Main;
         _input = QVInput.Instance;
         RemoveTouches();
@@ -137,6 +136,42 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     public override void SetAlreadyDoActivity() => Prefs.SetInt(FirstTimeKey + TurnTableLessonModule.ActivityType + nameof(TurnTableActivity), 1);
 
     public override void PlayStarSpot() { }
+
+    /// <summary>The recording's own teaching hint is not shown: the wheel has its own.</summary>
+    public override void ShowTeachHint() { }
+
+    /// <summary>The keyword groups of the item chosen; none before one is.</summary>
+    public override void TryParseKeywords() =>
+        keywordGroupArr = curTurnTableGame is { } game && currentItemIndex < game.options.Count && !game.options[currentItemIndex].isEmpty
+            ? TurnTableWheel.ParseKeywords(game.options[currentItemIndex].keyword)
+            : [];
+
+    /// <summary>A take that could not be heard lets the child on; otherwise more than half of the groups must be heard.</summary>
+    public override bool checkCanPassCallback() => recordManager?.SkipReason != null || base.checkCanPassCallback();
+
+    /// <summary>The wheel's end is its own: no record view's buttons are waited for, and the game closes after its stars.</summary>
+    protected override void SetUpRetryUIData()
+    {
+        var data = new RetryUIData();
+        retryUIData = data;
+        data.showRetryUI = () =>
+        {
+            data.isRetry = false;
+            SetAlreadyDoActivity();
+            data.onFinishBtnClick?.Invoke();
+        };
+    }
+
+    /// <summary>A skip ends any reading without lighting a lamp, and finishes the game.</summary>
+    public override void Skip(SkippableType type)
+    {
+        _readingOver = true;
+        if (recordManager is { IsRecording: true })
+            recordManager.RecordEnd();
+        IsReading = false;
+        RemoveTouches();
+        CheckRewardAndFinish();
+    }
 
     protected override void DoFinish()
     {
@@ -292,13 +327,6 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
         base.WhenDestroyed();
         RemoveTouches();
         WQLogger.Log("TurnTableActivity destroyed");
-    }
-
-    protected override void Initialize()
-    {
-        base.Initialize();
-        listener.OnKeywordHit += OnKeywordHit;
-        listener.OnUnavailable += () => _passedOver = true;
     }
 
     private static float RotateToOrigin(float angle, float target, float step) =>
@@ -469,39 +497,34 @@ public sealed class TurnTableActivity : NewGeneralVoiceActivity, ILessonModuleRe
     {
         yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
         Stop(At(bgmSounds, 0));
-        var option = curTurnTableGame!.options[currentItemIndex];
-        _keywordGroups = TurnTableWheel.ParseKeywords(option.keyword);
-        _heardGroups.Clear();
-        (_readingOver, _passedOver, IsReading) = (false, false, true);
-        voiceStartTime = GameTime.Real;
-        listener.StartListening([.. _keywordGroups.SelectMany(group => group)]);
-        for (var waited = 0f; waited < readTime && !_passedOver && _heardGroups.Count < _keywordGroups.Count; waited += GameTime.Delta)
-            yield return null;
-        listener.StopListening();
-        voiceTime += GameTime.Real - voiceStartTime;
-        IsReading = false;
-        OnRecordLogicEnd();
-    }
-
-    private void OnKeywordHit(string word)
-    {
-        if (!IsReading)
-            return;
-        foreach (var (index, group) in _keywordGroups.Index())
+        TryParseKeywords();
+        (_readingOver, IsReading) = (false, true);
+        if (KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null)
         {
-            if (group.Contains(word))
-                _heardGroups.Add(index);
+            // Nothing to hear: the item is won without a take.
+            OnRecordLogicEnd();
+            yield break;
         }
+        StartRecord();
     }
 
-    /// <summary>More than half of the groups heard, or nothing to hear, lights the bright lamp.</summary>
-    private bool CanPass() => _passedOver || _keywordGroups.Count == 0 || _heardGroups.Count * 2 > _keywordGroups.Count;
+    /// <summary>The voice time counts every take of the game.</summary>
+    public override void OnRecordStop()
+    {
+        var before = voiceTime;
+        base.OnRecordStop();
+        voiceTime += before;
+    }
+
+    /// <summary>More than half of the groups heard, nothing to hear, or no way to hear, lights the bright lamp.</summary>
+    private bool CanPass() => keywordGroupArr.Count == 0 || recordManager == null || checkCanPassCallback();
 
     private IEnumerator RecordEnd()
     {
         if (_readingOver)
             yield break;
         _readingOver = true;
+        IsReading = false;
         if (CanPass())
         {
             correctCount++;
