@@ -24,10 +24,18 @@ internal sealed class FrameBenchmark : IBenchmark
     /// <summary>A frame longer than this is named with <see cref="NamesSlowFrames"/>: it misses the screen's refresh.</summary>
     private const double SlowSeconds = 1 / 60.0;
 
+    /// <summary>An update longer than this is named too: it leaves too little of the frame for drawing.</summary>
+    private const double SlowUpdateSeconds = .002;
+
+    /// <summary>How many of the methods compiled in a slow frame are named.</summary>
+    private const int MethodsNamed = 8;
+
+    private static CompileWatch? _compiling;
+
     public string Name => "game/frames";
 
     /// <summary>
-    /// Prints each slow frame of a case, and each frame that built a shader program in sight, before its figures, with
+    /// Prints each slow frame or update of a case, and each frame that built a shader program in sight, before its figures, with
     /// what the game was doing. Set for every benchmark that times frames.
     /// </summary>
     public static bool NamesSlowFrames { get; set; }
@@ -87,7 +95,9 @@ internal sealed class FrameBenchmark : IBenchmark
     internal object Time(DrivenWindowHost window, string screen, Action play)
     {
         var frames = new List<(double Update, double Whole)>();
-        var slow = new List<string>();
+        var slow = new List<(string Frame, DateTime Start, DateTime End)>();
+        if (NamesSlowFrames)
+            _compiling ??= new CompileWatch();
         var work = Work.Now(window);
         var programsSeen = WindowHost.ProgramsLinked;
         var programsBuiltInSight = 0;
@@ -95,8 +105,12 @@ internal sealed class FrameBenchmark : IBenchmark
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
-        foreach (var frame in slow)
-            Console.WriteLine(frame);
+        if (slow.Count > 0)
+            CompileWatch.Settle();
+        foreach (var (frame, start, end) in slow)
+            Console.WriteLine(_compiling!.Between(start, end) is { Count: > 0 } methods
+                ? $"{frame}: {string.Join(", ", methods.Take(MethodsNamed))}{(methods.Count > MethodsNamed ? ", …" : "")}"
+                : frame);
 
         return new
         {
@@ -126,8 +140,12 @@ internal sealed class FrameBenchmark : IBenchmark
                 return;
             programsBuiltInSight += built;
             frames.Add((update, whole));
-            if (NamesSlowFrames && (whole > SlowSeconds || built > 0))
-                slow.Add($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}");
+            if (NamesSlowFrames && (whole > SlowSeconds || update > SlowUpdateSeconds || built > 0))
+            {
+                var end = DateTime.UtcNow;
+                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}",
+                    end - TimeSpan.FromSeconds(whole), end));
+            }
         }
 
         static string Doing() => ActivityManager.LastRunningActivity switch
