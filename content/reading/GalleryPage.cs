@@ -30,9 +30,20 @@ internal sealed class GalleryPage : IContentModule
             ? Pictures.Get(CoverOf(book))
             : null);
         Resources.AddFolder(CoverPrefix, name => Bookshelf.Books.FirstOrDefault(book => book.Title.Text == name) is { } book
-            ? Pictures.Get(CoverOf(book)).ToTexture(400, 300)
-            : CourseBooks.CoverOf(name) is { } course ? Pictures.Get(course).ToTexture(400, 300) : null);
+            ? PaintCover(CoverOf(book), name)
+            : CourseBooks.CoverOf(name) is { } course ? PaintCover(course, name) : null);
     }
+
+    /// <summary>
+    /// A shelf's cover, composed and painted on another thread: the two take tens of milliseconds, and books come into
+    /// sight while the shelf is being dragged.
+    /// </summary>
+    private static Task<Texture> PaintCover(string picture, string title) => Background.Run(() =>
+    {
+        var cover = Pictures.Get(picture).ToTexture(400, 300);
+        cover.Name = CoverPrefix + title;
+        return cover;
+    });
 
     /// <summary>The first page's place, its first animal and the thing to tap.</summary>
     public static string CoverOf(BookRow book)

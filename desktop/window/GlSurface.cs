@@ -30,7 +30,11 @@ internal sealed unsafe class GlSurface(
     private const int FramesBetweenSweeps = 30;
 
     private static delegate* unmanaged<uint, void> _linkProgram;
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage;
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage;
     private static int _programsLinked;
+    private static int _texturesUploaded;
+    private static long _pixelsUploaded;
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _window;
@@ -40,6 +44,9 @@ internal sealed unsafe class GlSurface(
 
     /// <summary>How many shader programs the driver has been asked to build, each a compile that holds up its frame.</summary>
     public static int ProgramsLinked => Volatile.Read(ref _programsLinked);
+
+    /// <summary>How many times pixels have been handed to the driver for a texture, and how many pixels in all.</summary>
+    public static (int Uploads, long Pixels) TexturesUploaded => (Volatile.Read(ref _texturesUploaded), Interlocked.Read(ref _pixelsUploaded));
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFormat()
@@ -124,10 +131,22 @@ internal sealed unsafe class GlSurface(
         if (name.StartsWith("egl", StringComparison.Ordinal))
             return IntPtr.Zero;
         var found = SDL_GL_GetProcAddress(name);
-        if (name != "glLinkProgram" || found == IntPtr.Zero)
+        if (found == IntPtr.Zero)
             return found;
-        _linkProgram = (delegate* unmanaged<uint, void>)found;
-        return (IntPtr)(delegate* unmanaged<uint, void>)&LinkProgram;
+        switch (name)
+        {
+            case "glLinkProgram":
+                _linkProgram = (delegate* unmanaged<uint, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, void>)&LinkProgram;
+            case "glTexImage2D":
+                _texImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage;
+            case "glTexSubImage2D":
+                _texSubImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage;
+            default:
+                return found;
+        }
     }
 
     [UnmanagedCallersOnly]
@@ -135,6 +154,27 @@ internal sealed unsafe class GlSurface(
     {
         Interlocked.Increment(ref _programsLinked);
         _linkProgram(program);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void TexImage(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels)
+    {
+        if (pixels != null)
+            CountUpload(width, height);
+        _texImage(target, level, internalFormat, width, height, border, format, type, pixels);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void TexSubImage(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels)
+    {
+        CountUpload(width, height);
+        _texSubImage(target, level, x, y, width, height, format, type, pixels);
+    }
+
+    private static void CountUpload(int width, int height)
+    {
+        Interlocked.Increment(ref _texturesUploaded);
+        Interlocked.Add(ref _pixelsUploaded, (long)width * height);
     }
 
     private void ReleaseSurface()

@@ -53,6 +53,9 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>Shader programs built so far by the window's OpenGL, when it draws with that.</summary>
     public static int ProgramsLinked => GlSurface.ProgramsLinked;
 
+    /// <inheritdoc cref="GlSurface.TexturesUploaded"/>
+    public static (int Uploads, long Pixels) TexturesUploaded => GlSurface.TexturesUploaded;
+
     public string DataFolder { get; }
     public (int Width, int Height) ScreenSize { get; private set; }
     public float Dpi => BaseDpi * _window.DisplayScale;

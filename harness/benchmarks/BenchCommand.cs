@@ -7,14 +7,13 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--slow]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms";
+    public string Usage => "[FILTER] [--slow]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight";
 
     public int Run(CommandLine line)
     {
         var benchmarks = Implementers.Create<IBenchmark>(typeof(BenchCommand).Assembly).ToList();
         var slow = line.TakeFlag("--slow");
-        foreach (var frames in benchmarks.OfType<FrameBenchmark>())
-            frames.NamesSlowFrames = slow;
+        FrameBenchmark.NamesSlowFrames = slow;
         if (line.TakeOption("--only") is { } only)
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
 

@@ -24,10 +24,21 @@ internal sealed class FrameBenchmark : IBenchmark
     /// <summary>A frame longer than this is named with <see cref="NamesSlowFrames"/>: it misses the screen's refresh.</summary>
     private const double SlowSeconds = 1 / 60.0;
 
+    /// <summary>An update longer than this is named too: it leaves too little of the frame for drawing.</summary>
+    private const double SlowUpdateSeconds = .002;
+
+    /// <summary>How many of the methods compiled in a slow frame are named.</summary>
+    private const int MethodsNamed = 8;
+
+    private static CompileWatch? _compiling;
+
     public string Name => "game/frames";
 
-    /// <summary>Prints each slow frame of a case before its figures, with what the game was doing.</summary>
-    public bool NamesSlowFrames { get; set; }
+    /// <summary>
+    /// Prints each slow frame or update of a case, and each frame that built a shader program in sight, before its figures, with
+    /// what the game was doing. Set for every benchmark that times frames.
+    /// </summary>
+    public static bool NamesSlowFrames { get; set; }
 
     public IEnumerable<object> Measure(GameDriver game)
     {
@@ -84,16 +95,22 @@ internal sealed class FrameBenchmark : IBenchmark
     internal object Time(DrivenWindowHost window, string screen, Action play)
     {
         var frames = new List<(double Update, double Whole)>();
-        var slow = new List<string>();
-        var work = Work.Now();
+        var slow = new List<(string Frame, DateTime Start, DateTime End)>();
+        if (NamesSlowFrames)
+            _compiling ??= new CompileWatch();
+        var work = Work.Now(window);
         var programsSeen = WindowHost.ProgramsLinked;
         var programsBuiltInSight = 0;
         var processorBefore = Environment.CpuUsage.TotalTime;
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
-        foreach (var frame in slow)
-            Console.WriteLine(frame);
+        if (slow.Count > 0)
+            CompileWatch.Settle();
+        foreach (var (frame, start, end) in slow)
+            Console.WriteLine(_compiling!.Between(start, end) is { Count: > 0 } methods
+                ? $"{frame}: {string.Join(", ", methods.Take(MethodsNamed))}{(methods.Count > MethodsNamed ? ", …" : "")}"
+                : frame);
 
         return new
         {
@@ -115,7 +132,7 @@ internal sealed class FrameBenchmark : IBenchmark
         {
             var before = work;
             if (NamesSlowFrames)
-                work = Work.Now();
+                work = Work.Now(window);
             var programs = WindowHost.ProgramsLinked;
             var built = programs - programsSeen;
             programsSeen = programs;
@@ -123,8 +140,12 @@ internal sealed class FrameBenchmark : IBenchmark
                 return;
             programsBuiltInSight += built;
             frames.Add((update, whole));
-            if (NamesSlowFrames && whole > SlowSeconds)
-                slow.Add($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}");
+            if (NamesSlowFrames && (whole > SlowSeconds || update > SlowUpdateSeconds || built > 0))
+            {
+                var end = DateTime.UtcNow;
+                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}",
+                    end - TimeSpan.FromSeconds(whole), end));
+            }
         }
 
         static string Doing() => ActivityManager.LastRunningActivity switch
@@ -142,14 +163,18 @@ internal sealed class FrameBenchmark : IBenchmark
     /// The runtime's running counts, whose differences tell what a frame spent outside the game's own code. Only methods
     /// compiled on the game's thread hold up a frame: the optimising compiler works on a thread of its own.
     /// </summary>
-    private readonly record struct Work(long Compiled, int Programs, long Allocated, int Collections, TimeSpan Paused)
+    private readonly record struct Work(
+        long Compiled, int Programs, int Uploads, long UploadedPixels, long DrawnPixels, long Allocated, int Collections, TimeSpan Paused)
     {
-        public static Work Now() => new(
-            JitInfo.GetCompiledMethodCount(currentThread: true), WindowHost.ProgramsLinked, GC.GetAllocatedBytesForCurrentThread(),
-            GC.CollectionCount(0), GC.GetTotalPauseDuration());
+        public static Work Now(DrivenWindowHost window) => new(
+            JitInfo.GetCompiledMethodCount(currentThread: true), WindowHost.ProgramsLinked, WindowHost.TexturesUploaded.Uploads,
+            WindowHost.TexturesUploaded.Pixels, window.PixelsDrawn, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0),
+            GC.GetTotalPauseDuration());
 
         public string Since(Work earlier) =>
             $"{Compiled - earlier.Compiled} methods compiled, {Programs - earlier.Programs} shader programs built, " +
+            $"{Uploads - earlier.Uploads} texture uploads ({(UploadedPixels - earlier.UploadedPixels) / 1000} kpx), " +
+            $"{(DrawnPixels - earlier.DrawnPixels) / 1000} kpx drawn, " +
             $"{(Allocated - earlier.Allocated) >> 10} KB allocated, " +
             $"{Collections - earlier.Collections} collections ({(Paused - earlier.Paused).TotalMilliseconds:F1} ms paused)";
     }

@@ -165,6 +165,23 @@ public sealed class BookJourneys
     });
 
     [Fact]
+    public Task The_shelfs_covers_are_painted_aside_and_shown_at_once_the_next_time() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        var view = game.OpenGallery();
+        QV.XJ.ReadingGallery.Book? Covered() => view.Grid.Grids.SelectMany(grid => grid.Anchors).Select(anchor => anchor.bookGrid)
+            .FirstOrDefault(book => book is { Node.ActiveInHierarchy: true, bookCoverImage.Texture: not null });
+        game.Until(() => Covered() != null);
+        var shown = Covered()!;
+        var cover = shown.bookCoverImage.Texture!;
+        Assert.True(cover.Width > 1 && cover.GetPixel(cover.Width / 2, cover.Height / 2).A > 0);
+
+        Texture? again = null;
+        ReadingGalleryModule.Instance.DataManager.GetBookCover(shown.myConfig!, texture => again = texture);
+        Assert.Same(cover, again);
+    });
+
+    [Fact]
     public Task The_hubs_book_entrance_waits_for_the_first_lesson_and_then_opens_once() => Journey.Run(game =>
     {
         game.LaunchToHub();

@@ -234,16 +234,24 @@ public sealed class ReadingGalleryDataManager
         ? book.BookCoverUrl
         : QVBaseAddresses.Get("static") + (CoverHostPath + CoverPrefix + Uri.EscapeDataString(book.BookName) + ".png");
 
-    /// <summary>A book that ships with the game draws its cover from its own pages; any other is downloaded.</summary>
+    /// <summary>
+    /// A book that ships with the game draws its cover from its own pages, painted once and in the background, so that the
+    /// callback may come in a later frame; any other is downloaded.
+    /// </summary>
     public void GetBookCover(BookConfig book, Action<Texture?> callback)
     {
-        if (book.BookCoverUrl.Length == 0 && Resources.TryLoad<Texture>(CoverPrefix + book.BookName) is { } bundled)
+        if (book.BookCoverUrl.Length == 0 && Resources.TryLoad<Task<Texture>>(CoverPrefix + book.BookName) is { } bundled)
         {
-            callback(bundled);
+            if (bundled.IsCompletedSuccessfully)
+                callback(bundled.Result);
+            else
+                Deliver(bundled, callback).Forget();
             return;
         }
         imageLoader.LoadTexture(CoverUrlOf(book), callback, maxWidth: -1);
     }
+
+    private static async Task Deliver(Task<Texture> cover, Action<Texture?> callback) => callback(await cover);
 
     public void ClearImageLoader() => imageLoader.Clear();
 
