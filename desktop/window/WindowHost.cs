@@ -53,6 +53,18 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>Shader programs built so far by the window's OpenGL, when it draws with that.</summary>
     public static int ProgramsLinked => GlSurface.ProgramsLinked;
 
+    /// <summary>What the graphics card's cache holds, in textures and buffers; in main memory under software OpenGL.</summary>
+    public long CachedOnCardBytes
+    {
+        get
+        {
+            if (_surface?.Context is not GRContext gpu)
+                return 0;
+            gpu.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     public string DataFolder { get; }
     public (int Width, int Height) ScreenSize { get; private set; }
     public float Dpi => BaseDpi * _window.DisplayScale;
