@@ -56,6 +56,18 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <inheritdoc cref="GlSurface.TexturesUploaded"/>
     public static (int Uploads, long Pixels) TexturesUploaded => GlSurface.TexturesUploaded;
 
+    /// <summary>What the graphics card's cache holds, in textures and buffers; in main memory under software OpenGL.</summary>
+    public long CachedOnCardBytes
+    {
+        get
+        {
+            if (_surface?.Context is not GRContext gpu)
+                return 0;
+            gpu.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     public string DataFolder { get; }
     public (int Width, int Height) ScreenSize { get; private set; }
     public float Dpi => BaseDpi * _window.DisplayScale;

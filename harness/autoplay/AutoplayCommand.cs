@@ -142,6 +142,7 @@ internal sealed partial class AutoplayCommand : ICommand
         Console.WriteLine($"launch: {launch}");
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
+        Console.WriteLine($"peak memory of the {Process}: {ResidentMemory.Now().PeakMegabytes} MB");
         return isPassed ? 0 : 1;
     }
 

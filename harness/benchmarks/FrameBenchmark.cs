@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime;
 using QV.Permissions;
 using QV.XJ.Common.Popup;
@@ -101,10 +100,13 @@ internal sealed class FrameBenchmark : IBenchmark
         var work = Work.Now(window);
         var programsSeen = WindowHost.ProgramsLinked;
         var programsBuiltInSight = 0;
+        ResidentMemory.StartPeak();
         var processorBefore = Environment.CpuUsage.TotalTime;
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
+        var memory = ResidentMemory.Now();
+        var (managed, onCard) = ResidentMemory.Parts(window);
         if (slow.Count > 0)
             CompileWatch.Settle();
         foreach (var (frame, start, end) in slow)
@@ -122,8 +124,13 @@ internal sealed class FrameBenchmark : IBenchmark
             WorstMs = Percentile(frame => frame.Whole, 1),
             FramesOver50Ms = frames.Count(frame => frame.Whole > 0.05),
             ProcessorMsPerFrame = Math.Round((Environment.CpuUsage.TotalTime - processorBefore).TotalMilliseconds / frames.Count, 1),
-            PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
-            ManagedMegabytes = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20,
+            // The peak since the case began, from what the cases before it left once collected and trimmed.
+            memory.PeakMegabytes,
+            ResidentMegabytes = memory.Megabytes,
+            memory.AnonymousMegabytes,
+            memory.FileMegabytes,
+            ManagedMegabytes = managed,
+            CachedOnCardMegabytes = onCard,
             CompiledMethods = JitInfo.GetCompiledMethodCount(),
             ShaderProgramsBuiltInSight = programsBuiltInSight,
         };
