@@ -164,7 +164,9 @@ public sealed class GamesJourneys
             Reach();
             return reached.Count == said.Length;
         }, timeout: 10);
-        Assert.All(reached.Zip(reached.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2, 4));
+        // A hurdle is noted on the first frame past it, so each gap is known to within a frame or two.
+        const float Noting = .1f;
+        Assert.All(reached.Zip(reached.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2 - Noting, 4 + Noting));
         game.Until(() => race.IsOnPodium, timeout: 40);
         Assert.Equal(0, player.playerFailTimes);
         Assert.Equal(0, race.Ranking[0]);
