@@ -81,10 +81,12 @@ public static class PinyinAutoplay
         private void WatchToItsEnd(VideoManager video)
         {
             var length = video.VideoController?.GetFullVideoLengthInSeconds ?? 0;
-            game.Until(() => !video.IsAlive() || video.IsFinished || game.Errors.Count > 0, length + TaskTimeout);
+            var deadline = GameTime.Real + length + TaskTimeout;
+            while (video.IsAlive() && !video.IsFinished && game.Errors.Count == 0 && GameTime.Real < deadline)
+                game.Step();
             game.ThrowIfErrors();
-            if (video.IsAlive() && video.CurrentSeconds < length - VideoEndTolerance)
-                throw new DriverException($"The video ended at {video.CurrentSeconds:0.0} s of {length:0.0} s.");
+            if (video.IsAlive() && (!video.IsFinished || video.CurrentSeconds < length - VideoEndTolerance))
+                throw new DriverException($"The video stopped at {video.CurrentSeconds:0.0} s of {length:0.0} s, its player {video.VideoController?.State}.");
         }
 
         /// <summary>Opens the pinyin map afresh, so that it shows the progress as it stands.</summary>
