@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using QV.Studio;
@@ -17,7 +18,11 @@ public sealed class StudioMaker : IVideoMaker
 
     public static string FolderOf(VideoScript script) => OpenData.PathOf($"videos/{script.Name}-{StudioScripts.Key(script)}");
 
-    public StudioVideo? Find(string script) => StudioVideo.Load(FolderOf(StudioScripts.Load(script)));
+    /// <summary>The folders of the scripts, whose sources stay as they are while the game runs.</summary>
+    private readonly ConcurrentDictionary<string, string> _folders = new();
+
+    /// <summary>The made video of a script, or null; a course step asks for its video more than once.</summary>
+    public StudioVideo? Find(string script) => StudioVideo.Load(_folders.GetOrAdd(script, static name => FolderOf(StudioScripts.Load(name))));
 
     public Task<StudioVideo> Make(string script, CancellationToken cancellation) => Run(script, null, cancellation);
 
