@@ -19,11 +19,12 @@ internal sealed partial class AutoplayCommand : ICommand
 
     /// <summary>
     /// A book, a pinyin story or a poem plays for less than a minute, while a process spends a few seconds starting and the
-    /// first of each kind loads its scene's code and pictures: a dozen or so in a row share that.
+    /// first of each kind loads its scene's code and pictures: a dozen or so in a row share that. A poem or a story with its
+    /// videos skimmed takes about a second of its own, so two levels of poems, or all the stories, share one start.
     /// </summary>
     private const int BooksInAProcess = 12;
-    private const int PoemsInAProcess = 11;
-    private const int StoriesInAProcess = 6;
+    private const int PoemsInAProcess = 22;
+    private const int StoriesInAProcess = 12;
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
