@@ -68,7 +68,8 @@ public sealed class RabbitDayJourneys
         // The story card: the bone falls away, the apple goes to the rabbit and the other cards go.
         var rabbit = game.Until<VideoAttachGameActivity>(timeout: 30);
         ScenePracticeJourneys.Ready(game, rabbit.Game);
-        game.Wait(2);
+        // The choice's feedback page leaves behind the brush a few seconds after it ends.
+        game.Wait(6);
         game.Shot(Shot("video-attach"));
         var target = rabbit.questionTargetView!.Node;
         game.Drag(Option(rabbit.Game, "骨头").Node, target);
@@ -417,7 +418,7 @@ public sealed class RabbitDayJourneys
         TapFinishIfShown(game, () => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true });
 
         var book = game.Until<PictureBookLoaderActivity>(timeout: 30);
-        game.Until(() => book.IsBookLoaded && book.CurrentPage != null, timeout: 20);
+        game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 30);
         game.Wait(1);
         game.Shot(Shot("picture-book"));
         ScenePracticeJourneys.ReadBook(game, book);
@@ -456,6 +457,7 @@ public sealed class RabbitDayJourneys
             GamesJourneys.RaceAloud(game, race);
         else
             GamesJourneys.RaceSilently(game, race);
+        game.Wait(1.5f);
         game.Shot(Shot("race-podium"));
 
         var wheel = game.Until("转盘游戏29", timeout: 40).Require<TurnTableActivity>();
