@@ -151,24 +151,24 @@ public sealed class RabbitDayJourneys
         ScenePracticeJourneys.PlayRabbit(game, rabbit);
         Finish(game);
 
-        // The pear, then the apple, then the banana: only the apple's picture, written to leave, leaves at the next drop.
-        var basket = Playing<SceneMultiSelectActivity>(game);
-        var cards = ScenePracticeJourneys.Ready(game, basket.Game);
+        // The carrot, the greens, then the apple: only the carrot, written to leave, is eaten when the next comes.
+        var feed = Playing<SceneMultiSelectActivity>(game);
+        var cards = ScenePracticeJourneys.Ready(game, feed.Game);
         game.Shot(Shot("scene-multi-select"));
-        var into = basket.questionTargetView.Node;
-        game.Drag(cards[1].Node, into);
-        game.Until(() => basket.Game.wrongCount == 1, timeout: 3);
+        var rabbitAgain = feed.questionTargetView.Node;
+        game.Drag(cards[1].Node, rabbitAgain);
+        game.Until(() => feed.Game.wrongCount == 1, timeout: 3);
         game.Wait(1.5f);
-        foreach (var (card, found) in new[] { (2, 1), (0, 2), (3, 3) })
+        foreach (var (card, found) in new[] { (2, 1), (3, 2), (0, 3) })
         {
-            game.Drag(cards[card].Node, into);
-            game.Until(() => basket.CurFeedbackIndex == found, timeout: 8);
+            game.Drag(cards[card].Node, rabbitAgain);
+            game.Until(() => feed.CurFeedbackIndex == found, timeout: 8);
         }
-        Assert.Equal(["梨", "苹果", "香蕉"], basket.FeedbackChoices.Select(pair => pair.Choice.soundText));
-        Assert.Equal([true, false, true], basket.FeedbackChoices.Select(pair => pair.Picture.ActiveInHierarchy));
+        Assert.Equal(["胡萝卜", "青菜", "苹果"], feed.FeedbackChoices.Select(pair => pair.Choice.soundText));
+        Assert.Equal([false, true, true], feed.FeedbackChoices.Select(pair => pair.Picture.ActiveInHierarchy));
         game.Shot(Shot("scene-multi-select-full"));
-        Assert.True(basket.Game.IsGameFinished);
-        Assert.Equal(2, basket.GetStarNum());
+        Assert.True(feed.Game.IsGameFinished);
+        Assert.Equal(2, feed.GetStarNum());
         Finish(game);
 
         var dinner = Playing<SceneMatchActivity>(game);
