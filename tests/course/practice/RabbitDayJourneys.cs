@@ -110,6 +110,7 @@ public sealed class RabbitDayJourneys
         game.Tap(recorder.RecordUI!.RetryButton!);
         game.Until(() => !record.IsFeedbackShown && record.questionText!.Node.ActiveInHierarchy, timeout: 20);
         Assert.Same(question, record.voiceButton!.SoundInfo);
+        Assert.Equal((record.Module!.questionData.questionText, record.Module.questionData.pic), (record.questionText!.Text, record.backgroundPic!.Sprite));
         recorder = Recording(game, record);
         game.Microphone.Say(Speech.Say("tu4 zi5"));
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
