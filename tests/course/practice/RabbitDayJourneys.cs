@@ -68,7 +68,8 @@ public sealed class RabbitDayJourneys
         // The story card: the bone falls away, the apple goes to the rabbit and the other cards go.
         var rabbit = game.Until<VideoAttachGameActivity>(timeout: 30);
         ScenePracticeJourneys.Ready(game, rabbit.Game);
-        game.Wait(2);
+        // The choice's feedback page leaves behind the brush a few seconds after it ends.
+        game.Wait(6);
         game.Shot(Shot("video-attach"));
         var target = rabbit.questionTargetView!.Node;
         game.Drag(Option(rabbit.Game, "骨头").Node, target);
@@ -109,6 +110,7 @@ public sealed class RabbitDayJourneys
         game.Tap(recorder.RecordUI!.RetryButton!);
         game.Until(() => !record.IsFeedbackShown && record.questionText!.Node.ActiveInHierarchy, timeout: 20);
         Assert.Same(question, record.voiceButton!.SoundInfo);
+        Assert.Equal((record.Module!.questionData.questionText, record.Module.questionData.pic), (record.questionText!.Text, record.backgroundPic!.Sprite));
         recorder = Recording(game, record);
         game.Microphone.Say(Speech.Say("tu4 zi5"));
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
@@ -150,24 +152,24 @@ public sealed class RabbitDayJourneys
         ScenePracticeJourneys.PlayRabbit(game, rabbit);
         Finish(game);
 
-        // The pear, then the apple, then the banana: only the apple's picture, written to leave, leaves at the next drop.
-        var basket = Playing<SceneMultiSelectActivity>(game);
-        var cards = ScenePracticeJourneys.Ready(game, basket.Game);
+        // The carrot, the greens, then the apple: only the carrot, written to leave, is eaten when the next comes.
+        var feed = Playing<SceneMultiSelectActivity>(game);
+        var cards = ScenePracticeJourneys.Ready(game, feed.Game);
         game.Shot(Shot("scene-multi-select"));
-        var into = basket.questionTargetView.Node;
-        game.Drag(cards[1].Node, into);
-        game.Until(() => basket.Game.wrongCount == 1, timeout: 3);
+        var rabbitAgain = feed.questionTargetView.Node;
+        game.Drag(cards[1].Node, rabbitAgain);
+        game.Until(() => feed.Game.wrongCount == 1, timeout: 3);
         game.Wait(1.5f);
-        foreach (var (card, found) in new[] { (2, 1), (0, 2), (3, 3) })
+        foreach (var (card, found) in new[] { (2, 1), (3, 2), (0, 3) })
         {
-            game.Drag(cards[card].Node, into);
-            game.Until(() => basket.CurFeedbackIndex == found, timeout: 8);
+            game.Drag(cards[card].Node, rabbitAgain);
+            game.Until(() => feed.CurFeedbackIndex == found, timeout: 8);
         }
-        Assert.Equal(["梨", "苹果", "香蕉"], basket.FeedbackChoices.Select(pair => pair.Choice.soundText));
-        Assert.Equal([true, false, true], basket.FeedbackChoices.Select(pair => pair.Picture.ActiveInHierarchy));
+        Assert.Equal(["胡萝卜", "青菜", "苹果"], feed.FeedbackChoices.Select(pair => pair.Choice.soundText));
+        Assert.Equal([false, true, true], feed.FeedbackChoices.Select(pair => pair.Picture.ActiveInHierarchy));
         game.Shot(Shot("scene-multi-select-full"));
-        Assert.True(basket.Game.IsGameFinished);
-        Assert.Equal(2, basket.GetStarNum());
+        Assert.True(feed.Game.IsGameFinished);
+        Assert.Equal(2, feed.GetStarNum());
         Finish(game);
 
         var dinner = Playing<SceneMatchActivity>(game);
@@ -417,7 +419,7 @@ public sealed class RabbitDayJourneys
         TapFinishIfShown(game, () => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true });
 
         var book = game.Until<PictureBookLoaderActivity>(timeout: 30);
-        game.Until(() => book.IsBookLoaded && book.CurrentPage != null, timeout: 20);
+        game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 30);
         game.Wait(1);
         game.Shot(Shot("picture-book"));
         ScenePracticeJourneys.ReadBook(game, book);
@@ -456,6 +458,7 @@ public sealed class RabbitDayJourneys
             GamesJourneys.RaceAloud(game, race);
         else
             GamesJourneys.RaceSilently(game, race);
+        game.Wait(1.5f);
         game.Shot(Shot("race-podium"));
 
         var wheel = game.Until("转盘游戏29", timeout: 40).Require<TurnTableActivity>();

@@ -77,6 +77,9 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     private Routine? corShowSmallDot;
     private float _angle;
     private bool _readingOver;
+
+    /// <summary>The item being read had no take: nothing to hear, or no recorder to hear it.</summary>
+    private bool _takeless;
     private QVInput? _input;
 
     public LessonModule? lessonModule => tarLessonModule;
@@ -498,10 +501,11 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
         Stop(At(bgmSounds, 0));
         TryParseKeywords();
+        _takeless = KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null;
         (_readingOver, IsReading) = (false, true);
-        if (KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null)
+        if (_takeless)
         {
-            // Nothing to hear: the item is won without a take.
+            // Nothing to hear, or nothing to hear it with: the item is won without a take.
             OnRecordLogicEnd();
             yield break;
         }
@@ -517,7 +521,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     }
 
     /// <summary>More than half of the groups heard, nothing to hear, or no way to hear, lights the bright lamp.</summary>
-    private bool CanPass() => keywordGroupArr.Count == 0 || recordManager == null || checkCanPassCallback();
+    private bool CanPass() => _takeless || checkCanPassCallback();
 
     private IEnumerator RecordEnd()
     {
