@@ -29,6 +29,16 @@ public static class Compositor
     /// </summary>
     public static void RehearseHiddenParts() => _rehearsalDue = true;
 
+    /// <summary>
+    /// Where set, the pixels that each component of the scenes had drawn again since, and how many times, by its node's
+    /// path and its type: what a screen spends its drawing on.
+    /// </summary>
+    public static Dictionary<string, (long Pixels, int Times)>? DamageCauses
+    {
+        get => ScreenDamage.Causes;
+        set => ScreenDamage.Causes = value;
+    }
+
     /// <summary>Draws onto a surface of the screen's size.</summary>
     public static void Draw(SKCanvas surface)
     {

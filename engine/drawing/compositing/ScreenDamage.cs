@@ -101,6 +101,12 @@ internal static class ScreenDamage
     private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
+    /// <summary>
+    /// Where set, the pixels that each component had drawn again, by the path of its node and its type, before the areas
+    /// are joined, and how many times: what a waiting screen spends its drawing on.
+    /// </summary>
+    internal static Dictionary<string, (long Pixels, int Times)>? Causes { get; set; }
+
     /// <summary>The component being drawn, which may find that it must be drawn again.</summary>
     internal static Drawable? Drawing { get; set; }
 
@@ -198,6 +204,7 @@ internal static class ScreenDamage
             Unfinished.Clear();
             Owed.Clear();
             Areas.Add(screen);
+            Blame("(the whole screen)", screen);
             changed = [screen];
             return Areas;
         }
@@ -222,13 +229,13 @@ internal static class ScreenDamage
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
             {
-                Add(mark.Reach, screen);
+                Add(mark.Reach, screen, key.Item1);
                 if (seen)
-                    Add(was.Reach, screen);
+                    Add(was.Reach, screen, key.Item1);
             }
             else if (was.StillFrames < SettlingFrames && was.Corners == mark.Corners && was.Look == mark.Look)
             {
-                Add(mark.Reach, screen);
+                Add(mark.Reach, screen, key.Item1);
                 _marks[key] = mark with { StillFrames = was.StillFrames + 1 };
             }
             else
@@ -250,7 +257,7 @@ internal static class ScreenDamage
             if (isAmbient && key.Item2 != Whole && gone.Reach is { } reach)
                 Owed.Add(reach);
             else
-                Add(gone.Reach, screen);
+                Add(gone.Reach, screen, key.Item1);
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
@@ -266,8 +273,8 @@ internal static class ScreenDamage
             var isPulledIn = !key.Item1.IsSoft && mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
             if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
-                Add(mark.Reach, screen);
-                Add(drawn, screen);
+                Add(mark.Reach, screen, key.Item1);
+                Add(drawn, screen, key.Item1);
                 _marks[key] = mark;
             }
         }
@@ -277,7 +284,7 @@ internal static class ScreenDamage
             var area = Owed[i];
             if (stale == null || isAmbientFrame || Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
             {
-                Add(area, screen);
+                Add(area, screen, "(parts that went)");
                 Owed.RemoveAt(i);
             }
         }
@@ -293,7 +300,7 @@ internal static class ScreenDamage
         else if (Areas.Count > 0 && stale.Count > 0)
         {
             foreach (var area in stale)
-                Add(area, screen);
+                Add(area, screen, "(an older buffer)");
             Merge(screen);
         }
         return Areas;
@@ -301,19 +308,34 @@ internal static class ScreenDamage
 
     private static float Quantised(float share) => MathF.Round(share * 255);
 
-    private static void Add(SKRect? reach, SKRectI screen)
+    private static void Add(SKRect? reach, SKRectI screen, Drawable cause) =>
+        Add(reach, screen, Causes != null ? $"{cause.Node.Path} {cause.GetType().Name}" : null);
+
+    private static void Add(SKRect? reach, SKRectI screen, string? cause)
     {
         if (reach is not { } area)
         {
             Areas.Add(screen);
+            Blame(cause, screen);
             return;
         }
 
         if (area.Width <= 0 || area.Height <= 0)
             return;
         var pixels = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Ceiling(area), EdgePixels, EdgePixels), screen);
-        if (!pixels.IsEmpty)
-            Areas.Add(pixels);
+        if (pixels.IsEmpty)
+            return;
+        Areas.Add(pixels);
+        Blame(cause, pixels);
+    }
+
+    private static void Blame(string? cause, SKRectI area)
+    {
+        if (Causes != null && cause != null)
+        {
+            var (pixels, times) = Causes.GetValueOrDefault(cause);
+            Causes[cause] = (pixels + PixelsOf(area), times + 1);
+        }
     }
 
     private static void Keep((Drawable, int) key, Mark mark) =>
