@@ -12,6 +12,9 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>Where the group changed in this share of an area, its members are drawn straight onto the target.</summary>
     private const float LargeShare = .5f;
 
+    /// <summary>At most this share of the screen is drawn anew in the picture in one frame.</summary>
+    private const float LargestFill = .25f;
+
     /// <summary>Beyond this many rectangles to draw again, the box around them is drawn: each is a pass over the members.</summary>
     private const int MostFills = 4;
 
@@ -68,6 +71,13 @@ internal sealed class KeptPicture : IDisposable
         using var redrawn = new SKRegion(kept._stale);
         redrawn.Op(area, SKRegionOperation.Intersect);
         redrawn.Op(changed, SKRegionOperation.Union);
+        if (PixelsOf(redrawn.Bounds) >= PixelsOf(screen) * LargestFill)
+        {
+            // Drawn anew at once, so much of the picture would make this frame slower than drawing the members; what
+            // moves in smaller areas later fills it in.
+            kept._stale.Op(changed, SKRegionOperation.Union);
+            return false;
+        }
         kept.Fill(painter, members, redrawn);
         using var picture = kept._surface.Snapshot();
         canvas.Save();
