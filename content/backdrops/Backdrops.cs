@@ -46,6 +46,7 @@ public static class Backdrops
     public static Node Backdrop(this IHasNode parent, Scenery scenery)
     {
         var root = parent.Node.AddChild("Backdrop").Sorted(0, SortingLayer.Background);
+        root.Get<SortingGroup>()!.KeepsPicture = true;
         root.Add<FillsScreen>();
         scenery.Build(root);
         return root;

@@ -28,6 +28,9 @@ public sealed partial class Painter
         _usesBitmaps = canvas.Context != null;
     }
 
+    /// <summary>A painter that draws the same world onto another target of the same size.</summary>
+    internal Painter Onto(SKCanvas canvas) => new(canvas, _worldToDevice);
+
     /// <summary>For drawing that the methods here don't cover; take the paint from <see cref="PaintFor"/>.</summary>
     public SKCanvas Canvas { get; }
 

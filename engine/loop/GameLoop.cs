@@ -117,6 +117,7 @@ public static class GameLoop
         Graveyard.Reset();
         Input.Reset();
         ScreenDamage.Reset();
+        KeptPicture.Clear();
         Prefs.Reset();
         Settings.Reset();
         MainThread.Release();

@@ -15,9 +15,15 @@ internal sealed class IdleBenchmark : IBenchmark
 {
     private const float Seconds = 20;
 
+    /// <summary>The components that had the most pixels drawn again, named with <see cref="NamesCauses"/>.</summary>
+    private const int CausesNamed = 12;
+
     public string Name => "idle";
 
     public bool MeasuresPublishedGame => true;
+
+    /// <summary>Whether each screen also names what it drew again most, in screens a second.</summary>
+    public bool NamesCauses { get; set; }
 
     public IEnumerable<object> Measure(GameDriver game)
     {
@@ -40,12 +46,13 @@ internal sealed class IdleBenchmark : IBenchmark
         yield return Watch(game, window, "lesson waiting for a tap");
     }
 
-    private static object Watch(GameDriver game, DrivenWindowHost window, string screen)
+    private object Watch(GameDriver game, DrivenWindowHost window, string screen)
     {
         game.Wait(1);
         var shown = window.PicturesShown;
         var pixels = window.PixelsDrawn;
-        var drawing = 0.0;
+        var (drawing, updating) = (0.0, 0.0);
+        Compositor.DamageCauses = NamesCauses ? [] : null;
         window.FrameShown += Note;
         var processor = Environment.CpuUsage.TotalTime;
         var clock = Stopwatch.StartNew();
@@ -54,6 +61,15 @@ internal sealed class IdleBenchmark : IBenchmark
         shown = window.PicturesShown - shown;
         window.FrameShown -= Note;
         var screenPixels = window.ScreenSize.Width * window.ScreenSize.Height;
+        var perSecond = screenPixels * clock.Elapsed.TotalSeconds;
+        var causes = Compositor.DamageCauses?.OrderByDescending(cause => cause.Value.Pixels).Take(CausesNamed).ToDictionary(
+            cause => cause.Key,
+            cause => new
+            {
+                ScreensPerSecond = Math.Round(cause.Value.Pixels / perSecond, 2),
+                AreasPerSecond = Math.Round(cause.Value.Times / clock.Elapsed.TotalSeconds, 1),
+            });
+        Compositor.DamageCauses = null;
         return new
         {
             Screen = screen,
@@ -61,9 +77,11 @@ internal sealed class IdleBenchmark : IBenchmark
             PicturesShownPerSecond = Math.Round(shown / clock.Elapsed.TotalSeconds, 1),
             ScreensDrawnPerSecond = Math.Round((window.PixelsDrawn - pixels) / (double)screenPixels / clock.Elapsed.TotalSeconds, 1),
             FrameMsPerSecond = Math.Round(1000 * drawing / clock.Elapsed.TotalSeconds),
+            UpdateMsPerSecond = Math.Round(1000 * updating / clock.Elapsed.TotalSeconds),
             Activity = ActivityManager.LastRunningActivity?.GetType().Name,
+            Causes = causes,
         };
 
-        void Note(double update, double whole) => drawing += whole;
+        void Note(double update, double whole) => (drawing, updating) = (drawing + whole, updating + update);
     }
 }

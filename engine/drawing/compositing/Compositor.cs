@@ -16,6 +16,9 @@ public static class Compositor
     /// <summary>The graphics card that draws the screen, where one does.</summary>
     internal static GRContext? Gpu { get; private set; }
 
+    /// <summary>Whether the areas of the screen that changed are being drawn, onto what the surface kept of the last frame.</summary>
+    internal static bool DrawsChanges { get; private set; }
+
     /// <summary>Whether the scenes are being gone through only to note what each part looks like, drawing nothing.</summary>
     internal static bool Measures { get; private set; }
 
@@ -28,6 +31,16 @@ public static class Compositor
     /// milliseconds; behind a loading cover the wait is not seen.
     /// </summary>
     public static void RehearseHiddenParts() => _rehearsalDue = true;
+
+    /// <summary>
+    /// Where set, the pixels that each component of the scenes had drawn again since, and how many times, by its node's
+    /// path and its type: what a screen spends its drawing on.
+    /// </summary>
+    public static Dictionary<string, (long Pixels, int Times)>? DamageCauses
+    {
+        get => ScreenDamage.Causes;
+        set => ScreenDamage.Causes = value;
+    }
 
     /// <summary>Draws onto a surface of the screen's size.</summary>
     public static void Draw(SKCanvas surface)
@@ -80,16 +93,27 @@ public static class Compositor
         }
 
         var areas = ScreenDamage.Finish(new SKRectI(0, 0, Screen.Width, Screen.Height), stale, out changed);
-        foreach (var area in areas)
+        DrawsChanges = true;
+        try
         {
-            surface.Save();
-            surface.ClipRect(area);
-            DrawScreen(surface, cameras);
-            surface.Restore();
+            foreach (var area in areas)
+            {
+                surface.Save();
+                surface.ClipRect(area);
+                DrawScreen(surface, cameras);
+                surface.Restore();
+            }
+        }
+        finally
+        {
+            DrawsChanges = false;
         }
 
         if (areas.Count > 0)
+        {
             VectorPicture.EndFrame();
+            KeptPicture.EndFrame();
+        }
         return areas;
     }
 

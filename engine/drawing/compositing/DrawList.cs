@@ -106,10 +106,23 @@ internal sealed class DrawList : IDisposable
         var saved = painter.Canvas.Save();
         var clip = group as ClipGroup;
         clip?.Clip(painter);
+        var isKept = group.KeepsPicture && clip == null && opacity >= 1 && !Compositor.Rehearses;
         if (Compositor.Measures)
         {
             // The fade that a layer would give is noted on each member.
+            var keeping = ScreenDamage.Keeping;
+            if (isKept)
+                ScreenDamage.Keeping ??= group;
+            else if (group.KeepsPicture)
+                KeptPicture.Forget(group);
             members.Draw(painter, opacity);
+            ScreenDamage.Keeping = keeping;
+            painter.Canvas.RestoreToCount(saved);
+            return;
+        }
+
+        if (isKept && KeptPicture.Draw(painter, group, members))
+        {
             painter.Canvas.RestoreToCount(saved);
             return;
         }

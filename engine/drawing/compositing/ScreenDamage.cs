@@ -84,7 +84,10 @@ internal static class ScreenDamage
     private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
-    private static readonly List<SKRect> Owed = [];
+    private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
+
+    /// <summary>The areas of this frame in which the members of each group kept as a picture changed.</summary>
+    private static readonly Dictionary<SortingGroup, List<SKRectI>> KeptChanges = [];
     private static Drawable? _before;
     private static int _frameLook;
     private static int _framesUntouched;
@@ -101,8 +104,24 @@ internal static class ScreenDamage
     private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
+    /// <summary>
+    /// Where set, the pixels that each component had drawn again, by the path of its node and its type, before the areas
+    /// are joined, and how many times: what a waiting screen spends its drawing on.
+    /// </summary>
+    internal static Dictionary<string, (long Pixels, int Times)>? Causes { get; set; }
+
     /// <summary>The component being drawn, which may find that it must be drawn again.</summary>
     internal static Drawable? Drawing { get; set; }
+
+    /// <summary>The outermost group kept as a picture whose members are being noted, if any.</summary>
+    internal static SortingGroup? Keeping { get; set; }
+
+    /// <summary>Whether this frame is drawn whole, so that nothing of the last frame can be kept.</summary>
+    internal static bool IsWhole { get; private set; } = true;
+
+    /// <summary>The areas in which members of a group kept as a picture changed in this frame.</summary>
+    internal static IReadOnlyList<SKRectI> ChangesOf(SortingGroup group) =>
+        KeptChanges.TryGetValue(group, out var changes) ? changes : [];
 
     /// <summary>
     /// Has the component being drawn drawn again in the next frame, as it drew a stand-in for a picture still being
@@ -124,6 +143,8 @@ internal static class ScreenDamage
         _earlier.Clear();
         Unfinished.Clear();
         Owed.Clear();
+        KeptChanges.Clear();
+        IsWhole = true;
         (_before, _framesUntouched, _frames, _gap, _isQuiet, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, true);
     }
 
@@ -169,17 +190,17 @@ internal static class ScreenDamage
         if (drawable.Parts is { } parts)
         {
             foreach (var (part, reach, partLook) in parts)
-                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known));
+                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known, Keeping));
         }
         else
         {
             // What may draw anywhere is drawn again in each frame.
             var corners = drawable.Reach is { } reach ? Quad.Of(reach, painter) : (Quad?)null;
-            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null));
+            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null, Keeping));
         }
     }
 
-    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false);
+    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false, Keeping);
 
     /// <summary>
     /// The areas to draw again: those that <paramref name="changed"/>, and the <paramref name="stale"/> ones of the surface
@@ -189,15 +210,19 @@ internal static class ScreenDamage
     internal static IReadOnlyList<SKRectI> Finish(SKRectI screen, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
     {
         Areas.Clear();
+        foreach (var changes in KeptChanges.Values)
+            changes.Clear();
         (_screenSize, _isQuiet, _isSmallMotion) = (Screen.Size, false, false);
         var gap = _gap;
         _gap = 1;
+        IsWhole = _isBlank || stale == null;
         if (_isBlank)
         {
             _isBlank = false;
             Unfinished.Clear();
             Owed.Clear();
             Areas.Add(screen);
+            Blame("(the whole screen)", screen);
             changed = [screen];
             return Areas;
         }
@@ -222,13 +247,13 @@ internal static class ScreenDamage
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
             {
-                Add(mark.Reach, screen);
+                Add(mark.Reach, screen, key.Item1, mark.Kept);
                 if (seen)
-                    Add(was.Reach, screen);
+                    Add(was.Reach, screen, key.Item1, was.Kept);
             }
             else if (was.StillFrames < SettlingFrames && was.Corners == mark.Corners && was.Look == mark.Look)
             {
-                Add(mark.Reach, screen);
+                Add(mark.Reach, screen, key.Item1, mark.Kept);
                 _marks[key] = mark with { StillFrames = was.StillFrames + 1 };
             }
             else
@@ -248,9 +273,9 @@ internal static class ScreenDamage
             if (_marks.ContainsKey(key))
                 continue;
             if (isAmbient && key.Item2 != Whole && gone.Reach is { } reach)
-                Owed.Add(reach);
+                Owed.Add((reach, gone.Kept));
             else
-                Add(gone.Reach, screen);
+                Add(gone.Reach, screen, key.Item1, gone.Kept);
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
@@ -266,18 +291,18 @@ internal static class ScreenDamage
             var isPulledIn = !key.Item1.IsSoft && mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
             if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
-                Add(mark.Reach, screen);
-                Add(drawn, screen);
+                Add(mark.Reach, screen, key.Item1, mark.Kept);
+                Add(drawn, screen, key.Item1, mark.Kept);
                 _marks[key] = mark;
             }
         }
 
         for (var i = Owed.Count - 1; i >= 0; i--)
         {
-            var area = Owed[i];
+            var (area, kept) = Owed[i];
             if (stale == null || isAmbientFrame || Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
             {
-                Add(area, screen);
+                Add(area, screen, "(parts that went)", kept);
                 Owed.RemoveAt(i);
             }
         }
@@ -293,7 +318,7 @@ internal static class ScreenDamage
         else if (Areas.Count > 0 && stale.Count > 0)
         {
             foreach (var area in stale)
-                Add(area, screen);
+                Add(area, screen, "(an older buffer)");
             Merge(screen);
         }
         return Areas;
@@ -301,19 +326,38 @@ internal static class ScreenDamage
 
     private static float Quantised(float share) => MathF.Round(share * 255);
 
-    private static void Add(SKRect? reach, SKRectI screen)
+    private static void Add(SKRect? reach, SKRectI screen, Drawable cause, SortingGroup? kept) =>
+        Add(reach, screen, Causes != null ? $"{cause.Node.Path} {cause.GetType().Name}" : null, kept);
+
+    private static void Add(SKRect? reach, SKRectI screen, string? cause, SortingGroup? kept = null)
     {
-        if (reach is not { } area)
+        var pixels = screen;
+        if (reach is { } area)
         {
-            Areas.Add(screen);
-            return;
+            if (area.Width <= 0 || area.Height <= 0)
+                return;
+            pixels = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Ceiling(area), EdgePixels, EdgePixels), screen);
+            if (pixels.IsEmpty)
+                return;
         }
 
-        if (area.Width <= 0 || area.Height <= 0)
-            return;
-        var pixels = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Ceiling(area), EdgePixels, EdgePixels), screen);
-        if (!pixels.IsEmpty)
-            Areas.Add(pixels);
+        Areas.Add(pixels);
+        Blame(cause, pixels);
+        if (kept != null)
+        {
+            if (!KeptChanges.TryGetValue(kept, out var changes))
+                KeptChanges[kept] = changes = [];
+            changes.Add(pixels);
+        }
+    }
+
+    private static void Blame(string? cause, SKRectI area)
+    {
+        if (Causes != null && cause != null)
+        {
+            var (pixels, times) = Causes.GetValueOrDefault(cause);
+            Causes[cause] = (pixels + PixelsOf(area), times + 1);
+        }
     }
 
     private static void Keep((Drawable, int) key, Mark mark) =>
@@ -437,8 +481,10 @@ internal static class ScreenDamage
     }
 
     /// <param name="Corners">Null where the component may draw anywhere.</param>
+    /// <param name="Kept">The group kept as a picture that it is drawn in, if any.</param>
     /// <param name="Waited">Frames since it was drawn, while it moved too little to be drawn again.</param>
-    private readonly record struct Mark(int Look, Quad? Corners, SKRectI Clip, bool Known, int StillFrames = 0, int Waited = 0)
+    private readonly record struct Mark(
+        int Look, Quad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, int StillFrames = 0, int Waited = 0)
     {
         /// <summary>The pixels that it may cover, within its clip; null for anywhere.</summary>
         public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(corners.Box, Clip) : null;
@@ -448,6 +494,7 @@ internal static class ScreenDamage
             HashCode.Combine(Look, other.Look),
             Corners is { } a && other.Corners is { } b ? Quad.Around(SKRect.Union(a.Box, b.Box)) : null,
             SKRectI.Union(Clip, other.Clip),
-            Known && other.Known);
+            Known && other.Known,
+            Kept);
     }
 }

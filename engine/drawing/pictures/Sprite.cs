@@ -44,6 +44,27 @@ public sealed class Sprite : Asset
 
     internal VectorPicture? Vector { get; }
 
+    /// <summary>
+    /// The part of <see cref="Extent"/> that the picture draws in, where that is known to be less, as it is of a vector
+    /// picture with clear margins.
+    /// </summary>
+    internal Rect DrawnExtent
+    {
+        get
+        {
+            if (Vector == null)
+                return Extent;
+            var content = SKRect.Intersect(Vector.Content, Source);
+            if (content.IsEmpty)
+                return new Rect(Extent.Center, Vector2.Zero);
+            var extent = Extent;
+            var (across, down) = (extent.Width / Source.Width, extent.Height / Source.Height);
+            return Rect.FromMinMax(
+                new(extent.X + (content.Left - Source.Left) * across, extent.YMax - (content.Bottom - Source.Top) * down),
+                new(extent.X + (content.Right - Source.Left) * across, extent.YMax - (content.Top - Source.Top) * down));
+        }
+    }
+
     /// <summary>The part of the texture or vector picture that is shown, with y down.</summary>
     internal SKRect Source { get; }
 

@@ -9,4 +9,10 @@ public class SortingGroup : Component, ISorted
 
     /// <summary>Fades the group as one picture, so that its parts don't show through each other.</summary>
     public float Opacity { get; set; } = 1;
+
+    /// <summary>
+    /// Whether the group is drawn from a picture of it kept between frames, which is drawn again only where its members
+    /// change: a backdrop of several layers, under all that moves on a screen, then costs one layer wherever that moves.
+    /// </summary>
+    public bool KeepsPicture { get; set; }
 }

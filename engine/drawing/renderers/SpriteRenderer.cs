@@ -42,7 +42,17 @@ public class SpriteRenderer : Renderer
         return true;
     }
 
-    protected internal override Rect? Reach => LocalBounds;
+    /// <summary>A simple picture reaches only as far as what it draws, short of its clear margins.</summary>
+    protected internal override Rect? Reach
+    {
+        get
+        {
+            if (Sprite == null || DrawMode != SpriteDrawMode.Simple || SharedMaterial?.MainTexture != null)
+                return LocalBounds;
+            var drawn = Sprite.DrawnExtent;
+            return new Rect(FlipX ? -drawn.XMax : drawn.X, FlipY ? -drawn.YMax : drawn.Y, drawn.Width, drawn.Height);
+        }
+    }
 
     protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
 

@@ -135,6 +135,68 @@ public sealed class ScreenDamageTests : DrawingTest
         AssertSameAsWhole(_kept);
     }
 
+    /// <summary>
+    /// A group kept as a picture is laid from it where what lies over it changes, drawn anew where its own members change,
+    /// and drawn as it stands while it fades or after the camera moves; each picture matches the screen drawn whole.
+    /// </summary>
+    [Fact]
+    public void AGroupKeptAsAPictureMatchesItselfDrawnWhole()
+    {
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var cloud = Square(Color.Green, backdrop.Node);
+        var flag = backdrop.Node.AddChild().Add<SpriteRenderer>(flag => flag.Sprite = Flag);
+        flag.Node.Position = new Vector3(4, -2, 0);
+        var runner = Square(Color.Red, side: 1);
+        DrawChanges(isNew: true);
+        Settle();
+
+        Action[] changes =
+        [
+            () => runner.Node.Position = new Vector3(3, 1, 0),
+            () => runner.Node.Position = new Vector3(4, -2, 0),
+            () => cloud.Node.Position = new Vector3(-4, 2, 0),
+            () => (runner.Node.Position, cloud.Node.Position) = (new Vector3(-4, 2.5f, 0), new Vector3(-3.5f, 2, 0)),
+            () => cloud.Color = Color.Yellow,
+            () => flag.FlipX = true,
+            () => backdrop.Opacity = .5f,
+            () => runner.Node.Position = new Vector3(0, 0, 0),
+            () => backdrop.Opacity = 1,
+            () => cloud.Node.Active = false,
+            () => runner.Node.Position = new Vector3(-4, 2, 0),
+            () => Eye.Node.Position += new Vector3(.5f, 0, 0),
+            () => runner.Node.Position = new Vector3(1, -1, 0),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.NotEmpty(DrawnSoon());
+            AssertSameAsWhole(_kept);
+            Settle();
+        }
+    }
+
+    /// <summary>A picture with clear margins that moves has only what it draws drawn again, not its whole box.</summary>
+    [Fact]
+    public void APictureWithClearMarginsDamagesOnlyWhatItDraws()
+    {
+        var dot = new Node().Add<SpriteRenderer>(dot => dot.Sprite = Sprite.FromSvg("""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 400 400"><circle cx="40" cy="40" r="30" fill="red"/></svg>
+            """));
+        DrawChanges(isNew: true);
+        Settle();
+
+        dot.Node.Position = new Vector3(.5f, 0, 0);
+        var areas = DrawnSoon();
+        var box = dot.Sprite!.Extent.Width * Screen.Height / (2 * Eye.OrthographicSize);
+        Assert.InRange(areas.Sum(area => (long)area.Width * area.Height), 1, (long)(box * box / 4));
+        AssertSameAsWhole(_kept);
+
+        dot.FlipX = dot.FlipY = true;
+        Assert.NotEmpty(DrawnSoon());
+        AssertSameAsWhole(_kept);
+    }
+
     /// <summary>A scene, and the changes to make to it one after another.</summary>
     private Action[] Scene()
     {

@@ -1,0 +1,188 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>
+/// The picture of a group that keeps one (<see cref="SortingGroup.KeepsPicture"/>), of the size of the target: drawn again
+/// only where the group's members changed, and laid in one layer wherever anything over it is drawn again. Software
+/// OpenGL pays for every layer of every pixel drawn, and a backdrop's sky, land and props are several.
+/// </summary>
+internal sealed class KeptPicture : IDisposable
+{
+    /// <summary>Where the group changed in this share of an area, its members are drawn straight onto the target.</summary>
+    private const float LargeShare = .5f;
+
+    /// <summary>At most this share of the screen is drawn anew in the picture in one frame.</summary>
+    private const float LargestFill = .25f;
+
+    /// <summary>Beyond this many rectangles to draw again, the box around them is drawn: each is a pass over the members.</summary>
+    private const int MostFills = 4;
+
+    /// <summary>A picture that no frame has drawn for this many frames is let go.</summary>
+    private const int FramesKept = 120;
+
+    private static readonly Dictionary<SortingGroup, KeptPicture> Kept = [];
+    private static int _frame;
+
+    private readonly SKSurface _surface;
+
+    /// <summary>Where the picture does not hold the group as it was last drawn on the target.</summary>
+    private readonly SKRegion _stale;
+
+    private int _lastUsed;
+
+    private KeptPicture(SKSurface surface, SKRectI whole)
+    {
+        _surface = surface;
+        _stale = new SKRegion(whole);
+    }
+
+    /// <summary>Whether the members of a kept group are being drawn into its picture.</summary>
+    internal static bool Fills { get; private set; }
+
+    /// <summary>
+    /// Draws the group onto the target from its picture, drawing that again first where it must be; false where the
+    /// members are better drawn straight onto the target, as in an area so large that the picture would be drawn anew in
+    /// most of it.
+    /// </summary>
+    public static bool Draw(Painter painter, SortingGroup group, DrawList members)
+    {
+        if (!Compositor.DrawsChanges || Fills)
+            return false;
+        var canvas = painter.Canvas;
+        var area = canvas.DeviceClipBounds;
+        var screen = new SKRectI(0, 0, Screen.Width, Screen.Height);
+        area.Intersect(screen);
+        if (area.IsEmpty)
+            return true;
+
+        var kept = Find(group, canvas, screen);
+        if (kept == null)
+            return false;
+        kept._lastUsed = _frame;
+        using var changed = ChangesWithin(group, area);
+        if (PixelsOf(changed.Bounds) >= PixelsOf(area) * LargeShare)
+        {
+            // The target is drawn as it would be without the picture, which is left stale there.
+            kept._stale.Op(changed, SKRegionOperation.Union);
+            return false;
+        }
+
+        using var redrawn = new SKRegion(kept._stale);
+        redrawn.Op(area, SKRegionOperation.Intersect);
+        redrawn.Op(changed, SKRegionOperation.Union);
+        if (PixelsOf(redrawn.Bounds) >= PixelsOf(screen) * LargestFill)
+        {
+            // Drawn anew at once, so much of the picture would make this frame slower than drawing the members; what
+            // moves in smaller areas later fills it in.
+            kept._stale.Op(changed, SKRegionOperation.Union);
+            return false;
+        }
+        kept.Fill(painter, members, redrawn);
+        using var picture = kept._surface.Snapshot();
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(picture, area, area, new SKSamplingOptions(SKFilterMode.Nearest));
+        canvas.Restore();
+        return true;
+    }
+
+    /// <summary>Has the group's picture drawn anew before it is used again, as its members changed unseen.</summary>
+    public static void Forget(SortingGroup group)
+    {
+        if (Kept.Remove(group, out var kept))
+            kept.Dispose();
+    }
+
+    /// <summary>Counts a drawn frame, and lets go of the pictures of groups that are no longer drawn.</summary>
+    public static void EndFrame()
+    {
+        _frame++;
+        foreach (var (group, kept) in Kept.Where(entry => _frame - entry.Value._lastUsed > FramesKept).ToList())
+        {
+            Kept.Remove(group);
+            kept.Dispose();
+        }
+    }
+
+    /// <summary>Lets go of every picture, as when the world stops.</summary>
+    public static void Clear()
+    {
+        foreach (var kept in Kept.Values)
+            kept.Dispose();
+        Kept.Clear();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        _stale.Dispose();
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
+
+    private static KeptPicture? Find(SortingGroup group, SKCanvas target, SKRectI screen)
+    {
+        if (Kept.TryGetValue(group, out var kept))
+        {
+            var size = kept._surface.Canvas.DeviceClipBounds;
+            if (size.Width == screen.Width && size.Height == screen.Height && kept._surface.Context == target.Context)
+                return kept;
+            Forget(group);
+        }
+
+        var info = new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = target.Context is GRContext gpu
+            ? SKSurface.Create(gpu, budgeted: false, info, sampleCount: 0, GRSurfaceOrigin.TopLeft, props: null, shouldCreateWithMips: false)
+            : SKSurface.Create(info);
+        if (surface == null)
+            return null;
+        return Kept[group] = new KeptPicture(surface, screen);
+    }
+
+    /// <summary>Where the group changed within an area in this frame: all of it in a frame drawn whole.</summary>
+    private static SKRegion ChangesWithin(SortingGroup group, SKRectI area)
+    {
+        if (ScreenDamage.IsWhole)
+            return new SKRegion(area);
+        var changed = new SKRegion();
+        foreach (var change in ScreenDamage.ChangesOf(group))
+            changed.Op(change, SKRegionOperation.Union);
+        changed.Op(area, SKRegionOperation.Intersect);
+        return changed;
+    }
+
+    /// <summary>Draws the members again into the picture within a region, in a few rectangles.</summary>
+    private void Fill(Painter painter, DrawList members, SKRegion region)
+    {
+        if (region.IsEmpty)
+            return;
+        var areas = new List<SKRectI>();
+        using (var rectangles = region.CreateRectIterator())
+        {
+            while (areas.Count <= MostFills && rectangles.Next(out var rectangle))
+                areas.Add(rectangle);
+        }
+        if (areas.Count > MostFills)
+            areas = [region.Bounds];
+
+        var canvas = _surface.Canvas;
+        Fills = true;
+        try
+        {
+            foreach (var area in areas)
+            {
+                canvas.Save();
+                canvas.ClipRect(area);
+                canvas.Clear(SKColors.Transparent);
+                members.Draw(painter.Onto(canvas), 1);
+                canvas.Restore();
+                _stale.Op(area, SKRegionOperation.Difference);
+            }
+        }
+        finally
+        {
+            Fills = false;
+        }
+    }
+}
