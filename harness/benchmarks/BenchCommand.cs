@@ -7,13 +7,16 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--slow]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight";
+    public string Usage => "[FILTER] [--slow|--programs|--costs]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own";
 
     public int Run(CommandLine line)
     {
         var benchmarks = Implementers.Create<IBenchmark>(typeof(BenchCommand).Assembly).ToList();
         var slow = line.TakeFlag("--slow");
-        FrameBenchmark.NamesSlowFrames = slow;
+        var programs = line.TakeFlag("--programs");
+        var costs = line.TakeFlag("--costs");
+        FrameBenchmark.NamesSlowFrames = slow || programs || costs;
+        FrameBenchmark.NamesParts = programs ? PartsNamed.Programs : costs ? PartsNamed.Costs : PartsNamed.None;
         if (line.TakeOption("--only") is { } only)
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
 
@@ -23,7 +26,7 @@ internal sealed class BenchCommand : ICommand
         var failures = 0;
         foreach (var benchmark in chosen)
         {
-            string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[]];
+            string[] arguments = ["bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[], .. programs ? ["--programs"] : (string[])[], .. costs ? ["--costs"] : (string[])[]];
             var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);
             failures += exitCode == 0 ? 0 : 1;
