@@ -30,6 +30,8 @@ internal sealed unsafe class GlSurface(
     private const int FramesBetweenSweeps = 30;
 
     private static delegate* unmanaged<uint, void> _linkProgram;
+    private static delegate* unmanaged<uint, int, byte**, int*, void> _shaderSource;
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> _shadersGiven = new();
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage;
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage;
     private static int _programsLinked;
@@ -44,6 +46,21 @@ internal sealed unsafe class GlSurface(
 
     /// <summary>How many shader programs the driver has been asked to build, each a compile that holds up its frame.</summary>
     public static int ProgramsLinked => Volatile.Read(ref _programsLinked);
+
+    /// <summary>
+    /// Where set, the source of each shader that the driver is given is kept, to be taken with <see cref="TakeShaders"/>:
+    /// it tells what kind of drawing needed a new program.
+    /// </summary>
+    public static bool KeepsShaders { get; set; }
+
+    /// <summary>The sources of the shaders given since the last call.</summary>
+    public static List<string> TakeShaders()
+    {
+        var taken = new List<string>();
+        while (_shadersGiven.TryDequeue(out var source))
+            taken.Add(source);
+        return taken;
+    }
 
     /// <summary>How many times pixels have been handed to the driver for a texture, and how many pixels in all.</summary>
     public static (int Uploads, long Pixels) TexturesUploaded => (Volatile.Read(ref _texturesUploaded), Interlocked.Read(ref _pixelsUploaded));
@@ -138,6 +155,9 @@ internal sealed unsafe class GlSurface(
             case "glLinkProgram":
                 _linkProgram = (delegate* unmanaged<uint, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, void>)&LinkProgram;
+            case "glShaderSource":
+                _shaderSource = (delegate* unmanaged<uint, int, byte**, int*, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, int, byte**, int*, void>)&ShaderSource;
             case "glTexImage2D":
                 _texImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage;
@@ -154,6 +174,19 @@ internal sealed unsafe class GlSurface(
     {
         Interlocked.Increment(ref _programsLinked);
         _linkProgram(program);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void ShaderSource(uint shader, int count, byte** parts, int* lengths)
+    {
+        if (KeepsShaders)
+        {
+            var source = new System.Text.StringBuilder();
+            for (var part = 0; part < count; part++)
+                source.Append(lengths == null || lengths[part] < 0 ? Marshal.PtrToStringUTF8((IntPtr)parts[part]) : Marshal.PtrToStringUTF8((IntPtr)parts[part], lengths[part]));
+            _shadersGiven.Enqueue(source.ToString());
+        }
+        _shaderSource(shader, count, parts, lengths);
     }
 
     [UnmanagedCallersOnly]

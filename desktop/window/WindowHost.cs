@@ -53,6 +53,12 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>Shader programs built so far by the window's OpenGL, when it draws with that.</summary>
     public static int ProgramsLinked => GlSurface.ProgramsLinked;
 
+    /// <inheritdoc cref="GlSurface.KeepsShaders"/>
+    public static bool KeepsShaders { get => GlSurface.KeepsShaders; set => GlSurface.KeepsShaders = value; }
+
+    /// <inheritdoc cref="GlSurface.TakeShaders"/>
+    public static List<string> TakeShaders() => GlSurface.TakeShaders();
+
     /// <inheritdoc cref="GlSurface.TexturesUploaded"/>
     public static (int Uploads, long Pixels) TexturesUploaded => GlSurface.TexturesUploaded;
 

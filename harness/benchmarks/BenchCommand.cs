@@ -7,14 +7,17 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--slow] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --why what a waiting screen draws again most";
+    public string Usage => "[FILTER] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most";
 
     public int Run(CommandLine line)
     {
         var benchmarks = Implementers.Create<IBenchmark>(typeof(BenchCommand).Assembly).ToList();
         var slow = line.TakeFlag("--slow");
+        var programs = line.TakeFlag("--programs");
+        var costs = line.TakeFlag("--costs");
         var why = line.TakeFlag("--why");
-        FrameBenchmark.NamesSlowFrames = slow;
+        FrameBenchmark.NamesSlowFrames = slow || programs || costs;
+        FrameBenchmark.NamesParts = programs ? PartsNamed.Programs : costs ? PartsNamed.Costs : PartsNamed.None;
         foreach (var idle in benchmarks.OfType<IdleBenchmark>())
             idle.NamesCauses = why;
         if (line.TakeOption("--only") is { } only)
@@ -27,7 +30,10 @@ internal sealed class BenchCommand : ICommand
         foreach (var benchmark in chosen)
         {
             string[] arguments =
-                ["bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[], .. why ? ["--why"] : (string[])[]];
+            [
+                "bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[],
+                .. programs ? ["--programs"] : (string[])[], .. costs ? ["--costs"] : (string[])[], .. why ? ["--why"] : (string[])[],
+            ];
             var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);
             failures += exitCode == 0 ? 0 : 1;

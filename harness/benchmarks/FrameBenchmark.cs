@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime;
+using System.Text.RegularExpressions;
 using QV.Permissions;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -6,6 +8,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.Minigame;
 using Ravelin.Desktop;
 using Ravelin.Desktop.Window;
+using SkiaSharp;
 
 namespace Ravelin.Harness;
 
@@ -30,6 +33,17 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int MethodsNamed = 8;
 
     private static CompileWatch? _compiling;
+    private static readonly List<string> PartsNeedingPrograms = [];
+    private static readonly Dictionary<string, double> PartCosts = [];
+
+    /// <summary>How many of the parts that took longest to draw are named for a slow frame.</summary>
+    private const int CostliestNamed = 4;
+
+    /// <summary>
+    /// Carries out each frame's drawing part by part, to name the part whose drawing built each shader program in sight,
+    /// or the parts whose drawing took longest. The frames' times then mean less.
+    /// </summary>
+    public static PartsNamed NamesParts { get; set; }
 
     public string Name => "game/frames";
 
@@ -96,15 +110,24 @@ internal sealed class FrameBenchmark : IBenchmark
         var frames = new List<(double Update, double Whole)>();
         var slow = new List<(string Frame, DateTime Start, DateTime End)>();
         if (NamesSlowFrames)
-            _compiling ??= new CompileWatch();
+            (_compiling, WindowHost.KeepsShaders) = (_compiling ?? new CompileWatch(), true);
         var work = Work.Now(window);
         var programsSeen = WindowHost.ProgramsLinked;
+        var partsSeen = programsSeen;
         var programsBuiltInSight = 0;
         ResidentMemory.StartPeak();
         var processorBefore = Environment.CpuUsage.TotalTime;
+        var partClock = Stopwatch.StartNew();
+        Compositor.EachPartDrawn = NamesParts switch
+        {
+            PartsNamed.Programs => NoteProgramsOf,
+            PartsNamed.Costs => NoteCostOf,
+            _ => null,
+        };
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
+        Compositor.EachPartDrawn = null;
         var memory = ResidentMemory.Now();
         var (managed, onCard) = ResidentMemory.Parts(window);
         if (slow.Count > 0)
@@ -143,6 +166,12 @@ internal sealed class FrameBenchmark : IBenchmark
             var programs = WindowHost.ProgramsLinked;
             var built = programs - programsSeen;
             programsSeen = programs;
+            var shaders = WindowHost.TakeShaders();
+            var parts = string.Join(", ", PartsNeedingPrograms.Concat(PartCosts.OrderByDescending(part => part.Value).Take(CostliestNamed)
+                .Select(part => $"{part.Key} {part.Value:F1} ms")));
+            PartsNeedingPrograms.Clear();
+            PartCosts.Clear();
+            partClock.Restart();
             if (Loader.IsLoading)
                 return;
             programsBuiltInSight += built;
@@ -150,10 +179,30 @@ internal sealed class FrameBenchmark : IBenchmark
             if (NamesSlowFrames && (whole > SlowSeconds || update > SlowUpdateSeconds || built > 0))
             {
                 var end = DateTime.UtcNow;
-                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}",
+                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}{Uniforms(shaders)}{(parts == "" ? "" : $" for {parts}")}",
                     end - TimeSpan.FromSeconds(whole), end));
             }
         }
+
+        void NoteProgramsOf(Component part, SKCanvas canvas)
+        {
+            (canvas.Context as GRContext)?.Flush();
+            if (WindowHost.ProgramsLinked is var linked && linked != partsSeen)
+                PartsNeedingPrograms.Add($"{part.GetType().Name} on {part.Node.Path} ({linked - partsSeen})");
+            partsSeen = linked;
+        }
+
+        void NoteCostOf(Component part, SKCanvas canvas)
+        {
+            (canvas.Context as GRContext)?.Flush(submit: true, synchronous: true);
+            var name = $"{part.GetType().Name} on {part.Node.Path}";
+            PartCosts[name] = PartCosts.GetValueOrDefault(name) + partClock.Elapsed.TotalMilliseconds;
+            partClock.Restart();
+        }
+
+        // A shader's uniforms are named after the parts of the drawing that need them: a circle, a texture, a gradient.
+        static string Uniforms(List<string> shaders) => shaders.Count == 0 ? "" : " (shaders with " + string.Join(" ",
+            shaders.SelectMany(shader => Regex.Matches(shader, @"uniform\s+(?:\w+\s+)*(\w+)\s*;").Select(match => match.Groups[1].Value)).Distinct()) + ")";
 
         static string Doing() => ActivityManager.LastRunningActivity switch
         {
@@ -185,4 +234,16 @@ internal sealed class FrameBenchmark : IBenchmark
             $"{(Allocated - earlier.Allocated) >> 10} KB allocated, " +
             $"{Collections - earlier.Collections} collections ({(Paused - earlier.Paused).TotalMilliseconds:F1} ms paused)";
     }
+}
+
+/// <summary>What a frame benchmark finds out about each part of the slow frames' drawing.</summary>
+internal enum PartsNamed
+{
+    None,
+
+    /// <summary>The part whose drawing built each shader program in sight.</summary>
+    Programs,
+
+    /// <summary>The parts that took longest to draw, each carried out on its own.</summary>
+    Costs,
 }

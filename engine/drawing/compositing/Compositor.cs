@@ -26,6 +26,12 @@ public static class Compositor
     internal static bool RehearsesInOtherPoses { get; private set; }
 
     /// <summary>
+    /// Where set, called after each renderer, group and canvas has been drawn onto the screen's canvas, with both: lets a
+    /// tool carry out the drawing part by part, to find the part that a frame's time or a new shader program went to.
+    /// </summary>
+    public static Action<Component, SKCanvas>? EachPartDrawn { get; set; }
+
+    /// <summary>
     /// Has the next frame first draw every part of the scenes, hidden ones too, and wipe it again. A graphics driver
     /// compiles a program the first time a kind of drawing needs it, which can hold up that frame by tens of
     /// milliseconds; behind a loading cover the wait is not seen.

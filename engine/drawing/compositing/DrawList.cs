@@ -63,6 +63,8 @@ internal sealed class DrawList : IDisposable
                     CanvasWalker.Draw(painter, canvas);
                     break;
             }
+            if (Compositor.EachPartDrawn is { } drawn && _outer == null && !Compositor.Measures && !Compositor.Rehearses)
+                drawn(entry.Item, painter.Canvas);
         }
     }
 
