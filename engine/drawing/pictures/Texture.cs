@@ -100,11 +100,11 @@ public class Texture : Asset
         return codec.GetPixels(texture.Info, texture.TopDownPixels) == SKCodecResult.Success ? texture : null;
     }
 
-    /// <summary>A texture painted by code, with y down.</summary>
+    /// <summary>A texture painted by code, with y down; see <see cref="RepaintLater"/> for when it becomes pixels.</summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint)
     {
         var texture = new Texture(width, height);
-        texture.Repaint(paint);
+        texture.RepaintLater(paint);
         return texture;
     }
 
