@@ -48,7 +48,7 @@ public sealed class HeadlessHost(string dataFolder, (int Width, int Height) scre
 
         // Long work may itself be waiting for the main thread.
         var start = Stopwatch.GetTimestamp();
-        while (!SpinWait.SpinUntil(() => Background.IsIdle, Nap < BackgroundPatience ? Nap : BackgroundPatience)
+        while (!Background.WaitUntilIdle(Nap < BackgroundPatience ? Nap : BackgroundPatience)
             && Stopwatch.GetElapsedTime(start) < BackgroundPatience)
         {
             MainThread.Drain();

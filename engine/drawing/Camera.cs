@@ -74,18 +74,15 @@ public sealed class Camera : Component
     public bool Draws(Node node) => Layers.IsInMask(node.Layer, CullingMask);
 
     /// <summary>
-    /// Draws into the target texture now, whether or not the camera is enabled: on the graphics card that draws the
-    /// screen, where there is one. Without one, the scene is recorded as it stands and turned into pixels only when the
-    /// texture is drawn or read, which a frame that is never shown does not do.
+    /// Films the scene into the target texture now, whether or not the camera is enabled. The scene is recorded as it
+    /// stands and turned into pixels only when the texture is drawn, on the graphics card that draws the screen where
+    /// there is one, or read: a frame's update only records, and a frame that is never shown draws nothing.
     /// </summary>
     public void Render()
     {
         var target = TargetTexture ?? throw new InvalidOperationException($"The camera {Node.Name} has no target texture.");
         Canvas.FitAll();
-        if (MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu)
-            target.Repaint(surface => Compositor.Draw(surface, this), gpu);
-        else
-            target.RepaintLater(surface => Compositor.Draw(surface, this));
+        target.RepaintLater(surface => Compositor.Draw(surface, this));
     }
 
     protected override void WhenEnabled() => Active.Add(this);

@@ -3,9 +3,22 @@ namespace Ravelin.Engine;
 /// <summary>Work off the main thread. It is counted, so that a virtual clock can stand still until it is done.</summary>
 public static class Background
 {
+    private static readonly object Gate = new();
     private static int _pending;
 
     public static bool IsIdle => Volatile.Read(ref _pending) == 0;
+
+    /// <summary>Blocks until no work is pending, or the time is up, or earlier; answers whether none is.</summary>
+    /// <remarks>A waiter sleeps, and wakes as the last work ends: a spin would take a processor from that very work.</remarks>
+    public static bool WaitUntilIdle(TimeSpan timeout)
+    {
+        lock (Gate)
+        {
+            if (_pending > 0)
+                Monitor.Wait(Gate, timeout);
+            return _pending == 0;
+        }
+    }
 
     public static Task Run(Action work) => Run(() =>
     {
@@ -67,12 +80,21 @@ public static class Background
     {
         private int _released;
 
-        public PendingWork() => Interlocked.Increment(ref _pending);
+        public PendingWork()
+        {
+            lock (Gate)
+                _pending++;
+        }
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref _released, 1) == 0)
-                Interlocked.Decrement(ref _pending);
+            if (Interlocked.Exchange(ref _released, 1) != 0)
+                return;
+            lock (Gate)
+            {
+                if (--_pending == 0)
+                    Monitor.PulseAll(Gate);
+            }
         }
     }
 }

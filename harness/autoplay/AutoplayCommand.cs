@@ -23,6 +23,9 @@ internal sealed partial class AutoplayCommand : ICommand
     /// videos skimmed takes about a second of its own, so two levels of poems, or all the stories, share one start.
     /// </summary>
     private const int BooksInAProcess = 12;
+
+    /// <summary>A remote picture book is read in half the time of a graded one, which has questions and an ending too.</summary>
+    private const int RemoteBooksInAProcess = 24;
     private const int PoemsInAProcess = 22;
     private const int StoriesInAProcess = 12;
     private const string BookPrefix = "book-";
@@ -72,22 +75,33 @@ internal sealed partial class AutoplayCommand : ICommand
     private static List<string[]> BatchesOf(string choice, int jobs)
     {
         if (choice == "minigames")
-            return [.. MiniGameModule.All.Select(module => $"{module.Type}").Chunk(MiniGamesInAProcess)];
+            return Evenly(MiniGameModule.All.Select(module => $"{module.Type}"), MiniGamesInAProcess);
         if (choice == "books")
             return
             [
-                .. Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}").Chunk(BooksInAProcess),
-                .. Enumerable.Range(0, Content.Curriculum.Bookshelf.Books.Length).Select(book => $"{RemotePrefix}{book}").Chunk(BooksInAProcess),
+                .. Evenly(Content.Curriculum.Bookshelf.Books.Select(book => $"{BookPrefix}{book.Grade}-{book.Index}"), BooksInAProcess),
+                .. Evenly(Enumerable.Range(0, Content.Curriculum.Bookshelf.Books.Length).Select(book => $"{RemotePrefix}{book}"), RemoteBooksInAProcess),
             ];
         if (choice == "poems")
             return [.. Content.CourseLine.Poems.PoemSource.Course.Poems.Select(poem => $"{PoemPrefix}{poem.Id}").Chunk(PoemsInAProcess)];
         if (choice == "pinyin")
             return [.. Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Select(story => $"{PinyinPrefix}{story.Id}").Chunk(StoriesInAProcess)];
         if (choice == "coursebooks")
-            return [.. Content.CourseLine.CourseBooks.Names.Select(name => CourseBookPrefix + name).Chunk(BooksInAProcess)];
+            return Evenly(Content.CourseLine.CourseBooks.Names.Select(name => CourseBookPrefix + name), BooksInAProcess);
         var last = Content.Curriculum.Course.Data.Lessons.Length;
         var ids = (choice == "all" ? $"1-{last}" : choice).Split(',').SelectMany(range => LessonsIn(range, last)).Distinct().Order().ToList();
         return [.. ids.Select(id => $"{id}").Chunk(Math.Clamp(ids.Count / jobs, 1, LongestBatch))];
+    }
+
+    /// <summary>
+    /// As few batches of at most that many as will do, as even as can be: a short last one would pay a whole start for
+    /// little play, and be the slowest process of all.
+    /// </summary>
+    private static List<string[]> Evenly(IEnumerable<string> items, int most)
+    {
+        var all = items.ToArray();
+        var batches = (all.Length + most - 1) / most;
+        return [.. Enumerable.Range(0, batches).Select(batch => all[(batch * all.Length / batches)..((batch + 1) * all.Length / batches)])];
     }
 
     private static IEnumerable<int> LessonsIn(string range, int lastLesson)

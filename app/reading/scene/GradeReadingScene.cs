@@ -107,6 +107,8 @@ public sealed class GradeReadingScene : BaseScene
         yield return Wait.Until(() => CharacterDictionary.IsReady);
         var books = BookDataManager.Instance;
         books.GetBookID(books.SelectedBook, out _bookId);
+        // The ending asks which lesson each book belongs to: the table is made here, behind the cover, not as the ending opens.
+        _ = books.BookLessonDictionary;
         EnterOutsideGallery();
 
         var list = soundPlayer.Node.GetInChildren<SoundList>(includeInactive: true)!;

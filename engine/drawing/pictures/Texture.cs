@@ -44,6 +44,8 @@ public class Texture : Asset
         {
             if (_image != null)
                 return _image;
+            if (_pending != null && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && SettleOnCard(gpu))
+                return _image!;
 
             // Filtering is only right on premultiplied pixels: otherwise transparent ones darken the edges.
             using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
@@ -98,11 +100,11 @@ public class Texture : Asset
         return codec.GetPixels(texture.Info, texture.TopDownPixels) == SKCodecResult.Success ? texture : null;
     }
 
-    /// <summary>A texture painted by code, with y down.</summary>
+    /// <summary>A texture painted by code, with y down; see <see cref="RepaintLater"/> for when it becomes pixels.</summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint)
     {
         var texture = new Texture(width, height);
-        texture.Repaint(paint);
+        texture.RepaintLater(paint);
         return texture;
     }
 
@@ -196,8 +198,9 @@ public class Texture : Asset
 
     /// <summary>
     /// Replaces the pixels by what is drawn now, as <see cref="Repaint"/> does, but puts off turning it into pixels until
-    /// they are wanted: to be read, or to be drawn. The drawing is recorded as it stands, so a scene that changes after
-    /// the call does not change the texture; one that is never looked at costs only the recording.
+    /// they are wanted: to be read, or to be drawn, on the graphics card where one draws the screen. The drawing is
+    /// recorded as it stands, so a scene that changes after the call does not change the texture; one that is never
+    /// looked at costs only the recording.
     /// </summary>
     internal void RepaintLater(Action<SKCanvas> paint)
     {
@@ -206,6 +209,20 @@ public class Texture : Asset
         var picture = recorder.EndRecording();
         Invalidate();
         _pending = picture;
+    }
+
+    /// <summary>Plays what was recorded onto the graphics card that draws the screen, where it stays to be drawn from.</summary>
+    private bool SettleOnCard(GRContext gpu)
+    {
+        using var onCard = SKSurface.Create(gpu, budgeted: true, Info.WithAlphaType(SKAlphaType.Premul));
+        if (onCard == null)
+            return false;
+        using var picture = _pending!;
+        _pending = null;
+        onCard.Canvas.DrawPicture(picture);
+        _image = onCard.Snapshot();
+        _paintedOnCard = true;
+        return true;
     }
 
     private unsafe void Settle()

@@ -2,13 +2,22 @@ using System.Text;
 
 namespace QV.XJ;
 
-/// <summary>This run's log file. Any thread appends under a short lock, and a thread of its own does the flushing.</summary>
+/// <summary>
+/// This run's log file. Any thread appends to a buffer under a short lock, and a thread of its own writes the buffer out:
+/// a line logged while the disk is slow waits for nobody.
+/// </summary>
 public static class LogFile
 {
+    /// <summary>Guards the lines not yet written.</summary>
     private static readonly Lock _lock = new();
+
+    /// <summary>Guards the file, which only one writes at a time, in the order the lines came.</summary>
+    private static readonly Lock _fileLock = new();
+
+    private static readonly StringBuilder _unwritten = new();
     private static readonly AutoResetEvent _waiter = new(initialState: false);
     private static FileStream? _fileStream;
-    private static StreamWriter? _writer;
+    private static volatile StreamWriter? _writer;
     private static Thread? _thread;
     private static volatile bool _requestQuit;
 
@@ -38,8 +47,9 @@ public static class LogFile
     {
         Ravelin.Engine.Log.Written -= OnLogged;
         GameLoop.Stopped -= Dispose;
+        Flush();
         UseWriter(writer => writer.Dispose());
-        lock (_lock)
+        lock (_fileLock)
         {
             _fileStream?.Dispose();
             (_fileStream, _writer, CurrentPath) = (null, null, null);
@@ -58,11 +68,25 @@ public static class LogFile
 
     public static void Write(string type, string log, string stacktrace)
     {
-        UseWriter(writer => writer.Write($"[{type}]{Clock.Now:HH:mm:ss} {log}\n{(stacktrace == "" ? "" : stacktrace + "\n")}"));
+        if (_writer == null)
+            return;
+        lock (_lock)
+            _unwritten.Append($"[{type}]{Clock.Now:HH:mm:ss} {log}\n{(stacktrace == "" ? "" : stacktrace + "\n")}");
         _waiter.Set();
     }
 
-    public static void Flush() => UseWriter(writer => writer.Flush());
+    /// <summary>Writes out every line logged so far.</summary>
+    public static void Flush() => UseWriter(writer =>
+    {
+        string lines;
+        lock (_lock)
+        {
+            lines = _unwritten.ToString();
+            _unwritten.Clear();
+        }
+        writer.Write(lines);
+        writer.Flush();
+    });
 
     private static void Open(string rootPath, int cacheDays)
     {
@@ -96,7 +120,7 @@ public static class LogFile
     // A full disk ends the file and must not disturb whoever was logging.
     private static void UseWriter(Action<StreamWriter> use)
     {
-        lock (_lock)
+        lock (_fileLock)
         {
             try
             {
