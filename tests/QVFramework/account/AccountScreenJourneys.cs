@@ -129,6 +129,10 @@ public sealed class AccountScreenJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+
+        // Before any code was sent, the button asks for one, not for another.
+        game.Wait(.5f);
+        Assert.Equal(Text(QVAccountMessages.RequestCodeButton), phone.Layout.BtnSendCodeText!.Text);
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
