@@ -133,6 +133,11 @@ public sealed class AccountScreenJourneys
         // Before any code was sent, the button asks for one, not for another.
         game.Wait(.5f);
         Assert.Equal(Text(QVAccountMessages.RequestCodeButton), phone.Layout.BtnSendCodeText!.Text);
+
+        // The code's row lines up with the number's field above it.
+        var (number, row) = (Compositor.ScreenRectOf(game.Find("Phone")!)!.Value, Compositor.ScreenRectOf(game.Find("CodeRow")!)!.Value);
+        Assert.Equal(number.X, row.X, 2f);
+        Assert.Equal(number.XMax, row.XMax, 2f);
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
