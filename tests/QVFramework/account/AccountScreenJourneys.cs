@@ -135,9 +135,9 @@ public sealed class AccountScreenJourneys
         Assert.Equal(Text(QVAccountMessages.RequestCodeButton), phone.Layout.BtnSendCodeText!.Text);
 
         // The code's row lines up with the number's field above it.
-        var (number, row) = (Compositor.ScreenRectOf(game.Find("Phone")!)!.Value, Compositor.ScreenRectOf(game.Find("CodeRow")!)!.Value);
-        Assert.Equal(number.X, row.X, 2f);
-        Assert.Equal(number.XMax, row.XMax, 2f);
+        Rect Seen(string name) => Compositor.ScreenRectOf(phone.Layout.Node.Find(name)!)!.Value;
+        Assert.Equal(Seen("Body/Column/Phone").X, Seen("Body/Column/CodeRow/Code").X, 2f);
+        Assert.Equal(Seen("Body/Column/Phone").XMax, Seen("Body/Column/CodeRow/SendCode").XMax, 2f);
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
