@@ -14,9 +14,9 @@ internal sealed class StudyCenterWindow : IContentModule
 
     private static readonly string[] GuideLines =
     [
-        "这里是学习报告，可以看到孩子学会了多少字。",
-        "这里可以设置每天学多久，什么时候休息。",
-        "这里可以选择孩子从哪一关开始学。",
+        Phrases.Marked("这里是学习报告，可以看到|孩子学会了|多少字。"),
+        Phrases.Marked("这里可以设置|每天学多久，什么时候|休息。"),
+        Phrases.Marked("这里可以选择|孩子从哪一关|开始学。"),
     ];
 
     public void Register() => Shell.AddWindow<StudyCenter>(Build);

@@ -7,7 +7,7 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--log]: wait, until, tap, drag, key, type, say, shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), shot, tree, quit (pixels, y up)";
 
     public int Run(CommandLine line)
     {
@@ -49,6 +49,7 @@ internal sealed class ScriptCommand : ICommand
             case "key" when Enum.TryParse<Key>(rest, ignoreCase: true, out var key): game.PressKey(key); break;
             case "type": game.Type(rest); break;
             case "say": game.Microphone.Say(Pcm.Decode(File.ReadAllBytes(rest))); break;
+            case "unlock": game.SolveParentsLock(); break;
             case "shot": game.Shot(rest); break;
             case "tree": Console.Write(game.Tree()); break;
             case "quit": GameLoop.RequestQuit(); break;

@@ -152,5 +152,21 @@ public class WQVideoUIController : QVAVProUIVideoController
         qualitySelector?.Node.SetActive(true);
     }
 
+    /// <summary>
+    /// Raised by the back arrow of the shown controls. A course page that listens leaves the video, as the back key does;
+    /// without a listener the arrow only stops the video.
+    /// </summary>
+    public event Action? BackPressed;
+
     public override void OnScrollbarDragEnd(float newValue) => base.OnScrollbarDragEnd(CalculateRealSeekPosition?.Invoke(newValue) ?? newValue);
+
+    protected override void OnPress(VideoButtonType type)
+    {
+        if (type == VideoButtonType.Cancel && IsVisible && BackPressed is { } leave)
+        {
+            leave();
+            return;
+        }
+        base.OnPress(type);
+    }
 }

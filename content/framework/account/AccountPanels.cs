@@ -9,6 +9,9 @@ namespace Ravelin.Content.Framework;
 /// <summary>The account screens for parents, each in a landscape and a portrait layout.</summary>
 internal sealed class AccountPanels : IContentModule
 {
+    private const float CodeButtonWidth = 340;
+    private const float CodeRowGap = 30;
+
     private static string T(string message) => QVAccountMessages.GetLocalizedMessage(message);
 
     public void Register()
@@ -421,13 +424,16 @@ internal sealed class AccountPanels : IContentModule
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
+    /// <summary>A code's field and its button, side by side, as wide as the fields above them.</summary>
+    private static float CodeFieldWidth(Node column) => column.Rect.Width - CodeRowGap - CodeButtonWidth;
+
     private static QVAccountUIInputFieldController CodeRow(Node column, QVAccountUIPanelFormOrientationComponent layout, string name)
     {
         var row = column.Child($"{name}Row", 0, 120);
-        row.AsRow(30);
-        var holder = row.Child(name, 520, 108);
-        holder.InputField(T(M.CodeHint), 520, 108, InputContent.Integer).Stretched().Node.Add<QVAccountUIInputFieldDynamicTitle>();
-        layout.BtnSendCode = row.TextButton(T(M.RequestCodeButton), 340, 108, Palette.Blue).Named("SendCode").Clicking();
+        row.AsRow(CodeRowGap);
+        var holder = row.Child(name, CodeFieldWidth(column), 108);
+        holder.InputField(T(M.CodeHint), CodeFieldWidth(column), 108, InputContent.Integer).Stretched().Node.Add<QVAccountUIInputFieldDynamicTitle>();
+        layout.BtnSendCode = row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking();
         layout.BtnSendCodeText = layout.BtnSendCode.Part<Label>("Text");
         var controller = holder.Add<QVAccountUIInputFieldController>();
         layout.First ??= controller!;
@@ -463,13 +469,13 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnClose = column.Close();
         layout.DescriptionText = column.Note("", 40);
         var row = column.Child("CodeRow", 0, 120).Tall(120);
-        row.AsRow(30);
-        var holder = row.Child("Code", 520, 108);
-        var input = holder.InputField(T(M.CodeHint), 520, 108, InputContent.Integer).Stretched();
+        row.AsRow(CodeRowGap);
+        var holder = row.Child("Code", CodeFieldWidth(column), 108);
+        var input = holder.InputField(T(M.CodeHint), CodeFieldWidth(column), 108, InputContent.Integer).Stretched();
         var listener = input.Node.Add<QVAccountUIInputFieldValueChangedListener>();
         layout.SMSValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerLengthValidation>(
             controller => controller._inputFieldChangedListener = listener);
-        layout.BtnValidationCode = CodeButton(row.TextButton(T(M.RequestCodeButton), 340, 108, Palette.Blue).Named("SendCode").Clicking());
+        layout.BtnValidationCode = CodeButton(row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking());
         layout.BtnCheckValidationCode = column.Action("Confirm", T(M.ContinueButton));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }

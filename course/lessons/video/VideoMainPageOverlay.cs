@@ -5,6 +5,7 @@ using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
 using QV.XJ.Analytics;
+using QV.QVVideoPlayer;
 using WQ.Core;
 
 namespace Lorvane.Core;
@@ -31,6 +32,11 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
             _videoManager.OnTaskFinished += OnTaskFinished;
             _videoManager.OnTaskCanceled -= DoBackButtonLogic;
             _videoManager.OnTaskCanceled += DoBackButtonLogic;
+            if (_videoManager.qvavProUiVideoController is WQVideoUIController controls)
+            {
+                controls.BackPressed -= HandleOnBackButtonTap;
+                controls.BackPressed += HandleOnBackButtonTap;
+            }
         }
         WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
         WqLesson.OnPoemLessonBackButtonTap += HandleOnBackButtonTap;
@@ -54,6 +60,8 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
         {
             _videoManager.OnTaskFinished -= OnTaskFinished;
             _videoManager.OnTaskCanceled -= DoBackButtonLogic;
+            if (_videoManager.qvavProUiVideoController is WQVideoUIController controls)
+                controls.BackPressed -= HandleOnBackButtonTap;
         }
     }
 

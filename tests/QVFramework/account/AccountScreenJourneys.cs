@@ -129,6 +129,15 @@ public sealed class AccountScreenJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+
+        // Before any code was sent, the button asks for one, not for another.
+        game.Wait(.5f);
+        Assert.Equal(Text(QVAccountMessages.RequestCodeButton), phone.Layout.BtnSendCodeText!.Text);
+
+        // The code's row lines up with the number's field above it.
+        Rect Seen(string name) => Compositor.ScreenRectOf(phone.Layout.Node.Find(name)!)!.Value;
+        Assert.Equal(Seen("Body/Column/Phone").X, Seen("Body/Column/CodeRow/Code").X, 2f);
+        Assert.Equal(Seen("Body/Column/Phone").XMax, Seen("Body/Column/CodeRow/SendCode").XMax, 2f);
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");

@@ -45,9 +45,17 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
         ShowCodeCountDown();
     }
 
-    /// <summary>Shows a wait that an earlier visit of the page started, if it still runs.</summary>
+    /// <summary>
+    /// Shows a wait that an earlier visit of the page started, if it still runs. With none, the button keeps asking for
+    /// a first code rather than for another one.
+    /// </summary>
     public void ResumeCodeCountDown(string accessPoint)
     {
+        if (QVAccountCountDown.GetCountDownByAccessPoint(accessPoint) is null)
+        {
+            return;
+        }
+
         _codeCountDownAccessPoint = accessPoint;
         ShowCodeCountDown();
     }
