@@ -10,7 +10,8 @@ internal sealed class ScoreCommand : ICommand
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
         + " held-out [--keywords] [--misses]: the figures on voices the settings never saw (--keywords: those of keywords alone;"
-        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses]: the same on the voices they are chosen on";
+        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses] [--set N]: the same on the voices they are"
+        + " chosen on (--set: another set of syllables and lines, from 1 on, for more tuning data)";
 
     public int Run(CommandLine line)
     {
@@ -24,7 +25,7 @@ internal sealed class ScoreCommand : ICommand
                 ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27, line.TakeFlag("--keywords"), Misses(line));
                 return 0;
             case "tuning":
-                ListeningFigures.Print(Console.Out, TestVoices.Tuning, seed: 19, line.TakeFlag("--keywords"), Misses(line));
+                ListeningFigures.Print(Console.Out, TestVoices.Tuning, TuningSeed(line), line.TakeFlag("--keywords"), Misses(line));
                 return 0;
         }
         var itemized = line.TakeFlag("--items");
@@ -42,6 +43,9 @@ internal sealed class ScoreCommand : ICommand
         }
         return outcomes.All(outcome => outcome.Problem is null) ? 0 : 1;
     }
+
+    /// <summary>The first tuning set is the one whose figures are published; the others hold more lines to tune on.</summary>
+    private static int TuningSeed(CommandLine line) => 19 + 100 * int.Parse(line.TakeOption("--set") ?? "0");
 
     /// <summary>With --misses, each false hit and keyword not found goes to the error stream.</summary>
     private static TextWriter? Misses(CommandLine line) => line.TakeFlag("--misses") ? Console.Error : null;

@@ -98,6 +98,7 @@ public sealed class SpeechTests : EngineTest
     /// <summary>
     /// Short keywords fit a part of a longer syllable, and two of them can be squeezed into one; neither is heard, since the
     /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
+    /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -109,6 +110,10 @@ public sealed class SpeechTests : EngineTest
     [InlineData("wo3 pa2 lou2 ti1. ju1 hui3 fei1", "lou2|nei2", "lou2")]
     [InlineData("lun1 quan4 chang1 hen3 diao3 piao2", "chang1 hen3|nu1", "chang1 hen3")]
     [InlineData("wo3 kan4 jian4 tai4 yang2. ju1 hui3 fei1", "tai4 yang2|nei2", "tai4 yang2")]
+    [InlineData("wo3 kan4 jian4 tai4 yang2 le5", "tai2 yang2|tai4 yang2", "tai4 yang2")]
+    [InlineData("wo3 kan4 jian4 xiao3 mao1 le5", "xiao3 mao2|xiao3 mao1", "xiao3 mao1")]
+    [InlineData("wo3 men5 qu4 shang4 xue2", "shang1 xue2|shang4 xue2", "shang4 xue2")]
+    [InlineData("ni3 hao3 ma5", "ni2 hao3", "ni2 hao3")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

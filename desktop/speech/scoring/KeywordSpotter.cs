@@ -1,3 +1,5 @@
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Picks keywords out of free speech, each time that one is said.</summary>
@@ -17,11 +19,20 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>The share of the unbroken voice around it that a one-syllable keyword must fill.</summary>
     private const float LeastShareOfVoice = 0.5f;
 
+    /// <summary>
+    /// In semitones: how much better another tone may fit a syllable of the keyword than its own. Like-sounding syllables
+    /// are common, and their tone is often all that tells them apart.
+    /// </summary>
+    private const float MostToneFault = 0.8f;
+
+    /// <summary>The score that each syllable of a longer keyword needs by itself, however well the others fit.</summary>
+    private const int LeastSyllableScore = 50;
+
     /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
     private const int NeededSaidAlone = 75;
 
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
-    private static readonly int[] NeededAmongOthers = [85, 76, 60];
+    private static readonly int[] NeededAmongOthers = [80, 76, 60];
 
     /// <summary>
     /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
@@ -128,7 +139,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
         var heard = _lastEnded.Contains(whole[^1]) ? _lastEnded.Sum(frame => frame.Weight) : float.PositiveInfinity;
-        if (syllables.Count == 1 && heard < LongestLoneSyllable)
+        if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable)
             return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true), SpeechResult.PassScore, _lastEnded);
 
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
@@ -137,8 +148,34 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false)).ToArray();
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
+        if (syllables.Count > 1 && scores.Min() < LeastSyllableScore)
+            return null;
+
+        // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
+        var faults = places.Select((place, i) => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i))).ToArray();
+        if (faults.Any(fault => fault > MostToneFault))
+            return null;
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
     }
+
+    /// <summary>
+    /// The readings of one syllable of a keyword with the tones it takes before others: a third tone before another third
+    /// is said as a second, as are 一 and 不 before a fourth, and 一 as a fourth before the rest. What follows a keyword is
+    /// not known, so its last syllable may take any of them.
+    /// </summary>
+    private static Syllable[] AsSpoken(IReadOnlyList<Syllable[]> syllables, int index)
+    {
+        var next = index + 1 < syllables.Count ? syllables[index + 1].Select(reading => reading.Tone).ToArray() : [1, 2, 3, 4];
+        return [.. syllables[index].SelectMany(reading => SpokenTones(reading, next).Select(tone => reading with { Tone = tone })).Distinct()];
+    }
+
+    private static IEnumerable<int> SpokenTones(Syllable reading, int[] next) => reading switch
+    {
+        { Tone: 3 } when next.Contains(3) => [3, 2],
+        { Letters: "yi", Tone: 1 } => [1, .. next.Contains(4) ? [2] : Array.Empty<int>(), .. next.Any(tone => tone != 4) ? [4] : Array.Empty<int>()],
+        { Letters: "bu", Tone: 4 } when next.Contains(4) => [4, 2],
+        _ => [reading.Tone],
+    };
 
     /// <summary>
     /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.

@@ -38,6 +38,16 @@ internal static class SyllableJudge
         return (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
     }
 
+    /// <summary>
+    /// In semitones: how much better some other tone fits the frames' pitch than the nearest of the readings' tones does;
+    /// 0 where a reading has the neutral tone or the pitch is too brief to have a shape.
+    /// </summary>
+    public static float ToneFault(HeardFrame[] frames, Syllable[] readings)
+    {
+        var shape = Tones.Shape(frames.Select(frame => frame.Pitch));
+        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(shape, reading.Tone));
+    }
+
     /// <summary>In semitones: how much better some other tone fits.</summary>
     private static float ToneFault(float[]? shape, int tone) => shape is null || tone == Syllable.Neutral
         ? 0
