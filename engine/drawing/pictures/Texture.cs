@@ -235,7 +235,7 @@ public class Texture : Asset
         _paintedOnCard = false;
         using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
         surface.Canvas.DrawPicture(picture);
-        fixed (byte* pixels = _pixels)
+        fixed (byte* pixels = Pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
     }
 
