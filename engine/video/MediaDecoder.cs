@@ -11,7 +11,11 @@ namespace Ravelin.Engine;
 /// <summary>One run through a video from a given moment. It keeps a few frames and a little sound ready, off the main thread.</summary>
 internal sealed class MediaDecoder : IDisposable
 {
-    private const int FramesAhead = 6;
+    /// <summary>
+    /// A tenth of a second of the studio's videos. A frame of 720p takes three and a half megabytes, and the decoder keeps
+    /// more of them ready in its own process; each one more here is only memory.
+    /// </summary>
+    private const int FramesAhead = 3;
     private const int SampleRate = 48000;
     private const int Channels = 2;
     private const double SoundAhead = 1;

@@ -10,7 +10,8 @@ public class Texture : Asset
     /// <summary>Beyond any photograph; a damaged header can claim far more.</summary>
     private const int MostDecodedPixels = 1 << 28;
 
-    private readonly byte[] _pixels;
+    /// <summary>Made when first needed: a texture painted on the graphics card, as a camera's is, may never need them.</summary>
+    private byte[]? _pixels;
     private SKImage? _image;
 
     /// <summary>What was last drawn onto the texture by <see cref="RepaintLater"/>, until its pixels are wanted.</summary>
@@ -26,7 +27,7 @@ public class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Width = width;
         Height = height;
-        _pixels = new byte[checked(width * height * BytesPerPixel)];
+        _ = checked(width * height * BytesPerPixel);
     }
 
     public int Width { get; }
@@ -66,9 +67,11 @@ public class Texture : Asset
                 Settle();
             if (_paintedOnCard)
                 ReadBack();
-            return _pixels;
+            return Pixels;
         }
     }
+
+    private byte[] Pixels => _pixels ??= new byte[Width * Height * BytesPerPixel];
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
@@ -146,7 +149,7 @@ public class Texture : Asset
     public void SetPixelsTopDown(ReadOnlySpan<byte> rgba)
     {
         _paintedOnCard = false;
-        rgba[.._pixels.Length].CopyTo(_pixels);
+        rgba[..Pixels.Length].CopyTo(Pixels);
         Invalidate();
     }
 
@@ -189,7 +192,7 @@ public class Texture : Asset
         using var surface = SKSurface.Create(format);
         paint(surface.Canvas);
         _paintedOnCard = false;
-        fixed (byte* pixels = _pixels)
+        fixed (byte* pixels = Pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
         Invalidate();
     }
@@ -215,7 +218,7 @@ public class Texture : Asset
         _paintedOnCard = false;
         using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
         surface.Canvas.DrawPicture(picture);
-        fixed (byte* pixels = _pixels)
+        fixed (byte* pixels = Pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
     }
 
@@ -223,7 +226,7 @@ public class Texture : Asset
     {
         _paintedOnCard = false;
         using var raster = _image?.ToRasterImage(ensurePixelData: true);
-        fixed (byte* pixels = _pixels)
+        fixed (byte* pixels = Pixels)
         {
             if (raster == null || !raster.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
                 Log.Error($"The pixels of {Name} could not be read back from the graphics card.");

@@ -219,6 +219,19 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void ATextureTakesNoMainMemoryUntilItsPixelsAreUsed()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var screenful = new RenderTexture(1920, 1080);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 16);
+
+        AssertColor(Color.Clear, screenful.GetPixel(1919, 1079));
+        screenful.SetPixel(3, 4, Color.Red);
+        AssertColor(Color.Red, screenful.GetPixel(3, 4));
+        AssertColor(Color.Clear, screenful.Copy().GetPixel(4, 3));
+    }
+
+    [Fact]
     public void AGrowingPictureStaysSharpOnAFewCachedBitmaps()
     {
         var bitmaps = new HashSet<SkiaSharp.SKImage>();
