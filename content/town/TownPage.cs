@@ -27,7 +27,8 @@ internal sealed class TownPage : IContentModule
         ui._uiPanelOutPosition = corner.Child("PanelOut").At(2.4f, -5);
         var panel = ui._uiPanel = corner.Child("StagePanel").At(2.4f, -5);
         panel.Panel(3.2f, 8.4f, Palette.Cream, .5f);
-        panel.Text("去哪里玩？", .5f, Palette.Ink, 3, .8f).Playful().At(0, 3.55f);
+        // Right of the close button in the panel's corner, clear of it.
+        panel.Text("去哪里玩？", .46f, Palette.Ink, 2.5f, .8f).Playful().At(.3f, 3.5f);
         ui._closePanelButton = panel.Child("ClosePanelButton").At(-1.55f, 3.9f).With(button => button.IconFace("icon-close", .9f, Palette.Wood))
             .Taps(1.1f);
         ui._iconTemplate = StageIcon(panel.Child("StageIcons"));

@@ -69,6 +69,8 @@ public sealed class TownJourneys
         game.Until(() => town.UI.IsPanelOpen);
         game.Wait(1);
         Assert.Equal(3, town.UI.StageIcons.Count);
+        var title = Compositor.ScreenRectOf(town.UI._uiPanel.GetAllInChildren<TextRenderer>().Single(text => text.Text == "去哪里玩？").Node)!.Value;
+        Assert.False(title.Overlaps(Compositor.ScreenRectOf(town.UI._closePanelButton.Node)!.Value), "the close button covers the panel's title");
         game.Tap("StageIcon1");
         game.Until(() => town.UI.IsLoading);
         UntilSettled(game, town);
