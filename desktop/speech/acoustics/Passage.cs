@@ -6,7 +6,7 @@ namespace Ravelin.Desktop.Speech;
 internal static class Passage
 {
     private const int Rate = Microphone.SampleRate;
-    private const float RareThroatCost = 12;
+    private const float RareThroatCost = 36;
     private const float CostKnee = 6;
     private const float SilenceCost = 12;
     private const float FaintTrust = 0.2f;
