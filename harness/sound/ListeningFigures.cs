@@ -88,7 +88,7 @@ internal static class ListeningFigures
         var spotted = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: takes[i], Length: 1 + (Lines + i) % 2)).ToArray();
         var found = spotted.AsParallel().AsOrdered().Select(line =>
         {
-            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Spell(item.Syllable)));
+            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Keyword(item.Syllable)));
             var end = line.Take.Spans[1 + line.Length].End;
             var (_, heard) = Stream(line.Take.Samples, SpeechPrompt.Keywords(keyword));
             var hit = heard.Any(hit => MathF.Abs(hit.Item.End - end) < 0.3f && hit.HeardAt - end <= LatestHit);
@@ -99,7 +99,7 @@ internal static class ListeningFigures
         {
             var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
                 .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
-                .Select(word => string.Join(' ', word.Select(item => Spell(item.Syllable))));
+                .Select(word => string.Join(' ', word.Select(item => Keyword(item.Syllable))));
             var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
             var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
             var why = heard.Select(hit => $"{voice}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
@@ -149,6 +149,11 @@ internal static class ListeningFigures
 
     private static bool Passes(float[] samples, string pinyin) =>
         Stream(samples, SpeechPrompt.Text(pinyin)).Result.Overall >= SpeechResult.PassScore;
+
+    /// <summary>Whether keywords are written without their tones, so that they match in any tone, as the neutral voices' do.</summary>
+    public static bool Untoned { get; set; }
+
+    private static string Keyword(Syllable syllable) => Untoned ? syllable.Letters : Spell(syllable);
 
     private static string Spell(Syllable syllable) => $"{syllable.Letters}{(syllable.Tone == Syllable.Neutral ? "" : syllable.Tone)}";
 

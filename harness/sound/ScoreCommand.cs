@@ -10,8 +10,9 @@ internal sealed class ScoreCommand : ICommand
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
         + " held-out [--keywords] [--misses]: the figures on voices the settings never saw (--keywords: those of keywords alone;"
-        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses] [--set N]: the same on the voices they are"
-        + " chosen on (--set: another set of syllables and lines, from 1 on, for more tuning data)";
+        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses] [--set N] [--untoned]: the same on the voices"
+        + " they are chosen on (--set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
+        + " written without tones, which match in any tone)";
 
     public int Run(CommandLine line)
     {
@@ -25,6 +26,7 @@ internal sealed class ScoreCommand : ICommand
                 ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27, line.TakeFlag("--keywords"), Misses(line));
                 return 0;
             case "tuning":
+                ListeningFigures.Untoned = line.TakeFlag("--untoned");
                 ListeningFigures.Print(Console.Out, TestVoices.Tuning, TuningSeed(line), line.TakeFlag("--keywords"), Misses(line));
                 return 0;
         }

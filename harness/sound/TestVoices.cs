@@ -28,6 +28,7 @@ internal static class TestVoices
         new("toned, a little lower and slower", false, 0.93f, 0.9f),
         new("toned, a little higher and faster", false, 1.12f, 1.06f),
         new("toned, a little higher and much slower", false, 1.05f, 0.75f),
+        new("toned, lower", false, 0.88f, 1),
     ];
 
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>
