@@ -59,6 +59,7 @@ public sealed class HubQuobo : Component
     protected override void WhenStarted()
     {
         _previousPosition = _quobo.LocalPosition.XY;
+        Place(_previousPosition);
         if (_quobo.GetInChildren<TapChecker>() is { } tap)
             tap.OnTap += _ => HandleTap();
         if (_paths.Length >= 2)
@@ -71,14 +72,20 @@ public sealed class HubQuobo : Component
         if (Vector2.Distance(position, _previousPosition) > MinimumMove)
         {
             _positionStatistics.Append(position - _previousPosition);
-            var depth = Depth(position.Y, _minHeight, _maxHeight);
-            _size = _minSize + (_maxSize - _minSize) * depth;
-            _order = (int)MathF.Round(depth * (_max_order - _minOrder) + _minOrder, MidpointRounding.ToEven);
             _direction = _positionStatistics.Average().X >= 0 ? 1 : -1;
-            _quobo.LocalScale = new(_size * _direction, _size, _size);
-            _sortingGroup.SortingOrder = _order;
+            Place(position);
         }
         _previousPosition = position;
+    }
+
+    /// <summary>His size and drawing order for where he stands: from the first frame on, not only once he walks.</summary>
+    private void Place(Vector2 position)
+    {
+        var depth = Depth(position.Y, _minHeight, _maxHeight);
+        _size = _minSize + (_maxSize - _minSize) * depth;
+        _order = (int)MathF.Round(depth * (_max_order - _minOrder) + _minOrder, MidpointRounding.ToEven);
+        _quobo.LocalScale = new(_size * _direction, _size, _size);
+        _sortingGroup.SortingOrder = _order;
     }
 
     protected override void WhenDestroyed() => _quobo.OrNull()?.KillTweens();

@@ -18,16 +18,19 @@ internal static class HubCompanion
             .Pinned(Alignment.UpperLeft, 7.3f, -.96f);
     }
 
-    /// <summary>Quobo's stroll in the front left corner, where he covers none of the tiles: three legs, and a fourth back that closes the loop.</summary>
+    /// <summary>
+    /// Quobo's stroll on the free ground in the front left, below the tiles and left of the campaign's sign, small enough
+    /// that his ears stay under the tiles in any window: three legs, and a fourth back that closes the loop.
+    /// </summary>
     public static void Stroll(Node root, Node quobo)
     {
-        Vector3[] waypoints = [new(-5f, -4.6f, 0), new(-4.1f, -4.15f, 0), new(-5.2f, -3.95f, 0), new(-4.4f, -4.75f, 0)];
-        Vector3[] bends = [new(-4.55f, -4.5f, 0), new(-4.7f, -4f, 0), new(-4.95f, -4.5f, 0), new(-4.7f, -4.75f, 0)];
+        Vector3[] waypoints = [new(-5.1f, -4.6f, 0), new(-3.3f, -4.4f, 0), new(-5f, -4.35f, 0), new(-3.8f, -4.75f, 0)];
+        Vector3[] bends = [new(-4.2f, -4.55f, 0), new(-4.1f, -4.35f, 0), new(-4.5f, -4.6f, 0), new(-4.5f, -4.75f, 0)];
         quobo.Sorted(60);
         root.Add<HubQuobo>(stroll =>
         {
             (stroll._quobo, stroll._sortingGroup) = (quobo, quobo.Require<SortingGroup>());
-            (stroll._minHeight, stroll._maxHeight, stroll._minSize, stroll._maxSize) = (-4.75f, -3.95f, 1, .86f);
+            (stroll._minHeight, stroll._maxHeight, stroll._minSize, stroll._maxSize) = (-4.75f, -4.35f, .62f, .54f);
             (stroll._minOrder, stroll._max_order) = (60, 50);
             stroll._paths = [.. waypoints.Select((from, index) => new HubQuobo.WalkPath
             {

@@ -67,9 +67,10 @@ public sealed class RabbitDayJourneys
 
         // The story card: the bone falls away, the apple goes to the rabbit and the other cards go.
         var rabbit = game.Until<VideoAttachGameActivity>(timeout: 30);
+        game.Until(() => rabbit.Game.AllItems.Count > 0 && rabbit.Game.AllItems.Any(card => card.Drag?.Enabled == true), timeout: 20);
+        Assert.False(apple.IsFeedbackPageShown, "The next cards take no drag while the answer's page still covers them.");
+        game.Shot(Shot("video-attach-first-drag"));
         ScenePracticeJourneys.Ready(game, rabbit.Game);
-        // The choice's feedback page leaves behind the brush a few seconds after it ends.
-        game.Wait(6);
         game.Shot(Shot("video-attach"));
         var target = rabbit.questionTargetView!.Node;
         game.Drag(Option(rabbit.Game, "骨头").Node, target);

@@ -18,6 +18,11 @@ internal static class TurnTableTemplate
 
     private static readonly Vector2 Centre = new(-1.3f, -.7f);
 
+    /// <summary>The wheel while an item is read: raised and smaller, between the sign and the recorder's tray.</summary>
+    private static readonly Vector2 ReadingCentre = new(-1.3f, .25f);
+
+    private const float ReadingScale = .78f;
+
     private static readonly (string Name, string Pinyin, string Text)[] Lines =
     [
         ("WQ_Wheel_Opening", "wo3 men5 lai2 zhuan4 zhuan4 pan2, zhuan4 dao4 na3 ge4, jiu4 da4 sheng1 du2 chu1 lai2", "我们来转转盘，转到哪个，就大声读出来"),
@@ -40,8 +45,8 @@ internal static class TurnTableTemplate
         var recorder = VoiceRecorder.Build(game);
         recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
 
-        // The count-down stands on the wheel's hub, clear of the lamps.
-        recorder.Node.Find("RecordView/CountDown")!.At(Centre);
+        // The count-down stands on the hub of the raised wheel, clear of the lamps.
+        recorder.Node.Find("RecordView/CountDown")!.At(ReadingCentre);
         game.teachHint = root.Child<TeachHintBehavior>("TeachHint");
         var visual = root.Child("Visual");
         game.visual = visual;
@@ -49,6 +54,7 @@ internal static class TurnTableTemplate
         visual.Sign("转一转", 3.6f, 1, Palette.Wood).At(0, 4.3f);
 
         var stand = visual.Child("Wheel").At(Centre);
+        game.readingPlace = visual.Child("WheelWhileReading").At(ReadingCentre).With(place => place.LocalScale = new Vector3(ReadingScale, ReadingScale, 1));
         stand.Shadow(6).At(0, -Radius - .25f);
         stand.Oval(Radius * 2 + .5f, Radius * 2 + .5f, Palette.Wood);
         game.turnTable = stand.Child("Table").Sorted(2);

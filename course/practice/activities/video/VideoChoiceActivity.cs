@@ -45,6 +45,9 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
     /// <summary>How often the feedback page has slid in: once, for the drop that ends the game.</summary>
     public int FeedbackPagesShown { get; private set; }
 
+    /// <summary>Whether the feedback page is in front of the child: from its slide in until it has left again.</summary>
+    public bool IsFeedbackPageShown { get; private set; }
+
     /// <summary>The feedback pictures that right drops left in the answer area.</summary>
     public List<Node> DropFeedback { get; } = [];
 
@@ -198,6 +201,7 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
     private IEnumerator ShowFeedBackVisual()
     {
         FeedbackPagesShown++;
+        IsFeedbackPageShown = true;
         RewardSystem.Instance.PlayVideoFeedBackTransition(true, BlueBrush, null);
         yield return Wait.Seconds(.7f);
         MoveTo(orignVisual, moveOutPos, .3f);
@@ -230,20 +234,26 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
         data.isRetry = false;
         SetAlreadyDoActivity();
         Utils?.HideFinishUI();
-        StartRoutine(HideFeedbackPage());
-        data.onFinishBtnClick?.Invoke();
+        StartRoutine(HideFeedbackPage(data.onFinishBtnClick));
     }
 
-    private IEnumerator HideFeedbackPage()
+    /// <summary>
+    /// The feedback page leaves behind the brush as soon as the child is done with it (its sound ended before the finish
+    /// button came), and only then does the practice go on, so the next question never waits behind a page it cannot see.
+    /// </summary>
+    private IEnumerator HideFeedbackPage(Action? then)
     {
-        yield return Wait.Seconds(5);
         RewardSystem.Instance.PlayVideoFeedBackTransition(false, BlueBrush, null);
         yield return Wait.Seconds(.2f);
-        if (feedbackVisual == null)
-            yield break;
-        TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenLocalPosition(feedbackVisual.LocalPosition with { Y = 15 }, .5f).WithEase(Ease.OutCubic));
-        yield return Wait.Seconds(.5f);
-        MoveTo(feedbackVisual, moveOutPos, .7f);
+        if (feedbackVisual != null)
+        {
+            TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenLocalPosition(feedbackVisual.LocalPosition with { Y = 15 }, .5f).WithEase(Ease.OutCubic));
+            yield return Wait.Seconds(.5f);
+            MoveTo(feedbackVisual, moveOutPos, .7f);
+            yield return Wait.Seconds(.7f);
+        }
+        IsFeedbackPageShown = false;
+        then?.Invoke();
     }
 
     private GameOption? OptionOf(AttachItem item) => videoChoiceLessonModule?.gameOptionList.ElementAtOrDefault(theGame.allItems.IndexOf(item));

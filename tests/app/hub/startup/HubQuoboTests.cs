@@ -43,7 +43,7 @@ public sealed class HubQuoboTests
         }
         Assert.True(sizes.Count >= 5, $"sizes {string.Join(", ", sizes)}");
         Assert.Equal([-1f, 1f], directions.Order());
-        Assert.All(sizes, size => Assert.InRange(size, .86f, 1));
+        Assert.All(sizes, size => Assert.InRange(size, .54f, .62f));
 
         game.Until(() => stroll.IsWalking, timeout: 10);
         game.Wait(.3f);
@@ -58,6 +58,45 @@ public sealed class HubQuoboTests
         game.Wait(.3f);
         Assert.NotEqual(stopped, quobo.LocalPosition);
     });
+
+    /// <summary>However wide the window, his whole stroll keeps clear of every tile, ears and tail too.</summary>
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public Task QuoboWalksOnTheFreeGroundBelowTheTiles(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchToHub(20);
+        var stroll = game.Until<HubQuobo>();
+        string[] names = ["CharacterPortal/Face", "BookPortal/Face", "PinyinPortal/Face", "PoemPortal/Face", "MiniGameButton/Tile", "LibraryButton/Tile"];
+        var tiles = names.Select(name => (name, rect: Compositor.ScreenRectOf(game.Until(name))!.Value)).ToList();
+        var waypoints = new HashSet<int>();
+        for (var i = 0; i < 160 && waypoints.Count < 4; i++)
+        {
+            var quobo = Seen(stroll._quobo);
+            foreach (var (name, rect) in tiles)
+                Assert.False(quobo.Overlaps(rect), $"Quobo at {quobo} walks over {name} at {rect}.");
+            waypoints.Add(stroll.CurrentWaypointIndex);
+            game.Wait(.25f);
+        }
+        Assert.Equal(4, waypoints.Count);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "hub", $"quobo-{size.width}x{size.height}.png"));
+    });
+
+    /// <summary>
+    /// The box around him as drawn now. His ears are pictures drawn turned, whose boxes reach far past what shows; they
+    /// stand on his head and rise above it by about a quarter of its height, so that is what is counted for them.
+    /// </summary>
+    private static Rect Seen(Node quobo)
+    {
+        var parts = quobo.GetAllInChildren<Renderer>().Where(part => part.Node.Name != "ear").ToList();
+        var boxes = parts.Select(part => Compositor.ScreenRectOf(part.Node)).OfType<Rect>().ToList();
+        var head = Compositor.ScreenRectOf(parts.Single(part => part.Node.Name == "head").Node)!.Value;
+        var top = MathF.Max(boxes.Max(box => box.Y + box.Height), head.Y + head.Height * 1.25f);
+        return Rect.FromMinMax(new(boxes.Min(box => box.X), boxes.Min(box => box.Y)), new(boxes.Max(box => box.X + box.Width), top));
+    }
 
     [Trait("Kind", "Journey")]
     [Fact]

@@ -213,6 +213,9 @@ public sealed class GamesJourneys
                 if (readingShot != null)
                     game.Shot(readingShot.Replace(".png", "-count-down.png", StringComparison.Ordinal));
                 game.Until(() => wheel.Recorder is { RecordUI.IsCountingDown: false }, timeout: 10);
+                var tray = Compositor.ScreenRectOf(wheel.Recorder!.RecordUI!.recordView!)!.Value;
+                Assert.All(wheel.Items.Select(item => item.FindDeep("Plate")!).Where(plate => plate.ActiveInHierarchy),
+                    plate => Assert.False(Compositor.ScreenRectOf(plate)!.Value.Overlaps(tray), $"The recorder's tray covers {plate.Path} while the child reads."));
                 if (readingShot != null)
                 {
                     game.Wait(.6f);

@@ -21,6 +21,9 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     /// <summary>Seconds before the teaching hint of a wheel not yet spun.</summary>
     private const float TeachHintDelay = 15;
 
+    /// <summary>Seconds the wheel takes to make room for the recorder's tray, and to come back.</summary>
+    private const float WheelMoveSeconds = .4f;
+
     /// <summary>How far from the centre, in world units, a finger takes hold of the wheel.</summary>
     public const float GripRadius = 5;
 
@@ -38,6 +41,12 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     internal Node? hintStart;
     internal Node? hintEnd;
     internal List<Renderer> smallDotLightList = [];
+
+    /// <summary>
+    /// Where the wheel stands, and how large, while an item is read: higher and smaller, so that the recorder's tray
+    /// rising below it covers none of its items. Without it the wheel stays where it is.
+    /// </summary>
+    internal Node? readingPlace;
 
     /// <summary>The rabbit: 0 the opening, 1 the end with every wheel won, 2 any other end, 3 the next wheel, 4 "read it", 5 a smiling face.</summary>
     internal List<SoundInfo> luvinaSounds = [];
@@ -498,10 +507,12 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
 
     private IEnumerator StartReadItem()
     {
-        yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
-        Stop(At(bgmSounds, 0));
         TryParseKeywords();
         _takeless = KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null;
+        if (!_takeless)
+            MoveWheel(toReading: true);
+        yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
+        Stop(At(bgmSounds, 0));
         (_readingOver, IsReading) = (false, true);
         if (_takeless)
         {
@@ -510,6 +521,19 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
             yield break;
         }
         StartRecord();
+    }
+
+    private (Vector3 Position, Vector3 Scale)? _wheelHome;
+
+    /// <summary>The wheel makes room for the recorder's tray while an item is read, and comes back once it is over.</summary>
+    private void MoveWheel(bool toReading)
+    {
+        if (readingPlace == null || turnTable.Parent is not { } wheel)
+            return;
+        _wheelHome ??= (wheel.LocalPosition, wheel.LocalScale);
+        var (position, scale) = toReading ? (readingPlace.LocalPosition, readingPlace.LocalScale) : _wheelHome.Value;
+        wheel.TweenLocalPosition(position, WheelMoveSeconds).WithEase(Ease.OutCubic).WithTarget(this);
+        wheel.TweenScale(scale, WheelMoveSeconds).WithEase(Ease.OutCubic).WithTarget(this);
     }
 
     /// <summary>The voice time counts every take of the game.</summary>
@@ -529,6 +553,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
             yield break;
         _readingOver = true;
         IsReading = false;
+        MoveWheel(toReading: false);
         if (CanPass())
         {
             correctCount++;
