@@ -694,7 +694,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         if (balloon == null)
             return;
         _balloonScale ??= balloon.LocalScale;
-        TweenerDestroyHelper.Record(balloon, balloon.TweenScale(balloon.LocalScale * 1.4f, .15f).OnComplete(() => balloon.SetActive(false)));
+        TweenerDestroyHelper.Record(balloon, balloon.TweenScale(balloon.LocalScale * 1.4f, .15f), () => balloon.SetActive(false));
     }
 
     private void StartDots()
