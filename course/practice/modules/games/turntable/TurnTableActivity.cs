@@ -200,7 +200,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         callback?.Invoke();
         curTurnTableGameIndex = 0;
         correctCount = 0;
-        IsFinished = false;
+        (IsFinished, successRotateTurnTable) = (false, false);
         RefreshTurnTableGame();
         StartRoutine(CorDoRestart());
     }
@@ -498,19 +498,24 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         yield return TwinkleItemBgColor();
     }
 
+    /// <summary>The finger swipes across the wheel, from the hint's start to its end.</summary>
+    public override void SetTeachHintConfig()
+    {
+        if (teachHint == null || hintStart == null || hintEnd == null)
+            return;
+        teachHint.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.TurntableMove,
+            originPos = hintStart.Position,
+            endPos = hintEnd.Position,
+        }, CanShowTeachHint);
+    }
+
     private void ScheduleTeachHint()
     {
         if (teachHint == null)
             return;
-        if (hintStart != null && hintEnd != null)
-        {
-            teachHint.SetHintConfig(new TeachHintBehavior.TeachHintConfig
-            {
-                teachState = TeachHintBehavior.TeachState.TurntableMove,
-                originPos = hintStart.Position,
-                endPos = hintEnd.Position,
-            }, CanShowTeachHint);
-        }
+        SetTeachHintConfig();
         if (IsFirstTimeDoActivity())
         {
             showTeachHint = true;
