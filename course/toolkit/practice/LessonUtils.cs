@@ -75,6 +75,8 @@ public sealed class LessonUtils : Component
 
     public TapChecker? FinishButton => finishButton;
 
+    public TapChecker? RestartButton => restartButton;
+
     public Node? HintFinger => hintFinger;
 
     public Node? FinishPanel => finishAndRestart;

@@ -467,6 +467,7 @@ public sealed class RabbitDayJourneys
         game.Shot(Shot("wheel"));
         var won = GamesJourneys.SpinTheWheels(game, wheel, Shot("wheel-reading"));
         game.Shot(Shot("wheel-lamps"));
+        GamesJourneys.TapAfterTheWheel(game, restart: false);
 
         // The song: the sung syllables light up; it is sung to its end, sung again, and finished.
         var karaoke = game.Until("卡拉OK30", timeout: 40).Require<KaraokeActivity>();

@@ -166,7 +166,7 @@ internal static class CourseStage
     }
 
     /// <summary>The round finish and restart buttons, which rise from below the screen.</summary>
-    private static void FinishPanel(LessonUtils utils)
+    internal static void FinishPanel(LessonUtils utils)
     {
         var panel = utils.Child("FinishPanel").Sorted(EffectOrder + 2);
         utils.finishUIMoveOut = utils.Child("FinishOut").At(0, -8);

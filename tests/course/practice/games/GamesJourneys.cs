@@ -2,6 +2,7 @@ using Lorvane.LessonModulize;
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
 using QV.Permissions;
 using QV.WQ.Core;
+using QV.WQ.Lesson;
 using Ravelin.Content.Sound;
 using Ravelin.Desktop;
 using QV.WQ.LessonModulize;
@@ -30,6 +31,7 @@ public sealed class GamesJourneys
         RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
         var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
         var won = SpinTheWheels(game, wheel);
+        TapAfterTheWheel(game, restart: false);
         game.Until(() => page.IsFinished, timeout: 30);
         Assert.Equal([3, 2, 1, 3, TurnTableActivity.StarsFor(won)], Enumerable.Range(0, 5).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));
     });
@@ -238,6 +240,54 @@ public sealed class GamesJourneys
         return won;
     }
 
+    /// <summary>After the wheel's stars the toolbox offers finish and restart; the child takes one of them. A page without them goes on by itself.</summary>
+    internal static void TapAfterTheWheel(GameDriver game, bool restart, string? shot = null)
+    {
+        if (Scenes.Find<LessonUtils>() is not { FinishButton: not null, RestartButton: not null } utils)
+            return;
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.RestartButton!.Node.ActiveInHierarchy
+            && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
+        game.Wait(.5f);
+        if (shot != null)
+            game.Shot(shot);
+        game.Tap((restart ? utils.RestartButton! : utils.FinishButton!).Node);
+    }
+
+    /// <summary>
+    /// The wheel played to its end and restarted: the lamps go dark, the first wheel comes back and flashes its items, and it
+    /// is played again and finished; the stars are those of the second play.
+    /// </summary>
+    [Fact]
+    public Task AFinishedWheelIsPlayedAgainFromItsFirstGame() => Journey.Run(static game =>
+    {
+        var shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "wheel") + "/";
+        game.OpenCourseVoice("CourseLine/Practice/wheel");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        // The lesson's toolbox with its finish and restart buttons, which the bare practice page goes without.
+        CourseStage.FinishPanel(Scenes.Find<LessonUtils>()!);
+        var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        var first = SpinTheWheels(game, wheel);
+        Assert.Equal(first < 3, wheel.balloon!.ActiveInHierarchy);
+        TapAfterTheWheel(game, restart: true, shots + "wheel-retry-view.png");
+
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 30);
+        Assert.Equal((0, 0, 0f), (wheel.GameIndex, wheel.CorrectCount, wheel.WheelAngle));
+        Assert.Equal(4, wheel.Items.Count);
+        Assert.All(wheel.lights, lamp => Assert.False(lamp.Find("Lit")!.Active || lamp.Find("Sad")!.Active, "Every lamp is dark again."));
+        Assert.False(wheel.IsFinished);
+        Assert.True(wheel.balloon!.ActiveInHierarchy, "The balloon is whole again.");
+        Assert.False(wheel.lightLine!.Node.Active, "The line through the lamps is undrawn.");
+        game.Until(() => wheel.Items.Any(item => item.Find("Visual/OrangeIcon")!.Active), timeout: 2);
+        game.Wait(1);
+        game.Shot(shots + "wheel-restarted.png");
+
+        var won = SpinTheWheels(game, wheel);
+        TapAfterTheWheel(game, restart: false);
+        game.Until(() => page.IsFinished, timeout: 30);
+        Assert.Equal(TurnTableActivity.StarsFor(won), WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(0));
+    });
+
     private static readonly Dictionary<string, string> Readings = new()
     {
         ["山"] = "shan1",
@@ -255,6 +305,17 @@ public sealed class GamesJourneys
         ["手"] = "shou3",
         ["上"] = "shang4",
         ["下"] = "xia4",
+        ["耳"] = "er3",
+        ["目"] = "mu4",
+        ["鼻"] = "bi2",
+        ["牙"] = "ya2",
+        ["一"] = "yi1",
+        ["二"] = "er4",
+        ["三"] = "san1",
+        ["四"] = "si4",
+        ["五"] = "wu3",
+        ["六"] = "liu4",
+        ["七"] = "qi1",
     };
 
     /// <summary>Without a microphone no take can be heard: each item chosen lets the child on, and every lamp lights.</summary>

@@ -2,6 +2,7 @@ using Lorvane.Core;
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
+using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Utils;
@@ -87,6 +88,9 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     private float _angle;
     private bool _readingOver;
 
+    /// <summary>The balloon's size before it first burst, to stand it up again on a restart.</summary>
+    private Vector3? _balloonScale;
+
     /// <summary>The item being read had no take: nothing to hear, or no recorder to hear it.</summary>
     private bool _takeless;
     private QVInput? _input;
@@ -161,17 +165,91 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     /// <summary>A take that could not be heard lets the child on; otherwise more than half of the groups must be heard.</summary>
     public override bool checkCanPassCallback() => recordManager?.SkipReason != null || base.checkCanPassCallback();
 
-    /// <summary>The wheel's end is its own: no record view's buttons are waited for, and the game closes after its stars.</summary>
+    /// <summary>
+    /// After the stars the lesson's toolbox offers both ways on: the finish button closes the wheel for good and marks it
+    /// done, the restart button plays every wheel again from the first.
+    /// </summary>
     protected override void SetUpRetryUIData()
     {
         var data = new RetryUIData();
         retryUIData = data;
+        void Finish()
+        {
+            WQLogger.Log("on finish button tap");
+            SetAlreadyDoActivity();
+            data.isRetry = false;
+            Utils?.HideFinishUI();
+            data.onFinishBtnClick?.Invoke();
+        }
+        void Restart()
+        {
+            WQLogger.Log("on Restart button tap");
+            data.isRetry = true;
+            Utils?.HideFinishUI();
+            data.onRestartGameBtnClick?.Invoke();
+        }
         data.showRetryUI = () =>
         {
-            data.isRetry = false;
-            SetAlreadyDoActivity();
-            data.onFinishBtnClick?.Invoke();
+            if (Utils is not { } utils)
+            {
+                Finish();
+                return;
+            }
+            utils.onFinishButtonTap = _ => Finish();
+            utils.onRestartButtonTap = _ => Restart();
+            utils.ShowFinishAndRestartUI();
         };
+    }
+
+    /// <summary>The wheels start again from the first, behind the dark restart transition.</summary>
+    public override IEnumerator RestartGame(Action? callback)
+    {
+        ResetVisualForRestartGame();
+        yield return PlayRestartGameTransition();
+        callback?.Invoke();
+        curTurnTableGameIndex = 0;
+        correctCount = 0;
+        (IsFinished, successRotateTurnTable) = (false, false);
+        RefreshTurnTableGame();
+        StartRoutine(CorDoRestart());
+    }
+
+    /// <summary>The wheel stands as it began: unturned, every lamp dark, the balloon whole and the line undrawn.</summary>
+    public override void ResetVisualForRestartGame()
+    {
+        SetAngle(0);
+        foreach (var lamp in lights)
+        {
+            foreach (var child in lamp.Children.Take(2))
+                child.SetActive(false);
+        }
+        if (balloon != null)
+        {
+            TweenerDestroyHelper.KillTween(balloon);
+            balloon.LocalScale = _balloonScale ?? balloon.LocalScale;
+            balloon.SetActive(true);
+        }
+        brustEffect?.Stop();
+        fallingEffect?.Stop();
+        if (lightLine != null)
+        {
+            lightLine.Points = [];
+            lightLine.Node.SetActive(false);
+        }
+    }
+
+    public override IEnumerator PlayRestartGameTransition()
+    {
+        Utils?.Mask?.Show();
+        yield return base.PlayRestartGameTransition();
+        Utils?.Mask?.Hide();
+    }
+
+    /// <summary>A take asked again: the retry's animation alone, then the take.</summary>
+    public override IEnumerator OnRetry(Action? callback)
+    {
+        yield return PlayRetryAnimation();
+        callback?.Invoke();
     }
 
     /// <summary>A skip ends any reading without lighting a lamp, and finishes the game.</summary>
@@ -429,19 +507,24 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         yield return TwinkleItemBgColor();
     }
 
+    /// <summary>The finger swipes across the wheel, from the hint's start to its end.</summary>
+    public override void SetTeachHintConfig()
+    {
+        if (teachHint == null || hintStart == null || hintEnd == null)
+            return;
+        teachHint.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.TurntableMove,
+            originPos = hintStart.Position,
+            endPos = hintEnd.Position,
+        }, CanShowTeachHint);
+    }
+
     private void ScheduleTeachHint()
     {
         if (teachHint == null)
             return;
-        if (hintStart != null && hintEnd != null)
-        {
-            teachHint.SetHintConfig(new TeachHintBehavior.TeachHintConfig
-            {
-                teachState = TeachHintBehavior.TeachState.TurntableMove,
-                originPos = hintStart.Position,
-                endPos = hintEnd.Position,
-            }, CanShowTeachHint);
-        }
+        SetTeachHintConfig();
         if (IsFirstTimeDoActivity())
         {
             showTeachHint = true;
@@ -640,7 +723,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     {
         if (balloon == null)
             return;
-        balloon.TweenScale(balloon.LocalScale * 1.4f, .15f).WithTarget(this).OnComplete(() => balloon.SetActive(false));
+        _balloonScale ??= balloon.LocalScale;
+        TweenerDestroyHelper.Record(balloon, balloon.TweenScale(balloon.LocalScale * 1.4f, .15f), () => balloon.SetActive(false));
     }
 
     private void StartDots()
