@@ -374,7 +374,7 @@ public sealed class RabbitDayJourneys
         }
         game.Until(() => lines.DidReward, timeout: 120);
         Assert.Equal(3, lines.GetStarNum());
-        TapFinishIfShown(game, () => Scenes.Find<PoemAnimationFollowRead>() != null);
+        PracticeFinish.TapFinishIfShown(game, () => Scenes.Find<PoemAnimationFollowRead>() != null);
 
         // Acted out on the recorder: the second line half read, so its missed characters act before the next line.
         var acted = game.Until<PoemAnimationFollowRead>(timeout: 30);
@@ -390,7 +390,7 @@ public sealed class RabbitDayJourneys
         }
         game.Until(() => acted.DidReward, timeout: 120);
         game.Shot(Shot("poem-animation-follow-read-finish"));
-        TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
+        PracticeFinish.TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
 
         // Bubbles rise as the lines are read, none for the line left unread, and all of them burst at the end.
         var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
@@ -417,7 +417,7 @@ public sealed class RabbitDayJourneys
         }
         game.Until(() => bubbles.DidReward, timeout: 120);
         Assert.Empty(manager.Bubbles);
-        TapFinishIfShown(game, () => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true });
+        PracticeFinish.TapFinishIfShown(game, () => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true });
 
         var book = game.Until<PictureBookLoaderActivity>(timeout: 30);
         game.Until(() => book.IsBookLoaded && book.CurrentPage != null && book.CurrentPage.TextPanel.IsReelTurning, timeout: 30);
@@ -502,16 +502,6 @@ public sealed class RabbitDayJourneys
         Assert.True(starter.Result);
         Assert.Equal([3, 2, wide ? 3 : 1, TurnTableActivity.StarsFor(won)], Enumerable.Range(0, 4).Select(WQDataManager.Instance!.GetCourseExerciseStar));
     }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
-    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
-    {
-        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
-        if (next())
-            return;
-        game.Wait(.5f);
-        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
-    }
 
     private static T Playing<T>(GameDriver game) where T : SceneDragActivity
     {

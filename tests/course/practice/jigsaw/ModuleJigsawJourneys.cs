@@ -1,4 +1,3 @@
-using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 
@@ -44,7 +43,7 @@ public sealed class ModuleJigsawJourneys
         Assert.True(small.CheckIsAllCorrect());
         game.Until(() => small.DidReward, timeout: 40);
         Assert.Equal(3, small.GetStarNum());
-        TapFinishIfShown(game, () => Scenes.FindAll<JigsawActivity>().Any(each => each != small && each.Visual!.ActiveInHierarchy));
+        PracticeFinish.TapFinishIfShown(game, () => Scenes.FindAll<JigsawActivity>().Any(each => each != small && each.Visual!.ActiveInHierarchy));
 
         // Six slots and eight pieces on the tray's layout for eight.
         game.Until(() => Scenes.FindAll<JigsawActivity>().Any(each => each != small && each.Visual!.ActiveInHierarchy), timeout: 30);
@@ -60,7 +59,7 @@ public sealed class ModuleJigsawJourneys
         game.Until(() => large.DidReward, timeout: 40);
         Assert.False(large.JamItems[0].Node.ActiveInHierarchy, "The distractors go at the end.");
         game.Shot(shots + "module-jigsaw-3x2-finish.png");
-        TapFinishIfShown(game, () => page.IsFinished);
+        PracticeFinish.TapFinishIfShown(game, () => page.IsFinished);
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
 
@@ -68,14 +67,5 @@ public sealed class ModuleJigsawJourneys
     {
         game.Drag(game.CenterOf(piece), game.CenterOf(slot));
         game.Wait(1.2f);
-    }
-
-    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
-    {
-        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
-        if (next())
-            return;
-        game.Wait(.5f);
-        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
     }
 }

@@ -138,7 +138,7 @@ public sealed class ReadingJourneys
         game.Shot(shots + "poem-animation-follow-read-finish.png");
         if (!microphone)
             Assert.Equal(1, reading.GetStarNum());
-        TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
+        PracticeFinish.TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
 
         // Bubbles: one for each character heard, none for the line left unread, and all of them burst at the end.
         var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
@@ -176,17 +176,7 @@ public sealed class ReadingJourneys
         game.Until(() => bubbles.DidReward, timeout: 120);
         Assert.Empty(manager.Bubbles);
         game.Shot(shots + "poem-bubbles-finish.png");
-        TapFinishIfShown(game, () => page.IsFinished);
+        PracticeFinish.TapFinishIfShown(game, () => page.IsFinished);
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>Taps the lesson's finish button if it comes before the next thing does.</summary>
-    private static void TapFinishIfShown(GameDriver game, Func<bool> next)
-    {
-        game.Until(() => next() || Scenes.Find<LessonUtils>()?.FinishButton is { Node.ActiveInHierarchy: true }, timeout: 40);
-        if (next())
-            return;
-        game.Wait(.5f);
-        game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
-    }
 }
