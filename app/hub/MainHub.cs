@@ -25,6 +25,7 @@ public sealed class MainHub : UIPage
     internal HubReadingGallery? bookEntrance;
     internal UISimpleButton? cultureExplorer;
     internal UISimpleButton? sleepStory;
+    internal HubCulture? cultureHint;
     internal List<Node> _objectToHideBeforeInitialize = [];
 
     private bool _isInStartLogic;
@@ -56,6 +57,7 @@ public sealed class MainHub : UIPage
         {
             ToggleInteract(true, withTween: true);
             _isInStartLogic = false;
+            cultureHint?.StartLogic();
         });
         XJAnalytics.MainHub.TrackEnter();
     }
@@ -146,6 +148,7 @@ public sealed class MainHub : UIPage
         Wire(pinyin, "Pinyin", () => LeaveFor(Page.PinyinLessonSelect));
         Wire(poem, "Poem", () => LeaveFor(Page.PoemLessonSelect));
         bookEntrance?.Initialize();
+        cultureHint?.Initialize();
         Wire(book, "ReadingGallery", () =>
         {
             if (bookEntrance is { IsOpen: false })

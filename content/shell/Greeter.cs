@@ -18,6 +18,9 @@ public sealed class Greeter : Component
 
     private int taps;
 
+    /// <summary>Whether the welcome has been said to its end, so that another voice may speak.</summary>
+    public bool HasWelcomed { get; private set; }
+
     protected override void WhenStarted()
     {
         Node.Require<TapChecker>().OnTap += _ => Perform(Tricks[taps++ % Tricks.Length], Giggle);
@@ -30,7 +33,10 @@ public sealed class Greeter : Component
         yield return Wait.Until(IsTime);
         yield return Wait.Seconds(SecondsBeforeGreeting);
         Perform("Wave", greeting);
-        yield return Wait.Seconds(SecondsBeforeHint);
+        var spoken = Sounds.Clip(greeting).Length;
+        yield return Wait.Seconds(spoken);
+        HasWelcomed = true;
+        yield return Wait.Seconds(MathF.Max(0, SecondsBeforeHint - spoken));
         Hand?.Active = true;
     }
 

@@ -102,6 +102,7 @@ internal sealed class HomePages : IContentModule
 
         var host = Animal(root, "Quobo", 4.3f).At(-5.1f, -4.6f);
         (host.Greeting, host.IsTime) = ("XJ_VO_Hub_Welcome_Quobo", () => hub.IsAllowInteract && !RuntimeDataManager.IsInTutorial);
+        hub.cultureHint?._isQuiet = () => host.HasWelcomed;
         HubCompanion.Stroll(root, host.Node);
         HubCompanion.Friend(root);
         var anchor = main.Child("HintAnchor").At(1.1f, -.3f);
@@ -168,7 +169,9 @@ internal sealed class HomePages : IContentModule
         columns += UIPageScene.HasPage(Page.MiniGameMenu) || UIPageScene.HasPage(Page.CharacterLibrary) ? 1 : 0;
         if (!UIPageScene.HasPage(Page.Culture))
             return columns;
-        hub.cultureGroup = CultureTiles(tiles, hub).At(Slot(columns * 2) + new Vector2(0, (CultureTileHeight - TileHeight) / 2));
+        var column = Slot(columns * 2) + new Vector2(0, (CultureTileHeight - TileHeight) / 2);
+        hub.cultureGroup = CultureTiles(tiles, hub).At(column);
+        hub.cultureHint = CultureHint(tiles, hub, column - new Vector2(0, 2 * (CultureTileHeight + Gap) + CultureTileHeight / 2));
         return columns + 1;
 
         TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color)
@@ -209,6 +212,28 @@ internal sealed class HomePages : IContentModule
         hub.cultureExplorer = CultureTile(group, "CultureExplorer", ModuleEntranceType.CultureExplorer, "🏯", "文化探索", Palette.Teal),
         CultureTile(group, "TraditionalPoem", ModuleEntranceType.TraditionalPoem, "📜", "诗歌拓展", Palette.Pink),
     ]);
+
+    /// <summary>A bubble on the grass under the culture tiles, its tail pointing up at them, until the child taps it.</summary>
+    private static HubCulture CultureHint(Node tiles, MainHub hub, Vector2 below)
+    {
+        const float Width = TileWidth + .4f, Height = 1.3f;
+        var hint = tiles.Child("CultureHint").At(below.X, below.Y - .6f - Height / 2).Sorted(45);
+        // The bubble hides, but not its keeper, which waits for the entrances to show.
+        var shown = hint.Child("Shown").Hidden();
+        var bubble = shown.Child("Bobbing").Bobs(.06f, 2.4f).Bubble(Width, Height, tail: 0);
+        // The kit's tail points down; this bubble speaks to the tiles above it.
+        bubble.Part("Tail").At(0, Height / 2);
+        bubble.Part("TailLip").At(0, Height / 2 - .1f);
+        bubble.Text("好听的故事\n都在这里哦！", .4f, width: Width - .4f, height: Height - .2f);
+        shown.Taps(Width, Height + .5f);
+        hint.GeneralSounds("XJ_VO_Hub_CultureHint");
+        return hint.Add<HubCulture>(culture =>
+        {
+            (culture._cultureHint, culture._vo) = (shown, "XJ_VO_Hub_CultureHint");
+            culture._entrances = [.. new[] { hub.sleepStory, hub.cultureExplorer }.OfType<UISimpleButton>(),
+                .. hub.cultureGroup!.Node.GetAllInChildren<UITraditionalPoemButton>()];
+        });
+    }
 
     private static UICultureExplorerButton CultureTile(Node group, string name, ModuleEntranceType type, string picture, string title, Color color)
     {
