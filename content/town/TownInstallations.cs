@@ -34,11 +34,12 @@ internal static class TownInstallations
         ball.Oval(.7f, .7f, Palette.Sun).Named("Bottom");
         ball.Oval(.72f, .38f, Palette.Orange).Named("Top").At(0, .17f);
         gacha._ballAnimator = ball.Add<Animator>(animator => animator.AutoPlay = false).With(
-            new AnimationClip(TownGachaMachine.BallRolling, .46f).MoveX("", (0, .55f), (.46f, 1.7f)).MoveY("", (0, -1.3f), (.46f, -1.75f))
+            new AnimationClip(TownGachaMachine.BallRolling, .46f).MoveX("", (0, .55f), (.46f, .8f)).MoveY("", (0, -1.3f), (.46f, -2.15f))
                 .Turn("", (0, 0), (.46f, -250)),
             new AnimationClip(TownGachaMachine.BallOpen, .6f).MoveY("Top", (0, .17f), (.4f, .9f)).Fade("Top", (0, 1), (.5f, 0))
                 .Fade("Bottom", (.2f, 1), (.6f, 0)));
-        gacha.itemAppearPosition = root.Child("ItemAppear").At(2.1f, -2.1f);
+        // The toy lands below the chute, on the machine's side of the bin.
+        gacha.itemAppearPosition = root.Child("ItemAppear").At(.8f, -2.55f);
         var shelf = root.Child("Playthings").Sorted(5);
         gacha._items = [.. playthings.Select(thing => TownItems.Plaything(shelf, thing.Name, thing.Picture, thing.Animation).Hidden())];
         gacha._itemLimit = 3;

@@ -67,9 +67,9 @@ internal sealed class TownStages : IContentModule
         town._installations =
         [
             Basket(root.Child("Basket").At(-4.6f, -2.5f), stage.Foods),
-            TownInstallations.GachaMachine(root.Child("GachaMachine").At(3.5f, -1.2f),
+            TownInstallations.GachaMachine(root.Child("GachaMachine").At(2.8f, -1.2f),
                 [.. stage.Playthings.Select(thing => (thing.Name, thing.Picture, thing.Animation))]),
-            TownInstallations.TrashBin(root.Child("TrashBin").At(5.6f, -3.3f)),
+            TownInstallations.TrashBin(root.Child("TrashBin").At(5.6f, -3.4f)),
         ];
         TownTouches.SortedByDrawing(root);
     }

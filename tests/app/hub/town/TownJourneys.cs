@@ -151,6 +151,29 @@ public sealed class TownJourneys
         game.Until(() => town.UI.IsPanelOpen);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheBinStandsClearOfTheMachineAndOfTheToyItGivesWholeInTheWindow(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        var town = Enter(game);
+        var stage = town.CurrentStage!;
+        var machine = stage.Installations.OfType<TownGachaMachine>().Single();
+        var bin = Compositor.ScreenRectOf(stage.Installations.OfType<TownItemDestroyer>().Single().Node)!.Value;
+        var body = Compositor.ScreenRectOf(machine._tapChecker.Node)!.Value;
+        Assert.False(bin.Overlaps(body), $"the bin {bin} stands in front of the machine {body}");
+        Assert.True(bin is { XMin: >= 0, YMin: >= 0 } && bin.XMax <= size.Item1, $"the bin {bin} leaves the window");
+
+        game.Tap(On(machine._tapChecker.Node));
+        game.Until(() => machine.InGachaFlow);
+        game.Tap(On(machine._tapChecker.Node));
+        game.Until(() => !machine.InGachaFlow, timeout: 10);
+        var toy = Compositor.ScreenRectOf(Assert.Single(machine.ExistingItems).Node)!.Value;
+        Assert.False(toy.Overlaps(bin), $"the toy {toy} lands on the bin {bin}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "town", $"gacha-{size.Item1}x{size.Item2}.png"));
+    });
+
     /// <summary>Opens the town from the hub, where its button has just appeared.</summary>
     internal static MyTown Enter(GameDriver game, Action? beforeEntering = null)
     {
