@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ravelin.Backend.Media;
 
 /// <summary>
@@ -14,24 +12,10 @@ public sealed record CultureCatalogue(CultureCategory[] Categories)
 
     public IEnumerable<CultureCategory> OfType(string type) => Categories.Where(category => category.Type == type);
 
-    /// <summary>The published catalogue, or an empty one when none is published or it cannot be read.</summary>
-    public static CultureCatalogue Read(string? folder)
-    {
-        var path = folder == null ? null : Path.Combine(folder, FileName);
-        if (path == null || !File.Exists(path))
-        {
-            return Empty;
-        }
+    private static readonly CatalogueFile<CultureCatalogue> Published = new(FileName, Empty);
 
-        try
-        {
-            return JsonSerializer.Deserialize<CultureCatalogue>(File.ReadAllBytes(path), Wire.Options) ?? Empty;
-        }
-        catch (JsonException)
-        {
-            return Empty;
-        }
-    }
+    /// <summary>The published catalogue, or an empty one when none is published or it cannot be read.</summary>
+    public static CultureCatalogue Read(string? folder) => Published.Read(folder);
 }
 
 /// <summary>A category: its id, the explorer's module it belongs to, and whether it lists "audio" or "video".</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Ravelin.Backend.Media;
 
 /// <summary>
@@ -12,24 +10,10 @@ public sealed record MediaCatalogue(MediaCategory[] Categories)
 
     public static MediaCatalogue Empty { get; } = new([]);
 
-    /// <summary>The published catalogue, or an empty one when none is published or it cannot be read.</summary>
-    public static MediaCatalogue Read(string? folder)
-    {
-        var path = folder == null ? null : Path.Combine(folder, FileName);
-        if (path == null || !File.Exists(path))
-        {
-            return Empty;
-        }
+    private static readonly CatalogueFile<MediaCatalogue> Published = new(FileName, Empty);
 
-        try
-        {
-            return JsonSerializer.Deserialize<MediaCatalogue>(File.ReadAllBytes(path), Wire.Options) ?? Empty;
-        }
-        catch (JsonException)
-        {
-            return Empty;
-        }
-    }
+    /// <summary>The published catalogue, or an empty one when none is published or it cannot be read.</summary>
+    public static MediaCatalogue Read(string? folder) => Published.Read(folder);
 }
 
 /// <summary>A tab of books: its caption, the code its books are asked for by, and the gallery's kind of its books.</summary>
