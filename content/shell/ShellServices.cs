@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.GradeReading;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 using Ravelin.Content.Sound;
@@ -17,6 +18,7 @@ internal sealed class ShellServices : IContentModule
     private const string CloudsPath = "LoaderCovers/Clouds";
     private const string LessonCoverPath = "LoaderCovers/Lesson";
     private const string MapCoverPath = "LoaderCovers/Map";
+    private const string BookCoverPath = "LoaderCovers/Book";
 
     public void Register()
     {
@@ -25,6 +27,7 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(CloudsPath, Clouds);
         Resources.AddTemplate(LessonCoverPath, LessonCards);
         Resources.AddTemplate(MapCoverPath, MapVehicle);
+        Resources.AddTemplate(BookCoverPath, BookCover);
         Resources.AddTemplate(ScreenCover.resourcePath, WaitingCover);
         Resources.AddTemplate(XJPopupManager.Folder + nameof(XJUICanvas), PopupCanvas);
         Resources.AddTemplate(MaskController.TemplatePath, root => root.Sorted(0).Sheet(Palette.Veil));
@@ -49,6 +52,7 @@ internal sealed class ShellServices : IContentModule
             new(LoadingScreenType.Normal, CloudsPath),
             new(LoadingScreenType.Lesson, LessonCoverPath),
             new(LoadingScreenType.LessonSelect, MapCoverPath),
+            new(LoadingScreenType.GradeRead, BookCoverPath),
         ];
     });
 
@@ -64,6 +68,20 @@ internal sealed class ShellServices : IContentModule
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
         emblem.Sunburst(7);
         emblem.Child<LessonSelectVehicleLoader>().At(0, -2.1f).Scaled(1.6f);
+    }
+
+    /// <summary>The book about to be read, its cover picture on a card with its title, and Quobo running to it.</summary>
+    private static void BookCover(Node root)
+    {
+        var cover = root.Add<GradeReadLoaderGroup>();
+        var emblem = CloudEmblem(cover);
+        emblem.Sunburst(8);
+        var card = emblem.Child("Book").At(.9f, 0).Turned(-4);
+        card.Panel(4.4f, 4.6f, Palette.Cream, .4f);
+        cover._coverSize = new(3.8f, 3.1f);
+        cover._bookCover = card.Picture("📖", 2.6f).Named("Cover").At(0, .5f);
+        cover._title = card.Text("", .5f, Palette.Ink, width: 4, height: .8f).Playful().At(0, -1.7f);
+        emblem.Puppet("Quobo", 3.2f, "Run").At(-2.7f, -1.3f);
     }
 
     private static void LessonCards(Node root)

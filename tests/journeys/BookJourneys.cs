@@ -136,6 +136,43 @@ public sealed class BookJourneys
         });
 
     [Fact]
+    public Task The_way_into_a_book_is_covered_by_its_own_title_and_cover_picture_from_the_gallery_and_from_lessons() => Journey.Run(game =>
+    {
+        game.LaunchToHub(finishedLessons: 3);
+        var menu = game.TapGalleryBookCell(1, 2);
+        AssertCovered(game, new BookID(1, 2), () => game.Tap(menu._startButton), "book-cover");
+        game.LeaveBook();
+
+        // A book read from a lesson is kept as the last one entered; the next lesson's book still shows its own cover.
+        foreach (var lesson in Enumerable.Range(1, 40).Where(lesson => Bookshelf.OfLesson(lesson) != null).Take(2).ToList())
+        {
+            var book = Bookshelf.OfLesson(lesson)!;
+            var id = new BookID(book.Grade, book.Index);
+            AssertCovered(game, id, () =>
+            {
+                RuntimeDataManager.CurrentLessonID = lesson;
+                Assert.True(BookDataManager.Instance.SelectBook(id, GradeReadingScene.EnterSourceLessonTask));
+                GameJumpHelper.JumpToGradeReadingScene().Forget();
+            }, null);
+            game.LeaveBook();
+        }
+    });
+
+    private static void AssertCovered(GameDriver game, BookID book, Action enter, string? shot)
+    {
+        enter();
+        var cover = game.Until<GradeReadLoaderGroup>();
+        var id = BookDataManager.GalleryIdOf(book);
+        game.Until(() => cover._bookCover.Sprite?.Texture != null && cover.Node.ActiveInHierarchy, timeout: 10);
+        Assert.Equal(id, cover.Shown);
+        Assert.Equal(ReadingGalleryModule.Instance.DataManager.GetBookConfigByBookID(id)!.BookName, cover._title.Text);
+        game.Wait(.8f);
+        if (shot != null)
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "books", $"{shot}.png"));
+        game.UntilBookReads();
+    }
+
+    [Fact]
     public Task A_page_left_from_another_book_does_not_open_this_one_at_its_questions() => Journey.Run(game =>
     {
         game.LaunchAsLearner(1);
