@@ -48,6 +48,12 @@ public sealed class LessonUtils : Component
     internal Node? finishUIMoveOut;
     internal Node? hintFinger;
 
+    /// <summary>
+    /// False where each exercise goes on by itself after its stars, as on a course practice page: there the finish panel
+    /// shows only with its restart button, for a game that offers to be played again.
+    /// </summary>
+    internal bool asksToFinishEachExercise = true;
+
     public Action<TapInfo>? onFinishButtonTap;
 
     public Action<TapInfo>? onRestartButtonTap;
@@ -74,6 +80,8 @@ public sealed class LessonUtils : Component
     public LessonTeachingBoard? Board => teachingBoard;
 
     public TapChecker? FinishButton => finishButton;
+
+    public bool AsksToFinishEachExercise => asksToFinishEachExercise;
 
     public TapChecker? RestartButton => restartButton;
 
@@ -249,7 +257,7 @@ public sealed class LessonUtils : Component
     /// <summary>Without a finish button in the scene, the finish is taken as tapped.</summary>
     public void ShowFinishUI()
     {
-        if (finishButton == null)
+        if (finishButton == null || !asksToFinishEachExercise)
         {
             onFinishButtonTap?.Invoke(new TapInfo(0));
             return;

@@ -525,9 +525,8 @@ public sealed class RabbitDayJourneys
     /// <summary>After the stars, the child takes the finish button; a page without one goes on by itself.</summary>
     private static void Finish(GameDriver game)
     {
-        if (Scenes.Find<LessonUtils>()?.FinishButton is not { } button)
+        if (Scenes.Find<LessonUtils>() is not { FinishButton: { } button, AsksToFinishEachExercise: true } utils)
             return;
-        var utils = Scenes.Find<LessonUtils>()!;
         game.Until(() => button.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 20);
         game.Tap(button.Node);
         game.Wait(1);

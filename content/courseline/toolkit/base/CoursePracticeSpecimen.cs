@@ -65,7 +65,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         root.Backdrop("meadow");
         var manager = root.Add<ActivitySoundManager>();
         // The toolbox's reward burst plays its sound here, as the lesson's utilities use this player.
-        manager.soundPlayer = root.AddSoundPlayer(CoursePickPractice.RightSound, CoursePickPractice.WrongSound, SoundNameConst.RewardFirework);
+        manager.soundPlayer = root.AddSoundPlayer(CoursePickPractice.RightSound, CoursePickPractice.WrongSound, SoundNameConst.RewardFirework, "ActivityFinish");
         var voices = manager.soundPlayer.Node.Child<SoundList>("Voices");
         voices.sounds =
         [
@@ -86,6 +86,11 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         utils.backgroundLoader = loader;
         utils.quoboHolder = Holder(root, LessonAnimalType.Quobo, 1);
         utils.pimboHolder = Holder(root, LessonAnimalType.Pimbo, -1);
+        // The finish and restart buttons that a game may offer after its stars, over the reward bar's dimming; every other
+        // exercise goes on by itself.
+        CourseStage.FinishPanel(utils);
+        utils.asksToFinishEachExercise = false;
+        utils.FinishPanel!.Sorted(VoiceRecorder.FinishOrder, SortingLayer.Overlay);
         var holder = root.Add<LessonUtilsHolder>(holder => holder.Utils = utils);
 
         var effects = root.Child("Transitions").Sorted(0, SortingLayer.Overlay);

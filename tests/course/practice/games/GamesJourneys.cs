@@ -250,6 +250,13 @@ public sealed class GamesJourneys
         game.Wait(.5f);
         if (shot != null)
             game.Shot(shot);
+        // Both buttons stand over the reward's dimming, in their own bright colours.
+        foreach (var button in new[] { utils.FinishButton!, utils.RestartButton! })
+        {
+            var rim = Compositor.ScreenRectOf(button.Node)!.Value;
+            var colour = game.PixelAt(new Vector2(rim.XMin + rim.Width * .2f, rim.Center.Y));
+            Assert.True(MathF.Max(colour.R, MathF.Max(colour.G, colour.B)) > .7f, $"{button.Node.Name} is dimmed: {colour}");
+        }
         game.Tap((restart ? utils.RestartButton! : utils.FinishButton!).Node);
     }
 
@@ -264,8 +271,6 @@ public sealed class GamesJourneys
         game.OpenCourseVoice("CourseLine/Practice/wheel");
         var page = game.Until<CoursePracticePage>();
         game.Until(() => page.IsStarted, timeout: 10);
-        // The lesson's toolbox with its finish and restart buttons, which the bare practice page goes without.
-        CourseStage.FinishPanel(Scenes.Find<LessonUtils>()!);
         var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
         var first = SpinTheWheels(game, wheel);
         Assert.Equal(first < 3, wheel.balloon!.ActiveInHierarchy);
@@ -341,6 +346,7 @@ public sealed class GamesJourneys
         game.Until(() => wheel.IsFinished, timeout: 20);
         Assert.True(wheel.Recorder!.Takes > 0 && wheel.Recorder.SkipReason != null, "An item to read was chosen, and its take was skipped.");
         Assert.Equal(3, wheel.GetStarNum());
+        TapAfterTheWheel(game, restart: false);
         game.Until(() => page.IsFinished, timeout: 30);
     });
 

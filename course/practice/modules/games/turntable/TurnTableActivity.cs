@@ -87,6 +87,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     private Routine? corShowSmallDot;
     private float _angle;
     private bool _readingOver;
+    private bool _skipped;
 
     /// <summary>The balloon's size before it first burst, to stand it up again on a restart.</summary>
     private Vector3? _balloonScale;
@@ -190,7 +191,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         }
         data.showRetryUI = () =>
         {
-            if (Utils is not { } utils)
+            // A skipped wheel closes at once: a restart is for a child who played it.
+            if (Utils is not { } utils || _skipped)
             {
                 Finish();
                 return;
@@ -255,6 +257,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     /// <summary>A skip ends any reading without lighting a lamp, and finishes the game.</summary>
     public override void Skip(SkippableType type)
     {
+        _skipped = true;
         _readingOver = true;
         if (recordManager is { IsRecording: true })
             recordManager.RecordEnd();
