@@ -151,7 +151,7 @@ public sealed class PoemLessonSelectPortalGroup : Component
     private void EnterWithMicrophone(PoemLessonSelectPortal portal)
     {
         var voice = OrvikVoiceManager.Instance;
-        if (voice.HasPermissions)
+        if (voice.MayStartWithoutAsking)
         {
             PrepareToEnterPoemLessonScene(portal);
             return;

@@ -38,6 +38,12 @@ public sealed class OrvikVoiceManager
     public string SDKType { get; private set; } = "Undefined";
     public bool HasPermissions => QVPermissionHandler.Instance?.HasPermission(_microphoneData) ?? false;
 
+    /// <summary>
+    /// Whether a step that listens may start without asking first: the microphone is granted, or the machine has none, so
+    /// that there is nothing to ask for and the step goes on without listening.
+    /// </summary>
+    public bool MayStartWithoutAsking => HasPermissions || !Ravelin.Engine.Microphone.IsAvailable;
+
     public void Initialize()
     {
         if (_sdk != null)
@@ -53,7 +59,8 @@ public sealed class OrvikVoiceManager
     {
         if (HasPermissions)
             return;
-        if (QVPermissionHandler.Instance is not { } handler)
+        // Where no microphone exists, no settings could make one: nothing is asked, and the answer is a refusal.
+        if (QVPermissionHandler.Instance is not { } handler || !Ravelin.Engine.Microphone.IsAvailable)
         {
             OnPermissionRequestDenied(_microphoneData.permissionType);
         }

@@ -110,7 +110,7 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
     public static void CheckPermission(Action next)
     {
         var voice = OrvikVoiceManager.Instance;
-        if (voice.HasPermissions)
+        if (voice.MayStartWithoutAsking)
         {
             next();
             return;

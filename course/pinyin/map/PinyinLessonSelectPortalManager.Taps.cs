@@ -60,7 +60,7 @@ public sealed partial class PinyinLessonSelectPortalManager
         if (CanPortalEnter(data))
         {
             var voice = OrvikVoiceManager.Instance;
-            if (voice.HasPermissions)
+            if (voice.MayStartWithoutAsking)
             {
                 PrepareToEnter(data);
                 return;

@@ -141,6 +141,19 @@ public sealed class PinyinMapJourneys
         Assert.Equal(new PinyinProgressData(0, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
     });
 
+    /// <summary>Where the machine has no microphone at all, nothing is asked: the story opens, and its voice steps go on unheard.</summary>
+    [Fact]
+    public Task WithNoMicrophoneAtAllAStoryOpensWithNothingAsked() => Journey.Run(static game =>
+    {
+        var map = Launch(game);
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        game.Microphone.IsAvailable = false;
+        game.Tap(Portal(map, 1, PortalType.Story).Node);
+        game.Until(() => XJGenericPopupShowing() || Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+        Assert.False(XJGenericPopupShowing(), "a popup asks for a microphone that the machine lacks");
+        game.PlayCourseTask();
+    });
+
     [Fact]
     public async Task AStoryKilledHalfWayKeepsItsFinishedStepsAndTheMapGoesOnFromThere()
     {
