@@ -86,6 +86,19 @@ public sealed class PoemMapJourneys
     });
 
     [Fact]
+    public Task WithNoMicrophoneAtAllThePoemOpensWithNothingAsked() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.Microphone.IsAvailable = false;
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        game.Tap(road.GetTargetPortal(1, Kind.Story)!.Node.Find("Face/Plaque")!);
+        game.Until(() => QV.XJ.Common.Popup.XJGenericPopup.IsShowing || Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 15);
+        Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for a microphone that the machine lacks");
+    });
+
+    [Fact]
     public Task ALockedPoemOpensBehindTheParentsLockAndMovesTheProgressToIt() => Journey.Run(static game =>
     {
         game.LaunchToHub();
