@@ -10,13 +10,13 @@ using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Plays a pinyin story through its map: each step is entered by its portal and runs in the course scene until its page
-/// has started and played a while; then it is finished as the content testers finish a page. Anything missing, any
-/// error and any step left unrecorded is a failure.
+/// Plays a pinyin story through its map: each step is entered by its portal and runs in the course scene, its videos
+/// watched to their ends and its practices played exercise by exercise, as a child plays them. Anything missing, any
+/// error, any exercise left unplayed and any step left unrecorded is a failure.
 /// </summary>
 public static class PinyinAutoplay
 {
-    /// <summary>Game seconds that each task plays before it is finished.</summary>
+    /// <summary>Game seconds that each task plays before it is finished, when it is not played through.</summary>
     public const float PlayedSeconds = 3;
 
     private const float TaskTimeout = 120;
@@ -51,10 +51,11 @@ public static class PinyinAutoplay
 
         /// <summary>
         /// Plays the course task that starts next in the course scene a while, hands its page to <paramref name="playing"/>,
-        /// and finishes it; a video that <paramref name="watchesVideos"/> plays on to its own end instead. False when the
-        /// scene has ended.
+        /// and finishes it. As <paramref name="aChild"/> instead, a video plays on to its own end, and a practice is played
+        /// exercise by exercise, each of which is handed to <paramref name="playing"/> as it starts. False when the scene
+        /// has ended.
         /// </summary>
-        public bool PlayCourseTask(Action<Component>? playing = null, bool watchesVideos = false)
+        public bool PlayCourseTask(Action<Component>? playing = null, bool aChild = false)
         {
             game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
             game.ThrowIfErrors();
@@ -65,11 +66,17 @@ public static class PinyinAutoplay
                 game.Until(() => practice.GetCurrentActivityIndex() >= 0 || game.Errors.Count > 0, TaskTimeout);
                 game.ThrowIfErrors();
             }
+            if (aChild && page is PracticeManager played)
+            {
+                game.PlayPractice(played, playing);
+                game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+                return true;
+            }
             game.Wait(PlayedSeconds);
             game.ThrowIfErrors();
             if (page.IsAlive())
                 playing?.Invoke(page);
-            if (watchesVideos && page is VideoManager video)
+            if (aChild && page is VideoManager video)
                 game.WatchToItsEnd(video);
             else if (page.IsAlive())
                 ((ISkippable)page).Skip(SkippableType.Main);
@@ -106,17 +113,17 @@ public static class PinyinAutoplay
             game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, watchesVideos: true);
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, aChild: true);
         }
 
         /// <summary>
-        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
-        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
+        /// Plays the course run that a map's portal has started, task by task, until it is back on that map; see
+        /// <see cref="PlayCourseTask"/> for <paramref name="playing"/> and <paramref name="aChild"/>.
         /// </summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null, bool watchesVideos = false)
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null, bool aChild = false)
         {
             game.Until(() => IsInCourseScene && !Loader.IsLoading, timeout);
-            while (game.PlayCourseTask(playing, watchesVideos))
+            while (game.PlayCourseTask(playing, aChild))
             {
             }
             game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);
