@@ -24,6 +24,9 @@ public static class PinyinAutoplay
     /// <summary>A video that finishes further than this from its end was cut short.</summary>
     private const float VideoEndTolerance = 1;
 
+    /// <summary>A picture is taken this long after a video or an exercise has begun.</summary>
+    private const float ShotDelaySeconds = 1;
+
     /// <summary>The map centres its portal and plays a waiting reward as it opens.</summary>
     private const float MapSettleSeconds = 4;
 
@@ -37,9 +40,10 @@ public static class PinyinAutoplay
             var previous = storyId - 1;
             RuntimeDataManager.StorageData.Pinyin.Setup(previous, PinyinLessonController.GetFinalStep(previous));
             game.OpenPinyinMap();
-            game.EnterPinyinStep(storyId, PortalType.Story);
+            var shots = game.CourseShots(shotFolder, $"pinyin-{storyId:00}");
+            game.EnterPinyinStep(storyId, PortalType.Story, shots);
             if (int.IsEvenInteger(storyId))
-                game.EnterPinyinStep(storyId, PortalType.Challenge);
+                game.EnterPinyinStep(storyId, PortalType.Challenge, shots);
             var last = PinyinLessonController.GetLastFinishedProgress();
             if (last != new PinyinProgressData(storyId, PinyinLessonController.GetFinalStep(storyId)))
                 throw new DriverException($"The story ended with its progress at {last}.");
@@ -105,15 +109,31 @@ public static class PinyinAutoplay
             return game.Until<PinyinLessonSelectPortalManager>();
         }
 
+        /// <summary>
+        /// A picture of each video and exercise a moment after it begins, in the folder and named after the story or poem
+        /// and the count; nothing without a folder.
+        /// </summary>
+        public Action<Component>? CourseShots(string? folder, string name)
+        {
+            if (folder == null)
+                return null;
+            var count = 0;
+            return page =>
+            {
+                game.Wait(ShotDelaySeconds);
+                game.Shot(Path.Combine(folder, $"{name}-{++count:00}-{page.GetType().Name}.png"));
+            };
+        }
+
         /// <summary>Taps the portal, and plays the course run that it starts back to the map.</summary>
-        public void EnterPinyinStep(int storyId, PortalType kind)
+        public void EnterPinyinStep(int storyId, PortalType kind, Action<Component>? playing = null)
         {
             var map = game.Until<PinyinLessonSelectPortalManager>();
             game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
             game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, aChild: true);
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, playing, aChild: true);
         }
 
         /// <summary>

@@ -15,9 +15,6 @@ public static class PoemAutoplay
 {
     private const float TaskTimeout = 120;
 
-    /// <summary>A picture is taken this long after a video or an exercise has begun.</summary>
-    private const float ShotDelaySeconds = 1;
-
     extension(GameDriver game)
     {
         public void AutoplayPoem(int poemId, string? shotFolder = null)
@@ -31,14 +28,7 @@ public static class PoemAutoplay
             game.Wait(1);
             var portal = page.portalManager.GetTargetPortal(poemId, PortalType.Story) ?? throw new DriverException($"The map shows no portal of poem {poemId}.");
             game.Tap(portal.Node);
-            var shot = 0;
-            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout, page =>
-            {
-                if (shotFolder == null)
-                    return;
-                game.Wait(ShotDelaySeconds);
-                game.Shot(Path.Combine(shotFolder, $"poem-{poemId:00}-{++shot}-{page.GetType().Name}.png"));
-            }, aChild: true);
+            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout, game.CourseShots(shotFolder, $"poem-{poemId:00}"), aChild: true);
             var record = RuntimeDataManager.StorageData.Poem;
             if ((record.ProgressId, record.ProgressStep) != (poemId, PoemLessonStep.Read) || !record.RewardIds.Contains(poemId))
                 throw new DriverException($"Poem {poemId} ended at ({record.ProgressId}, {record.ProgressStep}) with the rewards {string.Join(' ', record.RewardIds)}.");
