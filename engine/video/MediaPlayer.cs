@@ -131,9 +131,13 @@ public sealed class MediaPlayer : Component
     private async Task Probe(CancellationToken cancellation)
     {
         var (path, format) = (Path, Format);
-        var probe = Background.Run(() => MediaInfo.Probe(path, format, cancellation));
+        var told = MediaInfo.ToldOf(path, format);
+        var probe = told != null ? Task.FromResult(told) : Background.Run(() => MediaInfo.Probe(path, format, cancellation));
         try
         {
+            // What the file's maker told is known at once, yet it is announced in a later frame, as a probe's answer is.
+            if (told != null)
+                await Task.Yield();
             await probe;
         }
         catch (Exception failure)
