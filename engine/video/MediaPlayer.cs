@@ -31,7 +31,8 @@ public sealed class MediaPlayer : Component
 
     /// <summary>
     /// For unattended play many times faster than real time: the picture is decoded from its key frames alone, a couple a
-    /// second, while the sound, and with it the clock, stay whole. A child's window never skims.
+    /// second, and of a stream's smallest picture, while the sound, and with it the clock, stay whole. A child's window
+    /// never skims.
     /// </summary>
     public static bool SkimsPictures { get; set; }
 
@@ -156,7 +157,7 @@ public sealed class MediaPlayer : Component
     private void StartDecoding(MediaInfo media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
-        _decoder = new(media, media.HasPicture ? media.Pictures[_quality] : -1, Math.Min(Position, lastFrame), SkimsPictures);
+        _decoder = new(media, !media.HasPicture ? -1 : SkimsPictures ? media.Pictures[^1] : media.Pictures[_quality], Math.Min(Position, lastFrame), SkimsPictures);
         _nextRestart = GameTime.Real + RestartInterval;
         Speaker.Clip = new("Video", _decoder.Sound);
     }
