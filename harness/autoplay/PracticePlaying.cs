@@ -45,7 +45,7 @@ public static class PracticePlaying
                 if (activities.CurrentActivity is { } current && current != played)
                 {
                     (played, since) = (current, GameTime.Real);
-                    game.PlayExercise(current, started);
+                    game.PlayExercise(current, activities, started);
                 }
                 else
                 {
@@ -58,22 +58,27 @@ public static class PracticePlaying
             game.ThrowIfErrors();
         }
 
-        private void PlayExercise(IActivity activity, Action<PracticeActivity>? started)
+        private void PlayExercise(IActivity activity, ActivityManager activities, Action<PracticeActivity>? started)
         {
             if (activity is not PracticeActivity practice)
                 return;
             game.Until(() => practice.Visual is not { } visual || visual.ActiveInHierarchy, ExerciseTimeout);
             started?.Invoke(practice);
+            // An exercise that gives no stars says it is done only by handing over to the next.
+            bool IsOver() => practice.DidReward || activities.CurrentActivity != practice || !practice.IsAlive();
             switch (practice)
             {
                 case DragChoiceActivity choice:
-                    game.PlayDragChoice(choice);
+                    game.PlayDragChoice(choice, IsOver);
+                    break;
+                case SelectCharacterActivity select:
+                    game.PlaySelectCharacter(select, IsOver);
                     break;
                 case WQJigsawActivity jigsaw:
-                    game.PlayJigsaw(jigsaw);
+                    game.PlayJigsaw(jigsaw, IsOver);
                     break;
                 case PoemBubbleActivity bubbles:
-                    game.PlayPoemBubbles(bubbles);
+                    game.PlayPoemBubbles(bubbles, IsOver);
                     break;
                 case WritePinyinActivity pinyin:
                     game.PlayPinyinWriting(pinyin);
@@ -93,7 +98,7 @@ public static class PracticePlaying
         }
 
         /// <summary>A wrong card first, which falls back, then the right ones until the basket is done.</summary>
-        private void PlayDragChoice(DragChoiceActivity choice)
+        private void PlayDragChoice(DragChoiceActivity choice, Func<bool> isOver)
         {
             game.Until(() => choice.CanInteract() && choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), ExerciseTimeout);
             var target = choice.areaCenter ?? throw new DriverException($"{choice.Node.Name} has no basket.");
@@ -104,20 +109,45 @@ public static class PracticePlaying
                 game.Until(() => choice.Game.wrongCount > mistakes, JudgedSeconds);
                 game.Until(() => choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), JudgedSeconds);
             }
-            while (!choice.DidReward && choice.CorrectItems.FirstOrDefault(pair => !pair.Value).Key is { } right)
+            while (!isOver() && choice.CorrectItems.FirstOrDefault(pair => !pair.Value).Key is { } right)
             {
                 game.Until(() => right.Drag?.Enabled == true, ExerciseTimeout);
                 game.Drag(right.Node, target);
-                game.Until(() => choice.CorrectItems[right] || choice.DidReward, JudgedSeconds);
+                game.Until(() => choice.CorrectItems[right] || isOver(), JudgedSeconds);
             }
-            game.Until(() => choice.DidReward, ExerciseTimeout);
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>In each round a wrong character first, which falls back, then the right one into the basket.</summary>
+        private void PlaySelectCharacter(SelectCharacterActivity select, Func<bool> isOver)
+        {
+            var cards = select.attachGame;
+            bool IsReady() => select.CanInteract() && cards.AllItems.Any(item => item.Drag?.Enabled == true);
+            while (!isOver())
+            {
+                game.Until(() => isOver() || IsReady(), ExerciseTimeout);
+                if (isOver())
+                    return;
+                var (round, basket) = (select.CurrentOptions, cards.Areas[0].Node);
+                if (cards.AllItems.FirstOrDefault(item => item.AttachKeys == "0" && item.Node.ActiveInHierarchy) is { } wrong)
+                {
+                    var mistakes = cards.wrongCount;
+                    game.Drag(wrong.Node, basket);
+                    game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
+                    game.Until(IsReady, JudgedSeconds);
+                }
+                var right = cards.AllItems.FirstOrDefault(item => item.AttachKeys == "1")
+                    ?? throw new DriverException($"A round of {select.Node.Name} has no right character.");
+                game.Drag(right.Node, basket);
+                game.Until(() => select.CurrentOptions != round || isOver(), ExerciseTimeout);
+            }
         }
 
         /// <summary>
         /// The right pieces into all slots but the last, a distractor into that, which the full board shakes out again, and
         /// then the last right piece.
         /// </summary>
-        private void PlayJigsaw(WQJigsawActivity jigsaw)
+        private void PlayJigsaw(WQJigsawActivity jigsaw, Func<bool> isOver)
         {
             game.Until(() => jigsaw.CanInteract() && jigsaw.Items.All(piece => !piece.IsMoving), ExerciseTimeout);
             var (slots, pieces) = (jigsaw.Areas, jigsaw.Items);
@@ -130,7 +160,7 @@ public static class PracticePlaying
                 }
                 game.PlacePiece(jigsaw, pieces[slot], slots[slot]);
             }
-            game.Until(() => jigsaw.DidReward, ExerciseTimeout);
+            game.Until(isOver, ExerciseTimeout);
         }
 
         private void PlacePiece(WQJigsawActivity jigsaw, WQJigsawItem piece, WQJigsawArea slot)
@@ -141,7 +171,7 @@ public static class PracticePlaying
         }
 
         /// <summary>Each line is read aloud, in the voice that reads it to the child, once its reader listens.</summary>
-        private void PlayPoemBubbles(PoemBubbleActivity bubbles)
+        private void PlayPoemBubbles(PoemBubbleActivity bubbles, Func<bool> isOver)
         {
             var reader = bubbles.readComponent ?? throw new DriverException($"{bubbles.Node.Name} has no reader.");
             for (var line = 0; line < bubbles.Cards.Count; line++)
@@ -150,9 +180,9 @@ public static class PracticePlaying
                 var voice = bubbles.Cards[line].Data.soundInfo?.GetCurrentClip()
                     ?? throw new DriverException($"Line {line + 1} of {bubbles.Node.Name} has no voice to read it with.");
                 game.Microphone.Say(voice);
-                game.Until(() => bubbles.CurrentEntry > line || bubbles.DidReward, ExerciseTimeout);
+                game.Until(() => bubbles.CurrentEntry > line || isOver(), ExerciseTimeout);
             }
-            game.Until(() => bubbles.DidReward, ExerciseTimeout);
+            game.Until(isOver, ExerciseTimeout);
         }
 
         /// <summary>Traces each stroke of each letter along its line as soon as it is the child's turn.</summary>
