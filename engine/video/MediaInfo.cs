@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json.Nodes;
 
@@ -15,10 +16,22 @@ public sealed record MediaInfo(
     private const float UsualFrameRate = 25;
     private const float HighestFrameRate = 60;
 
+    private static readonly ConcurrentDictionary<(string Location, MediaFormat Format), MediaInfo> Told = new();
+
     public bool HasPicture => Pictures.Length > 0;
 
+    /// <summary>
+    /// Takes the word of the file's maker for what it holds, so that a player that opens it in that format asks no probe.
+    /// The file must stay as it is while the game runs.
+    /// </summary>
+    public static void Tell(MediaInfo media, MediaFormat opened) => Told[(media.Location, opened)] = media;
+
+    /// <summary>What the maker of the file said it holds when opened in that format, or null.</summary>
+    public static MediaInfo? ToldOf(string location, MediaFormat opened) => Told.GetValueOrDefault((location, opened));
+
+    /// <summary>Asks ffprobe what the file or stream holds; the format is the one it is opened in.</summary>
     /// <exception cref="IOException">There is neither a video nor a sound there.</exception>
-    internal static async Task<MediaInfo> Probe(string location, MediaFormat format, CancellationToken cancellation)
+    public static async Task<MediaInfo> Probe(string location, MediaFormat format, CancellationToken cancellation)
     {
         JsonNode? report = null;
         await Ffmpeg.Run("ffprobe", ["-of", "json", "-show_streams", "-show_format", .. Ffmpeg.Input(location, format)],

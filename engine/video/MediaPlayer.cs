@@ -31,7 +31,8 @@ public sealed class MediaPlayer : Component
 
     /// <summary>
     /// For unattended play many times faster than real time: the picture is decoded from its key frames alone, a couple a
-    /// second, while the sound, and with it the clock, stay whole. A child's window never skims.
+    /// second, and of a stream's smallest picture, while the sound, and with it the clock, stay whole. A child's window
+    /// never skims.
     /// </summary>
     public static bool SkimsPictures { get; set; }
 
@@ -131,9 +132,13 @@ public sealed class MediaPlayer : Component
     private async Task Probe(CancellationToken cancellation)
     {
         var (path, format) = (Path, Format);
-        var probe = Background.Run(() => MediaInfo.Probe(path, format, cancellation));
+        var told = MediaInfo.ToldOf(path, format);
+        var probe = told != null ? Task.FromResult(told) : Background.Run(() => MediaInfo.Probe(path, format, cancellation));
         try
         {
+            // What the file's maker told is known at once, yet it is announced in a later frame, as a probe's answer is.
+            if (told != null)
+                await Task.Yield();
             await probe;
         }
         catch (Exception failure)
@@ -152,7 +157,7 @@ public sealed class MediaPlayer : Component
     private void StartDecoding(MediaInfo media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
-        _decoder = new(media, media.HasPicture ? media.Pictures[_quality] : -1, Math.Min(Position, lastFrame), SkimsPictures);
+        _decoder = new(media, !media.HasPicture ? -1 : SkimsPictures ? media.Pictures[^1] : media.Pictures[_quality], Math.Min(Position, lastFrame), SkimsPictures);
         _nextRestart = GameTime.Real + RestartInterval;
         Speaker.Clip = new("Video", _decoder.Sound);
     }

@@ -10,19 +10,22 @@ using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Plays a pinyin story through its map: each step is entered by its portal and runs in the course scene until its page
-/// has started and played a while; then it is finished as the content testers finish a page. Anything missing, any
-/// error and any step left unrecorded is a failure.
+/// Plays a pinyin story through its map: each step is entered by its portal and runs in the course scene, its videos
+/// watched to their ends and its practices played exercise by exercise, as a child plays them. Anything missing, any
+/// error, any exercise left unplayed and any step left unrecorded is a failure.
 /// </summary>
 public static class PinyinAutoplay
 {
-    /// <summary>Game seconds that each task plays before it is finished.</summary>
+    /// <summary>Game seconds that each task plays before it is finished, when it is not played through.</summary>
     public const float PlayedSeconds = 3;
 
     private const float TaskTimeout = 120;
 
     /// <summary>A video that finishes further than this from its end was cut short.</summary>
     private const float VideoEndTolerance = 1;
+
+    /// <summary>A picture is taken this long after a video or an exercise has begun.</summary>
+    private const float ShotDelaySeconds = 1;
 
     /// <summary>The map centres its portal and plays a waiting reward as it opens.</summary>
     private const float MapSettleSeconds = 4;
@@ -37,9 +40,10 @@ public static class PinyinAutoplay
             var previous = storyId - 1;
             RuntimeDataManager.StorageData.Pinyin.Setup(previous, PinyinLessonController.GetFinalStep(previous));
             game.OpenPinyinMap();
-            game.EnterPinyinStep(storyId, PortalType.Story);
+            var shots = game.CourseShots(shotFolder, $"pinyin-{storyId:00}");
+            game.EnterPinyinStep(storyId, PortalType.Story, shots);
             if (int.IsEvenInteger(storyId))
-                game.EnterPinyinStep(storyId, PortalType.Challenge);
+                game.EnterPinyinStep(storyId, PortalType.Challenge, shots);
             var last = PinyinLessonController.GetLastFinishedProgress();
             if (last != new PinyinProgressData(storyId, PinyinLessonController.GetFinalStep(storyId)))
                 throw new DriverException($"The story ended with its progress at {last}.");
@@ -51,10 +55,11 @@ public static class PinyinAutoplay
 
         /// <summary>
         /// Plays the course task that starts next in the course scene a while, hands its page to <paramref name="playing"/>,
-        /// and finishes it; a video that <paramref name="watchesVideos"/> plays on to its own end instead. False when the
-        /// scene has ended.
+        /// and finishes it. As <paramref name="aChild"/> instead, a video plays on to its own end, and a practice is played
+        /// exercise by exercise, each of which is handed to <paramref name="playing"/> as it starts. False when the scene
+        /// has ended.
         /// </summary>
-        public bool PlayCourseTask(Action<Component>? playing = null, bool watchesVideos = false)
+        public bool PlayCourseTask(Action<Component>? playing = null, bool aChild = false)
         {
             game.Until(() => Running() != null || !IsInCourseScene || game.Errors.Count > 0, TaskTimeout);
             game.ThrowIfErrors();
@@ -65,11 +70,17 @@ public static class PinyinAutoplay
                 game.Until(() => practice.GetCurrentActivityIndex() >= 0 || game.Errors.Count > 0, TaskTimeout);
                 game.ThrowIfErrors();
             }
+            if (aChild && page is PracticeManager played)
+            {
+                game.PlayPractice(played, playing);
+                game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
+                return true;
+            }
             game.Wait(PlayedSeconds);
             game.ThrowIfErrors();
             if (page.IsAlive())
                 playing?.Invoke(page);
-            if (watchesVideos && page is VideoManager video)
+            if (aChild && page is VideoManager video)
                 game.WatchToItsEnd(video);
             else if (page.IsAlive())
                 ((ISkippable)page).Skip(SkippableType.Main);
@@ -98,25 +109,41 @@ public static class PinyinAutoplay
             return game.Until<PinyinLessonSelectPortalManager>();
         }
 
+        /// <summary>
+        /// A picture of each video and exercise a moment after it begins, in the folder and named after the story or poem
+        /// and the count; nothing without a folder.
+        /// </summary>
+        public Action<Component>? CourseShots(string? folder, string name)
+        {
+            if (folder == null)
+                return null;
+            var count = 0;
+            return page =>
+            {
+                game.Wait(ShotDelaySeconds);
+                game.Shot(Path.Combine(folder, $"{name}-{++count:00}-{page.GetType().Name}.png"));
+            };
+        }
+
         /// <summary>Taps the portal, and plays the course run that it starts back to the map.</summary>
-        public void EnterPinyinStep(int storyId, PortalType kind)
+        public void EnterPinyinStep(int storyId, PortalType kind, Action<Component>? playing = null)
         {
             var map = game.Until<PinyinLessonSelectPortalManager>();
             game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
             game.Wait(MapSettleSeconds);
             var portal = map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new DriverException($"Story {storyId} shows no {kind} portal.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, watchesVideos: true);
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, TaskTimeout, playing, aChild: true);
         }
 
         /// <summary>
-        /// Plays the course run that a map's portal has started, task by task, until it is back on that map. Each task's
-        /// page is handed to <paramref name="playing"/> once it has played a while, before it is finished.
+        /// Plays the course run that a map's portal has started, task by task, until it is back on that map; see
+        /// <see cref="PlayCourseTask"/> for <paramref name="playing"/> and <paramref name="aChild"/>.
         /// </summary>
-        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null, bool watchesVideos = false)
+        public void PlayCourseRun(UIPageScene.Type map, float timeout, Action<Component>? playing = null, bool aChild = false)
         {
             game.Until(() => IsInCourseScene && !Loader.IsLoading, timeout);
-            while (game.PlayCourseTask(playing, watchesVideos))
+            while (game.PlayCourseTask(playing, aChild))
             {
             }
             game.Until(() => UIPageScene.CurrentPageType == map && !Loader.IsLoading, timeout);

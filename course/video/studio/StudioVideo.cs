@@ -54,6 +54,8 @@ public sealed class StudioVideo
         {
             var video = File.Exists(path) ? JsonSerializer.Deserialize<StudioVideo>(File.ReadAllText(path), Options) : null;
             video?.Folder = folder;
+            if (video != null)
+                StudioMedia.Tell(folder);
             return video;
         }
         catch (JsonException)

@@ -27,6 +27,8 @@ public sealed class PinyinMapJourneys
     /// <summary>A video of the course line's configuration, whose task lists no stops.</summary>
     private const string VideoTask = "WQSpecimenVideoMissing";
 
+    private const float MapSettleSeconds = 3;
+
     [Fact]
     public Task AStoryPlaysThroughTheMapAndItsChestOpensWithItsFood() => Journey.Run(static game =>
     {
@@ -43,7 +45,9 @@ public sealed class PinyinMapJourneys
         Assert.Equal(PinyinSelectConfigs.GetPimboFoodIndex(1), chest.FoodIndex);
         Assert.Equal(-1, PinyinLessonController.GetStoryRewardEffectId());
 
-        // The chest's food goes to the companion, and the feeding page comes back to the map.
+        // The chest's food goes to the companion, and the feeding page comes back to the map. The map takes taps once it has
+        // settled on its next portal, as the child's story ends.
+        game.Wait(MapSettleSeconds);
         game.Tap(chest.Node);
         game.Until<PimboFeeding>();
         Assert.Equal((true, 1), (PinyinLessonController.FeedPimboForPinyin, PinyinLessonController.FeedPimboStoryId));

@@ -1,0 +1,236 @@
+using Lorvane.Activity.Jigsaw;
+using Lorvane.Activity.Practice;
+using Lorvane.Activity.PoemBubble;
+using Lorvane.Core;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+
+namespace Ravelin.Harness;
+
+/// <summary>
+/// Plays a course practice from its first exercise to its end by touch and the scripted voice, as a child does: each
+/// exercise ends by its own logic, in answer to the drags, strokes and lines it is given, never by being skipped. An
+/// exercise of a kind that nobody plays, one that ends without the stars it should earn, and one that never ends, fail.
+/// </summary>
+public static class PracticePlaying
+{
+    /// <summary>An exercise takes no longer than this from its start to the next one's.</summary>
+    private const float ExerciseTimeout = 120;
+
+    /// <summary>A card dropped where it does not belong is judged and sent back within this.</summary>
+    private const float JudgedSeconds = 3;
+
+    /// <summary>A finish view that has come in takes a tap once it has settled.</summary>
+    private const float FinishViewSettleSeconds = .5f;
+
+    /// <summary>The lesson's finish panel is in sight once it has risen this far.</summary>
+    private const float FinishPanelShownY = -3.2f;
+
+    extension(GameDriver game)
+    {
+        /// <summary>
+        /// Plays each exercise of the page's practice as it starts, until the page has ended. <paramref name="started"/>
+        /// hears of each exercise once it is ready to be played.
+        /// </summary>
+        public void PlayPractice(PracticeManager page, Action<PracticeActivity>? started = null)
+        {
+            game.Until(() => page.Runner?.Activities != null || !page.IsAlive(), ExerciseTimeout);
+            if (page.Runner?.Activities is not { } activities)
+                return;
+            IActivity? played = null;
+            var since = GameTime.Real;
+            while (page.IsAlive() && page.IsActiveAndEnabled && game.Errors.Count == 0)
+            {
+                if (activities.CurrentActivity is { } current && current != played)
+                {
+                    (played, since) = (current, GameTime.Real);
+                    game.PlayExercise(current, activities, started);
+                }
+                else
+                {
+                    game.TapFinishIfShown();
+                    game.Step();
+                }
+                if (GameTime.Real - since > ExerciseTimeout)
+                    throw new DriverException($"The practice stayed in {played?.GetType().Name ?? "no exercise"} for {ExerciseTimeout} s.");
+            }
+            game.ThrowIfErrors();
+        }
+
+        private void PlayExercise(IActivity activity, ActivityManager activities, Action<PracticeActivity>? started)
+        {
+            if (activity is not PracticeActivity practice)
+                return;
+            game.Until(() => practice.Visual is not { } visual || visual.ActiveInHierarchy, ExerciseTimeout);
+            started?.Invoke(practice);
+            // An exercise that gives no stars says it is done only by handing over to the next.
+            bool IsOver() => practice.DidReward || activities.CurrentActivity != practice || !practice.IsAlive();
+            switch (practice)
+            {
+                case DragChoiceActivity choice:
+                    game.PlayDragChoice(choice, IsOver);
+                    break;
+                case SelectCharacterActivity select:
+                    game.PlaySelectCharacter(select, IsOver);
+                    break;
+                case WQJigsawActivity jigsaw:
+                    game.PlayJigsaw(jigsaw, IsOver);
+                    break;
+                case PoemBubbleActivity bubbles:
+                    game.PlayPoemBubbles(bubbles, IsOver);
+                    break;
+                case WritePinyinActivity pinyin:
+                    game.PlayPinyinWriting(pinyin);
+                    break;
+                case KaraokeActivity karaoke:
+                    game.PlayKaraoke(karaoke);
+                    break;
+                case PictureBookLoaderActivity:
+                    game.ReadPictureBook();
+                    break;
+                default:
+                    throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
+            }
+            game.ThrowIfErrors();
+            if (FlawOf(practice) is { } flaw)
+                throw new DriverException(flaw);
+        }
+
+        /// <summary>A wrong card first, which falls back, then the right ones until the basket is done.</summary>
+        private void PlayDragChoice(DragChoiceActivity choice, Func<bool> isOver)
+        {
+            game.Until(() => choice.CanInteract() && choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), ExerciseTimeout);
+            var target = choice.areaCenter ?? throw new DriverException($"{choice.Node.Name} has no basket.");
+            if (choice.WrongItems.FirstOrDefault(item => item.ActiveInHierarchy) is { } wrong)
+            {
+                var mistakes = choice.Game.wrongCount;
+                game.Drag(wrong, target);
+                game.Until(() => choice.Game.wrongCount > mistakes, JudgedSeconds);
+                game.Until(() => choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), JudgedSeconds);
+            }
+            while (!isOver() && choice.CorrectItems.FirstOrDefault(pair => !pair.Value).Key is { } right)
+            {
+                game.Until(() => right.Drag?.Enabled == true, ExerciseTimeout);
+                game.Drag(right.Node, target);
+                game.Until(() => choice.CorrectItems[right] || isOver(), JudgedSeconds);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>In each round a wrong character first, which falls back, then the right one into the basket.</summary>
+        private void PlaySelectCharacter(SelectCharacterActivity select, Func<bool> isOver)
+        {
+            var cards = select.attachGame;
+            bool IsReady() => select.CanInteract() && cards.AllItems.Any(item => item.Drag?.Enabled == true);
+            while (!isOver())
+            {
+                game.Until(() => isOver() || IsReady(), ExerciseTimeout);
+                if (isOver())
+                    return;
+                var (round, basket) = (select.CurrentOptions, cards.Areas[0].Node);
+                if (cards.AllItems.FirstOrDefault(item => item.AttachKeys == "0" && item.Node.ActiveInHierarchy) is { } wrong)
+                {
+                    var mistakes = cards.wrongCount;
+                    game.Drag(wrong.Node, basket);
+                    game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
+                    game.Until(IsReady, JudgedSeconds);
+                }
+                var right = cards.AllItems.FirstOrDefault(item => item.AttachKeys == "1")
+                    ?? throw new DriverException($"A round of {select.Node.Name} has no right character.");
+                game.Drag(right.Node, basket);
+                game.Until(() => select.CurrentOptions != round || isOver(), ExerciseTimeout);
+            }
+        }
+
+        /// <summary>
+        /// The right pieces into all slots but the last, a distractor into that, which the full board shakes out again, and
+        /// then the last right piece.
+        /// </summary>
+        private void PlayJigsaw(WQJigsawActivity jigsaw, Func<bool> isOver)
+        {
+            game.Until(() => jigsaw.CanInteract() && jigsaw.Items.All(piece => !piece.IsMoving), ExerciseTimeout);
+            var (slots, pieces) = (jigsaw.Areas, jigsaw.Items);
+            for (var slot = 0; slot < slots.Count; slot++)
+            {
+                if (slot == slots.Count - 1 && jigsaw.JamItems.FirstOrDefault(piece => piece.Node.ActiveInHierarchy) is { } distractor)
+                {
+                    game.PlacePiece(jigsaw, distractor, slots[slot]);
+                    game.Until(() => !jigsaw.IsAreaFull(slots[slot]) && !distractor.IsMoving, ExerciseTimeout);
+                }
+                game.PlacePiece(jigsaw, pieces[slot], slots[slot]);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        private void PlacePiece(WQJigsawActivity jigsaw, WQJigsawItem piece, WQJigsawArea slot)
+        {
+            game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !piece.IsMoving, ExerciseTimeout);
+            game.Drag(piece.Node, slot.Node);
+            game.Until(() => jigsaw.GetItemFromArea(slot) == piece && !piece.IsMoving || jigsaw.BoardIsChecking, JudgedSeconds);
+        }
+
+        /// <summary>Each line is read aloud, in the voice that reads it to the child, once its reader listens.</summary>
+        private void PlayPoemBubbles(PoemBubbleActivity bubbles, Func<bool> isOver)
+        {
+            var reader = bubbles.readComponent ?? throw new DriverException($"{bubbles.Node.Name} has no reader.");
+            for (var line = 0; line < bubbles.Cards.Count; line++)
+            {
+                game.Until(() => bubbles.CurrentEntry == line && reader.IsRecording, ExerciseTimeout);
+                var voice = bubbles.Cards[line].Data.soundInfo?.GetCurrentClip()
+                    ?? throw new DriverException($"Line {line + 1} of {bubbles.Node.Name} has no voice to read it with.");
+                game.Microphone.Say(voice);
+                game.Until(() => bubbles.CurrentEntry > line || isOver(), ExerciseTimeout);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>Traces each stroke of each letter along its line as soon as it is the child's turn.</summary>
+        private void PlayPinyinWriting(WritePinyinActivity activity)
+        {
+            game.Until(() => activity.Writing.Count > 0, ExerciseTimeout);
+            foreach (var letter in activity.Writing)
+            {
+                for (var s = 0; s < letter.StrockCount; s++)
+                {
+                    var stroke = letter._strocks[s];
+                    game.Until(() => activity.Current is { ByChild: true } current && current.Letter == letter && current.Stroke == s, ExerciseTimeout);
+                    game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Drawing, JudgedSeconds);
+                    game.Drag(Along(stroke.TheSplineComputer));
+                }
+            }
+            game.Until(() => activity.IsWritten, ExerciseTimeout);
+        }
+
+        /// <summary>The child sings along from the first lines to the song's end, and then takes the finish button.</summary>
+        private void PlayKaraoke(KaraokeActivity karaoke)
+        {
+            game.Until(() => karaoke.RecordButton is { Node.ActiveInHierarchy: true } || karaoke.IsVideoFinish, ExerciseTimeout);
+            if (!karaoke.IsVideoFinish)
+                game.Tap(karaoke.RecordButton!.Node);
+            game.Until(() => karaoke.IsVideoFinish, ExerciseTimeout);
+            game.Until(() => karaoke.IsFinishViewIn && karaoke.FinishButton is { Node.ActiveInHierarchy: true }, ExerciseTimeout);
+            game.Wait(FinishViewSettleSeconds);
+            game.Tap(karaoke.FinishButton!.Node);
+        }
+
+        /// <summary>After an exercise's stars, the lesson's finish panel waits for the child's tap.</summary>
+        private void TapFinishIfShown()
+        {
+            if (Scenes.Find<LessonUtils>() is { FinishButton: { Node.ActiveInHierarchy: true } button, FinishPanel: { } panel }
+                && panel.Position.Y > FinishPanelShownY)
+                game.Tap(button.Node);
+        }
+    }
+
+    /// <summary>What is wrong with an exercise that has ended: one that rewards must have earned a star.</summary>
+    private static string? FlawOf(PracticeActivity practice) => practice switch
+    {
+        PoemBubbleActivity { CorrectNum: 0 } => $"{practice.Node.Name} heard nothing of its lines.",
+        { doReward: true } when practice.GetStarNum() == 0 => $"{practice.Node.Name} earned no star.",
+        _ => null,
+    };
+
+    private static Vector2[] Along(Spline line) =>
+        [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(step / 40f).Position).XY)];
+}
