@@ -24,8 +24,11 @@ internal sealed partial class AutoplayCommand : ICommand
     /// </summary>
     private const int BooksInAProcess = 12;
 
-    /// <summary>A remote picture book is read in half the time of a graded one, which has questions and an ending too.</summary>
-    private const int RemoteBooksInAProcess = 24;
+    /// <summary>
+    /// A remote picture book is read in under half the time of a graded one, which has questions and an ending too: about
+    /// 18 game seconds to 42, so that 29 of them play as long as a dozen graded books and share one start as fairly.
+    /// </summary>
+    private const int RemoteBooksInAProcess = 29;
     private const int PoemsInAProcess = 22;
     private const int StoriesInAProcess = 12;
     private const string BookPrefix = "book-";
