@@ -8,12 +8,22 @@ public static class Memory
     private static bool _canTrim = OperatingSystem.IsLinux();
 
     /// <summary>
+    /// Whether <see cref="Release"/> gives anything back. A game played unattended at many times real time reaches a new
+    /// screen a hundred times as often as a child does, and would spend a fifth of its time collecting under covers that
+    /// nobody sees: it turns this off, as it skims videos.
+    /// </summary>
+    public static bool GivesBack { get; set; } = true;
+
+    /// <summary>
     /// Collects the garbage, then returns the C heap's free pages to the system. Pictures, paths, sounds and the database
     /// allocate there; without a trim the heap keeps every page it ever used, and a long afternoon of lessons would
     /// hold their high-water mark.
     /// </summary>
     public static void Release()
     {
+        if (!GivesBack)
+            return;
+
         // Sounds are large arrays, which an ordinary collection never moves: the gaps that they leave grow lesson by
         // lesson. An aggressive collection also compacts those, and gives back the collector's unused regions.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -7,6 +7,9 @@ internal sealed class Transfer
 {
     private const int ChunkBytes = 16 * 1024;
 
+    /// <summary>More than any picture, sound or page that the game downloads whole; a larger claim is not taken on trust.</summary>
+    private const int MostPresizedBytes = 64 << 20;
+
     private long _bytesMoved;
 
     public long BytesMoved => Interlocked.Read(ref _bytesMoved);
@@ -20,9 +23,11 @@ internal sealed class Transfer
     {
         // The arrival of the headers is a sign of life too.
         Interlocked.Increment(ref _bytesMoved);
-        using var body = new MemoryStream();
+        // A body of a believable declared length comes into one array of its size, which is handed on as it is; any other
+        // grows as it comes.
+        using var body = content.Headers.ContentLength is >= 0 and <= MostPresizedBytes and var declared ? new MemoryStream((int)declared) : new MemoryStream();
         await Copy(content, body, cancellation).ConfigureAwait(false);
-        return body.ToArray();
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
 
     private async Task Copy(HttpContent content, Stream target, CancellationToken cancellation)

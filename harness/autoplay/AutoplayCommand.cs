@@ -24,8 +24,11 @@ internal sealed partial class AutoplayCommand : ICommand
     /// </summary>
     private const int BooksInAProcess = 12;
 
-    /// <summary>A remote picture book is read in half the time of a graded one, which has questions and an ending too.</summary>
-    private const int RemoteBooksInAProcess = 24;
+    /// <summary>
+    /// A remote picture book is read in under half the time of a graded one, which has questions and an ending too: about
+    /// 18 game seconds to 42, so that 29 of them play as long as a dozen graded books and share one start as fairly.
+    /// </summary>
+    private const int RemoteBooksInAProcess = 29;
     private const int PoemsInAProcess = 22;
     private const int StoriesInAProcess = 12;
     private const string BookPrefix = "book-";
@@ -144,11 +147,13 @@ internal sealed partial class AutoplayCommand : ICommand
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
-    // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays.
+    // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays. Nor is
+    // memory given back under each loading cover, so the peak printed is the most that the batch ever held.
     private static int PlayBatch(string[] items, string? shots, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
         MediaPlayer.SkimsPictures = true;
+        Memory.GivesBack = false;
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
             && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)
@@ -186,8 +191,19 @@ internal sealed partial class AutoplayCommand : ICommand
             Console.WriteLine($"{Title(item)} {Failed}: {failure.Message}\n  the screen: {game.ShotOfFailure($"autoplay-{item}")}");
             return false;
         }
-        Console.WriteLine($"{Title(item)} {Finished}: {pace}, {Node.LiveCount} nodes, heap {GC.GetTotalMemory(forceFullCollection: true) >> 20} MB");
+        Console.WriteLine($"{Title(item)} {Finished}: {pace}, {Node.LiveCount} nodes, heap {HeapMegabytes()} MB");
         return true;
+    }
+
+    /// <summary>
+    /// What the managed heap held after its last full collection. Forcing one after each item, which waits for the
+    /// finalizers and collects again, would take a batch of books a tenth of its time.
+    /// </summary>
+    private static long HeapMegabytes()
+    {
+        var (blocking, background) = (GC.GetGCMemoryInfo(GCKind.FullBlocking), GC.GetGCMemoryInfo(GCKind.Background));
+        var last = blocking.Index > background.Index ? blocking : background;
+        return (last.Index == 0 ? GC.GetTotalMemory(forceFullCollection: true) : last.HeapSizeBytes - last.FragmentedBytes) >> 20;
     }
 
     [GeneratedRegex($@"^{Process}: .*\((\d+)x\)$", RegexOptions.Multiline)]

@@ -17,8 +17,11 @@ public class Texture : Asset
     /// <summary>What was last drawn onto the texture by <see cref="RepaintLater"/>, until its pixels are wanted.</summary>
     private SKPicture? _pending;
 
-    /// <summary>Whether the pixels were last painted on the graphics card, and are only read back when asked for.</summary>
-    private bool _paintedOnCard;
+    /// <summary>
+    /// Whether the image alone holds the pixels, painted on the graphics card or decoded into the form it is drawn in, and
+    /// they are only read back when asked for.
+    /// </summary>
+    private bool _heldByImage;
 
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
@@ -67,7 +70,7 @@ public class Texture : Asset
         {
             if (_pending != null)
                 Settle();
-            if (_paintedOnCard)
+            if (_heldByImage)
                 ReadBack();
             return Pixels;
         }
@@ -99,8 +102,15 @@ public class Texture : Asset
         if (codec == null || (long)codec.Info.Width * codec.Info.Height > MostDecodedPixels)
             return null;
 
+        // Decoded straight into the premultiplied form that it is drawn from: a picture that is only shown never needs a
+        // second copy of its pixels, nor the time to convert them as it is first drawn.
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
-        return codec.GetPixels(texture.Info, texture.TopDownPixels) == SKCodecResult.Success ? texture : null;
+        using var premultiplied = new SKBitmap(texture.Info.WithAlphaType(SKAlphaType.Premul));
+        if (codec.GetPixels(premultiplied.Info, premultiplied.GetPixels()) != SKCodecResult.Success)
+            return null;
+        premultiplied.SetImmutable();
+        (texture._image, texture._heldByImage) = (SKImage.FromBitmap(premultiplied), true);
+        return texture;
     }
 
     /// <summary>A texture painted by code, with y down; see <see cref="RepaintLater"/> for when it becomes pixels.</summary>
@@ -150,7 +160,7 @@ public class Texture : Asset
     /// <summary>Replaces all pixels, top row first, as video decoders and cameras deliver them.</summary>
     public void SetPixelsTopDown(ReadOnlySpan<byte> rgba)
     {
-        _paintedOnCard = false;
+        _heldByImage = false;
         rgba[..Pixels.Length].CopyTo(Pixels);
         Invalidate();
     }
@@ -186,14 +196,14 @@ public class Texture : Asset
                 paint(onCard.Canvas);
                 Invalidate();
                 _image = onCard.Snapshot();
-                _paintedOnCard = true;
+                _heldByImage = true;
             }
             return;
         }
 
         using var surface = SKSurface.Create(format);
         paint(surface.Canvas);
-        _paintedOnCard = false;
+        _heldByImage = false;
         fixed (byte* pixels = Pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
         Invalidate();
@@ -224,7 +234,7 @@ public class Texture : Asset
         _pending = null;
         onCard.Canvas.DrawPicture(picture);
         _image = onCard.Snapshot();
-        _paintedOnCard = true;
+        _heldByImage = true;
         return true;
     }
 
@@ -232,7 +242,7 @@ public class Texture : Asset
     {
         using var picture = _pending!;
         _pending = null;
-        _paintedOnCard = false;
+        _heldByImage = false;
         using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
         surface.Canvas.DrawPicture(picture);
         fixed (byte* pixels = Pixels)
@@ -241,10 +251,17 @@ public class Texture : Asset
 
     private unsafe void ReadBack()
     {
-        _paintedOnCard = false;
-        using var raster = _image?.ToRasterImage(ensurePixelData: true);
+        _heldByImage = false;
         fixed (byte* pixels = Pixels)
         {
+            if (_image is { IsTextureBacked: false } decoded)
+            {
+                if (!decoded.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
+                    Log.Error($"The pixels of {Name} could not be read from its picture.");
+                return;
+            }
+            // Made anew from a picture on the card; asked of one in memory, it would answer that very picture.
+            using var raster = _image?.ToRasterImage(ensurePixelData: true);
             if (raster == null || !raster.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
                 Log.Error($"The pixels of {Name} could not be read back from the graphics card.");
         }
@@ -271,7 +288,7 @@ public class Texture : Asset
 
     private void Invalidate()
     {
-        _paintedOnCard = false;
+        _heldByImage = false;
         _pending?.Dispose();
         _pending = null;
         Version++;

@@ -184,6 +184,25 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void ADecodedPictureReadsAsEncodedAndShowsEachChangeOfItsPixels()
+    {
+        static byte[] Half(Color color) =>
+            [.. Enumerable.Repeat(color.ToSkia(), 100 * 100).SelectMany(pixel => new[] { pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha })];
+        var original = new Texture(200, 100);
+        original.SetPixels(0, 0, 100, 100, Half(Color.Red));
+        original.SetPixels(100, 0, 100, 100, Half(new Color(0, 0, 1, .5f)));
+        var read = Texture.Decode(original.EncodePng(), "half.png")!;
+        new Node().Add<SpriteRenderer>().Sprite = Sprite.FromTexture(read);
+        AssertSeen(Color.Red, -.5f);
+
+        AssertColor(new Color(0, 0, 1, .5f), read.GetPixel(150, 50));
+        AssertSeen(Color.Red, -.5f);
+        read.SetPixels(0, 0, 100, 100, Half(Color.Green));
+        AssertSeen(Color.Green, -.5f);
+        Assert.Equal(read.GetPixels(), Texture.Decode(read.EncodePng(), "again.png")!.GetPixels());
+    }
+
+    [Fact]
     public void ACameraTextureKeepsTheSceneAsItStoodWhenRenderedUntilRenderedAgain()
     {
         var flag = new Node().Add<SpriteRenderer>();

@@ -34,9 +34,9 @@ public sealed class BookAnchor : Component
     }
 
     /// <summary>Loads or releases as the slot enters or leaves the screen's area.</summary>
-    public void Follow(BookScreenCollider screen, BookPool pool)
+    public void Follow(Rect screenArea, BookPool pool)
     {
-        var isOnScreen = Node.ActiveInHierarchy && screen.Overlaps(rectTrans ?? Node.Rect);
+        var isOnScreen = Node.ActiveInHierarchy && screenArea.Overlaps(BookScreenCollider.Bounds(rectTrans ?? Node.Rect));
         if (isOnScreen)
             LoadBook(pool);
         else if (isFlushed)

@@ -86,10 +86,18 @@ public sealed class BookGridContainer : Component
         }
         if (_pool == null)
             return;
-        foreach (var anchor in _bookGrids.Where(grid => grid.Node.Active).SelectMany(grid => grid.Anchors))
-            anchor.Follow(screen, _pool);
-        foreach (var anchor in _bookGrids.Where(grid => !grid.Node.Active).SelectMany(grid => grid.Anchors).Where(anchor => anchor.isFlushed))
-            anchor.ReleaseBook(_pool);
+        var area = screen.WorldArea;
+        foreach (var grid in _bookGrids)
+        {
+            for (var index = 0; index < grid.Anchors.Count; index++)
+            {
+                var anchor = grid.Anchors[index];
+                if (grid.Node.Active)
+                    anchor.Follow(area, _pool);
+                else if (anchor.isFlushed)
+                    anchor.ReleaseBook(_pool);
+            }
+        }
     }
 
     private float ScrollContentLeftOf(BookGrid grid)
