@@ -166,7 +166,7 @@ public sealed class VideoStopJourneys
     /// <summary>After the stars, the child takes the finish button; a page without one goes on by itself.</summary>
     private static void Finish(GameDriver game, LessonUtils utils)
     {
-        if (utils.FinishButton?.Node is not { } finish)
+        if (!utils.AsksToFinishEachExercise || utils.FinishButton?.Node is not { } finish)
             return;
         game.Until(() => finish.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 20);
         game.Tap(finish);
