@@ -3,7 +3,7 @@ namespace Ravelin.Desktop.Speech;
 /// <summary>Compares one take, fed as it arrives, with a prompt. It is for one thread at a time, and not the main one.</summary>
 public sealed class SpeechEvaluator
 {
-    private readonly SpeechDetector _detector = new();
+    private readonly SpeechDetector _detector;
     private readonly PromptItem[] _items;
     private readonly bool _isKeywords;
     private readonly IScorer _scorer;
@@ -11,6 +11,7 @@ public sealed class SpeechEvaluator
     public SpeechEvaluator(SpeechPrompt prompt)
     {
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
+        _detector = new SpeechDetector(freeTalk: _isKeywords);
         _scorer = _isKeywords ? new KeywordSpotter(_items)
             : _items is [var only] ? new SyllableScorer(only)
             : new SentenceScorer(_items);

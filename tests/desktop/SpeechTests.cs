@@ -125,6 +125,25 @@ public sealed class SpeechTests : EngineTest
         Assert.True(heard.All(take => take.Texts == expected), string.Join("; ", heard.Select(take => $"{take.Speaker} heard {take.Places}")));
     }
 
+    /// <summary>
+    /// A deep voice comes with a longer throat than the recorded one, and a two-syllable keyword is missed unless it is heard
+    /// through one; syllables of like sound must still not pass for a keyword.
+    /// </summary>
+    [Theory]
+    [InlineData(Speaker.Drumble, "lun1 quan4 deng1 bing1 chan2 diao3 piao2", "deng1 bing1|chang1 hen3", "deng1 bing1")]
+    [InlineData(Speaker.Zorvik, "lun1 quan4 deng1 bing1 chan2 diao3 piao2", "deng1 bing1|chang1 hen3", "deng1 bing1")]
+    [InlineData(Speaker.Drumble, "wo3 xi3 huan5 wan2 hua2 ti1", "hua2 ti1", "hua2 ti1")]
+    [InlineData(Speaker.Brannoc, "lao3 shi1 jiao1 wo3 men5 chang4 ge1", "chang4 ge1", "chang4 ge1")]
+    [InlineData(Speaker.Hobbet, "mei4 mei5 xi3 huan1 hua4 hua4", "xi3 huan1", "xi3 huan1")]
+    [InlineData(Speaker.Drumble, "qiong2 re4 mai2 cai2 zhang3", "nu1|mai2 cai2", "mai2 cai2")]
+    [InlineData(Speaker.Brannoc, "ju1 hui3 fei1 tian4 hao3", "nei2", "")]
+    public void KeywordsSaidInADeepVoiceAreHeard(Speaker speaker, string speech, string keywords, string expected)
+    {
+        var result = SpeechEvaluator.Evaluate(Voice.Say(speech, speaker: speaker).ToPcm(), SpeechPrompt.Keywords(keywords.Split('|')));
+        Assert.True(string.Join(' ', result.Items.Select(hit => hit.Text)) == expected,
+            $"{speaker} heard {string.Join(", ", result.Items.Select(hit => $"{hit.Text} {hit.Start:0.00}-{hit.End:0.00}"))}");
+    }
+
     [Fact]
     public void AStopIsAlwaysAnsweredACancelNeverAndNoMicrophoneMeansNoTake()
     {

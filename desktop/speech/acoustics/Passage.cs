@@ -6,7 +6,13 @@ namespace Ravelin.Desktop.Speech;
 internal static class Passage
 {
     private const int Rate = Microphone.SampleRate;
+
+    // For each clear frame, by the squared log of how far a throat length is from the usual one for the voice's pitch. A
+    // known text is forgiving of a throat a little off, while a throat far off lets a wrong syllable sound like the right one;
+    // a keyword heard among other words must fit syllable by syllable, so a deep voice heard through too short a throat
+    // loses its keywords.
     private const float RareThroatCost = 36;
+    private const float RareThroatCostInFreeTalk = 12;
     private const float CostKnee = 6;
     private const float SilenceCost = 12;
     private const float FaintTrust = 0.2f;
@@ -20,7 +26,8 @@ internal static class Passage
 
     /// <param name="room">A moment in which nobody spoke.</param>
     /// <param name="firstFrame">Where the samples begin within the take.</param>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame)
+    /// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, bool freeTalk)
     {
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = PitchTracker.Track(samples, Rate);
@@ -35,7 +42,8 @@ internal static class Passage
             from warp in Warps
             let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
             from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
-            let rarity = RareThroatCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
+            let rarity = (freeTalk ? RareThroatCostInFreeTalk : RareThroatCost)
+                * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
             select (Features: candidate, Cost: clear.Sum(i => model.Costs(candidate[i]).Min() + rarity));
         var features = candidates.MinBy(candidate => candidate.Cost).Features;
         return [.. features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];

@@ -4,7 +4,8 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Cuts a stream of sound into passages of speech: stretches with a pitch that stand out from the room.</summary>
-internal sealed class SpeechDetector
+/// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
+internal sealed class SpeechDetector(bool freeTalk)
 {
     private const int Rate = Microphone.SampleRate;
     private const int Hop = Rate / 100;
@@ -107,7 +108,7 @@ internal sealed class SpeechDetector
         var quietest = QuietestBlock();
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
-        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start);
+        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, freeTalk);
     }
 
     private int QuietestBlock()
