@@ -7,12 +7,16 @@ internal static class Passage
 {
     private const int Rate = Microphone.SampleRate;
 
-    // For each clear frame, by the squared log of how far a throat length is from the usual one for the voice's pitch. A
-    // known text is forgiving of a throat a little off, while a throat far off lets a wrong syllable sound like the right one;
-    // a keyword heard among other words must fit syllable by syllable, so a deep voice heard through too short a throat
-    // loses its keywords.
+    // What a throat length far from the usual one for the voice's pitch costs, for each clear frame, by the squared log of
+    // their ratio. A throat far off can make a wrong syllable sound like the right one, so against a known text the cost
+    // holds however long the passage.
     private const float RareThroatCost = 36;
-    private const float RareThroatCostInFreeTalk = 12;
+
+    // In free talk, the usual throat counts for no more than this many clear frames in all. A word or two say little about
+    // the speaker, while a longer stretch of a deep voice shows its longer throat plainly; heard through too short a one,
+    // its keywords, which must fit syllable by syllable, are missed.
+    private const int ThroatBeliefFrames = 40;
+
     private const float CostKnee = 6;
     private const float SilenceCost = 12;
     private const float FaintTrust = 0.2f;
@@ -38,12 +42,12 @@ internal static class Passage
 
         var clear = Enumerable.Range(0, weights.Length).Where(i => weights[i] > 0.8f && i % 2 == 0).ToArray();
         var model = AcousticModel.Shared;
+        var share = freeTalk ? MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, clear.Length)) : 1;
         var candidates =
             from warp in Warps
             let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
             from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
-            let rarity = (freeTalk ? RareThroatCostInFreeTalk : RareThroatCost)
-                * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
+            let rarity = share * RareThroatCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
             select (Features: candidate, Cost: clear.Sum(i => model.Costs(candidate[i]).Min() + rarity));
         var features = candidates.MinBy(candidate => candidate.Cost).Features;
         return [.. features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];
