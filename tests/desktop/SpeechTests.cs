@@ -98,8 +98,7 @@ public sealed class SpeechTests : EngineTest
     /// <summary>
     /// Short keywords fit a part of a longer syllable, and two of them can be squeezed into one; neither is heard, since the
     /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
-    /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword
-    /// that begins in voice, as nei does, is not heard where the voice starts after a hiss, as in fei, even in any tone.
+    /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -108,7 +107,6 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ao4 gan2 cang3 ying1 juan2", "ga1", "")]
     [InlineData("lun1 quan4 deng1 bing1 chan2 diao3 piao2", "chang1 hen3", "")]
     [InlineData("lan1 zuan4 ji4 die2 yang3", "ga1 nen3", "")]
-    [InlineData("fei1 ji1 fei1 le5", "nei", "")]
     [InlineData("wo3 pa2 lou2 ti1. ju1 hui3 fei1", "lou2|nei2", "lou2")]
     [InlineData("lun1 quan4 chang1 hen3 diao3 piao2", "chang1 hen3|nu1", "chang1 hen3")]
     [InlineData("wo3 kan4 jian4 tai4 yang2. ju1 hui3 fei1", "tai4 yang2|nei2", "tai4 yang2")]

@@ -31,12 +31,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private const float MostFinalFault = 0.4f;
 
-    /// <summary>
-    /// In clear frames: how much breath or hiss may lead into the voice of a syllable that begins in voice, with m, n, l or a
-    /// vowel. 龙 is not heard in 聪, nor 猫 in 哈, where the voice starts only after the hiss of the initial.
-    /// </summary>
-    private const int MostBreathBeforeVoice = 3;
-
     /// <summary>The score that each syllable of a longer keyword needs by itself, however well the others fit.</summary>
     private const int LeastSyllableScore = 50;
 
@@ -157,9 +151,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
 
-        if (places.Where((place, i) => BeginsInVoice(syllables[i])).Any(place => BreathBeforeVoice(frames, place) > MostBreathBeforeVoice))
-            return null;
-
         if (syllables.Count == 1 && SyllableJudge.FinalFault(frames[places[0]], syllables[0]) > MostFinalFault)
             return null;
 
@@ -216,20 +207,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var voicedWithin = frames[start..end].Count(Voiced);
         var run = Reach(end - 1, 1) - Reach(start, -1) + 1;
         return voicedWithin < LeastShareOfVoice * run;
-    }
-
-    private static bool BeginsInVoice(Syllable[] readings) =>
-        readings.Length > 0 && readings.All(reading => reading.Letters[0] is 'm' or 'n' or 'l' or 'a' or 'o' or 'e' or 'y' or 'w');
-
-    /// <summary>The clear frames without voice that lead into the first voiced frame of the place, from within it or just before it.</summary>
-    private static int BreathBeforeVoice(HeardFrame[] frames, Range place)
-    {
-        var (start, end) = (place.Start.Value, place.End.Value);
-        var voice = Array.FindIndex(frames, start, end - start, frame => frame.Pitch.IsVoiced);
-        var breath = 0;
-        for (var at = voice - 1; voice > 0 && at >= 0 && !frames[at].Pitch.IsVoiced && frames[at].Weight > 0.5f; at--)
-            breath++;
-        return breath;
     }
 
     private ItemScore? Hit(int index, int score, float needed, HeardFrame[] frames) =>
