@@ -25,6 +25,12 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private const float MostToneFault = 0.8f;
 
+    /// <summary>
+    /// For each frame: how much better a syllable that differs from a one-syllable keyword in its final alone may fit. A short
+    /// keyword is told from the syllables like it mostly by its vowel, as 村 from 窜.
+    /// </summary>
+    private const float MostFinalFault = 0.4f;
+
     /// <summary>The score that each syllable of a longer keyword needs by itself, however well the others fit.</summary>
     private const int LeastSyllableScore = 50;
 
@@ -40,6 +46,13 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private const float ExtraCostPerFrame = 1;
     private const float LeastExtraCost = 30;
+
+    /// <summary>
+    /// A one-syllable keyword written without a tone, or in the neutral tone, has no tone to tell it from the syllables like it,
+    /// so it must explain the speech around it better, by this much for each frame, unless it scores at least so well.
+    /// </summary>
+    private const float ExtraCostPerFrameWithoutTone = 0.5f;
+    private const int SureWithoutTone = 88;
 
     /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
     private const int Around = 30;
@@ -122,8 +135,14 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
             _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
-        return extra <= MathF.Max(LeastExtraCost, ExtraCostPerFrame * whole.Length) ? hit : null;
+        var allowed = HasNoTone(keywords[index].Syllables) && hit.Score < SureWithoutTone
+            ? ExtraCostPerFrameWithoutTone * whole.Length
+            : MathF.Max(LeastExtraCost, ExtraCostPerFrame * whole.Length);
+        return extra <= allowed ? hit : null;
     }
+
+    private static bool HasNoTone(IReadOnlyList<Syllable[]> syllables) =>
+        syllables is [var readings] && readings.All(reading => reading.Tone == Syllable.Neutral);
 
     /// <summary>A hit where the keyword's syllables are of a likely length and score well enough.</summary>
     private ItemScore? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
@@ -143,6 +162,9 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true), SpeechResult.PassScore, _lastEnded);
 
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
+            return null;
+
+        if (syllables.Count == 1 && SyllableJudge.FinalFault(frames[places[0]], syllables[0]) > MostFinalFault)
             return null;
 
         var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false)).ToArray();

@@ -14,6 +14,9 @@ internal static class SyllableJudge
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
 
+    /// <summary>The syllables that begin alike, by their initial's sounds: these differ in their final alone.</summary>
+    private static readonly ILookup<(int, int), int[]> ByInitial = SoundStates.All.ToLookup(chain => (chain[0], chain[1]));
+
     /// <summary>Many speakers drop into a third tone and never rise out of it.</summary>
     private static readonly float[] FallingThird = [270, 205, 180, 176, 180];
 
@@ -46,6 +49,21 @@ internal static class SyllableJudge
     {
         var shape = Tones.Shape(frames.Select(frame => frame.Pitch));
         return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(shape, reading.Tone));
+    }
+
+    /// <summary>
+    /// For each frame: how much better another syllable that begins as the readings do fits the frames than the best of the
+    /// readings; 0 where none fits better. Such a syllable differs in its final, the vowel that carries most of its sound.
+    /// </summary>
+    public static float FinalFault(HeardFrame[] frames, Syllable[] readings)
+    {
+        var own = readings.Select(reading => reading.Letters).Distinct().Select(SoundStates.Of).ToArray();
+        if (own.Length == 0 || frames.Length == 0)
+            return 0;
+        var cost = own.Min(chain => Chain.Cost(chain, frames));
+        var rivals = own.SelectMany(chain => ByInitial[(chain[0], chain[1])]).Where(rival => !own.Contains(rival));
+        var best = rivals.Select(rival => Chain.Cost(rival, frames)).DefaultIfEmpty(float.PositiveInfinity).Min();
+        return MathF.Max(0, cost - best) / frames.Length;
     }
 
     /// <summary>In semitones: how much better some other tone fits.</summary>
