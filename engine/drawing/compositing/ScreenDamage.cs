@@ -295,9 +295,10 @@ internal static class ScreenDamage
         var isSoftFrame = _frames % SoftFrames == 0;
         foreach (var (key, mark, drawn, isDue) in Waiting)
         {
-            // A part is drawn where it stands, and so with what is drawn now where they meet; a component drawn as one is
-            // drawn where the screen still shows it.
-            var isPulledIn = key.Item2 != Whole && mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
+            // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
+            // they meet; a component drawn once as one is drawn where the screen still shows it.
+            var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
+                && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
             if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
