@@ -220,7 +220,6 @@ internal static class ScreenDamage
         Areas.Clear();
         foreach (var changes in KeptChanges.Values)
             changes.Clear();
-        var isLively = !_isQuiet;
         (_screenSize, _isQuiet, _isSmallMotion) = (Screen.Size, false, false);
         var gap = _gap;
         _gap = 1;
@@ -292,19 +291,15 @@ internal static class ScreenDamage
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.
-        // While something moves faster, so that the frames between are looked at too, half the slow motion and the soft
-        // lights step halfway between the others: the frames that show them are then only half as heavy.
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
-        var isHalfwayFrame = isLively && _frames % AmbientFrames == AmbientFrames / 2;
-        var isSoftFrame = _frames % SoftFrames == (isLively ? AmbientFrames / 2 : 0);
+        var isSoftFrame = _frames % SoftFrames == 0;
         foreach (var (key, mark, drawn, isDue) in Waiting)
         {
             // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
             // they meet; a component drawn once as one is drawn where the screen still shows it.
             var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
                 && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
-            var isItsFrame = key.Item1.IsSoft ? isSoftFrame : IsInLaterHalf(key.Item1) ? isHalfwayFrame || !isLively && isAmbientFrame : isAmbientFrame;
-            if (stale == null || isDue && isItsFrame || isPulledIn)
+            if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 Add(drawn, screen, key.Item1, mark.Kept);
@@ -340,8 +335,6 @@ internal static class ScreenDamage
     }
 
     private static float Quantised(float share) => MathF.Round(share * 255);
-
-    private static bool IsInLaterHalf(Drawable drawable) => (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(drawable) & 1) == 1;
 
     private static void Add(SKRect? reach, SKRectI screen, Drawable cause, SortingGroup? kept) =>
         Add(reach, screen, Causes != null ? $"{cause.Node.Path} {cause.GetType().Name}" : null, kept);

@@ -195,33 +195,26 @@ public sealed class ScreenDamageTests : DrawingTest
         for (var frame = 0; frame < 40; frame++)
             DrawChanges();
 
-        ShapeRenderer[] breathing = [beneath, over];
-        var shown = new[] { 1f, 1f };
-        var alone = 0;
+        var (shown, alone) = (1f, 0);
         for (var frame = 1; frame <= 60; frame++)
         {
             // The breathing squares' corners move by about a pixel a frame, the runner's by ten.
             var size = 1 + frame * .4f * unitsAPixel;
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
             runner.Node.Position = new Vector3(-2 + frame % 30 * 10 * unitsAPixel, .5f, 0);
-            foreach (var square in breathing)
-                square.Node.LocalScale = Vector3.One * size;
             var areas = DrawChanges();
             alone += areas.Count > 0 && areas.Sum(area => (long)area.Width * area.Height) < 40 * 40 * 4 ? 1 : 0;
-            if (areas.Count == 0)
-                continue;
 
-            // Each breathing square shows whole, at the size it had when it was last drawn or at its size now.
-            var sizes = Enumerable.Range(0, 4).Select(pick => new[] { (pick & 1) == 0 ? shown[0] : size, (pick & 2) == 0 ? shown[1] : size });
-            var match = sizes.FirstOrDefault(pair =>
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * shown;
+            if (areas.Count > 0 && !IsSameAsWhole(_kept))
             {
-                for (var i = 0; i < 2; i++)
-                    breathing[i].Node.LocalScale = Vector3.One * pair[i];
-                return IsSameAsWhole(_kept);
-            });
-            Assert.True(match != null, $"Frame {frame} shows each breathing square at one size.");
-            shown = match;
+
+                (beneath.Node.LocalScale, over.Node.LocalScale, shown) = (Vector3.One * size, Vector3.One * size, size);
+                AssertSameAsWhole(_kept);
+            }
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
         }
-        Assert.True(shown.All(size => size > 1), "The breathing is drawn.");
+        Assert.True(shown > 1, "The breathing is drawn.");
         Assert.True(alone > 30, $"In {alone} of 60 frames the runner is drawn alone.");
     }
 
