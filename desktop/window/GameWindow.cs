@@ -141,6 +141,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private static GameWindow? OpenWithOpenGl(int width, int height)
     {
+        SoftwareGl.Configure();
         GlSurface.RequestFormat();
         var handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (handle == null)

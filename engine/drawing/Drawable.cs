@@ -100,8 +100,16 @@ public abstract class Drawable : Component, ITinted
         }
     }
 
-    /// <summary>Moves the painter to the node, with this component's material and tint and the fade.</summary>
-    internal void Begin(Painter painter, float opacity) => painter.Begin(Node, _material, ExtraTint * new Color(1, 1, 1, opacity));
+    /// <summary>
+    /// Moves the painter to the node, with this component's material and tint and the fade; where only what changed is
+    /// drawn, to where the screen still shows it.
+    /// </summary>
+    internal void Begin(Painter painter, float opacity)
+    {
+        painter.Begin(Node, _material, ExtraTint * new Color(1, 1, 1, opacity));
+        if (ScreenDamage.ShownPlace(this) is { } shown)
+            painter.PlaceOnDevice(shown);
+    }
 
     /// <summary>Draws in place. A fault in one component is logged and the rest of the frame is still drawn.</summary>
     internal void Render(Painter painter, float opacity)

@@ -228,7 +228,11 @@ public sealed partial class Painter
         }
         else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
         {
-            Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(part), part, Smooth, paint);
+            // Only the part that holds anything is laid, with its clear edge: every pixel of a picture costs software OpenGL
+            // as much, and the parts of an animal lie in boxes with room for every animal's.
+            var shown = pieceScale == null ? SKRect.Intersect(part, sprite.Vector.Content) : part;
+            if (!shown.IsEmpty)
+                Canvas.DrawImage(bitmap, Mapping(sprite.Source, bitmap.Info.Rect).MapRect(shown), shown, Smooth, paint);
         }
         else
         {

@@ -163,6 +163,13 @@ public sealed partial class Painter
 
     private static SKPathEffect? Dashes(float dash, float gap) => gap > 0 ? SKPathEffect.CreateDash([dash, gap], 0) : null;
 
+    /// <summary>Stands where a node stood, given from its space to the target's pixels.</summary>
+    internal void PlaceOnDevice(in Matrix4x4 localToDevice)
+    {
+        _localToDevice = localToDevice;
+        Canvas.SetMatrix(_localToDevice.Flatten());
+    }
+
     private void Place(in Matrix4x4 localToWorld)
     {
         _localToDevice = localToWorld * _worldToDevice;

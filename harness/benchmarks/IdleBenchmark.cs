@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 using QV.Permissions;
 using Ravelin.Desktop;
 using QV.XJ.Core;
@@ -53,6 +54,10 @@ internal sealed class IdleBenchmark : IBenchmark
         var pixels = window.PixelsDrawn;
         var (drawing, updating) = (0.0, 0.0);
         Compositor.DamageCauses = NamesCauses ? [] : null;
+        var costs = new Dictionary<string, double>();
+        var partClock = Stopwatch.StartNew();
+        var isFrameBegun = false;
+        Compositor.EachPartDrawn = NamesCauses ? NoteCostOf : null;
         window.FrameShown += Note;
         var processor = Environment.CpuUsage.TotalTime;
         var clock = Stopwatch.StartNew();
@@ -70,6 +75,7 @@ internal sealed class IdleBenchmark : IBenchmark
                 AreasPerSecond = Math.Round(cause.Value.Times / clock.Elapsed.TotalSeconds, 1),
             });
         Compositor.DamageCauses = null;
+        Compositor.EachPartDrawn = null;
         return new
         {
             Screen = screen,
@@ -80,8 +86,27 @@ internal sealed class IdleBenchmark : IBenchmark
             UpdateMsPerSecond = Math.Round(1000 * updating / clock.Elapsed.TotalSeconds),
             Activity = ActivityManager.LastRunningActivity?.GetType().Name,
             Causes = causes,
+            DrawingMsPerSecond = NamesCauses
+                ? costs.OrderByDescending(cost => cost.Value).Take(CausesNamed)
+                    .ToDictionary(cost => cost.Key, cost => Math.Round(cost.Value / clock.Elapsed.TotalSeconds, 1))
+                : null,
         };
 
-        void Note(double update, double whole) => (drawing, updating) = (drawing + whole, updating + update);
+        void Note(double update, double whole)
+        {
+            (drawing, updating) = (drawing + whole, updating + update);
+            isFrameBegun = false;
+        }
+
+        // Each part is carried out on its own, which makes the frames slower but tells what the driver spent on each. The
+        // first part of a frame is timed with all that went before it, the wait for the frame among it, and is not named.
+        void NoteCostOf(Component part, SKCanvas canvas)
+        {
+            (canvas.Context as GRContext)?.Flush(submit: true, synchronous: true);
+            var name = isFrameBegun ? $"{part.Node.Path} {part.GetType().Name}" : "(the frame until its first part is drawn)";
+            isFrameBegun = true;
+            costs[name] = costs.GetValueOrDefault(name) + partClock.Elapsed.TotalMilliseconds;
+            partClock.Restart();
+        }
     }
 }

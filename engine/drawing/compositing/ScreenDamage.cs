@@ -190,17 +190,25 @@ internal static class ScreenDamage
         if (drawable.Parts is { } parts)
         {
             foreach (var (part, reach, partLook) in parts)
-                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known, Keeping));
+                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known, Keeping, default));
         }
         else
         {
             // What may draw anywhere is drawn again in each frame.
             var corners = drawable.Reach is { } reach ? Quad.Of(reach, painter) : (Quad?)null;
-            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null, Keeping));
+            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null, Keeping, painter.LocalToDevice));
         }
     }
 
-    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false, Keeping);
+    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false, Keeping, default);
+
+    /// <summary>
+    /// Where the component stood when it was last drawn on the screen, from its own space to the target's pixels, while
+    /// what changed is drawn: a component that moved too little to be drawn again is drawn where the screen still shows it,
+    /// so that the areas drawn around it leave no seam across it. Null where it is drawn as it stands.
+    /// </summary>
+    internal static Matrix4x4? ShownPlace(Drawable drawable) =>
+        Compositor.DrawsChanges && _marks.TryGetValue((drawable, Whole), out var mark) && mark.Place is { } place ? place : null;
 
     /// <summary>
     /// The areas to draw again: those that <paramref name="changed"/>, and the <paramref name="stale"/> ones of the surface
@@ -287,8 +295,10 @@ internal static class ScreenDamage
         var isSoftFrame = _frames % SoftFrames == 0;
         foreach (var (key, mark, drawn, isDue) in Waiting)
         {
-            // A soft light's own steps are too faint to show as a seam.
-            var isPulledIn = !key.Item1.IsSoft && mark.Reach is { } area && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
+            // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
+            // they meet; a component drawn once as one is drawn where the screen still shows it.
+            var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
+                && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
             if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
@@ -482,9 +492,12 @@ internal static class ScreenDamage
 
     /// <param name="Corners">Null where the component may draw anywhere.</param>
     /// <param name="Kept">The group kept as a picture that it is drawn in, if any.</param>
+    /// <param name="Place">
+    /// From the component's space to the target's pixels, for one drawn as one, once in the frame and by one painter.
+    /// </param>
     /// <param name="Waited">Frames since it was drawn, while it moved too little to be drawn again.</param>
     private readonly record struct Mark(
-        int Look, Quad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, int StillFrames = 0, int Waited = 0)
+        int Look, Quad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, Matrix4x4? Place, int StillFrames = 0, int Waited = 0)
     {
         /// <summary>The pixels that it may cover, within its clip; null for anywhere.</summary>
         public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(corners.Box, Clip) : null;
@@ -495,6 +508,7 @@ internal static class ScreenDamage
             Corners is { } a && other.Corners is { } b ? Quad.Around(SKRect.Union(a.Box, b.Box)) : null,
             SKRectI.Union(Clip, other.Clip),
             Known && other.Known,
-            Kept);
+            Kept,
+            Place: null);
     }
 }

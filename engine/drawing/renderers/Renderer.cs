@@ -44,6 +44,8 @@ public abstract class Renderer : Drawable, ISorted
     {
         var area = LocalBounds;
         painter.Begin(Node);
+        if (ScreenDamage.ShownPlace(this) is { } shown)
+            painter.PlaceOnDevice(shown);
         return area.Size == Vector2.Zero ? null : painter.OnDevice(area, Overhang);
     }
 

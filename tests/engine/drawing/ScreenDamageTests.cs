@@ -176,6 +176,48 @@ public sealed class ScreenDamageTests : DrawingTest
         }
     }
 
+    /// <summary>
+    /// A small thing that moves fast across slowly breathing ones, one beneath it and one over it, has only its own areas
+    /// drawn: the breathing ones are drawn where the screen still shows them until their own slow step is drawn, so that
+    /// each picture is the screen drawn whole with them at one size, never cut across.
+    /// </summary>
+    [Fact]
+    public void WhatMovesFastOverSlowMotionIsDrawnAloneAndLeavesNoSeam()
+    {
+        var beneath = Square(Color.Red, side: 4);
+        var over = Square(Color.Blue, side: 2);
+        over.Node.Position = new Vector3(2, 0, 0);
+        over.SortingOrder = 2;
+        var runner = Square(Color.Green, side: .5f);
+        runner.SortingOrder = 1;
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        for (var frame = 0; frame < 40; frame++)
+            DrawChanges();
+
+        var (shown, alone) = (1f, 0);
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            // The breathing squares' corners move by about a pixel a frame, the runner's by ten.
+            var size = 1 + frame * .4f * unitsAPixel;
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
+            runner.Node.Position = new Vector3(-2 + frame % 30 * 10 * unitsAPixel, .5f, 0);
+            var areas = DrawChanges();
+            alone += areas.Count > 0 && areas.Sum(area => (long)area.Width * area.Height) < 40 * 40 * 4 ? 1 : 0;
+
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * shown;
+            if (areas.Count > 0 && !IsSameAsWhole(_kept))
+            {
+
+                (beneath.Node.LocalScale, over.Node.LocalScale, shown) = (Vector3.One * size, Vector3.One * size, size);
+                AssertSameAsWhole(_kept);
+            }
+            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
+        }
+        Assert.True(shown > 1, "The breathing is drawn.");
+        Assert.True(alone > 30, $"In {alone} of 60 frames the runner is drawn alone.");
+    }
+
     /// <summary>A picture with clear margins that moves has only what it draws drawn again, not its whole box.</summary>
     [Fact]
     public void APictureWithClearMarginsDamagesOnlyWhatItDraws()
@@ -253,7 +295,11 @@ public sealed class ScreenDamageTests : DrawingTest
         return Compositor.DrawChanges(_kept.Canvas, stale: isNew ? null : [], out _);
     }
 
-    private void AssertSameAsWhole(SKSurface drawn)
+    private void AssertSameAsWhole(SKSurface drawn) => Assert.Equal(0, Differing(drawn));
+
+    private bool IsSameAsWhole(SKSurface drawn) => Differing(drawn) == 0;
+
+    private int Differing(SKSurface drawn)
     {
         Compositor.Draw(_whole.Canvas);
         using var kept = drawn.PeekPixels();
@@ -263,7 +309,7 @@ public sealed class ScreenDamageTests : DrawingTest
         var differing = 0;
         for (var i = 0; i < keptPixels.Length; i++)
             differing += Differ(keptPixels[i], wholePixels[i]) ? 1 : 0;
-        Assert.Equal(0, differing);
+        return differing;
 
         // A clipped edge is antialiased a shade apart from an unclipped one.
         static bool Differ(uint one, uint other)

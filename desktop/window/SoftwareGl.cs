@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Ravelin.Desktop.Window;
+
+/// <summary>
+/// Settings for OpenGL drawn by the processor, where the machine has no graphics driver of its own. They are made before
+/// the window's OpenGL is loaded, and what the player set in the environment holds.
+/// </summary>
+internal static class SoftwareGl
+{
+    /// <summary>
+    /// The threads that the software renderer shares each picture among. Left to itself it starts one for each core and
+    /// wakes all of them for every batch of drawing, however small: a waiting screen, drawn again a few tiles at a time,
+    /// spends more on waking and joining them than on its pixels. A few threads still draw a whole screen within a frame.
+    /// </summary>
+    private const int RasterThreads = 4;
+
+    private const string RasterThreadsName = "LP_NUM_THREADS";
+
+    public static unsafe void Configure()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsName)))
+            return;
+
+        // The runtime keeps an environment of its own; the driver reads the C library's.
+        if (!NativeLibrary.TryLoad("libc.so.6", out var library) || !NativeLibrary.TryGetExport(library, "setenv", out var setenv))
+            return;
+        var threads = Math.Min(RasterThreads, Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
+        var name = Marshal.StringToCoTaskMemUTF8(RasterThreadsName);
+        var value = Marshal.StringToCoTaskMemUTF8(threads);
+        try
+        {
+            ((delegate* unmanaged<nint, nint, int, int>)setenv)(name, value, 0);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+            Marshal.FreeCoTaskMem(value);
+        }
+    }
+}
