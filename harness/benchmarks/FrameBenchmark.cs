@@ -85,9 +85,10 @@ internal sealed class FrameBenchmark : IBenchmark
             });
         }
 
+        // The later screens are launched from a lesson, so one is entered, if only for a moment, when it is not timed.
+        game.EnterLesson(2);
         if (Times("lesson"))
         {
-            game.EnterLesson(2);
             var end = GameTime.Real + LessonSeconds;
             yield return Time(window, "lesson", () => game.PlayLessonUntil(() => GameTime.Real > end));
         }
