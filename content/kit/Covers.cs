@@ -13,6 +13,26 @@ public static class Covers
     /// <summary>Far enough to clear the widest screen.</summary>
     private const float Travel = 15.5f;
 
+    /// <summary>
+    /// The iris's star is a picture of pixels, of this many a side: as a drawing it would be drawn anew at each size it
+    /// passes through as it opens, each a screenful of pixels handed to the graphics card in sight. It is sent once, with
+    /// the scene, and its edge, which sweeps across the screen, is stretched where the star is larger.
+    /// </summary>
+    private const int StarTexels = 768;
+
+    private static readonly Lazy<Texture> StarPixels = new(() =>
+    {
+        var star = Pictures.Get("icon-star").UnitSize;
+        var scale = StarTexels / MathF.Max(star.X, star.Y);
+        return Pictures.Get("icon-star").ToTexture((int)MathF.Round(star.X * scale), (int)MathF.Round(star.Y * scale));
+    });
+
+    private static Sprite IrisStar(float size)
+    {
+        var drawing = Pictures.Get("icon-star", size);
+        return Sprite.FromTexture(StarPixels.Value).With(pivot: drawing.Pivot, pixelsPerUnit: StarPixels.Value.Width / drawing.UnitSize.X);
+    }
+
     extension(IHasNode parent)
     {
         /// <summary>Two banks of cloud that roll in from the sides.</summary>
@@ -41,7 +61,7 @@ public static class Covers
             const float Open = 64;
             var iris = parent.Child("Iris").Sorted(0, SortingLayer.Overlay);
             iris.Shape(Shape.Rectangle(Open, Open), color ?? Palette.Sun).MaskInteraction = MaskInteraction.VisibleOutside;
-            return iris.Child<SpriteMask>("Stencil", mask => mask.Sprite = Pictures.Get("icon-star", Open)).Node;
+            return iris.Child<SpriteMask>("Stencil", mask => mask.Sprite = IrisStar(Open)).Node;
         }
 
         private Animator Cover(string name, Action<Node> drawLeftHalf)

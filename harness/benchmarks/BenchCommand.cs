@@ -7,7 +7,7 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most";
+    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, and what each slow frame drew again for";
 
     public int Run(CommandLine line)
     {
@@ -16,7 +16,10 @@ internal sealed class BenchCommand : ICommand
         var programs = line.TakeFlag("--programs");
         var costs = line.TakeFlag("--costs");
         var why = line.TakeFlag("--why");
+        var screen = line.TakeOption("--screen");
+        FrameBenchmark.OnlyScreen = screen;
         FrameBenchmark.NamesSlowFrames = slow || programs || costs;
+        FrameBenchmark.NamesCauses = why;
         FrameBenchmark.NamesParts = programs ? PartsNamed.Programs : costs ? PartsNamed.Costs : PartsNamed.None;
         foreach (var idle in benchmarks.OfType<IdleBenchmark>())
             idle.NamesCauses = why;
@@ -33,6 +36,7 @@ internal sealed class BenchCommand : ICommand
             [
                 "bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[],
                 .. programs ? ["--programs"] : (string[])[], .. costs ? ["--costs"] : (string[])[], .. why ? ["--why"] : (string[])[],
+                .. screen != null ? ["--screen", screen] : (string[])[],
             ];
             var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);

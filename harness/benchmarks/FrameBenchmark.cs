@@ -53,56 +53,85 @@ internal sealed class FrameBenchmark : IBenchmark
     /// </summary>
     public static bool NamesSlowFrames { get; set; }
 
+    /// <summary>Where set, each slow frame also names the parts whose changes had most of it drawn again.</summary>
+    public static bool NamesCauses { get; set; }
+
+    /// <summary>Where set, the one screen to time: the ways to the others are gone through, and their frames are not timed.</summary>
+    public static string? OnlyScreen { get; set; }
+
+    /// <summary>Whether a screen is to be timed.</summary>
+    public static bool Times(string screen) => OnlyScreen == null || OnlyScreen == screen;
+
     public IEnumerable<object> Measure(GameDriver game)
     {
         if (game.Host is not DrivenWindowHost window)
             throw new DriverException("This benchmark needs --window.");
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToHub(finishedLessons: 1);
-        yield return Time(window, "hub", () => game.Wait(Seconds));
+        if (Times("hub"))
+            yield return Time(window, "hub", () => game.Wait(Seconds));
 
         game.GoToPage(UIPageScene.Type.LessonSelect);
         game.UntilMapIsFree();
-        yield return Time(window, "map", () =>
+        if (Times("map"))
         {
-            for (var flick = 0; flick < Seconds / 2; flick++)
+            yield return Time(window, "map", () =>
             {
-                game.FlickMap(flick % 2 == 0 ? -.5f : .5f);
-                game.Wait(1);
-            }
-        });
+                for (var flick = 0; flick < Seconds / 2; flick++)
+                {
+                    game.FlickMap(flick % 2 == 0 ? -.5f : .5f);
+                    game.Wait(1);
+                }
+            });
+        }
 
+        // The later screens are launched from a lesson, so one is entered, if only for a moment, when it is not timed.
         game.EnterLesson(2);
-        var end = GameTime.Real + LessonSeconds;
-        yield return Time(window, "lesson", () => game.PlayLessonUntil(() => GameTime.Real > end));
-
-        game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
-        yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
-
-        XJPopupManager.HideAll();
-        game.LaunchToLessonBook(1);
-        game.UntilPageShown();
-        yield return Time(window, "book-quiet", () => game.Wait(Seconds));
-
-        XJPopupManager.HideAll();
-        game.LaunchToLessonBook(1);
-        yield return Time(window, "book", () =>
+        if (Times("lesson"))
         {
-            game.SwipeToNextPage();
-            game.ReadStory();
-            game.AnswerQuestions();
-        });
+            var end = GameTime.Real + LessonSeconds;
+            yield return Time(window, "lesson", () => game.PlayLessonUntil(() => GameTime.Real > end));
+        }
+
+        if (Times("mini-game"))
+        {
+            game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
+            yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
+        }
+
+        if (Times("book-quiet"))
+        {
+            XJPopupManager.HideAll();
+            game.LaunchToLessonBook(1);
+            game.UntilPageShown();
+            yield return Time(window, "book-quiet", () => game.Wait(Seconds));
+        }
+
+        if (Times("book"))
+        {
+            XJPopupManager.HideAll();
+            game.LaunchToLessonBook(1);
+            yield return Time(window, "book", () =>
+            {
+                game.SwipeToNextPage();
+                game.ReadStory();
+                game.AnswerQuestions();
+            });
+        }
 
         // Last, since a launch on a page of the page scene would ask for that page a second time.
-        XJPopupManager.HideAll();
-        game.OpenGallery();
-        yield return Time(window, "gallery", () =>
+        if (Times("gallery"))
         {
-            game.DragShelf(-.6f);
-            game.DragShelf(.6f);
-            game.TapGalleryBookCell(1, 1);
-            game.Wait(Seconds / 4);
-        });
+            XJPopupManager.HideAll();
+            game.OpenGallery();
+            yield return Time(window, "gallery", () =>
+            {
+                game.DragShelf(-.6f);
+                game.DragShelf(.6f);
+                game.TapGalleryBookCell(1, 1);
+                game.Wait(Seconds / 4);
+            });
+        }
     }
 
     internal object Time(DrivenWindowHost window, string screen, Action play)
@@ -124,10 +153,12 @@ internal sealed class FrameBenchmark : IBenchmark
             PartsNamed.Costs => NoteCostOf,
             _ => null,
         };
+        Compositor.DamageCauses = NamesCauses ? [] : null;
         window.FrameShown += Note;
         play();
         window.FrameShown -= Note;
         Compositor.EachPartDrawn = null;
+        Compositor.DamageCauses = null;
         var memory = ResidentMemory.Now();
         var (managed, onCard) = ResidentMemory.Parts(window);
         if (slow.Count > 0)
@@ -169,6 +200,11 @@ internal sealed class FrameBenchmark : IBenchmark
             var shaders = WindowHost.TakeShaders();
             var parts = string.Join(", ", PartsNeedingPrograms.Concat(PartCosts.OrderByDescending(part => part.Value).Take(CostliestNamed)
                 .Select(part => $"{part.Key} {part.Value:F1} ms")));
+            var causes = Compositor.DamageCauses is { Count: > 0 } damage
+                ? " drawn again for " + string.Join(", ", damage.OrderByDescending(cause => cause.Value.Pixels).Take(CostliestNamed)
+                    .Select(cause => $"{cause.Key} {cause.Value.Pixels / 1000} kpx"))
+                : "";
+            Compositor.DamageCauses?.Clear();
             PartsNeedingPrograms.Clear();
             PartCosts.Clear();
             partClock.Restart();
@@ -179,7 +215,7 @@ internal sealed class FrameBenchmark : IBenchmark
             if (NamesSlowFrames && (whole > SlowSeconds || update > SlowUpdateSeconds || built > 0))
             {
                 var end = DateTime.UtcNow;
-                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}{Uniforms(shaders)}{(parts == "" ? "" : $" for {parts}")}",
+                slow.Add(($"slow {screen} {Loader.LastLoadedScene} at {GameTime.Real:F2} s: update {1000 * update:F1} ms, frame {1000 * whole:F1} ms, {Doing()}; {work.Since(before)}{Uniforms(shaders)}{(parts == "" ? "" : $" for {parts}")}{causes}",
                     end - TimeSpan.FromSeconds(whole), end));
             }
         }

@@ -115,6 +115,10 @@ internal sealed class Story
             {
                 change.Begin(hero.Node, size);
                 hero.Node.Active = false;
+
+                // The props go while the board springs up over them, too quickly for their parts to be seen through each
+                // other, and a layer as wide as all of them would be drawn through in each of those frames.
+                Props.Require<SortingGroup>().FadesMembers = true;
                 Props.FadeGroup(1, 0, FadeSeconds);
             });
             change.Write(script);

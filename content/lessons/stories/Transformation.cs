@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
@@ -14,6 +15,7 @@ internal sealed class Transformation
     private const float MoveSeconds = .6f;
     private const float MeltSeconds = 1.1f;
     private const float BoardWidth = 9;
+    private const float BoardHeight = 6.2f;
 
     private readonly CharacterRow _character;
     private readonly Node _root;
@@ -30,10 +32,11 @@ internal sealed class Transformation
         _character = character;
         _root = stage.Child("Transformation").At(Story.Middle.X, .2f).Sorted(1).Hidden();
         _root.KeptClear(-BoardWidth / 2, BoardWidth / 2);
+        // The board and the grid only ever move, grow and shrink whole, and each is drawn as one picture, not as its shapes.
         _board = _root.Child("Easel");
-        _board.Board(BoardWidth, 6.2f);
+        _board.Picture(Flattened.Picture("Board", board => board.Board(BoardWidth, BoardHeight), Sharpness));
         _page = _board.Child("Page").At(0, -.45f);
-        _page.WritingGrid(GridSize);
+        _page.Picture(Flattened.Picture("Grid", page => page.WritingGrid(GridSize), Sharpness));
         _pinyin = _page.Text(ToneDigits.Marked(character.Pinyin), .85f, Palette.Orange).At(0, 2.5f).Node.Hidden();
         if (outline != null)
         {
@@ -47,6 +50,12 @@ internal sealed class Transformation
         _picture.Picture(character.Picture, PictureSize);
         _stars = _page.InFront(at => at.StarBurst(1.4f));
     }
+
+    /// <summary>
+    /// Pixels to a unit of the flattened pictures: a little over the screen's at the lesson camera's size, for the board's
+    /// spring past its full size.
+    /// </summary>
+    private static float Sharpness => Math.Max(Screen.Height, 720) / (1.8f * LessonUtils.DefaultCameraSize);
 
     /// <summary>Takes over from a prop that shows the same picture.</summary>
     public void Begin(Node prop, float size)

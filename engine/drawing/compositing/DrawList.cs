@@ -130,7 +130,7 @@ internal sealed class DrawList : IDisposable
         }
 
         // A rehearsal fades the members themselves, for the kinds of drawing that they need faded, and keeps no layer.
-        var fadesAsLayer = opacity < 1 && !Compositor.Rehearses;
+        var fadesAsLayer = opacity < 1 && !Compositor.Rehearses && !group.FadesMembers;
         if (fadesAsLayer || clip?.Sprite != null)
         {
             members.ClipAroundEntries(painter);

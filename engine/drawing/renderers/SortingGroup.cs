@@ -11,6 +11,12 @@ public class SortingGroup : Component, ISorted
     public float Opacity { get; set; } = 1;
 
     /// <summary>
+    /// Whether a fade is laid on each member by itself instead of on the group as one picture: no layer is drawn through,
+    /// and overlapping members show through each other while they fade, as is not seen in a quick fade away.
+    /// </summary>
+    public bool FadesMembers { get; set; }
+
+    /// <summary>
     /// Whether the group is drawn from a picture of it kept between frames, which is drawn again only where its members
     /// change: a backdrop of several layers, under all that moves on a screen, then costs one layer wherever that moves.
     /// </summary>

@@ -33,6 +33,34 @@ public sealed class CompositorTests : DrawingTest
         AssertSeen(Color.White, 0.9f, 0.9f);
     }
 
+    /// <summary>Faded as one picture the green under the red never shows; faded member by member it shows through.</summary>
+    [Theory]
+    [InlineData(false, 1, .5f, .5f)]
+    [InlineData(true, .75f, .5f, .25f)]
+    public void AGroupFadesAsOnePictureOrMemberByMember(bool fadesMembers, float red, float green, float blue)
+    {
+        var group = new Node().Add<SortingGroup>(group => (group.Opacity, group.FadesMembers) = (.5f, fadesMembers));
+        Square(Color.Red, group.Node).SortingOrder = 1;
+        Square(Color.Green, group.Node);
+        AssertSeen(new Color(red, green, blue));
+    }
+
+    [Fact]
+    public void AFlattenedFigureDrawsAsItsShapesDid()
+    {
+        var picture = Flattened.Picture("Figure", figure =>
+        {
+            Square(Color.Red, figure).Node.LocalPosition = new Vector3(1, 0, 0);
+            Square(Color.Blue, figure, side: 1).Node.LocalPosition = new Vector3(-1.5f, 1.5f, 0);
+        }, 40)!;
+        Assert.Equal(new Vector2(4, 3), picture.UnitSize);
+        new Node { LocalPosition = new Vector3(.5f, 0, 0) }.Add<SpriteRenderer>().Sprite = picture;
+        AssertSeen(Color.Red, 1.5f);
+        AssertSeen(Color.Blue, -1, 1.5f);
+        AssertSeen(Color.White, -1, -.5f);
+        Assert.Null(Flattened.Picture("Empty", _ => { }, 40));
+    }
+
     [Fact]
     public void CamerasCompositeByDepthAndLayerUnderTheFilter()
     {
