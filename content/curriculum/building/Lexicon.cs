@@ -21,9 +21,11 @@ public sealed class Lexicon
             AddEntry(line);
         }
 
+        // Only a character's count, or a word's that the dictionary can read, is ever asked for: the corpus lists several
+        // times as many, which the game would otherwise hold for as long as it runs.
         foreach (var fields in Lines("leidenfreqdata.txt.js").Select(line => line.Split(',')))
         {
-            if (fields.Length == 2 && int.TryParse(fields[1], out var count))
+            if (fields.Length == 2 && (fields[0].Length == 1 || _words.ContainsKey(fields[0])) && int.TryParse(fields[1], out var count))
             {
                 _counts[fields[0]] = count;
             }
@@ -50,6 +52,7 @@ public sealed class Lexicon
     /// <summary>The dictionary has the word, as a common word or as a name such as 春节.</summary>
     public bool Knows(string word) => _words.ContainsKey(word) || _names.Contains(word);
 
+    /// <summary>How often a character, or a word that has a reading here, is found in the corpus; zero for any other.</summary>
     public int CountOf(string word) => _counts.GetValueOrDefault(word);
 
     public string? FirstReadingOf(char character) =>
