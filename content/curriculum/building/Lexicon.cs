@@ -13,6 +13,7 @@ public sealed class Lexicon
     private readonly Dictionary<string, int> _counts = [];
     private readonly List<char> _byFrequency = [];
     private readonly HashSet<string> _names = [];
+    private readonly HashSet<string> _syllables = [];
 
     private Lexicon()
     {
@@ -66,6 +67,19 @@ public sealed class Lexicon
         && (known.Contains(syllable)
             || ToneDigits.IsNeutral(syllable) && known.Any(k => ToneDigits.Toneless(k) == ToneDigits.Toneless(syllable)));
 
+    /// <summary>One string for each syllable: a few thousand of them spell the readings of a hundred thousand words.</summary>
+    private string Syllable(string written)
+    {
+        var syllable = Normalize(written);
+        if (_syllables.TryGetValue(syllable, out var known))
+        {
+            return known;
+        }
+
+        _syllables.Add(syllable);
+        return syllable;
+    }
+
     private static string Normalize(string syllable) => syllable switch
     {
         "r5" => "er5",
@@ -91,7 +105,7 @@ public sealed class Lexicon
         }
 
         var word = line[(blank + 1)..open];
-        var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Normalize);
+        var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Syllable);
         if (syllables.Length != word.Length || !word.All(Hanzi.Is))
         {
             return;
