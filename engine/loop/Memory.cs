@@ -19,10 +19,16 @@ public static class Memory
     /// allocate there; without a trim the heap keeps every page it ever used, and a long afternoon of lessons would
     /// hold their high-water mark.
     /// </summary>
-    public static void Release()
+    /// <param name="screenLeft">
+    /// Whether a screen has just been left: its pictures' bitmaps are then let go at once, not kept for a while in case
+    /// they are shown again. Only on the thread that draws the screen.
+    /// </param>
+    public static void Release(bool screenLeft = false)
     {
         if (!GivesBack)
             return;
+        if (screenLeft && MainThread.IsCurrent)
+            Compositor.FreeUnseen();
 
         // Sounds are large arrays, which an ordinary collection never moves: the gaps that they leave grow lesson by
         // lesson. An aggressive collection also compacts those, and gives back the collector's unused regions.

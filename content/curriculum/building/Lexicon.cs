@@ -13,6 +13,7 @@ public sealed class Lexicon
     private readonly Dictionary<string, int> _counts = [];
     private readonly List<char> _byFrequency = [];
     private readonly HashSet<string> _names = [];
+    private readonly HashSet<string> _syllables = [];
 
     private Lexicon()
     {
@@ -21,9 +22,11 @@ public sealed class Lexicon
             AddEntry(line);
         }
 
+        // Only a character's count, or a word's that the dictionary can read, is ever asked for: the corpus lists several
+        // times as many, which the game would otherwise hold for as long as it runs.
         foreach (var fields in Lines("leidenfreqdata.txt.js").Select(line => line.Split(',')))
         {
-            if (fields.Length == 2 && int.TryParse(fields[1], out var count))
+            if (fields.Length == 2 && (fields[0].Length == 1 || _words.ContainsKey(fields[0])) && int.TryParse(fields[1], out var count))
             {
                 _counts[fields[0]] = count;
             }
@@ -50,6 +53,7 @@ public sealed class Lexicon
     /// <summary>The dictionary has the word, as a common word or as a name such as 春节.</summary>
     public bool Knows(string word) => _words.ContainsKey(word) || _names.Contains(word);
 
+    /// <summary>How often a character, or a word that has a reading here, is found in the corpus; zero for any other.</summary>
     public int CountOf(string word) => _counts.GetValueOrDefault(word);
 
     public string? FirstReadingOf(char character) =>
@@ -62,6 +66,19 @@ public sealed class Lexicon
         _readings.TryGetValue(character, out var known)
         && (known.Contains(syllable)
             || ToneDigits.IsNeutral(syllable) && known.Any(k => ToneDigits.Toneless(k) == ToneDigits.Toneless(syllable)));
+
+    /// <summary>One string for each syllable: a few thousand of them spell the readings of a hundred thousand words.</summary>
+    private string Syllable(string written)
+    {
+        var syllable = Normalize(written);
+        if (_syllables.TryGetValue(syllable, out var known))
+        {
+            return known;
+        }
+
+        _syllables.Add(syllable);
+        return syllable;
+    }
 
     private static string Normalize(string syllable) => syllable switch
     {
@@ -88,7 +105,7 @@ public sealed class Lexicon
         }
 
         var word = line[(blank + 1)..open];
-        var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Normalize);
+        var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Syllable);
         if (syllables.Length != word.Length || !word.All(Hanzi.Is))
         {
             return;

@@ -48,6 +48,16 @@ public static class Compositor
         set => ScreenDamage.Causes = value;
     }
 
+    /// <summary>
+    /// Lets go of the bitmaps that the last frames did not show, which are otherwise kept for a while in case they are
+    /// drawn again: those of a screen just left are not. Only on the thread that draws the screen.
+    /// </summary>
+    internal static void FreeUnseen()
+    {
+        VectorPicture.FreeUnseen();
+        KeptPicture.FreeUnseen();
+    }
+
     /// <summary>Draws onto a surface of the screen's size.</summary>
     public static void Draw(SKCanvas surface)
     {

@@ -105,6 +105,16 @@ internal sealed class KeptPicture : IDisposable
         }
     }
 
+    /// <summary>Lets go of the pictures of groups that the last frames did not draw, as when a screen has just been left.</summary>
+    public static void FreeUnseen()
+    {
+        foreach (var (group, kept) in Kept.Where(entry => _frame - entry.Value._lastUsed > 2).ToList())
+        {
+            Kept.Remove(group);
+            kept.Dispose();
+        }
+    }
+
     /// <summary>Lets go of every picture, as when the world stops.</summary>
     public static void Clear()
     {

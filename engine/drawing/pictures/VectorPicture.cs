@@ -116,6 +116,22 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     }
 
     /// <summary>
+    /// Frees every bitmap that the last frames did not show, without keeping any to spare: the pictures of a screen that
+    /// has just been left are not shown again soon.
+    /// </summary>
+    public static void FreeUnseen()
+    {
+        foreach (var gone in Ordering.Where(picture => picture._coming!.Value.Drawing.IsCompleted && _frame - picture._lastAsked > 2).ToList())
+            gone.Forget();
+        foreach (var (owner, raster) in Cached.SelectMany(cached => cached._rasters, (owner, raster) => (owner, raster))
+            .Where(entry => _frame - entry.raster.LastUsed > 2).ToList())
+            owner.Free(raster);
+    }
+
+    /// <summary>How many bytes the bitmaps of all pictures take.</summary>
+    public static long BitmapBytes => Cached.Sum(cached => cached._rasters.Sum(raster => (long)raster.Image.Info.BytesSize));
+
+    /// <summary>
     /// A bitmap sharp enough for the given screen pixels per picture pixel; null when it would be too large. With a
     /// graphics context the bitmap lives there alone, not also in main memory. A mask needs only how much each pixel
     /// covers, which takes a quarter of the memory of its colours.

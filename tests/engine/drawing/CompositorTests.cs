@@ -279,6 +279,25 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void LeavingAScreenFreesTheBitmapsOfPicturesNoLongerShownButNotOfThoseInSight()
+    {
+        var shown = Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><circle r="40" cx="50" cy="50"/></svg>""").Vector!;
+        var left = Sprite.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="80" height="60"/></svg>""").Vector!;
+        var leftBytes = left.BitmapAt(4)!.Info.BytesSize;
+        var kept = shown.BitmapAt(4)!;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            VectorPicture.EndFrame();
+            Assert.Same(kept, shown.BitmapAt(4));
+        }
+
+        var before = VectorPicture.BitmapBytes;
+        Memory.Release(screenLeft: true);
+        Assert.InRange(VectorPicture.BitmapBytes, kept.Info.BytesSize, before - leftBytes);
+        Assert.Same(kept, shown.BitmapAt(4));
+    }
+
+    [Fact]
     public void AGrowingPictureStaysSharpOnAFewCachedBitmaps()
     {
         var bitmaps = new HashSet<SkiaSharp.SKImage>();

@@ -112,7 +112,7 @@ public sealed partial class Loader
         yield return null;
 
         // Nothing moves on the screen now, so this is where a pause is least felt.
-        Memory.Release();
+        Memory.Release(screenLeft: true);
         if (_currentAnimation == null)
             yield break;
         _currentAnimation.ToggleEnable(true);
