@@ -6,7 +6,7 @@ namespace QV.XJ.MainHub;
 
 /// <summary>
 /// A bubble that points a child at the culture explorer's entrance on the hub. It pops up on every start of the hub until
-/// the child taps it once, and then never again.
+/// the child taps it once, and then never again. It hides whenever the entrances it points at hide, and comes back with them.
 /// </summary>
 public sealed class HubCulture : Component
 {
@@ -26,10 +26,16 @@ public sealed class HubCulture : Component
 
     private TapChecker? _tapChecker;
     private Routine? _waiting;
+    private bool _hasPoppedUp;
+    private bool _isOut;
 
     public bool IsHintShown => _cultureHint.Active && _cultureHint.LocalScale.X > 0;
 
-    public void Initialize() => _cultureHint.Active = false;
+    public void Initialize()
+    {
+        _cultureHint.Active = false;
+        _entrances.ForEach(entrance => entrance.OnStateUpdate += FollowEntrances);
+    }
 
     /// <summary>Called when the hub's start-up chain has finished, so the bubble never pops up behind a popup.</summary>
     public void StartLogic()
@@ -43,18 +49,16 @@ public sealed class HubCulture : Component
 
     private IEnumerator PopUpOnceAnEntranceShows()
     {
-        // An entrance shows only once it knows it has media to play; a bubble over nothing would point at the grass.
-        yield return Wait.Until(() => _entrances.Count == 0 || _entrances.Any(entrance => entrance.Shown));
-        // On the first day the hub leads the child to the first lesson, and only there.
-        yield return Wait.Until(() => !RuntimeDataManager.IsInTutorial && _isQuiet());
+        // An entrance shows only once it knows it has media to play; a bubble over nothing would point at the grass. On the
+        // first day the hub leads the child to the first lesson, and only there.
+        yield return Wait.Until(() => IsAnEntranceShown && !RuntimeDataManager.IsInTutorial && _isQuiet());
         _waiting = null;
         if (XJPlayerPrefsHelper.HasKey(CultureHintKey))
             yield break;
         if (_vo != "")
             GeneralSoundPlayer.PlaySoundNoOverlap(_vo);
-        _cultureHint.LocalScale = Vector3.Zero;
-        _cultureHint.Active = true;
-        _cultureHint.TweenScale(1, PopSeconds).WithEase(Ease.OutBack);
+        (_hasPoppedUp, _isOut) = (true, true);
+        PopUp();
         if (_tapChecker == null)
         {
             _tapChecker = _cultureHint.GetInChildren<TapChecker>(includeInactive: true)!;
@@ -64,13 +68,41 @@ public sealed class HubCulture : Component
         _tapChecker.ToggleEnable(true);
     }
 
+    private bool IsAnEntranceShown => _entrances.Count == 0 || _entrances.Any(entrance => entrance.Shown);
+
+    private void PopUp()
+    {
+        _cultureHint.KillTweens();
+        _cultureHint.LocalScale = Vector3.Zero;
+        _cultureHint.Active = true;
+        _cultureHint.TweenScale(1, PopSeconds).WithEase(Ease.OutBack);
+    }
+
+    private void ShrinkAway()
+    {
+        _cultureHint.KillTweens();
+        _cultureHint.TweenScale(0, PopSeconds).WithEase(Ease.InOutQuad).OnComplete(() => _cultureHint.Active = false);
+    }
+
+    /// <summary>A bubble that has popped up and not been tapped goes and comes back with the tiles it points at.</summary>
+    private void FollowEntrances()
+    {
+        if (!_hasPoppedUp || _isOut == IsAnEntranceShown || XJPlayerPrefsHelper.HasKey(CultureHintKey) || !this.IsAlive())
+            return;
+        _isOut = IsAnEntranceShown;
+        _tapChecker?.ToggleEnable(_isOut);
+        if (_isOut)
+            PopUp();
+        else
+            ShrinkAway();
+    }
+
     private void HandleTap(TapInfo info)
     {
         if (XJPlayerPrefsHelper.HasKey(CultureHintKey))
             return;
         XJPlayerPrefsHelper.MarkKey(CultureHintKey);
         _tapChecker?.ToggleEnable(false);
-        _cultureHint.KillTweens();
-        _cultureHint.TweenScale(0, PopSeconds).WithEase(Ease.InOutQuad).OnComplete(() => _cultureHint.Active = false);
+        ShrinkAway();
     }
 }

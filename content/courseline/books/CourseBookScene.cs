@@ -53,7 +53,7 @@ internal sealed class CourseBookScene : IContentModule
         var camera = front.ExtraCamera("UI Camera", depth: 10, Layers.Mask(LessonScene.FrontLayer));
         camera.ClearColor = null;
         camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
-        scene.skipButton = front.SkipButton();
+        scene.skipButton = CourseSkipButton.Build(root);
         scene.backButton = front.LessonBackButton();
         front.OnLayer(LessonScene.FrontLayer);
     }

@@ -27,7 +27,7 @@ internal sealed class CourseLessonScene : IContentModule
         var camera = front.ExtraCamera("UI Camera", depth: 10, Layers.Mask(LessonScene.FrontLayer));
         camera.ClearColor = null;
         camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
-        scene.skipButton = front.SkipButton();
+        scene.skipButton = CourseSkipButton.Build(root);
         front.OnLayer(LessonScene.FrontLayer);
         CoursePopups.FramesPerSecond(root);
     }

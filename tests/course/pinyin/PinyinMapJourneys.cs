@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Permissions;
+using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -86,6 +87,25 @@ public sealed class PinyinMapJourneys
                 Assert.False(area.Min.X < edge && area.Max.X > edge, $"after {story} {step}: {portal.PortalData.PortalType} of {portal.PortalData.StoryId} is cut at {edge}");
             }
         }
+    });
+
+    /// <summary>The skip button lies over the video's controls, which cover the whole screen: the taps are the button's.</summary>
+    [Fact]
+    public Task TwoTapsOnTheSkipButtonSkipTheStorysVideoAndTheNextTaskBegins() => Journey.Run(static game =>
+    {
+        var map = Launch(game);
+        game.Wait(MapSettleSeconds);
+        game.Tap(Portal(map, 1, PortalType.Story).Node);
+        game.Until(() => VideoManager.Instance is { } playing && playing.IsAlive() && playing.IsActiveAndEnabled, timeout: 30);
+        var video = VideoManager.Instance!;
+        game.Wait(1);
+        var skip = Scenes.Find<WqLesson>()!.skipButton;
+        game.Tap(skip.ButtonIcon);
+        game.Until(() => skip.PopupObject.LocalScale.X >= 1, timeout: 2);
+        game.Tap(skip.ButtonIcon);
+        game.Until(() => PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story), timeout: 3);
+        Assert.True(video.IsAlive() && !video.IsFinished, "the video had ended by itself");
+        game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
     });
 
     [Fact]

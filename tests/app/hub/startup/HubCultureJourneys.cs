@@ -53,6 +53,32 @@ public sealed class HubCultureJourneys
             Assert.False(GeneralSoundPlayer.IsPlaying(hub.cultureHint._vo));
         });
 
+    [Fact]
+    public Task The_bubble_hides_with_the_tiles_it_points_at_and_comes_back_with_them_until_tapped() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.FinishLessons(1);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        var hint = Awaited(game);
+        var hub = Scenes.Find<MainHub>()!;
+        game.Shot($"{Shots}culture-hint-with-tiles.png");
+
+        // What the hub does while a window of its own lies over the tiles.
+        hub.ToggleNormalButtonInteract(false, withTween: true);
+        game.Until(() => !hint._cultureHint.Active, timeout: 2);
+        game.Shot($"{Shots}culture-hint-tiles-hidden.png");
+        hub.ToggleNormalButtonInteract(true, withTween: true);
+        game.Until(() => hint.IsHintShown && hint._cultureHint.LocalScale.X >= 1, timeout: 2);
+
+        game.Tap(hint._cultureHint);
+        game.Until(() => !hint._cultureHint.Active, timeout: 2);
+        hub.ToggleNormalButtonInteract(false, withTween: true);
+        hub.ToggleNormalButtonInteract(true, withTween: true);
+        game.Wait(1);
+        Assert.False(hint._cultureHint.Active);
+    });
+
     private static HubCulture Awaited(GameDriver game)
     {
         var hint = game.Until<MainHub>().cultureHint!;

@@ -1,0 +1,32 @@
+using QV.XJ.Lesson;
+using Ravelin.Content.Framework;
+
+namespace Ravelin.Content.CourseLine;
+
+/// <summary>
+/// The skip button of a course scene, on a canvas of its own above every page: a video's controls and an exercise's
+/// canvas cover the whole screen, and would otherwise take the taps meant for it.
+/// </summary>
+internal static class CourseSkipButton
+{
+    /// <summary>Above the pages of a course scene, below the parents' lock, the loading cover and the popups.</summary>
+    public const int Order = 1000;
+
+    private const float Size = 128;
+    private const float Inset = 104;
+
+    public static UGUISkipButton Build(Node parent)
+    {
+        var canvas = parent.Canvas(Order).Named("SkipCanvas").Node;
+        var skip = canvas.Child("SkipButton", Size, Size).Pinned(Alignment.UpperRight, -Inset, -Inset).Add<UGUISkipButton>();
+        // Two short lines beside the button, which leave the progress strip in the middle clear on a narrow screen.
+        (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-203, 0));
+        skip.PopupObject = skip.Panel(246, 134, radius: 48).Named("Notice");
+        skip.PopupText = skip.PopupObject.Label("", 45, width: 190, height: 118).Playful();
+        skip.ButtonIcon = skip.IconFace("icon-skip", Size, Palette.Purple);
+        // Last, so that it lies over the button it stands for.
+        var tap = skip.Child("SkipTap", Size * 1.25f, Size * 1.25f);
+        (skip.TapObject, skip.TapButtons) = (tap, [tap.AsButton().Clicking()]);
+        return skip;
+    }
+}
