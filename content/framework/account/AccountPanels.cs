@@ -271,13 +271,14 @@ internal sealed class AccountPanels : IContentModule
         card._selectedIndicator = root.Box(0, 0, Palette.Orange, 40).Stretched(-8).Named("Selected").Node;
         card._selectButton = root.BlankButton(280, 330, Palette.White).Named("Select");
         var face = card._selectButton.Face!;
-        var child = face.Image("🧒", 110).At(0, 95);
-        card._boyIcon = face.Image("👦", 110).At(0, 95).Node;
-        card._girlIcon = face.Image("👧", 110).At(0, 95).Node;
+        // From the top: the picture, the name, the age and the number, all above the edit button at the foot.
+        var child = face.Image("🧒", 100).At(0, 104);
+        card._boyIcon = face.Image("👦", 100).At(0, 104).Node;
+        card._girlIcon = face.Image("👧", 100).At(0, 104).Node;
         child.Node.MoveToFirst();
-        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 5).Playful();
-        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -45);
-        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -80);
+        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 22).Playful();
+        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -22);
+        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -52);
         card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 44);
     }

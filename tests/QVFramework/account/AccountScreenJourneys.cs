@@ -163,6 +163,26 @@ public sealed class AccountScreenJourneys
     });
 
     [Fact]
+    public Task AChildsCardShowsItsNameAgeAndNumberClearOfItsEditButton() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.SignUpByEmail();
+        game.OpenAccount();
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        var card = settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single();
+        Rect Seen(Node node) => Compositor.ScreenRectOf(node)!.Value;
+        var face = Seen(card._selectButton.Node);
+        var edit = Seen(card._editProfileButton.Node);
+        foreach (var line in new[] { card._nameText, card._ageText, card._kidIDText })
+        {
+            var text = Seen(line.Node);
+            Assert.False(text.Overlaps(edit), $"\"{line.Text}\" at {text} runs under the edit button at {edit}.");
+            Assert.True(text.Y >= face.Y && text.YMax <= face.YMax, $"\"{line.Text}\" at {text} leaves the card at {face}.");
+        }
+    });
+
+    [Fact]
     public Task RefusalsAreExplainedAndChangeNothing() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "Global");
