@@ -254,6 +254,9 @@ internal sealed class AccountPanels : IContentModule
         // Across in landscape, a grid of cards in portrait; both scroll when the children outgrow them.
         var scroll = (portrait ? column.ScrollGrid(900, 1000, 280, 330, 24) : column.ScrollList(1300, 400, 24, horizontal: true)).Named("Profiles");
         scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 1000 : 400;
+        // A row that fits is centred under the account's name; one that outgrows the page still scrolls.
+        if (!portrait)
+            scroll.Content.Set(new(.5f, 0), new(.5f, 1), new(.5f, .5f), Vector2.Zero, Vector2.Zero);
         layout.ProfilesScrollRect = scroll;
         layout.ProfilesContent = scroll.Content.Node;
         layout.BtnAddProfile = scroll.Content.Node.TileButton("icon-plus", T(M.AddChildButton), 280, 330, Palette.Green).Named("AddProfile").Clicking();

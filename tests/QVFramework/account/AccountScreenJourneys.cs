@@ -180,6 +180,11 @@ public sealed class AccountScreenJourneys
             Assert.False(text.Overlaps(edit), $"\"{line.Text}\" at {text} runs under the edit button at {edit}.");
             Assert.True(text.Y >= face.Y && text.YMax <= face.YMax, $"\"{line.Text}\" at {text} leaves the card at {face}.");
         }
+
+        // The row of cards stands in the middle of the page, under the account's name.
+        var add = Seen(settings.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "AddProfile"));
+        var row = Rect.FromMinMax(Vector2.Min(add.Min, face.Min), Vector2.Max(add.Max, face.Max));
+        Assert.Equal(Screen.Width / 2f, row.Center.X, 4f);
     });
 
     [Fact]
