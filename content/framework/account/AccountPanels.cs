@@ -254,6 +254,9 @@ internal sealed class AccountPanels : IContentModule
         // Across in landscape, a grid of cards in portrait; both scroll when the children outgrow them.
         var scroll = (portrait ? column.ScrollGrid(900, 1000, 280, 330, 24) : column.ScrollList(1300, 400, 24, horizontal: true)).Named("Profiles");
         scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 1000 : 400;
+        // A row that fits is centred under the account's name; one that outgrows the page still scrolls.
+        if (!portrait)
+            scroll.Content.Set(new(.5f, 0), new(.5f, 1), new(.5f, .5f), Vector2.Zero, Vector2.Zero);
         layout.ProfilesScrollRect = scroll;
         layout.ProfilesContent = scroll.Content.Node;
         layout.BtnAddProfile = scroll.Content.Node.TileButton("icon-plus", T(M.AddChildButton), 280, 330, Palette.Green).Named("AddProfile").Clicking();
@@ -271,13 +274,14 @@ internal sealed class AccountPanels : IContentModule
         card._selectedIndicator = root.Box(0, 0, Palette.Orange, 40).Stretched(-8).Named("Selected").Node;
         card._selectButton = root.BlankButton(280, 330, Palette.White).Named("Select");
         var face = card._selectButton.Face!;
-        var child = face.Image("🧒", 110).At(0, 95);
-        card._boyIcon = face.Image("👦", 110).At(0, 95).Node;
-        card._girlIcon = face.Image("👧", 110).At(0, 95).Node;
+        // From the top: the picture, the name, the age and the number, all above the edit button at the foot.
+        var child = face.Image("🧒", 100).At(0, 104);
+        card._boyIcon = face.Image("👦", 100).At(0, 104).Node;
+        card._girlIcon = face.Image("👧", 100).At(0, 104).Node;
         child.Node.MoveToFirst();
-        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 5).Playful();
-        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -45);
-        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -80);
+        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 22).Playful();
+        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -22);
+        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -52);
         card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 44);
     }

@@ -163,6 +163,31 @@ public sealed class AccountScreenJourneys
     });
 
     [Fact]
+    public Task AChildsCardShowsItsNameAgeAndNumberClearOfItsEditButton() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.SignUpByEmail();
+        game.OpenAccount();
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        var card = settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single();
+        Rect Seen(Node node) => Compositor.ScreenRectOf(node)!.Value;
+        var face = Seen(card._selectButton.Node);
+        var edit = Seen(card._editProfileButton.Node);
+        foreach (var line in new[] { card._nameText, card._ageText, card._kidIDText })
+        {
+            var text = Seen(line.Node);
+            Assert.False(text.Overlaps(edit), $"\"{line.Text}\" at {text} runs under the edit button at {edit}.");
+            Assert.True(text.Y >= face.Y && text.YMax <= face.YMax, $"\"{line.Text}\" at {text} leaves the card at {face}.");
+        }
+
+        // The row of cards stands in the middle of the page, under the account's name.
+        var add = Seen(settings.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "AddProfile"));
+        var row = Rect.FromMinMax(Vector2.Min(add.Min, face.Min), Vector2.Max(add.Max, face.Max));
+        Assert.Equal(Screen.Width / 2f, row.Center.X, 4f);
+    });
+
+    [Fact]
     public Task RefusalsAreExplainedAndChangeNothing() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "Global");
