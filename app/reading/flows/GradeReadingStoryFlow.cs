@@ -38,6 +38,9 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private float _minGestureDistance;
     private bool _isTurningPage;
     private bool _isLoadingCache;
+
+    /// <summary>While the page to turn is played onto the graphics card, before the turn shows.</summary>
+    private bool _filming;
     private bool _canReceiveUserTouchEvent = true;
     private PageStory? _currentPageContent;
     private BookAssetsLoader _bookAssetsLoader = new();
@@ -68,7 +71,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
 
     public IEnumerable<int> CachedPageIds => _pageCaches.Select(page => page.PageID);
 
-    public bool IsBusy => _isTurningPage || _isLoadingCache || !_canReceiveUserTouchEvent;
+    public bool IsBusy => _isTurningPage || _isLoadingCache || _filming || !_canReceiveUserTouchEvent;
 
     public override void Initialize()
     {
@@ -113,24 +116,27 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// <summary>Commits a turn; the buttons pass -1, which asks for a whole one. False when the turn is refused.</summary>
     public bool StartTurningPage(StoryPageTurningDirection direction, float ratio)
     {
-        if (_isTurningPage || _isLoadingCache)
+        if (_isTurningPage || _isLoadingCache || _filming)
             return false;
         if (direction == StoryPageTurningDirection.ToPrevious && _currentPageID == 0)
             return false;
         if (direction == StoryPageTurningDirection.ToNext && _currentPageID >= _totalPageCount - 1)
         {
             // The last page is filmed before the story lets go of its pages, so that it still curls away.
-            _turningPageID = _currentPageID;
-            PrepareTurningPage(direction);
-            _pageSnapShot.Capture();
-            EndFlow();
-            Turn(direction, ratio);
+            _canReceiveUserTouchEvent = false;
+            FilmTurningPage(direction);
+            WhenFilmed(() =>
+            {
+                EndFlow();
+                Turn(direction, ratio);
+            });
             return true;
         }
         _isTurningPage = true;
         StopShownPage();
-        Turn(direction, ratio);
         _gradeReadingSoundButton.ChangeButtonStatus(GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound);
+        FilmTurningPage(direction);
+        WhenFilmed(() => Turn(direction, ratio));
         return true;
     }
 
@@ -150,6 +156,14 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return;
         PlacePages(afterTurning: false);
         PrepareTurningPage(d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext);
+        if (!_pageSnapShot.IsCaptured)
+            _pageSnapShot.Capture();
+        if (!_pageSnapShot.FilmSome())
+        {
+            // The page stays in view, still, until its film is on the card: the sheet follows the finger a few frames late.
+            Place(inView: _currentPageID);
+            return;
+        }
         _pageSnapShot.SetTurningPageProgress(_onTurningFlipRatio);
         if (_gradeReadingCharGrid.IsShown)
         {
@@ -280,14 +294,15 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private void UpdateCurrentContent() =>
         _currentPageContent = _pageCaches.Find(page => page.PageID == _currentPageID) as PageStory;
 
+    private void PlacePages(bool afterTurning) => Place(inView: afterTurning ? _currentPageID : _underPagerID);
+
     /// <summary>The page in view stands at the origin; the others wait above, out of sight.</summary>
-    private void PlacePages(bool afterTurning)
+    private void Place(int inView)
     {
-        var target = afterTurning ? _currentPageID : _underPagerID;
         var others = 0;
         foreach (var page in _pageCaches)
         {
-            if (page.PageID == target)
+            if (page.PageID == inView)
             {
                 (page.Node.Position, page.Node.LocalScale) = (Vector3.Zero, Vector3.One);
             }
@@ -302,11 +317,50 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private void PrepareTurningPage(StoryPageTurningDirection direction)
     {
         XJAnalytics.LogReadingInBookTurnPage(direction == StoryPageTurningDirection.ToNext ? _currentPageID - 1 : _currentPageID + 1);
-        if (_pageCaches.Find(page => page.PageID == _turningPageID) is { } turning)
+        StandToBeFilmed(_turningPageID);
+    }
+
+    private void StandToBeFilmed(int pageID)
+    {
+        if (_pageCaches.Find(page => page.PageID == pageID) is { } turning)
         {
             turning.Node.LocalScale = Vector3.One;
             turning.Node.Position = _pageSnapShot.turingPageMirrorPos.Position;
         }
+    }
+
+    /// <summary>
+    /// Films the page that a turn from the page in view will curl, and stands that page back in view: the filming only
+    /// records it, and the film is played onto the graphics card over the next frames (<see cref="WhenFilmed"/>).
+    /// </summary>
+    private void FilmTurningPage(StoryPageTurningDirection direction)
+    {
+        if (_pageSnapShot.IsCaptured)
+            return;
+        StandToBeFilmed(direction == StoryPageTurningDirection.ToNext ? _currentPageID : _currentPageID - 1);
+        _pageSnapShot.Capture();
+        Place(inView: _currentPageID);
+    }
+
+    /// <summary>Goes on once the film of the turn is on the graphics card, a band of it each frame until then.</summary>
+    private void WhenFilmed(Action turn)
+    {
+        if (_pageSnapShot.FilmSome())
+        {
+            turn();
+            return;
+        }
+        _filming = true;
+        StartRoutine(FinishFilm(turn));
+    }
+
+    private IEnumerator FinishFilm(Action turn)
+    {
+        do
+            yield return null;
+        while (!_pageSnapShot.FilmSome());
+        _filming = false;
+        turn();
     }
 
     private void Turn(StoryPageTurningDirection direction, float ratio)
