@@ -238,25 +238,29 @@ public class Texture : Asset
     /// be spread over several frames in place of holding up the one that first draws it. True once nothing waits to be
     /// played there: all of it is on the card, or there is no card, where the pixels are made when wanted.
     /// </summary>
-    public bool SettleSome(int rows)
+    public bool SettleSome(int rows) =>
+        _pending == null || !MainThread.IsCurrent || Compositor.Gpu is not { IsAbandoned: false } gpu || SettleSome(rows, gpu);
+
+    /// <summary>As <see cref="SettleSome(int)"/>, on the given card or, without one, in memory.</summary>
+    internal bool SettleSome(int rows, GRContext? card)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
-        return _pending == null || !MainThread.IsCurrent || Compositor.Gpu is not { IsAbandoned: false } gpu
-            || !SettleRows(gpu, rows) || _pending == null;
+        return _pending == null || !SettleRows(card, rows) || _pending == null;
     }
 
     /// <summary>Plays what was recorded onto the graphics card that draws the screen, where it stays to be drawn from.</summary>
     private bool SettleOnCard(GRContext gpu) => SettleRows(gpu, Height);
 
     /// <summary>False where the card gives no surface.</summary>
-    private bool SettleRows(GRContext gpu, int rows)
+    private bool SettleRows(GRContext? card, int rows)
     {
-        if (_onCard is { } kept && kept.Context != gpu)
+        if (_onCard is { } kept && kept.Context != card)
         {
             kept.Dispose();
             (_onCard, _settledRows) = (null, 0);
         }
-        _onCard ??= SKSurface.Create(gpu, budgeted: true, Info.WithAlphaType(SKAlphaType.Premul));
+        var format = Info.WithAlphaType(SKAlphaType.Premul);
+        _onCard ??= card == null ? SKSurface.Create(format) : SKSurface.Create(card, budgeted: true, format);
         if (_onCard == null)
             return false;
 
