@@ -132,7 +132,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             });
             return true;
         }
-        _isTurningPage = true;
+        (_isTurningPage, _canReceiveUserTouchEvent) = (true, false);
         StopShownPage();
         _gradeReadingSoundButton.ChangeButtonStatus(GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound);
         FilmTurningPage(direction);
