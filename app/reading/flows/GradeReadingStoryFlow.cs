@@ -41,6 +41,9 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
 
     /// <summary>While the page to turn is played onto the graphics card, before the turn shows.</summary>
     private bool _filming;
+
+    /// <summary>The page that the sheet carries while it is filmed; -1 when there is no film.</summary>
+    private int _filmedPageID = -1;
     private bool _canReceiveUserTouchEvent = true;
     private PageStory? _currentPageContent;
     private BookAssetsLoader _bookAssetsLoader = new();
@@ -120,6 +123,9 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return false;
         if (direction == StoryPageTurningDirection.ToPrevious && _currentPageID == 0)
             return false;
+        // A button's turn films the page as it is left, read out to its end; a drag's carries on with its film.
+        if (ratio < 0)
+            _pageSnapShot.LetFilmGo();
         if (direction == StoryPageTurningDirection.ToNext && _currentPageID >= _totalPageCount - 1)
         {
             // The last page is filmed before the story lets go of its pages, so that it still curls away.
@@ -147,23 +153,26 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return;
         var d = touch.touchPosition.X - touch.startPosition.X;
         if (MathF.Abs(d) <= _minGestureDistance && !_isTurningPage)
+        {
+            FilmAhead(d > 0 ? _currentPageID - 1 : _currentPageID);
             return;
+        }
         _pageSnapShot.TryCancelCoroutine();
         _isTurningPage = true;
         _onTurningFlipRatio = RatioOf(d);
         (_turningPageID, _underPagerID) = d > 0 ? (_currentPageID - 1, _currentPageID) : (_currentPageID, _currentPageID + 1);
         if (_turningPageID < 0)
             return;
-        PlacePages(afterTurning: false);
-        PrepareTurningPage(d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext);
-        if (!_pageSnapShot.IsCaptured)
-            _pageSnapShot.Capture();
+        if (!IsFilmed(_turningPageID))
+            Film(_turningPageID);
         if (!_pageSnapShot.FilmSome())
         {
-            // The page stays in view, still, until its film is on the card: the sheet follows the finger a few frames late.
+            // The page stays in view, still, until its film is on the card: the sheet follows the finger a little late.
             Place(inView: _currentPageID);
             return;
         }
+        PlacePages(afterTurning: false);
+        PrepareTurningPage(d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext);
         _pageSnapShot.SetTurningPageProgress(_onTurningFlipRatio);
         if (_gradeReadingCharGrid.IsShown)
         {
@@ -188,6 +197,8 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         }
         if (MathF.Abs(d) >= _minGestureDistance || dragging)
             UndoPartialTurn(d, dragging);
+        else
+            _pageSnapShot.LetFilmGo(); // a tap: the page may change before it turns
         _isTurningPage = false;
     }
 
@@ -335,10 +346,31 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// </summary>
     private void FilmTurningPage(StoryPageTurningDirection direction)
     {
-        if (_pageSnapShot.IsCaptured)
+        var turning = direction == StoryPageTurningDirection.ToNext ? _currentPageID : _currentPageID - 1;
+        if (!IsFilmed(turning))
+            Film(turning);
+    }
+
+    /// <summary>
+    /// While a finger rests on the page or has only just started to move, films the page that it would turn, so that the
+    /// sheet is ready to follow the finger as soon as it drags.
+    /// </summary>
+    private void FilmAhead(int turning)
+    {
+        if (turning < 0 || _pageCaches.TrueForAll(page => page.PageID != turning))
             return;
-        StandToBeFilmed(direction == StoryPageTurningDirection.ToNext ? _currentPageID : _currentPageID - 1);
+        if (!IsFilmed(turning))
+            Film(turning);
+        _pageSnapShot.FilmSome();
+    }
+
+    private bool IsFilmed(int pageID) => _pageSnapShot.IsCaptured && _filmedPageID == pageID;
+
+    private void Film(int pageID)
+    {
+        StandToBeFilmed(pageID);
         _pageSnapShot.Capture();
+        _filmedPageID = pageID;
         Place(inView: _currentPageID);
     }
 

@@ -64,6 +64,9 @@ public sealed class PageSnapShot : Component
     public bool FilmSome() =>
         _renderTexture is not { } film || film.SettleSome((film.Height + FilmBands - 1) / FilmBands);
 
+    /// <summary>Has the next turn film its page again, as the page may have changed since it was filmed.</summary>
+    public void LetFilmGo() => _captured = false;
+
     /// <summary>Holds the sheet at a progress while the child drags.</summary>
     public void SetTurningPageProgress(float ratio)
     {
