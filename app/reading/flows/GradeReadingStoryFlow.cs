@@ -246,6 +246,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         _gradeReadingSoundButton.ToggleButtonVisible(true, true);
         _gradeReadingTurnPageButton.ToggleButtonVisual(true, true);
         ShowCharCards();
+        StartRoutine(DrawNeighboursAhead());
         XJAnalytics.LogReadingInBookTurnPage(_currentPageID);
         EnergyStarUIController.Instance.TryToSetNewEnergy(_currentPageID + 1);
         if (_currentPageID > 0)
@@ -447,6 +448,34 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         StartCurrentPageStoryLogic();
         ShowCharCards();
         _onTurningFlipRatio = -1;
+        StartRoutine(DrawNeighboursAhead());
+    }
+
+    /// <summary>
+    /// Draws the pages either side once, a band a frame, while the child looks at the page: a page drawn for the first
+    /// time as it comes to view would hold up the turn's first frame with the making of its pictures on the graphics card.
+    /// </summary>
+    private IEnumerator DrawNeighboursAhead()
+    {
+        var shown = _currentPageID;
+        foreach (var neighbour in (int[])[shown + 1, shown - 1])
+        {
+            do
+                yield return null;
+            while (_isLoadingCache);
+            if (shown != _currentPageID || IsBusy || _pageSnapShot.IsCaptured)
+                yield break;
+            if (_pageCaches.TrueForAll(page => page.PageID != neighbour))
+                continue;
+            Film(neighbour);
+            while (!_pageSnapShot.FilmSome())
+            {
+                yield return null;
+                if (!IsFilmed(neighbour) || IsBusy)
+                    yield break;
+            }
+            _pageSnapShot.LetFilmGo();
+        }
     }
 
     /// <summary>A page seen again starts as its author placed it, so the page just left is put back now.</summary>
