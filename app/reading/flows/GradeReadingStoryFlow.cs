@@ -38,6 +38,12 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private float _minGestureDistance;
     private bool _isTurningPage;
     private bool _isLoadingCache;
+
+    /// <summary>While the page to turn is played onto the graphics card, before the turn shows.</summary>
+    private bool _filming;
+
+    /// <summary>The page that the sheet carries while it is filmed; -1 when there is no film.</summary>
+    private int _filmedPageID = -1;
     private bool _canReceiveUserTouchEvent = true;
     private PageStory? _currentPageContent;
     private BookAssetsLoader _bookAssetsLoader = new();
@@ -68,7 +74,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
 
     public IEnumerable<int> CachedPageIds => _pageCaches.Select(page => page.PageID);
 
-    public bool IsBusy => _isTurningPage || _isLoadingCache || !_canReceiveUserTouchEvent;
+    public bool IsBusy => _isTurningPage || _isLoadingCache || _filming || !_canReceiveUserTouchEvent;
 
     public override void Initialize()
     {
@@ -113,24 +119,30 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// <summary>Commits a turn; the buttons pass -1, which asks for a whole one. False when the turn is refused.</summary>
     public bool StartTurningPage(StoryPageTurningDirection direction, float ratio)
     {
-        if (_isTurningPage || _isLoadingCache)
+        if (_isTurningPage || _isLoadingCache || _filming)
             return false;
         if (direction == StoryPageTurningDirection.ToPrevious && _currentPageID == 0)
             return false;
+        // A button's turn films the page as it is left, read out to its end; a drag's carries on with its film.
+        if (ratio < 0)
+            _pageSnapShot.LetFilmGo();
         if (direction == StoryPageTurningDirection.ToNext && _currentPageID >= _totalPageCount - 1)
         {
             // The last page is filmed before the story lets go of its pages, so that it still curls away.
-            _turningPageID = _currentPageID;
-            PrepareTurningPage(direction);
-            _pageSnapShot.Capture();
-            EndFlow();
-            Turn(direction, ratio);
+            _canReceiveUserTouchEvent = false;
+            FilmTurningPage(direction);
+            WhenFilmed(() =>
+            {
+                EndFlow();
+                Turn(direction, ratio);
+            });
             return true;
         }
-        _isTurningPage = true;
+        (_isTurningPage, _canReceiveUserTouchEvent) = (true, false);
         StopShownPage();
-        Turn(direction, ratio);
         _gradeReadingSoundButton.ChangeButtonStatus(GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound);
+        FilmTurningPage(direction);
+        WhenFilmed(() => Turn(direction, ratio));
         return true;
     }
 
@@ -141,13 +153,24 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return;
         var d = touch.touchPosition.X - touch.startPosition.X;
         if (MathF.Abs(d) <= _minGestureDistance && !_isTurningPage)
+        {
+            FilmAhead(d > 0 ? _currentPageID - 1 : _currentPageID);
             return;
+        }
         _pageSnapShot.TryCancelCoroutine();
         _isTurningPage = true;
         _onTurningFlipRatio = RatioOf(d);
         (_turningPageID, _underPagerID) = d > 0 ? (_currentPageID - 1, _currentPageID) : (_currentPageID, _currentPageID + 1);
         if (_turningPageID < 0)
             return;
+        if (!IsFilmed(_turningPageID))
+            Film(_turningPageID);
+        if (!_pageSnapShot.FilmSome())
+        {
+            // The page stays in view, still, until its film is on the card: the sheet follows the finger a little late.
+            Place(inView: _currentPageID);
+            return;
+        }
         PlacePages(afterTurning: false);
         PrepareTurningPage(d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext);
         _pageSnapShot.SetTurningPageProgress(_onTurningFlipRatio);
@@ -174,6 +197,8 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         }
         if (MathF.Abs(d) >= _minGestureDistance || dragging)
             UndoPartialTurn(d, dragging);
+        else
+            _pageSnapShot.LetFilmGo(); // a tap: the page may change before it turns
         _isTurningPage = false;
     }
 
@@ -221,6 +246,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         _gradeReadingSoundButton.ToggleButtonVisible(true, true);
         _gradeReadingTurnPageButton.ToggleButtonVisual(true, true);
         ShowCharCards();
+        StartRoutine(DrawNeighboursAhead());
         XJAnalytics.LogReadingInBookTurnPage(_currentPageID);
         EnergyStarUIController.Instance.TryToSetNewEnergy(_currentPageID + 1);
         if (_currentPageID > 0)
@@ -280,14 +306,15 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private void UpdateCurrentContent() =>
         _currentPageContent = _pageCaches.Find(page => page.PageID == _currentPageID) as PageStory;
 
+    private void PlacePages(bool afterTurning) => Place(inView: afterTurning ? _currentPageID : _underPagerID);
+
     /// <summary>The page in view stands at the origin; the others wait above, out of sight.</summary>
-    private void PlacePages(bool afterTurning)
+    private void Place(int inView)
     {
-        var target = afterTurning ? _currentPageID : _underPagerID;
         var others = 0;
         foreach (var page in _pageCaches)
         {
-            if (page.PageID == target)
+            if (page.PageID == inView)
             {
                 (page.Node.Position, page.Node.LocalScale) = (Vector3.Zero, Vector3.One);
             }
@@ -302,11 +329,71 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     private void PrepareTurningPage(StoryPageTurningDirection direction)
     {
         XJAnalytics.LogReadingInBookTurnPage(direction == StoryPageTurningDirection.ToNext ? _currentPageID - 1 : _currentPageID + 1);
-        if (_pageCaches.Find(page => page.PageID == _turningPageID) is { } turning)
+        StandToBeFilmed(_turningPageID);
+    }
+
+    private void StandToBeFilmed(int pageID)
+    {
+        if (_pageCaches.Find(page => page.PageID == pageID) is { } turning)
         {
             turning.Node.LocalScale = Vector3.One;
             turning.Node.Position = _pageSnapShot.turingPageMirrorPos.Position;
         }
+    }
+
+    /// <summary>
+    /// Films the page that a turn from the page in view will curl, and stands that page back in view: the filming only
+    /// records it, and the film is played onto the graphics card over the next frames (<see cref="WhenFilmed"/>).
+    /// </summary>
+    private void FilmTurningPage(StoryPageTurningDirection direction)
+    {
+        var turning = direction == StoryPageTurningDirection.ToNext ? _currentPageID : _currentPageID - 1;
+        if (!IsFilmed(turning))
+            Film(turning);
+    }
+
+    /// <summary>
+    /// While a finger rests on the page or has only just started to move, films the page that it would turn, so that the
+    /// sheet is ready to follow the finger as soon as it drags.
+    /// </summary>
+    private void FilmAhead(int turning)
+    {
+        if (turning < 0 || _pageCaches.TrueForAll(page => page.PageID != turning))
+            return;
+        if (!IsFilmed(turning))
+            Film(turning);
+        _pageSnapShot.FilmSome();
+    }
+
+    private bool IsFilmed(int pageID) => _pageSnapShot.IsCaptured && _filmedPageID == pageID;
+
+    private void Film(int pageID)
+    {
+        StandToBeFilmed(pageID);
+        _pageSnapShot.Capture();
+        _filmedPageID = pageID;
+        Place(inView: _currentPageID);
+    }
+
+    /// <summary>Goes on once the film of the turn is on the graphics card, a band of it each frame until then.</summary>
+    private void WhenFilmed(Action turn)
+    {
+        if (_pageSnapShot.FilmSome())
+        {
+            turn();
+            return;
+        }
+        _filming = true;
+        StartRoutine(FinishFilm(turn));
+    }
+
+    private IEnumerator FinishFilm(Action turn)
+    {
+        do
+            yield return null;
+        while (!_pageSnapShot.FilmSome());
+        _filming = false;
+        turn();
     }
 
     private void Turn(StoryPageTurningDirection direction, float ratio)
@@ -361,6 +448,34 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         StartCurrentPageStoryLogic();
         ShowCharCards();
         _onTurningFlipRatio = -1;
+        StartRoutine(DrawNeighboursAhead());
+    }
+
+    /// <summary>
+    /// Draws the pages either side once, a band a frame, while the child looks at the page: a page drawn for the first
+    /// time as it comes to view would hold up the turn's first frame with the making of its pictures on the graphics card.
+    /// </summary>
+    private IEnumerator DrawNeighboursAhead()
+    {
+        var shown = _currentPageID;
+        foreach (var neighbour in (int[])[shown + 1, shown - 1])
+        {
+            do
+                yield return null;
+            while (_isLoadingCache);
+            if (shown != _currentPageID || IsBusy || _pageSnapShot.IsCaptured)
+                yield break;
+            if (_pageCaches.TrueForAll(page => page.PageID != neighbour))
+                continue;
+            Film(neighbour);
+            while (!_pageSnapShot.FilmSome())
+            {
+                yield return null;
+                if (!IsFilmed(neighbour) || IsBusy)
+                    yield break;
+            }
+            _pageSnapShot.LetFilmGo();
+        }
     }
 
     /// <summary>A page seen again starts as its author placed it, so the page just left is put back now.</summary>

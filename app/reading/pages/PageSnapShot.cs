@@ -13,6 +13,12 @@ public sealed class PageSnapShot : Component
     /// <summary>The snapshot is drawn a little larger than the screen, so that it stays sharp as it bends.</summary>
     private const float Oversampling = 1.1f;
 
+    /// <summary>
+    /// A film is played onto the graphics card in this many bands, one a frame, before the sheet shows: drawn in one
+    /// frame, a whole page's film holds that frame up by several times its budget.
+    /// </summary>
+    private const int FilmBands = 6;
+
     internal Camera snapShotCamera = null!;
     internal Camera? orthoCamera;
     internal Camera turningPageCamera = null!;
@@ -28,6 +34,9 @@ public sealed class PageSnapShot : Component
     private bool _captured;
 
     public bool IsTurning => _turning is { IsDone: false };
+
+    /// <summary>Whether the page of this turn has been filmed.</summary>
+    public bool IsCaptured => _captured;
 
     public float Progress { get; private set; }
 
@@ -47,6 +56,16 @@ public sealed class PageSnapShot : Component
         snapShotCamera.Render();
         _captured = true;
     }
+
+    /// <summary>
+    /// Plays the next band of the film onto the graphics card, to be called once a frame between <see cref="Capture"/>
+    /// and the turn while the page still stands in view. True once the sheet can show without holding up a frame.
+    /// </summary>
+    public bool FilmSome() =>
+        _renderTexture is not { } film || film.SettleSome((film.Height + FilmBands - 1) / FilmBands);
+
+    /// <summary>Has the next turn film its page again, as the page may have changed since it was filmed.</summary>
+    public void LetFilmGo() => _captured = false;
 
     /// <summary>Holds the sheet at a progress while the child drags.</summary>
     public void SetTurningPageProgress(float ratio)

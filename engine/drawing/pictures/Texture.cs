@@ -23,6 +23,15 @@ public class Texture : Asset
     /// </summary>
     private bool _heldByImage;
 
+    /// <summary>
+    /// The surface on the graphics card into which what was recorded is played, kept from one recording to the next so
+    /// that a film taken again and again takes no new memory on the card.
+    /// </summary>
+    private SKSurface? _onCard;
+
+    /// <summary>How many rows, from the top, of what was recorded have been played onto <see cref="_onCard"/>.</summary>
+    private int _settledRows;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
     {
@@ -224,16 +233,51 @@ public class Texture : Asset
         _pending = picture;
     }
 
-    /// <summary>Plays what was recorded onto the graphics card that draws the screen, where it stays to be drawn from.</summary>
-    private bool SettleOnCard(GRContext gpu)
+    /// <summary>
+    /// Plays the next rows of what was recorded onto the graphics card that draws the screen, so that a large picture can
+    /// be spread over several frames in place of holding up the one that first draws it. True once nothing waits to be
+    /// played there: all of it is on the card, or there is no card, where the pixels are made when wanted.
+    /// </summary>
+    public bool SettleSome(int rows) =>
+        _pending == null || !MainThread.IsCurrent || Compositor.Gpu is not { IsAbandoned: false } gpu || SettleSome(rows, gpu);
+
+    /// <summary>As <see cref="SettleSome(int)"/>, on the given card or, without one, in memory.</summary>
+    internal bool SettleSome(int rows, GRContext? card)
     {
-        using var onCard = SKSurface.Create(gpu, budgeted: true, Info.WithAlphaType(SKAlphaType.Premul));
-        if (onCard == null)
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
+        return _pending == null || !SettleRows(card, rows) || _pending == null;
+    }
+
+    /// <summary>Plays what was recorded onto the graphics card that draws the screen, where it stays to be drawn from.</summary>
+    private bool SettleOnCard(GRContext gpu) => SettleRows(gpu, Height);
+
+    /// <summary>False where the card gives no surface.</summary>
+    private bool SettleRows(GRContext? card, int rows)
+    {
+        if (_onCard is { } kept && kept.Context != card)
+        {
+            kept.Dispose();
+            (_onCard, _settledRows) = (null, 0);
+        }
+        var format = Info.WithAlphaType(SKAlphaType.Premul);
+        _onCard ??= card == null ? SKSurface.Create(format) : SKSurface.Create(card, budgeted: true, format);
+        if (_onCard == null)
             return false;
-        using var picture = _pending!;
-        _pending = null;
-        onCard.Canvas.DrawPicture(picture);
-        _image = onCard.Snapshot();
+
+        var band = SKRectI.Create(0, _settledRows, Width, Math.Min(rows, Height - _settledRows));
+        var canvas = _onCard.Canvas;
+        canvas.Save();
+        canvas.ClipRect(band);
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawPicture(_pending!);
+        canvas.Restore();
+        _settledRows += band.Height;
+        if (_settledRows < Height)
+            return true;
+
+        _pending!.Dispose();
+        (_pending, _settledRows) = (null, 0);
+        _image = _onCard.Snapshot();
         _heldByImage = true;
         return true;
     }
@@ -241,7 +285,7 @@ public class Texture : Asset
     private unsafe void Settle()
     {
         using var picture = _pending!;
-        _pending = null;
+        (_pending, _settledRows) = (null, 0);
         _heldByImage = false;
         using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
         surface.Canvas.DrawPicture(picture);
@@ -291,6 +335,7 @@ public class Texture : Asset
         _heldByImage = false;
         _pending?.Dispose();
         _pending = null;
+        _settledRows = 0;
         Version++;
         _image?.Dispose();
         _image = null;

@@ -253,6 +253,46 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void AFilmPlayedOutABandAtATimeEndsAsItWouldWholeAndAFilmTakenAgainMeanwhileStartsOver()
+    {
+        var flag = new Node().Add<SpriteRenderer>();
+        flag.Sprite = Flag;
+        (Eye.ClearColor, Eye.OrthographicSize) = (Color.Clear, 1);
+        byte[] Whole()
+        {
+            Eye.TargetTexture = new RenderTexture(80, 40);
+            Eye.Render();
+            return Eye.TargetTexture.GetPixels();
+        }
+        var banded = new RenderTexture(80, 40);
+        int Bands()
+        {
+            var played = 1;
+            while (!banded.SettleSome(7, card: null))
+                played++;
+            return played;
+        }
+
+        var flagInView = Whole();
+        Eye.TargetTexture = banded;
+        Eye.Render();
+        Assert.Equal(6, Bands());
+        Assert.Equal(flagInView, banded.GetPixels());
+        Assert.True(banded.SettleSome(7, card: null));
+
+        // Half played out, the film of the flag gives way to one of an empty view.
+        Eye.Render();
+        Assert.False(banded.SettleSome(7, card: null));
+        flag.Node.Position = new Vector3(10, 0, 0);
+        var empty = Whole();
+        Eye.TargetTexture = banded;
+        Eye.Render();
+        Assert.Equal(6, Bands());
+        Assert.Equal(empty, banded.GetPixels());
+        Assert.NotEqual(flagInView, empty);
+    }
+
+    [Fact]
     public void RawWritesStartAtTheBottomAndShowAtOnce()
     {
         var texture = new Texture(20, 20);
