@@ -11,10 +11,11 @@ internal static class SoftwareGl
 {
     /// <summary>
     /// The threads that the software renderer shares each picture among. Left to itself it starts one for each core and
-    /// wakes all of them for every batch of drawing, however small: a waiting screen, drawn again a few tiles at a time,
-    /// spends more on waking and joining them than on its pixels. A few threads still draw a whole screen within a frame.
+    /// wakes all of them for every batch of drawing, however small, which a waiting screen drawn again a few tiles at a
+    /// time pays for. Eight draw a whole moving screen well within a frame, where four took about 20 ms at 1280×720,
+    /// and cost a waiting screen hardly more than four.
     /// </summary>
-    private const int RasterThreads = 4;
+    private const int RasterThreads = 8;
 
     private const string RasterThreadsName = "LP_NUM_THREADS";
 
