@@ -202,6 +202,7 @@ public static class SaveDataManager
             AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
     }
 
+    /// <summary>Deletes the child's file with its previous one, which would otherwise be loaded in its place.</summary>
     private static void DeleteData(string postfix)
     {
         Log($"Delete SaveData{postfix}.");
@@ -209,6 +210,7 @@ public static class SaveDataManager
         try
         {
             File.Delete(path);
+            File.Delete(path + PreviousSuffix);
         }
         catch (Exception exception) when (IsFileFault(exception))
         {

@@ -116,6 +116,25 @@ public sealed class SyncTests : IDisposable
     });
 
     [Fact]
+    public Task AfterSigningOutTheDeviceStartsAfreshWithoutRestoringAnOlderSave() => Journey.Run(game =>
+    {
+        game.StartServices();
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        LearnerPlay.Learn(1, 2);
+        GameManager.Save();
+        GameManager.Save();
+        var kid = SignInAndSync(game);
+
+        Parent.Manager.LogOut();
+        game.Until("账号已退出");
+        Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+        Assert.Equal(2, UserDataConverter.ReadSaved($"{kid}").Lesson.latestLearnedLesson);
+        Assert.Empty(told);
+        Assert.False(File.Exists(SaveDataManager.GetPreviousPath("0")));
+    });
+
+    [Fact]
     public Task AFailedTransferChangesNothingAndSaysSo() => Journey.Run(game =>
     {
         game.StartServices();
