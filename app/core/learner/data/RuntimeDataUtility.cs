@@ -56,6 +56,7 @@ public static class RuntimeDataUtility
         var settings = downloaded.GameSettings = XJGameSettings.CreateDefault();
         settings.MergeData(own.GameSettings, triggerEvent: false);
         settings.ApplyOnlineData(cameDown, settings.LastUpdateTime, triggerEvent: false);
+        settings.KeepUnsentOf(own.GameSettings);
         downloaded.LessonTaskData.ModifyTasksBasedOnLessonData(downloaded.Lesson);
         downloaded.CharacterCache = own.CharacterCache;
     }

@@ -49,8 +49,14 @@ public sealed partial class SyncOnlineDataService
     public Task<bool> UploadPoemData(long kidId) =>
         Upload(kidId, "poem data", OnlineDataConverter.ConvertLocalPoemDataToOnline(RuntimeDataManager.StorageData.Poem));
 
-    public Task<bool> UploadGameSetting(long kidId, XJGameSettings settings) =>
-        Upload(kidId, "game setting", OnlineDataConverter.ConvertLocalGameSettingToOnline(settings));
+    public async Task<bool> UploadGameSetting(long kidId, XJGameSettings settings)
+    {
+        var record = OnlineDataConverter.ConvertLocalGameSettingToOnline(settings);
+        var sent = await Upload(kidId, "game setting", record);
+        if (sent)
+            settings.MarkSent(record.SettingData);
+        return sent;
+    }
 
     public async Task<bool> UploadReadingGalleryData(long kidId)
     {

@@ -135,6 +135,28 @@ public sealed class SyncTests : IDisposable
     });
 
     [Fact]
+    public async Task ASettingNotYetSentHoldsAfterARestart()
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            SignInAndSync(game);
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.BGM, 0);
+            GameManager.Save();
+        }, Device("tablet"));
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            game.Wait(60); // the copy that comes down is then newer than the change on the device
+            game.Await(GameManager.SyncData("Test", false));
+            UntilSynced(game);
+            Assert.Equal(0, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.BGM));
+            Assert.False(RuntimeDataManager.GameSettings.IsUnsent(XJGameSettings.BGM));
+            Assert.Equal(0, game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!.GameSettings.GetItem(XJGameSettings.BGM));
+        }, Device("tablet"));
+    }
+
+    [Fact]
     public Task AFailedTransferChangesNothingAndSaysSo() => Journey.Run(game =>
     {
         game.StartServices();

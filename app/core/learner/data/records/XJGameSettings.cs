@@ -37,6 +37,9 @@ public sealed class XJGameSettings
     [Authored] private List<GameSettingsItem> _items = [];
     [Authored] private long _lastUpdateTime;
 
+    /// <summary>Keys set on this device since the server last took them: a copy that comes down does not undo them.</summary>
+    [Authored] private List<string> _unsentKeys = [];
+
     public static event Action<string, int>? OnValueChanged;
     public static event Action<string, int>? OnValueReset;
 
@@ -49,6 +52,37 @@ public sealed class XJGameSettings
     public int GetItem(string key, int defaultValue = 0) => IndexOf(key) is >= 0 and var index ? _items[index].Value : defaultValue;
 
     public void SetItem(string key, int value, bool triggerEvent = true)
+    {
+        if (!_unsentKeys.Contains(key))
+            _unsentKeys.Add(key);
+        Set(key, value, triggerEvent);
+    }
+
+    /// <summary>Whether a key was set on this device and has not reached the server since.</summary>
+    public bool IsUnsent(string key) => _unsentKeys.Contains(key);
+
+    /// <summary>The server took these values: the keys that still hold them are no longer waiting.</summary>
+    public void MarkSent(IEnumerable<GameSettingsItem> sent)
+    {
+        foreach (var item in sent)
+        {
+            if (GetItem(item.Key, item.Value) == item.Value)
+                _unsentKeys.Remove(item.Key);
+        }
+    }
+
+    /// <summary>Sets again, on a copy that came down, what this device set and has not sent yet.</summary>
+    public void KeepUnsentOf(XJGameSettings own)
+    {
+        foreach (var key in own._unsentKeys)
+        {
+            Set(key, own.GetItem(key), triggerEvent: false);
+            if (!_unsentKeys.Contains(key))
+                _unsentKeys.Add(key);
+        }
+    }
+
+    private void Set(string key, int value, bool triggerEvent)
     {
         if (IndexOf(key) is >= 0 and var index)
             _items[index] = new GameSettingsItem(key, value);
@@ -82,7 +116,7 @@ public sealed class XJGameSettings
         if (data == null || lastUpdateTime < _lastUpdateTime)
             return;
         foreach (var (key, value) in data)
-            SetItem(key, value, triggerEvent);
+            Set(key, value, triggerEvent);
     }
 
     public void MergeData(XJGameSettings? other, bool triggerEvent) =>
