@@ -54,6 +54,8 @@ public static class QVAccountMessages
     public const string UpdatePasswordUrlExpired = "The link for updating you password is expired. Please try again.";
     public const string DeleteEmailSuccessMessage = "Check your email to complete this process and delete your account";
     public const string DeleteAccountWarningTitle = "Your account will be permanently deleted";
+    public const string DeleteAccountWarning =
+        "Your account will be permanently deleted, with the children's profiles and the learning saved in it. This cannot be undone.";
     public const string ForgotPasswordSuccessMessage = "Check your email to finish resetting your password.";
     public const string Age = "Age:";
     public const string ID = "ID:";

@@ -362,7 +362,9 @@ public sealed class AccountScreenJourneys
         Assert.Null(game.Find("ChangePassword"));
         game.Press(edit, "DeleteAccount");
         var sent = Service<Outbox>().Messages.Count;
-        game.Press(game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>(), "Confirm");
+        var warning = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
+        Assert.Contains("孩子的资料和学习记录", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        game.Press(warning, "Confirm");
 
         // The code is sent as the code panel opens, and its button waits before another.
         var codePanel = game.Panel<QVAccountUIPanelValidateMobileNumberCode>();

@@ -10,7 +10,7 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
 {
     public enum Status { BtnCloseClicked, InfoPage }
 
-    protected override void Prepare(QVAccountUIPanelDeleteAccount panel) => panel.SetInfo(Text(Messages.DeleteAccountWarningTitle));
+    protected override void Prepare(QVAccountUIPanelDeleteAccount panel) => panel.SetInfo(Text(Messages.DeleteAccountWarning));
 
     protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 

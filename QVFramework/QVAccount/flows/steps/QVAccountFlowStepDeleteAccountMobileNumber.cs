@@ -26,7 +26,7 @@ public sealed class QVAccountFlowStepDeleteAccountMobileNumber : QVAccountFormSt
         base.Stop();
     }
 
-    protected override void Prepare(QVAccountUIPanelDeleteAccountMobileNumber panel) => panel.SetInfo(Text(Messages.DeleteAccountWarningTitle));
+    protected override void Prepare(QVAccountUIPanelDeleteAccountMobileNumber panel) => panel.SetInfo(Text(Messages.DeleteAccountWarning));
 
     protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 
