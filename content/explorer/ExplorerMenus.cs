@@ -129,7 +129,7 @@ internal sealed class ExplorerMenus : IContentModule
             (group._ringList, group._item, group._itemNumber, group._bookNumberInItem) = (ring, item, 4, CoversPerRow);
             if (group is VideoBookGroup video)
             {
-                (video.scrollRect, video._viewportRect) = (scroll, scroll.Node.Rect);
+                (video.scrollRect, video._viewportRect, video._shelfRect) = (scroll, scroll.Node.Rect, board.Rect);
                 video._texture2Ds = [Cover("🔤@0,0*.6 🎵@.6,.5*.3"), Cover("📜@0,0*.6 ✨@.6,.5*.3")];
             }
         });

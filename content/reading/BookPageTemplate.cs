@@ -51,16 +51,31 @@ internal static class BookPageTemplate
         }
 
         var frames = root.Child("Texts");
-        var top = TopFrameY + FrameHeight / 2;
-        for (var sentence = 0; sentence < row.Sentences.Length; sentence++)
-        {
-            var (frame, height) = Frame(frames, row.Sentences[sentence], row.Things, taught, SentenceSound(book, index, sentence));
-            frame.At(0, top - height / 2);
-            top -= height + FrameGap;
-        }
+        foreach (var (sentence, area) in TextAreas(row).Index())
+            Frame(frames, row.Sentences[sentence], row.Things, taught, SentenceSound(book, index, sentence)).At(area.Center.X, area.Center.Y);
         page.KeyCharIDs = [.. book.Keys.Where(key => row.Sentences.Any(sentence => sentence.Whole.Text.Contains(key)))
             .Select(key => Course.FindCharacter(key)!.Id)];
         page.AddPageStoryResetController();
+    }
+
+    /// <summary>Where each sentence's frame lies on the page, from the top down, in world units from the page's middle.</summary>
+    public static Rect[] TextAreas(BookPageRow row)
+    {
+        var areas = new Rect[row.Sentences.Length];
+        var top = TopFrameY + FrameHeight / 2;
+        foreach (var (index, sentence) in row.Sentences.Index())
+        {
+            var (width, height) = FrameSize(sentence);
+            areas[index] = new Rect(-width / 2, top - height, width, height);
+            top -= height + FrameGap;
+        }
+        return areas;
+    }
+
+    private static (float Width, float Height) FrameSize(BookSentenceRow sentence)
+    {
+        LayOut(sentence, out var lines, out var longest);
+        return (longest + SpeakerRoom + .5f, FrameHeight + (lines - 1) * LineHeight);
     }
 
     private static PageStoryTapObject TapThing(Node root, BookThingRow thing)
@@ -96,12 +111,10 @@ internal static class BookPageTemplate
         return places;
     }
 
-    private static (Node Frame, float Height) Frame(
-        Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    private static Node Frame(Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
     {
-        var places = LayOut(sentence, out var lines, out var longest);
-        var width = longest + SpeakerRoom + .5f;
-        var height = FrameHeight + (lines - 1) * LineHeight;
+        var places = LayOut(sentence, out var lines, out _);
+        var (width, height) = FrameSize(sentence);
         var speaker = things.FirstOrDefault(thing => thing.Kind == BookThingKind.Puppet && sentence.Speaker != nameof(Speaker.Narrator)
             && thing.Picture == sentence.Speaker);
         var frame = parent.Child<PageTextFrame>("TextFrame");
@@ -161,7 +174,7 @@ internal static class BookPageTemplate
             (mapper._defaultColor, mapper._flashColor) = (Palette.Ink, Palette.Orange);
             mapper._library = new AudioLibrary { _entries = [.. library] };
         });
-        return (frame.Node, height);
+        return frame.Node;
     }
 
     /// <summary>For each glyph, the moment until which it is the newest lit: the start of the next syllable.</summary>

@@ -26,4 +26,36 @@ public sealed class BookLayoutTests
         }
         Assert.Equal(Enumerable.Range(0, count), places.Select(place => place.Line).Distinct());
     }
+
+    /// <summary>
+    /// What a page gives the child to tap shows whole: clear of its sentences' frames, and inside a 4:3 screen, which shows
+    /// 10 units of height and 13.3 of width about the page's middle.
+    /// </summary>
+    [Fact]
+    public void Every_thing_to_tap_shows_clear_of_the_text_on_a_narrow_screen()
+    {
+        const float HalfHeight = 5, HalfWidth = HalfHeight * 4 / 3;
+        var course = CourseCompiler.Compile(CourseSource.ReadFiles(CourseBuilder.SourceFolder));
+        var hidden = new List<string>();
+        foreach (var book in course.Books)
+        {
+            foreach (var (index, page) in book.Pages.Index())
+            {
+                var texts = BookPageTemplate.TextAreas(page);
+                foreach (var thing in page.Things.Where(thing => thing.Kind == BookThingKind.Tap))
+                {
+                    // The picture's longer side is its size: a square of it holds the picture.
+                    var area = Rect.FromCenter(new(thing.X, thing.Y), new(thing.Size, thing.Size));
+                    var covered = texts.Sum(text => Overlap(area, text)) / (area.Width * area.Height);
+                    var outside = area.X < -HalfWidth || area.XMax > HalfWidth || area.Y < -HalfHeight || area.YMax > HalfHeight;
+                    if (covered > .2f || outside)
+                        hidden.Add($"{book.Title.Text} page {index + 1}: {thing.Picture} {(outside ? "off a 4:3 screen" : $"{covered:P0} behind the text")}");
+                }
+            }
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    private static float Overlap(Rect a, Rect b) =>
+        Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 }

@@ -116,6 +116,11 @@ public sealed class CultureExplorerJourneys
             var poems = OpenMenu(game, "TraditionalPoemButton");
             Assert.Equal("诗歌拓展", poems.Title);
             Assert.False(poems.TabGroup.Node.Active);
+
+            // Without tabs the grid is taller, and its shelf grows with it: the top row of covers stands on the shelf.
+            var shelf = Compositor.ScreenRectOf(poems.BookGroup.Node.Children.First(part => part.Name == "Face"))!.Value;
+            var covers = poems.BookGroup.Node.GetAllInChildren<BookBase>().Select(book => Compositor.ScreenRectOf(book.Node)!.Value).ToList();
+            Assert.True(covers.Max(cover => cover.YMax) <= shelf.YMax, $"The covers reach {covers.Max(cover => cover.YMax)}, the shelf {shelf.YMax}.");
             game.Shot($"{Shots}menu-videos-{size}.png");
             var video = PlayFirst<VideoPlayerUIPage, VideoPlayerPageSelection, VideoPlayerPageSelection.VideoPlayerPageSelectionData>(game, poems);
             var panel = video.ResolutionPanel;

@@ -177,6 +177,9 @@ public sealed class VideoBookGroup : BookGroupBase
 {
     internal ScrollView? scrollRect;
     internal NodeRect? _viewportRect;
+
+    /// <summary>The shelf behind the grid, which grows and shrinks with it.</summary>
+    internal NodeRect? _shelfRect;
     internal Image? _bookGroupMask;
     internal Image? _bookGroupBG;
     internal Sprite[] _bookGroupMaskAssets = [];
@@ -207,7 +210,13 @@ public sealed class VideoBookGroup : BookGroupBase
             _bookGroupMask.Sprite = _bookGroupMaskAssets[index];
     }
 
-    public override void SetViewportHeight(float height) => _viewportRect?.SizeDelta = new(_viewportRect.SizeDelta.X, height);
+    public override void SetViewportHeight(float height)
+    {
+        if (_viewportRect == null)
+            return;
+        _shelfRect?.SizeDelta = new(_shelfRect.SizeDelta.X, _shelfRect.SizeDelta.Y + height - _viewportRect.SizeDelta.Y);
+        _viewportRect.SizeDelta = new(_viewportRect.SizeDelta.X, height);
+    }
 
     protected override int CoverMaxWidth => CultureExplorerConstant.CoverImageMaxWidth;
 

@@ -38,10 +38,11 @@ internal sealed partial class ClassicSpecimen
         (jigsaw.items, jigsaw.jamItems) = (pieces[..4], pieces[4..]);
         jigsaw.layoutParents = [.. Enumerable.Range(0, 4).Select(extra => Layout(tray, extra))];
         jigsaw.jigsawArea = board;
-        var verse = visual.Child("Verse").At(0, -3.9f);
-        verse.Slab(9, 1.2f, Palette.Cream, .5f);
-        jigsaw.poemText = verse.Text("", .7f, Palette.Ink).Named("Poem");
-        jigsaw.VerseVoiceButton = Speaker(verse.Child("Reads").At(-5.1f, 0), null, .9f);
+        // Room for a quatrain of seven-character lines, a couplet to a line, between the tray and the screen's bottom.
+        var verse = visual.Child("Verse").At(.3f, -4f);
+        verse.Slab(10.4f, 1.7f, Palette.Cream, .5f);
+        jigsaw.poemText = verse.Text("", .6f, Palette.Ink, width: 9.8f, height: 1.6f).Named("Poem");
+        jigsaw.VerseVoiceButton = Speaker(verse.Child("Reads").At(-5.9f, 0), null, .9f);
         jigsaw.FullJigsaw = board.Picture(Pictures.Get("🌄")).Named("Whole").Scaled(4.4f).Hidden();
         jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particlePrefab = Effect("JigsawShine", node => node.Sparkles(4, 4)));
         jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particlePrefab = Effect("JigsawFirework", node => node.Fireworks()));

@@ -69,7 +69,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     public void ReadJigsaw(SoundInfo? question, string poem, SoundInfo? poemSound, Sprite? whole, IReadOnlyList<Sprite?> pictures)
     {
         QuestionSound = question;
-        poemText?.Text = poem;
+        poemText?.Text = Couplets(poem);
         SoundInfo = poemSound;
         FullJigsaw?.Sprite = whole;
         var shown = new List<Node>();
@@ -94,6 +94,23 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
             }
         }
         LayoutItems(shown, shown.Count - SlotCount);
+    }
+
+    /// <summary>The poem with each couplet on a line of its own, so that a whole quatrain fits under the board.</summary>
+    public static string Couplets(string poem)
+    {
+        var lines = new List<string>();
+        var start = 0;
+        for (var i = 0; i < poem.Length; i++)
+        {
+            if (poem[i] is '。' or '！' or '？' or '；' && i + 1 < poem.Length)
+            {
+                lines.Add(poem[start..(i + 1)]);
+                start = i + 1;
+            }
+        }
+        lines.Add(poem[start..]);
+        return string.Join('\n', lines.Select(line => line.Trim()).Where(line => line != ""));
     }
 
     public void LayoutItems(IReadOnlyList<Node> pieces, int layoutIndex)

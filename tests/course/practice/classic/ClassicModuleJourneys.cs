@@ -43,5 +43,30 @@ public sealed class ClassicModuleJourneys
 
         var bubbles = Scenes.Find<PoemBubbleActivity>()!;
         Assert.Equal(["春眠不觉晓", "处处闻啼鸟"], bubbles.poemDataList.Select(entry => entry.poemString));
+
+        // Every course poem's jigsaw shows the whole poem under the board, a couplet to a line, at its own size and inside
+        // its panel; the panel and its speaker stay on a 4:3 screen.
+        var text = jigsaw.poemText;
+        var panel = text.Node.Parent!.GetInChildren<ShapeRenderer>()!.Bounds;
+        var speaker = jigsaw.VerseVoiceButton!.Node.GetAllInChildren<Renderer>().Select(part => part.Bounds).ToList();
+        var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
+        Assert.InRange(Math.Min(panel.Min.X, speaker.Min(part => part.Min.X)), -halfWidth, halfWidth);
+        Assert.InRange(Math.Max(panel.Max.X, speaker.Max(part => part.Max.X)), -halfWidth, halfWidth);
+        Assert.True(panel.Min.Y > -Camera.Main.OrthographicSize, "The poem's panel stays above the screen's bottom.");
+        var poems = Directory.GetFiles(Path.Combine(OpenData.ProjectFolder, "content", "courseline", "poems", "practice"), "*.practice")
+            .SelectMany(File.ReadLines).Where(line => line.StartsWith("  poem ", StringComparison.Ordinal))
+            .Select(line => Ravelin.Content.CourseLine.Practice.ModuleReader.Written(line["  poem ".Length..])).ToList();
+        Assert.NotEmpty(poems);
+        foreach (var poem in poems.Append("白日依山尽，黄河入海流。欲穷千里目，更上一层楼。"))
+        {
+            jigsaw.ReadJigsaw(null, poem, null, null, []);
+            var lines = text.Text.Split('\n');
+            Assert.Equal(poem, string.Concat(lines));
+            Assert.All(lines, line => Assert.Matches("^[^。！？；]+[。！？；]?$", line));
+            var shown = text.Bounds;
+            Assert.True(text.Layout.FontSize >= text.FontSize * .99f, $"\"{poem}\" is shrunk to fit.");
+            Assert.True(shown.Min.X >= panel.Min.X && shown.Max.X <= panel.Max.X && shown.Min.Y >= panel.Min.Y && shown.Max.Y <= panel.Max.Y,
+                $"\"{poem}\" reaches out of its panel.");
+        }
     });
 }
