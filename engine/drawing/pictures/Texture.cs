@@ -56,6 +56,13 @@ public class Texture : Asset
     /// </summary>
     public bool IsOpaque { get; private set; }
 
+    /// <summary>
+    /// Whether the picture is shown growing from nothing, as a flattened figure that springs up is: a rehearsal makes its
+    /// smaller sizes too, which a frame that first draws it much shrunk would otherwise make, tens of milliseconds on
+    /// software OpenGL. They take a third more of its memory, as they would once it had been shown shrunk.
+    /// </summary>
+    public bool GrowsFromNothing { get; set; }
+
     /// <summary>Whether texture coordinates outside 0 to 1 repeat the picture in place of stretching its edge.</summary>
     public bool Repeats { get; set; }
 
