@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Ravelin.Engine;
 
 /// <summary>What renderers in the world and graphics on a canvas share: a colour, a material and a way to draw.</summary>
@@ -75,6 +77,13 @@ public abstract class Drawable : Component, ITinted
     protected internal virtual Rect? Reach => null;
 
     /// <summary>
+    /// The rectangle of its node's space that it fills wholly, with a colour or an opaque picture tinted by it, and that
+    /// colour; null where it leaves any of its rectangle for certain to show what lies beneath. Parts of the frame wholly
+    /// under it need not be drawn.
+    /// </summary>
+    protected internal virtual (Rect Area, Color Color)? Solid => null;
+
+    /// <summary>
     /// Parts that move apart from each other, such as falling leaves, each with a number that stays its own, its rectangle
     /// and a hash of its look; null where it is drawn as one.
     /// </summary>
@@ -92,6 +101,8 @@ public abstract class Drawable : Component, ITinted
         try
         {
             ScreenDamage.Note(this, painter, opacity, extra);
+            var reach = Reach is { } area ? Occlusion.Around(SKRect.Intersect(painter.OnDevice(area), painter.Canvas.DeviceClipBounds)) : (SKRectI?)null;
+            Occlusion.Note(this, painter, reach);
         }
         catch (Exception)
         {
@@ -120,6 +131,8 @@ public abstract class Drawable : Component, ITinted
             return;
         }
 
+        if (Occlusion.Hide(this, painter.Canvas))
+            return;
         var saved = painter.Canvas.SaveCount;
         try
         {

@@ -218,6 +218,8 @@ public sealed partial class Painter
             else
             {
                 Canvas.DrawImage(texture.Image, part, part, sampling, paint);
+                if (Compositor.Rehearses && texture.GrowsFromNothing)
+                    PrepareSmallerSizes(texture, part, paint);
             }
         }
         else if (_usesBitmaps && Compositor.Rehearses)
@@ -240,6 +242,16 @@ public sealed partial class Painter
         }
 
         Canvas.SetMatrix(outer);
+    }
+
+    /// <summary>Draws a picture much shrunk into a corner pixel, which has its smaller sizes made now and kept with it.</summary>
+    private void PrepareSmallerSizes(Texture texture, SKRect part, SKPaint paint)
+    {
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(0, 0, 1, 1));
+        Canvas.DrawImage(texture.Image, part, new SKRect(0, 0, 8, 8), Shrunk, paint);
+        Canvas.Restore();
     }
 
     /// <summary>A small bitmap on the graphics card, of the kind that a picture's bitmap would be.</summary>

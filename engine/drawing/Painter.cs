@@ -161,6 +161,13 @@ public sealed partial class Painter
     /// </summary>
     internal bool IsInvisible(Color color) => _blendMode == SKBlendMode.SrcOver && Shade(color).Alpha == 0;
 
+    /// <summary>Whether paint of this colour hides what lies beneath wherever it is laid, as the painter stands.</summary>
+    internal bool IsOpaque(Color color) => _blendMode == SKBlendMode.SrcOver && !_coverageOnly && Shade(color).Alpha == byte.MaxValue;
+
+    /// <summary>Where a local rectangle lies on the target; null where it is turned or skewed, and so not a rectangle there.</summary>
+    internal SKRect? OnDeviceUpright(Rect area) =>
+        _localToDevice.Flatten() is var matrix && IsUpright(matrix) ? matrix.MapRect(area.ToSkia()) : null;
+
     private static SKPathEffect? Dashes(float dash, float gap) => gap > 0 ? SKPathEffect.CreateDash([dash, gap], 0) : null;
 
     /// <summary>Stands where a node stood, given from its space to the target's pixels.</summary>

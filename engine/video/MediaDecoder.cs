@@ -98,7 +98,7 @@ internal sealed class MediaDecoder : IDisposable
         {
             _framesTaken++;
             if (ShownUntil > moment || _frames.Reader.Count == 0)
-                target.SetPixelsTopDown(frame);
+                target.SetPixelsTopDown(frame, _media.IsOpaque);
             _spareFrames.Add(frame);
         }
     }

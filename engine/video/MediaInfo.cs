@@ -10,8 +10,10 @@ public enum MediaFormat { Automatic, Hls }
 /// <param name="Pictures">
 /// The indices of its picture streams, the best first: one for a file, several for an adaptive stream, none for a sound.
 /// </param>
+/// <param name="IsOpaque">Whether its pictures are known to have no transparency, as those kept in YUV have none.</param>
 public sealed record MediaInfo(
-    string Location, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound)
+    string Location, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound,
+    bool IsOpaque = false)
 {
     private const float UsualFrameRate = 25;
     private const float HighestFrameRate = 60;
@@ -49,8 +51,14 @@ public sealed record MediaInfo(
         return new(
             location, (string?)report["format"]!["format_name"] == "hls" ? MediaFormat.Hls : format, duration,
             (int)best["width"]!, (int)best["height"]!, RateOf((string?)best["r_frame_rate"]),
-            [.. pictures.Select(stream => (int)stream["index"]!)], hasSound);
+            [.. pictures.Select(stream => (int)stream["index"]!)], hasSound, IsOpaqueFormat((string?)best["pix_fmt"]));
     }
+
+    /// <summary>Whether pictures in a pixel format of ffmpeg's name have no transparency: those in YUV, grey or RGB without alpha.</summary>
+    internal static bool IsOpaqueFormat(string? pixels) =>
+        pixels != null && (pixels.StartsWith("yuv", StringComparison.Ordinal) && !pixels.StartsWith("yuva", StringComparison.Ordinal)
+            || pixels.StartsWith("nv", StringComparison.Ordinal) || pixels.StartsWith("gray", StringComparison.Ordinal)
+            || pixels is "rgb24" or "bgr24" or "gbrp" or "0rgb" or "rgb0" or "0bgr" or "bgr0" || pixels.StartsWith("gbrp1", StringComparison.Ordinal));
 
     private static float RateOf(string? fraction) =>
         fraction?.Split('/') is [var frames, var seconds] && Number(frames) / Number(seconds) is var rate and > 0

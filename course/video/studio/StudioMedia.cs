@@ -80,12 +80,15 @@ internal static class StudioMedia
     }
 
     /// <summary>A file of the folder, the format it is opened in, and what it holds.</summary>
+    /// <param name="IsOpaque">The studio encodes in YUV, which has no transparency: so it is taken where a file written before does not say.</param>
     private sealed record Entry(
-        string File, MediaFormat Opened, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound)
+        string File, MediaFormat Opened, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound,
+        bool IsOpaque = true)
     {
         public static Entry Of(string file, MediaFormat opened, MediaInfo media) =>
-            new(file, opened, media.Format, media.Duration, media.Width, media.Height, media.FrameRate, media.Pictures, media.HasSound);
+            new(file, opened, media.Format, media.Duration, media.Width, media.Height, media.FrameRate, media.Pictures, media.HasSound, media.IsOpaque);
 
-        public MediaInfo In(string folder) => new(Path.Combine(folder, File), Format, Duration, Width, Height, FrameRate, Pictures, HasSound);
+        public MediaInfo In(string folder) =>
+            new(Path.Combine(folder, File), Format, Duration, Width, Height, FrameRate, Pictures, HasSound, IsOpaque);
     }
 }

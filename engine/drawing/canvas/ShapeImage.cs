@@ -16,6 +16,24 @@ public class ShapeImage : Image
 
     protected internal override Rect? Reach => (Shape.Path == null ? Area : Shape.Extent).Inflated(Shape.Overhang);
 
+    /// <summary>A plain rectangle is solid throughout; a rounded one, inside a little way from its corners.</summary>
+    protected internal override (Rect Area, Color Color)? Solid
+    {
+        get
+        {
+            if (Sprite != null || Type == ImageType.Filled && FillAmount < 1
+                || Shape is not { Kind: ShapeKind.Rectangle, Path: null, Softness: 0, FillTo: null } rectangle)
+            {
+                return null;
+            }
+
+            // A quarter circle passes its corner's diagonal 0.29 of its radius in from either side.
+            var area = Area;
+            var radius = MathF.Min(rectangle.CornerRadius, MathF.Min(area.Width, area.Height) / 2);
+            return (area.Inflated(-.3f * radius), rectangle.Fill * Color);
+        }
+    }
+
     protected override bool MayBeSeen(Painter painter) => Shape.Path != null || painter.Sees(Area, Shape.Overhang);
 
     protected override void DrawWhole(Painter painter, Rect area)

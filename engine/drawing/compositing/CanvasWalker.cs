@@ -98,7 +98,9 @@ internal static class CanvasWalker
         var needsPixels = stencil is not (ShapeImage or Image { Sprite: null, Type: not ImageType.Filled });
         if (needsPixels)
             painter.BeginLayer();
+        Occlusion.Veil();
         DrawChildren(painter, mask.Node, opacity);
+        Occlusion.Unveil();
         if (needsPixels)
         {
             painter.BeginLayer(SKBlendMode.DstIn);

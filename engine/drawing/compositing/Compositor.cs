@@ -97,6 +97,7 @@ public static class Compositor
         using (var probe = new SKNoDrawCanvas(Screen.Width, Screen.Height))
         {
             ScreenDamage.Begin(LookOfFrame(cameras));
+            Occlusion.Begin();
             Measures = true;
             try
             {

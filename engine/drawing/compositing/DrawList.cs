@@ -117,8 +117,23 @@ internal sealed class DrawList : IDisposable
                 ScreenDamage.Keeping ??= group;
             else if (group.KeepsPicture)
                 KeptPicture.Forget(group);
+            // What a picture's stencil leaves of the members is not known until it is drawn.
+            var veiled = clip?.Sprite != null;
+            if (veiled)
+                Occlusion.Veil();
             members.Draw(painter, opacity);
+            if (veiled)
+                Occlusion.Unveil();
+            Occlusion.NoteGroup(group);
             ScreenDamage.Keeping = keeping;
+            painter.Canvas.RestoreToCount(saved);
+            return;
+        }
+
+        if (Occlusion.Hide(group, painter.Canvas))
+        {
+            if (group.KeepsPicture)
+                KeptPicture.PassOver(group, painter.Canvas);
             painter.Canvas.RestoreToCount(saved);
             return;
         }
@@ -179,7 +194,9 @@ internal sealed class DrawList : IDisposable
     {
         if (Compositor.Measures)
         {
+            Occlusion.Veil();
             renderer.Measure(painter, opacity, LookOfMasks(renderer));
+            Occlusion.Unveil();
             return;
         }
 

@@ -87,6 +87,21 @@ internal sealed class KeptPicture : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Notes that the group is not drawn in the target's area, as something opaque covers it there: where its members
+    /// changed meanwhile, its picture is drawn again once it is seen.
+    /// </summary>
+    public static void PassOver(SortingGroup group, SKCanvas target)
+    {
+        // A picture passed over for long is let go as any unused one is, and made anew when the group is seen again.
+        if (!Kept.TryGetValue(group, out var kept))
+            return;
+        var area = target.DeviceClipBounds;
+        area.Intersect(new SKRectI(0, 0, Screen.Width, Screen.Height));
+        using var changed = ChangesWithin(group, area);
+        kept._stale.Op(changed, SKRegionOperation.Union);
+    }
+
     /// <summary>Has the group's picture drawn anew before it is used again, as its members changed unseen.</summary>
     public static void Forget(SortingGroup group)
     {

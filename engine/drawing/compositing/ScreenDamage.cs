@@ -258,6 +258,10 @@ internal static class ScreenDamage
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 if (seen)
                     Add(was.Reach, screen, key.Item1, was.Kept);
+
+                // What only changed its look, as a video's next frame, is drawn as it will stay: only motion settles.
+                if (seen && was.Corners == mark.Corners && mark.Corners != null)
+                    _marks[key] = mark with { StillFrames = SettlingFrames };
             }
             else if (was.StillFrames < SettlingFrames && was.Corners == mark.Corners && was.Look == mark.Look)
             {

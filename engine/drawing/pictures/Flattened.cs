@@ -17,8 +17,9 @@ public static class Flattened
     /// <summary>
     /// A picture of what the renderers on and below a node draw, in the node's own units at this many pixels a unit, with
     /// its pivot where the node is. A still figure of several shapes that is shown growing, moving or fading costs its
-    /// frames one picture's pixels in place of a pass over each shape, and a fading one needs no layer. The node need not
-    /// be in a scene; null where it draws nothing of a known size.
+    /// frames one picture's pixels in place of a pass over each shape, and a fading one needs no layer; one that grows from
+    /// nothing has its smaller sizes made under a loading cover. The node need not be in a scene; null where it draws
+    /// nothing of a known size.
     /// </summary>
     public static Sprite? Picture(Node node, float pixelsPerUnit)
     {
@@ -36,7 +37,7 @@ public static class Flattened
             list.Collect(node);
             list.Draw(new Painter(canvas, worldToPixels), 1);
         });
-        texture.Name = node.Name;
+        (texture.Name, texture.GrowsFromNothing) = (node.Name, true);
         var pivot = new Vector2(-extent.X / extent.Width, -extent.Y / extent.Height);
         return Sprite.FromTexture(texture).With(pivot: pivot, pixelsPerUnit: scale, name: node.Name);
     }

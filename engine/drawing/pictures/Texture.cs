@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ravelin.Engine;
@@ -48,6 +50,19 @@ public class Texture : Asset
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// Whether every pixel is known to be opaque, as in a photograph or a video's frame: it is drawn without blending, and
+    /// what lies wholly under it is not drawn at all. Any other change of the pixels makes it unknown again.
+    /// </summary>
+    public bool IsOpaque { get; private set; }
+
+    /// <summary>
+    /// Whether the picture is shown growing from nothing, as a flattened figure that springs up is: a rehearsal makes its
+    /// smaller sizes too, which a frame that first draws it much shrunk would otherwise make, tens of milliseconds on
+    /// software OpenGL. They take a third more of its memory, as they would once it had been shown shrunk.
+    /// </summary>
+    public bool GrowsFromNothing { get; set; }
+
     /// <summary>Whether texture coordinates outside 0 to 1 repeat the picture in place of stretching its edge.</summary>
     public bool Repeats { get; set; }
 
@@ -59,6 +74,14 @@ public class Texture : Asset
                 return _image;
             if (_pending != null && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && SettleOnCard(gpu))
                 return _image!;
+
+            // Opaque pixels are the same premultiplied, and are drawn from where they stand: a video's frame is not copied
+            // again on its way to the screen.
+            if (IsOpaque && _pixels is { } opaque)
+            {
+                using var frame = new SKPixmap(Info.WithAlphaType(SKAlphaType.Opaque), (nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(opaque)));
+                return _image = SKImage.FromPixels(frame, (_, _) => GC.KeepAlive(opaque));
+            }
 
             // Filtering is only right on premultiplied pixels: otherwise transparent ones darken the edges.
             using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
@@ -85,7 +108,8 @@ public class Texture : Asset
         }
     }
 
-    private byte[] Pixels => _pixels ??= new byte[Width * Height * BytesPerPixel];
+    /// <summary>Pinned, so that an opaque picture can be drawn from them without a copy.</summary>
+    private byte[] Pixels => _pixels ??= GC.AllocateArray<byte>(Width * Height * BytesPerPixel, pinned: true);
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
@@ -119,6 +143,7 @@ public class Texture : Asset
             return null;
         premultiplied.SetImmutable();
         (texture._image, texture._heldByImage) = (SKImage.FromBitmap(premultiplied), true);
+        texture.IsOpaque = codec.Info.AlphaType == SKAlphaType.Opaque;
         return texture;
     }
 
@@ -167,11 +192,13 @@ public class Texture : Asset
     }
 
     /// <summary>Replaces all pixels, top row first, as video decoders and cameras deliver them.</summary>
-    public void SetPixelsTopDown(ReadOnlySpan<byte> rgba)
+    /// <param name="opaque">Whether every pixel is known to be opaque, as in a frame of a video without transparency.</param>
+    public void SetPixelsTopDown(ReadOnlySpan<byte> rgba, bool opaque = false)
     {
         _heldByImage = false;
         rgba[..Pixels.Length].CopyTo(Pixels);
         Invalidate();
+        IsOpaque = opaque;
     }
 
     public Texture Copy() => Crop(0, 0, Width, Height);
@@ -332,6 +359,7 @@ public class Texture : Asset
 
     private void Invalidate()
     {
+        IsOpaque = false;
         _heldByImage = false;
         _pending?.Dispose();
         _pending = null;

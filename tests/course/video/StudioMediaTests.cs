@@ -17,6 +17,7 @@ public sealed class StudioMediaTests
         var told = Eventually(() => MediaInfo.ToldOf(file, MediaFormat.Automatic));
         var probed = await MediaInfo.Probe(file, MediaFormat.Automatic, CancellationToken.None);
         Assert.Equal((probed.Duration, probed.Width, probed.Height, probed.FrameRate, probed.HasSound), (told.Duration, told.Width, told.Height, told.FrameRate, told.HasSound));
+        Assert.True(probed.IsOpaque && told.IsOpaque, "A video in YUV has no transparency.");
         Assert.Equal(probed.Pictures, told.Pictures);
         Eventually(() => File.Exists(Path.Combine(folder.Path, Kept)) ? "" : null);
 
@@ -38,9 +39,25 @@ public sealed class StudioMediaTests
         Assert.NotNull(StudioVideo.Load(folder.Path));
         var told = Eventually(() => MediaInfo.ToldOf(Path.Combine(folder.Path, StudioVideo.HighFile), MediaFormat.Automatic));
         Assert.Equal(duration, told.Duration, .1);
+        Assert.True(told.IsOpaque, "The studio's videos are opaque, though a record written before does not say.");
         if (record == "damaged")
             Eventually(() => File.ReadAllText(Path.Combine(folder.Path, Kept)).Contains("\"Duration\"") ? "" : null);
     }
+
+    [Theory]
+    [InlineData("yuv420p", true)]
+    [InlineData("yuvj444p", true)]
+    [InlineData("nv12", true)]
+    [InlineData("gray", true)]
+    [InlineData("rgb24", true)]
+    [InlineData("yuva420p", false)]
+    [InlineData("rgba", false)]
+    [InlineData("bgra", false)]
+    [InlineData("gbrap", false)]
+    [InlineData("pal8", false)]
+    [InlineData("ya8", false)]
+    [InlineData(null, false)]
+    public void OnlyPixelFormatsWithoutAlphaAreOpaque(string? format, bool opaque) => Assert.Equal(opaque, MediaInfo.IsOpaqueFormat(format));
 
     /// <summary>A folder as the studio leaves it: a timeline and a two-second video of the high definition alone.</summary>
     private static TemporaryFolder MadeVideo()

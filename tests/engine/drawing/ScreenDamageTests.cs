@@ -239,6 +239,78 @@ public sealed class ScreenDamageTests : DrawingTest
         AssertSameAsWhole(_kept);
     }
 
+    /// <summary>
+    /// What lies wholly under something opaque drawn later, as a page under a full-screen video, is not drawn while the
+    /// video plays, and a frame of it is drawn once, not again as it settles; what shows past its edges or through it is
+    /// drawn, and a kept backdrop that changed meanwhile shows as it now is once it is seen again.
+    /// </summary>
+    [Fact]
+    public void WhatAnOpaqueCoverHidesIsNotDrawn()
+    {
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var kept = backdrop.Node.AddChild().Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(2, 2), Color.Green));
+        var loose = new Node { LocalPosition = new Vector3(3, 0, 0) }.Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(2, 2), Color.Red));
+        var video = new Texture(16, 9);
+        var screen = new Node().Add<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Overlay, Eye)).Node.AddChild().Add<RawImage>();
+        screen.Node.Rect.Set(Vector2.Zero, Vector2.One, new Vector2(.5f), Vector2.Zero, Vector2.Zero);
+        screen.Texture = video;
+        ShowFrame(Color.Yellow, opaque: true);
+        DrawChanges(isNew: true);
+        Settle();
+
+        // The whole drawing that each picture is checked against draws everything.
+        foreach (var shade in (Color[])[Color.Green, Color.Blue, Color.Black])
+        {
+            var drawn = (kept.Draws, loose.Draws);
+            ShowFrame(shade, opaque: true);
+            Assert.NotEmpty(DrawChanges());
+            Assert.Empty(DrawChanges());
+            Assert.Equal(drawn, (kept.Draws, loose.Draws));
+            AssertSameAsWhole(_kept);
+        }
+        var before = (kept.Draws, loose.Draws);
+        kept.Color = Color.Yellow;
+        Assert.NotEmpty(DrawnSoon());
+        Assert.Equal(before, (kept.Draws, loose.Draws));
+
+        // Each of these lets the scene beneath show, wholly or in part.
+        Action[] showing =
+        [
+            () => screen.Color = Color.White.WithAlpha(.5f),
+            () => (screen.Color, screen.Node.Rect.AnchorMax) = (Color.White, new Vector2(.5f, 1)),
+            () => (screen.Node.Rect.AnchorMax, screen.Texture) = (Vector2.One, new Texture(16, 9)),
+        ];
+        foreach (var show in showing)
+        {
+            ShowFrame(Color.Black, opaque: true);
+            Settle();
+            var drawn = (kept.Draws, loose.Draws);
+            show();
+            Assert.NotEmpty(DrawnSoon());
+            Assert.NotEqual(drawn, (kept.Draws, loose.Draws));
+            AssertSameAsWhole(_kept);
+        }
+
+        void ShowFrame(Color shade, bool opaque)
+        {
+            var pixel = shade.ToSkia();
+            var frame = Enumerable.Repeat<byte[]>([pixel.Red, pixel.Green, pixel.Blue, 255], video.Width * video.Height).SelectMany(rgba => rgba).ToArray();
+            video.SetPixelsTopDown(frame, opaque);
+        }
+    }
+
+    private sealed class CountedSquare : ShapeRenderer
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(Painter painter)
+        {
+            Draws++;
+            base.Draw(painter);
+        }
+    }
+
     /// <summary>A scene, and the changes to make to it one after another.</summary>
     private Action[] Scene()
     {
