@@ -244,9 +244,19 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         }
     }
 
+    /// <summary>
+    /// Loads the page to show and those either side, as the story's start would: called behind the loading cover, it
+    /// spares the first frames in view the putting together of two pages.
+    /// </summary>
+    public IEnumerator LoadPages()
+    {
+        if (_pageCaches.Count == 0)
+            yield return BuildCache(_currentPageID);
+    }
+
     private IEnumerator StartStory()
     {
-        yield return BuildCache(_currentPageID);
+        yield return LoadPages();
         UpdateCurrentContent();
         StartCurrentPageStoryLogic();
         _gradeReadingSoundButton.ToggleButtonVisible(true, true);
