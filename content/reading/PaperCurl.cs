@@ -90,6 +90,13 @@ internal sealed class PaperCurl : MeshRenderer
         return (_tileFronts[tile], _tileBacks[tile]);
     }
 
+    /// <summary>Whether no cell of the fold crosses a tile.</summary>
+    internal bool IsBare(int tile)
+    {
+        Fold();
+        return _tileFronts[tile].Vertices.Count == 0 && _tileBacks[tile].Vertices.Count == 4;
+    }
+
     protected override bool AddLook(ref HashCode look) => true;
 
     protected override void Draw(Painter painter)
@@ -152,6 +159,9 @@ internal sealed class PaperCurlTile : MeshRenderer
     internal int tile;
 
     public override Rect LocalBounds => PaperCurl.TileArea(tile);
+
+    /// <summary>Nothing where no cell crosses the tile, as once the sheet has turned away: it goes without a trace.</summary>
+    protected override Rect? Reach => curl.IsBare(tile) ? PaperCurl.TileArea(tile) with { Width = 0, Height = 0 } : LocalBounds;
 
     protected override IEnumerable<Mesh?> DrawnMeshes
     {

@@ -43,8 +43,10 @@ public sealed class PaperCurlTests : DrawingTest
             Assert.Equal(0, Differing());
         }
 
-        // The corner lifting, and the last of the sheet leaving, are small; the roll and the back are drawn each frame.
-        Assert.All(shares, share => Assert.True(share > 0));
+        // The corner lifting, and the last of the sheet leaving, are small; the roll and the back are drawn each frame until
+        // the sheet has gone, and then nothing is.
+        Assert.Equal(shares.Count - 2, shares.TakeWhile(share => share > 0).Count());
+        Assert.Equal(0, shares[^1]);
         Assert.True(shares[0] < .1f, $"The corner's first lift draws {shares[0]:P0} of the screen.");
         Assert.True(shares.Average() < .6f, $"A turn draws {shares.Average():P0} of the screen a frame.");
     }
