@@ -15,9 +15,9 @@ namespace Ravelin.Content.Reading;
 internal sealed class PaperCurl : MeshRenderer
 {
     /// <summary>The tiles across the square: each is a pass over the cells that cross it.</summary>
-    internal const int TileColumns = 8;
+    internal const int TileColumns = 12;
 
-    internal const int TileRows = 6;
+    internal const int TileRows = 1;
 
     internal const int Tiles = TileColumns * TileRows;
 
