@@ -51,6 +51,20 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// </summary>
     private Sprite OpenSky => field ??= Sky.Part(Rect.FromMinMax(new Vector2(0, SolidLandHeight()), Sky.Size)).Detached();
 
+    /// <summary>
+    /// Makes the pictures that <see cref="Build"/> places, on the thread that calls it: a backdrop's sky and land take
+    /// milliseconds to read and paint, which a page built between two frames of a turn cannot spare.
+    /// </summary>
+    public void Prepare()
+    {
+        _ = OpenSky;
+        _ = Landscape;
+        foreach (var prop in Placement.ParseLine($"{Drifting} {Swaying} {Floating}".Trim()))
+            _ = Pictures.Get(prop.Name);
+        if (Weather != null)
+            _ = Pictures.Get(Weather.Picture);
+    }
+
     /// <summary>Builds the living backdrop under a node.</summary>
     public void Build(Node root)
     {

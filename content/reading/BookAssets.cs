@@ -50,10 +50,24 @@ internal sealed class BookAssets : IContentModule
         ["Common", "PageExercises"] => new Template("PageExercises", BookCommonPages.Exercises),
         ["Common", "PageEnding"] => new Template("PageEnding", BookCommonPages.Ending),
         [var level, var number, "Story", var page] when BookOf(level, number) is { } book && PageOf(book, page) is { } index =>
-            new Template(page, root => BookPageTemplate.Build(root, book, index)),
+            StoryPage(book, index),
         [var level, var number, "Exercise", _] when BookOf(level, number) is { } book => Questions(book),
         _ => null,
     };
+
+    /// <summary>
+    /// A story page; the pictures of the pages after it are made meanwhile on another thread, so that a page loaded as the
+    /// one before it turns is only put together.
+    /// </summary>
+    private static Template StoryPage(BookRow book, int index)
+    {
+        Background.Warm(() =>
+        {
+            for (var later = index + 1; later < book.Pages.Length; later++)
+                BookPageTemplate.Prepare(book, later);
+        });
+        return new Template(book.PageName(index), root => BookPageTemplate.Build(root, book, index));
+    }
 
     private static BookRow? BookOf(string level, string number) =>
         int.TryParse(level.Replace("Level", ""), out var grade) && int.TryParse(number.Replace("Book", ""), out var index)

@@ -25,6 +25,15 @@ internal static class BookPageTemplate
     /// <summary>The sound of a sentence of a page.</summary>
     public static string SentenceSound(BookRow book, int page, int sentence) => $"{book.ContentName}_P{page + 1}_S{sentence + 1}";
 
+    /// <summary>Makes the pictures of a page's backdrop and things, on the thread that calls it, ahead of its building.</summary>
+    public static void Prepare(BookRow book, int index)
+    {
+        var row = book.Pages[index];
+        Backdrops.Find(row.Backdrop)?.Prepare();
+        foreach (var thing in row.Things.Where(thing => thing.Kind != BookThingKind.Puppet))
+            _ = Pictures.Get(thing.Picture);
+    }
+
     public static void Build(Node root, BookRow book, int index)
     {
         var row = book.Pages[index];

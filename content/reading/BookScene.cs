@@ -68,7 +68,7 @@ internal sealed class BookScene : IContentModule
         snapshot.turningPageCamera = snapshot.ExtraCamera("TurningPage", depth: .5f, Layers.Mask(SheetLayer));
         snapshot.turningPageCamera.ClearColor = null;
         var view = snapshot.Child("View");
-        var sheet = view.Child<PaperCurl>("Sheet").Sorted(50);
+        var sheet = PaperCurl.AddTo(view, order: 50);
         sheet.Node.Add<Animator>(animator => animator.AutoPlay = false).With(new AnimationClip(PageSnapShot.TURNING_ANIMATION, 1)
             .Drive<PaperCurl>("", "Curl", curl => curl.Progress, (curl, progress) => curl.Progress = progress,
                 (0, 0), (.5, .3), (PageSnapShot.TURNING_NORMALIZE_TIME, 1), (1, 1)));

@@ -215,7 +215,9 @@ public sealed class LearningScoreUI : Component, IInputBlocker
             _inputBlockReasons.Add(reason);
         else
             _inputBlockReasons.Remove(reason);
-        _inputBlocker.RaycastTarget = _inputBlockReasons.Count > 0;
+        // Off while it lets taps through: the clear veil still stands over the whole screen, and it is drawn again with it
+        // whenever what is drawn before it changes.
+        _inputBlocker.RaycastTarget = _inputBlocker.Enabled = _inputBlockReasons.Count > 0;
         if (_inputBlocker.RaycastTarget)
             InputBlocker.AddBlocker(this);
         else

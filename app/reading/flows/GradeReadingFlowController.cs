@@ -46,13 +46,18 @@ public sealed class GradeReadingFlowController : Component
         _exerciseFlow.OnFlowFinishEvent += GotoPageEnding;
         _endingFlow.OnFlowFinishEvent += () => OnFlowEndEvent?.Invoke();
         yield return null;
+        if (StartsWithStory)
+            yield return _storyFlow.LoadPages();
     }
+
+    /// <summary>Whether the book opens on a page of its story, and not past it, on the questions or the ending.</summary>
+    private static bool StartsWithStory =>
+        RuntimeDataManager.ResumeData.lastBookPage < (BookDataManager.Instance.SelectedBook.BookContent?.pageList?.Pages.Count ?? 0);
 
     /// <summary>The story at the resumed page; past the last page, the questions; without questions, the ending.</summary>
     public void StartFlow()
     {
-        var pages = BookDataManager.Instance.SelectedBook.BookContent?.pageList?.Pages.Count ?? 0;
-        if (RuntimeDataManager.ResumeData.lastBookPage < pages)
+        if (StartsWithStory)
         {
             _storyFlow.StartFlow();
             return;

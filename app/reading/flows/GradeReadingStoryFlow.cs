@@ -17,6 +17,12 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// <summary>How far apart the cached pages wait, out of sight.</summary>
     private const float PageSpacing = 50;
 
+    /// <summary>
+    /// How far behind the cameras' far plane the cached pages wait: a page merely out of view is still gone through and
+    /// measured in every frame, and its backdrop's kept picture is laid, empty, over each area drawn again.
+    /// </summary>
+    private const float WaitingDepth = 5000;
+
     internal Node _pageCacheRoot = null!;
     internal GradeReadingCharGrid _gradeReadingCharGrid = null!;
     internal GradeReadingSoundButton _gradeReadingSoundButton = null!;
@@ -238,9 +244,19 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         }
     }
 
+    /// <summary>
+    /// Loads the page to show and those either side, as the story's start would: called behind the loading cover, it
+    /// spares the first frames in view the putting together of two pages.
+    /// </summary>
+    public IEnumerator LoadPages()
+    {
+        if (_pageCaches.Count == 0)
+            yield return BuildCache(_currentPageID);
+    }
+
     private IEnumerator StartStory()
     {
-        yield return BuildCache(_currentPageID);
+        yield return LoadPages();
         UpdateCurrentContent();
         StartCurrentPageStoryLogic();
         _gradeReadingSoundButton.ToggleButtonVisible(true, true);
@@ -277,7 +293,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         var load = _bookAssetsLoader.LoadBookAssetAsync<PageContent>(book.GetBookPagePath(name), (page, template) =>
         {
             page.Node.SetParent(_pageCacheRoot, keepWorldPose: false);
-            (page.Node.LocalPosition, page.Node.LocalScale) = (new Vector3(0, lift, 0), Vector3.One);
+            (page.Node.LocalPosition, page.Node.LocalScale) = (new Vector3(0, lift, WaitingDepth), Vector3.One);
             page.PageID = index;
             page.Node.Name = $"{template.Name} (PageID:{index})";
             if (page is PageStory story)
@@ -321,15 +337,20 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             else
             {
                 others++;
-                page.Node.Position = new Vector3(0, PageSpacing * others, 0);
+                page.Node.Position = new Vector3(0, PageSpacing * others, WaitingDepth);
             }
         }
     }
 
+    /// <summary>
+    /// The page that turns waits out of sight with the others once its film is taken; without one, it stands to be
+    /// filmed as the sheet shows.
+    /// </summary>
     private void PrepareTurningPage(StoryPageTurningDirection direction)
     {
         XJAnalytics.LogReadingInBookTurnPage(direction == StoryPageTurningDirection.ToNext ? _currentPageID - 1 : _currentPageID + 1);
-        StandToBeFilmed(_turningPageID);
+        if (!IsFilmed(_turningPageID))
+            StandToBeFilmed(_turningPageID);
     }
 
     private void StandToBeFilmed(int pageID)

@@ -40,10 +40,14 @@ public sealed class PageSnapShot : Component
 
     public float Progress { get; private set; }
 
+    /// <summary>
+    /// The camera that draws the sheet stays on while the sheet is laid away, and draws nothing then: a camera that comes
+    /// or goes has the whole screen drawn again, and the frames after it as well.
+    /// </summary>
     public void Initialize()
     {
         snapShotCamera.Enabled = false;
-        turningPageCamera.Enabled = false;
+        turningPageCamera.Enabled = true;
         snapShotMesh.Node.Active = false;
         Fit();
     }
@@ -141,7 +145,6 @@ public sealed class PageSnapShot : Component
     private void Hide()
     {
         _captured = false;
-        turningPageCamera.Enabled = false;
         snapShotMesh.Node.Active = false;
         ToggleInputBlock(false);
     }
