@@ -36,21 +36,29 @@ public static class Prefs
 
     public static void DeleteAll() => Change(values => values.Clear());
 
+    /// <summary>Hands the values to the <see cref="DiskWriter"/>; a write that fails leaves them to be written again.</summary>
     public static void Save()
     {
         lock (Gate)
         {
             if (!_isDirty)
                 return;
-            try
+            var (path, text) = (FilePath, Values.ToJsonString());
+            _isDirty = false;
+            DiskWriter.Write(path, () =>
             {
-                AtomicFile.WriteText(FilePath, Values.ToJsonString(), ownerOnly: true);
-                _isDirty = false;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"The preferences could not be written to {FilePath}: {exception.Message}");
-            }
+                try
+                {
+                    AtomicFile.WriteText(path, text, ownerOnly: true);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"The preferences could not be written to {path}: {exception.Message}");
+
+                    // Not under the gate, which a reader may hold while it waits for this very write.
+                    Volatile.Write(ref _isDirty, true);
+                }
+            });
         }
     }
 
@@ -73,6 +81,7 @@ public static class Prefs
 
     private static JsonObject Read()
     {
+        DiskWriter.Flush();
         if (!File.Exists(FilePath))
             return [];
         try
