@@ -34,6 +34,9 @@ internal sealed unsafe class GlSurface(
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> _shadersGiven = new();
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage;
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage;
+    private static delegate* unmanaged<uint, int, uint, int, int, void> _texStorage;
+    private static delegate* unmanaged<uint, uint, void> _bindTexture;
+    private static delegate* unmanaged<int, uint*, void> _deleteTextures;
     private static int _programsLinked;
     private static int _texturesUploaded;
     private static long _pixelsUploaded;
@@ -161,6 +164,15 @@ internal sealed unsafe class GlSurface(
             case "glTexImage2D":
                 _texImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage;
+            case "glTexStorage2D":
+                _texStorage = (delegate* unmanaged<uint, int, uint, int, int, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, int, uint, int, int, void>)&TexStorage;
+            case "glBindTexture":
+                _bindTexture = (delegate* unmanaged<uint, uint, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, uint, void>)&BindTexture;
+            case "glDeleteTextures":
+                _deleteTextures = (delegate* unmanaged<int, uint*, void>)found;
+                return (IntPtr)(delegate* unmanaged<int, uint*, void>)&DeleteTextures;
             case "glTexSubImage2D":
                 _texSubImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage;
@@ -194,6 +206,7 @@ internal sealed unsafe class GlSurface(
     {
         if (pixels != null)
             CountUpload(width, height);
+        TextureLedger.Stored(target, level, levels: 1, width, height, (uint)internalFormat);
         _texImage(target, level, internalFormat, width, height, border, format, type, pixels);
     }
 
@@ -202,6 +215,27 @@ internal sealed unsafe class GlSurface(
     {
         CountUpload(width, height);
         _texSubImage(target, level, x, y, width, height, format, type, pixels);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void TexStorage(uint target, int levels, uint format, int width, int height)
+    {
+        TextureLedger.Stored(target, level: 0, levels, width, height, format);
+        _texStorage(target, levels, format, width, height);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void BindTexture(uint target, uint texture)
+    {
+        TextureLedger.Bound(target, texture);
+        _bindTexture(target, texture);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void DeleteTextures(int count, uint* textures)
+    {
+        TextureLedger.Deleted(new ReadOnlySpan<uint>(textures, count));
+        _deleteTextures(count, textures);
     }
 
     private static void CountUpload(int width, int height)
