@@ -212,6 +212,26 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public void AReleasedFilmIsTransparentUntilItIsFilmedAgain()
+    {
+        new Node().Add<SpriteRenderer>().Sprite = Flag;
+        var film = new RenderTexture(80, 40);
+        (Eye.TargetTexture, Eye.ClearColor, Eye.OrthographicSize) = (film, Color.Clear, 1);
+        Eye.Render();
+        film.SettleSome(7, card: null);
+        var version = film.Version;
+
+        film.Release();
+        Assert.NotEqual(version, film.Version);
+        AssertColor(Color.Clear, film.GetPixel(30, 30));
+        Eye.Render();
+        AssertColor(Color.Red, film.GetPixel(30, 30));
+        film.Release();
+        film.SetPixels(0, 0, 1, 1, [0, 255, 0, 255]);
+        AssertColor(Color.Green, film.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void ADecodedPictureReadsAsEncodedAndShowsEachChangeOfItsPixels()
     {
         static byte[] Half(Color color) =>
