@@ -46,13 +46,15 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
-    public void AFlattenedFigureDrawsAsItsShapesDid()
+    public void AFlattenedFigureDrawsAsItsShapesDidAndLeavesNoNodeBehind()
     {
+        var nodes = Node.LiveCount;
         var picture = Flattened.Picture("Figure", figure =>
         {
             Square(Color.Red, figure).Node.LocalPosition = new Vector3(1, 0, 0);
             Square(Color.Blue, figure, side: 1).Node.LocalPosition = new Vector3(-1.5f, 1.5f, 0);
         }, 40)!;
+        Assert.Equal(nodes, Node.LiveCount);
         Assert.Equal(new Vector2(4, 3), picture.UnitSize);
         new Node { LocalPosition = new Vector3(.5f, 0, 0) }.Add<SpriteRenderer>().Sprite = picture;
         AssertSeen(Color.Red, 1.5f);
