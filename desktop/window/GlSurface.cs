@@ -29,6 +29,13 @@ internal sealed unsafe class GlSurface(
     private const long StaleMilliseconds = 5000;
     private const int FramesBetweenSweeps = 30;
 
+    /// <summary>
+    /// Glyphs are drawn from atlases of up to four pages each. Left to itself the drawing library makes a page of two
+    /// thousand pixels square for the characters alone, which software OpenGL keeps in the process; a lesson's words fill
+    /// two of them. Pages of a quarter of that hold a screen's characters, and more are made or reused as needed.
+    /// </summary>
+    private const int GlyphAtlasBytes = 1 << 20;
+
     private static delegate* unmanaged<uint, void> _linkProgram;
     private static delegate* unmanaged<uint, int, byte**, int*, void> _shaderSource;
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> _shadersGiven = new();
@@ -87,7 +94,7 @@ internal sealed unsafe class GlSurface(
 
         var bufferAge = BufferAge.TryCreate(window);
         var functions = GRGlInterface.CreateOpenGl(FindFunction);
-        if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
+        if (functions is not null && GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes }) is { } gpu)
         {
             SDL_GL_SetSwapInterval(1);
             return new GlSurface(window, context, functions, gpu, bufferAge);
