@@ -29,11 +29,21 @@ internal sealed unsafe class GlSurface(
     private const long StaleMilliseconds = 5000;
     private const int FramesBetweenSweeps = 30;
 
+    /// <summary>
+    /// Glyphs are drawn from atlases of up to four pages each. Left to itself the drawing library makes a page of two
+    /// thousand pixels square for the characters alone, which software OpenGL keeps in the process; a lesson's words fill
+    /// two of them. Pages of a quarter of that hold a screen's characters, and more are made or reused as needed.
+    /// </summary>
+    private const int GlyphAtlasBytes = 1 << 20;
+
     private static delegate* unmanaged<uint, void> _linkProgram;
     private static delegate* unmanaged<uint, int, byte**, int*, void> _shaderSource;
     private static readonly System.Collections.Concurrent.ConcurrentQueue<string> _shadersGiven = new();
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage;
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage;
+    private static delegate* unmanaged<uint, int, uint, int, int, void> _texStorage;
+    private static delegate* unmanaged<uint, uint, void> _bindTexture;
+    private static delegate* unmanaged<int, uint*, void> _deleteTextures;
     private static int _programsLinked;
     private static int _texturesUploaded;
     private static long _pixelsUploaded;
@@ -84,7 +94,7 @@ internal sealed unsafe class GlSurface(
 
         var bufferAge = BufferAge.TryCreate(window);
         var functions = GRGlInterface.CreateOpenGl(FindFunction);
-        if (functions is not null && GRContext.CreateGl(functions) is { } gpu)
+        if (functions is not null && GRContext.CreateGl(functions, new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes }) is { } gpu)
         {
             SDL_GL_SetSwapInterval(1);
             return new GlSurface(window, context, functions, gpu, bufferAge);
@@ -161,6 +171,15 @@ internal sealed unsafe class GlSurface(
             case "glTexImage2D":
                 _texImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage;
+            case "glTexStorage2D":
+                _texStorage = (delegate* unmanaged<uint, int, uint, int, int, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, int, uint, int, int, void>)&TexStorage;
+            case "glBindTexture":
+                _bindTexture = (delegate* unmanaged<uint, uint, void>)found;
+                return (IntPtr)(delegate* unmanaged<uint, uint, void>)&BindTexture;
+            case "glDeleteTextures":
+                _deleteTextures = (delegate* unmanaged<int, uint*, void>)found;
+                return (IntPtr)(delegate* unmanaged<int, uint*, void>)&DeleteTextures;
             case "glTexSubImage2D":
                 _texSubImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)found;
                 return (IntPtr)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage;
@@ -194,6 +213,7 @@ internal sealed unsafe class GlSurface(
     {
         if (pixels != null)
             CountUpload(width, height);
+        TextureLedger.Stored(target, level, levels: 1, width, height, (uint)internalFormat);
         _texImage(target, level, internalFormat, width, height, border, format, type, pixels);
     }
 
@@ -202,6 +222,27 @@ internal sealed unsafe class GlSurface(
     {
         CountUpload(width, height);
         _texSubImage(target, level, x, y, width, height, format, type, pixels);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void TexStorage(uint target, int levels, uint format, int width, int height)
+    {
+        TextureLedger.Stored(target, level: 0, levels, width, height, format);
+        _texStorage(target, levels, format, width, height);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void BindTexture(uint target, uint texture)
+    {
+        TextureLedger.Bound(target, texture);
+        _bindTexture(target, texture);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void DeleteTextures(int count, uint* textures)
+    {
+        TextureLedger.Deleted(new ReadOnlySpan<uint>(textures, count));
+        _deleteTextures(count, textures);
     }
 
     private static void CountUpload(int width, int height)

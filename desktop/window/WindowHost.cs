@@ -62,6 +62,15 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <inheritdoc cref="GlSurface.TexturesUploaded"/>
     public static (int Uploads, long Pixels) TexturesUploaded => GlSurface.TexturesUploaded;
 
+    /// <summary>
+    /// The bytes of the textures that the driver holds now, and the most since <see cref="TextureLedger.StartPeak"/>, all
+    /// of them, whether the drawing library budgets them or not.
+    /// </summary>
+    public static (long Now, long Peak) TextureBytes => (TextureLedger.Bytes, TextureLedger.PeakBytes);
+
+    /// <summary>Starts the peak of <see cref="TextureBytes"/> afresh.</summary>
+    public static void StartTexturePeak() => TextureLedger.StartPeak();
+
     /// <summary>What the graphics card's cache holds, in textures and buffers; in main memory under software OpenGL.</summary>
     public long CachedOnCardBytes
     {

@@ -145,6 +145,7 @@ internal sealed class FrameBenchmark : IBenchmark
         var partsSeen = programsSeen;
         var programsBuiltInSight = 0;
         ResidentMemory.StartPeak();
+        WindowHost.StartTexturePeak();
         var processorBefore = Environment.CpuUsage.TotalTime;
         var partClock = Stopwatch.StartNew();
         Compositor.EachPartDrawn = NamesParts switch
@@ -185,6 +186,9 @@ internal sealed class FrameBenchmark : IBenchmark
             memory.FileMegabytes,
             ManagedMegabytes = managed,
             CachedOnCardMegabytes = onCard,
+            // Every texture that the driver holds, budgeted by the drawing library or not: now, and at most during the case.
+            TexturesMegabytes = WindowHost.TextureBytes.Now >> 20,
+            TexturesPeakMegabytes = WindowHost.TextureBytes.Peak >> 20,
             CompiledMethods = JitInfo.GetCompiledMethodCount(),
             ShaderProgramsBuiltInSight = programsBuiltInSight,
         };

@@ -127,14 +127,20 @@ public sealed class BookAdvanceController
         {
             if (page.Index < first || page.Index > last)
             {
+                // Out of the window the page is not shown, on the screen or on the sheet, so its picture is let go at once.
+                page.Texture?.LetGo();
                 Release(page);
                 continue;
             }
             if (page.Texture == null)
                 _downloader.LoadTexture(page.TextureUrl, texture =>
                 {
-                    if (texture == null || page.Index < _currentIndex - _previousCacheSize || page.Index > _currentIndex + _nextCacheSize)
+                    if (texture == null || page.Index < _currentIndex - _previousCacheSize || page.Index > _currentIndex + _nextCacheSize
+                        || page.Texture != null)
+                    {
+                        texture?.LetGo();
                         return;
+                    }
                     page.Texture = texture;
                     HandleOnCacheUpdate(page.Index);
                 });

@@ -139,13 +139,20 @@ public sealed class BookAdvanceUI : Component
         finishBookAnimator.Play(name, coverUrl, done);
     }
 
-    protected override void WhenDestroyed() => _highlight?.Kill();
+    protected override void WhenDestroyed()
+    {
+        _highlight?.Kill();
+        _sheetPicture?.Release();
+    }
 
     // The window may have changed size since the last turn, so the picture is fitted to it each time.
     private void FilmSheet()
     {
         if (_sheetPicture is not { } picture || picture.Width != (int)Screen.Width || picture.Height != (int)Screen.Height)
+        {
+            _sheetPicture?.Release();
             _sheetPicture = picture = new RenderTexture((int)Screen.Width, (int)Screen.Height);
+        }
         sheetCamera.TargetTexture = picture;
         sheetCamera.Node.Active = true;
         sheetCamera.Render();

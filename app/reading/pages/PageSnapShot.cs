@@ -113,7 +113,11 @@ public sealed class PageSnapShot : Component
             orthoCamera.Enabled = enable;
     }
 
-    protected override void WhenDestroyed() => TryCancelCoroutine();
+    protected override void WhenDestroyed()
+    {
+        TryCancelCoroutine();
+        _renderTexture?.Release();
+    }
 
     private IEnumerator Turn(float start, float speed, float wait, Action? callback)
     {
@@ -163,6 +167,7 @@ public sealed class PageSnapShot : Component
         var (width, height) = ((int)(Screen.Width * Oversampling), (int)(Screen.Height * Oversampling));
         if (_renderTexture is not { } texture || texture.Width != width || texture.Height != height)
         {
+            _renderTexture?.Release();
             _renderTexture = new RenderTexture(width, height) { Repeats = true };
             snapShotCamera.TargetTexture = _renderTexture;
             snapShotMesh.Material.MainTexture = _renderTexture;

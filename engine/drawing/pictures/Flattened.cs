@@ -6,12 +6,23 @@ public static class Flattened
     /// <summary>A picture this many pixels across at most, whatever it was asked for: a screenful's width.</summary>
     private const int LargestSide = 2048;
 
-    /// <summary>A picture of a figure that is built for it alone, on a node of its own outside any scene.</summary>
+    /// <summary>
+    /// A picture of a figure that is built for it alone, on a node of its own outside any scene, which is destroyed once
+    /// the picture has recorded what it draws: a lesson that flattens its board each time it is played would otherwise
+    /// leave a figure's nodes behind each time.
+    /// </summary>
     public static Sprite? Picture(string name, Action<Node> build, float pixelsPerUnit)
     {
         var node = Node.CreateDormant(name);
-        build(node);
-        return Picture(node, pixelsPerUnit);
+        try
+        {
+            build(node);
+            return Picture(node, pixelsPerUnit);
+        }
+        finally
+        {
+            node.DestroyNow();
+        }
     }
 
     /// <summary>

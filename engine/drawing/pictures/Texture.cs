@@ -34,6 +34,9 @@ public class Texture : Asset
     /// <summary>How many rows, from the top, of what was recorded have been played onto <see cref="_onCard"/>.</summary>
     private int _settledRows;
 
+    /// <summary>How many owners said that they hold the texture, with <see cref="Hold"/>, and have not let go of it.</summary>
+    private int _holders;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
     {
@@ -356,6 +359,31 @@ public class Texture : Asset
 
     /// <summary>Counts the changes of the pixels, so that a screen that shows them knows when to draw them again.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>
+    /// Lets go at once of what the texture holds, on the graphics card and in memory, leaving it transparent: for the owner
+    /// of a film or a camera's picture that goes away. Left to the collector, a screen's pictures would stay on the card,
+    /// where software OpenGL keeps them in the process, until some later collection finds them.
+    /// </summary>
+    public void Release()
+    {
+        Invalidate();
+        _onCard?.Dispose();
+        (_onCard, _pixels) = (null, null);
+    }
+
+    /// <summary>Counts one more owner of a texture shared among several, as one picture fetched for several who asked.</summary>
+    public void Hold() => _holders++;
+
+    /// <summary>
+    /// An owner lets go; the last to let go releases what the texture holds (<see cref="Release"/>), so one owner that
+    /// is done with it never blanks it for another still showing it. A texture that nobody holds is left to the collector.
+    /// </summary>
+    public void LetGo()
+    {
+        if (_holders > 0 && --_holders == 0)
+            Release();
+    }
 
     private void Invalidate()
     {

@@ -46,13 +46,15 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
-    public void AFlattenedFigureDrawsAsItsShapesDid()
+    public void AFlattenedFigureDrawsAsItsShapesDidAndLeavesNoNodeBehind()
     {
+        var nodes = Node.LiveCount;
         var picture = Flattened.Picture("Figure", figure =>
         {
             Square(Color.Red, figure).Node.LocalPosition = new Vector3(1, 0, 0);
             Square(Color.Blue, figure, side: 1).Node.LocalPosition = new Vector3(-1.5f, 1.5f, 0);
         }, 40)!;
+        Assert.Equal(nodes, Node.LiveCount);
         Assert.Equal(new Vector2(4, 3), picture.UnitSize);
         new Node { LocalPosition = new Vector3(.5f, 0, 0) }.Add<SpriteRenderer>().Sprite = picture;
         AssertSeen(Color.Red, 1.5f);
@@ -209,6 +211,26 @@ public sealed class CompositorTests : DrawingTest
         AssertColor(Color.Red, read.GetPixel(30, 30));
         AssertColor(Color.Blue, read.GetPixel(30, 10));
         AssertColor(Color.Clear, read.GetPixel(5, 10));
+    }
+
+    [Fact]
+    public void AReleasedFilmIsTransparentUntilItIsFilmedAgain()
+    {
+        new Node().Add<SpriteRenderer>().Sprite = Flag;
+        var film = new RenderTexture(80, 40);
+        (Eye.TargetTexture, Eye.ClearColor, Eye.OrthographicSize) = (film, Color.Clear, 1);
+        Eye.Render();
+        film.SettleSome(7, card: null);
+        var version = film.Version;
+
+        film.Release();
+        Assert.NotEqual(version, film.Version);
+        AssertColor(Color.Clear, film.GetPixel(30, 30));
+        Eye.Render();
+        AssertColor(Color.Red, film.GetPixel(30, 30));
+        film.Release();
+        film.SetPixels(0, 0, 1, 1, [0, 255, 0, 255]);
+        AssertColor(Color.Green, film.GetPixel(0, 0));
     }
 
     [Fact]

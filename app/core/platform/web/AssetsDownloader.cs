@@ -17,7 +17,15 @@ public sealed class AssetsDownloader
     /// <summary>Turns a file into an asset, and says what to keep in the cache for it.</summary>
     private delegate (T? Asset, byte[] Stored) Converter<T>(byte[] bytes);
 
-    public void LoadTexture(string? url, Action<Texture?>? callback, bool checkCache = true, int maxSize = -1) => Fetch(url, callback, checkCache, bytes =>
+    /// <summary>
+    /// Each who asks holds the picture (<see cref="Texture.Hold"/>): one picture may answer several requests, and an owner
+    /// that is done with it lets go (<see cref="Texture.LetGo"/>) rather than freeing it.
+    /// </summary>
+    public void LoadTexture(string? url, Action<Texture?>? callback, bool checkCache = true, int maxSize = -1) => Fetch<Texture>(url, texture =>
+    {
+        texture?.Hold();
+        callback?.Invoke(texture);
+    }, checkCache, bytes =>
     {
         var (texture, scaled) = TextureUtility.LoadImage(bytes, maxSize > 0 ? maxSize : MaxTextureWidth, adaptLowMemory: true);
         return (texture, scaled ? texture!.EncodePng() : bytes);

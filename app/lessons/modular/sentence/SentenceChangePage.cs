@@ -40,13 +40,20 @@ public sealed class SentenceChangePage : Component
 
     public void ToggleVisual(bool on) => visual.Active = on;
 
+    protected override void WhenDestroyed() => _renderTexture?.Release();
+
     // At each turn, because the window may have been resized since the last. The mesh is a unit square.
     private void FitToScreen()
     {
-        _renderTexture = new RenderTexture((int)(Screen.Width * Oversampling), (int)(Screen.Height * Oversampling));
+        var (width, height) = ((int)(Screen.Width * Oversampling), (int)(Screen.Height * Oversampling));
+        if (_renderTexture is not { } kept || kept.Width != width || kept.Height != height)
+        {
+            _renderTexture?.Release();
+            _renderTexture = new RenderTexture(width, height);
+        }
         _snapShotMesh.Material.MainTexture = _snapShotCamera.TargetTexture = _renderTexture;
-        var height = 2 * _snapShotCamera.OrthographicSize;
-        _snapShotMesh.Node.Parent!.LocalScale = new Vector3(height * _snapShotCamera.Aspect, height, 1);
+        var size = 2 * _snapShotCamera.OrthographicSize;
+        _snapShotMesh.Node.Parent!.LocalScale = new Vector3(size * _snapShotCamera.Aspect, size, 1);
     }
 
     private void DoAnimationFinishLogic()

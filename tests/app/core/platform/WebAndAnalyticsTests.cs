@@ -33,7 +33,9 @@ public class WebAndAnalyticsTests
     {
         game.LaunchToStartPage();
         var (requests, downloader, got) = (0, new AssetsDownloader(), new List<Texture?>());
-        var wide = new Texture(4096, 8).EncodePng();
+        var white = new Texture(4096, 8);
+        white.SetPixels([.. Enumerable.Repeat((byte)255, 4096 * 8 * Texture.BytesPerPixel)]);
+        var wide = white.EncodePng();
         Framework.Faults.Answer(Host, _ =>
         {
             requests++;
@@ -48,6 +50,14 @@ public class WebAndAnalyticsTests
 
         Assert.All(got, texture => Assert.Equal(2048, texture!.Width));
         Assert.Equal(2, requests);
+
+        // One picture answers both who asked at once: the first to let go of it leaves it whole for the other.
+        var shared = Assert.Single(got.GroupBy(texture => texture), answers => answers.Count() == 2).Key!;
+        shared.LetGo();
+        Assert.Equal(255, shared.GetPixels()[3]);
+        shared.LetGo();
+        Assert.Equal(0, shared.GetPixels()[3]);
+        Assert.Equal(255, got[3]!.GetPixels()[3]);
         Assert.Empty(Directory.GetFiles(Device.DataFolder, "*b.png*", SearchOption.AllDirectories));
     });
 
