@@ -57,7 +57,7 @@ public sealed class StudyCenter : XJWindowBase
         if (settings.GetItem(XJGameSettings.StudyCenterGuide) != 0)
             return;
         _studyCenterGuide.StartGuide();
-        settings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+        settings.SetByParent(XJGameSettings.StudyCenterGuide, 1);
     }
 
     /// <summary>Shows the tab at once when the window is open; otherwise opens the window on it, past the parents' lock.</summary>

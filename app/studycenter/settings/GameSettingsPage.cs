@@ -99,7 +99,7 @@ public sealed class GameSettingsPage : PageBase
             return;
         }
         StudyCenter.Instance?.IsSettingsChanged = true;
-        RuntimeDataManager.GameSettings.SetItem(item.Key, value);
+        RuntimeDataManager.GameSettings.SetByParent(item.Key, value);
         item.SetValue(value);
         XJAnalytics.LogStudyCenterSettingChange(item.Key, value);
     }

@@ -57,7 +57,7 @@ public sealed class FreezeTimeSettingRow : Component
     {
         if (_isRefreshing)
             return;
-        RuntimeDataManager.GameSettings.SetItem(key, value);
+        RuntimeDataManager.GameSettings.SetByParent(key, value);
         RefreshVisuals();
         XJAnalytics.LogStudyCenterSettingChange(key, value);
     }

@@ -141,7 +141,8 @@ public sealed class SyncTests : IDisposable
         {
             game.StartServices();
             SignInAndSync(game);
-            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.BGM, 0);
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.BGM, 0);
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.SkipCharacter, (int)SkipCharacterMode.Disabled);
             GameManager.Save();
         }, Device("tablet"));
         await Journey.Run(game =>
@@ -151,6 +152,9 @@ public sealed class SyncTests : IDisposable
             game.Await(GameManager.SyncData("Test", false));
             UntilSynced(game);
             Assert.Equal(0, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.BGM));
+
+            // What the game wrote by itself gives way to the copy that came down.
+            Assert.Equal((int)SkipCharacterMode.AlwaysEnabled, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.SkipCharacter));
             Assert.False(RuntimeDataManager.GameSettings.IsUnsent(XJGameSettings.BGM));
             Assert.Equal(0, game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!.GameSettings.GetItem(XJGameSettings.BGM));
         }, Device("tablet"));

@@ -37,7 +37,7 @@ public sealed class XJGameSettings
     [Authored] private List<GameSettingsItem> _items = [];
     [Authored] private long _lastUpdateTime;
 
-    /// <summary>Keys set on this device since the server last took them: a copy that comes down does not undo them.</summary>
+    /// <summary>Keys a parent set on this device since the server last took them: a copy that comes down does not undo them.</summary>
     [Authored] private List<string> _unsentKeys = [];
 
     public static event Action<string, int>? OnValueChanged;
@@ -51,14 +51,17 @@ public sealed class XJGameSettings
 
     public int GetItem(string key, int defaultValue = 0) => IndexOf(key) is >= 0 and var index ? _items[index].Value : defaultValue;
 
-    public void SetItem(string key, int value, bool triggerEvent = true)
+    public void SetItem(string key, int value, bool triggerEvent = true) => Set(key, value, triggerEvent);
+
+    /// <summary>A parent's choice: it stays on this device, over any copy that comes down, until the server has taken it.</summary>
+    public void SetByParent(string key, int value)
     {
         if (!_unsentKeys.Contains(key))
             _unsentKeys.Add(key);
-        Set(key, value, triggerEvent);
+        Set(key, value, triggerEvent: true);
     }
 
-    /// <summary>Whether a key was set on this device and has not reached the server since.</summary>
+    /// <summary>Whether a parent set the key on this device and it has not reached the server since.</summary>
     public bool IsUnsent(string key) => _unsentKeys.Contains(key);
 
     /// <summary>The server took these values: the keys that still hold them are no longer waiting.</summary>
@@ -71,7 +74,7 @@ public sealed class XJGameSettings
         }
     }
 
-    /// <summary>Sets again, on a copy that came down, what this device set and has not sent yet.</summary>
+    /// <summary>Sets again, on a copy that came down, what a parent set on this device and it has not sent yet.</summary>
     public void KeepUnsentOf(XJGameSettings own)
     {
         foreach (var key in own._unsentKeys)
