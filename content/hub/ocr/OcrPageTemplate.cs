@@ -16,6 +16,13 @@ internal sealed class OcrPageTemplate : IContentModule
     /// <summary>The strip at the left that the back button stands in, with as much room on its right as on its left.</summary>
     private const float BackButtonRoom = 1.92f;
 
+    /// <summary>
+    /// The middle of the picture, between the back button's strip and the panel, whatever the screen's width; and the width
+    /// of what is shown over it, which fits the picture of a 4:3 screen, ten units high.
+    /// </summary>
+    public const float PictureMiddle = (BackButtonRoom - PanelWidth) / 2;
+    public const float OverlayWidth = 6.4f;
+
     public static readonly string[] HintSounds =
     [
         "拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8",
@@ -47,13 +54,13 @@ internal sealed class OcrPageTemplate : IContentModule
         var area = controller.Child("Overlay").Sorted(5);
         controller._cameraBox = area.Child("CameraBox").With(box =>
         {
-            box.Slab(9, 6.4f, Palette.White.WithAlpha(.12f), .4f);
-            box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里选一张有字的图片吧", .5f, Palette.White, 8, 2).Playful();
-        }).At(-2.5f, .3f);
-        controller._distinguishSuccess = Note(area, "点一点亮起来的字，听听它怎么读", Palette.Green).At(-2.5f, -3.9f);
-        controller._distinguishFail = Note(area, "哎呀，这张图片里没找到字", Palette.Orange).At(-2.5f, .9f);
-        controller._noCharacterHint = Note(area, "换一张字大一点、清楚一点的图片试试吧", Palette.Wood).At(-2.5f, -.4f);
-        controller._unreadablePictureHint = Note(area, "这张图片打不开，换一张试试吧", Palette.Orange).At(-2.5f, -3.9f).Hidden();
+            box.Slab(OverlayWidth, 6.4f, Palette.White.WithAlpha(.12f), .4f);
+            box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里\n选一张有字的图片吧", .5f, Palette.White, OverlayWidth - .6f, 2.4f).Playful();
+        }).At(PictureMiddle, .3f);
+        controller._distinguishSuccess = Note(area, "点一点亮起来的字，听听它怎么读", Palette.Green).At(PictureMiddle, -3.8f);
+        controller._distinguishFail = Note(area, "哎呀，这张图片里没找到字", Palette.Orange).At(PictureMiddle, 1);
+        controller._noCharacterHint = Note(area, "换一张字大一点、清楚一点的图片试试吧", Palette.Wood).At(PictureMiddle, -.6f);
+        controller._unreadablePictureHint = Note(area, "这张图片打不开，换一张试试吧", Palette.Orange).At(PictureMiddle, -3.8f).Hidden();
         controller._portraitHint = Note(area, "请把设备横过来", Palette.Wood).Hidden();
         controller._mask = area.Child("Mask").Hidden().With(mask =>
         {
@@ -65,8 +72,9 @@ internal sealed class OcrPageTemplate : IContentModule
 
     private static Node Note(Node parent, string text, Color color) => parent.Child("Note").With(note =>
     {
-        note.Panel(8.6f, 1.1f, Palette.Cream, .5f);
-        note.Text(text, .46f, color == Palette.Wood ? Palette.Ink : color, 8.2f, 1).Playful();
+        // Two lines where one is too long for a narrow screen's picture.
+        note.Panel(OverlayWidth, 1.5f, Palette.Cream, .5f);
+        note.Text(text, .46f, color == Palette.Wood ? Palette.Ink : color, OverlayWidth - .4f, 1.3f).Playful();
     });
 
     /// <summary>One box of a found character, scaled to it when it is set up: a green veil for a known character, a yellow one otherwise.</summary>

@@ -94,8 +94,10 @@ public sealed class OcrPageJourneys
         Assert.Equal(24, OcrUiController.CountLeft);
     });
 
-    [Fact]
-    public Task WithoutACameraThePageOffersThePhotoLibraryAlone() => Journey.Run(game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task WithoutACameraThePageOffersThePhotoLibraryAlone(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
     {
         Open(game);
         var page = game.Until<OcrUiController>();
@@ -103,8 +105,17 @@ public sealed class OcrPageJourneys
         Assert.False(page._takePhotoTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._photoLibraryTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._cameraBox.ActiveInHierarchy);
-        Shot(game, "library-only");
-    });
+        game.Wait(1);
+
+        // What is said over the picture lies inside it, between the back button's strip and the panel, on any screen.
+        var picture = page._renderQuadScaler.Node.Require<SpriteRenderer>().Bounds.Flat;
+        foreach (var part in page._cameraBox.GetAllInChildren<Renderer>())
+        {
+            var drawn = part.Bounds.Flat;
+            Assert.True(drawn.X >= picture.X - .01f && drawn.XMax <= picture.XMax + .01f, $"{part.Node.Path} at {drawn} leaves the picture at {picture}.");
+        }
+        Shot(game, $"library-only-{size}");
+    }, new DriverOptions { Width = width, Height = height });
 
     [Theory]
     [InlineData("小", 20, 20, true)]

@@ -41,13 +41,15 @@ internal sealed class KaraokeTemplate : IContentModule
         ending.Picture("🎉🎤", 2).At(0, 1.1f);
         ending.Text("唱得真好听", 1, Palette.Ink).Playful().At(0, -1.2f);
 
-        var strip = visual.Child("Lyrics").At(0, -4.3f).Sorted(20);
-        karaoke.lyricsText = strip.Text("", .8f, Palette.Ink).Named("Line");
+        // Between the sing-again button and the recording tray, which stands at the right edge of a 4:3 screen; a long line
+        // shrinks to fit rather than running under either.
+        var strip = visual.Child("Lyrics").At(-.2f, -4.3f).Sorted(20);
+        karaoke.lyricsText = strip.Text("", .8f, Palette.Ink, width: 6.8f).Named("Line");
         karaoke.lyricsText.Outline = new TextOutline(Palette.Cream, .12f);
 
         karaoke.recordComponent = visual.Child<RecordComponent>("Recorder");
         (karaoke.ScoreCallback, karaoke.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
-        var tray = karaoke.videoRecording = visual.Child("Recording").At(3.6f, KaraokeActivity.PanelHiddenY).Sorted(25);
+        var tray = karaoke.videoRecording = visual.Child("Recording").At(4.9f, KaraokeActivity.PanelHiddenY).Sorted(25);
         var record = karaoke.recordView = tray.Child("RecordView").At(0, 1.2f);
         record.Panel(3.2f, 1.8f, Palette.Cream, .8f);
         karaoke.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, -.6f);

@@ -26,6 +26,20 @@ public sealed class KaraokeJourneys
         game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
         Assert.Contains("<color=", karaoke.lyricsText!.Text);
 
+        // Each line of the lyrics stays clear of the recording tray beside it and of the sing-again button, also on a 4:3 screen.
+        game.Wait(1);
+        var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
+        Rect Drawn(Node node) => node.GetAllInChildren<Renderer>().Select(part => part.Bounds.Flat).Aggregate((a, b) => a.Union(b));
+        var (tray, again) = (Drawn(karaoke.recordView!), Drawn(karaoke.videoRetryButton!.Node));
+        Assert.InRange(tray.XMax, 0, halfWidth);
+        while (!karaoke.IsVideoFinish)
+        {
+            var line = karaoke.lyricsText.Bounds.Flat;
+            Assert.False(line.Overlaps(tray) || line.Overlaps(again), $"\"{karaoke.lyricsText.Text}\" at {line} meets the tray at {tray} or the button at {again}.");
+            var shown = karaoke.LitSyllables;
+            game.Until(() => karaoke.LitSyllables != shown || karaoke.IsVideoFinish, timeout: 20);
+        }
+
         // A recording begun a moment before the end is still stopped by the end, and the finish view comes in.
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
         Assert.False(karaoke.IsRecordingShown);
