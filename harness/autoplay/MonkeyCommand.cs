@@ -1,18 +1,22 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
 using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Poems;
 
 namespace Ravelin.Harness;
 
 /// <summary>Lets a monkey loose for each of some seeds, and then starts the game again on the save that it left.</summary>
-internal sealed class MonkeyCommand : ICommand
+public sealed class MonkeyCommand : ICommand
 {
     /// <summary>The seeds take these in turn, unless told otherwise.</summary>
     private static readonly int[] FinishedLessons = [0, 5, 0, 70, 1, 184];
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(30);
+
+    /// <summary>Whose save the written-down records pretend to be; the records themselves carry no id.</summary>
+    private const string Kid = "monkey";
 
     public string Name => "monkey";
 
@@ -37,7 +41,7 @@ internal sealed class MonkeyCommand : ICommand
             ("the reports", data.Report),
             ("the read list", data.ReadingGalleryData),
             ("the settings", data.GameSettings),
-            ("the day's tasks", AsLoaded(data.LessonTaskData, data.Lesson)),
+            ("the day's tasks", data.LessonTaskData),
             ("the pinyin progress", data.Pinyin),
             ("the poem progress", data.Poem),
             ("the learning score", data.LearningScoreData),
@@ -47,11 +51,41 @@ internal sealed class MonkeyCommand : ICommand
     }
 
     /// <summary>
-    /// The day's tasks as loading rebuilds them from the lesson progress: a lesson whose practice is done counts its
-    /// book as read, so the list written may gain it on the next start.
+    /// Writes down the progress and the records as the next start will settle them: loaded from a copy of the save and
+    /// checked as at start-up. Loading counts the book of a practised lesson as read, and the check then opens the next
+    /// lesson when that finishes the last one's tasks, so a child who left with only that book to read comes back a lesson
+    /// further along.
     /// </summary>
-    private static StorageLessonTaskData AsLoaded(StorageLessonTaskData tasks, LessonProgressData progress) =>
-        StorageLessonTaskData.GetModifiedTaskData(Json.Read<StorageLessonTaskData>(Json.Write(tasks)), progress);
+    public static void WriteLeft()
+    {
+        var (live, lesson, state) = (RuntimeDataManager.StorageData, RuntimeDataManager.CurrentLessonID, RuntimeDataManager.CurrentGameState);
+        var copy = Json.Read<SaveData>(Json.Write(new UserDataConverter().CreateDataFromRuntimeData(Kid)))!;
+        copy.MergeWithDefaultData();
+        RuntimeDataManager.StorageData = UserDataConverter.ToStorageData(copy);
+        try
+        {
+            new GameStateChecker().Check();
+            File.WriteAllText(RecordFile, Progress);
+            File.WriteAllLines(RecordsFile, Records().Select(record => $"{record.Name}\t{record.Written}"));
+        }
+        finally
+        {
+            (RuntimeDataManager.StorageData, RuntimeDataManager.CurrentLessonID, RuntimeDataManager.CurrentGameState) = (live, lesson, state);
+        }
+    }
+
+    /// <summary>Throws unless the game, started again, shows what <see cref="WriteLeft"/> wrote down.</summary>
+    public static void CompareWithLeft()
+    {
+        var left = File.ReadAllText(RecordFile);
+        if (left != Progress)
+            throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
+        var written = File.ReadAllLines(RecordsFile).Select(line => line.Split('\t', 2)).ToDictionary(parts => parts[0], parts => parts[1]);
+        var changed = Records().Where(record => written[record.Name] != record.Written)
+            .Select(record => $"{record.Name} ({Difference(written[record.Name], record.Written)})").ToList();
+        if (changed.Count > 0)
+            throw new DriverException($"After a new start, these came back otherwise: {string.Join(", ", changed)}.");
+    }
 
     private static string RecordsFile => Path.Combine(Device.DataFolder, "monkey-records.txt");
 
@@ -110,8 +144,7 @@ internal sealed class MonkeyCommand : ICommand
                 throw;
             }
             game.Until(() => !Loader.IsLoading);
-            File.WriteAllText(RecordFile, Progress);
-            File.WriteAllLines(RecordsFile, Records().Select(record => $"{record.Name}\t{record.Written}"));
+            WriteLeft();
             Console.WriteLine($"{Progress}; saw {string.Join(", ", monkey.Places)}; met {string.Join(", ", monkey.Popups)}; {monkey.Tally}");
         }
         game.ThrowIfErrors();
@@ -142,12 +175,7 @@ internal sealed class MonkeyCommand : ICommand
         using var game = GameDriver.Installed(options);
         game.LaunchToStartPage();
         game.ThrowIfErrors();
-        var left = File.ReadAllText(RecordFile);
-        if (left != Progress)
-            throw new DriverException($"The game was left at {left}, and came back at {Progress}.");
-        var written = File.ReadAllLines(RecordsFile).Select(line => line.Split('\t', 2)).ToDictionary(parts => parts[0], parts => parts[1]);
-        var changed = Records().Where(record => written[record.Name] != record.Written)
-            .Select(record => $"{record.Name} ({Difference(written[record.Name], record.Written)})").ToList();
-        return changed.Count == 0 ? 0 : throw new DriverException($"After a new start, these came back otherwise: {string.Join(", ", changed)}.");
+        CompareWithLeft();
+        return 0;
     }
 }

@@ -2,7 +2,11 @@ using System.Runtime.CompilerServices;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.LearningTask;
+using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using Ravelin.Content;
 
@@ -82,6 +86,38 @@ public sealed class AutoplayJourneys
         game.LaunchToHub(finishedLessons: 1);
         new Monkey(game, seed: 1).Play(minutes: 4);
     });
+
+    /// <summary>
+    /// A child allowed two lessons a day who left with only lesson 1's book to read comes back with the book counted and
+    /// lesson 2 open, as loading and the start-up check settle it, and the monkey expects just that.
+    /// </summary>
+    [Fact]
+    public async Task TheMonkeyExpectsWhatTheNextStartSettles()
+    {
+        using var folder = new TemporaryFolder();
+        var device = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(static game =>
+        {
+            game.LaunchToStartPage();
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 1);
+            RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
+            GameManager.DoLessonFinishLogic(1);
+            LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
+            RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Practice);
+            LessonTask.SetTaskDone(1, LessonTaskType.Practice);
+            GameManager.CheckGameState();
+            GameManager.Save();
+            Assert.Equal(1, RuntimeDataManager.ProgressLessonID);
+            Assert.True(LessonTask.IsTaskOpen(1, LessonTaskType.Book));
+            MonkeyCommand.WriteLeft();
+        }, device);
+        await Journey.Run(static game =>
+        {
+            game.LaunchToStartPage();
+            Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
+            MonkeyCommand.CompareWithLeft();
+        }, device);
+    }
 
     [Fact]
     public Task AScreenWithNothingToTapStopsTheMonkey() => Journey.Run(static game =>
