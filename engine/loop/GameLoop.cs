@@ -78,8 +78,12 @@ public static class GameLoop
         IsPaused = paused;
         Broadcast(Hook.Paused, paused);
         Log.Guard(() => Paused?.Invoke(paused));
+        // A paused game may be ended without a word: what it has saved is on the disk before it sleeps.
         if (paused)
+        {
             Prefs.Save();
+            DiskWriter.Flush();
+        }
     }
 
     public static void SetFocused(bool focused)
@@ -91,7 +95,7 @@ public static class GameLoop
         Log.Guard(() => Focused?.Invoke(focused));
     }
 
-    /// <summary>Pauses, announces the quit, destroys every node and writes the preferences.</summary>
+    /// <summary>Pauses, announces the quit, destroys every node, and writes the preferences and every pending save.</summary>
     public static void Stop()
     {
         if (!IsRunning || IsQuitting)
@@ -103,6 +107,7 @@ public static class GameLoop
             Log.Guard(listener);
         Scenes.DestroyAll();
         Prefs.Save();
+        DiskWriter.Flush();
         Log.Guard(Stopped);
         ForgetWorld();
     }

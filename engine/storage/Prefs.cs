@@ -36,21 +36,28 @@ public static class Prefs
 
     public static void DeleteAll() => Change(values => values.Clear());
 
+    /// <summary>Hands the values to the <see cref="DiskWriter"/>; a write that fails leaves them to be written again.</summary>
     public static void Save()
     {
         lock (Gate)
         {
             if (!_isDirty)
                 return;
-            try
+            var text = Values.ToJsonString();
+            _isDirty = false;
+            DiskWriter.Write(FilePath, () =>
             {
-                AtomicFile.WriteText(FilePath, Values.ToJsonString(), ownerOnly: true);
-                _isDirty = false;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"The preferences could not be written to {FilePath}: {exception.Message}");
-            }
+                try
+                {
+                    AtomicFile.WriteText(FilePath, text, ownerOnly: true);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"The preferences could not be written to {FilePath}: {exception.Message}");
+                    lock (Gate)
+                        _isDirty = true;
+                }
+            });
         }
     }
 
@@ -73,6 +80,7 @@ public static class Prefs
 
     private static JsonObject Read()
     {
+        DiskWriter.Flush();
         if (!File.Exists(FilePath))
             return [];
         try

@@ -26,6 +26,7 @@ public static class Settings
     /// <summary>A missing file means all defaults; an unreadable one is set aside, never overwritten.</summary>
     public static void Load(string file)
     {
+        DiskWriter.Flush();
         lock (Gate)
         {
             (_root, _file) = ([], file);
@@ -99,16 +100,22 @@ public static class Settings
     private static JsonNode? Find(string path) =>
         path.Split('.').Aggregate((JsonNode?)_root, (node, step) => (node as JsonObject)?[step]);
 
+    /// <summary>Called under the gate: the text is taken now, and the <see cref="DiskWriter"/> writes it.</summary>
     private static void Save()
     {
-        try
+        if (_file is not { } file)
+            return;
+        var text = _root.ToJsonString(Writing);
+        DiskWriter.Write(file, () =>
         {
-            if (_file != null)
-                AtomicFile.WriteText(_file, _root.ToJsonString(Writing), ownerOnly: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The settings cannot be written: {error.Message}");
-        }
+            try
+            {
+                AtomicFile.WriteText(file, text, ownerOnly: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The settings cannot be written: {error.Message}");
+            }
+        });
     }
 }

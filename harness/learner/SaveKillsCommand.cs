@@ -5,9 +5,10 @@ using QV.XJ.ReadingGallery;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Kills a process that saves without pause, again and again, and checks that its last completed save always loads. Each save
-/// moves every record the learner data carries (the learning score, the pinyin and poem progress, the course progress, the
-/// read list and the town) to the save's number, so a save torn between two writes shows as records that disagree.
+/// Kills a process that saves without pause, again and again, and checks that the file always loads and holds its last
+/// completed save or a later one. Each save moves every record the learner data carries (the learning score, the pinyin and
+/// poem progress, the course progress, the read list and the town) to the save's number, so a save torn between two writes
+/// shows as records that disagree.
 /// </summary>
 public sealed class SaveKillsCommand : ICommand
 {
@@ -35,7 +36,7 @@ public sealed class SaveKillsCommand : ICommand
                 midWrite += leftovers.Length;
                 Array.ForEach(leftovers, file => file.Delete());
                 Json.TryRead<SaveData>(File.ReadAllText(Path.Combine(folder.FullName, $"SaveData{Kid}.json")), out var saved);
-                if (saved?.LearningScore.score - completed is not (0 or 1) || saved!.CharactersData.GetTotalCharacterCount() != Characters)
+                if (saved == null || saved.LearningScore.score < completed || saved.CharactersData.GetTotalCharacterCount() != Characters)
                     faults.Add($"Kill {kill}: save {completed} was complete, but the file holds {saved?.LearningScore.score.ToString() ?? "none"}.");
                 else if (Disagreeing(saved) is { Count: > 0 } records)
                     faults.Add($"Kill {kill}: save {saved.LearningScore.score} holds other numbers in {string.Join(", ", records)}.");
@@ -71,7 +72,9 @@ public sealed class SaveKillsCommand : ICommand
         Thread.Sleep(Random.Shared.Next(LongestLifeMilliseconds));
         victim.Kill();
         victim.WaitForExit();
-        return int.Parse(victim.StandardOutput.ReadToEnd().Split('\n').SkipLast(1).LastOrDefault(first));
+
+        // Saves that shared a write are told in any order; a line cut short by the kill is not counted.
+        return victim.StandardOutput.ReadToEnd().Split('\n').SkipLast(1).Append(first).Max(int.Parse);
     }
 
     /// <summary>Moves each record to the save's number.</summary>
@@ -107,11 +110,16 @@ public sealed class SaveKillsCommand : ICommand
             data = new SaveData { KidID = Kid, ProgressLessonID = 1 };
             data.CharactersData.SetCharactersToLearned(Enumerable.Range(1, Characters));
         }
+        // Saves are asked for without pause and written behind; each number is told once its file is on the disk.
         while (true)
         {
-            Number(data, data.LearningScore.score + 1);
-            if (SaveDataManager.Save(data))
-                Console.WriteLine(data.LearningScore.score);
+            var number = data.LearningScore.score + 1;
+            Number(data, number);
+            SaveDataManager.SaveInBackground(data).ContinueWith(saved =>
+            {
+                if (saved.Result)
+                    Console.WriteLine(number);
+            }, TaskScheduler.Default);
         }
     }
 }

@@ -56,6 +56,70 @@ public class StorageTests : EngineTest
     }
 
     [Fact]
+    public void WritesRunInTheOrderAskedAndALaterWriteOfAWaitingFileTakesItsPlace()
+    {
+        List<string> done = [];
+        using var started = new ManualResetEventSlim();
+        using var held = new ManualResetEventSlim();
+        string File(string name) => Path.Combine(Device.DataFolder, name);
+        Task Write(string name, string version) => DiskWriter.Write(File(name), () => done.Add(name + version));
+
+        DiskWriter.Write(File("a"), () =>
+        {
+            started.Set();
+            held.Wait(TimeSpan.FromSeconds(10));
+            done.Add("a1");
+        });
+        started.Wait();
+        var asked = new[] { Write("b", "1"), Write("a", "2"), Write("c", "1"), Write("b", "2"), Write("a", "3") };
+        Assert.True(DiskWriter.IsBusy);
+        held.Set();
+        DiskWriter.Flush();
+
+        // The first a was under way, so the second waited behind it; the later b and a took the places of the waiting ones.
+        Assert.Equal(["a1", "b2", "a3", "c1"], done);
+        Assert.Same(asked[0], asked[3]);
+        Assert.Same(asked[1], asked[4]);
+        Assert.All(asked, written => Assert.True(written.IsCompletedSuccessfully));
+        Assert.False(DiskWriter.IsBusy);
+    }
+
+    [Fact]
+    public void AFailedWriteIsAnsweredAndTheNextOnesStillRun()
+    {
+        var path = Path.Combine(Device.DataFolder, "after.txt");
+        var failed = DiskWriter.Write(Path.Combine(Device.DataFolder, "refused.txt"), () => throw new IOException("refused"));
+        DiskWriter.Write(path, () => AtomicFile.WriteText(path, "written"));
+        DiskWriter.Flush();
+        Assert.Equal("refused", Assert.IsType<IOException>(failed.Exception?.InnerException).Message);
+        Assert.Equal("written", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void TheEndOfTheGameWaitsForEveryPendingWrite()
+    {
+        GameLoop.Start(Game.Host, seed: 1);
+        var folder = Device.DataFolder;
+        var path = Path.Combine(folder, "slow.txt");
+        Prefs.SetInt("volume", 4);
+        using var held = new ManualResetEventSlim();
+        DiskWriter.Write(path, () =>
+        {
+            held.Wait(TimeSpan.FromSeconds(10));
+            using var slow = new ManualResetEventSlim();
+            slow.Wait(200);
+            AtomicFile.WriteText(path, "whole");
+        });
+        GameLoop.Paused += _ => held.Set();
+        GameLoop.Quitting += held.Set;
+
+        GameLoop.Stop();
+
+        Assert.Equal("whole", File.ReadAllText(path));
+        Assert.Contains("\"volume\":4", File.ReadAllText(Path.Combine(folder, "preferences.json")));
+    }
+
+    [Fact]
     public void TheLongestFolderThatAnswersMakesAResourceAndTwoAnsweringIsAnError()
     {
         Resources.AddFolder("Art/", rest => rest.StartsWith("Birds/", StringComparison.Ordinal) ? null : new Template($"any {rest}", _ => { }));

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
 using QV.Base;
@@ -25,40 +26,59 @@ public static class SaveDataManager
     public static string GetPreviousPath(string postfix) => GetDataPath(postfix) + PreviousSuffix;
 
     /// <summary>
-    /// A failure is logged, told through <see cref="TroubleFound"/>, and answers false. The file it replaces becomes the
-    /// previous one, unless it is not a sound record.
+    /// Writes the child's file and waits for it. A failure is logged, told through <see cref="TroubleFound"/>, and answers
+    /// false. The file it replaces becomes the previous one, unless it is not a sound record.
     /// </summary>
     public static bool Save(SaveData data)
     {
-        Log($"Save {data.KidID}");
-        var path = GetDataPath(data.KidID);
+        var written = Write(data);
         try
         {
-            if (Untouchable.Contains(path))
-                throw new IOException($"{Path.GetFileName(path)} could not be read nor set aside, and is not written over.");
-            KeepPrevious(path);
-            SaveJson(Json.Write(data, false), path);
-            _failing = false;
-            return true;
+            written.GetAwaiter().GetResult();
         }
         catch (Exception exception) when (IsFileFault(exception))
         {
-            Log($"Problem during saving, current process not saved.\n{exception.Message}", XJLogger.Type.Error);
-            if (!_failing)
-                TroubleFound?.Invoke(SaveTrouble.NotSaved(exception));
-            _failing = true;
-            return false;
+            return Saved(exception);
         }
+        return Saved(null);
     }
 
-    public static void Save(string key, object record) => SaveData(record, GetDataPath(key), QVBaseTestMode.Instance.IsEnabled);
+    /// <summary>
+    /// Writes the child's file as <see cref="Save(SaveData)"/> does, but off the main thread: the record is taken now, and a
+    /// failure is told in a later frame. A later save of the same child before this one is written takes its place. The
+    /// answer ends when the file is written, or the write failed.
+    /// </summary>
+    public static Task<bool> SaveInBackground(SaveData data) => Write(data).ContinueWith(written =>
+    {
+        var failure = written.Exception?.InnerException;
+        MainThread.Run(() => Saved(failure));
+        return failure == null;
+    }, TaskScheduler.Default);
 
-    /// <summary>A failure reaches the caller.</summary>
+    /// <summary>The record is taken now and written off the main thread; a failure is logged.</summary>
+    public static void Save(string key, object record)
+    {
+        var (path, json) = (GetDataPath(key), Json.Write(record, QVBaseTestMode.Instance.IsEnabled));
+        DiskWriter.Write(path, () =>
+        {
+            try
+            {
+                SaveJson(json, path);
+            }
+            catch (Exception exception) when (IsFileFault(exception))
+            {
+                Log($"Problem during saving, current process not saved.\n{exception.Message}", XJLogger.Type.Error);
+            }
+        });
+    }
+
+    /// <summary>Waits for the write. A failure reaches the caller.</summary>
     public static void Save(string key, string json)
     {
+        var path = GetDataPath(key);
         try
         {
-            SaveJson(json, GetDataPath(key));
+            DiskWriter.Write(path, () => SaveJson(json, path)).GetAwaiter().GetResult();
         }
         catch (Exception exception) when (IsFileFault(exception))
         {
@@ -73,6 +93,7 @@ public static class SaveDataManager
     /// </summary>
     public static bool Load(string postfix, [NotNullWhen(true)] out SaveData? data)
     {
+        DiskWriter.Flush();
         var path = GetDataPath(postfix);
         var previous = GetPreviousPath(postfix);
         bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
@@ -100,9 +121,17 @@ public static class SaveDataManager
         return true;
     }
 
-    public static T? Load<T>(string key) where T : class => LoadSaveData<T>(GetDataPath(key), _ => true, out _);
+    public static T? Load<T>(string key) where T : class
+    {
+        DiskWriter.Flush();
+        return LoadSaveData<T>(GetDataPath(key), _ => true, out _);
+    }
 
-    public static string Load(string key) => LoadJson(GetDataPath(key));
+    public static string Load(string key)
+    {
+        DiskWriter.Flush();
+        return LoadJson(GetDataPath(key));
+    }
 
     /// <summary>
     /// Adopts the file of an older version as the child's. When the child has a file already, the one further along is kept
@@ -176,18 +205,36 @@ public static class SaveDataManager
         }
     }
 
-    private static bool SaveData(object record, string path, bool pretty)
+    /// <summary>Hands the child's record to the disk writer; a file that could be neither read nor set aside is refused.</summary>
+    private static Task Write(SaveData data)
     {
-        try
+        Log($"Save {data.KidID}");
+        var path = GetDataPath(data.KidID);
+        if (Untouchable.Contains(path))
+            return Task.FromException(new IOException($"{Path.GetFileName(path)} could not be read nor set aside, and is not written over."));
+        var json = Json.Write(data, false);
+        return DiskWriter.Write(path, () =>
         {
-            SaveJson(Json.Write(record, pretty), path);
+            KeepPrevious(path);
+            SaveJson(json, path);
+        });
+    }
+
+    /// <summary>Tells the outcome of a save of a child's file: a failure once while saves keep failing.</summary>
+    private static bool Saved(Exception? failure)
+    {
+        if (failure == null)
+        {
+            _failing = false;
             return true;
         }
-        catch (Exception exception) when (IsFileFault(exception))
-        {
-            Log($"Problem during saving, current process not saved.\n{exception.Message}", XJLogger.Type.Error);
-            return false;
-        }
+        if (!IsFileFault(failure))
+            ExceptionDispatchInfo.Throw(failure);
+        Log($"Problem during saving, current process not saved.\n{failure.Message}", XJLogger.Type.Error);
+        if (!_failing)
+            TroubleFound?.Invoke(SaveTrouble.NotSaved(failure));
+        _failing = true;
+        return false;
     }
 
     private static void SaveJson(string json, string path) => AtomicFile.WriteText(path, json);
@@ -205,6 +252,7 @@ public static class SaveDataManager
     /// <summary>Deletes the child's file with its previous one, which would otherwise be loaded in its place.</summary>
     private static void DeleteData(string postfix)
     {
+        DiskWriter.Flush();
         Log($"Delete SaveData{postfix}.");
         var path = GetDataPath(postfix);
         try

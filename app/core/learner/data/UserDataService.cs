@@ -63,9 +63,10 @@ public sealed class UserDataService : GameManagerService
         RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(ResumeDataPath) ?? new();
     }
 
+    /// <summary>The records are taken now and written off the main thread, so that a save never holds up a frame.</summary>
     public void Save()
     {
-        SaveRuntimeDataAs(_currentActiveKidId);
+        SaveDataManager.SaveInBackground(_dataConverter.ConvertStorageDataToSaveData(_currentActiveKidId, RuntimeDataManager.StorageData));
         SaveDataManager.Save(ResumeDataPath, RuntimeDataManager.ResumeData);
     }
 
@@ -75,7 +76,7 @@ public sealed class UserDataService : GameManagerService
         if (UserDataConverter.ReadSaved(kidId).Lesson.latestLearnedLesson > data.Lesson.latestLearnedLesson)
             Log($"The file of kid {kidId} is ahead of the server, and is kept.");
         else
-            SaveDataManager.Save(_dataConverter.ConvertStorageDataToSaveData(kidId, data));
+            SaveDataManager.SaveInBackground(_dataConverter.ConvertStorageDataToSaveData(kidId, data));
     }
 
     public bool SaveRuntimeDataAs(string kidId) =>

@@ -134,6 +134,14 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(SaveDataManager.Load(kid, out var kept) && kept.ProgressLessonID == 4);
         Assert.Equal(SaveTrouble.NotSaved(new IOException()).Title, Assert.Single(told).Title);
 
+        // Written behind, a save that succeeds ends the trouble, and the next refusal is said again, in a later frame.
+        Assert.True(game.Await(SaveDataManager.SaveInBackground(new SaveData { KidID = "8", ProgressLessonID = 2 })));
+        game.Step();
+        Assert.False(game.Await(SaveDataManager.SaveInBackground(new SaveData { KidID = kid, ProgressLessonID = 7 })));
+        game.Until(() => told.Count == 2);
+        game.ExpectError("current process not saved");
+        Assert.True(SaveDataManager.Load(kid, out kept) && kept.ProgressLessonID == 4);
+
         var full = Assert.ThrowsAny<IOException>(() => File.WriteAllBytes("/dev/full", new byte[1 << 16]));
         Assert.True(SaveTrouble.IsDiskFull(full));
         Assert.Contains("磁盘满了", SaveTrouble.NotSaved(full).Message);
