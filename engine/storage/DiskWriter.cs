@@ -93,6 +93,10 @@ public static class DiskWriter
             catch (Exception exception)
             {
                 failure = exception;
+
+                // A disk that refuses is the caller's to tell; anything else is a fault nobody may be waiting to hear of.
+                if (exception is not (IOException or UnauthorizedAccessException))
+                    Log.Exception(exception, $"the write of {job.Path}");
             }
             lock (Gate)
             {

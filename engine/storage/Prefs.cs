@@ -43,19 +43,20 @@ public static class Prefs
         {
             if (!_isDirty)
                 return;
-            var text = Values.ToJsonString();
+            var (path, text) = (FilePath, Values.ToJsonString());
             _isDirty = false;
-            DiskWriter.Write(FilePath, () =>
+            DiskWriter.Write(path, () =>
             {
                 try
                 {
-                    AtomicFile.WriteText(FilePath, text, ownerOnly: true);
+                    AtomicFile.WriteText(path, text, ownerOnly: true);
                 }
                 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
                 {
-                    Log.Error($"The preferences could not be written to {FilePath}: {exception.Message}");
-                    lock (Gate)
-                        _isDirty = true;
+                    Log.Error($"The preferences could not be written to {path}: {exception.Message}");
+
+                    // Not under the gate, which a reader may hold while it waits for this very write.
+                    Volatile.Write(ref _isDirty, true);
                 }
             });
         }
