@@ -68,17 +68,7 @@ public sealed class AccountPlayerPrefs : IJsonHooks
         RebuildDictionaries();
     }
 
-    public void SaveDataToLocal(string childId)
-    {
-        try
-        {
-            XJCoreLocalDataService.Instance.SaveData(childId, FileName, Json.Write(this));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            XJLogger.Log(FileName, $"could not be saved: {exception.Message}", XJLogger.Type.Error);
-        }
-    }
+    public void SaveDataToLocal(string childId) => XJCoreLocalDataService.Instance.SaveData(childId, FileName, Json.Write(this));
 
     public void ClearLocalData(string childId) => XJCoreLocalDataService.Instance.ClearData(childId, FileName);
 

@@ -7,13 +7,33 @@ public sealed class XJCoreLocalDataService
 
     public static XJCoreLocalDataService Instance { get; } = new();
 
-    /// <summary>Empty when there is no such file.</summary>
-    public string LoadData(string childId, string fileName) => PathOf(childId, fileName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+    /// <summary>Empty when there is no such file. Waits for the writes still pending.</summary>
+    public string LoadData(string childId, string fileName)
+    {
+        DiskWriter.Flush();
+        return PathOf(childId, fileName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+    }
 
-    public void SaveData(string childId, string fileName, string contents) => AtomicFile.WriteText(PathOf(childId, fileName), ByteOrderMark + contents);
+    /// <summary>Written off the main thread, in turn with the other saves; a failure is logged.</summary>
+    public void SaveData(string childId, string fileName, string contents)
+    {
+        var path = PathOf(childId, fileName);
+        DiskWriter.Write(path, () =>
+        {
+            try
+            {
+                AtomicFile.WriteText(path, ByteOrderMark + contents);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                XJLogger.Log(fileName, $"could not be saved: {exception.Message}", XJLogger.Type.Error);
+            }
+        });
+    }
 
     public void ClearData(string childId, string fileName)
     {
+        DiskWriter.Flush();
         if (File.Exists(PathOf(childId, fileName)))
             File.Delete(PathOf(childId, fileName));
     }

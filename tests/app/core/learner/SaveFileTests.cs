@@ -134,11 +134,14 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(SaveDataManager.Load(kid, out var kept) && kept.ProgressLessonID == 4);
         Assert.Equal(SaveTrouble.NotSaved(new IOException()).Title, Assert.Single(told).Title);
 
-        // Written behind, a save that succeeds ends the trouble, and the next refusal is said again, in a later frame.
-        Assert.True(game.Await(SaveDataManager.SaveInBackground(new SaveData { KidID = "8", ProgressLessonID = 2 })));
+        // Written behind, a save that succeeds ends the trouble, and the next refusal is said again, in a later frame. The
+        // disk keeps no game time, so the writes are waited for as they are.
+        Assert.True(SaveDataManager.SaveInBackground(new SaveData { KidID = "8", ProgressLessonID = 2 }).GetAwaiter().GetResult());
         game.Step();
-        Assert.False(game.Await(SaveDataManager.SaveInBackground(new SaveData { KidID = kid, ProgressLessonID = 7 })));
-        game.Until(() => told.Count == 2);
+        Assert.False(SaveDataManager.SaveInBackground(new SaveData { KidID = kid, ProgressLessonID = 7 }).GetAwaiter().GetResult());
+        Assert.Single(told);
+        game.Step();
+        Assert.Equal(2, told.Count);
         game.ExpectError("current process not saved");
         Assert.True(SaveDataManager.Load(kid, out kept) && kept.ProgressLessonID == 4);
 
