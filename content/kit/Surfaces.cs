@@ -9,13 +9,21 @@ public static class Surfaces
     extension(IHasNode parent)
     {
         /// <summary>A rounded slab, "Face", over its darker "Lip". On a canvas it follows its rectangle and stops touches.</summary>
-        public Node Panel(float width, float height, Color? color = null, float? radius = null)
+        /// <param name="isSolid">
+        /// Whether the face stays opaque: its lip is then only as tall as shows below it, so that a panel drawn again as it
+        /// moves, as a shelf's books are, costs one layer where its face lies and not two.
+        /// </param>
+        public Node Panel(float width, float height, Color? color = null, float? radius = null, bool isSolid = false)
         {
             var panel = parent.Child("Panel", width, height);
             var face = color ?? Palette.Cream;
             float corner = radius ?? MathF.Min(Corner * parent.Unit, MathF.Min(width, height) * .3f);
             float lip = MathF.Min(LipDepth * parent.Unit, MathF.Min(width, height) * .09f);
-            panel.Inlay(width, height, 0, face.Lip(), corner).Named("Lip").At(0, -lip);
+            var under = panel.Inlay(width, height, 0, face.Lip(), corner).Named("Lip").At(0, -lip);
+            // Above the face's lower corners the face hides the lip wholly; its own upper corners stay above them.
+            var shown = lip + 2 * corner + 2;
+            if (isSolid && face.A >= 1 && shown < height && panel.HasRect)
+                under.Node.Rect.Set(Vector2.Zero, Vector2.UnitX, new(.5f, 0), new(0, -lip), new(0, shown));
             if (panel.Inlay(width, height, 0, face, corner).Named("Face") is Graphic graphic)
                 graphic.Blocking();
             return panel;

@@ -137,7 +137,7 @@ internal sealed class GalleryPage : IContentModule
     {
         var node = parent.Child("Book", SlotWidth, SlotHeight);
         var book = node.Add<GalleryBook>();
-        var card = node.Panel(SlotWidth - 8, SlotHeight - 10, Palette.White, 30);
+        var card = node.Panel(SlotWidth - 8, SlotHeight - 10, Palette.White, 30, isSolid: true);
         book.bookCoverImage = card.Part("Face").Child("Cover", CoverWidth, CoverHeight).At(0, 44).Add<RawImage>();
         book.bookTitle = card.Part("Face").Label("", 34, width: SlotWidth - 30, height: 84).At(0, -96);
         book.starIcon = node.Star(72).Named("ReadStar").At(SlotWidth / 2 - 30, SlotHeight / 2 - 24).Hidden();
