@@ -57,6 +57,11 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// </summary>
     public void Prepare()
     {
+        if (IsStill)
+        {
+            _ = Still;
+            return;
+        }
         _ = OpenSky;
         _ = Landscape;
         foreach (var prop in Placement.ParseLine($"{Drifting} {Swaying} {Floating}".Trim()))
@@ -65,13 +70,33 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             _ = Pictures.Get(Weather.Picture);
     }
 
-    /// <summary>Builds the living backdrop under a node.</summary>
+    /// <summary>
+    /// Builds the living backdrop under a node. One in which nothing moves is a single picture: a frame that draws
+    /// something over it again then pays for one layer of it, not for its sky and its land.
+    /// </summary>
     public void Build(Node root)
     {
+        if (IsStill)
+        {
+            root.Picture(Still).Named("Still");
+            return;
+        }
         BuildSky(root);
         BuildLand(root);
         BuildAir(root);
     }
+
+    /// <summary>Whether nothing drifts, sways, floats or falls in it.</summary>
+    private bool IsStill => Drifting == "" && Swaying == "" && Floating == "" && Weather == null;
+
+    /// <summary>The sky, the land and all that stands still on it, as one picture.</summary>
+    private Sprite Still => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
+    {
+        canvas.Translate(Land.Size.X / 2, Land.Size.Y / 2);
+        canvas.Scale(Sprite.DefaultPixelsPerUnit);
+        PaintLayer(canvas, Sky);
+        PaintLandscape(canvas);
+    });
 
     /// <summary>The sky and what drifts across it, which stay behind a scene that scrolls.</summary>
     public void BuildSky(Node root)
