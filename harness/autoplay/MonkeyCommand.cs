@@ -54,16 +54,21 @@ public sealed class MonkeyCommand : ICommand
     /// Writes down the progress and the records as the next start will settle them: loaded from a copy of the save and
     /// checked as at start-up. Loading counts the book of a practised lesson as read, and the check then opens the next
     /// lesson when that finishes the last one's tasks, so a child who left with only that book to read comes back a lesson
-    /// further along.
+    /// further along. Throws where another record would not come back through saving and loading as it was left.
     /// </summary>
     public static void WriteLeft()
     {
+        var asLeft = Records().ToDictionary(record => record.Name, record => record.Written);
         var (live, lesson, state) = (RuntimeDataManager.StorageData, RuntimeDataManager.CurrentLessonID, RuntimeDataManager.CurrentGameState);
         var copy = Json.Read<SaveData>(Json.Write(new UserDataConverter().CreateDataFromRuntimeData(Kid)))!;
         copy.MergeWithDefaultData();
         RuntimeDataManager.StorageData = UserDataConverter.ToStorageData(copy);
         try
         {
+            var lost = Records().Where(record => record.Name != SettledOnLoading && asLeft[record.Name] != record.Written)
+                .Select(record => $"{record.Name} ({Difference(asLeft[record.Name], record.Written)})").ToList();
+            if (lost.Count > 0)
+                throw new DriverException($"Saved and loaded again, these would come back otherwise: {string.Join(", ", lost)}.");
             new GameStateChecker().Check();
             File.WriteAllText(RecordFile, Progress);
             File.WriteAllLines(RecordsFile, Records().Select(record => $"{record.Name}\t{record.Written}"));
@@ -73,6 +78,12 @@ public sealed class MonkeyCommand : ICommand
             (RuntimeDataManager.StorageData, RuntimeDataManager.CurrentLessonID, RuntimeDataManager.CurrentGameState) = (live, lesson, state);
         }
     }
+
+    /// <summary>
+    /// The record that loading itself may settle otherwise than it was left: every other record of the save must come
+    /// through saving and loading again exactly as the monkey left it, before the start-up check moves anything on.
+    /// </summary>
+    private const string SettledOnLoading = "the day's tasks";
 
     /// <summary>Throws unless the game, started again, shows what <see cref="WriteLeft"/> wrote down.</summary>
     public static void CompareWithLeft()
