@@ -12,9 +12,9 @@ internal static class Passage
     // holds however long the passage.
     private const float RareThroatCost = 36;
 
-    // In free talk, the usual throat counts for no more than this many clear frames in all. A word or two say little about
-    // the speaker, while a longer stretch of a deep voice shows its longer throat plainly; heard through too short a one,
-    // its keywords, which must fit syllable by syllable, are missed.
+    // In free talk, the usual throat counts for no more than this many clear frames in all, over the whole take. A word or
+    // two say little about the speaker, while a longer stretch of a deep voice shows its longer throat plainly; heard
+    // through too short a one, its keywords, which must fit syllable by syllable, are missed.
     private const int ThroatBeliefFrames = 40;
 
     private const float CostKnee = 6;
@@ -28,10 +28,17 @@ internal static class Passage
     // From a man's throat to a small child's, against the recorded voice.
     private static readonly float[] Warps = [0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
 
+    /// <summary>The lengths of throat and brightnesses that speech is heard through, as pairs of warp and brightening.</summary>
+    public static int Candidates => 2 * Warps.Length;
+
     /// <param name="room">A moment in which nobody spoke.</param>
     /// <param name="firstFrame">Where the samples begin within the take.</param>
-    /// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, bool freeTalk)
+    /// <param name="throat">
+    /// In free talk searched for keywords, what the take's earlier passages showed of the speaker's throat; null against a
+    /// known text, which is heard by itself.
+    /// </param>
+    /// <param name="ended">Whether the passage is whole, so that what it shows of the throat is kept for those after it.</param>
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended)
     {
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = PitchTracker.Track(samples, Rate);
@@ -42,15 +49,20 @@ internal static class Passage
 
         var clear = Enumerable.Range(0, weights.Length).Where(i => weights[i] > 0.8f && i % 2 == 0).ToArray();
         var model = AcousticModel.Shared;
-        var share = freeTalk ? MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, clear.Length)) : 1;
-        var candidates =
+        var (earlierCosts, earlierFrames) = throat is null ? (new float[Candidates], 0) : (throat.Costs, throat.ClearFrames);
+        var heard = earlierFrames + clear.Length;
+        var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
+        var candidates = (
             from warp in Warps
             let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
             from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
             let rarity = share * RareThroatCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
-            select (Features: candidate, Cost: clear.Sum(i => model.Costs(candidate[i]).Min() + rarity));
-        var features = candidates.MinBy(candidate => candidate.Cost).Features;
-        return [.. features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];
+            select (Features: candidate, Fit: clear.Sum(i => model.Costs(candidate[i]).Min()), Rarity: rarity)).ToArray();
+        var best = Enumerable.Range(0, Candidates)
+            .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);
+        if (ended)
+            throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
+        return [.. candidates[best].Features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];
     }
 
     /// <summary>Hums and beeps hold a pitch more steadily than any voice can.</summary>
@@ -96,5 +108,25 @@ internal static class Passage
                 frame[band] = MathF.Max(frame[band] - 1.3f * noise[band], 0.6f * noise[band]);
         }
         return bands;
+    }
+}
+
+/// <summary>
+/// What the ended passages of one take have shown of the speaker's throat: how well each length and brightness explained
+/// their clear frames. Every passage of free talk is heard in the light of those before it, so that a deep voice, once it
+/// has shown its throat, keeps it in a short passage, and the throat chosen settles as the take goes on.
+/// </summary>
+internal sealed class Throat
+{
+    /// <summary>For each candidate, what it cost over the clear frames heard.</summary>
+    public float[] Costs { get; } = new float[Passage.Candidates];
+
+    public int ClearFrames { get; private set; }
+
+    public void Learn(float[] costs, int clearFrames)
+    {
+        for (var i = 0; i < Costs.Length; i++)
+            Costs[i] += costs[i];
+        ClearFrames += clearFrames;
     }
 }

@@ -28,6 +28,7 @@ internal sealed class SpeechDetector(bool freeTalk)
     private int? _passageStart;
     private int _passagesEnd;
     private int _voicedRun;
+    private readonly Throat? _throat = freeTalk ? new Throat() : null;
 
     /// <summary>The passages that have ended, for the reader to take.</summary>
     public Queue<HeardFrame[]> Finished { get; } = [];
@@ -61,7 +62,7 @@ internal sealed class SpeechDetector(bool freeTalk)
     }
 
     /// <summary>As much as there is of the passage that is under way.</summary>
-    public HeardFrame[] Unfinished() => _passageStart is { } start ? Hear(start, Frames) : [];
+    public HeardFrame[] Unfinished() => _passageStart is { } start ? Hear(start, Frames, ended: false) : [];
 
     private void ExamineBlock()
     {
@@ -98,17 +99,17 @@ internal sealed class SpeechDetector(bool freeTalk)
 
     private int Close(int end)
     {
-        Finished.Enqueue(Hear(_passageStart!.Value, end));
+        Finished.Enqueue(Hear(_passageStart!.Value, end, ended: true));
         _passageStart = null;
         return _passagesEnd = end;
     }
 
-    private HeardFrame[] Hear(int start, int end)
+    private HeardFrame[] Hear(int start, int end, bool ended)
     {
         var quietest = QuietestBlock();
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
-        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, freeTalk);
+        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended);
     }
 
     private int QuietestBlock()
