@@ -129,7 +129,8 @@ public sealed class SpeechTests : EngineTest
 
     /// <summary>
     /// A deep voice comes with a longer throat than the recorded one, and a two-syllable keyword is missed unless it is heard
-    /// through one; syllables of like sound must still not pass for a keyword.
+    /// through one; syllables of like sound must still not pass for a keyword. The throat a take has shown is kept for the
+    /// passages after it, so a keyword said by itself after a sentence is heard through it too.
     /// </summary>
     [Theory]
     [InlineData(Speaker.Drumble, "lun1 quan4 deng1 bing1 chan2 diao3 piao2", "deng1 bing1|chang1 hen3", "deng1 bing1")]
@@ -139,6 +140,8 @@ public sealed class SpeechTests : EngineTest
     [InlineData(Speaker.Hobbet, "mei4 mei5 xi3 huan1 hua4 hua4", "xi3 huan1", "xi3 huan1")]
     [InlineData(Speaker.Drumble, "qiong2 re4 mai2 cai2 zhang3", "nu1|mai2 cai2", "mai2 cai2")]
     [InlineData(Speaker.Brannoc, "ju1 hui3 fei1 tian4 hao3", "nei2", "")]
+    [InlineData(Speaker.Drumble, "ba4 ba5 ma1 ma5 he2 wo3 qu4 gong1 yuan2. deng1 bing1", "deng1 bing1|chang1 hen3", "deng1 bing1")]
+    [InlineData(Speaker.Brannoc, "lao3 shi1 jiao1 wo3 men5 du2 shu1 xie3 zi4. chang4 ge1", "chang4 ge1|chang2 ge1", "chang4 ge1")]
     public void KeywordsSaidInADeepVoiceAreHeard(Speaker speaker, string speech, string keywords, string expected)
     {
         var result = SpeechEvaluator.Evaluate(Voice.Say(speech, speaker: speaker).ToPcm(), SpeechPrompt.Keywords(keywords.Split('|')));
