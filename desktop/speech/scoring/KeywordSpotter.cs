@@ -12,6 +12,9 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private const int LongestLoneSyllable = 55;
     private const int LongestKeyword = 6;
 
+    /// <summary>In frames: the shortest break in the voice between two syllables.</summary>
+    private const int ShortestBreak = 3;
+
     // In clearly heard frames: how long one syllable of a keyword may be.
     private const int ShortestSyllable = 16;
     private const int LongestSyllable = 150;
@@ -65,6 +68,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private readonly List<ItemScore> _hits = [];
     private readonly float[] _lastHitEnds = [.. keywords.Select(_ => -1f)];
     private HeardFrame[] _lastEnded = [];
+    private int _lastResumption = -1;
     private readonly Dictionary<(HeardFrame First, HeardFrame Last, int Keyword), float> _extraCosts = [];
 
     public void Add(HeardFrame[] passage)
@@ -79,10 +83,41 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
     {
-        if (unfinished.Length > Settling)
-            Spot([.. _frames, .. unfinished], unfinished[^Settling].Seconds);
+        if (unfinished.Length <= Settling)
+            return [.. _hits];
+        HeardFrame[] frames = [.. _frames, .. unfinished];
+        foreach (var (broken, resumed) in Breaks(unfinished).Where(pause => pause.Resumed.Index > _lastResumption))
+        {
+            // Speech has gone on after a break in the voice: a one-syllable keyword before the break is decided now, without
+            // the pause and the next syllable, over which its last sound could otherwise stretch until the passage ends. A
+            // longer keyword is not, since the break may part its own syllables, and cut short it would be found elsewhere.
+            _lastResumption = resumed.Index;
+            HeardFrame[] before = [.. frames.TakeWhile(frame => frame.Index < broken.Index + ShortestBreak)];
+            Spot(before, before[^1].Seconds + 0.005f, longest: 1);
+        }
+        Spot(frames, unfinished[^Settling].Seconds);
         return [.. _hits];
     }
+
+    /// <summary>Each break in the voice of a passage under way that the voice has come back from: its first frame, and the voice's.</summary>
+    private static IEnumerable<(HeardFrame Broken, HeardFrame Resumed)> Breaks(HeardFrame[] unfinished)
+    {
+        HeardFrame? broken = null;
+        var (gap, voiced) = (0, false);
+        foreach (var frame in unfinished)
+        {
+            if (IsVoiced(frame))
+            {
+                if (voiced && gap >= ShortestBreak)
+                    yield return (broken!, frame);
+                (gap, voiced) = (0, true);
+            }
+            else if (gap++ == 0)
+                broken = frame;
+        }
+    }
+
+    private static bool IsVoiced(HeardFrame frame) => frame.Weight > 0.5f && frame.Pitch.IsVoiced;
 
     /// <summary>
     /// Nobody says a whole phrase in passing, so a keyword of more syllables than this is never listened for: that is how a
@@ -91,10 +126,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private static bool IsSpotted(int syllables) => syllables is > 0 and <= LongestKeyword;
 
     /// <summary>Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.</summary>
-    private void Spot(HeardFrame[] frames, float settledBy)
+    /// <param name="longest">The most syllables of the keywords looked for.</param>
+    private void Spot(HeardFrame[] frames, float settledBy, int longest = LongestKeyword)
     {
         var settled = keywords
-            .Select((keyword, index) => IsSpotted(keyword.Syllables.Count)
+            .Select((keyword, index) => IsSpotted(keyword.Syllables.Count) && keyword.Syllables.Count <= longest
                 ? HitsIn(index, [.. frames.Where(frame => frame.Seconds > _lastHitEnds[index])]).TakeWhile(hit => hit.End < settledBy)
                 : [])
             .SelectMany(hits => hits)
@@ -122,9 +158,55 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var places = Aligner.Locate(syllables, frames).OfType<Range>().ToArray();
         if (places.Length == 0)
             return null;
+        places[0] = WithoutVoiceBefore(frames, places[0]);
+        places[^1] = WithoutVoiceAfter(frames, places[^1]);
 
         var whole = frames[places[0].Start..places[^1].End];
         return (whole[0].Seconds, whole[^1].Seconds, Judge(index, frames, places, whole));
+    }
+
+    /// <summary>
+    /// The place without the end of the voice before it: a keyword's first sound may be laid over the last frames of the
+    /// syllable before, across the break that parts them, and that syllable's voice then seems to run on into the keyword.
+    /// The place keeps the break but for its first frames, so that it plainly begins after a break.
+    /// </summary>
+    private static Range WithoutVoiceBefore(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        var broken = BreakFrom(frames, start, end, 1);
+        return broken != start && broken != end && Voice(frames, broken, end) > Voice(frames, start, broken)
+            ? (broken + ShortestBreak)..end
+            : place;
+    }
+
+    /// <summary>The place without the start of the voice after it, across the break that parts them.</summary>
+    private static Range WithoutVoiceAfter(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        var broken = BreakFrom(frames, end - 1, start - 1, -1);
+        return broken != end - 1 && broken != start - 1 && Voice(frames, start, broken + 1) > Voice(frames, broken + 1, end)
+            ? start..(broken + 1 - ShortestBreak)
+            : place;
+    }
+
+    private static int Voice(HeardFrame[] frames, int start, int end) => frames[start..end].Count(IsVoiced);
+
+    /// <summary>
+    /// Stepping from a voiced frame towards a limit, where the voice first breaks for a while: the break's first frame, or the
+    /// limit when the voice never breaks. A frame without voice is answered with itself.
+    /// </summary>
+    private static int BreakFrom(HeardFrame[] frames, int from, int limit, int step)
+    {
+        if (!IsVoiced(frames[from]))
+            return from;
+        var gap = 0;
+        for (var at = from; at != limit; at += step)
+        {
+            gap = IsVoiced(frames[at]) ? 0 : gap + 1;
+            if (gap == ShortestBreak)
+                return at - step * (ShortestBreak - 1);
+        }
+        return limit;
     }
 
     /// <summary>A hit where the keyword both scores well and explains the speech around it nearly as well as anything else.</summary>
@@ -205,7 +287,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private static bool IsFragment(HeardFrame[] frames, Range place)
     {
-        static bool Voiced(HeardFrame frame) => frame.Weight > 0.5f && frame.Pitch.IsVoiced;
         var (start, end) = (place.Start.Value, place.End.Value);
         int Reach(int from, int step)
         {
@@ -213,11 +294,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             while (at + step >= 0 && at + step < frames.Length && gap <= 2)
             {
                 at += step;
-                gap = Voiced(frames[at]) ? 0 : gap + 1;
+                gap = IsVoiced(frames[at]) ? 0 : gap + 1;
             }
             return at - step * gap;
         }
-        var voicedWithin = frames[start..end].Count(Voiced);
+        var voicedWithin = frames[start..end].Count(IsVoiced);
         var run = Reach(end - 1, 1) - Reach(start, -1) + 1;
         return voicedWithin < LeastShareOfVoice * run;
     }
