@@ -99,7 +99,8 @@ public sealed class SpeechTests : EngineTest
     /// Short keywords fit a part of a longer syllable, and two of them can be squeezed into one; neither is heard, since the
     /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
     /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword
-    /// written without a tone matches in any tone, so nothing but its sound tells it from a syllable like it, as lao from liang.
+    /// written without a tone matches in any tone, so nothing but its sound tells it from a syllable like it, as lao from liang
+    /// or fen from nen, while such keywords of one and two syllables are still heard where they are said.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -109,6 +110,10 @@ public sealed class SpeechTests : EngineTest
     [InlineData("lun1 quan4 deng1 bing1 chan2 diao3 piao2", "chang1 hen3", "")]
     [InlineData("lan1 zuan4 ji4 die2 yang3", "ga1 nen3", "")]
     [InlineData("jiang1 shui3 hen3 liang2", "lao", "")]
+    [InlineData("lun1 quan4 deng1 bing1 chan2 diao3 piao2", "chang hen", "")]
+    [InlineData("ju1 hui3 fei1 tian4 hao3", "nei", "")]
+    [InlineData("qiao3 nen1 qia4 men2 cu4", "fen", "")]
+    [InlineData("wo3 pa2 lou2 ti1. ju1 hui3 fei1", "lou ti|lou|nei", "lou lou ti")]
     [InlineData("wo3 pa2 lou2 ti1. ju1 hui3 fei1", "lou2|nei2", "lou2")]
     [InlineData("lun1 quan4 chang1 hen3 diao3 piao2", "chang1 hen3|nu1", "chang1 hen3")]
     [InlineData("wo3 kan4 jian4 tai4 yang2. ju1 hui3 fei1", "tai4 yang2|nei2", "tai4 yang2")]

@@ -43,6 +43,9 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
     private static readonly int[] NeededAmongOthers = [80, 76, 60];
 
+    /// <summary>The score needed within running speech by a one-syllable keyword that matches in any tone.</summary>
+    private const int NeededWithoutTone = 85;
+
     /// <summary>
     /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
     /// it lasts, since a longer stretch differs from the recorded voice in more ways, and by this much however short it is.
@@ -51,11 +54,13 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private const float LeastExtraCost = 30;
 
     /// <summary>
-    /// A one-syllable keyword written without a tone, or in the neutral tone, has no tone to tell it from the syllables like it,
-    /// so it must explain the speech around it better, by this much for each frame, unless it scores at least so well.
+    /// A keyword written without tones, or in the neutral tone, matches in any tone, so nothing but its sound tells it from the
+    /// syllables like it, and it must explain the speech around it better: a longer one by this much for each frame, and a
+    /// one-syllable one, which turns up by chance most often, by the second unless it scores at least so well.
     /// </summary>
+    private const float ExtraCostPerFrameWithoutTones = 0.75f;
     private const float ExtraCostPerFrameWithoutTone = 0.5f;
-    private const int SureWithoutTone = 88;
+    private const int SureWithoutTone = 92;
 
     /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
     private const int Around = 30;
@@ -217,14 +222,19 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
             _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
-        var allowed = HasNoTone(keywords[index].Syllables) && hit.Score < SureWithoutTone
-            ? ExtraCostPerFrameWithoutTone * whole.Length
-            : MathF.Max(LeastExtraCost, ExtraCostPerFrame * whole.Length);
-        return extra <= allowed ? hit : null;
+        return extra <= Allowed(keywords[index].Syllables, hit.Score, whole.Length) ? hit : null;
     }
 
-    private static bool HasNoTone(IReadOnlyList<Syllable[]> syllables) =>
-        syllables is [var readings] && readings.All(reading => reading.Tone == Syllable.Neutral);
+    /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
+    private static float Allowed(IReadOnlyList<Syllable[]> syllables, int score, int frames) => HasNoTones(syllables) switch
+    {
+        true when syllables.Count > 1 => MathF.Max(LeastExtraCost, ExtraCostPerFrameWithoutTones * frames),
+        true when score < SureWithoutTone => ExtraCostPerFrameWithoutTone * frames,
+        _ => MathF.Max(LeastExtraCost, ExtraCostPerFrame * frames),
+    };
+
+    private static bool HasNoTones(IReadOnlyList<Syllable[]> syllables) =>
+        syllables.All(readings => readings.All(reading => reading.Tone == Syllable.Neutral));
 
     /// <summary>A hit where the keyword's syllables are of a likely length and score well enough.</summary>
     private ItemScore? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
@@ -251,7 +261,9 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
         var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false)).ToArray();
         var saidAlone = heard < 1.6f * within;
-        var needed = saidAlone ? NeededSaidAlone : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
+        var needed = saidAlone ? NeededSaidAlone
+            : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
+            : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
         if (syllables.Count > 1 && scores.Min() < LeastSyllableScore)
             return null;
 
