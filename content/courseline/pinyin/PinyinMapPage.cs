@@ -19,6 +19,7 @@ internal sealed class PinyinMapPage : IContentModule
     public const float GroupInterval = 32.5f;
 
     private const float StepSize = 1.55f;
+    private const float CaptionHalfHeight = .3f;
     private const float PathY = -1.9f;
 
     /// <summary>Where each portal of a story stands, from the group's left end: the odd story's, then the even one's.</summary>
@@ -144,8 +145,15 @@ internal sealed class PinyinMapPage : IContentModule
                 look.DoneMark(.55f).At(.52f, .52f);
             }),
         ];
-        if (portal is PinyinLessonSelectTitledPortal titled)
-            titled.title = root.Text(PinyinCourseAssets.StepTitles[kind], .34f, Palette.Ink).At(0, -StepSize * .72f).Playful();
+        if (portal is not PinyinLessonSelectTitledPortal titled)
+            return;
+        titled.title = root.Text(PinyinCourseAssets.StepTitles[kind], .34f, Palette.Ink).At(0, -StepSize * .72f).Playful();
+
+        // The caption answers taps as the medallion does: the tap area reaches down over it.
+        var area = root.Require<BoxCollider2D>();
+        var (top, bottom) = (area.Size.Y / 2, StepSize * .72f + CaptionHalfHeight);
+        area.Size = area.Size with { Y = top + bottom };
+        area.Offset = new(0, (top - bottom) / 2);
     });
 
     /// <summary>A story's card: its cover, its number, its name and its second line.</summary>

@@ -89,6 +89,21 @@ public sealed class PinyinMapJourneys
         }
     });
 
+    /// <summary>A step's caption under its medallion is part of it: a child who taps the words goes in as well.</summary>
+    [Fact]
+    public Task TappingAStepsCaptionEntersTheStep() => Journey.Run(static game =>
+    {
+        Launch(game);
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Challenge);
+        var map = game.OpenPinyinMap();
+        game.Wait(MapSettleSeconds);
+        var caption = ((PinyinLessonSelectTitledPortal)Portal(map, 2, PortalType.FinalSing)).title!;
+        Assert.Equal("大合唱", caption.Text);
+        game.Tap(caption.Node);
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+        Assert.Equal((2, PinyinStoryStep.FinalSing), (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep));
+    });
+
     /// <summary>The skip button lies over the video's controls, which cover the whole screen: the taps are the button's.</summary>
     [Fact]
     public Task TwoTapsOnTheSkipButtonSkipTheStorysVideoAndTheNextTaskBegins() => Journey.Run(static game =>

@@ -7,12 +7,16 @@ namespace QV.XJ.MyTown;
 
 /// <summary>
 /// The town's controls: the back button, a panel of stage buttons that slides in from the side, and the cover that hides a
-/// stage while it changes. While the cover shows, nothing can be tapped.
+/// stage while it changes. While the cover shows, nothing can be tapped. The back key closes the open panel before it
+/// leaves the town.
 /// </summary>
 public sealed class TownUI : Component, IInputBlocker
 {
     private const float PanelSpeed = 20;
     private const float FadeSeconds = .2f;
+
+    /// <summary>Above the back button's, below the popups'.</summary>
+    private const int PanelBackKeyPriority = 1;
 
     internal UIBackButton _backButton = null!;
     internal TapChecker _openPanelButton = null!;
@@ -63,6 +67,10 @@ public sealed class TownUI : Component, IInputBlocker
     public void TogglePanel(bool open)
     {
         GeneralSoundPlayer.PlaySound("XJ_SFX_Click");
+        if (open)
+            MobileKeyboardManager.Instance?.AddBackListener(ClosePanelByBackKey, PanelBackKeyPriority);
+        else
+            MobileKeyboardManager.Instance?.RemoveBackListener(ClosePanelByBackKey);
         _closePanelButton.Node.Active = open;
         _openPanelButton.Node.Active = !open;
         _uiPanel.KillTweens();
@@ -95,7 +103,17 @@ public sealed class TownUI : Component, IInputBlocker
             _loadingPage.Active = false;
     }
 
-    protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
+    protected override void WhenDestroyed()
+    {
+        InputBlocker.RemoveBlocker(this);
+        MobileKeyboardManager.Instance?.RemoveBackListener(ClosePanelByBackKey);
+    }
+
+    private void ClosePanelByBackKey()
+    {
+        if (IsPanelOpen && !IsLoading)
+            TogglePanel(open: false);
+    }
 
     private void BuildStagePage()
     {

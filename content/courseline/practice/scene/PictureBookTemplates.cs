@@ -133,6 +133,8 @@ internal sealed class PictureBookTemplates : IContentModule
         replay.GetOrAdd<QVRaycastReceiver>();
         panel.projectorRewindButton = replay.Add<TapChecker>();
         panel._bookCorner = strip.Child("Corner").At(5.3f, 1.1f).With(corner => corner.Picture("icon-next", .7f).Tinted(Palette.Orange));
+        panel._bookCorner.Tappable(1.2f);
+        panel._bookCorner.Add<TapChecker>();
         panel.hintFinger = strip.Child("Swipe").At(3.2f, 2.2f).With(finger => finger.PointingHand(tapping: false)).Hidden();
         return panel;
     }

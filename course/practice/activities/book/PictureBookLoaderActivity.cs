@@ -19,7 +19,7 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// A picture book read inside a practice. The closed book opens; each page reads itself aloud while its text lights up
 /// with its pinyin; once a page has been heard the child may tap its pictures, hear it again, and turn it by dragging
-/// across the screen, the sheet curling with the finger. After the last page the end page offers the finish button,
+/// across the screen, the sheet curling with the finger, or by tapping the page corner. After the last page the end page offers the finish button,
 /// which closes the book. Heard pages are remembered per book.
 /// </summary>
 public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleReader
@@ -37,6 +37,9 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     private const float MinDragShare = .045f;
     private const float WholeTurnShare = .5f;
     private const float CrossFade = .1f;
+
+    /// <summary>How fast a sheet turned by a tap on the corner goes over, in progress a second.</summary>
+    private const float CornerTurnSpeed = 1.6f;
 
     internal TapChecker? finishBtn;
     internal Node? finishBtnShowPos;
@@ -317,6 +320,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
                 PlayPage();
             };
             page.OnTapItemCallback = OnTapItem;
+            page.TextPanel.OnCornerTapCallback = () => TurnByCorner(page);
         }
         turningProgress = 1;
         CurPageIndex = RuntimeDataManager.ResumeData.lastBookPage;
@@ -451,6 +455,17 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         WQLogger.Log("书本关闭完成");
     }
 
+    /// <summary>The corner of a heard page turns it forward, the sheet going over on its own.</summary>
+    private void TurnByCorner(PictureBookPage page)
+    {
+        if (!isPageTurnEnable || isPlayingTurning || releaseCor != null || page != currentPage || !TryStartTurnPage(isNext: true))
+            return;
+        turningProgress = 0;
+        ToggleSnapMesh(true);
+        releaseCor = StartRoutine(Release(CornerTurnSpeed));
+        Play(_bookFlipSoundShort);
+    }
+
     private void HandleOnTouchDown(QVTouch touch)
     {
         if (!isPageTurnEnable)
@@ -499,7 +514,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         if (!isPageTurnEnable)
             return;
         WQLogger.Log("HandleOnTouchUp isPlayingTurning:" + isPlayingTurning);
-        if (!isPlayingTurning)
+        if (!isPlayingTurning || releaseCor != null)
             return;
         var speed = ReleaseSpeed([.. speedQueue], turningProgress, speedWeight, minSpeed);
         releaseCor = StartRoutine(Release(speed));

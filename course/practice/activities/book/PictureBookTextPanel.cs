@@ -8,7 +8,8 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// The text strip under a page, on a little film projector: its reels turn while the page plays; when the page has been
-/// heard, the replay button and the page corner show and a finger shows the child how to turn the page.
+/// heard, the replay button and the page corner show and a finger shows the child how to turn the page. A tap on the
+/// corner turns the page as a drag would.
 /// </summary>
 public sealed class PictureBookTextPanel : Component
 {
@@ -31,6 +32,8 @@ public sealed class PictureBookTextPanel : Component
     internal Vector3 rotateSpeed = new(0, 0, 360);
 
     public Action? OnReplayTapCallback;
+
+    public Action? OnCornerTapCallback;
 
     private Routine? _playHintFinger;
     private bool projectorPlayRotate;
@@ -75,6 +78,7 @@ public sealed class PictureBookTextPanel : Component
         projectorRewindButton?.Node.SetActive(State == PictureBookPage.PageState.Stop);
         _bookCorner?.SetActive(State == PictureBookPage.PageState.Stop);
         projectorRewindButton?.OnTap = OnReplay;
+        _bookCorner?.Get<TapChecker>()?.OnTap = OnCorner;
     }
 
     protected override void Tick()
@@ -86,6 +90,8 @@ public sealed class PictureBookTextPanel : Component
     }
 
     private void OnReplay(TapInfo tap) => OnReplayTapCallback?.Invoke();
+
+    private void OnCorner(TapInfo tap) => OnCornerTapCallback?.Invoke();
 
     private void StopHint()
     {

@@ -170,7 +170,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     protected override void Tick()
     {
-        if (lyricsText == null || _lyrics.Count == 0 || Video is not { } video)
+        if (lyricsText == null || _lyrics.Count == 0 || isVideoFinish || Video is not { } video)
             return;
         var now = video.GetCurrentVideoTimeInSeconds;
         var sung = 0;
@@ -246,8 +246,8 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
 
     /// <summary>
-    /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, and the video
-    /// rests muted on its last picture while the reward bubbles fly.
+    /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, the lyrics
+    /// strip empties, and the video rests muted on its last picture while the reward bubbles fly.
     /// </summary>
     private void OnVideoFinish()
     {
@@ -258,6 +258,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             PracticeManager.Instance?.ToggleAutoPlayWhenUnlockScreen(false);
         WQLogger.Log("KaraokeActivity.onVideoFinish");
         StopRecording();
+        lyricsText?.Text = "";
         if (karaokeLessonModule is { finishStopTime: >= 0 } module)
             Video?.SeekToPositionByTime(module.finishStopTime);
         Video?.PauseVideo();

@@ -71,6 +71,15 @@ public sealed class TownJourneys
         Assert.Equal(3, town.UI.StageIcons.Count);
         var title = Compositor.ScreenRectOf(town.UI._uiPanel.GetAllInChildren<TextRenderer>().Single(text => text.Text == "去哪里玩？").Node)!.Value;
         Assert.False(title.Overlaps(Compositor.ScreenRectOf(town.UI._closePanelButton.Node)!.Value), "the close button covers the panel's title");
+
+        // The back key closes the panel first, and leaves the town only then.
+        game.PressKey(Key.Escape);
+        game.Until(() => !town.UI.IsPanelOpen);
+        game.Wait(1);
+        Assert.Equal(UIPageScene.Type.MyTown, UIPageScene.CurrentPageType);
+        game.Tap("OpenPanelButton");
+        game.Until(() => town.UI.IsPanelOpen);
+        game.Wait(1);
         game.Tap("StageIcon1");
         game.Until(() => town.UI.IsLoading);
         UntilSettled(game, town);

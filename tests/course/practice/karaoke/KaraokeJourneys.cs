@@ -46,6 +46,8 @@ public sealed class KaraokeJourneys
         Assert.InRange(karaoke.BubbleCount, 1, KaraokeActivity.MaxBubbles);
         game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
         game.Wait(.5f);
+        Assert.Equal("", karaoke.lyricsText.Text);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "karaoke-song-ended.png"));
 
         // Singing again starts the song from the beginning, with the record button ready.
         game.Tap(karaoke.RetryButton!.Node);

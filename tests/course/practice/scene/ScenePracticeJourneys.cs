@@ -193,7 +193,8 @@ public sealed class ScenePracticeJourneys
 
     /// <summary>
     /// The book opens; a page cannot be turned before it has been heard, and once heard its pictures answer taps and a drag
-    /// to the left turns it. After the last page the finish button closes the book, and every page is remembered as heard.
+    /// to the left or a tap on its corner turns it. After the last page the finish button closes the book, and every page
+    /// is remembered as heard.
     /// </summary>
     internal static void ReadBook(GameDriver game, PictureBookLoaderActivity book)
     {
@@ -216,7 +217,18 @@ public sealed class ScenePracticeJourneys
                 game.Step();
                 Assert.True(ActivitySoundManager.IsSoundPlaying("Book_seed_Page1_Tap0"), "A picture on a heard page says its word.");
             }
-            game.Drag(swipe);
+            if (page == 0)
+            {
+                var corner = book.CurrentPage.TextPanel._bookCorner!;
+                Assert.True(corner.ActiveInHierarchy, "A heard page shows its corner.");
+                game.Tap(corner);
+                game.Step();
+                Assert.True(book.IsPlayingTurning, "A tap on the corner turns the page.");
+            }
+            else
+            {
+                game.Drag(swipe);
+            }
             game.Until(() => !book.IsPlayingTurning, timeout: 5);
             Assert.Equal(page + 1, PictureBookLoaderActivity.CurPageIndex);
         }
