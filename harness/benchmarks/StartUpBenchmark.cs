@@ -20,6 +20,7 @@ internal sealed class StartUpBenchmark : IBenchmark
         using var home = new TemporaryFolder();
         PrivacyPolicyHelper.MarkPass();
         Prefs.Save();
+        DiskWriter.Flush();
         File.Copy(Path.Combine(Device.DataFolder, "preferences.json"), Path.Combine(home.Path, "preferences.json"));
         Launch(home.Path);
 
