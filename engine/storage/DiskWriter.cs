@@ -98,15 +98,16 @@ public static class DiskWriter
                 if (exception is not (IOException or UnauthorizedAccessException))
                     Log.Exception(exception, $"the write of {job.Path}");
             }
+            // The answer is given before the write counts as done, so that whoever a flush lets go finds it given.
+            if (failure == null)
+                job.Done.SetResult();
+            else
+                job.Done.SetException(failure);
             lock (Gate)
             {
                 _done = job.Number;
                 Monitor.PulseAll(Gate);
             }
-            if (failure == null)
-                job.Done.SetResult();
-            else
-                job.Done.SetException(failure);
         }
     }
 
