@@ -47,6 +47,7 @@ internal static class BookPageTemplate
             {
                 case BookThingKind.Puppet:
                     var puppet = root.Puppet(thing.Picture, thing.Size, thing.Motion).Node.At(thing.X, thing.Y);
+                    puppet.Add<ClearOfTurnBack>();
                     if (thing.Sound == "left")
                         puppet.Mirrored();
                     break;

@@ -34,7 +34,9 @@ public sealed class CodePanelJourneys
         panel.Close();
         panel.Open();
         game.Step(2);
-        TypeCode(game, panel, "123456");
+        // The boxes take the keyboard as the panel opens, and the last digit ends the typing: no tap, no Enter.
+        game.Type("123456");
+        game.Step(3);
         Assert.Equal(["123456"], codes);
         Assert.Equal("123456", string.Concat(Enumerable.Range(0, 6).Select(box => Label(panel, $"Digit{box}").Text)));
     });
@@ -94,12 +96,4 @@ public sealed class CodePanelJourneys
 
     private static Button Button(QVAccountUIPanel panel, string name) =>
         panel.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == name).Require<Button>();
-
-    // The digits go in without a closing Enter: the last one ends the typing by itself.
-    private static void TypeCode(GameDriver game, QVAccountUIPanel panel, string code)
-    {
-        game.Tap(panel.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Code").GetInChildren<InputField>()!);
-        game.Type(code);
-        game.Step(3);
-    }
 }

@@ -469,13 +469,13 @@ public sealed class RabbitDayJourneys
         game.Shot(Shot("wheel-lamps"));
         GamesJourneys.TapAfterTheWheel(game, restart: false);
 
-        // The song: the sung syllables light up; it is sung to its end, sung again, and finished.
+        // The song: it is sung to its end, sung again, and finished.
         var karaoke = game.Until("卡拉OK30", timeout: 40).Require<KaraokeActivity>();
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing } && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 60);
         game.Wait(.8f);
         game.Tap(karaoke.RecordButton!.Node);
         Assert.True(karaoke.IsRecordingShown);
-        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
+        game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Shot(Shot("karaoke"));
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
         Assert.False(karaoke.IsRecordingShown);
@@ -488,7 +488,7 @@ public sealed class RabbitDayJourneys
         game.Until(() => !karaoke.IsVideoFinish && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
         Assert.False(karaoke.IsFinishViewIn);
         Assert.False(karaoke.IsRecordingShown);
-        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
+        game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Shot(Shot("karaoke-again"));
         game.Until(() => page.TotalSeconds > 0 && page.TotalSeconds - page.CurrentSeconds < .6f, timeout: 60);
         game.Tap(karaoke.RecordButton!.Node);

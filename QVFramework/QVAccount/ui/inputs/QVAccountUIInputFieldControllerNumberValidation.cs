@@ -9,6 +9,9 @@ public sealed class QVAccountUIInputFieldControllerNumberValidation : QVAccountU
 
     public bool IsAllInputFieldsFilled => numberValidationInputField.IsAllInputFieldFieldFilled;
 
+    /// <summary>Takes the keyboard, so that the first digit typed lands in the first box.</summary>
+    public void Focus() => numberValidationInputField.InputField.BeginEdit();
+
     public override void RegisterCallbacks()
     {
         base.RegisterCallbacks();

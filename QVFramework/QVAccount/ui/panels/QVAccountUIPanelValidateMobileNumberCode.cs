@@ -45,6 +45,7 @@ public sealed class QVAccountUIPanelValidateMobileNumberCode : QVAccountUIPanel
         _layout.NumberValidationInputFieldController.RegisterCallbacks();
         _layout.NumberValidationInputFieldController.OnValidationCodeFilled += RaiseCodeEntered;
         _layout.BtnSMSCode.StartRetryCountdown();
+        _layout.NumberValidationInputFieldController.Focus();
     }
 
     protected override void HandleOnPanelClosed()

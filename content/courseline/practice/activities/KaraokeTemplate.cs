@@ -10,8 +10,8 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.CourseLine.Practice;
 
 /// <summary>
-/// 卡拉OK: the stage in front of the song video, a microphone that greets the child, the lyrics strip under the picture,
-/// the recording tray that slides up from below, the sing-again button, the bubbles and the finish view.
+/// 卡拉OK: the stage in front of the song video, a microphone that greets the child, the recording tray that slides up from
+/// below, the sing-again button, the bubbles and the finish view. The song video shows its own lyrics, lit as they are sung.
 /// </summary>
 internal sealed class KaraokeTemplate : IContentModule
 {
@@ -40,12 +40,6 @@ internal sealed class KaraokeTemplate : IContentModule
         ending.Board(7.6f, 4.6f).At(0, .4f);
         ending.Picture("🎉🎤", 2).At(0, 1.1f);
         ending.Text("唱得真好听", 1, Palette.Ink).Playful().At(0, -1.2f);
-
-        // Between the sing-again button and the recording tray, which stands at the right edge of a 4:3 screen; a long line
-        // shrinks to fit rather than running under either.
-        var strip = visual.Child("Lyrics").At(-.2f, -4.3f).Sorted(20);
-        karaoke.lyricsText = strip.Text("", .8f, Palette.Ink, width: 6.8f).Named("Line");
-        karaoke.lyricsText.Outline = new TextOutline(Palette.Cream, .12f);
 
         karaoke.recordComponent = visual.Child<RecordComponent>("Recorder");
         (karaoke.ScoreCallback, karaoke.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);

@@ -5,7 +5,6 @@ using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.QVVideoPlayer;
-using QV.Studio;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
@@ -35,7 +34,6 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private const float RestartWaitSeconds = 2;
     private const float BurstSeconds = 1;
     private const string ExerciseType = "KLOK";
-    private const string SungColor = "#FF8A3D";
 
     internal SoundInfo? openingSound;
     internal SoundInfo? endingSound;
@@ -49,15 +47,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     internal Node? finishViewMoveIn;
     internal Node? finishViewMoveOut;
 
-    /// <summary>The line being sung, its syllables heard so far in orange.</summary>
-    internal TextRenderer? lyricsText;
-
     private KaraokeLessonModule? karaokeLessonModule;
     private Routine? createBubbleCor;
     private bool isVideoFinish;
     private bool isVideoRewind;
     private int bubbleCount;
-    private IReadOnlyList<LyricsEvent> _lyrics = [];
     private MediaPlayer? _subscribedPlayer;
     private bool _isFinishing;
 
@@ -68,9 +62,6 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     public int BubbleCount => bubbleCount;
 
     public bool IsFinishViewIn { get; private set; }
-
-    /// <summary>The number of the song's lyrics events sung so far in this singing.</summary>
-    public int LitSyllables { get; private set; }
 
     public TapChecker? RecordButton => recordButton;
 
@@ -162,45 +153,14 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             finishView.Position = finishViewMoveOut.Position;
         if (videoRecording != null)
             videoRecording.Position = videoRecording.Position with { Y = PanelHiddenY };
-        lyricsText?.Text = "";
-        LoadLyrics();
         var data = WQDataManager.Instance;
         WQAnalytics.ActionExerciseStart($"{data?.currentCourseTaskInfo?.id}E{data?.CurrentQuestionIndex ?? 0:00}");
-    }
-
-    protected override void Tick()
-    {
-        if (lyricsText == null || _lyrics.Count == 0 || isVideoFinish || Video is not { } video)
-            return;
-        var now = video.GetCurrentVideoTimeInSeconds;
-        var sung = 0;
-        while (sung < _lyrics.Count && _lyrics[sung].Start <= now)
-            sung++;
-        if (sung == LitSyllables)
-            return;
-        LitSyllables = sung;
-        lyricsText.Text = sung == 0 ? "" : Lit(_lyrics[sung - 1]);
     }
 
     protected override void WhenDestroyed()
     {
         base.WhenDestroyed();
         Unsubscribe();
-    }
-
-    /// <summary>A line with its syllables up to the event's in the colour of the thing being done.</summary>
-    public static string Lit(LyricsEvent syllable) =>
-        $"<color={SungColor}>{syllable.Text[..(syllable.Index + 1)]}</color>{syllable.Text[(syllable.Index + 1)..]}";
-
-    private void LoadLyrics()
-    {
-        var address = InVideoManager
-            ? (WQDataManager.Instance?.currentCourseTaskInfo as VideoTaskInfo)?.url
-            : WQGameManager.Instance.CustomGameData.GetVideoData(karaokeLessonModule!.videoUrlKey) is { } data
-                ? data.hlsVideoUrl == "" ? data.videoUrl : data.hlsVideoUrl
-                : null;
-        if (address != null && VideoStudio.ScriptOf(address) is { } script)
-            VideoStudio.Get(script, video => _lyrics = video?.Lyrics ?? []);
     }
 
     private IEnumerator Opening()
@@ -246,8 +206,8 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
 
     /// <summary>
-    /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, the lyrics
-    /// strip empties, and the video rests muted on its last picture while the reward bubbles fly.
+    /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, and the
+    /// video rests muted on its last picture while the reward bubbles fly.
     /// </summary>
     private void OnVideoFinish()
     {
@@ -258,7 +218,6 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             PracticeManager.Instance?.ToggleAutoPlayWhenUnlockScreen(false);
         WQLogger.Log("KaraokeActivity.onVideoFinish");
         StopRecording();
-        lyricsText?.Text = "";
         if (karaokeLessonModule is { finishStopTime: >= 0 } module)
             Video?.SeekToPositionByTime(module.finishStopTime);
         Video?.PauseVideo();
@@ -311,8 +270,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         Video?.RewindVideo();
         Video?.ResumeVideo();
         Video?.ToggleSound(false);
-        (isVideoFinish, isVideoRewind, bubbleCount, LitSyllables) = (false, false, 0, 0);
-        lyricsText?.Text = "";
+        (isVideoFinish, isVideoRewind, bubbleCount) = (false, false, 0);
         finishView?.SetActive(false);
         recordView?.SetActive(true);
         recordButton?.Node.SetActive(true);

@@ -18,27 +18,21 @@ public sealed class KaraokeJourneys
         var karaoke = root.GetInChildren<KaraokeActivity>()!;
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
 
-        // The child starts singing; the sung syllables light up and the bubbles rise while the song plays.
+        // The child starts singing while the song plays; the recording tray and the sing-again button stay inside a 4:3
+        // screen and clear of each other, and the lyrics are the video's own, shown once.
         game.Until(() => karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
         game.Wait(.8f);
         game.Tap(karaoke.RecordButton!.Node);
         Assert.True(karaoke.IsRecordingShown);
-        game.Until(() => karaoke.LitSyllables > 3, timeout: 20);
-        Assert.Contains("<color=", karaoke.lyricsText!.Text);
-
-        // Each line of the lyrics stays clear of the recording tray beside it and of the sing-again button, also on a 4:3 screen.
+        game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Wait(1);
         var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
         Rect Drawn(Node node) => node.GetAllInChildren<Renderer>().Select(part => part.Bounds.Flat).Aggregate((a, b) => a.Union(b));
         var (tray, again) = (Drawn(karaoke.recordView!), Drawn(karaoke.videoRetryButton!.Node));
         Assert.InRange(tray.XMax, 0, halfWidth);
-        while (!karaoke.IsVideoFinish)
-        {
-            var line = karaoke.lyricsText.Bounds.Flat;
-            Assert.False(line.Overlaps(tray) || line.Overlaps(again), $"\"{karaoke.lyricsText.Text}\" at {line} meets the tray at {tray} or the button at {again}.");
-            var shown = karaoke.LitSyllables;
-            game.Until(() => karaoke.LitSyllables != shown || karaoke.IsVideoFinish, timeout: 20);
-        }
+        Assert.InRange(again.XMin, -halfWidth, 0);
+        Assert.False(tray.Overlaps(again));
+        Assert.DoesNotContain(karaoke.Node.GetAllInChildren<TextRenderer>(), text => text.Node.ActiveInHierarchy && text.Text != "");
 
         // A recording begun a moment before the end is still stopped by the end, and the finish view comes in.
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
@@ -46,7 +40,6 @@ public sealed class KaraokeJourneys
         Assert.InRange(karaoke.BubbleCount, 1, KaraokeActivity.MaxBubbles);
         game.Until(() => karaoke.IsFinishViewIn, timeout: 30);
         game.Wait(.5f);
-        Assert.Equal("", karaoke.lyricsText.Text);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "karaoke-song-ended.png"));
 
         // Singing again starts the song from the beginning, with the record button ready.
