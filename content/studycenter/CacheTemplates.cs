@@ -19,7 +19,7 @@ internal static class CacheTemplates
         window.sizeText = root.Label("", 38, Palette.SoftInk, 900).Named("TotalSize").Pinned(Alignment.UpperCenter, 0, -130);
         window.backButton = root.IconButton("icon-back", 112).Named("CacheBack").Pinned(Alignment.UpperLeft, 100, -70).Sounding();
 
-        var list = root.ScrollList(Width + 40, 690, 20).Named("Chapters").Pinned(Alignment.LowerCenter, 0, 360);
+        var list = root.ScrollList(Width + 40, 870, 20).Named("Chapters").Pinned(Alignment.LowerCenter, 0, 450);
         var column = list.Content.Node;
         var parents = PhaseTitles.Select((title, index) => Phase(column, index, title)).ToArray();
         (window.phase1Parent, window.phase2Parent, window.phase3Parent, window.phase4Parent) = (parents[0], parents[1], parents[2], parents[3]);

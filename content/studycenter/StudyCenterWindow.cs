@@ -27,7 +27,8 @@ internal sealed class StudyCenterWindow : IContentModule
         var body = root.ParentsPage("学习中心");
         var main = window.mainPage = body.Child("Main").Stretched();
         var pages = main.Child("Pages").Stretched(0, PageTop, 0, 0);
-        var covers = body.Child("Covers").Stretched();
+        // The settings' own pages and popups, and those over them, cover the whole window, its title band and back button too.
+        var covers = root.Child("Covers").Stretched();
         PageBase[] made =
         [
             ReportTemplates.Page(pages.Child("LearningReport").Stretched()),
@@ -39,10 +40,11 @@ internal sealed class StudyCenterWindow : IContentModule
         tabs.tabs = [.. made.Select((page, index) => Tab(row, index, page))];
 
         window.secondPageParent = body.Child("SecondPage").Stretched();
-        covers.MoveToLast();
-        window.chapterPage = ChapterPages.Build(body.Child("ChapterPage").Stretched());
-        window.warningWindow = Warning(body.Child("Warning").Stretched());
         window._studyCenterGuide = Guide(root.Child("Guide").Stretched());
+        window._closeButton = root.BackButton().Sounding();
+        covers.MoveToLast();
+        window.chapterPage = ChapterPages.Build(root.Child("ChapterPage").Stretched());
+        window.warningWindow = Warning(root.Child("Warning").Stretched());
     }
 
     private static PageTabs.Tab Tab(Node row, int index, PageBase page)

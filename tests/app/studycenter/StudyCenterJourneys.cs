@@ -119,6 +119,11 @@ public sealed class StudyCenterJourneys
         game.Tap("RestTimesButton");
         var rests = game.Until<FreezeTimeSettingWindow>();
         game.Wait(1);
+        // Its veil covers the whole window: the study center's back button, on the title band, takes no tap under it.
+        game.Tap(center._closeButton!);
+        game.Wait(1);
+        Assert.True(StudyCenter.IsOnScreen);
+        Assert.True(rests.Node.ActiveInHierarchy);
         game.Tap(rests.noon.enableToggle);
         Assert.True(FreezeTimeConfigs.Instance.IsEnabled);
         game.Tap(rests.closeButton);
