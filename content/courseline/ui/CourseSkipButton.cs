@@ -19,8 +19,9 @@ internal static class CourseSkipButton
     {
         var canvas = parent.Canvas(Order).Named("SkipCanvas").Node;
         var skip = canvas.Child("SkipButton", Size, Size).Pinned(Alignment.UpperRight, -Inset, -Inset).Add<UGUISkipButton>();
-        // Two short lines beside the button, which leave the progress strip in the middle clear on a narrow screen.
-        (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-203, 0));
+        // Two short lines under the button, inside the screen's edge: clear of the progress strip in the middle on a narrow
+        // screen, and of a video's subtitle along the top on a wide one.
+        (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-24, -176));
         skip.PopupObject = skip.Panel(246, 134, radius: 48).Named("Notice");
         skip.PopupText = skip.PopupObject.Label("", 45, width: 190, height: 118).Playful();
         skip.ButtonIcon = skip.IconFace("icon-skip", Size, Palette.Purple);
