@@ -7,7 +7,8 @@ namespace Ravelin.Content.CourseLine;
 
 internal sealed partial class ClassicSpecimen
 {
-    private const float PieceSize = 2;
+    private const float PieceSize = 1.8f;
+    private const float RowStep = 2;
 
     /// <summary>"春眠不觉晓，处处闻啼鸟": spring, sleep, dawn and a bird, with a fish and a car that belong nowhere.</summary>
     internal static void Jigsaw(Node activities, Voices voices)
@@ -56,14 +57,17 @@ internal sealed partial class ClassicSpecimen
             [.. right.Concat(["🐟", "🚗"]).Select(picture => Pictures.Get(picture))]);
     }
 
-    /// <summary>The places of the four right pieces and of this many distractors, two to a row.</summary>
+    /// <summary>
+    /// The places of the four right pieces and of this many distractors, two to a row; three rows leave a margin of the
+    /// tray above and below them.
+    /// </summary>
     private static Node Layout(Node tray, int extra)
     {
         var layout = tray.Child($"Layout{extra}");
         var count = 4 + extra;
         var rows = (count + 1) / 2;
         for (var k = 0; k < count; k++)
-            layout.Child($"Place{k}").At(k % 2 == 0 ? -1.2f : 1.2f, (rows - 1) * 1.1f - k / 2 * 2.2f);
+            layout.Child($"Place{k}").At(k % 2 == 0 ? -1.2f : 1.2f, (rows - 1) * RowStep / 2 - k / 2 * RowStep);
         return layout;
     }
 }
