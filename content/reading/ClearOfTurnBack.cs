@@ -7,7 +7,7 @@ namespace Ravelin.Content;
 public sealed class ClearOfTurnBack : Component
 {
     /// <summary>From the view's left edge to the nearest an animal's middle may stand, in world units.</summary>
-    internal float Clearance = 3.2f;
+    internal float Clearance = 3.5f;
 
     private float? authoredX;
 

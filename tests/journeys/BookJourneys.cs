@@ -10,6 +10,7 @@ using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.MainHub;
+using Ravelin.Content;
 using Ravelin.Content.Curriculum;
 using Ravelin.Desktop;
 using QV.XJ.ReadingGallery;
@@ -132,6 +133,20 @@ public sealed class BookJourneys
             {
                 foreach (var other in all.Skip(index + 1))
                     Assert.False(one.Inflated(1).Overlaps(other.Inflated(1)), $"{one} touches {other}");
+            }
+
+            // The fourth page's monkey stands near the left edge, where a narrow window puts the button that turns back.
+            for (var page = 0; page < 3; page++)
+                game.TapNextPage();
+            game.UntilPageShown();
+            game.Wait(1);
+            var turnBack = Compositor.ScreenRectOf(GradeReadingScene.Instance!.Flows.StoryFlow._gradeReadingTurnPageButton._previousButtonSvgRenderer.Node)!.Value;
+            var animals = Scenes.Roots(includeInactive: false).SelectMany(root => root.GetAllInChildren<ClearOfTurnBack>()).ToList();
+            Assert.NotEmpty(animals);
+            foreach (var animal in animals)
+            {
+                var drawn = Compositor.ScreenRectOf(animal.Node)!.Value;
+                Assert.False(drawn.Overlaps(turnBack), $"the animal at {drawn} stands under the button at {turnBack}");
             }
         });
 
