@@ -488,6 +488,7 @@ public sealed class RabbitDayJourneys
         game.Until(() => !karaoke.IsVideoFinish && karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
         Assert.False(karaoke.IsFinishViewIn);
         Assert.False(karaoke.IsRecordingShown);
+        game.Until(() => page.CurrentSeconds < 2, timeout: 10);
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Shot(Shot("karaoke-again"));
         game.Until(() => page.TotalSeconds > 0 && page.TotalSeconds - page.CurrentSeconds < .6f, timeout: 60);
