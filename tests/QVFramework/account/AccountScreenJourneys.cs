@@ -376,7 +376,9 @@ public sealed class AccountScreenJourneys
         game.Fill(codePanel, "Code", LastCode == "000000" ? "111111" : "000000");
         Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(codePanel));
         Assert.True(Manager.IsUserLoggedIn());
-        game.Fill(codePanel, "Code", LastCode);
+        // After a wrong code the boxes keep the keyboard: the right one is typed with no tap first.
+        game.Type(LastCode);
+        game.Step(3);
         Assert.Equal(Text(QVAccountMessages.AccountDeleted), game.Acknowledge());
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(Phone));

@@ -69,6 +69,7 @@ public sealed class QVAccountFlowStepDeleteAccountMobileNumber : QVAccountFormSt
                     Codes.ValidationCodeIncorrect => Messages.IncorrectValidationCode,
                     _ => Messages.SomethingWentWrong,
                 }, answer);
+                _uiPanelValidateMobileNumberCode?.FocusCode();
                 return;
             }
 

@@ -33,6 +33,9 @@ public sealed class QVAccountUIPanelValidateMobileNumberCode : QVAccountUIPanel
 
     public void ClearAllText() => _layout.NumberValidationInputFieldController.ClearAllText();
 
+    /// <summary>Gives the boxes the keyboard again, as after a wrong code, so that the next digits need no tap.</summary>
+    public void FocusCode() => _layout.NumberValidationInputFieldController.Focus();
+
     /// <summary>The message, translated, naming the number; without one, the usual words about the text message.</summary>
     internal static string CodeSentText(string mobileNumber, string codeValidationMessage) => QVAccountMessages.GetLocalizedMessage(
         string.IsNullOrEmpty(codeValidationMessage) ? QVAccountMessages.MobileCodeValidation : codeValidationMessage)
@@ -45,7 +48,7 @@ public sealed class QVAccountUIPanelValidateMobileNumberCode : QVAccountUIPanel
         _layout.NumberValidationInputFieldController.RegisterCallbacks();
         _layout.NumberValidationInputFieldController.OnValidationCodeFilled += RaiseCodeEntered;
         _layout.BtnSMSCode.StartRetryCountdown();
-        _layout.NumberValidationInputFieldController.Focus();
+        FocusCode();
     }
 
     protected override void HandleOnPanelClosed()
