@@ -15,7 +15,7 @@ public sealed class ShowsOnlyItsView : Component
     private const float Margin = .25f;
 
     /// <summary>The part is rounded out to this many of the art's units, so that a window a little wider needs no other.</summary>
-    private const float Step = .5f;
+    private const float Step = .25f;
 
     /// <summary>A part that would keep this share of the whole or more is not worth a picture of its own.</summary>
     private const float LargestShare = .9f;
