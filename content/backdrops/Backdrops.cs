@@ -49,6 +49,7 @@ public static class Backdrops
         root.Get<SortingGroup>()!.KeepsPicture = true;
         root.Add<FillsScreen>();
         scenery.Build(root);
+        root.Add<ShowsOnlyItsView>();
         return root;
     }
 }

@@ -13,6 +13,7 @@ namespace Ravelin.Content.Reading;
 internal sealed class GalleryPage : IContentModule
 {
     public const string CoverPrefix = "XJ_Tex_BookCover_";
+    public const string LargeCoverPrefix = "XJ_Tex_BookCoverLarge_";
     private const string CoverFolder = "GradeReading/Covers/";
     private const float SlotWidth = 264;
     private const float SlotHeight = 300;
@@ -22,6 +23,15 @@ internal sealed class GalleryPage : IContentModule
     private const float CoverHeight = 177;
     private const int KeyCount = 5;
 
+    /// <summary>
+    /// The pixels of a shelf's cover, a little over its size on a canvas shown at 1920 by 1080, where a canvas unit is a
+    /// pixel: any more would never be seen, and the gallery keeps every cover that it has shown.
+    /// </summary>
+    private static readonly (int Width, int Height) ShelfCover = (240, 180);
+
+    /// <summary>The pixels of a cover shown alone, in the book menu or over the way into a book.</summary>
+    private static readonly (int Width, int Height) LargeCover = (400, 300);
+
     public void Register()
     {
         Shell.AddPage<ReadingGalleryPage>(UIPageScene.Type.ReadingGallery, Build);
@@ -29,19 +39,23 @@ internal sealed class GalleryPage : IContentModule
         Resources.AddFolder(CoverFolder, name => Bookshelf.Books.FirstOrDefault(book => book.ContentName == name) is { } book
             ? Pictures.Get(CoverOf(book))
             : null);
-        Resources.AddFolder(CoverPrefix, name => Bookshelf.Books.FirstOrDefault(book => book.Title.Text == name) is { } book
-            ? PaintCover(CoverOf(book), name)
-            : CourseBooks.CoverOf(name) is { } course ? PaintCover(course, name) : null);
+        Resources.AddFolder(CoverPrefix, name => CoverNamed(name, CoverPrefix, ShelfCover));
+        Resources.AddFolder(LargeCoverPrefix, name => CoverNamed(name, LargeCoverPrefix, LargeCover));
     }
+
+    private static Task<Texture>? CoverNamed(string title, string prefix, (int Width, int Height) size) =>
+        Bookshelf.Books.FirstOrDefault(book => book.Title.Text == title) is { } book
+            ? PaintCover(CoverOf(book), prefix + title, size)
+            : CourseBooks.CoverOf(title) is { } course ? PaintCover(course, prefix + title, size) : null;
 
     /// <summary>
     /// A shelf's cover, composed and painted on another thread: the two take tens of milliseconds, and books come into
     /// sight while the shelf is being dragged.
     /// </summary>
-    private static Task<Texture> PaintCover(string picture, string title) => Background.Run(() =>
+    private static Task<Texture> PaintCover(string picture, string name, (int Width, int Height) size) => Background.Run(() =>
     {
-        var cover = Pictures.Get(picture).ToTexture(400, 300);
-        cover.Name = CoverPrefix + title;
+        var cover = Pictures.Get(picture).ToTexture(size.Width, size.Height);
+        cover.Name = name;
         return cover;
     });
 
@@ -192,7 +206,11 @@ internal sealed class GalleryPage : IContentModule
         menu._veil = node.Box(0, 0, Palette.Ink.WithAlpha(.55f), 0).Named("Veil").Stretched().Node;
         var shelf = menu._bookShelf = node.Child("Shelf").At(0, -30);
         var board = shelf.Board(1180, 720, Palette.Green);
-        menu._book = Cell(board).With(book => book.Node.At(-330, 30).Scaled(1.45f));
+        menu._book = Cell(board).With(book =>
+        {
+            book.Node.At(-330, 30).Scaled(1.45f);
+            book.showsLargeCover = true;
+        });
 
         var looks = board.Child("Looks").At(230, 60);
         menu._mateObj = [Look(looks, "Pinyin"), Look(looks, "Graded"), Look(looks, "Poem"), Look(looks, "Remote")];

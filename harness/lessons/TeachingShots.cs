@@ -15,6 +15,7 @@ internal sealed class TeachingShots : IShotList
         new("Teaching/Mending", game => While<ConnectCardsActivity>(game, 3, words => words.Envelops[0].Card.IsFull, .5f)),
         new("Teaching/FlipCards", game => While<ConnectCardsNewFlowActivity>(game, 6, book => Cards(book).Any(card => card.AlreadyMoveToBoard), .6f)),
         new("Teaching/WordBook", game => While<ConnectCardsNewFlowActivity>(game, 6, book => Cards(book).Any(card => card.IsInArea), .6f)),
+        new("Teaching/WordBookTurn", game => While<ConnectCardsNewFlowActivity>(game, 6, book => book.bookLeft.pagingSvgAnimator.Node.Active, .15f)),
         new("Teaching/Tracing", game => HalfStroke<WriteCharacterLesson>(game, 5)),
         new("Teaching/Sand", game => HalfStroke<CollectRiceWriting>(game, 10)),
         new("Teaching/Crayon", game => While<DragWriteActivity>(game, 7, writing => writing.CurrentRecord!.Writing!.StrokeList[0].SplineUser.ClipTo == 1, 2)),

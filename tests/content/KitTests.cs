@@ -34,6 +34,23 @@ public sealed class KitTests
     }, new() { Width = width, Height = height });
 
     [Fact]
+    public Task A_backdrop_keeps_only_the_part_in_view_until_the_camera_pans() => Journey.Run(static game =>
+    {
+        var root = new Node();
+        var camera = root.MainCamera(Bare);
+        var backdrop = root.Backdrop("meadow");
+        game.Step();
+        var land = backdrop.Find("Land")!.Get<SpriteRenderer>()!;
+        // A 4:3 view takes in 13.3 of the land's 25 units.
+        Assert.InRange(land.Sprite!.UnitSize.X, 13.4f, 15);
+
+        camera.Node.Position += new Vector3(4, 0, 0);
+        game.Step();
+        Assert.Equal(Terrain.Width, land.Sprite!.UnitSize.X, .01f);
+        Assert.DoesNotContain(Bare, Corners(game));
+    }, new() { Width = 640, Height = 480 });
+
+    [Fact]
     public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
     {
         var root = new Node();

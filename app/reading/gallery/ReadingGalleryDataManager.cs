@@ -13,6 +13,7 @@ namespace QV.XJ.ReadingGallery;
 public sealed class ReadingGalleryDataManager
 {
     private const string CoverPrefix = "XJ_Tex_BookCover_";
+    private const string LargeCoverPrefix = "XJ_Tex_BookCoverLarge_";
     private const string CoverHostPath = "/dlc/xj/readinggallery/cover/";
 
     private readonly ReadingGalleryRuntimeDataManager _runtimeDataManager = new(SceneName.MainHub);
@@ -221,10 +222,10 @@ public sealed class ReadingGalleryDataManager
     /// <summary>How a remote book's pages are asked for; until the remote books are initialised, no book has any.</summary>
     public Action<BookType, GalleryBookID, Action<bool, BookConfig?>> FetchBookDetail { get; set; } = (_, _, callback) => callback(false, null);
 
-    public void GetBookCoverByBookId(GalleryBookID book, Action<Texture?> callback)
+    public void GetBookCoverByBookId(GalleryBookID book, Action<Texture?> callback, bool large = false)
     {
         if (QueryBook(book) is { } config)
-            GetBookCover(config, callback);
+            GetBookCover(config, callback, large);
         else
             callback(null);
     }
@@ -236,11 +237,13 @@ public sealed class ReadingGalleryDataManager
 
     /// <summary>
     /// A book that ships with the game draws its cover from its own pages, painted once and in the background, so that the
-    /// callback may come in a later frame; any other is downloaded.
+    /// callback may come in a later frame; any other is downloaded. A shipped book's cover is painted at the size of a
+    /// shelf's, unless it is asked for large, as a book shown alone is.
     /// </summary>
-    public void GetBookCover(BookConfig book, Action<Texture?> callback)
+    public void GetBookCover(BookConfig book, Action<Texture?> callback, bool large = false)
     {
-        if (book.BookCoverUrl.Length == 0 && Resources.TryLoad<Task<Texture>>(CoverPrefix + book.BookName) is { } bundled)
+        var prefix = large ? LargeCoverPrefix : CoverPrefix;
+        if (book.BookCoverUrl.Length == 0 && Resources.TryLoad<Task<Texture>>(prefix + book.BookName) is { } bundled)
         {
             if (bundled.IsCompletedSuccessfully)
                 callback(bundled.Result);

@@ -44,7 +44,7 @@ public sealed class GradeReadLoaderGroup : LoaderAnimationGroup
         {
             if (cover != null && this.IsAlive())
                 _bookCover.Sprite = Fitted(cover);
-        });
+        }, large: true);
     }
 
     private Sprite Fitted(Texture cover)

@@ -96,12 +96,21 @@ internal static class WordBookTemplate
         return leaf;
     }
 
+    /// <summary>
+    /// A frame of the leaf that turns, drawn in the leaf's own box with the spine at its pivot: a frame the size of the
+    /// spread would be mostly clear, and every frame keeps a bitmap of its size while the book turns.
+    /// </summary>
     private static Sprite LeafFrame(int frame)
     {
+        const int Margin = 8;
         var (lift, reach) = MathF.SinCos(MathF.PI * (frame + .5f) / LeafFrames);
         var (x, edge) = ((int)(reach * PageWidth * 100), (int)(300 + 55 * lift));
-        return WordTemplates.Drawing(1000, 760,
-            $"""<path d="M0-300 {x} {-edge}V{edge}L0 300Z" fill="#FFFDF6" stroke="#E8D5AE" stroke-width="6" stroke-linejoin="round"/>""");
+        var (left, width, height) = (Math.Min(0, x) - Margin, Math.Abs(x) + 2 * Margin, 2 * (edge + Margin));
+        var leaf = Sprite.FromSvg($"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="{left} {-height / 2} {width} {height}">
+            <path d="M0-300 {x} {-edge}V{edge}L0 300Z" fill="#FFFDF6" stroke="#E8D5AE" stroke-width="6" stroke-linejoin="round"/></svg>
+            """);
+        return leaf.With(pivot: new Vector2(-left / (float)width, .5f));
     }
 
     private static ConnectWordsArea Area(Node areas)

@@ -12,6 +12,9 @@ public sealed class Book : Component
     internal int selectImageNumber;
     internal Action<BookConfig>? onButtonClick;
 
+    /// <summary>Whether the book is shown larger than on a shelf, and so wants a larger cover.</summary>
+    internal bool showsLargeCover;
+
     public BookConfig? myConfig { get; private set; }
 
     /// <summary>A read status has been applied.</summary>
@@ -52,7 +55,7 @@ public sealed class Book : Component
         {
             if (cover != null && this.IsAlive() && myConfig == book)
                 bookCoverImage.Texture = cover;
-        });
+        }, showsLargeCover);
     }
 
     public void SetBookStarIcon(bool isRead) => starIcon.Active = isRead;
