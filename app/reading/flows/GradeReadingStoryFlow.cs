@@ -72,11 +72,8 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// <summary>The page that the drag under way would bring into view, once its pictures are made; -1 until then.</summary>
     private int _foreseenForDrag = -1;
 
-    /// <summary>
-    /// The page whose pictures are being made, a few of its parts a frame, where the round over them has got to, and
-    /// whether every picture of the round so far was there.
-    /// </summary>
-    private (int PageID, List<Node> Parts, int Next, bool AllThere) _foreseeing = (-1, [], 0, true);
+    /// <summary>The making ahead of the pictures of each cached page, at the sizes at which it is seen in view.</summary>
+    private readonly Dictionary<PageContent, Foresight> _foresights = [];
 
     /// <summary>The page that the sheet carries while it is filmed; -1 when there is no film.</summary>
     private int _filmedPageID = -1;
@@ -260,6 +257,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     {
         _bookAssetsLoader.ReleaseBookDownloadAll([.. _pageCaches.Select(page => page.Node)], _pagePrefabs);
         _pageCaches.Clear();
+        _foresights.Clear();
     }
 
     private void Subscribe(bool on)
@@ -482,40 +480,19 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         direction == StoryPageTurningDirection.ToNext ? _currentPageID + 1 : _currentPageID - 1;
 
     /// <summary>
-    /// Has the pictures of a cached page made at the sizes at which the screen will show them, as
-    /// though the page stood in view: a page that comes into view as another turns away would otherwise spend the turn's
-    /// first frames making and uploading them, and show them blurred meanwhile. True once they are all there, or there is
-    /// no such page.
+    /// Has the next share of the pictures of a cached page made, at the sizes at which the screen will show them once the
+    /// page is in view, as this frame is drawn: a page that comes into view as another turns away would otherwise spend
+    /// the turn's first frames making and uploading them, and show them blurred meanwhile. True once they were all there
+    /// in an earlier frame, or there is no such page.
     /// </summary>
-    /// <remarks>
-    /// A call stops going through the parts of the page once it has made about as many pixels as it may, and the next
-    /// goes on from there, so that the large pictures, made on another thread, are put on the graphics card in different
-    /// frames; true once a whole round over the parts found all of them there.
-    /// </remarks>
     private bool Foresee(int pageID, long pixels)
     {
         if (Camera.Main is not { } camera || _pageCaches.Find(page => page.PageID == pageID) is not { } page)
             return true;
-        var node = page.Node;
-        if (_foreseeing.PageID != pageID || _foreseeing.Parts.Count > 0 && !_foreseeing.Parts[0].IsAlive())
-            _foreseeing = (pageID, [.. node.GetAllInChildren<Renderer>().Select(renderer => renderer.Node).Distinct()], 0, true);
-        var (position, scale) = (node.Position, node.LocalScale);
-        (node.Position, node.LocalScale) = (Vector3.Zero, Vector3.One);
-        var (list, next, allThere) = (_foreseeing.Parts, _foreseeing.Next, _foreseeing.AllThere);
-        var (done, rounds, made) = (false, 0, Foresight.PixelsMade);
-        while (!done && rounds < 2 && Foresight.PixelsMade - made < pixels)
-        {
-            if (next >= list.Count)
-            {
-                (done, next, allThere, rounds) = (allThere, 0, true, rounds + 1);
-                continue;
-            }
-            allThere &= !list[next].IsAlive() || Foresight.Foresee(camera, list[next]);
-            next++;
-        }
-        (node.Position, node.LocalScale) = (position, scale);
-        _foreseeing = (pageID, list, done ? 0 : next, done || allThere);
-        return done;
+        if (!_foresights.TryGetValue(page, out var foresight))
+            _foresights[page] = foresight = new Foresight(camera, page.Node, Vector3.Zero);
+        foresight.Ask(pixels);
+        return foresight.IsDone;
     }
 
     private void Turn(StoryPageTurningDirection direction, float ratio)
@@ -548,6 +525,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         if (_pageCaches.Count > 0 && Math.Abs(_pageCaches[far].PageID - current) > 1)
         {
             _bookAssetsLoader.ReleaseBookDownloadContent(_pageCaches.ConvertAll(page => page.Node), _pagePrefabs, far);
+            _foresights.Remove(_pageCaches[far]);
             _pageCaches.RemoveAt(far);
         }
         _isLoadingCache = false;
