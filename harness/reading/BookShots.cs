@@ -16,7 +16,7 @@ internal sealed class BookShots : IShotList
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
         new("Books/TurnBegins", game => Turn(game, frames: 2)),
-        new("Books/TurnHalfway", game => Turn(game, frames: 14)),
+        new("Books/TurnHalfway", game => Turn(game, frames: 30)),
         new("Books/Gallery", game =>
         {
             game.LaunchAsLearner(2);
