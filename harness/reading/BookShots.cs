@@ -6,7 +6,7 @@ using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Harness;
 
-/// <summary>A graded book: a page being read, a page curling under the finger, its questions and its ending.</summary>
+/// <summary>A graded book: a page being read, a page curling under the finger or turning, its questions and its ending.</summary>
 internal sealed class BookShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
@@ -15,6 +15,8 @@ internal sealed class BookShots : IShotList
         new("Books/Page", game => Read(game, 0, 3)),
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
+        new("Books/TurnBegins", game => Turn(game, frames: 2)),
+        new("Books/TurnHalfway", game => Turn(game, frames: 30)),
         new("Books/Gallery", game =>
         {
             game.LaunchAsLearner(2);
@@ -133,6 +135,14 @@ internal sealed class BookShots : IShotList
             game.TapNextPage();
         game.UntilPageShown();
         game.Wait(seconds);
+    }
+
+    /// <summary>A turn by the button, some frames after the sheet starts to curl.</summary>
+    private static void Turn(GameDriver game, int frames)
+    {
+        game.LaunchToLessonBook(1);
+        game.TapNextPage();
+        game.Step(frames);
     }
 
     private static void Curl(GameDriver game)

@@ -4,6 +4,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
 using QV.XJ.GradeReading;
 using QV.XJ.LearningScore;
 using QV.XJ.LearningTask;
@@ -20,6 +21,20 @@ public sealed partial class MiniGameScene
 {
     private const int PopupDepth = 80;
     private const int ReportDismissed = 2;
+
+    /// <summary>
+    /// Has the code that only the end of a series runs compiled meanwhile, on another thread: its saving, uploading and
+    /// report first call dozens of methods that the game's ahead-of-time compiling leaves out, which would hold up the
+    /// frame in which the series ends.
+    /// </summary>
+    private static void CompileEndAhead()
+    {
+        CompileAhead.Types(
+            typeof(Dictionary<MiniGameManager.MiniGameType, int>), typeof(List<MiniGameManager.MiniGameType>),
+            typeof(List<CharacterData>), typeof(OrderedDictionary<int, int>),
+            typeof(Dictionary<(string, int), (float, float)>), typeof(Signal<Vector2>), typeof(List<int>));
+        CompileAhead.AsyncMethodsOf(typeof(GameManager), typeof(SyncOnlineDataService));
+    }
 
     private static Page HomePage => Context switch
     {

@@ -45,6 +45,7 @@ public sealed partial class MiniGameScene : BaseScene
     {
         yield return base.DoInitialize(callback);
         _miniGameLessonId = RuntimeDataManager.CurrentLessonID;
+        CompileEndAhead();
         SetUpStage();
         var preparing = Manager.PrepareMiniGameFlow(Context);
         preparing.Forget();

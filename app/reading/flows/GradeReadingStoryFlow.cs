@@ -23,6 +23,24 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// </summary>
     private const float WaitingDepth = 5000;
 
+    /// <summary>
+    /// How many frames a turn waits at most for the pictures of the page that it brings into view, on a machine too slow
+    /// to make them in time: the turn then goes on, and the page's pictures come as they are done.
+    /// </summary>
+    private const int MostFramesForeseen = 20;
+
+    /// <summary>
+    /// At most about this many pixels of a page's pictures are made in a frame while a turn waits for them: a backdrop's
+    /// sky takes a few milliseconds to put on the graphics card.
+    /// </summary>
+    private const long PixelsForeseenWaiting = 1_500_000;
+
+    /// <summary>The same while the child looks at the page, where the frame draws whatever else moves.</summary>
+    private const long PixelsForeseenResting = 600_000;
+
+    /// <summary>How many frames the pictures of a page on either side are made for at most, while the child looks.</summary>
+    private const int MostFramesForeseenResting = 240;
+
     internal Node _pageCacheRoot = null!;
     internal GradeReadingCharGrid _gradeReadingCharGrid = null!;
     internal GradeReadingSoundButton _gradeReadingSoundButton = null!;
@@ -47,6 +65,15 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
 
     /// <summary>While the page to turn is played onto the graphics card, before the turn shows.</summary>
     private bool _filming;
+
+    /// <summary>How many frames the coming turn has waited for the pictures of the page that it brings into view.</summary>
+    private int _framesForeseen;
+
+    /// <summary>The page that the drag under way would bring into view, once its pictures are made; -1 until then.</summary>
+    private int _foreseenForDrag = -1;
+
+    /// <summary>The making ahead of the pictures of each cached page, at the sizes at which it is seen in view.</summary>
+    private readonly Dictionary<PageContent, Foresight> _foresights = [];
 
     /// <summary>The page that the sheet carries while it is filmed; -1 when there is no film.</summary>
     private int _filmedPageID = -1;
@@ -137,7 +164,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             // The last page is filmed before the story lets go of its pages, so that it still curls away.
             _canReceiveUserTouchEvent = false;
             FilmTurningPage(direction);
-            WhenFilmed(() =>
+            WhenFilmed(Revealed(direction), () =>
             {
                 EndFlow();
                 Turn(direction, ratio);
@@ -148,7 +175,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         StopShownPage();
         _gradeReadingSoundButton.ChangeButtonStatus(GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound);
         FilmTurningPage(direction);
-        WhenFilmed(() => Turn(direction, ratio));
+        WhenFilmed(Revealed(direction), () => Turn(direction, ratio));
         return true;
     }
 
@@ -158,9 +185,10 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         if (!_canReceiveUserTouchEvent)
             return;
         var d = touch.touchPosition.X - touch.startPosition.X;
+        var direction = d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext;
         if (MathF.Abs(d) <= _minGestureDistance && !_isTurningPage)
         {
-            FilmAhead(d > 0 ? _currentPageID - 1 : _currentPageID);
+            FilmAhead(d > 0 ? _currentPageID - 1 : _currentPageID, Revealed(direction));
             return;
         }
         _pageSnapShot.TryCancelCoroutine();
@@ -171,14 +199,17 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return;
         if (!IsFilmed(_turningPageID))
             Film(_turningPageID);
-        if (!_pageSnapShot.FilmSome())
+        var revealed = Revealed(direction);
+        if (_foreseenForDrag != revealed && !IsReadyToTurn(revealed))
         {
-            // The page stays in view, still, until its film is on the card: the sheet follows the finger a little late.
+            // The page stays in view, still, until its film is on the card and the pictures of the page that the turn
+            // brings into view are made: the sheet follows the finger a little late.
             Place(inView: _currentPageID);
             return;
         }
+        _foreseenForDrag = revealed;
         PlacePages(afterTurning: false);
-        PrepareTurningPage(d > 0 ? StoryPageTurningDirection.ToPrevious : StoryPageTurningDirection.ToNext);
+        PrepareTurningPage(direction);
         _pageSnapShot.SetTurningPageProgress(_onTurningFlipRatio);
         if (_gradeReadingCharGrid.IsShown)
         {
@@ -193,6 +224,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
             return;
         var d = touch.touchPosition.X - touch.startPosition.X;
         var dragging = _isTurningPage;
+        (_framesForeseen, _foreseenForDrag) = (0, -1);
         if (MathF.Abs(d) > _maxGestureDistance)
         {
             _isTurningPage = false;
@@ -225,6 +257,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     {
         _bookAssetsLoader.ReleaseBookDownloadAll([.. _pageCaches.Select(page => page.Node)], _pagePrefabs);
         _pageCaches.Clear();
+        _foresights.Clear();
     }
 
     private void Subscribe(bool on)
@@ -250,8 +283,14 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     /// </summary>
     public IEnumerator LoadPages()
     {
-        if (_pageCaches.Count == 0)
-            yield return BuildCache(_currentPageID);
+        if (_pageCaches.Count != 0)
+            yield break;
+        yield return BuildCache(_currentPageID);
+        foreach (var neighbour in (int[])[_currentPageID + 1, _currentPageID - 1])
+        {
+            for (var frame = 0; frame < MostFramesForeseen && !Foresee(neighbour, long.MaxValue); frame++)
+                yield return null;
+        }
     }
 
     private IEnumerator StartStory()
@@ -374,16 +413,17 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     }
 
     /// <summary>
-    /// While a finger rests on the page or has only just started to move, films the page that it would turn, so that the
-    /// sheet is ready to follow the finger as soon as it drags.
+    /// While a finger rests on the page or has only just started to move, films the page that it would turn, and has the
+    /// pictures of the page that it would bring into view made, so that the sheet is ready to follow the finger as soon as
+    /// it drags.
     /// </summary>
-    private void FilmAhead(int turning)
+    private void FilmAhead(int turning, int revealed)
     {
         if (turning < 0 || _pageCaches.TrueForAll(page => page.PageID != turning))
             return;
         if (!IsFilmed(turning))
             Film(turning);
-        _pageSnapShot.FilmSome();
+        IsReadyToTurn(revealed);
     }
 
     private bool IsFilmed(int pageID) => _pageSnapShot.IsCaptured && _filmedPageID == pageID;
@@ -396,25 +436,63 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         Place(inView: _currentPageID);
     }
 
-    /// <summary>Goes on once the film of the turn is on the graphics card, a band of it each frame until then.</summary>
-    private void WhenFilmed(Action turn)
+    /// <summary>
+    /// Goes on once the film of the turn is on the graphics card, a band of it each frame until then, and the pictures of
+    /// the page that the turn brings into view are made.
+    /// </summary>
+    private void WhenFilmed(int revealed, Action turn)
     {
-        if (_pageSnapShot.FilmSome())
+        if (IsReadyToTurn(revealed))
         {
             turn();
             return;
         }
         _filming = true;
-        StartRoutine(FinishFilm(turn));
+        StartRoutine(FinishFilm(revealed, turn));
     }
 
-    private IEnumerator FinishFilm(Action turn)
+    private IEnumerator FinishFilm(int revealed, Action turn)
     {
         do
             yield return null;
-        while (!_pageSnapShot.FilmSome());
+        while (!IsReadyToTurn(revealed));
         _filming = false;
         turn();
+    }
+
+    /// <summary>
+    /// Plays the next band of the turn's film onto the graphics card and has the pictures of the page that the turn
+    /// brings into view made, both once a frame; true once both are ready, or the turn has waited long enough.
+    /// </summary>
+    private bool IsReadyToTurn(int revealed)
+    {
+        var filmed = _pageSnapShot.FilmSome();
+        var foreseen = Foresee(revealed, PixelsForeseenWaiting) || _framesForeseen >= MostFramesForeseen;
+        _framesForeseen++;
+        if (!filmed || !foreseen)
+            return false;
+        _framesForeseen = 0;
+        return true;
+    }
+
+    /// <summary>The page that a turn from the page shown brings into view.</summary>
+    private int Revealed(StoryPageTurningDirection direction) =>
+        direction == StoryPageTurningDirection.ToNext ? _currentPageID + 1 : _currentPageID - 1;
+
+    /// <summary>
+    /// Has the next share of the pictures of a cached page made, at the sizes at which the screen will show them once the
+    /// page is in view, as this frame is drawn: a page that comes into view as another turns away would otherwise spend
+    /// the turn's first frames making and uploading them, and show them blurred meanwhile. True once they were all there
+    /// in an earlier frame, or there is no such page.
+    /// </summary>
+    private bool Foresee(int pageID, long pixels)
+    {
+        if (Camera.Main is not { } camera || _pageCaches.Find(page => page.PageID == pageID) is not { } page)
+            return true;
+        if (!_foresights.TryGetValue(page, out var foresight))
+            _foresights[page] = foresight = new Foresight(camera, page.Node, Vector3.Zero);
+        foresight.Ask(pixels);
+        return foresight.IsDone;
     }
 
     private void Turn(StoryPageTurningDirection direction, float ratio)
@@ -447,6 +525,7 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
         if (_pageCaches.Count > 0 && Math.Abs(_pageCaches[far].PageID - current) > 1)
         {
             _bookAssetsLoader.ReleaseBookDownloadContent(_pageCaches.ConvertAll(page => page.Node), _pagePrefabs, far);
+            _foresights.Remove(_pageCaches[far]);
             _pageCaches.RemoveAt(far);
         }
         _isLoadingCache = false;
@@ -473,8 +552,9 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
     }
 
     /// <summary>
-    /// Draws the pages either side once, a band a frame, while the child looks at the page: a page drawn for the first
-    /// time as it comes to view would hold up the turn's first frame with the making of its pictures on the graphics card.
+    /// Makes the pictures of the pages either side, and draws them once, a band a frame, while the child looks at the
+    /// page: a page drawn for the first time as it comes to view would hold up the turn's first frame with the making of
+    /// its pictures on the graphics card.
     /// </summary>
     private IEnumerator DrawNeighboursAhead()
     {
@@ -488,6 +568,15 @@ public sealed class GradeReadingStoryFlow : GradeReadingFlowBase
                 yield break;
             if (_pageCaches.TrueForAll(page => page.PageID != neighbour))
                 continue;
+            // A few parts of the page a frame, so that no frame makes all of its pictures, until none is still being made.
+            for (var frame = 0; frame < MostFramesForeseenResting && !Foresee(neighbour, PixelsForeseenResting); frame++)
+            {
+                yield return null;
+                if (shown != _currentPageID || IsBusy)
+                    yield break;
+            }
+            if (_pageSnapShot.IsCaptured)
+                yield break;
             Film(neighbour);
             while (!_pageSnapShot.FilmSome())
             {

@@ -86,6 +86,7 @@ public static class Compositor
             ScreenDamage.Forget();
         else if (stale != null && ScreenDamage.Rests())
         {
+            Foresight.CarryOut(Gpu);
             changed = [];
             return [];
         }
@@ -131,6 +132,7 @@ public static class Compositor
             VectorPicture.EndFrame();
             KeptPicture.EndFrame();
         }
+        Foresight.CarryOut(Gpu);
         return areas;
     }
 

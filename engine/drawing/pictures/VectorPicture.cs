@@ -42,6 +42,12 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private static readonly HashSet<VectorPicture> Ordering = [];
     private static int _frame;
 
+    /// <summary>How many times a bitmap has been asked for that was not there yet, and is being drawn on another thread.</summary>
+    internal static int Waits { get; private set; }
+
+    /// <summary>How many pixels of bitmaps have been made and kept so far, on the graphics card or in memory.</summary>
+    internal static long PixelsKept { get; private set; }
+
     private readonly List<Raster> _rasters = [];
     private SKRect? _content;
 
@@ -210,6 +216,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     private Raster Order(float wanted, float scale, GRContext? gpu, bool coverageOnly)
     {
         _lastAsked = _frame;
+        Waits++;
         ScreenDamage.DrawAgainSoon();
         if (_coming == null)
         {
@@ -263,6 +270,7 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
             image = uploaded;
         }
 
+        PixelsKept += (long)image.Width * image.Height;
         _rasters.Add(new Raster(image, scale, coverageOnly));
         Cached.Add(this);
         return _rasters[^1];
