@@ -19,6 +19,13 @@ internal static class SoftwareGl
 
     private const string RasterThreadsName = "LP_NUM_THREADS";
 
+    /// <summary>The names by which OpenGL drawn by the processor calls itself.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software rasterizer", "swrast", "swiftshader"];
+
+    /// <summary>Whether the renderer named, as OpenGL names it, is drawn by the processor.</summary>
+    public static bool IsRenderer(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
     public static unsafe void Configure()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsName)))
