@@ -54,7 +54,8 @@ internal sealed unsafe class GameWindow : IDisposable
         (width, height) = FitToDisplay(width, height);
         if (drawing == WindowDrawing.Chosen)
             drawing = WindowDrawings.FromEnvironment();
-        return (drawing == WindowDrawing.InMemory ? null : OpenWithOpenGl(width, height, keepsSoftware: drawing == WindowDrawing.OpenGl))
+        var triesOpenGl = drawing == WindowDrawing.OpenGl || drawing == WindowDrawing.Chosen && SoftwareGl.MayHaveDriver();
+        return (triesOpenGl ? OpenWithOpenGl(width, height, keepsSoftware: drawing == WindowDrawing.OpenGl) : null)
             ?? OpenWithCpu(width, height);
     }
 

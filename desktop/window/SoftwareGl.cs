@@ -26,6 +26,26 @@ internal static class SoftwareGl
     public static bool IsRenderer(string renderer) =>
         SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>
+    /// Whether the machine may have a graphics driver for OpenGL. On Linux a driver shows itself by its devices; without
+    /// one, OpenGL could only be drawn by the processor, and finding that out by making a context would leave the software
+    /// renderer's libraries and its compiler in the process, some tens of megabytes, for nothing.
+    /// </summary>
+    public static bool MayHaveDriver()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any()
+                || Directory.EnumerateFileSystemEntries("/dev", "nvidia*").Any();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     public static unsafe void Configure()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsName)))
