@@ -21,7 +21,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     private const int MostAreasShown = 16;
 
     private readonly SKPictureRecorder _recorder = new();
-    private readonly BandedPlayback _playback = new(Math.Min(DrawingThreads, Environment.ProcessorCount));
+    private readonly BandedPlayback _playback = BandedPlayback.ForScreen(Math.Min(DrawingThreads, Environment.ProcessorCount));
     private readonly List<SKRectI> _drawnSinceShown = [];
     private SKImageInfo _format;
     private SKSurface? _surface;
@@ -88,7 +88,6 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
     public void Dispose()
     {
-        _playback.Dispose();
         _recorder.Dispose();
         _surface?.Dispose();
     }

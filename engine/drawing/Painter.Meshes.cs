@@ -27,7 +27,7 @@ public sealed partial class Painter
         if (isOneColor && texture == null)
             FillTriangles(points, mesh.Triangles, mesh.Vertices[0].Color * color);
         else
-            ShadeTriangles(points, mesh, color, texture);
+            ShadeTriangles(points, mesh, color, texture, isOneColor);
         Canvas.Restore();
     }
 
@@ -66,7 +66,26 @@ public sealed partial class Painter
         Canvas.DrawPath(path, PaintFor(color));
     }
 
-    private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture)
+    /// <summary>
+    /// Whether the texture's points lie on it: repeating it would then make no difference, and in memory a repeated
+    /// texture costs each pixel a third more time.
+    /// </summary>
+    private static bool Within(SKPoint[] texels, Vector2 size)
+    {
+        foreach (var texel in texels)
+        {
+            if (texel.X < 0 || texel.Y < 0 || texel.X > size.X || texel.Y > size.Y)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws triangles of a texture, or of colours blended between their corners. A texture on corners of one colour is
+    /// only tinted, and is drawn without colours at the corners: blending them costs every pixel in memory a good share
+    /// of its time, for nothing.
+    /// </summary>
+    private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture, bool isOneColor)
     {
         // Plain loops: the queries over these structs would be compiled when the first mesh is drawn, in that frame.
         var size = texture?.Size ?? Vector2.Zero;
@@ -82,9 +101,10 @@ public sealed partial class Painter
         for (var i = 0; i < indexes.Length; i++)
             indexes[i] = checked((ushort)mesh.Triangles[i]);
 
-        using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity);
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, colors, indexes);
-        var paint = PicturePaintFor(color);
+        var tinted = isOneColor && texture != null;
+        using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity, repeats: texture.Repeats && !Within(texels, size));
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, tinted ? null : colors, indexes);
+        var paint = PicturePaintFor(tinted ? mesh.Vertices[0].Color * color : color);
         paint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }

@@ -79,7 +79,7 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
         kept.Fill(painter, members, redrawn);
-        using var picture = kept._surface.Snapshot();
+        using var picture = kept.Image();
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(picture, area, area, new SKSamplingOptions(SKFilterMode.Nearest));
@@ -191,7 +191,10 @@ internal sealed class KeptPicture : IDisposable
         if (areas.Count > MostFills)
             areas = [region.Bounds];
 
-        var canvas = _surface.Canvas;
+        // In memory, the drawing is recorded and carried out by the threads that draw the screen.
+        var bands = _surface.Context == null ? BandedPlayback.Shared : null;
+        using var recorder = bands == null ? null : new SKPictureRecorder();
+        var canvas = recorder?.BeginRecording(SKRect.Create(_surface.Canvas.DeviceClipBounds.Size)) ?? _surface.Canvas;
         Fills = true;
         try
         {
@@ -209,5 +212,23 @@ internal sealed class KeptPicture : IDisposable
         {
             Fills = false;
         }
+
+        if (recorder == null)
+            return;
+        using var drawing = recorder.EndRecording();
+        using var pixels = _surface.PeekPixels();
+        bands!.Play(drawing, pixels, areas);
+    }
+
+    /// <summary>
+    /// The picture as it stands, to be drawn in this frame. One in memory is drawn from its pixels where they lie: they
+    /// are only changed again once the frame has been carried out.
+    /// </summary>
+    private SKImage Image()
+    {
+        if (_surface.Context != null)
+            return _surface.Snapshot();
+        using var pixels = _surface.PeekPixels();
+        return SKImage.FromPixels(pixels);
     }
 }

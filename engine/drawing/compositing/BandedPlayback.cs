@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Ravelin.Desktop.Window;
+namespace Ravelin.Engine;
 
 /// <summary>
 /// Carries out a frame's recorded drawing on several threads, each into its own band of the rows of one buffer of pixels.
@@ -8,7 +8,7 @@ namespace Ravelin.Desktop.Window;
 /// but the start and end of a frame. A few threads of its own, woken for each frame, keep the work off a pool that the
 /// game's loading shares, and a small change is drawn on the calling thread alone, waking none.
 /// </summary>
-internal sealed unsafe class BandedPlayback : IDisposable
+public sealed class BandedPlayback : IDisposable
 {
     /// <summary>
     /// A change of fewer pixels than this is drawn on the calling thread: waking the others costs more than they would
@@ -19,10 +19,13 @@ internal sealed unsafe class BandedPlayback : IDisposable
     /// <summary>Each band is given at least this many pixels to draw, lest a thread be woken for a sliver.</summary>
     private const long FewestPixelsABand = 64 * 64 * 4;
 
+    private static BandedPlayback? _shared;
+
     private readonly Worker[] _workers;
     private readonly Band[] _bands;
     private readonly CountdownEvent _finished = new(0);
     private SKPicture? _picture;
+    private bool _clears;
     private Exception? _failure;
 
     /// <param name="threads">How many threads share a frame, the calling one among them.</param>
@@ -40,14 +43,36 @@ internal sealed unsafe class BandedPlayback : IDisposable
     /// <summary>The threads that may share a frame, the calling one among them.</summary>
     public int Threads => _bands.Length;
 
+    /// <summary>
+    /// The threads that draw the screen in memory, where it is drawn so: pictures painted in memory are then carried out
+    /// by them as well. Null where the screen is drawn otherwise, or not at all, and such pictures are drawn on the thread
+    /// that asks for them.
+    /// </summary>
+    public static BandedPlayback? Shared => Volatile.Read(ref _shared);
+
+    /// <summary>The threads that draw the screen in memory, made when first asked for and kept while the process lasts.</summary>
+    public static BandedPlayback ForScreen(int threads)
+    {
+        if (Shared is { } made)
+            return made;
+        var playback = new BandedPlayback(threads);
+        if (Interlocked.CompareExchange(ref _shared, playback, null) is { } other)
+        {
+            playback.Dispose();
+            return other;
+        }
+        return playback;
+    }
+
     /// <summary>How many bands the last frame was shared among.</summary>
     public int BandsLastUsed { get; private set; }
 
     /// <summary>
     /// Draws the picture into the pixels, in the areas given and nowhere else; they lie within the pixels. It returns when
-    /// all of it is drawn.
+    /// all of it is drawn. Only one thread at a time plays pictures.
     /// </summary>
-    public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas)
+    /// <param name="clears">Whether the pixels of each band are made transparent first, the picture drawn on nothing.</param>
+    public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas, bool clears = false)
     {
         var cuts = Cut(areas, pixels.Height, _bands.Length);
         BandsLastUsed = cuts.Count;
@@ -55,6 +80,7 @@ internal sealed unsafe class BandedPlayback : IDisposable
             return;
 
         _picture = picture;
+        _clears = clears;
         _failure = null;
         _finished.Reset(cuts.Count - 1);
         for (var band = 1; band < cuts.Count; band++)
@@ -65,7 +91,7 @@ internal sealed unsafe class BandedPlayback : IDisposable
         _bands[0].Rows = cuts[0];
         try
         {
-            _bands[0].Draw(picture, pixels);
+            _bands[0].Draw(picture, pixels, clears);
         }
         finally
         {
@@ -146,7 +172,7 @@ internal sealed unsafe class BandedPlayback : IDisposable
 
         public (int Top, int Bottom) Rows { get; set; }
 
-        public void Draw(SKPicture picture, SKPixmap pixels)
+        public void Draw(SKPicture picture, SKPixmap pixels, bool clears)
         {
             var (top, bottom) = Rows;
             var over = (pixels.GetPixels(), pixels.RowBytes, pixels.Width, top, bottom);
@@ -160,6 +186,8 @@ internal sealed unsafe class BandedPlayback : IDisposable
             }
 
             var canvas = _surface.Canvas;
+            if (clears)
+                canvas.Clear(SKColors.Transparent);
             canvas.Save();
             canvas.Translate(0, -top);
             canvas.DrawPicture(picture);
@@ -213,7 +241,7 @@ internal sealed unsafe class BandedPlayback : IDisposable
                 }
                 try
                 {
-                    _band.Draw(_owner._picture!, _pixels!);
+                    _band.Draw(_owner._picture!, _pixels!, _owner._clears);
                 }
                 catch (Exception failure)
                 {
