@@ -79,7 +79,7 @@ internal sealed class KeptPicture : IDisposable
             return false;
         }
         kept.Fill(painter, members, redrawn);
-        using var picture = kept.Image();
+        using var picture = kept._surface.Snapshot();
         canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(picture, area, area, new SKSamplingOptions(SKFilterMode.Nearest));
@@ -215,20 +215,11 @@ internal sealed class KeptPicture : IDisposable
 
         if (recorder == null)
             return;
+
+        // Drawn past the surface's own canvas, so that the picture of the last frame, which shares its pixels and has
+        // been shown, is not copied first; the snapshot of this one shares them as well.
         using var drawing = recorder.EndRecording();
         using var pixels = _surface.PeekPixels();
         bands!.Play(drawing, pixels, areas);
-    }
-
-    /// <summary>
-    /// The picture as it stands, to be drawn in this frame. One in memory is drawn from its pixels where they lie: they
-    /// are only changed again once the frame has been carried out.
-    /// </summary>
-    private SKImage Image()
-    {
-        if (_surface.Context != null)
-            return _surface.Snapshot();
-        using var pixels = _surface.PeekPixels();
-        return SKImage.FromPixels(pixels);
     }
 }
