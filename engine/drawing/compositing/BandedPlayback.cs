@@ -26,6 +26,10 @@ public sealed class BandedPlayback : IDisposable
     private readonly CountdownEvent _finished = new(0);
     private SKPicture? _picture;
     private bool _clears;
+
+    /// <summary>Where the picture may draw in this play: the areas given, or the one of them.</summary>
+    private SKRegion? _within;
+    private SKRectI _onlyArea;
     private Exception? _failure;
 
     /// <param name="threads">How many threads share a frame, the calling one among them.</param>
@@ -71,7 +75,7 @@ public sealed class BandedPlayback : IDisposable
     /// Draws the picture into the pixels, in the areas given and nowhere else; they lie within the pixels. It returns when
     /// all of it is drawn. Only one thread at a time plays pictures.
     /// </summary>
-    /// <param name="clears">Whether the pixels of each band are made transparent first, the picture drawn on nothing.</param>
+    /// <param name="clears">Whether the areas are made transparent first, the picture drawn on nothing.</param>
     public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas, bool clears = false)
     {
         var cuts = Cut(areas, pixels.Height, _bands.Length);
@@ -82,6 +86,13 @@ public sealed class BandedPlayback : IDisposable
         _picture = picture;
         _clears = clears;
         _failure = null;
+        _onlyArea = areas.Count == 1 ? areas[0] : SKRectI.Empty;
+        if (areas.Count > 1)
+        {
+            _within = new SKRegion();
+            foreach (var area in areas)
+                _within.Op(area, SKRegionOperation.Union);
+        }
         _finished.Reset(cuts.Count - 1);
         for (var band = 1; band < cuts.Count; band++)
         {
@@ -91,12 +102,14 @@ public sealed class BandedPlayback : IDisposable
         _bands[0].Rows = cuts[0];
         try
         {
-            _bands[0].Draw(picture, pixels, clears);
+            _bands[0].Draw(this, pixels);
         }
         finally
         {
             _finished.Wait();
             _picture = null;
+            _within?.Dispose();
+            _within = null;
         }
         if (_failure is { } failure)
             throw new InvalidOperationException("A band of the frame could not be drawn.", failure);
@@ -172,25 +185,37 @@ public sealed class BandedPlayback : IDisposable
 
         public (int Top, int Bottom) Rows { get; set; }
 
-        public void Draw(SKPicture picture, SKPixmap pixels, bool clears)
+        public void Draw(BandedPlayback play, SKPixmap pixels)
         {
             var (top, bottom) = Rows;
             var over = (pixels.GetPixels(), pixels.RowBytes, pixels.Width, top, bottom);
             if (_surface is null || _over != over)
             {
                 _surface?.Dispose();
+                _surface = null;
                 var info = new SKImageInfo(pixels.Width, bottom - top, pixels.ColorType, pixels.AlphaType);
                 _surface = SKSurface.Create(info, pixels.GetPixels() + top * pixels.RowBytes, pixels.RowBytes)
                     ?? throw new InvalidOperationException($"No surface could be made over rows {top} to {bottom}.");
                 _over = over;
             }
 
+            // A frame's picture already keeps to each of its areas, and clipped to all of them it still draws in plain
+            // rectangles.
             var canvas = _surface.Canvas;
-            if (clears)
-                canvas.Clear(SKColors.Transparent);
             canvas.Save();
+            if (play._within is { } region)
+            {
+                // A region clips in the band's own pixels.
+                using var shifted = new SKRegion(region);
+                shifted.Translate(0, -top);
+                canvas.ClipRegion(shifted);
+            }
             canvas.Translate(0, -top);
-            canvas.DrawPicture(picture);
+            if (play._within == null)
+                canvas.ClipRect(play._onlyArea);
+            if (play._clears)
+                canvas.Clear(SKColors.Transparent);
+            canvas.DrawPicture(play._picture!);
             canvas.Restore();
         }
 
@@ -241,7 +266,7 @@ public sealed class BandedPlayback : IDisposable
                 }
                 try
                 {
-                    _band.Draw(_owner._picture!, _pixels!, _owner._clears);
+                    _band.Draw(_owner, _pixels!);
                 }
                 catch (Exception failure)
                 {
