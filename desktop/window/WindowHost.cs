@@ -136,7 +136,13 @@ public unsafe class WindowHost : IHost, IDisposable
     {
         Draw(whole: true);
         using var snapshot = _window.Surface!.Snapshot();
-        return snapshot.ToRasterImage(ensurePixelData: true);
+        if (snapshot.IsTextureBacked)
+            return snapshot.ToRasterImage(ensurePixelData: true);
+
+        // Drawn in memory, the picture is drawn into past its surface, which answers the same snapshot each time: the
+        // caller's copy must be its own.
+        using var pixels = snapshot.PeekPixels();
+        return SKImage.FromPixelCopy(pixels);
     }
 
     public void Dispose()

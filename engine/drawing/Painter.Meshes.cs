@@ -81,9 +81,9 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// Draws triangles of a texture, or of colours blended between their corners. A texture on corners of one colour is
-    /// only tinted, and is drawn without colours at the corners: blending them costs every pixel in memory a good share
-    /// of its time, for nothing.
+    /// Draws triangles of a texture, or of colours blended between their corners. The triangles of a texture whose corners
+    /// are all white are only tinted, and drawn apart from the others without colours at their corners: blending them
+    /// costs each pixel drawn in memory as much again, and a curling sheet of paper is shaded only along its roll.
     /// </summary>
     private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture, bool isOneColor)
     {
@@ -97,14 +97,40 @@ public sealed partial class Painter
             colors[i] = vertex.Color.ToSkia();
             texels[i] = new SKPoint(vertex.UV.X * size.X, (1 - vertex.UV.Y) * size.Y);
         }
-        var indexes = new ushort[mesh.Triangles.Count];
-        for (var i = 0; i < indexes.Length; i++)
-            indexes[i] = checked((ushort)mesh.Triangles[i]);
 
-        var tinted = isOneColor && texture != null;
         using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity, repeats: texture.Repeats && !Within(texels, size));
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, tinted ? null : colors, indexes);
-        var paint = PicturePaintFor(tinted ? mesh.Vertices[0].Color * color : color);
+        if (texture != null && isOneColor)
+        {
+            DrawTriangles(points, texels, null, mesh.Triangles, shader, PicturePaintFor(mesh.Vertices[0].Color * color));
+            return;
+        }
+        if (texture == null)
+        {
+            DrawTriangles(points, null, colors, mesh.Triangles, null, PicturePaintFor(color));
+            return;
+        }
+
+        var (white, shaded) = (new List<int>(mesh.Triangles.Count), new List<int>());
+        for (var i = 0; i + 2 < mesh.Triangles.Count; i += 3)
+        {
+            var (a, b, c) = (mesh.Triangles[i], mesh.Triangles[i + 1], mesh.Triangles[i + 2]);
+            var into = colors[a] == SKColors.White && colors[b] == SKColors.White && colors[c] == SKColors.White ? white : shaded;
+            into.Add(a);
+            into.Add(b);
+            into.Add(c);
+        }
+        DrawTriangles(points, texels, null, white, shader, PicturePaintFor(color));
+        DrawTriangles(points, texels, colors, shaded, shader, PicturePaintFor(color));
+    }
+
+    private void DrawTriangles(SKPoint[] points, SKPoint[]? texels, SKColor[]? colors, List<int> triangles, SKShader? shader, SKPaint paint)
+    {
+        if (triangles.Count == 0)
+            return;
+        var indexes = new ushort[triangles.Count];
+        for (var i = 0; i < indexes.Length; i++)
+            indexes[i] = checked((ushort)triangles[i]);
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, texels, colors, indexes);
         paint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }
