@@ -5,7 +5,7 @@ using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
 
-/// <summary>The executable: <c>ravelin [--cpu] [--log] [--specimen NAME] [ravelin://LINK]</c>, or <c>ravelin --make-video NAME FOLDER</c>.</summary>
+/// <summary>The executable: <c>ravelin [--cpu|--opengl] [--log] [--specimen NAME] [ravelin://LINK]</c>, or <c>ravelin --make-video NAME FOLDER</c>.</summary>
 internal static class Program
 {
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
@@ -25,7 +25,7 @@ internal static class Program
         try
         {
             using var folder = DataFolder.Claim(DataFolder.Configured);
-            using var host = new WindowHost(folder.Path, WindowSize, tryOpenGl: !arguments.Contains("--cpu"));
+            using var host = new WindowHost(folder.Path, WindowSize, DrawingAsked(arguments));
             Play(host, specimen: arguments.SkipWhile(argument => argument != "--specimen").ElementAtOrDefault(1));
             return 0;
         }
@@ -37,6 +37,11 @@ internal static class Program
             return 1;
         }
     }
+
+    private static WindowDrawing DrawingAsked(string[] arguments) =>
+        arguments.Contains("--cpu") ? WindowDrawing.InMemory
+        : arguments.Contains("--opengl") ? WindowDrawing.OpenGl
+        : WindowDrawing.Chosen;
 
     private static void Play(WindowHost host, string? specimen)
     {

@@ -48,15 +48,25 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <exception cref="StartupException">There is no display, or it refuses a window.</exception>
-    public static GameWindow Open(int width, int height, bool tryOpenGl)
+    public static GameWindow Open(int width, int height, WindowDrawing drawing)
     {
         StartVideo();
         (width, height) = FitToDisplay(width, height);
-        return (tryOpenGl ? OpenWithOpenGl(width, height) : null) ?? OpenWithCpu(width, height);
+        if (drawing == WindowDrawing.Chosen)
+            drawing = WindowDrawings.FromEnvironment();
+        var triesOpenGl = drawing == WindowDrawing.OpenGl || drawing == WindowDrawing.Chosen && SoftwareGl.MayHaveDriver();
+        return (triesOpenGl ? OpenWithOpenGl(width, height, keepsSoftware: drawing == WindowDrawing.OpenGl) : null)
+            ?? OpenWithCpu(width, height);
     }
 
-    /// <inheritdoc cref="IWindowSurface.Acquire"/>
-    public SKSurface BeginPicture(int width, int height, out IReadOnlyList<SKRectI>? stale) => _surface.Acquire(width, height, out stale);
+    /// <inheritdoc cref="IWindowSurface.Surface"/>
+    public SKSurface? Surface => _surface.Surface;
+
+    /// <inheritdoc cref="IWindowSurface.Begin"/>
+    public SKCanvas BeginPicture(int width, int height, out IReadOnlyList<SKRectI>? stale) => _surface.Begin(width, height, out stale);
+
+    /// <inheritdoc cref="IWindowSurface.Finish"/>
+    public void FinishPicture(IReadOnlyList<SKRectI> drawn) => _surface.Finish(drawn);
 
     /// <inheritdoc cref="IWindowSurface.Present"/>
     public void Present(IReadOnlyList<SKRectI> changed) => _surface.Present(changed);
@@ -139,17 +149,26 @@ internal sealed unsafe class GameWindow : IDisposable
             throw new StartupException("Ravelin needs a display to open its window on, and found none.");
     }
 
-    private static GameWindow? OpenWithOpenGl(int width, int height)
+    /// <summary>
+    /// A window drawn with OpenGL, where the machine has a graphics driver: OpenGL drawn by the processor costs more memory
+    /// and time than drawing in memory does, and is kept only where asked for. The window stays hidden until it is known
+    /// to be kept, so that a window given up never shows.
+    /// </summary>
+    private static GameWindow? OpenWithOpenGl(int width, int height, bool keepsSoftware)
     {
         SoftwareGl.Configure();
         GlSurface.RequestFormat();
-        var handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        var handle = SDL_CreateWindow(Title, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (handle == null)
             return null;
-        if (GlSurface.TryCreate(handle) is { } surface)
+        if (GlSurface.TryCreate(handle, keepsSoftware) is { } surface)
+        {
+            SDL_ShowWindow(handle);
             return new GameWindow(handle, surface);
+        }
 
         SDL_DestroyWindow(handle);
+        SDL_GL_UnloadLibrary();
         return null;
     }
 

@@ -85,12 +85,21 @@ internal sealed unsafe class GlSurface(
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
     }
 
-    /// <summary>Null where the machine has no OpenGL that can be drawn with.</summary>
-    public static GlSurface? TryCreate(SDL_Window* window)
+    /// <summary>
+    /// Null where the machine has no OpenGL that can be drawn with, or, unless it is to be kept, only OpenGL drawn by the
+    /// processor.
+    /// </summary>
+    public static GlSurface? TryCreate(SDL_Window* window, bool keepsSoftware)
     {
         var context = SDL_GL_CreateContext(window);
         if (context == null)
             return null;
+        if (!keepsSoftware && SoftwareGl.IsRenderer(Renderer()))
+        {
+            Log.Info($"OpenGL here is drawn by the processor ({Renderer()}), so the window is drawn in memory.");
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
 
         var bufferAge = BufferAge.TryCreate(window);
         var functions = GRGlInterface.CreateOpenGl(FindFunction);
@@ -105,12 +114,29 @@ internal sealed unsafe class GlSurface(
         return null;
     }
 
-    public SKSurface Acquire(int width, int height, out IReadOnlyList<SKRectI>? stale)
+    /// <summary>What the context's driver calls itself, as "llvmpipe (LLVM 15.0.6, 256 bits)"; empty where it says nothing.</summary>
+    private static string Renderer()
+    {
+        const uint RendererName = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString == null ? "" : Marshal.PtrToStringUTF8((IntPtr)getString(RendererName)) ?? "";
+    }
+
+    public SKSurface? Surface => bufferAge != null ? _window : _surface;
+
+    public SKCanvas Begin(int width, int height, out IReadOnlyList<SKRectI>? stale) => Acquire(width, height, out stale).Canvas;
+
+    /// <summary>The driver carries out the drawing as it is given.</summary>
+    public void Finish(IReadOnlyList<SKRectI> drawn)
+    {
+    }
+
+    private SKSurface Acquire(int width, int height, out IReadOnlyList<SKRectI>? stale)
     {
         if (_target is not null && _target.Width == width && _target.Height == height)
         {
             stale = bufferAge is { } age ? _history.StaleAreas(age.Read()) : [];
-            return (bufferAge != null ? _window : _surface)!;
+            return Surface!;
         }
 
         stale = null;

@@ -19,6 +19,33 @@ internal static class SoftwareGl
 
     private const string RasterThreadsName = "LP_NUM_THREADS";
 
+    /// <summary>The names by which OpenGL drawn by the processor calls itself.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software rasterizer", "swrast", "swiftshader"];
+
+    /// <summary>Whether the renderer named, as OpenGL names it, is drawn by the processor.</summary>
+    public static bool IsRenderer(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// Whether the machine may have a graphics driver for OpenGL. On Linux a driver shows itself by its devices; without
+    /// one, OpenGL could only be drawn by the processor, and finding that out by making a context would leave the software
+    /// renderer's libraries and its compiler in the process, some tens of megabytes, for nothing.
+    /// </summary>
+    public static bool MayHaveDriver()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any()
+                || Directory.EnumerateFileSystemEntries("/dev", "nvidia*").Any();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     public static unsafe void Configure()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RasterThreadsName)))

@@ -21,7 +21,6 @@ public unsafe class WindowHost : IHost, IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action _draw;
     private readonly IDisposable? _trimming;
-    private SKSurface? _surface;
     private double _drawSeconds;
     private bool _changed;
     private bool _uncovered;
@@ -30,12 +29,12 @@ public unsafe class WindowHost : IHost, IDisposable
     private readonly List<SKRectI> _changedSinceShown = [];
 
     /// <exception cref="StartupException">There is no display.</exception>
-    public WindowHost(string dataFolder, (int Width, int Height) size, bool tryOpenGl = true)
+    public WindowHost(string dataFolder, (int Width, int Height) size, WindowDrawing drawing = WindowDrawing.Chosen)
     {
         NativeHeap.ReturnLargeBlocksToSystem();
         _trimming = NativeHeap.TrimNowAndThen();
         DataFolder = dataFolder;
-        _window = GameWindow.Open(size.Width, size.Height, tryOpenGl);
+        _window = GameWindow.Open(size.Width, size.Height, drawing);
         _input = new WindowInput(_window);
         _draw = () => Draw(whole: false);
         ScreenSize = _window.PixelSize;
@@ -76,7 +75,7 @@ public unsafe class WindowHost : IHost, IDisposable
     {
         get
         {
-            if (_surface?.Context is not GRContext gpu)
+            if (_window.Surface?.Context is not GRContext gpu)
                 return 0;
             gpu.GetResourceCacheUsage(out _, out var bytes);
             return bytes;
@@ -136,8 +135,14 @@ public unsafe class WindowHost : IHost, IDisposable
     public SKImage Capture()
     {
         Draw(whole: true);
-        using var snapshot = _surface!.Snapshot();
-        return snapshot.ToRasterImage(ensurePixelData: true);
+        using var snapshot = _window.Surface!.Snapshot();
+        if (snapshot.IsTextureBacked)
+            return snapshot.ToRasterImage(ensurePixelData: true);
+
+        // Drawn in memory, the picture is drawn into past its surface, which answers the same snapshot each time: the
+        // caller's copy must be its own.
+        using var pixels = snapshot.PeekPixels();
+        return SKImage.FromPixelCopy(pixels);
     }
 
     public void Dispose()
@@ -185,10 +190,11 @@ public unsafe class WindowHost : IHost, IDisposable
     private void Draw(bool whole)
     {
         var start = Now;
-        _surface = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var stale);
+        var canvas = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var stale);
         if (whole || _uncovered)
             stale = null;
-        var areas = Compositor.DrawChanges(_surface.Canvas, stale, out var changed);
+        var areas = Compositor.DrawChanges(canvas, stale, out var changed);
+        _window.FinishPicture(areas);
         foreach (var area in areas)
             PixelsDrawn += (long)area.Width * area.Height;
         _changed |= areas.Count > 0;

@@ -27,7 +27,7 @@ public sealed partial class Painter
         if (isOneColor && texture == null)
             FillTriangles(points, mesh.Triangles, mesh.Vertices[0].Color * color);
         else
-            ShadeTriangles(points, mesh, color, texture);
+            ShadeTriangles(points, mesh, color, texture, isOneColor);
         Canvas.Restore();
     }
 
@@ -66,7 +66,26 @@ public sealed partial class Painter
         Canvas.DrawPath(path, PaintFor(color));
     }
 
-    private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture)
+    /// <summary>
+    /// Whether the texture's points lie on it: repeating it would then make no difference, and in memory a repeated
+    /// texture costs each pixel a third more time.
+    /// </summary>
+    private static bool Within(SKPoint[] texels, Vector2 size)
+    {
+        foreach (var texel in texels)
+        {
+            if (texel.X < 0 || texel.Y < 0 || texel.X > size.X || texel.Y > size.Y)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Draws triangles of a texture, or of colours blended between their corners. The triangles of a texture whose corners
+    /// are all white are only tinted, and drawn apart from the others without colours at their corners: blending them
+    /// costs each pixel drawn in memory as much again, and a curling sheet of paper is shaded only along its roll.
+    /// </summary>
+    private void ShadeTriangles(SKPoint[] points, Mesh mesh, Color color, Texture? texture, bool isOneColor)
     {
         // Plain loops: the queries over these structs would be compiled when the first mesh is drawn, in that frame.
         var size = texture?.Size ?? Vector2.Zero;
@@ -78,13 +97,40 @@ public sealed partial class Painter
             colors[i] = vertex.Color.ToSkia();
             texels[i] = new SKPoint(vertex.UV.X * size.X, (1 - vertex.UV.Y) * size.Y);
         }
-        var indexes = new ushort[mesh.Triangles.Count];
-        for (var i = 0; i < indexes.Length; i++)
-            indexes[i] = checked((ushort)mesh.Triangles[i]);
 
-        using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity);
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, shader == null ? null : texels, colors, indexes);
-        var paint = PicturePaintFor(color);
+        using var shader = texture == null ? null : ShaderOf(texture, SKMatrix.Identity, repeats: texture.Repeats && !Within(texels, size));
+        if (texture != null && isOneColor)
+        {
+            DrawTriangles(points, texels, null, mesh.Triangles, shader, PicturePaintFor(mesh.Vertices[0].Color * color));
+            return;
+        }
+        if (texture == null)
+        {
+            DrawTriangles(points, null, colors, mesh.Triangles, null, PicturePaintFor(color));
+            return;
+        }
+
+        var (white, shaded) = (new List<int>(mesh.Triangles.Count), new List<int>());
+        for (var i = 0; i + 2 < mesh.Triangles.Count; i += 3)
+        {
+            var (a, b, c) = (mesh.Triangles[i], mesh.Triangles[i + 1], mesh.Triangles[i + 2]);
+            var into = colors[a] == SKColors.White && colors[b] == SKColors.White && colors[c] == SKColors.White ? white : shaded;
+            into.Add(a);
+            into.Add(b);
+            into.Add(c);
+        }
+        DrawTriangles(points, texels, null, white, shader, PicturePaintFor(color));
+        DrawTriangles(points, texels, colors, shaded, shader, PicturePaintFor(color));
+    }
+
+    private void DrawTriangles(SKPoint[] points, SKPoint[]? texels, SKColor[]? colors, List<int> triangles, SKShader? shader, SKPaint paint)
+    {
+        if (triangles.Count == 0)
+            return;
+        var indexes = new ushort[triangles.Count];
+        for (var i = 0; i < indexes.Length; i++)
+            indexes[i] = checked((ushort)triangles[i]);
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, points, texels, colors, indexes);
         paint.Shader = shader;
         Canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }

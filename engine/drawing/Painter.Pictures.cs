@@ -180,9 +180,11 @@ public sealed partial class Painter
             : null;
     }
 
-    private static SKShader ShaderOf(Texture texture, SKMatrix placement)
+    private static SKShader ShaderOf(Texture texture, SKMatrix placement) => ShaderOf(texture, placement, texture.Repeats);
+
+    private static SKShader ShaderOf(Texture texture, SKMatrix placement, bool repeats)
     {
-        var tiling = texture.Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        var tiling = repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
         return texture.Image.ToShader(tiling, tiling, Smooth, placement);
     }
 

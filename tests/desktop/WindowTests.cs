@@ -5,16 +5,21 @@ namespace Ravelin.Tests.Desktop;
 
 public sealed class WindowTests
 {
+    /// <summary>
+    /// A display with OpenGL drawn only by the processor, as this one's is, is drawn in memory unless OpenGL is asked for.
+    /// </summary>
     [Theory]
-    [InlineData(true, "Drawing with OpenGL")]
-    [InlineData(false, "Drawing with the processor")]
-    public async Task TheExecutableDrawsAnswersAClickRefusesASecondCopyAndQuitsOnASignal(bool withOpenGl, string surface)
+    [InlineData(true, "", "Drawing with the processor")]
+    [InlineData(true, "--opengl", "Drawing with OpenGL")]
+    [InlineData(false, "--opengl", "Drawing with the processor")]
+    public async Task TheExecutableDrawsAnswersAClickRefusesASecondCopyAndQuitsOnASignal(bool withOpenGl, string drawing, string surface)
     {
         using var display = new VirtualDisplay(withOpenGl: withOpenGl);
         var older = Directory.CreateDirectory(Path.Combine(display.DataFolder, "Logs"));
         File.WriteAllText(Path.Combine(older.FullName, "older.log"), "");
         older.UnixFileMode = (UnixFileMode)0b111_101_101;
-        var game = display.StartGame("--specimen", "Widgets/Controls", "--log");
+        string[] arguments = ["--specimen", "Widgets/Controls", "--log", .. drawing == "" ? Array.Empty<string>() : [drawing]];
+        var game = display.StartGame(arguments);
         await display.Until(Palette.Locked, 640, 360);
 
         await display.Run("xdotool", "mousemove", "640", "505", "click", "1");

@@ -191,7 +191,10 @@ internal sealed class KeptPicture : IDisposable
         if (areas.Count > MostFills)
             areas = [region.Bounds];
 
-        var canvas = _surface.Canvas;
+        // In memory, the drawing is recorded and carried out by the threads that draw the screen.
+        var bands = _surface.Context == null ? BandedPlayback.Shared : null;
+        using var recorder = bands == null ? null : new SKPictureRecorder();
+        var canvas = recorder?.BeginRecording(SKRect.Create(_surface.Canvas.DeviceClipBounds.Size)) ?? _surface.Canvas;
         Fills = true;
         try
         {
@@ -209,5 +212,14 @@ internal sealed class KeptPicture : IDisposable
         {
             Fills = false;
         }
+
+        if (recorder == null)
+            return;
+
+        // Drawn past the surface's own canvas, so that the picture of the last frame, which shares its pixels and has
+        // been shown, is not copied first; the snapshot of this one shares them as well.
+        using var drawing = recorder.EndRecording();
+        using var pixels = _surface.PeekPixels();
+        bands!.Play(drawing, pixels, areas);
     }
 }

@@ -77,6 +77,8 @@ public class Texture : Asset
                 return _image;
             if (_pending != null && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && SettleOnCard(gpu))
                 return _image!;
+            if (_pending != null && MainThread.IsCurrent && Compositor.Gpu == null && BandedPlayback.Shared is { } bands)
+                return SettleInBands(bands);
 
             // Opaque pixels are the same premultiplied, and are drawn from where they stand: a video's frame is not copied
             // again on its way to the screen.
@@ -310,6 +312,22 @@ public class Texture : Asset
         _image = _onCard.Snapshot();
         _heldByImage = true;
         return true;
+    }
+
+    /// <summary>
+    /// Plays what was recorded into premultiplied pixels in memory, shared among the threads that draw the screen, and
+    /// keeps them as the image that is drawn: the pixels in the texture's own form are made only if they are read.
+    /// </summary>
+    private SKImage SettleInBands(BandedPlayback bands)
+    {
+        using var picture = _pending!;
+        (_pending, _settledRows) = (null, 0);
+        using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
+        using (var pixels = premultiplied.PeekPixels())
+            bands.Play(picture, pixels, [SKRectI.Create(Width, Height)], clears: true);
+        premultiplied.SetImmutable();
+        (_image, _heldByImage) = (SKImage.FromBitmap(premultiplied), true);
+        return _image;
     }
 
     private unsafe void Settle()
