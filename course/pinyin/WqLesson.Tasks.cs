@@ -182,10 +182,31 @@ public sealed partial class WqLesson
         ToggleSkipButton(false);
     }
 
+    /// <summary>The skip and back buttons show while a task's page runs, and not over its opening.</summary>
     private void ToggleSkipButton(bool enable)
     {
         if (skipButton.Node.IsAlive())
             skipButton.ToggleVisual(enable);
+        if (backButton.IsAlive())
+            backButton!.ToggleVisual(enable, withTween: true);
+    }
+
+    /// <summary>The back button leaves the running task as its page's own back does: the task reports that it was left.</summary>
+    private void HandleOnBackButtonTap()
+    {
+        if (Context == WqLessonContext.Poem)
+            TapPoemLessonBackButton();
+        switch (_assetsLoader?.CurrentOverlay)
+        {
+            case PracticeMainPageOverlay practice:
+                practice.OnBackButtonPressed();
+                break;
+            case VideoMainPageOverlay video:
+                video.OnBackButtonPressed();
+                break;
+            default:
+                break;
+        }
     }
 
     private static void MarkStepDone(int storyId, int step, bool isFinalOne)

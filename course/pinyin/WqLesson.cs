@@ -1,6 +1,7 @@
 using QV.OrvikVoice;
 using Lorvane.Core;
 using QV.XJ.Analytics;
+using QV.XJ.Common;
 using QV.XJ.Core.Writing;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
@@ -25,6 +26,7 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
 
     internal Node assetsParent = null!;
     internal SkipButtonBase skipButton = null!;
+    internal UIBackButton? backButton;
 
     private Action? _onInitializeFinish;
     private int _currentStoryId;
@@ -137,6 +139,11 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
         skipButton.Init();
         skipButton.SetupOnTap(HandleOnSkipButtonTap);
         skipButton.SetupText(SkipNotice);
+        if (backButton != null)
+        {
+            backButton.Setup(HandleOnBackButtonTap);
+            backButton.ToggleVisual(false, withTween: false);
+        }
     }
 
     /// <summary>A developer who starts the scene by itself chooses with a tester on it; the runtime data stays as it was.</summary>

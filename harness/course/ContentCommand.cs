@@ -70,6 +70,9 @@ internal sealed class ContentCommand : ICommand
         var syllableFaults = Content.CourseLine.CourseSyllables.Check();
         syllableFaults.ForEach(Console.WriteLine);
         Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
+        var tracingFaults = Content.CourseLine.CourseSyllables.CheckTracing();
+        tracingFaults.ForEach(Console.WriteLine);
+        Console.WriteLine($"the pinyin course's tracing: {tracingFaults.Count} problems");
         var campaignFaults = Content.Campaigns.ClockInCampaign.Check();
         campaignFaults.ForEach(fault => Console.WriteLine($"content/campaigns/{fault}"));
         Console.WriteLine($"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {campaignFaults.Count} problems");

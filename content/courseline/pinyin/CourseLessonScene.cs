@@ -7,7 +7,7 @@ namespace Ravelin.Content.CourseLine.Pinyin;
 
 /// <summary>
 /// The scene "WqLesson" of the pinyin and poem courses, and the three course pages in which its tasks play. The pages
-/// bring their own camera; the scene's own camera, in front of them, shows only the skip button.
+/// bring their own camera; the scene's own camera, in front of them, shows only the skip and back buttons.
 /// </summary>
 internal sealed class CourseLessonScene : IContentModule
 {
@@ -28,6 +28,7 @@ internal sealed class CourseLessonScene : IContentModule
         camera.ClearColor = null;
         camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
         scene.skipButton = CourseSkipButton.Build(root);
+        scene.backButton = front.LessonBackButton();
         front.OnLayer(LessonScene.FrontLayer);
         CoursePopups.FramesPerSecond(root);
     }

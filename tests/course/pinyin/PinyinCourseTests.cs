@@ -1,5 +1,6 @@
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
+using Ravelin.Content.CourseLine;
 using Ravelin.Content.CourseLine.Pinyin;
 using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
@@ -56,6 +57,21 @@ public sealed class PinyinCourseTests
         Assert.All(course.Stories, story => Assert.InRange(story.FoodIndex, 0, course.Foods.Count - 1));
         Assert.Equal("PinyinBook_1-12", course.Stories[11].Portals[2].Id);
     }
+
+    [Theory]
+    [InlineData("a1", 1, "")]
+    [InlineData("gong1", 1, "gn")]
+    [InlineData("si4", 1, "si")]
+    [InlineData("yi1", 2, "")]
+    [InlineData("wu1", 1, "u")]
+    [InlineData("lv4", 4, "")]
+    [InlineData("lǜ", 3, "l")]
+    [InlineData("song1", 7, "")]
+    public void ATracedSyllableNamesTheLettersNotYetTaught(string traced, int story, string untaught) =>
+        Assert.Equal(untaught, CourseSyllables.UntaughtLetters(traced, story, [.. PinyinStories.Course.Stories.Select(each => each.Name)]));
+
+    [Fact]
+    public void EveryStoryTracesOnlyTheLettersTaughtSoFar() => Assert.Empty(CourseSyllables.CheckTracing());
 
     [Fact]
     public void AFaultyCourseIsToldWhereAndWhy()

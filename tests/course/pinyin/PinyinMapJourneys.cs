@@ -123,6 +123,27 @@ public sealed class PinyinMapJourneys
         game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
     });
 
+    /// <summary>A practice, as much as a video, has the orange back button; two taps on it leave with the step unrecorded.</summary>
+    [Fact]
+    public Task AStorysPracticeShowsTheBackButtonAndTwoTapsOnItLeadBackToTheMap() => Journey.Run(static game =>
+    {
+        var map = Launch(game);
+        game.Wait(MapSettleSeconds);
+        game.Tap(Portal(map, 1, PortalType.Story).Node);
+        game.Until(() => VideoManager.Instance is { } playing && playing.IsAlive() && playing.IsActiveAndEnabled, timeout: 30);
+        var back = Scenes.Find<WqLesson>()!.backButton!;
+        ((ISkippable)VideoManager.Instance!).Skip(SkippableType.Main);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
+        game.Wait(1);
+        Assert.True(back.visual.ActiveInHierarchy && back.visual.LocalScale.X > .9f, "the practice shows no back button");
+        game.Tap(back.visual);
+        game.Wait(.3f);
+        Assert.True(PracticeManager.Instance.IsAlive(), "one tap left the practice");
+        game.Tap(back.visual);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 30);
+        Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+    });
+
     [Fact]
     public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
     {

@@ -60,6 +60,43 @@ public static partial class CourseSyllables
         return problems;
     }
 
+    /// <summary>
+    /// The letters of a traced syllable that no story up to this one has taught, in the order written. A story's name
+    /// shows the letters it teaches ("小鸭学 a o e"); y and w begin a syllable in place of i, u and ü, and come with them.
+    /// </summary>
+    public static string UntaughtLetters(string written, int storyId, IReadOnlyList<string> storyNames)
+    {
+        var taught = storyNames.Take(storyId).SelectMany(name => name.Replace('ü', 'v')).Where(char.IsAsciiLetterLower).ToHashSet();
+        var letters = Split(written).Letters;
+        if (letters.Length > 1 && letters[0] is 'y' or 'w')
+            letters = letters[1..];
+        return new string([.. letters.Where(letter => !taught.Contains(letter)).Distinct()]).Replace('v', 'ü');
+    }
+
+    /// <summary>Each syllable that a story's practice has traced before its letters are taught, as "file:line: reason".</summary>
+    public static List<string> CheckTracing()
+    {
+        var names = Pinyin.PinyinStories.Course.Stories.Select(story => story.Name).ToList();
+        var problems = new List<string>();
+        var assembly = typeof(CourseSyllables).Assembly;
+        foreach (var resource in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
+        {
+            if (TracingPractice().Match(resource) is not { Success: true } match)
+                continue;
+            var story = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+            foreach (var (number, line) in reader.ReadToEnd().Split('\n').Index())
+            {
+                if (line.Trim().Split(' ') is ["pinyin", var traced] && UntaughtLetters(traced, story, names) is { Length: > 0 } untaught)
+                    problems.Add($"{resource}:{number + 1}: story {story} traces {traced}, and {string.Join(" ", untaught.AsEnumerable())} is not taught yet");
+            }
+        }
+        return problems;
+    }
+
+    [GeneratedRegex(@"^content/courseline/pinyin/tales/practice/pinyin-(\d\d)-[a-z]+\.practice$")]
+    private static partial Regex TracingPractice();
+
     private static (string Letters, int Tone) Split(string written)
     {
         var lower = written.ToLowerInvariant().Replace('ü', 'v');
