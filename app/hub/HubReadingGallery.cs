@@ -33,6 +33,13 @@ public sealed class HubReadingGallery : Component
         SetAnimationState(IsOpen && XJPlayerPrefsHelper.HasKey(OpenAnimationKey));
     }
 
+    /// <summary>Reads the lock again from the child's record, unless the entrance is opening now.</summary>
+    public void Refresh()
+    {
+        if (!IsPlayingOpen)
+            Initialize();
+    }
+
     /// <summary>Open: the padlock is gone. Not open: the entrance stands still, locked.</summary>
     public void SetAnimationState(bool opened)
     {

@@ -173,8 +173,10 @@ public sealed class MainHub : UIPage
             XJAnalytics.MainHub.TrackCustomizableWindowOpen();
     }
 
+    /// <summary>The gallery's padlock follows the child's record, whichever child it now is.</summary>
     private void HandleOnGameStateUpdate(GameStateUpdateReason reason)
     {
+        bookEntrance?.Refresh();
         if (reason == GameStateUpdateReason.UserLogout)
             ToggleInteract(IsAllowInteract, withTween: true);
     }

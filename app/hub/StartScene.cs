@@ -1,3 +1,5 @@
+using QV.Account;
+using QV.Account.Core;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
@@ -21,6 +23,13 @@ public sealed class StartScene : UIPage
     /// <summary>Whether the game has sign-in screens to offer.</summary>
     internal bool offersSignIn;
 
+    /// <summary>The name tag of the child who is playing, with a picture by gender; shown once a parent has signed in.</summary>
+    internal Node _childBadge = null!;
+    internal TextRenderer _childName = null!;
+    internal Node _childPicture = null!;
+    internal Node _boyPicture = null!;
+    internal Node _girlPicture = null!;
+
     private StartButton[] StartButtons => [startButton, _firstLoginButton, _skipButton];
 
     public override void DoStart()
@@ -28,6 +37,8 @@ public sealed class StartScene : UIPage
         XJAnalytics.LogSplashScreenEnter();
         MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
         MobileKeyboardManager.Instance?.AddBackListener(AskToQuit, BackKeyPriority);
+        ShowChild();
+        GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
         UpdateChecker.CheckForUpdates(() =>
         {
             GameManager.SetGameLaunched();
@@ -42,6 +53,7 @@ public sealed class StartScene : UIPage
     {
         GameManager.MarkGameActive();
         MobileKeyboardManager.Instance?.RemoveBackListener(AskToQuit);
+        GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
     }
 
     public async Task GoToLesson()
@@ -86,6 +98,24 @@ public sealed class StartScene : UIPage
             Log.Info("quit");
             GameLoop.RequestQuit();
         });
+    }
+
+    private void HandleOnGameStateUpdate(GameStateUpdateReason reason) => ShowChild();
+
+    private void ShowChild()
+    {
+        var kid = QVAccount.IsInitialized && GameManager.UserState.IsUserLoggedIn
+            ? QVAccount.Instance.AccountManager.CurrentKidProfileData
+            : null;
+        _childBadge.Active = kid is { id: not 0 };
+        if (kid is null)
+            return;
+        _childName.Text = string.IsNullOrWhiteSpace(kid.name)
+            ? QVAccountMessages.GetLocalizedMessage(QVAccountMessages.ChildDefaultName)
+            : kid.name;
+        _boyPicture.Active = kid.gender == QVAccountUserGenderType.Male;
+        _girlPicture.Active = kid.gender == QVAccountUserGenderType.Female;
+        _childPicture.Active = !_boyPicture.Active && !_girlPicture.Active;
     }
 
     private void ShowNormalStart()

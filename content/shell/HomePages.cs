@@ -53,11 +53,28 @@ internal sealed class HomePages : IContentModule
         page.buttons = root.ButtonGroup(new(-1.6f, 0), 0, group =>
             [group.SimpleButton<UIParentsAccountButton>("ParentsAccountButton", "icon-person", Palette.Wood, 1.1f)])
             .Pinned(Alignment.UpperRight, -.96f, -.96f);
+        ChildBadge(root, page);
 
         Animal(root, "Pimbo", 3.7f).At(4, -4.4f).Node.Mirrored();
         var host = Animal(root, "Quobo", 4.4f).At(-4, -4.5f);
         (host.Greeting, host.IsTime) = ("XJ_VO_Start_Welcome_Quobo", () => start.IsShown);
         host.Hand = root.PointingHand().At(.6f, -2.9f).Hidden();
+    }
+
+    /// <summary>Who is playing: a cream name tag high in the top left, the child's picture in a sun-coloured round.</summary>
+    private static void ChildBadge(Node root, StartScene page)
+    {
+        // Low enough to stay clear of the title's cards in a 4:3 window.
+        var badge = page._childBadge = root.Child("ChildBadge").Pinned(Alignment.UpperLeft, 2.2f, -.72f).Hidden();
+        badge.Slab(3.4f, .95f, Palette.Wood, .475f).Node.At(0, -.07f);
+        badge.Slab(3.4f, .95f, Palette.Cream, .475f);
+        var picture = badge.Child("Picture").At(-1.22f, 0);
+        picture.Oval(.8f, .8f, Palette.Sun);
+        page._childPicture = picture.Picture("🧒", .6f).Node;
+        page._boyPicture = picture.Picture("👦", .6f).Node;
+        page._girlPicture = picture.Picture("👧", .6f).Node;
+        page._childName = badge.Text("", .44f, Palette.Ink, 2.3f).Playful();
+        page._childName.Node.At(.4f, 0);
     }
 
     private static void Title(Node title)

@@ -2,6 +2,7 @@ using QV.XJ;
 using QV.XJ.GameManagement;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Harness;
@@ -14,6 +15,7 @@ internal sealed class LaunchShots : IShotList
         new("Launch/Privacy", Privacy),
         new("Launch/PrivacyGate", PrivacyGate),
         new("Launch/LessonCover", LessonCover),
+        new("Launch/StartWithChild", StartWithChild),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
         new("Launch/Update", Update),
@@ -40,6 +42,16 @@ internal sealed class LaunchShots : IShotList
         Privacy(game);
         game.Until<XJPrivacyPolicyPopup>().ShowParentsLock(_ => { });
         game.Step();
+    }
+
+    /// <summary>The start page of a family that has signed in: the child's name tag stands in the top left.</summary>
+    private static void StartWithChild(GameDriver game)
+    {
+        game.LaunchToStartPage();
+        game.SignInParent();
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.GoToPage(UIPageScene.Type.StartScene);
+        game.Wait(1.5f);
     }
 
     private static void LessonCover(GameDriver game)

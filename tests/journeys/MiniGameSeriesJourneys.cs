@@ -95,6 +95,20 @@ public sealed class MiniGameSeriesJourneys
         Assert.Equal(5, RuntimeDataManager.LessonReports.GetLessonReport(1)!.score);
     });
 
+    /// <summary>A lesson's practice asks for every character of the lesson, also those the child skipped, which stay unlearned.</summary>
+    [Fact]
+    public Task CharactersSkippedInTheLessonAreNotMasteredByItsPractice() => Journey.Run(static game =>
+    {
+        game.LaunchToLessonTask(Context.Practise, lessonId: 1);
+        int[] skipped = [.. LessonConfigsContainer.CharactersOf(1).Take(2)];
+        foreach (var id in skipped)
+            Records.SetCharacterProficiency(id, ProficiencyValue.UNLEARNED);
+        game.PlayMiniGameUntil(() => BaseScene.BaseInstance is not MiniGameScene || Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+
+        Assert.All(skipped, id => Assert.False(Records.IsLearned(id)));
+        Assert.All(LessonConfigsContainer.CharactersOf(1).Skip(2), id => Assert.Equal(MiniGameScene.MasteredProficiency, Records.GetCharacterData(id).proficiency));
+    });
+
     [Fact]
     public Task ASkippedReviewCountsWithoutChangingAnyCharacter() => Journey.Run(static game =>
     {

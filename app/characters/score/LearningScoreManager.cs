@@ -27,7 +27,10 @@ public sealed class LearningScoreManager
     public void Initialize(LearningScoreRemoteConfigs? configs)
     {
         if (!_initialized)
+        {
             QVBaseAccountProxyManager.Instance.OnUserLoginStateChanged += _ => RefreshScoreText();
+            GameManager.OnGameStateUpdate += _ => RefreshScoreText();
+        }
         _configs = configs ?? new LearningScoreRemoteConfigs();
         _initialized = true;
     }

@@ -183,11 +183,14 @@ public sealed partial class MiniGameScene : BaseScene
         }
     }
 
-    /// <summary>A beginner's menu game is padded with characters not taught yet, which must not come to count as learned.</summary>
+    /// <summary>
+    /// Only characters the child has learned are graded: a beginner's menu game is padded with characters not taught yet,
+    /// and a lesson's practice still asks for those the child skipped, and neither must come to count as learned or mastered.
+    /// </summary>
     private void UpdateCharactersData()
     {
         var records = RuntimeDataManager.CurrentCharactersData;
-        bool Counts(int id) => Context != MiniGameContext.Normal || records.IsLearned(id);
+        bool Counts(int id) => records.IsLearned(id);
         Grade(_masteredCharacters, MasteredProficiency);
         Grade(_warningCharacters, WarningProficiency);
         foreach (var id in _importantCharacters.Where(Counts))

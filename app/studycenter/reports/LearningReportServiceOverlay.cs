@@ -109,7 +109,7 @@ public sealed class LearningReportServiceOverlay : Component, IInputBlocker
         var mastered = known.Count(data => data.proficiency >= ProficiencyValue.MASTERED);
         _learnedCharacters.Text = $"{learned}";
         _masteredCharacters.Text = $"{mastered}";
-        _learnedDays.Text = $"{RuntimeDataManager.LessonsData.GetLearningDays(countToday: true)}";
+        _learnedDays.Text = $"{RuntimeDataManager.LessonsData.GetLearningDays(countToday: false)}";
         var rate = RateOf(learned);
         _completeRate.Text = $"{rate * 100:N1}%";
         _completeRateProgress.FillAmount = rate;

@@ -213,9 +213,11 @@ public static partial class GameManager
             MarketingTrackManager.RecordEvent(MarketingTrackEventType.AppRegister);
     }
 
+    /// <summary>The new child's record is already loaded: the screens show it at once, and again once the server's copy is merged.</summary>
     private static void OnKidChanged(string reason)
     {
         CheckAppRegisterEvent();
+        CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.KidChanged);
         SyncData(reason, true).Forget();
     }
 

@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.DataSynchronise;
 using QV.XJ.GameManagement;
@@ -46,6 +47,33 @@ public sealed class RecordTests
         var behind = new LessonProgressData();
         Assert.True(RuntimeDataUtility.RestoreLessonDataBasedOnReportData(behind, RuntimeDataManager.LessonReports));
         Assert.Equal(2, behind.latestPracticedLesson);
+    });
+
+    /// <summary>A day counts once a lesson was finished on it; a lesson passed over by a change of the starting point has no day.</summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task StudyDaysAreTheCalendarDaysOnWhichALessonWasFinished() => Journey.Run(_ =>
+    {
+        var today = XJDateTime.Now.Date;
+        (string Case, (int Id, DateTime? Finished)[] Lessons, int Counted, int WithToday)[] cases =
+        [
+            ("nothing yet", [], 0, 1),
+            ("one lesson this morning", [(1, today.AddHours(9))], 1, 1),
+            ("one lesson, and three passed over", [(1, today.AddHours(9)), (2, null), (3, null), (4, null)], 1, 1),
+            ("late last night and early today", [(1, today.AddMinutes(-10)), (2, today.AddMinutes(10))], 2, 2),
+            ("two lessons a week ago", [(1, today.AddDays(-7).AddHours(8)), (2, today.AddDays(-7).AddHours(20))], 1, 2),
+        ];
+        foreach (var (name, lessons, counted, withToday) in cases)
+        {
+            var progress = new LessonProgressData();
+            foreach (var (id, finished) in lessons)
+            {
+                progress.UpdateLessonState(id, LessonData.Type.Learn, true);
+                if (finished is { } time)
+                    progress.UpdateLessonFinishTime(id, time);
+            }
+            Assert.True((counted, withToday) == (progress.GetLearningDays(countToday: false), progress.GetLearningDays(countToday: true)), name);
+        }
     });
 
     [Trait("Kind", "Journey")]

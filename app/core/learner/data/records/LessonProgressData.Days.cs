@@ -28,9 +28,13 @@ public sealed partial class LessonProgressData
     public int GetLearnedLessonCount(DateTime day, IEnumerable<int>? excludedIds = null, IEnumerable<LessonType>? excludedTypes = null) =>
         GetLearnedLessons(day, excludedIds, excludedTypes).Count;
 
+    /// <summary>
+    /// The calendar days on which a lesson was finished; a lesson learned without a finish time (passed over by a change of
+    /// the starting point) adds none. <paramref name="countToday"/> is for a caller that is recording today's study now.
+    /// </summary>
     public int GetLearningDays(bool countToday)
     {
-        var times = Learned.Select(data => data.LessonFinishTime);
+        var times = Learned.Select(data => data.LessonFinishTime).Where(time => time > TimeFormatHelper.OriginalTimeStamp);
         if (countToday)
             times = times.Append(TimeFormatHelper.GetCurrentTimeStamp());
         return times.DistinctBy(TimeFormatHelper.GetFloorDate).Count();
