@@ -1,4 +1,5 @@
 using QV.Account.UI;
+using QV.Base;
 using QV.QVVideoPlayer;
 using QV.XJ.Common;
 using QV.XJ.Core;
@@ -79,6 +80,11 @@ public sealed class CultureExplorerJourneys
             Assert.Equal(ModuleType.SleepStory, menu.ModuleType);
             game.Shot($"{Shots}menu-stories-{size}.png");
             game.Tap(menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id));
+
+            // A child who reaches the sign-in meets the parents' lock first, with a line that says why.
+            Assert.Contains("请爸爸妈妈来帮忙", game.Until<QVParentsLockChinaHard>()._customTitleText.Text);
+            Assert.Null(game.Find("手机号登录"));
+            game.SolveParentsLock();
             game.Until("手机号登录");
             game.Wait(1);
             game.Tap(game.Until<QVAccountUIPanel>().Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Close"));

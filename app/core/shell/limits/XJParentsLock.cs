@@ -33,7 +33,6 @@ public static class XJParentsLock
     [
         XJParentsLockAccessPoint.MessageCenterReferral,
         XJParentsLockAccessPoint.UIReferralButton,
-        XJParentsLockAccessPoint.UserGuideRegister,
         XJParentsLockAccessPoint.WeChatForLearningReport,
         XJParentsLockAccessPoint.FollowWeChatPopup,
     ];

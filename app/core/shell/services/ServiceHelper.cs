@@ -19,6 +19,9 @@ public sealed partial class ServiceHelper : GameManagerService
 {
     private const string FinishLessonFirst = "建议学完今日汉字后再解锁";
 
+    /// <summary>A child who reaches a sign-in meets the lock first, and a grown-up reads why.</summary>
+    private const string SignInNeedsGrownUp = "登录账号要用手机号或邮箱，请爸爸妈妈来帮忙";
+
     private static readonly string[] AccountEntries =
     [
         "QVReferral2", "QVMyCenter", "XJIgnoreWelcomePage", "LoginAfterNotice", "LessonJump", "BindingReminder_Report",
@@ -90,6 +93,7 @@ public sealed partial class ServiceHelper : GameManagerService
         Register(XJParentsLockAccessPoint.TrialFlowPracticeButton, FinishLessonFirst);
         Register(XJParentsLockAccessPoint.TrialFlowBookButton, FinishLessonFirst);
         Register(XJParentsLockAccessPoint.CharacterShare, null);
+        Register(XJParentsLockAccessPoint.UserGuideRegister, SignInNeedsGrownUp);
 
         static void Register(XJParentsLockAccessPoint point, string? title) => QVParentsLockManager.AddShowConfigByAccessPoint(
             point.ToString(), new QVParentsLockShowConfig { DisableSound = true, CustomTitle = title });
