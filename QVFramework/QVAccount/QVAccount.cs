@@ -27,6 +27,9 @@ public sealed class QVAccount : Component
 
     public event Action? OnAccountRegistered;
     public event Action? OnAccountLogOut;
+
+    /// <summary>The session ended without the parent signing out.</summary>
+    public event Action? OnAccountSessionLost;
     public event Action? OnAccountModuleInitialized;
     public event Action? OnAccountLogIn;
     public event Action? OnNonSkippableFlowActivateGameRewards;
@@ -192,6 +195,7 @@ public sealed class QVAccount : Component
         AccountManager.OnAccountDataRefreshSucceeded += HandleOnRefreshSucceeded;
         AccountManager.OnAccountDataRefreshFailed += _ => Proxy?.SendOnUserDataRefreshRequestComplete(false);
         AccountManager.OnLogOut += () => AnnounceLoginState(OnAccountLogOut);
+        AccountManager.OnSessionLost += () => AnnounceLoginState(OnAccountSessionLost);
         AccountManager.OnRegistrationComplete += () => AnnounceLoginState(OnAccountRegistered + OnNonSkippableFlowActivateGameRewards);
         AccountManager.OnLoginComplete += () => AnnounceLoginState(OnAccountLogIn);
         AccountManager.OnActiveKidChanged += kidId => OnActiveKidChanged?.Invoke(kidId);

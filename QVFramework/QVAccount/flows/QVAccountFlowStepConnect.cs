@@ -113,7 +113,7 @@ public sealed class QVAccountFlowStepConnect : QVAccountFlowStep
             QVAccountAPIResponseCodes.TokenInvalid => ErrorEvents.LogoutFrom_TokenInvalid,
             _ => ErrorEvents.LogoutFrom_UnknownError,
         });
-        Account.ClearLocalAccountUserData();
+        Account.EndRefusedSession();
         HandleOnRefreshComplete(isFirst: false);
     }
 

@@ -23,6 +23,9 @@ public sealed partial class QVAccountManager
     }
 
     public event Action? OnLogOut;
+
+    /// <summary>The backend refused the stored session: the parent is signed out without having asked to be.</summary>
+    public event Action? OnSessionLost;
     public event Action? OnRegistrationComplete;
     public event Action<int>? OnAccountDataRefreshFailed;
     public event Action? OnLoginComplete;
@@ -127,6 +130,12 @@ public sealed partial class QVAccountManager
             ClearLocalAccountUserData();
             OnLogOut?.Invoke();
         }
+    }
+
+    public void EndRefusedSession()
+    {
+        ClearLocalAccountUserData();
+        OnSessionLost?.Invoke();
     }
 
     public void ClearLocalAccountUserData()

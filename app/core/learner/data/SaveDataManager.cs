@@ -266,7 +266,8 @@ public static class SaveDataManager
         }
     }
 
-    private static bool IsFurther(SaveData one, SaveData other) =>
+    /// <summary>Whether the first record is further along the course than the second.</summary>
+    public static bool IsFurther(SaveData one, SaveData other) =>
         (one.ProgressLessonID, one.CharactersData.GetTotalCharacterCount()).CompareTo(
             (other.ProgressLessonID, other.CharactersData.GetTotalCharacterCount())) > 0;
 

@@ -1,11 +1,21 @@
 namespace QV.XJ.DataManagement;
 
-/// <summary>What went wrong with a child's file, said to the parent plainly and calmly.</summary>
+/// <summary>What went wrong with a child's file or the account it belongs to, said to the parent plainly and calmly.</summary>
 public sealed record SaveTrouble(string Title, string Message)
 {
     private const int NoSpace = 28;
     private const int WindowsDiskFull = 0x70;
     private const int WindowsHandleDiskFull = 0x27;
+
+    /// <summary>The session ended without the parent signing out: the token was refused, expired or lost.</summary>
+    public static readonly SaveTrouble SessionLost = new(
+        "登录已失效，请重新登录",
+        "孩子的学习进度还在这台设备上，可以接着学。重新登录后，进度会接着记在账号里。");
+
+    /// <summary>The account of a number this device knows was made anew, and took back the child's file.</summary>
+    public static readonly SaveTrouble AccountsRemade = new(
+        "账号已按这台设备重新建立",
+        "服务器上的账号记录丢失了，账号是用这台设备上的记录重新建立的，孩子的学习进度都保留着。");
 
     public static SaveTrouble Restored(string? aside) => new(
         "学习记录已找回",

@@ -26,6 +26,7 @@ public sealed class UserDataService : GameManagerService
         UsePreferencesOf(_currentActiveKidId);
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
+        QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
     }
@@ -61,6 +62,10 @@ public sealed class UserDataService : GameManagerService
         SaveDataManager.TryChangeSaveData("", _currentActiveKidId);
         LoadSaveDataToRuntimeData(_currentActiveKidId);
         RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(ResumeDataPath) ?? new();
+        if (_currentActiveKidId == OfflineKidId)
+            FindLostSession();
+        else if (Account.IsUserLoggedIn())
+            RememberAccountOf(_currentActiveKidId);
     }
 
     /// <summary>The records are taken now and written off the main thread, so that a save never holds up a frame.</summary>
@@ -139,6 +144,72 @@ public sealed class UserDataService : GameManagerService
 
     private void HandleOnActiveKidChanged(long kidId) => DoUserDataChangeLogic(GetKidIdString(kidId));
 
+    /// <summary>
+    /// The game starts signed out although the device saw a session open: its preferences or token were lost, or it was
+    /// refused while nobody listened. The child goes on from the signed-in child's file when it is further along.
+    /// </summary>
+    private void FindLostSession()
+    {
+        var devices = DeviceAccounts.Load();
+        if (devices.signedInKid == "")
+            return;
+        Log($"The session of kid {devices.signedInKid} was lost.");
+        if (SaveDataManager.Load(devices.signedInKid, out var saved)
+            && SaveDataManager.IsFurther(saved, _dataConverter.ConvertStorageDataToSaveData(OfflineKidId, RuntimeDataManager.StorageData)))
+        {
+            saved.KidID = OfflineKidId;
+            saved.MergeWithDefaultData();
+            _dataConverter.ApplyDataToRuntimeData(saved);
+            SaveRuntimeDataAs(OfflineKidId);
+            ResetOtherRuntimeData();
+        }
+        devices.SignedOut();
+        TellParent(SaveTrouble.SessionLost);
+    }
+
+    /// <summary>The child keeps playing what they have, now as the device's own child, until the parent signs in again.</summary>
+    private void HandleOnSessionLost()
+    {
+        if (_currentActiveKidId == OfflineKidId)
+            return;
+        Log($"The session of kid {_currentActiveKidId} was refused.");
+        SaveRuntimeDataAs(_currentActiveKidId);
+        _currentActiveKidId = OfflineKidId;
+        SaveRuntimeDataAs(OfflineKidId);
+        UsePreferencesOf(OfflineKidId);
+        DeviceAccounts.Load().SignedOut();
+        TellParent(SaveTrouble.SessionLost);
+        SendKidChangeEvent("SessionLost");
+    }
+
+    /// <summary>
+    /// Remembers which child's file is this account's. When the account of a number the device knows was made anew, its
+    /// child takes back the file of the child at the same place in the old account, if that one is further along.
+    /// </summary>
+    private void RememberAccountOf(string kidId)
+    {
+        var user = QVAccount.Instance.AccountManager.AccountUserData;
+        var login = user.MobileNumber is { Length: > 0 } phone ? phone : user.Email ?? "";
+        var accountId = GetAccountId();
+        List<string> kids = [.. QVAccount.Instance.GetAllKidIDs().Select(GetKidIdString)];
+        var devices = DeviceAccounts.Load();
+        var remade = false;
+        if (devices.Find(login) is { } known && (known.accountId != accountId || !kids.Intersect(known.kids).Any()))
+        {
+            var place = kids.IndexOf(kidId);
+            if (place >= 0 && place < known.kids.Count && known.kids[place] != kidId && File.Exists(SaveDataManager.GetDataPath(known.kids[place])))
+            {
+                Log($"The account of kid {known.kids[place]} was made anew: its file goes to kid {kidId}.");
+                SaveDataManager.TryChangeSaveData(known.kids[place], kidId);
+                remade = true;
+            }
+            kids.AddRange(known.kids.Skip(kids.Count));
+        }
+        devices.SignedIn(login, accountId, kids, kidId);
+        if (remade)
+            TellParent(SaveTrouble.AccountsRemade);
+    }
+
     private void DoUserDataChangeLogic(string newKid)
     {
         Log($"Active kid changed from {_currentActiveKidId} to {newKid}.");
@@ -147,6 +218,8 @@ public sealed class UserDataService : GameManagerService
             Log($"kid {newKid} is banned, won't sync data.");
             return;
         }
+        if (newKid != OfflineKidId && Account.IsUserLoggedIn())
+            RememberAccountOf(newKid);
         if (_currentActiveKidId == OfflineKidId && newKid != OfflineKidId)
         {
             AccountPlayerPrefs.Instance.SaveDataToLocal(OfflineKidId);
@@ -199,6 +272,7 @@ public sealed class UserDataService : GameManagerService
             return;
         }
         Log("Account Logged Out.");
+        DeviceAccounts.Load().SignedOut();
         UsePreferencesOf(OfflineKidId);
         if (QVAccount.IsOnScreen)
             Account.OnAccountLandingPageShown += ShowLogOut;

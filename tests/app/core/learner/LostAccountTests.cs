@@ -1,0 +1,92 @@
+using QV.Account.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using Ravelin.Backend;
+
+namespace Ravelin.Tests.Learner;
+
+/// <summary>A family whose session, preferences or accounts are lost finds the child's progress where it was.</summary>
+[Trait("Kind", "Journey")]
+public sealed class LostAccountTests : IDisposable
+{
+    private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("ravelin-lost-");
+
+    private string DataFolder => Path.Combine(_home.FullName, "tablet");
+
+    private string BackendFolder => Path.Combine(_home.FullName, "backend");
+
+    public void Dispose() => _home.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("damaged store", true)]
+    [InlineData("lost store", true)]
+    [InlineData("lost token", false)]
+    [InlineData("lost preferences", false)]
+    [InlineData("expired", false)]
+    public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.SignIn();
+            game.Step(2);
+            game.Until(() => !GameManager.IsSyncing);
+            LearnerPlay.Learn(1, 2, 3, 4, 5, 6, 7);
+            GameManager.Save();
+            game.Wait(2);
+        }, device);
+        Damage(fault);
+        await Journey.Run((fault, remade), static (game, expected) =>
+        {
+            var (fault, remade) = expected;
+            if (fault == "expired")
+                Framework.Faults.Answer("/account/v2/refresh", _ => Reply.Envelope(new { }, 1070, "expired"));
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.ForgiveErrors("database was damaged");
+            game.Until(SaveTrouble.SessionLost.Title);
+            game.Tap("确定");
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
+
+            var again = game.SignIn();
+            game.Step(2);
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal(7, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
+            if (remade)
+                game.Until(SaveTrouble.AccountsRemade.Title);
+        }, device);
+    }
+
+    private void Damage(string fault)
+    {
+        switch (fault)
+        {
+            case "damaged store":
+                File.WriteAllText(Path.Combine(BackendFolder, "backend.db"), "not a database, not at all, nothing like one");
+                foreach (var journal in new[] { "-wal", "-shm" })
+                    File.Delete(Path.Combine(BackendFolder, "backend.db" + journal));
+                break;
+            case "lost store":
+                Directory.Delete(BackendFolder, recursive: true);
+                break;
+            case "lost token":
+                File.Delete(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"));
+                break;
+            case "lost preferences":
+                File.Delete(Path.Combine(DataFolder, "preferences.json"));
+                break;
+        }
+    }
+
+    private DriverOptions Device()
+    {
+        Directory.CreateDirectory(DataFolder);
+        var settings = new { backend = new { folder = BackendFolder } };
+        File.WriteAllText(Path.Combine(DataFolder, Settings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
+        return new DriverOptions { DataFolder = DataFolder };
+    }
+}
