@@ -32,6 +32,11 @@ internal sealed class ContentCommand : ICommand
                 Console.WriteLine($"content/curriculum/{found}");
         }
 
+        var doubts = course.Pronouncer.Crossings.Concat(course.Pronouncer.Inconsistencies())
+            .Where(found => ChapterOf(found.Line) is not { } chapter || IsAsked(chapter)).ToList();
+        if (IsOption("read"))
+            doubts.ForEach(found => Console.WriteLine($"content/curriculum/{found}"));
+
         if (IsOption("figures"))
             Array.ForEach([.. new CourseFigures(course).Report()], Console.WriteLine);
         problems.ForEach(problem => Console.WriteLine($"content/curriculum/{problem}"));
@@ -45,6 +50,11 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
             $"{books.Sum(book => book.Questions.Length)} questions");
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
+        Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
+
+        var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
+        written.ForEach(fault => Console.WriteLine($"content/{fault}"));
+        Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
 
         var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
         faults.ForEach(fault => Console.WriteLine($"content/studio/scripts/{fault}"));
@@ -83,7 +93,7 @@ internal sealed class ContentCommand : ICommand
         var cultureFaults = Content.Culture.CultureMedia.Check(culture);
         cultureFaults.ForEach(fault => Console.WriteLine($"content/culture/{fault}"));
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
-        return problems.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+        return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
     }
 

@@ -16,6 +16,8 @@ public sealed class CurriculumTests
     [InlineData("两只绿鸟只zhi3睡觉", "liang3 zhi1 lv4 niao3 zhi3 shui4 jiao4")]
     [InlineData("妈妈买东西", "ma1 ma5 mai3 dong1 xi5")]
     [InlineData("看看有多重zhong4。", "kan4 kan5 you3 duo1 zhong4")]
+    [InlineData("我们看一看，一个一个数shu3。", "wo3 men5 kan4 yi5 kan4 yi1 ge4 yi1 ge4 shu3")]
+    [InlineData("小孩儿在这儿，女儿在家。", "xiao3 hai2 er5 zai4 zhe4 er5 nv3 er2 zai4 jia1")]
     public void PinyinFollowsTheWords(string text, string pinyin)
     {
         var proofreader = new Proofreader(new CourseSource(Files));
@@ -106,6 +108,63 @@ public sealed class CurriculumTests
             Assert.Empty(proofreader.Pronouncer.Disagreements);
         else
             Assert.Contains(word, Assert.Single(proofreader.Pronouncer.Disagreements).Reason);
+    }
+
+    [Theory]
+    [InlineData("皇帝把财宝藏在宫里。", "after 财宝 it reads cang2")]
+    [InlineData("皇帝把财宝藏cang2在宫里。", null)]
+    [InlineData("小兔藏在草里。", null)]
+    public void AReadingThatTheDivisionIntoWordsDecidesIsNoted(string text, string? reason)
+    {
+        var proofreader = new Proofreader(new CourseSource(Files));
+        proofreader.Speech(text, new SourceLine("", 1, "", ""));
+        if (reason is null)
+            Assert.Empty(proofreader.Pronouncer.Crossings);
+        else
+            Assert.Contains(reason, Assert.Single(proofreader.Pronouncer.Crossings).Reason);
+    }
+
+    [Fact]
+    public void ACharacterReadTwoWaysInTheSameCompanyIsNotedUntilATextSaysWhich()
+    {
+        string[] Doubted(params string[] texts)
+        {
+            var proofreader = new Proofreader(new CourseSource(Files));
+            for (var i = 0; i < texts.Length; i++)
+                proofreader.Speech(texts[i], new SourceLine("", i + 1, "", ""));
+            return [.. proofreader.Pronouncer.Inconsistencies().Select(found => found.Text).Distinct()];
+        }
+
+        Assert.Equal(["苹果熟了。", "饺子煮熟了。"], Doubted("苹果熟了。", "饺子煮熟了。").Order());
+        Assert.Empty(Doubted("苹果熟了。", "饺子煮熟shu2了。"));
+        Assert.Empty(Doubted("小兔藏在草里。", "小猫藏在床下。"));
+    }
+
+    [Theory]
+    [InlineData("我们看一看。", "wo3 men5 kan4 yi1 kan4 .", "一 in 看一看 is yi5, not yi1")]
+    [InlineData("小孩儿笑了。", "xiao3 hai2 er2 xiao4 le5 .", "儿 in 孩儿笑 is er5, not er2")]
+    [InlineData("这个地方真好！", "zhe4 ge5 di4 fang1 zhen1 hao3 !", "地方 is read di4 fang5")]
+    [InlineData("真是了不起！", "zhen1 shi4 liao3 bu4 qi3 !", "了不起 is read liao3 bu5 qi3")]
+    [InlineData("我们看一看，一个一个走。", "wo3 men5 kan4 yi5 kan4 , yi2 ge4 yi2 ge4 zou3 .", null)]
+    [InlineData("女儿在这儿，不是那儿。", "nv3 er2 zai4 zhe4 er5 , bu2 shi4 na4 er5 .", null)]
+    [InlineData("一一一，一二三", "yi1 yi1 yi1 , yi1 er4 san1", null)]
+    public void WrittenPinyinFollowsTheSameRules(string text, string pinyin, string? fault)
+    {
+        var proofreader = new Proofreader(new CourseSource(Files));
+        var faults = WrittenReadings.Check(text, pinyin, proofreader.Pronouncer).ToList();
+        if (fault is null)
+            Assert.Empty(faults);
+        else
+            Assert.StartsWith(fault, Assert.Single(faults));
+    }
+
+    [Fact]
+    public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
+    {
+        Assert.Equal([("小兔，你好！", "xiao3 tu4 , ni3 hao3 !")],
+            WrittenReadings.Pairs("~0.2 bear says 小兔，你好！ | xiao3 tu4 , ni3 hao3 !"));
+        Assert.Equal([("哈哈！", "ha1 ha1")], WrittenReadings.Pairs("Quobo_Laugh | 哈哈！ | ha1 ha1"));
+        Assert.Empty(WrittenReadings.Pairs("+0 bear recites 小雨沙沙下。 | xiao3 yu3 sha1 sha1 xia4 ."));
     }
 
     [Fact]

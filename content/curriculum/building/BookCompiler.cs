@@ -192,6 +192,29 @@ public sealed class BookCompiler
         thing.X > area.Left && thing.X < area.Right && thing.Y > area.Bottom && thing.Y < area.Top).Name;
 
     /// <summary>"> 小猴 看 月亮 。" or "> Zorvik: 我 要 月亮 ！": words apart, spoken by the narrator or an animal.</summary>
+    /// <summary>A word whose reading changes when its characters are tapped apart is written as one: 后头, not 后 头.</summary>
+    private void CheckSplitWords(string[] tokens, Phrase whole, SourceLine line)
+    {
+        var texts = Array.ConvertAll(tokens, token => Hanzi.Split(token));
+        var alone = texts.SelectMany(token => token.Text.Select((character, i) => Hanzi.Is(character) ? token.Readings[i] ?? _proofreader.Pronouncer.ReadingAlone(token.Text, i) : null))
+            .ToArray();
+        var syllables = whole.Syllables().ToArray();
+        var ends = new HashSet<int>();
+        var end = 0;
+        foreach (var token in texts)
+            ends.Add(end += token.Text.Length);
+        var at = 0;
+        var spoken = 0;
+        foreach (var word in _proofreader.Pronouncer.Words(string.Concat(tokens)))
+        {
+            var changes = Enumerable.Range(at, word.Length).Any(i => alone[i] is { } own && own != syllables[spoken + Hanzi.Of(word[..(i - at)]).Length]);
+            if (Enumerable.Range(at + 1, word.Length - 1).Any(ends.Contains))
+                _proofreader.Require(!changes, line, $"write {word} as one word: tapped apart, its characters are read otherwise");
+            at += word.Length;
+            spoken += Hanzi.Of(word).Length;
+        }
+    }
+
     private BookSentenceRow Sentence(SourceLine line)
     {
         var text = line.Rest;
@@ -206,6 +229,7 @@ public sealed class BookCompiler
 
         var tokens = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var whole = _proofreader.Speech(string.Concat(tokens), line);
+        CheckSplitWords(tokens, whole, line);
         var syllables = new Queue<string>(whole.Syllables());
         var words = tokens.Select(token => Hanzi.Split(token).Text).Select(word =>
             new Phrase(word, string.Join(' ', Hanzi.Of(word).Select(_ => syllables.TryDequeue(out var syllable) ? syllable : ""))));

@@ -50,6 +50,9 @@ public sealed class Lexicon
 
     public IReadOnlyList<string[]> ReadingsOf(string word) => _words.GetValueOrDefault(word) ?? [];
 
+    /// <summary>Whether the words a character stands in read it in more than one way, a neutral tone counting as one.</summary>
+    public bool HasSeveralReadings(char character) => _readings.TryGetValue(character, out var known) && known.Count > 1;
+
     /// <summary>The dictionary has the word, as a common word or as a name such as 春节.</summary>
     public bool Knows(string word) => _words.ContainsKey(word) || _names.Contains(word);
 

@@ -14,6 +14,9 @@ public sealed class Pronouncer
     /// <summary>Too common to ask about each time, though their usual reading is sometimes wrong.</summary>
     private const string Misleading = "得还着";
 
+    /// <summary>Fewer times than this in the corpus, a word is too rare for a reader to see it in a sentence.</summary>
+    private const int RareWord = 50;
+
     private const string Punctuation = "，。！？、：；“”…—《》";
 
     /// <summary>Suffixes that are neutral inside a word, and easily left in their full tone after a character that makes none.</summary>
@@ -59,16 +62,20 @@ public sealed class Pronouncer
     {
         var (text, given) = Hanzi.Split(annotated);
         var syllables = new List<string>();
+        var spoken = new string?[text.Length];
+        var words = new List<(int Start, string Word, bool IsListed)>();
         var at = 0;
         foreach (var word in Divide(text, given))
         {
             var reading = WordReading(word);
+            words.Add((at, word, _listedWords.ContainsKey(word)));
             for (var i = 0; i < word.Length; i++, at++)
             {
                 if (Hanzi.Is(word[i]))
                 {
-                    var syllable = Settle(word[i], given[at] ?? reading?[i], text, line);
+                    var syllable = Settle(word[i], given[at] ?? Convention(text, at, word.Length) ?? reading?[i], text, line);
                     syllables.Add(syllable);
+                    spoken[at] = syllable;
                     Compare(word, i, syllable, text, at, given[at] is not null, line);
                 }
                 else if (!Punctuation.Contains(word[i]))
@@ -78,7 +85,139 @@ public sealed class Pronouncer
             }
         }
 
+        foreach (var (start, word, isListed) in words)
+        {
+            for (var i = 0; i < word.Length; i++)
+            {
+                if (spoken[start + i] is { } syllable && given[start + i] is null)
+                {
+                    var isSettled = isListed || Convention(text, start + i, word.Length) is not null;
+                    _heard.Add(new Heard(line, text, start + i, syllable, isSettled));
+                    if (!isSettled)
+                        CheckCrossing(text, start, word.Length, start + i, syllable, line);
+                }
+            }
+        }
+
         return new Phrase(text, string.Join(' ', syllables));
+    }
+
+    /// <summary>How a character is read in a word said on its own: the word's reading, or the character's usual one.</summary>
+    public string? ReadingAlone(string word, int i) => (word.Length > 1 ? WordReading(word)?[i] : null) ?? UsualReading(word[i]);
+
+    /// <summary>The reading of a word that the readings file lists, or null.</summary>
+    public string[]? ListedReading(string word) => _listedWords.GetValueOrDefault(word);
+
+    /// <summary>The words that a text divides into, as its reading takes them.</summary>
+    public IEnumerable<string> Words(string annotated)
+    {
+        var (text, given) = Hanzi.Split(annotated);
+        return Divide(text, given);
+    }
+
+    /// <summary>
+    /// The readings that the first-grade books print by rule, whatever word the dictionary would put the character in: 一
+    /// between a verb said twice (看一看) is neutral, and so is 儿 after a word, as in 小孩儿.
+    /// </summary>
+    public static string? Convention(string text, int at, int wordLength) => text[at] switch
+    {
+        '一' when IsBetweenTwice(text, at) => "yi5",
+        '儿' when wordLength == 1 && at > 0 && Hanzi.Is(text[at - 1]) && text[at - 1] != '儿' => "er5",
+        _ => null,
+    };
+
+    /// <summary>看一看, but not the measure words of 一个一个.</summary>
+    private static bool IsBetweenTwice(string text, int at) =>
+        at > 0 && at + 1 < text.Length && Hanzi.Is(text[at - 1]) && text[at - 1] == text[at + 1] && text[at - 1] != '一' && (at < 2 || text[at - 2] != '一');
+
+    /// <summary>
+    /// Notes a character whose reading comes from a word that a reader might not see there: another word of the dictionary
+    /// covers it from across the boundary of the chosen one and reads it otherwise (后|头 against 后头), or a word across that
+    /// boundary would break the chosen one and leave the character reading otherwise (财|宝藏|在 against 财宝|藏在).
+    /// </summary>
+    private void CheckCrossing(string text, int start, int length, int at, string syllable, SourceLine line)
+    {
+        var character = text[at];
+        if (!_lexicon.HasSeveralReadings(character) || _always.Contains(character) || character is '一' or '不')
+            return;
+        for (var from = Math.Max(0, at - Lexicon.LongestWord + 1); from <= at; from++)
+        {
+            for (var to = at + 1; to <= Math.Min(text.Length, from + Lexicon.LongestWord); to++)
+            {
+                if (to - from < 2 || from >= start && to <= start + length)
+                    continue;
+                var other = text[from..to];
+                if (!_listedWords.ContainsKey(other) && IsReadable(other) && _lexicon.ReadingsOf(other) is var readings
+                    && !readings.Any(reading => SameSound(syllable, reading[at - from])))
+                {
+                    Crossings.Add(new Disagreement(line, text, at, syllable, false,
+                        $"{text.Substring(start, length)} gives it, but {other} reads it {readings[0][at - from]}"));
+                    return;
+                }
+            }
+        }
+
+        for (var from = Math.Max(0, start - Lexicon.LongestWord + 1); from < start + length; from++)
+        {
+            for (var to = Math.Max(from + 2, start + 1); to <= Math.Min(text.Length, from + Lexicon.LongestWord); to++)
+            {
+                var crosses = from < start && to > start && to <= at || from > at && from < start + length && to > start + length;
+                if (!crosses || !IsReadable(text[from..to]))
+                    continue;
+                var (restStart, restEnd) = from < start ? (to, start + length) : (start, from);
+                var rest = text[restStart..restEnd];
+                var alone = rest.Length == 1 ? UsualReading(character) : WordReading(rest)?[at - restStart];
+                if (alone is not null && !SameSound(syllable, alone))
+                {
+                    Crossings.Add(new Disagreement(line, text, at, syllable, false,
+                        $"{text.Substring(start, length)} gives it, but after {text[from..to]} it reads {alone}"));
+                    return;
+                }
+            }
+        }
+    }
+
+    private static bool SameSound(string a, string b) => Sounds(a, b) || Sounds(b, a);
+
+    /// <summary>A word common enough that a reader may see it, with a reading that is not only a name's.</summary>
+    private bool IsReadable(string word) => _lexicon.CountOf(word) >= RareWord
+        && _lexicon.ReadingsOf(word).Any(reading => reading.All(syllable => char.IsAsciiLetterLower(syllable[0])));
+
+    /// <summary>
+    /// Characters read in more than one way in the same company: the same two characters, in texts that set neither reading,
+    /// read alike everywhere or the text must say which.
+    /// </summary>
+    public IEnumerable<Disagreement> Inconsistencies()
+    {
+        var pairs = _heard.Where(heard => !heard.IsSettled && _lexicon.HasSeveralReadings(heard.Text[heard.At])
+                && !_always.Contains(heard.Text[heard.At]) && heard.Text[heard.At] is not ('一' or '不'))
+            .SelectMany(heard => new[] { (Pair: heard.Pair(-1), Heard: heard), (Pair: heard.Pair(1), Heard: heard) })
+            .Select(pair => (Pair: pair.Pair is null ? null : $"{pair.Pair}:{pair.Heard.Text[pair.Heard.At]}", pair.Heard))
+            .Where(pair => pair.Pair is not null);
+        foreach (var group in pairs.GroupBy(pair => pair.Pair))
+        {
+            var sounds = group.Select(pair => pair.Heard.Syllable).Distinct().ToList();
+            var full = sounds.Where(sound => !ToneDigits.IsNeutral(sound)).ToList();
+            if (full.Count < 2 && sounds.Select(ToneDigits.Toneless).Distinct().Count() < 2)
+                continue;
+            foreach (var (_, heard) in group.DistinctBy(pair => (pair.Heard.Line, pair.Heard.At)))
+            {
+                yield return new Disagreement(heard.Line, heard.Text, heard.At, heard.Syllable, false,
+                    $"{group.Key![..2]} reads it {string.Join(" and ", sounds)} in different places");
+            }
+        }
+    }
+
+    /// <summary>Where the division of a text into words decides a reading that a reader could take otherwise.</summary>
+    public List<Disagreement> Crossings { get; } = [];
+
+    private readonly List<Heard> _heard = [];
+
+    private sealed record Heard(SourceLine Line, string Text, int At, string Syllable, bool IsSettled)
+    {
+        public string? Pair(int side) => At + side >= 0 && At + side < Text.Length && Hanzi.Is(Text[At + side])
+            ? side < 0 ? Text.Substring(At - 1, 2) : Text.Substring(At, 2)
+            : null;
     }
 
     private void Learn(SourceLine line, string item)

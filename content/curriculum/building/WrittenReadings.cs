@@ -1,0 +1,97 @@
+using Ravelin.Content.Sound;
+using System.Text.RegularExpressions;
+
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>
+/// Checks pinyin that is written beside its text, as in the videos, tales, pinyin books and voice tables, against the rules
+/// that the course's own pinyin follows: 一 between a verb said twice and 儿 after a word are neutral, and a word listed in
+/// the readings file is read as it says. 一 and 不 may be written with the tone the voice gives them.
+/// </summary>
+public static partial class WrittenReadings
+{
+    /// <summary>The extensions of the files whose lines pair text and pinyin with a bar between them.</summary>
+    public static readonly string[] Extensions = [".video", ".tale", ".book", ".sounds", ".campaign"];
+
+    /// <summary>Each fault of each text-and-pinyin pair in the files under a folder, as "file:line: reason".</summary>
+    public static List<string> CheckFolder(string folder, Pronouncer pronouncer)
+    {
+        var faults = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                     .Where(path => Extensions.Contains(Path.GetExtension(path)) && !IsVerse(path)).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(folder, path).Replace('\\', '/');
+            var number = 0;
+            foreach (var line in File.ReadLines(path))
+            {
+                number++;
+                foreach (var (text, pinyin) in Pairs(line))
+                    faults.AddRange(Check(text, pinyin, pronouncer).Select(fault => $"{name}:{number}: {fault}"));
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>The poem books print each poem as it is recited.</summary>
+    private static bool IsVerse(string path) => Path.GetFileName(path).StartsWith("PoemBook_", StringComparison.Ordinal);
+
+    /// <summary>The pairs of a line: a part with Chinese characters, then a part of pinyin syllables.</summary>
+    public static IEnumerable<(string Text, string Pinyin)> Pairs(string line)
+    {
+        // A recited poem keeps the readings of its verse.
+        if (line.TrimStart().StartsWith('#') || line.Contains(" recites "))
+            yield break;
+        var parts = line.Split('|', StringSplitOptions.TrimEntries);
+        for (var i = 0; i + 1 < parts.Length; i++)
+        {
+            var start = parts[i].IndexOfAny([.. parts[i].Where(Utterance.IsCharacter)]);
+            if (start >= 0 && IsPinyin().IsMatch(parts[i + 1]))
+            {
+                // The text starts at the word that holds its first character: "bear says 小兔" is 小兔, "“你好" keeps its mark.
+                var blank = parts[i].LastIndexOf(' ', start);
+                yield return (parts[i][(blank + 1)..], parts[i + 1]);
+            }
+        }
+    }
+
+    /// <summary>What is wrong with the pinyin written for a text; nothing when its syllables don't pair with the characters.</summary>
+    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer)
+    {
+        var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
+        var written = pinyin.Split([' ', ',', '.', '!', '?', '，', '。', '！', '？', '、', ':', ';', '“', '”', '…', '—'],
+            StringSplitOptions.RemoveEmptyEntries);
+        if (plain.Count(Utterance.IsCharacter) != written.Length || plain.Any(c => Hanzi.Is(c) != Utterance.IsCharacter(c) && c != '〇'))
+            yield break;
+
+        var syllable = 0;
+        var at = 0;
+        foreach (var word in pronouncer.Words(plain))
+        {
+            var listed = pronouncer.ListedReading(word);
+            var first = syllable;
+            for (var i = 0; i < word.Length; i++, at++)
+            {
+                if (!Hanzi.Is(word[i]))
+                    continue;
+                var expected = Pronouncer.Convention(plain, at, word.Length) ?? listed?[i]
+                    ?? (word[i] == '儿' && pronouncer.ReadingAlone(word, i) == "er5" ? "er5" : null);
+                var given = written[syllable++].ToLowerInvariant();
+                if (expected is null || Agrees(word[i], given, expected))
+                    continue;
+                yield return listed is not null && Pronouncer.Convention(plain, at, word.Length) is null && word[i] != '儿'
+                    ? $"{word} is read {string.Join(' ', listed)}, as the readings file lists it, not {string.Join(' ', written[first..(first + word.Count(Hanzi.Is))])}"
+                    : $"{word[i]} in {Around(plain, at)} is {expected}, not {given}";
+            }
+        }
+    }
+
+    private static bool Agrees(char character, string given, string expected) =>
+        given == expected || character is '一' or '不' && !ToneDigits.IsNeutral(expected)
+            && ToneDigits.Toneless(given) == ToneDigits.Toneless(expected) && !ToneDigits.IsNeutral(given);
+
+    private static string Around(string text, int at) => text[Math.Max(0, at - 1)..Math.Min(text.Length, at + 2)];
+
+    [GeneratedRegex(@"^[a-zü]+[1-5]([\s,.!?，。！？、:;“”…—]+[a-zü]+[1-5])*[\s,.!?，。！？、:;“”…—]*$", RegexOptions.IgnoreCase)]
+    private static partial Regex IsPinyin();
+}
