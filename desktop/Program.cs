@@ -15,7 +15,7 @@ internal static class Program
         if (arguments is [StudioMaker.MakeFlag, var script, var destination])
             return StudioMaker.MakeHere(script, destination);
 
-        var quietest = arguments.Contains("--log") ? LogSeverity.Info : LogSeverity.Error;
+        var quietest = arguments.Contains("--log") ? LogSeverity.Debug : LogSeverity.Error;
         Log.Written += entry =>
         {
             if (entry.Severity >= quietest)

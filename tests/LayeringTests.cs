@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Xml.Linq;
 
 namespace Ravelin.Tests;
@@ -16,6 +17,39 @@ public class LayeringTests
             var referenced = project.Descendants("ProjectReference").Select(reference => reference.Attribute("Include")!.Value.Split('/')[1]);
             Assert.Empty(referenced.Except(folder == "backend" ? [] : LowestFirst[..rank]));
         }
+    }
+
+    /// <summary>
+    /// The folders of the two game projects, lowest first: a folder's files use only the folders before it. The lesson
+    /// line's shared core is lowest and its hub, which leads everywhere, high; the course line is a chain from its engine and
+    /// toolkit through its lessons and practice to its roads.
+    /// </summary>
+    public static readonly TheoryData<string, string, string[]> FolderOrders = new()
+    {
+        { "app", "Ravelin.App", ["core", "characters", "media", "painting", "lessons", "reading", "minigames", "studycenter", "hub", "demos"] },
+        {
+            "course", "Ravelin.Course",
+            ["engine", "utilities", "data", "analytics", "voice", "video", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]
+        },
+    };
+
+    /// <summary>
+    /// Uses that still reach up are listed, file by file, in tests/layering: a new one fails, and so does one that has gone
+    /// but is still listed, so that the list only shrinks.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FolderOrders))]
+    public void EachFolderOfAGameProjectUsesOnlyTheFoldersBeforeIt(string project, string assembly, string[] lowestFirst)
+    {
+        var uses = FolderUses.Of(Assembly.Load(assembly), project);
+        Assert.Empty(uses.Keys.Select(FolderUses.FolderOf).Distinct().Except(lowestFirst));
+        var upward = uses.SelectMany(use => use.Value
+                .Where(used => Array.IndexOf(lowestFirst, used) > Array.IndexOf(lowestFirst, FolderUses.FolderOf(use.Key)))
+                .Select(used => $"{use.Key} {used}"))
+            .Order(StringComparer.Ordinal);
+        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, "tests", "layering", $"{project}-upward-uses.txt"))
+            .Where(line => line.Length > 0);
+        Assert.Equal(listed, upward);
     }
 
     [Trait("Kind", "Journey")]

@@ -14,6 +14,7 @@ public sealed class QVInput : Component
     private readonly List<QVTouch> _touchList = new(MaximumTouchesCount);
     private readonly Stack<QVTouch> _touchPool = new(Enumerable.Range(0, MaximumTouchesCount).Select(_ => new QVTouch()));
     private bool _enableInput = true;
+    private string _offBecause = "input is off";
 
     public event QVInputHandler? OnTouchDown;
     public event QVInputHandler? OnTouching;
@@ -34,11 +35,15 @@ public sealed class QVInput : Component
     /// <summary>A finger that is down already is tracked only from its next touch-down.</summary>
     public void EnableInput() => _enableInput = true;
 
-    public void DisableInput()
+    /// <summary>Touches that begin until <see cref="EnableInput"/> are dropped, each with a debug line giving the reason.</summary>
+    public void DisableInput(string because = "input is off")
     {
-        _enableInput = false;
+        (_enableInput, _offBecause) = (false, because);
         ClearList();
     }
+
+    /// <summary>While input is off, says why for the touches dropped from now on.</summary>
+    public void SayWhyOff(string because) => _offBecause = because;
 
     /// <summary>Cancels every tracked touch.</summary>
     public void ClearList()
@@ -67,6 +72,11 @@ public sealed class QVInput : Component
 
     private void UpdateTouchInfoWithTouch(bool evenIfDisabled)
     {
+        if (!_enableInput && !evenIfDisabled)
+        {
+            foreach (var dropped in Input.Touches.Where(finger => finger.Phase == TouchPhase.Began))
+                Log.Debug($"A touch at ({dropped.Position.X:0}, {dropped.Position.Y:0}) was dropped: {_offBecause}.");
+        }
         for (var i = 0; i < Input.Touches.Count && (_enableInput || evenIfDisabled); i++)
         {
             if (RecordOf(Input.Touches[i]) is not { } touch)

@@ -2,6 +2,8 @@ namespace Ravelin.Engine;
 
 public enum LogSeverity
 {
+    /// <summary>What a developer looks for when something silently did nothing; only <c>--log</c> and the driver show it.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -17,6 +19,8 @@ public readonly record struct LogEntry(LogSeverity Severity, string Message, Exc
 public static class Log
 {
     public static event Action<LogEntry>? Written;
+
+    public static void Debug(string message) => Write(new(LogSeverity.Debug, message));
 
     public static void Info(string message) => Write(new(LogSeverity.Info, message));
 

@@ -36,6 +36,20 @@ public static partial class SourceTree
         }
     }
 
+    /// <summary>The types declared at the top of a file, by name, with the comment and attributes that stand above each.</summary>
+    public static IEnumerable<(string Name, string Comment)> TopLevelTypes(string code)
+    {
+        foreach (Match declared in TopLevelType().Matches(code))
+        {
+            var above = code[..declared.Index].Split('\n')[..^1].Reverse()
+                .TakeWhile(line => line.StartsWith("///", StringComparison.Ordinal) || line.StartsWith('['));
+            yield return (declared.Groups["name"].Value, string.Join(" ", above.Reverse().Select(line => line.TrimStart('/', ' '))));
+        }
+    }
+
+    [GeneratedRegex(@"^(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref|unsafe)\s+)*(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?|delegate\s+[\w<>\[\]?,.\s]+?)\s+(?<name>\w+)", RegexOptions.Multiline)]
+    private static partial Regex TopLevelType();
+
     [GeneratedRegex(@"^namespace\s+(?<name>[\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex FileNamespace();
 }

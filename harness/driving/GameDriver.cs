@@ -171,8 +171,9 @@ public sealed partial class GameDriver : IDisposable
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds * GameLoop.FramesPerSecond - 0.001f);
 
-    private DriverException Failure(string message) =>
-        new(string.Join('\n', Errors.DistinctBy(error => error.Message).Take(5).Select(error => error.ToString()).Prepend(message)));
+    /// <summary>With the first errors, and the last debug lines, which tell of touches that the game dropped.</summary>
+    private DriverException Failure(string message) => new(string.Join('\n', Errors.DistinctBy(error => error.Message).Take(5)
+        .Concat(LogEntries.Where(entry => entry.Severity == LogSeverity.Debug).TakeLast(3)).Select(entry => entry.ToString()).Prepend(message)));
 
     private LogEntry[] Copy(List<LogEntry> entries)
     {

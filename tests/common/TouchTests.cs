@@ -35,6 +35,33 @@ public sealed class TouchTests : EngineTest
     }
 
     [Fact]
+    public void A_touch_while_input_is_off_is_dropped_with_a_debug_line_that_says_why()
+    {
+        var logged = new List<LogEntry>();
+        void Keep(LogEntry entry)
+        {
+            lock (logged)
+                logged.Add(entry);
+        }
+        QVInput.Instance.OnTouchDown += touch => _events.Add($"{touch.fingerId} down");
+        Log.Written += Keep;
+        try
+        {
+            QVInput.Instance.DisableInput("a page is opening");
+            Game.Press(At(0), 4);
+            QVInput.Instance.EnableInput();
+            Game.Press(At(0), 5);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(["5 down"], _events);
+        lock (logged)
+            Assert.Single(logged, entry => entry.Severity == LogSeverity.Debug && entry.Message.EndsWith("was dropped: a page is opening.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_handler_that_cancels_touches_does_not_give_two_fingers_one_record()
     {
         QVInput.Instance.OnTouchUp += _ => QVInput.Instance.ClearList();

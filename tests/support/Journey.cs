@@ -12,7 +12,8 @@ public static class Journey
     private const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
 
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
-    private static readonly SemaphoreSlim Cores = new(Environment.ProcessorCount);
+    /// <summary>One game process a core, or as many as RAVELIN_GAMES says (<c>./test --games N</c>).</summary>
+    private static readonly SemaphoreSlim Cores = new(GamesAtOnce(Environment.GetEnvironmentVariable("RAVELIN_GAMES"), Environment.ProcessorCount));
     private static readonly JsonSerializerOptions WithFields = new() { IncludeFields = true };
 
     /// <summary>To restart the game, run two journeys with the same <see cref="DriverOptions.DataFolder"/>.</summary>
@@ -38,6 +39,9 @@ public static class Journey
             Cores.Release();
         }
     }
+
+    private static int GamesAtOnce(string? asked, int cores) =>
+        int.TryParse(asked, System.Globalization.CultureInfo.InvariantCulture, out var games) && games > 0 ? games : cores;
 
     private static int Main(string[] arguments)
     {

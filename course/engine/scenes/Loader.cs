@@ -58,7 +58,7 @@ public sealed class Loader : Component
             return false;
         }
         isLoading = true;
-        QVInput.Instance?.DisableInput();
+        QVInput.Instance?.DisableInput("the course line's loader covers the screen");
         var loader = Resources.Instantiate(TemplatePath)!.Persist().Require<Loader>();
         loader.SetUp(sceneName, type, additional);
         return true;

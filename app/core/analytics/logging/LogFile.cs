@@ -105,7 +105,7 @@ public static class LogFile
     {
         switch (entry.Severity)
         {
-            case LogSeverity.Info: Log(entry.Message); break;
+            case LogSeverity.Debug or LogSeverity.Info: Log(entry.Message); break;
             case LogSeverity.Warning: LogWarning(entry.Message); break;
             default: LogError(entry.Message, entry.Exception?.StackTrace ?? ""); break;
         }

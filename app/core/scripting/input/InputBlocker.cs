@@ -69,8 +69,11 @@ public static class InputBlocker
     {
         _toggleInputTask?.Stop();
         if (allow)
+        {
+            QVInput.Instance.SayWhyOff($"touches come back {EnableDelay} s after the last blocker goes");
             _toggleInputTask = Wait.Seconds(EnableDelay).Then(() => QVInput.Instance.EnableInput());
+        }
         else
-            QVInput.Instance.DisableInput();
+            QVInput.Instance.DisableInput($"blocked by {string.Join(", ", Blockers.Where(blocker => blocker.BlockTap).Select(blocker => blocker.GetType().Name))}");
     }
 }

@@ -1,0 +1,37 @@
+using System.Text.RegularExpressions;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// A type of the course line named like one of the lesson line's is either a front over it (it derives from it) or says, in
+/// the comment above it, how its rules differ: "Kept apart from the lesson line's ..." or "Unlike the lesson line's ...".
+/// </summary>
+public sealed partial class TwinTests
+{
+    [Fact]
+    public void EachTwinOfTheLessonLineIsAFrontOrSaysHowItDiffers()
+    {
+        var lessonLine = Declared("app/").Select(type => type.Name).ToHashSet();
+        var unexplained = Declared("course/")
+            .Where(type => lessonLine.Contains(type.Name) && !IsFront(type.Name, type.Code) && !SaysHowItDiffers().IsMatch(type.Comment))
+            .Select(type => type.Name)
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, "tests", "layering", "unexplained-twins.txt"))
+            .Where(line => line.Length > 0);
+        Assert.Equal(listed, unexplained);
+    }
+
+    private static IEnumerable<(string Name, string Comment, string Code)> Declared(string folder) =>
+        from file in SourceTree.Files()
+        where file.StartsWith(folder, StringComparison.Ordinal)
+        let code = SourceTree.Read(file)
+        from type in SourceTree.TopLevelTypes(code)
+        select (type.Name, type.Comment, code);
+
+    private static bool IsFront(string name, string code) =>
+        Regex.IsMatch(code, $@"\b(?:class|record)\s+{name}\b[^{{;=]*:\s*(?:global::)?(?:QV\.)?XJ\.[\w.]*\b{name}\b");
+
+    [GeneratedRegex(@"\b(?:Kept apart from|Unlike) the lesson line's\b")]
+    private static partial Regex SaysHowItDiffers();
+}

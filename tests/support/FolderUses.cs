@@ -1,0 +1,153 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// Which folders of a project the types of each of its files use, read from the built assembly: the types in signatures,
+/// fields and bases, and those that method bodies name. Types are placed by their namespace and name in the source.
+/// </summary>
+public static class FolderUses
+{
+    private const BindingFlags Declared =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
+
+    /// <summary>For each file of the project's folder, as a path below it, the first-level folders below it whose types it uses.</summary>
+    public static Dictionary<string, SortedSet<string>> Of(Assembly assembly, string project)
+    {
+        var files = SourceFiles(project);
+        var uses = new Dictionary<string, SortedSet<string>>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (FileOf(type, files) is not { } file)
+                continue;
+            var used = uses.TryGetValue(file, out var set) ? set : uses[file] = [];
+            foreach (var other in Used(type))
+            {
+                if (FileOf(other, files) is { } target && FolderOf(target) != FolderOf(file))
+                    used.Add(FolderOf(target));
+            }
+        }
+        return uses;
+    }
+
+    public static string FolderOf(string file) => file.Split('/')[0];
+
+    /// <summary>By namespace and top-level name, the file (below the project's folder) that declares it; a partial type's main one.</summary>
+    private static Dictionary<string, string> SourceFiles(string project)
+    {
+        var files = new Dictionary<string, string>();
+        foreach (var file in SourceTree.Files().Where(file => file.StartsWith(project + "/", StringComparison.Ordinal)))
+        {
+            var code = SourceTree.Read(file);
+            var space = SourceTree.NamespaceOf(code);
+            foreach (var (declared, _) in SourceTree.TopLevelTypes(code))
+            {
+                var (name, relative) = ($"{space}.{declared}", file[(project.Length + 1)..]);
+                if (!files.TryGetValue(name, out var first) || MainTypeOf(relative) == declared && MainTypeOf(first) != MainTypeOf(relative))
+                    files[name] = relative;
+            }
+        }
+        return files;
+    }
+
+    private static string MainTypeOf(string file) => Path.GetFileName(file).Split('.')[0];
+
+    private static string? FileOf(Type type, Dictionary<string, string> files)
+    {
+        while (type.DeclaringType != null)
+            type = type.DeclaringType;
+        if (type.IsGenericType && !type.IsGenericTypeDefinition)
+            type = type.GetGenericTypeDefinition();
+        var name = type.Name.Split('`')[0];
+        return files.GetValueOrDefault($"{type.Namespace}.{name}");
+    }
+
+    private static IEnumerable<Type> Used(Type type)
+    {
+        var found = new HashSet<Type>();
+        void Add(Type? used)
+        {
+            if (used == null || used.IsGenericParameter || !found.Add(used))
+                return;
+            if (used.HasElementType)
+                Add(used.GetElementType());
+            if (used.IsGenericType)
+            {
+                foreach (var argument in used.GetGenericArguments())
+                    Add(argument);
+            }
+        }
+        Add(type.BaseType);
+        foreach (var contract in type.GetInterfaces())
+            Add(contract);
+        foreach (var field in type.GetFields(Declared))
+            Add(field.FieldType);
+        foreach (var property in type.GetProperties(Declared))
+            Add(property.PropertyType);
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method is MethodInfo info)
+                Add(info.ReturnType);
+            foreach (var parameter in method.GetParameters())
+                Add(parameter.ParameterType);
+            foreach (var named in Named(method))
+                Add(named);
+        }
+        return found;
+    }
+
+    /// <summary>The types whose members or tokens a method's body names.</summary>
+    private static IEnumerable<Type> Named(MethodBase method)
+    {
+        var body = method.GetMethodBody()?.GetILAsByteArray();
+        if (body == null)
+            yield break;
+        var typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        for (var at = 0; at < body.Length;)
+        {
+            var code = Codes[body[at] == 0xFE ? (short)(0xFE00 | body[at + 1]) : body[at]];
+            at += code.Size;
+            if (code.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineType or OperandType.InlineTok)
+            {
+                var member = Resolve(method.Module, BitConverter.ToInt32(body, at), typeArguments, methodArguments);
+                if (member is Type named)
+                    yield return named;
+                else if (member?.DeclaringType is { } declaring)
+                    yield return declaring;
+                if (member is MethodInfo { IsGenericMethod: true } generic)
+                {
+                    foreach (var argument in generic.GetGenericArguments())
+                        yield return argument;
+                }
+            }
+            at += OperandSize(code.OperandType, body, at);
+        }
+    }
+
+    private static MemberInfo? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        try
+        {
+            return module.ResolveMember(token, typeArguments, methodArguments);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static int OperandSize(OperandType operand, byte[] body, int at) => operand switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(body, at),
+        _ => 4,
+    };
+}
