@@ -17,10 +17,13 @@ internal sealed class PictureScene
 
     private readonly Scenery? setting;
     private readonly List<Placement> placements;
+    private readonly float aspect;
 
+    /// <param name="aspect">The width of an illustration in a place against its height.</param>
     /// <exception cref="FormatException">The line is faulty; the message says how.</exception>
-    public PictureScene(string line)
+    public PictureScene(string line, float aspect = IllustrationAspect)
     {
+        this.aspect = aspect;
         if (line.Split(':', 2) is [var place, var rest])
         {
             setting = Backdrops.Find(place.Trim()) ?? throw new FormatException($"unknown backdrop \"{place.Trim()}\"");
@@ -31,7 +34,7 @@ internal sealed class PictureScene
             throw new FormatException("a picture is missing");
     }
 
-    private float Width => setting == null ? Height : Height * IllustrationAspect;
+    private float Width => setting == null ? Height : Height * aspect;
 
     public Sprite ToSprite() => Sprite.Paint(Width, Height, canvas =>
     {

@@ -6,7 +6,11 @@ using SDL;
 
 namespace Ravelin.Desktop;
 
-/// <summary>The gallery is the system's file dialog, and the camera is the first video device. Without them the choice counts as cancelled.</summary>
+/// <summary>
+/// The gallery is the system's file dialog, and the camera is the first video device. A cancelled choice answers an empty
+/// path, and a gallery that cannot open at all, with no dialog on the machine, answers none; a camera that takes nothing
+/// answers none.
+/// </summary>
 [NativeClass(XJChoosePictureForWebview.PictureSource)]
 internal sealed class PictureSourceStandIn
 {
@@ -42,7 +46,8 @@ internal sealed class PictureSourceStandIn
     private static unsafe void HandleChosen(nint state, byte** files, int filter)
     {
         var handle = GCHandle.FromIntPtr(state);
-        var (callback, path) = ((Action<string?>)handle.Target!, files == null ? null : Marshal.PtrToStringUTF8((nint)(*files)));
+        // No list is an error, such as no dialog to show; an empty list is the person's cancel.
+        var (callback, path) = ((Action<string?>)handle.Target!, files == null ? null : Marshal.PtrToStringUTF8((nint)(*files)) ?? "");
         handle.Free();
         MainThread.Post(() => callback(path));
     }

@@ -102,14 +102,25 @@ public sealed class CustomCameraUtility : Component
     /// <summary>White shows the picture on the quad, black hides it.</summary>
     public void ToggleQuadVisual(bool enable) => _renderer.Color = enable ? Color.White : Color.Black;
 
-    /// <summary>Shows a picture on the quad, fitted to its shape, and tinted to be seen.</summary>
+    /// <summary>Shows a chosen picture on the quad, whole and fitted inside the picture area, and tinted to be seen.</summary>
     public void ShowPicture(Texture picture, float rightBorderX)
     {
         _quadScaler.ResetQuad(rightBorderX);
         _renderer.Material.MainTexture = picture;
-        _quadScaler.ScaleToFill(picture.Width, picture.Height, verticallyMirrored: false);
+        _quadScaler.ScaleToFit(picture.Width, picture.Height);
         ToggleQuadVisual(true);
     }
+
+    /// <summary>Shows a capture of the area where it was taken, so that it looks as the area did and its pixels lie where they lay.</summary>
+    public void ShowCapture(Texture capture, float rightBorderX)
+    {
+        _quadScaler.CoverCapturedArea(rightBorderX);
+        _renderer.Material.MainTexture = capture;
+        ToggleQuadVisual(true);
+    }
+
+    /// <summary>The size in pixels of the picture on the quad, or zero without one.</summary>
+    public Vector2 PictureSize => _renderer.Material.MainTexture is { } shown ? new(shown.Width, shown.Height) : Vector2.Zero;
 
     protected override void WhenCreated()
     {

@@ -30,22 +30,21 @@ public sealed class OcrTapArea : Component
 
     public bool IsKnown => _character != null;
 
-    /// <summary>The box is in the picture's pixels from its top-left corner, and the picture lies over the screen from its left edge.</summary>
-    public void Setup(Renderer? meshRenderer, global::Utils.OCR.CharacterData characterData, Action<OcrTapArea> onTapCallback, Camera camera)
+    /// <summary>
+    /// The box is in the pixels of the picture shown, from its top-left corner, and is placed over the same part of it as
+    /// the picture lies on the screen now.
+    /// </summary>
+    public void Setup(SpriteRenderer picture, Vector2 pictureSize, global::Utils.OCR.CharacterData characterData, Action<OcrTapArea> onTapCallback)
     {
         _onTap = onTapCallback;
         _tapChecker.Setup();
         _tapChecker.OnTap += _ => Tap();
         CharacterName = characterData.character;
-        var corner = camera.ScreenToWorldPoint(Vector3.Zero);
-        var far = camera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, 0));
-        var (width, height) = (far.X - corner.X, far.Y - corner.Y);
+        var shown = picture.Bounds.Flat;
+        var (across, down) = (shown.Width / Math.Max(pictureSize.X, 1), shown.Height / Math.Max(pictureSize.Y, 1));
         var box = characterData.location;
-        Node.Position = new(
-            corner.X + (box.left + box.width / 2f) / Screen.Width * width,
-            corner.Y + (1 - (box.top + box.height / 2f) / Screen.Height) * height,
-            0);
-        _collider.Size = new(width * box.width / Screen.Width, height * box.height / Screen.Height);
+        Node.Position = new(shown.X + (box.left + box.width / 2f) * across, shown.YMax - (box.top + box.height / 2f) * down, 0);
+        _collider.Size = new(box.width * across, box.height * down);
         _background.LocalScale = new(_collider.Size.X, _collider.Size.Y, 1);
         _character = CharacterDictionary.FindCharacter(CharacterName);
         _greenQuad.Active = _character != null;

@@ -60,8 +60,29 @@ public sealed partial class OcrUiController
                 global::Utils.DelayInvoker.Instance.Invoke(this, StartCameraWhereThereIsOne, 0);
                 return;
             }
-            NativeBridge.Call(XJChoosePictureForWebview.PictureSource, "pickImage", (Action<string?>)(path => OnPicked(path ?? "")));
+            NativeBridge.Call(XJChoosePictureForWebview.PictureSource, "pickImage", (Action<string?>)(path =>
+            {
+                if (path == null)
+                    SayThePhotoLibraryCannotOpen();
+                else
+                    OnPicked(path);
+            }));
         }, LibraryRationale);
+    }
+
+    /// <summary>A machine with no way to choose a file is told so, and the page waits as it was.</summary>
+    private void SayThePhotoLibraryCannotOpen()
+    {
+        OnPhotoLibraryCloseEvent?.Invoke();
+        if (!Node.IsAlive())
+            return;
+        ChangeStatus(Status.Ready);
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            titleText = NoLibraryTitle,
+            messageText = NoLibraryMessage,
+            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
+        });
     }
 
     /// <summary>A chosen picture is shown on the quad and captured as the area shows it, so it becomes a picture like a photo.</summary>
@@ -99,6 +120,12 @@ public sealed partial class OcrUiController
         }
         _pictureBytes = bytes;
         File.WriteAllBytes(PicturePath, bytes);
+        // From now on the quad shows the capture itself, where the recogniser's boxes lie as they do on the picture sent.
+        if (Texture.TryDecode(bytes) is { } capture)
+        {
+            _tempTexture = capture;
+            _customCameraUtility.ShowCapture(capture, RightBorder);
+        }
         ChangeStatus(Status.Finish);
     }
 
@@ -165,7 +192,6 @@ public sealed partial class OcrUiController
     {
         _ocrTapAreas.Clear();
         var (found, shown) = (0, 0);
-        var camera = Camera.Main!;
         foreach (var entry in result.words_result.SelectMany(word => word.chars ?? []))
         {
             found++;
@@ -174,7 +200,7 @@ public sealed partial class OcrUiController
             // Beside the quad, not under it: the quad is scaled to the picture area.
             var area = _tapAreaTemplate.Node.Clone(_customCameraUtility.Node.Parent).Require<OcrTapArea>();
             area.Node.Active = true;
-            area.Setup(_customCameraUtility.Renderer, entry, OnAreaTapped, camera);
+            area.Setup(_customCameraUtility.Renderer, _customCameraUtility.PictureSize, entry, OnAreaTapped);
             area.OnTapEvent += () => _characterCard.ToggleEnable(false);
             area.AfterPlayCharacterSound += () => _characterCard.ToggleEnable(true);
             _ocrTapAreas.Add(area);
@@ -207,7 +233,7 @@ public sealed partial class OcrUiController
         }
         _pictureBytes = file;
         _tempTexture = picture;
-        _customCameraUtility.ShowPicture(picture, RightBorder);
+        _customCameraUtility.ShowCapture(picture, RightBorder);
         _customCameraUtility.StopCamera();
         if (useLastCheckResult && RuntimeDataManager.LastTimeOcrResultData is { } result)
             ShowResult(result);

@@ -15,6 +15,8 @@ public sealed partial class OcrUiController : Component
     public const int DailyQuota = 25;
     public const string OcrPath = "OcrPicture.png";
     public const string LibraryRationale = "拍图识字需要相册权限以识别文字";
+    public const string NoLibraryTitle = "打不开相册";
+    public const string NoLibraryMessage = "这台设备上没有可以选图片的相册，暂时不能选图识字。";
     public const string ConfirmLabel = "今日次数";
     public const string AccessPoint = "Hub_Camera_Ocr";
 

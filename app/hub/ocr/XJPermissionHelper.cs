@@ -9,7 +9,7 @@ public sealed class XJPermissionHelper
         new XJPermissionHelper().Ask(new QVPermissionRequestCameraData(null, QVPermissionHandler.ShowRationaleType.IfRequired, rationaleText), callback);
 
     public static void AskForPhotoLibraryPermission(Action<bool> callback, string rationaleText) => new XJPermissionHelper().Ask(
-        new QVPermissionRequestWriteExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired, rationaleText), callback);
+        new QVPermissionRequestReadExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired, rationaleText), callback);
 
     private void Ask(QVPermissionRequestData request, Action<bool> callback)
     {

@@ -23,9 +23,13 @@ public sealed class OcrPageJourneys
         var picker = Open(game);
         picker.Next = Picture(TextRecognitionJourneys.Photograph(TextRecognitionJourneys.Page, tilt: 2, blur: .8f));
         var page = Choose(game);
+        // The chosen picture lies whole in the picture area, none of it under the panel.
+        var picture = page._renderQuadScaler.Node.Require<SpriteRenderer>();
+        Assert.InRange(picture.Bounds.Flat.XMax, float.MinValue, page._background.Bounds.Flat.X + .01f);
         game.Tap("ConfirmButton");
         game.Until(() => page.CurrentStatus == Status.DistinguishSuccess, timeout: 90);
         Assert.Equal(24, OcrUiController.CountLeft);
+        var (shown, boxes) = (picture.Bounds.Flat, page.TapAreas.Select(area => (area.CharacterName, area.Node.Position.XY)).ToList());
         Assert.True(page.TapAreas.Count >= 20, $"{page.TapAreas.Count} marked");
         Assert.Contains("#FF8200>24</color>/25", page._countTextMesh.Text);
         Shot(game, "recognised");
@@ -53,6 +57,17 @@ public sealed class OcrPageJourneys
         game.PlayLessonUntil(() => UIPageScene.CurrentPageType == UIPageScene.Type.OCR && Lesson.Instance == null);
         var back = game.Until<OcrUiController>();
         game.Until(() => back.CurrentStatus == Status.DistinguishSuccess && back.TapAreas.Count > 0);
+
+        // Back from the lesson, the picture lies where it lay and each box on its own character, as before.
+        game.Wait(1);
+        var again = back._renderQuadScaler.Node.Require<SpriteRenderer>().Bounds.Flat;
+        Assert.Equal((shown.X, shown.Y, shown.Width, shown.Height), (again.X, again.Y, again.Width, again.Height), new NearlyEqual());
+        Assert.Equal(boxes.Count, back.TapAreas.Count);
+        foreach (var ((name, at), area) in boxes.Zip(back.TapAreas))
+        {
+            Assert.Equal(name, area.CharacterName);
+            Assert.True(Vector2.Distance(at, area.Node.Position.XY) < .02f, $"{name} moved from {at} to {area.Node.Position.XY}");
+        }
         Assert.False(RuntimeDataManager.GameJumpAction.HasAction(GameJumpAction.Type.OCR));
     });
 
@@ -92,6 +107,34 @@ public sealed class OcrPageJourneys
         Assert.Equal(Status.Ready, page.CurrentStatus);
         Assert.Equal(before, File.GetLastWriteTimeUtc(OcrUiController.PicturePath));
         Assert.Equal(24, OcrUiController.CountLeft);
+    });
+
+    /// <summary>The question is to read pictures; a machine with no file dialog says plainly that no picture can be chosen.</summary>
+    [Fact]
+    public Task WithNoFileDialogThePhotoLibrarySaysItCannotOpenAndThePageWaits() => Journey.Run(game =>
+    {
+        Open(game).Next = null;
+        var page = game.Until<OcrUiController>();
+        game.Tap("PhotoLibraryButton");
+        game.Wait(1);
+        var asked = new List<string>();
+        foreach (var agree in new[] { "RightButton", "允许" })
+        {
+            if (game.Find(agree) is { ActiveInHierarchy: true } button)
+            {
+                asked.AddRange(Scenes.FindAll<TextRenderer>().Where(text => text.Node.ActiveInHierarchy).Select(text => text.Text));
+                asked.AddRange(Scenes.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text));
+                game.Tap(button);
+                game.Wait(1);
+            }
+        }
+        Assert.Contains(asked, text => text.Contains("读取图片", StringComparison.Ordinal));
+        Assert.DoesNotContain(asked, text => text.Contains("保存图片", StringComparison.Ordinal));
+        game.Until(() => XJGenericPopup.IsShowing, timeout: 5);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Node.ActiveInHierarchy && label.Text == OcrUiController.NoLibraryMessage);
+        Shot(game, "no-photo-library");
+        Assert.Equal(Status.Ready, page.CurrentStatus);
+        Assert.True(page._photoLibraryTapChecker.Node.ActiveInHierarchy);
     });
 
     [Theory]
@@ -182,6 +225,15 @@ public sealed class OcrPageJourneys
         var path = Path.Combine(Device.DataFolder, $"chosen-{Guid.NewGuid():N}.jpg");
         File.WriteAllBytes(path, bytes);
         return path;
+    }
+
+    /// <summary>Four numbers alike to a hundredth of a unit.</summary>
+    private sealed class NearlyEqual : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) < .01f && Math.Abs(a.Item2 - b.Item2) < .01f && Math.Abs(a.Item3 - b.Item3) < .01f && Math.Abs(a.Item4 - b.Item4) < .01f;
+
+        public int GetHashCode((float, float, float, float) value) => 0;
     }
 
     /// <summary>The photo library, answering with the file it is given.</summary>

@@ -1,4 +1,5 @@
 using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
@@ -31,6 +32,13 @@ public sealed class ModulePracticeJourneys
         Drop(game, single, single.WrongItems[0]);
         Drop(game, single, Right(single));
         game.Until(() => single.DidReward, timeout: 10);
+        // The card that grows in at the end shows the right answer's picture, since the module names none of its own.
+        var card = single.feedbackVisual!;
+        game.Until(() => card.ActiveInHierarchy && card.LocalScale.X > .99f, timeout: 10);
+        var shown = card.Find("FeedbackVisual/Background")!.Require<SpriteRenderer>().Sprite;
+        Assert.NotNull(shown);
+        Assert.Same(((AttachGameModule)single.lessonModule!).gameOptionList.Single(option => option.isCorrect).icon, shown);
+        game.Shot(Shot("drag-single-answered"));
 
         var multiple = Playing<DragChoiceActivity>(game, "拖图复选1");
         Assert.Equal(3, multiple.CorrectItems.Count);

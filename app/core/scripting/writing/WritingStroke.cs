@@ -34,6 +34,12 @@ public class WritingStroke : Component
     internal EffectPlayer endEffect = null!;
     internal Node endIconTran = null!;
 
+    /// <summary>The size of the drag and end icons against the look's own, for strokes much smaller than a character's.</summary>
+    internal float iconScale = 1;
+
+    /// <summary>Where the end icon sits from the stroke's end, in the stroke's units: past it, so as not to cover it.</summary>
+    internal Vector3 endIconOffset;
+
     private Component _character = null!;
     private bool followerRotate = true;
     private float startDistance;
@@ -91,8 +97,10 @@ public class WritingStroke : Component
         followerRotate = effect.rotateDragIcon;
         dragEffect.SetParticle(effect.dragEffect);
         endEffect.SetParticle(effect.endEffect);
-        effect.endIcon?.Instantiate(endIconTran);
+        if (effect.endIcon?.Instantiate(endIconTran) is { } endIcon)
+            (endIcon.LocalPosition, endIcon.LocalScale) = (endIconOffset, endIcon.LocalScale * iconScale);
         dragIcon = effect.dragIcon?.Instantiate(dragEffect.Node);
+        dragIcon?.LocalScale = Vector3.One * iconScale;
         MainSplineUser.SharedMaterial = effect.strokeMaterial ?? MainSplineUser.SharedMaterial;
     }
 
@@ -116,7 +124,7 @@ public class WritingStroke : Component
         OnStopTracingEvent?.Invoke();
         _wiggle?.Kill();
         dragIcon?.KillTweens();
-        dragIcon?.SetActive(true).LocalScale = Vector3.One;
+        dragIcon?.SetActive(true).LocalScale = Vector3.One * iconScale;
         MoveTo(0);
         dragEffect.Node.Active = endEffect.Node.Active = endIconTran.Active = Node.Active = false;
     }

@@ -22,7 +22,7 @@ internal sealed partial class ClassicSpecimen
         {
             var slot = board.Child($"Slot{index}").At(index % 2 == 0 ? -1.1f : 1.1f, index < 2 ? 1.1f : -1.1f);
             slot.Slab(2.1f, 2.1f, Palette.White, .2f);
-            var ghost = slot.Picture(picture, PieceSize * .8f).Tinted(Palette.White.WithAlpha(.3f)).Named("Ghost");
+            var ghost = slot.Picture(picture, PieceSize * .9f).Tinted(Palette.White.WithAlpha(.4f)).Named("Ghost");
             jigsaw.areas.Add(slot.Add<WQJigsawArea>(area => (area.colliderArea, area.hintPicture) = (slot.Zone(2.1f), ghost)));
         }
         var tray = visual.Child("Tray").At(3.4f, .2f);
@@ -32,7 +32,7 @@ internal sealed partial class ClassicSpecimen
         {
             var piece = tray.Child($"Piece{index}");
             piece.Slab(PieceSize, PieceSize, Palette.White, .2f);
-            piece.Picture(picture == "" ? null : Pictures.Get(picture)).Named("Picture").Scaled(PieceSize * .8f);
+            piece.Picture(picture == "" ? null : Pictures.Get(picture)).Named("Picture").Scaled(PieceSize * .9f);
             piece.Liftable(PieceSize);
             return piece.Add<WQJigsawItem>();
         }).ToList();

@@ -14,7 +14,8 @@ public static class PinyinLetters
     private const float Bowl = .45f;
     private const float Tall = 1.9f;
     private const float Deep = -.9f;
-    private const int ArcSteps = 12;
+    /// <summary>An arc has a point at least every this many degrees, so that a bowl looks round at any size.</summary>
+    private const float DegreesPerPoint = 3;
 
     /// <summary>The strokes of each letter, and its width.</summary>
     public static readonly IReadOnlyDictionary<string, (float Width, Vector2[][] Strokes)> All = Make();
@@ -95,14 +96,18 @@ public static class PinyinLetters
     private static Vector2[] Dot(float x, float y) => Line(x, y + .05f, x, y - .05f);
 
     /// <summary>Points along an arc from one angle to another, in degrees, counter-clockwise when the second is larger.</summary>
-    private static Vector2[] Arc(float x, float y, float radius, float from, float to) =>
-    [
-        .. Enumerable.Range(0, ArcSteps + 1).Select(step =>
-        {
-            var angle = float.DegreesToRadians(from + (to - from) * step / ArcSteps);
-            return new Vector2(x + radius * MathF.Cos(angle), y + radius * MathF.Sin(angle));
-        }),
-    ];
+    private static Vector2[] Arc(float x, float y, float radius, float from, float to)
+    {
+        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(to - from) / DegreesPerPoint));
+        return
+        [
+            .. Enumerable.Range(0, steps + 1).Select(step =>
+            {
+                var angle = float.DegreesToRadians(from + (to - from) * step / steps);
+                return new Vector2(x + radius * MathF.Cos(angle), y + radius * MathF.Sin(angle));
+            }),
+        ];
+    }
 
     private static Vector2[] Join(params Vector2[][] parts) => [.. parts.SelectMany((part, i) => i == 0 ? part : part.Skip(1))];
 }

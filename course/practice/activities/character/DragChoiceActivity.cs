@@ -306,9 +306,13 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         game.Init();
         choiceItemLayoutManager.DoLayout(game.allItems, shuffle: true);
         choiceItemPrefab.SetActive(false);
+        // The card at the end shows the module's own picture, or else the right answer's; with neither, there is no card.
+        var picture = data.finalFeedbackSvg ?? data.gameOptionList.FirstOrDefault(option => option.isCorrect)?.icon;
+        if (feedbackVisual != null && picture == null)
+            feedbackVisual = null;
         if (feedbackVisual != null)
         {
-            feedbackVisual.Find("FeedbackVisual/Background")?.Get<SpriteRenderer>()?.Sprite = data.finalFeedbackSvg;
+            feedbackVisual.Find("FeedbackVisual/Background")?.Get<SpriteRenderer>()?.Sprite = picture;
             feedbackVisual.Find("FeedbackVisual/Text")?.Get<TextRenderer>()?.Text = data.finalFeedbackText;
         }
         correctItems = game.allItems.Where(item => !item.isJameItem).ToDictionary(item => item, _ => false);
