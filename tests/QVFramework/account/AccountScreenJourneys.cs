@@ -69,7 +69,7 @@ public sealed class AccountScreenJourneys
         game.Fill(signIn, "Email", Email);
         game.Fill(signIn, "Password", Password);
         game.Press(signIn, "SignIn");
-        Assert.Equal((Text(QVAccountMessages.VerifyEmailToLogin), "AccB4026"), game.Banner(signIn));
+        Assert.Equal((Text(QVAccountMessages.Mailed(QVAccountMessages.VerifyEmailToLogin)), "AccB4026"), game.Banner(signIn));
         Assert.False(Manager.IsUserLoggedIn());
         Assert.Contains("失效", Page(OpenLink(firstLink)));
         Assert.Contains("已确认", Page(OpenLink(LastLink)));
@@ -313,7 +313,7 @@ public sealed class AccountScreenJourneys
         Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(update));
         game.Fill(update, "Password", Password);
         game.Press(update, "Confirm");
-        Assert.Equal(Text(QVAccountMessages.UpdateEmailSuccessMessage), game.Acknowledge());
+        Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.UpdateEmailSuccessMessage)), game.Acknowledge());
         Follow(Regex.Match(LastMessage, @"https://\S+").Value);
         Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
 
@@ -321,7 +321,7 @@ public sealed class AccountScreenJourneys
         var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
         game.Fill(delete, "Password", Password);
         game.Press(delete, "Confirm");
-        Assert.Equal(Text(QVAccountMessages.DeleteEmailSuccessMessage), game.Acknowledge());
+        Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.DeleteEmailSuccessMessage)), game.Acknowledge());
         Follow(Regex.Match(LastMessage, @"https://\S+").Value);
 
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);

@@ -13,6 +13,9 @@ public sealed class UserDataService : GameManagerService
     public const string ResumeDataPath = "ResumeData";
     public const string OfflineKidId = "0";
 
+    /// <summary>What signing out did: the account keeps its children's progress, and this device starts afresh.</summary>
+    public const string SignedOutText = "孩子们的进度都留在账号里，再次登录就会回来。现在这台电脑从头开始。";
+
     private static bool _isFirstLaunch;
 
     private readonly UserDataConverter _dataConverter = new();
@@ -289,7 +292,7 @@ public sealed class UserDataService : GameManagerService
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
             titleText = "账号已退出",
-            messageText = "进度被重置。如要继续学习，请重新登录。",
+            messageText = SignedOutText,
             headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
             isTransparent = false,
         });

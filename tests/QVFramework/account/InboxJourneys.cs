@@ -1,0 +1,102 @@
+using QV.Account.UI;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using Ravelin.Desktop;
+using static Ravelin.Tests.Parent;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// A parent by e-mail, by mouse and keyboard alone: every code and link that the local servers send is read and followed
+/// in the game's inbox, so each account flow can be finished without looking in the data folder.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class InboxJourneys
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AnEmailParentConfirmsTheAddressFromTheInboxAndSignsBackInToTheSameProgress(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "CreateAccount");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        var done = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.Contains("信箱", done.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Press(done, "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "Close");
+
+        game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
+        var progress = RuntimeDataManager.ProgressLessonID;
+        Assert.True(progress > 1, $"progress {progress}");
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        game.Until(UserDataService.SignedOutText);
+        game.Tap("RightButton");
+        game.Step(3);
+        Assert.NotEqual(progress, RuntimeDataManager.ProgressLessonID);
+        game.OpenAccount();
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", Password);
+        game.Press(signIn, "SignIn");
+        Assert.Contains("信箱", game.Banner(signIn).Message);
+        Assert.False(Manager.IsUserLoggedIn());
+
+        // The newest letter is the link that the refused sign-in sent; the first one no longer works.
+        var inbox = OpenInbox(game, signIn);
+        Assert.All(inbox.Node.GetAllInChildren<Label>().Where(label => label.Node.Name == "To"), to => Assert.Contains(Email, to.Text));
+        FollowNewestLink(game, inbox, "已确认");
+        Close(game, inbox);
+
+        game.Press(signIn, "SignIn");
+        game.Acknowledge();
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+        game.Until(() => RuntimeDataManager.ProgressLessonID == progress);
+    }, new() { Width = width, Height = height });
+
+    private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)
+    {
+        game.Press(panel, "Inbox");
+        var inbox = game.Until<InboxWindow>();
+        game.Step(2);
+        return inbox;
+    }
+
+    /// <summary>Opens the link of the newest letter in the game, waits for the page to say so, and leaves it.</summary>
+    private static PageWindow FollowNewestLink(GameDriver game, InboxWindow inbox, string answer, string? password = null)
+    {
+        game.Tap(inbox.Node.FindDeep("OpenLink")!);
+        var page = game.Until<PageWindow>();
+        if (password != null)
+        {
+            game.Until(() => page.Node.GetAllInChildren<InputField>().Count > 0);
+            game.Tap(page.Node.GetAllInChildren<InputField>()[0]);
+            game.Type(password);
+            game.Tap(page.Node.FindDeep("Submit")!);
+        }
+
+        game.Until(() => page.Node.GetAllInChildren<Label>().Any(label => label.Text.Contains(answer)), description: $"the page saying {answer}");
+        game.PressKey(Key.Escape);
+        game.Until(() => !page.IsAlive());
+        return page;
+    }
+
+    private static void Close(GameDriver game, InboxWindow inbox)
+    {
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Step(2);
+    }
+}
