@@ -151,6 +151,7 @@ public static class QVAccountMessages
     public const string OpenInboxButton = "Open the inbox";
     public const string CodeInInbox = "The code is in the inbox.";
     public const string MailInInbox = "The emails are in the inbox.";
+    public const string AllInInbox = "Codes and emails are in the inbox.";
     public const string SignUpCompleteInInbox = "Your account is made. To log in again later, confirm your email address with the link in the inbox.";
     public const string VerifyEmailInInbox = "Please confirm your email address first. The link is in the inbox.";
     public const string ForgotPasswordInInbox = "The link to set a new password is in the inbox.";

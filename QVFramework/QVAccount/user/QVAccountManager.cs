@@ -122,6 +122,16 @@ public sealed partial class QVAccountManager
         OnActiveKidChanged?.Invoke(kidId);
     }
 
+    /// <summary>Raised with the ids of the account's children just before the sign-out that follows the account's deletion.</summary>
+    public event Action<IReadOnlyList<long>>? OnDeleted;
+
+    /// <summary>Signs out of an account that is gone, so that the device lets its children go with it.</summary>
+    public void LogOutDeleted()
+    {
+        OnDeleted?.Invoke([.. AccountUserData.data.kidProfileDatas.Select(kid => kid.id)]);
+        LogOut();
+    }
+
     public void LogOut()
     {
         if (_isInitialized)

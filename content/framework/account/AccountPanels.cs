@@ -332,6 +332,7 @@ internal sealed class AccountPanels : IContentModule
             column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green),
             column.Action("WeChat", T(M.BindWeChatButton), Palette.Green),
         ];
+        column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -328,7 +328,7 @@ public sealed class AccountScreenJourneys
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
         Assert.False(Manager.IsUserLoggedIn());
         Assert.Equal(0, QVAccount.Instance.ActiveKidId);
-        game.Until("账号已退出");
+        game.Until("账号已注销");
     });
 
     [Fact]
@@ -363,7 +363,7 @@ public sealed class AccountScreenJourneys
         game.Press(edit, "DeleteAccount");
         var sent = Service<Outbox>().Messages.Count;
         var warning = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
-        Assert.Contains("孩子的资料和学习记录", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        Assert.Contains("孩子的资料和学习进度", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
         game.Press(warning, "Confirm");
 
         // The code is sent as the code panel opens, and its button waits before another.

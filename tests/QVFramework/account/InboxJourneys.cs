@@ -1,7 +1,9 @@
+using QV.Account;
 using QV.Account.UI;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using Ravelin.Backend.Accounts;
 using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
 
@@ -64,6 +66,75 @@ public sealed class InboxJourneys
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.True(Manager.IsUserLoggedIn());
         game.Until(() => RuntimeDataManager.ProgressLessonID == progress);
+    }, new() { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AnEmailParentSetsANewPasswordChangesTheAddressAndDeletesTheAccountFromTheInbox(int width, int height) => Journey.Run(game =>
+    {
+        const string NewPassword = "new-pass-42";
+        const string NewEmail = "new@example.org";
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.SignUpByEmail();
+        var kid = QVAccount.Instance.ActiveKidId;
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        game.Tap("RightButton");
+
+        game.OpenAccount();
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Press(signIn, "ForgotPassword");
+        var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
+        game.Fill(forgot, "Email", Email);
+        game.Press(forgot, "Reset");
+        var sent = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.Contains("信箱", sent.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Press(sent, "Confirm");
+        signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        var inbox = OpenInbox(game, signIn);
+        FollowNewestLink(game, inbox, "密码已更新", NewPassword);
+        Close(game, inbox);
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", NewPassword);
+        game.Press(signIn, "SignIn");
+        game.Acknowledge();
+
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "UpdateEmail");
+        var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        game.Fill(update, "NewEmail", NewEmail);
+        game.Fill(update, "Password", NewPassword);
+        game.Press(update, "Confirm");
+        Assert.Contains("信箱", game.Acknowledge());
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        inbox = OpenInbox(game, edit);
+        Assert.Contains(NewEmail, inbox.Node.FindDeep("To")!.GetInChildren<Label>()!.Text);
+        FollowNewestLink(game, inbox, "邮箱已更新");
+        Close(game, inbox);
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+
+        // Deleting says beforehand that the children's progress goes too, here as well, and does so.
+        Assert.True(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        game.Press(edit, "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
+        Assert.Contains("这台电脑上的也不留下", delete.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Fill(delete, "Password", NewPassword);
+        game.Press(delete, "Confirm");
+        Assert.Contains("信箱", game.Acknowledge());
+        game.Until(UserDataService.DeletedText);
+        Assert.False(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        Assert.False(File.Exists(SaveDataManager.GetPreviousPath($"{kid}")));
+        game.Tap("RightButton");
+        game.Step(3);
+
+        game.OpenAccount();
+        inbox = OpenInbox(game, game.Panel<QVAccountUIPanelSignInEmail>());
+        FollowNewestLink(game, inbox, "账号已注销");
+        Close(game, inbox);
+        Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
     }, new() { Width = width, Height = height });
 
     private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)

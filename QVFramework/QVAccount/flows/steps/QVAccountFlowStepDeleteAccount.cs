@@ -24,7 +24,7 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
             }
 
             // The account stays until the link is opened; the device lets it go now, back to a guest child.
-            Account.LogOut();
+            Account.LogOutDeleted();
             ShowMessage(Messages.Mailed(Messages.DeleteEmailSuccessMessage), QVAccountUIGenericPopupIconType.QuoboWave,
                 onClick: () => RaiseOnComplete((int)Status.InfoPage));
         });
