@@ -1,5 +1,6 @@
 using QV.Account;
 using QV.Account.UI;
+using QV.Base;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
@@ -43,9 +44,7 @@ public sealed class InboxJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
         game.Acknowledge();
-        game.Until(UserDataService.SignedOutText);
-        game.Tap("RightButton");
-        game.Step(3);
+        Acknowledge(game, UserDataService.SignedOutText);
         Assert.NotEqual(progress, RuntimeDataManager.ProgressLessonID);
         game.OpenAccount();
         var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
@@ -82,7 +81,7 @@ public sealed class InboxJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
         game.Acknowledge();
-        game.Tap("RightButton");
+        Acknowledge(game, UserDataService.SignedOutText);
 
         game.OpenAccount();
         var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
@@ -124,11 +123,9 @@ public sealed class InboxJourneys
         game.Fill(delete, "Password", NewPassword);
         game.Press(delete, "Confirm");
         Assert.Contains("信箱", game.Acknowledge());
-        game.Until(UserDataService.DeletedText);
+        Acknowledge(game, UserDataService.DeletedText);
         Assert.False(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
         Assert.False(File.Exists(SaveDataManager.GetPreviousPath($"{kid}")));
-        game.Tap("RightButton");
-        game.Step(3);
 
         game.OpenAccount();
         inbox = OpenInbox(game, game.Panel<QVAccountUIPanelSignInEmail>());
@@ -136,6 +133,47 @@ public sealed class InboxJourneys
         Close(game, inbox);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
     }, new() { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APhoneParentReadsTheCodeInTheInboxAndANumberTypedWithItsCountryCodeIsTheSameAccount(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.LaunchToStartPage();
+        var kid = game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Acknowledge(game, UserDataService.SignedOutText);
+
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", "+86 138 0013 8000");
+        game.Press(phone, "SendCode");
+        var inbox = OpenInbox(game, phone);
+        game.Until(() => inbox.Node.FindDeep("Code") != null);
+        Assert.Contains(Phone, inbox.Node.FindDeep("To")!.GetInChildren<Label>()!.Text);
+        var code = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        Assert.Equal(LastCode, code);
+        Close(game, inbox);
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
+        game.Until(() => Manager.IsUserLoggedIn());
+        Assert.Equal((Phone, kid), (Manager.AccountUserData.MobileNumber, QVAccount.Instance.ActiveKidId));
+    }, new() { Width = width, Height = height });
+
+    /// <summary>Waits for the game's word on what signing out or deleting did, and closes it.</summary>
+    private static void Acknowledge(GameDriver game, string words)
+    {
+        var popup = game.Until(words).GetInParent<QVGenericPopupUI>()!;
+        game.Until(() => popup._rightButton.IsUsable);
+        game.Tap(popup._rightButton);
+        game.Until(() => game.Find(words) == null, description: $"the popup saying {words} to close");
+        game.Step(3);
+    }
 
     private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)
     {
