@@ -83,6 +83,30 @@ public sealed class AccountScreenJourneys
         static string Page(Reply reply) => System.Text.Encoding.UTF8.GetString(reply.Body);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheSignUpButtonWakesWhileTheLastFieldIsTypedAndABadAddressIsNamed(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", "parent.example.org");
+        Assert.Equal(Text(QVAccountMessages.InvalidEmailFormat), game.Banner(signUp).Message);
+
+        game.Fill(signUp, "Email", Email);
+        var next = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Next").Require<Button>();
+        Assert.False(next.Interactable);
+        var password = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Password").GetInChildren<InputField>()!;
+        game.Tap(password);
+        game.Type(Password);
+        game.Step(2);
+        Assert.True(password.IsEditing);
+        Assert.True(next.Interactable);
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task AParentSignsOutAndBackInAndSetsANewPasswordByTheEmailedLink() => Journey.Run(game =>
     {
