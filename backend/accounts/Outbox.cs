@@ -3,6 +3,8 @@ namespace Ravelin.Backend.Accounts;
 /// <summary>Stands in for text messages and e-mail: each message is a numbered file in the "Outbox" folder.</summary>
 public sealed class Outbox(BackendOptions options)
 {
+    private const string FileTime = "yyyyMMdd-HHmmss";
+
     /// <summary>Raised on the backend's thread with the address and the text of each message sent.</summary>
     public event Action<string, string>? Sent;
 
@@ -11,10 +13,31 @@ public sealed class Outbox(BackendOptions options)
     /// <summary>Oldest first.</summary>
     public List<string> Messages => [.. Directory.GetFiles(Folder).Order().Select(File.ReadAllText)];
 
+    /// <summary>Newest first, as an inbox lists them.</summary>
+    public List<Letter> Letters => [.. Directory.GetFiles(Folder).Order().Reverse().Select(Read).OfType<Letter>()];
+
     public void Send(string address, string text)
     {
-        var name = $"{options.Time.GetUtcNow():yyyyMMdd-HHmmss}-{Directory.GetFiles(Folder).Length:0000}.txt";
+        var name = $"{options.Time.GetUtcNow().ToString(FileTime, null)}-{Directory.GetFiles(Folder).Length:0000}.txt";
         File.WriteAllText(Path.Combine(Folder, name), $"To: {address}\n\n{text}\n");
         Sent?.Invoke(address, text);
     }
+
+    /// <summary>Null for a file that is not a message of ours.</summary>
+    private static Letter? Read(string path)
+    {
+        var text = File.ReadAllText(path);
+        var name = Path.GetFileName(path);
+        if (!text.StartsWith("To: ", StringComparison.Ordinal) || text.IndexOf("\n\n", StringComparison.Ordinal) is not (> 0 and var split)
+            || name.Length < FileTime.Length
+            || !DateTimeOffset.TryParseExact(name[..FileTime.Length], FileTime, null, System.Globalization.DateTimeStyles.AssumeUniversal, out var sent))
+        {
+            return null;
+        }
+
+        return new(sent, text[4..split], text[(split + 2)..].TrimEnd('\n'));
+    }
 }
+
+/// <summary>A message as it was sent: when, to which number or address, and its words.</summary>
+public sealed record Letter(DateTimeOffset Sent, string To, string Text);

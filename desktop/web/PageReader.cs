@@ -4,9 +4,12 @@ using AngleSharp.Html.Parser;
 
 namespace Ravelin.Desktop;
 
-internal enum BlockKind { Paragraph, Heading, Item, Picture }
+internal enum BlockKind { Paragraph, Heading, Item, Picture, Form }
 
-/// <summary>A stretch of rich text, or a picture's source. A list item has its bullet or number as its mark.</summary>
+/// <summary>
+/// A stretch of rich text, or a picture's source. A list item has its bullet or number as its mark; a form, which posts one
+/// field back to its page, has the field's name as its content and its button's words as its mark.
+/// </summary>
 internal sealed record PageBlock(BlockKind Kind, string Content, string Mark = "");
 
 /// <summary>Reduces a simple page to a title and a column of blocks. Scripts and styles are left out.</summary>
@@ -57,6 +60,11 @@ internal sealed partial class PageReader
         switch (element.LocalName)
         {
             case "script" or "style":
+                break;
+            case "form" when element.QuerySelector("input[name]") is { } field:
+                Flush(form);
+                var submit = element.QuerySelector("button")?.TextContent.Trim();
+                Blocks.Add(new(BlockKind.Form, field.GetAttribute("name")!, string.IsNullOrEmpty(submit) ? "确定" : submit));
                 break;
             case "br":
                 _text += "\n";

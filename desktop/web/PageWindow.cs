@@ -54,12 +54,14 @@ internal sealed class PageWindow : Component
         root.CloseButton().Pinned(Alignment.UpperRight, -104, -100).Clicking().Clicked.Add(window.Close);
     }
 
-    /// <summary>Null when the address is not the backend's, or has nothing to show.</summary>
-    private static async Task<byte[]?> Fetch(Uri address)
+    /// <summary>Null when the address is not the backend's, or has nothing to show. A form's answer is posted.</summary>
+    private static async Task<byte[]?> Fetch(Uri address, string? form = null)
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+            if (form is not null)
+                request.Content = new StringContent(form, Encoding.UTF8, "application/x-www-form-urlencoded");
             return IsLocal(address) && await Network.Send(request, Patience) is { IsSuccess: true } response ? response.Body : null;
         }
         catch (Exception error) when (error is HttpRequestException or TimeoutException or IOException)
@@ -85,10 +87,10 @@ internal sealed class PageWindow : Component
         image.Node.Active = true;
     }
 
-    private async Task Load(Uri address)
+    private async Task Load(Uri address, string? form = null)
     {
         var visit = ++_visit;
-        var body = await Fetch(address);
+        var body = await Fetch(address, form);
         var page = await Background.Run(() => new PageReader(body == null ? FailurePage : Encoding.UTF8.GetString(body)));
         if (visit != _visit || !this.IsAlive())
             return;
@@ -109,6 +111,12 @@ internal sealed class PageWindow : Component
             return;
         }
 
+        if (block.Kind == BlockKind.Form)
+        {
+            AddForm(column, block, page);
+            return;
+        }
+
         var row = column.Child($"{block.Kind}").AsColumn(0);
         var padding = new Padding(block.Kind == BlockKind.Item ? 64 : 0, 0, block.Kind == BlockKind.Heading ? 20 : 0, 0);
         (row.ControlWidth, row.ControlHeight, row.ExpandWidth, row.Padding) = (true, true, true, padding);
@@ -119,6 +127,24 @@ internal sealed class PageWindow : Component
             (text.Font, text.FontSize, text.Color) = (Font.Title, 54, Palette.Orange.Lip());
         else if (block.Kind == BlockKind.Item)
             text.Label(block.Mark, TextSize, Palette.Orange).Pinned(Alignment.UpperLeft, -32, -TextSize * .62f);
+    }
+
+    /// <summary>A field for a password and the button that posts it; the page's answer replaces the form's page.</summary>
+    private void AddForm(Node column, PageBlock block, Uri page)
+    {
+        var row = column.Child("Form", ColumnWidth, 120);
+        row.Add<LayoutElement>().PreferredHeight = 120;
+        row.AsRow(30, Alignment.MiddleLeft);
+        var field = row.InputField("", 800, 108, InputContent.Password).Named("Field");
+        var submit = row.TextButton(block.Mark, 320, 116, Palette.Orange).Named("Submit").Clicking();
+        void Send()
+        {
+            if (field.Text == "")
+                return;
+            Load(page, $"{Uri.EscapeDataString(block.Content)}={Uri.EscapeDataString(field.Text)}").Forget();
+        }
+        submit.Clicked.Add(Send);
+        field.Submitted.Add(_ => Send());
     }
 
     private void Follow(Uri page, string target)

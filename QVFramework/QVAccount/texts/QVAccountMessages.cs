@@ -148,12 +148,37 @@ public static class QVAccountMessages
         "By creating an account, you agree to our <a href=\"cp\">[Carrier Privacy]</a> & "
         + "<a href=\"tos\">Terms of Service</a> & <a href=\"pp\">Privacy Policy</a>";
 
+    public const string OpenInboxButton = "Open the inbox";
+    public const string CodeInInbox = "The code is in the inbox.";
+    public const string MailInInbox = "The emails are in the inbox.";
+    public const string AllInInbox = "Codes and emails are in the inbox.";
+    public const string SignUpCompleteInInbox = "Your account is made. To log in again later, confirm your email address with the link in the inbox.";
+    public const string VerifyEmailInInbox = "Please confirm your email address first. The link is in the inbox.";
+    public const string ForgotPasswordInInbox = "The link to set a new password is in the inbox.";
+    public const string UpdateEmailInInbox = "The link that confirms the new email address is in the inbox.";
+    public const string DeleteEmailInInbox = "The link that deletes the account is in the inbox.";
+    public const string ActivateInInbox = "Your email address is not confirmed yet. The link that confirms it is in the inbox.";
+
+    /// <summary>Where the game has its own inbox, the words about an e-mail say that it is there.</summary>
+    private static readonly Dictionary<string, string> InInbox = new()
+    {
+        [SignUpComplete] = SignUpCompleteInInbox,
+        [VerifyEmailToLogin] = VerifyEmailInInbox,
+        [ForgotPasswordSuccessMessage] = ForgotPasswordInInbox,
+        [UpdateEmailSuccessMessage] = UpdateEmailInInbox,
+        [DeleteEmailSuccessMessage] = DeleteEmailInInbox,
+        [ActivateYourAccount] = ActivateInInbox,
+    };
+
     /// <summary>The messages that have a translation.</summary>
     public static IReadOnlySet<string> Translatable { get; } = typeof(QVAccountMessages)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(constant => (string)constant.GetRawConstantValue()!)
         .Except([SendSMSCode, Unlinked, ThirdPartyID])
         .ToHashSet();
+
+    /// <summary>The message, or the words that say the e-mail is in the game's inbox where there is one.</summary>
+    public static string Mailed(string message) => QVAccountInbox.IsAvailable ? InInbox.GetValueOrDefault(message, message) : message;
 
     public static string GetLocalizedMessage(string text) => QVAccount.IsLocalizationLoaded && Translatable.Contains(text)
         ? QVBaseLanguageManager.Instance.GetModuleLocalizedText(QVBaseModuleKeys.QVAccount, text)

@@ -61,11 +61,27 @@ public sealed partial class QVAccountManager
     [GeneratedRegex(@"^\+?\d{7,15}$")]
     private static partial Regex PhonePattern { get; }
 
+    [GeneratedRegex(@"[\s\-()\u00A0\u3000]")]
+    private static partial Regex PhoneSeparators { get; }
+
+    [GeneratedRegex(@"^(?:\+86|0086|86)(1\d{10})$")]
+    private static partial Regex MainlandWithCountryCode { get; }
+
     private UserProfileDataBackend Profile => AccountUserData.data;
 
     public static bool IsValidEmail(string text) => EmailPattern.IsMatch(text);
 
     public static bool IsValidPhoneNumber(string text) => PhonePattern.IsMatch(text);
+
+    /// <summary>
+    /// A number as a parent may type it, "+86 138 0013 8000" or "138-0013-8000", as the account knows it: without spaces,
+    /// dashes, brackets, and the mainland's country code before a mainland mobile number.
+    /// </summary>
+    public static string NormalizePhoneNumber(string text)
+    {
+        var bare = PhoneSeparators.Replace(text, "");
+        return MainlandWithCountryCode.Match(bare) is { Success: true } match ? match.Groups[1].Value : bare;
+    }
 
     public static string Encryption(string? text) => AesText.Encrypt(text ?? "", EncryptionKey);
 
@@ -120,6 +136,16 @@ public sealed partial class QVAccountManager
         CurrentKidProfileData = kid;
         QVAccountUserDataStore.Save(AccountUserData);
         OnActiveKidChanged?.Invoke(kidId);
+    }
+
+    /// <summary>Raised with the ids of the account's children just before the sign-out that follows the account's deletion.</summary>
+    public event Action<IReadOnlyList<long>>? OnDeleted;
+
+    /// <summary>Signs out of an account that is gone, so that the device lets its children go with it.</summary>
+    public void LogOutDeleted()
+    {
+        OnDeleted?.Invoke([.. AccountUserData.data.kidProfileDatas.Select(kid => kid.id)]);
+        LogOut();
     }
 
     public void LogOut()

@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Account.UI;
 
 namespace Ravelin.Content.Framework;
@@ -76,6 +77,17 @@ internal static class AccountKit
 
     public static Label Note(this Node column, string text, float size = 36) =>
         column.Label(text, size, Palette.SoftInk, 900).With(label => label.Wrap = true);
+
+    /// <summary>Says where the codes and links went, beside a button that opens the game's inbox; hidden where there is none.</summary>
+    public static Button InboxRow(this Node column, string text)
+    {
+        var row = column.Child("InboxRow", 0, 116).Tall(116);
+        row.AsRow(30);
+        row.Label(text, 38, Palette.Ink, text.Length * 40 + 20, 116).Named("InboxNote");
+        var button = row.TextButton(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.OpenInboxButton), 320, 108, Palette.Blue).Named("Inbox").Clicking();
+        button.Node.Add<QVAccountInboxButton>(inbox => (inbox._row, inbox._button) = (row, button));
+        return button;
+    }
 
     /// <summary>In the title band's corner, inside every window.</summary>
     public static Button Close(this Node column) => column.Parent!.Parent!.CloseButton().Named("Close").Clicking()

@@ -193,6 +193,7 @@ internal sealed class AccountPanels : IContentModule
         layout.btnCreateNewAccountText = layout.btnCreateNewAccount.Part<Label>("Text");
         layout.BtnMobileLogin = links.LinkButton(T(M.LogInWithMobileNumber), 38, 360).Named("MobileLogin");
         layout.BtnMobileLoginText = layout.BtnMobileLogin.Part<Label>("Text");
+        column.InboxRow(T(M.MailInInbox));
         layout.errorPopupComponent = column.ErrorBanner();
     }
 
@@ -265,6 +266,8 @@ internal sealed class AccountPanels : IContentModule
         buttons.AsRow(40);
         layout.BtnEditAccount = buttons.TextButton(T(M.EditAccountButton), 360, 116, Palette.Blue).Named("EditAccount").Clicking();
         layout.BtnLogout = buttons.TextButton(T(M.LogOutButton), 360, 116, Palette.Wood).Named("LogOut").Clicking();
+        var inbox = buttons.TextButton(T(M.OpenInboxButton), 360, 116, Palette.Green).Named("Inbox").Clicking();
+        inbox.Node.Add<QVAccountInboxButton>(button => (button._row, button._button) = (inbox.Node, inbox));
     }
 
     private static void Card(Node root)
@@ -329,6 +332,7 @@ internal sealed class AccountPanels : IContentModule
             column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green),
             column.Action("WeChat", T(M.BindWeChatButton), Palette.Green),
         ];
+        column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
@@ -339,6 +343,7 @@ internal sealed class AccountPanels : IContentModule
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
         layout.Second = CodeRow(column, layout, "Code");
+        column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [];
         layout.ErrorPopupComponent = column.ErrorBanner();
@@ -393,6 +398,7 @@ internal sealed class AccountPanels : IContentModule
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
         layout.Second = CodeRow(column, layout, "Code");
+        column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
         layout.ErrorPopupComponent = column.ErrorBanner();
@@ -404,6 +410,7 @@ internal sealed class AccountPanels : IContentModule
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
         layout.Second = CodeRow(column, layout, "Code");
+        column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         var links = column.Child("Links", 0, 92).Tall(92);
         links.AsRow(40);
@@ -463,6 +470,7 @@ internal sealed class AccountPanels : IContentModule
         input.Node.Add<QVAccountUIInputFieldNumberValidation>(field => field._inputFieldTexts = digits);
         layout.NumberValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerNumberValidation>(
             controller => controller.numberValidationInputField = input.Node.Require<QVAccountUIInputFieldNumberValidation>());
+        column.InboxRow(T(M.CodeInInbox));
         layout.BtnSMSCode = CodeButton(column.TextButton(T(M.RequestCodeButton), 500, 108, Palette.Blue).Named("SendCode").Clicking()
             .With(button => button.Node.Tall(108)));
         layout.ErrorPopupComponent = column.ErrorBanner();

@@ -7,6 +7,9 @@ public static class DialogOrder
     public const int Keyboard = 20100;
     public const int Loading = 20200;
     public const int Popup = 20300;
+
+    /// <summary>Over the parents' screens that open it, under the pages that its links open.</summary>
+    public const int Inbox = 20400;
     public const int WebPage = 30000;
     public const int Console = 30100;
     public const int System = 32000;

@@ -1,3 +1,4 @@
+using QV.Account.Core;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
 
@@ -5,6 +6,17 @@ namespace Ravelin.Tests;
 
 public sealed class AccountRuleTests
 {
+    [Theory]
+    [InlineData("+86 138 0013 8000", "13800138000")]
+    [InlineData("8613800138000", "13800138000")]
+    [InlineData("0086-138-0013-8000", "13800138000")]
+    [InlineData("(138) 0013\u30008000", "13800138000")]
+    [InlineData("13800138000", "13800138000")]
+    [InlineData("+44 20 7946 0958", "+442079460958")]
+    [InlineData("8612345", "8612345")]
+    public void ATypedNumberLosesItsSpacesAndTheMainlandCountryCode(string typed, string number) =>
+        Assert.Equal(number, QVAccountManager.NormalizePhoneNumber(typed));
+
     [Theory]
     [InlineData("abcdefgh", false)]
     [InlineData("abc-1234", true)]

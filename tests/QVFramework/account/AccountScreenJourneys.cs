@@ -69,7 +69,7 @@ public sealed class AccountScreenJourneys
         game.Fill(signIn, "Email", Email);
         game.Fill(signIn, "Password", Password);
         game.Press(signIn, "SignIn");
-        Assert.Equal((Text(QVAccountMessages.VerifyEmailToLogin), "AccB4026"), game.Banner(signIn));
+        Assert.Equal((Text(QVAccountMessages.Mailed(QVAccountMessages.VerifyEmailToLogin)), "AccB4026"), game.Banner(signIn));
         Assert.False(Manager.IsUserLoggedIn());
         Assert.Contains("失效", Page(OpenLink(firstLink)));
         Assert.Contains("已确认", Page(OpenLink(LastLink)));
@@ -82,6 +82,30 @@ public sealed class AccountScreenJourneys
 
         static string Page(Reply reply) => System.Text.Encoding.UTF8.GetString(reply.Body);
     });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheSignUpButtonWakesWhileTheLastFieldIsTypedAndABadAddressIsNamed(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", "parent.example.org");
+        Assert.Equal(Text(QVAccountMessages.InvalidEmailFormat), game.Banner(signUp).Message);
+
+        game.Fill(signUp, "Email", Email);
+        var next = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Next").Require<Button>();
+        Assert.False(next.Interactable);
+        var password = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Password").GetInChildren<InputField>()!;
+        game.Tap(password);
+        game.Type(Password);
+        game.Step(2);
+        Assert.True(password.IsEditing);
+        Assert.True(next.Interactable);
+    }, new() { Width = width, Height = height });
 
     [Fact]
     public Task AParentSignsOutAndBackInAndSetsANewPasswordByTheEmailedLink() => Journey.Run(game =>
@@ -313,7 +337,7 @@ public sealed class AccountScreenJourneys
         Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(update));
         game.Fill(update, "Password", Password);
         game.Press(update, "Confirm");
-        Assert.Equal(Text(QVAccountMessages.UpdateEmailSuccessMessage), game.Acknowledge());
+        Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.UpdateEmailSuccessMessage)), game.Acknowledge());
         Follow(Regex.Match(LastMessage, @"https://\S+").Value);
         Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
 
@@ -321,14 +345,14 @@ public sealed class AccountScreenJourneys
         var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
         game.Fill(delete, "Password", Password);
         game.Press(delete, "Confirm");
-        Assert.Equal(Text(QVAccountMessages.DeleteEmailSuccessMessage), game.Acknowledge());
+        Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.DeleteEmailSuccessMessage)), game.Acknowledge());
         Follow(Regex.Match(LastMessage, @"https://\S+").Value);
 
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
         Assert.False(Manager.IsUserLoggedIn());
         Assert.Equal(0, QVAccount.Instance.ActiveKidId);
-        game.Until("账号已退出");
+        game.Until("账号已注销");
     });
 
     [Fact]
@@ -363,7 +387,7 @@ public sealed class AccountScreenJourneys
         game.Press(edit, "DeleteAccount");
         var sent = Service<Outbox>().Messages.Count;
         var warning = game.Panel<QVAccountUIPanelDeleteAccountMobileNumber>();
-        Assert.Contains("孩子的资料和学习记录", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        Assert.Contains("孩子的资料和学习进度", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
         game.Press(warning, "Confirm");
 
         // The code is sent as the code panel opens, and its button waits before another.

@@ -63,12 +63,16 @@ internal static class AccountScreens
         return message;
     }
 
-    /// <summary>The message and code line of the panel's banner, which shows for a moment after a refusal.</summary>
+    /// <summary>
+    /// The message of the panel's banner, which shows for a moment after a refusal, and the code that it logged; the code
+    /// itself is never on the screen.
+    /// </summary>
     public static (string Message, string Code) Banner(this GameDriver game, QVAccountUIPanel panel)
     {
         QVAccountUIErrorPopupComponent? banner = null;
         game.Until(() => (banner = panel.Node.GetAllInChildren<QVAccountUIErrorPopupComponent>()
             .Find(found => found._messageText.Text != "")) is not null);
-        return (banner!._messageText.Text, banner._errorCodeText.Text);
+        Assert.DoesNotContain(banner!.Node.GetAllInChildren<Label>(), label => label.Text.Contains("AccB"));
+        return (banner._messageText.Text, banner.ErrorCode);
     }
 }

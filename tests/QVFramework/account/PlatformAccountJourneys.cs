@@ -83,7 +83,7 @@ public sealed class PlatformAccountJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelWelcome>(), "Huawei");
         var popup = game.Panel<QVAccountUIGenericPopup>();
-        Assert.Equal("AccB", popup.Node.GetAllInChildren<Label>().First(label => label.Node.Name == "ErrorCode").Text);
+        Assert.DoesNotContain(popup.Node.GetAllInChildren<Label>(includeInactive: false), label => label.Text.Contains("AccB"));
         game.Acknowledge();
         game.Panel<QVAccountUIPanelMobileAuthentication>();
         Assert.False(Manager.IsUserLoggedIn());

@@ -24,8 +24,8 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
             }
 
             // The account stays until the link is opened; the device lets it go now, back to a guest child.
-            Account.LogOut();
-            ShowMessage(Messages.DeleteEmailSuccessMessage, QVAccountUIGenericPopupIconType.QuoboWave,
+            Account.LogOutDeleted();
+            ShowMessage(Messages.Mailed(Messages.DeleteEmailSuccessMessage), QVAccountUIGenericPopupIconType.QuoboWave,
                 onClick: () => RaiseOnComplete((int)Status.InfoPage));
         });
 }

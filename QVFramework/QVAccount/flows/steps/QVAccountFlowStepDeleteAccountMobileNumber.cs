@@ -75,7 +75,7 @@ public sealed class QVAccountFlowStepDeleteAccountMobileNumber : QVAccountFormSt
 
             QVAnalytics.Instance.SensorsData.LogEvent("Account_DeleteAccount", new() { ["Status"] = "Success" });
             _uiPanelValidateMobileNumberCode?.Close();
-            Account.LogOut();
+            Account.LogOutDeleted();
             ShowMessage(Messages.AccountDeleted, QVAccountUIGenericPopupIconType.QuoboWave, onClick: () => RaiseOnComplete((int)Status.InfoPage));
         });
     }

@@ -87,7 +87,7 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
                 {
                     if (code != Codes.Success)
                     {
-                        ShowError(code == Codes.UserIsNotActive ? Messages.ActivateYourAccount : NoReplyOr(code, Messages.SomethingWentWrong), code);
+                        ShowError(code == Codes.UserIsNotActive ? Messages.Mailed(Messages.ActivateYourAccount) : NoReplyOr(code, Messages.SomethingWentWrong), code);
                     }
                 });
                 break;

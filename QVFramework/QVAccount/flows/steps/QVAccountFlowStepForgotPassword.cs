@@ -66,7 +66,7 @@ public sealed class QVAccountFlowStepForgotPassword : QVAccountFlowStep
         {
             _uiPanelForgotPassword?.Close();
             _uiPanelCompletePopup?.SetMessageAndButtonText(new(
-                Text(Messages.ForgotPasswordSuccessMessage), Text(Messages.OK), AutoClose: true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
+                Text(Messages.Mailed(Messages.ForgotPasswordSuccessMessage)), Text(Messages.OK), AutoClose: true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
             _uiPanelCompletePopup?.Open();
             return;
         }

@@ -26,7 +26,7 @@ public sealed class QVAccountFlowStepLoginWithEmail : QVAccountFlowStep
         Codes.PasswordIncorrect => (Messages.PasswordIncorrect, "WrongPassword"),
         Codes.AccountDoesNotExist => (Messages.EmailDoesNotExist, "WrongEmail"),
         Codes.InvalidEmailOrMobileFormat => (Messages.InvalidEmailFormat, "WrongEmail"),
-        Codes.UserIsNotActive => (Messages.VerifyEmailToLogin, "EmailNotVerified"),
+        Codes.UserIsNotActive => (Messages.Mailed(Messages.VerifyEmailToLogin), "EmailNotVerified"),
         Codes.NoInternet or Codes.ServerError => (Messages.NoInternet, "InternetError"),
         _ => (Messages.SomethingWentWrong, "Unknown"),
     };

@@ -43,7 +43,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
 
     protected override void HandleSendCode()
     {
-        var phone = Panel?.Layout.First?.GetText() ?? "";
+        var phone = QVAccountManager.NormalizePhoneNumber(Panel?.Layout.First?.GetText() ?? "");
         if (!QVAccountManager.IsValidPhoneNumber(phone))
         {
             ShowError(Messages.InvalidMobileNumberFormat, Codes.InvalidEmailOrMobileFormat);
@@ -74,6 +74,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
 
     protected override void HandleConfirm(string phone, string code)
     {
+        phone = QVAccountManager.NormalizePhoneNumber(phone);
         if (!QVAccountManager.IsValidPhoneNumber(phone))
         {
             ShowError(Messages.InvalidMobileNumberFormat, Codes.InvalidEmailOrMobileFormat);

@@ -41,7 +41,7 @@ public sealed class QVAccountFlowStepMobileSignInOversea : QVAccountFormStep<QVA
 
     protected override void HandleSendCode()
     {
-        var phone = Panel?.Layout.First?.GetText() ?? "";
+        var phone = QVAccountManager.NormalizePhoneNumber(Panel?.Layout.First?.GetText() ?? "");
         QVAccountAnalyticsHelper.LogAccountUIButtonClick("GetSMSCode", PanelName);
         WhenAccountExists(phone, () => Send(done => Account.SendValidationCode(phone, QVAccountAPIValidationCodeType.Login, done), code =>
         {
@@ -59,6 +59,7 @@ public sealed class QVAccountFlowStepMobileSignInOversea : QVAccountFormStep<QVA
 
     protected override void HandleConfirm(string phone, string code)
     {
+        phone = QVAccountManager.NormalizePhoneNumber(phone);
         QVAccountAnalyticsHelper.LogAccountUIButtonClick("LoginOnly", PanelName);
         WhenAccountExists(phone, () => Send(done => Account.LoginMobileNumber(phone, code, done), answer =>
         {

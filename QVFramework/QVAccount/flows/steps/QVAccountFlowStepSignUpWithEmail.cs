@@ -210,9 +210,9 @@ public sealed partial class QVAccountFlowStepSignUpWithEmail : QVAccountFlowStep
         QVAccountLogger.Log(ClassName, $"Sign-up answered {code}");
         if (code == Codes.Success)
         {
-            // The local backend completes the account at once, so there is no mail to wait for.
+            // The parent is signed in at once; the address is confirmed later, from the mail that waits for them.
             _uiPanelCompletePopup?.SetMessageAndButtonText(new(
-                Text(Messages.SignUpComplete), Text(Messages.OK), AutoClose: true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
+                Text(Messages.Mailed(Messages.SignUpComplete)), Text(Messages.OK), AutoClose: false, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
             _uiPanelCompletePopup?.Open();
             QVAccountHelper.CurrentKidForEditing = _accountManager.CurrentKidProfileData;
             QVAccountAnalyticsHelper.LogAccountLoginSignUpSuccess(Panel, "signup");

@@ -24,7 +24,7 @@ public sealed class QVAccountFlowStepUpdateEmail : QVAccountFormStep<QVAccountUI
         {
             if (code == Codes.Success)
             {
-                ShowMessage(Messages.UpdateEmailSuccessMessage, QVAccountUIGenericPopupIconType.QuoboWave,
+                ShowMessage(Messages.Mailed(Messages.UpdateEmailSuccessMessage), QVAccountUIGenericPopupIconType.QuoboWave,
                     onClick: () => RaiseOnComplete((int)Status.EmailUpdateFinished));
                 return;
             }

@@ -32,7 +32,11 @@ public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
         layout.BtnNext.Clicked.Add(Continue);
         layout.EmailInputFieldController.Initialize(panelCanvas);
         layout.PasswordInputFieldController.Initialize(panelCanvas);
-        layout.EmailInputFieldController.OnEndEdit += () => Left(OnEndEditEmail);
+        layout.EmailInputFieldController.OnEndEdit += () =>
+        {
+            Left(OnEndEditEmail);
+            SayIfTheAddressWillNotDo();
+        };
         layout.PasswordInputFieldController.OnEndEdit += () => Left(OnEndEditPassword);
         layout.BtnSignIn.OnLinkClicked.Add(_ => OnBtnSignInClicked?.Invoke());
         layout.BtnAgreement.OnLinkClicked.Add(id => (id == TOSTextID ? OnBtnTermsOfServiceClicked : OnBtnPrivacyPolicyClicked)?.Invoke());
@@ -90,8 +94,23 @@ public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
         EvaluateNext();
     }
 
+    /// <summary>The button answers the fields as they are typed, not only once the pointer has left them.</summary>
+    protected override void Tick()
+    {
+        base.Tick();
+        EvaluateNext();
+    }
+
     private void EvaluateNext() => _orientationUIComponent.BtnNext.Interactable =
-        _orientationUIComponent.EmailInputFieldController.IsEmailInputValid && _orientationUIComponent.PasswordInputFieldController.GetText() != "";
+        QVAccountUIInputFieldControllerEmail.IsValid(_orientationUIComponent.EmailInputFieldController.GetText())
+        && _orientationUIComponent.PasswordInputFieldController.GetText() != "";
+
+    private void SayIfTheAddressWillNotDo()
+    {
+        var address = _orientationUIComponent.EmailInputFieldController.GetText();
+        if (!string.IsNullOrWhiteSpace(address) && !QVAccountUIInputFieldControllerEmail.IsValid(address))
+            ErrorPopup.Show(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.InvalidEmailFormat), "");
+    }
 
     private void Continue()
     {

@@ -93,10 +93,13 @@ public sealed class QVAccountUIGenericPopup : QVAccountUIPanel
         }
     }
 
+    /// <summary>The code goes to the log; the parent reads the message alone.</summary>
     public void SetErrorCode(string code)
     {
-        _orientationComponent.ErrorCode.Node.Active = code != "";
-        _orientationComponent.ErrorCode.Text = code;
+        _orientationComponent.ErrorCode.Node.Active = false;
+        _orientationComponent.ErrorCode.Text = "";
+        if (code != "")
+            QVAccountLogger.Log(nameof(QVAccountUIGenericPopup), $"Shown with the code {code}");
     }
 
     public void ClearButtonAction()

@@ -13,10 +13,20 @@ public sealed class UserDataService : GameManagerService
     public const string ResumeDataPath = "ResumeData";
     public const string OfflineKidId = "0";
 
+    /// <summary>What signing out did: the account keeps its children's progress, and this device starts afresh.</summary>
+    public const string SignedOutText = "孩子们的进度都留在账号里，再次登录就会回来。现在这台电脑从头开始。";
+
+    /// <summary>What deleting the account did: nothing of its children is left, here or on the servers.</summary>
+    public const string DeletedText = "账号和孩子们的学习进度都已删除，这台电脑上的也不留了。现在这台电脑从头开始。";
+
     private static bool _isFirstLaunch;
 
     private readonly UserDataConverter _dataConverter = new();
     private string _currentActiveKidId;
+
+    /// <summary>The children of an account that was deleted, whose files go when the device has signed out of it.</summary>
+    private IReadOnlyList<long> _deletedKids = [];
+
     private bool _fetchingData;
     private Action? _refreshCallbacks;
 
@@ -27,6 +37,7 @@ public sealed class UserDataService : GameManagerService
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
+        QVAccount.Instance.AccountManager.OnDeleted += kids => _deletedKids = kids;
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
     }
@@ -286,10 +297,16 @@ public sealed class UserDataService : GameManagerService
         SaveDataManager.Delete(OfflineKidId);
         if (UpdateRuntimeDataFor(OfflineKidId))
             GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
+
+        // Only once the device has left the account's child, whose record it saves on the way out.
+        var deleted = _deletedKids;
+        _deletedKids = [];
+        foreach (var kid in deleted)
+            SaveDataManager.Delete($"{kid}");
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
-            titleText = "账号已退出",
-            messageText = "进度被重置。如要继续学习，请重新登录。",
+            titleText = deleted.Count > 0 ? "账号已注销" : "账号已退出",
+            messageText = deleted.Count > 0 ? DeletedText : SignedOutText,
             headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
             isTransparent = false,
         });

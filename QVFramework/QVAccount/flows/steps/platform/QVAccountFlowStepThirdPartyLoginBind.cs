@@ -47,7 +47,7 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
 
     protected override void HandleSendCode()
     {
-        var phone = Panel?.Layout.First?.GetText() ?? "";
+        var phone = QVAccountManager.NormalizePhoneNumber(Panel?.Layout.First?.GetText() ?? "");
         QVAccountAnalyticsHelper.LogAccountUIButtonClick("GetSMSCode", PanelName, "");
         if (!QVAccountManager.IsValidPhoneNumber(phone))
         {
@@ -73,6 +73,7 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
 
     protected override void HandleConfirm(string phone, string code)
     {
+        phone = QVAccountManager.NormalizePhoneNumber(phone);
         QVAccountAnalyticsHelper.LogAccountUIButtonClick("Login_SignUp", PanelName, "");
         if (!_hasAgreed)
         {

@@ -1,0 +1,211 @@
+using QV.Account;
+using QV.Account.UI;
+using QV.Base;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using Ravelin.Backend.Accounts;
+using Ravelin.Desktop;
+using static Ravelin.Tests.Parent;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// A parent by e-mail, by mouse and keyboard alone: every code and link that the local servers send is read and followed
+/// in the game's inbox, so each account flow can be finished without looking in the data folder.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class InboxJourneys
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AnEmailParentConfirmsTheAddressFromTheInboxAndSignsBackInToTheSameProgress(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "CreateAccount");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        var done = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.Contains("信箱", done.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Press(done, "Confirm");
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "Close");
+
+        game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
+        var progress = RuntimeDataManager.ProgressLessonID;
+        Assert.True(progress > 1, $"progress {progress}");
+
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Acknowledge(game, UserDataService.SignedOutText);
+        Assert.NotEqual(progress, RuntimeDataManager.ProgressLessonID);
+        game.OpenAccount();
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", Password);
+        game.Press(signIn, "SignIn");
+        Assert.Contains("信箱", game.Banner(signIn).Message);
+        Assert.False(Manager.IsUserLoggedIn());
+
+        // The newest letter is the link that the refused sign-in sent; the first one no longer works.
+        var inbox = OpenInbox(game, signIn);
+        Assert.All(inbox.Node.GetAllInChildren<Label>().Where(label => label.Node.Name == "To"), to => Assert.Contains(Email, to.Text));
+        FollowNewestLink(game, inbox, "已确认");
+        Close(game, inbox);
+
+        game.Press(signIn, "SignIn");
+        game.Acknowledge();
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+        game.Until(() => RuntimeDataManager.ProgressLessonID == progress);
+    }, new() { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AnEmailParentSetsANewPasswordChangesTheAddressAndDeletesTheAccountFromTheInbox(int width, int height) => Journey.Run(game =>
+    {
+        const string NewPassword = "new-pass-42";
+        const string NewEmail = "new@example.org";
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.SignUpByEmail();
+        var kid = QVAccount.Instance.ActiveKidId;
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Acknowledge(game, UserDataService.SignedOutText);
+
+        game.OpenAccount();
+        var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        game.Press(signIn, "ForgotPassword");
+        var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
+        game.Fill(forgot, "Email", Email);
+        game.Press(forgot, "Reset");
+        var sent = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.Contains("信箱", sent.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Press(sent, "Confirm");
+        signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        var inbox = OpenInbox(game, signIn);
+        FollowNewestLink(game, inbox, "密码已更新", NewPassword);
+        Close(game, inbox);
+        game.Fill(signIn, "Email", Email);
+        game.Fill(signIn, "Password", NewPassword);
+        game.Press(signIn, "SignIn");
+        game.Acknowledge();
+
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "UpdateEmail");
+        var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        game.Fill(update, "NewEmail", NewEmail);
+        game.Fill(update, "Password", NewPassword);
+        game.Press(update, "Confirm");
+        Assert.Contains("信箱", game.Acknowledge());
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        inbox = OpenInbox(game, edit);
+        Assert.Contains(NewEmail, inbox.Node.FindDeep("To")!.GetInChildren<Label>()!.Text);
+        FollowNewestLink(game, inbox, "邮箱已更新");
+        Close(game, inbox);
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+
+        // Deleting says beforehand that the children's progress goes too, here as well, and does so.
+        Assert.True(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        game.Press(edit, "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
+        Assert.Contains("这台电脑上的也不留下", delete.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
+        game.Fill(delete, "Password", NewPassword);
+        game.Press(delete, "Confirm");
+        Assert.Contains("信箱", game.Acknowledge());
+        Acknowledge(game, UserDataService.DeletedText);
+        Assert.False(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        Assert.False(File.Exists(SaveDataManager.GetPreviousPath($"{kid}")));
+
+        game.OpenAccount();
+        inbox = OpenInbox(game, game.Panel<QVAccountUIPanelSignInEmail>());
+        FollowNewestLink(game, inbox, "账号已注销");
+        Close(game, inbox);
+        Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
+    }, new() { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APhoneParentReadsTheCodeInTheInboxAndANumberTypedWithItsCountryCodeIsTheSameAccount(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.LaunchToStartPage();
+        var kid = game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "LogOut");
+        game.Acknowledge();
+        Acknowledge(game, UserDataService.SignedOutText);
+
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", "+86 138 0013 8000");
+        game.Press(phone, "SendCode");
+        var inbox = OpenInbox(game, phone);
+        game.Until(() => inbox.Node.FindDeep("Code") != null);
+        Assert.Contains(Phone, inbox.Node.FindDeep("To")!.GetInChildren<Label>()!.Text);
+        var code = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        Assert.Equal(LastCode, code);
+        Close(game, inbox);
+
+        game.Fill(phone, "Code", code);
+        game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
+        game.Until(() => Manager.IsUserLoggedIn());
+        Assert.Equal((Phone, kid), (Manager.AccountUserData.MobileNumber, QVAccount.Instance.ActiveKidId));
+    }, new() { Width = width, Height = height });
+
+    /// <summary>Waits for the game's word on what signing out or deleting did, and closes it.</summary>
+    private static void Acknowledge(GameDriver game, string words)
+    {
+        var popup = game.Until(words).GetInParent<QVGenericPopupUI>()!;
+        game.Until(() => popup._rightButton.IsUsable);
+        game.Tap(popup._rightButton);
+        game.Until(() => game.Find(words) == null, description: $"the popup saying {words} to close");
+        game.Step(3);
+    }
+
+    private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)
+    {
+        game.Press(panel, "Inbox");
+        var inbox = game.Until<InboxWindow>();
+        game.Step(2);
+        return inbox;
+    }
+
+    /// <summary>Opens the link of the newest letter in the game, waits for the page to say so, and leaves it.</summary>
+    private static PageWindow FollowNewestLink(GameDriver game, InboxWindow inbox, string answer, string? password = null)
+    {
+        game.Tap(inbox.Node.FindDeep("OpenLink")!);
+        var page = game.Until<PageWindow>();
+        if (password != null)
+        {
+            game.Until(() => page.Node.GetAllInChildren<InputField>().Count > 0);
+            game.Tap(page.Node.GetAllInChildren<InputField>()[0]);
+            game.Type(password);
+            game.Tap(page.Node.FindDeep("Submit")!);
+        }
+
+        game.Until(() => page.Node.GetAllInChildren<Label>().Any(label => label.Text.Contains(answer)), description: $"the page saying {answer}");
+        game.PressKey(Key.Escape);
+        game.Until(() => !page.IsAlive());
+        return page;
+    }
+
+    private static void Close(GameDriver game, InboxWindow inbox)
+    {
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Step(2);
+    }
+}
