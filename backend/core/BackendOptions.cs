@@ -11,6 +11,9 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
     /// <summary>The written form of the course's character of an id; null for a radical or an unknown id.</summary>
     public Func<int, string?> CharacterName { get; init; } = _ => null;
 
+    /// <summary>A lesson's name as the game shows it on the map and in the report list, such as 第4关 or 练习关.</summary>
+    public Func<int, string> LessonTitle { get; init; } = id => $"第{id}关";
+
     /// <summary>The edition of the course that the game teaches; learning data kept for an earlier one is brought up to it.</summary>
     public Func<int> CourseEdition { get; init; } = () => 1;
 

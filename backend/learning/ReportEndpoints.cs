@@ -35,7 +35,7 @@ public sealed class ReportEndpoints(Sessions sessions, AccountStore accounts, Le
         var share = request.Query("isWechat") == "1"
             ? new ShareCard(options.Settings.Address("support", request.Tier) + "/", options.Settings.Address("wechat", request.Tier) + "/official/follow.png")
             : null;
-        return Reply.Html(new ReportPage(kid.Name, report, learning.CharactersOf(kid.Id), options.CharacterName, share).Write());
+        return Reply.Html(new ReportPage(kid.Name, options.LessonTitle(report.LessonId), report, learning.CharactersOf(kid.Id), options.CharacterName, share).Write());
     }
 
     private Reply StudyRecord(Request request, Account account)

@@ -14,7 +14,7 @@ internal sealed record ShareCard(string Url, string Picture);
 
 /// <summary>Tells a parent how one lesson went, and where there is WeChat, offers to share the day.</summary>
 internal sealed class ReportPage(
-    string kidName, ReportRecord report, Dictionary<int, CharacterRecord> characters, Func<int, string?> nameOf, ShareCard? share = null)
+    string kidName, string lessonTitle, ReportRecord report, Dictionary<int, CharacterRecord> characters, Func<int, string?> nameOf, ShareCard? share = null)
 {
     private const int LearnedFrom = 400;
     private const int MasteredFrom = 700;
@@ -24,11 +24,11 @@ internal sealed class ReportPage(
         var learned = characters.Where(entry => entry.Value.Proficiency > 0 && nameOf(entry.Key) != null).Select(entry => entry.Key).ToList();
         var taught = IdsIn(report.SessionCharacters);
         return $"""
-            <!doctype html><meta charset="utf-8"><title>第{report.LessonId}关学习报告</title>
+            <!doctype html><meta charset="utf-8"><title>{WebUtility.HtmlEncode(lessonTitle)}学习报告</title>
             <h2>{WebUtility.HtmlEncode(kidName == "" ? "宝宝" : kidName)}坚持学习的第{report.StudiedDays}天</h2>
             <ul>
               <li>学习用时 <b>{Duration(report.SessionDuration)}</b>，练习用时 <b>{Duration(report.PracticeDuration)}</b></li>
-              <li>这一关学了 <b>{taught.Count}</b> 个字，到今天一共学了 <b>{learned.Count}</b> 个字</li>
+              <li>这一关学了 <b>{taught.Count(id => characters.GetValueOrDefault(id) is { Proficiency: > 0 })}</b> 个字，到今天一共学了 <b>{learned.Count}</b> 个字</li>
             </ul>
             {Section("这一关的汉字", taught)}
             {Section("复习的汉字", IdsIn(report.ReviewCharacters))}

@@ -10,6 +10,12 @@ internal sealed class LaunchTemplates : IContentModule
     private const int BootOrder = 90;
     private const int LaunchScreenOrder = 95;
 
+    /// <summary>Low enough that the animals' heads stay below the consent page's words in a 4:3 window.</summary>
+    private const float HostHeight = 300;
+
+    private const float HostInset = 160;
+    private const float HostFeet = 50;
+
     public void Register()
     {
         Resources.AddScene(AppLaunch.SceneName, BootScene);
@@ -31,14 +37,17 @@ internal sealed class LaunchTemplates : IContentModule
                 .Oval(size * .5f, size * .42f, Palette.White).At(0, size * .12f);
         canvas.Oval(2600, 760, Palette.Green.Paler(.45f)).At(-700, -520);
         canvas.Oval(3000, 760, Palette.Green.Paler(.2f)).At(500, -600);
-        canvas.Puppet("Quobo", 400).At(-800, -480);
-        canvas.Puppet("Pimbo", 380).At(800, -480).Mirrored();
+        Hosts(canvas.Node);
         root.Add<AppLaunch>()._mask = canvas.Node.Add<CanvasGroup>();
     }
 
     private static void PrivacyPopup(Node root)
     {
         var popup = ConsentPopup.Build<XJPrivacyPolicyPopup>(root);
+
+        // The boot scene's animals again, over the veil, where they stand whole beside the page in a wide window and over
+        // its empty lower corners, clear of the words and the buttons, in a 4:3 one.
+        Hosts(root.Child("Hosts").Stretched());
         var layer = root.Child("ParentsLock").Stretched();
         var gate = popup._parentsLock = layer.Add<XJParentsLockUI>();
         gate._group = layer.Add<CanvasGroup>();
@@ -50,6 +59,13 @@ internal sealed class LaunchTemplates : IContentModule
             .. Enumerable.Range(0, 9).Select(index => frame.TextButton($"{index + 1}", 170, 130, Palette.Blue)
                 .Named($"Answer{index + 1}").At(Placing.Spread(index % 3, 3, 200), 70 - index / 3 * 160)),
         ];
+    }
+
+    /// <summary>Quobo and Pimbo in the window's lower corners, whole in a window of any shape.</summary>
+    private static void Hosts(Node canvas)
+    {
+        canvas.Puppet("Quobo", HostHeight).Pinned(Alignment.LowerLeft, HostInset, HostFeet);
+        canvas.Puppet("Pimbo", HostHeight * .95f).Pinned(Alignment.LowerRight, -HostInset, HostFeet).Mirrored();
     }
 
     private static void LaunchScreen(Node root)

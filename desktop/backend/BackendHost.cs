@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.ParentSettings;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
 
@@ -19,6 +20,7 @@ public static class BackendHost
         {
             ContentFolder = Packages.PublishedFolder,
             CharacterName = NameOfCharacter,
+            LessonTitle = id => LearningReportLessonContent.TitleOf(id, fromReport: true),
             CourseEdition = () => CourseEditions.Current,
             CharacterIdNow = CourseEditions.IdIn,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),

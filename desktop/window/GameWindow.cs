@@ -20,6 +20,10 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _handle;
     private readonly IWindowSurface _surface;
+    private FullScreenMemory? _memory;
+
+    /// <summary>The window's place and size before it was made to cover the display by hand, where it goes back to.</summary>
+    private SDL_Rect? _beforeFilling;
 
     private GameWindow(SDL_Window* handle, IWindowSurface surface)
     {
@@ -27,6 +31,8 @@ internal sealed unsafe class GameWindow : IDisposable
         _surface = surface;
         SDL_SetWindowMinimumSize(handle, MinimumWidth, MinimumHeight);
     }
+
+    public bool IsFullScreen => _beforeFilling != null || SDL_GetWindowFlags(_handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
 
     public bool UsesOpenGl => _surface is GlSurface;
 
@@ -47,16 +53,24 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Opens a window as high as the one asked for and in the shape of the screen, so that a 4:3 screen shows no bands in it,
+    /// or full screen where the memory says the last one was left so.
+    /// </summary>
     /// <exception cref="StartupException">There is no display, or it refuses a window.</exception>
-    public static GameWindow Open(int width, int height, WindowDrawing drawing)
+    public static GameWindow Open(int width, int height, WindowDrawing drawing, FullScreenMemory? memory = null)
     {
         StartVideo();
-        (width, height) = FitToDisplay(width, height);
+        (width, height) = FitToDisplay(InScreenShape(width, height));
         if (drawing == WindowDrawing.Chosen)
             drawing = WindowDrawings.FromEnvironment();
         var triesOpenGl = drawing == WindowDrawing.OpenGl || drawing == WindowDrawing.Chosen && SoftwareGl.MayHaveDriver();
-        return (triesOpenGl ? OpenWithOpenGl(width, height, keepsSoftware: drawing == WindowDrawing.OpenGl) : null)
+        var window = (triesOpenGl ? OpenWithOpenGl(width, height, keepsSoftware: drawing == WindowDrawing.OpenGl) : null)
             ?? OpenWithCpu(width, height);
+        window._memory = memory;
+        if (memory?.WasFullScreen == true)
+            window.SetFullScreen(true);
+        return window;
     }
 
     /// <inheritdoc cref="IWindowSurface.Surface"/>
@@ -71,8 +85,13 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <inheritdoc cref="IWindowSurface.Present"/>
     public void Present(IReadOnlyList<SKRectI> changed) => _surface.Present(changed);
 
-    public void ToggleFullScreen() =>
-        SDL_SetWindowFullscreen(_handle, !SDL_GetWindowFlags(_handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+    /// <summary>Full screen, or back to the window it was, and remembered for the next start.</summary>
+    public void ToggleFullScreen()
+    {
+        var full = !IsFullScreen;
+        SetFullScreen(full);
+        _memory?.Remember(full);
+    }
 
     /// <summary>Turns typing on, with the input method's candidates beside an area given in pixels from the bottom left.</summary>
     public void StartTextInput(Rect area)
@@ -117,9 +136,66 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, message, null);
     }
 
-    /// <summary>Shrinks the size asked for, keeping its shape, until the window and its frame fit the display's usable area.</summary>
-    private static (int Width, int Height) FitToDisplay(int width, int height)
+    /// <summary>
+    /// Without a window manager nothing answers the request for full screen, and the window is then made as large as its
+    /// display and placed over it; it keeps its windowed size to go back to.
+    /// </summary>
+    private void SetFullScreen(bool full)
     {
+        if (!full && _beforeFilling is { } before)
+        {
+            _beforeFilling = null;
+            SDL_SetWindowBordered(_handle, true);
+            SDL_SetWindowSize(_handle, before.w, before.h);
+            SDL_SetWindowPosition(_handle, before.x, before.y);
+            SDL_SyncWindow(_handle);
+            return;
+        }
+        SDL_SetWindowFullscreen(_handle, full);
+        SDL_SyncWindow(_handle);
+        if (!full || Covers(DisplayBounds()))
+            return;
+
+        SDL_SetWindowFullscreen(_handle, false);
+        SDL_SyncWindow(_handle);
+        SDL_Rect window;
+        SDL_GetWindowPosition(_handle, &window.x, &window.y);
+        SDL_GetWindowSize(_handle, &window.w, &window.h);
+        var display = DisplayBounds();
+        _beforeFilling = window;
+        SDL_SetWindowBordered(_handle, false);
+        SDL_SetWindowPosition(_handle, display.x, display.y);
+        SDL_SetWindowSize(_handle, display.w, display.h);
+        SDL_SyncWindow(_handle);
+    }
+
+    private SDL_Rect DisplayBounds()
+    {
+        SDL_Rect bounds;
+        SDL_GetDisplayBounds(SDL_GetDisplayForWindow(_handle), &bounds);
+        return bounds;
+    }
+
+    private bool Covers(SDL_Rect display)
+    {
+        int width, height;
+        SDL_GetWindowSize(_handle, &width, &height);
+        return width >= display.w && height >= display.h;
+    }
+
+    /// <summary>The height asked for, and a width that gives the primary display's shape.</summary>
+    private static (int Width, int Height) InScreenShape(int width, int height)
+    {
+        SDL_Rect bounds;
+        if (!SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &bounds) || bounds.w <= 0 || bounds.h <= 0)
+            return (width, height);
+        return ((int)MathF.Round(height * (float)bounds.w / bounds.h), height);
+    }
+
+    /// <summary>Shrinks the size asked for, keeping its shape, until the window and its frame fit the display's usable area.</summary>
+    private static (int Width, int Height) FitToDisplay((int Width, int Height) size)
+    {
+        var (width, height) = size;
         SDL_Rect usable;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) || usable.w <= 0 || usable.h <= 0)
             return (width, height);

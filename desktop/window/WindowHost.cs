@@ -34,7 +34,7 @@ public unsafe class WindowHost : IHost, IDisposable
         NativeHeap.ReturnLargeBlocksToSystem();
         _trimming = NativeHeap.TrimNowAndThen();
         DataFolder = dataFolder;
-        _window = GameWindow.Open(size.Width, size.Height, drawing);
+        _window = GameWindow.Open(size.Width, size.Height, drawing, new FullScreenMemory(dataFolder));
         _input = new WindowInput(_window);
         _draw = () => Draw(whole: false);
         ScreenSize = _window.PixelSize;

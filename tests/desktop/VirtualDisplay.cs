@@ -55,6 +55,31 @@ internal sealed class VirtualDisplay : IDisposable
         return (int.Parse(size[0]), int.Parse(size[1]));
     }
 
+    /// <summary>Waits for a line of a game started with <c>--log</c>; the lines before it are read and gone.</summary>
+    public static async Task UntilLogged(Process game, string line)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience;)
+        {
+            if (await game.StandardError.ReadLineAsync().WaitAsync(Patience) is not { } read)
+                break;
+            if (read.Contains(line))
+                return;
+        }
+        throw new TimeoutException($"The game never logged \"{line}\".");
+    }
+
+    /// <summary>Waits for a window of that title to take a size of which the condition holds, and answers it.</summary>
+    public async Task<(int Width, int Height)> UntilSizeOfWindow(string title, Func<(int Width, int Height), bool> holds)
+    {
+        var size = await SizeOfWindow(title);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience && !holds(size); await Task.Delay(100))
+            size = await SizeOfWindow(title);
+        return size;
+    }
+
+    public Task<(int Width, int Height)> UntilSizeOfWindow(string title, (int Width, int Height) size) =>
+        UntilSizeOfWindow(title, shown => shown == size);
+
     private async Task<string> UntilWindowLine(string title)
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < Patience; await Task.Delay(100))

@@ -40,14 +40,54 @@ public sealed class WindowTests
         Assert.All(everything.Where(entry => entry.Name != "Xvfb_screen0"), entry => Assert.Equal(UnixFileMode.None, entry.UnixFileMode & (UnixFileMode)0b000_111_111));
     }
 
-    [Fact]
-    public async Task OnASmallScreenTheWindowOpensNoLargerThanTheScreen()
+    /// <summary>The window takes the screen's own shape, so a 4:3 screen shows no bands; a wide one, none at the sides.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public async Task TheWindowOpensInTheScreensShapeAndNoLargerThanTheScreen(int screenWidth, int screenHeight)
     {
-        using var display = new VirtualDisplay(width: 1024, height: 768);
+        using var display = new VirtualDisplay(width: screenWidth, height: screenHeight);
         display.StartGame("--specimen", "Widgets/Controls");
         var (width, height) = await display.SizeOfWindow("Ravelin");
-        Assert.True(width <= 1024 && height <= 768, $"{width}x{height}");
-        Assert.Equal(16 / 9.0, (double)width / height, tolerance: .01);
+        Assert.True(width <= screenWidth && height <= screenHeight, $"{width}x{height}");
+        Assert.Equal((double)screenWidth / screenHeight, (double)width / height, tolerance: .01);
+    }
+
+    /// <summary>F11 fills a screen that has no window manager, and the next start opens full screen until F11 is pressed again.</summary>
+    [Fact]
+    public async Task FullScreenFillsTheScreenAndIsRememberedAfterARestart()
+    {
+        using var display = new VirtualDisplay(width: 1024, height: 768);
+        var game = Start();
+        await display.Run("xdotool", "search", "--name", "^Ravelin$", "windowfocus", "--sync", "key", "F11");
+        Assert.Equal((1024, 768), await display.UntilSizeOfWindow("Ravelin", (1024, 768)));
+        await Quit(game);
+
+        game = Start();
+        Assert.Equal((1024, 768), await display.SizeOfWindow("Ravelin"));
+        await display.Run("xdotool", "search", "--name", "^Ravelin$", "windowfocus", "--sync", "key", "F11");
+        var windowed = await display.UntilSizeOfWindow("Ravelin", size => size != (1024, 768));
+        Assert.True(windowed.Width < 1024 && windowed.Height < 768, $"{windowed}");
+        await Quit(game);
+
+        game = Start();
+        Assert.Equal(windowed, await display.SizeOfWindow("Ravelin"));
+        await Quit(game);
+
+        System.Diagnostics.Process Start()
+        {
+            var started = display.StartGame("--specimen", "Widgets/Controls", "--log");
+            VirtualDisplay.UntilLogged(started, Ravelin.Desktop.Milestones.FirstPicture).Wait();
+            return started;
+        }
+
+        async Task Quit(System.Diagnostics.Process process)
+        {
+            await display.Run("bash", "-c", $"kill -TERM {process.Id}");
+            var (exitCode, log) = await VirtualDisplay.Finish(process);
+            Assert.True(exitCode == 0, log);
+        }
     }
 
     [Fact]

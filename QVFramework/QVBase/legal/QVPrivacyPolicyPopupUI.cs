@@ -97,7 +97,12 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void OnPanelHrefTextTapped(string link) => OnHrefTextTapped?.Invoke(link);
 
-    private void AnimateIn() => AnimateTo(1, () => _canvasGroup.Interactable = true);
+    /// <summary>Taps are taken from the first frame of the fade: a parent who sees the buttons can use them.</summary>
+    private void AnimateIn()
+    {
+        _canvasGroup.Interactable = true;
+        AnimateTo(1, () => { });
+    }
 
     private void AnimateOut(Action onComplete) => AnimateTo(0, onComplete);
 

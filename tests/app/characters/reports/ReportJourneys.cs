@@ -1,4 +1,8 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.Lesson;
+using QV.XJ.LessonSelect;
+using QV.XJ.ParentSettings;
 using QV.XJ.LearningReport;
 
 namespace Ravelin.Tests.Revision;
@@ -59,5 +63,40 @@ public sealed class ReportJourneys
         Assert.DoesNotContain("2分5秒", Fetch(address.Replace($"kid={kid}", $"kid={kid + 1}")));
 
         string Fetch(string url) => System.Text.Encoding.UTF8.GetString(game.Await(Network.Send(new(HttpMethod.Get, url), 5)).Body);
+    });
+
+    /// <summary>The page names a lesson as the map and the report list do, and counts only the characters the child learned in it.</summary>
+    [Fact]
+    public Task A_report_names_its_lesson_as_the_map_does_and_a_skipped_character_is_not_learned() => Journey.Run(game =>
+    {
+        var lesson = Enumerable.Range(2, 30).First(id => LessonConfigsContainer.GetLessonInfo(id, out var info) && info.MyLessonType.IsMain && info.LessonIndex != id);
+        game.LaunchAsLearner(lesson);
+        var skipped = LessonConfigsContainer.CharactersOf(lesson).Distinct().First();
+        RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(skipped, ProficiencyValue.UNLEARNED);
+        game.SignIn();
+        game.Wait(3);
+        var title = LearningReportLessonContent.TitleOf(lesson, fromReport: true);
+        Assert.NotEqual($"第{lesson}关", title);
+
+        var page = System.Text.Encoding.UTF8.GetString(game.Await(Network.Send(new(HttpMethod.Get, LearningReportProxy.Instance.AddressOf(lesson)), 5)).Body);
+        Assert.Contains($"<title>{title}学习报告</title>", page);
+        var taught = LessonConfigsContainer.CharactersOf(lesson).Distinct().Count(CharacterDictionary.IsNotRadical);
+        Assert.Contains($"这一关学了 <b>{taught - 1}</b> 个字", page);
+        Assert.True(CharacterDictionary.GetCharacter(skipped, out var character));
+        Assert.Matches($"未学习：<b>[^<]*{character.CharacterName}", page);
+    });
+
+    /// <summary>The popup after a lesson speaks of this child's days and characters, and of no other children.</summary>
+    [Fact]
+    public Task The_achievement_popup_compares_the_child_with_nobody() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(2);
+        LearningReportProxy.Instance.ShowLessonReportPopup(2, null);
+        var popup = game.Until<StudyAchievementPopup>();
+        game.Wait(1);
+        var words = popup._descriptionText.Text;
+        Assert.Contains("的第<color", words);
+        Assert.DoesNotContain("同龄人", words);
+        Assert.DoesNotContain("%", words);
     });
 }

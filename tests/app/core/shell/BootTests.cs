@@ -61,6 +61,38 @@ public sealed class BootTests
         Assert.True(PrivacyPolicyHelper.ShouldShow());
     });
 
+    /// <summary>Quobo and Pimbo stand whole in the window beside or below the page's words, in a wide window and a 4:3 one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task The_policy_page_leaves_both_animals_whole_and_its_words_uncovered(int width, int height) => Journey.Run(game =>
+    {
+        game.Launch();
+        var popup = game.Until<XJPrivacyPolicyPopup>();
+        game.Wait(1);
+        var words = Compositor.ScreenRectOf(popup._mainText.Node)!.Value;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        foreach (var name in new[] { "Hosts/Quobo", "Hosts/Pimbo" })
+        {
+            var animal = Compositor.ScreenRectOf(game.Until(name))!.Value;
+            Assert.True(screen.Contains(animal.Min) && screen.Contains(animal.Max - Vector2.One), $"{name} at {animal} in {screen}");
+            Assert.False(animal.Overlaps(words), $"{name} at {animal} over the words at {words}");
+        }
+    }, new() { Width = width, Height = height });
+
+    /// <summary>A parent who taps 同意 while the first page still fades in is answered at once.</summary>
+    [Fact]
+    public Task A_tap_while_the_policy_fades_in_is_taken() => Journey.Run(game =>
+    {
+        game.Launch();
+        var popup = game.Until<XJPrivacyPolicyPopup>();
+        game.Until(() => popup._canvasGroup.Alpha > 0);
+        Assert.True(popup._canvasGroup.Alpha < 1);
+        game.Tap(popup._rightButton);
+        game.Step(2);
+        Assert.Equal("青少年守护", popup._title.Text);
+    });
+
     [Fact]
     public Task A_policy_link_opens_only_after_the_sum_is_solved() => Journey.Run(game =>
     {
