@@ -224,6 +224,36 @@ public sealed class SyncTests : IDisposable
         Assert.True(RuntimeDataManager.ProgressLessonID < 9);
     });
 
+    /// <summary>Lost or damaged preferences, and an account's first sync on the device, never undo the limit a parent chose.</summary>
+    [Fact]
+    public async Task AParentsStudyTimeLimitOutlivesLostPreferencesAndTheFirstSync()
+    {
+        var device = Device("tablet");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, 2);
+            GameManager.Save();
+            game.Wait(1);
+        }, device);
+        File.WriteAllText(Path.Combine(device.DataFolder!, "preferences.json"), "\0garbage");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            game.ForgiveErrors("preferences");
+            Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+            SignInAndSync(game);
+            Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+            var server = game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!;
+            Assert.Equal(2, server.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+
+            // A limit in settings that nothing ever chose is the old default, and is cleared once.
+            var old = Json.Read<XJGameSettings>("{\"_items\":[{\"Key\":\"LearningTimeLimit\",\"Value\":1}]}")!;
+            Assert.True(old.ClearUnchosenTimeLimit());
+            Assert.Equal(0, old.GetItem(XJGameSettings.LearningTimeLimit));
+        }, device);
+    }
+
     [Fact]
     public Task FilesAreUploadedOneAtATimeInTheOrderAskedFor() => Journey.Run(game =>
     {
