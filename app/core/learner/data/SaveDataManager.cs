@@ -12,6 +12,7 @@ public static class SaveDataManager
 {
     private const string PreviousSuffix = ".previous";
     private const int NoSpace = 28;
+    /// <summary>A save holds at most a few megabytes; one far larger is damage.</summary>
     private const long LargestSave = 256L << 20;
 
     /// <summary>Files that could not be read, nor renamed out of the way.</summary>
@@ -210,7 +211,7 @@ public static class SaveDataManager
         }
         try
         {
-            var text = ReadRegularFile(path);
+            var text = AtomicFile.ReadPlainText(path, LargestSave);
             if (Json.Read<T>(text, out misfits) is not { } record || !isSound(record))
                 throw new JsonException("The file holds no record of this child.");
 
@@ -218,30 +219,13 @@ public static class SaveDataManager
             Log($"{heading}{text.Length} characters.");
             return record;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || IsFileFault(exception))
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or InvalidDataException || IsFileFault(exception))
         {
             Log($"{heading}Can't load {path}. Exception is : {exception.Message}", XJLogger.Type.Error);
             if (setAside)
                 aside = SetAsideFile(path, "unreadable");
             return null;
         }
-    }
-
-    /// <summary>
-    /// A save holds at most a few megabytes. An empty file, one far larger than any save, or what is not a plain file at all
-    /// (a pipe or a device, whose length reads 0) is damage, and is never opened: opening a pipe would wait for a writer.
-    /// </summary>
-    private static string ReadRegularFile(string path)
-    {
-        var file = new FileInfo(path);
-        if (file.LinkTarget != null)
-            file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? throw new JsonException("The file links to no file.");
-        var length = file.Exists ? file.Length : 0;
-        if (length == 0)
-            throw new JsonException("The file is empty, or is not a plain file.");
-        if (length > LargestSave)
-            throw new JsonException($"The file holds {length} bytes, far more than any save.");
-        return File.ReadAllText(path);
     }
 
     private static string LoadJson(string path)
