@@ -37,6 +37,25 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Reads a file that this program wrote. What is not a plain file (a pipe or a device, whose length reads 0, and which
+    /// would be waited on), is empty, or is larger than <paramref name="largest"/> bytes is refused as unreadable, unopened.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is none of this program's.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static string ReadPlainText(string path, long largest)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget != null)
+            file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? throw new InvalidDataException("The file links to no file.");
+        var length = file.Exists ? file.Length : 0;
+        if (length == 0)
+            throw new InvalidDataException("The file is empty, or is not a plain file.");
+        if (length > largest)
+            throw new InvalidDataException($"The file holds {length} bytes, far more than it ever should.");
+        return File.ReadAllText(path);
+    }
+
     /// <summary>Renames an unreadable file so that it is not overwritten, and answers its new path.</summary>
     public static string SetAside(string path, string reason = "unreadable")
     {

@@ -30,6 +30,18 @@ public static class Json
 
     public static object? Read(string? text, Type type) => JsonRecordReader.Read(text, type, null);
 
+    /// <summary>
+    /// Reads as <see cref="Read{T}(string?)"/> does, and names each member of the record under which a value did not fit its
+    /// type and was dropped or left at its default.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON of the right shape.</exception>
+    public static T? Read<T>(string? text, out IReadOnlySet<string> misfits)
+    {
+        HashSet<string> found = [];
+        misfits = found;
+        return JsonRecordReader.Read(text, typeof(T), null, found) is T record ? record : default;
+    }
+
     public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? record)
     {
         try

@@ -6,14 +6,35 @@ namespace Ravelin.Engine;
 /// <summary>Reads records for <see cref="Json"/>. Each step answers null for a value that does not fit its type.</summary>
 internal static class JsonRecordReader
 {
-    public static object? Read(string? text, Type type, object? existing)
+    /// <summary>The members of the outermost record under which a value was dropped or defaulted, while a caller counts them.</summary>
+    [ThreadStatic]
+    private static HashSet<string>? _misfits;
+
+    [ThreadStatic]
+    private static string? _outerMember;
+
+    public static object? Read(string? text, Type type, object? existing, HashSet<string>? misfits = null)
     {
         if (string.IsNullOrWhiteSpace(text))
             return null;
         using var document = JsonDocument.Parse(text.TrimStart('\uFEFF'));
         if (document.RootElement.ValueKind == JsonValueKind.Null)
             return null;
-        return ReadValue(document.RootElement, type, existing) ?? throw new JsonException($"The text holds no {type.Name}.");
+        (_misfits, _outerMember) = (misfits, null);
+        try
+        {
+            return ReadValue(document.RootElement, type, existing) ?? throw new JsonException($"The text holds no {type.Name}.");
+        }
+        finally
+        {
+            (_misfits, _outerMember) = (null, null);
+        }
+    }
+
+    private static object? Misfit()
+    {
+        _misfits?.Add(_outerMember ?? "");
+        return null;
     }
 
     private static object? ReadValue(JsonElement element, Type type, object? existing)
@@ -63,7 +84,7 @@ internal static class JsonRecordReader
         var items = Array.CreateInstance(itemType, element.GetArrayLength());
         var index = 0;
         foreach (var item in element.EnumerateArray())
-            items.SetValue(ReadValue(item, itemType, null) ?? Empty(itemType), index++);
+            items.SetValue(ReadValue(item, itemType, null) ?? Misfit() ?? Empty(itemType), index++);
         return type.IsArray ? items : Activator.CreateInstance(type, items)!;
     }
 
@@ -73,18 +94,27 @@ internal static class JsonRecordReader
         foreach (var member in element.EnumerateObject())
         {
             if ((keyType == typeof(string) ? member.Name : ParseScalar(member.Name, keyType)) is { } key)
-                dictionary[key] = ReadValue(member.Value, valueType, null) ?? Empty(valueType);
+                dictionary[key] = ReadValue(member.Value, valueType, null) ?? Misfit() ?? Empty(valueType);
+            else
+                Misfit();
         }
         return dictionary;
     }
 
     private static object ReadRecord(JsonElement element, Type type, object record)
     {
+        var outermost = _outerMember == null;
         foreach (var (name, field) in Json.MembersOf(type))
         {
-            if (element.TryGetProperty(name, out var member) && ReadValue(member, field.FieldType, field.GetValue(record)) is { } value)
+            if (!element.TryGetProperty(name, out var member))
+                continue;
+            if (outermost)
+                _outerMember = name;
+            if ((ReadValue(member, field.FieldType, field.GetValue(record)) ?? Misfit()) is { } value)
                 field.SetValue(record, value);
         }
+        if (outermost)
+            _outerMember = null;
         (record as IJsonHooks)?.AfterRead();
         return record;
     }

@@ -14,6 +14,7 @@ public static class Settings
     public const string LocalDomain = "ravelin.invalid";
 
     private const string ProductionTier = "production";
+    private const long LargestFile = 16L << 20;
 
     private static readonly Lock Gate = new();
     private static readonly JsonDocumentOptions Reading = new() { AllowDuplicateProperties = false };
@@ -33,11 +34,21 @@ public static class Settings
             try
             {
                 if (File.Exists(file))
-                    _root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Reading) as JsonObject ?? throw new JsonException();
+                    _root = JsonNode.Parse(AtomicFile.ReadPlainText(file, LargestFile), documentOptions: Reading) as JsonObject ?? throw new JsonException();
             }
             catch (JsonException error)
             {
                 Log.Error($"The settings cannot be read (line {error.LineNumber + 1}); they are kept as {AtomicFile.SetAside(file)}.");
+            }
+            catch (InvalidDataException error)
+            {
+                Log.Error($"The settings cannot be read ({error.Message}); they are kept as {AtomicFile.SetAside(file)}.");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Neither read nor set aside, the file is left as it is: the game runs on the defaults and never writes over it.
+                _file = null;
+                Log.Error($"The settings cannot be read ({error.Message}); the game goes on with the defaults and leaves {file} as it is.");
             }
         }
     }

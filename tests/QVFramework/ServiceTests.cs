@@ -130,5 +130,30 @@ public class ServiceTests : EngineTest
         Game.ExpectError("cannot be read");
         Assert.NotEqual(secret, Settings.Secret("api", 16));
         Assert.Equal("{oops", File.ReadAllText($"{file}.unreadable-1"));
+
+        // A file that cannot be opened leaves the game on the defaults, and is never written over; a pipe is never waited on.
+        // The superuser reads any file of ours, but not a write-only file of the kernel's.
+        var refusing = Environment.UserName == "root" ? "/sys/bus/pci/rescan" : file + ".closed";
+        if (refusing.EndsWith(".closed", StringComparison.Ordinal))
+        {
+            File.WriteAllText(refusing, "{}");
+            File.SetUnixFileMode(refusing, UnixFileMode.UserWrite);
+        }
+        DiskWriter.Flush();
+        File.Delete(file);
+        File.CreateSymbolicLink(file, refusing);
+        Settings.Load(file);
+        Game.ExpectError("goes on with the defaults");
+        Assert.Equal(16, Settings.Secret("api", 16).Length);
+        DiskWriter.Flush();
+        Assert.Equal(refusing, new FileInfo(file).LinkTarget);
+        File.Delete(file);
+        Assert.Equal(0, Mkfifo(file));
+        Settings.Load(file);
+        Game.ExpectError("not a plain file");
+        Assert.True(File.Exists($"{file}.unreadable-2"));
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, uint mode = 0x180);
 }

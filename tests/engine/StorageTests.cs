@@ -39,6 +39,12 @@ public class StorageTests : EngineTest
         Assert.Equal((long.MaxValue - 2, Key.Enter, "水"), (record.Stamp, record.key, record.name));
         Assert.Equal([1, 2], record.ids);
         Assert.ThrowsAny<JsonException>(() => Json.Read<Record>("""{"name":"""));
+
+        // Each member under which something did not fit is named; an unknown member, a null text and a whole record are not.
+        Json.Read<Record>("""{"name":null,"key":[],"ids":[1,"two"],"part":{"weight":"heavy"},"other":1}""", out var misfits);
+        Assert.Equal(["ids", "key", "part"], misfits.Order());
+        Json.Read<Record>(Json.Write(new Record()), out misfits);
+        Assert.Empty(misfits);
     }
 
     [Fact]

@@ -134,9 +134,8 @@ public sealed class LearningScoreManager
     }
 
     /// <summary>A newer record on the server is merged into the live one by the upload itself.</summary>
-    private void UpdateData()
+    public void Upload()
     {
-        IsLearningScoreDataUpdate?.Invoke();
         if (!UserDataService.IsUserLoggedIn)
             return;
         GameManager.UploadLearningScore(Data, (isDataUpdated, _) =>
@@ -144,6 +143,12 @@ public sealed class LearningScoreManager
             if (isDataUpdated)
                 IsLearningScoreDataUpdate?.Invoke();
         });
+    }
+
+    private void UpdateData()
+    {
+        IsLearningScoreDataUpdate?.Invoke();
+        Upload();
     }
 
     private void ToggleScore(bool shown)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
@@ -11,6 +12,8 @@ public static class SaveDataManager
 {
     private const string PreviousSuffix = ".previous";
     private const int NoSpace = 28;
+    /// <summary>A save holds at most a few megabytes; one far larger is damage.</summary>
+    private const long LargestSave = 256L << 20;
 
     /// <summary>Files that could not be read, nor renamed out of the way.</summary>
     private static readonly HashSet<string> Untouchable = [];
@@ -98,9 +101,13 @@ public static class SaveDataManager
         var previous = GetPreviousPath(postfix);
         bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
 
-        data = LoadSaveData<SaveData>(path, IsOwn, out var aside);
+        data = LoadSaveData<SaveData>(path, IsOwn, out var aside, out var misfits);
         if (data != null)
+        {
+            if (misfits.Count > 0)
+                Repair(data, misfits, path, previous, IsOwn);
             return true;
+        }
         if (aside == null && File.Exists(path))
             Untouchable.Add(path);
         if (!File.Exists(previous))
@@ -110,7 +117,7 @@ public static class SaveDataManager
             return false;
         }
 
-        data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside);
+        data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside, out _);
         if (data == null)
         {
             TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside ?? previousAside ?? path));
@@ -124,7 +131,7 @@ public static class SaveDataManager
     public static T? Load<T>(string key) where T : class
     {
         DiskWriter.Flush();
-        return LoadSaveData<T>(GetDataPath(key), _ => true, out _);
+        return LoadSaveData<T>(GetDataPath(key), _ => true, out _, out _);
     }
 
     public static string Load(string key)
@@ -164,10 +171,38 @@ public static class SaveDataManager
         _failing = true;
     }
 
-    /// <param name="aside">Where a file that was there but could not be used now is.</param>
-    private static T? LoadSaveData<T>(string path, Func<T, bool> isSound, out string? aside) where T : class
+    /// <summary>
+    /// A record that loaded with members dropped or defaulted: the file is set aside as it was, so that no later save copies
+    /// it over the previous one, and each such member is taken from the previous file where that holds it whole.
+    /// </summary>
+    private static void Repair(SaveData data, IReadOnlySet<string> misfits, string path, string previous, Func<SaveData, bool> isOwn)
     {
-        aside = null;
+        Log($"{Path.GetFileName(path)} lost {string.Join(", ", misfits)} while loading.", XJLogger.Type.Warning);
+        var aside = SetAsideFile(path, "damaged");
+        if (aside == null)
+            Untouchable.Add(path);
+        List<string> restored = [];
+        if (LoadSaveData<SaveData>(previous, isOwn, out _, out var olderMisfits, setAside: false) is { } older)
+        {
+            foreach (var name in misfits.Where(name => !olderMisfits.Contains(name)))
+            {
+                if (typeof(SaveData).GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not { } field)
+                    continue;
+                field.SetValue(data, field.GetValue(older));
+                restored.Add(name);
+            }
+            if (restored.Any(name => name.StartsWith("_miniGame", StringComparison.Ordinal)))
+                data.MiniGameScoreDictionary = older.MiniGameScoreDictionary;
+        }
+        TroubleFound?.Invoke(SaveTrouble.PartlyRestored(aside, restored.Count == misfits.Count));
+    }
+
+    /// <param name="aside">Where a file that was there but could not be used now is.</param>
+    /// <param name="misfits">The members of the record that were dropped or defaulted because they did not fit.</param>
+    private static T? LoadSaveData<T>(
+        string path, Func<T, bool> isSound, out string? aside, out IReadOnlySet<string> misfits, bool setAside = true) where T : class
+    {
+        (aside, misfits) = (null, new HashSet<string>());
         var heading = $"Load save data for {Path.GetFileName(path)}: ";
         if (!File.Exists(path))
         {
@@ -176,18 +211,19 @@ public static class SaveDataManager
         }
         try
         {
-            var text = File.ReadAllText(path);
-            if (Json.Read<T>(text) is not { } record || !isSound(record))
+            var text = AtomicFile.ReadPlainText(path, LargestSave);
+            if (Json.Read<T>(text, out misfits) is not { } record || !isSound(record))
                 throw new JsonException("The file holds no record of this child.");
 
             // The record is the child's learning and the device's ids: its length is enough to follow a problem.
             Log($"{heading}{text.Length} characters.");
             return record;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || IsFileFault(exception))
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or InvalidDataException || IsFileFault(exception))
         {
             Log($"{heading}Can't load {path}. Exception is : {exception.Message}", XJLogger.Type.Error);
-            aside = SetAsideFile(path, "unreadable");
+            if (setAside)
+                aside = SetAsideFile(path, "unreadable");
             return null;
         }
     }
@@ -245,8 +281,15 @@ public static class SaveDataManager
         if (!File.Exists(path))
             return;
         var bytes = File.ReadAllBytes(path);
-        if (Json.TryRead<SaveData>(Encoding.UTF8.GetString(bytes), out var record) && !record.IsBlank)
-            AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
+        try
+        {
+            if (Json.Read<SaveData>(Encoding.UTF8.GetString(bytes), out var misfits) is { IsBlank: false } && misfits.Count == 0)
+                AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
+        }
+        catch (JsonException)
+        {
+            // What is not a record is never kept as the copy to fall back on.
+        }
     }
 
     /// <summary>Deletes the child's file with its previous one, which would otherwise be loaded in its place.</summary>

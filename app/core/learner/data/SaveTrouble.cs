@@ -21,6 +21,12 @@ public sealed record SaveTrouble(string Title, string Message)
         "学习记录已找回",
         "最新的存档读不出来，已经换用它前一份存档，最近学的一点可能要再学一遍。" + KeptAs(aside));
 
+    public static SaveTrouble PartlyRestored(string? aside, bool fromPrevious) => new(
+        "学习记录有几项坏了",
+        (fromPrevious
+            ? "存档里有几项读不出来，已经从前一份存档里找了回来，最近学的一点可能要再学一遍。"
+            : "存档里有几项读不出来，前一份存档里也没有，这几项只好从头开始，其余的进度都在。") + KeptAs(aside));
+
     public static SaveTrouble StartedAfresh(string aside) => new(
         "学习记录读不出来",
         "存档坏了，也没有能读的备份，只好从头开始。" + KeptAs(aside));

@@ -174,10 +174,10 @@ public sealed partial class SyncOnlineDataService : GameManagerService
 
     private void FixTimeLimitOnce(long kidId)
     {
-        if (!XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.FixTimeLimitDefaultValueForAccount))
+        if (!XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.FixTimeLimitDefaultValueForAccount)
+            || !RuntimeDataManager.GameSettings.ClearUnchosenTimeLimit())
             return;
         Log("Fix time limit default value.");
-        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LearningTimeLimit, 0);
         UploadGameSetting(kidId, RuntimeDataManager.GameSettings).Forget();
     }
 

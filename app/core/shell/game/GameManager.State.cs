@@ -165,6 +165,10 @@ public static partial class GameManager
         _syncOnlineDataService.UploadPinyinData(kidId).Forget();
         _syncOnlineDataService.UploadPoemData(kidId).Forget();
         _syncOnlineDataService.UploadUserPrefsData(kidId).Forget();
+        _syncOnlineDataService.UploadReadingGalleryData(kidId).Forget();
+        _syncOnlineDataService.UploadCourseProgress(kidId).Forget();
+        QV.XJ.MyTown.MyTown.UploadMyTownData();
+        LearningScore.Upload();
     }
 
     private static void UpdateRuntimeData()

@@ -64,9 +64,10 @@ public sealed class GameStateChecker : GameManagerService
         return true;
     }
 
+    /// <summary>Any other date is a new day: after the clock was set back, a day that only waited for the old date would never come.</summary>
     private static bool IsNewDay(DateTime saved, DateTime now)
     {
-        bool isNew = saved.Year < now.Year || saved.DayOfYear < now.DayOfYear;
+        bool isNew = saved.Date != now.Date;
         Log($"{(isNew ? " is new day" : " is not new day.")} SavedData is {saved}, now is {now}");
         return isNew;
     }

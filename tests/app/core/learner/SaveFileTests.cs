@@ -118,6 +118,90 @@ public sealed class SaveFileTests : IDisposable
             Assert.Equal(given.numbered ? [Math.Min(6, given.numberedProgress)] : [], aside);
         });
 
+    /// <summary>A member of the wrong type is taken from the previous file, and neither copy is written over with the loss.</summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AMemberOfTheWrongTypeIsTakenFromThePreviousFileAndNeverSavedOverIt() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        game.StartServices();
+        LearnerPlay.Learn(1, 2);
+        LearnerPlay.Live.Pinyin.Setup(3, PinyinStoryStep.Sing);
+        LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
+        GameManager.Save();
+        GameManager.Save();
+        DiskWriter.Flush();
+        var path = SaveDataManager.GetDataPath("0");
+        var whole = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        (string Member, string Damage)[] cases =
+        [
+            ("CharactersData", "[]"), ("PinyinData", "\"x\""), ("MyTownData", "null"), ("LocalReadingGalleryData", "null"),
+            ("CourseProgress", "null"), ("GameSettings", "null"), ("LessonsData", "{\"lessonDatas\":[{\"ID\":\"one\"}]}"),
+        ];
+        foreach (var (member, damage) in cases)
+        {
+            var damaged = whole.DeepClone().AsObject();
+            damaged[member] = System.Text.Json.Nodes.JsonNode.Parse(damage);
+            File.WriteAllText(path, damaged.ToJsonString());
+            told.Clear();
+
+            Assert.True(SaveDataManager.Load("0", out var loaded));
+            Assert.Equal(whole[member]!.ToJsonString(), Normal(Json.Write(typeof(SaveData).GetField(member)!.GetValue(loaded))));
+            Assert.Equal(SaveTrouble.PartlyRestored(null, fromPrevious: true).Title, Assert.Single(told).Title);
+            Assert.Equal(damaged.ToJsonString(), File.ReadAllText(Directory.GetFiles(Path.GetDirectoryName(path)!, "SaveData0.json.damaged-*").Order().Last()));
+
+            SaveDataManager.Save(loaded);
+            Assert.Equal(whole[member]!.ToJsonString(), previousMember(member));
+            SaveDataManager.Save(loaded);
+            Assert.Equal(whole[member]!.ToJsonString(), previousMember(member));
+        }
+
+        // Without a previous copy the member starts afresh, and the parent hears that too.
+        File.Delete(SaveDataManager.GetPreviousPath("0"));
+        File.WriteAllText(path, whole.ToJsonString().Replace("\"CharactersData\":{", "\"CharactersData\":[],\"x\":{"));
+        told.Clear();
+        Assert.True(SaveDataManager.Load("0", out var alone));
+        Assert.Equal(0, alone.CharactersData.GetTotalCharacterCount());
+        Assert.Equal(SaveTrouble.PartlyRestored(null, fromPrevious: false).Message[..10], Assert.Single(told).Message[..10]);
+
+        string previousMember(string member) =>
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(SaveDataManager.GetPreviousPath("0")))![member]!.ToJsonString();
+    });
+
+    /// <summary>A file repeating one character a hundred thousand times, or far too large, or not a file at all, counts it once or falls back.</summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task RepeatedEntriesCountOnceAndWhatIsNoSaveFallsBack() => Journey.Run(game =>
+    {
+        var path = SaveDataManager.GetDataPath("4");
+        var entries = string.Join(",", Enumerable.Repeat("{\"characterID\":12,\"proficiency\":20}", 100_000));
+        File.WriteAllText(path, $"{{\"KidID\":\"4\",\"ProgressLessonID\":3,\"CharactersData\":{{\"characterDatas\":[{entries},{{\"characterID\":12,\"proficiency\":40}}]}}}}");
+        Assert.True(SaveDataManager.Load("4", out var repeated));
+        Assert.Equal([(12, 40)], repeated.CharactersData.characterDatas.Select(data => (data.characterID, data.proficiency)));
+
+        foreach (var make in new Action[]
+        {
+            () => Assert.Equal(0, Mkfifo(path)),
+            () => File.CreateSymbolicLink(path, "/dev/zero"),
+            () => { using var huge = File.Create(path); huge.SetLength(300L << 20); },
+        })
+        {
+            SaveDataManager.Save(new SaveData { KidID = "4", ProgressLessonID = 5 });
+            SaveDataManager.Save(new SaveData { KidID = "4", ProgressLessonID = 6 });
+            File.Delete(path);
+            make();
+            Assert.True(SaveDataManager.Load("4", out var restored));
+            Assert.Equal(5, restored.ProgressLessonID);
+            game.ExpectError("Can't load");
+        }
+    });
+
+    private static string Normal(string json) => System.Text.Json.Nodes.JsonNode.Parse(json)!.ToJsonString();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, uint mode = 0x180);
+
     [Trait("Kind", "Journey")]
     [Fact]
     public Task ADiskThatRefusesLeavesTheOldFileWholeAndIsSaidOnceWhileItRefuses() => Journey.Run(game =>

@@ -5,6 +5,7 @@ using QV.XJ.DataSynchronise.UI;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.Minigame;
+using QV.XJ.ReadingGallery;
 using Ravelin.Backend.Accounts;
 
 namespace Ravelin.Tests.Learner;
@@ -223,6 +224,71 @@ public sealed class SyncTests : IDisposable
         Assert.True(SignInAndSync(game) > 2);
         Assert.True(RuntimeDataManager.ProgressLessonID < 9);
     });
+
+    /// <summary>What a child did before the parent signed in reaches the server, and comes back to a device that lost its files.</summary>
+    [Fact]
+    public async Task EveryKindOfRecordComesBackAfterBothLocalFilesAreLost()
+    {
+        var device = Device("tablet");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1, 2);
+            var live = LearnerPlay.Live;
+            live.ReadingGalleryData.TryToAddBookIDIntoList(new() { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = 2 });
+            (live.MyTownData.IsOpen, live.MyTownData.StageIdV2) = (true, 2);
+            live.MyTownData.Stamp(TimeFormatHelper.GetCurrentUTCTimeStamp());
+            live.CourseProgress.GetOrCreate("poems-1", 0).numOfStars = 3;
+            GameManager.LearningScore.EarnScore(4, withAnimation: false);
+            SignInAndSync(game);
+            game.Wait(3);
+        }, device);
+        foreach (var file in Directory.GetFiles(device.DataFolder!, "SaveData*"))
+            File.Delete(file);
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            game.Await(GameManager.SyncData("ReLogIn", false));
+            UntilSynced(game);
+            var live = LearnerPlay.Live;
+            Assert.Equal(2, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal([(1, 2)], live.ReadingGalleryData.AlreadyReadBookIDList.Select(book => (book.GradeIndex, book.BookIndex)));
+            Assert.Equal((true, 2), (live.MyTownData.IsOpen, live.MyTownData.StageIdV2));
+            Assert.Equal(3, live.CourseProgress.Find("poems-1")?.numOfStars);
+            Assert.Equal(4, live.LearningScoreData.score);
+        }, device);
+    }
+
+    /// <summary>Lost or damaged preferences, and an account's first sync on the device, never undo the limit a parent chose.</summary>
+    [Fact]
+    public async Task AParentsStudyTimeLimitOutlivesLostPreferencesAndTheFirstSync()
+    {
+        var device = Device("tablet");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, 2);
+            GameManager.Save();
+            game.Wait(1);
+        }, device);
+        File.WriteAllText(Path.Combine(device.DataFolder!, "preferences.json"), "\0garbage");
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            game.ForgiveErrors("preferences");
+            Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+            SignInAndSync(game);
+            Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+            var server = game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!;
+            Assert.Equal(2, server.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+
+            // A limit in settings that nothing ever chose is the old default, and is cleared once.
+            var old = Json.Read<XJGameSettings>("{\"_items\":[{\"Key\":\"LearningTimeLimit\",\"Value\":1}]}")!;
+            Assert.True(old.ClearUnchosenTimeLimit());
+            Assert.Equal(0, old.GetItem(XJGameSettings.LearningTimeLimit));
+        }, device);
+    }
 
     [Fact]
     public Task FilesAreUploadedOneAtATimeInTheOrderAskedFor() => Journey.Run(game =>

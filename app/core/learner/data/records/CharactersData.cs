@@ -17,6 +17,14 @@ public sealed class CharactersData
 
     public int GetTotalCharacterCount() => characterDatas.Count;
 
+    /// <summary>A character is met once: of entries repeated in a file, the furthest along is kept, in the place of the first.</summary>
+    public void RemoveDuplicates()
+    {
+        if (characterDatas.DistinctBy(data => data.characterID).Count() == characterDatas.Count)
+            return;
+        characterDatas = [.. characterDatas.GroupBy(data => data.characterID).Select(group => group.MaxBy(data => data.proficiency))];
+    }
+
     public int GetLearnedCharacterCount() => GetLearnedList().Count(data => CharacterDictionary.IsNotRadical(data.characterID));
 
     public bool FindCharacterData(int id, out int index)

@@ -60,5 +60,6 @@ public sealed class SaveData : IJsonHooks
     {
         MiniGameScoreDictionary = _miniGameTypes.Zip(_miniGameScores).DistinctBy(pair => pair.First).ToDictionary();
         CharacterCache.RecoverDictionary();
+        CharactersData.RemoveDuplicates();
     }
 }

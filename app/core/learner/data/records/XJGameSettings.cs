@@ -109,7 +109,19 @@ public sealed class XJGameSettings
         foreach (var (key, value) in Defaults)
             TrySetDefaultValue(key, value);
         if (XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.FixTimeLimitDefaultValue))
-            RuntimeDataManager.GameSettings.SetItem(LearningTimeLimit, 0);
+            ClearUnchosenTimeLimit();
+    }
+
+    /// <summary>
+    /// Early versions wrote a study-time limit that nobody chose. Every choice, a parent's or the server's, stamps the record,
+    /// so only a limit in a record never stamped is that old value; it is cleared, and a choice never is.
+    /// </summary>
+    public bool ClearUnchosenTimeLimit()
+    {
+        if (_lastUpdateTime != 0 || GetItem(LearningTimeLimit) == 0)
+            return false;
+        SetItem(LearningTimeLimit, 0);
+        return true;
     }
 
     public Dictionary<string, int> GetOnlineSyncData() => _items.DistinctBy(item => item.Key).ToDictionary(item => item.Key, item => item.Value);
