@@ -13,7 +13,7 @@ internal static class ListeningFigures
     private const int LineLength = 7;
     private const float LatestHit = 1;
 
-    /// <param name="seed">Picks the syllables and lines, so that the tuning and held-out sets share none by design.</param>
+    /// <param name="seed">Picks the syllables and lines, so that sets made with different seeds share none by design.</param>
     /// <param name="keywordsOnly">Measures only the keywords, which is much quicker.</param>
     /// <param name="misses">Where to list each false hit, with the talk it was heard in, and each keyword not found.</param>
     public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed, bool keywordsOnly = false, TextWriter? misses = null)
@@ -37,7 +37,7 @@ internal static class ListeningFigures
     private static string[] Measure(TestVoices.JoinedVoice voice, int seed, bool keywordsOnly, TextWriter? misses)
     {
         var random = new Random(seed);
-        var all = TestVoices.Syllables(voice.Neutral);
+        var all = TestVoices.Syllables(voice.Speaker);
         var singles = random.GetItems(all, Singles);
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();

@@ -1,3 +1,4 @@
+using Ravelin.Content.Sound;
 using Ravelin.Desktop.Speech;
 
 namespace Ravelin.Harness;
@@ -9,9 +10,10 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " held-out [--keywords] [--misses]: the figures on voices the settings never saw (--keywords: those of keywords alone;"
-        + " --misses: each false hit and keyword not found); tuning [--keywords] [--misses] [--set N] [--untoned]: the same on the voices"
-        + " they are chosen on (--set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
+        + " cross [--heard woman|own] [--as-recorded] [--keywords] [--misses]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " from the other alone (--keywords: those of keywords alone; --misses: each false hit and keyword not found);"
+        + " tuning [--keywords] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
+        + " which the settings are chosen on (--far: the neutral tone and voices moved further; --set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
         + " written without tones, which match in any tone)";
 
     public int Run(CommandLine line)
@@ -22,12 +24,14 @@ internal sealed class ScoreCommand : ICommand
                 return Keywords(line.Required(1, "the take"), [.. Enumerable.Range(2, 64).Select(line.Optional).OfType<string>()]);
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
-            case "held-out":
-                ListeningFigures.Print(Console.Out, TestVoices.HeldOut, seed: 27, line.TakeFlag("--keywords"), Misses(line));
+            case "cross":
+                Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), line.TakeFlag("--keywords"), Misses(line));
                 return 0;
             case "tuning":
                 ListeningFigures.Untoned = line.TakeFlag("--untoned");
-                ListeningFigures.Print(Console.Out, TestVoices.Tuning, TuningSeed(line), line.TakeFlag("--keywords"), Misses(line));
+                var far = line.TakeFlag("--far");
+                ListeningFigures.Print(Console.Out, far ? TestVoices.FarTuning : TestVoices.Tuning, far ? 27 : TuningSeed(line),
+                    line.TakeFlag("--keywords"), Misses(line));
                 return 0;
         }
         var itemized = line.TakeFlag("--items");
@@ -45,6 +49,29 @@ internal sealed class ScoreCommand : ICommand
         }
         return outcomes.All(outcome => outcome.Problem is null) ? 0 : 1;
     }
+
+    /// <summary>
+    /// Each real speaker heard with a model learnt from the other alone, as recorded and child-like: how the evaluator listens
+    /// to a voice it has never heard.
+    /// </summary>
+    /// <param name="heard">"woman" or "own" to measure on one speaker alone.</param>
+    /// <param name="asRecorded">Leaves out the child-like versions.</param>
+    private static void Cross(string? heard, bool asRecorded, bool keywordsOnly, TextWriter? misses)
+    {
+        void Measure(TestVoices.Speaker speaker, string name, IEnumerable<(Syllable, Recording)> learnt)
+        {
+            AcousticModel.Chosen = AcousticTrainer.Train(learnt);
+            var voices = TestVoices.AsChildToo(speaker, name);
+            ListeningFigures.Print(Console.Out, asRecorded ? voices[..1] : voices, CrossSeed, keywordsOnly, misses);
+            AcousticModel.Chosen = null;
+        }
+        if (heard is null or "woman")
+            Measure(TestVoices.Speaker.Second, "the woman, learnt from the game's voice", AcousticTrainer.OwnVoice);
+        if (heard is null or "own")
+            Measure(TestVoices.Speaker.Own, "the game's voice, learnt from the woman", SecondVoice.Syllables.Select(said => (said.Key, said.Value)));
+    }
+
+    private const int CrossSeed = 41;
 
     /// <summary>The first tuning set is the one whose figures are published; the others hold more lines to tune on.</summary>
     private static int TuningSeed(CommandLine line) => 19 + 100 * int.Parse(line.TakeOption("--set") ?? "0");

@@ -5,36 +5,53 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Voices made from the recorded syllables, joined with pauses into takes: the toned recordings moved to other pitches and
-/// speeds by ffmpeg, and the neutral-tone recordings, which the model never learns from. The evaluator's settings are chosen
-/// on the tuning voices alone, so that the held-out ones show how it listens to voices it was never fitted to.
+/// Voices made from recorded syllables, joined with pauses into takes, as said or moved to other pitches and speeds by ffmpeg.
+/// The tuning voices are the game's own, which the model learns from, so they say how the settings suit it, never how it
+/// listens to a stranger; the cross voices are real speakers, each measured with a model learnt from the other alone.
 /// </summary>
 internal static class TestVoices
 {
     public const int Rate = Microphone.SampleRate;
 
-    /// <summary>Each voice: its name, whether its syllables come from the neutral-tone recordings, and ffmpeg's pitch and tempo.</summary>
-    public static readonly JoinedVoice[] HeldOut =
-    [
-        new("neutral tone as recorded", true, 1, 1),
-        new("neutral tone, higher and slower", true, 1.2f, 0.85f),
-        new("toned, lower and slower", false, 0.85f, 0.8f),
-        new("toned, higher and faster", false, 1.25f, 1.15f),
-    ];
-
-    /// <summary>Never neutral, which the held-out set keeps to itself; the slowest is as slow as a careful child.</summary>
+    /// <summary>The settings are chosen on these; the slowest is as slow as a careful child.</summary>
     public static readonly JoinedVoice[] Tuning =
     [
-        new("toned, a little lower and slower", false, 0.93f, 0.9f),
-        new("toned, a little higher and faster", false, 1.12f, 1.06f),
-        new("toned, a little higher and much slower", false, 1.05f, 0.75f),
-        new("toned, lower", false, 0.88f, 1),
+        new("toned, a little lower and slower", Speaker.Own, 0.93f, 0.9f),
+        new("toned, a little higher and faster", Speaker.Own, 1.12f, 1.06f),
+        new("toned, a little higher and much slower", Speaker.Own, 1.05f, 0.75f),
+        new("toned, lower", Speaker.Own, 0.88f, 1),
+    ];
+
+    /// <summary>More tuning data, further from the recordings: the neutral tone, and the toned syllables moved further.</summary>
+    public static readonly JoinedVoice[] FarTuning =
+    [
+        new("neutral tone as recorded", Speaker.OwnNeutral, 1, 1),
+        new("neutral tone, higher and slower", Speaker.OwnNeutral, 1.2f, 0.85f),
+        new("toned, lower and slower", Speaker.Own, 0.85f, 0.8f),
+        new("toned, higher and faster", Speaker.Own, 1.25f, 1.15f),
+    ];
+
+    /// <summary>
+    /// A real speaker as recorded, and as a child might sound: pitch and formants raised together, as a shorter throat and
+    /// smaller vocal folds raise them.
+    /// </summary>
+    public static JoinedVoice[] AsChildToo(Speaker speaker, string name) =>
+    [
+        new(name, speaker, 1, 1),
+        new($"{name}, child-like 1.3 ×", speaker, 1.3f, 1),
+        new($"{name}, child-like 1.5 ×", speaker, 1.5f, 1),
     ];
 
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>
-    public static Syllable[] Syllables(bool neutral) => neutral
-        ? [.. SyllableBank.All.Order().Where(Decodes).Select(letters => new Syllable(letters, Syllable.Neutral))]
-        : [.. SyllableBank.AllTones.OrderBy(syllable => syllable.Letters, StringComparer.Ordinal).ThenBy(syllable => syllable.Tone)];
+    public static Syllable[] Syllables(Speaker speaker) => speaker switch
+    {
+        Speaker.OwnNeutral => [.. SyllableBank.All.Order().Where(Decodes).Select(letters => new Syllable(letters, Syllable.Neutral))],
+        Speaker.Second => Ordered(SecondVoice.Syllables.Keys),
+        _ => Ordered(SyllableBank.AllTones),
+    };
+
+    private static Syllable[] Ordered(IEnumerable<Syllable> syllables) =>
+        [.. syllables.OrderBy(syllable => syllable.Letters, StringComparer.Ordinal).ThenBy(syllable => syllable.Tone)];
 
     /// <summary>
     /// The takes, each a run of syllables with given pauses before them (in seconds), said by one voice. Every take comes with
@@ -48,7 +65,7 @@ internal static class TestVoices
         var joined = new List<float>();
         var bounds = new List<(int Start, int End, (float, float)[] Spans)>();
         var sounds = takes.SelectMany(take => take).Select(item => item.Syllable).Distinct()
-            .AsParallel().ToDictionary(syllable => syllable, syllable => Sound(syllable, voice.Neutral));
+            .AsParallel().ToDictionary(syllable => syllable, syllable => Sound(syllable, voice.Speaker));
         foreach (var take in takes)
         {
             joined.AddRange(new float[(int)(Gap * Rate)]);
@@ -91,10 +108,13 @@ internal static class TestVoices
 
     private static string NeutralPath(string letters) => OpenData.PathOf($"syllables/voice/{letters}5.mp3");
 
-    private static float[] Sound(Syllable syllable, bool neutral)
+    private static float[] Sound(Syllable syllable, Speaker speaker)
     {
-        if (!neutral)
-            return new Pcm(SyllableBank.Get(syllable).Samples, Recording.SampleRate).ToMono(Rate);
+        if (speaker != Speaker.OwnNeutral)
+        {
+            var recording = speaker == Speaker.Second ? SecondVoice.Syllables[syllable] : SyllableBank.Get(syllable);
+            return new Pcm(recording.Samples, Recording.SampleRate).ToMono(Rate);
+        }
         var samples = Pcm.Decode(File.ReadAllBytes(NeutralPath(syllable.Letters))).ToMono(Rate);
         return Trim(samples);
     }
@@ -140,5 +160,18 @@ internal static class TestVoices
         return MemoryMarshal.Cast<byte, float>(output.ToArray()).ToArray();
     }
 
-    public sealed record JoinedVoice(string Name, bool Neutral, float Pitch, float Tempo);
+    /// <param name="Pitch">ffmpeg's factor on pitch and formants together.</param>
+    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo);
+
+    public enum Speaker
+    {
+        /// <summary>The game's own voice, in the four tones.</summary>
+        Own,
+
+        /// <summary>The game's own voice in the neutral tone, which the model never learns from.</summary>
+        OwnNeutral,
+
+        /// <summary>The woman of <see cref="SecondVoice"/>.</summary>
+        Second,
+    }
 }

@@ -1,7 +1,7 @@
 namespace Ravelin.Content.Sound;
 
 /// <summary>Finds the syllable in a raw take, which has mains hum, breath and silence around it.</summary>
-internal static class SyllableCutter
+public static class SyllableCutter
 {
     private const int Rate = Recording.SampleRate;
     private const int Hop = Rate / PitchTracker.PointsPerSecond;

@@ -2,18 +2,20 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Desktop.Speech;
 
-/// <summary>What each of the <see cref="SoundStates"/> sounds like, learnt from the recorded syllables.</summary>
+/// <summary>What each of the <see cref="SoundStates"/> sounds like, learnt from recorded syllables.</summary>
 /// <param name="whitening">Rescales features so that what varies between takes of one sound counts for little.</param>
 /// <param name="centres">Each state's mean features, rescaled so.</param>
-internal sealed class AcousticModel(float[][] whitening, float[][] centres)
+public sealed class AcousticModel(float[][] whitening, float[][] centres)
 {
-    private const string FileName = $"acoustics-{SyllableBank.Edition}-1.bin";
-
     private static readonly Lazy<AcousticModel> Trained = new(Load);
 
     private readonly float[] _sizes = Array.ConvertAll(centres, centre => Dsp.Dot(centre, centre) / 2);
 
-    public static AcousticModel Shared => Trained.Value;
+    /// <summary>The model the evaluator listens with.</summary>
+    public static AcousticModel Shared => Chosen ?? Trained.Value;
+
+    /// <summary>Another model to listen with instead, such as one learnt from a single voice, to measure on another.</summary>
+    public static AcousticModel? Chosen { get; set; }
 
     /// <summary>How unlike each state the frame is, as a negative log likelihood.</summary>
     public float[] Costs(float[] features)
@@ -28,17 +30,32 @@ internal sealed class AcousticModel(float[][] whitening, float[][] centres)
 
     public static float[] Whiten(float[][] whitening, float[] features) => Array.ConvertAll(whitening, row => Dsp.Dot(row, features));
 
+    /// <summary>Where the model learnt from both real voices is kept, made again by <c>./dev acoustics</c>.</summary>
+    public const string ShippedPath = "desktop/speech/acoustics/voices.model";
+
+    /// <summary>The model learnt from both real voices, which ships with the game.</summary>
     private static AcousticModel Load()
     {
-        var path = DerivedFile.Ensure(FileName, writer => AcousticTrainer.Train().Write(writer));
-        using var reader = new BinaryReader(File.OpenRead(path));
+        using var stream = typeof(AcousticModel).Assembly.GetManifestResourceStream("speech/voices.model")
+            ?? throw new InvalidDataException("The speech model is missing: ./dev acoustics makes it.");
+        return Read(stream);
+    }
+
+    public static AcousticModel Read(Stream stream)
+    {
+        using var reader = new BinaryReader(stream);
+        if (reader.ReadInt32() != Features.Count || reader.ReadInt32() != SoundStates.Count)
+            throw new InvalidDataException("The speech model is of other features or sounds: ./dev acoustics makes it again.");
         float[][] Rows(int count) =>
             [.. Enumerable.Range(0, count * Features.Count).Select(_ => reader.ReadSingle()).Chunk(Features.Count)];
         return new AcousticModel(Rows(Features.Count), Rows(SoundStates.Count));
     }
 
-    private void Write(BinaryWriter writer)
+    public void Write(Stream stream)
     {
+        using var writer = new BinaryWriter(stream);
+        writer.Write(Features.Count);
+        writer.Write(SoundStates.Count);
         foreach (var value in whitening.Concat(centres).SelectMany(row => row))
             writer.Write(value);
     }

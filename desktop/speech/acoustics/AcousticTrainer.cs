@@ -3,29 +3,33 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Learns the model from one voice, disguised in many ways so that it learns what is not that voice's own.</summary>
-internal static class AcousticTrainer
+public static class AcousticTrainer
 {
     private const int Disguises = 3;
     private const int Size = Features.Count;
     private const int ShortestInitial = 6;
     private const int FirstFineShape = 9;
 
-    public static AcousticModel Train()
+    /// <summary>The game's own voice: the recorded syllables of the open data.</summary>
+    public static IEnumerable<(Syllable Syllable, Recording Recording)> OwnVoice =>
+        SyllableBank.AllTones.Select(syllable => (syllable, SyllableBank.Get(syllable)));
+
+    /// <summary>Learns from each voice's syllables, each recording at <see cref="Recording.SampleRate"/>.</summary>
+    public static AcousticModel Train(params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
     {
-        var takes = SyllableBank.AllTones
-            .Where(syllable => syllable.Letters is not ("n" or "ng"))
+        var takes = voices.SelectMany(voice => voice)
+            .Where(said => said.Syllable.Letters is not ("n" or "ng"))
             .ToArray()
             .AsParallel().AsOrdered()
-            .SelectMany((syllable, seed) => Takes(syllable, new Random(seed)))
+            .SelectMany((said, seed) => Takes(said.Syllable, said.Recording, new Random(seed)))
             .ToArray();
         var model = Fit(takes);
         Parallel.ForEach(takes, take => Realign(take, model));
         return Fit(takes);
     }
 
-    private static IEnumerable<Take> Takes(Syllable syllable, Random random)
+    private static IEnumerable<Take> Takes(Syllable syllable, Recording recording, Random random)
     {
-        var recording = SyllableBank.Get(syllable);
         var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
         var chain = SoundStates.Of(syllable.Letters);
         var initial = Math.Max(ShortestInitial, recording.VoiceStart * 100 / Recording.SampleRate + 1);
