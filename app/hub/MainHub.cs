@@ -15,7 +15,6 @@ public sealed class MainHub : UIPage
     internal UIBackButton backButton = null!;
     internal UIButtonGroup? leftBottomGroup;
     internal UIButtonGroup? rightTopGroup;
-    internal UIButtonGroup? rightTopGroup2;
     internal UIButtonGroup? rightBottomGroup;
     internal UIButtonGroup? cultureGroup;
     internal TapChecker? character;
@@ -35,7 +34,7 @@ public sealed class MainHub : UIPage
 
     public bool IsAllowInteract { get; private set; }
 
-    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, rightTopGroup2, cultureGroup);
+    private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, cultureGroup);
     private List<UIButtonGroup> Groups => [.. NormalGroups, .. Present(rightBottomGroup)];
     private List<TapChecker> Portals => Present(character, pinyin, poem, book);
 
@@ -133,7 +132,6 @@ public sealed class MainHub : UIPage
     {
         Groups.ForEach(group => group.Setup());
         TrackTaps(rightTopGroup, "RightTop");
-        TrackTaps(rightTopGroup2, "RightTop");
         TrackTaps(rightBottomGroup, "RightBottom");
         if (rightBottomGroup is not CustomizableButtonGroup customizable)
             return;

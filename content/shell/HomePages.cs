@@ -126,16 +126,18 @@ internal sealed class HomePages : IContentModule
         host.Hand = anchor.PointingHand().Hidden();
         root.Add<MainHubUtils>().firstDayTapHintParent = anchor;
         hub.backButton = root.AppBackButton();
-        // Beside the back button: the top right belongs to the stars.
+        // One row beside the back button, laid out from the buttons that show, closer together where the window is narrow: the
+        // top right belongs to the stars.
+        var rowEnd = root.Child("TopRowEnd").Pinned(Alignment.UpperRight, -3.9f, -.96f);
         hub.rightTopGroup = root.ButtonGroup(new(1.6f, 0), 0, group =>
             [
                 group.SimpleButton<UIStudyCenterButton>("StudyCenterButton", "icon-gear", Palette.Cream, 1.1f),
                 group.SimpleButton<UIMyCenterButton>("MyCenterButton", "icon-person", Palette.Cream, 1.1f),
                 group.SimpleButton<UIOCRButton>("OCRButton", "📷", Palette.Cream, 1.1f),
                 PromotionButton(group),
+                .. HubCompanion.Buttons(root, group),
             ])
-            .Pinned(Alignment.UpperLeft, 2.5f, -.96f);
-        hub.rightTopGroup2 = HubCompanion.Buttons(root);
+            .Pinned(Alignment.UpperLeft, 2.5f, -.96f).With(group => group.rowEnd = rowEnd);
         ClockInEntrance(root);
     }
 

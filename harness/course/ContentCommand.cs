@@ -11,12 +11,14 @@ internal sealed class ContentCommand : ICommand
     public string Name => "content";
 
     public string Usage =>
-        "[FIRST[-LAST]] [read|figures]: check the course or these chapters; 'read' also lists doubtful readings and wrong cards, " +
-        "'figures' measures how well the whole course keeps to its order";
+        "[FIRST[-LAST]] [read|figures] | edition: check the course or these chapters; 'read' also lists doubtful readings and wrong cards, " +
+        "'figures' measures how well the whole course keeps to its order; 'edition' keeps the order of a reordered course as a new edition";
 
     public int Run(CommandLine line)
     {
         var course = CourseBuilder.Compile();
+        if (line.Optional(0) == "edition")
+            return KeepEdition(course);
         var range = line.Optional(0) is { } given and not ("read" or "figures") ? Array.ConvertAll(given.Split('-'), int.Parse) : [1, int.MaxValue];
         bool IsAsked(int chapter) => chapter >= range[0] && chapter <= range[^1];
         bool IsOption(string name) => line.Optional(0) == name || line.Optional(1) == name;
@@ -95,6 +97,23 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
         return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Writes the order that the course teaches in now as the next edition, unless the last one has it already.</summary>
+    private static int KeepEdition(CompiledCourse course)
+    {
+        var editions = new CourseSource(CourseSource.ReadFiles(CourseBuilder.SourceFolder)).Editions;
+        var present = EditionFile.Present(course.Data.Characters);
+        if (editions.Count > 0 && EditionFile.SameOrder(editions[^1], present))
+        {
+            Console.WriteLine($"content/curriculum/{EditionFile.PathOf(editions.Count)} keeps this order already");
+            return 0;
+        }
+        var file = EditionFile.PathOf(editions.Count + 1);
+        File.WriteAllText(Path.Combine(CourseBuilder.SourceFolder, file), EditionFile.Text(present, editions.Count + 1));
+        Console.WriteLine($"content/curriculum/{file}: {present.Characters.Length} characters and {present.Radicals.Length} radicals, " +
+            "whose numbers the saves made from now on use");
+        return 0;
     }
 
     private static string? FaultIn(string videoScript)

@@ -68,6 +68,32 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void TheCourseNumbersItsCharactersAsItsLastEditionKeepsThem()
+    {
+        var course = CourseCompiler.Compile(Files);
+        var last = new CourseSource(Files).Editions[^1];
+        Assert.True(EditionFile.SameOrder(last, EditionFile.Present(course.Data.Characters)));
+        Assert.Equal(new CourseSource(Files).Editions.Count - 1, course.Data.FormerEditions.Length);
+        foreach (var row in course.Data.Characters)
+            Assert.Equal(row.Name, (row.Number > 0 ? last.Characters : last.Radicals)[row.Id % 10000 - 1]);
+    }
+
+    [Fact]
+    public void AReorderedCourseIsAFaultUntilANewEditionKeepsItsOrder()
+    {
+        var files = new Dictionary<string, string>(Files) { [FirstChapter] = Files[FirstChapter].Replace("lesson 日月山水火", "lesson 月日山水火") };
+        var reordered = CourseCompiler.Compile(files);
+        var editions = new CourseSource(Files).Editions.Count;
+        Assert.Contains(reordered.Problems, problem => problem.Line.File == EditionFile.PathOf(editions) && problem.Reason.Contains("'./dev content edition'"));
+
+        files[EditionFile.PathOf(editions + 1)] = EditionFile.Text(EditionFile.Present(reordered.Data.Characters), editions + 1);
+        var kept = CourseCompiler.Compile(files);
+        Assert.DoesNotContain(kept.Problems, problem => problem.Line.File.StartsWith(CourseSource.EditionFolder, StringComparison.Ordinal));
+        Assert.Equal(editions, kept.Data.FormerEditions.Length);
+        Assert.Equal("日", kept.Data.FormerEditions[^1].Characters[0]);
+    }
+
+    [Fact]
     public void ACharacterTaughtTwiceIsAFault()
     {
         var files = new Dictionary<string,

@@ -43,13 +43,23 @@ public sealed class CourseCompiler
         var titles = _source.Chapters.Select(chapter => chapter.Title.Rest);
         var data = new CourseData([.. titles], [.. _source.Stages], [.. _plan.Lessons], rows, [.. _vocabulary.Words])
         {
-            FormerEditions = [.. _source.FormerEditions],
+            FormerEditions = [.. _source.Editions.SkipLast(1)],
         };
+        CheckEdition(rows);
         CheckRadicalLessons(data);
         var books = BookCompiler.Compile(_files, data, _proofreader);
         var scriptsById = scripts.ToDictionary(script => script.CharacterId);
         var problems = _proofreader.Problems.Distinct().OrderBy(problem => problem.Line.File).ThenBy(problem => problem.Line.Number);
         return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer, books);
+    }
+
+    /// <summary>Saves name characters by their numbers, so the order may change only in a new edition, whose file keeps it.</summary>
+    private void CheckEdition(CharacterRow[] rows)
+    {
+        var edition = _source.Editions.Count;
+        _proofreader.Require(edition == 0 || EditionFile.SameOrder(_source.Editions[^1], EditionFile.Present(rows)),
+            new SourceLine(EditionFile.PathOf(edition), 1, "", ""),
+            $"the course numbers its characters otherwise than edition {edition}, whose numbers saves use: './dev content edition' keeps the new order as edition {edition + 1}");
     }
 
     private CharacterRow Describe(Seat seat)

@@ -30,9 +30,9 @@ public sealed class CourseSource
         foreach (var file in editions.Keys.OrderBy(name => editions[name]))
         {
             var line = new SourceLine(file, 1, "", "");
-            if (editions[file] != FormerEditions.Count + 1)
-                Problems.Add(new Problem(line, $"the former editions are numbered from 1 without a gap, so this is {FormerEditions.Count + 1}"));
-            FormerEditions.Add(ReadEdition(file, files[file]));
+            if (editions[file] != Editions.Count + 1)
+                Problems.Add(new Problem(line, $"the editions are numbered from 1 without a gap, so this is {Editions.Count + 1}"));
+            Editions.Add(ReadEdition(file, files[file]));
         }
     }
 
@@ -44,8 +44,8 @@ public sealed class CourseSource
     public List<SourceLine> Readings { get; }
     public List<ChapterSource> Chapters { get; } = [];
 
-    /// <summary>The orders that earlier editions of the course taught in, first the oldest.</summary>
-    public List<FormerEdition> FormerEditions { get; } = [];
+    /// <summary>The orders that the editions of the course taught in, first the oldest; the last is the order it teaches in now.</summary>
+    public List<FormerEdition> Editions { get; } = [];
     public List<Problem> Problems { get; } = [];
 
     public static Dictionary<string, string> ReadFiles(string folder) => Directory

@@ -4,18 +4,17 @@ using QV.XJ.MyTown;
 
 namespace Ravelin.Content.Hub;
 
-/// <summary>The hub's buttons to Pimbo and to the town, in the top row after the parents' buttons, in the child's colours.</summary>
+/// <summary>The hub's buttons to Pimbo and to the town, at the end of the top row after the parents' buttons, in the child's colours.</summary>
 internal static class HubCompanion
 {
-    public static UIButtonGroup Buttons(Node root)
+    public static UISimpleButton[] Buttons(Node root, Node group)
     {
         root.GeneralSounds("XJ_SFX_Gen_Tap_02", UIMyTownButton.OpenedVoice, "XJ_SFX_JobComplete");
-        return root.ButtonGroup(new(1.6f, 0), 0, group =>
-            [
-                group.SimpleButton<UIFeedPimboButton>("FeedPimboButton", "pimbo-face", Palette.Sun, 1.2f),
-                group.SimpleButton<UIMyTownButton>("MyTownButton", "🏡", Palette.Green, 1.2f).With(TownOpening),
-            ])
-            .Pinned(Alignment.UpperLeft, 7.3f, -.96f);
+        return
+        [
+            group.SimpleButton<UIFeedPimboButton>("FeedPimboButton", "pimbo-face", Palette.Sun, 1.2f),
+            group.SimpleButton<UIMyTownButton>("MyTownButton", "🏡", Palette.Green, 1.2f).With(TownOpening),
+        ];
     }
 
     /// <summary>

@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Plays a companion's idle animations every five to eight seconds, and a tap animation when started.</summary>
+/// <summary>
+/// Plays a companion's idle animations every five to eight seconds, and a tap animation when started. Kept apart from
+/// the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class AnimalIdleBehaviour : TapInteractListener
 {
     private const float TapSeconds = 2;

@@ -3,7 +3,10 @@ using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 
 namespace QV.WQ.Core;
 
-/// <summary>Squashes, shakes or rocks a node, a little less each time, and always from its pose at initialisation.</summary>
+/// <summary>
+/// Squashes, shakes or rocks a node, a little less each time, and always from its pose at initialisation. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class BounceBehaviour : TapInteractListener
 {
     private const float QuarterTurn = 90;

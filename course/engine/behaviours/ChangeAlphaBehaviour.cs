@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Fades pictures and texts along a curve of alpha over time.</summary>
+/// <summary>
+/// Fades pictures and texts along a curve of alpha over time. Kept apart from the lesson line's: it is a node of the
+/// course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public class ChangeAlphaBehaviour : CurveBehaviour
 {
     internal SpriteRenderer[] svgs = [];

@@ -2,7 +2,10 @@ using QV.WQ.Lesson;
 
 namespace QV.WQ.Core;
 
-/// <summary>Switches the lesson's background by name, or zooms the scene in or out, and finishes half a second later.</summary>
+/// <summary>
+/// Switches the lesson's background by name, or zooms the scene in or out, and finishes half a second later. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class ChangeBackgroundBehaviour : TapInteractListener
 {
     private const float Seconds = 0.5f;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Blends pictures and texts from a start colour to an end colour along a curve.</summary>
+/// <summary>
+/// Blends pictures and texts from a start colour to an end colour along a curve. Kept apart from the lesson line's: it
+/// is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public class ChangeColorBehaviour : CurveBehaviour
 {
     internal List<SpriteRenderer> svgs = [];

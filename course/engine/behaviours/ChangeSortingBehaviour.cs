@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Moves its node forward or back in the drawing order, once in its life.</summary>
+/// <summary>
+/// Moves its node forward or back in the drawing order, once in its life. Kept apart from the lesson line's: it is a
+/// node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class ChangeSortingBehaviour : TapInteractListener
 {
     internal int sortingOrderOffset;

@@ -3,6 +3,8 @@ namespace QV.WQ.Core;
 /// <summary>
 /// Applies a curve's value every frame until the time of its last key; a looping curve goes on for ever. Only the latest
 /// start runs, and so only it finishes the node.
+/// Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
 /// </summary>
 public abstract class CurveBehaviour : TapInteractListener
 {

@@ -5,7 +5,10 @@ using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 
 namespace QV.WQ.Core;
 
-/// <summary>When its item is dropped on a place that is taken, sends the item that was there to this one's home.</summary>
+/// <summary>
+/// When its item is dropped on a place that is taken, sends the item that was there to this one's home. Kept apart from
+/// the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class ExchangeDragItemBehaviour : FinishListener
 {
     internal Node orgPos = null!;

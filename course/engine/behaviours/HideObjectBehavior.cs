@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Hides the nodes of the given names under a root. It never finishes.</summary>
+/// <summary>
+/// Hides the nodes of the given names under a root. It never finishes. Kept apart from the lesson line's: it is a node
+/// of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class HideObjectBehavior : InteractBehaviourTrigger
 {
     internal bool _hideOnStart;

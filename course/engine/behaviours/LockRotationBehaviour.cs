@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Holds a node's world rotation while locked, whatever its parents do. It never finishes.</summary>
+/// <summary>
+/// Holds a node's world rotation while locked, whatever its parents do. It never finishes. Kept apart from the lesson
+/// line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class LockRotationBehaviour : TapInteractListener
 {
     internal ActionType myAction;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Takes a node along a curve to a target's place, and turns and sizes it like the target, in the same time.</summary>
+/// <summary>
+/// Takes a node along a curve to a target's place, and turns and sizes it like the target, in the same time. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public class MoveBehaviour : TapInteractListener
 {
     private const float Nudge = 0.000001f;

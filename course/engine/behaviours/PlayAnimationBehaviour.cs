@@ -2,7 +2,10 @@ using Lorvane.Util;
 
 namespace QV.WQ.Core;
 
-/// <summary>Plays a flip book, an animator's state or a clip on its node or below it, and finishes after a set time.</summary>
+/// <summary>
+/// Plays a flip book, an animator's state or a clip on its node or below it, and finishes after a set time. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class PlayAnimationBehaviour : TapInteractListener
 {
     private const string PlayEventName = "PlayAnimation";

@@ -2,7 +2,10 @@ using QV.WQ.Utils;
 
 namespace QV.WQ.Core;
 
-/// <summary>Plays, stops or toggles a particle effect, and finishes after a set time.</summary>
+/// <summary>
+/// Plays, stops or toggles a particle effect, and finishes after a set time. Kept apart from the lesson line's: it is a
+/// node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class PlayEffectBehaviour : TapInteractListener
 {
     internal EffectPlayer? effect;

@@ -2,7 +2,11 @@ using QVCommon;
 
 namespace QV.WQ.Core;
 
-/// <summary>Plays its voice-overs one per start, the last one again on later starts, and finishes when the voice has been said.</summary>
+/// <summary>
+/// Plays its voice-overs one per start, the last one again on later starts, and finishes when the voice has been said.
+/// Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class PlayVOBehaviour : InteractBehaviourTrigger
 {
     internal SoundInfo[] vos = [];

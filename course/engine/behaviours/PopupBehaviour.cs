@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Pops its node in and folds it flat again, in turn with each start. It starts flat.</summary>
+/// <summary>
+/// Pops its node in and folds it flat again, in turn with each start. It starts flat. Kept apart from the lesson
+/// line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class PopupBehaviour : TapInteractListener
 {
     private const float ShowSeconds = 1;

@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>Shows, hides or toggles nodes, by default its own. With a duration it applies the same again when that is over.</summary>
+/// <summary>
+/// Shows, hides or toggles nodes, by default its own. With a duration it applies the same again when that is over. Kept
+/// apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class ActiveBehaviour : TapInteractListener
 {
     internal Node?[]? visuals = [];

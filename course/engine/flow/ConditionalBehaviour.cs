@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>Plays the triggers whose range of start counts holds this start's number, and finishes once they all have.</summary>
+/// <summary>
+/// Plays the triggers whose range of start counts holds this start's number, and finishes once they all have. Kept
+/// apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class ConditionalBehaviour : InteractBehaviourTrigger
 {
     internal ConditionalTrigger[] conditionalTriggers = [];

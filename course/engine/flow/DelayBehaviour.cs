@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Waits, then starts its children. Each start waits on its own.</summary>
+/// <summary>
+/// Waits, then starts its children. Each start waits on its own. Kept apart from the lesson line's: it is a node of the
+/// course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class DelayBehaviour : TapInteractListener
 {
     internal float delay;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Switches a list of components on, off or over; with a duration, it switches them again when that is over.</summary>
+/// <summary>
+/// Switches a list of components on, off or over; with a duration, it switches them again when that is over. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class EnableMultiBehaviour : TapInteractListener
 {
     internal Component[]? targetBehaviourArr;

@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>Starts one of its tasks each time that it is started: in turn, round and round, at random, or always the same.</summary>
+/// <summary>
+/// Starts one of its tasks each time that it is started: in turn, round and round, at random, or always the same. Kept
+/// apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class QueueBehaviour : TapInteractListener
 {
     public List<FinishListener?>? TaskList = [];

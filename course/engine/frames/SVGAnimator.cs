@@ -3,6 +3,7 @@ namespace QV.WQ.Core;
 /// <summary>
 /// Draws a frames clip on scene sprites: one child renderer per picture, made when first needed and kept, so that a loop
 /// only switches renderers on and off and never rebuilds a picture.
+/// Kept apart from the lesson line's: it plays the course line's clips, whose frames may carry events.
 /// </summary>
 public sealed class SVGAnimator : SVGAnimatorBase
 {

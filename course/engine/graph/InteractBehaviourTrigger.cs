@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>A node that reports to its starter, and that a timeline clip can start. By itself it only passes on to its children.</summary>
+/// <summary>
+/// A node that reports to its starter, and that a timeline clip can start. By itself it only passes on to its children.
+/// Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public class InteractBehaviourTrigger : FinishListener
 {
     internal PlayType playType = PlayType.WaitForFinish;

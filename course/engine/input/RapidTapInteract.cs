@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Starts its children once taps have come fast enough to fill a draining meter to one: five quick taps do.</summary>
+/// <summary>
+/// Starts its children once taps have come fast enough to fill a draining meter to one: five quick taps do. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class RapidTapInteract : TapInteract
 {
     internal float tapStep = 0.25f;

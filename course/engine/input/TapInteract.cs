@@ -3,7 +3,10 @@ using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace QV.WQ.Core;
 
-/// <summary>Starts its children when its node is tapped, on every tap, and tells its starter nothing.</summary>
+/// <summary>
+/// Starts its children when its node is tapped, on every tap, and tells its starter nothing. Kept apart from the lesson
+/// line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public class TapInteract : FinishListener
 {
     internal bool autoSetup;

@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>Starts, pauses or toggles a timeline, as a node or from a clip; it is finished when the timeline stops, not when it pauses.</summary>
+/// <summary>
+/// Starts, pauses or toggles a timeline, as a node or from a clip; it is finished when the timeline stops, not when it
+/// pauses. Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class TimeLineController : InteractBehaviourTrigger
 {
     public const string StopTimeLine = "StopTimeLine";

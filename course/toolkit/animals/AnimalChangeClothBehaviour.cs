@@ -2,7 +2,11 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Dresses a holder's character; without a texture it goes back to what it wore before. It reports no finish.</summary>
+/// <summary>
+/// Dresses a holder's character; without a texture it goes back to what it wore before. It reports no finish. Kept
+/// apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public sealed class AnimalChangeClothBehaviour : InteractBehaviourTrigger
 {
     internal bool changeOnStart;

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A step that blends the current background along a curve of blend over seconds.</summary>
+/// <summary>
+/// A step that blends the current background along a curve of blend over seconds. Kept apart from the lesson line's: it
+/// is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class ChangeBackgroundLerpBehaviour : InteractBehaviourTrigger
 {
     internal Curve curve = Curve.Linear();

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A ferris wheel that a tap slows to a stop or speeds up again; its cabins stay upright.</summary>
+/// <summary>
+/// A ferris wheel that a tap slows to a stop or speeds up again; its cabins stay upright. Kept apart from the lesson
+/// line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class FerrisWheelBehaviour : TapInteractListener
 {
     internal bool autoPlay = true;

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A step that moves the lesson camera and ends when it gets there.</summary>
+/// <summary>
+/// A step that moves the lesson camera and ends when it gets there. Kept apart from the lesson line's: it is a node of
+/// the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class MoveCameraBehaviour : InteractBehaviourTrigger
 {
     /// <summary>Its z is the camera's size, 5 when 0 or less.</summary>

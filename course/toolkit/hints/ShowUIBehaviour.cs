@@ -2,7 +2,11 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A step that brings some pictures in one after another, by growing them or sliding them in from past the screen's edge, and takes them out the next time.</summary>
+/// <summary>
+/// A step that brings some pictures in one after another, by growing them or sliding them in from past the screen's
+/// edge, and takes them out the next time. Kept apart from the lesson line's: it is a node of the course line's script
+/// graph, whose rules differ (see FinishListener).
+/// </summary>
 public sealed class ShowUIBehaviour : InteractBehaviourTrigger
 {
     public const float MOVE_TWEEN_DURATION = 0.25f;

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Starts one list of graph nodes at its start and another at its end, with an optional wait between; it waits for neither.</summary>
+/// <summary>
+/// Starts one list of graph nodes at its start and another at its end, with an optional wait between; it waits for
+/// neither. Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// </summary>
 public sealed class TriggerActivity : Activity
 {
     internal float duration = -1;

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Runs one behaviour graph and finishes when the graph reports; without a graph it finishes at once.</summary>
+/// <summary>
+/// Runs one behaviour graph and finishes when the graph reports; without a graph it finishes at once. Kept apart from
+/// the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// </summary>
 public sealed class TriggerBehaviorActivity : Activity
 {
     internal FinishListener? Trigger;

@@ -9,6 +9,8 @@ namespace QV.WQ.Core;
 /// <summary>
 /// A list of small actions, each after its own delay: show or hide with a puff, move, turn, scale, fade, animate, sort,
 /// step a flip book, speak, or start another node. The node's own work is done when the last action is.
+/// Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
 /// </summary>
 public sealed class CustomBehavior : TapInteractListener
 {

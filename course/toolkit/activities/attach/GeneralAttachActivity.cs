@@ -6,6 +6,7 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The course practice of dragging items onto the areas they belong on. A wrong drop flies back, a distractor falls
 /// away; the game is over when every area is full or every item that belongs somewhere is on its area.
+/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
 /// </summary>
 public class GeneralAttachActivity : GeneralInteractActivity
 {

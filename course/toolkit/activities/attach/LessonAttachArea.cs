@@ -8,6 +8,8 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// A place of a course attach game that takes some items, up to a number. It swells while an item that could still go on
 /// it is held, and plays its own behaviours after each attach.
+/// Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
 /// </summary>
 public class LessonAttachArea : FinishListener
 {

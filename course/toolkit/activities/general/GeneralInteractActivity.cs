@@ -9,6 +9,7 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// What the course's tap, attach, rotate and hover practices share: the question said at the start, a nudge of the
 /// objects for an idle child, and the sounds and faces of the hosts for right and wrong answers.
+/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
 /// </summary>
 public abstract class GeneralInteractActivity : PracticeActivity
 {

@@ -3,6 +3,7 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The course practice of holding tools over places until they are full, such as watering flower beds. When every
 /// place is full the tools vanish in smoke, one after another.
+/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
 /// </summary>
 public class HoverActivity : GeneralInteractActivity
 {

@@ -3,7 +3,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A place that fills while an accepted item is held over it, firing behaviours as it passes set levels.</summary>
+/// <summary>
+/// A place that fills while an accepted item is held over it, firing behaviours as it passes set levels. Kept apart
+/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// </summary>
 public class HoverArea : FinishListener
 {
     private const float SwellFactor = 1.1f;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Lesson;
 
-/// <summary>The course practice of turning things round: it is over when every right thing has been turned to its end.</summary>
+/// <summary>
+/// The course practice of turning things round: it is over when every right thing has been turned to its end. Kept
+/// apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// </summary>
 public class GeneralRotateActivity : GeneralInteractActivity
 {
     internal GeneralRotateObject[] rotateObjects = [];

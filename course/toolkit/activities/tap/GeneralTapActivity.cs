@@ -7,6 +7,7 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The course practice of tapping the right things among wrong ones. Wrong things shake and vanish in smoke; the stars
 /// are the share of tapped things that were right.
+/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
 /// </summary>
 public class GeneralTapActivity : GeneralInteractActivity
 {

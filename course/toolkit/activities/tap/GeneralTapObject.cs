@@ -5,7 +5,11 @@ using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A right or wrong thing to tap in a course practice. When enough taps have landed it tells its activity, which plays it.</summary>
+/// <summary>
+/// A right or wrong thing to tap in a course practice. When enough taps have landed it tells its activity, which plays
+/// it. Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
+/// FinishListener).
+/// </summary>
 public class GeneralTapObject : InteractBehaviourTrigger
 {
     private const float HintBreath = 1.1f;

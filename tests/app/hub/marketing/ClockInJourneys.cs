@@ -1,7 +1,9 @@
 using QV.Base;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Core.UserGuide;
+using QV.XJ.LearningScore.UI;
 using QV.XJ.MainHub;
 using QV.XJ.Marketing;
 using QV.XJ.ParentSettings;
@@ -144,14 +146,7 @@ public sealed class CrossPromotionJourneys
     public Task TheEntranceShowsOnlyWithARecordAndOpensItsPage(bool served) => Journey.Run(served, (game, served) =>
     {
         if (served)
-            Settings.Set("backend.crossPromotion", new
-            {
-                page = "CustomerService",
-                start = "2026-01-01T00:00:00Z",
-                end = "2027-12-31T00:00:00Z",
-                urls = new[] { Settings.Address("support") + "/kf/7yukefu.html" },
-                icon = "Marketing/CrossPromotion/Gift",
-            });
+            Serve();
         game.LaunchToHub(finishedLessons: 2);
         var button = game.Find("CrossPromotionButton")!.Require<UICrossPromotionButton>();
         game.Until(() => game.Until<MainHub>().IsAllowInteract);
@@ -162,5 +157,35 @@ public sealed class CrossPromotionJourneys
         game.Wait(1);
         game.Tap(button);
         game.Until(() => WebViewHelper.WebViewIsOpened);
+    });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheTopRowMakesRoomForTheEntranceBeforePimbosButtonsAndEndsBeforeTheStars(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        Serve();
+        game.Headless.ScreenSize = size;
+        game.LaunchAsLearner(20);
+        game.Tap("StartButton");
+        string[] row = ["StudyCenterButton", "MyCenterButton", "OCRButton", "CrossPromotionButton", "FeedPimboButton", "MyTownButton"];
+        game.Until(() => game.Until<MainHub>().IsAllowInteract && game.Find("MyTownButton")!.Require<UISimpleButton>().Shown);
+        game.Wait(1.2f);
+        var shown = row.Select(name => game.Find(name)!).Where(button => button.Require<UISimpleButton>().Shown)
+            .Select(button => (button.Name, Rect: Compositor.ScreenRectOf(button.Require<UISimpleButton>().visual)!.Value)).ToList();
+        Assert.Contains("CrossPromotionButton", shown.Select(button => button.Name));
+        Assert.Contains("FeedPimboButton", shown.Select(button => button.Name));
+        shown.Add(("Stars", Compositor.ScreenRectOf(Scenes.Find<LearningScoreUI>()!._scoreUI.Node)!.Value));
+        foreach (var (left, right) in shown.Zip(shown.Skip(1)))
+            Assert.True(left.Rect.X + left.Rect.Width <= right.Rect.X, $"{left.Name} {left.Rect} reaches {right.Name} {right.Rect}");
+    });
+
+    private static void Serve() => Settings.Set("backend.crossPromotion", new
+    {
+        page = "CustomerService",
+        start = "2026-01-01T00:00:00Z",
+        end = "2027-12-31T00:00:00Z",
+        urls = new[] { Settings.Address("support") + "/kf/7yukefu.html" },
+        icon = "Marketing/CrossPromotion/Gift",
     });
 }
