@@ -384,7 +384,14 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
         retryTime = retryTime,
         onRetry = next => StartRoutine(OnRetry(next)),
         forceHasNoCorrectAnswer = ForceHasNoCorrectAnswer(),
+        letOnWhenUnheard = LetsOnWhenUnheard,
     };
+
+    /// <summary>
+    /// Whether a game waiting for a keyword lets a child on, as without a microphone, after <see cref="RecordManager.UnheardTries"/>
+    /// tries in which nothing it listens for was heard.
+    /// </summary>
+    protected virtual bool LetsOnWhenUnheard => false;
 
     protected override void Initialize()
     {

@@ -17,6 +17,21 @@ public sealed class RecordManager : Ravelin.Engine.Component
 {
     private const float VolumeCheckSeconds = .5f;
 
+    /// <summary>
+    /// A child who has spoken this many times to a game that waits for keywords, each time with none heard, is let on as
+    /// without a microphone: a child falsely failed is worse than one falsely passed, and one who keeps talking never stays
+    /// silent long enough to end the take.
+    /// </summary>
+    public const int UnheardTries = 2;
+
+    public const string UnheardReason = "two tries unheard: the child is let on as without a microphone";
+
+    // In seconds: the voice that makes a try, and the quiet that ends it, long enough for its last keyword to be heard.
+    private const float TryVoice = .4f;
+    private const float TryPause = 2;
+
+    private int _unheardTries;
+
     internal RecordingComponent? _recordingComp;
     internal RecordView? _recordView;
 
@@ -98,6 +113,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
         comp.onKeyWordHit = config.onKeyWordHit;
         ApplyConfig(config);
         hasCorrectAnswer = _keywords is { Length: > 0 } && !forceHasNoCorrectAnswer;
+        _unheardTries = 0;
         comp.keyWords = _keywords is { Length: > 0 } ? _keywords : [RecordingComponent.PlaceholderKeyword];
         comp.keyWordsList = comp.keyWords.GroupBy(word => word).ToDictionary(group => group.Key, group => group.Count());
         comp.keywordHitDict = new Dictionary<string, int>(comp.keyWordsList);
@@ -355,13 +371,27 @@ public sealed class RecordManager : Ravelin.Engine.Component
         maxRecordTimer = 0;
         var silence = 0f;
         var finalPhase = false;
+        var (voice, heardBefore) = (0f, comp.KeywordsHeard);
+        var countsTries = hasCorrectAnswer && _config.letOnWhenUnheard && _config.recordType == RecordType.KeyWords;
         while (true)
         {
             var step = GameTime.Delta;
             maxRecordTimer += step;
             silence += step;
             if (comp.isVolumeHigh)
-                silence = 0;
+                (silence, voice) = (0, voice + step);
+            if (countsTries && voice >= TryVoice && silence >= TryPause)
+            {
+                _unheardTries += comp.KeywordsHeard == heardBefore ? 1 : 0;
+                (voice, heardBefore) = (0, comp.KeywordsHeard);
+                if (_unheardTries >= UnheardTries)
+                {
+                    WQLogger.Log("RecordManager: the take ends: " + UnheardReason);
+                    CorStartRecordTimer = null;
+                    Skip(UnheardReason);
+                    yield break;
+                }
+            }
             if (maxRecordTimer > comp.timeOutTime)
             {
                 End("the longest take has passed");

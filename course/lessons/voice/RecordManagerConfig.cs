@@ -24,4 +24,7 @@ public sealed class RecordManagerConfig
     public bool autoShowRecordVisual = true;
     public bool autoHideRecordVisual = true;
     public bool stopWhenSlient = true;
+
+    /// <summary>A keyword take that ends, as without a microphone, once the child has tried often enough unheard.</summary>
+    public bool letOnWhenUnheard;
 }

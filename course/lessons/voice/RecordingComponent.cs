@@ -91,9 +91,13 @@ public sealed class RecordingComponent : ActivityChildComponent
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
     /// <summary>Reserves the take's place among the recordings and starts its evaluation.</summary>
+    /// <summary>How many keywords the take under way has heard.</summary>
+    public int KeywordsHeard { get; private set; }
+
     public void StartRecord()
     {
         var take = ++_take;
+        KeywordsHeard = 0;
         cacheFilePathToList = true;
         cachReocrdPathIndex++;
         cacheFilePathList.Add("");
@@ -318,6 +322,7 @@ public sealed class RecordingComponent : ActivityChildComponent
     private void HitKeyWord(string word)
     {
         WQLogger.Log($"关键字命中：{word}");
+        KeywordsHeard++;
         if (keywordHitDict.TryGetValue(word, out var left))
             keywordHitDict[word] = left - 1;
         readKeyWordsScoreCallback?.Invoke(keywordHitDict, 0);

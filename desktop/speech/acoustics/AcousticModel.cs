@@ -30,13 +30,13 @@ public sealed class AcousticModel(float[][] whitening, float[][] centres)
 
     public static float[] Whiten(float[][] whitening, float[] features) => Array.ConvertAll(whitening, row => Dsp.Dot(row, features));
 
-    /// <summary>Where the model learnt from both real voices is kept, made again by <c>./dev acoustics</c>.</summary>
-    public const string ShippedPath = "desktop/speech/acoustics/voices.model";
+    /// <summary>Where the model is kept, made again by <c>./dev acoustics</c>.</summary>
+    public const string ShippedPath = "desktop/speech/acoustics/acoustics.model";
 
-    /// <summary>The model learnt from both real voices, which ships with the game.</summary>
+    /// <summary>The model that ships with the game.</summary>
     private static AcousticModel Load()
     {
-        using var stream = typeof(AcousticModel).Assembly.GetManifestResourceStream("speech/voices.model")
+        using var stream = typeof(AcousticModel).Assembly.GetManifestResourceStream("speech/acoustics.model")
             ?? throw new InvalidDataException("The speech model is missing: ./dev acoustics makes it.");
         return Read(stream);
     }

@@ -41,6 +41,8 @@ public sealed class JDBDActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
 
     public override void InitializeUI() { }
 
+    protected override bool LetsOnWhenUnheard => true;
+
     public override void TryParseKeywords()
     {
         if (tarLessonModule != null)

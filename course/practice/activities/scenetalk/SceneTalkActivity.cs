@@ -15,6 +15,8 @@ public abstract class SceneTalkActivity : GeneralRecordKeyWordsActivity
 
     protected abstract bool HasFeedbackPicture { get; }
 
+    protected override bool LetsOnWhenUnheard => true;
+
     public override IEnumerator ChangeVisualForFeedback()
     {
         if (!HasFeedbackPicture)

@@ -7,6 +7,7 @@ using Ravelin.Content.Sound;
 using Ravelin.Desktop;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
+using Lorvane.View.Component;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -322,6 +323,45 @@ public sealed class GamesJourneys
         ["六"] = "liu4",
         ["七"] = "qi1",
     };
+
+    /// <summary>
+    /// A child who speaks to the wheel twice and is heard saying nothing it listens for is let on as without a microphone:
+    /// the lamp lights, long before the take would have ended by itself.
+    /// </summary>
+    [Fact]
+    public Task AChildSpeakingTwiceUnheardIsLetOn() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/wheel");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        var round = 0;
+        for (; ; round++)
+        {
+            // A smiling face is won without reading; the wheel is spun again until an item to read comes up.
+            Assert.True(round < 3, "No wheel came to an item to read.");
+            game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == round, timeout: 20);
+            game.Press(centre + new Vector2(rim, 0));
+            game.Slide(centre + new Vector2(rim, 0), centre + new Vector2(0, -rim), frames: 4);
+            game.Release(centre + new Vector2(0, -rim));
+            game.Until(() => wheel.State == TurnTableState.Disable, timeout: 6);
+            if (!((TurnTableLessonModule)wheel.lessonModule!).turnTableGames[round].options[wheel.ChosenIndex].isEmpty)
+                break;
+            game.Until(() => wheel.CorrectCount == round + 1, timeout: 20);
+        }
+        game.Until(() => wheel.IsReading && wheel.Recorder is { IsRecording: true, RecordUI.IsCountingDown: false }, timeout: 20);
+
+        game.Microphone.Say(Voice.Say("wo3 bu4 zhi1 dao4"));
+        game.Wait(4);
+        Assert.True(wheel.IsReading, "One try unheard: the wheel still listens.");
+        game.Microphone.Say(Voice.Say("ni3 hao3 ya5"));
+        game.Until(() => !wheel.IsReading, timeout: 6);
+        Assert.Equal(RecordManager.UnheardReason, wheel.Recorder!.SkipReason);
+        game.Until(() => wheel.CorrectCount == round + 1 && wheel.lights[round].Find("Lit")!.Active, timeout: 5);
+    });
 
     /// <summary>Without a microphone no take can be heard: each item chosen lets the child on, and every lamp lights.</summary>
     [Fact]

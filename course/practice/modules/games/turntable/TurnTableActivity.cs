@@ -163,6 +163,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
             ? TurnTableWheel.ParseKeywords(game.options[currentItemIndex].keyword)
             : [];
 
+    protected override bool LetsOnWhenUnheard => true;
+
     /// <summary>A take that could not be heard lets the child on; otherwise more than half of the groups must be heard.</summary>
     public override bool checkCanPassCallback() => recordManager?.SkipReason != null || base.checkCanPassCallback();
 
