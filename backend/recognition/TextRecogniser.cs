@@ -13,7 +13,7 @@ public sealed record FoundCharacter(string Character, int Left, int Top, int Rig
 
 /// <summary>
 /// Reads the Chinese characters of a picture with the machine's own recogniser, run as a separate program on a file, and
-/// puts them in lines in reading order.
+/// puts them in lines in reading order. A tilted photograph is read turned level as well.
 /// </summary>
 public static class TextRecogniser
 {
@@ -28,6 +28,16 @@ public static class TextRecogniser
     /// <summary>The lines found, none when the picture has no text; null when the picture cannot be read.</summary>
     /// <exception cref="InvalidOperationException">The recogniser is not installed.</exception>
     public static List<List<FoundCharacter>>? Recognise(byte[] picture, string program)
+    {
+        // A tilted photograph is read turned level too, each box put back on its line in the photograph, and the reading
+        // that finds more characters is kept: turning softens the ink a little, which a slight tilt does not repay.
+        var level = Read(picture, program);
+        if (level is null || Straightening.Of(picture) is not { } straightening || Read(straightening.Picture, program) is not { } turned)
+            return level;
+        return turned.Sum(line => line.Count) > level.Sum(line => line.Count) ? turned.ConvertAll(line => line.ConvertAll(straightening.Back)) : level;
+    }
+
+    private static List<List<FoundCharacter>>? Read(byte[] picture, string program)
     {
         var file = Path.Combine(Path.GetTempPath(), $"recognition-{Guid.NewGuid():N}{ExtensionOf(picture)}");
         try

@@ -39,7 +39,20 @@ internal sealed class ExplorerPlayers : IContentModule
             player._mediaType = MediaType.Video;
             var bar = player._sliderRectTransform = player._slider.Node.Parent!.Rect;
             player._resolutionSelectPanel = Resolutions(bar.Node.Child("Quality", 220, 96).At(BarWidth / 2 - 300, 90));
+            End(page, player);
         });
+    }
+
+    /// <summary>What a video's end offers, over the last picture and under the list: the next video, and the list.</summary>
+    private static void End(Node page, VideoPlayerUIPage player)
+    {
+        var end = player._endPanel = page.Panel(720, 460, Palette.Cream, 48).Named("End").At(0, 90);
+        end.SiblingIndex = page.Find("CatalogMask")!.SiblingIndex;
+        end.Label("看完啦！", 56, Palette.Ink, 600).Playful().At(0, 150);
+        player._nextButton = end.TextButton("下一个", 420, 130).Named("NextButton").At(0, 30).Sounding();
+        player._nextName = end.Label("", 40, Palette.Ink, 640).Named("NextName").At(0, -65);
+        player._endListButton = end.TextButton("目录", 260, 100, Palette.Blue).Named("EndCatalogButton").At(0, -165).Sounding();
+        end.Hidden();
     }
 
     private static void AudioPage(Node root)

@@ -10,6 +10,8 @@ public sealed class TextRecogniserTests : EngineTest
     [InlineData("小狗画头", 0f)]
     [InlineData("小鸟在天上飞|大山和小河", 3f)]
     [InlineData("小鸟在天上飞，|我和妈妈去公园。", 2f)]
+    [InlineData("小狗画头画耳朵|耳朵太长了|我们一起去拍球吧", -6f)]
+    [InlineData("小狗把小兔画得小小的，|送给小兔，", 9f)]
     public void EachCharacterIsBoxedOverItsOwnInk(string text, float tilt)
     {
         var lines = text.Split('|');

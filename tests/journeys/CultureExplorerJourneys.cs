@@ -176,6 +176,36 @@ public sealed class CultureExplorerJourneys
             game.Until(() => CultureExplorerManager.CurrentMenu is MenuPageUI { IsLoaded: true, ModuleType: ModuleType.SleepStory }, timeout: 20);
         }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>At a video's end the player offers the next one and the list, and its bar's buttons still answer.</summary>
+    [Fact]
+    public Task At_a_videos_end_the_player_offers_the_next_video_and_the_list() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SignInParent();
+        var poems = OpenMenu(game, "TraditionalPoemButton");
+        var video = PlayFirst<VideoPlayerUIPage, VideoPlayerPageSelection, VideoPlayerPageSelection.VideoPlayerPageSelectionData>(game, poems);
+        SeekToEnd(game, video);
+        game.Until(() => video._endPanel!.ActiveInHierarchy, timeout: 5);
+        game.Wait(video._hideSliderDuration + 1);
+        Assert.True(video.SliderShown, "the bar hid at the end");
+        game.Shot($"{Shots}player-video-end.png");
+
+        game.Tap(video.ResolutionPanel._resolutionButton);
+        game.Until(() => video.ResolutionPanel.IsOpen, timeout: 2);
+        game.Tap(video.ResolutionPanel._resolutionButton);
+        game.Tap(video._endListButton!);
+        game.Until(() => video.IsCategoryOpen, timeout: 2);
+        game.Wait(.5f);
+        game.Tap(video._categoryCloseButtonTwo!);
+        game.Until(() => !video.IsCategoryOpen, timeout: 2);
+        game.Wait(.5f);
+
+        game.Tap(video._nextButton!);
+        var next = poems.BookGroup.Datas[1].Name;
+        game.Until(() => video.PlayingName == next && video.VideoController.State == VideoPlayerState.Playing, timeout: 60);
+        Assert.False(video._endPanel!.ActiveInHierarchy);
+    });
+
     private static void TapTile(GameDriver game, string button)
     {
         game.Until(() => game.Find(button)?.Get<UICultureExplorerButton>() is { Shown: true } && InputBlocker.AllowTap, timeout: 30);

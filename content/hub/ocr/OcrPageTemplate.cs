@@ -31,6 +31,20 @@ internal sealed class OcrPageTemplate : IContentModule
 
     public void Register() => Shell.AddPage<OCRPage>(UIPageScene.Type.OCR, Build);
 
+    /// <summary>What to do, in pictures: a page with words, a finger on a marked character, and the character heard.</summary>
+    private static void Steps(Node steps)
+    {
+        steps.Picture("📖", 1.4f).Node.At(-2.15f, 0);
+        steps.Picture("➡️", .55f).Node.At(-1.05f, 0);
+        var card = steps.Child("Marked");
+        card.Slab(1.35f, 1.35f, Palette.White, .2f);
+        card.Slab(1.05f, 1.05f, Palette.Green.WithAlpha(.35f), .12f);
+        card.Text("字", .8f, Palette.Ink);
+        card.Picture("👆", .7f).Node.At(.45f, -.55f);
+        steps.Picture("➡️", .55f).Node.At(1.05f, 0);
+        steps.Picture("🔊", 1.2f).Node.At(2.15f, 0);
+    }
+
     private static void Build(Node root, OCRPage page)
     {
         root.Backdrop("meadow");
@@ -55,7 +69,9 @@ internal sealed class OcrPageTemplate : IContentModule
         controller._cameraBox = area.Child("CameraBox").With(box =>
         {
             box.Slab(OverlayWidth, 6.4f, Palette.White.WithAlpha(.12f), .4f);
-            box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里\n选一张有字的图片吧", .5f, Palette.White, OverlayWidth - .6f, 2.4f).Playful();
+            Steps(box.Child("Steps").At(0, .9f));
+            box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里\n选一张有字的图片吧", .42f, Palette.White, OverlayWidth - .6f, 1.8f)
+                .Playful().Node.At(0, -1.6f);
         }).At(PictureMiddle, .3f);
         controller._distinguishSuccess = Note(area, "点一点亮起来的字，听听它怎么读", Palette.Green).At(PictureMiddle, -3.8f);
         controller._distinguishFail = Note(area, "哎呀，这张图片里没找到字", Palette.Orange).At(PictureMiddle, 1);

@@ -1,3 +1,4 @@
+using QV.QVVideoPlayer;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Utils;
@@ -18,6 +19,12 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
     internal Button _sliderButton = null!;
     internal float _hideSliderDuration = 4;
     internal ResolutionSelectPanel _resolutionSelectPanel = null!;
+
+    /// <summary>Shown when a video has played to its end: the next video of the list, and the list.</summary>
+    internal Node? _endPanel;
+    internal Button? _nextButton;
+    internal Label? _nextName;
+    internal Button? _endListButton;
 
     /// <summary>The page's canvases, which the owner may put over or under other screens.</summary>
     internal List<Canvas> _depthCanvases = [];
@@ -68,6 +75,23 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
         base.Initialize(backCallback);
         _sliderButton.Clicked.Add(HandleOnSliderButtonTap);
         _resolutionSelectPanel.Setup(HandleOnResolutionSelected, () => _hideSliderTimer = 0);
+        _nextButton?.Clicked.Add(() =>
+        {
+            _endPanel?.Active = false;
+            PlayClip(NextIndex);
+        });
+        _endListButton?.Clicked.Add(HandleOnCategoryTap);
+        _endPanel?.Active = false;
+    }
+
+    /// <summary>At the end the bar stays, with the next video and the list offered; playing again puts the offer away.</summary>
+    protected override void HandleOnVideoPlayerStateChanged(VideoPlayerState state)
+    {
+        base.HandleOnVideoPlayerStateChanged(state);
+        if (state == VideoPlayerState.Finished)
+            OfferWhatComesNext();
+        else if (state is VideoPlayerState.Playing or VideoPlayerState.Buffering)
+            _endPanel?.Active = false;
     }
 
     protected override void Refresh(List<VideoPlayerPageSelectionData> dataList, int id)
@@ -142,6 +166,21 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
         StopWaitForVideoResolutionChange();
     }
 
+    /// <summary>The video after the one that played, the first after the last; none in a list of one.</summary>
+    private int NextIndex => _ringListDatas.Count > 1 ? (_currentIndex + 1) % _ringListDatas.Count : -1;
+
+    private void OfferWhatComesNext()
+    {
+        if (_endPanel == null)
+            return;
+        ToggleSliderVisual(true);
+        StopHideCountDown();
+        var next = NextIndex;
+        _nextButton?.Node.Active = next >= 0;
+        _nextName?.Text = next >= 0 ? _ringListDatas[next].MediaName : "";
+        _endPanel.Active = true;
+    }
+
     private void RefreshResolutions(MediaPlayUrl[]? urls) =>
         _resolutionSelectPanel.Refresh([.. (urls ?? []).Where(url => url.definition is not ("SQ" or "HQ"))]);
 
@@ -149,6 +188,9 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
 
     private void HandleOnSliderButtonTap()
     {
+        // The bar stays while the end's offer is shown.
+        if (_endPanel is { Active: true })
+            return;
         if (!_sliderShown)
         {
             ToggleSliderVisual(true);

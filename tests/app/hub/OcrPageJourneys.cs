@@ -148,6 +148,8 @@ public sealed class OcrPageJourneys
         Assert.False(page._takePhotoTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._photoLibraryTapChecker.Node.ActiveInHierarchy);
         Assert.True(page._cameraBox.ActiveInHierarchy);
+        // Before a picture, what to do is shown in pictures, for a child who cannot read the words under them.
+        Assert.True(page._cameraBox.Find("Steps") is { ActiveInHierarchy: true } steps && steps.GetAllInChildren<SpriteRenderer>().Count >= 4);
         game.Wait(1);
 
         // What is said over the picture lies inside it, between the back button's strip and the panel, on any screen.

@@ -14,15 +14,23 @@ public sealed class TextRecognitionJourneys
         "老师说：画一画朋友。", "小狗画头，画耳朵，", "耳朵太长了！", "小狗把小兔画得小小的，", "送给小兔，", "我们一起去拍球吧！",
     ];
 
-    [Fact]
-    public Task MostCharactersOfATiltedBlurredPhotographOfABookPageAreFoundAndBoxed() => Journey.Run(game =>
+    /// <summary>
+    /// Tilted either way, as a hand holds a book, the page is read line by line, every line found; a steep tilt costs a
+    /// few more misread characters.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, .9f)]
+    [InlineData(-6f, .9f)]
+    [InlineData(9f, .85f)]
+    public Task MostCharactersOfATiltedBlurredPhotographOfABookPageAreFoundAndBoxed(float tilt, float least) => Journey.Run((tilt, least), static (game, asked) =>
     {
-        var result = Recognise(game, Photograph(Page, tilt: 3, blur: 1.2f));
+        var (tilt, least) = asked;
+        var result = Recognise(game, Photograph(Page, tilt, blur: 1.2f));
         var expected = string.Concat(Page).Where(IsChinese).ToList();
         var found = result!.Value.words_result.SelectMany(line => line.chars).ToList();
         var matched = expected.GroupBy(character => character)
             .Sum(group => Math.Min(group.Count(), found.Count(entry => entry.character == $"{group.Key}")));
-        Assert.True(matched >= expected.Count * .9, $"{matched} of {expected.Count} found: {string.Concat(found.Select(entry => entry.character))}");
+        Assert.True(matched >= expected.Count * least, $"{matched} of {expected.Count} found: {string.Concat(found.Select(entry => entry.character))}");
         Assert.All(found, entry => Assert.True(entry.location is { width: >= 20, height: >= 20 }, $"{entry.character} {entry.location.width}×{entry.location.height}"));
         Assert.Equal(Page.Length, result.Value.words_result.Length);
     });

@@ -52,27 +52,37 @@ internal sealed class PictureBookTemplates : IContentModule
         finish.GetOrAdd<QVRaycastReceiver>();
         activity.finishBtn = finish.Add<TapChecker>();
 
-        // The closed book that opens at the start and closes at the end, before a white veil.
+        // The closed book that opens at the start and closes at the end, in a reading room that hides the pages behind it.
         var show = visual.Child("BookView").Sorted(40);
-        activity.bookViewBG = show.Picture(Veil()).Scaled(60).Named("Background").Hidden();
+        activity.bookViewBG = show.Picture(Pictures.Get(ReadingRoom)).Scaled(RoomWidth).Named("Background").Hidden();
         var book = show.Child("Book").Scaled(1.6f).Hidden();
         book.Shadow(2.2f).At(0, -1.6f);
         book.Panel(2.3f, 2.9f, Palette.Cream).Named("Paper");
 
-        // The cover turns on its spine, at the book's left edge.
+        // The cover turns on its spine, at the book's left edge: its front while it faces the child, its plain inside once
+        // it has turned past its edge, so that the front is never seen backwards.
         var cover = book.Child("Cover").At(-1.2f, 0);
-        cover.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
-        activity.bookCover = cover.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
-        activity.coverTitle = cover.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
+        var front = cover.Child("Front");
+        front.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
+        activity.bookCover = front.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
+        activity.coverTitle = front.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
+        cover.Child("Inside").Hidden().Panel(2.4f, 3, Palette.Red.Paler(.75f)).At(1.2f, 0);
         book.Add<Animator>(animator => animator.AutoPlay = false).With(
-            new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1)),
-            new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -1), (.8, 1)));
+            new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1))
+                .Show("Cover/Front", 0, .4f).Show("Cover/Inside", .4f),
+            new AnimationClip(PictureBookLoaderActivity.CloseState, .8f).ScaleX("Cover", (0, -1), (.8, 1))
+                .Show("Cover/Inside", 0, .4f).Show("Cover/Front", .4f));
         activity.bookViewAnimator = book.Require<Animator>();
         activity.bookViewMask = show.Picture(Veil()).Scaled(60).Named("Mask").Hidden();
         activity.clickEffect = visual.Child<EffectPlayer>("Click", effect => effect.particlePrefab = new Template("Click", at => at.Sparkles(1.2f, 1.2f)));
         activity.pageSnapShot = BookScene.Sheet(root);
         return activity;
     }
+
+    /// <summary>The room in which the closed book is shown, wide enough to fill any screen from 4:3 to 21:9.</summary>
+    private const string ReadingRoom = "library:";
+
+    private const float RoomWidth = 26;
 
     private static Sprite Veil() => Sprite.FromSvg(
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "BookVeil").Sized(1);

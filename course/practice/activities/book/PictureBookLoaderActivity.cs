@@ -445,7 +445,8 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         if (book != null)
         {
             TweenerDestroyHelper.Record(book, book.TweenScale(new Vector3(3.70766f), 1).WithEase(Ease.InQuad));
-            TweenerDestroyHelper.Record(book, book.TweenLocalRotation(new Vector3(349.8f, 180, 355.2087f), 1));
+            // It turns back to face the child, so that its front shows the right way round once the cover closes.
+            TweenerDestroyHelper.Record(book, book.TweenLocalRotation(new Vector3(349.8f, 0, 4.79f), 1));
         }
         yield return Wait.Seconds(1);
         bookViewAnimator?.Play(CloseState, 0, fade: CrossFade);
