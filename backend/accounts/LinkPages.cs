@@ -27,7 +27,7 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
         $"{request.Url.GetLeftPart(UriPartial.Authority)}{page}?ticket={tickets.Issue(page, account.Id, detail)}";
 
     private static Reply Page(string text, string form = "") =>
-        Reply.Html($"<!doctype html><meta charset=utf-8><title>Quobo 账号</title><h1>Quobo 账号</h1><p>{text}</p>{form}");
+        Reply.Html($"<!doctype html><meta charset=utf-8><title>Ravelin 账号</title><h1>Ravelin 账号</h1><p>{text}</p>{form}");
 
     private static Reply PasswordForm(string text) =>
         Page(text, "<form method=post><input type=password name=password><button type=submit>确定</button></form>");

@@ -25,7 +25,7 @@ public sealed class ValidationCodes(Store store, TimeProvider time, Attempts att
         var code = RandomNumberGenerator.GetString("0123456789", 6);
         var expires = time.GetUtcNow().AddMinutes(LifetimeMinutes).ToUnixTimeSeconds();
         store.Execute($"REPLACE INTO validation_codes VALUES ({phone}, {(int)purpose}, {Secrets.Digest(code)}, {expires}, 0)");
-        outbox.Send(phone, $"【Quobo】您的验证码是 {code}，{LifetimeMinutes} 分钟内有效。");
+        outbox.Send(phone, $"【Ravelin】您的验证码是 {code}，{LifetimeMinutes} 分钟内有效。");
         return AccountCode.Success;
     }
 

@@ -61,12 +61,13 @@ internal sealed partial class InboxWindow : Component
         var letters = _outbox.Letters;
         if (letters.Count == 0)
             column.Label("信箱里还没有信。", TextSize, Palette.SoftInk, CardWidth, 120).Named("Empty");
-        foreach (var letter in letters)
-            Add(column, letter);
+        foreach (var (index, letter) in letters.Index())
+            Add(column, letter, index + 1);
         _scroll.Content.AnchoredPosition = Vector2.Zero;
     }
 
-    private void Add(Node column, Letter letter)
+    /// <summary>The letter's link button is numbered from the newest, 1, down.</summary>
+    private void Add(Node column, Letter letter, int number)
     {
         var card = column.Child("Letter");
         card.Box(0, 0, Palette.White, 36).Stretched().Node.Add<LayoutElement>().IgnoreLayout = true;
@@ -85,7 +86,7 @@ internal sealed partial class InboxWindow : Component
             var row = card.Child("Open", 0, 120);
             row.Add<LayoutElement>().PreferredHeight = 120;
             row.AsRow(0, Alignment.MiddleLeft);
-            row.TextButton("打开链接", 360, 116, Palette.Orange).Named("OpenLink").Clicking().Clicked.Add(() => WebViewStandIn.ShowIfLocal(address));
+            row.TextButton("打开链接", 360, 116, Palette.Orange).Named($"OpenLink{number}").Clicking().Clicked.Add(() => WebViewStandIn.ShowIfLocal(address));
         }
     }
 

@@ -148,6 +148,10 @@ public static class QVAccountMessages
         "By creating an account, you agree to our <a href=\"cp\">[Carrier Privacy]</a> & "
         + "<a href=\"tos\">Terms of Service</a> & <a href=\"pp\">Privacy Policy</a>";
 
+    public const string SymbolsTakenOut = "Emoji and symbols cannot be used here, and were taken out.";
+    public const string ChildNameNeeded = "Please give the child a name.";
+    public const string ChildNameTooLong = "A name has at most 8 characters.";
+    public const string ChildNameLetters = "A name cannot have emoji or symbols.";
     public const string OpenInboxButton = "Open the inbox";
     public const string CodeInInbox = "The code is in the inbox.";
     public const string MailInInbox = "The emails are in the inbox.";

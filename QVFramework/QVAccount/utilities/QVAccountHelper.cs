@@ -10,6 +10,9 @@ public static class QVAccountHelper
     public const string LastAppVersionOpenedKey = "QVAccount_LastAppVersion";
     public const string PhoneNumberPlusSymbol = "+";
 
+    /// <summary>As long as fits on a child's card in one line.</summary>
+    public const int ChildNameLimit = 8;
+
     public static string SignUpStartPointFrom { get; set; } = "";
 
     public static string LoginStartPointFrom { get; set; } = "";
@@ -17,6 +20,18 @@ public static class QVAccountHelper
     public static string WelcomePagePointFrom { get; set; } = "";
 
     public static bool IsOpenFromMyCenter { get; set; }
+
+    /// <summary>What is wrong with a child's name as typed, trimmed, or null: it is needed, short, and in letters the game can show.</summary>
+    public static string? ChildNameProblem(string name) =>
+        name.Length == 0 ? QVAccountMessages.ChildNameNeeded
+        : name.Length > ChildNameLimit ? QVAccountMessages.ChildNameTooLong
+        : name.Any(IsBeyondTheFont) ? QVAccountMessages.ChildNameLetters
+        : null;
+
+    /// <summary>Emoji, pictographs and invisible marks, which the game's fonts have no letters for.</summary>
+    private static bool IsBeyondTheFont(char letter) =>
+        char.IsSurrogate(letter) || char.IsControl(letter) || letter is '\u200D' or (>= '\uFE00' and <= '\uFE0F')
+        || char.GetUnicodeCategory(letter) is System.Globalization.UnicodeCategory.OtherSymbol or System.Globalization.UnicodeCategory.Format;
 
     public static bool CanSkipParentsLock { get; set; }
 

@@ -282,7 +282,8 @@ internal sealed class AccountPanels : IContentModule
         card._boyIcon = face.Image("👦", 100).At(0, 104).Node;
         card._girlIcon = face.Image("👧", 100).At(0, 104).Node;
         child.Node.MoveToFirst();
-        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260).At(0, 22).Playful();
+        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260, 60).At(0, 22).Playful()
+            .With(name => (name.BestFit, name.MinFontSize) = (true, 28));
         card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -22);
         card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -52);
         card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
@@ -293,6 +294,7 @@ internal sealed class AccountPanels : IContentModule
     {
         layout._btnClose = column.Close();
         layout._inputField_Nickname = column.Field<QVAccountUIInputFieldController>("Nickname", T(M.NicknameHint));
+        layout._inputField_Nickname.Node.GetInChildren<InputField>()!.CharacterLimit = QVAccountHelper.ChildNameLimit;
         var age = column.Child("Age", 0, 130).Tall(130).Add<QVAccountUIPanelProfileAgeComponet>();
         age.Node.AsRow(40);
         age.Label(T(M.Age), 44, Palette.Ink, 160);

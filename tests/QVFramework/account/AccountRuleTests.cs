@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Account.Core;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UI;
@@ -6,6 +7,19 @@ namespace Ravelin.Tests;
 
 public sealed class AccountRuleTests
 {
+    [Theory]
+    [InlineData("朵朵", null)]
+    [InlineData("Lily Lin", null)]
+    [InlineData("小\"明\\", null)]
+    [InlineData("一二三四五六七八", null)]
+    [InlineData("", QVAccountMessages.ChildNameNeeded)]
+    [InlineData("一二三四五六七八九", QVAccountMessages.ChildNameTooLong)]
+    [InlineData("小明😀", QVAccountMessages.ChildNameLetters)]
+    [InlineData("小明★", QVAccountMessages.ChildNameLetters)]
+    [InlineData("小\u200D明", QVAccountMessages.ChildNameLetters)]
+    public void AChildsNameIsNeededShortAndInLettersTheGameCanShow(string name, string? problem) =>
+        Assert.Equal(problem, QVAccountHelper.ChildNameProblem(name));
+
     [Theory]
     [InlineData("+86 138 0013 8000", "13800138000")]
     [InlineData("8613800138000", "13800138000")]

@@ -107,6 +107,75 @@ public sealed class AccountScreenJourneys
         Assert.True(next.Interactable);
     }, new() { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task ANewChildIsAskedAnAgeOfTwoToEightAndANameThatFitsAndTheCardsKeepTheirPlaces(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.SignUpByEmail();
+        var first = QVAccount.Instance.ActiveKidId;
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        var age = profile.Layout._ProfileAgeComponet;
+        Assert.Equal("4", age._ageText.Text);
+        for (var press = 0; press < 4; press++)
+            game.Press(profile, "Minus");
+        Assert.Equal((2, false), (age.Age, age._ButtonMinus.Interactable));
+        for (var press = 0; press < 8; press++)
+            game.Press(profile, "Plus");
+        Assert.Equal((8, false), (age.Age, age._buttonPlus.Interactable));
+
+        game.Fill(profile, "Nickname", "");
+        game.Press(profile, "Finish");
+        Assert.Equal(Text(QVAccountMessages.ChildNameNeeded), game.Banner(profile).Message);
+        game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
+        Assert.Single(Manager.GetAllKidIds());
+
+        // An emoji, which no font of the game can show, is taken out with a word, not silently.
+        game.Fill(profile, "Nickname", "小明😀");
+        Assert.Equal(Text(QVAccountMessages.SymbolsTakenOut), game.Banner(profile).Message);
+        Assert.Equal("小明", profile.Layout._inputField_Nickname.GetText());
+        game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
+
+        game.Fill(profile, "Nickname", "一二三四五六七八九十");
+        Assert.Equal("一二三四五六七八", profile.Layout._inputField_Nickname.GetText());
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
+        Assert.Equal(8, Manager.AccountUserData.data.kidProfileDatas.Single(kid => kid.id == second).age);
+
+        // Choosing the other child leaves each card where it was.
+        List<long> Order() => [.. settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Select(card => card.ProfileId)];
+        Assert.Equal([first, second], Order());
+        game.Tap(settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single(card => card.ProfileId == second)._selectButton);
+        game.Step(3);
+        game.Acknowledge();
+        settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal(second, QVAccount.Instance.ActiveKidId);
+        Assert.Equal([first, second], Order());
+    }, new() { Width = width, Height = height });
+
+    [Fact]
+    public Task APhoneSignUpAsksForTheChildAsAnEmailSignUpDoes() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.LaunchToStartPage();
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        game.AgreeToTheTerms();
+        game.Panel<QVAccountUIPanelProfile>();
+        Assert.True(Manager.IsUserLoggedIn());
+    });
+
     [Fact]
     public Task AParentSignsOutAndBackInAndSetsANewPasswordByTheEmailedLink() => Journey.Run(game =>
     {

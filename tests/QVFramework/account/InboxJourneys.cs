@@ -186,7 +186,7 @@ public sealed class InboxJourneys
     /// <summary>Opens the link of the newest letter in the game, waits for the page to say so, and leaves it.</summary>
     private static PageWindow FollowNewestLink(GameDriver game, InboxWindow inbox, string answer, string? password = null)
     {
-        game.Tap(inbox.Node.FindDeep("OpenLink")!);
+        game.Tap(inbox.Node.FindDeep("OpenLink1")!);
         var page = game.Until<PageWindow>();
         if (password != null)
         {

@@ -24,7 +24,8 @@ public sealed class MyCenterJourneys
         var ui = Open(game);
         var services = ((QVMyCenterDefaultUI)ui).ActiveServiceObjects;
         Assert.Superset(
-            new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings", "TeachingIdea", "LearningReport" }, services.Keys.ToHashSet());
+            new HashSet<string> { "AboutUs", "Support", "PrivacyServices", "QVGameSettings", "TeachingIdea", "LearningReport", "Inbox" },
+            services.Keys.ToHashSet());
         Assert.False(Input.MultiTouchEnabled);
 
         Visit(game, "AboutUs", "VersionNumberButton");
@@ -49,6 +50,14 @@ public sealed class MyCenterJourneys
         game.Until<QV.XJ.Core.UserGuide.FAQ.FAQPage>();
         game.Until(() => !ui.IsShowing);
         game.PressKey(Key.Escape);
+        BackInMyCenter(game, ui);
+
+        // The inbox of the game's own servers lies over My Center, and the back key takes it away alone.
+        game.Tap(services["Inbox"].ObjectTransform.Node);
+        var inbox = game.Until<Ravelin.Desktop.InboxWindow>();
+        game.Until("信箱里还没有信。");
+        game.PressKey(Key.Escape);
+        game.Until(() => !inbox.IsAlive());
         BackInMyCenter(game, ui);
 
         // The report at a glance lies over My Center until its close button, and the back key, take it away.

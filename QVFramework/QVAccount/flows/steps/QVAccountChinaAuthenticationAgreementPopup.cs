@@ -14,7 +14,7 @@ public static class QVAccountChinaAuthenticationAgreementPopup
     public const string ChineseAgreeText = "同意";
     public const string ChineseCancelText = "取消";
 
-    private const string Opening = "感谢您使用Quobo产品。为了保护您的合法权益，创建账号前请务必仔细阅读、充分理解";
+    private const string Opening = "感谢您使用Ravelin。为了保护您的合法权益，创建账号前请务必仔细阅读、充分理解";
     private const string Closing = "。如您同意上述文件的全部内容，请点击 “同意” 按钮以继续。";
     private const string Documents =
         $"<a href={TOSTextID}>《服务条款》</a><a href={PrivacyPolicyTextID}>《隐私协议》</a><a href={ChildProtectionTextID}>《儿童个人信息保护规则》</a>";

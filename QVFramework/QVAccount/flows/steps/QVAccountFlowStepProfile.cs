@@ -63,9 +63,14 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
 
         var kid = QVAccountHelper.CurrentKidForEditing;
         var age = panel.Layout._ProfileAgeComponet.Age;
+        var name = panel.Layout._inputField_Nickname.GetText().Trim();
+        if (QVAccountHelper.ChildNameProblem(name) is { } problem)
+        {
+            panel.ErrorPopup.Show(Text(problem), "");
+            return;
+        }
+
         Wait(ClassName);
-        var typed = panel.Layout._inputField_Nickname.GetText();
-        var name = string.IsNullOrWhiteSpace(typed) ? kid.name : typed;
         var gender = panel.Layout._ProfileGenderComponet.GenderType;
         _accountManager.UpdateKidProfile(kid.id, name, age, string.IsNullOrWhiteSpace(gender) ? kid.gender : gender, HandleAnswer);
     }

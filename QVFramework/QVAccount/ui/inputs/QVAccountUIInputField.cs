@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace QV.Account.UI;
 
-/// <summary>One text entry of the account screens. Leaving it removes the symbols and emoji that the backend cannot take.</summary>
+/// <summary>
+/// One text entry of the account screens. Leaving it removes the symbols and emoji that the backend cannot take, and the
+/// panel's banner says so.
+/// </summary>
 public abstract partial class QVAccountUIInputField : Component
 {
     internal Node? _selectedVisualObject;
@@ -62,11 +65,20 @@ public abstract partial class QVAccountUIInputField : Component
     {
         var cleaned = Clean(inputValue);
         InputField.SetTextSilently(cleaned);
+        if (cleaned != inputValue)
+            SayWhatWasTakenOut();
         _canToggleSelectedVisualObject = inputValue == "";
         HandleOnInputFieldValueChanged(cleaned);
     }
 
     protected abstract void HandleOnInputFieldValueChanged(string inputValue);
+
+    private void SayWhatWasTakenOut()
+    {
+        var layout = Node.GetInParent<QVAccountUIPanelOrientationComponent>();
+        if (layout?.Node.GetAllInChildren<QVAccountUIErrorPopupComponent>(includeInactive: true).FirstOrDefault() is { } banner)
+            banner.Show(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.SymbolsTakenOut), "");
+    }
 
     protected override void Tick()
     {

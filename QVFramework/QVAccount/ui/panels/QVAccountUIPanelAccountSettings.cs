@@ -54,7 +54,8 @@ public sealed class QVAccountUIPanelAccountSettings : QVAccountUIPanel
         profileCardsDict.Clear();
         _selectedProfileCard = null;
         var content = _orientationComponent.ProfilesContent;
-        foreach (var kid in kids)
+        // In the order they were added, whichever is chosen, so that a card stays where the parent saw it.
+        foreach (var kid in kids.OrderBy(kid => kid.id))
         {
             var card = _orientationComponent.ProfileCardTemplate.Instantiate(content).Require<QVAccountUIPanelAccountSettingsProfileCard>();
             card.Node.SiblingIndex = Math.Max(0, content.Children.Count - 2);
@@ -85,10 +86,5 @@ public sealed class QVAccountUIPanelAccountSettings : QVAccountUIPanel
     public void CenterSelectedProfile()
     {
         _orientationComponent.ProfilesScrollRect.NormalizedPosition = new(0, 1);
-        if (_selectedProfileCard is not null && _orientationComponent.ProfilesContent.Children.Count > SelectedProfileIndex)
-        {
-            _selectedProfileCard.Node.SiblingIndex = SelectedProfileIndex;
-            Layout.RebuildNow(_orientationComponent.ProfilesContent);
-        }
     }
 }

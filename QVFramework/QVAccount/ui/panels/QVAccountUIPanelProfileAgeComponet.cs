@@ -1,10 +1,11 @@
 namespace QV.Account.UI;
 
-/// <summary>A child's age, stepped up and down between 0 and 99.</summary>
+/// <summary>A child's age, stepped up and down between 2 and 8; a child whose age was never asked starts at 4.</summary>
 public sealed class QVAccountUIPanelProfileAgeComponet : Component
 {
-    public const int MaxAge = 99;
-    public const int MinAge = 0;
+    public const int MaxAge = 8;
+    public const int MinAge = 2;
+    public const int FirstAge = 4;
 
     internal Label _ageText = null!;
     internal Button _buttonPlus = null!;
@@ -29,7 +30,9 @@ public sealed class QVAccountUIPanelProfileAgeComponet : Component
 
     public void SetAge(int age)
     {
-        _age = age;
-        _ageText.Text = $"{age}";
+        _age = age < MinAge ? FirstAge : Math.Min(age, MaxAge);
+        _ageText.Text = $"{_age}";
+        _ButtonMinus.Interactable = _age > MinAge;
+        _buttonPlus.Interactable = _age < MaxAge;
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class ServiceHelper : GameManagerService
         var config = new QVAccountOpenConfig
         {
             ShowParentsLock = false,
-            ForceSkipProfile = true,
+            ForceSkipProfile = false,
             ForceSkipWelcomePageChina = true,
             ForceSkipWelcomePageGlobal = true,
         };
