@@ -195,6 +195,14 @@ public sealed class QVGameSettings : QVBaseModule, IServiceImplementer
         ToggleUI(false);
     }
 
+    /// <summary>A switch set from outside the page, as if the parent had toggled it there.</summary>
+    public void SetCoreSetting(QVCoreGameSettingType type, bool state)
+    {
+        _gameSettingsOverlay?.SetSFXAndMusicButtonState(type == QVCoreGameSettingType.SFX ? state : SFXEnabled,
+            type == QVCoreGameSettingType.Music ? state : MusicEnabled);
+        HandleOnCoreSettingToggled(type, state);
+    }
+
     private void HandleOnCoreSettingToggled(QVCoreGameSettingType type, bool state)
     {
         SetField(type, state);

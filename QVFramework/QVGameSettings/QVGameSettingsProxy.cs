@@ -23,6 +23,12 @@ public sealed class QVGameSettingsProxy : IQVGameSettingsProxy
 
     public bool GetSettingState(QVGameSettingsProxySetting setting) => setting == QVGameSettingsProxySetting.SFX ? _sfxEnabled : _musicEnabled;
 
+    public void SetSettingState(QVGameSettingsProxySetting setting, bool isOn)
+    {
+        if (GetSettingState(setting) != isOn)
+            QVGameSettings.Instance.SetCoreSetting((QVCoreGameSettingType)(int)setting, isOn);
+    }
+
     public void DoOnSettingChanged(QVCoreGameSettingType type, bool state)
     {
         if (type == QVCoreGameSettingType.SFX)

@@ -25,5 +25,9 @@ internal static class LessonRoom
             node.Add<NarrowScreenFit>(fit => (fit.left, fit.right, fit.leftMargin, fit.rightMargin) = (left, right, leftRoom, rightRoom));
             return node;
         }
+
+        /// <summary>Shrinks as the teaching board does, so that what is laid out on the board stays on it in a 4:3 window.</summary>
+        public Node KeptClearAsTheBoard() =>
+            node.KeptClear(-LessonScene.BoardWidth / 2, LessonScene.BoardWidth / 2, HostWidth, HostWidth);
     }
 }

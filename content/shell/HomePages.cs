@@ -115,7 +115,7 @@ internal sealed class HomePages : IContentModule
 
         var width = MainWidth + AddSmallTiles(tiles, hub) * (TileWidth + Gap);
         var scale = MathF.Min(1.15f, Room / width);
-        tiles.Scaled(scale).At(1.15f - (width - MainWidth) / 2 * scale, .2f);
+        tiles.Scaled(scale).At(1.15f - (width - MainWidth) / 2 * scale, .2f).Add<FitsTheWidth>();
 
         var host = Animal(root, "Quobo", 4.3f).At(-5.1f, -4.6f);
         (host.Greeting, host.IsTime) = ("XJ_VO_Hub_Welcome_Quobo", () => hub.IsAllowInteract && !RuntimeDataManager.IsInTutorial);

@@ -6,18 +6,25 @@ namespace Ravelin.Desktop;
 [NativeClass(PhotoLibrary.PluginClass)]
 internal sealed class PhotoLibraryStandIn
 {
-    public bool Save(byte[] png, string album, string name)
+    /// <summary>Answers the album's folder, with the home folder written as "~".</summary>
+    public string? Save(byte[] png, string album, string name)
     {
         try
         {
             var folder = Directory.CreateDirectory(Path.Combine(MyCenterPhotoSavingStandIn.Folder, album));
             File.WriteAllBytes(ShareSheetStandIn.UnusedPath(folder.FullName, $"{name}.png"), png);
-            return true;
+            return Shown(folder.FullName);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"A picture could not be saved: {error.Message}");
-            return false;
+            return null;
         }
+    }
+
+    private static string Shown(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 }

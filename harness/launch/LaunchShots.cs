@@ -25,7 +25,7 @@ internal sealed class LaunchShots : IShotList
         new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
         {
             AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);
-            Toast.Show("已保存到相册");
+            Toast.Show("图片已保存到 ~/Pictures/Ravelin");
         })),
     ];
 

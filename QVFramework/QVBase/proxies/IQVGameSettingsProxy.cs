@@ -7,6 +7,9 @@ public interface IQVGameSettingsProxy
 
     void Dispose();
     bool GetSettingState(QVGameSettingsProxySetting setting);
+
+    /// <summary>Sets a switch as the parent would on the module's page: the page shows it and it is kept.</summary>
+    void SetSettingState(QVGameSettingsProxySetting setting, bool isOn);
 }
 
 public enum QVGameSettingsProxySetting

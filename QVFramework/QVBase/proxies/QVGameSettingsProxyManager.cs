@@ -30,4 +30,7 @@ public sealed class QVGameSettingsProxyManager
     }
 
     public bool GetSettingState(QVGameSettingsProxySetting setting) => _proxy?.GetSettingState(setting) ?? false;
+
+    /// <inheritdoc cref="IQVGameSettingsProxy.SetSettingState"/>
+    public void SetSettingState(QVGameSettingsProxySetting setting, bool isOn) => _proxy?.SetSettingState(setting, isOn);
 }

@@ -116,8 +116,11 @@ public sealed partial class LearningReportProxy
         configs.PosterGenerator!.Generate(png => SaveToAlbum(png, "奖状"), rotateToPortrait: false);
     }
 
+    /// <summary>The parent is told the folder that the picture went to, for it is no album that a phone would open.</summary>
     private static void SaveToAlbum(byte[] png, string kind) => Toast.Show(
-        PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) ? "已保存到相册" : "保存失败，请再试一次");
+        PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) is { } folder
+            ? $"图片已保存到 {folder}"
+            : "保存失败，请再试一次");
 
     private void Share(string channel, byte[] png)
     {

@@ -11,7 +11,7 @@ internal sealed class LessonScene : IContentModule
     public const string FrontLayer = "Host";
 
     private const float HostScale = .82f;
-    private const float BoardWidth = 10.4f;
+    internal const float BoardWidth = 10.4f;
 
     public void Register() => Resources.AddScene("Lesson", Build);
 
@@ -76,7 +76,7 @@ internal sealed class LessonScene : IContentModule
     {
         // Both hosts stand in the lower corners while the board is down, and the step column is beside it, on the right.
         var board = utils.Child<LessonTeachingBoard>();
-        board.Node.KeptClear(-BoardWidth / 2, BoardWidth / 2, LessonRoom.HostWidth, LessonRoom.HostWidth);
+        board.Node.KeptClearAsTheBoard();
         board.board = board.Child("Hanging").At(0, LessonTeachingBoard.HIDE_HEIGHT).Sorted(-2);
         foreach (var side in (int[])[-1, 1])
             board.board.Slab(.14f, 6, Palette.Wood.Lip(), .07f).At(side * 3.4f, 6);

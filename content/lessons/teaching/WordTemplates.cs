@@ -45,6 +45,7 @@ public static class WordTemplates
     public static T AsCutCards<T, TCard>(this Node root) where T : CutCardsActivity where TCard : ConnectWordsCard
     {
         var game = root.Add<T>();
+        root.KeptClearAsTheBoard();
         var visual = game.visual = root.Child("Visual").Hidden();
         game.envelops = [Envelope(visual).At(0, -2.08f)];
         game.areas = [Card<TCard>(visual)];

@@ -6,6 +6,8 @@ using QV.MyCenter;
 using QV.MyCenter.Core.UI;
 using QV.MyCenter.SubServices.PrivacyServices;
 using QV.XJ;
+using QV.XJ.DataManagement;
+using QV.XJ.ParentSettings;
 using QV.XJ.GameManagement.Service;
 using Ravelin.Desktop;
 
@@ -166,6 +168,34 @@ public sealed class MyCenterJourneys
             Assert.True(overlay.SFXButton.IsToggledOn);
         }, device);
     }
+
+    /// <summary>The study center's 背景音乐 and My Center's music switch are one setting of the child's: each shows what the other set.</summary>
+    [Fact]
+    public Task The_study_centers_music_and_my_centers_are_one_setting() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+        game.Tap("StudyCenterButton");
+        game.SolveParentsLock();
+        var center = game.Until<StudyCenter>();
+        game.Wait(1);
+        game.Tap("GameSettingsTab");
+        game.Wait(1);
+        var music = center.Node.GetInChildren<GameSettingsPage>()!.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.BGM);
+        game.Tap(music.toggleButton);
+        Assert.Equal(0, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.BGM, 1));
+        center.CloseWindow();
+        game.Until(() => StudyCenter.Instance is null);
+        game.Wait(1);
+
+        var ui = Open(game);
+        var overlay = OpenSettings(game, ui);
+        Assert.False(overlay.MusicButton.IsToggledOn);
+        Assert.False(QVGameSettings.Instance.MusicEnabled);
+        game.Tap("MusicToggle");
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.BGM, 0));
+        Assert.True(overlay.MusicButton.IsToggledOn);
+    });
 
     /// <summary>The report goes from My Center's own button to the local store, and the log keeps none of the storage keys.</summary>
     [Fact]

@@ -5,6 +5,6 @@ public static class PhotoLibrary
 {
     public const string PluginClass = "com.quobo.xj.PhotoLibrary";
 
-    /// <returns>Whether the picture is now in the album.</returns>
-    public static bool Save(byte[] png, string album, string name) => NativeBridge.Call<bool>(PluginClass, "Save", png, album, name);
+    /// <returns>Where the picture now is, in the words a parent would look for it by; null if it could not be saved.</returns>
+    public static string? Save(byte[] png, string album, string name) => NativeBridge.Call<string?>(PluginClass, "Save", png, album, name);
 }

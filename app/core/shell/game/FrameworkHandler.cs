@@ -48,7 +48,9 @@ public sealed class FrameworkHandler : IInputBlocker
 
         QVGameSettingsProxyManager.Instance.OnSettingChanged -= HandleOnFrameworkSettingChanged;
         QVGameSettingsProxyManager.Instance.OnSettingChanged += HandleOnFrameworkSettingChanged;
-        ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
+        ShowChildsMusic();
+        GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
+        GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
         ApplyTimeLimit((TimeLimitManager.Type)Stored(XJGameSettings.LearningTimeLimit, 0));
         FreezeTimeConfigs.Instance.RefreshAll();
         FreezeTimeManager.ReloadConfigs();
@@ -67,16 +69,33 @@ public sealed class FrameworkHandler : IInputBlocker
     /// <summary>In test mode a fault inside an animation stops the game where it happened, instead of being logged and skipped.</summary>
     private static void ToggleTestMode(bool on) => Tween.SafeMode = !on;
 
-    /// <summary>Music plays while both the study center's switch and My Center's sound settings let it.</summary>
+    /// <summary>
+    /// The music is one setting of the child's, which the study center's switch and My Center's both show and change: the
+    /// framework's switch is set to the child's, and a parent's toggle of it is the child's setting.
+    /// </summary>
     private static void ToggleMusic(bool on) => SoundPlayer.ToggleMusicMute(!(on && FrameworkAllowsMusic));
 
     private static bool FrameworkAllowsMusic =>
         !QVGameSettingsProxyManager.Instance.HasModule || QVGameSettingsProxyManager.Instance.GetSettingState(QVGameSettingsProxySetting.Music);
 
+    private static bool ChildHasMusic => Stored(XJGameSettings.BGM, 1) == 1;
+
+    private static void ShowChildsMusic()
+    {
+        QVGameSettingsProxyManager.Instance.SetSettingState(QVGameSettingsProxySetting.Music, ChildHasMusic);
+        ToggleMusic(ChildHasMusic);
+    }
+
+    /// <summary>Another child, or the child's settings from the server, bring their own music setting.</summary>
+    private static void HandleOnGameStateUpdate(GameStateUpdateReason reason) => ShowChildsMusic();
+
     private static void HandleOnFrameworkSettingChanged(QVGameSettingsProxySetting setting, bool isOn)
     {
-        if (setting == QVGameSettingsProxySetting.Music)
-            ToggleMusic(Stored(XJGameSettings.BGM, 1) == 1);
+        if (setting != QVGameSettingsProxySetting.Music)
+            return;
+        if (isOn != ChildHasMusic)
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.BGM, isOn ? 1 : 0);
+        ToggleMusic(ChildHasMusic);
     }
 
     private static void ApplyEyeShield() => AntiBlueRayController.Instance.ToggleEyeShieldSwitch(Stored(XJGameSettings.AntiBlueRayEnable, 0) == 1);
@@ -113,7 +132,7 @@ public sealed class FrameworkHandler : IInputBlocker
         switch (key)
         {
             case XJGameSettings.BGM:
-                ToggleMusic(value == 1);
+                ShowChildsMusic();
                 break;
             case XJGameSettings.LearningTimeLimit:
                 ResetTimeLimit((TimeLimitManager.Type)value);

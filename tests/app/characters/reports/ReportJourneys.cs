@@ -11,7 +11,7 @@ namespace Ravelin.Tests.Revision;
 public sealed class ReportJourneys
 {
     [Fact]
-    public Task The_certificate_is_saved_once_and_a_failed_save_says_so() => Journey.Run(game =>
+    public Task The_certificate_is_saved_once_says_where_and_a_failed_save_says_so() => Journey.Run(game =>
     {
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
         Settings.Set("device.picturesFolder", pictures);
@@ -26,14 +26,16 @@ public sealed class ReportJourneys
         File.Delete(pictures);
         game.Tap("保存图片");
         game.Tap("保存图片");
-        game.Until("已保存到相册");
-        game.Wait(1);
+        var saved = $"图片已保存到 {Path.Combine(pictures, "Ravelin")}";
+        game.Until(saved);
+        game.Wait(4);
         var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
         Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
         Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
 
         game.Tap("分享");
         game.Until(() => Directory.GetFiles(Path.Combine(pictures, "Ravelin")).Length == 2);
+        game.Until(saved);
     });
 
     [Fact]

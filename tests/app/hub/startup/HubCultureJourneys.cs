@@ -13,6 +13,7 @@ public sealed class HubCultureJourneys
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(900, 700)]
     public Task After_the_first_day_the_bubble_pops_up_under_the_culture_tiles_on_each_visit_until_tapped_and_then_never_again(int width, int height) =>
         Journey.Run((width, height), static (game, size) =>
         {

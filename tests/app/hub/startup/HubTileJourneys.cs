@@ -22,4 +22,25 @@ public sealed class HubTileJourneys
                 Assert.True(tiles.Any(tile => tile.Contains(new Vector2(column, y))), $"nothing at ({column}, {y}) beside {main}");
         }
     });
+
+    /// <summary>In a window narrower than 4:3 the tiles stay whole, and the news bubble's ✕ keeps off the stars.</summary>
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task The_tiles_and_bubbles_stay_in_a_narrow_window_and_clear_of_the_stars(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchToHub();
+        var news = QV.MyCenter.QVMyCenter.Instance.NewsPage!;
+        game.Until(() => news.UI is { IsVisible: true });
+        game.Wait(1.5f);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var portals = Compositor.ScreenRectOf(game.Until("Portals"))!.Value;
+        Assert.True(screen.Contains(portals.Min) && screen.Contains(portals.Max - Vector2.One), $"the tiles at {portals} in {screen}");
+        var close = Compositor.ScreenRectOf(news.UI!._speechBubbleCloseButton.Node)!.Value;
+        var stars = Compositor.ScreenRectOf(game.Until<QV.XJ.LearningScore.UI.LearningScoreUI>()._scoreUI.Node)!.Value;
+        Assert.False(close.Inflated(Screen.Height / 40f).Overlaps(stars), $"the ✕ at {close} on the stars at {stars}");
+    });
 }

@@ -26,6 +26,30 @@ public sealed class WordJourneys
         Assert.False(LessonUtils.Instance!.Board.IsBoardShown);
     });
 
+    /// <summary>The envelopes and the card that comes out of one stay on the teaching board, in a 4:3 window as in a wide one.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task The_envelopes_and_their_card_stay_on_the_board(int width, int height) => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 3);
+        game.Until(() => words.Envelops[0].CanTap);
+        game.Wait(.5f);
+        var board = Compositor.ScreenRectOf(LessonUtils.Instance!.Board.board)!.Value;
+        foreach (var envelope in words.Envelops)
+            OnTheBoard(envelope.Node, "an envelope");
+        game.Tap(words.Envelops[1].Node.Position.OnScreen());
+        game.PlayLessonUntil(() => words.Envelops[1].Tapped);
+        game.Wait(1.5f);
+        OnTheBoard(words.Envelops[1].Card.Node, "the card");
+
+        void OnTheBoard(Node node, string what)
+        {
+            var rect = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(rect.XMin >= board.XMin && rect.XMax <= board.XMax, $"{what} at {rect} off the board at {board}");
+        }
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task Each_word_read_back_at_the_end_grows_with_its_taught_character_in_red() => Journey.Run(game =>
     {
