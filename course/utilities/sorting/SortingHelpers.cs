@@ -21,15 +21,3 @@ public sealed class SortingHelper : Component, IQVRaycastReceiverSortingProxy
 
     public int GetSortingLayerValue() => 0;
 }
-
-/// <summary>Ranks a tap target as a renderer of its choosing is drawn.</summary>
-public sealed class Collider2DSortingHelper : Component, IQVRaycastReceiverSortingProxy
-{
-    internal Renderer? referenceRender;
-
-    public void SetRenderer(Renderer renderer) => referenceRender = renderer;
-
-    public int GetOrderInLayer() => referenceRender?.SortingOrder ?? 0;
-
-    public int GetSortingLayerValue() => (int)(referenceRender?.SortingLayer ?? 0);
-}
