@@ -17,9 +17,8 @@ public sealed partial class TwinTests
             .Select(type => type.Name)
             .Distinct()
             .Order(StringComparer.Ordinal);
-        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, "tests", "layering", "unexplained-twins.txt"))
-            .Where(line => line.Length > 0);
-        Assert.Equal(listed, unexplained);
+        LayeringTests.AssertListed("unexplained-twins.txt", unexplained,
+            "make each a front that derives from the lesson line's type, or say above it: Kept apart from the lesson line's ...");
     }
 
     private static IEnumerable<(string Name, string Comment, string Code)> Declared(string folder) =>
