@@ -30,7 +30,7 @@ public sealed partial class TwinTests
         select (type.Name, type.Comment, code);
 
     private static bool IsFront(string name, string code) =>
-        Regex.IsMatch(code, $@"\b(?:class|record)\s+{name}\b[^{{;=]*:\s*(?:global::)?(?:QV\.)?XJ\.[\w.]*\b{name}\b") || HandsOver(name, code);
+        Regex.IsMatch(code, $@"\b(?:class|record)\s+{name}\b(?:\([^)]*\))?[^{{;=(]*:\s*(?:global::)?(?:QV\.)?XJ\.[\w.]*\b{name}\b") || HandsOver(name, code);
 
     /// <summary>A static class whose every public member is the lesson line's namesake's, handed on.</summary>
     private static bool HandsOver(string name, string code)
