@@ -47,9 +47,18 @@ public class LayeringTests
                 .Where(used => Array.IndexOf(lowestFirst, used) > Array.IndexOf(lowestFirst, FolderUses.FolderOf(use.Key)))
                 .Select(used => $"{use.Key} {used}"))
             .Order(StringComparer.Ordinal);
-        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, "tests", "layering", $"{project}-upward-uses.txt"))
-            .Where(line => line.Length > 0);
-        Assert.Equal(listed, upward);
+        AssertListed($"{project}-upward-uses.txt", upward, "use only folders before their own, or an interface that a lower folder declares");
+    }
+
+    /// <summary>Compares what a check finds with its list of known exceptions in tests/layering, which may only shrink.</summary>
+    internal static void AssertListed(string list, IEnumerable<string> found, string remedy)
+    {
+        var file = Path.Combine("tests", "layering", list);
+        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, file)).Where(line => line.Length > 0).ToList();
+        var (added, gone) = (found.Except(listed).ToList(), listed.Except(found).ToList());
+        Assert.True(added.Count == 0 && gone.Count == 0,
+            (added.Count == 0 ? "" : $"New, not listed in {file} ({remedy}):\n  {string.Join("\n  ", added)}\n") +
+            (gone.Count == 0 ? "" : $"Mended, so delete these lines from {file}:\n  {string.Join("\n  ", gone)}\n"));
     }
 
     [Trait("Kind", "Journey")]

@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 namespace Ravelin.Tests;
 
 /// <summary>
-/// A type of the course line named like one of the lesson line's is either a front over it (it derives from it) or says, in
-/// the comment above it, how its rules differ: "Kept apart from the lesson line's ..." or "Unlike the lesson line's ...".
+/// A type of the course line named like one of the lesson line's is either a front over it (it derives from it, or, for a
+/// static class, each of its members hands over to the lesson line's) or says, in the comment above it, how its rules
+/// differ: "Kept apart from the lesson line's ..." or "Unlike the lesson line's ...".
 /// </summary>
 public sealed partial class TwinTests
 {
@@ -17,9 +18,8 @@ public sealed partial class TwinTests
             .Select(type => type.Name)
             .Distinct()
             .Order(StringComparer.Ordinal);
-        var listed = File.ReadAllLines(Path.Combine(OpenData.ProjectFolder, "tests", "layering", "unexplained-twins.txt"))
-            .Where(line => line.Length > 0);
-        Assert.Equal(listed, unexplained);
+        LayeringTests.AssertListed("unexplained-twins.txt", unexplained,
+            "make each a front that derives from the lesson line's type, or say above it: Kept apart from the lesson line's ...");
     }
 
     private static IEnumerable<(string Name, string Comment, string Code)> Declared(string folder) =>
@@ -30,7 +30,15 @@ public sealed partial class TwinTests
         select (type.Name, type.Comment, code);
 
     private static bool IsFront(string name, string code) =>
-        Regex.IsMatch(code, $@"\b(?:class|record)\s+{name}\b[^{{;=]*:\s*(?:global::)?(?:QV\.)?XJ\.[\w.]*\b{name}\b");
+        Regex.IsMatch(code, $@"\b(?:class|record)\s+{name}\b(?:\([^)]*\))?[^{{;=(]*:\s*(?:global::)?(?:QV\.)?XJ\.[\w.]*\b{name}\b") || HandsOver(name, code);
+
+    /// <summary>A static class whose every public member is the lesson line's namesake's, handed on.</summary>
+    private static bool HandsOver(string name, string code)
+    {
+        var body = Regex.Match(code, $@"^public static class {name}\b[^{{]*\{{(?<body>.*?)^\}}", RegexOptions.Multiline | RegexOptions.Singleline);
+        var members = body.Groups["body"].Value.Split('\n').Where(line => line.StartsWith("    public ", StringComparison.Ordinal)).ToList();
+        return body.Success && members.Count > 0 && members.All(member => Regex.IsMatch(member, $@"(?:=>|=)\s*XJ\.[\w.]*\b{name}\."));
+    }
 
     [GeneratedRegex(@"\b(?:Kept apart from|Unlike) the lesson line's\b")]
     private static partial Regex SaysHowItDiffers();

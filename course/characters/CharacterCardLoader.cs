@@ -8,7 +8,11 @@ public enum CharacterCardType
     NewCharacterCard = 1,
 }
 
-/// <summary>Puts a character card of the chosen kind under itself and shows the character on it.</summary>
+/// <summary>
+/// Puts a character card of the chosen kind under itself and shows the character on it. Kept apart from the lesson
+/// line's, which fills itself with its sector's character: this one shows the course character it is given, on a card
+/// of either kind.
+/// </summary>
 public sealed class CharacterCardLoader : Component
 {
     public const string RESOURCES_PATH = "CharacterAssets/CharacterCard";

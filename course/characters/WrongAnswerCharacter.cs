@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>A character offered as a wrong answer, with the pictures of its outline and of its standard form.</summary>
+/// <summary>
+/// A character offered as a wrong answer, with the pictures of its outline and of its standard form. Unlike the lesson
+/// line's, a picture that is missing answers nothing, without an error.
+/// </summary>
 public sealed class WrongAnswerCharacter(int id, string word, int strokes, string pinyin, string radicals, string pinyinnotone, int tone)
 {
     public const string OutlinePrefix = "CharacterAssets/SVGAssets/OutlineSvg/XJ_Tex_Char_";

@@ -1,6 +1,9 @@
 namespace QV.WQ.Common;
 
-/// <summary>The base of the camera transitions, which rest inactive until they play in.</summary>
+/// <summary>
+/// The base of the camera transitions, which rest inactive until they play in. Kept apart from the lesson line's: a
+/// course cover is switched on and off and plays out without a callback (see ICameraTransition).
+/// </summary>
 public abstract class CameraTransition : Component, ICameraTransition
 {
     public const float ANIMATE_DURATION = 0.4f;

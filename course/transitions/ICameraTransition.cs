@@ -1,6 +1,9 @@
 namespace QV.WQ.Common;
 
-/// <summary>An effect that hides the screen while a lesson background is swapped.</summary>
+/// <summary>
+/// An effect that hides the screen while a lesson background is swapped. Kept apart from the lesson line's: a course
+/// cover is switched on and off and plays out without a callback.
+/// </summary>
 public interface ICameraTransition
 {
     CameraTransitionType GetTransitionType();

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace QV.WQ.Core;
 
-/// <summary>Holds the template of an activity, for an <see cref="ActivityLoader"/> to make.</summary>
+/// <summary>
+/// Holds the template of an activity, for an <see cref="ActivityLoader"/> to make. Kept apart from the lesson line's:
+/// it makes a course activity (see IActivity).
+/// </summary>
 public sealed class ActivityHolder : Asset
 {
     internal Template? activityPrefab;

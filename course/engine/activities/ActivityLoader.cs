@@ -1,6 +1,10 @@
 namespace QV.WQ.Core;
 
-/// <summary>Stands in a course scene for an activity made from a shared template.</summary>
+/// <summary>
+/// Stands in a course scene for an activity made from a shared template. Kept apart from the lesson line's loader,
+/// which destroys the activity it made when it loads another and says when it has loaded: this one makes a course
+/// activity and leaves any that it made before in place.
+/// </summary>
 public class ActivityLoader : Component
 {
     internal ActivityHolder? holder;

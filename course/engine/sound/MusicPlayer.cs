@@ -2,7 +2,10 @@ using QVCommon;
 
 namespace QV.WQ.Core;
 
-/// <summary>Plays the course line's background music, one piece at a time, across scenes.</summary>
+/// <summary>
+/// Plays the course line's background music, one piece at a time, across scenes. Unlike the lesson line's player, it has
+/// no stop and no silent name, and switching the music off lets fades in progress run on.
+/// </summary>
 public sealed class MusicPlayer : Component
 {
     public const string TemplatePath = "MusicPlayer";

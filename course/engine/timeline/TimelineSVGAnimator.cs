@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>Starts animators when a clip starts, and fades renderers as it evaluates.</summary>
+/// <summary>
+/// Starts animators when a clip starts, and fades renderers as it evaluates. Kept apart from the lesson line's: it
+/// drives the course line's flip books (see SVGAnimatorBase) and fades pictures only, not written characters.
+/// </summary>
 public sealed class TimelineSVGAnimator : TimelineMonoBehaviour
 {
     internal SVGAnimator[] animators = [];

@@ -1,6 +1,9 @@
 namespace QV.WQ.Lesson;
 
-/// <summary>The cast of the course lessons. A name is also that of the character's model.</summary>
+/// <summary>
+/// The cast of the course lessons. A name is also that of the character's model. Kept apart from the lesson line's: the
+/// course line adds two poses of the companions, PimboBubble and LuvinaMicrophone.
+/// </summary>
 public enum LessonAnimalType
 {
     Quobo = 0,

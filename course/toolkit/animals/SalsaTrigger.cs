@@ -9,9 +9,7 @@ public sealed class SalsaTrigger : Component
     internal string audioStringPattern = "";
     internal LipSync? salsa3D;
 
-    private AnimalsInScreenChecker checker = new();
-
-    public bool IsActive => Node.ActiveInHierarchy && checker.IsInScreen(Node.Position, Node.Layer);
+    public bool IsActive => Node.ActiveInHierarchy && XJ.Lesson.AnimalsInScreenChecker.IsInScreen(Node.Position, Node.Layer);
 
     public void AudioAnalyze(string sound)
     {

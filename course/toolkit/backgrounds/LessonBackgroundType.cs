@@ -1,6 +1,9 @@
 namespace QV.WQ.Lesson;
 
-/// <summary>The backgrounds of a course lesson.</summary>
+/// <summary>
+/// The backgrounds of a course lesson. Kept apart from the lesson line's, whose backgrounds are the places of its
+/// stories: these are the course's plain backgrounds.
+/// </summary>
 public enum LessonBackgroundType
 {
     Empty = 0,

@@ -1,6 +1,10 @@
 namespace QV.WQ.Utils;
 
-/// <summary>Pins a node to a viewport position of a camera, kept inside the screen's safe area.</summary>
+/// <summary>
+/// Pins a node to a viewport position of a camera, kept inside the screen's safe area. Unlike the lesson line's, it
+/// places the node when made and when asked, keeps only to the safe area, and neither spreads places over a wide screen
+/// nor follows the camera.
+/// </summary>
 public class AutoFitScreen : Component
 {
     internal Vector2 viewPosition;

@@ -1,35 +1,7 @@
-using QVCommon;
-
 namespace QV.WQ.Core;
 
-/// <summary>Ranks a tap target by its sorting group, for the touch raycaster.</summary>
-public sealed class SortingGroupSortingHelper : Component, IQVRaycastReceiverSortingProxy
-{
-    internal SortingGroup? sortingGroup;
+/// <summary>The course line's ranking of a tap target by its sorting group: the lesson line's.</summary>
+public sealed class SortingGroupSortingHelper : XJ.Core.SortingGroupSortingHelper;
 
-    public int GetOrderInLayer() => sortingGroup?.SortingOrder ?? 0;
-
-    public int GetSortingLayerValue() => (int)(sortingGroup?.SortingLayer ?? 0);
-}
-
-/// <summary>Ranks a tap target by a fixed order, on the default layer.</summary>
-public sealed class SortingHelper : Component, IQVRaycastReceiverSortingProxy
-{
-    internal int order;
-
-    public int GetOrderInLayer() => order;
-
-    public int GetSortingLayerValue() => 0;
-}
-
-/// <summary>Ranks a tap target as a renderer of its choosing is drawn.</summary>
-public sealed class Collider2DSortingHelper : Component, IQVRaycastReceiverSortingProxy
-{
-    internal Renderer? referenceRender;
-
-    public void SetRenderer(Renderer renderer) => referenceRender = renderer;
-
-    public int GetOrderInLayer() => referenceRender?.SortingOrder ?? 0;
-
-    public int GetSortingLayerValue() => (int)(referenceRender?.SortingLayer ?? 0);
-}
+/// <summary>The course line's ranking of a tap target by a fixed order on the default layer: the lesson line's.</summary>
+public sealed class SortingHelper : XJ.Core.SortingHelper;

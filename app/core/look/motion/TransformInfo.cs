@@ -7,7 +7,7 @@ public enum CoordinateSpace
 }
 
 /// <summary>A node's pose, to be put back later. The scale is always the local one.</summary>
-public sealed class TransformInfo(Node node, CoordinateSpace space)
+public class TransformInfo(Node node, CoordinateSpace space)
 {
     public Vector3 Position = space == CoordinateSpace.Self ? node.LocalPosition : node.Position;
     public Vector3 EulerAngle = space == CoordinateSpace.Self ? node.LocalEulerAngles : node.EulerAngles;

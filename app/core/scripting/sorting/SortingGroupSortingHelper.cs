@@ -3,7 +3,7 @@ using QVCommon;
 namespace QV.XJ.Core;
 
 /// <summary>Tells the touch raycast that its collider is drawn where a sorting group is.</summary>
-public sealed class SortingGroupSortingHelper : Component, IQVRaycastReceiverSortingProxy
+public class SortingGroupSortingHelper : Component, IQVRaycastReceiverSortingProxy
 {
     internal SortingGroup? sortingGroup;
 

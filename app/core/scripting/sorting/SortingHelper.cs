@@ -3,7 +3,7 @@ using QVCommon;
 namespace QV.XJ.Core;
 
 /// <summary>Tells the touch raycast that its collider is drawn at a fixed order.</summary>
-public sealed class SortingHelper : Component, IQVRaycastReceiverSortingProxy
+public class SortingHelper : Component, IQVRaycastReceiverSortingProxy
 {
     internal int order;
 

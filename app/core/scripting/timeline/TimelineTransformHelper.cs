@@ -1,7 +1,7 @@
 namespace QV.XJ.Core;
 
-/// <summary>Blends its node between two poses over a clip. Angles don't take the shorter way round.</summary>
-public sealed class TimelineTransformHelper : TimelineMonoBehaviour
+/// <summary>Blends its node between two poses over a clip, held between them. Angles don't take the shorter way round.</summary>
+public class TimelineTransformHelper : TimelineMonoBehaviour
 {
     internal Node startTransform = null!;
     internal Node endTransform = null!;
