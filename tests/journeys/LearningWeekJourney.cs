@@ -76,7 +76,7 @@ public sealed class LearningWeekJourney
         game.Until<StudyAchievementPopup>();
         game.Wait(1);
         game.Tap("分享好友");
-        game.Until("已保存到相册");
+        game.Until($"图片已保存到 {album}");
         var poster = Texture.TryDecode(File.ReadAllBytes(Directory.GetFiles(album).Single()))!;
         Assert.Equal((Screen.Height, Screen.Width), (poster.Width, poster.Height));
         game.UntilMapIsFree();
