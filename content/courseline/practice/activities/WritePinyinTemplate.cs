@@ -48,7 +48,8 @@ internal sealed class WritePinyinTemplate : IContentModule
         activity._teachPart = teach.Add<ContentInOut>(part => (part._content, part._centralScreenPosition) = (teachCard, new(0, .6f, 0)));
 
         var write = activity._writePart = visual.Child("Write");
-        var board = write.Child("Board").At(0, .2f);
+        // Low enough that its top clears the back and skip buttons in the corners of a 4:3 screen, which it spans.
+        var board = write.Child("Board").At(0, -.1f);
         board.Shadow(10).At(0, -3.5f);
         board.Card(GridWidth + 1, 6.6f);
         var lines = activity._writingBG = board.Child("Lines").At(0, -1.2f);
