@@ -68,6 +68,19 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
         store.Execute($"INSERT INTO kids (id, account, name, age, gender) VALUES ({id}, {account.Id}, {kid.Name}, {kid.Age}, {kid.Gender})");
     }
 
+    /// <summary>The child's learning goes with it; its id is never given again.</summary>
+    public bool RemoveKid(Account account, long kidId)
+    {
+        if (!HasKid(account, kidId))
+        {
+            return false;
+        }
+
+        learning.DeleteKid(kidId);
+        store.Execute($"DELETE FROM kids WHERE id = {kidId} AND account = {account.Id}");
+        return true;
+    }
+
     public bool UpdateKid(Account account, Kid kid) => store.Execute(
         $"UPDATE kids SET name = {kid.Name}, age = {kid.Age}, gender = {kid.Gender} WHERE id = {kid.Id} AND account = {account.Id}") > 0;
 

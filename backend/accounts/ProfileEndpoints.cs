@@ -7,6 +7,7 @@ public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Se
     {
         routes.Post("/account/v2/refresh", AccountWire.Signed(sessions.Required(Refresh, admitsSuspended: true)));
         Post("/s/kid/upsert", SaveKid);
+        Post("/s/kid/delete", RemoveKid);
         Post("/account/bind", Bind);
         Post("/account/unbind", Unbind);
         Post("/s/account/delete", Delete);
@@ -46,6 +47,18 @@ public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Se
         return wire.Profile(account);
     }
 
+    /// <summary>An account keeps at least one child, for the progress to go somewhere.</summary>
+    private Reply RemoveKid(Request request, Account account)
+    {
+        var id = request.Json<KidId>().Id;
+        if (accounts.KidsOf(account).Count < 2)
+        {
+            throw RefusalException.BadRequest("an account keeps at least one child");
+        }
+
+        return accounts.RemoveKid(account, id) ? wire.Profile(account) : AccountCode.DoesNotExist.ToReply();
+    }
+
     private Reply Bind(Request request, Account account)
     {
         if (request.Json<Binding>() is not { PlatformName: not "", BindingData: not "" } body)
@@ -79,6 +92,8 @@ public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Se
 
     /// <param name="Birthday">The child's age in years.</param>
     private sealed record KidBody(long Id, string Name, int Birthday, string Gender);
+
+    private sealed record KidId(long Id);
 
     private sealed record Binding(string PlatformName, string BindingData = "");
 

@@ -23,6 +23,7 @@ public enum QVAccountAPICallType
     LoginWithToken,
     LoginRegisterMobileOnEditor,
     CheckIfAccountExist,
+    RemoveKidProfile,
 }
 
 /// <summary>What a text-message code is for.</summary>

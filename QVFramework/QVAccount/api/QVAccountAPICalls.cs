@@ -10,6 +10,7 @@ public static class QVAccountAPICalls
     public const string RegisterNewAccount = "/account/register";
     public const string ForgotPasswordWithEmail = "/gaccount/forget-pass";
     public const string UpdateKidProfile = "/s/kid/upsert";
+    public const string RemoveKidProfile = "/s/kid/delete";
     public const string UploadFile = "/s/dpf/upload";
     public const string UploadGameData = "/s/dpf/post";
     public const string DownloadGameData = "/s/dpf/get";

@@ -133,6 +133,8 @@ public sealed class QVAccountAPIRequest
         Paths.UpdateKidProfile,
         new() { ["id"] = kidId, ["name"] = Escape(name), ["birthday"] = age, ["gender"] = Escape(gender) });
 
+    public void RemoveKidProfile(long kidId) => PostAsUser(Call.RemoveKidProfile, Paths.RemoveKidProfile, new() { ["id"] = kidId });
+
     public void RefreshUserProfileInformation() =>
         PostAsUser(Call.RefreshUserProfileInformation, Paths.RefreshUserProfileInformation, new() { ["bundleId"] = BundleId });
 

@@ -149,6 +149,10 @@ public static class QVAccountMessages
         + "<a href=\"tos\">Terms of Service</a> & <a href=\"pp\">Privacy Policy</a>";
 
     public const string SymbolsTakenOut = "Emoji and symbols cannot be used here, and were taken out.";
+    public const string RemoveChildButton = "Remove this child";
+    public const string RemoveButton = "Remove";
+    public const string RemoveChildWarning =
+        "[Name]'s profile and learning will be deleted for good, on this computer too. A child added later gets a new number.";
     public const string ChildNameNeeded = "Please give the child a name.";
     public const string ChildNameTooLong = "A name has at most 8 characters.";
     public const string ChildNameLetters = "A name cannot have emoji or symbols.";

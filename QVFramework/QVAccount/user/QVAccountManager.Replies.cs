@@ -32,7 +32,7 @@ public sealed partial class QVAccountManager
             case Call.RefreshUserProfileInformation:
                 HandleRefresh(UnlessSignedOut(reply), text);
                 break;
-            case Call.UpdateKidProfile when UnlessSignedOut(reply) == Codes.Success:
+            case Call.UpdateKidProfile or Call.RemoveKidProfile when UnlessSignedOut(reply) == Codes.Success:
                 UpdateUserProfileData(text);
                 OnKidProfileDataChanged?.Invoke();
                 break;

@@ -73,6 +73,14 @@ public sealed partial class QVAccountManager
         Request(Call.UpdateKidProfile, callback, () => _api.AddOrUpdateKidProfile(kidId, name, age, gender));
     }
 
+    /// <summary>The device lets the child's file go once the account has, through <see cref="OnKidRemoved"/>.</summary>
+    public void RemoveKidProfile(long kidId, Action<int>? callback) => Request(Call.RemoveKidProfile, code =>
+    {
+        if (code == Codes.Success)
+            OnKidRemoved?.Invoke(kidId);
+        callback?.Invoke(code);
+    }, () => _api.RemoveKidProfile(kidId));
+
     public void FetchQrCodeWebUrl(string channel, Action<string?>? callback) =>
         Request(Call.FetchQrCodeWebUrl, (reply, _) => callback?.Invoke(UrlOf(reply)), () => _api.FetchQrCodeWebUrl(channel));
 

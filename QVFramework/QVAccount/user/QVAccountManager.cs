@@ -141,6 +141,9 @@ public sealed partial class QVAccountManager
     /// <summary>Raised with the ids of the account's children just before the sign-out that follows the account's deletion.</summary>
     public event Action<IReadOnlyList<long>>? OnDeleted;
 
+    /// <summary>Raised with the id of a child that the account no longer has.</summary>
+    public event Action<long>? OnKidRemoved;
+
     /// <summary>Signs out of an account that is gone, so that the device lets its children go with it.</summary>
     public void LogOutDeleted()
     {

@@ -318,6 +318,7 @@ internal sealed class AccountPanels : IContentModule
             return (button, ring);
         }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
+        layout._btnRemove = column.LinkButton(T(M.RemoveChildButton), 38, 420).Named("RemoveChild").With(link => link.Node.Tall(80));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -159,6 +159,46 @@ public sealed class AccountScreenJourneys
         Assert.Equal([first, second], Order());
     }, new() { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AChildAddedByMistakeIsRemovedWithAWarningAndItsPlaceAndFileAreFreed(int width, int height) => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+        game.SignUpByEmail();
+        var first = QVAccount.Instance.ActiveKidId;
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        Assert.Null(profile.Node.SelfAndDescendants(includeInactive: false).LastOrDefault(node => node.Name == "RemoveChild"));
+        game.Fill(profile, "Nickname", "朵朵");
+        game.Press(profile, "Finish");
+        var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
+        Assert.True(File.Exists(SaveDataManager.GetDataPath($"{first}")));
+
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        game.Tap(settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Single(card => card.ProfileId == first)._editProfileButton);
+        game.Step(3);
+        game.Press(game.Panel<QVAccountUIPanelProfile>(), "RemoveChild");
+        var warning = game.Panel<QVAccountUIGenericPopup>();
+        Assert.Contains("宝贝的资料和全部学习进度都会被永久删除", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        game.Press(warning, "ButtonOne");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal([second], Manager.GetAllKidIds());
+        Assert.Equal(second, QVAccount.Instance.ActiveKidId);
+        game.Until(() => !File.Exists(SaveDataManager.GetDataPath($"{first}")));
+
+        // The place is free again, and the next child has a number of its own.
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
+        profile = game.Panel<QVAccountUIPanelProfile>();
+        game.Fill(profile, "Nickname", "小明");
+        game.Press(profile, "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        var third = Assert.Single(Manager.GetAllKidIds(), id => id != second);
+        Assert.True(third > second, $"the new child has the number {third}");
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task APhoneSignUpAsksForTheChildAsAnEmailSignUpDoes() => Journey.Run(game =>
     {

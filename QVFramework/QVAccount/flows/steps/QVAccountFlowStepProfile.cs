@@ -29,8 +29,10 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
         panel.OnBtnCloseClicked += HandleClose;
         panel.OnBtnContinueClicked += HandleContinue;
         panel.OnBtnSkipClicked += HandleClose;
+        panel.OnBtnRemoveClicked += HandleRemove;
         _accountManager.OnAccountIsSuspended += HandleSuspended;
         var kid = QVAccountHelper.CurrentKidForEditing;
+        panel.ShowRemove(kid.id != 0 && _accountManager.GetAllKidIds().Count > 1);
         panel.Layout._inputField_Nickname.SetText(kid.name);
         panel.Layout._ProfileAgeComponet.SetAge(kid.age);
         panel.Layout._ProfileGenderComponet.SetGender(kid.gender);
@@ -45,6 +47,7 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
             panel.OnBtnCloseClicked -= HandleClose;
             panel.OnBtnContinueClicked -= HandleContinue;
             panel.OnBtnSkipClicked -= HandleClose;
+            panel.OnBtnRemoveClicked -= HandleRemove;
             panel.DestroyUIPanel();
         }
 
@@ -73,6 +76,24 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
         Wait(ClassName);
         var gender = panel.Layout._ProfileGenderComponet.GenderType;
         _accountManager.UpdateKidProfile(kid.id, name, age, string.IsNullOrWhiteSpace(gender) ? kid.gender : gender, HandleAnswer);
+    }
+
+    /// <summary>After a warning that names what goes; the device moves to another child first, as the account will.</summary>
+    private void HandleRemove()
+    {
+        var kid = QVAccountHelper.CurrentKidForEditing;
+        ShowMessage(
+            Text(Messages.RemoveChildWarning).Replace("[Name]", kid.name),
+            QVAccountUIGenericPopupIconType.QuoboQuestion,
+            button: Messages.RemoveButton,
+            onClick: () =>
+            {
+                if (QVAccount.Instance.ActiveKidId == kid.id)
+                    _accountManager.SetActiveKid(_accountManager.GetAllKidIds().First(id => id != kid.id));
+                Wait(ClassName);
+                _accountManager.RemoveKidProfile(kid.id, HandleAnswer);
+            },
+            secondButton: Messages.Cancel);
     }
 
     private void HandleAnswer(int code)

@@ -8,6 +8,7 @@ public sealed class QVAccountUIPanelProfile : QVAccountUIPanel
     public event Action? OnBtnCloseClicked;
     public event Action? OnBtnContinueClicked;
     public event Action? OnBtnSkipClicked;
+    public event Action? OnBtnRemoveClicked;
 
     public QVAccountUIErrorPopupComponent ErrorPopup => _orientationComponent.ErrorPopupComponent;
 
@@ -21,11 +22,14 @@ public sealed class QVAccountUIPanelProfile : QVAccountUIPanel
         layout._btnClose.Clicked.Add(() => OnBtnCloseClicked?.Invoke());
         SubscribeToAndroidBackButton(() => OnBtnCloseClicked?.Invoke());
         layout._btnFinish.Clicked.Add(() => OnBtnContinueClicked?.Invoke());
+        layout._btnRemove?.Clicked.Add(() => OnBtnRemoveClicked?.Invoke());
         layout._ProfileAgeComponet.Initialize();
         layout._ProfileGenderComponet.Initialize();
     }
 
     public void RaiseSkip() => OnBtnSkipClicked?.Invoke();
+
+    public void ShowRemove(bool isOn) => _orientationComponent._btnRemove?.Node.Active = isOn;
 
     protected override void HandleOnPanelOpened() => _orientationComponent._inputField_Nickname.RegisterCallbacks();
 

@@ -38,6 +38,7 @@ public sealed class UserDataService : GameManagerService
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
         QVAccount.Instance.AccountManager.OnDeleted += kids => _deletedKids = kids;
+        QVAccount.Instance.AccountManager.OnKidRemoved += kid => SaveDataManager.Delete(GetKidIdString(kid));
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
     }
