@@ -37,18 +37,32 @@ internal sealed class LimitTemplates : IContentModule
     {
         var manager = root.Add<FreezeTimeManager>();
         var window = manager.window = root.Canvas(WindowOrder).Named("FreezeTimeWindow").Hidden().Node;
-        window.Veil(Color.Hex(0x34407F));
+        var night = manager._nightLook = window.Child("Night").Stretched();
+        night.Veil(Color.Hex(0x34407F));
         for (int index = 0; index < 24; index++)
-            window.Star(24 + index % 3 * 12).At(Placing.Spread(index, 24, 105), 440 - index * 173 % 130 + (index is > 6 and < 17 ? 60 : -index % 3 * 170));
-        window.Glow(520).At(-560, 250);
-        window.Image("🌙", 240).At(-560, 250).Sways();
-        window.Oval(2800, 700, Color.Hex(0x3F6E8C)).At(600, -500);
-        window.Oval(3200, 700, Color.Hex(0x3E8577)).At(-400, -560);
+            night.Star(24 + index % 3 * 12).At(Placing.Spread(index, 24, 105), 440 - index * 173 % 130 + (index is > 6 and < 17 ? 60 : -index % 3 * 170));
+        night.Glow(520).At(-560, 250);
+        night.Image("🌙", 240).At(-560, 250).Sways();
+        night.Oval(2800, 700, Color.Hex(0x3F6E8C)).At(600, -500);
+        night.Oval(3200, 700, Color.Hex(0x3E8577)).At(-400, -560);
+
+        // The noon rest is a nap under a bright sky.
+        var noon = manager._noonLook = window.Child("Noon").Stretched().Hidden();
+        noon.Veil(Palette.Sky);
+        foreach (var (x, y, size) in new[] { (-300, 420, 260), (520, 360, 320), (-760, 120, 220) })
+            noon.Box(size, size * .3f, Palette.White, Elements.Pill).At(x, y).Bobs(10, 4)
+                .Oval(size * .5f, size * .42f, Palette.White).At(0, size * .12f);
+        noon.Glow(520, Palette.Sun.WithAlpha(.6f)).At(-560, 250);
+        noon.Image("☀️", 240).At(-560, 250).Spins(20);
+        noon.Oval(2800, 700, Palette.Green.Paler(.45f)).At(600, -500);
+        noon.Oval(3200, 700, Palette.Green.Paler(.2f)).At(-400, -560);
+
         window.Puppet("Quobo", 420, "Sleep").At(-190, -400);
         window.Puppet("Pimbo", 390, "Sleep").At(170, -400).Mirrored();
         window.Image("💤", 130).At(370, 20).Bobs(16);
-        window.Label("休息时间到啦", 108, Palette.Cream, 1000).Playful().At(0, 290);
-        window.Label("睡个好觉，醒来再一起玩吧", 52, Palette.Cream, 1000).At(0, 170);
+        manager._title = window.Label("休息时间到啦", 108, Palette.Cream, 1000).Playful().At(0, 290);
+        manager._message = window.Label("睡个好觉，明天再一起玩吧", 52, Palette.Cream, 1000).At(0, 170);
+        (manager._noonInk, manager._nightInk) = (Palette.Ink, Palette.Cream);
         manager._unlockButton = window.TextButton("家长解锁", 320, color: Palette.Wood).Named("Unlock").Pinned(Alignment.LowerRight, -210, 110);
     }
 }

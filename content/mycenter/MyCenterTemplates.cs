@@ -52,7 +52,7 @@ internal sealed class MyCenterTemplates : IContentModule
     private static void LearningReportCover(Node root)
     {
         var (body, close) = MyCenterLook.Page(root, "学习报告", MyCenterLook.ServicePageOrder);
-        var place = body.Child("Overview", 1320, 960).Pinned(Alignment.UpperCenter, 0, 60);
+        var place = body.Child("Overview", 1320, 960).Pinned(Alignment.UpperCenter, 0, -20);
         place.LocalScale = new(.88f, .88f, 1);
         place.Rect.Pivot = new(.5f, 1);
         var overview = ReportTemplates.Overview(root, place);

@@ -18,6 +18,11 @@ internal sealed class LaunchShots : IShotList
         new("Launch/StartWithChild", StartWithChild),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
         new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
+        new("Launch/NoonRest", game =>
+        {
+            game.SetTimeOfDay(13, 11);
+            Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null));
+        }),
         new("Launch/Update", Update),
         new("Launch/LogUpload", game => Overlay(game, () => Uploader.ShowUploadPopup(_ => { }))),
         new("Launch/LogUploadSent", game => Overlay(game, () => Uploader.ShowSuccessPopup("202612281640001200"))),

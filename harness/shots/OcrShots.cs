@@ -17,6 +17,15 @@ internal sealed class OcrShots : IShotList
             game.Until(() => page.CurrentStatus == Status.DistinguishSuccess, timeout: 90);
             game.Wait(1);
         }),
+        new("Ocr/Card", game =>
+        {
+            var page = game.ChoosePictureToRecognise(Photograph());
+            game.Tap("ConfirmButton");
+            game.Until(() => page.CurrentStatus == Status.DistinguishSuccess, timeout: 90);
+            game.Tap(page.TapAreas.First(area => area.CharacterName == "小"));
+            game.Until(() => page.CurrentStatus == Status.CharacterSelected);
+            game.Wait(1);
+        }),
     ];
 
     /// <summary>Black on warm paper in the game's regular script, tilted slightly, as a hand-held photograph is.</summary>

@@ -126,10 +126,12 @@ internal sealed class OcrPageTemplate : IContentModule
         controller._confirmRetryTapChecker = Button(panel, "ConfirmRetry", "再试一次", Palette.Orange, allowHint: true).At(0, 1.4f);
 
         var card = controller._characterCard = panel.Child<OcrCharacterCard>("CharacterCard").At(0, .3f);
+        // The frame's colour says whether the child has learned the character; the character is ink on cream in regular script.
         card._greenBackground = card.Panel(3.4f, 3.4f, Palette.Green, .5f);
         card._orangeBackground = card.Panel(3.4f, 3.4f, Palette.Orange, .5f);
-        card._characterText = card.Text("", 1.7f, Palette.White, 3, 2).Playful().At(0, -.1f);
-        card._pinyinText = card.Text("", .5f, Palette.White, 3, .7f).At(0, 1.25f);
+        card.Panel(3f, 3f, Palette.Cream, .35f);
+        card._characterText = card.Text("", 1.7f, Palette.Ink, 2.8f, 2).At(0, -.15f);
+        card._pinyinText = card.Text("", .45f, Palette.Orange, 2.8f, .6f).At(0, 1.05f);
         card._horn = card.Child("Horn").At(1.2f, -1.2f).With(horn => horn.Picture("🔊", .6f));
         card._voiceButton = card.Node.Taps(3.4f, 3.4f);
 

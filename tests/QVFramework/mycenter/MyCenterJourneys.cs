@@ -69,6 +69,9 @@ public sealed class MyCenterJourneys
             game.Until(() => ServiceHelper.LearningReport.Overlay is { Node.ActiveInHierarchy: true });
             var report = ServiceHelper.LearningReport.Overlay!;
             Assert.False(ui.IsShowing);
+            var band = Compositor.ScreenRectOf(report.Node.FindDeep("Band")!)!.Value;
+            var figures = Compositor.ScreenRectOf(report._dailyReportLearnCharacters)!.Value;
+            Assert.True(figures.YMax <= band.YMin, $"the figures at {figures} overlap the band at {band}");
             Assert.Equal("0.0%", report._completeRate.Text);
             if (visit == 0)
                 game.Tap(report._closeButton!);

@@ -48,6 +48,8 @@ public sealed class OcrPageJourneys
         game.Tap(known);
         game.Until(() => page.CurrentStatus == Status.CharacterSelected && heard);
         Assert.Equal(("小", "xiǎo"), (page._characterCard.CharacterText, page._characterCard.PinyinText));
+        var character = page._characterCard._characterText;
+        Assert.Equal((Ravelin.Content.Palette.Ink, false), (character.Color, ((IText)character).Style.Font == Font.Title));
         Assert.True(page._startLearnTapChecker.Node.ActiveInHierarchy);
         Shot(game, "character");
 

@@ -38,7 +38,7 @@ public sealed class StudyCenterJourneys
 
         game.Tap(center._closeButton!);
         game.Until(() => !StudyCenter.IsOnScreen);
-        game.Until("休息时间到啦");
+        game.Until("午休时间到啦");
         game.Tap("Unlock");
         game.SolveParentsLock();
         game.Until(() => !FreezeTimeManager.Shown);

@@ -64,6 +64,12 @@ public sealed class FreezeTimeConfigs
 
     public FreezeTimeData GetConfigData(FreezeTimeType type) => _configs.GetValueOrDefault(type, new(false, [], 0, 0));
 
+    /// <summary>The rest under way at that second of the day, if any.</summary>
+    public FreezeTimeType? RestAt(int second) => _configs
+        .Where(rest => rest.Value.Enable && rest.Value.SecondDurations.Any(span => span.Contains(second)))
+        .Select(rest => (FreezeTimeType?)rest.Key)
+        .FirstOrDefault();
+
     public List<TimeDuration> GetEnableDurations() =>
         [.. _configs.Values.Where(rest => rest.Enable).SelectMany(rest => rest.SecondDurations)];
 

@@ -19,6 +19,15 @@ public sealed class FreezeTimeManager : BlockingOverlay
 
     internal Button _unlockButton = null!;
 
+    /// <summary>The sky of each rest: a bright noon with the sun, or a night with the moon and stars.</summary>
+    internal Node _noonLook = null!;
+    internal Node _nightLook = null!;
+    internal Label _title = null!;
+    internal Label _message = null!;
+
+    /// <summary>The words' colour over each sky.</summary>
+    internal Color _noonInk, _nightInk;
+
     private bool _sceneAllowPopup;
     private bool _passedLock;
     private bool _isParentsScreenOpen;
@@ -102,11 +111,21 @@ public sealed class FreezeTimeManager : BlockingOverlay
 
     protected override void WhenShown()
     {
+        var now = XJDateTime.Now.TimeOfDay;
+        ShowRest(FreezeTimeConfigs.Instance.RestAt((int)now.TotalSeconds) ?? (now.Hours is >= 6 and < 18 ? FreezeTimeType.Noon : FreezeTimeType.Night));
         TimeLimitManager.Instance?.ToggleCountTime(false);
         XJAnalytics.EyeProtection.LogFreezeTimePopupShow();
     }
 
     protected override void WhenHidden() => TimeLimitManager.Instance?.ToggleCountTime(true);
+
+    private void ShowRest(FreezeTimeType rest)
+    {
+        var noon = rest == FreezeTimeType.Noon;
+        (_noonLook.Active, _nightLook.Active) = (noon, !noon);
+        _title.Color = _message.Color = noon ? _noonInk : _nightInk;
+        (_title.Text, _message.Text) = noon ? ("午休时间到啦", "睡个午觉，醒来再一起玩吧") : ("休息时间到啦", "睡个好觉，明天再一起玩吧");
+    }
 
     private IEnumerator CheckLoop()
     {

@@ -8,6 +8,7 @@ public sealed class FreezeTimeSettingRow : Component
 {
     private const float EnableAlpha = 1;
     private const float DisableAlpha = 0.5f;
+    private const string SwitchOnFirst = "请先打开这个休息时间的开关";
 
     internal FreezeTimeType type;
     internal Toggle enableToggle = null!;
@@ -27,8 +28,8 @@ public sealed class FreezeTimeSettingRow : Component
         enableToggle.IsOn = Data.Enable;
         for (int index = 0; index < FreezeTimeConfigs.ChoiceCount; index++)
         {
-            ShowChoice(beginChoices[index], index == Data.BeginIndex, IsLegal(index, Data.EndIndex));
-            ShowChoice(endChoices[index], index == Data.EndIndex, IsLegal(Data.BeginIndex, index));
+            ShowChoice(beginChoices[index], index == Data.BeginIndex, IsLegal(index, Data.EndIndex), Data.Enable);
+            ShowChoice(endChoices[index], index == Data.EndIndex, IsLegal(Data.BeginIndex, index), Data.Enable);
         }
         _isRefreshing = false;
     }
@@ -43,11 +44,15 @@ public sealed class FreezeTimeSettingRow : Component
         }
     }
 
-    private static void ShowChoice(Toggle choice, bool chosen, bool allowed)
+    /// <summary>
+    /// An hour that would end the rest before it begins takes no tap; while the rest is off every hour still takes one, to
+    /// be told that the switch comes first.
+    /// </summary>
+    private static void ShowChoice(Toggle choice, bool chosen, bool allowed, bool restIsOn)
     {
         choice.IsOn = chosen;
         var group = choice.Node.GetOrAdd<CanvasGroup>();
-        (group.Alpha, group.BlocksRaycasts) = (allowed ? EnableAlpha : DisableAlpha, allowed);
+        (group.Alpha, group.BlocksRaycasts) = (allowed ? EnableAlpha : DisableAlpha, allowed || !restIsOn);
     }
 
     private bool IsLegal(int begin, int end) =>
@@ -57,6 +62,13 @@ public sealed class FreezeTimeSettingRow : Component
     {
         if (_isRefreshing)
             return;
+        if (!Data.Enable && key != FreezeTimeConfigs.EnableKey(type))
+        {
+            RefreshVisuals();
+            enableToggle.Node.ShakePosition(.4f, new Vector3(14, 0, 0));
+            Toast.Show(SwitchOnFirst);
+            return;
+        }
         RuntimeDataManager.GameSettings.SetByParent(key, value);
         RefreshVisuals();
         XJAnalytics.LogStudyCenterSettingChange(key, value);

@@ -88,6 +88,35 @@ public sealed class LimitTests
         }, options);
     }
 
+    /// <summary>The noon rest is a nap under the sun, and bedtime a night under the moon.</summary>
+    [Theory]
+    [InlineData(13, "午休时间到啦", true)]
+    [InlineData(21, "休息时间到啦", false)]
+    public Task Each_rest_shows_its_own_time_of_day(int hour, string title, bool noon) => Journey.Run((hour, title, noon), static (game, rest) =>
+    {
+        game.SetTimeOfDay(rest.hour, 11);
+        game.LaunchToHub();
+        Set(rest.noon ? XJGameSettings.NoonFreezeTimeEnable : XJGameSettings.NightFreezeTimeEnable, 1);
+        Set(XJGameSettings.NoonFreezeTimeEnd, 1);
+        var manager = FreezeTimeManager.Instance!;
+        manager.ShowPopup(null);
+        game.Wait(1);
+        Assert.Equal((rest.title, rest.noon, !rest.noon), (manager._title.Text, manager._noonLook.ActiveInHierarchy, manager._nightLook.ActiveInHierarchy));
+    });
+
+    /// <summary>An hour tapped while its rest is off changes nothing, and says that the switch comes first.</summary>
+    [Fact]
+    public Task An_hour_tapped_while_its_rest_is_off_says_to_switch_it_on() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("Launch/RestTimeSettings");
+        game.Wait(1);
+        game.Tap("Noon/Begin/Choice3");
+        game.Until("请先打开这个休息时间的开关");
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.NoonFreezeTimeBegin, 1));
+        Assert.False(FreezeTimeConfigs.Instance.IsEnabled);
+    });
+
     [Fact]
     public Task The_panel_keeps_the_noon_rest_at_least_an_hour_long() => Journey.Run(game =>
     {
