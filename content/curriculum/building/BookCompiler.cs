@@ -248,7 +248,7 @@ public sealed class BookCompiler
             if (!_proofreader.Require(item.Head is "*" or "-" && arguments.Length == 2, item,
                     "a choice is '* WORD PICTURE' when it is right and '- WORD PICTURE' otherwise"))
                 continue;
-            choices.Add(new(_proofreader.Speech(arguments[0], item), _proofreader.Picture(arguments[1], item), item.Head == "*"));
+            choices.Add(new(_proofreader.Speech(arguments[0], item), _proofreader.Picture(arguments[1], item, Hanzi.Split(arguments[0]).Text), item.Head == "*"));
         }
 
         _proofreader.Require(choices.Count is 2 or 3, line, "a question has two or three choices");
