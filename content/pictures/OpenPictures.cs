@@ -16,6 +16,9 @@ internal sealed class OpenPictures
     /// <summary>Where each drawing's body lies in the set's file: the JSON string, with its quotes.</summary>
     private readonly Dictionary<string, (long Start, int Length, bool Mirrored)> pictures = [];
 
+    /// <summary>The name of the drawing that each emoji stands for.</summary>
+    private readonly Dictionary<string, string> names = [];
+
     private OpenPictures()
     {
         var aliases = new Dictionary<string, (string Parent, bool Mirrored)>();
@@ -43,11 +46,18 @@ internal sealed class OpenPictures
         foreach (var emoji in emojis.RootElement.EnumerateObject())
         {
             if (pictures.TryGetValue(emoji.Value.GetString()!, out var picture))
-                pictures[Plain(string.Concat(emoji.Name.Split('-').Select(Character)))] = picture;
+            {
+                var character = Plain(string.Concat(emoji.Name.Split('-').Select(Character)));
+                pictures[character] = picture;
+                names[character] = emoji.Value.GetString()!;
+            }
         }
     }
 
     public static bool Has(string name) => Loaded.Value.pictures.ContainsKey(Plain(name));
+
+    /// <summary>The drawing's name in words: "honeybee" for 🐝, the name itself for a name.</summary>
+    public static string NameOf(string name) => Loaded.Value.names.GetValueOrDefault(Plain(name)) ?? name;
 
     public static string Svg(string name)
     {

@@ -48,6 +48,17 @@ public sealed class Pictures : IContentModule
         }
     }
 
+    /// <summary>What a picture line shows, a name in words for each picture in it: "honeybee" for 🐝, "dragonfly", "quobo".</summary>
+    public static IEnumerable<string> NamesShown(string line)
+    {
+        if (FaultIn(line) is not null)
+            return [];
+        if (IsName(line))
+            return [OpenPictures.NameOf(line).ToLowerInvariant()];
+        var placed = line.Split(':', 2) is [_, var rest] ? rest : line;
+        return Placement.ParseLine(placed.Trim()).Select(placement => OpenPictures.NameOf(placement.Name).ToLowerInvariant()).Distinct();
+    }
+
     internal static bool IsName(string name) => Drawings.Contains(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
 
     private static Sprite Make(string line)

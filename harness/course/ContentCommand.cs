@@ -54,6 +54,15 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
         Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
 
+        var pictured = PictureWords.Shipped();
+        var pictureDoubts = course.PicturedWords
+            .Where(pair => ChapterOf(pair.Line) is not { } chapter || IsAsked(chapter))
+            .Select(pair => pictured.Doubt(pair.Word, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null)
+            .OfType<string>().Distinct().ToList();
+        pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
+        pictureDoubts.ForEach(Console.WriteLine);
+        Console.WriteLine($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
+
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
         written.ForEach(fault => Console.WriteLine($"content/{fault}"));
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
@@ -95,7 +104,7 @@ internal sealed class ContentCommand : ICommand
         var cultureFaults = Content.Culture.CultureMedia.Check(culture);
         cultureFaults.ForEach(fault => Console.WriteLine($"content/culture/{fault}"));
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
-        return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+        return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
     }
 

@@ -39,6 +39,7 @@ public sealed class BookTests
     [InlineData("  > 日 出来 了 。", "  > 日 出来 了 ， 小猴 在 山上 玩 ， 天上 有 个 大 月亮 ， 真 好看 。", "one to 16 characters")]
     [InlineData("  > 日 出来 了 。", "  > 日 出来 了 3 次 。", "cannot be spoken")]
     [InlineData("  > 日 出来 了 。", "  > 小猴 在 后 头 。", "write 后头 as one word")]
+    [InlineData("  > 日 出来 了 。", "  > Quobo: 日 出来 了 。", "Quobo speaks on a page where Quobo is not")]
     [InlineData("  - 太阳 ☀️", "  * 太阳 ☀️", "one right choice")]
     [InlineData("  - 小猫 🐱", "  - 小猫 🐒", "a picture of its own")]
     [InlineData("page night", "page moon", "no backdrop named 'moon'")]

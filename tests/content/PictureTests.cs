@@ -15,6 +15,33 @@ public sealed class PictureTests : EngineTest
     [InlineData("🐱@1", "cannot read \"@1\" as a picture")]
     public void A_line_is_checked_and_its_fault_named(string line, string? fault) => Assert.Equal(fault, Pictures.FaultIn(line));
 
+    [Theory]
+    [InlineData("蜻蜓", "🪰", "蝇")]
+    [InlineData("黄鹂", "🐤", "小鸡")]
+    [InlineData("蜻蜓", "dragonfly", null)]
+    [InlineData("小猪", "🐷", null)]
+    [InlineData("火车", "🚂", null)]
+    [InlineData("跑步", "🐤", null)]
+    [InlineData("乌鸦", "pond: 🌳 black-crow@.3,.4*.3", null)]
+    public void A_picture_that_shows_another_thing_than_its_word_is_doubted(string word, string picture, string? other)
+    {
+        var doubt = new Ravelin.Content.Curriculum.PictureWords([]).Doubt(word, picture);
+        if (other is null)
+            Assert.Null(doubt);
+        else
+            Assert.Contains(other, doubt);
+    }
+
+    [Fact]
+    public void A_settled_picture_and_a_line_that_speaks_of_its_picture_are_not_doubted()
+    {
+        var settled = new Ravelin.Content.Curriculum.PictureWords([new("pictures.settled", 1, "黄鹂", "baby-chick")]);
+        Assert.Null(settled.Doubt("黄鹂", "🐤"));
+        Assert.Empty(settled.Unused());
+        Assert.Contains("蝇", settled.DoubtInLine("早有蜻蜓立上头。", "🪰"));
+        Assert.Null(settled.DoubtInLine("早有蜻蜓立上头。", "dragonfly"));
+    }
+
     [Fact]
     public void Every_drawing_and_portrait_can_be_read_and_is_one_unit_across()
     {

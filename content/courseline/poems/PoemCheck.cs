@@ -30,7 +30,7 @@ public static class PoemCheck
             var count = source.Poems.Count(poem => poem.Level == index);
             if (count != PoemsInALevel)
                 problems.Add(new(new(PoemSource.FileName, 1, "", ""), $"level {index + 1} has {count} poems, not {PoemsInALevel}"));
-            if (!OpenPictures.Has(level.Cover))
+            if (Pictures.FaultIn(level.Cover) is not null)
                 problems.Add(new(new(PoemSource.FileName, 1, "", ""), $"level {index + 1} has no picture '{level.Cover}'"));
         }
         var scenes = Places.All.Select(place => place.Name).ToHashSet();
@@ -56,7 +56,7 @@ public static class PoemCheck
                 CheckReadings(named, source.Readings, pronouncer, at, Fault);
             var pictures = poem.Lines.Select(line => line.Picture).Append(poem.Food)
                 .Concat(poem.Question?.Options.Select(option => option.Picture) ?? []);
-            foreach (var picture in pictures.Where(picture => !OpenPictures.Has(picture)))
+            foreach (var picture in pictures.Where(picture => Pictures.FaultIn(picture) is not null))
                 Fault(at, $"there is no picture '{picture}'");
             CheckVideo(poem, Fault);
             CheckPractice(poem, pronouncer, Fault);

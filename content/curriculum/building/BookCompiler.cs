@@ -140,6 +140,13 @@ public sealed class BookCompiler
             }
         }
 
+        foreach (var (sentence, item) in sentences.Zip(body.Where(item => item.Head == ">")))
+        {
+            _proofreader.Require(sentence.Speaker == nameof(Speaker.Narrator)
+                || things.Any(thing => thing.Kind == BookThingKind.Puppet && thing.Picture == sentence.Speaker), item,
+                $"{sentence.Speaker} speaks on a page where {sentence.Speaker} is not");
+        }
+
         _proofreader.Require(sentences.Count is >= 1 and <= MostSentences, line,
             $"a page has one to {MostSentences} sentences, not {sentences.Count}");
         _proofreader.Require(things.Any(thing => thing.Kind == BookThingKind.Tap), line,
@@ -191,7 +198,6 @@ public sealed class BookCompiler
     public static string? UnderControls(BookThingRow thing) => Controls.FirstOrDefault(area =>
         thing.X > area.Left && thing.X < area.Right && thing.Y > area.Bottom && thing.Y < area.Top).Name;
 
-    /// <summary>"> 小猴 看 月亮 。" or "> Zorvik: 我 要 月亮 ！": words apart, spoken by the narrator or an animal.</summary>
     /// <summary>A word whose reading changes when its characters are tapped apart is written as one: 后头, not 后 头.</summary>
     private void CheckSplitWords(string[] tokens, Phrase whole, SourceLine line)
     {
@@ -215,6 +221,7 @@ public sealed class BookCompiler
         }
     }
 
+    /// <summary>"> 小猴 看 月亮 。" or "> Zorvik: 我 要 月亮 ！": words apart, spoken by the narrator or an animal.</summary>
     private BookSentenceRow Sentence(SourceLine line)
     {
         var text = line.Rest;
@@ -248,7 +255,7 @@ public sealed class BookCompiler
             if (!_proofreader.Require(item.Head is "*" or "-" && arguments.Length == 2, item,
                     "a choice is '* WORD PICTURE' when it is right and '- WORD PICTURE' otherwise"))
                 continue;
-            choices.Add(new(_proofreader.Speech(arguments[0], item), _proofreader.Picture(arguments[1], item), item.Head == "*"));
+            choices.Add(new(_proofreader.Speech(arguments[0], item), _proofreader.Picture(arguments[1], item, Hanzi.Split(arguments[0]).Text), item.Head == "*"));
         }
 
         _proofreader.Require(choices.Count is 2 or 3, line, "a question has two or three choices");

@@ -5,7 +5,11 @@ namespace Ravelin.Content.Curriculum;
 /// <summary>The course ready to be packed, with everything that is wrong with it or still to be written.</summary>
 public sealed record CompiledCourse(
     CourseData Data, IReadOnlyDictionary<int, CharacterScript> Scripts, IReadOnlyList<Problem> Problems, Pronouncer Pronouncer,
-    BookRow[] Books);
+    BookRow[] Books)
+{
+    /// <summary>Each picture that stands for a word of the course or its books, where it is written.</summary>
+    public IReadOnlyList<(string Word, string Picture, SourceLine Line)> PicturedWords { get; init; } = [];
+}
 
 /// <summary>Checks the curriculum's text and completes it from the open data.</summary>
 public sealed class CourseCompiler
@@ -50,7 +54,10 @@ public sealed class CourseCompiler
         var books = BookCompiler.Compile(_files, data, _proofreader);
         var scriptsById = scripts.ToDictionary(script => script.CharacterId);
         var problems = _proofreader.Problems.Distinct().OrderBy(problem => problem.Line.File).ThenBy(problem => problem.Line.Number);
-        return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer, books);
+        return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer, books)
+        {
+            PicturedWords = _proofreader.PicturedWords,
+        };
     }
 
     /// <summary>Saves name characters by their numbers, so the order may change only in a new edition, whose file keeps it.</summary>
@@ -77,7 +84,7 @@ public sealed class CourseCompiler
             Phase = seat.Phase,
             LessonId = seat.LessonId,
             Picture = entry.Heading is { } heading ? _proofreader.Picture(ScriptCompiler.SplitHeading(heading).Picture,
-                heading) : OpenBook,
+                heading, seat.Name) : OpenBook,
             Radical = strokes is null || entry.IsRadical ? seat.Name : CharacterAnatomy.Instance.RadicalOf(seat.Name, strokes),
             StrokeCount = strokes?.Medians.Length ?? 0,
             StrokeNames = strokes is null ? [] : CharacterAnatomy.Instance.StrokeNamesOf(seat.Name, strokes),

@@ -12,6 +12,9 @@ public sealed class Proofreader
     }
 
     public List<Problem> Problems { get; }
+
+    /// <summary>Each picture that stands for a word, for the comparison with the word's glosses.</summary>
+    public List<(string Word, string Picture, SourceLine Line)> PicturedWords { get; } = [];
     public Pronouncer Pronouncer { get; }
 
     public bool Require(bool holds, SourceLine line, string reason)
@@ -58,6 +61,13 @@ public sealed class Proofreader
         }
 
         return phrase;
+    }
+
+    /// <summary>A picture that must show a word.</summary>
+    public string Picture(string scene, SourceLine line, string word)
+    {
+        PicturedWords.Add((word, scene, line));
+        return Picture(scene, line);
     }
 
     public string Picture(string scene, SourceLine line)

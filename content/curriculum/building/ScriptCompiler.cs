@@ -158,7 +158,7 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
         var (name, scene) = SourceLine.Cut(written);
         return scene.Length == 0 && vocabulary.Find(name) is { } word
             ? new ChoiceRow(word.Name, word.Picture)
-            : new ChoiceRow(proofreader.Speech(name, line), proofreader.Picture(scene, line));
+            : new ChoiceRow(proofreader.Speech(name, line), proofreader.Picture(scene, line, Hanzi.Split(name).Text));
     }
 
     private WordRow? WordIn(string text, CharacterRow character) =>

@@ -11,7 +11,7 @@ public sealed class Vocabulary
         {
             var (description, picture) = SourceLine.Cut(line.Rest);
             var name = proofreader.Speech(line.Head, line);
-            var word = new WordRow(_words.Count + 1, name, proofreader.Speech(description, line), proofreader.Picture(picture, line));
+            var word = new WordRow(_words.Count + 1, name, proofreader.Speech(description, line), proofreader.Picture(picture, line, name.Text));
             _words.TryAdd(name.Text, word);
         }
     }

@@ -1,0 +1,234 @@
+using System.Text.RegularExpressions;
+
+namespace Ravelin.Content.Curriculum;
+
+/// <summary>
+/// Compares the picture that stands for a word with the word's English glosses in the open dictionary, so that a fly is
+/// never shown for 蜻蜓. A pair whose names share no word is listed for a person to look at; one that is right all the same
+/// (大 and an elephant) is written into the settled file as the word and the picture's name.
+/// </summary>
+public sealed partial class PictureWords
+{
+    public const string SettledFile = "pictures.settled";
+
+    private static readonly Lazy<Dictionary<string, string>> Glosses = new(ReadGlosses);
+
+    /// <summary>The words of each first sense, such as "fly" or "red envelope".</summary>
+    private static readonly Lazy<Dictionary<string, List<string>>> Senses = new(ReadSenses);
+
+    /// <summary>Words of a picture's name that say nothing of what it shows.</summary>
+    private static readonly HashSet<string> Empty =
+        ["with", "and", "of", "the", "in", "on", "a", "face", "light", "dark", "medium", "skin", "tone", "symbol", "sign", "button"];
+
+    private readonly HashSet<(string Word, string Name)> _settled = [];
+    private readonly HashSet<(string Word, string Name)> _used = [];
+
+    public PictureWords(IEnumerable<SourceLine> settled)
+    {
+        foreach (var line in settled)
+        {
+            foreach (var name in line.Arguments())
+                _settled.Add((line.Head, name));
+        }
+    }
+
+    /// <summary>The settled pairs, read from the course's folder.</summary>
+    public static PictureWords Shipped() => new(SourceLine.Parse(SettledFile,
+        File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, SettledFile))));
+
+    /// <summary>
+    /// Why a picture may not show a word, or null: the dictionary does not know the word, some picture in the line shares a
+    /// word with its glosses, or a person has settled the pair.
+    /// </summary>
+    public string? Doubt(string word, string picture)
+    {
+        word = Hanzi.Of(word);
+        var names = Pictures.NamesShown(picture).ToList();
+        if (word.Length == 0 || names.Count == 0 || GlossOf(word) is not { } gloss)
+            return null;
+        foreach (var name in names)
+        {
+            if (_settled.Contains((word, name)))
+            {
+                _used.Add((word, name));
+                return null;
+            }
+        }
+
+        // The word's glosses, and those of the words and characters it is made of: a 火车 has 车 in it, a 石头 is a 石.
+        var words = Words(string.Join("; ", Parts(word).Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
+        if (names.Any(name => Content(name).Any(words.Contains)))
+            return null;
+
+        if (!IsThing(gloss))
+            return null;
+
+        // A picture whose name is what other words mean, none of which has a character of this one, shows another thing.
+        var others = names.Select(name => (Name: name, Words: Meaning(name).ToList())).ToList();
+        if (others.Any(other => other.Words.Count == 0 || other.Words.Any(meant => meant.Any(word.Contains))))
+            return null;
+        return $"the picture {string.Join(' ', names)} of {word} (\"{Cut(gloss)}\") is {string.Join(", ", others.SelectMany(other => other.Words).Take(3))}; " +
+            $"settle it in {SettledFile} if it is right";
+    }
+
+    /// <summary>Whether the word's first sense names a thing that can be drawn, not an action, a manner or a number.</summary>
+    private static bool IsThing(string gloss)
+    {
+        var first = Parenthesis().Replace(gloss.Split(';')[0], "").Trim().ToLowerInvariant();
+        return first.Length > 0 && !first.StartsWith("to ", StringComparison.Ordinal) && first.Split(' ').Length <= 3
+            && !first.Contains("classifier") && !first.Contains("particle") && !first.Contains("surname") && !first.Contains("used in")
+            && !first.Contains("variant") && !first.Contains("see ");
+    }
+
+    private static IEnumerable<string> Parts(string word) =>
+        from start in Enumerable.Range(0, word.Length)
+        from length in Enumerable.Range(1, word.Length - start)
+        select word.Substring(start, length);
+
+    private static IEnumerable<string> Content(string name) => name.Split('-').Where(part => !Empty.Contains(part)).Select(Stem);
+
+    /// <summary>The words whose first sense is the picture's name, or its last word: 苍蝇 for "fly".</summary>
+    private static IEnumerable<string> Meaning(string name)
+    {
+        var spoken = name.Replace('-', ' ');
+        var last = Stem(name.Split('-')[^1]);
+        return Senses.Value.GetValueOrDefault(spoken) ?? Senses.Value.GetValueOrDefault(last) ?? [];
+    }
+
+    /// <summary>
+    /// Why a picture may not show anything a line speaks of, or null: some word of the line shares a word of its glosses
+    /// with some picture in it, or a person has settled the line's picture.
+    /// </summary>
+    public string? DoubtInLine(string text, string picture)
+    {
+        var line = Hanzi.Of(text);
+        var names = Pictures.NamesShown(picture).ToList();
+        if (line.Length == 0 || names.Count == 0)
+            return null;
+        foreach (var name in names)
+        {
+            if (_settled.Contains((line, name)))
+            {
+                _used.Add((line, name));
+                return null;
+            }
+        }
+
+        var words = Words(string.Join("; ", Parts(line).Where(part => part.Length <= Lexicon.LongestWord)
+            .Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
+        if (names.Any(name => Content(name).Any(words.Contains)))
+            return null;
+        var others = names.Select(name => Meaning(name).ToList()).ToList();
+        return others.Any(meant => meant.Count == 0 || meant.Any(other => other.Any(line.Contains)))
+            ? null
+            : $"the picture {string.Join(' ', names)} is {string.Join(", ", others.SelectMany(meant => meant).Take(3))}, which {line} does not speak of; " +
+              $"settle it in {SettledFile} if it is right";
+    }
+
+    /// <summary>
+    /// The pictures of the poems and of the pinyin and poem books, each with the word or line it must show, as "file:line:
+    /// doubt". The folder is the content project's.
+    /// </summary>
+    public List<string> CheckCourseLine(string folder)
+    {
+        var doubts = new List<string>();
+        var files = Directory.EnumerateFiles(Path.Combine(folder, "courseline"), "*.book", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(Path.Combine(folder, "courseline"), "*.practice", SearchOption.AllDirectories))
+            .Append(Path.Combine(folder, "courseline", "poems", "poems.txt")).Order(StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var number = 0;
+            foreach (var raw in File.ReadLines(path))
+            {
+                number++;
+                var (head, rest) = SourceLine.Cut(raw.Trim());
+                var parts = rest.Split('|', StringSplitOptions.TrimEntries);
+                if (Path.GetExtension(path) == ".txt" && raw.Split('|', StringSplitOptions.TrimEntries) is [var verse, _, var shown] && verse.Any(Hanzi.Is))
+                    (head, parts) = ("verse", [verse, "", shown]);
+                IEnumerable<string?> found = (head, parts) switch
+                {
+                    ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
+                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene)],
+                    ("ask", [_, .. var options]) => options.Select(option => SourceLine.Cut(option) is var (picture, name) ? Doubt(name, picture) : null),
+                    ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture)],
+                    ("option", [var option]) when SourceLine.Cut(option) is var (picture, named) && named.Any(Hanzi.Is) =>
+                        [Doubt(named.Split(' ')[0], picture)],
+                    _ => [],
+                };
+                doubts.AddRange(found.OfType<string>().Select(doubt => $"{Path.GetRelativePath(folder, path)}:{number}: {doubt}"));
+            }
+        }
+
+        return doubts;
+    }
+
+    /// <summary>Settled pairs that no picture of the content needs any more.</summary>
+    public IEnumerable<string> Unused() =>
+        _settled.Except(_used).Select(pair => $"{pair.Word} {pair.Name}").Order(StringComparer.Ordinal);
+
+    /// <summary>The glosses of the word, or of the longest word it ends in: a 小猪 is a 猪.</summary>
+    private static string? GlossOf(string word)
+    {
+        for (var start = 0; start < word.Length; start++)
+        {
+            if (Glosses.Value.TryGetValue(word[start..], out var gloss))
+                return gloss;
+        }
+
+        return null;
+    }
+
+    private static HashSet<string> Words(string gloss) => [.. Letters().Matches(gloss.ToLowerInvariant()).Select(match => Stem(match.Value))];
+
+    private static string Stem(string word) =>
+        word.EndsWith("ies", StringComparison.Ordinal) && word.Length > 4 ? word[..^3] + "y"
+        : word.EndsWith("es", StringComparison.Ordinal) && word.Length > 4 && "sxhz".Contains(word[^3]) ? word[..^2]
+        : word.EndsWith('s') && word.Length > 3 && !word.EndsWith("ss", StringComparison.Ordinal) ? word[..^1]
+        : word;
+
+    private static string Cut(string gloss) => gloss.Length > 80 ? gloss[..80] + "…" : gloss;
+
+    // An entry reads "traditional simplified [pin1 yin1] /meanings/"; a word's glosses are those of all its entries.
+    private static Dictionary<string, string> ReadGlosses()
+    {
+        var glosses = new Dictionary<string, string>();
+        foreach (var line in Lexicon.Lines("cedict_ts.u8.js"))
+        {
+            var blank = line.IndexOf(' ');
+            var open = line.IndexOf(" [", StringComparison.Ordinal);
+            var slash = line.IndexOf('/');
+            if (blank < 0 || open <= blank || slash < open)
+                continue;
+            var word = line[(blank + 1)..open];
+            var meaning = line[(slash + 1)..].TrimEnd('/', '`', ';').Replace('/', ';');
+            glosses[word] = glosses.TryGetValue(word, out var known) ? known + "; " + meaning : meaning;
+        }
+
+        return glosses;
+    }
+
+    private static Dictionary<string, List<string>> ReadSenses()
+    {
+        var senses = new Dictionary<string, List<string>>();
+        foreach (var (word, gloss) in Glosses.Value)
+        {
+            foreach (var sense in gloss.Split(';', StringSplitOptions.TrimEntries).Take(2))
+            {
+                var plain = Parenthesis().Replace(sense, "").Trim().ToLowerInvariant();
+                if (plain.Length == 0 || plain.StartsWith("to ", StringComparison.Ordinal) || plain.Contains(' ') && plain.Split(' ').Length > 2)
+                    continue;
+                var key = plain.Contains(' ') ? plain : Stem(plain);
+                senses.TryAdd(key, []);
+                senses[key].Add(word);
+            }
+        }
+
+        return senses;
+    }
+
+    [GeneratedRegex(@"\([^)]*\)")]
+    private static partial Regex Parenthesis();
+
+    [GeneratedRegex("[a-z]+")]
+    private static partial Regex Letters();
+}
