@@ -36,8 +36,9 @@ public sealed partial class TwinTests
     private static bool HandsOver(string name, string code)
     {
         var body = Regex.Match(code, $@"^public static class {name}\b[^{{]*\{{(?<body>.*?)^\}}", RegexOptions.Multiline | RegexOptions.Singleline);
-        var members = body.Groups["body"].Value.Split('\n').Where(line => line.StartsWith("    public ", StringComparison.Ordinal)).ToList();
-        return body.Success && members.Count > 0 && members.All(member => Regex.IsMatch(member, $@"(?:=>|=)\s*XJ\.[\w.]*\b{name}\."));
+        var lines = string.Join('\n', body.Groups["body"].Value.Split('\n').Where(line => !line.TrimStart().StartsWith("///", StringComparison.Ordinal)));
+        var members = Regex.Split(lines, @";\s*\n").Select(member => member.Trim()).Where(member => member.StartsWith("public ", StringComparison.Ordinal)).ToList();
+        return body.Success && members.Count > 0 && members.All(member => Regex.IsMatch(member, $@"(?:=>|=)[^;]*\bXJ\.[\w.]*\b{name}\."));
     }
 
     [GeneratedRegex(@"\b(?:Kept apart from|Unlike) the lesson line's\b")]

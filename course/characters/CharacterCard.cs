@@ -4,7 +4,11 @@ using ToneTable = QV.XJ.Core.VowelToneEncodeTable;
 
 namespace QV.WQ.Core;
 
-/// <summary>A card that shows a course character's strokes and tone-marked pinyin, and says the character when its speaker is tapped.</summary>
+/// <summary>
+/// A card that shows a course character's strokes and tone-marked pinyin, and says the character when its speaker is
+/// tapped. Kept apart from the lesson line's, which is a step of its script graph that speaks when the card is tapped:
+/// this one shows a course character and speaks when its speaker is tapped.
+/// </summary>
 public sealed class CharacterCard : Component
 {
     internal TapChecker? playSoundButton;

@@ -5,7 +5,11 @@ using ToneTable = QV.XJ.Core.VowelToneEncodeTable;
 
 namespace QV.WQ.Core;
 
-/// <summary>A word of the course line: its characters with their syllables, and the semester and week that teach it.</summary>
+/// <summary>
+/// A word of the course line: its characters with their syllables, and the semester and week that teach it. Kept apart
+/// from the lesson line's dictionary word, which loads its own picture and voices: this one is a plain value, the
+/// characters of a course word with their syllables.
+/// </summary>
 public struct Word : IEquatable<Word>
 {
     public const string SvgFolderPath = "Assets/VisualAssets/SVGs/WordSvg/";

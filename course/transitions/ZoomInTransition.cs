@@ -1,6 +1,10 @@
 namespace QV.WQ.Common;
 
-/// <summary>A window onto the screen that shrinks to nothing to cover it and grows back to uncover it.</summary>
+/// <summary>
+/// A window onto the screen that shrinks to nothing to cover it and grows back to uncover it. Kept apart from the
+/// lesson line's: it is one of the course line's covers, switched on and off and uncovering without a callback (see
+/// ICameraTransition).
+/// </summary>
 public sealed class ZoomInTransition : CameraTransition
 {
     internal Node stencil = null!;

@@ -3,7 +3,7 @@ using Lorvane.Util;
 namespace QV.WQ.Utils;
 
 /// <summary>
-/// The mean of the last few samples, of floats or of 2D vectors. Unlike the main line's statistics, an empty window averages
+/// The mean of the last few samples, of floats or of 2D vectors. Unlike the lesson line's statistics, an empty window averages
 /// to zero: a finger lifted without moving then sets no glide.
 /// </summary>
 public sealed class DataStatistics<T> where T : struct

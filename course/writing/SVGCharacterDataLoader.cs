@@ -4,7 +4,11 @@ using QV.XJ.SVGCharacter;
 
 namespace QV.WQ.SVGCharacter;
 
-/// <summary>Loads a course character's stroke record from the content packages; queued loads run one at a time.</summary>
+/// <summary>
+/// Loads a course character's stroke record from the content packages; queued loads run one at a time. Kept apart from
+/// the lesson line's, which reads a record already among the resources: this one loads it from the course's content
+/// packages, one at a time when asked.
+/// </summary>
 public static class SVGCharacterDataLoader
 {
     private const float PollSeconds = 0.03f;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>The moments of a course scene load, in their order.</summary>
+/// <summary>
+/// The moments of a course scene load, in their order. Kept apart from the lesson line's: a course scene's load has no
+/// moments of its own for the scene being loaded and being ready to uncover.
+/// </summary>
 public enum LoaderEventType
 {
     OnFadeInStart = 0,
@@ -9,7 +12,10 @@ public enum LoaderEventType
     OnFadeOutFinish = 3,
 }
 
-/// <summary>The kinds of cover.</summary>
+/// <summary>
+/// The kinds of cover. Kept apart from the lesson line's: the course line's covers go by the map's phase, and it has
+/// covers for a review and for a practice after a lesson.
+/// </summary>
 public enum LoadingScreenType
 {
     Normal = 0,

@@ -11,7 +11,10 @@ public enum AnimalToneType
     Confused = 2,
 }
 
-/// <summary>Plays a companion's greeting, cheer or puzzled voice.</summary>
+/// <summary>
+/// Plays a companion's greeting, cheer or puzzled voice. Unlike the lesson line's, Pimbo's puzzled voice is the one
+/// named as Quobo's ("Pimbo_Nagetive"), and without a sound player it stays silent.
+/// </summary>
 public sealed class AnimalSoundHelper : Component
 {
     internal SoundPlayer? soundPlayer;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Utils;
 
-/// <summary>Shows the next of its pictures, or one at random.</summary>
+/// <summary>
+/// Shows the next of its pictures, or one at random. Kept apart from the lesson line's: it is one of the course line's
+/// triggers (ActionTriger), which a TrigerTimer fires at intervals.
+/// </summary>
 public sealed class SVGSwitchTriger : ActionTriger
 {
     internal SpriteRenderer? targetSVG;

@@ -1,6 +1,9 @@
 namespace QV.WQ.Lesson;
 
-/// <summary>The mascot's instant camera; a printed photo slides out below it.</summary>
+/// <summary>
+/// The mascot's instant camera; a printed photo slides out below it. Unlike the lesson line's, a missing photo is a
+/// logged error, and only the photo's drawn parts move to the camera's layer.
+/// </summary>
 public sealed class QuoboCamera : Component
 {
     public const string PhotoFolder = "Lesson/Photos/";
