@@ -7,8 +7,11 @@ internal static class SyllableJudge
 {
     private const int ShortestVoice = 4;
 
-    // The doubt that earns the pass score, set so that about one in sixteen unrelated syllables said alone reaches it.
-    private const float PassingDoubtAlone = 4.4f;
+    // The doubt that earns the pass score. A syllable said alone passes where its sound is unsure, since a child falsely
+    // failed is worse than a wrong reading falsely passed: about one in sixteen unrelated syllables reaches it, where at 4.4
+    // a speaker the model never heard had 76% to 89% of right readings passed. Within speech a laxer doubt let a wholly
+    // wrong sentence pass, and a wrong answer's keywords be heard.
+    private const float PassingDoubtAlone = 4.7f;
     private const float PassingDoubtInSpeech = 3.9f;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
