@@ -130,6 +130,7 @@ public sealed class SaveFileTests : IDisposable
         LearnerPlay.Live.Pinyin.Setup(3, PinyinStoryStep.Sing);
         LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
         GameManager.Save();
+        DiskWriter.Flush();
         GameManager.Save();
         DiskWriter.Flush();
         var path = SaveDataManager.GetDataPath("0");
