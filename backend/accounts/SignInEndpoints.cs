@@ -79,8 +79,12 @@ public sealed class SignInEndpoints(
             return AccountCode.DoesNotExist.ToReply();
         }
 
+        if (account.IsEmail && passwords.Check(account, body.Password) is not AccountCode.Success and var refused)
+        {
+            return passwords.Refusal(account, refused);
+        }
+
         var outcome = !account.IsEmail ? codes.Redeem(address, CodePurpose.Login, body.Code)
-            : !passwords.Verify(account, body.Password) ? AccountCode.PasswordIncorrect
             : !accounts.IsVerified(account) ? AwaitingVerification(request, account)
             : AccountCode.Success;
         return outcome == AccountCode.Success ? Admit(account) : outcome.ToReply();
