@@ -22,6 +22,7 @@ public sealed class LostAccountTests : IDisposable
     [InlineData("damaged store", true)]
     [InlineData("lost store", true)]
     [InlineData("lost token", false)]
+    [InlineData("garbled token", false)]
     [InlineData("lost preferences", false)]
     [InlineData("expired", false)]
     public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
@@ -75,6 +76,9 @@ public sealed class LostAccountTests : IDisposable
                 break;
             case "lost token":
                 File.Delete(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"));
+                break;
+            case "garbled token":
+                File.WriteAllText(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"), "Bearer \u0001\u00ff\n garbage");
                 break;
             case "lost preferences":
                 File.Delete(Path.Combine(DataFolder, "preferences.json"));
