@@ -62,6 +62,23 @@ public sealed class LostAccountTests : IDisposable
         }, device);
     }
 
+    /// <summary>When the accounts' own folder cannot be written, the parent hears that it is the disk, not the network.</summary>
+    [Fact]
+    public Task AnUnwritableAccountsFolderIsNamedAsTheDisksFault()
+    {
+        File.WriteAllText(BackendFolder, "a file where the folder should be");
+        return Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until(() => SaveDataManager.AccountsTrouble != null);
+            GameManager.UserState.ShowOfflinePopup();
+            game.Until(SaveDataManager.AccountsTrouble!.Title);
+            Assert.Null(game.Find("网络离线"));
+            game.ForgiveErrors("catalog");
+        }, Device());
+    }
+
     private void Damage(string fault)
     {
         switch (fault)
