@@ -26,7 +26,7 @@ public sealed partial class DataFolder : IDisposable
         }
         catch (IOException error) when (error.GetType() == typeof(IOException) && File.Exists(System.IO.Path.Combine(path, LockName)))
         {
-            throw new StartupException($"Ravelin is already running on {path}.", "Ravelin is open already, and only one copy can run at a time: look for its window.");
+            throw new StartupException($"Ravelin is already running on {path}.", "游戏已经打开了，一次只能打开一个。请找一找已经打开的游戏窗口。");
         }
     }
 
@@ -56,7 +56,7 @@ public sealed partial class DataFolder : IDisposable
         {
             throw new StartupException(
                 $"Ravelin cannot keep its data in {path}: {error.Message}",
-                "Ravelin cannot keep the children's progress in its folder. Check that the folder can be written to.");
+                "游戏的文件夹写不进去，孩子的学习进度没法保存。请检查这个文件夹能否写入，或磁盘是否已满，然后再打开游戏。");
         }
     }
 

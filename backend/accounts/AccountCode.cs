@@ -7,6 +7,7 @@ public enum AccountCode
     SmsLimitReached = 1005,
     CodeExpired = 1006,
     PasswordIncorrect = 1010,
+    PasswordLocked = 1011,
     CodeIncorrect = 1012,
     AlreadyExists = 1014,
     PasswordRequirementsNotMet = 1017,

@@ -15,6 +15,9 @@ public sealed partial class AccountWire(IBackendSettings settings, AccountStore 
     [GeneratedRegex(@"^\+?[0-9]{7,15}\z")]
     private static partial Regex PhonePattern { get; }
 
+    [GeneratedRegex(@"^1[0-9]{10}\z")]
+    private static partial Regex MainlandPattern { get; }
+
     /// <summary>A route whose x-api-key must be the MD5 of its address and body.</summary>
     public static Func<Request, Reply> Signed(Func<Request, Reply> handler) => request =>
         request.Header("x-api-key") == Convert.ToHexStringLower(MD5.HashData([.. Encoding.UTF8.GetBytes(request.Url.OriginalString), .. request.Body]))
@@ -25,11 +28,24 @@ public sealed partial class AccountWire(IBackendSettings settings, AccountStore 
     public string? Email(string key) =>
         Decrypt(key).Trim().ToLowerInvariant() is var email && EmailPattern.IsMatch(email) ? email : null;
 
-    /// <summary>The encrypted phone number; null when it is none. A mainland number is the same with or without its dial code.</summary>
-    public string? Phone(string key)
+    /// <summary>
+    /// The encrypted phone number, as every check and record holds it; null when it is none. Blanks, dashes and brackets are
+    /// dropped, and a mainland number is the same with its dial code written "+86", "0086" or "86", or without.
+    /// </summary>
+    public string? Phone(string key) => NormalPhone(Decrypt(key));
+
+    public static string? NormalPhone(string text)
     {
-        var phone = Decrypt(key).Trim();
-        return !PhonePattern.IsMatch(phone) ? null : phone.StartsWith("+86", StringComparison.Ordinal) ? phone[3..] : phone;
+        var phone = new string([.. text.Where(letter => !char.IsWhiteSpace(letter) && letter is not ('-' or '(' or ')'))]);
+        if (!PhonePattern.IsMatch(phone))
+            return null;
+        foreach (var dialCode in new[] { "+86", "0086", "86" })
+        {
+            if (phone.StartsWith(dialCode, StringComparison.Ordinal) && MainlandPattern.IsMatch(phone[dialCode.Length..]))
+                return phone[dialCode.Length..];
+        }
+
+        return phone;
     }
 
     public Reply Profile(Account account, AccountCode code = AccountCode.Success)

@@ -13,5 +13,14 @@ public sealed class Attempts(Store store, TimeProvider time) : ITables
             && store.Execute($"INSERT INTO attempts VALUES ({subject}, {(now + period).ToUnixTimeSeconds()})") > 0;
     }
 
+    /// <summary>When the next try will be allowed again, while the subject has used up its tries; null while it has some left.</summary>
+    public DateTimeOffset? BlockedUntil(string subject, int limit)
+    {
+        var expiries = store.Query(
+            $"SELECT expires FROM attempts WHERE subject = {subject} AND expires > {time.GetUtcNow().ToUnixTimeSeconds()} ORDER BY expires",
+            row => row.GetInt64(0));
+        return expiries.Count < limit ? null : DateTimeOffset.FromUnixTimeSeconds(expiries[expiries.Count - limit]);
+    }
+
     public void Forget(string subject) => store.Execute($"DELETE FROM attempts WHERE subject = {subject}");
 }

@@ -23,14 +23,15 @@ public sealed class EmailEndpoints(
             return AccountCode.InvalidAddress.ToReply();
         }
 
-        if (accounts.ByAddress(email) is not { } account)
+        // The answer is the same whether or not the address has an account: only its owner learns that, from the mail.
+        if (!attempts.TryUse($"reset {email}", DailyResetLimit, TimeSpan.FromDays(1)))
         {
-            return AccountCode.DoesNotExist.ToReply();
+            return AccountCode.SmsLimitReached.ToReply();
         }
 
-        return attempts.TryUse($"reset {account.Id}", DailyResetLimit, TimeSpan.FromDays(1))
+        return accounts.ByAddress(email) is { } account
             ? Mail(request, email, "设置新密码", LinkPages.Password, account)
-            : AccountCode.SmsLimitReached.ToReply();
+            : AccountCode.Success.ToReply();
     }
 
     private Reply PasswordPage(Request request, Account account) => account.IsEmail
@@ -43,7 +44,7 @@ public sealed class EmailEndpoints(
         return wire.Email(body.NewEmail) switch
         {
             null => AccountCode.InvalidAddress.ToReply(),
-            _ when !passwords.Verify(account, body.Password) => AccountCode.PasswordIncorrect.ToReply(),
+            _ when passwords.Check(account, body.Password) is not AccountCode.Success and var refused => passwords.Refusal(account, refused),
             var email when accounts.ByAddress(email) is not null => AccountCode.AlreadyExists.ToReply(),
             _ when !accounts.IsVerified(account) => AccountCode.UserIsNotActive.ToReply(),
             var email => Mail(request, email, "确认新的邮箱", LinkPages.Email, account, email),
@@ -51,7 +52,7 @@ public sealed class EmailEndpoints(
     }
 
     private Reply Delete(Request request, Account account) =>
-        !passwords.Verify(account, request.Json<Change>().Password) ? AccountCode.PasswordIncorrect.ToReply()
+        passwords.Check(account, request.Json<Change>().Password) is not AccountCode.Success and var refused ? passwords.Refusal(account, refused)
         : !accounts.IsVerified(account) ? AccountCode.UserIsNotActive.ToReply()
         : Mail(request, account.Address, "注销账号", LinkPages.Deletion, account);
 

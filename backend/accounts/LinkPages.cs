@@ -15,7 +15,8 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
         routes.Get(Password, _ => PasswordForm("请输入 8 到 20 位的新密码。"));
         routes.Post(Password, SetPassword);
         routes.Get(Email, request => Follow(request, SetEmail));
-        routes.Get(Deletion, request => Follow(request, (account, _) => Delete(account)));
+        routes.Get(Deletion, ConfirmDeletion);
+        routes.Post(Deletion, request => Follow(request, (account, _) => Delete(account)));
         routes.Get(Verification, request => Follow(request, (account, _) => Verify(account)));
     }
 
@@ -36,6 +37,13 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
         tickets.Redeem(request.Path, request.RequiredQuery("ticket")) is { } ticket && accounts.ById(ticket.Subject) is { } account
             ? Page(act(account, ticket.Detail))
             : Page("这个链接已经失效，请重新申请。");
+
+    /// <summary>Opening the link only asks: a link followed by a mail reader's preview, or by mistake, deletes nothing.</summary>
+    private Reply ConfirmDeletion(Request request) => tickets.IsValid(request.Path, request.RequiredQuery("ticket"))
+        ? Page(
+            "注销后，账号和孩子在服务器上的学习记录都会删除，不能恢复。确定要注销吗？",
+            "<form method=post><button type=submit>确定注销</button></form>")
+        : Page("这个链接已经失效，请重新申请。");
 
     private Reply SetPassword(Request request)
     {

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>Salted password hashes, and a limit on guessing.</summary>
-public sealed class Passwords(Attempts attempts)
+public sealed class Passwords(Attempts attempts, TimeProvider time)
 {
     private const int Iterations = 210_000;
     private const int SaltBytes = 16;
@@ -20,23 +20,43 @@ public sealed class Passwords(Attempts attempts)
         return Convert.ToBase64String([.. salt, .. Derive(password, salt)]);
     }
 
-    /// <summary>After too many wrong guesses even the right password is refused for a while.</summary>
-    public bool Verify(Account account, string password)
+    /// <summary>
+    /// After too many wrong guesses even the right password is refused for a while, and the answer says so, and for how
+    /// long, rather than that the password is wrong.
+    /// </summary>
+    public AccountCode Check(Account account, string password)
     {
         var subject = $"password {account.Id}";
-        if (account.PasswordHash == "" || !attempts.TryUse(subject, GuessLimit, GuessPeriod))
+        if (account.PasswordHash == "")
         {
-            return false;
+            return AccountCode.PasswordIncorrect;
+        }
+
+        if (!attempts.TryUse(subject, GuessLimit, GuessPeriod))
+        {
+            return AccountCode.PasswordLocked;
         }
 
         var stored = Convert.FromBase64String(account.PasswordHash);
-        var isRight = CryptographicOperations.FixedTimeEquals(stored.AsSpan(SaltBytes), Derive(password, stored[..SaltBytes]));
-        if (isRight)
+        if (!CryptographicOperations.FixedTimeEquals(stored.AsSpan(SaltBytes), Derive(password, stored[..SaltBytes])))
         {
-            attempts.Forget(subject);
+            return AccountCode.PasswordIncorrect;
         }
 
-        return isRight;
+        attempts.Forget(subject);
+        return AccountCode.Success;
+    }
+
+    /// <summary>The answer to a check that did not succeed; a lock tells its minutes left.</summary>
+    public Reply Refusal(Account account, AccountCode code)
+    {
+        if (code != AccountCode.PasswordLocked || attempts.BlockedUntil($"password {account.Id}", GuessLimit) is not { } until)
+        {
+            return code.ToReply();
+        }
+
+        var minutes = Math.Max(1, (int)Math.Ceiling((until - time.GetUtcNow()).TotalMinutes));
+        return Reply.Envelope(new { minutes }, (int)code, $"密码错误次数太多，已暂时锁定，请 {minutes} 分钟后再试。");
     }
 
     private static byte[] Derive(string password, byte[] salt) =>

@@ -1,7 +1,8 @@
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>What a signed-in parent does with the account: its profile, children, bindings and deletion by phone.</summary>
-public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Sessions sessions, ValidationCodes codes) : IEndpoints
+public sealed class ProfileEndpoints(
+    AccountStore accounts, AccountWire wire, Sessions sessions, ValidationCodes codes, PlatformProofs proofs) : IEndpoints
 {
     public void Map(Router routes)
     {
@@ -66,12 +67,17 @@ public sealed class ProfileEndpoints(AccountStore accounts, AccountWire wire, Se
             throw RefusalException.BadRequest("the platform or its data is missing");
         }
 
-        if (accounts.CheckBinding(account, body.PlatformName, body.BindingData) is not AccountCode.Success and var conflict)
+        if (proofs.IdentityOf(body.PlatformName, body.BindingData) is not { } identity)
+        {
+            throw RefusalException.Unauthorized("the platform's answer is not signed");
+        }
+
+        if (accounts.CheckBinding(account, body.PlatformName, identity) is not AccountCode.Success and var conflict)
         {
             return conflict.ToReply();
         }
 
-        accounts.Bind(account, body.PlatformName, body.BindingData);
+        accounts.Bind(account, body.PlatformName, identity);
         return wire.Profile(account);
     }
 

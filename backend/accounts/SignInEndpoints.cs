@@ -11,7 +11,8 @@ public sealed class SignInEndpoints(
     ValidationCodes codes,
     Tickets tickets,
     LinkPages links,
-    Attempts attempts) : IEndpoints
+    Attempts attempts,
+    PlatformProofs proofs) : IEndpoints
 {
     private const string LoginCodePurpose = "login-code";
     private const string VerifyPurpose = "确认这个邮箱";
@@ -79,8 +80,12 @@ public sealed class SignInEndpoints(
             return AccountCode.DoesNotExist.ToReply();
         }
 
+        if (account.IsEmail && passwords.Check(account, body.Password) is not AccountCode.Success and var refused)
+        {
+            return passwords.Refusal(account, refused);
+        }
+
         var outcome = !account.IsEmail ? codes.Redeem(address, CodePurpose.Login, body.Code)
-            : !passwords.Verify(account, body.Password) ? AccountCode.PasswordIncorrect
             : !accounts.IsVerified(account) ? AwaitingVerification(request, account)
             : AccountCode.Success;
         return outcome == AccountCode.Success ? Admit(account) : outcome.ToReply();
@@ -101,9 +106,10 @@ public sealed class SignInEndpoints(
     private bool IsPlatformOnly(PhoneLogin body) =>
         body is { Code: "", LoginCode: "", PlatformName: not "", BindingData: not "" } && wire.Phone(body.Key) is null;
 
-    private Reply LoginWithPlatform(PhoneLogin body) => accounts.ByBinding(body.PlatformName, body.BindingData) is { } account
-        ? Admit(account)
-        : AccountCode.PlatformNotBound.ToReply();
+    private Reply LoginWithPlatform(PhoneLogin body) =>
+        proofs.IdentityOf(body.PlatformName, body.BindingData) is { } identity && accounts.ByBinding(body.PlatformName, identity) is { } account
+            ? Admit(account)
+            : AccountCode.PlatformNotBound.ToReply();
 
     private Reply WithProvenPhone(string key, CodePurpose purpose, string code, Func<string, Reply> proceed)
     {
@@ -116,15 +122,21 @@ public sealed class SignInEndpoints(
     {
         var known = accounts.ByAddress(phone);
         var binds = body is { PlatformName: not "", BindingData: not "" };
-        if (binds && accounts.CheckBinding(known, body.PlatformName, body.BindingData) is not AccountCode.Success and var conflict)
+        var identity = binds ? proofs.IdentityOf(body.PlatformName, body.BindingData) : null;
+        if (binds && identity is null)
+        {
+            return AccountCode.PlatformNotBound.ToReply();
+        }
+
+        if (identity is not null && accounts.CheckBinding(known, body.PlatformName, identity) is not AccountCode.Success and var conflict)
         {
             return conflict.ToReply();
         }
 
         var account = known ?? accounts.Create(phone);
-        if (binds)
+        if (identity is not null)
         {
-            accounts.Bind(account, body.PlatformName, body.BindingData);
+            accounts.Bind(account, body.PlatformName, identity);
         }
 
         return Admit(account, known is null ? AccountCode.MobileRegistered : AccountCode.Success);

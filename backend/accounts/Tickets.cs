@@ -20,6 +20,13 @@ public sealed class Tickets(Store store, TimeProvider time) : ITables
         return ticket;
     }
 
+    /// <summary>Whether the ticket would be redeemed for the purpose now; it stays unused.</summary>
+    public bool IsValid(string purpose, string ticket) => store.Scalar<long>(
+        $"""
+        SELECT COUNT(*) FROM tickets
+        WHERE ticket = {Secrets.Digest(ticket)} AND purpose = {purpose} AND expires > {time.GetUtcNow().ToUnixTimeSeconds()}
+        """) > 0;
+
     /// <summary>Null for a ticket that is unknown, used, expired or for something else.</summary>
     public Ticket? Redeem(string purpose, string ticket) => store.Query(
         $"""

@@ -28,4 +28,7 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
 
     /// <summary>Told, on the thread that serves, when a request failed for want of disk space.</summary>
     public Action DiskFull { get; init; } = () => { };
+
+    /// <summary>Told, on the thread that serves, why a request failed because the store's folder cannot be used.</summary>
+    public Action<string> StorageFault { get; init; } = _ => { };
 }

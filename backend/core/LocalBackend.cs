@@ -80,6 +80,11 @@ public sealed class LocalBackend : HttpMessageHandler
             _options.DiskFull();
             return Reply.Error(HttpStatusCode.InsufficientStorage, "disk full");
         }
+        catch (Exception error) when (Store.IsStorageFault(error))
+        {
+            _options.StorageFault(error.InnerException?.Message ?? error.Message);
+            return Reply.Error(HttpStatusCode.InsufficientStorage, "the store cannot be written");
+        }
         catch (Exception error)
         {
             _options.ReportError($"{request.Method} {request.Path} failed: {error}");

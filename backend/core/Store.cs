@@ -36,6 +36,14 @@ public sealed class Store : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the error is the disk's or the folder's rather than a request's: the database cannot be opened, read or
+    /// written (SQLite's read-only, input-output and cannot-open codes), or its folder cannot be made.
+    /// </summary>
+    public static bool IsStorageFault(Exception? error) =>
+        error is SqliteException { SqliteErrorCode: 8 or 10 or 14 } or UnauthorizedAccessException or IOException
+        || (error?.InnerException is { } cause && IsStorageFault(cause));
+
     /// <summary>SQLite's result code for a full disk.</summary>
     public static bool IsDiskFull(Exception? error) =>
         error is SqliteException { SqliteErrorCode: 13 } || (error?.InnerException is { } cause && IsDiskFull(cause));

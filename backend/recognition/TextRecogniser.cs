@@ -17,7 +17,13 @@ public sealed record FoundCharacter(string Character, int Left, int Top, int Rig
 /// </summary>
 public static class TextRecogniser
 {
-    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(20);
+
+    /// <summary>A photograph of a page has a few million pixels; a picture of far more is refused before anything decodes it.</summary>
+    public const long MostPixels = 40_000_000;
+
+    /// <summary>The recogniser's address space, in kilobytes: enough for the largest picture taken, and no room for a bomb.</summary>
+    private const long MemoryKilobytes = 2L << 20;
 
     /// <summary>Marks that stand at the left of their square, after the character they close.</summary>
     private const string ClosingMarks = "，。、；：！？";
@@ -25,21 +31,28 @@ public static class TextRecogniser
     /// <summary>The least side of a character's box: smaller boxes are too small to tap.</summary>
     public const int LeastSide = 20;
 
-    /// <summary>The lines found, none when the picture has no text; null when the picture cannot be read.</summary>
-    /// <exception cref="InvalidOperationException">The recogniser is not installed.</exception>
-    public static List<List<FoundCharacter>>? Recognise(byte[] picture, string program)
+    /// <summary>
+    /// The lines found, none when the picture has no text; null when the picture cannot be read, or is no PNG or JPEG of at
+    /// most <see cref="MostPixels"/>. The picture is written in <paramref name="folder"/> while it is read.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The recogniser is not installed, or took too long.</exception>
+    public static List<List<FoundCharacter>>? Recognise(byte[] picture, string program, string folder)
     {
+        if (PictureSize.Of(picture) is not var (width, height) || (long)width * height > MostPixels)
+            return null;
+
         // A tilted photograph is read turned level too, each box put back on its line in the photograph, and the reading
         // that finds more characters is kept: turning softens the ink a little, which a slight tilt does not repay.
-        var level = Read(picture, program);
-        if (level is null || Straightening.Of(picture) is not { } straightening || Read(straightening.Picture, program) is not { } turned)
+        var level = Read(picture, program, folder);
+        if (level is null || Straightening.Of(picture) is not { } straightening || Read(straightening.Picture, program, folder) is not { } turned)
             return level;
         return turned.Sum(line => line.Count) > level.Sum(line => line.Count) ? turned.ConvertAll(line => line.ConvertAll(straightening.Back)) : level;
     }
 
-    private static List<List<FoundCharacter>>? Read(byte[] picture, string program)
+    private static List<List<FoundCharacter>>? Read(byte[] picture, string program, string folder)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"recognition-{Guid.NewGuid():N}{ExtensionOf(picture)}");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, $"recognition-{Guid.NewGuid():N}{ExtensionOf(picture)}");
         try
         {
             File.WriteAllBytes(file, picture);
@@ -115,9 +128,19 @@ public static class TextRecogniser
     /// <summary>The recogniser's lines with their words, in its reading order, boxes from the top-left corner.</summary>
     private static List<RecognisedLine>? Run(string program, string file)
     {
-        // One thread reads a page in a fraction of a second; many only fight each other on a busy machine.
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["OMP_THREAD_LIMIT"] = "1" } };
-        foreach (var argument in new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "tsv" })
+        // One thread reads a page in a fraction of a second; many only fight each other on a busy machine. Where there is a
+        // shell, it caps the recogniser's memory before it becomes the recogniser; the arguments stay a list throughout.
+        var capped = !OperatingSystem.IsWindows() && File.Exists("/bin/sh");
+        var start = new ProcessStartInfo(capped ? "/bin/sh" : program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["OMP_THREAD_LIMIT"] = "1" },
+        };
+        var arguments = new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "tsv" };
+        if (capped)
+            arguments = ["-c", $"ulimit -v {MemoryKilobytes} && exec \"$0\" \"$@\"", program, .. arguments];
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
@@ -138,7 +161,7 @@ public static class TextRecogniser
             _ = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(TimeOut))
             {
-                process.Kill();
+                process.Kill(entireProcessTree: true);
                 throw new InvalidOperationException($"{program} did not finish within {TimeOut.TotalSeconds} s");
             }
 

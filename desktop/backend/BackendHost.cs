@@ -24,7 +24,12 @@ public static class BackendHost
             CourseEdition = () => CourseEditions.Current,
             CharacterIdNow = CourseEditions.IdIn,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
-            DiskFull = () => MainThread.Post(SaveDataManager.ReportDiskFull),
+            DiskFull = () => MainThread.Post(() =>
+            {
+                SaveDataManager.ReportDiskFull();
+                SaveDataManager.AccountsTrouble = SaveTrouble.AccountsUnwritable(folder, diskFull: true, "");
+            }),
+            StorageFault = reason => MainThread.Post(() => SaveDataManager.AccountsTrouble = SaveTrouble.AccountsUnwritable(folder, diskFull: false, reason)),
         });
         Network.LocalServer = Serve;
         OutboxNotifier.Start(Backend.Services.Get<Outbox>());

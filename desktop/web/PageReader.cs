@@ -66,6 +66,11 @@ internal sealed partial class PageReader
                 var submit = element.QuerySelector("button")?.TextContent.Trim();
                 Blocks.Add(new(BlockKind.Form, field.GetAttribute("name")!, string.IsNullOrEmpty(submit) ? "确定" : submit));
                 break;
+            case "form" when element.QuerySelector("button")?.TextContent.Trim() is { Length: > 0 } confirm:
+                // A form of a button alone asks to confirm what the page describes: it posts nothing but itself.
+                Flush(form);
+                Blocks.Add(new(BlockKind.Form, "", confirm));
+                break;
             case "br":
                 _text += "\n";
                 break;

@@ -129,12 +129,21 @@ internal sealed class PageWindow : Component
             text.Label(block.Mark, TextSize, Palette.Orange).Pinned(Alignment.UpperLeft, -32, -TextSize * .62f);
     }
 
-    /// <summary>A field for a password and the button that posts it; the page's answer replaces the form's page.</summary>
+    /// <summary>
+    /// A field for a password and the button that posts it, or the button alone where the form has no field; the page's
+    /// answer replaces the form's page.
+    /// </summary>
     private void AddForm(Node column, PageBlock block, Uri page)
     {
         var row = column.Child("Form", ColumnWidth, 120);
         row.Add<LayoutElement>().PreferredHeight = 120;
         row.AsRow(30, Alignment.MiddleLeft);
+        if (block.Content == "")
+        {
+            row.TextButton(block.Mark, 320, 116, Palette.Orange).Named("Submit").Clicking().Clicked.Add(() => Load(page, "").Forget());
+            return;
+        }
+
         var field = row.InputField("", 800, 108, InputContent.Password).Named("Field");
         var submit = row.TextButton(block.Mark, 320, 116, Palette.Orange).Named("Submit").Clicking();
         void Send()

@@ -8,7 +8,7 @@ namespace Ravelin.Desktop.Window;
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const string Title = "Ravelin";
-    private const string RefusalTitle = "Ravelin cannot start";
+    private const string RefusalTitle = "Ravelin 无法启动";
     private const int MinimumWidth = 480;
     private const int MinimumHeight = 320;
 
@@ -127,8 +127,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Says why the game cannot start in a window of the system's, for a parent who started it without a terminal. It waits
-    /// for the window to be closed; where there is no display, nothing shows. The system draws it with fonts of its own,
-    /// which may have no Chinese, so it speaks English.
+    /// for the window to be closed; where there is no display, nothing shows. It speaks Chinese, as the game does; the
+    /// technical reason follows in English, for whoever helps the parent.
     /// </summary>
     public static void ShowRefusal(string message)
     {

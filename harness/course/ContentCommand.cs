@@ -64,45 +64,45 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
 
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
-        written.ForEach(fault => Console.WriteLine($"content/{fault}"));
+        written.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
 
         var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
-        faults.ForEach(fault => Console.WriteLine($"content/studio/scripts/{fault}"));
+        faults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/studio/scripts/{fault}")));
         Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
 
         var practiceFaults = PracticeFiles.Check();
-        practiceFaults.ForEach(fault => Console.WriteLine($"content/courseline/practice/{fault}"));
+        practiceFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/practice/{fault}")));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
 
         var poems = PoemSource.Course;
         var poemFaults = PoemCheck.Check(poems);
-        poemFaults.ForEach(fault => Console.WriteLine($"content/courseline/poems/{fault}"));
+        poemFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/poems/{fault}")));
         Console.WriteLine($"{poems.Poems.Count} poems, {poemFaults.Count} problems");
 
         var pinyinFaults = Content.CourseLine.Pinyin.PinyinStories.Check(
             Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
-        pinyinFaults.ForEach(fault => Console.WriteLine($"content/courseline/pinyin/{fault}"));
+        pinyinFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/pinyin/{fault}")));
         Console.WriteLine($"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {pinyinFaults.Count} problems");
 
         var bookFaults = Content.CourseLine.CourseBooks.Check();
-        bookFaults.ForEach(fault => Console.WriteLine($"course book {fault}"));
+        bookFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"{fault}")));
         Console.WriteLine($"{Content.CourseLine.CourseBooks.Names.Count()} course books, {bookFaults.Count} problems");
         var syllableFaults = Content.CourseLine.CourseSyllables.Check();
-        syllableFaults.ForEach(Console.WriteLine);
+        syllableFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
         var tracingFaults = Content.CourseLine.CourseSyllables.CheckTracing();
-        tracingFaults.ForEach(Console.WriteLine);
+        tracingFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"the pinyin course's tracing: {tracingFaults.Count} problems");
         var campaignFaults = Content.Campaigns.ClockInCampaign.Check();
-        campaignFaults.ForEach(fault => Console.WriteLine($"content/campaigns/{fault}"));
+        campaignFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/campaigns/{fault}")));
         Console.WriteLine($"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {campaignFaults.Count} problems");
         var promotionFaults = Content.Reading.GalleryPromotion.Check(course.Books);
-        promotionFaults.ForEach(fault => Console.WriteLine($"content/books/{fault}"));
+        promotionFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/books/{fault}")));
         Console.WriteLine($"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {promotionFaults.Count} problems");
         var culture = Content.Culture.CultureCatalogue.Shipped;
         var cultureFaults = Content.Culture.CultureMedia.Check(culture);
-        cultureFaults.ForEach(fault => Console.WriteLine($"content/culture/{fault}"));
+        cultureFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/culture/{fault}")));
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
         return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;

@@ -18,6 +18,19 @@ public sealed class LocalBackendTests : IDisposable
     public async Task ARequestIsRoutedOrRefused(string method, string url, HttpStatusCode status) =>
         Assert.Equal(status, (await new HttpClient(_backend).SendAsync(new(new HttpMethod(method), url))).StatusCode);
 
+    /// <summary>Every way of writing one mainland number is one number to every check; others stay as they are.</summary>
+    [Theory]
+    [InlineData("13800138000", "13800138000")]
+    [InlineData("+8613800138000", "13800138000")]
+    [InlineData("008613800138000", "13800138000")]
+    [InlineData("86 138-0013-8000", "13800138000")]
+    [InlineData("+44 20 7946 0958", "+442079460958")]
+    [InlineData("8612345", "8612345")]
+    [InlineData("138001380001234567", null)]
+    [InlineData("13800x38000", null)]
+    public void PhoneNumbersAreWrittenOneWay(string typed, string? normal) =>
+        Assert.Equal(normal, Ravelin.Backend.Accounts.AccountWire.NormalPhone(typed));
+
     [Fact]
     public void ValuesAreBoundAndARefusalUndoesItsWrites()
     {

@@ -15,7 +15,7 @@ public sealed class TextRecogniserTests : EngineTest
     public void EachCharacterIsBoxedOverItsOwnInk(string text, float tilt)
     {
         var lines = text.Split('|');
-        var found = TextRecogniser.Recognise(TextRecognitionJourneys.Photograph(lines, tilt, blur: tilt > 0 ? 1.2f : 0), "tesseract")!;
+        var found = TextRecogniser.Recognise(TextRecognitionJourneys.Photograph(lines, tilt, blur: tilt > 0 ? 1.2f : 0), "tesseract", Path.GetTempPath())!;
         Assert.Equal(lines.Length, found.Count);
         foreach (var (line, boxes) in lines.Zip(found))
         {

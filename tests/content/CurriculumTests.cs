@@ -9,6 +9,25 @@ public sealed class CurriculumTests
 
     private static readonly Dictionary<string, string> Files = CourseSource.ReadFiles(CourseBuilder.SourceFolder);
 
+    /// <summary>A message names its file and line, escapes what is not text, and quotes no more than a short stretch.</summary>
+    [Theory]
+    [InlineData("'\u0001\u0007ab' is no portal", "a.txt:3: '\\u0001\\u0007ab' is no portal")]
+    [InlineData("'\uFFFDx' cannot be spoken", "a.txt:3: '\\uFFFDx' cannot be spoken")]
+    [InlineData("'水' is fine", "a.txt:3: '水' is fine")]
+    public void AProblemIsShownSafely(string reason, string shown) =>
+        Assert.Equal(shown, new Problem(new SourceLine("a.txt", 3, "", ""), reason).ToString());
+
+    [Fact]
+    public void AHugeLineIsQuotedShortAndTheMissingAtTheEndOfAFileIsAtItsLastLine()
+    {
+        var shown = new Problem(new SourceLine("a.txt", 3, "", ""), $"'{new string('山', 300_000)}' is no portal").ToString();
+        Assert.Equal($"a.txt:3: '{new string('山', Problem.LongestQuote)}…' is no portal", shown);
+        Assert.Equal("a.txt:3: '\\uFFFDx'", new Problem(new SourceLine("a.txt", 3, "", ""), "'" + '\uD800' + "x'").ToString());
+        var problems = Ravelin.Content.CourseLine.Pinyin.PinyinStories.Check("story 1 | 小鸭 | 一 | 🐥 | 苹果\n", _ => true, _ => true);
+        Assert.Contains(problems, problem => problem.ToString() == "course.stories:1: the foods are listed at the end, on a line beginning 'foods'");
+        Assert.All(Ravelin.Content.CourseLine.CourseBooks.Check(), problem => Assert.StartsWith("content/courseline/", problem.Line.File));
+    }
+
     [Theory]
     [InlineData("小树长大了。", "xiao3 shu4 zhang3 da4 le5")]
     [InlineData("大家都会唱歌。", "da4 jia1 dou1 hui4 chang4 ge1")]

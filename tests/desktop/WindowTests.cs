@@ -26,7 +26,7 @@ public sealed class WindowTests
         await display.Until(Palette.Sun, 640, 360);
 
         var secondCopy = display.StartGame();
-        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin cannot start"), "key", "Return");
+        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin 无法启动"), "key", "Return");
         var second = await VirtualDisplay.Finish(secondCopy);
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already running", second.Errors);

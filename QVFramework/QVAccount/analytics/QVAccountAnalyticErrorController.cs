@@ -16,6 +16,7 @@ public static class QVAccountAnalyticErrorController
         [Codes.SMSCodeLimitReached] = "SMSCodeLimitReached",
         [Codes.ValidationCodeExpired] = "ExpiredVerificationCode",
         [Codes.PasswordIncorrect] = "WrongPassword",
+        [Codes.PasswordLocked] = "PasswordLocked",
         [Codes.ValidationCodeIncorrect] = "WrongVerificationCode",
         [Codes.PasswordRequirementsNotMet] = "PasswordsNotMatch",
         [Codes.AccountDoesNotExist] = "UserNotFound",

@@ -15,6 +15,7 @@ public static class QVAccountAPIResponseCodes
     public const int SMSCodeLimitReached = 1005;
     public const int ValidationCodeExpired = 1006;
     public const int PasswordIncorrect = 1010;
+    public const int PasswordLocked = 1011;
     public const int ValidationCodeIncorrect = 1012;
     public const int AccountAlreadyExists = 1014;
     public const int FailedToCreateAccount = 1016;

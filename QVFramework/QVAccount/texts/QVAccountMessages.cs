@@ -26,6 +26,7 @@ public static class QVAccountMessages
     public const string DeletingAccountMessage =
         "The account is being cancelled. If you need to cancel the cancellation, please contact customer service";
     public const string PasswordIncorrect = "Your password is incorrect";
+    public const string PasswordLocked = "Too many wrong passwords: signing in is locked for up to 15 minutes";
     public const string PasswordRequirementsNotMet = "Password must be between 8-20 characters long";
     public const string InvalidEmailFormat = "Please enter a valid email address";
     public const string InvalidMobileNumberFormat = "Please enter a valid mobile number";

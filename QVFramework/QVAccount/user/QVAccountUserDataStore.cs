@@ -18,6 +18,14 @@ internal static class QVAccountUserDataStore
             record.AuthorizationToken = ProtectedStorage.Get(Key);
         }
 
+        // A token with letters that no header may carry could never be sent, and every request would fail as if the network did: without one, the backend
+        // refuses the session, and the parent is asked to sign in again.
+        if (!record.AuthorizationToken.All(letter => letter is >= ' ' and <= '~'))
+        {
+            QVAccountLogger.Log(nameof(QVAccountUserDataStore), "The stored token is garbled, and is dropped.");
+            record.AuthorizationToken = "";
+        }
+
         return record;
     }
 

@@ -2,7 +2,7 @@ namespace QV.XJ.GameManagement.Service;
 
 /// <summary>
 /// The child's handwriting and recordings live under <see cref="Folder"/> in the data folder. The save names them relative to
-/// the data folder, and a name that leads anywhere else is never read, uploaded or deleted.
+/// the data folder, and a name that leads anywhere else, by its text or through a link, is never read, uploaded or deleted.
 /// </summary>
 public static class ReportFiles
 {
@@ -19,6 +19,19 @@ public static class ReportFiles
             return null;
         var root = Path.Combine(Path.GetFullPath(Device.DataFolder), Folder) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(stored, Device.DataFolder);
-        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+        return full.StartsWith(root, StringComparison.Ordinal) && !PassesALink(root, full) ? full : null;
+    }
+
+    /// <summary>Whether the folder, or any folder or file on the way from it to the path, is a link, which may lead anywhere.</summary>
+    private static bool PassesALink(string root, string full)
+    {
+        var step = root.TrimEnd(Path.DirectorySeparatorChar);
+        foreach (var part in full[root.Length..].Split(Path.DirectorySeparatorChar).Prepend(""))
+        {
+            step = part == "" ? step : Path.Combine(step, part);
+            if (new FileInfo(step).LinkTarget != null)
+                return true;
+        }
+        return false;
     }
 }

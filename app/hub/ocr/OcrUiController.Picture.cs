@@ -12,6 +12,9 @@ namespace QV.XJ.MainHub;
 /// <summary>Taking or choosing the picture, its recognition, and its marks.</summary>
 public sealed partial class OcrUiController
 {
+    /// <summary>Bytes: a photograph of a page takes a few megabytes.</summary>
+    private const long LargestPicture = 64L << 20;
+
     private static readonly string[] HintSounds =
         ["拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8", "结果页9", "结果页10", "结果页11", "结果页12", "结果页13"];
 
@@ -94,8 +97,7 @@ public sealed partial class OcrUiController
             ChangeStatus(Status.Ready);
             return;
         }
-        var file = File.Exists(path) ? File.ReadAllBytes(path) : [];
-        if (Texture.TryDecode(file) is not { } picture)
+        if (Texture.TryDecode(ReadPicked(path)) is not { } picture)
         {
             ChangeStatus(Status.Ready);
             _unreadablePictureHint.Active = true;
@@ -106,6 +108,23 @@ public sealed partial class OcrUiController
         _customCameraUtility.ShowPicture(picture, RightBorder);
         _cameraBox.Active = false;
         StartRoutine(CaptureShownPicture());
+    }
+
+    /// <summary>
+    /// The chosen file's bytes; none for a file that cannot be read, or that is larger than any photograph, which is read
+    /// no further than its size.
+    /// </summary>
+    private static byte[] ReadPicked(string path)
+    {
+        try
+        {
+            return new FileInfo(path) is { Exists: true, Length: > 0 and <= LargestPicture } ? File.ReadAllBytes(path) : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            XJLogger.Log(nameof(OcrUiController), $"The chosen picture cannot be read: {error.Message}", XJLogger.Type.Warning);
+            return [];
+        }
     }
 
     private IEnumerator CaptureShownPicture()

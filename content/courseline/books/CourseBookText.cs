@@ -30,19 +30,21 @@ internal sealed class CourseBookText
     private readonly List<SceneBooks.PageText> _pages = [];
     private readonly List<(string Kind, string Name, string Content, SourceLine Line)> _tasks = [];
 
-    public CourseBookText(string name, string text, List<Problem> problems)
+    /// <param name="file">The book's file as problems name it, from the project's folder.</param>
+    public CourseBookText(string name, string text, List<Problem> problems, string? file = null)
     {
         Name = name;
         Id = ParseId(name);
+        file ??= name + Extension;
         if (Id is null)
-            problems.Add(new Problem(new SourceLine(name + Extension, 0, "", ""), "a course book is named PinyinBook_GRADE-BOOK or PoemBook_GRADE-BOOK"));
-        var lines = SourceLine.Parse(name + Extension, text).ToList();
+            problems.Add(new Problem(new SourceLine(file, 1, "", ""), "a course book is named PinyinBook_GRADE-BOOK or PoemBook_GRADE-BOOK"));
+        var lines = SourceLine.Parse(file, text).ToList();
         foreach (var line in lines)
             Read(line, problems);
         if (Title.Length == 0)
-            problems.Add(new Problem(new SourceLine(name + Extension, 1, "", ""), "the book has no title line"));
+            problems.Add(new Problem(new SourceLine(file, 1, "", ""), "the book has no title line"));
         if (_tasks.Count == 0)
-            problems.Add(new Problem(new SourceLine(name + Extension, 1, "", ""), "the book has no task: write read, practice or video lines"));
+            problems.Add(new Problem(new SourceLine(file, 1, "", ""), "the book has no task: write read, practice or video lines"));
         if (_tasks.Any(task => task.Kind == "read") && _pages.Count == 0)
             problems.Add(new Problem(_tasks.First(task => task.Kind == "read").Line, "a read task needs the book's pages"));
     }

@@ -15,6 +15,10 @@ public sealed class CourseBooks : IContentModule
     public const string Folder = "Books/";
 
     private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadFiles);
+
+    /// <summary>Each book's file, from the project's folder, as problems name it.</summary>
+    private static readonly Lazy<Dictionary<string, string>> Files = new(() => typeof(CourseBooks).Assembly.GetManifestResourceNames()
+        .Where(name => name.EndsWith(CourseBookText.Extension)).ToDictionary(name => Path.GetFileNameWithoutExtension(name), name => name));
     private static readonly Lazy<List<CourseBookText>> Parsed = new(() => [.. Names.Select(name => Load(name, []))]);
 
     public static IEnumerable<string> Names => Texts.Value.Keys.Order(StringComparer.Ordinal);
@@ -27,7 +31,7 @@ public sealed class CourseBooks : IContentModule
     /// <summary>The gallery's id of a course book, by its name; none when there is no such book.</summary>
     public static GalleryBookID? IdOf(string name) => All.FirstOrDefault(book => book.Name == name)?.Id;
 
-    internal static CourseBookText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems);
+    internal static CourseBookText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems, Files.Value[name]);
 
     public void Register()
     {
@@ -79,7 +83,7 @@ public sealed class CourseBooks : IContentModule
         {
             var book = Load(name, problems);
             if (book.Id is { } id && !ids.TryAdd(id, name))
-                problems.Add(new Problem(new SourceLine(name + CourseBookText.Extension, 0, "", ""), $"{ids[id]} is the same book"));
+                problems.Add(new Problem(new SourceLine(Files.Value[name], 1, "", ""), $"{ids[id]} is the same book"));
             foreach (var (kind, content, line) in book.References)
             {
                 if (kind == "practice" && !PracticeFiles.Names.Contains(content))

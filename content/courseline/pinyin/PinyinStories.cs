@@ -22,8 +22,12 @@ public sealed class PinyinStories
 
     private static readonly Lazy<PinyinStories> Read = new(() => new PinyinStories(Text(), []));
 
+    /// <summary>The file's last line, where what is missing at its end is said to be.</summary>
+    private readonly int _lastLine;
+
     public PinyinStories(string text, List<Problem> problems)
     {
+        _lastLine = Math.Max(1, text.TrimEnd('\n').Split('\n').Length);
         Story? story = null;
         foreach (var line in SourceLine.Parse(File, text))
         {
@@ -111,7 +115,7 @@ public sealed class PinyinStories
 
     private void CheckShape(List<Problem> problems, Func<string, bool> isPractice, Func<string, bool> isVideo)
     {
-        var end = new SourceLine(File, 0, "", "");
+        var end = new SourceLine(File, _lastLine, "", "");
         if (Stories.Count < 4 || int.IsOddInteger(Stories.Count))
             problems.Add(new Problem(Stories.LastOrDefault()?.Line ?? end, "the map shows the stories in pairs: an even number of them, at least four"));
         if (Foods.Count == 0)

@@ -122,8 +122,18 @@ public sealed class PracticeManager : Component, ISkippable
                 var controller = _videoController;
                 VideoStudio.Get(script, made => MainThread.Post(() =>
                 {
-                    if (made != null && Node.IsAlive())
+                    if (!Node.IsAlive())
+                        return;
+                    if (made != null)
+                    {
                         Open(controller, stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream, autoPlay);
+                        return;
+                    }
+
+                    // The video is said to be unplayable, and the practice goes on as after it.
+                    _videoLoadingAnimator?.Toggle(false);
+                    QV.XJ.Common.Toast.Show(VideoManager.CannotPlayText, 3);
+                    onVideoPlayBackFinishedCallback?.Invoke();
                 }));
             }
             else

@@ -30,6 +30,9 @@ public sealed partial class VideoManager
                 StopRoutine(_resume);
                 _resume = StartRoutine(ResumeWhenBuffering());
                 break;
+            case VideoPlayerState.Error:
+                CannotPlay();
+                break;
             case VideoPlayerState.MetaDataReady:
                 _videoClipLength = _videoController?.GetFullVideoLengthInSeconds ?? 0;
                 WQLogger.Log($"VideoManager: the video lasts {_videoClipLength} s");

@@ -22,6 +22,9 @@ public sealed partial class VideoManager : Component, ISkippable
     public const string KaraokeTask = "卡拉OK";
     public const string TheatreTask = "识字小剧场";
 
+    /// <summary>Said over the page when a video cannot be played.</summary>
+    public const string CannotPlayText = "这段视频放不出来，我们接着往下学吧。";
+
     private const int TotalRetryCount = 3;
     private const float RetrySeconds = 5;
     private const float ReloadSeconds = 1;
@@ -170,12 +173,24 @@ public sealed partial class VideoManager : Component, ISkippable
         {
             VideoStudio.Get(script, made => MainThread.Post(() =>
             {
-                if (made != null && Node.IsAlive())
+                if (!Node.IsAlive())
+                    return;
+                if (made == null)
+                    CannotPlay();
+                else
                     Open(stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream);
             }));
             return;
         }
         Open(address, stream);
+    }
+
+    /// <summary>A video that cannot be made or played is said so, and the task goes on without it, never on a dark screen.</summary>
+    private void CannotPlay()
+    {
+        _videoLoadingAnimator?.Toggle(false);
+        QV.XJ.Common.Toast.Show(CannotPlayText, 3);
+        GotoFinish();
     }
 
     private void Open(string address, bool stream)

@@ -7,7 +7,8 @@ namespace Ravelin.Desktop;
 /// <summary>
 /// The device makers' own accounts, which a desktop has not: the parent signed in on the pretend device is the one that
 /// <c>device.platformAccount</c> names, and <c>device.platformSignIn</c> set to "cancel" answers as a parent who turned the
-/// sign-in down. The answer comes a frame later, as the platforms' do.
+/// sign-in down. The answer is signed with the key the platform shares with the servers, and comes a frame later, as the
+/// platforms' do.
 /// </summary>
 internal static class PlatformAccountStandIn
 {
@@ -15,7 +16,9 @@ internal static class PlatformAccountStandIn
     {
         var accepted = Settings.Get("device.platformSignIn", "accept") != "cancel";
         var account = Settings.Get("device.platformAccount", "desktop-parent");
-        answer(accepted ? $$"""{"platform":"{{platform}}","openId":"{{account}}"}""" : "The parent cancelled the sign-in.", accepted);
+        var signature = Ravelin.Backend.Accounts.PlatformProofs.Sign(Settings.Secret(Ravelin.Backend.Accounts.PlatformProofs.KeyName), platform, account);
+        var proof = System.Text.Json.JsonSerializer.Serialize(new { platform, openId = account, signature });
+        answer(accepted ? proof : "The parent cancelled the sign-in.", accepted);
     }
 }
 

@@ -63,10 +63,19 @@ public sealed class EventFile(string name) : IDisposable
         return _writer;
     }
 
+    /// <summary>A writer whose disk refused it still holds the lines it could not write: they go with it, and the next line opens anew.</summary>
     private void Close()
     {
-        _writer?.Dispose();
+        var writer = _writer;
         (_writer, _writerPath) = (null, null);
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics events were lost with a full disk: {error.Message}");
+        }
     }
 
     public List<JsonNode> Read() => File.Exists(TargetPath) ? [.. File.ReadLines(TargetPath).Select(line => JsonNode.Parse(line)!)] : [];

@@ -176,11 +176,27 @@ public sealed class AccountJourneys
         Assert.False(Download(game, QVAccount.Instance.ActiveKidId).IsDone);
         Assert.Equal(0, SignIn("first-choice"));
         Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal(Codes.PasswordIncorrect, SignIn("second-choice")));
-        Assert.Equal(Codes.PasswordIncorrect, SignIn("first-choice"));
+        Assert.Equal(Codes.PasswordLocked, SignIn("first-choice"));
+        Assert.Equal("Too many wrong passwords: signing in is locked for up to 15 minutes", QV.Account.Core.Flow.Unified.QVAccountFlowStepLoginWithEmail.Answer(Codes.PasswordLocked).Message);
+
+        // Whether an address has an account is not told to whoever asks for its password to be reset.
+        Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail("nobody@example.org", done)));
 
         int SignIn(string password) => game.CodeOf(done => Manager.LoginWithEmail(NewEmail, password, done));
 
         static string LastLink() => Regex.Match(LastMessage, @"https://\S+").Value;
+    });
+
+    [Fact]
+    public Task TheDailyCodeLimitHoldsHoweverTheNumberIsWritten() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        string[] ways = ["13800138000", "+8613800138000", "008613800138000", "86 138 0013 8000"];
+        foreach (var index in Enumerable.Range(0, 10))
+            game.RequestCode(Purpose.MobileLoginRegisterBind, ways[index % ways.Length]);
+        Assert.All(ways, way => Assert.Equal(
+            Codes.SMSCodeLimitReached, game.CodeOf(done => Manager.SendValidationCode(way, Purpose.MobileLoginRegisterBind, done))));
+        game.ForgiveFailedRequests();
     });
 
     [Fact]

@@ -455,7 +455,12 @@ public sealed class AccountScreenJourneys
         game.Fill(delete, "Password", Password);
         game.Press(delete, "Confirm");
         Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.DeleteEmailSuccessMessage)), game.Acknowledge());
-        Follow(Regex.Match(LastMessage, @"https://\S+").Value);
+
+        // Opening the link only asks; the account goes when the parent confirms.
+        var link = Regex.Match(LastMessage, @"https://\S+").Value;
+        Assert.Contains("确定注销", System.Text.Encoding.UTF8.GetString(Follow(link).Body));
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+        Assert.Contains("账号已注销", System.Text.Encoding.UTF8.GetString(Open(link, "").Body));
 
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));

@@ -129,7 +129,7 @@ public sealed class InboxJourneys
 
         game.OpenAccount();
         inbox = OpenInbox(game, game.Panel<QVAccountUIPanelSignInEmail>());
-        FollowNewestLink(game, inbox, "账号已注销");
+        FollowNewestLink(game, inbox, "账号已注销", confirm: "确定注销");
         Close(game, inbox);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
     }, new() { Width = width, Height = height });
@@ -184,10 +184,18 @@ public sealed class InboxJourneys
     }
 
     /// <summary>Opens the link of the newest letter in the game, waits for the page to say so, and leaves it.</summary>
-    private static PageWindow FollowNewestLink(GameDriver game, InboxWindow inbox, string answer, string? password = null)
+    /// <param name="confirm">The button of a page that asks before it acts.</param>
+    private static PageWindow FollowNewestLink(GameDriver game, InboxWindow inbox, string answer, string? password = null, string? confirm = null)
     {
         game.Tap(inbox.Node.FindDeep("OpenLink1")!);
         var page = game.Until<PageWindow>();
+        if (confirm != null)
+        {
+            game.Until(() => page.Node.FindDeep("Submit") != null);
+            Assert.DoesNotContain(page.Node.GetAllInChildren<Label>(), label => label.Text.Contains(answer));
+            game.Tap(page.Node.FindDeep("Submit")!);
+        }
+
         if (password != null)
         {
             game.Until(() => page.Node.GetAllInChildren<InputField>().Count > 0);

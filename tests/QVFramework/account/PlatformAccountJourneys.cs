@@ -39,6 +39,17 @@ public sealed class PlatformAccountJourneys
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
 
+        // An answer that names the same person but is not signed by the platform signs nobody in.
+        foreach (var forged in new[]
+        {
+            """{"platform":"Huawei","openId":"desktop-parent"}""",
+            """{"platform":"Huawei","openId":"desktop-parent","signature":"00"}""",
+        })
+        {
+            Assert.Equal(4029, game.CodeOf(done => Manager.LoginOrSignupMobilePhone("", "", "Huawei", forged.Replace("\"", "\\\""), done)));
+        }
+        game.ForgiveFailedRequests();
+
         // On the account's page the platform account can be unbound; it then offers to bind again.
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         var edit = game.Panel<QVAccountUIPanelEditAccount>();

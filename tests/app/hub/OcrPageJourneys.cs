@@ -109,6 +109,16 @@ public sealed class OcrPageJourneys
         Assert.Equal(Status.Ready, page.CurrentStatus);
         Assert.Equal(before, File.GetLastWriteTimeUtc(OcrUiController.PicturePath));
         Assert.Equal(24, OcrUiController.CountLeft);
+
+        // A file far larger than any photograph says so too, unread.
+        page._unreadablePictureHint.Active = false;
+        var giant = Path.Combine(Device.DataFolder, "giant.jpg");
+        using (var stream = File.Create(giant))
+            stream.SetLength(3L << 30);
+        picker.Next = giant;
+        game.Tap("PhotoLibraryButton");
+        game.Until(() => page._unreadablePictureHint.ActiveInHierarchy);
+        Assert.Equal(Status.Ready, page.CurrentStatus);
     });
 
     /// <summary>The question is to read pictures; a machine with no file dialog says plainly that no picture can be chosen.</summary>

@@ -47,6 +47,52 @@ public sealed class TextRecognitionJourneys
         Assert.Equal(System.Net.HttpStatusCode.Unauthorized, BackendHost.Backend.Serve(forged).Status);
     });
 
+    /// <summary>
+    /// A signed request is answered once, near its time: the same nonce again, or an old time, is refused. A picture that
+    /// declares a vast size is refused unread, and a picture left by a game killed mid-recognition is gone at the next start.
+    /// </summary>
+    [Fact]
+    public async Task ARequestIsAnsweredOnceAndAPictureBombIsNeverDecoded()
+    {
+        using var folder = new TemporaryFolder();
+        var device = new DriverOptions { DataFolder = folder.Path };
+        await Journey.Run(static _ =>
+        {
+            var pictures = Path.Combine(BackendHost.Backend.Services.Get<BackendOptions>().Folder, "recognition");
+            Directory.CreateDirectory(pictures);
+            File.WriteAllText(Path.Combine(pictures, "recognition-left.png"), "a photograph");
+        }, device);
+        await Journey.Run(static game => AnsweredOnce(game), device);
+    }
+
+    private static void AnsweredOnce(GameDriver game)
+    {
+        Assert.Empty(Recognise(game, Photograph([], tilt: 0, blur: 0))!.Value.words_result);
+        Assert.Empty(Directory.GetFiles(Path.Combine(BackendHost.Backend.Services.Get<BackendOptions>().Folder, "recognition")));
+
+        byte[] bomb = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+            0, 1, 0x86, 0xA0, 0, 1, 0x86, 0xA0, 8, 2, 0, 0, 0, .. new byte[64]];
+        var started = DateTime.UtcNow;
+        Assert.Null(Recognise(game, bomb));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5));
+
+        var body = $$"""{"image_base64":"{{Convert.ToBase64String(Photograph([], tilt: 0, blur: 0))}}"}""";
+        System.Net.HttpStatusCode Send(string nonce, DateTime time)
+        {
+            var (id, stamp) = (Settings.Get("keys.ocrAccessKeyId", ""), new DateTimeOffset(time).ToUnixTimeMilliseconds().ToString());
+            var signature = Ravelin.Backend.Recognition.RecognitionEndpoints.Signature(
+                Ravelin.Backend.Recognition.RecognitionEndpoints.CanonicalText(id, nonce, stamp, body), Settings.Secret("ocr"));
+            var url = $"{QV.Base.QVBaseAddresses.Get(OCRRequesterOrvik.Service)}{OCRRequesterOrvik.Path}"
+                + $"?access_key_id={id}&signature_nonce={nonce}&timestamp={stamp}&signature={Uri.EscapeDataString(signature)}";
+            return BackendHost.Backend.Serve(new Request("POST", new(url), new Dictionary<string, string>(), System.Text.Encoding.UTF8.GetBytes(body))).Status;
+        }
+
+        Assert.Equal(System.Net.HttpStatusCode.OK, Send("0a1b2c3d", Clock.UtcNow));
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, Send("0a1b2c3d", Clock.UtcNow));
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, Send("4e5f6a7b", Clock.UtcNow.AddHours(-1)));
+        game.ForgiveFailedRequests();
+    }
+
     private static OCRResultData? Recognise(GameDriver game, byte[] picture)
     {
         if (QV.Base.QVBase.Instance is null)

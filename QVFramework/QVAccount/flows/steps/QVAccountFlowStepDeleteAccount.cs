@@ -19,7 +19,12 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
         {
             if (code != Codes.Success)
             {
-                ShowError(code == Codes.PasswordIncorrect ? Messages.PasswordIncorrect : NoReplyOr(code, Messages.SomethingWentWrong), code);
+                ShowError(code switch
+                {
+                    Codes.PasswordIncorrect => Messages.PasswordIncorrect,
+                    Codes.PasswordLocked => Messages.PasswordLocked,
+                    _ => NoReplyOr(code, Messages.SomethingWentWrong),
+                }, code);
                 return;
             }
 

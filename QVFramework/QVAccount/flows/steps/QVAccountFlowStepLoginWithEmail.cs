@@ -24,6 +24,7 @@ public sealed class QVAccountFlowStepLoginWithEmail : QVAccountFlowStep
     public static (string Message, string Error) Answer(int code) => code switch
     {
         Codes.PasswordIncorrect => (Messages.PasswordIncorrect, "WrongPassword"),
+        Codes.PasswordLocked => (Messages.PasswordLocked, "PasswordLocked"),
         Codes.AccountDoesNotExist => (Messages.EmailDoesNotExist, "WrongEmail"),
         Codes.InvalidEmailOrMobileFormat => (Messages.InvalidEmailFormat, "WrongEmail"),
         Codes.UserIsNotActive => (Messages.Mailed(Messages.VerifyEmailToLogin), "EmailNotVerified"),

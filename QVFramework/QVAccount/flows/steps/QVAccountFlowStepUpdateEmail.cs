@@ -32,6 +32,7 @@ public sealed class QVAccountFlowStepUpdateEmail : QVAccountFormStep<QVAccountUI
             ShowError(code switch
             {
                 Codes.PasswordIncorrect => Messages.PasswordIncorrect,
+                Codes.PasswordLocked => Messages.PasswordLocked,
                 Codes.AccountAlreadyExists => Messages.EmailAlreadyExists,
                 Codes.InvalidEmailOrMobileFormat => Messages.InvalidEmailFormat,
                 _ => NoReplyOr(code, Messages.SomethingWentWrong),

@@ -20,6 +20,9 @@ public static class SaveDataManager
 
     private static bool _failing;
 
+    /// <summary>Why signing in and syncing cannot work on this device when the fault is its disk's, not the network's.</summary>
+    public static SaveTrouble? AccountsTrouble { get; set; }
+
     /// <summary>A child's file could not be read or written. Told once while saves keep failing.</summary>
     public static event Action<SaveTrouble>? TroubleFound;
 

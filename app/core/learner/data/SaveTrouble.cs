@@ -17,6 +17,14 @@ public sealed record SaveTrouble(string Title, string Message)
         "账号已按这台设备重新建立",
         "服务器上的账号记录丢失了，账号是用这台设备上的记录重新建立的，孩子的学习进度都保留着。");
 
+    /// <summary>The accounts kept on this device cannot be written, so nobody can sign in: it is the disk, not the network.</summary>
+    public static SaveTrouble AccountsUnwritable(string folder, bool diskFull, string reason) => new(
+        diskFull ? "磁盘满了，暂时不能登录" : "账号的文件夹写不进去",
+        (diskFull
+            ? "这台设备的磁盘满了，登录和同步要写的记录写不进去。请腾出一些空间，然后重新打开游戏。"
+            : $"登录和同步要用的文件夹写不进去：{folder}（{reason}）。请检查这个文件夹能否写入，然后重新打开游戏。")
+        + "孩子的学习进度还在这台设备上。");
+
     public static SaveTrouble Restored(string? aside) => new(
         "学习记录已找回",
         "最新的存档读不出来，已经换用它前一份存档，最近学的一点可能要再学一遍。" + KeptAs(aside));

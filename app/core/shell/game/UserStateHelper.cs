@@ -2,6 +2,7 @@ using QV.Base;
 using QV.Base.Account;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
@@ -58,11 +59,12 @@ public sealed class UserStateHelper
             XJParentsLockAccessPoint.UserGuideRegister);
     }
 
+    /// <summary>Says why the account cannot be reached: the disk, when that is the fault, or else the network.</summary>
     public void ShowOfflinePopup(Action<bool>? onClose = null) => XJGenericPopup.Show(
         new XJGenericPopup.Configuration
         {
-            titleText = "网络离线",
-            messageText = "部分功能将无法使用。请检查网络状态和网络权限。",
+            titleText = SaveDataManager.AccountsTrouble?.Title ?? "网络离线",
+            messageText = SaveDataManager.AccountsTrouble?.Message ?? "部分功能将无法使用。请检查网络状态和网络权限。",
             headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
             isTransparent = false,
         },

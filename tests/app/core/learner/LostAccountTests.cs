@@ -22,6 +22,7 @@ public sealed class LostAccountTests : IDisposable
     [InlineData("damaged store", true)]
     [InlineData("lost store", true)]
     [InlineData("lost token", false)]
+    [InlineData("garbled token", false)]
     [InlineData("lost preferences", false)]
     [InlineData("expired", false)]
     public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
@@ -61,6 +62,23 @@ public sealed class LostAccountTests : IDisposable
         }, device);
     }
 
+    /// <summary>When the accounts' own folder cannot be written, the parent hears that it is the disk, not the network.</summary>
+    [Fact]
+    public Task AnUnwritableAccountsFolderIsNamedAsTheDisksFault()
+    {
+        File.WriteAllText(BackendFolder, "a file where the folder should be");
+        return Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until(() => SaveDataManager.AccountsTrouble != null);
+            GameManager.UserState.ShowOfflinePopup();
+            game.Until(SaveDataManager.AccountsTrouble!.Title);
+            Assert.Null(game.Find("网络离线"));
+            game.ForgiveErrors("catalog");
+        }, Device());
+    }
+
     private void Damage(string fault)
     {
         switch (fault)
@@ -75,6 +93,9 @@ public sealed class LostAccountTests : IDisposable
                 break;
             case "lost token":
                 File.Delete(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"));
+                break;
+            case "garbled token":
+                File.WriteAllText(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"), "Bearer \u0001\u00ff\n garbage");
                 break;
             case "lost preferences":
                 File.Delete(Path.Combine(DataFolder, "preferences.json"));

@@ -215,6 +215,28 @@ public sealed class SyncTests : IDisposable
         Assert.All(strangers, stranger => Assert.True(File.Exists(Path.GetFullPath(stranger, data))));
     });
 
+    /// <summary>A link under the child's folder may lead out of the data folder: nothing reached through one is read, sent or deleted.</summary>
+    [Fact]
+    public Task NoFileReachedThroughALinkIsTakenForTheChilds() => Journey.Run(game =>
+    {
+        var data = Ravelin.Engine.Device.DataFolder;
+        var outside = Directory.CreateTempSubdirectory("ravelin-outside-").FullName;
+        File.WriteAllText(Path.Combine(outside, "secret.png"), "not the child's");
+        var folder = Directory.CreateDirectory(Path.Combine(data, ReportFiles.Folder)).FullName;
+        Directory.CreateSymbolicLink(Path.Combine(folder, "linked"), outside);
+        File.CreateSymbolicLink(Path.Combine(folder, "file.png"), Path.Combine(outside, "secret.png"));
+        Assert.Null(ReportFiles.Resolve("LessonReport/linked/secret.png"));
+        Assert.Null(ReportFiles.Resolve("LessonReport/file.png"));
+        Assert.Null(ReportFiles.ToStored(Path.Combine(folder, "linked", "secret.png")));
+        Assert.Equal(Path.Combine(folder, "own.png"), ReportFiles.Resolve("LessonReport/own.png"));
+
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateSymbolicLink(folder, outside);
+        Assert.Null(ReportFiles.Resolve("LessonReport/secret.png"));
+        Directory.Delete(folder);
+        Directory.Delete(outside, recursive: true);
+    });
+
     [Fact]
     public Task ANewAccountNeverTakesOverARecordThatALostDatabaseLeftOnTheDevice() => Journey.Run(game =>
     {

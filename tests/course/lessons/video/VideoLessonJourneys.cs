@@ -114,6 +114,18 @@ public sealed class VideoLessonJourneys
         game.Until(() => player.GetCurrentVideoTimeInSeconds > page.Task.interactions[1].StartTime + .5f, timeout: 2);
     });
 
+    /// <summary>A video the studio cannot make says so, and the task goes on: the child is never left before a dark screen.</summary>
+    [Fact]
+    public Task AVideoThatCannotBeMadeSaysSoAndTheTaskGoesOn() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        QV.Studio.VideoStudio.Maker = new BrokenMaker();
+        var (page, _) = Show(game);
+        game.Until(VideoManager.CannotPlayText, timeout: 10);
+        game.Until(() => page.Result is not null, timeout: 20);
+        game.ExpectError("could not be made");
+    });
+
     [Fact]
     public Task AStopWhoseContentNeverComesLiftsTheCoverAndLeavesThePageAsTheBackKeyWould() => Journey.Run(static game =>
     {
@@ -143,6 +155,15 @@ public sealed class VideoLessonJourneys
         game.Until(() => page.Result is not null, timeout: 4);
         Assert.False(page.Result);
     });
+
+    /// <summary>A studio whose making always fails, as it does without its encoder.</summary>
+    private sealed class BrokenMaker : QV.Studio.IVideoMaker
+    {
+        public QV.Studio.StudioVideo? Find(string script) => null;
+
+        public Task<QV.Studio.StudioVideo> Make(string script, CancellationToken cancellation) =>
+            Task.FromException<QV.Studio.StudioVideo>(new IOException("the encoder is missing"));
+    }
 
     private static (CourseVideoLessonPage Page, VideoManager Manager) Show(GameDriver game, string specimen = CourseVideoLesson.Name)
     {
