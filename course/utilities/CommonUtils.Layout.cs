@@ -9,7 +9,7 @@ namespace QV.WQ.Common;
 
 /// <summary>
 /// The course line's toolbox: layouts, copies and tween shortcuts here, data, text and flow in the other half. Where a rule is
-/// the lesson line's it is forwarded; unlike the lesson line's, its shuffles are single cycles, which leave nothing in place.
+/// the lesson line's it is forwarded. Unlike the lesson line's, its shuffles are single cycles, which leave nothing in place.
 /// </summary>
 public static partial class CommonUtils
 {
