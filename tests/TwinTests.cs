@@ -13,11 +13,12 @@ public sealed partial class TwinTests
     public void EachTwinOfTheLessonLineIsAFrontOrSaysHowItDiffers()
     {
         var lessonLine = Declared("app/").Select(type => type.Name).ToHashSet();
+        // A partial type says it once, above any one of its parts.
         var unexplained = Declared("course/")
-            .Where(type => lessonLine.Contains(type.Name) && !IsFront(type.Name, type.Code) && !SaysHowItDiffers().IsMatch(type.Comment))
-            .Select(type => type.Name)
-            .Distinct()
-            .Order(StringComparer.Ordinal);
+            .Where(type => lessonLine.Contains(type.Name))
+            .GroupBy(type => type.Name)
+            .Where(parts => !parts.Any(type => IsFront(type.Name, type.Code) || SaysHowItDiffers().IsMatch(type.Comment)))
+            .Select(parts => parts.Key);
         LayeringTests.AssertListed("unexplained-twins.txt", unexplained,
             "make each a front that derives from the lesson line's type, or say above it: Kept apart from the lesson line's ...");
     }

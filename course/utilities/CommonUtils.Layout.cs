@@ -9,7 +9,7 @@ namespace QV.WQ.Common;
 
 /// <summary>
 /// The course line's toolbox: layouts, copies and tween shortcuts here, data, text and flow in the other half. Where a rule is
-/// the main line's it is forwarded; its shuffles are the course line's single cycles.
+/// the lesson line's it is forwarded. Unlike the lesson line's, its shuffles are single cycles, which leave nothing in place.
 /// </summary>
 public static partial class CommonUtils
 {

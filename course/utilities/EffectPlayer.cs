@@ -3,7 +3,7 @@ using QV.WQ.Common;
 namespace QV.WQ.Utils;
 
 /// <summary>
-/// Plays one particle effect of the course line, made from its template on first use. Unlike the main line's player, every
+/// Plays one particle effect of the course line, made from its template on first use. Unlike the lesson line's player, every
 /// play waits for its delay on a routine, so that a delay of 0 still plays in the next frame.
 /// </summary>
 public class EffectPlayer : Component

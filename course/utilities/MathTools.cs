@@ -3,7 +3,7 @@ using System.Globalization;
 namespace QV.WQ.Utils;
 
 /// <summary>
-/// Shuffles, weighted draws and hex channels of the course line. Unlike the main line's, a shuffle here is always a single
+/// Shuffles, weighted draws and hex channels of the course line. Unlike the lesson line's, a shuffle here is always a single
 /// cycle, so that a shuffled layout moves every item.
 /// </summary>
 public static class MathTools

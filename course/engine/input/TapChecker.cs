@@ -5,7 +5,10 @@ public class TapChecker : XJ.Core.TapChecker
 {
 }
 
-/// <summary>A tap checker on a layer of the template's choosing.</summary>
+/// <summary>
+/// A tap checker on a layer of the template's choosing. Kept apart from the lesson line's only in its base: it is a
+/// course tap checker, so that it fits the course's fields of that type.
+/// </summary>
 public sealed class TapCheckerWithLayer : TapChecker
 {
     internal string layerName = LayerName.QVRaycast;

@@ -1,5 +1,6 @@
 using QVCommon;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
+using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using InteractTweener = QV.WQ.Common.InteractTweener;
 
 namespace QV.WQ.Lesson;

@@ -1,4 +1,5 @@
 using QV.WQ.Core;
+using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;

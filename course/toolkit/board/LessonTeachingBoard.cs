@@ -1,5 +1,6 @@
 using QV.WQ.Common;
 using QV.WQ.Utils;
+using LessonTeachingBoardHandler = QV.XJ.Lesson.LessonTeachingBoardHandler;
 
 namespace QV.WQ.Lesson;
 

@@ -11,6 +11,8 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The toolbox of a course lesson scene: background, mascot and companion, camera, teaching board, reward and particle
 /// effects, the thinking bubble, the restart clock, the finish buttons and the hint finger.
+/// Kept apart from the lesson line's stage tools, which serve the activities of a lesson's chain: this toolbox serves a
+/// course scene, with its own companion, teaching board, rewards and finish buttons.
 /// </summary>
 public sealed class LessonUtils : Component
 {

@@ -1,6 +1,7 @@
 using QV.WQ.Lesson;
 using Ravelin.Content.Sound;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
+using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 
 namespace Ravelin.Content.CourseLine;
 

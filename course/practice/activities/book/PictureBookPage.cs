@@ -8,6 +8,8 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// A page of a picture book: its picture, its animations, its timeline, which lights the text and its pinyin as the page
 /// is read, and the pictures on it that say something when tapped.
+/// Kept apart from the lesson line's, which is the page that hosts the reader of a remote book: this is one page of a
+/// course picture book.
 /// </summary>
 public sealed class PictureBookPage : Component
 {

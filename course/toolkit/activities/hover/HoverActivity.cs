@@ -1,3 +1,5 @@
+using DragEventType = QV.XJ.Lesson.DragEventType;
+
 namespace QV.WQ.Lesson;
 
 /// <summary>

@@ -4,6 +4,7 @@ using QV.WQ.Core;
 using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
+using DragEventType = QV.XJ.Lesson.DragEventType;
 
 namespace QV.WQ.Lesson;
 

@@ -5,6 +5,7 @@ using QV.WQ.Lesson.TapGame;
 using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
+using DragEventType = QV.XJ.Lesson.DragEventType;
 using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace Ravelin.Tests.CourseLine;

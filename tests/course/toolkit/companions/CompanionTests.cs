@@ -1,5 +1,6 @@
 using QV.WQ.Lesson;
 using Ravelin.Content;
+using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
