@@ -15,6 +15,9 @@ internal static class OutboxNotifier
 {
     private const float ToastSeconds = 5;
 
+    /// <summary>How long the desktop may take to show a notice before the game shows its own.</summary>
+    private static readonly TimeSpan DesktopPatience = TimeSpan.FromSeconds(3);
+
     public static void Start(Outbox outbox)
     {
         if (GameLoop.Host is WindowHost)
@@ -23,13 +26,39 @@ internal static class OutboxNotifier
 
     private static void Show(string address, string text)
     {
+        _ = Task.Run(() =>
+        {
+            if (!ShownOnDesktop("notify-send", ["--app-name=Ravelin", "--", $"发给 {address}", text], DesktopPatience))
+                MainThread.Post(() => Toast.Show($"信箱里有一封发给 {address} 的新信，点这里打开", ToastSeconds, QVAccountInbox.Open));
+        });
+    }
+
+    /// <summary>
+    /// Whether <paramref name="program"/> showed the notice: it must be there, and say within <paramref name="patience"/>
+    /// that it succeeded. A notifier that is installed on a desktop without a notification service starts, then fails or
+    /// waits for a service that never answers.
+    /// </summary>
+    internal static bool ShownOnDesktop(string program, string[] arguments, TimeSpan patience)
+    {
         try
         {
-            Process.Start(new ProcessStartInfo("notify-send", ["--app-name=Ravelin", "--", $"发给 {address}", text]))?.Dispose();
+            using var notifier = Process.Start(new ProcessStartInfo(program, arguments)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            });
+            if (notifier == null)
+                return false;
+            if (!notifier.WaitForExit(patience))
+            {
+                notifier.Kill();
+                return false;
+            }
+            return notifier.ExitCode == 0;
         }
         catch (Win32Exception)
         {
-            MainThread.Post(() => Toast.Show($"信箱里有一封发给 {address} 的新信，点这里打开", ToastSeconds, QVAccountInbox.Open));
+            return false;
         }
     }
 }
