@@ -118,10 +118,12 @@ public sealed partial class WqLesson
     }
 
     /// <summary>A video of the studio stops where its marks are, unless the task lists its own stops.</summary>
-    private static IEnumerator TakeStudioMarks(VideoTaskInfo video)
+    private IEnumerator TakeStudioMarks(VideoTaskInfo video)
     {
         if (video.interactions.Count > 0 || VideoStudio.ScriptOf(video.url) is not { } script)
             yield break;
+        // A video not made yet is made now, which takes a while: the cover says so, and the child may go back meanwhile.
+        making?.Follow(script, Quit);
         var isMade = false;
         VideoStudio.Get(script, made => MainThread.Post(() =>
         {
@@ -134,6 +136,7 @@ public sealed partial class WqLesson
             isMade = true;
         }));
         yield return Wait.Until(() => isMade);
+        making?.Hide();
     }
 
     /// <summary>
@@ -219,6 +222,7 @@ public sealed partial class WqLesson
             PoemLessonController.DoPoemFinishLogic(storyId, (PoemLessonStep)step);
         // Saved at once, so that a step the child has finished survives the game being killed before the story ends.
         GameManager.Save();
+        CourseVideosAhead.Plan();
         if (isFinalOne)
             GameManager.RaiseLessonFinishEvent();
     }

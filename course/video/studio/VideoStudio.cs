@@ -22,6 +22,22 @@ public static class VideoStudio
 
     public static bool IsBusy => _making is not null;
 
+    /// <summary>
+    /// Whether <see cref="Prefetch"/> makes anything. The headless host turns it off, so that a test makes only the videos
+    /// it opens, unless it asks for the making ahead itself.
+    /// </summary>
+    public static bool MakesAhead { get; set; } = true;
+
+    /// <summary>Whether the video is made already, so that opening it waits for nothing.</summary>
+    public static bool IsMade(string script) => Find(script, out var video) is null && video is not null;
+
+    /// <summary>
+    /// How far the making of a video has gone, from 0 to 1, while it is being made or waits to be; null when it is made,
+    /// or nothing is making it.
+    /// </summary>
+    public static float? ProgressOf(string script) =>
+        _making?.Script == script ? _making.Done : Queue.Exists(request => request.Script == script) ? 0 : null;
+
     /// <summary>Calls <paramref name="ready"/> on the main thread with the video, or with null, after logging why, when it cannot be had.</summary>
     public static void Get(string script, Action<StudioVideo?> ready)
     {
@@ -49,6 +65,8 @@ public static class VideoStudio
     /// <summary>Has the videos made in the background, in the order given: put the one a child will reach first first.</summary>
     public static void Prefetch(IEnumerable<string> scripts)
     {
+        if (!MakesAhead)
+            return;
         foreach (var script in scripts)
         {
             if (Find(script, out var video) is null && video is null)
@@ -106,7 +124,7 @@ public static class VideoStudio
         StudioVideo? video = null;
         try
         {
-            video = await maker.Make(request.Script, CancellationToken.None);
+            video = await maker.Make(request.Script, done => request.Done = Math.Clamp(done, 0, 1), CancellationToken.None);
         }
         catch (Exception failure) when (failure is IOException or FormatException or InvalidOperationException)
         {
@@ -128,5 +146,14 @@ public static class VideoStudio
         public Action<StudioVideo?>? Waiting { get; set; }
 
         public IDisposable? Hold { get; set; }
+
+        /// <summary>The share made, written by the maker's thread and read by the main one.</summary>
+        public float Done
+        {
+            get => Volatile.Read(ref _done);
+            set => Volatile.Write(ref _done, value);
+        }
+
+        private float _done;
     }
 }
