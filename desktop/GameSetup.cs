@@ -47,7 +47,7 @@ public static class GameSetup
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
-        VideoStudio.Maker = new StudioMaker();
+        (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         GameManager.OnGameActive += CourseVideosAhead.Start;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>

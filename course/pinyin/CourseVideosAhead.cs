@@ -1,3 +1,6 @@
+using Lorvane.Core;
+using Lorvane.LessonModulize;
+using QV.WQ.Lesson;
 using QV.Studio;
 using QV.WQ.Utils;
 using QV.XJ.Core.DownloadContents;
@@ -9,8 +12,8 @@ using WQ.Core;
 namespace QV.XJ.Pinyin;
 
 /// <summary>
-/// Has the videos of the courses' next steps made in the background: the active child's next pinyin story and next poem,
-/// and the ones after them, so that the child who taps either finds its video ready.
+/// Has the videos of the courses' next steps made in the background: those of the active child's next pinyin story and
+/// next poem, and of the ones after them, their songs included, so that the child who taps a step finds its video ready.
 /// </summary>
 public static class CourseVideosAhead
 {
@@ -63,19 +66,18 @@ public static class CourseVideosAhead
         var catalogue = await RemoteContentsManager.LoadContents<PinyinSelectConfigs>(PinyinSelectConfigs.PinyinSelectConfigsPath);
         var count = catalogue?.PinyinStoryLessonConfigs.Count ?? 0;
         RemoteContentsManager.ReleaseContent(catalogue);
-        // The story's video is behind the child once its first step is done; the next story's is then the one to make.
+        // The story of the next step; the videos of its steps that are done were watched, and are made already.
         var first = Math.Max(PinyinLessonController.GetLastFinishedProgress().StoryId, 1);
-        if (PinyinLessonController.IsProgressFinished(first, PinyinLessonController.StartStep))
+        if (PinyinLessonController.IsProgressFinished(first, PinyinLessonController.GetFinalStep(first)))
             first++;
         return await ScriptsOf(Enumerable.Range(first, Beyond + 1).Where(id => id <= count), WqLessonContext.Pinyin);
     }
 
     private static async Task<List<List<string>>> PoemScripts()
     {
-        if (!PoemLessonController.GetNextProgressStep(out var poem, out var step))
+        if (!PoemLessonController.GetNextProgressStep(out var poem, out _))
             return [];
-        var first = step == PoemLessonStep.Video ? poem : poem + 1;
-        return await ScriptsOf(Enumerable.Range(first, Beyond + 1).Where(id => id <= PoemLessonController.LastLessonId), WqLessonContext.Poem);
+        return await ScriptsOf(Enumerable.Range(poem, Beyond + 1).Where(id => id <= PoemLessonController.LastLessonId), WqLessonContext.Poem);
     }
 
     /// <summary>The studio scripts of each course's video tasks, in the courses' order.</summary>
@@ -87,9 +89,34 @@ public static class CourseVideosAhead
             var course = await RemoteContentsManager.LoadContents<CourseInfo>(AssetsPathUtil.GetStoryConfigPathByIdAndContext(id, context));
             if (course == null)
                 continue;
-            scripts.Add([.. course.courseTaskList.OfType<VideoTaskInfo>().Select(task => VideoStudio.ScriptOf(task.url)).OfType<string>()]);
+            var found = new List<string>();
+            foreach (var task in course.courseTaskList)
+            {
+                if (task is VideoTaskInfo video && VideoStudio.ScriptOf(video.url) is { } script)
+                    found.Add(script);
+                else if (task is PracticeTaskInfo practice)
+                    found.AddRange(await SongsOf(practice));
+            }
+            scripts.Add(found);
             RemoteContentsManager.ReleaseContent(course);
         }
         return scripts;
+    }
+
+    /// <summary>The studio videos that a practice's sing-along modules play.</summary>
+    private static async Task<List<string>> SongsOf(PracticeTaskInfo practice)
+    {
+        var songs = new List<string>();
+        // Only the sing-along modules are read: the others' lines need not be parsed until their practice opens.
+        foreach (var name in practice.lessonModulNameList.Where(name => LessonModule.ActivityNameToType(name[(name.LastIndexOf('/') + 1)..]) == VideoManager.KaraokeTask))
+        {
+            var module = await RemoteContentsManager.LoadContents<LessonModule>(RemoteContentLoader.LessonModuleToAddressablePath(name));
+            if (module is KaraokeLessonModule { videoUrlKey: { Length: > 0 } key }
+                && WQGameManager.Instance.CustomGameData.GetVideoData(key) is { } record
+                && VideoStudio.ScriptOf(record.hlsVideoUrl is { Length: > 0 } stream ? stream : record.videoUrl) is { } song)
+                songs.Add(song);
+            RemoteContentsManager.ReleaseContent(module);
+        }
+        return songs;
     }
 }

@@ -23,10 +23,10 @@ public static class VideoStudio
     public static bool IsBusy => _making is not null;
 
     /// <summary>
-    /// Whether <see cref="Prefetch"/> makes anything. The headless host turns it off, so that a test makes only the videos
-    /// it opens, unless it asks for the making ahead itself.
+    /// Whether <see cref="Prefetch"/> makes anything: the game turns it on at start-up. A driven game has it off, so that
+    /// a test makes only the videos it opens, unless it asks for the making ahead itself.
     /// </summary>
-    public static bool MakesAhead { get; set; } = true;
+    public static bool MakesAhead { get; set; }
 
     /// <summary>Whether the video is made already, so that opening it waits for nothing.</summary>
     public static bool IsMade(string script) => Find(script, out var video) is null && video is not null;

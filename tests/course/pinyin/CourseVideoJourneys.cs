@@ -85,10 +85,17 @@ public sealed class CourseVideoJourneys
         Assert.Equal(0, VideoStudio.ProgressOf("poem-01-video"));
         Assert.Null(VideoStudio.ProgressOf("pinyin-03-story"));
 
-        // A child who has watched the first story and read the first poem has the second ones made first.
-        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Story);
+        // A child half-way through the first story, who has read the first poem, has the first story's song made, then the
+        // second poem, then the second story with its songs.
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Practice);
         RuntimeDataManager.StorageData.Poem.Setup(1, PoemLessonStep.Read);
         var upcoming = game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming());
-        Assert.Equal(["pinyin-02-story", "poem-02-video", "pinyin-03-story", "poem-03-video"], upcoming);
+        Assert.Equal(
+            ["pinyin-01-story", "pinyin-01-song", "poem-02-video", "pinyin-02-story", "pinyin-02-song", "pinyin-02-final-song", "poem-03-video"],
+            upcoming);
+
+        // Once the first story is done to its last step, it is the second and third.
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinLessonController.GetFinalStep(1));
+        Assert.Equal("pinyin-02-story", game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming())[0]);
     });
 }
