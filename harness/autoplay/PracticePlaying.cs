@@ -13,7 +13,7 @@ namespace Ravelin.Harness;
 /// exercise ends by its own logic, in answer to the drags, strokes and lines it is given, never by being skipped. An
 /// exercise of a kind that nobody plays, one that ends without the stars it should earn, and one that never ends, fail.
 /// </summary>
-public static class PracticePlaying
+public static partial class PracticePlaying
 {
     /// <summary>An exercise takes no longer than this from its start to the next one's.</summary>
     private const float ExerciseTimeout = 120;
@@ -88,6 +88,24 @@ public static class PracticePlaying
                     break;
                 case PictureBookLoaderActivity:
                     game.ReadPictureBook();
+                    break;
+                case PoemAnimationFollowRead reading:
+                    game.PlayPoemFollowRead(reading, IsOver);
+                    break;
+                case ScenePickActivity pick:
+                    game.PlayScenePick(pick, IsOver);
+                    break;
+                case TapBalloonActivity balloons:
+                    game.PlayBalloons(balloons, IsOver);
+                    break;
+                case HurdlesRaceActivity race:
+                    game.PlayRace(race, IsOver);
+                    break;
+                case TurnTableActivity wheel:
+                    game.PlayWheel(wheel, IsOver);
+                    break;
+                case GeneralTapActivity find:
+                    game.PlayFinding(find, IsOver);
                     break;
                 default:
                     throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
