@@ -127,6 +127,46 @@ public static partial class PracticePlaying
             game.Until(isOver, ExerciseTimeout);
         }
 
+        /// <summary>The character is read aloud in its own reading, and the finish button taken.</summary>
+        private void PlayReadCharacter(ReadCharacterActivity reading, Func<bool> isOver)
+        {
+            game.Until(() => isOver() || reading.Recorder is { IsRecording: true, RecordUI.IsCountingDown: false }, ExerciseTimeout);
+            if (!isOver())
+            {
+                game.Microphone.Say(Spoken(reading.ReadCharacter.CharacterName));
+                var tray = reading.Recorder!.RecordUI!;
+                game.Until(() => tray.IsFinishViewShow || isOver(), ExerciseTimeout);
+                if (!isOver())
+                {
+                    game.Wait(FinishViewSettleSeconds);
+                    game.Tap(tray.FinishButton!);
+                }
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>A wrong letter card dropped on the gap falls back; then each gap gets its own.</summary>
+        private void PlayCombinePinyin(CombinePinYinActivity combine, Func<bool> isOver)
+        {
+            game.Until(() => combine.Game.AllItems.Count > 0 && combine.Game.AllItems.All(card => card.Drag?.Enabled == true), ExerciseTimeout);
+            var blanks = combine.Blanks;
+            if (combine.Game.AllItems.FirstOrDefault(card => card.attachKeys.Length == 0) is { } wrong)
+            {
+                game.Drag(wrong.Node, blanks[0].Node);
+                game.Wait(1.2f);
+            }
+            foreach (var blank in blanks)
+            {
+                if (isOver() || combine.IsComplete)
+                    break;
+                var card = combine.Game.AllItems.First(item => item.attachKeys.Length > 0 && blank.ContainItem(item) && item.Node.ActiveInHierarchy);
+                game.Until(() => card.Drag?.Enabled == true, ExerciseTimeout);
+                game.Drag(card.Node, blank.Node);
+                game.Until(() => blank.IsFull() || combine.IsComplete, JudgedSeconds);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
         /// <summary>Each wheel is flicked round; the character it stops on is read, but on the second wheel, which is let go by.</summary>
         private void PlayWheel(TurnTableActivity wheel, Func<bool> isOver)
         {

@@ -107,6 +107,12 @@ public static partial class PracticePlaying
                 case GeneralTapActivity find:
                     game.PlayFinding(find, IsOver);
                     break;
+                case ReadCharacterActivity reading:
+                    game.PlayReadCharacter(reading, IsOver);
+                    break;
+                case CombinePinYinActivity combine:
+                    game.PlayCombinePinyin(combine, IsOver);
+                    break;
                 default:
                     throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
             }
