@@ -167,6 +167,52 @@ public static partial class PracticePlaying
             game.Until(isOver, ExerciseTimeout);
         }
 
+        /// <summary>A wrong card dropped in the ring falls back; then the right ones go in.</summary>
+        private void PlayVideoChoice(VideoOptionsAttachActivity choice, Func<bool> isOver)
+        {
+            var drags = choice.Game;
+            game.Until(() => drags.AllItems.Count > 0 && drags.AllItems.Any(card => card.Drag?.Enabled == true), ExerciseTimeout);
+            game.Wait(.5f);
+            var ring = drags.Areas[0];
+            if (drags.AllItems.FirstOrDefault(card => !ring.ContainItem(card)) is { } wrong)
+            {
+                var mistakes = drags.wrongCount;
+                game.Drag(wrong.Node, ring.Node);
+                game.Until(() => drags.wrongCount > mistakes, JudgedSeconds);
+                game.Wait(1.5f);
+            }
+            foreach (var right in drags.AllItems.Where(ring.ContainItem).ToList())
+            {
+                game.Until(() => isOver() || right.Drag?.Enabled == true, ExerciseTimeout);
+                if (isOver() || drags.IsGameFinished)
+                    break;
+                game.Drag(right.Node, ring.Node);
+                game.Wait(1);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>A wrong thing in the story's picture is tapped first; then every right one.</summary>
+        private void PlayVideoSeek(VideoSeekActivity seek, Func<bool> isOver)
+        {
+            var things = seek.Game;
+            game.Until(() => things.TapObjects.Count > 0 && things.TapObjects[0].Node.ActiveInHierarchy, ExerciseTimeout);
+            game.Wait(1);
+            if (things.TapObjects.FirstOrDefault(thing => !thing.IsCorrect) is { } wrong)
+            {
+                game.Tap(wrong.Node);
+                game.Wait(1.2f);
+            }
+            foreach (var right in things.TapObjects.Where(thing => thing.IsCorrect).ToList())
+            {
+                if (isOver())
+                    break;
+                game.Tap(right.Node);
+                game.Wait(1.2f);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
         /// <summary>Each wheel is flicked round; the character it stops on is read, but on the second wheel, which is let go by.</summary>
         private void PlayWheel(TurnTableActivity wheel, Func<bool> isOver)
         {

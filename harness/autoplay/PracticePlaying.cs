@@ -58,6 +58,29 @@ public static partial class PracticePlaying
             game.ThrowIfErrors();
         }
 
+        /// <summary>Plays the exercises of a video's stop, as those of a practice, until the stop is over.</summary>
+        public void PlayStop(ActivityManager activities, Func<bool> isOver, Action<PracticeActivity>? started = null)
+        {
+            IActivity? played = null;
+            var since = GameTime.Real;
+            while (!isOver() && game.Errors.Count == 0)
+            {
+                if (activities.CurrentActivity is { } current && current != played)
+                {
+                    (played, since) = (current, GameTime.Real);
+                    game.PlayExercise(current, activities, started);
+                }
+                else
+                {
+                    game.TapFinishIfShown();
+                    game.Step();
+                }
+                if (GameTime.Real - since > ExerciseTimeout)
+                    throw new DriverException($"The video's stop stayed in {played?.GetType().Name ?? "no exercise"} for {ExerciseTimeout} s.");
+            }
+            game.ThrowIfErrors();
+        }
+
         private void PlayExercise(IActivity activity, ActivityManager activities, Action<PracticeActivity>? started)
         {
             if (activity is not PracticeActivity practice)
@@ -103,6 +126,12 @@ public static partial class PracticePlaying
                     break;
                 case TurnTableActivity wheel:
                     game.PlayWheel(wheel, IsOver);
+                    break;
+                case VideoSeekActivity seek:
+                    game.PlayVideoSeek(seek, IsOver);
+                    break;
+                case VideoOptionsAttachActivity choice:
+                    game.PlayVideoChoice(choice, IsOver);
                     break;
                 case GeneralTapActivity find:
                     game.PlayFinding(find, IsOver);

@@ -24,4 +24,20 @@ public sealed class CourseLessonJourneys
         Assert.NotNull(practice);
         Assert.InRange(practice.numOfStars, exercises - 1, 3 * exercises);
     }, new DriverOptions { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APinyinStoryAsksItsQuestionsInTheVideoAndItsPracticeReadsAndBuildsSyllables(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        const int Story = 3;
+        game.AutoplayPinyinStory(Story, Path.Combine(Shots, size));
+        var course = RuntimeDataManager.StorageData.CourseProgress.Find($"pinyin-{Story:00}");
+        Assert.NotNull(course);
+        // The video's stop asked two questions, which were answered; the practice's exercises were each played.
+        var video = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-story");
+        Assert.InRange(video.numOfStars, 2, 6);
+        var practice = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-practice");
+        Assert.InRange(practice.numOfStars, PracticeFiles.ModuleNames($"pinyin-{Story:00}-practice").Count - 1, 30);
+    }, new DriverOptions { Width = width, Height = height });
 }
