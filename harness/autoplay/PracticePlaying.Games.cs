@@ -1,6 +1,7 @@
 using Lorvane.LessonModulize;
 using QV.WQ.LessonModulize;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.TapGame;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 
@@ -35,25 +36,33 @@ public static partial class PracticePlaying
             game.Until(isOver, ExerciseTimeout);
         }
 
-        /// <summary>A piece dropped on a hole it does not fit goes back; then each hole gets its own piece.</summary>
-        private void PlayScenePick(ScenePickActivity pick, Func<bool> isOver)
+        /// <summary>
+        /// A card dropped where it does not fit goes back, or falls away; then each card that fits goes where it fits,
+        /// until the scene is done: a target fed, the holes filled, each animal given its own.
+        /// </summary>
+        private void PlaySceneDrag(SceneDragActivity scene, Func<bool> isOver)
         {
-            var drags = pick.Game;
+            var drags = scene.Game;
             game.Until(() => drags.AllItems.Count > 0 && drags.AllItems.All(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), ExerciseTimeout);
             game.Wait(.5f);
-            var first = drags.AllItems[0];
-            if (drags.Areas.FirstOrDefault(area => !area.ContainItem(first)) is { } wrong)
+            var cards = drags.AllItems.ToList();
+            if (cards.Select(card => (Card: card, Area: drags.Areas.FirstOrDefault(area => !area.ContainItem(card)))).FirstOrDefault(pair => pair.Area != null) is { Area: { } wrong } miss)
             {
-                var start = first.Node.Position;
-                game.Drag(first.Node, wrong.Node);
-                game.Until(() => Vector3.Distance(first.Node.Position, start) < .05f && first.Drag?.Enabled == true, JudgedSeconds);
+                game.Drag(miss.Card.Node, wrong.Node);
+                game.Wait(1.5f);
+                game.Until(() => isOver() || drags.AllItems.Any(card => card.Drag?.Enabled == true), JudgedSeconds);
             }
-            foreach (var area in drags.Areas)
+            foreach (var card in cards)
             {
-                var piece = drags.AllItems.First(item => area.ContainItem(item));
-                game.Until(() => piece.Drag?.Enabled == true || isOver(), ExerciseTimeout);
-                game.Drag(piece.Node, area.Node);
-                game.Until(() => area.IsFull() || isOver(), JudgedSeconds);
+                if (isOver() || drags.IsGameFinished)
+                    break;
+                if (drags.Areas.FirstOrDefault(area => area.ContainItem(card) && !area.IsFull()) is not { } place || !card.Node.ActiveInHierarchy)
+                    continue;
+                game.Until(() => isOver() || card.Drag?.Enabled == true, ExerciseTimeout);
+                if (isOver())
+                    break;
+                game.Drag(card.Node, place.Node);
+                game.Wait(1.5f);
             }
             game.Until(isOver, ExerciseTimeout);
         }
@@ -192,10 +201,9 @@ public static partial class PracticePlaying
             game.Until(isOver, ExerciseTimeout);
         }
 
-        /// <summary>A wrong thing in the story's picture is tapped first; then every right one.</summary>
-        private void PlayVideoSeek(VideoSeekActivity seek, Func<bool> isOver)
+        /// <summary>A wrong thing in the picture is tapped first; then every right one.</summary>
+        private void PlaySeek(SeekGame things, Func<bool> isOver)
         {
-            var things = seek.Game;
             game.Until(() => things.TapObjects.Count > 0 && things.TapObjects[0].Node.ActiveInHierarchy, ExerciseTimeout);
             game.Wait(1);
             if (things.TapObjects.FirstOrDefault(thing => !thing.IsCorrect) is { } wrong)

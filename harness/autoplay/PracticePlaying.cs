@@ -115,8 +115,11 @@ public static partial class PracticePlaying
                 case PoemAnimationFollowRead reading:
                     game.PlayPoemFollowRead(reading, IsOver);
                     break;
-                case ScenePickActivity pick:
-                    game.PlayScenePick(pick, IsOver);
+                case SceneDragActivity scene:
+                    game.PlaySceneDrag(scene, IsOver);
+                    break;
+                case SceneSeekActivity seek:
+                    game.PlaySeek(seek.Game, IsOver);
                     break;
                 case TapBalloonActivity balloons:
                     game.PlayBalloons(balloons, IsOver);
@@ -128,7 +131,7 @@ public static partial class PracticePlaying
                     game.PlayWheel(wheel, IsOver);
                     break;
                 case VideoSeekActivity seek:
-                    game.PlayVideoSeek(seek, IsOver);
+                    game.PlaySeek(seek.Game, IsOver);
                     break;
                 case VideoOptionsAttachActivity choice:
                     game.PlayVideoChoice(choice, IsOver);
