@@ -63,7 +63,8 @@ public sealed class CourseVideoJourneys
         Assert.Equal(.4f, cover.fill.FillAmount, .001f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "courses", "story-making.png"));
 
-        game.PressKey(Key.Escape);
+        // The cover's own back arrow, over the scene's, leaves the story by a tap.
+        game.Tap(cover.back!);
         game.Step(2);
         Assert.False(cover.IsShown);
         maker.Finish();
