@@ -14,18 +14,21 @@ using PoemPortal = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// From an empty data folder and no video made, the real seconds from the tap on the first pinyin story and on the first
-/// poem to the first moving frame of its video: made on the tap, and made in the background from the moment the start page
-/// is left, by a child who spends a while on the hub first.
+/// From an empty data folder and no video made, the real seconds from the tap on the first pinyin story, or on the first
+/// poem, to the first moving frame of its video: made on the tap, and made in the background from the moment the start
+/// page is left, by a child who spends a while on the hub first. Each road has a process of its own.
 /// </summary>
-internal sealed class CourseVideoBenchmark : IBenchmark
+internal abstract class CourseVideoBenchmark : IBenchmark
 {
     /// <summary>Real seconds that the child spends between leaving the start page and tapping the story.</summary>
     private const double OnTheHub = 10;
 
     private const float Timeout = 300;
 
-    public string Name => "course/video-start";
+    public abstract string Name { get; }
+
+    /// <summary>The video of the road's first step.</summary>
+    protected abstract string Video { get; }
 
     public IEnumerable<object> Measure(GameDriver game)
     {
@@ -48,8 +51,7 @@ internal sealed class CourseVideoBenchmark : IBenchmark
                     CourseVideosAhead.Start();
                 while (left.Elapsed.TotalSeconds < OnTheHub)
                     game.Step();
-                yield return new { video = "pinyin-01-story", madeAhead = ahead, secondsToFirstMovingFrame = Round(StoryStart(game)) };
-                yield return new { video = "poem-01-video", madeAhead = ahead, secondsToFirstMovingFrame = Round(PoemStart(game)) };
+                yield return new { video = Video, madeAhead = ahead, secondsToFirstMovingFrame = Round(Start(game)), load = LoadAverage };
             }
         }
         finally
@@ -59,9 +61,15 @@ internal sealed class CourseVideoBenchmark : IBenchmark
         }
     }
 
+    /// <summary>The machine's load over the last minute: the making runs at the lowest priority, behind all other work.</summary>
+    private static string LoadAverage => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+
     private static double Round(double seconds) => Math.Round(seconds, 1);
 
-    private static double StoryStart(GameDriver game)
+    /// <summary>Taps the road's first step, and answers the seconds to its video's first moving frame.</summary>
+    protected abstract double Start(GameDriver game);
+
+    protected static double StoryStart(GameDriver game)
     {
         var map = game.OpenPinyinMap();
         game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
@@ -69,7 +77,7 @@ internal sealed class CourseVideoBenchmark : IBenchmark
         return TimeToFirstFrame(game, () => game.Tap(portal.Node));
     }
 
-    private static double PoemStart(GameDriver game)
+    protected static double PoemStart(GameDriver game)
     {
         game.GoToPage(UIPageScene.Type.PoemLessonSelect);
         var page = game.Until<PoemLessonSelect>();

@@ -237,7 +237,7 @@ public sealed class CultureExplorerJourneys
             game.Until(() => second != "");
             Assert.Equal(0, VideoStudio.ProgressOf(second));
 
-            // A tapped video goes before the others, once the one being made is done.
+            // A tapped video is made at once, beside the one being made ahead, and before those still waiting.
             var first = poems.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == poems.BookGroup.Datas[0].Id);
             game.Until(() => UIEvents.Raycast(game.CenterOf(first.Node))?.IsWithin(first.Node) == true, timeout: 60);
             game.Tap(first);
@@ -245,8 +245,7 @@ public sealed class CultureExplorerJourneys
             game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
             game.Until(() => player._making!.IsShown);
             var tapped = VideoStudio.ScriptOf(player.RingListDatas[0].SourceUrls![0].playUrl);
-            maker.Finish();
-            game.Until(() => maker.Made.Count == 2);
+            Assert.Equal(2, maker.Made.Count);
             Assert.Equal(tapped, maker.Made[1]);
             maker.Report(.7f);
             game.Step(2);

@@ -77,7 +77,7 @@ public class StudioJourneys
     });
 
     [Fact]
-    public Task VideosAreMadeOneAtATimeNearestFirstAndAWaitedOneJumpsTheQueue() => Journey.Run(game =>
+    public Task VideosAreMadeOneAtATimeNearestFirstAndAWaitedOneIsMadeAtOnce() => Journey.Run(game =>
     {
         var maker = new SlowMaker();
         VideoStudio.Maker = maker;
@@ -89,6 +89,7 @@ public class StudioJourneys
         string? ready = null;
         VideoStudio.Get("c", video => ready = video?.Script);
         VideoStudio.Get("c", _ => { });
+        Assert.Equal(["a", "c"], maker.Made);
         for (var i = 0; i < 3; i++)
         {
             maker.Finish();
