@@ -5,6 +5,7 @@ using QV.Studio;
 using QV.WQ.Lesson;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
 using Ravelin.Desktop;
 using Ravelin.Desktop.Studio;
@@ -16,7 +17,7 @@ namespace Ravelin.Harness;
 /// <summary>
 /// From an empty data folder and no video made, the real seconds from the tap on the first pinyin story, or on the first
 /// poem, to the first moving frame of its video: made on the tap, and made in the background from the moment the start
-/// page is left, by a child who spends a while on the hub first. Each road has a process of its own.
+/// page is left, by a child who spends a while on the hub first. Each road and way has a process of its own.
 /// </summary>
 internal abstract class CourseVideoBenchmark : IBenchmark
 {
@@ -30,6 +31,9 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     /// <summary>The video of the road's first step.</summary>
     protected abstract string Video { get; }
 
+    /// <summary>Whether the video is made ahead, from the moment the start page is left, or on the tap.</summary>
+    protected abstract bool Ahead { get; }
+
     public IEnumerable<object> Measure(GameDriver game)
     {
         var scratch = Directory.CreateTempSubdirectory("ravelin-video-start-");
@@ -38,21 +42,15 @@ internal abstract class CourseVideoBenchmark : IBenchmark
             // Granted beforehand, as a child's parent did on an earlier day: the question would hold the story's start.
             PermissionStandIn.Decide(QVPermissionType.Microphone, true);
             game.LaunchToStartPage();
-            foreach (var ahead in new[] { false, true })
-            {
-                // A folder of its own for each case, so that nothing is made before it starts.
-                VideoStudio.Maker = new ScratchMaker(Path.Combine(scratch.FullName, ahead ? "ahead" : "on-tap"));
-                VideoStudio.MakesAhead = ahead;
-                if (UIPageScene.CurrentPageType != UIPageScene.Type.StartScene)
-                    game.GoToPage(UIPageScene.Type.StartScene);
-                var left = Stopwatch.StartNew();
-                game.GoToPage(UIPageScene.Type.MainHub);
-                if (ahead)
-                    CourseVideosAhead.Start();
-                while (left.Elapsed.TotalSeconds < OnTheHub)
-                    game.Step();
-                yield return new { video = Video, madeAhead = ahead, secondsToFirstMovingFrame = Round(Start(game)), load = LoadAverage };
-            }
+            VideoStudio.Maker = new ScratchMaker(scratch.FullName);
+            VideoStudio.MakesAhead = Ahead;
+            var left = Stopwatch.StartNew();
+            game.GoToPage(UIPageScene.Type.MainHub);
+            if (Ahead)
+                CourseVideosAhead.Start();
+            while (left.Elapsed.TotalSeconds < OnTheHub)
+                game.Step();
+            yield return new { video = Video, madeAhead = Ahead, secondsToFirstMovingFrame = Round(Start(game)), load = LoadAverage };
         }
         finally
         {
@@ -105,6 +103,8 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         var seconds = watch.Elapsed.TotalSeconds;
         game.Headless.BackgroundPatience = TimeSpan.FromSeconds(30);
         game.GoToPage(UIPageScene.Type.MainHub);
+        // The video left half-way would be offered to go on from there: the next case starts it afresh.
+        (RuntimeDataManager.ResumeData.lastPinyinVideoTime, RuntimeDataManager.ResumeData.lastPoemVideoTime) = (0, 0);
         return seconds;
     }
 
