@@ -7,7 +7,9 @@ using QV.WebRequest.Core;
 using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.Marketing;
+using QV.XJ.Pinyin;
 using QV.XJ.ReadingGallery;
 using QV.XJ.QA;
 using QV.XJ.Utils;
@@ -45,7 +47,9 @@ public static class GameSetup
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
-        VideoStudio.Maker = new StudioMaker();
+        (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
+        GameManager.OnGameActive += CourseVideosAhead.Start;
+        GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>
         {
             if (VideoStudio.ScriptOf(address) is { } script)

@@ -1,3 +1,4 @@
+using Ravelin.Content.CourseLine;
 using QV.QVVideoPlayer;
 using Ravelin.UIKit;
 using XJBase.Scripts.Ravelin.CultureExplorer;
@@ -40,6 +41,7 @@ internal sealed class ExplorerPlayers : IContentModule
             var bar = player._sliderRectTransform = player._slider.Node.Parent!.Rect;
             player._resolutionSelectPanel = Resolutions(bar.Node.Child("Quality", 220, 96).At(BarWidth / 2 - 300, 90));
             End(page, player);
+            player._making = VideoMakingCoverTemplate.Build(root.Canvas(order: Order + 2).Node);
         });
     }
 

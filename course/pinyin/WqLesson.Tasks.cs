@@ -117,15 +117,26 @@ public sealed partial class WqLesson
         run.Running = false;
     }
 
-    /// <summary>A video of the studio stops where its marks are, unless the task lists its own stops.</summary>
-    private static IEnumerator TakeStudioMarks(VideoTaskInfo video)
+    /// <summary>
+    /// A video of the studio stops where its marks are, unless the task lists its own stops; a stop of the task's own at
+    /// a negative second is counted back from the video's end, which is known once the video is made.
+    /// </summary>
+    private IEnumerator TakeStudioMarks(VideoTaskInfo video)
     {
-        if (video.interactions.Count > 0 || VideoStudio.ScriptOf(video.url) is not { } script)
+        var fromTheEnd = video.interactions.Where(stop => stop.StartTime < 0).ToList();
+        if ((video.interactions.Count > 0 && fromTheEnd.Count == 0) || VideoStudio.ScriptOf(video.url) is not { } script)
             yield break;
+        // A video not made yet is made now, which takes a while: the cover says so, and the child may go back meanwhile.
+        making?.Follow(script, Quit);
         var isMade = false;
         VideoStudio.Get(script, made => MainThread.Post(() =>
         {
-            if (made != null)
+            if (made != null && fromTheEnd.Count > 0)
+            {
+                foreach (var stop in fromTheEnd)
+                    (stop.StartTime, stop.EndTime) = (Math.Max(0, made.Length + stop.StartTime), Math.Max(0, made.Length + stop.EndTime));
+            }
+            else if (made != null)
             {
                 video.interactions = [.. made.Interactions];
                 video.quesiontNum = video.interactions.Sum(stop => stop.QuestionNum);
@@ -134,6 +145,7 @@ public sealed partial class WqLesson
             isMade = true;
         }));
         yield return Wait.Until(() => isMade);
+        making?.Hide();
     }
 
     /// <summary>
@@ -219,6 +231,7 @@ public sealed partial class WqLesson
             PoemLessonController.DoPoemFinishLogic(storyId, (PoemLessonStep)step);
         // Saved at once, so that a step the child has finished survives the game being killed before the story ends.
         GameManager.Save();
+        CourseVideosAhead.Plan();
         if (isFinalOne)
             GameManager.RaiseLessonFinishEvent();
     }

@@ -1,5 +1,6 @@
 using QV.OrvikVoice;
 using Lorvane.Core;
+using Lorvane.UI;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core.Writing;
@@ -27,6 +28,9 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
     internal Node assetsParent = null!;
     internal SkipButtonBase skipButton = null!;
     internal UIBackButton? backButton;
+
+    /// <summary>Shown while a video step's video is still being made.</summary>
+    internal VideoMakingCover? making;
 
     private Action? _onInitializeFinish;
     private int _currentStoryId;

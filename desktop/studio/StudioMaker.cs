@@ -24,7 +24,7 @@ public sealed class StudioMaker : IVideoMaker
     /// <summary>The made video of a script, or null; a course step asks for its video more than once.</summary>
     public StudioVideo? Find(string script) => StudioVideo.Load(_folders.GetOrAdd(script, static name => FolderOf(StudioScripts.Load(name))));
 
-    public Task<StudioVideo> Make(string script, CancellationToken cancellation) => Run(script, null, cancellation);
+    public Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) => Run(script, progress, cancellation);
 
     /// <summary>Makes a video in a child process, unless it is made already, telling the share done as it goes.</summary>
     /// <exception cref="IOException">The child failed; its complaint is the message.</exception>

@@ -81,20 +81,31 @@ public static class PinyinAutoplay
             if (page.IsAlive())
                 playing?.Invoke(page);
             if (aChild && page is VideoManager video)
-                game.WatchToItsEnd(video);
+                game.WatchToItsEnd(video, playing);
             else if (page.IsAlive())
                 ((ISkippable)page).Skip(SkippableType.Main);
             game.Until(() => !page.IsAlive() || Running() != page, TaskTimeout);
             return true;
         }
 
-        /// <summary>Lets a task's video play on until it finishes by itself, as a child who watches it through.</summary>
-        private void WatchToItsEnd(VideoManager video)
+        /// <summary>
+        /// Lets a task's video play on until it finishes by itself, as a child who watches it through, answering the
+        /// questions of its stops, each of which is handed to <paramref name="playing"/> as it starts.
+        /// </summary>
+        private void WatchToItsEnd(VideoManager video, Action<Component>? playing)
         {
             var length = video.VideoController?.GetFullVideoLengthInSeconds ?? 0;
             var deadline = GameTime.Real + length + TaskTimeout;
             while (video.IsAlive() && !video.IsFinished && game.Errors.Count == 0 && GameTime.Real < deadline)
+            {
+                // A stop of the video asks its questions, which the child answers before the video goes on.
+                if (video.IsPlayingInteract && video.Node.GetInChildren<InteractionRunner>()?.Activities is { } stop)
+                {
+                    game.PlayStop(stop, () => !video.IsAlive() || !video.IsPlayingInteract, playing);
+                    deadline = GameTime.Real + length + TaskTimeout;
+                }
                 game.Step();
+            }
             game.ThrowIfErrors();
             if (video.IsAlive() && (!video.IsFinished || video.CurrentSeconds < length - VideoEndTolerance))
                 throw new DriverException($"The video stopped at {video.CurrentSeconds:0.0} s of {length:0.0} s, its player {video.VideoController?.State}.");

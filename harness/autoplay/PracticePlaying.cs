@@ -13,7 +13,7 @@ namespace Ravelin.Harness;
 /// exercise ends by its own logic, in answer to the drags, strokes and lines it is given, never by being skipped. An
 /// exercise of a kind that nobody plays, one that ends without the stars it should earn, and one that never ends, fail.
 /// </summary>
-public static class PracticePlaying
+public static partial class PracticePlaying
 {
     /// <summary>An exercise takes no longer than this from its start to the next one's.</summary>
     private const float ExerciseTimeout = 120;
@@ -58,6 +58,29 @@ public static class PracticePlaying
             game.ThrowIfErrors();
         }
 
+        /// <summary>Plays the exercises of a video's stop, as those of a practice, until the stop is over.</summary>
+        public void PlayStop(ActivityManager activities, Func<bool> isOver, Action<PracticeActivity>? started = null)
+        {
+            IActivity? played = null;
+            var since = GameTime.Real;
+            while (!isOver() && game.Errors.Count == 0)
+            {
+                if (activities.CurrentActivity is { } current && current != played)
+                {
+                    (played, since) = (current, GameTime.Real);
+                    game.PlayExercise(current, activities, started);
+                }
+                else
+                {
+                    game.TapFinishIfShown();
+                    game.Step();
+                }
+                if (GameTime.Real - since > ExerciseTimeout)
+                    throw new DriverException($"The video's stop stayed in {played?.GetType().Name ?? "no exercise"} for {ExerciseTimeout} s.");
+            }
+            game.ThrowIfErrors();
+        }
+
         private void PlayExercise(IActivity activity, ActivityManager activities, Action<PracticeActivity>? started)
         {
             if (activity is not PracticeActivity practice)
@@ -88,6 +111,39 @@ public static class PracticePlaying
                     break;
                 case PictureBookLoaderActivity:
                     game.ReadPictureBook();
+                    break;
+                case PoemAnimationFollowRead reading:
+                    game.PlayPoemFollowRead(reading, IsOver);
+                    break;
+                case SceneDragActivity scene:
+                    game.PlaySceneDrag(scene, IsOver);
+                    break;
+                case SceneSeekActivity seek:
+                    game.PlaySeek(seek.Game, IsOver);
+                    break;
+                case TapBalloonActivity balloons:
+                    game.PlayBalloons(balloons, IsOver);
+                    break;
+                case HurdlesRaceActivity race:
+                    game.PlayRace(race, IsOver);
+                    break;
+                case TurnTableActivity wheel:
+                    game.PlayWheel(wheel, IsOver);
+                    break;
+                case VideoSeekActivity seek:
+                    game.PlaySeek(seek.Game, IsOver);
+                    break;
+                case VideoOptionsAttachActivity choice:
+                    game.PlayVideoChoice(choice, IsOver);
+                    break;
+                case GeneralTapActivity find:
+                    game.PlayFinding(find, IsOver);
+                    break;
+                case ReadCharacterActivity reading:
+                    game.PlayReadCharacter(reading, IsOver);
+                    break;
+                case CombinePinYinActivity combine:
+                    game.PlayCombinePinyin(combine, IsOver);
                     break;
                 default:
                     throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");

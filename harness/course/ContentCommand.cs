@@ -74,6 +74,7 @@ internal sealed class ContentCommand : ICommand
         var practiceFaults = PracticeFiles.Check();
         practiceFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/practice/{fault}")));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
+        practiceFaults.AddRange(PrintRoads());
 
         var poems = PoemSource.Course;
         var poemFaults = PoemCheck.Check(poems);
@@ -166,5 +167,18 @@ internal sealed class ContentCommand : ICommand
         var syllables = new Queue<string>(phrase.Syllables());
         return string.Concat(phrase.Text.Select(c =>
             Hanzi.Is(c) && syllables.Dequeue() is var syllable && pronouncer.IsDoubtful(c, syllable) ? c + syllable : $"{c}"));
+    }
+
+    /// <summary>Each road's module kinds, then the kinds that no child reaches with their reasons; answers the problems.</summary>
+    private static List<Problem> PrintRoads()
+    {
+        foreach (var (road, practices) in Content.CourseLine.CourseRoads.Roads)
+            Console.WriteLine($"the {road} road's {practices.Count} practices use: {string.Join(' ', Content.CourseLine.CourseRoads.KindsOf(road, practices))}");
+        var unreached = Content.CourseLine.CourseRoads.Unreached();
+        Console.WriteLine(unreached.Count == 0 ? "kinds that no child reaches: none" : $"kinds that no child reaches: {unreached.Count}");
+        unreached.ForEach(kind => Console.WriteLine($"  {kind.Kind}: {kind.Reason ?? "no reason is written"}"));
+        var problems = Content.CourseLine.CourseRoads.Check();
+        problems.ForEach(problem => Console.WriteLine($"content/{problem}"));
+        return problems;
     }
 }

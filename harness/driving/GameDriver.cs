@@ -1,3 +1,4 @@
+using QV.Studio;
 using Ravelin.Desktop;
 using SkiaSharp;
 
@@ -51,6 +52,8 @@ public sealed partial class GameDriver : IDisposable
         PackCommand.Pack();
         var driver = new GameDriver(options);
         GameSetup.Install();
+        // Each driven game has a process of its own, and several run at once: none makes videos that it does not open.
+        VideoStudio.MakesAhead = false;
         return driver;
     }
 

@@ -1,6 +1,8 @@
 using QV.Account.UI;
 using QV.Base;
 using QV.QVVideoPlayer;
+using QV.Studio;
+using Ravelin.Tests.App;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -212,6 +214,48 @@ public sealed class CultureExplorerJourneys
         game.Wait(1);
         game.Tap(button);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_video_still_being_made_says_so_shows_how_far_it_has_got_and_can_be_left(int width, int height) =>
+        Journey.Run($"{width}x{height}", static (game, size) =>
+        {
+            var maker = new SlowMaker();
+            VideoStudio.Maker = maker;
+            game.LaunchToHub();
+            game.SignInParent();
+            VideoStudio.MakesAhead = true;
+            var hub = game.Until<MainHub>();
+            game.Until(() => hub.cultureExplorer!.Shown && hub.IsAllowInteract, timeout: 30);
+            var poems = OpenMenu(game, "TraditionalPoemButton");
+            // The covers on show are made ahead, after the next story's and poem's videos, whose making began at the hub.
+            game.Until(() => maker.Made.Count == 1);
+            var second = "";
+            CultureExplorerManager.DataManager.GetMediaContentData(MediaType.Video, poems.BookGroup.Datas[1].Id, forceUpdate: false, content =>
+                second = VideoStudio.ScriptOf(content!.PlayUrls[0].playUrl)!);
+            game.Until(() => second != "");
+            Assert.Equal(0, VideoStudio.ProgressOf(second));
+
+            // A tapped video is made at once, beside the one being made ahead, and before those still waiting.
+            var first = poems.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == poems.BookGroup.Datas[0].Id);
+            game.Until(() => UIEvents.Raycast(game.CenterOf(first.Node))?.IsWithin(first.Node) == true, timeout: 60);
+            game.Tap(first);
+            var player = Awaited(game, () => CultureExplorerManager.CurrentPlayer as VideoPlayerUIPage);
+            game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+            game.Until(() => player._making!.IsShown);
+            var tapped = VideoStudio.ScriptOf(player.RingListDatas[0].SourceUrls![0].playUrl);
+            Assert.Equal(2, maker.Made.Count);
+            Assert.Equal(tapped, maker.Made[1]);
+            maker.Report(.7f);
+            game.Step(2);
+            Assert.Equal(.7f, player._making!.fill.FillAmount, .001f);
+            game.Shot($"{Shots}player-making-{size}.png");
+
+            game.PressKey(Key.Escape);
+            game.Until(() => poems.Node.ActiveInHierarchy && !player.Node.ActiveInHierarchy);
+            Assert.False(player._making!.IsShown);
+        }, new DriverOptions { Width = width, Height = height });
 
     private static MenuPageUI OpenMenu(GameDriver game, string button)
     {

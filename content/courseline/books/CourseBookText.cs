@@ -74,6 +74,9 @@ internal sealed class CourseBookText
         .Concat(_pages.SelectMany(page => page.Taps.Select(tap => tap.Pinyin).Append(page.Pinyin)))
         .SelectMany(pinyin => pinyin.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
+    /// <summary>Whether a task reads the book's pages, as one of the course's picture books.</summary>
+    public bool IsRead => _tasks.Any(task => task.Kind == "read");
+
     /// <summary>The practice files and studio videos that the tasks name.</summary>
     public IEnumerable<(string Kind, string Content, SourceLine Line)> References => _tasks.Where(task => task.Kind != "read").Select(task => (task.Kind, task.Content, task.Line));
 

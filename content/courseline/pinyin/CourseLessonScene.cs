@@ -29,6 +29,7 @@ internal sealed class CourseLessonScene : IContentModule
         camera.CastsTouches().mask = Layers.Mask(LessonScene.FrontLayer);
         scene.skipButton = CourseSkipButton.Build(root);
         scene.backButton = front.LessonBackButton();
+        scene.making = VideoMakingCoverTemplate.Build(root.Canvas(CourseSkipButton.Order + 1).Named("MakingCanvas").Node);
         front.OnLayer(LessonScene.FrontLayer);
         CoursePopups.FramesPerSecond(root);
     }

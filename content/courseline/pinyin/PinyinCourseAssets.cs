@@ -1,3 +1,4 @@
+using Lorvane.Model;
 using QV.Studio;
 using QV.WQ.Utils;
 using QV.XJ.DataManagement;
@@ -24,6 +25,12 @@ internal sealed class PinyinCourseAssets : IContentModule
         [PortalType.Challenge] = "闯关",
         [PortalType.FinalSing] = "大合唱",
     };
+
+    /// <summary>The practice of the questions that a story's video asks is named after the video so.</summary>
+    public const string QuestionsSuffix = "-questions";
+
+    /// <summary>Seconds before the end of a story's video at which it stops for its questions: after the story's last words.</summary>
+    private const float QuestionsBeforeTheEnd = 1.2f;
 
     public void Register()
     {
@@ -58,6 +65,32 @@ internal sealed class PinyinCourseAssets : IContentModule
         courseTaskList = [.. story.Portals.Where(portal => portal.Task != PinyinStories.TaskKind.None).Select(portal => TaskOf(story, portal))],
     };
 
+    /// <summary>
+    /// A story's video; where a practice of questions is written for it, the video stops before its end and asks them,
+    /// over its last picture, and goes on once they are answered.
+    /// </summary>
+    private static VideoTaskInfo StoryVideo(string id, string title)
+    {
+        var video = new VideoTaskInfo { id = id, taskName = title, url = VideoStudio.Scheme + id };
+        if (!PracticeFiles.Names.Contains(id + QuestionsSuffix))
+            return video;
+        var modules = PracticeFiles.ModuleNames(id + QuestionsSuffix);
+        video.interactions =
+        [
+            new Interaction
+            {
+                StartTime = -QuestionsBeforeTheEnd,
+                EndTime = -QuestionsBeforeTheEnd,
+                QuestionNum = modules.Count,
+                UploadDataNum = modules.Count,
+                Prefab = CourseVideoLesson.ModulesContent,
+                lessonModuleNameList = modules,
+            },
+        ];
+        (video.quesiontNum, video.uploadDataNumber) = (modules.Count, modules.Count);
+        return video;
+    }
+
     /// <summary>A practice that is not written yet has no modules, and its page says so loudly when it cannot load it.</summary>
     private static CourseTaskInfo TaskOf(PinyinStories.Story story, PinyinStories.Portal portal)
     {
@@ -65,7 +98,7 @@ internal sealed class PinyinCourseAssets : IContentModule
         switch (portal.Task)
         {
             case PinyinStories.TaskKind.Video:
-                return new VideoTaskInfo { id = portal.Id, taskName = title, url = VideoStudio.Scheme + portal.Id };
+                return StoryVideo(portal.Id, title);
             case PinyinStories.TaskKind.Book:
                 return new PinyinBookTaskInfo
                 {

@@ -19,9 +19,8 @@ internal sealed partial class CourseVideoLesson
     public static readonly SoundInfo BirdsQuestion = Sounds.Spoken("WQVideo_Birds", "dian3 yi4 dian3 xiao3 niao3", "点一点小鸟");
     public static readonly SoundInfo AppleName = Sounds.Spoken("WQVideo_AppleName", "ping2 guo3", "苹果");
 
-    /// <summary>The answers' sounds, which each interaction plays through its own sound manager.</summary>
-    private static readonly string[] Effects =
-        [GeneralTapActivity.TapRightSound, GeneralTapActivity.TapWrongSound, "WQ_SFX_Right02", "WQ_SFX_Wrong01", "ActivityFinish"];
+    /// <summary>The answers' sounds and those of the practice kinds that a stop's lesson modules may be.</summary>
+    private static readonly string[] Effects = ["WQ_SFX_*", "XJ_SFX_DragDrop", "ActivityFinish"];
 
     private void RegisterInteractions()
     {

@@ -1,3 +1,5 @@
+using Lorvane.UI;
+using QV.Studio;
 using QV.QVVideoPlayer;
 using QV.XJ;
 using QV.XJ.Common;
@@ -41,6 +43,9 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     internal NodeRect? _categoryRectTransform;
     internal Canvas _canvas = null!;
     internal MediaType _mediaType;
+
+    /// <summary>Covers the page while a video of the studio is still being made.</summary>
+    internal VideoMakingCover? _making;
 
     protected int _currentIndex;
     protected ImageLoader _imageLoader = new();
@@ -258,11 +263,16 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
             return;
         }
         _openingUrl = url;
+        if (VideoStudio.ScriptOf(url.playUrl) is { } script)
+            _making?.Follow(script, () => _backButtonCallback?.Invoke());
+        else
+            _making?.Hide();
         CultureMediaFiles.Fetch(url, path =>
         {
             // Another medium may have been chosen, or the page closed, while this one was being made or downloaded.
             if (_openingUrl != url || !Node.IsAlive())
                 return;
+            _making?.Hide();
             if (path == null)
                 XJLogger.Log(LogHeader, $"{url.playUrl} cannot be played.", XJLogger.Type.Warning);
             else if (url.encrypt != 0)

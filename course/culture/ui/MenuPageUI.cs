@@ -93,7 +93,7 @@ public sealed class MenuPageUI : Component, IMenu, ICultureExplorerUI
         _mediaPages = data.Pages;
         _tabGroup.Refresh(_mediaPages);
         _currentTabindex = Math.Clamp(_currentTabindex, 0, _mediaPages.Count - 1);
-        _bookGroup.Refresh(_mediaPages[_currentTabindex].Medias);
+        ShowCovers(_mediaPages[_currentTabindex].Medias);
         InitTabButton(data.UIType);
     }
 
@@ -118,7 +118,7 @@ public sealed class MenuPageUI : Component, IMenu, ICultureExplorerUI
         if (index == _currentTabindex || !_isLoaded || index >= _mediaPages.Count)
             return;
         _currentTabindex = index;
-        _bookGroup.Refresh(_mediaPages[index].Medias);
+        ShowCovers(_mediaPages[index].Medias);
         if (TabEvents.TryGetValue(_moduleType, out var name))
             XJAnalytics.LogEvent(name, new() { ["type"] = $"{index + 1}" });
     }
@@ -183,6 +183,12 @@ public sealed class MenuPageUI : Component, IMenu, ICultureExplorerUI
     protected override void WhenDestroyed() => MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKey);
 
     private void HandleOnBackKey() => _closeRequire?.Invoke();
+
+    private void ShowCovers(List<MediaInfo> medias)
+    {
+        _bookGroup.Refresh(medias);
+        CultureVideosAhead.Plan(_menuType, medias);
+    }
 
     private void InitUI(ModuleType type)
     {

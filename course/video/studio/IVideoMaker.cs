@@ -7,7 +7,7 @@ public interface IVideoMaker
     /// <exception cref="FormatException">There is no such script, or it has a fault.</exception>
     StudioVideo? Find(string script);
 
-    /// <summary>Makes the video, away from the game and at the lowest priority.</summary>
+    /// <summary>Makes the video, away from the game and at the lowest priority, telling the share done (0 to 1) as it goes, from any thread.</summary>
     /// <exception cref="IOException">Making it failed; the message says why.</exception>
-    Task<StudioVideo> Make(string script, CancellationToken cancellation);
+    Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation);
 }

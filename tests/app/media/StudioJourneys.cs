@@ -77,15 +77,19 @@ public class StudioJourneys
     });
 
     [Fact]
-    public Task VideosAreMadeOneAtATimeNearestFirstAndAWaitedOneJumpsTheQueue() => Journey.Run(game =>
+    public Task VideosAreMadeOneAtATimeNearestFirstAndAWaitedOneIsMadeAtOnce() => Journey.Run(game =>
     {
         var maker = new SlowMaker();
         VideoStudio.Maker = maker;
+        VideoStudio.MakesAhead = true;
         VideoStudio.Prefetch(["a", "b", "c"]);
         VideoStudio.Prefetch(["b"]);
+        maker.Report(.25f);
+        Assert.Equal([.25f, 0, 0, null], ((string[])["a", "b", "c", "z"]).Select(VideoStudio.ProgressOf));
         string? ready = null;
         VideoStudio.Get("c", video => ready = video?.Script);
         VideoStudio.Get("c", _ => { });
+        Assert.Equal(["a", "c"], maker.Made);
         for (var i = 0; i < 3; i++)
         {
             maker.Finish();
@@ -93,6 +97,7 @@ public class StudioJourneys
         }
         Assert.Equal(["a", "c", "b"], maker.Made);
         Assert.Equal("c", ready);
+        Assert.Null(VideoStudio.ProgressOf("a"));
 
         maker.Fails = true;
         VideoStudio.Get("d", video => ready = video?.Script ?? "none");
@@ -145,31 +150,5 @@ public class StudioJourneys
         }
         probe.WaitForExit();
         return found;
-    }
-
-    /// <summary>Makes a video when told to, so that the order of the making shows.</summary>
-    private sealed class SlowMaker : IVideoMaker
-    {
-        private readonly Queue<TaskCompletionSource<StudioVideo>> _making = [];
-
-        public List<string> Made { get; } = [];
-
-        public bool Fails { get; set; }
-
-        public StudioVideo? Find(string script) => null;
-
-        public Task<StudioVideo> Make(string script, CancellationToken cancellation)
-        {
-            Made.Add(script);
-            var making = new TaskCompletionSource<StudioVideo>();
-            _making.Enqueue(making);
-            return Fails ? making.Task.ContinueWith<StudioVideo>(_ => throw new IOException("no ffmpeg")) : making.Task;
-        }
-
-        public void Finish()
-        {
-            if (_making.TryDequeue(out var making))
-                making.SetResult(new StudioVideo { Script = Made[^(_making.Count + 1)] });
-        }
     }
 }

@@ -1,6 +1,9 @@
 using Lorvane.Core;
 using QV.Permissions;
 using QV.QVVideoPlayer;
+using QV.Studio;
+using Lorvane.UI;
+using Ravelin.Tests.App;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
@@ -10,7 +13,7 @@ using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine.PinyinMap;
 
-/// <summary>A pinyin story's video, left by the mouse half-way.</summary>
+/// <summary>A pinyin story's video: left by the mouse half-way, made ahead of need, and waited for.</summary>
 [Trait("Kind", "Journey")]
 public sealed class CourseVideoJourneys
 {
@@ -35,5 +38,65 @@ public sealed class CourseVideoJourneys
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 30);
         Assert.False(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story));
         Assert.False(video.IsAlive());
+    });
+
+    [Fact]
+    public Task AStoryWhoseVideoIsStillBeingMadeSaysSoFillsItsBarAndCanBeLeft() => Journey.Run(static game =>
+    {
+        var maker = new SlowMaker();
+        VideoStudio.Maker = maker;
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(1);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        game.Until(() => maker.Made.Count == 1, timeout: 60);
+        // The making holds the virtual clock as real work would, so let each frame wait for it only a moment.
+        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+        var cover = game.Until<VideoMakingCover>(timeout: 60);
+        game.Until(() => cover.IsShown && !Loader.IsLoading, timeout: 60);
+        Assert.Equal(0, cover.fill.FillAmount);
+
+        maker.Report(.4f);
+        game.Step(2);
+        Assert.Equal(.4f, cover.fill.FillAmount, .001f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "courses", "story-making.png"));
+
+        // The cover's own back arrow, over the scene's, leaves the story by a tap.
+        game.Tap(cover.back!);
+        game.Step(2);
+        Assert.False(cover.IsShown);
+        maker.Finish();
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 60);
+        Assert.False(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story));
+    });
+
+    [Fact]
+    public Task TheNextStoryAndPoemAreMadeAheadOnceTheStartPageIsLeftNearestFirst() => Journey.Run(static game =>
+    {
+        var maker = new SlowMaker();
+        VideoStudio.Maker = maker;
+        VideoStudio.MakesAhead = true;
+        game.LaunchToStartPage();
+        Assert.Empty(maker.Made);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.Until(() => maker.Made.Count == 1);
+        Assert.Equal(["pinyin-01-story"], maker.Made);
+        Assert.Equal(0, VideoStudio.ProgressOf("poem-01-video"));
+        Assert.Null(VideoStudio.ProgressOf("pinyin-03-story"));
+
+        // A child half-way through the first story, who has read the first poem, has the first story's song made, then the
+        // second poem, then the second story with its songs.
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Practice);
+        RuntimeDataManager.StorageData.Poem.Setup(1, PoemLessonStep.Read);
+        var upcoming = game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming());
+        Assert.Equal(
+            ["pinyin-01-story", "pinyin-01-song", "poem-02-video", "pinyin-02-story", "pinyin-02-song", "pinyin-02-final-song", "poem-03-video"],
+            upcoming);
+
+        // Once the first story is done to its last step, it is the second and third.
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinLessonController.GetFinalStep(1));
+        Assert.Equal("pinyin-02-story", game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming())[0]);
     });
 }

@@ -16,6 +16,9 @@ public static partial class GameManager
     public static event Action<GameStateUpdateReason>? OnGameStateUpdate;
     public static event Action<SyncDataResult>? OnSyncFinish;
     public static event Action? OnGameLaunched;
+
+    /// <summary>Raised each time the start page is left for the game, when the background may begin its own work.</summary>
+    public static event Action? OnGameActive;
     public static event Action? OnLessonFinishEvent;
 
     public static bool IsSyncing { get; private set; }
@@ -48,6 +51,7 @@ public static partial class GameManager
         _userDataService.MarkFirstLaunch();
         XJAnalytics.LogHub();
         XJAnalytics.LogHubForUserAction();
+        OnGameActive?.Invoke();
     }
 
     /// <summary>The everyday check: it uploads and notifies only when something has changed.</summary>

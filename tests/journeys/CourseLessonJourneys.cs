@@ -1,0 +1,43 @@
+using QV.XJ.DataManagement;
+using Ravelin.Content.CourseLine.Practice;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>
+/// A poem lesson and a pinyin story played end to end by touch and voice, from the map through the video, every exercise
+/// of the practice, right and wrong, and the book, back to the map, with the stars of the practice kept for the child.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class CourseLessonJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "course-lessons");
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APoemIsReadAfterTheVoiceAndItsChosenExercisesArePlayed(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        const int Poem = 3;
+        game.AutoplayPoem(Poem, Path.Combine(Shots, size));
+        var exercises = PracticeFiles.ModuleNames($"poem-{Poem:00}-practice").Count;
+        var practice = RuntimeDataManager.StorageData.CourseProgress.Find($"poem-{Poem:00}")?.taskProgresses.SingleOrDefault(task => task.taskId == $"poem-{Poem:00}-practice");
+        Assert.NotNull(practice);
+        Assert.InRange(practice.numOfStars, exercises - 1, 3 * exercises);
+    }, new DriverOptions { Width = width, Height = height });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APinyinStoryAsksItsQuestionsInTheVideoAndItsPracticeReadsAndBuildsSyllables(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        const int Story = 3;
+        game.AutoplayPinyinStory(Story, Path.Combine(Shots, size));
+        var course = RuntimeDataManager.StorageData.CourseProgress.Find($"pinyin-{Story:00}");
+        Assert.NotNull(course);
+        // The video's stop asked two questions, which were answered; the practice's exercises were each played.
+        var video = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-story");
+        Assert.InRange(video.numOfStars, 2, 6);
+        var practice = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-practice");
+        Assert.InRange(practice.numOfStars, PracticeFiles.ModuleNames($"pinyin-{Story:00}-practice").Count - 1, 30);
+    }, new DriverOptions { Width = width, Height = height });
+}
