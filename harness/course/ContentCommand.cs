@@ -60,6 +60,8 @@ internal sealed class ContentCommand : ICommand
             .Select(pair => pictured.Doubt(pair.Word, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null)
             .OfType<string>().Distinct().ToList();
         pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
+        if (range is [1, int.MaxValue])
+            pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Console.WriteLine);
         Console.WriteLine($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
 

@@ -43,6 +43,25 @@ public sealed class PictureTests : EngineTest
     }
 
     [Fact]
+    public void A_settled_line_that_no_picture_needs_is_named()
+    {
+        var settled = new Ravelin.Content.Curriculum.PictureWords([
+            new("pictures.settled", 1, "黄鹂", "baby-chick"),
+            new("pictures.settled", 2, "students);grade", "woman-teacher"),
+            new("pictures.settled", 3, "蜻蜓", "dragonfly"),
+            new("pictures.settled", 4, "大", "elephant"),
+        ]);
+        Assert.Null(settled.Doubt("黄鹂", "🐤"));
+        Assert.Null(settled.Doubt("蜻蜓", "dragonfly"));
+
+        var unused = settled.Unused().ToList();
+        Assert.Equal(3, unused.Count);
+        Assert.Contains("pictures.settled:2: \"students);grade\" is not a word or line of the content", unused);
+        Assert.Contains(unused, line => line.Contains("\"蜻蜓 dragonfly\""));
+        Assert.Contains(unused, line => line.Contains("\"大 elephant\""));
+    }
+
+    [Fact]
     public void Every_drawing_and_portrait_can_be_read_and_is_one_unit_across()
     {
         foreach (var name in Pictures.DrawingNames.Concat(AnimalArt.Names))

@@ -22,11 +22,19 @@ public sealed partial class PictureWords
 
     private readonly HashSet<(string Word, string Name)> _settled = [];
     private readonly HashSet<(string Word, string Name)> _used = [];
+    private readonly List<string> _misread = [];
 
     public PictureWords(IEnumerable<SourceLine> settled)
     {
         foreach (var line in settled)
         {
+            // A key is a word or a line of the content as the check compares it: its characters and nothing else.
+            if (line.Head.Length == 0 || Hanzi.Of(line.Head) != line.Head)
+            {
+                _misread.Add($"{SettledFile}:{line.Number}: \"{line.Head}\" is not a word or line of the content");
+                continue;
+            }
+
             foreach (var name in line.Arguments())
                 _settled.Add((line.Head, name));
         }
@@ -46,14 +54,6 @@ public sealed partial class PictureWords
         var names = Pictures.NamesShown(picture).ToList();
         if (word.Length == 0 || names.Count == 0 || GlossOf(word) is not { } gloss)
             return null;
-        foreach (var name in names)
-        {
-            if (_settled.Contains((word, name)))
-            {
-                _used.Add((word, name));
-                return null;
-            }
-        }
 
         // The word's glosses, and those of the words and characters it is made of: a 火车 has 车 in it, a 石头 is a 石.
         var words = Words(string.Join("; ", Parts(word).Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
@@ -65,10 +65,25 @@ public sealed partial class PictureWords
 
         // A picture whose name is what other words mean, none of which has a character of this one, shows another thing.
         var others = names.Select(name => (Name: name, Words: Meaning(name).ToList())).ToList();
-        if (others.Any(other => other.Words.Count == 0 || other.Words.Any(meant => meant.Any(word.Contains))))
+        if (others.Any(other => other.Words.Count == 0 || other.Words.Any(meant => meant.Any(word.Contains))) || IsSettled(word, names))
             return null;
         return $"the picture {string.Join(' ', names)} of {word} (\"{Cut(gloss)}\") is {string.Join(", ", others.SelectMany(other => other.Words).Take(3))}; " +
-            $"settle it in {SettledFile} if it is right";
+            $"if it is right, settle it with the line \"{word} {string.Join(' ', names)}\" in {SettledFile}";
+    }
+
+    /// <summary>Whether a person has settled some picture of the line for the word, which marks the pair as needed.</summary>
+    private bool IsSettled(string word, List<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (_settled.Contains((word, name)))
+            {
+                _used.Add((word, name));
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether the word's first sense names a thing that can be drawn, not an action, a manner or a number.</summary>
@@ -105,24 +120,16 @@ public sealed partial class PictureWords
         var names = Pictures.NamesShown(picture).ToList();
         if (line.Length == 0 || names.Count == 0)
             return null;
-        foreach (var name in names)
-        {
-            if (_settled.Contains((line, name)))
-            {
-                _used.Add((line, name));
-                return null;
-            }
-        }
 
         var words = Words(string.Join("; ", Parts(line).Where(part => part.Length <= Lexicon.LongestWord)
             .Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
         if (names.Any(name => Content(name).Any(words.Contains)))
             return null;
         var others = names.Select(name => Meaning(name).ToList()).ToList();
-        return others.Any(meant => meant.Count == 0 || meant.Any(other => other.Any(line.Contains)))
+        return others.Any(meant => meant.Count == 0 || meant.Any(other => other.Any(line.Contains))) || IsSettled(line, names)
             ? null
             : $"the picture {string.Join(' ', names)} is {string.Join(", ", others.SelectMany(meant => meant).Take(3))}, which {line} does not speak of; " +
-              $"settle it in {SettledFile} if it is right";
+              $"if it is right, settle it with the line \"{line} {string.Join(' ', names)}\" in {SettledFile}";
     }
 
     /// <summary>
@@ -162,9 +169,13 @@ public sealed partial class PictureWords
         return doubts;
     }
 
-    /// <summary>Settled pairs that no picture of the content needs any more.</summary>
-    public IEnumerable<string> Unused() =>
-        _settled.Except(_used).Select(pair => $"{pair.Word} {pair.Name}").Order(StringComparer.Ordinal);
+    /// <summary>
+    /// Settled lines that no picture of the content needs, once every word and line has been checked: keys that are not
+    /// the content's, and pairs whose word no longer has the picture or whose glosses now name it.
+    /// </summary>
+    public IEnumerable<string> Unused() => _misread.Concat(_settled.Except(_used)
+        .Select(pair => $"{SettledFile}: \"{pair.Word} {pair.Name}\" is settled, but no picture of the content needs it")
+        .Order(StringComparer.Ordinal));
 
     /// <summary>The glosses of the word, or of the longest word it ends in: a 小猪 is a 猪.</summary>
     private static string? GlossOf(string word)
@@ -200,7 +211,7 @@ public sealed partial class PictureWords
             if (blank < 0 || open <= blank || slash < open)
                 continue;
             var word = line[(blank + 1)..open];
-            var meaning = line[(slash + 1)..].TrimEnd('/', '`', ';').Replace('/', ';');
+            var meaning = string.Join("; ", line[(slash + 1)..].TrimEnd('/', '`', ';').Split('/'));
             glosses[word] = glosses.TryGetValue(word, out var known) ? known + "; " + meaning : meaning;
         }
 
