@@ -161,7 +161,7 @@ public sealed class VideoLessonJourneys
     {
         public QV.Studio.StudioVideo? Find(string script) => null;
 
-        public Task<QV.Studio.StudioVideo> Make(string script, CancellationToken cancellation) =>
+        public Task<QV.Studio.StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
             Task.FromException<QV.Studio.StudioVideo>(new IOException("the encoder is missing"));
     }
 
