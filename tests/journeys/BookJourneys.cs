@@ -1,6 +1,7 @@
 using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -197,6 +198,33 @@ public sealed class BookJourneys
         Assert.Equal(0, game.UntilPageShown().PageID);
         Assert.Equal(FirstBook, ReadingGalleryModule.Instance.DataManager.LastEnteredGalleryBookID);
     });
+
+    [Fact]
+    public Task A_book_opened_from_the_gallery_counts_its_pages_and_puts_pinyin_over_every_character_not_learned_yet() =>
+        Journey.Run(game =>
+        {
+            game.LaunchAsLearner(1);
+            game.OpenFromGallery(1, 2);
+            var page = game.UntilPageShown();
+            game.Wait(1);
+            var board = Scenes.Find<GradeReadEnergyStarBoard>();
+            Assert.True(board?.Node.ActiveInHierarchy, "the page counter is hidden");
+            Assert.Equal("1", board!._progressText.Text.Split('/', '\n')[0].Trim());
+
+            var (withPinyin, learned) = (0, 0);
+            foreach (var text in page.textFrames.Select(frame => frame.pageTextController))
+            {
+                for (var index = 0; index < text.GlyphCount; index++)
+                {
+                    if (CharacterDictionary.FindCharacter(text.Glyph(index).Text) is not { } character)
+                        continue;
+                    var known = RuntimeDataManager.CurrentCharactersData.IsLearned(character.ID);
+                    Assert.Equal(!known, text._pinyins[index]?.Node.ActiveInHierarchy == true);
+                    (withPinyin, learned) = (withPinyin + (known ? 0 : 1), learned + (known ? 1 : 0));
+                }
+            }
+            Assert.True(withPinyin > 2 && learned > 0, $"{withPinyin} characters with pinyin, {learned} learned");
+        });
 
     [Fact]
     public Task A_book_left_at_a_page_opens_there_again_from_the_gallery() => Journey.Run(game =>
