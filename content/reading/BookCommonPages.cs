@@ -48,7 +48,7 @@ internal static class BookCommonPages
         page.characterPositions = [.. Enumerable.Range(0, Slots).Select(slot => content.Child($"Many{slot}").At(0, 0))];
         root.Add<EndingLayout>(layout => (layout.few, layout.many) = (page.characterPositionsLess, page.characterPositions));
 
-        var finish = root.Child("Finish").At(0, -3.6f);
+        var finish = root.Child("Finish").At(0, -3.95f);
         var face = finish.WorldButton("icon-check", 1.7f, Palette.Green);
         page._finishButton = face.Taps();
         page.bounceBtn = finish.Child<BounceBehaviour>("Bounce", bounce => bounce.controlledTransform = face);

@@ -156,9 +156,10 @@ internal static class BookPageTemplate
                 var renderer = text.Text($"{character}", CharacterSize).At(cursor, y);
                 glyphList.Add(renderer);
                 var reading = Hanzi.Is(character) ? syllables.Dequeue() : null;
-                pinyins.Add(reading != null && !taught.Contains(character)
-                    ? text.Text(ToneDigits.Marked(reading), PinyinSize, Palette.SoftInk).At(cursor, y + .55f)
-                    : null);
+                var pinyin = reading != null ? text.Text(ToneDigits.Marked(reading), PinyinSize, Palette.SoftInk).At(cursor, y + .55f) : null;
+                // Until the reader knows which child reads, the pinyin stands where the book's own lessons haven't taught it.
+                pinyin?.Node.Active = !taught.Contains(character);
+                pinyins.Add(pinyin);
                 cursor += Advance;
                 glyph++;
             }

@@ -8,6 +8,9 @@ internal sealed class EndingLayout : Component
     private const float Across = 2.5f;
     private const float Down = 2.9f;
 
+    /// <summary>Two rows of cards sit as high as the title allows, so that the finish button below clears the second.</summary>
+    private const float ManyTop = 1.3f;
+
     internal Node[] few = [];
     internal Node[] many = [];
 
@@ -19,7 +22,7 @@ internal sealed class EndingLayout : Component
         for (var slot = 0; slot < many.Length; slot++)
         {
             var (row, perRow) = (slot / 5, Math.Min(5, count - slot / 5 * 5));
-            many[slot].LocalPosition = new Vector3(Placing.Spread(slot % 5, Math.Max(perRow, 1), Across), 1.2f - row * Down, 0);
+            many[slot].LocalPosition = new Vector3(Placing.Spread(slot % 5, Math.Max(perRow, 1), Across), ManyTop - row * Down, 0);
         }
     }
 }

@@ -110,6 +110,13 @@ internal sealed class BookShots : IShotList
             game.AnswerQuestions();
             game.Wait(3);
         }),
+        new("Books/EndingMany", game =>
+        {
+            game.LaunchToLessonBook(Bookshelf.Books.MaxBy(book => book.Keys.Length)!.LessonId);
+            game.ReadStory();
+            game.AnswerQuestions();
+            game.Wait(3);
+        }),
     ];
 
     private static GameDriver Questions(GameDriver game)

@@ -1,6 +1,7 @@
 using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -115,6 +116,27 @@ public sealed class BookJourneys
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    public Task The_ending_of_the_book_with_most_key_characters_has_its_finish_button_clear_of_every_card(int width, int height) =>
+        Journey.Run((width, height), static (game, size) =>
+        {
+            game.Headless.ScreenSize = size;
+            var book = Bookshelf.Books.MaxBy(book => book.Keys.Length)!;
+            game.LaunchToLessonBook(book.LessonId);
+            game.ReadStory();
+            game.AnswerQuestions();
+            game.Until(() => GradeReadingScene.Instance!.Flows.Ending != null);
+            game.Wait(3);
+            var ending = GradeReadingScene.Instance!.Flows.Ending!;
+            var finish = Compositor.ScreenRectOf(ending._finishButton.Node)!.Value;
+            var cards = ending.textKeyCharacters.Where(glyph => glyph.Node.ActiveInHierarchy && glyph.Text.Length > 0)
+                .Select(glyph => Compositor.ScreenRectOf(glyph.Node.Parent!.Parent!)!.Value).ToList();
+            Assert.Equal(book.Keys.Length, cards.Count);
+            Assert.All(cards, card => Assert.False(card.Overlaps(finish), $"the card at {card} lies under the button at {finish}"));
+        });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
     public Task A_pages_key_cards_stand_apart_from_each_other_and_from_the_back_button(int width, int height) =>
         Journey.Run((width, height), static (game, size) =>
         {
@@ -197,6 +219,33 @@ public sealed class BookJourneys
         Assert.Equal(0, game.UntilPageShown().PageID);
         Assert.Equal(FirstBook, ReadingGalleryModule.Instance.DataManager.LastEnteredGalleryBookID);
     });
+
+    [Fact]
+    public Task A_book_opened_from_the_gallery_counts_its_pages_and_puts_pinyin_over_every_character_not_learned_yet() =>
+        Journey.Run(game =>
+        {
+            game.LaunchAsLearner(1);
+            game.OpenFromGallery(1, 2);
+            var page = game.UntilPageShown();
+            game.Wait(1);
+            var board = Scenes.Find<GradeReadEnergyStarBoard>();
+            Assert.True(board?.Node.ActiveInHierarchy, "the page counter is hidden");
+            Assert.Equal("1", board!._progressText.Text.Split('/', '\n')[0].Trim());
+
+            var (withPinyin, learned) = (0, 0);
+            foreach (var text in page.textFrames.Select(frame => frame.pageTextController))
+            {
+                for (var index = 0; index < text.GlyphCount; index++)
+                {
+                    if (CharacterDictionary.FindCharacter(text.Glyph(index).Text) is not { } character)
+                        continue;
+                    var known = RuntimeDataManager.CurrentCharactersData.IsLearned(character.ID);
+                    Assert.Equal(!known, text._pinyins[index]?.Node.ActiveInHierarchy == true);
+                    (withPinyin, learned) = (withPinyin + (known ? 0 : 1), learned + (known ? 1 : 0));
+                }
+            }
+            Assert.True(withPinyin > 2, $"{withPinyin} characters with pinyin, {learned} learned");
+        });
 
     [Fact]
     public Task A_book_left_at_a_page_opens_there_again_from_the_gallery() => Journey.Run(game =>

@@ -75,6 +75,7 @@ public sealed class LearningWeekJourney
 
         game.Until<StudyAchievementPopup>();
         game.Wait(1);
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.StartsWith("这是在Ravelin坚持学习识字的第"));
         game.Tap("分享好友");
         game.Until($"图片已保存到 {album}");
         var poster = Texture.TryDecode(File.ReadAllBytes(Directory.GetFiles(album).Single()))!;

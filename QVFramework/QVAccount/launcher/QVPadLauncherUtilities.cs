@@ -10,8 +10,8 @@ public sealed class QVPadLauncherUtilities : Component
     public const string JavaClassName = "com.quobo.qvpadlauncher.QVPadLauncher";
 
     private const string ClassName = nameof(QVPadLauncherUtilities);
-    private const string NotLoginMessage = "请先登录Quobo平板再使用此功能";
-    private const string TokenExpiredMessage = "登录已过期，请重新登录Quobo平板。";
+    private const string NotLoginMessage = "请先登录账号再使用此功能";
+    private const string TokenExpiredMessage = "登录已过期，请重新登录账号。";
     private const string GoLogin = "去登录";
     private const int CheckLoginSuccess = 0;
 

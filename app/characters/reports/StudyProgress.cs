@@ -8,5 +8,5 @@ public readonly record struct StudyProgress(int StudiedDays, int LearnedCharacte
 {
     /// <param name="numberColor">The tag that opens each number.</param>
     public string Describe(string activity, string numberColor) => FormattableString.Invariant(
-        $"这是在Quobo坚持{activity}的第{numberColor}{StudiedDays}</color>天，\n学习了{numberColor}{LearnedCharacterCount}</color>个汉字！");
+        $"这是在Ravelin坚持{activity}的第{numberColor}{StudiedDays}</color>天，\n学习了{numberColor}{LearnedCharacterCount}</color>个汉字！");
 }

@@ -38,7 +38,7 @@ public sealed class GeneralClockInNotificationHelper
     private static readonly Dictionary<int, (string Title, string Body)> ClockInTexts = new()
     {
         [2] = ("Quobo喊你来打卡啦！", "今天的汉字非常有趣哦，快来学习吧！"),
-        [3] = ("趣味动画助力识字！", "今晚Quobo小镇有一场流星雨，快和Quobo一起来看看吧！"),
+        [3] = ("趣味动画助力识字！", "今晚小镇上有一场流星雨，快和Quobo一起来看看吧！"),
         [4] = ("学习是一辈子的事！", "既然开始了，就别中途放弃了，一直坚持下去吧！戳我学习！"),
         [5] = ("咦？怎么还没打卡！", "学习最重要的是坚持，可千万不要半途而废哦！"),
         [6] = ("汉字学习时间到！", "今天，我们会遇到哪个新汉字呢？快来看看吧！"),

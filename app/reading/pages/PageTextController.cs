@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.GradeReading;
 
@@ -44,6 +45,21 @@ public sealed class PageTextController : Component
     }
 
     public static bool IsPunctuation(char character) => Punctuation.Contains(character);
+
+    protected override void WhenStarted() => ShowPinyinOfUnlearned();
+
+    /// <summary>The pinyin stands over every character this child hasn't learned yet, wherever the book was opened from.</summary>
+    public void ShowPinyinOfUnlearned()
+    {
+        for (var index = 0; index < _pinyins.Length && index < _glyphs.Length; index++)
+        {
+            if (_pinyins[index] is { } pinyin)
+                pinyin.Node.Active = !IsLearned(_glyphs[index].Text);
+        }
+    }
+
+    private static bool IsLearned(string character) =>
+        CharacterDictionary.FindCharacter(character) is { } known && RuntimeDataManager.CurrentCharactersData.IsLearned(known.ID);
 
     public void ResetTextMeshColor(bool useEndColor)
     {

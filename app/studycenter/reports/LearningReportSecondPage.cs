@@ -51,9 +51,17 @@ public sealed class LearningReportSecondPage : Component
         });
     }
 
-    public void Show() => Node.Active = true;
+    /// <summary>The page's own back button stands for the window's while it is open, so only one shows.</summary>
+    public void Show() => SetOpen(true);
 
-    public void Hide() => Node.Active = false;
+    public void Hide() => SetOpen(false);
+
+    private void SetOpen(bool open)
+    {
+        Node.Active = open;
+        if (StudyCenter.Instance?._closeButton is { } windowBack)
+            windowBack.Node.Active = !open;
+    }
 
     /// <summary>The list opens at the bottom when the newest card is the last one, else at the top.</summary>
     public static float ScrollPositionOf(int index, int count) => count == 0 ? 1 : 1 - (index + 1) / count;

@@ -296,6 +296,25 @@ public sealed class AccountScreenJourneys
     });
 
     [Fact]
+    public Task A_number_that_has_an_account_signs_in_without_the_terms_of_a_new_one() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        Service<AccountStore>().Create(Phone);
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Until(() => LastCode != "");
+        game.Fill(phone, "Code", LastCode);
+        game.Press(phone, "Confirm");
+        game.Until(() => Manager.IsUserLoggedIn() || Scenes.Find<QVGenericPopupUI>() != null, timeout: 30);
+        Assert.Null(Scenes.Find<QVGenericPopupUI>());
+        Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+    });
+
+    [Fact]
     public Task AChildsCardShowsItsNameAgeAndNumberClearOfItsEditButton() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "Global");

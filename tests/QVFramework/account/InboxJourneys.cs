@@ -160,8 +160,9 @@ public sealed class InboxJourneys
 
         game.Fill(phone, "Code", code);
         game.Press(phone, "Confirm");
-        game.AgreeToTheTerms();
+        // The number has its account already: it signs in without the terms of a new one.
         game.Until(() => Manager.IsUserLoggedIn());
+        Assert.Null(Scenes.Find<QVGenericPopupUI>());
         Assert.Equal((Phone, kid), (Manager.AccountUserData.MobileNumber, QVAccount.Instance.ActiveKidId));
     }, new() { Width = width, Height = height });
 

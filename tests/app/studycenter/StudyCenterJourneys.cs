@@ -98,11 +98,14 @@ public sealed class StudyCenterJourneys
         game.Tap("AllReports");
         var reports = game.Until<LearningReportSecondPage>();
         game.Until(() => reports.Node.ActiveInHierarchy);
+        Assert.Single(Scenes.FindAll<Button>(), button => button.Node.ActiveInHierarchy
+            && (button == center._closeButton || button == reports.backButton));
         var card = Assert.Single(reports.Cards);
         Assert.Equal(("第1关", 1), (card.Title, card.LessonId));
         game.Tap("ReportsBack");
         game.Wait(1);
         Assert.False(reports.Node.ActiveInHierarchy);
+        Assert.True(center._closeButton!.Node.ActiveInHierarchy);
     }
 
     /// <summary>Each write takes effect at once: the rest is on as soon as it is switched on.</summary>

@@ -64,6 +64,8 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         });
     }
 
+    private const string ClassName = nameof(QVAccountFlowStepMobileAuthentication);
+
     private bool _hasAgreed;
 
     public override void Start()
@@ -81,16 +83,29 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
             return;
         }
 
-        // The number may be new, and an account is made only once the parent has agreed to its terms.
+        // A new number makes an account, which is made only once the parent has agreed to its terms; a number that has one
+        // signs straight in. A number the backend cannot answer for is taken as new.
         if (!_hasAgreed)
         {
-            QVAccountChinaAuthenticationAgreementPopup.ShowMobileAgreement(agreed =>
+            Wait(ClassName);
+            Account.CheckIfAccountExist(phone, (answer, exists) =>
             {
-                _hasAgreed = agreed;
-                if (agreed)
+                StopWaiting(ClassName);
+                if (answer == Codes.Success && exists)
                 {
+                    _hasAgreed = true;
                     HandleConfirm(phone, code);
+                    return;
                 }
+
+                QVAccountChinaAuthenticationAgreementPopup.ShowMobileAgreement(agreed =>
+                {
+                    _hasAgreed = agreed;
+                    if (agreed)
+                    {
+                        HandleConfirm(phone, code);
+                    }
+                });
             });
             return;
         }

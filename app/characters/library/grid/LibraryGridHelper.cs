@@ -89,8 +89,15 @@ public sealed class LibraryGridHelper
     private void BindRow(int index, Node view)
     {
         var row = _rows[index];
-        view.Require<LibraryGridRow>().Setup(_showLabel, IsReal(row[0]) ? NoChapter : -row[0].ID, row.FindAll(IsReal), _onGridTap);
+        view.Require<LibraryGridRow>().Setup(_showLabel, ChapterOf(index), row.FindAll(IsReal), _onGridTap);
         UpdateCurrentPhase();
+    }
+
+    /// <summary>Every row says the chapter it belongs to, the one begun by the nearest marker at or above it.</summary>
+    private int ChapterOf(int index)
+    {
+        var marked = _rows.FindLastIndex(index, index + 1, row => row.Count > 0 && !IsReal(row[0]));
+        return marked < 0 ? NoChapter : -_rows[marked][0].ID;
     }
 
     private void UpdateCurrentPhase()

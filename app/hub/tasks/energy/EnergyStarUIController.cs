@@ -23,8 +23,6 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
     /// <summary>The character that has just become learned, or 0 once its board has been shown.</summary>
     public int LastMarkedCharacterId { get; set; }
 
-    private static bool CanShowGradeReadEnergyStarBoard => LessonTask.IsTaskOpen(RuntimeDataManager.CurrentLessonID, LessonTaskType.Book);
-
     private static LessonConfigs? CurrentLesson =>
         LessonConfigsContainer.GetLessonConfigs(RuntimeDataManager.CurrentLessonID, out var configs) ? configs : null;
 
@@ -74,8 +72,8 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
             yield return ShowBoard(FirstLessonId, LastCharacterOfFirstLesson, ForgetMark);
     }
 
-    public void TryToToggleGradeReadEnergyStarBoard(bool enable) =>
-        ToggleGradeReadEnergyStarBoard(enable && CanShowGradeReadEnergyStarBoard);
+    /// <summary>The reader counts its pages wherever the book was opened from.</summary>
+    public void TryToToggleGradeReadEnergyStarBoard(bool enable) => ToggleGradeReadEnergyStarBoard(enable);
 
     public void InitializeGradeReadEnergyStarBoard(int totalPageCount) => _gradeReadEnergyStarBoard.OrNull()?.Initialize(totalPageCount);
 

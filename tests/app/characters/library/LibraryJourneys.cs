@@ -42,6 +42,21 @@ public sealed class LibraryJourneys
     });
 
     [Fact]
+    public Task Every_row_of_the_library_names_its_chapter_as_the_first_does() => Journey.Run(game =>
+    {
+        game.LaunchToLibrary();
+        game.Wait(1);
+        var rows = Scenes.FindAll<LibraryGridRow>().Where(row => row.Node.ActiveInHierarchy && row._label.Active)
+            .OrderByDescending(row => row.Node.Position.Y).ToList();
+        Assert.True(rows.Count >= 3, $"{rows.Count} rows in sight");
+        Assert.All(rows, row => Assert.True(row._chapterLabel.Active && !row._countLabel.Active, row._countLabelText.Text));
+        var chapters = rows.Select(row => int.Parse(row._chapterLabelText.Text.Trim('第', '章'))).ToList();
+        Assert.Equal(1, chapters[0]);
+        Assert.Equal(chapters.Order(), chapters);
+        Assert.True(chapters.Count(chapter => chapter == 1) > 1, string.Join(",", chapters));
+    });
+
+    [Fact]
     public Task A_parent_marks_characters_mastered_and_the_back_key_closes_layer_by_layer() => Journey.Run(game =>
     {
         var library = game.LaunchToLibrary();

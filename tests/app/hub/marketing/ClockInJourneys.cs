@@ -58,7 +58,7 @@ public sealed class ClockInJourneys
 
         // Clocked today, the child is asked back tomorrow evening for the third day.
         game.Headless.Clock.Set(new DateTime(2027, 1, 8, 20, 0, 30, DateTimeKind.Local).ToUniversalTime());
-        game.Until(() => ToastText(game) == "今晚Quobo小镇有一场流星雨，快和Quobo一起来看看吧！", timeout: 30);
+        game.Until(() => ToastText(game) == "今晚小镇上有一场流星雨，快和Quobo一起来看看吧！", timeout: 30);
     });
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class ClockInTests : EngineTest
     [Theory]
     [InlineData(ClockInStatus.Open, 0, false, 18.6, "ActivityReminder", "完成7日打卡，即可赢取神秘大奖哦，快来打卡！", -17)]
     [InlineData(ClockInStatus.Open, 0, false, 1.2, "ActivityReminder", "大奖马上开启，你还不来参与吗？", -1)]
-    [InlineData(ClockInStatus.InProgress, 2, true, 10.5, "ClockInReminder", "今晚Quobo小镇有一场流星雨，快和Quobo一起来看看吧！", 1)]
+    [InlineData(ClockInStatus.InProgress, 2, true, 10.5, "ClockInReminder", "今晚小镇上有一场流星雨，快和Quobo一起来看看吧！", 1)]
     [InlineData(ClockInStatus.InProgress, 2, false, 10.5, "ClockInReminder", "今天的汉字非常有趣哦，快来学习吧！", 0)]
     [InlineData(ClockInStatus.InProgress, 2, true, 6.5, null, null, 0)]
     [InlineData(ClockInStatus.InProgress, 1, false, 10.5, null, null, 0)]
