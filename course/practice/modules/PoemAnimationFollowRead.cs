@@ -27,8 +27,13 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
     internal Node? poemTextPanelHidePos;
     internal TextRenderer? poemText;
     internal List<string> poemList = [];
+    internal SpriteRenderer? placeView;
+    internal List<SpriteRenderer> lineViews = [];
 
     private readonly Dictionary<FinishListener, bool> callbackFinish = [];
+
+    /// <summary>The animations played: a character read again, on a retry, leaves its thing where it came.</summary>
+    private readonly HashSet<PoemFollowReadActivity.PoemCallback> played = [];
     private PoemReadLessonModule? poemReadLessonModule;
 
     public LessonModule? lessonModule => poemReadLessonModule;
@@ -44,6 +49,7 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         poemAsset = null;
         PoemFollowReadActivity.Fill(poemDataList, [.. read.poemDataList.Select(line => (line.poemText, line.poemSound))]);
         poemList = [.. poemDataList.Select(entry => entry.Poem)];
+        PoemFollowReadActivity.Picture(read, placeView, lineViews);
     }
 
     public override int GetTotalLines() => poemDataList.Count;
@@ -83,7 +89,7 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         if (_currentLineIndex >= poemDataList.Count)
             return;
         var entry = poemDataList[_currentLineIndex];
-        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index))
+        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index && played.Add(callback)))
         {
             WQLogger.Log("hitArray: " + (index < hitArr.Length && hitArr[index]));
             ActivitySoundManager.PlaySound(PoemFollowReadActivity.MagicSound);
@@ -114,7 +120,7 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         {
             foreach (var callback in poemDataList[_currentLineIndex].CallbackList)
             {
-                if (callback.Callback is not { } node || callback.CharacterIndex < 0 || callback.CharacterIndex >= hitArr.Length || hitArr[callback.CharacterIndex])
+                if (callback.Callback is not { } node || !played.Add(callback))
                     continue;
                 callbackFinish[node] = false;
                 node.StartInteract(_ => callbackFinish[node] = true);
@@ -136,6 +142,7 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         base.Initialize();
         foreach (var callback in poemDataList.SelectMany(entry => entry.CallbackList))
             callback.Callback?.DoInitialize();
+        played.Clear();
         totalScore = 0;
         PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
     }

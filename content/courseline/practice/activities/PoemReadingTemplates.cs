@@ -7,8 +7,8 @@ using MicrophoneController = Lorvane.Activity.Common.MicrophoneController;
 namespace Ravelin.Content.CourseLine;
 
 /// <summary>
-/// The poem follow-reads of 春晓: a spring morning in a frame, where the sun, the birds, the wind and the petals come out
-/// as their characters are read, and the panel of the line that rises from the foot of the screen, yellow with its voice
+/// The poem follow-reads: the poem's place in a frame, where each line's own thing comes out as the line is read, and
+/// the panel of the line that rises from the foot of the screen, yellow with its voice
 /// button while the line is heard and grey while the child reads. One reads on the microphone alone, the other on the
 /// recorder's tray.
 /// </summary>
@@ -21,11 +21,13 @@ internal sealed class PoemReadingTemplates : IContentModule
     private const float PanelY = -1.3f;
     private const float HiddenY = -7.5f;
 
-    /// <summary>The characters that wake the scene: line, place among its characters, and what comes out.</summary>
-    private static readonly (int Line, int Character, string Picture, float X, float Y)[] Wakes =
-    [
-        (0, 4, "🌞", 3, 1.1f), (1, 4, "🐦", -2, 1.1f), (2, 2, "🍃", 2.4f, -.6f), (3, 1, "🌸", -1.6f, -1.2f),
-    ];
+    /// <summary>The place's height in the frame; a place's picture is four by three, one unit across.</summary>
+    private const float PlaceHeight = 4;
+
+    private const float ThingSize = 1.4f;
+
+    /// <summary>Where each line's thing comes out in the place, from its centre: the first two above, the others below.</summary>
+    private static readonly (float X, float Y)[] Spots = [(-1.5f, .8f), (1.5f, .8f), (-1.3f, -.9f), (1.3f, -.9f)];
 
     public void Register()
     {
@@ -40,8 +42,8 @@ internal sealed class PoemReadingTemplates : IContentModule
         var visual = activity.visual = root.Child("Visual").Hidden();
         var sounds = SoundsOf(root);
         activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("PoemFollowRead_Question", "ting1 yi4 ju4 , du2 yi4 ju4", "听一句，读一句"));
-        activity.poemBehaviorParent = Scene(visual, out var wakes);
-        activity.poemDataList = [.. Enumerable.Range(0, 4).Select(line => new PoemFollowReadActivity.PoemData { CallbackList = [.. Callbacks(wakes, line)] })];
+        activity.poemBehaviorParent = Scene(visual, out activity.placeView, out activity.lineViews);
+        activity.poemDataList = [.. activity.lineViews.Select(Line)];
         (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
         var reader = visual.Child<ReadComponent>("Reader");
         var microphone = reader._microphone = reader.Node.Child<MicrophoneController>("Microphone").Sorted(35);
@@ -60,8 +62,8 @@ internal sealed class PoemReadingTemplates : IContentModule
         var visual = activity.visual = root.Child("Visual").Hidden();
         var sounds = SoundsOf(root);
         activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("PoemAnimationFollowRead_Question", "xian1 ting1 , zai4 gen1 zhe5 du2", "先听，再跟着读"));
-        Scene(visual, out var wakes);
-        activity.poemDataList = [.. Enumerable.Range(0, 4).Select(line => new PoemFollowReadActivity.PoemData { CallbackList = [.. Callbacks(wakes, line)] })];
+        Scene(visual, out activity.placeView, out activity.lineViews);
+        activity.poemDataList = [.. activity.lineViews.Select(Line)];
         (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
         activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
         VoiceRecorder.Build(activity);
@@ -110,27 +112,24 @@ internal sealed class PoemReadingTemplates : IContentModule
         return sound;
     }
 
-    /// <summary>The morning in its frame; what each line wakes waits in it, folded flat.</summary>
-    private static Node Scene(Node visual, out List<PopupBehaviour> wakes)
+    /// <summary>The place in its frame, its picture given by the poem; each line's thing waits in it, folded flat.</summary>
+    private static Node Scene(Node visual, out SpriteRenderer place, out List<SpriteRenderer> lines)
     {
+        var width = PlaceHeight * 4 / 3;
         var frame = visual.Child("Scene").At(0, 1.95f);
-        frame.Shadow(8.4f).At(0, -2.35f);
-        frame.Panel(9.4f, 4.4f, Palette.Wood);
-        frame.Panel(9, 4, Palette.Sky.Paler(.3f));
-        frame.Picture("🏡", 2).At(0, -.7f);
-        frame.Picture("🌳", 1.8f).At(-3.4f, -.9f);
-        frame.Picture("🛌", 1.1f).At(.9f, -1.2f);
-        var behaviours = frame.Child("Wakes").Sorted(3);
-        wakes = [.. Wakes.Select(wake =>
-        {
-            var picture = behaviours.Picture(wake.Picture, 1.3f).At(wake.X, wake.Y).Named($"Wake{wake.Line}").Node;
-            return picture.Add<PopupBehaviour>();
-        })];
-        return behaviours;
+        frame.Shadow(width - .6f).At(0, -2.35f);
+        frame.Panel(width + .4f, PlaceHeight + .4f, Palette.Wood);
+        place = frame.Picture(sprite: null).Scaled(width).Named("Place").Sorted(1);
+        var things = frame.Child("Wakes").Sorted(3);
+        lines = [.. Spots.Select((spot, line) => things.Picture(sprite: null).Scaled(ThingSize).At(spot.X, spot.Y).Named($"Wake{line}"))];
+        foreach (var line in lines)
+            line.Node.Add<PopupBehaviour>();
+        return things;
     }
 
-    private static IEnumerable<PoemFollowReadActivity.PoemCallback> Callbacks(List<PopupBehaviour> wakes, int line) =>
-        Wakes.Index().Where(wake => wake.Item.Line == line).Select(wake => new PoemFollowReadActivity.PoemCallback { CharacterIndex = wake.Item.Character, Callback = wakes[wake.Index] });
+    /// <summary>A line whose thing comes out when its first character is read, or at the end of the line if it is missed.</summary>
+    private static PoemFollowReadActivity.PoemData Line(SpriteRenderer thing) =>
+        new() { CallbackList = [new() { CharacterIndex = 0, Callback = thing.Node.Get<PopupBehaviour>() }] };
 
     private static (Node Panel, Node Shown, Node Hidden, TextRenderer Text, PlayVoiceButton Voice) Panel(Node visual)
     {

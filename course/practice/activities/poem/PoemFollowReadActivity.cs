@@ -35,12 +35,17 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
     internal int correctScore = 50;
     internal SoundInfo? questionSound;
     internal PlayVoiceButton? voiceButton;
+    internal SpriteRenderer? placeView;
+    internal List<SpriteRenderer> lineViews = [];
 
     private int curPoemIndex;
     private bool[] hitArr = [];
     private float totalScore;
     private PoemReadLessonModule? poemReadLessonModule;
     private Dictionary<int, List<int>> readTextHit2ShowTextDic = [];
+
+    /// <summary>The animations played: a character read again, on a second reading, leaves its thing where it came.</summary>
+    private readonly HashSet<PoemCallback> played = [];
 
     public LessonModule? lessonModule => poemReadLessonModule;
 
@@ -70,6 +75,15 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
         var read = poemReadLessonModule = (PoemReadLessonModule)module;
         poemAsset = null;
         Fill(poemDataList, read.poemDataList.Select(line => (line.poemText, line.poemSound)).ToList());
+        Picture(read, placeView, lineViews);
+    }
+
+    /// <summary>The poem's place fills the picture, and each line's view waits with that line's own thing, or none.</summary>
+    public static void Picture(PoemReadLessonModule read, SpriteRenderer? place, IReadOnlyList<SpriteRenderer> lines)
+    {
+        place?.Sprite = read.backgroundPic;
+        foreach (var (i, view) in lines.Index())
+            view.Sprite = read.poemDataList.ElementAtOrDefault(i)?.picture;
     }
 
     /// <summary>The lines take the words and voices given; authored entries keep their animations, and entries past the last line go.</summary>
@@ -123,6 +137,7 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
         base.Initialize();
         foreach (var callback in poemDataList.SelectMany(entry => entry.CallbackList))
             callback.Callback?.DoInitialize();
+        played.Clear();
         totalScore = 0;
         voiceButton?.SoundInfo = poemDataList.FirstOrDefault()?.PoemSound;
         ChangePoemTextPanelView(poemTextPanel, true);
@@ -168,7 +183,7 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
         yield return Wait.Seconds(AfterLineSeconds);
         yield return MovePanel(poemTextPanelHidePos);
         yield return Wait.Seconds(HiddenSeconds - PanelSeconds);
-        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex >= hitArr.Length || !hitArr[callback.CharacterIndex]))
+        foreach (var callback in entry.CallbackList.Where(played.Add))
             callback.Callback?.StartInteract();
         if (hitArr.Length > 0)
             totalScore += (float)hitArr.Count(hit => hit) / hitArr.Length / poemDataList.Count;
@@ -183,7 +198,7 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
 
     private void CharacterHit(PoemData entry, int index)
     {
-        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index))
+        foreach (var callback in entry.CallbackList.Where(callback => callback.CharacterIndex == index && played.Add(callback)))
         {
             WQLogger.Log("hitArray: " + hitArr[index]);
             ActivitySoundManager.PlaySound(MagicSound);

@@ -18,5 +18,8 @@ public sealed class PoemReadLessonModule : LessonModule
     {
         public string poemText = "";
         public SoundInfo? poemSound;
+
+        /// <summary>The line's own thing, which comes into the picture as the line is read.</summary>
+        public Sprite? picture;
     }
 }

@@ -15,6 +15,7 @@ public sealed class CardModuleLinesTests : EngineTest
     [InlineData("古诗跟读1 override LessonModulize/PoemFollowRead\n  line 处处闻啼鸟。\n", "")]
     [InlineData("动画跟读1\n  line 春眠不觉晓，\n", "names its poem's template")]
     [InlineData("动画跟读1 override LessonModulize/PoemAnimationFollowRead\n  line 处处闻啼鸟。\n", "")]
+    [InlineData("动画跟读1 override LessonModulize/PoemAnimationFollowRead\n  line 小猫爱吃鱼。\n", "no poem's of the course")]
     [InlineData("语音跟读1\n  read 🌞 | 太阳出来了。\n  read - | 我们去上学。\n", "")]
     [InlineData("语音跟读1\n  read 太阳出来了。\n", "its picture (or '-')")]
     [InlineData("排列顺序1\n  question 排一排。\n  area 1 1️⃣\n  area 2 2️⃣\n  card 1 🌰 种子\n", "as many cards as places")]

@@ -1,0 +1,45 @@
+using QV.WQ.Core;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine.Poems;
+
+namespace Ravelin.Tests.CourseLine.Reading;
+
+/// <summary>A poem lesson's practice begins by reading the poem after the voice, over the poem's own place.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PoemSceneJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
+
+    /// <summary>
+    /// With no microphone the child is let on line by line; each line's own thing has come into the poem's place by the
+    /// time the next line is heard, and the things of the lines still to come are not there yet.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1024, 768)]
+    [InlineData(12, 1280, 720)]
+    [InlineData(30, 1024, 768)]
+    public Task EachLineBringsItsOwnThingIntoThePoemsPlace(int id, int width, int height) => Journey.Run((id, width, height), static (game, at) =>
+    {
+        var (id, width, height) = at;
+        var poem = PoemSource.Course.Poems.Single(each => each.Id == id);
+        game.OpenCourseVoice($"CourseLine/Practice/{poem.PracticeId}", microphone: false);
+        var reading = game.Until<PoemAnimationFollowRead>(timeout: 30);
+        Assert.Equal(poem.Scene + ":", reading.placeView!.Sprite?.Name);
+        Assert.Equal(poem.Lines.Select(line => line.Picture), reading.lineViews.Select(view => view.Sprite?.Name));
+
+        var things = reading.lineViews.Select(view => view.Node.Get<PopupBehaviour>()!).ToList();
+        game.Until(() => reading.Visual!.ActiveInHierarchy && reading.poemText!.Text.Length > 0, timeout: 30);
+        game.Wait(.4f);
+        game.Shot(Shots + $"poem-{poem.Number}-follow-read-{width}x{height}.png");
+        for (var line = 1; line < poem.Lines.Length; line++)
+        {
+            game.Until(() => reading.CurrentLineIndex >= line, timeout: 60);
+            Assert.Equal(Enumerable.Range(0, things.Count).Select(each => each < line), things.Select(thing => thing.IsShown));
+        }
+        game.Wait(.4f);
+        game.Shot(Shots + $"poem-{poem.Number}-follow-read-last-line-{width}x{height}.png");
+        game.Until(() => reading.DidReward, timeout: 90);
+        Assert.All(things, thing => Assert.True(thing.IsShown));
+    }, new DriverOptions { Width = width, Height = height });
+}
