@@ -46,14 +46,16 @@ internal static class SecondVoice
 
         // Only the 5.ogg takes are hers.
         var takes =
-            from folder in Directory.GetDirectories(Folder).Select(Path.GetFileName).OfType<string>()
+            from folder in Directory.GetDirectories(Folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal)
             let split = Split(folder)
             where split.Tone != Syllable.Neutral && Spellings.ContainsKey(split.Zhuyin)
             let path = Path.Combine(Folder, folder, "5.ogg")
             where File.Exists(path)
             select (Syllable: new Syllable(Spellings[split.Zhuyin], split.Tone), Path: path);
-        return takes.AsParallel().WithDegreeOfParallelism(4)
+        // In a fixed order, so that a model learnt from her is the same each time.
+        return takes.AsParallel().AsOrdered().WithDegreeOfParallelism(4)
             .Select(take => (take.Syllable, Cut: SyllableCutter.Cut(Decode(take.Path), take.Syllable)))
+            .ToArray()
             .ToDictionary(take => take.Syllable, take => take.Cut);
     }
 
