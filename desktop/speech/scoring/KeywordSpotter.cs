@@ -34,14 +34,17 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private const float MostFinalFault = 0.4f;
 
-    /// <summary>The score that each syllable of a longer keyword needs by itself, however well the others fit.</summary>
-    private const int LeastSyllableScore = 50;
+    /// <summary>
+    /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not
+    /// heard as 小猫, so that the whole word may need less, as a voice unlike the recorded one scores lower throughout.
+    /// </summary>
+    private const int LeastSyllableScore = 60;
 
     /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
     private const int NeededSaidAlone = 75;
 
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
-    private static readonly int[] NeededAmongOthers = [80, 76, 60];
+    private static readonly int[] NeededAmongOthers = [80, 62, 60];
 
     /// <summary>The score needed within running speech by a one-syllable keyword that matches in any tone.</summary>
     private const int NeededWithoutTone = 85;
