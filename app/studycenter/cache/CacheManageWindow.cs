@@ -95,10 +95,12 @@ public sealed class CacheManageWindow : Component
             return;
         }
         XJAnalytics.LogStudyCenterDownload();
-        CheckCacheState().Forget();
         RemoteContentsManager.AddContentsToPlayerPrefs(GetContentsInChapter(chapter));
         _grids.Find(grid => grid.ChapterIndex == chapter)?.RemoveLabel()?.Destroy();
-        ShowTotalSize();
+        // The header counts the chapter just downloaded at once, not when the window is next opened.
+        await CheckCacheState();
+        if (this.IsAlive())
+            ShowTotalSize();
     }
 
     public void Delete(int chapter)

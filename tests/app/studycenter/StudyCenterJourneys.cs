@@ -166,12 +166,15 @@ public sealed class StudyCenterJourneys
         game.Until(() => window.Grids.Count > 0);
         var tile = window.Grids.First(grid => grid.ChapterIndex == Chapter);
         Assert.True(tile.HasLabel);
+        var before = window.sizeText!.Text;
 
         game.Tap(tile);
         UntilText(game, "需要下载 ");
         game.Tap("ChapterAction");
         game.Until(() => !tile.HasLabel, timeout: 60);
         Assert.Equal(0, Packages.DownloadSize(CacheManageWindow.GetContentsInChapter(Chapter)));
+        // The header counts the download while the window stays open.
+        game.Until(() => window.sizeText.Text != before, timeout: 10, description: $"the header to change from {before}");
 
         game.Tap(tile);
         UntilText(game, "已下载，占用 ");
@@ -181,6 +184,7 @@ public sealed class StudyCenterJourneys
         game.Tap("确定");
         game.Until(() => tile.HasLabel);
         game.Wait(1);
+        Assert.Equal(before, window.sizeText.Text);
         Assert.True(Packages.DownloadSize(CacheManageWindow.GetContentsInChapter(Chapter)) > 0);
         game.PressKey(Key.Escape);
         game.Wait(1);
