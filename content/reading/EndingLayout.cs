@@ -11,6 +11,12 @@ internal sealed class EndingLayout : Component
     /// <summary>Two rows of cards sit as high as the title allows, so that the finish button below clears the second.</summary>
     private const float ManyTop = 1.3f;
 
+    /// <summary>
+    /// Half the width that two full rows need beside the page's star counter in the upper right corner; in a narrower
+    /// window the cards shrink toward the middle rather than pass under it.
+    /// </summary>
+    private const float ManyHalfWidth = 8.1f;
+
     internal Node[] few = [];
     internal Node[] many = [];
 
@@ -24,5 +30,7 @@ internal sealed class EndingLayout : Component
             var (row, perRow) = (slot / 5, Math.Min(5, count - slot / 5 * 5));
             many[slot].LocalPosition = new Vector3(Placing.Spread(slot % 5, Math.Max(perRow, 1), Across), ManyTop - row * Down, 0);
         }
+        if (count > few.Length && many.FirstOrDefault()?.Parent is { } content)
+            content.Add<FitsTheWidth>(fit => fit.HalfWidth = ManyHalfWidth);
     }
 }

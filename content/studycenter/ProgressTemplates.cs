@@ -18,7 +18,8 @@ internal static class ProgressTemplates
         Vector2 top = new(.5f, 1);
         scroll.Content.Set(top, top, top, Vector2.Zero, new(LineWidth, CardHeight + 30));
         var grid = scroll.Content.Node.AsGrid(LineWidth, CardHeight + 30, 0, Alignment.UpperCenter);
-        (grid.Constraint, grid.ConstraintCount) = (GridConstraint.FixedColumnCount, 1);
+        // Room above the first line for the mark that stands out over the top of the child's card.
+        (grid.Constraint, grid.ConstraintCount, grid.Padding) = (GridConstraint.FixedColumnCount, 1, new(0, 24));
         page._ringList = scroll.Node.Add<RingList>(ring => (ring.ScrollView, ring.ContentRect, ring.LayoutGroup) = (scroll, scroll.Content, grid));
         page.groupItem = Group(root.Child("Line", LineWidth, CardHeight + 30).Hidden());
         return page;

@@ -116,7 +116,7 @@ public sealed class BookJourneys
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public Task The_ending_of_the_book_with_most_key_characters_has_its_finish_button_clear_of_every_card(int width, int height) =>
+    public Task The_ending_of_the_book_with_most_key_characters_has_its_finish_button_and_page_counter_clear_of_every_card(int width, int height) =>
         Journey.Run((width, height), static (game, size) =>
         {
             game.Headless.ScreenSize = size;
@@ -132,6 +132,13 @@ public sealed class BookJourneys
                 .Select(glyph => Compositor.ScreenRectOf(glyph.Node.Parent!.Parent!)!.Value).ToList();
             Assert.Equal(book.Keys.Length, cards.Count);
             Assert.All(cards, card => Assert.False(card.Overlaps(finish), $"the card at {card} lies under the button at {finish}"));
+            var counters = Scenes.Roots(includeInactive: false).SelectMany(root => root.GetAllInChildren<GradeReadEnergyStarBoard>())
+                .Where(board => board.Node.ActiveInHierarchy)
+                .SelectMany(board => new[] { board._progressText.Node, board._progressBar.Node })
+                .Select(part => Compositor.ScreenRectOf(part)!.Value).ToList();
+            Assert.NotEmpty(counters);
+            Assert.All(cards, card => Assert.All(counters, counter =>
+                Assert.False(card.Overlaps(counter), $"the card at {card} lies under the page counter at {counter}")));
         });
 
     [Theory]

@@ -97,6 +97,24 @@ public sealed class StudyCenterCatalogueJourneys
         Assert.Null(StudyCenter.Instance);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheStartPointListOpensWithTheChildsMarkWholeInSight(int width, int height) =>
+        Journey.Run((width, height), static (game, size) =>
+        {
+            game.Headless.ScreenSize = size;
+            game.LaunchToHub(finishedLessons: 3);
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+            XJPopupManager.ShowPopup<StudyCenter>(new StudyCenter.Data(2), (Action?)null);
+            game.Wait(2);
+            var page = StudyCenter.Instance!.Node.GetInChildren<ChooseProgressPage>()!;
+            var viewport = Compositor.ScreenRectOf(page._ringList.ScrollView.Viewport.Node)!.Value;
+            var mark = page.Node.GetAllInChildren<LessonStartPointCard>().Single(card => card.tips.ActiveInHierarchy).tips;
+            var drawn = Compositor.ScreenRectOf(mark)!.Value;
+            Assert.True(drawn.Y >= viewport.Y && drawn.YMax <= viewport.YMax, $"the mark at {drawn} is cut by the list at {viewport}");
+        });
+
     private static int Practice() =>
         Enumerable.Range(1, LessonConfigsContainer.GetAllLessonCount()).First(id => LessonConfigsContainer.GetLessonTypeById(id) == LessonType.Practice);
 }
