@@ -36,22 +36,31 @@ public sealed record ClockInCampaign(string Name, string Title, string Period, D
     public static ClockInCampaign Load(string name) => Parse(name, Texts.Value[name]);
 
     /// <summary>Each fault with its file and line.</summary>
-    public static List<string> Check()
+    public static List<string> Check() => [.. Names.SelectMany(name => Check(name, Texts.Value[name]))];
+
+    /// <summary>Each fault of a campaign's text, with its file and line.</summary>
+    public static List<string> Check(string name, string text)
     {
         List<string> faults = [];
-        foreach (var name in Names)
+        try
         {
-            try
-            {
-                Load(name).CheckContent(faults);
-            }
-            catch (FormatException fault)
-            {
-                faults.Add(fault.Message);
-            }
+            Parse(name, text).CheckContent(faults);
+        }
+        catch (FormatException fault)
+        {
+            faults.Add(fault.Message);
         }
         return faults;
     }
+
+    /// <summary>Where each setting, voice, picture and day was written: "window", "voice rules", "day clockin-day1".</summary>
+    public IReadOnlyDictionary<string, int> Lines { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>The file that the campaign was read from, which need not bear its name.</summary>
+    public string SourceFile { get; init; } = "";
+
+    /// <summary>The file and the line of what is named so, or its first line for what is not written at all.</summary>
+    private string At(string key) => $"{SourceFile}:{Lines.GetValueOrDefault(key, 1)}";
 
     /// <summary>Writes the catalogue of every campaign, each day's cover, and the campaigns' pictures and voices.</summary>
     public static void Publish(string folder)
@@ -70,6 +79,7 @@ public sealed record ClockInCampaign(string Name, string Title, string Period, D
         Dictionary<string, (string, string)> voices = [];
         Dictionary<string, string> pictures = [];
         List<Day> days = [];
+        Dictionary<string, int> lines = [];
         foreach (var (index, raw) in text.Split('\n').Index())
         {
             var line = raw.Trim();
@@ -82,46 +92,56 @@ public sealed record ClockInCampaign(string Name, string Title, string Period, D
             {
                 case "rule":
                     rules.Add(rest);
+                    lines.TryAdd(word, index + 1);
                     break;
                 case "voice" when parts is [var key, var said, var pinyin]:
                     voices[key] = (said, pinyin);
+                    lines[$"voice {key}"] = index + 1;
                     break;
                 case "picture" when parts is [var key, var picture]:
                     pictures[key] = picture;
+                    lines[$"picture {key}"] = index + 1;
                     break;
                 case "day" when parts is [var video, var cover, var title]:
                     days.Add(new Day(video, cover, title));
+                    lines.TryAdd($"day {video}", index + 1);
                     break;
                 case "name" or "title" or "window" or "entrance-hide" or "free-days" or "period" when rest != "":
                     settings[word] = rest;
+                    lines[word] = index + 1;
                     break;
                 default:
                     throw new FormatException($"{fault}: \"{line}\" is not a line of a campaign.");
             }
         }
-        string Setting(string key) => settings.GetValueOrDefault(key) ?? throw new FormatException($"{file}: the campaign has no {key}.");
-        DateTimeOffset Moment(string text) => DateTimeOffset.TryParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)
+        string At(string key) => $"{file}:{lines.GetValueOrDefault(key, 1)}";
+        string Setting(string key) => settings.GetValueOrDefault(key) ?? throw new FormatException($"{At(key)}: the campaign has no {key}.");
+        DateTimeOffset Moment(string text, string key) => DateTimeOffset.TryParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var local)
             ? new DateTimeOffset(local.DateTime, Beijing)
-            : throw new FormatException($"{file}: \"{text}\" is not a time such as 2027-01-05 00:00.");
+            : throw new FormatException($"{At(key)}: \"{text}\" is not a time such as 2027-01-05 00:00.");
         var window = Setting("window").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (window.Length != 4)
-            throw new FormatException($"{file}: the window is a start and an end, such as 2027-01-05 00:00 2027-01-26 00:00.");
-        return new ClockInCampaign(Setting("name"), Setting("title"), Setting("period"), Moment($"{window[0]} {window[1]}"), Moment($"{window[2]} {window[3]}"),
-            Moment(Setting("entrance-hide")), int.TryParse(Setting("free-days"), out var free) ? free : throw new FormatException($"{file}: free-days is a number."),
-            [.. rules], voices, pictures, [.. days]);
+            throw new FormatException($"{At("window")}: the window is a start and an end, such as 2027-01-05 00:00 2027-01-26 00:00.");
+        return new ClockInCampaign(Setting("name"), Setting("title"), Setting("period"), Moment($"{window[0]} {window[1]}", "window"),
+            Moment($"{window[2]} {window[3]}", "window"), Moment(Setting("entrance-hide"), "entrance-hide"),
+            int.TryParse(Setting("free-days"), out var free) ? free : throw new FormatException($"{At("free-days")}: free-days is a number."),
+            [.. rules], voices, pictures, [.. days])
+        {
+            SourceFile = file,
+            Lines = lines,
+        };
     }
 
     private void CheckContent(List<string> faults)
     {
-        var file = Name + Extension;
         if (!(Start < EntranceHide && EntranceHide < End))
-            faults.Add($"{file}: the entrance must hide after the start and before the end.");
+            faults.Add($"{At("entrance-hide")}: the entrance must hide after the start and before the end.");
         if (Days.Length == 0 || Rules.Length == 0)
-            faults.Add($"{file}: a campaign needs its days and its rules.");
+            faults.Add($"{At(Days.Length == 0 ? "day" : "rule")}: a campaign needs its days and its rules.");
         if ((End - Start).TotalDays < Days.Length)
-            faults.Add($"{file}: the window is too short for {Days.Length} days.");
-        faults.AddRange(VoiceNames.Where(name => !Voices.ContainsKey(name)).Select(name => $"{file}: there is no voice \"{name}\"."));
-        faults.AddRange(PictureNames.Where(name => !Pictures.ContainsKey(name)).Select(name => $"{file}: there is no picture \"{name}\"."));
+            faults.Add($"{At("window")}: the window is too short for {Days.Length} days.");
+        faults.AddRange(VoiceNames.Where(name => !Voices.ContainsKey(name)).Select(name => $"{At("voice")}: there is no voice \"{name}\"."));
+        faults.AddRange(PictureNames.Where(name => !Pictures.ContainsKey(name)).Select(name => $"{At("picture")}: there is no picture \"{name}\"."));
         foreach (var (key, (text, pinyin)) in Voices)
         {
             try
@@ -130,15 +150,17 @@ public sealed record ClockInCampaign(string Name, string Title, string Period, D
             }
             catch (FormatException fault)
             {
-                faults.Add($"{file}: the voice \"{key}\": {fault.Message}");
+                faults.Add($"{At($"voice {key}")}: the voice \"{key}\": {fault.Message}");
             }
         }
-        foreach (var picture in Pictures.Values.Concat(Days.Select(day => day.Cover)))
+        var drawn = Pictures.Select(picture => (Key: $"picture {picture.Key}", Line: picture.Value))
+            .Concat(Days.Select(day => (Key: $"day {day.Video}", Line: day.Cover)));
+        foreach (var (key, picture) in drawn)
         {
             if (Content.Pictures.FaultIn(picture) is { } fault)
-                faults.Add($"{file}: the picture \"{picture}\": {fault}");
+                faults.Add($"{At(key)}: the picture \"{picture}\": {fault}");
         }
-        faults.AddRange(Days.Where(day => !Studio.StudioScripts.Has(day.Video)).Select(day => $"{file}: there is no video script \"{day.Video}\"."));
+        faults.AddRange(Days.Where(day => !Studio.StudioScripts.Has(day.Video)).Select(day => $"{At($"day {day.Video}")}: there is no video script \"{day.Video}\"."));
     }
 
     private object PublishTo(string folder)

@@ -10,7 +10,8 @@ namespace Ravelin.Content.Culture;
 public sealed record CultureMedium(MediaType Type, int Id, string Title, string Source, string Cover, int Line);
 
 /// <summary>A tab: one category of the media service and what it lists, in order.</summary>
-public sealed record CultureTab(ModuleType Module, int Category, List<CultureMedium> Media);
+/// <param name="Line">Where it is written, for messages.</param>
+public sealed record CultureTab(ModuleType Module, int Category, List<CultureMedium> Media, int Line = 1);
 
 /// <summary>
 /// The explorer's media, read from <c>catalogue.culture</c>: each module's tabs by category id, and each tab's media.
@@ -19,6 +20,9 @@ public sealed record CultureTab(ModuleType Module, int Category, List<CultureMed
 public sealed class CultureCatalogue
 {
     public const string FileName = "catalogue.culture";
+
+    /// <summary>The catalogue's file, from the project's folder, as faults name it.</summary>
+    public const string Source = "content/culture/" + FileName;
     public const string TaleExtension = ".tale";
 
     /// <summary>A tab shows no fewer media than this.</summary>
@@ -29,7 +33,7 @@ public sealed class CultureCatalogue
 
     public List<CultureTab> Tabs { get; } = [];
 
-    /// <summary>Lines that could not be read, each with its line number.</summary>
+    /// <summary>Lines that could not be read, each with its file and line.</summary>
     public List<string> Faults { get; } = [];
 
     public IEnumerable<CultureMedium> Media => Tabs.SelectMany(tab => tab.Media);
@@ -60,16 +64,16 @@ public sealed class CultureCatalogue
                     break;
                 case "tab" when module is { } owner && int.TryParse(rest, CultureInfo.InvariantCulture, out var category):
                     if (catalogue.Tabs.Any(known => known.Category == category))
-                        catalogue.Faults.Add($"{number}: category {category} is listed twice");
-                    catalogue.Tabs.Add(tab = new(owner, category, []));
+                        catalogue.Faults.Add($"{Source}:{number}: category {category} is listed twice");
+                    catalogue.Tabs.Add(tab = new(owner, category, [], number));
                     break;
                 case "audio" or "video" when tab != null && Medium(word, rest, number) is { } medium:
                     if (catalogue.Media.Any(known => known.Type == medium.Type && known.Id == medium.Id))
-                        catalogue.Faults.Add($"{number}: {word} {medium.Id} is listed twice");
+                        catalogue.Faults.Add($"{Source}:{number}: {word} {medium.Id} is listed twice");
                     tab.Media.Add(medium);
                     break;
                 default:
-                    catalogue.Faults.Add($"{number}: \"{line}\" is not a module, a tab of one, or a medium of a tab");
+                    catalogue.Faults.Add($"{Source}:{number}: \"{line}\" is not a module, a tab of one, or a medium of a tab");
                     break;
             }
         }

@@ -47,7 +47,7 @@ public static class CultureMedia
         var faults = new List<string>(catalogue.Faults);
         foreach (var tab in catalogue.Tabs)
         {
-            var where = $"{tab.Module} {tab.Category}";
+            var where = $"{CultureCatalogue.Source}:{tab.Line}: {tab.Module} {tab.Category}";
             if (!CultureExplorerConstant.MenuPageNames.ContainsKey(tab.Category))
                 faults.Add($"{where}: the category has no tab name");
             if (CultureExplorerConstant.ModuleCategories.GetValueOrDefault(tab.Module)?.Contains(tab.Category) != true)
@@ -57,29 +57,30 @@ public static class CultureMedia
             var kind = CultureExplorerConstant.AudioModule.Contains(tab.Module) ? MediaType.Audio : MediaType.Video;
             foreach (var medium in tab.Media)
             {
-                var at = $"{CultureCatalogue.FileName}:{medium.Line}";
+                var at = $"{CultureCatalogue.Source}:{medium.Line}";
                 if (medium.Type != kind)
                     faults.Add($"{at}: {tab.Module} lists {kind.ToString().ToLowerInvariant()} only");
                 if (medium.Title.Length > CultureCatalogue.LongestTitle)
                     faults.Add($"{at}: the title \"{medium.Title}\" is longer than {CultureCatalogue.LongestTitle} characters");
                 if (Pictures.FaultIn(medium.Cover) is { } cover)
                     faults.Add($"{at}: the cover \"{medium.Cover}\" cannot be drawn: {cover}");
-                faults.AddRange(SourceFaults(medium).Select(fault => $"{at}: {fault}"));
+                faults.AddRange(SourceFaults(medium, at));
             }
         }
         return faults;
     }
 
-    private static IEnumerable<string> SourceFaults(CultureMedium medium)
+    /// <summary>A fault in a tale or a script is named by its own file and line; a missing one by the catalogue's line.</summary>
+    private static IEnumerable<string> SourceFaults(CultureMedium medium, string at)
     {
         if (medium.Type == MediaType.Audio)
         {
             if (Tale.Load(medium.Source) is not { } tale)
-                return [$"there is no tale \"{medium.Source}\""];
+                return [$"{at}: there is no tale \"{medium.Source}\""];
             return tale.Faults;
         }
         if (!StudioScripts.Has(medium.Source))
-            return [$"there is no video script \"{medium.Source}\""];
+            return [$"{at}: there is no video script \"{medium.Source}\""];
         try
         {
             StudioScripts.Load(medium.Source);

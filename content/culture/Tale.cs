@@ -24,9 +24,11 @@ public sealed class Tale
     /// <summary>The shipped tale of that name, or null when there is none.</summary>
     public static Tale? Load(string name) => CultureTexts.Read($"tales/{name}{CultureCatalogue.TaleExtension}") is { } text ? Parse(name, text) : null;
 
+    /// <summary>Reads a tale; each fault names the tale's file, from the project's folder, and its line.</summary>
     public static Tale Parse(string name, string text)
     {
         var tale = new Tale(name);
+        var file = $"content/culture/tales/{name}{CultureCatalogue.TaleExtension}";
         var paragraph = new List<(string, string)>();
         var number = 0;
         foreach (var raw in text.Split('\n').Append(""))
@@ -44,18 +46,18 @@ public sealed class Tale
             }
             if (line.Split('|', StringSplitOptions.TrimEntries) is not [var words, var pinyin] || words.Length == 0)
             {
-                tale.Faults.Add($"{name}{CultureCatalogue.TaleExtension}:{number}: a sentence is \"text | pinyin\"");
+                tale.Faults.Add($"{file}:{number}: a sentence is \"text | pinyin\"");
                 continue;
             }
             if (Voice.Problem(pinyin) is { } problem)
-                tale.Faults.Add($"{name}{CultureCatalogue.TaleExtension}:{number}: {problem}");
+                tale.Faults.Add($"{file}:{number}: {problem}");
             else if (Unpaired(words, pinyin) is { } unpaired)
-                tale.Faults.Add($"{name}{CultureCatalogue.TaleExtension}:{number}: {unpaired}");
+                tale.Faults.Add($"{file}:{number}: {unpaired}");
             else
                 paragraph.Add((words, pinyin));
         }
         if (tale.Paragraphs.Count == 0 && tale.Faults.Count == 0)
-            tale.Faults.Add($"{name}{CultureCatalogue.TaleExtension}: the story has no sentence");
+            tale.Faults.Add($"{file}:1: the story has no sentence");
         return tale;
     }
 

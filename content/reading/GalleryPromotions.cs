@@ -58,7 +58,7 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
                 yield return fault;
         for (var index = 1; index < ordered.Count; index++)
             if (ordered[index].Start < ordered[index - 1].End)
-                yield return $"{ordered[index].Name}{Extension}: its window overlaps that of {ordered[index - 1].Name}";
+                yield return $"{ordered[index].At("window")}: its window overlaps that of {ordered[index - 1].Name}";
     }
 
     /// <exception cref="FormatException">A line is not understood; the message names the file and line.</exception>
@@ -68,6 +68,7 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
         Dictionary<string, string> settings = [];
         DateTimeOffset? start = null, end = null;
         List<(int, int)> books = [];
+        Dictionary<string, int> lines = [];
         foreach (var (index, raw) in text.Split('\n').Index())
         {
             var line = raw.Trim();
@@ -75,6 +76,7 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
                 continue;
             var at = $"{file}:{index + 1}";
             var (word, rest) = line.IndexOf(' ') is > 0 and var space ? (line[..space], line[(space + 1)..].Trim()) : (line, "");
+            lines.TryAdd(word, index + 1);
             switch (word)
             {
                 case "name" or "tab" or "title" when rest != "":
@@ -85,35 +87,42 @@ public sealed record GalleryPromotion(string Name, string Tab, string Title, Dat
                     break;
                 case "book" when rest.Split('-') is [var grade, var number] && int.TryParse(grade, out var g) && int.TryParse(number, out var n):
                     books.Add((g, n));
+                    lines[$"book {g}-{n}"] = index + 1;
                     break;
                 default:
-                    throw new FormatException($"{at}: not understood: {line}");
+                    throw new FormatException($"{at}: \"{line}\" is not understood");
             }
         }
-        string Setting(string key) => settings.TryGetValue(key, out var value) ? value : throw new FormatException($"{file}: has no {key}");
+        string At(string key) => $"{file}:{lines.GetValueOrDefault(key, 1)}";
+        string Setting(string key) => settings.TryGetValue(key, out var value) ? value : throw new FormatException($"{At(key)}: has no {key}");
         if (Setting("name") != name)
-            throw new FormatException($"{file}: is named {settings["name"]}");
+            throw new FormatException($"{At("name")}: is named {settings["name"]}");
         if (start is not { } from || end is not { } to)
-            throw new FormatException($"{file}: has no window");
-        return new(name, Setting("tab"), Setting("title"), from, to, [.. books]);
+            throw new FormatException($"{At("window")}: has no window");
+        return new(name, Setting("tab"), Setting("title"), from, to, [.. books]) { Lines = lines };
     }
+
+    /// <summary>Where each setting and book was first written: "window", "title", "book 3-20".</summary>
+    public IReadOnlyDictionary<string, int> Lines { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>The file and the line of what is named so, or its first line for what is not written at all.</summary>
+    private string At(string key) => $"{Name}{Extension}:{Lines.GetValueOrDefault(key, 1)}";
 
     private IEnumerable<string> Faults(IReadOnlyCollection<BookRow> shelf)
     {
-        var file = Name + Extension;
         if (End <= Start)
-            yield return $"{file}: its window ends before it starts";
+            yield return $"{At("window")}: its window ends before it starts";
         if (Title.Length > LongestTitle)
-            yield return $"{file}: its title is longer than the {LongestTitle} characters that its plate holds";
+            yield return $"{At("title")}: its title is longer than the {LongestTitle} characters that its plate holds";
         if (Tab.Length > LongestTab)
-            yield return $"{file}: its tab's caption is longer than the {LongestTab} characters that a tab holds";
+            yield return $"{At("tab")}: its tab's caption is longer than the {LongestTab} characters that a tab holds";
         if (Books.Length == 0)
-            yield return $"{file}: promotes no book";
+            yield return $"{At("book")}: promotes no book";
         foreach (var (grade, index) in Books)
             if (!shelf.Any(book => book.Grade == grade && book.Index == index))
-                yield return $"{file}: the shelf has no book {grade}-{index}";
+                yield return $"{At($"book {grade}-{index}")}: the shelf has no book {grade}-{index}";
         foreach (var twice in Books.GroupBy(book => book).Where(group => group.Count() > 1))
-            yield return $"{file}: lists the book {twice.Key.Grade}-{twice.Key.Index} twice";
+            yield return $"{At($"book {twice.Key.Grade}-{twice.Key.Index}")}: lists the book {twice.Key.Grade}-{twice.Key.Index} twice";
     }
 
     public ReadingGalleryPromotionData.Data ToData() => new()

@@ -32,7 +32,7 @@ public sealed class StudioScripts : IContentModule
             if (Parsed.TryGetValue(name, out var known))
                 return known;
             var text = Texts.Value.GetValueOrDefault(name) ?? throw new FormatException($"There is no video script \"{name}\".");
-            return Parsed[name] = VideoScript.Parse(name, text);
+            return Parsed[name] = VideoScript.Parse(name, text, Files.Value.GetValueOrDefault(name));
         }
     }
 
@@ -63,6 +63,10 @@ public sealed class StudioScripts : IContentModule
     private static string PictureSource(string line) => OpenPictures.Has(line)
         ? OpenPictures.Svg(line)
         : string.Concat(SvgFiles.Paths.Where(path => Path.GetFileNameWithoutExtension(path) == line).Select(SvgFiles.Read)) + line;
+
+    /// <summary>Each script's file, from the project's folder, as faults name it.</summary>
+    private static readonly Lazy<Dictionary<string, string>> Files = new(() => typeof(StudioScripts).Assembly.GetManifestResourceNames()
+        .Where(name => name.EndsWith(VideoScript.Extension)).ToDictionary(name => Path.GetFileNameWithoutExtension(name), name => name));
 
     private static Dictionary<string, string> ReadScripts()
     {

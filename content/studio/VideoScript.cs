@@ -49,9 +49,11 @@ public sealed class VideoScript
     public IEnumerable<string> Pictures => _cast.Where(member => !member.IsPuppet && !member.IsSign).Select(member => member.Art);
 
     /// <summary>Reads a script; a fault names the file and the line.</summary>
+    /// <param name="file">The script's file as faults name it; by default its name.</param>
     /// <exception cref="FormatException">"name.video:12: there is no picture …".</exception>
-    public static VideoScript Parse(string name, string text)
+    public static VideoScript Parse(string name, string text, string? file = null)
     {
+        file ??= name + Extension;
         var script = new VideoScript(name, text);
         var lines = text.Split('\n');
         var previous = (Start: 0f, End: 0f);
@@ -66,7 +68,7 @@ public sealed class VideoScript
             }
             catch (FormatException fault)
             {
-                throw new FormatException($"{name}{Extension}:{number}: {fault.Message}");
+                throw new FormatException($"{file}:{number}: {fault.Message}");
             }
         }
         // Cues at the same moment keep the order in which they are written.

@@ -70,7 +70,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
 
         var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
-        faults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/studio/scripts/{fault}")));
+        faults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
 
         var practiceFaults = PracticeFiles.Check();
@@ -105,7 +105,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {promotionFaults.Count} problems");
         var culture = Content.Culture.CultureCatalogue.Shipped;
         var cultureFaults = Content.Culture.CultureMedia.Check(culture);
-        cultureFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/culture/{fault}")));
+        cultureFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
         return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;

@@ -4,6 +4,7 @@ using QV.XJ.ContentTester;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
+using QV.XJ.Lesson.Modularized;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Utils;
@@ -126,6 +127,19 @@ public sealed class ContentTesterJourneys
 
         Assert.Equal(1, timeOuts);
         Assert.Contains("blocked", Assert.Throws<DriverException>(() => new Monkey(game, 1).Play(minutes: 5)).Message);
+    });
+
+    /// <summary>The shelf of a modular lesson is hidden while a picked book is studied, yet runs on beneath it.</summary>
+    [Fact]
+    public Task APlayerWhoJoinsWhileTheShelfIsHiddenPicksTheNextBookFromIt() => Journey.Run(static game =>
+    {
+        game.LaunchToLesson(183);
+        game.PlayUntil<RadicalActivity>();
+        Assert.Null(Scenes.Find<ChoosePathActivity>());
+        var books = 0;
+        QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Subscribe(activity => books += activity is RadicalActivity ? 1 : 0);
+
+        game.PlayLessonUntil(() => books == 1);
     });
 
     [Fact]

@@ -43,9 +43,10 @@ public sealed class ActivityPilot : IDisposable
     private static ActivityFinishEvent Finishes => QVBaseEventAggregator.GetEvent<ActivityFinishEvent>();
 
     /// <summary>Takes over the activities that were running before the pilot was made.</summary>
+    /// <remarks>Hidden ones too: a lesson's shelf runs on unseen while a book picked from it is studied.</remarks>
     public void JoinIn()
     {
-        foreach (var activity in Scenes.FindAll<Activity>().Where(found => found.IsUnderWay))
+        foreach (var activity in Scenes.FindAll<Activity>(includeInactive: true).Where(found => found.IsUnderWay))
             Play(activity);
     }
 

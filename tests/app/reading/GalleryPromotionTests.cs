@@ -29,12 +29,12 @@ public sealed class GalleryPromotionTests
     }
 
     [Theory]
-    [InlineData(5, "window 2027-01-23 2027-02-21", "festival.promotion:5: not understood")]
+    [InlineData(5, "window 2027-01-23 2027-02-21", "festival.promotion:5: \"window 2027-01-23 2027-02-21\" is not understood")]
     [InlineData(5, "window 2027-01-23 25:00 2027-02-21 00:00", "festival.promotion:5: 2027-01-23 25:00 is not a time")]
-    [InlineData(6, "book 3_20", "festival.promotion:6: not understood")]
-    [InlineData(3, "tab", "festival.promotion:3: not understood")]
-    [InlineData(3, "", "festival.promotion: has no tab")]
-    [InlineData(2, "name spring", "festival.promotion: is named spring")]
+    [InlineData(6, "book 3_20", "festival.promotion:6: \"book 3_20\" is not understood")]
+    [InlineData(3, "tab", "festival.promotion:3: \"tab\" is not understood")]
+    [InlineData(3, "", "festival.promotion:1: has no tab")]
+    [InlineData(2, "name spring", "festival.promotion:2: is named spring")]
     public void A_line_that_is_not_understood_is_named_with_its_file_and_line(int number, string line, string fault)
     {
         var lines = Festival.Split('\n');
@@ -52,11 +52,11 @@ public sealed class GalleryPromotionTests
         Assert.Empty(GalleryPromotion.Faults([festival], Shelf));
         Assert.Equal(
             [
-                "later.promotion: the shelf has no book 9-9",
-                "later.promotion: lists the book 3-20 twice",
-                "backward.promotion: its window ends before it starts",
-                "backward.promotion: its title is longer than the 14 characters that its plate holds",
-                "later.promotion: its window overlaps that of festival",
+                "later.promotion:1: the shelf has no book 9-9",
+                "later.promotion:6: lists the book 3-20 twice",
+                "backward.promotion:5: its window ends before it starts",
+                "backward.promotion:4: its title is longer than the 14 characters that its plate holds",
+                "later.promotion:5: its window overlaps that of festival",
             ],
             GalleryPromotion.Faults([backward, later, festival], Shelf));
     }

@@ -126,6 +126,25 @@ public sealed class VideoLessonJourneys
         game.ExpectError("could not be made");
     });
 
+    /// <summary>A stream whose segments are lost while it plays says so in the same words, and the task goes on.</summary>
+    [Fact]
+    public Task AStreamThatBreaksInTheMiddleOfPlayingSaysSoAndTheTaskGoesOn() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        using var copy = new TemporaryFolder();
+        QV.Studio.VideoStudio.Maker = new CopyingMaker(QV.Studio.VideoStudio.Maker!, copy.Path);
+        var (page, manager) = Show(game);
+        var player = manager.VideoController!;
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > 1, timeout: 20);
+        Array.ForEach(Directory.GetFiles(copy.Path, "*.ts"), File.Delete);
+
+        game.Until(VideoManager.CannotPlayText, timeout: 15);
+        game.Wait(.5f);
+        game.Shot(Shots + "j-broken.png");
+        Assert.Null(manager.CurrentInteraction);
+        game.Until(() => page.Result is not null, timeout: 20);
+    });
+
     [Fact]
     public Task AStopWhoseContentNeverComesLiftsTheCoverAndLeavesThePageAsTheBackKeyWould() => Journey.Run(static game =>
     {
@@ -163,6 +182,22 @@ public sealed class VideoLessonJourneys
 
         public Task<QV.Studio.StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
             Task.FromException<QV.Studio.StudioVideo>(new IOException("the encoder is missing"));
+    }
+
+    /// <summary>The studio's own videos, each played from a copy of its folder, which a test may damage.</summary>
+    private sealed class CopyingMaker(QV.Studio.IVideoMaker studio, string folder) : QV.Studio.IVideoMaker
+    {
+        public QV.Studio.StudioVideo? Find(string script) => studio.Find(script) is { } made ? Copy(made) : null;
+
+        public async Task<QV.Studio.StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
+            Copy(await studio.Make(script, progress, cancellation));
+
+        private QV.Studio.StudioVideo Copy(QV.Studio.StudioVideo made)
+        {
+            foreach (var file in Directory.GetFiles(made.Folder))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
+            return QV.Studio.StudioVideo.Load(folder)!;
+        }
     }
 
     private static (CourseVideoLessonPage Page, VideoManager Manager) Show(GameDriver game, string specimen = CourseVideoLesson.Name)
