@@ -53,7 +53,7 @@ public sealed partial class CodeMapTests
         [""] = ["app/"],
         ["QV.XJ.Lesson"] = ["app/lessons/", "app/core/learner/catalogue/"],
         ["QV.XJ.LessonSelect"] = ["app/lessons/", "app/core/learner/catalogue/"],
-        ["QV.XJ.LessonSelectAdvance"] = Lessons,
+        ["QV.XJ.LessonSelectAdvance"] = ["app/lessons/", "app/core/shell/services/"],
         ["QV.XJ.SimpleAnimal"] = Lessons,
         ["XJBase.Scripts.Ravelin"] = ["app/core/shell/", "app/lessons/"],
         ["QV.XJ.Minigame"] = ["app/minigames/"],
