@@ -8,6 +8,8 @@ using QV.XJ;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GradeReading;
+using QV.XJ.LessonSelect;
 using QV.XJ.Marketing;
 using QV.XJ.Pinyin;
 using QV.XJ.ReadingGallery;
@@ -47,6 +49,7 @@ public static class GameSetup
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
+        LessonConfigsContainer.OpensBook = BookDataManager.CanBookEnter;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         GameManager.OnGameActive += CourseVideosAhead.Start;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();

@@ -51,9 +51,9 @@ public sealed partial class CodeMapTests
         // The game's shared namespaces (Core, Common, Utils, GameManagement and others) are used in every feature.
         ["QV.XJ"] = ["app/", "tools/"],
         [""] = ["app/"],
-        ["QV.XJ.Lesson"] = Lessons,
-        ["QV.XJ.LessonSelect"] = Lessons,
-        ["QV.XJ.LessonSelectAdvance"] = Lessons,
+        ["QV.XJ.Lesson"] = ["app/lessons/", "app/core/learner/catalogue/"],
+        ["QV.XJ.LessonSelect"] = ["app/lessons/", "app/core/learner/catalogue/"],
+        ["QV.XJ.LessonSelectAdvance"] = ["app/lessons/", "app/core/shell/services/"],
         ["QV.XJ.SimpleAnimal"] = Lessons,
         ["XJBase.Scripts.Ravelin"] = ["app/core/shell/", "app/lessons/"],
         ["QV.XJ.Minigame"] = ["app/minigames/"],

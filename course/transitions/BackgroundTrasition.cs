@@ -2,7 +2,8 @@ namespace QV.WQ.Core;
 
 /// <summary>
 /// Blends a background between two looks by one factor from 0 to 1: upper layers fade out in turn, sprites walk along colour
-/// keys and objects move between two markers. The timeline parameter "Night" blends towards 0.
+/// keys and objects move between two markers. The timeline parameter "Night" blends towards 0. Kept apart from the lesson
+/// line's, which tints renderers: its groups fade any drawing by the drawing's own alpha, and its blend dies with it.
 /// </summary>
 public sealed class BackgroundTrasition : TimelineMonoBehaviour
 {

@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace QV.WQ.Common;
 
-/// <summary>Small operations on nodes, tweens and collections of the course line.</summary>
+/// <summary>
+/// Small operations on nodes, tweens and collections of the course line. Kept apart from the lesson line's, two of whose
+/// node operations it hands on: its SafeKill passes over a tween that has ended, its AddToList flag allows repeats rather
+/// than forbids them, and its lists are written in the invariant culture.
+/// </summary>
 public static class ExtensionMethods
 {
     extension(Node node)

@@ -6,6 +6,7 @@ namespace QV.WQ.SVGCharacter;
 /// <summary>
 /// Shows a course character, or some of its strokes, from its stroke record, loaded by name; in the writing display the strokes
 /// can be traced. The latest request wins whatever order the loads finish in, and every record shown is released with the creator.
+/// Kept apart from the lesson line's: its centre lines carry the course's stricter stroke, and it loads as a task.
 /// </summary>
 public sealed class SVGCharacterCreator : Component
 {

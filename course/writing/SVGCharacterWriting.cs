@@ -2,7 +2,11 @@ using QV.XJ.SVGCharacter;
 
 namespace QV.WQ.SVGCharacter;
 
-/// <summary>A course character whose strokes are written strictly in order, each starting when the one before has finished.</summary>
+/// <summary>
+/// A course character whose strokes are written strictly in order, each starting when the one before has finished. Kept
+/// apart from the lesson line's: it builds the course's own character, waits for it as a task, and writes in the look it
+/// is given rather than one picked at random.
+/// </summary>
 public sealed class SVGCharacterWriting : Component
 {
     /// <summary>Under the course's own root, since it builds the course's creator.</summary>

@@ -2,7 +2,10 @@ using QV.WQ.SVGCharacter;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Swaps the materials and colours of every course character below a node, inactive ones too.</summary>
+/// <summary>
+/// Swaps the materials and colours of every course character below a node, inactive ones too. Unlike the lesson line's, it
+/// cuts no holes for the writing to show through, and changes the pictures inside characters as well.
+/// </summary>
 public static class WriteCharacterUtility
 {
     private const string IgnoreTag = "Ignore";

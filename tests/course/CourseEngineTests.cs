@@ -2,7 +2,7 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.XJ.Lesson;
 using QV.WQ.Minigame;
-using QV.WQ.Utils;
+using AnimalToneType = QV.XJ.Minigame.AnimalToneType;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -134,7 +134,7 @@ public sealed class CourseEngineTests : EngineTest
             }.Select(pair => AnimalSoundHelper.SoundNameOf(pair.Item1, pair.Item2)));
     }
 
-    private sealed class Listener(Action<LoaderEventType> heard) : IEventListener<LoaderEventType>
+    private sealed class Listener(Action<LoaderEventType> heard) : QV.XJ.Utils.IEventListener<LoaderEventType>
     {
         public void OnEvent(LoaderEventType value) => heard(value);
     }

@@ -1,5 +1,4 @@
 using QV.WQ.Core;
-using QV.WQ.Utils;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
 using Ravelin.Content.CourseLine;
@@ -98,7 +97,7 @@ public sealed class CourseLessonJourneys
         }, new() { DataFolder = folder.Path });
     }
 
-    private sealed class LoaderEvents : IEventListener<LoaderEventType>
+    private sealed class LoaderEvents : QV.XJ.Utils.IEventListener<LoaderEventType>
     {
         public List<LoaderEventType> Order { get; } = [];
 

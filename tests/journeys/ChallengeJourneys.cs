@@ -15,7 +15,7 @@ public sealed class ChallengeJourneys
     private const int Challenge = ChallengeDriving.FirstChallenge;
     private const int FourthPhaseChallenge = 379;
 
-    private static Dictionary<int, ReviewTapObject.GraspStatus> Record
+    private static Dictionary<int, GraspStatus> Record
     {
         get
         {
@@ -35,7 +35,7 @@ public sealed class ChallengeJourneys
         var ending = game.PlayChallenge(roundsToLose: 12);
         Assert.Equal([.825f, 0, 0], Stars);
         Assert.Equal(3, BestScore);
-        Assert.Contains(ReviewTapObject.GraspStatus.NotGrasp, Record.Values);
+        Assert.Contains(GraspStatus.NotGrasp, Record.Values);
         Assert.Equal(0, ending.GetExitTapChecker().Node.LocalScale.X);
 
         game.PutOffNextTask();
@@ -45,7 +45,7 @@ public sealed class ChallengeJourneys
         Assert.Equal([1, 1, 1], Stars);
         Assert.True(ending.Verdict.HasCrown && ending.highScore);
         Assert.Equal((15, 0), (BestScore, review.scoreHandler.score));
-        Assert.Contains(ReviewTapObject.GraspStatus.Grasp, Record.Values);
+        Assert.Contains(GraspStatus.Grasp, Record.Values);
 
         game.PlayLessonUntil(() => Lesson.Instance == null);
         game.Until<LessonSelect>();
@@ -73,10 +73,10 @@ public sealed class ChallengeJourneys
         game.LaunchToStartPage();
         game.FinishLessons(Challenge - 1);
         var ids = LessonConfigsContainer.CharactersOf(Challenge);
-        RuntimeDataManager.LessonsData.SetChallengeData(Challenge, new Dictionary<int, ReviewTapObject.GraspStatus>
+        RuntimeDataManager.LessonsData.SetChallengeData(Challenge, new Dictionary<int, GraspStatus>
         {
-            [ids[0]] = ReviewTapObject.GraspStatus.Grasp,
-            [ids[1]] = ReviewTapObject.GraspStatus.NotGrasp,
+            [ids[0]] = GraspStatus.Grasp,
+            [ids[1]] = GraspStatus.NotGrasp,
         });
         game.EnterLesson(Challenge);
         var board = game.UntilReview().reviewTimeBoard;

@@ -12,7 +12,7 @@ public sealed class ChallengeActivity : CharacterActivity
     internal ReviewTapObject[] tapObjects = [];
     internal FinishListener flagRotate = null!;
     internal LessonUtilsHolder util = null!;
-    internal Dictionary<int, ReviewTapObject.GraspStatus> reviewTapObjectsGraspStatus = [];
+    internal Dictionary<int, GraspStatus> reviewTapObjectsGraspStatus = [];
     internal FinishListener playChallengeStartVO = null!;
     internal FinishListener playFadeAnimation = null!;
 
@@ -31,8 +31,8 @@ public sealed class ChallengeActivity : CharacterActivity
             RuntimeDataManager.CurrentCharactersData.MarkCorrect(answered.ID);
         else
             RuntimeDataManager.CurrentCharactersData.MarkWrong(answered.ID);
-        if (card.status != ReviewTapObject.GraspStatus.Grasp)
-            card.status = grasped ? ReviewTapObject.GraspStatus.Grasp : ReviewTapObject.GraspStatus.NotGrasp;
+        if (card.status != GraspStatus.Grasp)
+            card.status = grasped ? GraspStatus.Grasp : GraspStatus.NotGrasp;
         reviewTapObjectsGraspStatus[answered.ID] = card.status;
         RuntimeDataManager.LessonsData.SetChallengeData(RuntimeDataManager.CurrentLessonID, reviewTapObjectsGraspStatus);
     }

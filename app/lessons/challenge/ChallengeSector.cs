@@ -18,7 +18,7 @@ public class ChallengeSector : LessonSectorBase
 
     private readonly LoadAnimalAsyncHelper _animals = new();
     private ActivityManager challengeActivities = null!;
-    private Dictionary<int, ReviewTapObject.GraspStatus> reviewTapObjectsGraspStatus = [];
+    private Dictionary<int, GraspStatus> reviewTapObjectsGraspStatus = [];
     private List<LessonQuobo> quobos = [];
     private List<LessonAnimal> pimbos = [];
     private ActivitySoundManager? _activitySoundManager;
@@ -104,7 +104,7 @@ public class ChallengeSector : LessonSectorBase
         LessonConfigsContainer.GetLessonConfigs(_sectorData.LessonType, _sectorData.LessonIndex, out var lesson);
         RuntimeDataManager.LessonsData.GetChallengeData(lesson.ID, out reviewTapObjectsGraspStatus);
         foreach (var id in LessonConfigsContainer.CharactersOf(lesson.ID))
-            reviewTapObjectsGraspStatus.TryAdd(id, ReviewTapObject.GraspStatus.NotReview);
+            reviewTapObjectsGraspStatus.TryAdd(id, GraspStatus.NotReview);
         Review.reviewTapObjectsGraspStatus = Challenge.reviewTapObjectsGraspStatus = reviewTapObjectsGraspStatus;
     }
 

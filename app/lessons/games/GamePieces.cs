@@ -1,32 +1,16 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
-using QV.XJ.Utils;
-using QVCommon;
 
 namespace QV.XJ.Lesson;
 
 /// <summary>The movements and small chores that the pieces of all lesson games have in common.</summary>
 internal static class GamePieces
 {
-    /// <summary>Units per second.</summary>
-    public const float FlightSpeed = 20;
     public const float NudgeHeight = 0.3f;
     public const float ItemBreath = 1.05f;
     public const int TapHintOrder = 99;
     private const float AreaGrowth = 1.1f;
     private const float AreaGrowthSeconds = 0.25f;
-
-    public static float FlightSeconds(Vector3 from, Vector3 to) => Vector2.Distance(from.XY, to.XY) / FlightSpeed;
-
-    /// <summary>Flies back to a pose of the node's own space.</summary>
-    public static void FlyHome(this Node node, TransformInfo home, Action onArrival)
-    {
-        var seconds = FlightSeconds(node.LocalPosition, home.Position);
-        TweenerDestroyHelper.KillTween(node);
-        TweenerDestroyHelper.Record(node, node.TweenLocalRotation(home.EulerAngle, seconds));
-        TweenerDestroyHelper.Record(node, node.TweenScale(home.Scale, seconds));
-        TweenerDestroyHelper.Record(node, node.TweenLocalPosition(home.Position, seconds), onArrival);
-    }
 
     /// <summary>Swells a drop target, or lets it settle, and answers the tween. An animal shows its own hint instead.</summary>
     public static Tween? Swell(this Node visual, bool on, ref Vector3? restingScale)
@@ -40,15 +24,7 @@ internal static class GamePieces
         return visual.TweenScale(restingScale.Value * (on ? AreaGrowth : 1), AreaGrowthSeconds).WithEase(Ease.InOutQuad);
     }
 
-    public static QVDrag2D? FindDrag(this Node item) => item.GetInChildren<QVDrag2D>(includeInactive: true);
-
     public static void ReportMissingDrag(Node item) => Log.Error($"LessonDragItem: there is no QVDrag2D found under {item.Name}!");
-
-    public static void ToggleWithCollider(this QVDrag2D drag, bool on)
-    {
-        drag.Enabled = on;
-        drag.Node.GetInChildren<Collider2D>(includeInactive: true)?.Enabled = on;
-    }
 
     /// <summary>Runs a behaviour that a template may have left out, then goes on.</summary>
     public static void PlayThen(this FinishListener? behaviour, Action? then)

@@ -2,7 +2,11 @@ using Lessons = QV.XJ.Common.InteractTweener;
 
 namespace QV.WQ.Common;
 
-/// <summary>The course line's stock answers to a touch. Those it shares with the lesson line are the lesson line's.</summary>
+/// <summary>
+/// The course line's stock answers to a touch. Those it shares with the lesson line are the lesson line's. Unlike the
+/// lesson line's, its shake can wait before it starts, its fall calls back only on landing, not when cut short, and it
+/// has a single breath.
+/// </summary>
 public static class InteractTweener
 {
     private const float FallDuration = 0.7f;

@@ -86,9 +86,9 @@ public abstract class SVGAnimatorBase : Component
 
     public void ToggleDirection(bool forward) => playForward = forward;
 
-    public void AddListener(IEventListener<string> listener) => eventHelper.AddListener(listener);
+    public void AddListener(XJ.Utils.IEventListener<string> listener) => eventHelper.AddListener(listener);
 
-    public void RemoveListener(IEventListener<string> listener) => eventHelper.RemoveListener(listener);
+    public void RemoveListener(XJ.Utils.IEventListener<string> listener) => eventHelper.RemoveListener(listener);
 
     public void GotoNextFrame()
     {

@@ -2,7 +2,11 @@ using QV.WQ.Utils;
 
 namespace QV.WQ.Common;
 
-/// <summary>Shows the tap-here hint at a place, from a pool of at most six effects; an effect's id is its place in the pool.</summary>
+/// <summary>
+/// Shows the tap-here hint at a place, from a pool of at most six effects; an effect's id is its place in the pool. Kept
+/// apart from the lesson line's: it shows the course's own tap effect, in its authored drawing order, and a stopped hint
+/// stays active at the size it had.
+/// </summary>
 public static class HintHelper
 {
     public const int EFFECT_LIMIT = 6;

@@ -1,13 +1,13 @@
-using QV.WQ.Utils;
 using QVCommon;
 
 namespace QV.WQ.Core;
 
 /// <summary>
 /// The base of a course scene's controller: opened by the course loader it initialises behind the full cover and starts
-/// once the cover has gone; opened otherwise, it starts itself half a second after initialising.
+/// once the cover has gone; opened otherwise, it starts itself half a second after initialising. Kept apart from the lesson
+/// line's, whose initialising is a routine the loader waits for and which can be skipped and is logged: this one is neither.
 /// </summary>
-public abstract class BaseScene : Component, IEventListener<LoaderEventType>
+public abstract class BaseScene : Component, XJ.Utils.IEventListener<LoaderEventType>
 {
     private const float OwnStartDelay = .5f;
 

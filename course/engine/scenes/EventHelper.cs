@@ -6,15 +6,15 @@ namespace QV.WQ.Utils;
 /// </summary>
 public sealed class EventHelper<T>
 {
-    private readonly List<IEventListener<T>?> listenerList = [];
+    private readonly List<XJ.Utils.IEventListener<T>?> listenerList = [];
 
-    public void AddListener(IEventListener<T> listener)
+    public void AddListener(XJ.Utils.IEventListener<T> listener)
     {
         if (!listenerList.Contains(listener))
             listenerList.Add(listener);
     }
 
-    public void RemoveListener(IEventListener<T> listener) => listenerList.Remove(listener);
+    public void RemoveListener(XJ.Utils.IEventListener<T> listener) => listenerList.Remove(listener);
 
     public void TriggerEvent(T value)
     {

@@ -70,9 +70,9 @@ public sealed class Loader : Component
             Scenes.UnloadAsync(scene).Forget();
     }
 
-    public static void AddListener(IEventListener<LoaderEventType> listener) => eventHelper.AddListener(listener);
+    public static void AddListener(XJ.Utils.IEventListener<LoaderEventType> listener) => eventHelper.AddListener(listener);
 
-    public static void RemoveListener(IEventListener<LoaderEventType> listener) => eventHelper.RemoveListener(listener);
+    public static void RemoveListener(XJ.Utils.IEventListener<LoaderEventType> listener) => eventHelper.RemoveListener(listener);
 
     /// <summary>An additive load waits for this.</summary>
     public static void ReleaseLoader() => isLoading = false;

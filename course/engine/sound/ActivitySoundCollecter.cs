@@ -3,7 +3,10 @@ using QVCommon;
 
 namespace QV.WQ.Core;
 
-/// <summary>Brings an activity's own sounds into the course lesson's sound manager.</summary>
+/// <summary>
+/// Brings an activity's own sounds into the course lesson's sound manager. Unlike the lesson line's, it looks for the list
+/// only under the activity's sound player, never on the activity itself.
+/// </summary>
 public sealed class ActivitySoundCollecter : Component
 {
     internal SoundList? soundList;

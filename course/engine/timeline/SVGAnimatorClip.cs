@@ -1,6 +1,9 @@
 namespace QV.WQ.Core;
 
-/// <summary>A clip of a frame-animation track. It lasts as long as its frames clip, and is named after it.</summary>
+/// <summary>
+/// A clip of a frame-animation track. It lasts as long as its frames clip, and is named after it. Kept apart from the
+/// lesson line's: it plays the course's own flip books, and takes its length from its flip book when it is played.
+/// </summary>
 public sealed class SVGAnimatorClip : TimelineClip
 {
     public SVGAnimatorPlayableBehaviour template = new();
@@ -15,7 +18,10 @@ public sealed class SVGAnimatorClip : TimelineClip
     }
 }
 
-/// <summary>Drives a frame animator from the timeline's clock, or only starts it when the timeline starts.</summary>
+/// <summary>
+/// Drives a frame animator from the timeline's clock, or only starts it when the timeline starts. Kept apart from the
+/// lesson line's: it drives the course's own animator, which it leaves still while its clip has no length.
+/// </summary>
 public sealed class SVGAnimatorPlayableBehaviour : TimelineBehaviour
 {
     public SVGFramesClip? svgFramesClip;
@@ -58,7 +64,7 @@ public sealed class SVGAnimatorPlayableBehaviour : TimelineBehaviour
     }
 }
 
-/// <summary>A track of frame-animation clips, bound to an animator.</summary>
+/// <summary>A track of frame-animation clips, bound to an animator. Kept apart from the lesson line's: its clips are the course's.</summary>
 public sealed class SVGAnimatorTrack : TimelineTrack
 {
 }

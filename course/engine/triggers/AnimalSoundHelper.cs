@@ -1,15 +1,8 @@
 using QV.XJ.Lesson;
 using QVCommon;
+using AnimalToneType = QV.XJ.Minigame.AnimalToneType;
 
 namespace QV.WQ.Minigame;
-
-/// <summary>How a companion sounds.</summary>
-public enum AnimalToneType
-{
-    Hi = 0,
-    Yeah = 1,
-    Confused = 2,
-}
 
 /// <summary>
 /// Plays a companion's greeting, cheer or puzzled voice. Unlike the lesson line's, Pimbo's puzzled voice is the one

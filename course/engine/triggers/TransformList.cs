@@ -2,7 +2,10 @@ using Lorvane.Util;
 
 namespace QV.WQ.Minigame;
 
-/// <summary>A grid of empty anchors, for a game to place its pieces on.</summary>
+/// <summary>
+/// A grid of empty anchors, for a game to place its pieces on. Unlike the lesson line's, a grid with no rows or columns
+/// is only noted in the log, not an error, and old anchors go at the end of the frame.
+/// </summary>
 public sealed class TransformList : Component
 {
     internal List<Node> TheList = [];

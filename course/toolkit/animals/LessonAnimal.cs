@@ -5,7 +5,11 @@ using InteractTweener = QV.WQ.Common.InteractTweener;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A character of the course lessons: it plays its animations, holds items in its slots, wears costumes and speaks its own sounds.</summary>
+/// <summary>
+/// A character of the course lessons: it plays its animations, holds items in its slots, wears costumes and speaks its own
+/// sounds. Kept apart from the lesson line's: its animations cross-fade, its sounds go through one sound player that is
+/// never muted, and while it sits its hints are the sitting ones.
+/// </summary>
 public class LessonAnimal : Component
 {
     public const float CrossFade = .1f;

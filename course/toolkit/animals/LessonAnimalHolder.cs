@@ -4,7 +4,11 @@ using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A place in a course scene that loads a character of its type, gives it its items and releases what it loaded.</summary>
+/// <summary>
+/// A place in a course scene that loads a character of its type, gives it its items and releases what it loaded. Kept
+/// apart from the lesson line's: it loads the course's own characters from their own path, each holder its own copy
+/// released when the holder goes, and an authored model takes the place of loading.
+/// </summary>
 public class LessonAnimalHolder : TimelineMonoBehaviour
 {
     public const string ANIMAL_PATH = "Assets/WQ/ResourcesAddressable/Lesson/Animals/";

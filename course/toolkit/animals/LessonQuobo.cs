@@ -2,7 +2,10 @@ using QV.WQ.Utils;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The mascot, who can hold up a camera and print photos from it.</summary>
+/// <summary>
+/// The mascot, who can hold up a camera and print photos from it. Kept apart from the lesson line's: it is one of the
+/// course's companions, which cross-fade between animations, and its shutter is the course's.
+/// </summary>
 public sealed class LessonQuobo : LessonAnimal
 {
     private const string RaiseCamera = "TakePhoto";

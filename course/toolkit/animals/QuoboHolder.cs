@@ -1,7 +1,11 @@
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Holds a character who moves between named places: jumping in from below its side, out of the picture, or up for a high five.</summary>
+/// <summary>
+/// Holds a character who moves between named places: jumping in from below its side, out of the picture, or up for a high
+/// five. Kept apart from the lesson line's, whose host always jumps in on the right: this one jumps in at the left, the
+/// middle or the right, as the stage says.
+/// </summary>
 public sealed class QuoboHolder : LessonAnimalHolder
 {
     private const float MoveSeconds = .5f;

@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Lets a character on screen speak its lines with its own mouth: the manager's copy of the sound plays on muted.</summary>
+/// <summary>
+/// Lets a character on screen speak its lines with its own mouth: the manager's copy of the sound plays on muted. Kept
+/// apart from the lesson line's: it hears the course's sound manager, and a teaching board never silences it.
+/// </summary>
 public sealed class SalsaTrigger : Component
 {
     /// <summary>A regular expression over the names of this character's lines.</summary>

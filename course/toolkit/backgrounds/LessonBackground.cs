@@ -2,7 +2,10 @@ using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The root of a course background, which may blend between two looks of itself.</summary>
+/// <summary>
+/// The root of a course background, which may blend between two looks of itself. Kept apart from the lesson line's: its
+/// type is one of the course's own backgrounds, and its blend is the course's transition.
+/// </summary>
 public class LessonBackground : Component
 {
     internal LessonBackgroundType Type;

@@ -5,7 +5,9 @@ namespace QV.WQ.Lesson;
 
 /// <summary>
 /// Loads each course background once, shows the current one and stacks the others out of view, and covers a change with a
-/// zoom or a bamboo curtain.
+/// zoom or a bamboo curtain. Kept apart from the lesson line's, which waits for a background to load before it uncovers the
+/// screen and stays covered when loading fails: this one loads the course's own backgrounds, always uncovers after the same
+/// short wait, and shows a background that was still loading once it arrives.
 /// </summary>
 public sealed class LessonBackgroundLoader : Component
 {

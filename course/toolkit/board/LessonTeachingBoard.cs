@@ -7,6 +7,7 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The board that drops from the top of the screen for the mascot to teach on. A mascot standing in the scene vanishes in
 /// a puff while the lesson's own mascot jumps up, pulls the board down and drops away; it comes back when the board goes up.
+/// Kept apart from the lesson line's: it stages the course's own mascot, companions and puff, and goes on without a puff.
 /// </summary>
 public sealed class LessonTeachingBoard : Component
 {

@@ -2,7 +2,11 @@ using QV.WQ.Common;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The pages of the teaching board, shown one at a time: they slide in from above and out below, and follow the board's height.</summary>
+/// <summary>
+/// The pages of the teaching board, shown one at a time: they slide in from above and out below, and follow the board's
+/// height. Kept apart from the lesson line's: its pages are fixed, always slide, and follow the course's board by its height
+/// alone, not shrunk with it on a narrow screen.
+/// </summary>
 public sealed class LessonTeachingBoardAssets : Component
 {
     public const float ASSET_START_Y = 11;

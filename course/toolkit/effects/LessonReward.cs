@@ -2,7 +2,10 @@ using QV.WQ.Utils;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The big reward burst, which fills the view whatever the camera's zoom; its callback comes 0.6 s after it starts.</summary>
+/// <summary>
+/// The big reward burst, which fills the view whatever the camera's zoom; its callback comes 0.6 s after it starts. Kept
+/// apart from the lesson line's: it plays the course's own effect, and without a camera it keeps its authored size.
+/// </summary>
 public sealed class LessonReward : Component
 {
     private const float Seconds = .6f;

@@ -2,7 +2,10 @@ using QV.WQ.Utils;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>An endless sea: wave pieces drift sideways and wrap round, while the whole sea swells and ebbs.</summary>
+/// <summary>
+/// An endless sea: wave pieces drift sideways and wrap round, while the whole sea swells and ebbs. Kept apart from the
+/// lesson line's: it swells the course's own wave, and tells where its outermost pieces are.
+/// </summary>
 public sealed class LessonSurfingHelper : Component
 {
     internal float moveSpeed;

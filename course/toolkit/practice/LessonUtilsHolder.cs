@@ -6,7 +6,11 @@ using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A stage's way to its lesson's toolbox, which also turns the stage's timeline events into the toolbox's actions.</summary>
+/// <summary>
+/// A stage's way to its lesson's toolbox, which also turns the stage's timeline events into the toolbox's actions. Kept
+/// apart from the lesson line's: it acts on the course's own toolbox, and its sounds and board pages are the stage's as
+/// authored, never added or changed while it plays.
+/// </summary>
 public sealed class LessonUtilsHolder : TimelineMonoBehaviour
 {
     public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";

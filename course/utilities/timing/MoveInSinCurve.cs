@@ -1,6 +1,9 @@
 namespace QV.WQ.Utils;
 
-/// <summary>Makes attached objects ride a travelling sine wave, tilted along its slope, like things floating on water.</summary>
+/// <summary>
+/// Makes attached objects ride a travelling sine wave, tilted along its slope, like things floating on water. Unlike the
+/// lesson line's, it turns a rider only about the depth axis, keeping its other turns, and passes over riders that are gone.
+/// </summary>
 public sealed class MoveInSinCurve : Component
 {
     public float WaveHeight = 1;

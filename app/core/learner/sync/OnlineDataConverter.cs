@@ -70,7 +70,7 @@ public static class OnlineDataConverter
             LessonId = row.First,
             Score = row.Second,
             CharacterList = [.. RegularExpressionHelper.GetIntArray(row.Third.characters)],
-            CharacterStatusList = [.. RegularExpressionHelper.GetIntArray(row.Third.statuses).Select(n => (ReviewTapObject.GraspStatus)n)],
+            CharacterStatusList = [.. RegularExpressionHelper.GetIntArray(row.Third.statuses).Select(n => (GraspStatus)n)],
         });
         return new LessonProgressData([.. lessons], [.. challenges], online.inTutorial);
     }

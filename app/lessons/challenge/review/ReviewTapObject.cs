@@ -25,14 +25,6 @@ public sealed class ReviewTapObject : Component
     private Sprite? teachingAsset;
     private LessonUtilsHolder _utils = null!;
 
-    /// <summary>How a challenge's character was answered. Saved records keep these numbers.</summary>
-    public enum GraspStatus
-    {
-        NotReview = 0,
-        Grasp = 1,
-        NotGrasp = 2,
-    }
-
     /// <summary>Without a picture the card has no page, and only says its character.</summary>
     public void Init(Character shown, ReviewTimeBoard owner, Sprite? picture, LessonUtilsHolder utils, GraspStatus recorded)
     {

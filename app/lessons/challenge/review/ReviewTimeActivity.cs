@@ -24,7 +24,7 @@ public sealed class ReviewTimeActivity : CharacterActivity
     internal ChallengeActivity challengeActivity = null!;
     internal LessonUtilsHolder util = null!;
     internal StopVOBehaviour stopStartVO = null!;
-    internal Dictionary<int, ReviewTapObject.GraspStatus> reviewTapObjectsGraspStatus = [];
+    internal Dictionary<int, GraspStatus> reviewTapObjectsGraspStatus = [];
     internal FinishListener startBehavior = null!;
     internal FinishListener playReviewVO = null!;
     internal FinishListener fadeIn = null!;

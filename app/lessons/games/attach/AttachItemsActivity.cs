@@ -1,3 +1,4 @@
+using QV.XJ.Core.Dragging;
 using QVCommon;
 
 namespace QV.XJ.Lesson;
@@ -40,7 +41,7 @@ public sealed class AttachItemsActivity : CharacterActivity
 
     private static void TweenTo(Node item, Vector3 point, Vector3 angles, Action? callback = null)
     {
-        var seconds = GamePieces.FlightSeconds(item.LocalPosition, point);
+        var seconds = DragPieces.FlightSeconds(item.LocalPosition, point);
         item.TweenLocalRotation(angles, seconds);
         item.TweenLocalPosition(point with { Z = 0 }, seconds).OnComplete(callback);
     }

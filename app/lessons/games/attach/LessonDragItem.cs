@@ -1,6 +1,7 @@
 using Ravelin.Common;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.Dragging;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -89,7 +90,7 @@ public class LessonDragItem : Component
     /// <summary>Flies to a pose in the world.</summary>
     public void MoveTo(TransformInfo pose, Action? callback)
     {
-        var seconds = GamePieces.FlightSeconds(Node.Position, pose.Position) + SettleSeconds;
+        var seconds = DragPieces.FlightSeconds(Node.Position, pose.Position) + SettleSeconds;
         TweenerDestroyHelper.KillTween(Node);
         TweenerDestroyHelper.Record(Node, Node.TweenRotation(pose.EulerAngle, seconds));
         TweenerDestroyHelper.Record(Node, Node.TweenScale(pose.Scale, seconds));

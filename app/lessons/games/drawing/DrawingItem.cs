@@ -1,6 +1,7 @@
 using QV.Painting;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.Dragging;
 using QV.XJ.Utils;
 using QVCommon;
 

@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.Dragging;
 
 namespace QV.XJ.Lesson;
 

@@ -10,7 +10,7 @@ namespace QV.WQ.LessonModulize;
 /// The third stage: the written syllable bounces, turns into its figure in a puff of smoke, and the figure walks away.
 /// Times are seconds.
 /// </summary>
-public sealed class FinishWriteProgress : WriteProgress, IEventListener<string>
+public sealed class FinishWriteProgress : WriteProgress, XJ.Utils.IEventListener<string>
 {
     public const float LeaveSeconds = 2.8f;
     public const float FadeDelay = 2;

@@ -2,6 +2,7 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Utils;
+using QV.XJ.Core.Dragging;
 using QVCommon;
 
 namespace QV.WQ.Lesson.AttachGameNS;
@@ -12,7 +13,6 @@ public class AttachItem : Ravelin.Engine.Component
     public const string PickUpSound = "WQ_SFX_PickUp";
     public const string BackSound = "XJ_SFX_DragDrop";
     public const string FallSound = "WQ_SFX_Wrong01";
-    private const float FlightSpeed = 20;
     private const float SettleSeconds = 0.2f;
     private const float SettleDepth = 0.2f;
     private const float BackSeconds = 0.5f;
@@ -40,7 +40,7 @@ public class AttachItem : Ravelin.Engine.Component
     public void Init(Action<AttachItem, bool>? dragEvent)
     {
         OnDragEvent = dragEvent;
-        drag ??= Node.GetInChildren<QVDrag2D>(includeInactive: true);
+        drag ??= Node.FindDrag();
         dragItemViewHelper ??= Node.Get<DragItemViewHelper>();
         dragItemViewHelper?.RecordOrigin();
         if (drag == null)
@@ -60,15 +60,14 @@ public class AttachItem : Ravelin.Engine.Component
     {
         if (drag == null)
             return;
-        drag.Enabled = on;
-        drag.Node.GetInChildren<Collider2D>(includeInactive: true)?.Enabled = on;
+        drag.ToggleWithCollider(on);
     }
 
     public void MoveTo(TransformInfo target, Action? callback)
     {
         ToggleEnable(false);
         dragItemViewHelper?.OnStartDraging();
-        var seconds = Vector2.Distance(target.Position.XY, Node.Position.XY) / FlightSpeed + SettleSeconds;
+        var seconds = DragPieces.FlightSeconds(Node.Position, target.Position) + SettleSeconds;
         Tween(target, seconds, () =>
         {
             dragItemViewHelper?.OnDropIntoArea(target.parent);

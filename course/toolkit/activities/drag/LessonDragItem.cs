@@ -4,6 +4,7 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using QV.XJ.Core.Dragging;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using QVCommon;
 
@@ -13,7 +14,9 @@ public delegate void LessonDragItemHandler(LessonDragItem item, bool startDrag);
 
 /// <summary>
 /// A thing the child picks up in a course practice. It tells its activity when a drag starts and ends, and the activity
-/// tells it what became of the drop: it flies home, settles on an area or falls away.
+/// tells it what became of the drop: it flies home, settles on an area or falls away. Kept apart from the lesson line's:
+/// it moves the node its drag moves, says the course's pick-up and fall sounds, lets a companion inside it give its hints,
+/// and runs the course's behaviours after an attach.
 /// </summary>
 public class LessonDragItem : Component
 {
@@ -21,8 +24,6 @@ public class LessonDragItem : Component
     public const string FlyBackSound = "XJ_SFX_DragDrop";
     public const string FallSound = "WQ_SFX_Wrong01";
 
-    /// <summary>Units per second of every flight.</summary>
-    public const float FlightSpeed = 20;
     private const float SettleSeconds = 0.2f;
     private const float SettleDepth = 0.2f;
 
@@ -68,7 +69,7 @@ public class LessonDragItem : Component
         OnDragEvent -= callback;
         OnDragEvent += callback;
         WrongCount = 0;
-        drag = Node.GetInChildren<QVDrag2D>(includeInactive: true);
+        drag = Node.FindDrag();
         if (drag != null)
         {
             drag.ForceStopDragging();
@@ -99,8 +100,7 @@ public class LessonDragItem : Component
     {
         if (drag == null)
             return;
-        drag.Enabled = on;
-        drag.Node.GetInChildren<Collider2D>(includeInactive: true)?.Enabled = on;
+        drag.ToggleWithCollider(on);
         drag.ForceStopDragging();
     }
 
@@ -120,12 +120,7 @@ public class LessonDragItem : Component
             callback?.Invoke(this);
             return;
         }
-        var mover = Mover;
-        var seconds = Vector2.Distance(mover.LocalPosition.XY, home.Position.XY) / FlightSpeed;
-        TweenerDestroyHelper.KillTween(mover);
-        TweenerDestroyHelper.Record(mover, mover.TweenLocalRotation(home.EulerAngle, seconds));
-        TweenerDestroyHelper.Record(mover, mover.TweenScale(home.Scale, seconds));
-        TweenerDestroyHelper.Record(mover, mover.TweenLocalPosition(home.Position, seconds), () =>
+        Mover.FlyHome(home, () =>
         {
             RestoreSortingOrder();
             callback?.Invoke(this);
@@ -136,7 +131,7 @@ public class LessonDragItem : Component
     public void MoveTo(TransformInfo target, Action? callback)
     {
         var mover = Mover;
-        var seconds = Vector2.Distance(mover.Position.XY, target.Position.XY) / FlightSpeed + SettleSeconds;
+        var seconds = DragPieces.FlightSeconds(mover.Position, target.Position) + SettleSeconds;
         TweenerDestroyHelper.KillTween(mover);
         var arrived = new EventCounter(3, () =>
         {

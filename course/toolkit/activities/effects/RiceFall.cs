@@ -2,7 +2,10 @@ using QV.WQ.Common;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>Pours grains that drop from one zone into another and then slide into their own places, so that they build a picture.</summary>
+/// <summary>
+/// Pours grains that drop from one zone into another and then slide into their own places, so that they build a picture.
+/// Unlike the lesson line's, a pour of no time pours nothing, and a grain's fall is not cut when its slide starts.
+/// </summary>
 public sealed class RiceFall : Ravelin.Engine.Component
 {
     private const float MoveSeconds = 0.5f;

@@ -2,17 +2,20 @@ using Lorvane.Util;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using QV.XJ.Core.Dragging;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using DragEventType = QV.XJ.Lesson.DragEventType;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A tool to hold over a <see cref="HoverArea"/>, such as a watering can, with behaviours for each state it enters.</summary>
+/// <summary>
+/// A tool to hold over a <see cref="HoverArea"/>, such as a watering can, with behaviours for each state it enters. Kept
+/// apart from the lesson line's: it moves the node its drag moves rather than itself, its behaviours are the course's,
+/// it nudges for a hint in any state, and it flies home without cutting the scale-back of the drop.
+/// </summary>
 public class HoverItem : Ravelin.Engine.Component
 {
-    private const float FlightSpeed = 20;
-
     /// <summary>Fill per second.</summary>
     internal float fillSpeed = 0.5f;
     internal bool scaleUp = true;
@@ -72,7 +75,7 @@ public class HoverItem : Ravelin.Engine.Component
     public void Setup(Action<HoverItem, DragEventType>? dragCallback)
     {
         _dragCallback = dragCallback;
-        drag = Node.GetInChildren<QVDrag2D>(includeInactive: true);
+        drag = Node.FindDrag();
         if (drag != null)
         {
             drag.ForceStopDragging();
@@ -104,11 +107,8 @@ public class HoverItem : Ravelin.Engine.Component
     {
         if (!moveBackOnDrop || originalLocalPosition is not { } home)
             return;
-        var mover = Mover;
-        var seconds = Vector2.Distance(mover.LocalPosition.XY, home.Position.XY) / FlightSpeed;
-        TweenerDestroyHelper.Record(mover, mover.TweenLocalRotation(home.EulerAngle, seconds));
-        TweenerDestroyHelper.Record(mover, mover.TweenScale(home.Scale, seconds));
-        TweenerDestroyHelper.Record(mover, mover.TweenLocalPosition(home.Position, seconds), () => mySortingGroup?.SortingOrder = originalSortingOrder);
+        // The scale-back started at the drop runs on beside the flight.
+        Mover.FlyHome(home, () => mySortingGroup?.SortingOrder = originalSortingOrder, cutRunning: false);
     }
 
     public void ForceStopDragging() => drag?.ForceStopDragging();
@@ -117,8 +117,7 @@ public class HoverItem : Ravelin.Engine.Component
     {
         if (drag == null)
             return;
-        drag.Enabled = on;
-        drag.Node.GetInChildren<Collider2D>(includeInactive: true)?.Enabled = on;
+        drag.ToggleWithCollider(on);
         drag.ForceStopDragging();
     }
 

@@ -3,7 +3,10 @@ using QVCommon;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>A wheel, dial or lid that follows a finger circling it, coasts when let go and stops at its limits.</summary>
+/// <summary>
+/// A wheel, dial or lid that follows a finger circling it, coasts when let go and stops at its limits. Unlike the lesson
+/// line's, a tap alone doesn't push it round, and touching it down starts no behaviour.
+/// </summary>
 public partial class GeneralRotateObject : Ravelin.Engine.Component
 {
     internal InteractBehaviourTrigger? finishTrigger;

@@ -4,7 +4,7 @@ using QV.XJ.DataSynchronise;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Minigame;
-using Status = QV.XJ.Lesson.ReviewTapObject.GraspStatus;
+using Status = QV.XJ.Lesson.GraspStatus;
 
 namespace Ravelin.Tests.Learner;
 

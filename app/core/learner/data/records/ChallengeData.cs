@@ -8,5 +8,5 @@ public sealed class ChallengeData
     public int LessonId;
     public int Score;
     public List<int> CharacterList = [];
-    public List<ReviewTapObject.GraspStatus> CharacterStatusList = [];
+    public List<GraspStatus> CharacterStatusList = [];
 }

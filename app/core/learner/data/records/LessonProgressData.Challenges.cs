@@ -18,7 +18,7 @@ public sealed partial class LessonProgressData
         return data;
     }
 
-    public void SetChallengeData(int lessonId, IReadOnlyDictionary<int, ReviewTapObject.GraspStatus> answers)
+    public void SetChallengeData(int lessonId, IReadOnlyDictionary<int, GraspStatus> answers)
     {
         GetChallengeData(lessonId, out var all);
         foreach (var (character, status) in answers)
@@ -28,7 +28,7 @@ public sealed partial class LessonProgressData
         data.CharacterStatusList = [.. all.Values];
     }
 
-    public bool GetChallengeData(int lessonId, out Dictionary<int, ReviewTapObject.GraspStatus> answers)
+    public bool GetChallengeData(int lessonId, out Dictionary<int, GraspStatus> answers)
     {
         answers = FindChallengeData(lessonId, out var data)
             ? data.CharacterList.Zip(data.CharacterStatusList).DistinctBy(pair => pair.First).ToDictionary()

@@ -1,6 +1,5 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
-using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
@@ -25,6 +24,12 @@ public sealed class LessonConfigsContainer : Asset
     private List<int> _mainTaskLessonList = [];
     private List<int> _gradeReadTaskLessonList = [];
     private List<int> _practiceLessonList = [];
+
+    /// <summary>
+    /// Whether the book a reading task names (its parameter) can be opened; a task of a book that can't never reaches the
+    /// lists. The books lie above the catalogue, so the game's setup sets this.
+    /// </summary>
+    public static Func<string, bool> OpensBook { get; set; } = _ => true;
 
     public static LessonConfigsContainer Instance
     {
@@ -175,7 +180,7 @@ public sealed class LessonConfigsContainer : Asset
     {
         var lessonIds = lessonConfigs
             .SelectMany(lesson => lesson.LessonTasks, (lesson, task) => (lesson.ID, task.Type, task.Param))
-            .Where(task => task.Type != TaskType.GradeReading || BookDataManager.CanBookEnter(task.Param))
+            .Where(task => task.Type != TaskType.GradeReading || OpensBook(task.Param))
             .ToLookup(task => task.Type, task => task.ID);
         _reviewTaskLessonList = [.. lessonIds[TaskType.Review]];
         _challengeTaskLessonList = [.. lessonIds[TaskType.Challenge]];
