@@ -1,6 +1,7 @@
 using Lorvane.LessonModulize;
 using QV.WQ.LessonModulize;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson.TapGame;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
@@ -150,6 +151,30 @@ public static partial class PracticePlaying
                     game.Wait(FinishViewSettleSeconds);
                     game.Tap(tray.FinishButton!);
                 }
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>A wrong card dropped on the first blank goes back, or falls away if it fits no blank; then each blank takes a right card.</summary>
+        private void PlayCharacterCards(AttachGame cards, Func<bool> canInteract, Func<bool> isOver)
+        {
+            bool Ready(AttachItem card) => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true;
+            bool Right(AttachItem card) => cards.Areas.Any(area => area.ContainItem(card));
+            game.Until(() => isOver() || canInteract() && cards.AllItems.Count > 0 && cards.AllItems.All(Ready), ExerciseTimeout);
+            if (!isOver() && cards.AllItems.FirstOrDefault(card => !Right(card)) is { } wrong)
+            {
+                var mistakes = cards.wrongCount;
+                game.Drag(wrong.Node, cards.Areas[0].Node);
+                game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
+                game.Until(() => Ready(wrong) || !wrong.Node.ActiveInHierarchy, JudgedSeconds);
+            }
+            while (!isOver() && !cards.IsGameFinished && cards.Areas.FirstOrDefault(area => area.Node.ActiveInHierarchy && !area.IsFull()) is { } blank)
+            {
+                var card = cards.AllItems.FirstOrDefault(item => Ready(item) && blank.ContainItem(item))
+                    ?? throw new DriverException($"No card fits a blank of {cards.Node.Name}.");
+                var filled = blank.CurrentAttachedItemCount;
+                game.Drag(card.Node, blank.Node);
+                game.Until(() => blank.CurrentAttachedItemCount > filled || cards.IsGameFinished || isOver(), JudgedSeconds);
             }
             game.Until(isOver, ExerciseTimeout);
         }

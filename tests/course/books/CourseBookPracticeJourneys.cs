@@ -1,0 +1,103 @@
+using Lorvane.Activity.Practice;
+using QV.Permissions;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Service;
+using QV.XJ.ReadingGallery;
+using Ravelin.Content.CourseLine;
+using Ravelin.Desktop;
+using WQ.Core;
+
+namespace Ravelin.Tests.CourseLine.Books;
+
+/// <summary>A course book's character practice, after its pages: reached from the hub through the gallery and played by touch and voice.</summary>
+[Trait("Kind", "Journey")]
+public sealed class CourseBookPracticeJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "coursebooks") + "/";
+
+    /// <summary>
+    /// 小鱼和雨: the pages read, then the fish found in the pond, taught, found among other cards and read aloud, and the
+    /// pinyin of 鱼 and 雨 made whole, each with a mistake first; the book is then marked read in the child's save.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APinyinBookTeachesItsCharacterAfterItsPages(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        var suffix = $"-{size.Item1}x{size.Item2}.png";
+        var book = CourseBooks.IdOf("PinyinBook_1-2")!.Value;
+        game.LaunchToHub(finishedLessons: 1);
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var scene = game.OpenCourseBook(book);
+        game.Until(() => scene.Tasks.Count == 2, timeout: 60);
+        Assert.True(scene.IsSkipButtonShown, "The pages, which a practice follows, can be skipped.");
+        game.ReadPictureBook();
+        game.Until(() => scene.CurrentTaskIndex == 1, timeout: 60);
+        var data = WQDataManager.Instance!;
+        var before = data.CurrentQuestionIndex;
+
+        // The pond: a duck tapped by mistake, then the two fish.
+        var seek = Playing<SceneSeekActivity>(game, "L7识字1/SceneSeek");
+        var practice = game.Until("L7识字1").Require<CharacterPractice_L7>();
+        Assert.All(new PracticeActivity?[] { practice.sceneSelectActivity, practice.sceneMultiSelectActivity, practice.sceneMatchActivity }, step => Assert.True(step!.skipActivity));
+        game.Shot(Shots + "seek" + suffix);
+        var things = seek.Game.TapObjects;
+        game.Tap(things[1].Node);
+        game.Wait(1.2f);
+        Assert.False(seek.Game.IsFinished());
+        game.Tap(things[0].Node);
+        game.Wait(1.5f);
+        game.Tap(things[2].Node);
+        game.Until(() => seek.Game.IsFinished(), timeout: 3);
+
+        var teach = game.Until("L7识字1/Teach", timeout: 20).Require<TeachCharacterActivitiy>();
+        game.Until(() => teach.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Wait(2);
+        game.Shot(Shots + "teach" + suffix);
+
+        // The fish's card among 鸟 and 牛: the wrong card falls away and leaves the glyph hidden.
+        var find = Playing<FindCharacterActivity>(game, "L7识字1/Find");
+        var glyph = find.Target!.SVGCharacter!;
+        game.Shot(Shots + "find" + suffix);
+        var wrong = find.Game.AllItems.First(item => item.AttachKeys.Length == 0);
+        game.Drag(wrong.Node, find.Target.Node);
+        game.Until(() => find.Game.wrongCount == 1, timeout: 3);
+        Assert.False(glyph.IsVisualShown);
+        game.Drag(find.Game.AllItems.First(item => item.AttachKeys == "1").Node, find.Target.Node);
+        game.Until(() => glyph.IsVisualShown, timeout: 3);
+        ModulePracticeJourneys.Read(game, game.Until("L7识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu2");
+        CombinePinyin(game, "L7识字1/CombinePinyin", "y", "yú", Shots + "pinyin" + suffix);
+        game.Until(() => data.CurrentQuestionIndex == before + 1, timeout: 30);
+
+        // The review: 雨 read aloud, and its third tone put back.
+        ModulePracticeJourneys.Read(game, game.Until("L7练字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu3");
+        CombinePinyin(game, "L7练字1/CombinePinyin", "ǔ", "yǔ", Shots + "review" + suffix);
+        game.Until(() => data.CurrentQuestionIndex == before + 2, timeout: 30);
+
+        game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
+        Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));
+        Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
+        Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
+    }, new DriverOptions { Width = width, Height = height });
+
+    private static T Playing<T>(GameDriver game, string name) where T : PracticeActivity => ModulePracticeJourneys.Playing<T>(game, name);
+
+    /// <summary>A wrong letter card leaves the gap open; the right one makes the pinyin whole.</summary>
+    private static void CombinePinyin(GameDriver game, string name, string gap, string whole, string shot)
+    {
+        var step = Playing<CombinePinYinActivity>(game, name);
+        game.Until(() => step.Game.AllItems.All(card => card.Drag?.Enabled == true), timeout: 20);
+        Assert.Equal(gap, Assert.Single(step.inCompletePinYin!.Data).text);
+        var blank = Assert.Single(step.Blanks);
+        game.Shot(shot);
+        game.Drag(step.Game.AllItems.First(card => card.attachKeys.Length == 0).Node, blank.Node);
+        game.Wait(1.2f);
+        Assert.False(step.IsComplete);
+        game.Drag(step.Game.AllItems.First(card => card.attachKeys == "1").Node, blank.Node);
+        game.Until(() => step.IsFeedbackShown, timeout: 10);
+        Assert.Equal(whole, step.completePinYin!.Text);
+    }
+}
