@@ -83,6 +83,88 @@ public sealed class CourseBookPracticeJourneys
         Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// 《风》: the poem's pages, then 竹 explained on its card, chosen by the panda that eats it, read aloud, built into 竹子
+    /// and put into its sentence; its review; and 江 built from its water, each with a mistake first where there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APoemBookTeachesACharacterOfThePoemAndBuildsAnother(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        var suffix = $"-{size.Item1}x{size.Item2}.png";
+        var book = CourseBooks.IdOf("PoemBook_1-6")!.Value;
+        game.LaunchToHub(finishedLessons: 1);
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var scene = game.OpenCourseBook(book);
+        game.Until(() => scene.Tasks.Count == 2, timeout: 60);
+        game.ReadPictureBook();
+        game.Until(() => scene.CurrentTaskIndex == 1, timeout: 60);
+        var data = WQDataManager.Instance!;
+        var before = data.CurrentQuestionIndex;
+
+        var practice = game.Until("认识汉字1", timeout: 20).Require<CharacterPractice>();
+        Assert.True(practice.showCardWithoutSelectGame!.skipActivity, "With a choice to make, the card is shown by the teaching step.");
+        Assert.True(practice.combineCharacter.skipActivity, "A practice that names no strokes builds no character.");
+        var card = game.Until("认识汉字1/Teach/Shown", timeout: 20);
+        game.Until(() => card.ActiveInHierarchy, timeout: 20);
+        game.Wait(1.5f);
+        game.Shot(Shots + "explain" + suffix);
+
+        // The panda, after the cat dropped by mistake.
+        var select = Playing<DragChoiceActivity>(game, "认识汉字1/Select");
+        game.Shot(Shots + "select" + suffix);
+        game.Drag(select.WrongItems.First(item => item.ActiveInHierarchy), select.areaCenter!);
+        game.Until(() => select.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1);
+        game.Drag(select.CorrectItems.First().Key.Node, select.areaCenter!);
+        ModulePracticeJourneys.Read(game, game.Until("认识汉字1/Read", timeout: 30).Require<ReadCharacterActivity>(), "zhu2");
+        BuildWord(game, "认识汉字1/CombineWord", Shots + "word" + suffix);
+        FillSentence(game, "认识汉字1/FillSentence", Shots + "sentence" + suffix);
+        game.Until(() => data.CurrentQuestionIndex == before + 1, timeout: 30);
+
+        BuildWord(game, "汉字练习1/CombineWord", null);
+        FillSentence(game, "汉字练习1/FillSentence", null);
+        game.Until(() => data.CurrentQuestionIndex == before + 2, timeout: 30);
+
+        // 江: a woman's part first, then the water.
+        var combine = Playing<CombineCharacterActivity>(game, "拼拼汉字1");
+        game.Shot(Shots + "combine" + suffix);
+        game.Drag(combine.WrongItems[1], combine.areaCenter!);
+        game.Until(() => combine.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1);
+        game.Drag(combine.CorrectItems.First().Key.Node, combine.areaCenter!);
+        game.Until(() => combine.DidReward, timeout: 20);
+        Assert.Equal(2, combine.GetStarNum());
+
+        game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
+        Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
+        Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>A wrong card falls away from the word's blank, and the right one fills it.</summary>
+    private static void BuildWord(GameDriver game, string name, string? shot)
+    {
+        var word = Playing<CombineWordActivity>(game, name);
+        if (shot != null)
+            game.Shot(shot);
+        game.Drag(word.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, word.Blanks[0]);
+        game.Until(() => word.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1);
+        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+        game.Until(() => word.Game.IsGameFinished, timeout: 3);
+    }
+
+    private static void FillSentence(GameDriver game, string name, string? shot)
+    {
+        var sentence = Playing<FillSentenceActivity>(game, name);
+        if (shot != null)
+            game.Shot(shot);
+        foreach (var blank in sentence.Game.Areas)
+            game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1" && item.Node.ActiveInHierarchy && item.Drag?.Enabled == true).Node, blank.Node);
+        game.Until(() => sentence.Game.IsGameFinished, timeout: 3);
+    }
+
     private static T Playing<T>(GameDriver game, string name) where T : PracticeActivity => ModulePracticeJourneys.Playing<T>(game, name);
 
     /// <summary>A wrong letter card leaves the gap open; the right one makes the pinyin whole.</summary>

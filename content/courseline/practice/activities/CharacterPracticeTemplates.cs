@@ -264,7 +264,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     private static FillSentenceActivity FillSentence(FillSentenceActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
-        var speaker = visual.Child("Speaker").At(-5.6f, 4);
+        // Clear of the back button's corner on a 4:3 screen too.
+        var speaker = visual.Child("Speaker").At(-4, 4);
         speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
         speaker.Tappable(1.5f);
         step.voiceButton = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());

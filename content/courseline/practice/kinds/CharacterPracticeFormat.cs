@@ -7,7 +7,7 @@ namespace Ravelin.Content.CourseLine.Practice;
 /// 认识汉字 and 汉字练习: the character and a word that holds it; how the card explains it; an optional choice by picture
 /// (<c>select</c>, <c>choice 🌞 太阳 right</c>, <c>selectfeedback</c>); the word to build (<c>wordquestion</c>,
 /// <c>wordpicture</c>, <c>wordoption 明 right</c>); the sentence whose blanks take the character (<c>sentence</c>,
-/// <c>sentencequestion</c>, <c>sentenceoption</c>); and, optionally, the strokes to build the character from
+/// <c>sentencequestion</c>, <c>sentencepicture</c>, <c>sentenceoption</c>); and, optionally, the strokes to build the character from
 /// (<c>combine 5,6,7,8</c>, <c>part 月 right</c>), and what is said at the end.
 /// </summary>
 internal sealed class CharacterPracticeFormat : ModuleFormat
@@ -95,6 +95,7 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
         module.sentenceQuestionSound = reader.Voice(key + "question");
         if (key == "sentence")
             module.sentenceGameOption = Characters(reader, "sentenceoption", module);
+        module.sentenceBackground = reader.Picture(key + "picture", required: false);
     }
 
     private static GameOption Choice(ModuleReader reader, SourceLine line)
