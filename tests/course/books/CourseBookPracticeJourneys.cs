@@ -142,6 +142,67 @@ public sealed class CourseBookPracticeJourneys
         Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// 《惠崇春江晚景》: after its pages, 鸭 taught by the companions, built into 小鸭 and put into two sentences, its sounds
+    /// popped from the balloons, read twice; then its review builds 鸭子 and puts its bird back, a wrong part first.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task APoemBookOfTheThirdGradeTeachesItsCharacterLevelByLevel(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        var suffix = $"-{size.Item1}x{size.Item2}.png";
+        var book = CourseBooks.IdOf("PoemBook_3-5")!.Value;
+        game.LaunchToHub(finishedLessons: 1);
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var scene = game.OpenCourseBook(book);
+        game.Until(() => scene.Tasks.Count == 2, timeout: 60);
+        game.ReadPictureBook();
+        game.Until(() => scene.CurrentTaskIndex == 1, timeout: 60);
+        var data = WQDataManager.Instance!;
+        var before = data.CurrentQuestionIndex;
+
+        var practice = game.Until("L4识字1", timeout: 20).Require<CharacterPractice_L4>();
+        Assert.True(practice.sceneSeekActivity!.skipActivity, "A practice without a scene opens on the teaching.");
+        var teach = game.Until("L4识字1/Teach", timeout: 20).Require<TeachCharacterActivitiy>();
+        game.Until(() => teach.Visual!.ActiveInHierarchy, timeout: 20);
+        game.Wait(2);
+        game.Shot(Shots + "l4-teach" + suffix);
+        BuildWord(game, "L4识字1/CombineWord", Shots + "l4-word" + suffix);
+        ModulePracticeJourneys.Read(game, game.Until("L4识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "ya1");
+        FillSentence(game, "L4识字1/FillSentence", null);
+        FillSentence(game, "L4识字1/FillSentence2", Shots + "l4-sentence2" + suffix);
+
+        var balloons = game.Until("L4识字1/Balloons", timeout: 20).Require<TapBalloonActivity>();
+        game.Until(() => balloons.IsPlayingStage, timeout: 30);
+        Assert.Equal("yā", balloons.BoardText);
+        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
+        game.Shot(Shots + "l4-balloons" + suffix);
+        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+            Pop(game, balloon);
+        ModulePracticeJourneys.Read(game, game.Until("L4识字1/ReadAgain", timeout: 40).Require<ReadCharacterActivity>(), "ya1");
+        game.Until(() => data.CurrentQuestionIndex == before + 1, timeout: 30);
+
+        BuildWord(game, "L4练字1/CombineWord", null);
+        var parts = Playing<CombineCharacterActivity>(game, "L4练字1/Combine");
+        game.Shot(Shots + "l4-review-combine" + suffix);
+        game.Drag(parts.WrongItems[0], parts.areaCenter!);
+        game.Until(() => parts.Game.wrongCount == 1, timeout: 3);
+        game.Wait(1);
+        game.Drag(parts.CorrectItems.First().Key.Node, parts.areaCenter!);
+        game.Until(() => data.CurrentQuestionIndex == before + 2, timeout: 30);
+
+        game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
+        Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));
+    }, new DriverOptions { Width = width, Height = height });
+
+    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
+    {
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f, timeout: 30);
+        game.Tap(balloon.Node.FindDeep("Patch")!);
+        game.Step(2);
+    }
+
     /// <summary>A wrong card falls away from the word's blank, and the right one fills it.</summary>
     private static void BuildWord(GameDriver game, string name, string? shot)
     {
