@@ -75,6 +75,9 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             module.word = reader.Word(word, word.Rest);
             if (!module.word.WordName.Contains(module.character.CharacterName ?? "\0", StringComparison.Ordinal))
                 reader.Fault(word, $"the word {module.word.WordName} does not hold {module.character.CharacterName}");
+            // The blank to fill is the character as it is read alone; in another reading it is no blank at all.
+            else if (!module.word.characterArr.Contains(module.character))
+                reader.Fault(word, $"{module.word.WordName} says {module.character.CharacterName} as {Marked(module.word.characterArr.First(each => each.CharacterName == module.character.CharacterName))}, not as {Marked(module.character)}");
         }
         if (reader.One("wordquestion") is { } question)
             (module.wordTeachText, module.wordTeachSound) = (question.Rest, reader.Voice(question, question.Rest, "wordquestion"));
@@ -97,6 +100,8 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             module.sentenceGameOption = Characters(reader, "sentenceoption", module);
         module.sentenceBackground = reader.Picture(key + "picture", required: false);
     }
+
+    private static string Marked(QV.WQ.Core.Character character) => ToneDigits.Marked(ToneDigits.FromCoded(character.pinyin ?? ""));
 
     private static GameOption Choice(ModuleReader reader, SourceLine line)
     {
