@@ -8,6 +8,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.Writing;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
 using QV.XJ.Pinyin;
@@ -330,6 +331,8 @@ public sealed class WQBookSceneController : BaseScene
     {
         Input.MultiTouchEnabled = true;
         Gallery.MarkBookRead();
+        // Written at once, as a lesson's or a graded book's end is, so that a book the child finished survives the game being killed.
+        GameManager.Save();
         if (Gallery.QueryBook(Book) is { } book)
             XJAnalytics.ReadingGallery.LogReadingDone(book.BookName, book.BookID.BookType);
         BackToPreviousScene();

@@ -1,6 +1,7 @@
 using Lorvane.LessonModulize;
 using QV.WQ.LessonModulize;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson.TapGame;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
@@ -150,6 +151,34 @@ public static partial class PracticePlaying
                     game.Wait(FinishViewSettleSeconds);
                     game.Tap(tray.FinishButton!);
                 }
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>
+        /// A wrong card dropped on the first blank goes back, or falls away if it fits no blank; then each blank takes a right
+        /// card. A blank is seen where <paramref name="places"/> shows it, in the order of the game's areas, or where its area is.
+        /// </summary>
+        private void PlayCharacterCards(AttachGame cards, Func<bool> canInteract, Func<bool> isOver, IReadOnlyList<Node>? places = null)
+        {
+            Node PlaceOf(AttachArea area) => places?.ElementAtOrDefault(cards.Areas.ToList().IndexOf(area)) ?? area.Node;
+            bool Ready(AttachItem card) => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true;
+            bool Right(AttachItem card) => cards.Areas.Any(area => area.ContainItem(card));
+            game.Until(() => isOver() || canInteract() && cards.AllItems.Count > 0 && cards.AllItems.All(Ready), ExerciseTimeout);
+            if (!isOver() && cards.AllItems.FirstOrDefault(card => !Right(card)) is { } wrong)
+            {
+                var mistakes = cards.wrongCount;
+                game.Drag(wrong.Node, PlaceOf(cards.Areas[0]));
+                game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
+                game.Until(() => Ready(wrong) || !wrong.Node.ActiveInHierarchy, JudgedSeconds);
+            }
+            while (!isOver() && !cards.IsGameFinished && cards.Areas.FirstOrDefault(area => area.Node.ActiveInHierarchy && !area.IsFull()) is { } blank)
+            {
+                var card = cards.AllItems.FirstOrDefault(item => Ready(item) && blank.ContainItem(item))
+                    ?? throw new DriverException($"No card fits a blank of {cards.Node.Name}.");
+                var filled = blank.CurrentAttachedItemCount;
+                game.Drag(card.Node, PlaceOf(blank));
+                game.Until(() => blank.CurrentAttachedItemCount > filled || cards.IsGameFinished || isOver(), JudgedSeconds);
             }
             game.Until(isOver, ExerciseTimeout);
         }

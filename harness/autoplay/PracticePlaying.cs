@@ -91,6 +91,18 @@ public static partial class PracticePlaying
             bool IsOver() => practice.DidReward || activities.CurrentActivity != practice || !practice.IsAlive();
             switch (practice)
             {
+                case { skipActivity: true } or TeachCharacterActivitiy:
+                    game.Until(IsOver, ExerciseTimeout);
+                    break;
+                case CombineWordActivity word:
+                    game.PlayCharacterCards(word.Game, word.CanInteract, IsOver, word.Blanks);
+                    break;
+                case FillSentenceActivity sentence:
+                    game.PlayCharacterCards(sentence.Game, sentence.CanInteract, IsOver);
+                    break;
+                case FindCharacterActivity find:
+                    game.PlayCharacterCards(find.Game, find.CanInteract, IsOver, [find.Target!.Node]);
+                    break;
                 case DragChoiceActivity choice:
                     game.PlayDragChoice(choice, IsOver);
                     break;

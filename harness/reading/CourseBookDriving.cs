@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using QV.Permissions;
 using QV.WQ.LessonModulize;
 using QV.XJ.Core;
@@ -62,7 +63,7 @@ public static class CourseBookDriving
             game.Tap(book.finishBtn!.Node);
         }
 
-        /// <summary>Reads every task of the book that is open, and waits for the gallery after it.</summary>
+        /// <summary>Plays every task of the book that is open, its picture book and its practices, and waits for the gallery after it.</summary>
         public void ReadCourseBook()
         {
             var scene = WQBookSceneController.Instance ?? throw new DriverException("No course book is open.");
@@ -70,7 +71,9 @@ public static class CourseBookDriving
             while (!scene.HasLeft)
             {
                 var index = scene.CurrentTaskIndex;
-                game.ReadPictureBook();
+                game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive() || scene.CurrentTaskIndex != index || scene.HasLeft, timeout: 60);
+                if (scene.CurrentTaskIndex == index && PracticeManager.Instance is { } practice)
+                    game.PlayPractice(practice);
                 game.Until(() => scene.CurrentTaskIndex != index || scene.HasLeft, timeout: 60);
             }
             game.Until(() => Scenes.Find<ReadingGalleryPage>() is { View: { } } && BaseScene.BaseInstance is not WQBookSceneController && !Loader.IsLoading, timeout: 60);

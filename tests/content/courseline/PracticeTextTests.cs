@@ -87,6 +87,7 @@ public sealed class PracticeTextTests
     [InlineData("写写拼音1\n  pinyin ma\n  picture 🐴\n  teach 马", "not a syllable with its tone as a digit")]
     [InlineData("写写拼音1\n  pinyin ma3\n  picture 🐴\n  teach 马\n  watch 竖 竖 竖 竖 竖 竖 竖", "the syllable has 6 strokes, not 7")]
     [InlineData("认识汉字1\n  character 明\n  word 大山", "does not hold 明")]
+    [InlineData("汉字练习1\n  character 头\n  word 石头", "石头 says 头 as tou, not as tóu")]
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap yuè\n  pinyinoption w", "the gap leaves nothing of yuè to see")]
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap an\n  pinyinoption w", "'an' is not in the pinyin yuè")]
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y\n  pinyinoption y", "'y' fills the gap")]

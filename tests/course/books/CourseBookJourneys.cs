@@ -17,7 +17,7 @@ public sealed class CourseBookJourneys
         var scene = game.OpenCourseBook(FirstPinyinBook);
         Assert.False(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(FirstPinyinBook));
         game.Until(() => scene.Tasks.Count > 0, timeout: 60);
-        Assert.False(scene.IsSkipButtonShown, "A book of one task shows no skip button.");
+        Assert.True(scene.IsSkipButtonShown, "The pages, which the book's practice follows, can be skipped.");
         game.ReadCourseBook();
         Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(FirstPinyinBook));
     });

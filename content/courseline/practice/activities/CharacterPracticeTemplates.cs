@@ -116,7 +116,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     private static FindCharacterActivity FindCharacter(FindCharacterActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
-        Question(step, visual, out step.questionText, out step.voiceButton);
+        QuestionSign(visual, out step.questionText, out step.voiceButton);
         var picture = visual.Child("Picture").At(-3.4f, 1);
         picture.Card(3.6f, 3.6f);
         step.questionSvg = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.8f));
@@ -241,7 +241,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     private static CombineWordActivity CombineWord(CombineWordActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
-        Question(step, visual, out step.questionText, out step.voiceButton);
+        QuestionSign(visual, out step.questionText, out step.voiceButton);
         var picture = visual.Child("Picture").At(-4.6f, 1);
         picture.Card(3.2f, 3.2f);
         step.wordSvg = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.6f));
@@ -264,7 +264,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     private static FillSentenceActivity FillSentence(FillSentenceActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
-        var speaker = visual.Child("Speaker").At(-5.6f, 4);
+        // Clear of the back button's corner on a 4:3 screen too.
+        var speaker = visual.Child("Speaker").At(-4, 4);
         speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
         speaker.Tappable(1.5f);
         step.voiceButton = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
@@ -291,15 +292,20 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return step;
     }
 
-    private static void Question(Lorvane.Activity.Practice.PracticeActivity step, Node visual, out TextRenderer text, out PlayVoiceButton button)
+    /// <summary>
+    /// The question's sign at the top with its speaker at the left, right of the back button's corner, so that on a 4:3
+    /// screen the speaker is still clear of it.
+    /// </summary>
+    internal static Node QuestionSign(Node visual, out TextRenderer text, out PlayVoiceButton button)
     {
-        var sign = visual.Child("Question").At(.6f, 4);
-        sign.Panel(10.4f, 1.3f, Palette.Cream);
-        text = sign.Text("", .62f, Palette.Ink, 9.4f, 1.1f).Named("Text").At(.3f, 0);
-        var speaker = sign.Child("Speaker").At(-5.6f, 0);
+        var sign = visual.Child("Question").At(1, 4);
+        sign.Panel(9.8f, 1.3f, Palette.Cream);
+        text = sign.Text("", .62f, Palette.Ink, 8.8f, 1.1f).Named("Text").At(.4f, 0);
+        var speaker = sign.Child("Speaker").At(-5.1f, 0);
         speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
         speaker.Tappable(1.5f);
         button = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
+        return sign;
     }
 
     /// <summary>A white card with a character drawn in ink and, unless the pinyin is what the child must find, its pinyin above.</summary>

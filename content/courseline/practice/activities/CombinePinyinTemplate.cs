@@ -50,14 +50,8 @@ internal sealed class CombinePinyinTemplate : IContentModule
     internal static CombinePinYinActivity Build(CombinePinYinActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
-        var sign = visual.Child("Question").At(.6f, 4);
-        sign.Panel(10.4f, 1.3f, Palette.Cream);
-        step.questionText = sign.Text("", .62f, Palette.Ink, 9.4f, 1.1f).Named("Text").At(.3f, 0);
-        step.feedbackText = sign.Text("", .62f, Palette.Green, 9.4f, 1.1f).Named("Feedback").At(.3f, 0);
-        var speaker = sign.Child("Speaker").At(-5.6f, 0);
-        speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
-        speaker.Tappable(1.5f);
-        step.voiceButton = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());
+        var sign = CharacterPracticeTemplates.QuestionSign(visual, out step.questionText, out step.voiceButton);
+        step.feedbackText = sign.Text("", .62f, Palette.Green, 8.8f, 1.1f).Named("Feedback").At(.4f, 0);
 
         var character = CharacterPracticeTemplates.Card(visual.Child("Character").At(-4.2f, 1).Scaled(1.25f), drag: false, pinyin: false);
         step.characterCardView = character.Get<CharacterCardView>();

@@ -1,6 +1,5 @@
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
-using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
@@ -34,13 +33,8 @@ internal sealed class DragChoiceTemplates : IContentModule
         var root = activity.Node;
         var visual = activity.visual = root.Child("Visual").Hidden();
         var origin = activity.originVisual = visual.Child("Game");
-        var sign = origin.Child("Question").At(.6f, 4);
-        sign.Panel(10.4f, 1.3f, Palette.Cream);
-        activity.text = sign.Text("", .62f, Palette.Ink, 9.4f, 1.1f).Named("Text").At(.3f, 0);
-        var speaker = sign.Child("Speaker").At(-5.6f, 0);
-        speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
-        speaker.Tappable(1.5f);
-        activity.voiceButton = speaker.Add<PlayVoiceButton>(button => button.tapChecker = speaker.Add<TapChecker>());
+        CharacterPracticeTemplates.QuestionSign(origin, out var text, out var voice);
+        (activity.text, activity.voiceButton) = (text, voice);
 
         var answer = origin.Child("Answer").At(0, 1.1f);
         answer.Shadow(4.6f).At(0, -1.75f);

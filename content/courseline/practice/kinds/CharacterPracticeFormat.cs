@@ -7,7 +7,7 @@ namespace Ravelin.Content.CourseLine.Practice;
 /// 认识汉字 and 汉字练习: the character and a word that holds it; how the card explains it; an optional choice by picture
 /// (<c>select</c>, <c>choice 🌞 太阳 right</c>, <c>selectfeedback</c>); the word to build (<c>wordquestion</c>,
 /// <c>wordpicture</c>, <c>wordoption 明 right</c>); the sentence whose blanks take the character (<c>sentence</c>,
-/// <c>sentencequestion</c>, <c>sentenceoption</c>); and, optionally, the strokes to build the character from
+/// <c>sentencequestion</c>, <c>sentencepicture</c>, <c>sentenceoption</c>); and, optionally, the strokes to build the character from
 /// (<c>combine 5,6,7,8</c>, <c>part 月 right</c>), and what is said at the end.
 /// </summary>
 internal sealed class CharacterPracticeFormat : ModuleFormat
@@ -75,6 +75,9 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
             module.word = reader.Word(word, word.Rest);
             if (!module.word.WordName.Contains(module.character.CharacterName ?? "\0", StringComparison.Ordinal))
                 reader.Fault(word, $"the word {module.word.WordName} does not hold {module.character.CharacterName}");
+            // The blank to fill is the character as it is read alone; in another reading it is no blank at all.
+            else if (!module.word.characterArr.Contains(module.character))
+                reader.Fault(word, $"{module.word.WordName} says {module.character.CharacterName} as {Marked(module.word.characterArr.First(each => each.CharacterName == module.character.CharacterName))}, not as {Marked(module.character)}");
         }
         if (reader.One("wordquestion") is { } question)
             (module.wordTeachText, module.wordTeachSound) = (question.Rest, reader.Voice(question, question.Rest, "wordquestion"));
@@ -95,7 +98,10 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
         module.sentenceQuestionSound = reader.Voice(key + "question");
         if (key == "sentence")
             module.sentenceGameOption = Characters(reader, "sentenceoption", module);
+        module.sentenceBackground = reader.Picture(key + "picture", required: false);
     }
+
+    private static string Marked(QV.WQ.Core.Character character) => ToneDigits.Marked(ToneDigits.FromCoded(character.pinyin ?? ""));
 
     private static GameOption Choice(ModuleReader reader, SourceLine line)
     {

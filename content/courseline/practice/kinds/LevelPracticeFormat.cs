@@ -38,7 +38,7 @@ internal sealed class LevelPracticeFormat : ModuleFormat
 
         CharacterPracticeFormat.ReadSentence(reader, shared);
         (module.s5QuestionText, module.s5QuestionSound, module.s5GameOptionList) = (shared.sentence, shared.sentenceQuestionSound, shared.sentenceGameOption);
-        module.s5QuestionPic = reader.Picture("sentencepicture", required: false);
+        module.s5QuestionPic = shared.sentenceBackground;
         ReadTeaching(reader, module.s2SoundList);
         module.s2QuestionPic = reader.Picture("teachpicture");
         ReadSeek(reader, module);
@@ -53,7 +53,7 @@ internal sealed class LevelPracticeFormat : ModuleFormat
                     var second = new CharacterPracticeLessonModule { character = module.character };
                     CharacterPracticeFormat.ReadSentence(reader, second, "sentence2");
                     (level.s5_2QuestionText, level.s5_2QuestionSound) = (second.sentence, second.sentenceQuestionSound);
-                    level.s5_2QuestionPic = reader.Picture("sentence2picture", required: false);
+                    level.s5_2QuestionPic = second.sentenceBackground;
                 }
                 var voices = new List<SoundInfo>();
                 level.s6BalloonGameList = TapBalloonFormat.Stages(reader, "balloon", voices);
