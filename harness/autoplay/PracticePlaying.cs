@@ -1,7 +1,9 @@
 using Lorvane.Activity.Jigsaw;
+using Lorvane.Activity.Paint;
 using Lorvane.Activity.Practice;
 using Lorvane.Activity.PoemBubble;
 using Lorvane.Core;
+using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
@@ -87,6 +89,8 @@ public static partial class PracticePlaying
                 return;
             game.Until(() => practice.Visual is not { } visual || visual.ActiveInHierarchy, ExerciseTimeout);
             started?.Invoke(practice);
+            if (practice is not (KaraokeActivity or VideoActivity) && PracticeManager.Instance is { ShowsVideo: true })
+                throw new DriverException($"{practice.Node.Name} started over the video of the exercise before it.");
             // An exercise that gives no stars says it is done only by handing over to the next.
             bool IsOver() => practice.DidReward || activities.CurrentActivity != practice || !practice.IsAlive();
             switch (practice)
@@ -156,6 +160,15 @@ public static partial class PracticePlaying
                     break;
                 case CombinePinYinActivity combine:
                     game.PlayCombinePinyin(combine, IsOver);
+                    break;
+                case AreaItemAttachActivity cards:
+                    game.PlayCards(cards, IsOver);
+                    break;
+                case WQDragPaintingActivity painting:
+                    game.PlayColouring(painting, IsOver);
+                    break;
+                case ConnectGameActivity maze:
+                    game.PlayMaze(maze, IsOver);
                     break;
                 default:
                     throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");

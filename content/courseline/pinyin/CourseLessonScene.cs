@@ -54,5 +54,6 @@ internal sealed class CourseLessonScene : IContentModule
         // Under the page, which takes the toolbox it finds below itself.
         CoursePracticeSpecimen.Stage(overlay._practiceManager.Node);
         CourseBookScene.VideoView(overlay._practiceManager, root.GetInChildren<Camera>()!);
+        overlay._practiceManager.making = VideoMakingCoverTemplate.Build(root.Canvas(CourseSkipButton.Order + 1).Named("MakingCanvas").Node);
     }
 }

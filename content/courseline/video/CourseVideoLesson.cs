@@ -81,6 +81,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
             (video._stopPointsParent, video._stopPointTag, video._videoRenderer) = (bar, Mark(bar), player.Display);
             video._backgroundController = Bars(picture.Node);
             video._videoLoadingAnimator = Loading(picture.Node);
+            video.making = VideoMakingCoverTemplate.Build(root.Canvas(CourseSkipButton.Order + 1).Named("MakingCanvas").Node);
         });
 
         return (manager, root.Add<VideoMainPageOverlay>(page => page._videoManager = manager));

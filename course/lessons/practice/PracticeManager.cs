@@ -33,12 +33,17 @@ public sealed class PracticeManager : Component, ISkippable
     internal Drawable? _videoRenderer;
     internal VideoMainPageBackgroundController? _backgroundController;
     internal VideoLoadingAnimator? _videoLoadingAnimator;
+    internal VideoMakingCover? making;
 
     /// <summary>The progress written in four fields instead, when the page has them: minutes and seconds played, of the whole.</summary>
     internal List<TextRenderer> timeNumbers = [];
     internal bool autoPlayWhenUnlockScreen;
 
     private PracticeRunner? _practiceRunner;
+
+    /// <summary>Counts the videos asked for, so that one still being made when another or none is wanted is not opened.</summary>
+    private int _videoAsked;
+
     private LessonUtils? _utils;
     private Action? onVideoPlayBackFinishedCallback;
     private string _videoUrl = "";
@@ -118,12 +123,16 @@ public sealed class PracticeManager : Component, ISkippable
             WQLogger.Log("VideoUrl: " + _videoUrl);
             if (VideoStudio.ScriptOf(_videoUrl) is { } script)
             {
-                // A video of the studio is made first, if it has not been made yet.
-                var controller = _videoController;
+                // A video of the studio is made first, if it has not been made yet, under a cover that shows how far
+                // the making has come and lets the child leave.
+                var (controller, asked) = (_videoController, ++_videoAsked);
+                making?.Follow(script, LeaveWhileMaking);
                 VideoStudio.Get(script, made => MainThread.Post(() =>
                 {
-                    if (!Node.IsAlive())
+                    // A video closed or left while it was being made is not opened once it is.
+                    if (!Node.IsAlive() || asked != _videoAsked)
                         return;
+                    making?.Hide();
                     if (made != null)
                     {
                         Open(controller, stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream, autoPlay);
@@ -148,12 +157,35 @@ public sealed class PracticeManager : Component, ISkippable
 
     public void ToggleVideoView(bool show) => videoView?.SetActive(show);
 
+    /// <summary>Whether the page's video view is in sight, over the backgrounds and under the exercises.</summary>
+    public bool ShowsVideo => videoView?.ActiveInHierarchy == true;
+
+    /// <summary>
+    /// Closes the page's video once the exercise that played it is over: the video stops and its view goes, so that the
+    /// next exercise is not played over the last picture of the song.
+    /// </summary>
+    public void CloseVideo()
+    {
+        _videoAsked++;
+        (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (null, false);
+        _videoController?.StopVideo();
+        _videoLoadingAnimator?.Toggle(false);
+        making?.Hide();
+        ToggleVideoView(false);
+    }
+
     private static void Open(QVAVProVideoController controller, string address, bool stream, bool autoPlay)
     {
         if (stream)
             controller.OpenVideoHLS(address, autoPlay);
         else
             controller.OpenVideo(address, autoPlay);
+    }
+
+    private void LeaveWhileMaking()
+    {
+        _videoAsked++;
+        OnTaskCanceled?.Invoke();
     }
 
     public void ToggleAutoPlayWhenUnlockScreen(bool autoPlay) => autoPlayWhenUnlockScreen = autoPlay;

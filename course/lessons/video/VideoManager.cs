@@ -51,6 +51,7 @@ public sealed partial class VideoManager : Component, ISkippable
     internal Canvas? _graphicRaycaster;
     internal VideoMainPageBackgroundController? _backgroundController;
     internal VideoLoadingAnimator? _videoLoadingAnimator;
+    internal VideoMakingCover? making;
     internal Label? progressText;
     internal Graphic? _videoRenderer;
     internal QVAVProUIVideoController? qvavProUiVideoController;
@@ -171,10 +172,13 @@ public sealed partial class VideoManager : Component, ISkippable
         _videoUrl = address;
         if (VideoStudio.ScriptOf(address) is { } script)
         {
+            // One not made yet is made now, under a cover that shows how far the making has come and lets the child leave.
+            making?.Follow(script, () => OnTaskCanceled?.Invoke());
             VideoStudio.Get(script, made => MainThread.Post(() =>
             {
                 if (!Node.IsAlive())
                     return;
+                making?.Hide();
                 if (made == null)
                     CannotPlay();
                 else

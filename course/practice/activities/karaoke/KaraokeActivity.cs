@@ -288,6 +288,8 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         if (endingSound != null)
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(endingSound.Name, stopOldSound: true));
         Unsubscribe();
+        if (!InVideoManager)
+            PracticeManager.Instance?.CloseVideo();
         CheckRewardAndFinish();
     }
 

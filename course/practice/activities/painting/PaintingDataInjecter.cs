@@ -56,10 +56,13 @@ public sealed class PaintingDataInjecter : DataInjecter, ILessonModuleReader
         board.LocalPosition = area.whiteSvgPos;
         node.Find("outline/outline")?.Get<SpriteRenderer>()?.Sprite = area.outlinePic;
         node.Find("shadow/shadow")?.Get<SpriteRenderer>()?.Sprite = area.shadowPic;
+        // The outline and the shadow stand where their white sheet does, wherever the area is placed.
         foreach (var part in (string[])["outline", "shadow"])
         {
-            if (node.Find(part) is { } holder)
-                LayOutItem(holder, part);
+            if (node.Find(part) is not { } holder)
+                continue;
+            holder.LocalPosition = area.whiteSvgPos;
+            LayOutItem(holder, part);
         }
         var drawer = node.Require<WQPaintingDrawer>();
         drawer.TotalPixel = area.pixel;

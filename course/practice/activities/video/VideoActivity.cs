@@ -51,6 +51,7 @@ public sealed class VideoActivity : PracticeActivity, ILessonModuleReader
         if (!IsPlaying)
             return;
         IsPlaying = false;
+        PracticeManager.Instance?.CloseVideo();
         CheckRewardAndFinish();
     }
 }

@@ -40,6 +40,12 @@ public sealed class ClassicModuleJourneys
         Assert.Equal(((PaintingLessonModule)painting.Node.Require<QV.WQ.LessonModulize.PaintingDataInjecter>().lessonModule!).totalPixel, painting.totalPixel);
         Assert.False(painting.doReward);
         Assert.True(painting.uploadData);
+        // Each picture's dark outline stands behind its own white sheet, wherever the sheet is placed.
+        foreach (var area in painting.Areas)
+        {
+            var sheet = area.Node.Find(QV.WQ.LessonModulize.PaintingDataInjecter.DrawBoard)!.Position.XY;
+            Assert.True(Vector2.Distance(sheet, area.Node.Find("outline/outline")!.Require<Renderer>().Bounds.Center.XY) < .1f, $"{area.Node.Name}'s outline is off its sheet.");
+        }
 
         var bubbles = Scenes.Find<PoemBubbleActivity>()!;
         Assert.Equal(["春眠不觉晓", "处处闻啼鸟"], bubbles.poemDataList.Select(entry => entry.poemString));

@@ -118,6 +118,24 @@ public sealed class SwipeMazeTests : EngineTest
         Assert.Equal([new Vector2Int(1, 0)], removed);
     }
 
+    [Fact]
+    public void TheSolversPathsJoinEveryPairWhenDrawnOnTheBoard()
+    {
+        string[] board = ["A.#..B", "..#...", ".C...b", "..##..", "a..c._"];
+        var paths = MazeSolver.Solve(MazeLevel.Parse("Test", 1, board))!;
+        var maze = Maze(board);
+        Assert.Equal(3, paths.Count);
+        foreach (var path in paths)
+        {
+            Down(maze, path[0].x, path[0].y);
+            foreach (var (from, to) in path.Zip(path.Skip(1)))
+                Move(maze, to.x, to.y, to.x - from.x, to.y - from.y);
+            maze.OnRelease(_finger);
+        }
+        Assert.Equal((3, 3), (maze.Score, maze.Goal));
+        Assert.Null(MazeSolver.Solve(MazeLevel.Parse("Test", 1, ["A#a", "B#b"])));
+    }
+
     private SwipeMazeController Maze(params string[] level)
     {
         var root = new Node("Game");

@@ -1,10 +1,13 @@
 using Lorvane.Core;
+using Lorvane.UI;
+using QV.Studio;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
+using Ravelin.Tests.App;
 
 namespace Ravelin.Tests.CourseLine.Practice.Karaoke;
 
-/// <summary>A pinyin song sung along on the practice page, to its end, again, and finished.</summary>
+/// <summary>A pinyin song sung along on the practice page, to its end, again, and finished; and one still being made.</summary>
 [Trait("Kind", "Journey")]
 public sealed class KaraokeJourneys
 {
@@ -55,5 +58,34 @@ public sealed class KaraokeJourneys
         Assert.True(starter.Result);
         Assert.Equal(3, karaoke.GetStarNum());
         Assert.False(karaoke.DidReward, "Singing is not rewarded with stars.");
+    });
+
+    [Fact]
+    public Task A_song_still_being_made_says_so_fills_its_bar_and_can_be_left() => Journey.Run(static game =>
+    {
+        var maker = new SlowMaker();
+        VideoStudio.Maker = maker;
+        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing");
+        var starter = root.Require<PracticePageStarter>();
+        game.Until(() => maker.Made.Count == 1, timeout: 60);
+        Assert.Equal(["pinyin-01-song"], maker.Made);
+        // The making holds the virtual clock as real work would, so let each frame wait for it only a moment.
+        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+        var cover = root.GetInChildren<VideoMakingCover>(includeInactive: true)!;
+        game.Until(() => cover.IsShown && cover.Node.ActiveInHierarchy, timeout: 30);
+        Assert.Equal(0, cover.fill.FillAmount);
+
+        maker.Report(.4f);
+        game.Step(2);
+        Assert.Equal(.4f, cover.fill.FillAmount, .001f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", $"song-making-{Screen.Width}x{Screen.Height}.png"));
+
+        // The cover's back arrow leaves the practice, which ends without success.
+        game.Tap(cover.back!);
+        game.Step(2);
+        Assert.False(cover.IsShown);
+        maker.Finish();
+        game.Until(() => starter.Result != null, timeout: 30);
+        Assert.False(starter.Result);
     });
 }
