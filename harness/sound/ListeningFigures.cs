@@ -20,7 +20,7 @@ internal static class ListeningFigures
     {
         SpeechEvaluator.Prepare();
         output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
-            + "2-syllable keyword found\t1-syllable keyword found\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
+            + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
         foreach (var voice in voices)
         {
             _heardSamples = 0;
@@ -42,11 +42,8 @@ internal static class ListeningFigures
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
         if (keywordsOnly)
-        {
-            var lineTakes = TestVoices.Say(voice, lines[Lines..]);
-            return ["-", "-", "-", "-", "-", .. Keywords(lines[Lines..], lineTakes, voice.Name, misses)];
-        }
-        return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], TestVoices.Say(voice, lines[Lines..]), voice.Name, misses)];
+            return ["-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
+        return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], voice, misses)];
     }
 
     private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (Syllable Syllable, float Pause)[][] lines,
@@ -81,19 +78,35 @@ internal static class ListeningFigures
         ];
     }
 
-    /// <summary>The first lines hold a keyword in the middle; the rest are talk without the keywords of the lines before them.</summary>
-    private static string[] Keywords((Syllable Syllable, float Pause)[][] lines, (float[] Samples, (float Start, float End)[] Spans)[] takes,
-        string voice, TextWriter? misses)
+    /// <summary>Where a keyword is said: by itself, or first, in the middle or last of a line of other syllables.</summary>
+    private enum Place { Alone, Start, Middle, End }
+
+    /// <summary>
+    /// The first lines each hold a keyword, listened for where it is said alone, at the start, in the middle and at the end of
+    /// the line; the rest are talk without the keywords of the lines before them.
+    /// </summary>
+    private static string[] Keywords((Syllable Syllable, float Pause)[][] lines, TestVoices.JoinedVoice voice, TextWriter? misses)
     {
+        var takes = TestVoices.Say(voice, lines);
         var spotted = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: takes[i], Length: 1 + (Lines + i) % 2)).ToArray();
-        var found = spotted.AsParallel().AsOrdered().Select(line =>
+        var alone = TestVoices.Say(voice, [.. spotted.Select(line => line.Line[2..(2 + line.Length)])]);
+        var listened = spotted.SelectMany((line, i) => Enum.GetValues<Place>().Select(place =>
         {
-            var keyword = string.Join(' ', line.Line[2..(2 + line.Length)].Select(item => Keyword(item.Syllable)));
-            var end = line.Take.Spans[1 + line.Length].End;
-            var (_, heard) = Stream(line.Take.Samples, SpeechPrompt.Keywords(keyword));
-            var hit = heard.Any(hit => MathF.Abs(hit.Item.End - end) < 0.3f && hit.HeardAt - end <= LatestHit);
-            return (line.Length, Found: hit, Why: hit ? null : $"{voice}\tmissed\t{keyword}\tin {Text(line.Line, -1, "")}, ends {end:0.00} s\t"
-                + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
+            var first = place switch { Place.Start => 0, Place.End => LineLength - line.Length, _ => 2 };
+            var (take, said) = place == Place.Alone
+                ? (alone[i], alone[i].Spans[^1].End)
+                : (line.Take, line.Take.Spans[first + line.Length - 1].End);
+            var keyword = string.Join(' ', line.Line[first..(first + line.Length)].Select(item => Keyword(item.Syllable)));
+            var begun = place == Place.Alone ? alone[i].Spans[0].Start : line.Take.Spans[first].Start;
+            return (line.Length, Place: place, Keyword: keyword, take.Samples, End: said, Start: begun,
+                Text: place == Place.Alone ? keyword : Text(line.Line, -1, ""));
+        })).ToArray();
+        var found = listened.AsParallel().AsOrdered().Select(line =>
+        {
+            var (_, heard) = Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword));
+            var hit = heard.Any(hit => MathF.Abs(hit.Item.End - line.End) < 0.3f && hit.HeardAt - line.End <= LatestHit);
+            return (line.Length, line.Place, Found: hit, Why: hit ? null : $"{voice.Name}\tmissed {line.Place}\t{line.Keyword}\tin {line.Text}, "
+                + $"{line.Start:0.00}-{line.End:0.00} s\t" + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
         }).ToArray();
         var absent = Enumerable.Range(Lines, Lines).AsParallel().AsOrdered().Select(i =>
         {
@@ -102,7 +115,7 @@ internal static class ListeningFigures
                 .Select(word => string.Join(' ', word.Select(item => Keyword(item.Syllable))));
             var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
             var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
-            var why = heard.Select(hit => $"{voice}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
+            var why = heard.Select(hit => $"{voice.Name}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
                 + $"\tin {string.Join(", ", said)}");
             return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1),
                 Why: why.ToArray());
@@ -114,10 +127,17 @@ internal static class ListeningFigures
                 misses.WriteLine(line);
         }
 
+        string Found(int length)
+        {
+            var said = found.Where(hit => hit.Length == length).ToArray();
+            var byPlace = Enum.GetValues<Place>().Select(place => said.Where(hit => hit.Place == place).ToArray())
+                .Select(at => $"{100.0 * at.Count(hit => hit.Found) / Math.Max(1, at.Length):0}");
+            return $"{Share(said.Count(hit => hit.Found), said.Length)} ({string.Join(' ', byPlace)})";
+        }
         return
         [
-            Share(found.Count(hit => hit is { Length: 2, Found: true }), found.Count(hit => hit.Length == 2)),
-            Share(found.Count(hit => hit is { Length: 1, Found: true }), found.Count(hit => hit.Length == 1)),
+            Found(2),
+            Found(1),
             $"{absent.Sum(line => line.Short + line.Long) / absentMinutes:0.0} "
                 + $"({absent.Sum(line => line.Short) / absentMinutes:0.0} + {absent.Sum(line => line.Long) / absentMinutes:0.0})",
         ];

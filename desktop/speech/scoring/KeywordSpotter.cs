@@ -68,7 +68,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
     private const int Around = 30;
 
-    private static readonly Aligner Aligner = new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity);
+    private static readonly Aligner[] Aligners =
+    [
+        new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity),
+        new(aroundCost: 8, betweenCost: 12, skipCost: float.PositiveInfinity),
+    ];
 
     private readonly int _memory =
         FramesPerSyllable * keywords.Select(keyword => keyword.Syllables.Count).Where(IsSpotted).DefaultIfEmpty().Max() + 2 * Settling;
@@ -133,44 +137,102 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// </summary>
     private static bool IsSpotted(int syllables) => syllables is > 0 and <= LongestKeyword;
 
-    /// <summary>Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.</summary>
+    /// <summary>
+    /// Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.
+    /// A hit not yet settled is kept, and judged again where it was once speech has moved on from it, even if the place that
+    /// fits the keyword best has moved by then: as the next syllable is heard, a keyword may fit better across it.
+    /// </summary>
     /// <param name="longest">The most syllables of the keywords looked for.</param>
     private void Spot(HeardFrame[] frames, float settledBy, int longest = LongestKeyword)
     {
-        var settled = keywords
-            .Select((keyword, index) => IsSpotted(keyword.Syllables.Count) && keyword.Syllables.Count <= longest
-                ? HitsIn(index, [.. frames.Where(frame => frame.Seconds > _lastHitEnds[index])]).TakeWhile(hit => hit.End < settledBy)
-                : [])
-            .SelectMany(hits => hits)
-            .OrderBy(hit => hit.End)
-            .ToArray();
-        foreach (var hit in settled)
-            _lastHitEnds[hit.Index] = hit.End;
-        _hits.AddRange(settled);
+        var settled = new List<ItemScore>();
+        for (var index = 0; index < keywords.Count; index++)
+        {
+            if (!IsSpotted(keywords[index].Syllables.Count) || keywords[index].Syllables.Count > longest)
+                continue;
+            var after = _lastHitEnds[index];
+            HeardFrame[] searched = [.. frames.Where(frame => frame.Seconds > after)];
+            var hits = HitsIn(index, searched).ToArray();
+            var now = hits.TakeWhile(hit => hit.Score.End < settledBy).Select(hit => hit.Score).ToList();
+            foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy))
+            {
+                _unsettled.RemoveAll(seen => seen.Keyword == index && Overlap(seen.Places, places));
+                _unsettled.Add((index, places));
+            }
+            foreach (var seen in _unsettled.Where(seen => seen.Keyword == index && End(seen.Places) < settledBy).ToArray())
+            {
+                _unsettled.Remove(seen);
+                if (now.Any(hit => hit.Start <= End(seen.Places) && hit.End >= Start(seen.Places)))
+                    continue;
+                if (Rejudged(index, searched, seen.Places) is { } hit)
+                    now.Add(hit);
+            }
+            settled.AddRange(now);
+        }
+        foreach (var hit in settled.OrderBy(hit => hit.End))
+            _lastHitEnds[hit.Index] = MathF.Max(_lastHitEnds[hit.Index], hit.End);
+        _hits.AddRange(settled.OrderBy(hit => hit.End));
+        _unsettled.RemoveAll(seen => seen.Places[0].Start.Value <= (int)MathF.Round(100 * _lastHitEnds[seen.Keyword]));
     }
 
-    /// <summary>The keyword's best hit, with those that lie before and after it, which are looked for even when the best place fails.</summary>
-    private IEnumerable<ItemScore> HitsIn(int index, HeardFrame[] frames)
+    /// <summary>The hits once seen but not yet settled: each keyword's, with the frames of its syllables counted from the take's start.</summary>
+    private readonly List<(int Keyword, Range[] Places)> _unsettled = [];
+
+    private static bool Overlap(Range[] one, Range[] other) =>
+        one[0].Start.Value < other[^1].End.Value && other[0].Start.Value < one[^1].End.Value;
+
+    private static float Start(Range[] places) => places[0].Start.Value / 100f;
+
+    private static float End(Range[] places) => (places[^1].End.Value - 1) / 100f;
+
+    /// <summary>The keyword judged again where it was seen, over all that is heard now; null where those frames are gone.</summary>
+    private ItemScore? Rejudged(int index, HeardFrame[] frames, Range[] places)
     {
-        if (Find(index, frames) is not var (start, end, hit))
+        int At(int counted) => Array.FindIndex(frames, frame => frame.Index == counted);
+        Range[] within = [.. places.Select(place => At(place.Start.Value)..(At(place.End.Value - 1) + 1))];
+        return within.Any(place => place.Start.Value < 0 || place.End.Value <= 0)
+            ? null
+            : Judge(index, frames, within, frames[within[0].Start..within[^1].End]);
+    }
+
+    /// <summary>
+    /// The keyword's best hit, with those that lie before and after it, which are looked for even when the best place fails;
+    /// each with the frames of its syllables, counted from the take's start.
+    /// </summary>
+    private IEnumerable<(ItemScore Score, Range[] Places)> HitsIn(int index, HeardFrame[] frames)
+    {
+        if (Find(index, frames) is not var (start, end, hit, places))
             return [];
         var before = HitsIn(index, [.. frames.Where(frame => frame.Seconds < start)]);
         var after = HitsIn(index, [.. frames.Where(frame => frame.Seconds > end)]);
-        return [.. before, .. hit is null ? [] : (ItemScore[])[hit], .. after];
+        Range[] counted = [.. places.Select(place => frames[place.Start].Index..(frames[place.End.Value - 1].Index + 1))];
+        return [.. before, .. hit is null ? [] : ((ItemScore, Range[])[])[(hit, counted)], .. after];
     }
 
-    /// <summary>Where the keyword fits the frames best, in seconds, and the hit there if it is one.</summary>
-    private (float Start, float End, ItemScore? Hit)? Find(int index, HeardFrame[] frames)
+    /// <summary>
+    /// Where the keyword fits the frames best, in seconds, and the hit there if it is one. A voice unlike the recorded one fits
+    /// every syllable worse, and the cheapest place may then squeeze the keyword into the quiet between syllables; so where
+    /// that place fails, the keyword is placed again as if the speech around it cost more, which holds it to the voice.
+    /// </summary>
+    private (float Start, float End, ItemScore? Hit, Range[] Places)? Find(int index, HeardFrame[] frames)
     {
-        var syllables = keywords[index].Syllables;
-        var places = Aligner.Locate(syllables, frames).OfType<Range>().ToArray();
-        if (places.Length == 0)
-            return null;
-        places[0] = WithoutVoiceBefore(frames, places[0]);
-        places[^1] = WithoutVoiceAfter(frames, places[^1]);
+        (float Start, float End, ItemScore? Hit, Range[] Places)? first = null;
+        foreach (var aligner in Aligners)
+        {
+            var syllables = keywords[index].Syllables;
+            var places = aligner.Locate(syllables, frames).OfType<Range>().ToArray();
+            if (places.Length == 0)
+                return first;
+            places[0] = WithoutVoiceBefore(frames, places[0]);
+            places[^1] = WithoutVoiceAfter(frames, places[^1]);
 
-        var whole = frames[places[0].Start..places[^1].End];
-        return (whole[0].Seconds, whole[^1].Seconds, Judge(index, frames, places, whole));
+            var whole = frames[places[0].Start..places[^1].End];
+            var found = (whole[0].Seconds, whole[^1].Seconds, Judge(index, frames, places, whole), places);
+            if (found.Item3 is not null)
+                return found;
+            first ??= found;
+        }
+        return first;
     }
 
     /// <summary>
@@ -222,9 +284,14 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     {
         if (Scored(index, frames, places, whole) is not { } hit)
             return null;
+        // What follows a keyword tells most about it, so what it costs is kept only once all of that stretch has been heard.
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
-            _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
+        {
+            extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
+            if (places[^1].End.Value + Around <= frames.Length)
+                _extraCosts[key] = extra;
+        }
         return extra <= Allowed(keywords[index].Syllables, hit.Score, whole.Length) ? hit : null;
     }
 
