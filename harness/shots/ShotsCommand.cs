@@ -13,6 +13,8 @@ internal sealed class ShotsCommand : ICommand
     {
         var only = line.TakeOption("--only");
         var folder = line.Required(0, "the folder");
+        if (folder.StartsWith('-'))
+            throw new FormatException($"Unknown option {folder}: the shots go into a folder, named first.");
         return only == null ? TakeAll(folder, line.Optional(1) ?? "", line.Options) : TakeOne(folder, only, line.Options);
     }
 
