@@ -75,7 +75,8 @@ internal sealed class AccountPanels : IContentModule
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 560).At(0, -60);
                 var header = frame.Child("Header").Pinned(Alignment.UpperCenter);
-                layout.Icons = [header.Puppet("Quobo", 300, "Wave").At(0, -60).Node, header.Puppet("Quobo", 300, "Confuse").At(0, -60).Node];
+                // The mascot stands on the frame's top edge, its feet clear of the title below.
+                layout.Icons = [header.Puppet("Quobo", 300, "Wave").At(0, -15).Node, header.Puppet("Quobo", 300, "Confuse").At(0, -15).Node];
                 frame.AsDecorated().GrowingColumn(30, new(70, 70, 60, 70));
                 layout.LayoutContentRoot = frame;
                 layout.Title = frame.Label("", 60, Palette.Orange.Lip(), width - 140).Playful().Named("Title");
