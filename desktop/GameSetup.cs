@@ -56,6 +56,7 @@ public static class GameSetup
             WQAnalytics.LogActivityStart(activity);
         };
         QV.WQ.Core.ActivityManager.ActivityFinished = WQAnalytics.LogActivityEnd;
+        QV.XJ.Core.WritingSounds.OfLesson = () => QV.XJ.Lesson.LessonUtils.Instance.OrNull()?.soundPlayer;
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         GameManager.OnGameActive += CourseVideosAhead.Start;
