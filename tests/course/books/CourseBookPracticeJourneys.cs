@@ -141,6 +141,9 @@ public sealed class CourseBookPracticeJourneys
         game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
         Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
         Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
+        // The character practices count without stars; the character built from its parts keeps its two.
+        var stars = saved.CourseProgress.Find("PoemBook_1-6")!.taskProgresses.SelectMany(task => task.exerciseProgresses).Sum(exercise => exercise.numOfStars);
+        Assert.Equal(2, stars);
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
