@@ -62,6 +62,21 @@ public sealed class TalkGoesOnJourneys
         GoOn(game, recorder, handedOver);
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheSentenceToReadStaysClearOfTheRecorder(int width, int height) => Journey.Run($"{width}x{height}", static (game, _) =>
+    {
+        var (reading, _) = Open(game, PracticeFiles.EveryModuleKind, "语音跟读20", microphone: true);
+        var recorder = reading.Recorder!;
+        game.Until(() => recorder is { IsRecording: true, RecordUI.IsCountingDown: false }, timeout: 40);
+        game.Wait(1);
+        var sentence = Compositor.ScreenRectOf(reading.Node.FindDeep("Model")!)!.Value;
+        var tray = Compositor.ScreenRectOf(recorder.RecordUI!.Node.Find("RecordTray")!)!.Value;
+        // The text's bounds reach past its characters, a quarter of their height on each side.
+        Assert.True(sentence.Center.Y - sentence.Height / 4 > tray.YMax, $"The sentence at {sentence} runs under the recorder at {tray}.");
+    }, new DriverOptions { Width = width, Height = height });
+
     /// <summary>The step with its talk begun: the things found or the sticker stuck first, where the talk follows them.</summary>
     private static (NewGeneralVoiceActivity Talk, Func<bool> HandedOver) Open(GameDriver game, string practice, string module, bool microphone)
     {
