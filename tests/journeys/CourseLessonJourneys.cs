@@ -1,4 +1,5 @@
 using QV.XJ.DataManagement;
+using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Practice;
 
 namespace Ravelin.Tests.Journeys;
@@ -37,9 +38,10 @@ public sealed class CourseLessonJourneys
         game.AutoplayPinyinStory(Story, Path.Combine(Shots, size));
         var course = RuntimeDataManager.StorageData.CourseProgress.Find($"pinyin-{Story:00}");
         Assert.NotNull(course);
-        // The video's stop asked two questions, which were answered; the practice's exercises were each played.
+        // The video's stop asked its questions, the last of them answered aloud; the practice's exercises were each played.
         var video = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-story");
-        Assert.InRange(video.numOfStars, 2, 6);
+        var questions = PracticeFiles.ModuleNames($"pinyin-{Story:00}-story{PinyinCourseAssets.QuestionsSuffix}").Count;
+        Assert.InRange(video.numOfStars, questions, 3 * questions);
         var practice = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-practice");
         Assert.InRange(practice.numOfStars, PracticeFiles.ModuleNames($"pinyin-{Story:00}-practice").Count - 1, 30);
         // The teaching step, whose letters were matched to their pictures after a card dropped on the wrong one.
