@@ -50,6 +50,14 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         LessonConfigsContainer.OpensBook = BookDataManager.CanBookEnter;
+        QV.WQ.Core.ActivityManager.ActivityStarted = activity =>
+        {
+            WQAnalytics.SetActivityId(WQ.Core.WQDataManager.Instance?.CurrentQuestionIndex ?? 0);
+            WQAnalytics.LogActivityStart(activity);
+        };
+        QV.WQ.Core.ActivityManager.ActivityFinished = WQAnalytics.LogActivityEnd;
+        QV.XJ.Core.WritingSounds.OfLesson = () => QV.XJ.Lesson.LessonUtils.Instance.OrNull()?.soundPlayer;
+        QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         GameManager.OnGameActive += CourseVideosAhead.Start;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();

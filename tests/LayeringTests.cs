@@ -29,7 +29,7 @@ public class LayeringTests
         { "app", "Ravelin.App", ["core", "characters", "media", "painting", "lessons", "reading", "minigames", "studycenter", "hub", "demos"] },
         {
             "course", "Ravelin.Course",
-            ["engine", "utilities", "data", "analytics", "voice", "video", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]
+            ["engine", "video", "data", "analytics", "voice", "utilities", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]
         },
     };
 

@@ -18,7 +18,7 @@ public static class CourseRoads
     public static IReadOnlyList<(string Road, IReadOnlyList<string> Practices)> Roads =>
     [
         ("pinyin", [.. PinyinStories.Course.Stories.SelectMany(story => story.Portals).SelectMany(PracticesOf).Where(PracticeFiles.Names.Contains).Distinct()]),
-        ("poems", [.. PoemSource.Course.Poems.Select(poem => poem.PracticeId).Where(PracticeFiles.Names.Contains)]),
+        ("poems", [.. PoemSource.Course.Poems.SelectMany(poem => BookPractices(poem.BookId).Prepend(poem.PracticeId)).Where(PracticeFiles.Names.Contains).Distinct()]),
         ("course books", [.. CourseBooks.All.SelectMany(book => book.References).Where(task => task.Kind == "practice").Select(task => task.Content).Distinct()]),
     ];
 
@@ -57,10 +57,13 @@ public static class CourseRoads
     {
         PinyinStories.TaskKind.Practice => [portal.Id],
         PinyinStories.TaskKind.Video => [portal.Id + PinyinCourseAssets.QuestionsSuffix],
-        PinyinStories.TaskKind.Book => CourseBooks.All.Where(book => book.Name == portal.Id).SelectMany(book => book.References)
-            .Where(task => task.Kind == "practice").Select(task => task.Content),
+        PinyinStories.TaskKind.Book => BookPractices(portal.Id),
         _ => [],
     };
+
+    /// <summary>The practices that a course book plays after its pages, where a course's reading step opens the book.</summary>
+    private static IEnumerable<string> BookPractices(string book) => CourseBooks.All.Where(each => each.Name == book)
+        .SelectMany(each => each.References).Where(task => task.Kind == "practice").Select(task => task.Content);
 
     /// <summary>"kind | reason" lines; a line beginning with # is a remark.</summary>
     private static Dictionary<string, string> Reasons()

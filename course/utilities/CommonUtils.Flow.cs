@@ -1,24 +1,14 @@
 using Lorvane.Util;
-using QV.WQ.Core;
-using QV.WQ.Lesson;
 using QV.Base;
-using QVCommon;
 using BaseScene = QV.WQ.Core.BaseScene;
 using FinishListener = QV.WQ.Core.FinishListener;
 using InteractBehaviourTrigger = QV.WQ.Core.InteractBehaviourTrigger;
 
 namespace QV.WQ.Common;
 
-// The flow half of the toolbox: graph nodes in bulk, overlays, and the mascot's teaching.
+// The flow half of the toolbox: graph nodes in bulk and overlays.
 public static partial class CommonUtils
 {
-    private const float TeachCrossFade = 0.1f;
-
-    public static readonly string[] quoboTalkAnimation = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
-    public static readonly string[] quoboReactionAnimation = [""];
-    public static readonly string[] pimboTalkAnimation = ["Idle"];
-    public static readonly string[] pimboReactionAnimation = ["Excited", "Thinking", "Confuse", "Node", "Agree", "Congratulate1"];
-
     /// <summary>Whether a framework page, the parents' lock or a course overlay is over the game.</summary>
     public static bool IsAnyPageOverlay => QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || BaseScene.IsOverlayInScreen;
 
@@ -49,35 +39,6 @@ public static partial class CommonUtils
         callbackParent.AddFinishListener(listener);
         return listener;
     }
-
-    /// <summary>Plays the sounds in turn, each with a matching turn of the mascot and its companion.</summary>
-    public static IEnumerator corPlayQuoboTeach(List<SoundInfo?> sounds, LessonUtilsHolder holder)
-    {
-        foreach (var sound in sounds)
-        {
-            var length = sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
-            PlayAnimalAnimation(sound, holder, length);
-            yield return length > 0 ? Wait.Seconds(length) : null;
-        }
-    }
-
-    /// <summary>A sound whose name ends in "Quobo" is the mascot talking, and the companion reacts; otherwise the other way round.</summary>
-    public static void PlayAnimalAnimation(SoundInfo? sound, LessonUtilsHolder holder, float duration)
-    {
-        var quoboSpeaks = sound != null && sound.Name.EndsWith("Quobo", StringComparison.Ordinal);
-        var utils = holder.Utils;
-        Play(utils?.QuoboHolder, GetRandomAnimation(quoboSpeaks ? quoboTalkAnimation : quoboReactionAnimation));
-        Play(utils?.PimboHolder, GetRandomAnimation(quoboSpeaks ? pimboReactionAnimation : pimboTalkAnimation));
-
-        // The mascot's reaction is no animation: it goes on with what it was doing.
-        static void Play(LessonAnimalHolder? animal, string animation)
-        {
-            if (animation.Length > 0)
-                animal?.PlayAnimalAnimation(animation, TeachCrossFade, HolderState.Right);
-        }
-    }
-
-    public static string GetRandomAnimation(string[] animations) => animations[Rng.Range(0, animations.Length)];
 
     /// <summary>Two values that compare as one key.</summary>
     public readonly record struct DoubleKey<T1, T2>(T1 value1, T2 value2);

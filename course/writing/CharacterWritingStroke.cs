@@ -1,6 +1,5 @@
 using QV.XJ.SVGCharacter;
 using QVCommon;
-using CourseLessonUtils = QV.WQ.Lesson.LessonUtils;
 
 namespace QV.WQ.SVGCharacter;
 
@@ -15,7 +14,10 @@ public sealed class CharacterWritingStroke : QV.XJ.SVGCharacter.CharacterWriting
 
     private static readonly TracingRules Strict = new(ProjectOffsetPercent, 1, StrayReleases: true, LatchOnTouchDown: true, DeviationPerFrame: true);
 
+    /// <summary>Where a finished stroke says so: the course lesson's sounds, which lie above the strokes and are set at start-up.</summary>
+    public static Func<SoundPlayer?> LessonSounds { get; set; } = () => null;
+
     protected override TracingRules Rules => Strict;
 
-    protected override SoundPlayer? FinishSounds() => CourseLessonUtils.Instance.OrNull()?.soundPlayer;
+    protected override SoundPlayer? FinishSounds() => LessonSounds();
 }

@@ -166,7 +166,7 @@ public sealed class SVGCharacterCreator : Component
     protected override void WhenDestroyed()
     {
         _colorTweener?.Kill();
-        _unloadList.ForEach(RemoteContentLoader.ReleaseContent);
+        _unloadList.ForEach(CoursePackages.Release);
         _unloadList.Clear();
     }
 
@@ -217,7 +217,7 @@ public sealed class SVGCharacterCreator : Component
         var data = await SVGCharacterDataLoader.Load(name, queue) ?? throw new InvalidOperationException($"There are no strokes for {name}.");
         if (IsDestroyed || data.Character != _loadedCharacter)
         {
-            RemoteContentLoader.ReleaseContent(data);
+            CoursePackages.Release(data);
             return;
         }
         _unloadList.Add(data);

@@ -19,13 +19,13 @@ public static class SVGCharacterDataLoader
     public static async Task<SVGCharacterData?> Load(string visualName, bool queue)
     {
         if (!queue)
-            return await RemoteContentLoader.LoadContents<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
+            return await CoursePackages.Load<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
         while (_loading)
             await Wait.Seconds(PollSeconds).AsTask();
         _loading = true;
         try
         {
-            return await RemoteContentLoader.LoadContents<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
+            return await CoursePackages.Load<SVGCharacterData>(AssetsPathUtil.GetCharacterSVGDataPath(visualName), true);
         }
         catch (Exception exception)
         {

@@ -3,6 +3,7 @@ using Lorvane.Activity.Paint;
 using Lorvane.Activity.Practice;
 using Lorvane.Activity.PoemBubble;
 using Lorvane.Core;
+using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
@@ -92,7 +93,8 @@ public static partial class PracticePlaying
             if (practice is not (KaraokeActivity or VideoActivity) && PracticeManager.Instance is { ShowsVideo: true })
                 throw new DriverException($"{practice.Node.Name} started over the video of the exercise before it.");
             // An exercise that gives no stars says it is done only by handing over to the next.
-            bool IsOver() => practice.DidReward || activities.CurrentActivity != practice || !practice.IsAlive();
+            bool IsOver() => practice.DidReward || HandedOver();
+            bool HandedOver() => activities.CurrentActivity != practice || !practice.IsAlive();
             switch (practice)
             {
                 case { skipActivity: true } or TeachCharacterActivitiy:
@@ -169,6 +171,12 @@ public static partial class PracticePlaying
                     break;
                 case ConnectGameActivity maze:
                     game.PlayMaze(maze, IsOver);
+                    break;
+                case NewFollowReadString sentences:
+                    game.PlaySentences(sentences, HandedOver);
+                    break;
+                case GeneralRecordKeyWordsActivity talk:
+                    game.PlayTalk(talk, HandedOver);
                     break;
                 default:
                     throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");

@@ -1,4 +1,5 @@
 using QV.XJ.DataManagement;
+using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Practice;
 
 namespace Ravelin.Tests.Journeys;
@@ -12,15 +13,18 @@ public sealed class CourseLessonJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "course-lessons");
 
+    /// <summary>Poem 3 sings along in the middle of its practice, 7 colours its pictures, 8 puts them in the order of its lines.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public Task APoemIsReadAfterTheVoiceAndItsChosenExercisesArePlayed(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    [InlineData(1280, 720, 3)]
+    [InlineData(1024, 768, 3)]
+    [InlineData(1024, 768, 7)]
+    [InlineData(1280, 720, 8)]
+    public Task APoemIsReadAfterTheVoiceAndItsChosenExercisesArePlayed(int width, int height, int poem) => Journey.Run($"{width}x{height}/{poem}", static (game, argument) =>
     {
-        const int Poem = 3;
-        game.AutoplayPoem(Poem, Path.Combine(Shots, size));
-        var exercises = PracticeFiles.ModuleNames($"poem-{Poem:00}-practice").Count;
-        var practice = RuntimeDataManager.StorageData.CourseProgress.Find($"poem-{Poem:00}")?.taskProgresses.SingleOrDefault(task => task.taskId == $"poem-{Poem:00}-practice");
+        var (size, poem) = (argument.Split('/')[0], int.Parse(argument.Split('/')[1]));
+        game.AutoplayPoem(poem, Path.Combine(Shots, size));
+        var exercises = PracticeFiles.ModuleNames($"poem-{poem:00}-practice").Count;
+        var practice = RuntimeDataManager.StorageData.CourseProgress.Find($"poem-{poem:00}")?.taskProgresses.SingleOrDefault(task => task.taskId == $"poem-{poem:00}-practice");
         Assert.NotNull(practice);
         Assert.InRange(practice.numOfStars, exercises - 1, 3 * exercises);
     }, new DriverOptions { Width = width, Height = height });
@@ -34,10 +38,14 @@ public sealed class CourseLessonJourneys
         game.AutoplayPinyinStory(Story, Path.Combine(Shots, size));
         var course = RuntimeDataManager.StorageData.CourseProgress.Find($"pinyin-{Story:00}");
         Assert.NotNull(course);
-        // The video's stop asked two questions, which were answered; the practice's exercises were each played.
+        // The video's stop asked its questions, the last of them answered aloud; the practice's exercises were each played.
         var video = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-story");
-        Assert.InRange(video.numOfStars, 2, 6);
+        var questions = PracticeFiles.ModuleNames($"pinyin-{Story:00}-story{PinyinCourseAssets.QuestionsSuffix}").Count;
+        Assert.InRange(video.numOfStars, questions, 3 * questions);
         var practice = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-practice");
         Assert.InRange(practice.numOfStars, PracticeFiles.ModuleNames($"pinyin-{Story:00}-practice").Count - 1, 30);
+        // The teaching step, whose letters were matched to their pictures after a card dropped on the wrong one.
+        var teaching = course.taskProgresses.Single(task => task.taskId == $"pinyin-{Story:00}-teaching");
+        Assert.InRange(teaching.numOfStars, PracticeFiles.ModuleNames($"pinyin-{Story:00}-teaching").Count, 3 * PracticeFiles.ModuleNames($"pinyin-{Story:00}-teaching").Count - 1);
     }, new DriverOptions { Width = width, Height = height });
 }

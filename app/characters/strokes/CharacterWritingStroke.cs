@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -266,5 +265,5 @@ public partial class CharacterWritingStroke : Component
     }
 
     /// <summary>The lesson's player of effects, or null outside a lesson.</summary>
-    protected virtual SoundPlayer? FinishSounds() => LessonUtils.Instance.OrNull()?.soundPlayer;
+    protected virtual SoundPlayer? FinishSounds() => WritingSounds.OfLesson();
 }

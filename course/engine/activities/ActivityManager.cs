@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Lorvane.Analytics;
 using Lorvane.Util;
-using WQ.Core;
 
 namespace QV.WQ.Core;
 
@@ -14,6 +12,14 @@ public class ActivityManager : Component
     private Action? _finishedCallback;
     private Action? _canceledCallback;
     private IActivity? currentActivity;
+
+    /// <summary>
+    /// Told of each activity as it starts, after it has been started, and as it finishes: the course's analytics, which lie
+    /// above the engine, set these at start-up.
+    /// </summary>
+    public static Action<IActivity> ActivityStarted { get; set; } = _ => { };
+
+    public static Action<IActivity> ActivityFinished { get; set; } = _ => { };
 
     public List<IActivity> ActivityList { get; set; } = [];
 
@@ -87,14 +93,13 @@ public class ActivityManager : Component
         var activity = currentActivity!;
         activity.ToggleEnable(true);
         activity.StartActivity(OnActivityFinish);
-        WQAnalytics.SetActivityId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0);
-        WQAnalytics.LogActivityStart(currentActivity!);
+        ActivityStarted(currentActivity!);
     }
 
     private void OnActivityFinish(IActivity activity)
     {
         if (currentActivity != null)
-            WQAnalytics.LogActivityEnd(currentActivity);
+            ActivityFinished(currentActivity);
         if (activity != currentActivity)
             return;
         activity.ToggleEnable(false);

@@ -140,11 +140,9 @@ public static class RemoteContentLoader
     }
 
     /// <summary>Loads a content by its full path; a failed load fails the task.</summary>
-    public static async Task<T> LoadContents<T>(string path, bool checkOnDisk) where T : class =>
-        await QVRemoteContentManager.LoadContentAsync<T>(path, checkOnDisk).ResultAsync()
-        ?? throw new InvalidOperationException($"There is no {typeof(T).Name} at {path}.");
+    public static Task<T> LoadContents<T>(string path, bool checkOnDisk) where T : class => CoursePackages.Load<T>(path, checkOnDisk);
 
-    public static void ReleaseContent(object? content) => QVRemoteContentManager.Release(content);
+    public static void ReleaseContent(object? content) => CoursePackages.Release(content);
 
     public static void KillAllTasks() => QVRemoteContentManager.KillAllTasks();
 

@@ -19,6 +19,13 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
     private const int DefaultVibrato = 10;
     private const float DefaultRandomness = 90;
 
+    private static readonly string[] QuoboTalks = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
+
+    /// <summary>No animation: the mascot goes on with what it was doing.</summary>
+    private static readonly string[] QuoboReactions = [""];
+    private static readonly string[] PimboReactions = ["Excited", "Thinking", "Confuse", "Node", "Agree", "Congratulate1"];
+    private static readonly string[] PimboTalks = ["Idle"];
+
     internal SoundPlayer? lessonSectorSoundPlayer;
     internal LessonTeachingBoardAssets? teachingBoardAssets;
 
@@ -34,6 +41,17 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
     }
 
     public void SetUtils(LessonUtils utils) => Utils = utils;
+
+    /// <summary>Plays the sounds in turn, each with a matching turn of the mascot and its companion.</summary>
+    public IEnumerator PlayQuoboTeach(List<SoundInfo?> sounds)
+    {
+        foreach (var sound in sounds)
+        {
+            var length = sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
+            PlayTeachingTurn(sound);
+            yield return length > 0 ? Wait.Seconds(length) : null;
+        }
+    }
 
     /// <summary>Unless forced, a sound the stage's own player is already playing is not started again.</summary>
     public void PlaySound(string name, Node? parent, bool forcePlay)
@@ -101,6 +119,21 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
         var numbers = ragularExpressionHelper.GetFloatArray(param);
         var (strength, duration) = ParsePosition(param);
         return (strength, duration, numbers.Length > 4 ? (int)numbers[4] : DefaultVibrato, numbers.Length > 5 ? numbers[5] : DefaultRandomness);
+    }
+
+    /// <summary>A sound whose name ends in "Quobo" is the mascot talking, and the companion reacts; otherwise the other way round.</summary>
+    private void PlayTeachingTurn(SoundInfo? sound)
+    {
+        var quoboSpeaks = sound != null && sound.Name.EndsWith("Quobo", StringComparison.Ordinal);
+        var utils = Utils;
+        Play(utils?.QuoboHolder, Rng.Pick(quoboSpeaks ? QuoboTalks : QuoboReactions));
+        Play(utils?.PimboHolder, Rng.Pick(quoboSpeaks ? PimboReactions : PimboTalks));
+
+        static void Play(LessonAnimalHolder? animal, string animation)
+        {
+            if (animation.Length > 0)
+                animal?.PlayAnimalAnimation(animation, CrossFade, HolderState.Right);
+        }
     }
 
     protected override void OnStart(string eventName, string eventParam)

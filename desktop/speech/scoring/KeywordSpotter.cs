@@ -189,10 +189,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private ItemScore? Rejudged(int index, HeardFrame[] frames, Range[] places)
     {
         int At(int counted) => Array.FindIndex(frames, frame => frame.Index == counted);
-        Range[] within = [.. places.Select(place => At(place.Start.Value)..(At(place.End.Value - 1) + 1))];
-        return within.Any(place => place.Start.Value < 0 || place.End.Value <= 0)
-            ? null
-            : Judge(index, frames, within, frames[within[0].Start..within[^1].End]);
+        var bounds = places.Select(place => (Start: At(place.Start.Value), Last: At(place.End.Value - 1))).ToArray();
+        if (bounds.Any(bound => bound.Start < 0 || bound.Last < bound.Start))
+            return null;
+        Range[] within = [.. bounds.Select(bound => bound.Start..(bound.Last + 1))];
+        return Judge(index, frames, within, frames[within[0].Start..within[^1].End]);
     }
 
     /// <summary>

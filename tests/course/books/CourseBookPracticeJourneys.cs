@@ -1,4 +1,5 @@
 using Lorvane.Activity.Practice;
+using Lorvane.Core;
 using QV.Permissions;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
@@ -140,6 +141,9 @@ public sealed class CourseBookPracticeJourneys
         game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
         Assert.True(SaveDataManager.Load(UserDataService.GetKidIdString(QV.Account.QVAccount.Instance.ActiveKidId), out var saved));
         Assert.Contains(book, saved.LocalReadingGalleryData.AlreadyReadBookIDList);
+        // The character practices count without stars; the character built from its parts keeps its two.
+        var stars = saved.CourseProgress.Find("PoemBook_1-6")!.taskProgresses.SelectMany(task => task.exerciseProgresses).Sum(exercise => exercise.numOfStars);
+        Assert.Equal(2, stars);
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
@@ -195,6 +199,45 @@ public sealed class CourseBookPracticeJourneys
         game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
         Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// Without a microphone the readings are passed over and the practice still counts; leaving its review with the back
+    /// button goes back to the pages, and leaving those returns to the gallery with the book not read.
+    /// </summary>
+    [Fact]
+    public Task WithoutAMicrophoneTheReadingsArePassedOverAndLeavingHalfWayLeavesTheBookUnread() => Journey.Run(static game =>
+    {
+        var book = CourseBooks.IdOf("PinyinBook_1-3")!.Value;
+        game.LaunchToHub(finishedLessons: 1);
+        game.Microphone.IsAvailable = false;
+        var scene = game.OpenCourseBook(book);
+        game.Until(() => scene.Tasks.Count == 2, timeout: 60);
+        game.ReadPictureBook();
+        game.Until(() => scene.CurrentTaskIndex == 1, timeout: 60);
+        var data = WQDataManager.Instance!;
+        var before = data.CurrentQuestionIndex;
+
+        var find = Playing<FindCharacterActivity>(game, "L7识字1/Find");
+        game.Drag(find.Game.AllItems.First(item => item.AttachKeys == "1").Node, find.Target!.Node);
+        // The reading between asks for nothing and passes.
+        var pinyin = Playing<CombinePinYinActivity>(game, "L7识字1/CombinePinyin");
+        game.Drag(pinyin.Game.AllItems.First(card => card.attachKeys == "1").Node, Assert.Single(pinyin.Blanks).Node);
+        game.Until(() => data.CurrentQuestionIndex == before + 1, timeout: 30);
+
+        Playing<CombinePinYinActivity>(game, "L7练字1/CombinePinyin");
+        var back = scene.backButton!.visual;
+        game.Tap(back);
+        game.Wait(.3f);
+        game.Tap(back);
+        game.Until(() => scene.CurrentTaskIndex == 0 && PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 30);
+        game.Until(() => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true }, timeout: 30);
+        game.Wait(1);
+        game.Tap(back);
+        game.Wait(.3f);
+        game.Tap(back);
+        game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
+        Assert.False(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));
+    });
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
     {

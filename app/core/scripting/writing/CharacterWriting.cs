@@ -1,5 +1,4 @@
 using QV.XJ.Core.Writing;
-using QV.XJ.Lesson;
 
 namespace QV.XJ.Core;
 
@@ -74,7 +73,7 @@ public class CharacterWriting : Component
 
     private void onStrokeFinish(WritingStroke stroke)
     {
-        LessonUtils.Instance.OrNull()?.soundPlayer.Play("StrockFinish");
+        WritingSounds.OfLesson()?.Play("StrockFinish");
         if (stroke.StrokeIndex + 1 < _strocks.Length)
         {
             _currentPath = stroke.StrokeIndex + 1;

@@ -29,8 +29,8 @@ internal sealed class ExpressionTemplates : IContentModule
         board.Shadow(5.4f).LocalPosition = new Vector3(0, -2.4f, 0);
         activity.background = board.Picture((Sprite?)null).Named("Picture").With(picture => picture.Node.LocalScale = new Vector3(3.4f)).At(0, .2f);
         activity.questionTitle = board.Child("Title").At(0, -1.75f);
-        activity.questionText = activity.questionTitle.Text("", .5f, Palette.Ink);
-        activity.feedbackText = board.Text("", .5f, Palette.Green).At(0, -1.75f).Hidden();
+        activity.questionText = activity.questionTitle.Text("", .5f, Palette.Ink, width: 5.8f);
+        activity.feedbackText = board.Text("", .5f, Palette.Green, width: 5.8f).At(0, -1.75f).Hidden();
         activity.feedbackQuoboIcon = board.Child("Quobo").At(-2.6f, 1.7f).Hidden();
         activity.feedbackQuoboIcon.Picture("quobo-face", 1.1f);
         var tiles = visual.Child("Tiles").At(4.6f, .9f);
@@ -48,7 +48,7 @@ internal sealed class ExpressionTemplates : IContentModule
         var board = visual.Panel(6.8f, 4.6f, Palette.Cream, .5f).Named("Board").At(.4f, .9f);
         board.Shadow(6).LocalPosition = new Vector3(0, -2.5f, 0);
         activity.backgroundPic = board.Picture((Sprite?)null).Named("Picture").With(picture => picture.Node.LocalScale = new Vector3(3.4f)).At(0, .3f);
-        activity.questionText = board.Text("", .5f, Palette.Ink).At(0, -1.8f);
+        activity.questionText = board.Text("", .5f, Palette.Ink, width: 6.4f).At(0, -1.8f);
         activity.voiceButton = Speaker(visual);
         VoiceRecorder.Build(activity);
     }

@@ -27,12 +27,13 @@ internal sealed class ReadingTemplates : IContentModule
         var activity = root.Add<JXGDActivtiy>();
         var visual = activity.visual = root.Child("Visual").Hidden();
         var content = activity.followReadVisual = visual.Child("FollowRead");
-        var frame = content.Child("Scene").At(0, .9f);
-        frame.Shadow(6.4f).At(0, -2.75f);
-        frame.Panel(7.4f, 5.2f, Palette.Wood);
-        frame.Panel(7, 4.8f, Palette.Cream.Paler(.4f));
-        activity.picSvgRenderer = frame.Picture((Sprite?)null).Named("Picture").Scaled(4.2f);
-        var strip = content.Child("Sentence").At(0, -2.45f).Sorted(5);
+        // The strip stands clear above the recorder's tray, which comes up while the child reads.
+        var frame = content.Child("Scene").At(0, 1.5f);
+        frame.Shadow(6.4f).At(0, -2.4f);
+        frame.Panel(7.4f, 4.4f, Palette.Wood);
+        frame.Panel(7, 4, Palette.Cream.Paler(.4f));
+        activity.picSvgRenderer = frame.Picture((Sprite?)null).Named("Picture").Scaled(3.6f);
+        var strip = content.Child("Sentence").At(0, -1.5f).Sorted(5);
         strip.Panel(8.4f, 1.2f, Palette.Cream.WithAlpha(.95f), .5f);
         var model = strip.Text("", .75f, Palette.Ink).Named("Model").At(0, -.42f);
         var heard = strip.Text("", .75f, Heard).Named("Heard").At(0, -.42f);
@@ -42,7 +43,7 @@ internal sealed class ReadingTemplates : IContentModule
 
         // The hint: an ear and a mouth on a sign over the picture, and the voice that says what they mean.
         var hint = activity.hintVisual = visual.Child("Hint");
-        var sign = hint.Child("Sign").At(0, 4.2f).Sorted(6);
+        var sign = hint.Child("Sign").At(0, 4.35f).Sorted(6);
         sign.Panel(7.6f, 1.15f, Palette.Sun.Paler(.5f), .5f);
         sign.Picture("👂", .8f).At(-3.2f, 0);
         sign.Text("先听一听，再跟着读", .55f, Palette.Ink);

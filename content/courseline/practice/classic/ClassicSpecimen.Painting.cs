@@ -50,13 +50,13 @@ internal sealed partial class ClassicSpecimen
             var gauge = node.Child("Gauge").At(-.8f, -.95f);
             gauge.Slab(1.6f, .22f, Palette.Ink.WithAlpha(.2f), .1f).At(.8f, 0);
             var ink = gauge.Child("Ink");
-            ink.Slab(1.6f, .22f, colour.Color, .1f).At(.8f, 0);
+            var level = ink.Slab(1.6f, .22f, colour.Color, .1f).At(.8f, 0);
             var receiver = node.Tappable(1.8f);
             painting.brushList.Add(node.Add<WQPaintingBrush>(brush =>
             {
                 brush.paintProperties = node.Add<PaintProperties>(properties => Crayon(properties, colour.Color));
                 (brush.selectIcon, brush.drawIndicator, brush.holdPosition, brush.paintingSound, brush.button) = (select, indicator, hold, sound, receiver);
-                (brush.paintingColor, brush.colorSvgList, brush.inkSlider, brush.maxInkValue) = (colour.Color, [paint.Node.Require<ITinted>()], ink, inkSeconds);
+                (brush.paintingColor, brush.colorSvgList, brush.inkSlider, brush.maxInkValue) = (colour.Color, [paint.Node.Require<ITinted>(), level.Node.Require<ITinted>()], ink, inkSeconds);
             }));
         }
         var total = 0;

@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
 
@@ -68,7 +67,7 @@ public sealed class TeachCharacterActivitiy : PracticeActivity
         yield return Wait.Seconds(1);
         if (tarLessonModule != null && utilsHolder != null)
         {
-            yield return CommonUtils.corPlayQuoboTeach([.. tarLessonModule.teachCharacterSoundList], utilsHolder);
+            yield return utilsHolder.PlayQuoboTeach([.. tarLessonModule.teachCharacterSoundList]);
         }
         yield return Wait.Seconds(1);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);

@@ -32,6 +32,8 @@ public sealed class TSBDActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
 
     public IReadOnlyList<bool> Ticked => showMark;
 
+    protected override bool LetsOnWhenUnheard => true;
+
     public void ReadLessonModule(LessonModule module)
     {
         openVoiceLessonModule = module as OpenVoiceLessonModule;

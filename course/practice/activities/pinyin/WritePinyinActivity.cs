@@ -3,7 +3,6 @@ using Lorvane.LessonModulize;
 using Lorvane.TransitionEffect;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
@@ -203,7 +202,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);
         yield return Wait.Seconds(1);
         if (utilsHolder != null)
-            yield return CommonUtils.corPlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []], utilsHolder);
+            yield return utilsHolder.PlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []]);
         yield return Wait.Seconds(1);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);

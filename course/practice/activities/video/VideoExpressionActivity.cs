@@ -49,6 +49,8 @@ public sealed class VideoExpressionActivity : GeneralRecordKeyWordsActivity, ILe
 
     private string ActivityFirstTimeKey => PracticeActivity.FirstTimeKey + tarLessonModule?.activityType + nameof(VideoExpressionActivity);
 
+    protected override bool LetsOnWhenUnheard => true;
+
     public void ReadLessonModule(LessonModule module)
     {
         var expression = tarLessonModule = (VideoExpressionLessonModule)module;

@@ -27,6 +27,8 @@ public sealed class VideoRecordActivity : GeneralRecordKeyWordsActivity, ILesson
     /// <summary>The feedback label with the bar it is written on.</summary>
     private Node? FeedbackHolder => feedbackText?.Node.Parent ?? feedbackText?.Node;
 
+    protected override bool LetsOnWhenUnheard => true;
+
     public void ReadLessonModule(LessonModule module)
     {
         var record = tarLessonModule = (VideoRecordLessonModule)module;

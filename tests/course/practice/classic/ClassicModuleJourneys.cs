@@ -36,7 +36,9 @@ public sealed class ClassicModuleJourneys
 
         var painting = Scenes.Find<WQDragPaintingActivity>()!;
         Assert.Equal(2, painting.Areas.Count);
-        Assert.Equal([Ravelin.Content.Palette.Red, Ravelin.Content.Palette.Blue, Ravelin.Content.Palette.Sun], painting.Brushes.Select(brush => brush.PaintingColor));
+        Assert.Equal([Ravelin.Content.Palette.Red, Ravelin.Content.Palette.Green, Ravelin.Content.Palette.Sun], painting.Brushes.Select(brush => brush.PaintingColor));
+        // Each brush's ink gauge is of the module's colour, not the template's.
+        Assert.Equal(painting.Brushes.Select(brush => brush.PaintingColor), painting.Brushes.Select(brush => brush.inkSlider!.Children[0].Require<ITinted>().Color));
         Assert.Equal(((PaintingLessonModule)painting.Node.Require<QV.WQ.LessonModulize.PaintingDataInjecter>().lessonModule!).totalPixel, painting.totalPixel);
         Assert.False(painting.doReward);
         Assert.True(painting.uploadData);

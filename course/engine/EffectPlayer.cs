@@ -1,5 +1,3 @@
-using QV.WQ.Common;
-
 namespace QV.WQ.Utils;
 
 /// <summary>
@@ -72,7 +70,7 @@ public class EffectPlayer : Component
         if (effect != null)
             (effect.LocalPosition, effect.LocalEulerAngles, effect.LocalScale) = (Vector3.Zero, Vector3.Zero, Vector3.One);
         particles = [.. effect?.GetAllInChildren<ParticleSystem>() ?? []];
-        CommonUtils.ForEachChild(Node, child => child.Layer = Node.Layer);
+        XJ.Utils.CommonUtils.ForEachChild(Node, child => child.Layer = Node.Layer);
         if (addSortingGroup)
         {
             mySortingGroup = Node.Get<SortingGroup>();
