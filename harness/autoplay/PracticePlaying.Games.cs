@@ -240,12 +240,17 @@ public static partial class PracticePlaying
                 game.Tap(wrong.Node);
                 game.Wait(1.2f);
             }
-            foreach (var right in things.TapObjects.Where(thing => thing.IsCorrect).ToList())
+            // A tap made while the question is still asked is not taken, so a child taps what is left again.
+            var rights = things.TapObjects.Where(thing => thing.IsCorrect).ToList();
+            for (var round = 0; round < 5 && things.RemainingCorrectTapCount > 0 && !isOver(); round++)
             {
-                if (isOver())
-                    break;
-                game.Tap(right.Node);
-                game.Wait(1.2f);
+                foreach (var right in rights)
+                {
+                    if (isOver() || things.RemainingCorrectTapCount == 0)
+                        break;
+                    game.Tap(right.Node);
+                    game.Wait(1.2f);
+                }
             }
             game.Until(isOver, ExerciseTimeout);
         }

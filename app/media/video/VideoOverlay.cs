@@ -129,7 +129,7 @@ public abstract class VideoOverlay : Component
                 IsVisible = false;
                 break;
             case VideoPlayerState.Error:
-                SetMessage("Something is wrong with your connection");
+                SetMessage("这段视频放不出来了。");
                 errorImage?.Show(true);
                 videoBar?.SetEnable(false);
                 foreach (var button in videoButtons)
@@ -158,7 +158,7 @@ public abstract class VideoOverlay : Component
     }
 
     protected void ShowDownloadProgress(float progress) =>
-        SetMessage("Loading Video " + (progress * 100).ToString("00", CultureInfo.InvariantCulture));
+        SetMessage($"视频加载中 {(progress * 100).ToString("0", CultureInfo.InvariantCulture)}%");
 
     private void FindWidgets()
     {

@@ -88,7 +88,7 @@ public class VideoJourneys
         game.Until(() => player.State == Error, timeout: 60);
         Assert.DoesNotContain(Finished, states);
         Assert.Equal(fault == "stalled", states.Contains(Buffering));
-        Assert.Equal("Something is wrong with your connection", game.Until("InfoMessage").Require<Label>().Text);
+        Assert.Equal("这段视频放不出来了。", game.Until("InfoMessage").Require<Label>().Text);
         AssertNoDecoderIsLeft();
     });
 
