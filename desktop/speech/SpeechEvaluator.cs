@@ -11,7 +11,7 @@ public sealed class SpeechEvaluator
     public SpeechEvaluator(SpeechPrompt prompt)
     {
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
-        _detector = new SpeechDetector(freeTalk: _isKeywords);
+        _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1);
         _scorer = _isKeywords ? new KeywordSpotter(_items)
             : _items is [var only] ? new SyllableScorer(only)
             : new SentenceScorer(_items);

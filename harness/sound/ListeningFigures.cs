@@ -16,7 +16,9 @@ internal static class ListeningFigures
     /// <param name="seed">Picks the syllables and lines, so that sets made with different seeds share none by design.</param>
     /// <param name="keywordsOnly">Measures only the keywords, which is much quicker.</param>
     /// <param name="misses">Where to list each false hit, with the talk it was heard in, and each keyword not found.</param>
-    public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed, bool keywordsOnly = false, TextWriter? misses = null)
+    /// <param name="readingOnly">Measures only the syllables and sentences read from a prompt, leaving out the keywords.</param>
+    public static void Print(TextWriter output, TestVoices.JoinedVoice[] voices, int seed, bool keywordsOnly = false, TextWriter? misses = null,
+        bool readingOnly = false)
     {
         SpeechEvaluator.Prepare();
         output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
@@ -25,7 +27,7 @@ internal static class ListeningFigures
         {
             _heardSamples = 0;
             var busy = Process.GetCurrentProcess().TotalProcessorTime;
-            var figures = Measure(voice, seed, keywordsOnly, misses);
+            var figures = Measure(voice, seed, keywordsOnly, readingOnly, misses);
             busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
             var share = busy.TotalSeconds * TestVoices.Rate / _heardSamples;
             output.WriteLine($"{voice.Name}\t{string.Join('\t', figures)}\t{share:P1}");
@@ -34,7 +36,7 @@ internal static class ListeningFigures
 
     private static long _heardSamples;
 
-    private static string[] Measure(TestVoices.JoinedVoice voice, int seed, bool keywordsOnly, TextWriter? misses)
+    private static string[] Measure(TestVoices.JoinedVoice voice, int seed, bool keywordsOnly, bool readingOnly, TextWriter? misses)
     {
         var random = new Random(seed);
         var all = TestVoices.Syllables(voice.Speaker);
@@ -43,6 +45,8 @@ internal static class ListeningFigures
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
         if (keywordsOnly)
             return ["-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
+        if (readingOnly)
+            return [.. Reading(random, all, singles, lines, voice), "-", "-", "-"];
         return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], voice, misses)];
     }
 

@@ -8,9 +8,12 @@ internal static class Passage
     private const int Rate = Microphone.SampleRate;
 
     // What a throat length far from the usual one for the voice's pitch costs, for each clear frame, by the squared log of
-    // their ratio. A throat far off can make a wrong syllable sound like the right one, so against a known text the cost
-    // holds however long the passage.
+    // their ratio. A throat far off can make a wrong syllable sound like the right one, so against a known text of several
+    // syllables the cost holds however long the passage. A syllable said alone pays a third of it: the usual throat for a
+    // pitch is that of the voice the model learnt from, and held to it firmly, a voice the model never heard, made
+    // child-like, had a quarter of its right readings failed.
     private const float RareThroatCost = 36;
+    private const float RareThroatCostAlone = 12;
 
     // In free talk, the usual throat counts for no more than this many clear frames in all, over the whole take. A word or
     // two say little about the speaker, while a longer stretch of a deep voice shows its longer throat plainly; heard
@@ -38,7 +41,8 @@ internal static class Passage
     /// known text, which is heard by itself.
     /// </param>
     /// <param name="ended">Whether the passage is whole, so that what it shows of the throat is kept for those after it.</param>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended)
+    /// <param name="alone">Whether the known text is a single syllable, which a throat far from the usual one costs less.</param>
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone = false)
     {
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = PitchTracker.Track(samples, Rate);
@@ -52,11 +56,12 @@ internal static class Passage
         var (earlierCosts, earlierFrames) = throat is null ? (new float[Candidates], 0) : (throat.Costs, throat.ClearFrames);
         var heard = earlierFrames + clear.Length;
         var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
+        var rareCost = share * (alone ? RareThroatCostAlone : RareThroatCost);
         var candidates = (
             from warp in Warps
             let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
             from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
-            let rarity = share * RareThroatCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
+            let rarity = rareCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
             select (Features: candidate, Fit: clear.Sum(i => model.Costs(candidate[i]).Min()), Rarity: rarity)).ToArray();
         var best = Enumerable.Range(0, Candidates)
             .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);

@@ -5,7 +5,8 @@ namespace Ravelin.Desktop.Speech;
 
 /// <summary>Cuts a stream of sound into passages of speech: stretches with a pitch that stand out from the room.</summary>
 /// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
-internal sealed class SpeechDetector(bool freeTalk)
+/// <param name="oneSyllable">Whether the known text is a single syllable, which may be heard through a rarer throat.</param>
+internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
 {
     private const int Rate = Microphone.SampleRate;
     private const int Hop = Rate / 100;
@@ -109,7 +110,7 @@ internal sealed class SpeechDetector(bool freeTalk)
         var quietest = QuietestBlock();
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
-        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended);
+        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable);
     }
 
     private int QuietestBlock()
