@@ -30,13 +30,13 @@ public static class PoemThingPlaces
 
     /// <summary>
     /// Where a thing on the water stands, from the picture's centre, for each place with water: low on the pond at the
-    /// foot of its meadow, or on the sea above the sand.
+    /// foot of its meadow, or on the sea at the edge of the sand.
     /// </summary>
     private static readonly Dictionary<string, float> WaterY = new()
     {
         ["pond"] = -.1f,
-        ["beach"] = .02f,
-        ["sunset-beach"] = .02f,
+        ["beach"] = -.07f,
+        ["sunset-beach"] = -.07f,
     };
 
     private static readonly Lazy<(Dictionary<string, ThingPlace> Lines, Dictionary<string, ThingPlace> Pictures)> Named =
