@@ -72,6 +72,14 @@ public static class PoemThingPlaces
         return spots;
     }
 
+    /// <summary>Each name in the file that is no line of a poem and no picture of a line, which would place nothing.</summary>
+    public static IEnumerable<string> Unused(IReadOnlyList<PoemEntry> poems)
+    {
+        var lines = poems.SelectMany(poem => poem.Lines).ToList();
+        return Named.Value.Lines.Keys.Where(text => !lines.Any(line => line.Text == text))
+            .Concat(Named.Value.Pictures.Keys.Where(picture => !lines.Any(line => line.Picture == picture)));
+    }
+
     private static (Dictionary<string, ThingPlace>, Dictionary<string, ThingPlace>) Read(string text)
     {
         var (lines, pictures) = (new Dictionary<string, ThingPlace>(), new Dictionary<string, ThingPlace>());
