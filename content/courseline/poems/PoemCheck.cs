@@ -61,6 +61,8 @@ public static class PoemCheck
             CheckVideo(poem, Fault);
             CheckPractice(poem, pronouncer, Fault);
         }
+        foreach (var name in PoemThingPlaces.Unused(source.Poems))
+            problems.Add(new(new(PoemThingPlaces.FileName, 1, "", ""), $"'{name}' is no line of a poem and no line's picture"));
         return problems;
     }
 

@@ -239,8 +239,11 @@ public sealed partial class VideoManager
         });
     }
 
+    /// <summary>Runs a stop's content over the stopped picture, which covers the whole screen while it runs.</summary>
     public void StartInteractionRunner(InteractionRunner runner, Interaction interaction, Action? onFinish)
     {
+        if (!interaction.isLoopVideo)
+            CoverScreen(true);
         runner.Initialize(_utils, interaction);
         runner.StartInteraction(() =>
         {
@@ -254,9 +257,10 @@ public sealed partial class VideoManager
         QVLoadingPopup.ClosePopup(Node.Name);
     }
 
-    /// <summary>The video goes on from where the point lets it, and its controls take taps again.</summary>
+    /// <summary>The video goes on from where the point lets it, inside the screen again, and its controls take taps again.</summary>
     public void InteractionFinishCallback(float resumePosition)
     {
+        CoverScreen(false);
         WQLogger.Log($"VideoManager: the video goes on at {resumePosition}");
         RewardSystem.Instance.HideRewardBar();
         _previousSeconds = null;
@@ -264,6 +268,19 @@ public sealed partial class VideoManager
         _graphicRaycaster?.ReceivesRaycasts = true;
         _isPlayingInteract = false;
         isInLoopVideo = false;
+    }
+
+    /// <summary>
+    /// The stopped picture is the backdrop of a stop's exercise: on a screen of another shape it covers the screen,
+    /// cut at its sides or its top and bottom, and the bars that frame the playing video step aside until it goes on.
+    /// </summary>
+    private void CoverScreen(bool cover)
+    {
+        _videoController?.MediaPlayer.AspectRatio = cover ? VideoAspectRatio.FitOutside : VideoAspectRatio.FitInside;
+        if (cover)
+            _backgroundController?.Hide();
+        else if (_videoRendererEnable)
+            _backgroundController?.Refresh();
     }
 
     private void StartKaraokeActivity()

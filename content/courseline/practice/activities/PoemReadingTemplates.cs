@@ -24,7 +24,7 @@ internal sealed class PoemReadingTemplates : IContentModule
     /// <summary>The place's height in the frame; a place's picture is four by three, one unit across.</summary>
     private const float PlaceHeight = 4;
 
-    private const float ThingSize = 1.4f;
+    private const float ThingSize = PlaceHeight * Poems.PoemThingPlaces.ThingHeight;
 
     /// <summary>Where each line's thing comes out in the place, from its centre: the first two above, the others below.</summary>
     private static readonly (float X, float Y)[] Spots = [(-1.5f, .8f), (1.5f, .8f), (-1.3f, -.9f), (1.3f, -.9f)];

@@ -18,6 +18,11 @@ internal sealed class WritePinyinTemplate : IContentModule
     private const float ShowScale = 1.4f;
     private const float GridWidth = 12;
 
+    // The letters are the child's first look at the sound, as large as the card's width allows for four letters, with
+    // a tone mark clear of its edge; the picture over them is a reminder.
+    private const float TeachLetterSize = 2.4f;
+    private const float TeachPictureSize = 2.5f;
+
     public void Register() => Packages.AddTemplate(LessonModule.TablePrefabPath("写写拼音")!, Build);
 
     private static void Build(Node root)
@@ -43,8 +48,8 @@ internal sealed class WritePinyinTemplate : IContentModule
         var teachCard = teach.Child("Card").Hidden();
         teachCard.Shadow(6).At(0, -3.1f);
         teachCard.Card(6.4f, 5.6f);
-        activity._teachPinyinPic = teachCard.Picture((Sprite?)null).Named("Picture").With(picture => picture.Node.Scaled(3.2f).At(0, .7f));
-        activity._teachPinyinText = teachCard.Text("", 1.2f, Palette.Ink).Named("Pinyin").At(0, -1.9f);
+        activity._teachPinyinPic = teachCard.Picture((Sprite?)null).Named("Picture").With(picture => picture.Node.Scaled(TeachPictureSize).At(0, 1.3f));
+        activity._teachPinyinText = teachCard.Text("", TeachLetterSize, Palette.Ink).Named("Pinyin").At(0, -1.3f);
         activity._teachPart = teach.Add<ContentInOut>(part => (part._content, part._centralScreenPosition) = (teachCard, new(0, .6f, 0)));
 
         var write = activity._writePart = visual.Child("Write");

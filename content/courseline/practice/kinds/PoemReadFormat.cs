@@ -35,8 +35,12 @@ internal sealed class PoemReadFormat : ModuleFormat
         else
         {
             module.backgroundPic = Pictures.Get(poem.Scene + ":");
+            var spots = PoemThingPlaces.Spots(poem);
             foreach (var line in module.poemDataList)
-                line.picture = Pictures.Get(Array.Find(poem.Lines, each => each.Text == line.poemText)!.Picture);
+            {
+                var index = Array.FindIndex(poem.Lines, each => each.Text == line.poemText);
+                (line.picture, line.spot) = (Pictures.Get(poem.Lines[index].Picture), spots[index]);
+            }
         }
         module.soundList.AddRange([.. Sounds.Infos(VoiceRecorder.Effects), .. VoiceRecorder.Voices()]);
         return module;

@@ -78,12 +78,21 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
         Picture(read, placeView, lineViews);
     }
 
-    /// <summary>The poem's place fills the picture, and each line's view waits with that line's own thing, or none.</summary>
+    /// <summary>
+    /// The poem's place fills the picture, and each line's view waits with that line's own thing, or none, where the
+    /// thing belongs in the place.
+    /// </summary>
     public static void Picture(PoemReadLessonModule read, SpriteRenderer? place, IReadOnlyList<SpriteRenderer> lines)
     {
         place?.Sprite = read.backgroundPic;
+        var height = place?.Node.LocalScale.X * 3 / 4;
         foreach (var (i, view) in lines.Index())
-            view.Sprite = read.poemDataList.ElementAtOrDefault(i)?.picture;
+        {
+            var line = read.poemDataList.ElementAtOrDefault(i);
+            view.Sprite = line?.picture;
+            if (line?.spot is { } spot && height is { } each)
+                view.Node.LocalPosition = new(spot.X * each, spot.Y * each, view.Node.LocalPosition.Z);
+        }
     }
 
     /// <summary>The lines take the words and voices given; authored entries keep their animations, and entries past the last line go.</summary>

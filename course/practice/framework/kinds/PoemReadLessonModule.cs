@@ -21,5 +21,8 @@ public sealed class PoemReadLessonModule : LessonModule
 
         /// <summary>The line's own thing, which comes into the picture as the line is read.</summary>
         public Sprite? picture;
+
+        /// <summary>Where the thing stands, from the centre of the picture, in heights of the picture; null leaves it where the view has it.</summary>
+        public Vector2? spot;
     }
 }

@@ -9,8 +9,10 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class PinyinWritingJourneys
 {
-    [Fact]
-    public Task EveryToneUAndTheTonedIAreTracedLetterByLetter() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task EveryToneUAndTheTonedIAreTracedLetterByLetter(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
     {
         game.LaunchToStartPage();
         WqRuntimeDataManager.CurrentPinyinStoryId = 3;
@@ -31,12 +33,32 @@ public sealed class PinyinWritingJourneys
             var mark = activity.Writing[^1].Node;
             Assert.Equal(activity.Writing[letters.Length - 2].Node.LocalPosition.X, mark.LocalPosition.X, .001f);
             Assert.All(activity.Writing, letter => Assert.Equal(CharacterEffectType.Pinyin04, letter.DecoEffectType));
+            if (name == "写写拼音4")
+                TeachingCardShowsTheLettersLarge(game, activity, size);
             Write(game, activity);
             if (name == "写写拼音2")
-                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-written.png"));
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", $"pinyin-written-{size}.png"));
         }
         game.Until(() => page.IsFinished, timeout: 30);
-    });
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// The card that teaches the syllable gives its letters most of its height under the picture, with the tone mark
+    /// and the letters' width inside its edges.
+    /// </summary>
+    private static void TeachingCardShowsTheLettersLarge(GameDriver game, WritePinyinActivity activity, string size)
+    {
+        var text = activity._teachPinyinText!;
+        var card = text.Node.Parent!;
+        game.Until(() => card.ActiveInHierarchy && text.Text.Length > 0, timeout: 30);
+        game.Wait(1.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", $"pinyin-teaching-card-{size}.png"));
+        var letters = text.LocalBounds;
+        var (top, bottom) = (text.Node.LocalPosition.Y + letters.YMax, text.Node.LocalPosition.Y + letters.YMin);
+        Assert.True(letters.Height >= 2.8f, $"The letters' line is {letters.Height} high on a card 5.6 high; half of that is too small a first look.");
+        var picture = activity._teachPinyinPic!.Node;
+        Assert.True(top <= picture.LocalPosition.Y && bottom >= -2.8f && letters.Width < 6.4f - .4f, $"The letters, {letters}, reach the card's edge or over the picture.");
+    }
 
     /// <summary>Traces each stroke of each letter as soon as it is the child's turn.</summary>
     internal static void Write(GameDriver game, WritePinyinActivity activity)

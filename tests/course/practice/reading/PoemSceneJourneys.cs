@@ -12,7 +12,8 @@ public sealed class PoemSceneJourneys
 
     /// <summary>
     /// With no microphone the child is let on line by line; each line's own thing has come into the poem's place by the
-    /// time the next line is heard, and the things of the lines still to come are not there yet.
+    /// time the next line is heard, and the things of the lines still to come are not there yet. The things stand where
+    /// they belong in the place, those of the sky above those of the ground: 静夜思's moon above its bed.
     /// </summary>
     [Theory]
     [InlineData(1, 1280, 720)]
@@ -27,6 +28,10 @@ public sealed class PoemSceneJourneys
         var reading = game.Until<PoemAnimationFollowRead>(timeout: 30);
         Assert.Equal(poem.Scene + ":", reading.placeView!.Sprite?.Name);
         Assert.Equal(poem.Lines.Select(line => line.Picture), reading.lineViews.Select(view => view.Sprite?.Name));
+        var heights = reading.lineViews.Select(view => view.Node.LocalPosition.Y).ToList();
+        var (sky, ground) = (Kind(ThingPlace.Sky), Kind(ThingPlace.Ground));
+        Assert.All(sky, high => Assert.All(ground, low => Assert.True(high > low, $"a thing of the sky at {high} stands above one of the ground at {low}")));
+        List<float> Kind(ThingPlace place) => [.. heights.Where((_, line) => PoemThingPlaces.PlaceOf(poem.Lines[line]) == place)];
 
         var things = reading.lineViews.Select(view => view.Node.Get<PopupBehaviour>()!).ToList();
         game.Until(() => reading.Visual!.ActiveInHierarchy && reading.poemText!.Text.Length > 0, timeout: 30);

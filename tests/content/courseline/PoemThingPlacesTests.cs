@@ -1,0 +1,45 @@
+using Ravelin.Content.CourseLine.Poems;
+
+namespace Ravelin.Tests.Content.CourseLine;
+
+public sealed class PoemThingPlacesTests
+{
+    private static PoemEntry Poem(string title) => PoemSource.Course.Poems.Single(poem => poem.Title.Text == title);
+
+    /// <summary>A bed stands on the floor under the moon, a goose swims on the pond and a moon seen as a mirror hangs in the sky.</summary>
+    [Theory]
+    [InlineData("静夜思", 0, ThingPlace.Ground)]
+    [InlineData("静夜思", 2, ThingPlace.Sky)]
+    [InlineData("咏鹅", 0, ThingPlace.Water)]
+    [InlineData("咏鹅", 1, ThingPlace.Sky)]
+    [InlineData("古朗月行", 2, ThingPlace.Sky)]
+    [InlineData("池上", 3, ThingPlace.Water)]
+    public void EachThingStandsWhereItBelongs(string title, int line, ThingPlace expected)
+    {
+        var poem = Poem(title);
+        var spots = PoemThingPlaces.Spots(poem);
+        var (ground, sky) = (spots.Where((_, i) => PoemThingPlaces.PlaceOf(poem.Lines[i]) == ThingPlace.Ground), spots.Where((_, i) => PoemThingPlaces.PlaceOf(poem.Lines[i]) == ThingPlace.Sky));
+        Assert.Equal(expected, PoemThingPlaces.PlaceOf(poem.Lines[line]));
+        Assert.True(expected switch
+        {
+            ThingPlace.Sky => spots[line].Y > .15f,
+            ThingPlace.Ground => spots[line].Y < -.2f,
+            _ => spots[line].Y is > -.2f and < .1f,
+        }, $"{title} line {line} stands at {spots[line]}");
+        Assert.All(ground, low => Assert.All(sky, high => Assert.True(high.Y > low.Y)));
+    }
+
+    /// <summary>In every poem each thing is whole inside the picture and no two of them stand on top of each other.</summary>
+    [Fact]
+    public void EveryPoemsThingsStayInThePictureApart()
+    {
+        const float Half = PoemThingPlaces.ThingHeight / 2;
+        foreach (var poem in PoemSource.Course.Poems)
+        {
+            var spots = PoemThingPlaces.Spots(poem);
+            Assert.All(spots, spot => Assert.True(MathF.Abs(spot.X) + Half <= 2f / 3 && MathF.Abs(spot.Y) + Half <= .5f, $"{poem.Title.Text}: {spot}"));
+            foreach (var (i, a) in spots.Index())
+                Assert.All(spots.Skip(i + 1), b => Assert.True(Vector2.Distance(a, b) > PoemThingPlaces.ThingHeight * .8f, $"{poem.Title.Text}: {a} and {b}"));
+        }
+    }
+}
