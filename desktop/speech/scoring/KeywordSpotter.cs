@@ -139,8 +139,10 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     /// <summary>
     /// Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.
-    /// A hit not yet settled is kept, and judged again where it was once speech has moved on from it, even if the place that
-    /// fits the keyword best has moved by then: as the next syllable is heard, a keyword may fit better across it.
+    /// A hit of a longer keyword not yet settled is kept, and judged again where it was once speech has moved on from it, even
+    /// if the place that fits the keyword best has moved by then: as the next syllable is heard, a keyword may fit better
+    /// across it. A one-syllable keyword is decided at each break in the voice instead: judged again, it was heard more often
+    /// in a part of a longer syllable.
     /// </summary>
     /// <param name="longest">The most syllables of the keywords looked for.</param>
     private void Spot(HeardFrame[] frames, float settledBy, int longest = LongestKeyword)
@@ -154,7 +156,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             HeardFrame[] searched = [.. frames.Where(frame => frame.Seconds > after)];
             var hits = HitsIn(index, searched).ToArray();
             var now = hits.TakeWhile(hit => hit.Score.End < settledBy).Select(hit => hit.Score).ToList();
-            foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy))
+            foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy).Where(_ => IsLong(index)))
             {
                 _unsettled.RemoveAll(seen => seen.Keyword == index && Overlap(seen.Places, places));
                 _unsettled.Add((index, places));
@@ -177,6 +179,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     /// <summary>The hits once seen but not yet settled: each keyword's, with the frames of its syllables counted from the take's start.</summary>
     private readonly List<(int Keyword, Range[] Places)> _unsettled = [];
+
+    private bool IsLong(int keyword) => keywords[keyword].Syllables.Count > 1;
 
     private static bool Overlap(Range[] one, Range[] other) =>
         one[0].Start.Value < other[^1].End.Value && other[0].Start.Value < one[^1].End.Value;
