@@ -91,6 +91,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         _frames.RemoveRange(0, Math.Max(0, _frames.Count - _memory));
         foreach (var key in _extraCosts.Keys.Where(key => key.First.Index < _frames[0].Index).ToArray())
             _extraCosts.Remove(key);
+        foreach (var key in _judged.Keys.Where(key => key.First < _frames[0].Index).ToArray())
+            _judged.Remove(key);
     }
 
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
@@ -287,16 +289,26 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>A hit where the keyword both scores well and explains the speech around it nearly as well as anything else.</summary>
     private ItemScore? Judge(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
+        // Speech is searched again each tenth of a second, and a place whose surroundings have all been heard is judged once.
+        var place = (index, whole[0].Index, _lastEnded.Contains(whole[^1]),
+            string.Join(' ', places.Select(at => $"{frames[at.Start].Index}-{frames[at.End.Value - 1].Index}")));
+        if (_judged.TryGetValue(place, out var judged))
+            return judged;
+        var verdict = Judged(index, frames, places, whole);
+        if (places[^1].End.Value + Around <= frames.Length && places[0].Start.Value >= Around)
+            _judged[place] = verdict;
+        return verdict;
+    }
+
+    private readonly Dictionary<(int Keyword, int First, bool Ended, string Places), ItemScore?> _judged = [];
+
+    private ItemScore? Judged(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
+    {
         if (Scored(index, frames, places, whole) is not { } hit)
             return null;
-        // What follows a keyword tells most about it, so what it costs is kept only once all of that stretch has been heard.
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
-        {
-            extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
-            if (places[^1].End.Value + Around <= frames.Length)
-                _extraCosts[key] = extra;
-        }
+            _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
         return extra <= Allowed(keywords[index].Syllables, hit.Score, whole.Length) ? hit : null;
     }
 
