@@ -100,7 +100,8 @@ public sealed class SpeechTests : EngineTest
     /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
     /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword
     /// written without a tone matches in any tone, so nothing but its sound tells it from a syllable like it, as lao from liang
-    /// or fen from nen, while such keywords of one and two syllables are still heard where they are said.
+    /// or fen from nen, while such keywords of one and two syllables are still heard where they are said. A keyword said by
+    /// itself, or first or last in a line, is heard as one in the middle is.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -121,6 +122,11 @@ public sealed class SpeechTests : EngineTest
     [InlineData("wo3 kan4 jian4 xiao3 mao1 le5", "xiao3 mao2|xiao3 mao1", "xiao3 mao1")]
     [InlineData("wo3 men5 qu4 shang4 xue2", "shang1 xue2|shang4 xue2", "shang4 xue2")]
     [InlineData("ni3 hao3 ma5", "ni2 hao3", "ni2 hao3")]
+    [InlineData("xiao3 mao1", "xiao3 mao1|xiao3 yu2", "xiao3 mao1")]
+    [InlineData("tai4 yang2 zhen1 da4", "tai4 yang2|nei2", "tai4 yang2")]
+    [InlineData("wo3 kan4 jian4 xiao3 mao1", "xiao3 mao1|nei2", "xiao3 mao1")]
+    [InlineData("lou2", "lou2|nei2", "lou2")]
+    [InlineData("lou2 shang4 you3 ren2", "lou2|nei2", "lou2")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

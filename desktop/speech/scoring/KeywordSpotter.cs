@@ -91,6 +91,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         _frames.RemoveRange(0, Math.Max(0, _frames.Count - _memory));
         foreach (var key in _extraCosts.Keys.Where(key => key.First.Index < _frames[0].Index).ToArray())
             _extraCosts.Remove(key);
+        foreach (var key in _judged.Keys.Where(key => key.First < _frames[0].Index).ToArray())
+            _judged.Remove(key);
     }
 
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
@@ -139,8 +141,10 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     /// <summary>
     /// Each keyword is looked for by itself, after its own last hit, so that overlapping ones such as 楼 and 楼梯 both count.
-    /// A hit not yet settled is kept, and judged again where it was once speech has moved on from it, even if the place that
-    /// fits the keyword best has moved by then: as the next syllable is heard, a keyword may fit better across it.
+    /// A hit of a longer keyword not yet settled is kept, and judged again where it was once speech has moved on from it, even
+    /// if the place that fits the keyword best has moved by then: as the next syllable is heard, a keyword may fit better
+    /// across it. A one-syllable keyword is decided at each break in the voice instead: judged again, it was heard more often
+    /// in a part of a longer syllable.
     /// </summary>
     /// <param name="longest">The most syllables of the keywords looked for.</param>
     private void Spot(HeardFrame[] frames, float settledBy, int longest = LongestKeyword)
@@ -154,7 +158,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             HeardFrame[] searched = [.. frames.Where(frame => frame.Seconds > after)];
             var hits = HitsIn(index, searched).ToArray();
             var now = hits.TakeWhile(hit => hit.Score.End < settledBy).Select(hit => hit.Score).ToList();
-            foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy))
+            foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy).Where(_ => IsLong(index)))
             {
                 _unsettled.RemoveAll(seen => seen.Keyword == index && Overlap(seen.Places, places));
                 _unsettled.Add((index, places));
@@ -177,6 +181,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     /// <summary>The hits once seen but not yet settled: each keyword's, with the frames of its syllables counted from the take's start.</summary>
     private readonly List<(int Keyword, Range[] Places)> _unsettled = [];
+
+    private bool IsLong(int keyword) => keywords[keyword].Syllables.Count > 1;
 
     private static bool Overlap(Range[] one, Range[] other) =>
         one[0].Start.Value < other[^1].End.Value && other[0].Start.Value < one[^1].End.Value;
@@ -283,16 +289,26 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>A hit where the keyword both scores well and explains the speech around it nearly as well as anything else.</summary>
     private ItemScore? Judge(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
+        // Speech is searched again each tenth of a second, and a place whose surroundings have all been heard is judged once.
+        var place = (index, whole[0].Index, _lastEnded.Contains(whole[^1]),
+            string.Join(' ', places.Select(at => $"{frames[at.Start].Index}-{frames[at.End.Value - 1].Index}")));
+        if (_judged.TryGetValue(place, out var judged))
+            return judged;
+        var verdict = Judged(index, frames, places, whole);
+        if (places[^1].End.Value + Around <= frames.Length && places[0].Start.Value >= Around)
+            _judged[place] = verdict;
+        return verdict;
+    }
+
+    private readonly Dictionary<(int Keyword, int First, bool Ended, string Places), ItemScore?> _judged = [];
+
+    private ItemScore? Judged(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
+    {
         if (Scored(index, frames, places, whole) is not { } hit)
             return null;
-        // What follows a keyword tells most about it, so what it costs is kept only once all of that stretch has been heard.
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
-        {
-            extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
-            if (places[^1].End.Value + Around <= frames.Length)
-                _extraCosts[key] = extra;
-        }
+            _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
         return extra <= Allowed(keywords[index].Syllables, hit.Score, whole.Length) ? hit : null;
     }
 
