@@ -85,6 +85,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
     public void Add(HeardFrame[] passage)
     {
+        _searches.Turn();
         _frames.AddRange(passage);
         _lastEnded = passage;
         Spot([.. _frames], float.PositiveInfinity);
@@ -99,6 +100,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     {
         if (unfinished.Length <= Settling)
             return [.. _hits];
+        _searches.Turn();
         HeardFrame[] frames = [.. _frames, .. unfinished];
         foreach (var (broken, resumed) in Breaks(unfinished).Where(pause => pause.Resumed.Index > _lastResumption))
         {
@@ -206,7 +208,16 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// The keyword's best hit, with those that lie before and after it, which are looked for even when the best place fails;
     /// each with the frames of its syllables, counted from the take's start.
     /// </summary>
-    private IEnumerable<(ItemScore Score, Range[] Places)> HitsIn(int index, HeardFrame[] frames)
+    private (ItemScore Score, Range[] Places)[] HitsIn(int index, HeardFrame[] frames)
+    {
+        if (_searches.Recall(index, frames, _lastEnded) is { } known)
+            return known;
+        var found = Searched(index, frames);
+        _searches.Keep(index, frames, _lastEnded, found);
+        return found;
+    }
+
+    private (ItemScore Score, Range[] Places)[] Searched(int index, HeardFrame[] frames)
     {
         if (Find(index, frames) is not var (start, end, hit, places))
             return [];
@@ -214,6 +225,59 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         var after = HitsIn(index, [.. frames.Where(frame => frame.Seconds > end)]);
         Range[] counted = [.. places.Select(place => frames[place.Start].Index..(frames[place.End.Value - 1].Index + 1))];
         return [.. before, .. hit is null ? [] : ((ItemScore, Range[])[])[(hit, counted)], .. after];
+    }
+
+    /// <summary>The stretches of speech searched in the last tenth of a second and now, with the hits found in each.</summary>
+    private readonly Searches _searches = new();
+
+    /// <summary>
+    /// Speech is searched again each tenth of a second, and the stretches already heard before and after a keyword's best
+    /// place are mostly the same as last time: the very same frames, heard with the same passage last ended, hold the same hits.
+    /// </summary>
+    private sealed class Searches
+    {
+        private Dictionary<(int Keyword, HeardFrame First, int Length), List<Search>> _now = [], _before = [];
+
+        private sealed record Search(HeardFrame[] Frames, HeardFrame[] LastEnded, (ItemScore, Range[])[] Hits);
+
+        /// <summary>Forgets what was searched before the last time, as speech moves on.</summary>
+        public void Turn() => (_before, _now) = (_now, []);
+
+        public (ItemScore, Range[])[]? Recall(int keyword, HeardFrame[] frames, HeardFrame[] lastEnded)
+        {
+            if (frames.Length == 0)
+                return null;
+            var key = (keyword, frames[0], frames.Length);
+            var search = Find(_now, key) ?? Find(_before, key);
+            if (search is not null && !_now.ContainsKey(key))
+                _now[key] = [search];
+            return search?.Hits;
+
+            Search? Find(Dictionary<(int, HeardFrame, int), List<Search>> searches, (int, HeardFrame, int) key) =>
+                searches.TryGetValue(key, out var seen)
+                    ? seen.Find(search => search.LastEnded == lastEnded && Same(search.Frames, frames))
+                    : null;
+        }
+
+        private static bool Same(HeardFrame[] one, HeardFrame[] other)
+        {
+            for (var i = one.Length - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(one[i], other[i]))
+                    return false;
+            }
+            return true;
+        }
+
+        public void Keep(int keyword, HeardFrame[] frames, HeardFrame[] lastEnded, (ItemScore, Range[])[] hits)
+        {
+            if (frames.Length == 0)
+                return;
+            var key = (keyword, frames[0], frames.Length);
+            if (!_now.TryGetValue(key, out var seen))
+                _now[key] = seen = [];
+            seen.Add(new Search(frames, lastEnded, hits));
+        }
     }
 
     /// <summary>
