@@ -6,7 +6,7 @@ internal static class Places
     private const string Clouds = "soft-cloud@-10.5,3.4*2 soft-cloud@-6,2.8*2.6 soft-cloud@-.5,4*1.5 soft-cloud@3.2,3.3*2.1 " +
         "soft-cloud@7,1.8*1.7 soft-cloud@10.8,3.2*2.3";
 
-    public static readonly Scenery[] All = [.. Countryside(), .. Waters(), .. FarAway(), .. Towns(), .. Rooms()];
+    public static readonly Scenery[] All = [.. Countryside(), .. Waters(), .. Rivers(), .. FarAway(), .. Towns(), .. Rooms()];
 
     private static Terrain Day(Terrain sky) => sky.Gradient("#8FD4FF", "#DDF2FF");
 
@@ -112,6 +112,45 @@ internal static class Places
             Weather = new("soap-bubble", 14, .38f, new(0, .7f)),
         },
     ];
+
+    /// <summary>
+    /// Rivers that cross a valley between its far land and its near bank, whose water a boat can sit on: under snowy
+    /// peaks, under green mountains and between autumn hills; and a lake under the night sky.
+    /// </summary>
+    private static Scenery[] Rivers() =>
+    [
+        new("snow-river", sky => sky.Gradient("#9CCBF5", "#E6F3FF"),
+            land => River(land.Peaks("#B7CFF0", -.6f, 2.8f, 6, "#FFFFFF").Hills("#DDEBFB", -.5f, .3f, 3), "#8EC2EA", "#E6F3FF")
+                .Hills("#F7FBFF", -2.6f, .25f, 2, .2f).Pebbles("#DDEBFB", -3.2f, .4f, 14))
+        {
+            Standing = "snowy-fir@-8,-3*4 snowy-fir@-6.2,-2.6*2.2 snowy-fir@10.2,-2.8*3.4",
+            Weather = new("dot", 34, .14f, new(-.15f, -.7f)),
+        },
+        new("mountain-river", Day, land => River(land.Peaks("#A9C6E8", -.6f, 3.4f, 5, "#F7FBFF").Hills("#A8DBB4", -.5f, .35f, 4),
+                "#6FC3EC", "#D5F3FF").Hills("#9BD97F", -2.6f, .25f, 2, .55f).Tufts("#62B351", -3.2f))
+        {
+            Drifting = Clouds,
+            Standing = "fir-tree@-8,-3*3.4 fir-tree@-6.4,-2.6*2.2 🏡@7.4,-3*2.6 fir-tree@10,-2.8*3.2",
+        },
+        new("autumn-river", Dusk, land => River(land.Hills("#F7CFA0", -.2f, .7f, 2, .1f).Hills("#EBC873", -.6f, .3f, 3),
+                "#7DB8E8", "#D5F3FF").Hills("#DDB75A", -2.6f, .25f, 2, .4f).Tufts("#C39A3E", -3.2f))
+        {
+            Drifting = Clouds,
+            Standing = "autumn-tree@-7.6,-3*4.6 autumn-tree@8.4,-2.9*3.8 autumn-tree@-11,-2.8*3 🌰@7,-4.6*.6",
+            Weather = new("🍁", 9, .45f, new(-.35f, -.6f)),
+        },
+        new("night-lake", Night, land => River(land.Hills("#4A5A9E", -.4f, .7f, 2, .4f).Hills("#3F7287", -.6f, .3f, 2, .6f),
+                "#3E6FA8", "#9FB8E8").Hills("#3A8079", -2.6f, .25f, 2, .1f).Tufts("#2D6867", -3.2f))
+        {
+            Floating = "gold-star@6.6,3*.45 gold-star@-5.6,3.4*.5 gold-star@-8,2*.4 gold-star@8.2,1.6*.4 gold-star@-2.4,4.2*.35",
+            Standing = "fir-tree@-7.8,-3*3.4 fir-tree@-10.4,-2.8*2.6 fir-tree@10.2,-2.9*3",
+            Weather = new("glow", 12, .2f, new(.12f, .1f)),
+        },
+    ];
+
+    /// <summary>A river from below the far land down to its near bank, which the layers after it lay over its lower edge.</summary>
+    private static Terrain River(Terrain land, string water, string ripple) =>
+        land.Band(water, -.9f).Ripples(ripple, -1.1f, -2.3f);
 
     private static Terrain Shore(Terrain land, string deep, string shallow) =>
         land.Band(deep, .1f).Hills(shallow, -1.1f, .08f, 9).Ripples("#D5F3FF", -.15f, -1.5f).Hills("#FFFFFF", -1.85f, .16f, 5)

@@ -141,6 +141,9 @@ public sealed class PinyinStories
             problems.Add(new Problem(portal.Line, $"the practice {id} is not written yet", IsUnwritten: true));
         else if (kind == TaskKind.Video && !isVideo(id))
             problems.Add(new Problem(portal.Line, $"the video {id} is not written yet", IsUnwritten: true));
+        // An odd story's video stops near its end to ask about it and to talk about it, before the practice on its map.
+        if (kind == TaskKind.Video && int.IsOddInteger(story.Id) && !isPractice(id + PinyinCourseAssets.QuestionsSuffix))
+            problems.Add(new Problem(portal.Line, $"the video {id} stops near its end for its questions: write the practice {id}{PinyinCourseAssets.QuestionsSuffix}"));
     }
 
     public enum TaskKind { None, Video, Practice, Book }

@@ -30,13 +30,17 @@ public static class PoemThingPlaces
 
     /// <summary>
     /// Where a thing on the water stands, from the picture's centre, for each place with water: low on the pond at the
-    /// foot of its meadow, or on the sea at the edge of the sand.
+    /// foot of its meadow, on the sea at the edge of the sand, or on a river or a lake by its near bank.
     /// </summary>
     private static readonly Dictionary<string, float> WaterY = new()
     {
         ["pond"] = -.1f,
         ["beach"] = -.07f,
         ["sunset-beach"] = -.07f,
+        ["snow-river"] = -.07f,
+        ["mountain-river"] = -.07f,
+        ["autumn-river"] = -.07f,
+        ["night-lake"] = -.07f,
     };
 
     private static readonly Lazy<(Dictionary<string, ThingPlace> Lines, Dictionary<string, ThingPlace> Pictures)> Named =

@@ -6,7 +6,10 @@ public sealed class PoemThingPlacesTests
 {
     private static PoemEntry Poem(string title) => PoemSource.Course.Poems.Single(poem => poem.Title.Text == title);
 
-    /// <summary>A bed stands on the floor under the moon, a goose swims on the pond and a moon seen as a mirror hangs in the sky.</summary>
+    /// <summary>
+    /// A bed stands on the floor under the moon, a goose swims on the pond, a moon seen as a mirror hangs in the sky, and
+    /// the old man's boat, the waves the wind raises and the Yellow River's waves are on their rivers.
+    /// </summary>
     [Theory]
     [InlineData("静夜思", 0, ThingPlace.Ground)]
     [InlineData("静夜思", 2, ThingPlace.Sky)]
@@ -14,6 +17,9 @@ public sealed class PoemThingPlacesTests
     [InlineData("咏鹅", 1, ThingPlace.Sky)]
     [InlineData("古朗月行", 2, ThingPlace.Sky)]
     [InlineData("池上", 3, ThingPlace.Water)]
+    [InlineData("江雪", 2, ThingPlace.Water)]
+    [InlineData("风", 2, ThingPlace.Water)]
+    [InlineData("登鹳雀楼", 1, ThingPlace.Water)]
     public void EachThingStandsWhereItBelongs(string title, int line, ThingPlace expected)
     {
         var poem = Poem(title);
@@ -29,7 +35,10 @@ public sealed class PoemThingPlacesTests
         Assert.All(ground, low => Assert.All(sky, high => Assert.True(high.Y > low.Y)));
     }
 
-    /// <summary>In every poem each thing is whole inside the picture and no two of them stand on top of each other.</summary>
+    /// <summary>
+    /// In every poem each thing is whole inside the picture and no two of them stand on top of each other, and a thing of
+    /// the water is on its place's water, never on dry ground.
+    /// </summary>
     [Fact]
     public void EveryPoemsThingsStayInThePictureApart()
     {
@@ -38,6 +47,8 @@ public sealed class PoemThingPlacesTests
         {
             var spots = PoemThingPlaces.Spots(poem);
             Assert.All(spots, spot => Assert.True(MathF.Abs(spot.X) + Half <= 2f / 3 && MathF.Abs(spot.Y) + Half <= .5f, $"{poem.Title.Text}: {spot}"));
+            Assert.All(spots.Where((_, line) => PoemThingPlaces.PlaceOf(poem.Lines[line]) == ThingPlace.Water),
+                spot => Assert.True(spot.Y > -.2f, $"{poem.Title.Text}'s place {poem.Scene} has no water for its thing at {spot}"));
             foreach (var (i, a) in spots.Index())
                 Assert.All(spots.Skip(i + 1), b => Assert.True(Vector2.Distance(a, b) > PoemThingPlaces.ThingHeight * .8f, $"{poem.Title.Text}: {a} and {b}"));
         }

@@ -58,6 +58,14 @@ public sealed class PinyinCourseTests
         Assert.Equal("PinyinBook_1-12", course.Stories[11].Portals[2].Id);
     }
 
+    /// <summary>Every step's task is written, and every odd story's video has the questions it stops for near its end.</summary>
+    [Fact]
+    public void EveryStepAndEveryOddStorysQuestionsAreWritten()
+    {
+        var problems = PinyinStories.Check(PinyinStories.Text(), Ravelin.Content.CourseLine.Practice.PracticeFiles.Names.Contains, isVideo: _ => true);
+        Assert.Empty(problems.Select(problem => problem.ToString()));
+    }
+
     [Theory]
     [InlineData("a1", 1, "")]
     [InlineData("gong1", 1, "gn")]

@@ -20,6 +20,10 @@ internal sealed class AreaAttachTemplates : IContentModule
 {
     private const float CardWidth = 2.1f;
     private const float CardHeight = 1.3f;
+
+    /// <summary>A word card of a sentence: its picture at the left, and its word beside it, shrunk to fit its width.</summary>
+    private const float WordCardWidth = 2.7f;
+    private const float WordWidth = 1.5f;
     private const float SlotSize = 2;
     private const int PlaceCount = 4;
 
@@ -35,7 +39,7 @@ internal sealed class AreaAttachTemplates : IContentModule
     {
         var (activity, game) = Frame(root);
         var row = activity.originVisual!.Child("Slots").At(0, 1.3f);
-        row.Add<LayoutManager>(layout => layout.gap = new(SlotSize + .25f, 0));
+        row.Add<LayoutManager>(layout => layout.gap = new(WordCardWidth + .25f, 0));
         var slot = row.Child("Slot");
         var view = slot.Add<AutoResizeChoiceItem>();
         var content = slot.Child("Content").Sorted(1);
@@ -48,15 +52,15 @@ internal sealed class AreaAttachTemplates : IContentModule
         activity.choiceArea = slot;
 
         var cards = activity.originVisual!.Child("Cards").At(0, -2.3f);
-        cards.Add<LayoutManager>(layout => layout.gap = new(CardWidth + .3f, 0));
+        cards.Add<LayoutManager>(layout => layout.gap = new(WordCardWidth + .25f, 0));
         var card = cards.Child("Card");
         var cardView = card.Add<AutoResizeChoiceItem>();
         var look = card.Child("Visual");
-        cardView.inBG = look.Panel(CardWidth, CardHeight, Palette.Cream, .3f).Get<SpriteRenderer>();
-        cardView.icon = look.Picture((Sprite?)null).Named("icon").Scaled(.8f).At(-.55f, 0);
-        cardView.text = look.Text("", .5f, Palette.Ink).Named("Text").At(.3f, 0);
+        cardView.inBG = look.Panel(WordCardWidth, CardHeight, Palette.Cream, .3f).Get<SpriteRenderer>();
+        cardView.icon = look.Picture((Sprite?)null).Named("icon").Scaled(.8f).At(-.75f, 0);
+        cardView.text = look.Text("", .5f, Palette.Ink, WordWidth).Named("Text").At(.42f, 0);
         cardView.AutoResize = false;
-        Draggable(card);
+        Draggable(card, WordCardWidth);
         activity.choiceItem = card;
         return activity;
     }
@@ -171,9 +175,9 @@ internal sealed class AreaAttachTemplates : IContentModule
         return button;
     }
 
-    private static void Draggable(Node card)
+    private static void Draggable(Node card, float width = CardWidth)
     {
-        card.Liftable(CardWidth);
+        card.Liftable(width);
         card.Add<DragItemViewHelper>();
         card.Add<AttachItem>();
     }

@@ -1,7 +1,9 @@
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
+using Lorvane.LessonModulize;
 using Ravelin.Content.CourseLine;
+using Ravelin.Content.CourseLine.Poems;
 
 namespace Ravelin.Tests.CourseLine.Matching;
 
@@ -64,6 +66,57 @@ public sealed class AreaAttachJourneys
         Assert.Equal(2, game4.wrongCount);
         Finish(game, order, 3, shots + "order-finish.png");
         game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A poem's line to fill, after its reading: every word card shows its picture and, beside it and inside the card, its
+    /// word, on a wide screen and a 4:3 one; a card that fits no blank costs a star, and once the right cards are in their
+    /// blanks their words stand in the order the line says them, and make up most of it.
+    /// </summary>
+    [Theory]
+    [InlineData(13, 1280, 720)]
+    [InlineData(25, 1024, 768)]
+    [InlineData(41, 1024, 768)]
+    [InlineData(41, 1280, 720)]
+    public Task APoemsLineIsFilledWithItsWords(int id, int width, int height) => Journey.Run((id, width, height), static (game, at) =>
+    {
+        var poem = PoemSource.Course.Poems.Single(each => each.Id == at.id);
+        game.OpenCourseVoice($"CourseLine/Practice/{poem.PracticeId}", microphone: false);
+        var sentence = Next(game, null);
+        var cards = sentence.Game!.AllItems;
+        var module = (AreaItemAttachLessonModule)sentence.lessonModule!;
+        var line = poem.Lines.Single(each => module.questionText.Contains(each.Text, StringComparison.Ordinal)).Text;
+        game.Shot(Shots + $"poem-{poem.Number}-fill-{at.width}x{at.height}.png");
+
+        var halfWidth = Camera.Main!.OrthographicSize * Screen.Width / Screen.Height;
+        foreach (var (card, item) in cards.Zip(module.itemList))
+        {
+            var face = card.Node.Find("Visual/Panel/Face")!.Require<Renderer>().Bounds;
+            var picture = card.Node.Find("Visual/icon")!.Require<Renderer>().Bounds;
+            var word = card.Node.Find("Visual/Text")!.Require<TextRenderer>();
+            Assert.Equal(item.text, word.Text);
+            Assert.False(string.IsNullOrEmpty(word.Text), "A word card carries its word.");
+            Assert.True(word.Bounds.Min.X >= picture.Max.X && word.Bounds.Max.X <= face.Max.X, $"\"{word.Text}\" stands beside its picture, inside its card.");
+            Assert.InRange(face.Min.X, -halfWidth, halfWidth);
+            Assert.InRange(face.Max.X, -halfWidth, halfWidth);
+        }
+
+        var blanks = sentence.Game.Areas.Where(area => !area.Node.Find("Content")!.Active).ToList();
+        Put(game, cards.First(card => card.isJameItem), blanks[0]);
+        Assert.Equal(1, sentence.Game.wrongCount);
+        var placed = blanks.Select(blank => cards.First(card => card.AttachKeys.Contains(blank.AttachKey))).ToList();
+        foreach (var (card, blank) in placed.Zip(blanks))
+        {
+            Put(game, card, blank);
+            Assert.True(card.Node.Find("Visual/Text")!.ActiveInHierarchy, "A card in its blank shows its word.");
+        }
+        var said = placed.Select(card => line.IndexOf(card.Node.Find("Visual/Text")!.Require<TextRenderer>().Text, StringComparison.Ordinal)).ToList();
+        Assert.All(said, at => Assert.True(at >= 0));
+        Assert.Equal(said.Order(), said);
+        var words = placed.Sum(card => card.Node.Find("Visual/Text")!.Require<TextRenderer>().Text.Length);
+        Assert.True(words * 2 >= line.Length - 1, $"The child puts most of \"{line}\" together from words, not {words} characters of it.");
+        game.Until(() => sentence.IsEnded, timeout: 20);
+        Assert.Equal(2, sentence.GetStarNum());
     }, new DriverOptions { Width = width, Height = height });
 
     private static AreaItemAttachActivity Next(GameDriver game, AreaItemAttachActivity? last)
