@@ -246,7 +246,8 @@ public sealed class SVGCharacterCreator : Component
 
         var medianRoot = DisplayRoot.AddChild(StrokeMedianRootName);
         medianRoot.Layer = DisplayRoot.Layer;
-        WritingStrokeList = CharacterRenderUtility.GenerateCharacterMedians(data, Resources.Load<Template>(StrokeMedianTemplatePath)!, medianRoot, _customScale, _writingColor);
+        WritingStrokeList = [.. CharacterRenderUtility.GenerateCharacterMedians(data, Resources.Load<Template>(StrokeMedianTemplatePath)!, medianRoot, _customScale, _writingColor)
+            .Cast<CharacterWritingStroke>()];
         foreach (var (stroke, mask) in WritingStrokeList.Zip(StrokeMaskList))
             stroke.Initialize((ShapeRenderer)mask, _characterColor);
         ToggleVisual(_showVisual);
