@@ -57,6 +57,8 @@ public static class GameSetup
         };
         QV.WQ.Core.ActivityManager.ActivityFinished = WQAnalytics.LogActivityEnd;
         QV.XJ.Core.WritingSounds.OfLesson = () => QV.XJ.Lesson.LessonUtils.Instance.OrNull()?.soundPlayer;
+        XJ.BS.DeepLinker.XJDeepLinker.MapAtRest = () => QV.XJ.LessonSelectAdvance.SceneUtils.Current is not { InLoading: true } && !QV.XJ.LessonSelectAdvance.LessonSelectTransitionView.InScreen;
+        QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         GameManager.OnGameActive += CourseVideosAhead.Start;

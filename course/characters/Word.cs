@@ -36,10 +36,10 @@ public struct Word : IEquatable<Word>
         (this.semesterIndex, WeekIndex) = (semesterIndex, weekIndex);
     }
 
-    public readonly string semesterName => CommonUtils.GetSemesterName(semesterIndex);
+    public readonly string semesterName => CourseWeeks.GetSemesterName(semesterIndex);
 
     public readonly string SvgNameWithWeek => string.Format(CultureInfo.InvariantCulture,
-        "WQ_{0}_W{1}_Interaction_CharacterInteraction_Word_{2}", semesterName, CommonUtils.GetAssetWeekNumber(semesterIndex, WeekIndex), WordName);
+        "WQ_{0}_W{1}_Interaction_CharacterInteraction_Word_{2}", semesterName, CourseWeeks.GetAssetWeekNumber(semesterIndex, WeekIndex), WordName);
 
     public static bool operator ==(Word left, Word right) => left.Equals(right);
 

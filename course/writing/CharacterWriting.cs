@@ -1,44 +1,32 @@
-using Lorvane.Util;
-
 namespace QV.WQ.Core;
 
 /// <summary>
-/// A course character of authored strokes, over a "characterShape" that draws it whole: the child traces the strokes in order,
-/// or the character writes itself. Unlike the lesson line's writing it reports each stroke by its spoken name, says whether the
-/// stroke was written by itself, and passes on when a finger starts and stops tracing.
+/// The lesson line's character of hand-laid strokes, over a "characterShape" that draws it whole: the child traces the
+/// strokes in order, or the character writes itself. Unlike the lesson line's writing it reports each stroke by its spoken
+/// name instead of sounding it, says whether the stroke was written by itself, passes on when a finger starts and stops
+/// tracing, writes itself at half the speed, and keeps its strokes' widths to its scale.
 /// </summary>
-public class CharacterWriting : Component
+public class CharacterWriting : XJ.Core.CharacterWriting
 {
-    private const float NextStrokeDelay = 0.5f;
     private const float PercentPerSecond = 100;
-
-    public XJ.Core.CharacterEffectType DecoEffectType;
-
-    internal WritingStroke[] _strocks = [];
 
     /// <summary>The stroke's voice name, and whether it was written by itself.</summary>
     public Action<string, bool>? StrockCallback;
 
-    protected Action? finishCallback;
-
     private float[] _strockSizeArr = [];
     private bool _isInited;
-    private int _currentPath;
     private Routine? _autoWrite;
 
     public event Action? OnWritingTracingEvent;
     public event Action? OnWritingStopEvent;
 
     public int StrockCount => _strocks.Length;
-    public bool IsDone { get; private set; }
-    public WritingStroke CurrentStroke => _strocks[_currentPath];
 
     public void DoStart(Action? done, Action<string, bool>? strokeCallback)
     {
         (finishCallback, StrockCallback) = (done, strokeCallback);
         InitRebuildSetup();
-        Restart();
-        StartStrockDrawing(_strocks[0]);
+        StartWriting();
     }
 
     /// <summary>Writes every stroke in a second each; it reports each stroke, and then calls back, but leaves the character undone.</summary>
@@ -58,23 +46,14 @@ public class CharacterWriting : Component
     }
 
     /// <summary>Each call forwards the tracing events once more; the done callback is replaced.</summary>
-    public void Setup()
+    public override void Setup()
     {
-        foreach (var (index, stroke) in _strocks.Index())
+        foreach (var stroke in _strocks)
         {
-            stroke.Setup(index, this);
-            stroke.OnDoneCallback = OnStrokeFinished;
             stroke.OnStartTracingEvent += () => OnWritingTracingEvent?.Invoke();
             stroke.OnStopTracingEvent += () => OnWritingStopEvent?.Invoke();
         }
-        Restart();
-    }
-
-    public virtual void Restart()
-    {
-        _autoWrite?.Stop();
-        (_currentPath, IsDone) = (0, false);
-        Array.ForEach(_strocks, stroke => stroke.Restart());
+        base.Setup();
     }
 
     /// <summary>Traces one stroke by itself: its completion reaches neither the stroke callback nor the next stroke.</summary>
@@ -104,9 +83,15 @@ public class CharacterWriting : Component
 
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 
-    public void StartStrockDrawing(WritingStroke stroke) => stroke.StartDrawing();
-
     public void showAllStrock() => Array.ForEach(_strocks, stroke => stroke.ShowStrock());
+
+    protected override void Restart()
+    {
+        _autoWrite?.Stop();
+        base.Restart();
+    }
+
+    protected override void StrokeWritten(XJ.Core.WritingStroke stroke) => StrockCallback?.Invoke(stroke.StrokeVO, false);
 
     private void Initialize()
     {
@@ -127,23 +112,8 @@ public class CharacterWriting : Component
         }
     }
 
-    private void OnStrokeFinished(XJ.Core.WritingStroke stroke)
-    {
-        StrockCallback?.Invoke(stroke.StrokeVO, false);
-        if (stroke.StrokeIndex + 1 < _strocks.Length)
-        {
-            _currentPath = stroke.StrokeIndex + 1;
-            Wait.Seconds(NextStrokeDelay).Then(() => StartStrockDrawing(CurrentStroke), this);
-            return;
-        }
-        IsDone = true;
-        WQLogger.Log("finishCallback?.Invoke();");
-        finishCallback?.Invoke();
-    }
-
     private IEnumerator AutoWrite(Action? done)
     {
-        WQLogger.Log("IEnumerator corPlayAutoWrite(Action onDone)");
         foreach (var stroke in _strocks)
         {
             stroke.Node.Active = true;
@@ -155,7 +125,6 @@ public class CharacterWriting : Component
             }
             yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
         }
-        WQLogger.Log("IEnumerator corPlayAutoWrite(Action onDone)----onDone");
         done?.Invoke();
     }
 }

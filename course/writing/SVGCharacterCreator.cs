@@ -6,60 +6,20 @@ namespace QV.WQ.SVGCharacter;
 /// <summary>
 /// Shows a course character, or some of its strokes, from its stroke record, loaded by name; in the writing display the strokes
 /// can be traced. The latest request wins whatever order the loads finish in, and every record shown is released with the creator.
-/// Kept apart from the lesson line's: its centre lines carry the course's stricter stroke, and it loads as a task.
+/// It colours, sorts and shows the character as the lesson line's creator does. Kept apart from the lesson line's in how it
+/// builds: its centre lines carry the course's stricter stroke, it loads as a task, and a wrong list of strokes is an error.
 /// </summary>
-public sealed class SVGCharacterCreator : Component
+public sealed class SVGCharacterCreator : SVGCharacterView
 {
-    public const string StrokeMaskRootName = "StrokeMaskRoot";
-    public const string StrokeMedianRootName = "StrokeMedianRoot";
-
-    /// <summary>The outlines are drawn as the main lessons draw theirs.</summary>
-    public const string StrokeMaskTemplatePath = QV.XJ.SVGCharacter.SVGCharacterCreator.StrokeMaskTemplatePath;
-
     /// <summary>Under the course's own root, since its centre lines carry the course's stricter stroke.</summary>
     public const string StrokeMedianTemplatePath = "Lorvane/StrokeMedianTemplate";
 
-    public enum DisplayType
-    {
-        Simple = 0,
-        Writing = 1,
-    }
-
-    internal string _visualName = "";
-    internal Color _characterColor = Color.Black;
-    internal Color _writingColor = Color.Black;
-    internal int _sortingOrder;
-
-    /// <summary>Stroke numbers from 1 in the order shown, such as "3,1"; empty for all.</summary>
-    internal string _customStrokes = "";
-
-    /// <summary>Local units per glyph unit; zero or less for the default.</summary>
-    internal float _customScale = -1;
-    internal DisplayType _displayType;
-    internal Node? _displayRoot;
-    internal bool _autoDisplay = true;
-
     /// <summary>Every record this creator was handed, released with it, including those a newer request overtook.</summary>
     private readonly List<SVGCharacterData> _unloadList = [];
-    private SVGCharacterData? _data;
-    private string _loadedCharacter = "";
-    private bool _waked;
-    private bool _showVisual = true;
-    private Tweener? _colorTweener;
-    private Material? _targetMaterial;
-
-    public string VisualName => _visualName;
-    public Color CharacterColor => _characterColor;
-    public int SortingOrder => _sortingOrder;
-    public float CustomScale => _customScale;
-    public bool AutoDisplay => _autoDisplay;
 
     /// <summary>Whether the glyph is to be seen, once it is drawn.</summary>
     public bool IsVisualShown => _showVisual;
-    public List<Renderer> StrokeMaskList { get; private set; } = [];
     public List<CharacterWritingStroke> WritingStrokeList { get; private set; } = [];
-
-    private Node DisplayRoot => _displayRoot ??= Node;
 
     /// <summary>Wakes every creator under the root that shows its character by itself, inactive ones too.</summary>
     public static void DispatchAwake(Node root)
@@ -108,41 +68,6 @@ public sealed class SVGCharacterCreator : Component
         ShowCharacter(data);
     }
 
-    public void SetVisualName(string visualName) => _visualName = visualName;
-
-    public void ToggleAutoDisplay(bool autoDisplay) => _autoDisplay = autoDisplay;
-
-    public void ToggleVisual(bool show)
-    {
-        _showVisual = show;
-        foreach (var root in Roots())
-            root.Active = show;
-    }
-
-    public void UpdateCharacterColor(Color color)
-    {
-        _characterColor = color;
-        foreach (var mask in StrokeMaskList)
-            mask.Color = color;
-    }
-
-    public void SetSortingOrder(int order)
-    {
-        _sortingOrder = order;
-        foreach (var mask in StrokeMaskList)
-            mask.SortingOrder = order;
-    }
-
-    public void ChangeCharacterMaterial(Material? material) => ChangeCharacterMaterial(material, _characterColor);
-
-    public void ChangeCharacterMaterial(Material? material, Color color)
-    {
-        _targetMaterial = material;
-        foreach (var mask in StrokeMaskList)
-            mask.SharedMaterial = material;
-        UpdateCharacterColor(color);
-    }
-
     public void SetStrokeColor(int strokeIndex, Color color)
     {
         if (strokeIndex >= 0 && strokeIndex < StrokeMaskList.Count)
@@ -150,16 +75,6 @@ public sealed class SVGCharacterCreator : Component
         else
             Log.Error("给定笔画配置错误：" + strokeIndex);
     }
-
-    public Tweener StartColorTweener(Color start, Color end, float duration)
-    {
-        _colorTweener?.Kill();
-        UpdateCharacterColor(start);
-        return _colorTweener = Tween.Value(start, end, duration, UpdateCharacterColor).WithTarget(this);
-    }
-
-    public Bounds GetRendererBounds() =>
-        StrokeMaskList.Count == 0 ? default : StrokeMaskList.Select(mask => mask.Bounds).Aggregate((all, next) => all.Including(next));
 
     protected override void WhenCreated() => Wake();
 
@@ -187,11 +102,6 @@ public sealed class SVGCharacterCreator : Component
             ElementStrokes = data.ElementStrokes,
         };
     }
-
-    private Node[] Roots() => [.. DisplayRoot.Children.Where(child => child.Name is StrokeMaskRootName or StrokeMedianRootName)];
-
-    private bool IsSameVisual(string visualName, string? customStrokes) =>
-        _loadedCharacter != "" && _loadedCharacter == visualName && (_customStrokes ?? "") == (customStrokes ?? "");
 
     private void Wake()
     {
@@ -230,7 +140,7 @@ public sealed class SVGCharacterCreator : Component
         _data = data;
         _colorTweener?.Kill();
         (StrokeMaskList, WritingStrokeList) = ([], []);
-        foreach (var root in Roots())
+        foreach (var root in Roots)
             root.DestroyNow();
 
         var maskRoot = DisplayRoot.AddChild(StrokeMaskRootName);
@@ -246,7 +156,8 @@ public sealed class SVGCharacterCreator : Component
 
         var medianRoot = DisplayRoot.AddChild(StrokeMedianRootName);
         medianRoot.Layer = DisplayRoot.Layer;
-        WritingStrokeList = CharacterRenderUtility.GenerateCharacterMedians(data, Resources.Load<Template>(StrokeMedianTemplatePath)!, medianRoot, _customScale, _writingColor);
+        WritingStrokeList = [.. CharacterRenderUtility.GenerateCharacterMedians(data, Resources.Load<Template>(StrokeMedianTemplatePath)!, medianRoot, _customScale, _writingColor)
+            .Cast<CharacterWritingStroke>()];
         foreach (var (stroke, mask) in WritingStrokeList.Zip(StrokeMaskList))
             stroke.Initialize((ShapeRenderer)mask, _characterColor);
         ToggleVisual(_showVisual);

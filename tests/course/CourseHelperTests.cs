@@ -46,8 +46,8 @@ public sealed class CourseHelperTests : EngineTest
     {
         var target = new Node { Position = new Vector3(3, 4, 5) };
         target.LocalScale = new Vector3(-2, 2, 1);
-        var depthOnly = new Node().Add<TransformFollowerEX>(follower => (follower.Target, follower.PosZ) = (target, true));
-        var flat = new Node().Add<TransformFollowerEX>(follower => follower.Target = target);
+        var depthOnly = new Node().Add<QV.XJ.Utils.TransformFollowerEX>(follower => (follower.Target, follower.PosZ) = (target, true));
+        var flat = new Node().Add<QV.XJ.Utils.TransformFollowerEX>(follower => follower.Target = target);
         flat.setAsNormal();
         Game.Step();
         Assert.Equal(Vector3.Zero, depthOnly.Node.Position);

@@ -1,5 +1,6 @@
-using QV.WQ.Common;
 using QV.WQ.Utils;
+using QV.XJ.Common;
+using SharedMath = QV.XJ.Utils.MathTools;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -22,14 +23,14 @@ public sealed class CourseMathTests : EngineTest
     [Fact]
     public void WeightedDrawsSkipEmptyWeightsAndNeverRepeat()
     {
-        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(2, MathTools.RandomWithWeight([0, 0, 5])));
-        Assert.Equal(1, MathTools.RandomWithWeight([0, 0]));
-        Assert.Equal(-1, MathTools.RandomWithWeight([]));
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(2, SharedMath.RandomWithWeight([0, 0, 5])));
+        Assert.Equal(1, SharedMath.RandomWithWeight([0, 0]));
+        Assert.Equal(-1, SharedMath.RandomWithWeight([]));
         List<string> items = ["a", "b", "c"];
-        Assert.Equal(["a", "b", "c"], MathTools.ChooseFrom(items, 9).Order());
-        Assert.Empty(MathTools.ChooseFrom(items, -1));
-        Assert.Equal(["c"], MathTools.ChooseFrom(items, 1, [0, 0, 1]));
-        Assert.Equal(["FF", "7F", "00"], new[] { 1f, .5f, 0 }.Select(MathTools.ToHex));
+        Assert.Equal(["a", "b", "c"], SharedMath.ChooseFrom(items, 9).Order());
+        Assert.Empty(SharedMath.ChooseFrom(items, -1));
+        Assert.Equal(["c"], SharedMath.ChooseFrom(items, 1, [0, 0, 1]));
+        Assert.Equal(["FF", "7F", "00"], new[] { 1f, .5f, 0 }.Select(SharedMath.ToHex));
     }
 
     [Fact]
@@ -59,9 +60,9 @@ public sealed class CourseMathTests : EngineTest
     public void CollectionHelpersKeepTheirRules()
     {
         var lists = new Dictionary<int, List<int>>();
-        lists.AddToList(1, 5, allowRepeat: false);
-        lists.AddToList(1, 5, allowRepeat: false);
-        lists.AddToList(1, 5, allowRepeat: true);
+        lists.AddToList(1, 5, noRepeatInList: true);
+        lists.AddToList(1, 5, noRepeatInList: true);
+        lists.AddToList(1, 5, noRepeatInList: false);
         Assert.Equal([5, 5], lists[1]);
         var counts = new Dictionary<string, int>();
         counts.AddToDic("a", 2);

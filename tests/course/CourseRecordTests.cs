@@ -1,5 +1,6 @@
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using PinyinUtils = QV.XJ.Utils.PinyinUtils;
 using QV.XJ.DataManagement;
 using QV.XJ.ReadingGallery;
 

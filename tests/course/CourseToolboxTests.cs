@@ -1,6 +1,8 @@
 using Ravelin.Content;
 using QV.XJ.Utils;
+using QV.WQ.Common;
 using CommonUtils = QV.WQ.Common.CommonUtils;
+using SharedUtils = QV.XJ.Utils.CommonUtils;
 using TransformInfo = QV.WQ.Utils.TransformInfo;
 
 namespace Ravelin.Tests.CourseLine;
@@ -35,7 +37,7 @@ public sealed class CourseToolboxTests : EngineTest
         var parent = new Node().At(10, 4);
         var node = parent.AddChild().At(1, 1);
         var sampled = new List<Vector3>();
-        CommonUtils.DoMoveWithOffset(node, new Vector3(15, 8, 0), new Vector3(0, 2, 0), 1, Ease.Linear, autoRecord: true);
+        SharedUtils.DoMoveWithOffset(node, new Vector3(15, 8, 0), new Vector3(0, 2, 0), 1, Ease.Linear, autoRecord: true);
         for (var frame = 0; frame < 70; frame++)
         {
             sampled.Add(node.Position);
@@ -56,9 +58,9 @@ public sealed class CourseToolboxTests : EngineTest
 
         var template = new Node("Item").At(4, 0);
         List<Node>? list = null;
-        CommonUtils.RefreshRendererList(5, template, ref list);
+        SharedUtils.RefreshRendererList(5, template, ref list);
         var (kept, dropped) = (list!.Take(2).ToList(), new List<Node>());
-        CommonUtils.RefreshRendererList(2, template, ref list, dropped.Add);
+        SharedUtils.RefreshRendererList(2, template, ref list, dropped.Add);
         Assert.Equal(kept, list);
         Assert.Equal(3, dropped.Count);
         Assert.All(list, item => Assert.Equal(4, item.Position.X));
@@ -66,8 +68,8 @@ public sealed class CourseToolboxTests : EngineTest
         var container = new Bounds(Vector3.Zero, new Vector3(10, 10, 0));
         Assert.Equal(new Vector2(3, 0), CommonUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 0, 0), new Vector3(4, 4, 0))));
         Assert.Equal(new Vector2(0, 2), CommonUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 2, 0), new Vector3(12, 2, 0))));
-        Assert.False(CommonUtils.LineOverlap(0, 1, 1, 2));
-        Assert.Equal((12, 0), (CommonUtils.GetSortingOrderForSvg("Tree_12"), CommonUtils.GetSortingOrderForSvg("Tree_a")));
+        Assert.False(SharedUtils.LineOverlap(0, 1, 1, 2));
+        Assert.Equal((12, 0), (SharedUtils.GetSortingOrderForSvg("Tree_12"), SharedUtils.GetSortingOrderForSvg("Tree_a")));
     }
 
     [Theory]
@@ -80,18 +82,18 @@ public sealed class CourseToolboxTests : EngineTest
     [InlineData(3659, "1小时59秒")]
     [InlineData(3725, "1小时2分5秒")]
     public void DurationsReadInChineseAtEveryThreshold(int seconds, string text) =>
-        Assert.Equal(text, CommonUtils.ParseTimeForChinese(seconds));
+        Assert.Equal(text, SharedUtils.ParseTimeForChinese(seconds));
 
     [Fact]
     public void TextsAndNumbersAreReadAsTheCourseWritesThem()
     {
-        Assert.Equal(["0B", "512B", "1.5KB", "1MB"], new[] { 0, 512, 1536, 1048576 }.Select(size => CommonUtils.GetFormatSizeString(size)));
+        Assert.Equal(["0B", "512B", "1.5KB", "1MB"], new[] { 0, 512, 1536, 1048576 }.Select(size => SharedUtils.GetFormatSizeString(size)));
         Assert.Equal(("体验周", "第3周", "第三周"),
-            (CommonUtils.GetWeekIndexName(0, false), CommonUtils.GetWeekIndexName(3, false), CommonUtils.GetWeekIndexName(3, true)));
-        Assert.Equal([1, 2, 3, 4], CommonUtils.getInCreasingList(10, 1, 3));
-        Assert.Equal([1, 2, 2, 3], CommonUtils.getInCreasingList(8, 1, 3));
-        Assert.Equal([3], CommonUtils.getInCreasingList(3, 2, 5));
-        Assert.Equal("WQ_L5_W1", CommonUtils.GetClipNameByFileNameArr(["WQ_L5_W1_01", "WQ_L5_W1_12"]));
+            (CourseWeeks.GetWeekIndexName(0, false), CourseWeeks.GetWeekIndexName(3, false), CourseWeeks.GetWeekIndexName(3, true)));
+        Assert.Equal([1, 2, 3, 4], SharedUtils.getInCreasingList(10, 1, 3));
+        Assert.Equal([1, 2, 2, 3], SharedUtils.getInCreasingList(8, 1, 3));
+        Assert.Equal([3], SharedUtils.getInCreasingList(3, 2, 5));
+        Assert.Equal("WQ_L5_W1", SharedUtils.GetClipNameByFileNameArr(["WQ_L5_W1_01", "WQ_L5_W1_12"]));
 
         CommonUtils.ParseKeyWordData("苹果|平果,香蕉/相交,time3.5", out var groups, out var time);
         Assert.Equal((2, "平果", "相交", 3.5f), (groups.Count, groups[0][1], groups[1][1], time));
@@ -99,9 +101,9 @@ public sealed class CourseToolboxTests : EngineTest
         table.Columns.Add();
         table.Columns.Add();
         table.Rows.Add(" 山 ", "3");
-        Assert.Equal(("山", 3, 3f, ""), (CommonUtils.GetTableData(table, 0, 0), CommonUtils.GetTableDataInt(table, 0, 1),
-            CommonUtils.GetTableDataFloat(table, 0, 1), CommonUtils.GetTableData(table, 4, 0)));
-        Assert.Throws<FormatException>(() => CommonUtils.GetTableDataInt(table, 0, 0));
+        Assert.Equal(("山", 3, 3f, ""), (SharedUtils.GetTableData(table, 0, 0), SharedUtils.GetTableDataInt(table, 0, 1),
+            SharedUtils.GetTableDataFloat(table, 0, 1), SharedUtils.GetTableData(table, 4, 0)));
+        Assert.Throws<FormatException>(() => SharedUtils.GetTableDataInt(table, 0, 0));
         Game.ExpectError("单元格读取失败：Words-4-0");
 
         CommonUtils.ParseKeyWordData("timex", out groups, out time);

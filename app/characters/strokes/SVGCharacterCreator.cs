@@ -1,50 +1,11 @@
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>Shows a character, or some of its strokes, from its stroke data; in the writing display the strokes can be traced.</summary>
-public sealed class SVGCharacterCreator : Component
+public sealed class SVGCharacterCreator : SVGCharacterView
 {
-    public const string StrokeMaskRootName = "StrokeMaskRoot";
-    public const string StrokeMedianRootName = "StrokeMedianRoot";
-    public const string StrokeMaskTemplatePath = "StrokeMaskTemplate";
     public const string StrokeMedianTemplatePath = "StrokeMedianTemplate";
 
-    internal string _visualName = "";
-    internal Color _characterColor = Color.Black;
-    internal Color _writingColor = Color.Black;
-    internal int _sortingOrder;
-
-    /// <summary>Stroke numbers from 1, such as "3,1"; empty for all.</summary>
-    internal string _customStrokes = "";
-
-    /// <summary>Local units per glyph unit, of which a character has 1024; zero or less for the default.</summary>
-    internal float _customScale = -1;
-    internal DisplayType _displayType;
-    internal Node? _displayRoot;
-    internal bool _autoDisplay = true;
-
-    private SVGCharacterData? _data;
-    private string _loadedCharacter = "";
-    private bool _waked;
-    private bool _showVisual = true;
-    private Tweener? _colorTweener;
-    private Material? _targetMaterial;
-
-    public enum DisplayType
-    {
-        Simple = 0,
-        Writing = 1,
-    }
-
-    public string VisualName => _visualName;
-    public Color CharacterColor => _characterColor;
-    public int SortingOrder => _sortingOrder;
-    public float CustomScale => _customScale;
-    public bool AutoDisplay => _autoDisplay;
-    public List<Renderer> StrokeMaskList { get; private set; } = [];
     public List<CharacterWritingStroke> WritingStrokeList { get; private set; } = [];
-
-    private Node DisplayRoot => _displayRoot ?? Node;
-    private Node[] Roots => [.. DisplayRoot.Children.Where(child => child.Name is StrokeMaskRootName or StrokeMedianRootName)];
 
     /// <summary>Builds the preset characters under a node now, also those that are not active yet.</summary>
     public static void DispatchAwake(Node root)
@@ -93,50 +54,7 @@ public sealed class SVGCharacterCreator : Component
         yield return Setup(characterVisualName, customStrokes, callback);
     }
 
-    public void SetVisualName(string visualName) => _visualName = visualName;
-
-    public void ToggleAutoDisplay(bool autoDisplay) => _autoDisplay = autoDisplay;
-
     public void SetCustomStrokes(string? customStrokes) => _customStrokes = customStrokes ?? "";
-
-    public void ToggleVisual(bool show)
-    {
-        _showVisual = show;
-        foreach (var root in Roots)
-            root.Active = show;
-    }
-
-    public void UpdateCharacterColor(Color color)
-    {
-        _characterColor = color;
-        foreach (var mask in StrokeMaskList)
-            mask.Color = color;
-    }
-
-    public void SetSortingOrder(int order)
-    {
-        _sortingOrder = order;
-        foreach (var mask in StrokeMaskList)
-            mask.SortingOrder = order;
-    }
-
-    public void ChangeCharacterMaterial(Material? material, Color? color = null)
-    {
-        _targetMaterial = material;
-        foreach (var mask in StrokeMaskList)
-            mask.SharedMaterial = material;
-        UpdateCharacterColor(color ?? _characterColor);
-    }
-
-    public Tweener StartColorTweener(Color start, Color end, float duration)
-    {
-        _colorTweener?.Kill();
-        UpdateCharacterColor(start);
-        return _colorTweener = Tween.Value(start, end, duration, UpdateCharacterColor).WithTarget(this);
-    }
-
-    public Bounds GetRendererBounds() =>
-        StrokeMaskList.Count == 0 ? default : StrokeMaskList.Select(mask => mask.Bounds).Aggregate((all, next) => all.Including(next));
 
     protected override void WhenCreated()
     {
@@ -171,9 +89,6 @@ public sealed class SVGCharacterCreator : Component
             ElementStrokes = data.ElementStrokes,
         };
     }
-
-    private bool IsSameVisual(string visualName, string? customStrokes) =>
-        _loadedCharacter != "" && _loadedCharacter == visualName && _customStrokes == (customStrokes ?? "");
 
     // A clone arrives with its original's masks.
     private void AdoptMasks()

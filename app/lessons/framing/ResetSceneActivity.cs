@@ -4,7 +4,7 @@ using Utils;
 namespace QV.XJ.Lesson;
 
 /// <summary>Puts the stage back into a known state between two characters, or after a skip.</summary>
-public sealed class ResetSceneActivity : Activity, ICharacterActivity
+public sealed class ResetSceneActivity : Activity, ICharacterActivity, IStageReset
 {
     private static readonly LastStateConfig EmptyStage = new() { CameraPosition = new(0, 0, LessonUtils.DefaultCameraSize) };
 

@@ -8,7 +8,7 @@ namespace QV.XJ.Lesson;
 public sealed record ItemAttachHelper(AnimalSlotType SlotToAttach, Node Item);
 
 /// <summary>A place in a scene that loads an animal of its kind, and owns it.</summary>
-public class LessonAnimalHolder : TimelineMonoBehaviour
+public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
 {
     private static readonly Vector3 AnimalLoadPosition = new(-100);
     private static readonly Dictionary<LessonAnimalType, Task<Template>> templateCache = [];

@@ -7,6 +7,9 @@ namespace QV.XJ.LessonSelectAdvance;
 /// <summary>The map's analytics events.</summary>
 public sealed class LessonSelectAnalytics(XJAnalyticsEventHelper helper) : XJAnalyticsSubClass(helper)
 {
+    /// <summary>The map's events, sent as the app's others are.</summary>
+    public static LessonSelectAnalytics Events => field ??= new(XJAnalytics.EventHelper);
+
     private static readonly string[] _stageName =
     [
         "L1_1-46", "L1_47-92", "L1_93-138", "L1_139-230", "L2_231-322", "L2_323-414", "L2_415-502", "L2_503-591",

@@ -42,7 +42,7 @@ public sealed partial class LessonSelectController : Component
 
     public static void JumpToStage(int lessonId)
     {
-        XJAnalytics.LessonSelect.LogJumpToTheme("MapArrow", lessonId);
+        LessonSelectAnalytics.Events.LogJumpToTheme("MapArrow", lessonId);
         Utils.LoadStage(GetLessonIdInStage(lessonId), withTransition: true, checkAnimation: false, controlInteract: true);
     }
 

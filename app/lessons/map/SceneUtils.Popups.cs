@@ -1,4 +1,3 @@
-using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.GameManagement;
@@ -14,7 +13,7 @@ public sealed partial class SceneUtils
         GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Map_Limit");
         var popup = Popup("达到当日汉字学习上限", "休息一下，明天再来学习吧~", HeaderIcons.Quobo_Study);
         (popup.showCloseButton, popup.rightButtonText) = (true, "返回");
-        XJGenericPopup.Show(popup, (bool answer) => XJAnalytics.LessonSelect.LogLessonProgressLockResult(answer));
+        XJGenericPopup.Show(popup, (bool answer) => LessonSelectAnalytics.Events.LogLessonProgressLockResult(answer));
     }
 
     public static void ShowPopup(string title, string message, Action onConfirm, HeaderIcons icon)
@@ -30,7 +29,7 @@ public sealed partial class SceneUtils
 
     public void ShowPortalLockedPopup(PortalType type, int lessonId, int characterId, bool isSingleLesson)
     {
-        XJAnalytics.LessonSelect.LogLessonProgressLockShow(lessonId);
+        LessonSelectAnalytics.Events.LogLessonProgressLockShow(lessonId);
         GeneralSoundPlayer.PlaySoundNoOverlap("Map06");
         var popup = Popup("还没学到这里", "请先学完前面的内容", HeaderIcons.Quobo_Smile);
         if (type != PortalType.Character)
@@ -41,7 +40,7 @@ public sealed partial class SceneUtils
         (popup.messageText, popup.leftButtonText) = ("课程设置有难易，建议按照顺序学习，确认要从这里继续吗？", "取消");
         XJGenericPopup.Show(popup, (bool confirmed) =>
         {
-            XJAnalytics.LessonSelect.LogLessonProgressLockResult(confirmed);
+            LessonSelectAnalytics.Events.LogLessonProgressLockResult(confirmed);
             if (confirmed)
                 XJParentsLock.Show(SkipAhead, XJParentsLockAccessPoint.StudyCenterButton);
         });
@@ -55,7 +54,7 @@ public sealed partial class SceneUtils
 
     public void OpenLessonReport(int lessonId)
     {
-        XJAnalytics.LessonSelect.LogLessonMapButtonStudyReport();
+        LessonSelectAnalytics.Events.LogLessonMapButtonStudyReport();
         if (!GameManager.UserState.IsOnline)
             GameManager.UserState.ShowOfflinePopup();
         else if (!GameManager.UserState.IsUserLoggedIn)

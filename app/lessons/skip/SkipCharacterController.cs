@@ -273,7 +273,7 @@ public sealed class SkipCharacterController : Component
         XJAnalytics.LogLessonSkip(_lessonId, characterId);
     }
 
-    private void ResetAndEndChain(ActivityManager manager, ResetSceneActivity reset)
+    private void ResetAndEndChain(ActivityManager manager, IStageReset reset)
     {
         manager.SetActivityInterrupted();
         reset.SetupSkipCallback(() => manager.EnableOnly(null));

@@ -21,7 +21,7 @@ internal sealed class CourseHandWritingSpecimens : IContentModule
         root.Add<ActivitySoundManager>().soundPlayer = root.AddSoundPlayer([.. StrokeCharacters.StrokeSounds]);
         var grid = root.Board(7.6f, 7.6f).WritingGrid(6.4f);
         var writing = grid.Child("Writing").Add<CharacterWriting>(writing => writing.DecoEffectType = CharacterEffectType.General04);
-        writing.Node.Picture(Resources.Load<Sprite>(WrongAnswerCharacter.StandardPrefix + Character + "_Std")).Scaled(Size)
+        writing.Node.Picture(Resources.Load<Sprite>(QV.XJ.Core.WrongAnswerCharacter.StandardPrefix + Character + "_Std")).Scaled(Size)
             .Tinted(Palette.Ghost).Named("characterShape");
         var medians = StrokeFile.Find(Character)!.Medians.Select(line => line.Select(point => (point - new Vector2(512, 388)) * Size / 1024).ToArray()).ToArray();
         writing._strocks = StrokeCharacters.HandStrokes<WritingStroke>(writing.Node, .5f, Palette.Ink, medians);

@@ -1,5 +1,4 @@
 using Lorvane.Analytics;
-using Lorvane.LessonModulize;
 using Lorvane.UI;
 using Lorvane.Util;
 using QV.Base;
@@ -263,7 +262,7 @@ public sealed class PracticeManager : Component, ISkippable
         var runner = _practiceRunner = practice.GetOrAdd<PracticeRunner>();
         practice.SetParent(Node);
         practice.LocalPosition = Vector3.Zero;
-        if (practice.Get<LessonModuleInjecter>() is { } injecter)
+        if (practice.Get<IModuleInjecter>() is { } injecter)
         {
             await StartRoutine(injecter.CoroutineInject(task.lessonModulNameList, null, null, false, false));
         }

@@ -1,6 +1,5 @@
 using Lorvane.Analytics;
 using Lorvane.Core;
-using Lorvane.LessonModulize;
 using Lorvane.Model;
 using Lorvane.Util;
 using QV.Base;
@@ -232,7 +231,7 @@ public sealed partial class VideoManager
                 return;
             }
             // An interaction made of lesson modules has them made into its activities first, as a video scene's.
-            if (runner.Node.Get<LessonModuleInjecter>() is { } injecter)
+            if (runner.Node.Get<IModuleInjecter>() is { } injecter)
                 injecter.Injecter(interaction.lessonModuleNameList, SetupVideoFinishCallback, () => StartInteractionRunner(runner, interaction, onFinish), fromTestScene: false, isVideoScene: true);
             else
                 StartInteractionRunner(runner, interaction, onFinish);

@@ -105,13 +105,13 @@ public sealed class VideoVoiceActivity : PracticeActivity
     /// Fills the question from a simple-expression module. The module's keywords, when it gives any, are the ones listened
     /// for and scored; without them the template's own stand.
     /// </summary>
-    public void SetUp(Lorvane.LessonModulize.KeyWordTalkLessonModule module, string[] moduleKeywords)
+    public void SetUp(SoundInfo? questionSound, SoundInfo? promptSound, SoundInfo? feedbackSound, string questionText, string[] moduleKeywords)
     {
-        _data.QuestionSound = module.questionData.questionSound;
-        _data.PromptSound = module.promptSound;
-        _data.RewardSound = module.feedbackData.feedbackSound;
-        _data.QuestionText = module.questionData.questionText;
-        _ui.VoiceButton?.SoundInfo = module.questionData.questionSound;
+        _data.QuestionSound = questionSound;
+        _data.PromptSound = promptSound;
+        _data.RewardSound = feedbackSound;
+        _data.QuestionText = questionText;
+        _ui.VoiceButton?.SoundInfo = questionSound;
         keywords = [.. moduleKeywords.Where(keyword => keyword.Length > 0)];
         if (keywords.Length > 0)
             scoreStandard.keywords = keywords;
@@ -284,7 +284,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
     {
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
         StopPormptSound();
-        if (dataInjecter is Lorvane.LessonModulize.ModuleVideoVoiceDataInjecter module)
+        if (dataInjecter is ISpokenAnswerFeedback module)
         {
             // The module's injecter plays the feedback itself.
             module.OnFinishLogic(CheckRewardAndFinish);

@@ -12,7 +12,7 @@ namespace Lorvane.LessonModulize;
 /// activity node, adds every sound they need to the scene's first sound list, and makes sure the practice closes on the mascot's head.
 /// The exercises stay inactive until all are made. A module that cannot be loaded or made is logged and left out.
 /// </summary>
-public sealed class LessonModuleInjecter : Component
+public sealed class LessonModuleInjecter : Component, IModuleInjecter
 {
     public const string QuoboHeadEndPath = "Lorvane/Lessons/LessonModulize/QuoboHeadEnd";
 

@@ -42,7 +42,7 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
             var label = pinyinPrefab.Instantiate(Node);
             var box = character.Box;
             label.LocalPosition = new Vector3(box.Center.X, lineHeight + box.Center.Y, 0);
-            label.GetInChildren<IText>()?.Text = VowelToneEncodeTable.DecodeVowel(syllables[next++]);
+            label.GetInChildren<IText>()?.Text = QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(syllables[next++]);
         }
     }
 

@@ -1,5 +1,5 @@
 using Lorvane.Util;
-using QV.WQ.Common;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.View;
 

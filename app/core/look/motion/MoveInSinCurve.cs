@@ -1,7 +1,7 @@
 namespace QV.XJ.Utils;
 
-/// <summary>Carries nodes on a travelling sine wave, tilted to its slope.</summary>
-public sealed class MoveInSinCurve : Component
+/// <summary>Carries nodes on a travelling sine wave, tilted to its slope; riders that are gone are passed over.</summary>
+public class MoveInSinCurve : Component
 {
     public float WaveHeight = 1;
     public float WaveLength = 1;
@@ -27,10 +27,13 @@ public sealed class MoveInSinCurve : Component
     protected override void LateTick()
     {
         currentOffset = (currentOffset - WaveSpeed * GameTime.Delta) % (MathF.Tau * WaveLength);
-        foreach (var rider in attachedObjects)
+        foreach (var rider in attachedObjects.Where(rider => rider.IsAlive()))
         {
             rider.Position = rider.Position.WithY(GetWaveHeight(rider.Position.X));
-            rider.Rotation = Quaternion.FromTo(Vector3.UnitX, GetRightDirection(rider.Position.X));
+            Tilt(rider, GetRightDirection(rider.Position.X));
         }
     }
+
+    /// <summary>Turns the rider to lie along the wave's tangent.</summary>
+    protected virtual void Tilt(Node rider, Vector3 slope) => rider.Rotation = Quaternion.FromTo(Vector3.UnitX, slope);
 }

@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using QV.XJ.Common;
 using QV.XJ.Core;
-using QV.XJ.Lesson;
+using QV.XJ.Core.Dragging;
 using QVCommon;
 
 namespace QV.XJ.Utils;
 
-/// <summary>Small operations on nodes that behaviours, activities and games share.</summary>
-public static class CommonUtils
+/// <summary>Small operations on nodes that behaviours, activities and games of both lines share; layouts and texts in the other parts.</summary>
+public static partial class CommonUtils
 {
     public static Routine DelayCall(Component host, Action? action, float delay) =>
         host.StartRoutine(Delay.Steps(Wait.Seconds(delay), action));
@@ -39,7 +39,7 @@ public static class CommonUtils
             action(node);
     }
 
-    /// <summary>Copies the world position and rotation, and the local scale.</summary>
+    /// <summary>Copies the world position and rotation, and the local scale; between two laid out in rectangles, the size and anchors too.</summary>
     public static void CopyTransform(Node self, Node target, bool position = true, bool rotation = true, bool scale = true)
     {
         if (position)
@@ -48,6 +48,8 @@ public static class CommonUtils
             self.Rotation = target.Rotation;
         if (scale)
             self.LocalScale = target.LocalScale;
+        if (self.HasRect && target.HasRect)
+            (self.Rect.SizeDelta, self.Rect.AnchorMax, self.Rect.AnchorMin) = (target.Rect.SizeDelta, target.Rect.AnchorMax, target.Rect.AnchorMin);
     }
 
     public static Node CopyGameObjec(Node template) => template.Clone(template.Parent);
@@ -128,7 +130,7 @@ public static class CommonUtils
             if (resetParent)
                 item.Node.SetParent(place.Parent);
             item.Node.Position = place.Position;
-            item.Node.Get<LessonDragItem>()?.ResetOriginPos();
+            item.Node.Get<IOriginHolder>()?.ResetOriginPos();
         }
     }
 

@@ -110,6 +110,13 @@ public static class ExtensionMethods
     public static string ForEachToString<T>(this IEnumerable<T>? items, string separator) =>
         string.Join(separator, items?.Select(item => item?.ToString() ?? "null") ?? []);
 
+    /// <summary>Each item followed by a comma, the last one too.</summary>
+    public static string ForEachToString<T>(this T[]? items) =>
+        string.Concat(items?.Select(item => (item is null ? "Null!" : Convert.ToString(item, CultureInfo.InvariantCulture)) + ", ") ?? []);
+
+    public static void AddToDic<TKey>(this IDictionary<TKey, int> counts, TKey key, int value) =>
+        counts[key] = counts.TryGetValue(key, out var count) ? count + value : value;
+
     public static string ToSingleString(this int[]? numbers, string separator, string format) =>
         string.Join(separator, numbers?.Select(number => number.ToString(format, CultureInfo.CurrentCulture)) ?? []);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace QV.XJ.Utils;
 
 /// <summary>Shuffles and random draws.</summary>
@@ -20,6 +22,24 @@ public static class MathTools
         {
             var drawn = Rng.Range(0, last + 1);
             (items[drawn], items[last]) = (items[last], items[drawn]);
+        }
+    }
+
+    /// <summary>The numbers from 0 to n - 1, none of them (for n of 2 or more) at its own index.</summary>
+    public static int[] Derange(int n)
+    {
+        var order = Enumerable.Range(0, Math.Max(n, 0)).ToArray();
+        DoDerange(order);
+        return order;
+    }
+
+    /// <summary>Swaps each place with one strictly below it, which yields a single cycle: every item moves.</summary>
+    public static void DoDerange<T>(IList<T> items)
+    {
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var j = Rng.Range(0, i);
+            (items[i], items[j]) = (items[j], items[i]);
         }
     }
 
@@ -66,4 +86,7 @@ public static class MathTools
             list.Add(list[list.Count % period]);
         }
     }
+
+    /// <summary>A colour channel from 0 to 1 as two or more upper-case hex digits.</summary>
+    public static string ToHex(float f) => ((int)(f * 255)).ToString("X2", CultureInfo.InvariantCulture);
 }

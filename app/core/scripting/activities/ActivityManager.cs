@@ -3,7 +3,6 @@ using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
-using QV.XJ.Lesson;
 using Utils;
 
 namespace QV.XJ.Core;
@@ -43,7 +42,7 @@ public sealed class ActivityManager : Component
 
     public List<IActivity> ActivityList { get; set; } = [];
     public List<ActivityHolder> ActivityHolderList { get; set; } = [];
-    public ResetSceneActivity? CurrentResetActivity { get; set; }
+    public IStageReset? CurrentResetActivity { get; set; }
     public bool IsActivityInterrupted { get; set; }
     public IActivity? CurrentActivity { get; private set; }
     public int CurrentCharacterId { get; private set; }
@@ -183,7 +182,7 @@ public sealed class ActivityManager : Component
             if (child.Get<IActivity>() is { } activity)
             {
                 ActivityList.Add(activity);
-                CurrentResetActivity = activity as ResetSceneActivity ?? CurrentResetActivity;
+                CurrentResetActivity = activity as IStageReset ?? CurrentResetActivity;
             }
             CollectBelow(child, excludeActivities);
         }

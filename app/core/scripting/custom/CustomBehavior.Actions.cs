@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.Lesson;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using QVCommon;
@@ -9,6 +8,9 @@ namespace QV.XJ.Core;
 // What each type of action does.
 public partial class CustomBehavior
 {
+    /// <summary>Where a node that shows or hides itself puffs smoke: the lesson stage's, which lies above; set at start-up.</summary>
+    public static Action<Vector3> SmokeAt { get; set; } = _ => { };
+
     private void DoCustomAction(CustomAction action)
     {
         if (action.ActionType == CustomActionType.PlaySound)
@@ -100,7 +102,7 @@ public partial class CustomBehavior
         bool? wanted = word switch { "show" => true, "hide" => false, _ => null };
         if (wanted == isVisible)
             return;
-        LessonUtils.Instance?.PlaySmokeEffectAt(target.Position, 0);
+        SmokeAt(target.Position);
         target.SetActive(wanted ?? target.Active);
     }
 
@@ -110,7 +112,7 @@ public partial class CustomBehavior
         if (name == "")
             return;
         target.Get<Animator>()?.Play(name);
-        target.Get<LessonAnimalHolder>()?.PlayAnimalAnimation(name);
+        target.Get<IAnimalHost>()?.PlayAnimalAnimation(name);
     }
 
     private void PlaySound(SoundInfo? sound)

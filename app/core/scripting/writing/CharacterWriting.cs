@@ -40,7 +40,7 @@ public class CharacterWriting : Component
             StartWriting();
     }
 
-    public void Setup()
+    public virtual void Setup()
     {
         foreach (var (index, stroke) in _strocks.Index())
         {
@@ -71,9 +71,12 @@ public class CharacterWriting : Component
 
     protected static void StartStrockDrawing(WritingStroke stroke) => stroke.StartDrawing();
 
+    /// <summary>Says that a stroke is written: the lesson's sound of a finished stroke.</summary>
+    protected virtual void StrokeWritten(WritingStroke stroke) => WritingSounds.OfLesson()?.Play("StrockFinish");
+
     private void onStrokeFinish(WritingStroke stroke)
     {
-        WritingSounds.OfLesson()?.Play("StrockFinish");
+        StrokeWritten(stroke);
         if (stroke.StrokeIndex + 1 < _strocks.Length)
         {
             _currentPath = stroke.StrokeIndex + 1;

@@ -8,7 +8,6 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
-using QV.XJ.LessonSelectAdvance;
 
 namespace XJ.BS.DeepLinker;
 
@@ -27,6 +26,9 @@ public static class XJDeepLinker
     private const string ClassName = nameof(XJDeepLinker);
 
     private static readonly List<Action> _handlerList = [];
+
+    /// <summary>Whether the lesson map is neither loading nor passing to a stage; the map lies above, so it is set at start-up.</summary>
+    public static Func<bool> MapAtRest { get; set; } = () => true;
 
     /// <summary>What is called when the open screens are asked to close, since each removes itself from the list.</summary>
     private static readonly List<Action> _bufferList = [];
@@ -91,7 +93,7 @@ public static class XJDeepLinker
         bool notLoading = !Loader.IsLoading;
         bool noFramework = !FrameworkHandler.IsFrameworkInScreen;
         bool noDownloading = !RemoteContentsManager.IsDownloading() && !RemoteContentCustomUIManager.IsInScreen;
-        bool mapAtRest = SceneUtils.Current is not { InLoading: true } && !LessonSelectTransitionView.InScreen;
+        bool mapAtRest = MapAtRest();
         bool can = !jumping && notLoading && mapAtRest && noFramework && noDownloading && !UpdateChecker.IsOnScreen;
         Log($"{(can ? "can" : "can't")} jump. \njumping is {jumping}, notLoading is {notLoading}, " +
             $"noFWInScreen is {noFramework}, noDownloading is {noDownloading}");

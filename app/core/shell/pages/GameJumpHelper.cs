@@ -11,7 +11,6 @@ using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.ParentSettings;
 using QV.XJ.Utils;
-using LessonSelectPage = QV.XJ.Core.UIPage.LessonSelect;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.Common;
@@ -94,10 +93,13 @@ public static partial class GameJumpHelper
             LoaderHelper.LoadScene(SceneName.UIPageScene);
     }
 
+    /// <summary>The lesson at which the map opens next, once; the map's page reads it.</summary>
+    public static int? DesiredLessonId { get; set; }
+
     public static void JumpToLessonSelectScene(int? desiredLessonId = null)
     {
         XJAnalytics.LogLessonEnter(XJAnalytics.GetGameState(), "HubTap", showFeedButton: false);
-        LessonSelectPage.DesiredLessonId = desiredLessonId;
+        DesiredLessonId = desiredLessonId;
         JumpToUIPageScene(Page.LessonSelect, withFade: true);
     }
 

@@ -9,7 +9,6 @@ using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
 using QV.XJ.ReadingGallery;
 using QV.XJ.ReadingGallery.RemoteBooks;
-using QV.XJ.SimpleAnimal;
 using QV.XJ.Utils;
 
 namespace QV.XJ.GameManagement.Service;
@@ -58,7 +57,6 @@ public sealed partial class ServiceHelper : GameManagerService
         EbbinghausManager.Initialize();
         ReadingGalleryModule.Instance.DataManager.Initialize(Resources.Load<ReadingGalleryPromotionData>(ReadingGalleryPromotionData.LoadPath));
         ReadingGalleryModule.Instance.DataManager.InitializeRemoteBooks(new ReadingGalleryResHelper());
-        SimpleAnimalController.Instance.EnableCloth = false;
         XJGlobalEvent.GetEvent<OnSwitchScene>().Subscribe(HandleOnSwitchScene);
     }
 

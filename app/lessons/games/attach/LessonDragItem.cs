@@ -8,7 +8,7 @@ using QVCommon;
 namespace QV.XJ.Lesson;
 
 /// <summary>A thing to pick up and drag. Its owner judges each drop and tells it what happens.</summary>
-public class LessonDragItem : Component
+public class LessonDragItem : Component, IOriginHolder
 {
     private const string PutSound = "XJ_SFX_DragPut";
     private const float SettleSeconds = 0.2f;

@@ -14,7 +14,8 @@ public sealed class SimpleAnimalController
 
     public static SimpleAnimalController Instance => field ??= new();
 
-    public bool EnableCloth { get; set; } = true;
+    /// <summary>The map's animals come without their clothes unless asked.</summary>
+    public bool EnableCloth { get; set; }
 
     public async Task<Node> GetAnimal(SimpleAnimalData data, SimpleAnimalLoadType loadType)
     {

@@ -1,4 +1,3 @@
-using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -219,7 +218,7 @@ public abstract class InstallationBase : Component
 
     private void Interact()
     {
-        XJAnalytics.LessonSelect.LogTapThemeFacility(LessonId, _currentState);
+        LessonSelectAnalytics.Events.LogTapThemeFacility(LessonId, _currentState);
         if (_isInteracting)
             return;
         _isInteracting = true;

@@ -23,6 +23,9 @@ public sealed class PortalGenerator : ThemeUnitGenerator<PortalGroup>
     public static int GroupLessonOf(int lessonId) =>
         LessonConfigsContainer.IsPracticeOrChallenge(lessonId) ? LessonTask.GetPossibleMainLessonId(lessonId) : lessonId;
 
+    /// <summary>Whether every task of the group that leads to the lesson is done.</summary>
+    public static bool IsGroupDone(int lessonId) => LessonTask.IsAllTaskDone(GroupLessonOf(lessonId));
+
     public void SetCallback(PortalTapHandler onPortalTap) => _onPortalTap = onPortalTap;
 
     public void SetAssets(PortalAssets assets) => _assets = assets;

@@ -1,4 +1,3 @@
-using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -50,7 +49,7 @@ public sealed class LessonStageSelectButton : UISimpleButton
 
     protected override void TapLogic(TapInfo info)
     {
-        XJAnalytics.LessonSelect.LogOpenNavigationBar(_currentStage);
+        LessonSelectAnalytics.Events.LogOpenNavigationBar(_currentStage);
         GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Map_ChooseStage");
         XJPopupManager.ShowPopup<LessonStageSelectWindow>(new LessonStageSelectData(_currentStage, _selectCallback), () => { });
     }

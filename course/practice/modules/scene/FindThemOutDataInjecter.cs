@@ -18,7 +18,7 @@ namespace Lorvane.LessonModulize;
 /// Turns the tap game into finding things in a scene: each right find is stamped and may speak, a row of dots counts the
 /// finds, and at the end the wrong things puff away before the reward. Stars go by the wrong things tapped.
 /// </summary>
-public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader
+public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, ITapGameJudge
 {
     public const string FinishSound = "WQ_SFX_Right02";
     private const float MarkScatter = .1f;

@@ -11,7 +11,7 @@ namespace Lorvane.LessonModulize;
 /// Turns the video lesson's spoken answer into a simple-expression exercise: the module's question, picture and
 /// keywords, and at the finish the question slides away for the feedback page and its voice.
 /// </summary>
-public sealed class ModuleVideoVoiceDataInjecter : DataInjecter, ILessonModuleReader
+public sealed class ModuleVideoVoiceDataInjecter : DataInjecter, ILessonModuleReader, ISpokenAnswerFeedback
 {
     public const string FinishSound = "WQ_SFX_Right02";
 
@@ -43,7 +43,7 @@ public sealed class ModuleVideoVoiceDataInjecter : DataInjecter, ILessonModuleRe
         feedbackData.pic?.Sprite = talk.feedbackData.pic;
         promptSound = talk.promptSound;
         keywords = SplitKeywords(talk.keyword);
-        videoVoiceActivity?.SetUp(talk, [.. keywords]);
+        videoVoiceActivity?.SetUp(talk.questionData.questionSound, talk.promptSound, talk.feedbackData.feedbackSound, talk.questionData.questionText, [.. keywords]);
     }
 
     public override void OnFinishLogic(Action? callback) => StartRoutine(Finish(callback));

@@ -64,7 +64,7 @@ public class GeneralTapActivity : GeneralInteractActivity
     }
 
     /// <summary>A find-them-out game counts the wrong things tapped.</summary>
-    public override int GetStarNum() => dataInjecter is Lorvane.LessonModulize.FindThemOutDataInjecter find ? find.GetStarNum(correctMarkDic) : base.GetStarNum();
+    public override int GetStarNum() => dataInjecter is ITapGameJudge find ? find.GetStarNum(correctMarkDic) : base.GetStarNum();
 
     public override void AutoFinish() => StartRoutine(AutoFinishRoutine());
 
@@ -180,7 +180,7 @@ public class GeneralTapActivity : GeneralInteractActivity
             SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
         if (dataInjecter is VideoMCQInjecter video)
             video.OnCorrectObjectTapped(tapObject, IsFinished(), CountDown);
-        else if (dataInjecter is Lorvane.LessonModulize.FindThemOutDataInjecter find)
+        else if (dataInjecter is ITapGameJudge find)
             find.OnCorrectObjectTapped(tapObject, IsFinished(), CountDown);
         else
             CountDown();

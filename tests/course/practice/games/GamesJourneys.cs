@@ -1,7 +1,6 @@
 using Lorvane.LessonModulize;
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
 using QV.Permissions;
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 using Ravelin.Content.Sound;
 using Ravelin.Desktop;
@@ -115,7 +114,7 @@ public sealed class GamesJourneys
         Choose(game, race, 1);
         game.Until(() => race.IsRacing, timeout: 15);
         var first = ((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[0];
-        Assert.Equal(first.showCharacter.Length > 0 ? first.showCharacter : VowelToneEncodeTable.DecodeVowel(first.soundText), race.CardText);
+        Assert.Equal(first.showCharacter.Length > 0 ? first.showCharacter : QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(first.soundText), race.CardText);
         game.Until(() => race.IsOnPodium, timeout: 60);
         Assert.Equal(4, race.Race.player.playerFailTimes);
         Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
@@ -144,7 +143,7 @@ public sealed class GamesJourneys
                 Reach();
                 return player.runnerPos > clear && race.CurrentBlockIndex == hurdle;
             }, timeout: 10);
-            Assert.Equal(VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
+            Assert.Equal(QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[hurdle].soundText), race.CardText);
             game.Microphone.Say(Voice.Say(said[hurdle]));
             if (hurdle == 0)
                 game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-listening.png"));

@@ -364,7 +364,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
         if (character)
             characterText.Text = content;
         else
-            pinyinText.Text = VowelToneEncodeTable.DecodeVowel(content);
+            pinyinText.Text = QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(content);
         characterCard.SetActive(character);
         pinyinCard.SetActive(!character);
         correctMark?.SetActive(false);

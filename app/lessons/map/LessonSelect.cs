@@ -1,11 +1,9 @@
-using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Framework;
-using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Utils;
 using QVCommon;
@@ -31,7 +29,7 @@ public sealed class LessonSelect : UIPage
     public static SceneUtils? Utils { get; private set; }
 
     /// <summary>The lesson at which the map opens next, once.</summary>
-    public static int? DesiredLessonId { get; set; }
+    public static int? DesiredLessonId { get => GameJumpHelper.DesiredLessonId; set => GameJumpHelper.DesiredLessonId = value; }
 
     /// <summary>The lesson at which to open: the one asked for, else the one left unfinished, else the current one.</summary>
     public static int DecideSceneConfigs()
@@ -42,7 +40,7 @@ public sealed class LessonSelect : UIPage
 
         // A resume point can outlive its lesson's last task, when the game closed before the map moved on;
         // opening there would centre a group with nothing left to play and push the next one off the screen.
-        var canResume = resumed > 0 && !LessonTask.IsAllTaskDone(PortalGenerator.GroupLessonOf(resumed));
+        var canResume = resumed > 0 && !PortalGenerator.IsGroupDone(resumed);
         return desired ?? (canResume ? resumed : RuntimeDataManager.CurrentLessonID);
     }
 
@@ -94,7 +92,7 @@ public sealed class LessonSelect : UIPage
         if (Utils == null || !LessonSelectConfigsLoader.GetStageConfig(stageId, out var stage))
             return;
         var lessonId = LessonSelectController.GetLessonIdInStage(stage.StartLessonId);
-        XJAnalytics.LessonSelect.LogJumpToTheme("NavigationBar", lessonId);
+        LessonSelectAnalytics.Events.LogJumpToTheme("NavigationBar", lessonId);
         Utils.LoadStage(lessonId, withTransition: true, checkAnimation: false, controlInteract: true);
     }
 
@@ -104,7 +102,7 @@ public sealed class LessonSelect : UIPage
         var stage = lessonSelectController.CurrentStageConfig;
         uiController.Setup(stage.StageId, JumpToNewStage, () => DoSwitchPage(UIPageScene.Type.MainHub, withFade: true));
         Utils!.ToggleInteract(false);
-        XJAnalytics.LessonSelect.LogEnterLessonSelect(stage);
+        LessonSelectAnalytics.Events.LogEnterLessonSelect(stage);
         _sceneInitialized = true;
         TrySceneStartFlow();
     }
@@ -200,7 +198,7 @@ public sealed class LessonSelect : UIPage
             ScreenCover.ShowCover("地图加载中…");
         LessonResumeHelper.ResetLessonSelectResume();
         var lessonId = DecideSceneConfigs();
-        XJAnalytics.LessonSelect.LogJumpToTheme("LessonJump", lessonId);
+        LessonSelectAnalytics.Events.LogJumpToTheme("LessonJump", lessonId);
         Utils.LoadStage(lessonId, withTransition: !isCovered, checkAnimation: false, controlInteract: true,
             isCovered ? ScreenCover.HideCover : null);
     }

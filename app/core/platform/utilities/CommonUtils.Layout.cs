@@ -1,0 +1,65 @@
+namespace QV.XJ.Utils;
+
+// Layouts: rows, marker places, a picture's own middle and boxes kept inside others. A shuffled layout moves every item.
+public static partial class CommonUtils
+{
+    /// <summary>Moves the parent's origin to the middle of the mesh, which stays where it is, and fits the collider to it.</summary>
+    public static void LayoutByChildBounds(Node parent, Renderer child, BoxCollider2D? collider, Vector3? minSize = null, bool resetParentPos = false)
+    {
+        if (resetParentPos)
+            parent.LocalPosition = Vector3.Zero;
+        child.Node.LocalPosition = Vector3.Zero;
+        var (centre, placed) = (child.Bounds.Center, child.Node.Position);
+        parent.Position = centre;
+        child.Node.Position = placed;
+        if (collider == null)
+            return;
+        var size = child.Bounds.Size.XY;
+        collider.Offset = Vector2.Zero;
+        collider.Size = minSize is { } least ? Vector2.Max(size, least.XY) : size;
+    }
+
+    /// <summary>Spreads the items evenly from minX to maxX; a single item stands in the middle.</summary>
+    public static void LayoutAsLine(IReadOnlyList<Node> items, float minX, float maxX, bool doShuffle)
+    {
+        var order = Order(items.Count, doShuffle);
+        for (var slot = 0; slot < items.Count; slot++)
+        {
+            var x = items.Count == 1 ? (minX + maxX) / 2 : minX + slot * (maxX - minX) / (items.Count - 1);
+            var item = items[order[slot]];
+            item.LocalPosition = item.LocalPosition with { X = x };
+        }
+    }
+
+    public static void LayoutAsLine<T>(IReadOnlyList<T> items, float minX, float maxX, bool doShuffle) where T : IHasNode =>
+        LayoutAsLine([.. items.Select(item => item.Node)], minX, maxX, doShuffle);
+
+    /// <summary>Puts each item on a marker child of the parent, and its sorting order to the marker's number if asked. Items beyond the last marker keep their places.</summary>
+    public static void LayoutAsChildTransform<T>(IReadOnlyList<T> items, Node parent, bool doShuffle, bool setSortingOrder) where T : IHasNode
+    {
+        if (parent.Children.Count < items.Count)
+            Log.Error($"CommonUtils: Not enough child for layout on {parent}!");
+        var order = Order(items.Count, doShuffle);
+        for (var slot = 0; slot < Math.Min(items.Count, parent.Children.Count); slot++)
+        {
+            var item = items[order[slot]].Node;
+            item.Position = parent.Children[slot].Position;
+            if (setSortingOrder)
+                item.Get<SortingGroup>()?.SortingOrder = slot;
+        }
+    }
+
+    /// <summary>The centre that keeps the target inside the container; a target wider than it is centred on that axis.</summary>
+    public static Vector2 EncapsuleBounds(Bounds container, Bounds target) => new(
+        Encapsule(container.Center.X, container.Extents.X, target.Center.X, target.Extents.X),
+        Encapsule(container.Center.Y, container.Extents.Y, target.Center.Y, target.Extents.Y));
+
+    /// <summary>Ends that only touch do not overlap.</summary>
+    public static bool LineOverlap(float line1Min, float line1Max, float line2Min, float line2Max) =>
+        line1Min < line2Max && line2Min < line1Max;
+
+    private static int[] Order(int count, bool shuffle) => shuffle ? MathTools.Derange(count) : [.. Enumerable.Range(0, count)];
+
+    private static float Encapsule(float centre, float extent, float target, float targetExtent) =>
+        extent >= targetExtent ? Math.Clamp(target, centre - extent + targetExtent, centre + extent - targetExtent) : centre;
+}
