@@ -10,4 +10,20 @@ public static class Delay
             yield return wait;
         action?.Invoke();
     }
+
+    /// <summary>
+    /// From the next frame on, plays the things that <paramref name="things"/> then gives one after another: each starts once
+    /// the one before has called the action it was handed. Then calls <paramref name="then"/>.
+    /// </summary>
+    public static IEnumerator InTurn<T>(Func<IEnumerable<T>> things, Action<T, Action> play, Action? then = null)
+    {
+        yield return null;
+        foreach (var thing in things())
+        {
+            var done = false;
+            play(thing, () => done = true);
+            yield return Wait.Until(() => done);
+        }
+        then?.Invoke();
+    }
 }

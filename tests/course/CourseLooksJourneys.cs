@@ -92,21 +92,10 @@ public sealed class CourseLooksJourneys
     });
 
     [Fact]
-    public Task AWandsCustomActionsShowMoveGrowSpeakAndBringTheMascot() => Journey.Run(static game =>
+    public Task AnEffectPlaysOnItsToysTapAndStopsOnTheNext() => Journey.Run(static game =>
     {
         var root = game.ShowSpecimen("CourseLine/Looks");
         game.Step(2);
-        var rabbit = root.FindDeep("Rabbit")!;
-        game.Tap(game.Find("Wand")!);
-        game.Step(3);
-        Assert.True(rabbit.Active);
-        Assert.True(root.GetInChildren<QV.WQ.Lesson.QuoboHolder>()!.Animal!.IsPlaying("Wave"));
-        game.Wait(1.1f);
-        Near.Equal(game.Find("Burrow")!.Position, rabbit.Position, .01f);
-        Assert.True(ActivitySoundManager.IsSoundPlaying("CourseSpecimen_Rabbit"));
-        game.Wait(.4f);
-        Assert.Equal(new Vector3(1.3f, 1.3f, 1), rabbit.LocalScale);
-
         var effect = root.GetInChildren<PlayEffectBehaviour>()!;
         game.Tap(effect.Node);
         game.Step(2);

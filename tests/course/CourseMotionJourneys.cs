@@ -41,7 +41,7 @@ public sealed class CourseMotionJourneys
     });
 
     [Fact]
-    public Task LockedRotationSwappedPlacesAndIdlesAnswerTaps() => Journey.Run(static game =>
+    public Task LockedRotationAJumpingBallAndIdlesAnswerTaps() => Journey.Run(static game =>
     {
         var root = game.ShowSpecimen("CourseLine/Motion");
         game.Step(2);
@@ -53,14 +53,6 @@ public sealed class CourseMotionJourneys
         game.Wait(.5f);
         Assert.False(rider.Locked);
         Assert.NotEqual(held, rider.Node.EulerAngles.Z, .5f);
-
-        var swap = root.GetInChildren<SwitchPostionBehaviour>()!;
-        var fruit = swap.Node.Parent!.Children.Take(3).ToArray();
-        var places = fruit.Select(node => node.Position.X).ToArray();
-        game.Tap(swap.Node);
-        game.Step();
-        Assert.Equal(places.Order().Select(x => MathF.Round(x, 3)), fruit.Select(node => MathF.Round(node.Position.X, 3)).Order());
-        Assert.All(fruit.Zip(places), pair => Assert.NotEqual(pair.Second, pair.First.Position.X, .001f));
 
         var ball = root.GetInChildren<CorvelBehaviour>()!;
         var floor = ball.Node.LocalPosition.Y;

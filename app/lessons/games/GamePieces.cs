@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.Core.Dragging;
 
 namespace QV.XJ.Lesson;
 
@@ -9,8 +10,6 @@ internal static class GamePieces
     public const float NudgeHeight = 0.3f;
     public const float ItemBreath = 1.05f;
     public const int TapHintOrder = 99;
-    private const float AreaGrowth = 1.1f;
-    private const float AreaGrowthSeconds = 0.25f;
 
     /// <summary>Swells a drop target, or lets it settle, and answers the tween. An animal shows its own hint instead.</summary>
     public static Tween? Swell(this Node visual, bool on, ref Vector3? restingScale)
@@ -20,8 +19,7 @@ internal static class GamePieces
             animal.ToggleBasicHint(on);
             return null;
         }
-        restingScale ??= visual.LocalScale;
-        return visual.TweenScale(restingScale.Value * (on ? AreaGrowth : 1), AreaGrowthSeconds).WithEase(Ease.InOutQuad);
+        return DragPieces.AreaSwell(visual, on, ref restingScale);
     }
 
     public static void ReportMissingDrag(Node item) => Log.Error($"LessonDragItem: there is no QVDrag2D found under {item.Name}!");

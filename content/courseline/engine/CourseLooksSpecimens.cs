@@ -17,7 +17,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         Orders(shelf);
         Animations(shelf);
         Voices(shelf);
-        Custom(shelf);
+        Utils(shelf);
         Effects(shelf);
         Backgrounds(shelf);
         CharacterVoice(shelf);
@@ -101,28 +101,12 @@ internal sealed class CourseLooksSpecimens : IContentModule
             (play.animationType, play.frameAnimator, play.animationDuration, play.playForward) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, false));
     }
 
-    /// <summary>A wand whose tap makes a rabbit appear in a puff, hop over, grow, squeak, and has the mascot wave.</summary>
-    private static void Custom(CourseShelf shelf)
+    /// <summary>The lesson's helpers, which puff smoke for the effects and hold the background loader.</summary>
+    private static void Utils(CourseShelf shelf)
     {
         var utils = shelf.Root.Add<LessonUtils>();
         utils.smokeEffect = shelf.Root.Child("Smoke").Add<QV.WQ.Utils.EffectPlayer>(smoke =>
             smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
-        var stage = shelf.Root.Child("Stage").At(5.4f, -3.2f);
-        utils.quoboHolder = stage.Add<QuoboHolder>();
-
-        var card = shelf.Card("Custom");
-        var rabbit = card.Picture("🐇", .7f).At(-.6f, .45f).Named("Rabbit").Hidden();
-        var spot = card.Child("Burrow").At(.6f, .45f);
-        var squeak = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Squeak");
-        squeak.sounds = [Sounds.Spoken("CourseSpecimen_Rabbit", "xiao3 bai2 tu4")];
-        CourseShelf.OnTap<CustomBehavior>(card.Picture("🪄", .7f).At(0, -.5f).Named("Wand"), .9f, custom => custom.ActionList =
-        [
-            new() { ActionType = CustomBehavior.CustomActionType.Poof, Target = rabbit, Param = "show" },
-            new() { ActionType = CustomBehavior.CustomActionType.MoveTo, Target = rabbit, Target2 = spot.Add<SortingGroup>(), Param = "0.6", Delay = .3f },
-            new() { ActionType = CustomBehavior.CustomActionType.ScaleXY, Target = rabbit, Param = "1.3 0.3", Delay = 1 },
-            new() { ActionType = CustomBehavior.CustomActionType.PlaySound, TheSoundInfo = squeak.sounds[0], Delay = 1 },
-            new() { ActionType = CustomBehavior.CustomActionType.PlayQuoboAnimation, Param = "Wave 0.2 Right" },
-        ]);
     }
 
     private static void Voices(CourseShelf shelf)

@@ -47,11 +47,6 @@ internal sealed class CourseMotionSpecimens : IContentModule
         CourseShelf.OnTap<LockRotationBehaviour>(rider, .9f, lockRider => (lockRider.target, lockRider.myAction) =
             (rider.Node, LockRotationBehaviour.ActionType.Toggle));
 
-        var cups = shelf.Card("SwitchPostion");
-        List<Node> fruit = [.. new[] { "🍎", "🍌", "🍇" }.Select((name, i) => cups.Picture(name, .75f).At(Placing.Spread(i, 3, .8f), 0).Node)];
-        var bowl = cups.Picture("🥣", .6f).At(0, -.75f).Named("Bowl");
-        CourseShelf.OnTap<SwitchPostionBehaviour>(bowl, .8f, swap => swap.targetList = fruit);
-
         shelf.Toy<CorvelBehaviour>("Corvel", "🏀", (step, toy) => step.targetTween = toy.Node.Add<TweenAnimation>(jump =>
             (jump.AutoPlay, jump.Duration, jump.Make) = (false, .8f, (node, seconds) => node.TweenLocalJump(node.LocalPosition, .5f, 2, seconds))), 1);
     }

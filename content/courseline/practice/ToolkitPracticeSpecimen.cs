@@ -7,7 +7,7 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// One course practice that plays every activity of the lesson toolkit with the star bar: the mascot's teaching board,
-/// tracing 山 and reading it aloud, the general games from finding apples to watering flowers, and last the companions
+/// tracing 山 and reading it aloud, the general games from finding apples to sticking fruit on a tree, and last the companions
 /// themselves to find, who hint with their own animations while the child waits.
 /// </summary>
 internal sealed class ToolkitPracticeSpecimen : IContentModule
@@ -31,9 +31,9 @@ internal sealed class ToolkitPracticeSpecimen : IContentModule
         CourseActivitiesSpecimen.Games(activities, voices);
         Companions(activities, voices);
 
-        // Every exercise with a right answer earns stars here; reading aloud has none, and turning and watering end without stars.
+        // Every exercise with a right answer earns stars here; reading aloud has none.
         foreach (var step in activities.GetAllInChildren<Lorvane.Activity.Practice.PracticeActivity>(includeInactive: true))
-            step.doReward = step is not (ReadCharacterActivity or GeneralRotateActivity or HoverActivity);
+            step.doReward = step is not ReadCharacterActivity;
         root.Add<CourseActivitiesRun>(run => run.withCompanions = true);
     });
 

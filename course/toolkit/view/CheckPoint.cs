@@ -15,10 +15,10 @@ public sealed class CheckPoint : ActivityChildComponent
     internal LayoutManager? layoutManager;
     internal List<Node> points = [];
 
-    private readonly List<CustomBehavior> checkPointCompList = [];
+    private readonly List<FinishListener> checkPointCompList = [];
     private int curIndex;
 
-    public IReadOnlyList<CustomBehavior> Points => checkPointCompList;
+    public IReadOnlyList<FinishListener> Points => checkPointCompList;
 
     public int CurrentIndex => curIndex;
 
@@ -35,7 +35,7 @@ public sealed class CheckPoint : ActivityChildComponent
         checkPointCompList.Clear();
         for (var i = 0; i < count; i++)
         {
-            var point = checkPointPrefab.Instantiate(layoutManager.Node).Require<CustomBehavior>();
+            var point = checkPointPrefab.Instantiate(layoutManager.Node).Require<FinishListener>();
             point.DoInitialize();
             checkPointCompList.Add(point);
         }

@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 
@@ -62,7 +63,8 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
         ToggleAreaHint(item, startDrag);
     }
 
-    public override void AutoFinish() => StartRoutine(AutoFinishFlow());
+    public override void AutoFinish() =>
+        StartRoutine(Delay.InTurn(() => areas, (area, collected) => area.CollectAllItems(itemsToAttach, collected), DoFinish));
 
     protected override void Initialize()
     {
@@ -255,17 +257,5 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
         _questionAnswered = true;
         DoToggleEnable(false);
         allItems.ForEach(item => item.ForceStopDragging());
-    }
-
-    private IEnumerator AutoFinishFlow()
-    {
-        yield return null;
-        foreach (var area in areas)
-        {
-            var collected = false;
-            area.CollectAllItems(itemsToAttach, () => collected = true);
-            yield return Wait.Until(() => collected);
-        }
-        DoFinish();
     }
 }

@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Utils;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 
@@ -99,7 +100,7 @@ public class LessonAttachArea : FinishListener
         waiting.RemoveAll(taken.Contains);
         currentAttachedItemCount += taken.Count;
         interactFinishedItemCount += taken.Count;
-        StartRoutine(Collect(taken, callback));
+        StartRoutine(Delay.InTurn(() => taken, MoveIntoPlace, callback));
     }
 
     public override void StartInteract(Action<FinishListener>? finishCallback = null)
@@ -176,17 +177,5 @@ public class LessonAttachArea : FinishListener
         interactFinishedItemCount++;
         if (IsFull)
             ToggleEnable(false);
-    }
-
-    private IEnumerator Collect(List<LessonDragItem> items, Action? callback)
-    {
-        yield return null;
-        foreach (var item in items)
-        {
-            var arrived = false;
-            MoveIntoPlace(item, () => arrived = true);
-            yield return Wait.Until(() => arrived);
-        }
-        callback?.Invoke();
     }
 }

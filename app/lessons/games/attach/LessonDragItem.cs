@@ -11,8 +11,6 @@ namespace QV.XJ.Lesson;
 public class LessonDragItem : Component, IOriginHolder
 {
     private const string PutSound = "XJ_SFX_DragPut";
-    private const float SettleSeconds = 0.2f;
-    private const float SettleDepth = 0.2f;
 
     internal bool scaleUp = true;
     internal int sortingGroupOrderOffset;
@@ -90,7 +88,7 @@ public class LessonDragItem : Component, IOriginHolder
     /// <summary>Flies to a pose in the world.</summary>
     public void MoveTo(TransformInfo pose, Action? callback)
     {
-        var seconds = DragPieces.FlightSeconds(Node.Position, pose.Position) + SettleSeconds;
+        var seconds = DragPieces.FlightSeconds(Node.Position, pose.Position) + DragPieces.SettleSeconds;
         TweenerDestroyHelper.KillTween(Node);
         TweenerDestroyHelper.Record(Node, Node.TweenRotation(pose.EulerAngle, seconds));
         TweenerDestroyHelper.Record(Node, Node.TweenScale(pose.Scale, seconds));
@@ -98,11 +96,7 @@ public class LessonDragItem : Component, IOriginHolder
     }
 
     /// <summary>Settles where it is.</summary>
-    public void Drop(Action? callback)
-    {
-        var sink = Node.TweenLocalPositionY(Node.LocalPosition.Y - SettleDepth, SettleSeconds).WithEase(Ease.InBack);
-        TweenerDestroyHelper.Record(Node, sink, () => Land(callback));
-    }
+    public void Drop(Action? callback) => Node.Settle(() => Land(callback));
 
     /// <summary>Is shaken off and falls out of the picture.</summary>
     public void Fall(Action? callback)
@@ -141,16 +135,7 @@ public class LessonDragItem : Component, IOriginHolder
             animal.ToggleBasicHint(on);
             return;
         }
-        if (on == inHint)
-            return;
-        inHint = on;
-        if (on)
-        {
-            InteractTweener.Breathing(hintVisual, keepSize: true, GamePieces.ItemBreath);
-            return;
-        }
-        TweenerDestroyHelper.KillTween(hintVisual);
-        hintVisual.LocalScale = hintVisualOriginalScale;
+        inHint = HintBreath.Toggle(hintVisual, hintVisualOriginalScale, inHint, on, GamePieces.ItemBreath);
     }
 
     public void ToggleUIHint(bool on)
@@ -215,15 +200,6 @@ public class LessonDragItem : Component, IOriginHolder
         callback?.Invoke();
     }
 
-    private void PlayFinishListeners(Action? callback)
-    {
-        var listeners = finishListeners.OfType<FinishListener>().ToList();
-        if (listeners.Count == 0)
-        {
-            callback?.Invoke();
-            return;
-        }
-        var finished = new EventCounter(listeners.Count, callback);
-        listeners.ForEach(listener => listener.StartInteract(_ => finished.Count()));
-    }
+    private void PlayFinishListeners(Action? callback) =>
+        EventCounter.StartAll(finishListeners.OfType<FinishListener>().ToList(), (listener, done) => listener.StartInteract(_ => done()), callback);
 }

@@ -87,16 +87,8 @@ public class HoverItem : Component
 
     public void ToggleHint(bool on)
     {
-        if (Drag == null || on == inHint)
-            return;
-        inHint = on;
-        if (on)
-        {
-            InteractTweener.Breathing(Drag.Node, keepSize: true, GamePieces.ItemBreath);
-            return;
-        }
-        TweenerDestroyHelper.KillTween(Drag.Node);
-        Drag.Node.LocalScale = hintVisualOriginalScale;
+        if (Drag != null)
+            inHint = HintBreath.Toggle(Drag.Node, hintVisualOriginalScale, inHint, on, GamePieces.ItemBreath);
     }
 
     public void ToggleUIHint(bool on) => GamePieces.ToggleTapMarker(on, Node, ref uiHintID);

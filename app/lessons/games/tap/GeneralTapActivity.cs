@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QVCommon;
 
 namespace QV.XJ.Lesson;
 
@@ -54,7 +55,10 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
 
     public List<GeneralTapObject> GetWrongTapObjects() => tapObjects.FindAll(tapObject => !tapObject.IsCorrect);
 
-    public override void AutoFinish() => StartRoutine(AutoFinishFlow());
+    public override void AutoFinish() => StartRoutine(Delay.InTurn(
+        () => GetCorrectTapObjects().Where(tapObject => !tapObject.IsTriggered),
+        (tapObject, done) => tapObject.StartInteract(_ => done()),
+        DoFinish));
 
     protected override void Initialize()
     {
@@ -216,18 +220,6 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
     private IEnumerator DelayEndActivity(float delay)
     {
         yield return Wait.Seconds(delay);
-        DoFinish();
-    }
-
-    private IEnumerator AutoFinishFlow()
-    {
-        yield return null;
-        foreach (var tapObject in GetCorrectTapObjects().Where(tapObject => !tapObject.IsTriggered))
-        {
-            var done = false;
-            tapObject.StartInteract(_ => done = true);
-            yield return Wait.Until(() => done);
-        }
         DoFinish();
     }
 }

@@ -90,23 +90,14 @@ public class GeneralTapObject : InteractBehaviourTrigger
         if (hintVisual == null)
             return;
         var wanted = on && !_disabledForever && !ReachTapCount;
-        if (wanted == inHint)
+        if (hintVisual.GetInChildren<LessonAnimal>() is not { } animal)
+        {
+            inHint = HintBreath.ToggleFromHere(hintVisual, ref hintVisualOriginalScale, inHint, wanted, breathHintScaleFactor);
             return;
-        inHint = wanted;
-        if (hintVisual.GetInChildren<LessonAnimal>() is { } animal)
-        {
+        }
+        if (wanted != inHint)
             animal.ToggleBasicHint(wanted);
-        }
-        else if (wanted)
-        {
-            hintVisualOriginalScale = hintVisual.LocalScale;
-            InteractTweener.Breathing(hintVisual, keepSize: true, breathHintScaleFactor);
-        }
-        else
-        {
-            TweenerDestroyHelper.KillTween(hintVisual, complete: true);
-            hintVisual.LocalScale = hintVisualOriginalScale;
-        }
+        inHint = wanted;
     }
 
     public void ToggleUIHint(bool on)

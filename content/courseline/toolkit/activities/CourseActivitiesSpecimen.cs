@@ -9,8 +9,8 @@ namespace Ravelin.Content.CourseLine;
 
 /// <summary>
 /// A course practice that runs the general games one after another: find the apples, pick the kitten, feed the animals,
-/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms, stick fruit
-/// on a tree, turn the rice jar and water the flowers.
+/// send the animals home, sort fruit into the magic hat, build a snowman, sort the rubbish, find the mushrooms and stick
+/// fruit on a tree.
 /// </summary>
 internal sealed partial class CourseActivitiesSpecimen : IContentModule
 {
@@ -44,8 +44,6 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         Rubbish(activities, book);
         Seek(activities, book);
         Stickers(activities, book);
-        RiceJar(activities, book);
-        Flowers(activities, book);
     }
 
     /// <summary>Two apples to find among other fruit.</summary>
@@ -207,83 +205,11 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         game.Activity.areas = [.. areas];
     }
 
-    /// <summary>Turning the jar's wheel pours the rice into the bowl.</summary>
-    private static void RiceJar(Node activities, Voices voices)
-    {
-        var game = Game<GeneralRotateActivity>(activities, "RiceJar", voices.Say("RiceQuestion", "zhuan4 yi2 zhuan4 , dao4 chu1 mi3 lai2"), "转一转");
-        var jar = game.Visual.Child("Jar").At(-3, .5f);
-        jar.Picture("🫙", 3);
-        var wheel = game.Visual.Child("Wheel").At(-3, -2.4f);
-        wheel.Shadow(2.2f).At(0, -1.1f);
-        var turning = wheel.Child("Turning");
-        turning.Oval(2.2f, 2.2f, Palette.Wood);
-        turning.Oval(1.5f, 1.5f, Palette.Cream);
-        turning.Oval(.5f, .5f, Palette.Wood);
-        turning.Oval(.55f, .55f, Palette.Orange).At(0, .8f).Named("Knob");
-        wheel.Tappable(2.6f);
-        var bowl = game.Visual.Child("Bowl").At(3, -2);
-        bowl.Picture("🥣", 3);
-        var rice = bowl.Child<RiceFall>("Rice");
-        rice.ricePrefab = new Template("Grain", grain => grain.Oval(.26f, .14f, Palette.Cream));
-        rice.pourRiceTime = 1.5f;
-        rice.StartPoint = jar.Child("Spout").At(1.2f, 1.2f).Add<BoxCollider2D>(box => box.Size = new(.4f, .2f));
-        rice.StartPoint.Enabled = false;
-        rice.FallPoint = bowl.Child("Fall").At(0, .6f).Add<BoxCollider2D>(box => box.Size = new(1.6f, .3f));
-        rice.FallPoint.Enabled = false;
-        rice.RicePosList = [.. Mound()];
-        var rotate = wheel.Add<GeneralRotateObject>();
-        (rotate.drag.rotateTransform, rotate.drag.clockwiseDegree) = (turning, 270);
-        rotate.finishTrigger = rice.Node.Add<PourBehaviour>(pour => pour.rice = rice);
-        game.Activity.rotateObjects = [rotate];
-    }
-
-    /// <summary>Two pots, each a sprout that grows as it is watered and flowers when it is full.</summary>
-    private static void Flowers(Node activities, Voices voices)
-    {
-        var game = Game<HoverActivity>(activities, "Flowers", voices.Say("FlowerQuestion", "gei3 xiao3 hua1 jiao1 jiao1 shui3"), "浇浇花");
-        var can = game.Visual.Child("WateringCan").At(0, Row);
-        can.Picture("🫖", 1.6f);
-        var drops = can.Picture("💧", .7f).Named("Drops").At(-1, -.6f).Hidden().Node;
-        can.Liftable(1.6f);
-        var tool = can.Add<HoverItem>(item => item.fillSpeed = .6f);
-        tool.playHovering = [can.Child<ActiveBehaviour>("Pour", show => (show.visuals, show.activeType) = ([drops], ActiveBehaviour.ActiveType.Active))];
-        tool.playDraging = tool.playIdle = [can.Child<ActiveBehaviour>("Stop", hide => (hide.visuals, hide.activeType) = ([drops], ActiveBehaviour.ActiveType.InActive))];
-        var pots = new List<HoverArea>();
-        foreach (var index in (int[])[0, 1])
-        {
-            var pot = game.Visual.Child($"Pot{index}").At(-3 + 6 * index, .6f);
-            pot.Shadow(2.4f).At(0, -1.25f);
-            var sprout = pot.Picture("🌱", 1.2f).Named("Sprout").At(0, .4f).Node;
-            var flower = pot.Picture("🌷", 2).Named("Flower").At(0, .9f).Hidden().Node;
-            pot.Slab(2, 1.3f, Palette.Wood, .35f).At(0, -.6f);
-            pot.Slab(2.3f, .35f, Palette.Orange, .15f).At(0, .05f);
-            var area = pot.Add<HoverArea>();
-            (area.colliderArea, area.allowedItems, area.hintVisual) = (pot.Zone(3), [tool], pot);
-            area.progressBehaviors = [new() { Progress = .5f, listeners = [sprout.Hops()] }];
-            area.finishListeners = [pot.Child<ActiveBehaviour>("Bloom", bloom => (bloom.visuals, bloom.activeType) = ([sprout, flower], ActiveBehaviour.ActiveType.Toggle))];
-            pots.Add(area);
-        }
-        game.Activity.areas = [.. pots];
-    }
-
-    private static IEnumerable<Vector3> Mound()
-    {
-        for (var row = 0; row < 5; row++)
-        {
-            var count = 9 - 2 * row;
-            for (var i = 0; i < count; i++)
-                yield return new((i - (count - 1) / 2f) * .24f, .45f + row * .14f, Rng.Range(-40f, 40f));
-        }
-    }
-
     /// <summary>An activity of the practice, with its title board and the question it asks aloud.</summary>
     private static (T Activity, Node Visual) Game<T>(Node activities, string name, SoundInfo question, string title) where T : GeneralInteractActivity
     {
         var activity = activities.Child<T>(name);
         activity.hintVO = question.Name;
-
-        // The turning and watering games end without the star reward.
-        activity._doReward = activity is not (GeneralRotateActivity or HoverActivity);
         var visual = activity.Node.Child("Visual");
         activity.visual = visual;
         visual.Sign(title, 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
@@ -298,20 +224,6 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
             var sound = Sounds.Spoken($"CourseActivities_{name}", pinyin);
             list.sounds = [.. list.sounds, sound];
             return sound;
-        }
-    }
-
-    /// <summary>Pours the rice, and is done when the last grain has landed.</summary>
-    private sealed class PourBehaviour : InteractBehaviourTrigger
-    {
-        private const float SettleSeconds = 1;
-
-        internal RiceFall rice = null!;
-
-        protected override void DoMyInteractLogic()
-        {
-            rice.PourRice();
-            Invoke(DoMyInteractFinish, rice.pourRiceTime + SettleSeconds);
         }
     }
 }

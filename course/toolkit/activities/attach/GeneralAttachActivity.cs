@@ -1,5 +1,6 @@
 using Lorvane.Analytics;
 using Lorvane.Util;
+using QVCommon;
 
 namespace QV.WQ.Lesson;
 
@@ -52,7 +53,8 @@ public class GeneralAttachActivity : GeneralInteractActivity
     /// <summary>An activity without areas has nothing to get wrong.</summary>
     public override float GetScore() => areas.Length == 0 ? 1 : (float)(areas.Length - scoreDic.Values.Count(mark => !mark)) / areas.Length;
 
-    public override void AutoFinish() => StartRoutine(AutoFinishRoutine());
+    public override void AutoFinish() =>
+        StartRoutine(Delay.InTurn(() => areas, (area, collected) => area.CollectAllItems(itemsToAttach, collected), DoFinish));
 
     public virtual void HandleItemDragEvent(LessonDragItem item, bool startDrag)
     {
@@ -240,17 +242,5 @@ public class GeneralAttachActivity : GeneralInteractActivity
         DoToggleEnable(false);
         allItems.ForEach(item => item.ForceStopDragging());
         OnFinish();
-    }
-
-    private IEnumerator AutoFinishRoutine()
-    {
-        yield return null;
-        foreach (var area in areas)
-        {
-            var done = false;
-            area.CollectAllItems(itemsToAttach, () => done = true);
-            yield return Wait.Until(() => done);
-        }
-        DoFinish();
     }
 }

@@ -1,6 +1,8 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using QV.XJ.Core.Dragging;
+using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 
 namespace QV.WQ.Lesson;
@@ -13,9 +15,6 @@ namespace QV.WQ.Lesson;
 /// </summary>
 public class LessonAttachArea : FinishListener
 {
-    private const float SwellFactor = 1.1f;
-    private const float SwellSeconds = 0.25f;
-
     internal Collider2D? colliderArea;
     internal List<LessonDragItem?> allowedItems = [];
     internal int maxItemCount = 1;
@@ -43,8 +42,6 @@ public class LessonAttachArea : FinishListener
     public bool HighlightEnabled { get; private set; }
 
     public Node AttachParent => attachParent;
-
-    public Collider2D? ColliderArea => colliderArea;
 
     public override PlayType MyPlayType => PlayType.WaitForFinish;
 
@@ -133,9 +130,7 @@ public class LessonAttachArea : FinishListener
             return;
         }
         TweenerDestroyHelper.KillTween(hintVisual);
-        visualOriginalScale ??= hintVisual.LocalScale;
-        var size = visualOriginalScale.Value * (on ? SwellFactor : 1);
-        TweenerDestroyHelper.Record(hintVisual, hintVisual.TweenScale(size, SwellSeconds).WithEase(Ease.InOutQuad));
+        TweenerDestroyHelper.Record(hintVisual, DragPieces.AreaSwell(hintVisual, on, ref visualOriginalScale));
     }
 
     /// <summary>Takes what it allows of the items left, up to its room, and moves them on one after another.</summary>
@@ -151,7 +146,7 @@ public class LessonAttachArea : FinishListener
             taken.Add(item);
             currentAttachedItemCount++;
         }
-        StartRoutine(MoveOneByOne(taken, callback));
+        StartRoutine(Delay.InTurn(() => taken, (item, arrived) => MoveItemToAttachArea(item, arrived), callback));
     }
 
     public void ToggleHighlightMode(bool on) => HighlightEnabled = on;
@@ -172,17 +167,5 @@ public class LessonAttachArea : FinishListener
     {
         if (hintVisual.IsAlive())
             TweenerDestroyHelper.KillTween(hintVisual!);
-    }
-
-    private IEnumerator MoveOneByOne(List<LessonDragItem> items, Action? callback)
-    {
-        yield return null;
-        foreach (var item in items)
-        {
-            var arrived = false;
-            MoveItemToAttachArea(item, () => arrived = true);
-            yield return Wait.Until(() => arrived);
-        }
-        callback?.Invoke();
     }
 }

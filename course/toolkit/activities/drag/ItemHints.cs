@@ -8,7 +8,7 @@ namespace QV.WQ.Lesson;
 /// </summary>
 internal static class ItemHints
 {
-    private const float HintBreath = 1.05f;
+    private const float BreathSize = 1.05f;
 
     /// <summary>The companion that a hint visual carries, which hints with its own animations instead of a tween.</summary>
     public static LessonAnimal? Companion(Node? visual) => visual?.GetInChildren<LessonAnimal>();
@@ -22,23 +22,8 @@ internal static class ItemHints
     }
 
     /// <summary>Starts or stops the breathing of <paramref name="visual"/>; answers whether it breathes now.</summary>
-    public static bool ToggleBreath(Node visual, Vector3 originalScale, bool breathing, bool on)
-    {
-        if (on && !breathing)
-        {
-            InteractTweener.Breathing(visual, keepSize: true, HintBreath);
-            return true;
-        }
-
-        if (!on && breathing)
-        {
-            TweenerDestroyHelper.KillTween(visual);
-            visual.LocalScale = originalScale;
-            return false;
-        }
-
-        return breathing;
-    }
+    public static bool ToggleBreath(Node visual, Vector3 originalScale, bool breathing, bool on) =>
+        XJ.Common.HintBreath.Toggle(visual, originalScale, breathing, on, BreathSize);
 
     /// <summary>Shows the tap hint at <paramref name="at"/> or takes it away; answers the id of the one shown, if any.</summary>
     public static int? ToggleTapHint(Vector3 at, int? shown, bool on)

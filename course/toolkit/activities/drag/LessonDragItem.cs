@@ -24,9 +24,6 @@ public class LessonDragItem : Component
     public const string FlyBackSound = "XJ_SFX_DragDrop";
     public const string FallSound = "WQ_SFX_Wrong01";
 
-    private const float SettleSeconds = 0.2f;
-    private const float SettleDepth = 0.2f;
-
     internal bool scaleUp = true;
     internal int sortingGroupOrderOffset;
     internal bool showVisualHint = true;
@@ -131,7 +128,7 @@ public class LessonDragItem : Component
     public void MoveTo(TransformInfo target, Action? callback)
     {
         var mover = Mover;
-        var seconds = DragPieces.FlightSeconds(mover.Position, target.Position) + SettleSeconds;
+        var seconds = DragPieces.FlightSeconds(mover.Position, target.Position) + DragPieces.SettleSeconds;
         TweenerDestroyHelper.KillTween(mover);
         var arrived = new EventCounter(3, () =>
         {
@@ -147,16 +144,11 @@ public class LessonDragItem : Component
     }
 
     /// <summary>Settles where it was let go.</summary>
-    public void Drop(Action? callback)
+    public void Drop(Action? callback) => Mover.Settle(() =>
     {
-        var mover = Mover;
-        var sink = mover.TweenLocalPositionY(mover.LocalPosition.Y - SettleDepth, SettleSeconds).WithEase(Ease.InBack);
-        TweenerDestroyHelper.Record(mover, sink, () =>
-        {
-            RestoreSortingOrder();
-            callback?.Invoke();
-        });
-    }
+        RestoreSortingOrder();
+        callback?.Invoke();
+    });
 
     public virtual void OnItemAttach(LessonAttachArea area, Action? callback)
     {
@@ -182,8 +174,6 @@ public class LessonDragItem : Component
     public void OnItemOnFullArea() => onFullBehaviour?.StartInteract();
 
     public void OnItemRelease() => onReleaseBehavior?.StartInteract();
-
-    public void SetDragBehavior(InteractBehaviourTrigger? trigger) => onDragBehaviour = trigger;
 
     public void ToggleHint(bool on)
     {
@@ -262,13 +252,6 @@ public class LessonDragItem : Component
     {
         _correctPlacementParticles?.Play();
         var listeners = finishListeners.Where(listener => listener.IsAlive()).Select(listener => listener!).ToList();
-        if (listeners.Count == 0)
-        {
-            callback?.Invoke();
-            return;
-        }
-        var finished = new EventCounter(listeners.Count, callback);
-        foreach (var listener in listeners)
-            listener.StartInteract(_ => finished.Count());
+        EventCounter.StartAll(listeners, (listener, done) => listener.StartInteract(_ => done()), callback);
     }
 }

@@ -7,8 +7,8 @@ using QV.WQ.Core;
 namespace QV.WQ.Lesson;
 
 /// <summary>
-/// What the course's tap, attach, rotate and hover practices share: the question said at the start, a nudge of the
-/// objects for an idle child, and the sounds and faces of the hosts for right and wrong answers.
+/// What the course's tap and attach practices share: the question said at the start, a nudge of the objects for an
+/// idle child, and the sounds and faces of the hosts for right and wrong answers.
 /// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
 /// </summary>
 public abstract class GeneralInteractActivity : PracticeActivity
@@ -53,13 +53,6 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     public State CurrentState => currentState;
 
-    public bool IsActivityFinish => isActivityFinish;
-
-    public EventCounter? WrongCounter => wrongCounter;
-
-    /// <summary>Seconds left before the next nudge.</summary>
-    public float AccumulateTimer => accumulateTimer;
-
     public abstract void AutoFinish();
 
     public void ToggleInteractHint(bool on)
@@ -74,10 +67,6 @@ public abstract class GeneralInteractActivity : PracticeActivity
     public void ResetAccumulateTimer() => accumulateTimer = Math.Max(accumulateTimer, HintPushBack);
 
     public void ResetCounters() => wrongCounter?.Clear();
-
-    public void SendActivityFinish() => isActivityFinish = true;
-
-    public void DisableReward() { }
 
     protected abstract void ToggleBasicHint(bool on);
 

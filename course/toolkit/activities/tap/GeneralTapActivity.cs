@@ -1,6 +1,7 @@
 using Lorvane.Analytics;
 using Lorvane.View.Component;
 using QV.WQ.Lesson.DataInjecterNS;
+using QVCommon;
 
 namespace QV.WQ.Lesson;
 
@@ -66,7 +67,10 @@ public class GeneralTapActivity : GeneralInteractActivity
     /// <summary>A find-them-out game counts the wrong things tapped.</summary>
     public override int GetStarNum() => dataInjecter is ITapGameJudge find ? find.GetStarNum(correctMarkDic) : base.GetStarNum();
 
-    public override void AutoFinish() => StartRoutine(AutoFinishRoutine());
+    public override void AutoFinish() => StartRoutine(Delay.InTurn(
+        () => tapObjects.Where(tapObject => tapObject.IsCorrect && !tapObject.IsTriggered).ToList(),
+        (tapObject, done) => tapObject.StartInteract(_ => done()),
+        DoFinish));
 
     protected override void Initialize()
     {
@@ -210,17 +214,5 @@ public class GeneralTapActivity : GeneralInteractActivity
             CheckRewardAndFinish();
         else
             dataInjecter.OnFinishLogic(CheckRewardAndFinish);
-    }
-
-    private IEnumerator AutoFinishRoutine()
-    {
-        yield return null;
-        foreach (var tapObject in tapObjects.Where(tapObject => tapObject.IsCorrect && !tapObject.IsTriggered).ToList())
-        {
-            var done = false;
-            tapObject.StartInteract(_ => done = true);
-            yield return Wait.Until(() => done);
-        }
-        DoFinish();
     }
 }

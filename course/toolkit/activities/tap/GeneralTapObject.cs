@@ -12,7 +12,7 @@ namespace QV.WQ.Lesson;
 /// </summary>
 public class GeneralTapObject : InteractBehaviourTrigger
 {
-    private const float HintBreath = 1.1f;
+    private const float BreathSize = 1.1f;
 
     internal bool correct = true;
     internal TapChecker? tapChecker;
@@ -36,8 +36,6 @@ public class GeneralTapObject : InteractBehaviourTrigger
     public Node? HintVisual => hintVisual;
 
     public bool InHint => inHint;
-
-    public int CurrentCount => currentCount;
 
     private bool ReachTapCount => currentCount >= tapCount;
 
@@ -70,38 +68,19 @@ public class GeneralTapObject : InteractBehaviourTrigger
     {
         if (hintVisual == null)
             return;
-        if (ItemHints.Companion(hintVisual) is { } companion)
-        {
-            // Kept for a companion too, so that a tapped one stops hinting and goes back to what it did.
-            inHint = ItemHints.ToggleCompanion(companion, inHint, on && !ReachTapCount);
-            return;
-        }
-        if (on && !ReachTapCount && !inHint)
-        {
-            hintVisualOriginalScale = hintVisual.LocalScale;
-            InteractTweener.Breathing(hintVisual, keepSize: true, HintBreath);
-            inHint = true;
-        }
-        else if (!(on && !ReachTapCount) && inHint)
-        {
-            TweenerDestroyHelper.KillTween(hintVisual, complete: true);
-            hintVisual.LocalScale = hintVisualOriginalScale;
-            inHint = false;
-        }
+        var wanted = on && !ReachTapCount;
+
+        // Kept for a companion too, so that a tapped one stops hinting and goes back to what it did.
+        inHint = ItemHints.Companion(hintVisual) is { } companion
+            ? ItemHints.ToggleCompanion(companion, inHint, wanted)
+            : XJ.Common.HintBreath.ToggleFromHere(hintVisual, ref hintVisualOriginalScale, inHint, wanted, BreathSize);
     }
 
+    /// <summary>A thing already answered shows no new tap hint, but keeps one it shows.</summary>
     public void ToggleUIHint(bool on)
     {
-        if (on && uiHintID == null && !IsTriggered && tapChecker != null)
-        {
-            if (HintHelper.ShowTapHintAt(tapChecker.Node.Position, out var id))
-                uiHintID = id;
-        }
-        else if (!on && uiHintID is { } shown)
-        {
-            HintHelper.StopTapHint(shown);
-            uiHintID = null;
-        }
+        if (tapChecker != null && !(on && IsTriggered))
+            uiHintID = ItemHints.ToggleTapHint(tapChecker.Node.Position, uiHintID, on);
     }
 
     public void ShowBounce(float delay)
@@ -125,10 +104,6 @@ public class GeneralTapObject : InteractBehaviourTrigger
         if (hintVisual != null)
             InteractTweener.ShrinkDisappear(hintVisual);
     }
-
-    public void ToggleHighlight(bool on) { }
-
-    public void Shrink() { }
 
     /// <summary>Counts a tap as if a finger had made it.</summary>
     public void HandleOnTap(TapInfo tap)

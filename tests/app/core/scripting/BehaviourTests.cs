@@ -89,6 +89,19 @@ public sealed class BehaviourTests : ScriptingTest
         Assert.Equal(40, move.Node.EulerAngles.Z, .01f);
     }
 
+    /// <summary>Each node takes one of the places, with the parent that stood there, and no two take the same.</summary>
+    [Fact]
+    public void ASwapDealsThePlacesWithTheirParentsAndReportsAtOnce()
+    {
+        var places = Enumerable.Range(0, 3).Select(i => new Node($"Place{i}") { Position = new(i * 2, 0, 0) }).ToList();
+        var fruit = places.Select(place => place.AddChild("Fruit")).ToList();
+        fruit.ForEach(node => node.LocalPosition = new(0, 1, 0));
+        Start(Make<SwitchPostionBehaviour>(step => (step.targetList, step.resetParent) = (fruit, true)));
+        Assert.Equal(1, Reports);
+        Assert.Equal(places, fruit.Select(node => node.Parent!).OrderBy(place => place.Name));
+        Assert.All(fruit, node => Assert.Equal(new Vector3(0, 1, 0), node.LocalPosition));
+    }
+
     [Fact]
     public void ABreakCancelsDelayedActionsAndAnInterruptedBounceKeepsItsRestPose()
     {

@@ -39,12 +39,10 @@ public sealed class ToolkitPracticeJourneys
         CourseActivitiesJourneys.PlayRubbish(game, activities);
         CourseActivitiesJourneys.PlaySeek(game, activities);
         CourseActivitiesJourneys.PlayStickers(game, activities);
-        CourseActivitiesJourneys.PlayRiceJar(game, activities);
-        CourseActivitiesJourneys.PlayFlowers(game, activities);
         PlayCompanions(game, activities);
         game.Until(() => run.IsFinished, timeout: 20);
 
-        // Every exercise with a right answer is kept for the child: the board and the tracing, then the games but turning and watering, then the companions.
+        // Every exercise with a right answer is kept for the child: the board and the tracing, then the games, then the companions.
         var data = WQDataManager.Instance!;
         Assert.Equal([3, 3, 2, 2, 3, 2, 3, 3, 3, 3, 3, 2], Enumerable.Range(0, 12).Select(data.GetCourseExerciseStar));
         Assert.Equal(12, activities.GetAllInChildren<PracticeActivity>(includeInactive: true).Count(step => step.DidReward));

@@ -34,8 +34,6 @@ public sealed class CourseActivitiesJourneys
         PlayRubbish(game, root);
         PlaySeek(game, root);
         PlayStickers(game, root);
-        PlayRiceJar(game, root);
-        PlayFlowers(game, root);
         game.Until(() => run.IsFinished, timeout: 5);
 
         // Tap, choice, feed, homes, hat, snowman and rubbish were rewarded on the bar, and their stars kept for the child.
@@ -245,60 +243,5 @@ public sealed class CourseActivitiesJourneys
             }
         }
         Assert.True(sorting.Areas.All(can => can.IsFull));
-    }
-
-    internal static void PlayRiceJar(GameDriver game, Node root)
-    {
-        var jar = Current<GeneralRotateActivity>(game, root, "RiceJar");
-        var wheel = jar.RotateObjects[0];
-        var centre = game.CenterOf(wheel.RotateDrag.rotateTransform!);
-        game.Wait(1);
-        Assert.True(wheel.InHint);
-
-        // The wrong way round leaves it still; then three quarters of a turn clockwise finish it.
-        game.Drag([.. Circle(centre, 0, 90)]);
-        Assert.Equal(0, wheel.CurrentDegree, .01f);
-        game.Drag([.. Circle(centre, 90, -220)]);
-        game.Until(() => wheel.IsTriggered, timeout: 3);
-        Assert.True(wheel.CurrentDegree is > 269 and <= 270);
-        game.Until(() => root.FindDeep("Rice")!.Children.Count >= 16, timeout: 3);
-    }
-
-    internal static void PlayFlowers(GameDriver game, Node root)
-    {
-        var flowers = Current<HoverActivity>(game, root, "Flowers");
-        var can = flowers.AllItems[0];
-        var grip = game.CenterOf(can.Node);
-        foreach (var pot in flowers.Areas)
-        {
-            var over = game.CenterOf(pot.Node.FindDeep("Sprout")!);
-            game.Press(grip);
-            game.Slide(grip, over);
-            Assert.Equal(HoverItem.HoverState.Hovering, can.TheHoverState);
-            game.Wait(1);
-            Assert.InRange(pot.Percent, .45f, .75f);
-            game.Slide(over, grip);
-            var kept = pot.Percent;
-            game.Wait(.5f);
-            Assert.Equal(kept, pot.Percent, .001f);
-            game.Slide(grip, over);
-            game.Wait(1);
-            game.Release(over);
-            Assert.True(pot.IsFull);
-            game.Wait(1);
-        }
-        game.Until(() => !can.Node.Active, timeout: 3);
-    }
-
-    /// <summary>Points round a circle of screen pixels, from one angle to another in degrees, anticlockwise positive.</summary>
-    private static IEnumerable<Vector2> Circle(Vector2 centre, float from, float to)
-    {
-        const float Radius = 60;
-        const int Steps = 40;
-        for (var i = 0; i <= Steps; i++)
-        {
-            var angle = float.DegreesToRadians(from + (to - from) * i / Steps);
-            yield return centre + Radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
     }
 }

@@ -5,12 +5,11 @@ using QV.WQ.Lesson.TapGame;
 using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
-using DragEventType = QV.XJ.Lesson.DragEventType;
 using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace Ravelin.Tests.CourseLine;
 
-/// <summary>The drag item's flights, the hover game's filling and ending, the rice, the seek game's stars, the fillers and the option card.</summary>
+/// <summary>The drag item's flights, the seek game's stars, the fillers and the option card.</summary>
 public sealed class ToolkitPieceTests : EngineTest
 {
     [Theory]
@@ -67,83 +66,6 @@ public sealed class ToolkitPieceTests : EngineTest
         var before = item.onDragBehaviour;
         item.InjectDragStartVO(null, null!);
         Assert.Same(before, item.onDragBehaviour);
-    }
-
-    [Fact]
-    public void APotFillsOnlyWhileItsToolIsOverItFiresEachLevelOnceAndTheToolsGoInSmoke()
-    {
-        var root = new Node("Garden");
-        var hover = root.Add<HoverActivity>();
-        var tools = Enumerable.Range(0, 3).Select(i => root.AddChild($"Tool{i}")).Select(node =>
-        {
-            node.Add<BoxCollider2D>(box => box.Size = Vector2.One);
-            node.Add<QVRaycastReceiver>();
-            node.Add<QVDrag2D>();
-            return node.Add<HoverItem>();
-        }).ToArray();
-        var pot = root.AddChild("Pot");
-        pot.Add<BoxCollider2D>(box => box.Size = new(2, 2));
-        var half = pot.AddChild("Half").Add<Counting>();
-        var area = pot.Add<HoverArea>(each => (each.allowedItems, each.progressBehaviors) = ([.. tools], [new() { Progress = .5f, listeners = [half] }]));
-        hover.areas = [area];
-        hover._doReward = false;
-        var finished = 0;
-        hover.InitializeActivity();
-        hover.ToggleEnable(true);
-        hover.StartActivity(_ => finished++);
-
-        var can = tools[0];
-        can.Node.Position = new(5, 0, 0);
-        hover.HandleItemDragEvent(can, DragEventType.Draging);
-        Game.Wait(1);
-        Assert.Equal((0f, HoverItem.HoverState.Draging), (area.Percent, can.TheHoverState));
-        can.Node.Position = Vector3.Zero;
-        hover.HandleItemDragEvent(can, DragEventType.Draging);
-        Game.Wait(1.1f);
-        Assert.Equal(1, half.Starts);
-        can.Node.Position = new(5, 0, 0);
-        hover.HandleItemDragEvent(can, DragEventType.Draging);
-        var kept = area.Percent;
-        Game.Wait(1);
-        Assert.Equal(kept, area.Percent);
-        can.Node.Position = Vector3.Zero;
-        hover.HandleItemDragEvent(can, DragEventType.Draging);
-        Game.Until(() => area.IsFull, timeout: 1.2f);
-        Assert.Equal(1, half.Starts);
-
-        // The tools start to vanish 0.5, 0.55 and 0.6 s after, each gone 0.7 s later, and the game ends at 2.15 s.
-        Game.Wait(1.22f);
-        Assert.Equal([false, true, true], tools.Select(tool => tool.Node.Active));
-        Game.Wait(.88f);
-        Assert.Equal(0, finished);
-        Assert.All(tools, tool => Assert.False(tool.Node.Active));
-        Game.Wait(.1f);
-        Assert.Equal(1, finished);
-    }
-
-    [Theory]
-    [InlineData(10, 1f, .105f, new[] { 1, 2, 3 })]
-    [InlineData(10, 1f, .5f, new[] { 5, 10 })]
-    [InlineData(0, 1f, .105f, new[] { 0 })]
-    [InlineData(10, 0f, .105f, new[] { 0 })]
-    public void RiceIsPouredAGrainPerSlotOverThePouringTime(int slots, float seconds, float step, int[] grainsAfterEachStep)
-    {
-        var root = new Node("Rice");
-        var rice = root.Add<RiceFall>();
-        rice.ricePrefab = new Template("Grain", _ => { });
-        rice.pourRiceTime = seconds;
-        rice.StartPoint = root.AddChild("Start").Add<BoxCollider2D>(box => box.Size = Vector2.One);
-        rice.FallPoint = root.AddChild("Fall").Add<BoxCollider2D>(box => box.Size = Vector2.One);
-        rice.RicePosList = [.. Enumerable.Range(0, slots).Select(i => new Vector3(i, 0, 45))];
-        rice.PourRice();
-        foreach (var expected in grainsAfterEachStep)
-        {
-            Game.Wait(step);
-            Assert.Equal(expected, root.SelfAndDescendants().Count(node => node.Name.StartsWith("Grain", StringComparison.Ordinal)));
-        }
-        Game.Wait(2);
-        if (slots > 0 && seconds > 0)
-            Assert.Equal(new Vector3(9, 0, 0), rice.Node.Children.Last().LocalPosition);
     }
 
     [Fact]
@@ -308,26 +230,6 @@ public sealed class ToolkitPieceTests : EngineTest
     }
 
     [Fact]
-    public void ATurningGameEndsWithItsRightWheelAndWheelsThatDoNotCountAreLeftAlone()
-    {
-        var root = new Node("Wheels");
-        var game = root.Add<GeneralRotateActivity>();
-        var (right, other) = (Wheel(root, "Right", correct: true), Wheel(root, "Other", correct: false));
-        game.rotateObjects = [other, right];
-        var finished = 0;
-        game.InitializeActivity();
-        game.ToggleEnable(true);
-        game.StartActivity(_ => finished++);
-        Assert.Equal(1, game.RemainingActiveRotateObjectCount);
-        other.OnRotateFinish!(other);
-        Assert.Equal(0, finished);
-        right.OnRotateFinish!(right);
-        Assert.Equal(1, finished);
-        game.AutoFinish();
-        Assert.Equal(1, finished);
-    }
-
-    [Fact]
     public void PairsAreLaidOutAlongTheLineTheAreasInOrderAndTheItemsShuffled()
     {
         var root = new Node("Pairs");
@@ -355,13 +257,6 @@ public sealed class ToolkitPieceTests : EngineTest
         Assert.False(area.Active || item.Active);
     }
 
-    private static GeneralRotateObject Wheel(Node root, string name, bool correct)
-    {
-        var node = root.AddChild(name);
-        node.Add<CircleCollider2D>(circle => circle.Radius = 1);
-        return node.Add<GeneralRotateObject>(wheel => (wheel.isCorrect, wheel.drag.rotateTransform, wheel.drag.clockwiseDegree) = (correct, node, 90));
-    }
-
     private static LessonDragItem Item(Node parent, string name) => Item<LessonDragItem>(parent, name);
 
     private static T Item<T>(Node parent, string name) where T : LessonDragItem
@@ -371,17 +266,5 @@ public sealed class ToolkitPieceTests : EngineTest
         node.Add<QVRaycastReceiver>();
         node.Add<QVDrag2D>();
         return node.Add<T>();
-    }
-
-    /// <summary>A behaviour that counts its starts.</summary>
-    private sealed class Counting : InteractBehaviourTrigger
-    {
-        public int Starts { get; private set; }
-
-        protected override void DoMyInteractLogic()
-        {
-            Starts++;
-            DoMyInteractFinish();
-        }
     }
 }

@@ -1,11 +1,10 @@
 using Lorvane.View.Component;
-using QV.WQ.Lesson;
 using Ravelin.Content;
 using QVCommon;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
-/// <summary>Content that slides in and out, a dragged item's home and drawing order, and pictures brought in one by one.</summary>
+/// <summary>Content that slides in and out, and a dragged item's home and drawing order.</summary>
 public sealed class ViewHelperTests : EngineTest
 {
     [Fact]
@@ -65,34 +64,4 @@ public sealed class ViewHelperTests : EngineTest
         Game.Wait(.6f);
         Assert.Equal((1, new Vector3(-30, 0, 0)), (left, content.LocalPosition));
     }
-
-    [Fact]
-    public void PicturesGrowInOneAfterAnotherAndTheStepEndsWithTheLast()
-    {
-        var visuals = Enumerable.Range(0, 3).Select(i => new Node($"Picture{i}")).ToArray();
-        var show = new Node("Show").Add<ShowUIBehaviour>(show => show.uiVisuals = visuals);
-        Assert.All(visuals, visual => Assert.Equal(Vector3.Zero, visual.LocalScale));
-
-        var finished = 0;
-        show.StartInteract(_ => finished++);
-        Game.Wait(.3f);
-        Assert.Equal([true, true, false], visuals.Select(visual => visual.LocalScale.X > 0));
-        Game.Wait(.55f);
-        Assert.Equal(0, finished);
-        Game.Wait(.1f);
-        Assert.Equal(1, finished);
-        Assert.All(visuals, visual => Assert.Equal(Vector3.One, visual.LocalScale));
-
-        // The next start takes them out again.
-        show.StartInteract(_ => finished++);
-        Game.Wait(1);
-        Assert.Equal(2, finished);
-        Assert.All(visuals, visual => Assert.Equal(Vector3.Zero, visual.LocalScale));
-    }
-
-    [Theory]
-    [InlineData(3, 7)]
-    [InlineData(-1, -9)]
-    public void APictureSlidesOutPastTheNearerEdge(float y, float hidden) =>
-        Assert.Equal(new Vector3(1, hidden, 2), ShowUIBehaviour.HidePosition(new(1, y, 2), 5));
 }

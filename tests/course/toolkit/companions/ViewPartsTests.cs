@@ -76,7 +76,7 @@ public sealed class ViewPartsTests : EngineTest
         var row = new Node("Row").Add<CheckPoint>(points =>
         {
             points.layoutManager = points.Node.AddChild("Layout").Add<LayoutManager>();
-            points.checkPointPrefab = new Template("Point", root => root.Add<CustomBehavior>());
+            points.checkPointPrefab = new Template("Point", root => root.Add<InteractBehaviourTrigger>());
         });
         row.Setup(3);
         Assert.Equal([-8 / 3f, 0, 8 / 3f], row.Points.Select(point => MathF.Round(point.Node.Position.X, 3)).Select(x => MathF.Round(x * 3) / 3));

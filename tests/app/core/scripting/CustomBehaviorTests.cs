@@ -1,11 +1,10 @@
-using QV.WQ.Core;
-using QV.WQ.Lesson;
-using Type = QV.WQ.Core.CustomBehavior.CustomActionType;
+using QV.XJ.Core;
+using Type = QV.XJ.Core.CustomBehavior.CustomActionType;
 
-namespace Ravelin.Tests.CourseLine;
+namespace Ravelin.Tests.App.Scripting;
 
 /// <summary>The custom behaviour's actions, their parameters and when the node counts itself done.</summary>
-public sealed class CourseCustomBehaviorTests : EngineTest
+public sealed class CustomBehaviorTests : EngineTest
 {
     [Fact]
     public void ActionsCountDownAsTheyEndAndTheNodeFinishesAfterTheLast()
@@ -60,32 +59,13 @@ public sealed class CourseCustomBehaviorTests : EngineTest
     }
 
     [Fact]
-    public void AnEmptyListAMissingSoundAndALoadedCompanionStillFinish()
+    public void AnEmptyListAndAMissingSoundStillFinish()
     {
         Assert.Equal(1, Start().Finishes());
 
         var (missing, missingFinishes) = Start(new CustomBehavior.CustomAction { ActionType = Type.PlaySound });
         Assert.Equal(1, missingFinishes());
         Game.ExpectError($"SoundInfo is null in CustomBehavior on{missing.Node.Name}");
-
-        Packages.AddTemplate(LessonAnimalHolder.PathOf(LessonAnimalType.Quobo), root =>
-        {
-            root.Add<Animator>().With(new AnimationClip("Idle", 1, loops: true), new AnimationClip("Wave", 1));
-            root.Add<LessonAnimal>();
-        });
-        var utils = new Node("Utils").Add<LessonUtils>();
-        var holder = utils.quoboHolder = utils.Node.AddChild("Quobo").Add<QuoboHolder>();
-        var wave = new CustomBehavior.CustomAction { ActionType = Type.PlayQuoboAnimation, Param = "Wave 0.2 Left" };
-        var (_, loading) = Start(wave);
-        Assert.Equal(0, loading());
-        Game.Step(2);
-        Assert.Equal(1, loading());
-        Assert.True(holder.Animal!.IsPlaying("Wave"));
-
-        holder.Animal.PlayAnimation("Idle", 0);
-        var (_, loaded) = Start(wave);
-        Assert.Equal(1, loaded());
-        Assert.True(holder.Animal.IsPlaying("Wave"));
     }
 
     private static Component Marker(Node node) => node.Add<SortingGroup>();
