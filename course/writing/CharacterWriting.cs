@@ -83,8 +83,6 @@ public class CharacterWriting : XJ.Core.CharacterWriting
 
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 
-    public void showAllStrock() => Array.ForEach(_strocks, stroke => stroke.ShowStrock());
-
     protected override void Restart()
     {
         _autoWrite?.Stop();
