@@ -22,8 +22,6 @@ public sealed class RegularExpressionHelper
 
     public static bool IsChineseCharacter(char c) => c is >= '\u4e00' and <= '\u9fa5';
 
-    public static bool IsNumber(char c) => Regex.IsMatch(c.ToString(), INT_PATTERN);
-
     /// <summary>Every character of the pattern's text, the space, brackets and backslashes among them: separators for pinyin texts.</summary>
     public static List<char> GetPunctuationList() => [.. PUNCTUATION_PATTERN];
 

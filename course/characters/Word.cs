@@ -12,10 +12,6 @@ namespace QV.WQ.Core;
 /// </summary>
 public struct Word : IEquatable<Word>
 {
-    public const string SvgFolderPath = "Assets/VisualAssets/SVGs/WordSvg/";
-
-    public static readonly string svgFileFolderPath = OpenData.ProjectFolder + SvgFolderPath["Assets".Length..];
-
     public string WordName;
     public Character[] characterArr = [];
     public int semesterIndex;
@@ -49,17 +45,13 @@ public struct Word : IEquatable<Word>
         ? "Assets/BundledResources/Lorvane/SoundAssets/QuoboWordVO/"
         : "Assets/BundledResources/Lorvane/SoundAssets/L6_Voice_1WordVO/";
 
-    public static bool IsCharacterArrSame(Character[] characterArr1, Character[] characterArr2) => characterArr1.SequenceEqual(characterArr2);
-
     /// <param name="clipLength">Seconds, or 0 when nothing was played.</param>
     public readonly void PlaySound(out float clipLength, Action<int>? onComplete, Action<int>? onStop) =>
         clipLength = ActivitySoundManager.PlaySound(WordName, null, true, onComplete, onStop);
 
-    public readonly string GetSoundPath() => GetWordVoFolderName(semesterIndex, WeekIndex) + WordName;
-
     /// <summary>The name does not count: the same characters in the same week are the same word.</summary>
     public readonly bool Equals(Word other) =>
-        semesterIndex == other.semesterIndex && WeekIndex == other.WeekIndex && IsCharacterArrSame(characterArr, other.characterArr);
+        semesterIndex == other.semesterIndex && WeekIndex == other.WeekIndex && characterArr.SequenceEqual(other.characterArr);
 
     public override readonly bool Equals(object? obj) => obj is Word other && Equals(other);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Lorvane.Core.Voice;
 using Lorvane.Util;
 using QV.WQ.Utils;
-using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using FinishListener = QV.WQ.Core.FinishListener;
 using MainUtils = QV.XJ.Utils.CommonUtils;
 
@@ -39,33 +38,10 @@ public static class CommonUtils
     }
 
     /// <summary>Gives the nodes each other's places, so that none keeps its own.</summary>
-    public static void SwitchPosition(IReadOnlyList<Node>? items, bool resetParent)
-    {
-        if (items is not { Count: > 0 })
-            return;
-        var places = MathTools.Shuffle(items.Count).Select(i => (items[i].Position, items[i].Parent)).ToArray();
-        foreach (var (item, (position, parent)) in items.Zip(places))
-        {
-            if (resetParent)
-                item.SetParent(parent);
-            item.Position = position;
-        }
-    }
+    public static void SwitchPosition(IReadOnlyList<Node>? items, bool resetParent) => MainUtils.SwitchPosition(items, resetParent, everyOneMoves: true);
 
-    /// <summary>Tweens to a snapshot; the callback runs once, after the last of its three tweens.</summary>
-    public static void DOTransformInfo(Node node, TransformInfo info, Action? onFinish, float duration, Ease ease)
-    {
-        var pending = 3;
-        void Done()
-        {
-            if (--pending == 0)
-                onFinish?.Invoke();
-        }
-        var world = info.CoordinateSpace == CoordinateSpace.World;
-        (world ? node.TweenPosition(info.Position, duration) : node.TweenLocalPosition(info.Position, duration)).WithEase(ease).OnComplete(Done);
-        (world ? node.TweenRotation(info.EulerAngle, duration) : node.TweenLocalRotation(info.EulerAngle, duration)).WithEase(ease).OnComplete(Done);
-        node.TweenScale(info.Scale, duration).WithEase(ease).OnComplete(Done);
-    }
+    public static void DOTransformInfo(Node node, TransformInfo info, Action? onFinish, float duration, Ease ease) =>
+        MainUtils.DOTransformInfo(node, info, onFinish, duration, ease);
 
     /// <summary>A missing entry is logged with the text that says where it is; the others are still initialised.</summary>
     public static void DoMultiInitialize(FinishListener?[]? listeners, string debugInfo)

@@ -8,14 +8,11 @@ namespace QV.WQ.Core;
 /// </summary>
 public class CharacterWriting : XJ.Core.CharacterWriting
 {
-    private const float PercentPerSecond = 100;
-
     /// <summary>The stroke's voice name, and whether it was written by itself.</summary>
     public Action<string, bool>? StrockCallback;
 
     private float[] _strockSizeArr = [];
     private bool _isInited;
-    private Routine? _autoWrite;
 
     public event Action? OnWritingTracingEvent;
     public event Action? OnWritingStopEvent;
@@ -34,8 +31,7 @@ public class CharacterWriting : XJ.Core.CharacterWriting
     {
         InitRebuildSetup();
         StrockCallback = strokeCallback;
-        _autoWrite?.Stop();
-        _autoWrite = StartRoutine(AutoWrite(done));
+        PlayAutoWrite(done);
     }
 
     public void InitRebuildSetup()
@@ -83,13 +79,9 @@ public class CharacterWriting : XJ.Core.CharacterWriting
 
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 
-    public void showAllStrock() => Array.ForEach(_strocks, stroke => stroke.ShowStrock());
+    protected override float DemonstrationSpeed => 100;
 
-    protected override void Restart()
-    {
-        _autoWrite?.Stop();
-        base.Restart();
-    }
+    protected override void Demonstrating(XJ.Core.WritingStroke stroke) => StrockCallback?.Invoke(stroke.StrokeVO, true);
 
     protected override void StrokeWritten(XJ.Core.WritingStroke stroke) => StrockCallback?.Invoke(stroke.StrokeVO, false);
 
@@ -110,21 +102,5 @@ public class CharacterWriting : XJ.Core.CharacterWriting
             foreach (var path in stroke.Paths)
                 path.Width = _strockSizeArr[index] * Node.LossyScale.X;
         }
-    }
-
-    private IEnumerator AutoWrite(Action? done)
-    {
-        foreach (var stroke in _strocks)
-        {
-            stroke.Node.Active = true;
-            StrockCallback?.Invoke(stroke.StrokeVO, true);
-            for (var progress = 0f; progress < 100;)
-            {
-                stroke.SetProgress(progress = MathF.Min(progress + PercentPerSecond * GameTime.Delta, 100));
-                yield return null;
-            }
-            yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
-        }
-        done?.Invoke();
     }
 }

@@ -38,7 +38,4 @@ public static class SVGCharacterDataLoader
             _loading = false;
         }
     }
-
-    /// <summary>In the order of the names; a null entry marks a character that failed.</summary>
-    public static Task<SVGCharacterData?[]> Load(IReadOnlyList<string> visualNames) => Task.WhenAll(visualNames.Select(name => Load(name, true)));
 }

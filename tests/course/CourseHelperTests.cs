@@ -65,7 +65,7 @@ public sealed class CourseHelperTests : EngineTest
         var (nearGroup, farGroup) = (near.Add<SortingGroup>(), far.Add<SortingGroup>());
         (nearGroup.SortingOrder, farGroup.SortingOrder) = (100, 0);
         var items = new[] { 0f, -5, 9, -1.5f }.Select(y => root.AddChild().With(item => item.Position = new Vector3(0, y, 0))).ToArray();
-        var sorting = root.Add<ZSortingManager>(manager => (manager.nearPoint, manager.farPoint, manager.nearSortingGroup, manager.farSortingGroup) = (near, far, nearGroup, farGroup));
+        var sorting = root.Add<QV.XJ.Common.ZSortingManager>(manager => (manager.nearPoint, manager.farPoint, manager.nearSortingGroup, manager.farSortingGroup) = (near, far, nearGroup, farGroup));
         foreach (var item in items[..3])
         {
             sorting.AddToDynamicSorting(item);

@@ -1,6 +1,6 @@
 namespace QV.XJ.Utils;
 
-// Layouts: rows, marker places, a picture's own middle and boxes kept inside others. A shuffled layout moves every item.
+// Layouts: rows, marker places, a picture's own middle, boxes kept inside others and tweens to a pose. A shuffled layout moves every item.
 public static partial class CommonUtils
 {
     /// <summary>Moves the parent's origin to the middle of the mesh, which stays where it is, and fits the collider to it.</summary>
@@ -53,6 +53,21 @@ public static partial class CommonUtils
     public static Vector2 EncapsuleBounds(Bounds container, Bounds target) => new(
         Encapsule(container.Center.X, container.Extents.X, target.Center.X, target.Extents.X),
         Encapsule(container.Center.Y, container.Extents.Y, target.Center.Y, target.Extents.Y));
+
+    /// <summary>Tweens to a snapshot; the callback runs once, after the last of its three tweens.</summary>
+    public static void DOTransformInfo(Node node, TransformInfo info, Action? onFinish, float duration, Ease ease)
+    {
+        var pending = 3;
+        void Done()
+        {
+            if (--pending == 0)
+                onFinish?.Invoke();
+        }
+        var world = info.CoordinateSpace == CoordinateSpace.World;
+        (world ? node.TweenPosition(info.Position, duration) : node.TweenLocalPosition(info.Position, duration)).WithEase(ease).OnComplete(Done);
+        (world ? node.TweenRotation(info.EulerAngle, duration) : node.TweenLocalRotation(info.EulerAngle, duration)).WithEase(ease).OnComplete(Done);
+        node.TweenScale(info.Scale, duration).WithEase(ease).OnComplete(Done);
+    }
 
     /// <summary>Ends that only touch do not overlap.</summary>
     public static bool LineOverlap(float line1Min, float line1Max, float line2Min, float line2Max) =>

@@ -119,12 +119,13 @@ public static partial class CommonUtils
     public static PathTweener MoveThrough(Node node, IEnumerable<Vector3> points, float duration) =>
         node.TweenLocalPath(points.Select(point => node.Parent?.ToLocal(point) ?? point).ToArray(), duration, PathType.CatmullRom);
 
-    /// <summary>Gives the items each other's places at random.</summary>
-    public static void SwitchPosition<T>(IReadOnlyList<T>? items, bool resetParent = false) where T : IHasNode
+    /// <summary>Gives the items each other's places at random; with <paramref name="everyOneMoves"/>, none keeps its own.</summary>
+    public static void SwitchPosition<T>(IReadOnlyList<T>? items, bool resetParent = false, bool everyOneMoves = false) where T : IHasNode
     {
         if (items == null)
             return;
-        var places = MathTools.Shuffle(items.Count).Select(i => (items[i].Node.Position, items[i].Node.Parent)).ToArray();
+        var order = everyOneMoves ? MathTools.Derange(items.Count) : MathTools.Shuffle(items.Count);
+        var places = order.Select(i => (items[i].Node.Position, items[i].Node.Parent)).ToArray();
         foreach (var (item, place) in items.Zip(places))
         {
             if (resetParent)

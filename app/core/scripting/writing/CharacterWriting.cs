@@ -71,6 +71,12 @@ public class CharacterWriting : Component
 
     protected static void StartStrockDrawing(WritingStroke stroke) => stroke.StartDrawing();
 
+    /// <summary>How fast the character writes itself, in percent of a stroke a second.</summary>
+    protected virtual float DemonstrationSpeed => PercentPerSecond;
+
+    /// <summary>Says that the character is about to write a stroke by itself.</summary>
+    protected virtual void Demonstrating(WritingStroke stroke) { }
+
     /// <summary>Says that a stroke is written: the lesson's sound of a finished stroke.</summary>
     protected virtual void StrokeWritten(WritingStroke stroke) => WritingSounds.OfLesson()?.Play("StrockFinish");
 
@@ -92,9 +98,10 @@ public class CharacterWriting : Component
         foreach (var stroke in _strocks)
         {
             stroke.Node.Active = true;
+            Demonstrating(stroke);
             for (var progress = 0f; progress < 100;)
             {
-                stroke.SetProgress(progress += PercentPerSecond * GameTime.Delta);
+                stroke.SetProgress(progress = MathF.Min(progress + DemonstrationSpeed * GameTime.Delta, 100));
                 yield return null;
             }
             yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);

@@ -1,4 +1,3 @@
-using QV.WQ.Utils;
 using QVCommon;
 
 namespace Lorvane.Activity.Paint;
@@ -29,12 +28,7 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 
     protected override Vector2 AreaLookOffset => drawDeltaPos;
 
-    protected override void OnPaletteShown()
-    {
-        foreach (var fit in Node.GetAllInChildren<AutoFitScreen>(includeInactive: true))
-            fit.UpdatePosition();
-        showFinishButton();
-    }
+    protected override void OnPaletteShown() => showFinishButton();
 
     protected override void OnTouchDown(QVTouch touch)
     {
