@@ -1,4 +1,5 @@
 using QVCommon;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using InteractTweener = QV.WQ.Common.InteractTweener;

@@ -1,4 +1,5 @@
 using QV.WQ.Core;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 

@@ -7,6 +7,7 @@ using Ravelin.Content.Specimens;
 using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using TapChecker = QV.WQ.Core.TapChecker;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace Ravelin.Content.CourseLine;
 

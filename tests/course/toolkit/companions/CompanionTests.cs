@@ -1,6 +1,7 @@
 using QV.WQ.Lesson;
 using Ravelin.Content;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
