@@ -4,6 +4,8 @@ using QV.WQ.Core;
 using QV.WQ.Utils;
 using Ravelin.Content.Sound;
 using BackgroundTrasition = QV.XJ.Core.BackgroundTrasition;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
+using ZoomInTransition = QV.XJ.Core.ZoomInTransition;
 
 namespace Ravelin.Content.Specimens;
 
@@ -198,6 +200,6 @@ internal sealed class TransitionSpecimens : IContentModule
             buttons[effects.Length + 2].Clicked.Add(() => Tween.Value(background.blend, background.blend < .5f ? 1 : 0, background.duration, background.SetBlend));
         }
 
-        private void DelayedUncover() => Wait.Seconds(.5f).Then(zoom.PlayTransitionOut, this);
+        private void DelayedUncover() => Wait.Seconds(.5f).Then(() => zoom.PlayTransitionOut(null), this);
     }
 }

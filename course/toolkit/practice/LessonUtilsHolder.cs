@@ -1,5 +1,5 @@
 using Lorvane.Util;
-using QV.WQ.Common;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using QV.WQ.Core;
 using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;

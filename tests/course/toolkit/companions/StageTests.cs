@@ -1,4 +1,4 @@
-using QV.WQ.Common;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using QV.WQ.Lesson;
 using Ravelin.Content;
 using QVCommon;
@@ -98,6 +98,24 @@ public sealed class StageTests : EngineTest
         Assert.Equal(2, covered);
         loader.TransitionOut();
         Assert.False(loader.IsCovered);
+    }
+
+    [Fact]
+    public void AZoomCoverCalledBackInWhileItOpensStillOpensFully()
+    {
+        var (utils, _) = Toolbox();
+        var loader = utils.BackgroundLoader!;
+        var stencil = new Node("Hole").Scaled(3);
+        var open = stencil.LocalScale;
+        loader.Node.AddChild("Zoom").Add<QV.XJ.Core.ZoomInTransition>(zoom => (zoom.type, zoom.stencil) = (CameraTransitionType.ZoomIn, stencil));
+        loader.Initialize();
+        loader.TransitionIn(CameraTransitionType.ZoomIn, null);
+        Game.Wait(.5f);
+        loader.TransitionOut();
+        Game.Wait(.2f);
+        loader.TransitionIn(CameraTransitionType.ZoomIn, loader.TransitionOut);
+        Game.Wait(1);
+        Assert.Equal(open, stencil.LocalScale);
     }
 
     [Fact]
