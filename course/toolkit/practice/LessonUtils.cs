@@ -5,6 +5,7 @@ using QVCommon;
 using TapInfo = QV.XJ.Core.TapInfo;
 using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
 
 namespace QV.WQ.Lesson;
 

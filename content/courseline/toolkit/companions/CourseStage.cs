@@ -8,6 +8,7 @@ using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using TapChecker = QV.WQ.Core.TapChecker;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
 
 namespace Ravelin.Content.CourseLine;
 

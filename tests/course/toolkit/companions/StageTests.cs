@@ -24,9 +24,14 @@ public sealed class StageTests : EngineTest
     [Fact]
     public void AShakeTakesItsVibratoAndRandomnessOrTheDefaults()
     {
-        var holder = new Node().Add<LessonUtilsHolder>();
-        Assert.Equal((new Vector3(.2f, .2f, 0), 1, 10, 90f), holder.ParseShake("0.2,0.2,0,1"));
-        Assert.Equal((new Vector3(1, 0, 0), 2, 4, 30f), holder.ParseShake("1 0 0 2 4.9 30"));
+        static (Vector3, float, int, float) Shake(string param)
+        {
+            var numbers = new QV.XJ.Lesson.EventNumbers(param);
+            return (numbers.Vector, numbers.Duration, numbers.Vibrato, numbers.Randomness);
+        }
+
+        Assert.Equal((new Vector3(.2f, .2f, 0), 1, 10, 90f), Shake("0.2,0.2,0,1"));
+        Assert.Equal((new Vector3(1, 0, 0), 2, 4, 30f), Shake("1 0 0 2 4.9 30"));
     }
 
     [Fact]
