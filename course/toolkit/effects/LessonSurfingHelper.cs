@@ -4,7 +4,7 @@ namespace QV.WQ.Lesson;
 
 /// <summary>
 /// An endless sea: wave pieces drift sideways and wrap round, while the whole sea swells and ebbs. Kept apart from the
-/// lesson line's: it swells the course's own wave, and tells where its outermost pieces are.
+/// lesson line's: it swells the course's own wave, and tells where its leftmost piece is.
 /// </summary>
 public sealed class LessonSurfingHelper : Component
 {
@@ -36,12 +36,6 @@ public sealed class LessonSurfingHelper : Component
     {
         var leftMost = waveModels.Where(model => model.LocalPosition.X < rightBoarder).MinBy(model => model.LocalPosition.X);
         return leftMost?.LocalPosition ?? Edge(rightBoarder);
-    }
-
-    public Vector3 GetRightModelPosition()
-    {
-        var rightMost = waveModels.Where(model => model.LocalPosition.X > leftBoarder).MaxBy(model => model.LocalPosition.X);
-        return rightMost?.LocalPosition ?? Edge(leftBoarder);
     }
 
     public void MoveWaves(float seconds)

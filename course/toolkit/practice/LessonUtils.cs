@@ -122,10 +122,6 @@ public sealed class LessonUtils : Component
         }
     }
 
-    public void PlayIdle() => Quobo?.PlayAnimation("Idle", CrossFade);
-
-    public void PlayHear() => Quobo?.PlayAnimation("Hear", CrossFade);
-
     public void PlayCorrectFeedback(bool withAnimalVO)
     {
         Quobo?.PlayAnimation("Congratulate" + Rng.Range(1, 4), CrossFade);
