@@ -3,6 +3,7 @@ using QV.WQ.Lesson;
 using Ravelin.Content;
 using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
