@@ -1,3 +1,5 @@
+using CameraTransition = QV.XJ.Core.CameraTransition;
+
 namespace QV.WQ.Common;
 
 /// <summary>Bamboo panels that close from both sides, call back at the closed moment, and open again by themselves.</summary>
@@ -19,7 +21,12 @@ public sealed class BambooTransition : CameraTransition
         Show(onTransitionIn);
     }
 
-    public override void PlayTransitionOut() => ToggleEnable(false);
+    /// <summary>The panels open by themselves after closing, so there is nothing left to wait for.</summary>
+    public override void PlayTransitionOut(Action? onTransitionFinish)
+    {
+        ToggleEnable(false);
+        onTransitionFinish?.Invoke();
+    }
 
     public override void ToggleEnable(bool enable)
     {

@@ -4,6 +4,7 @@ using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using Ravelin.Content;
 using WQ.Core;
+using BackgroundTrasition = QV.XJ.Core.BackgroundTrasition;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -165,8 +166,8 @@ public sealed class CourseHelperTests : EngineTest
         var sprite = node.AddChild().Add<SpriteRenderer>();
         var blend = node.Add<BackgroundTrasition>(blend =>
         {
-            blend.svgGroups = [.. layers.Select(layer => new BackgroundTrasition.SVGGroup { Renders = [layer] })];
-            blend.renders = [new() { Render = sprite, colors = [new() { Key = Color.White }, new() { Key = Color.Red }, new() { Key = Color.Blue }] }];
+            blend.svgGroups = [.. layers.Select(layer => new BackgroundTrasition.SVGGroup([layer]))];
+            blend.renders = [new(sprite, [new(Color.White), new(Color.Red), new(Color.Blue)])];
         });
         blend.SetBlend(.25f);
         Assert.Equal((.5f, 1f), (layers[1].Alpha, layers[2].Alpha));

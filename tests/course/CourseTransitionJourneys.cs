@@ -74,7 +74,7 @@ public sealed class CourseTransitionJourneys
         board.zoom.PlayTransitionIn(null);
         game.Wait(1);
         Assert.True(board.zoom.InTransition());
-        board.zoom.PlayTransitionOut();
+        board.zoom.PlayTransitionOut(null);
         game.Wait(.5f);
         Assert.False(board.zoom.InTransition() || board.zoom.Node.Active);
     });

@@ -13,11 +13,16 @@ public sealed class QuoboHolder : LessonAnimalHolder
 
     private Tween? moveTweener;
 
+    /// <summary>The named places of a stage. The course's companions also stand in the middle and at the left.</summary>
     public enum AnimalPosition
     {
         Normal = 0,
         Hide = 1,
         HighFive = 2,
+        Middle = 3,
+        MiddleHide = 4,
+        Left = 5,
+        LeftHide = 6,
         Custom = 99,
     }
 

@@ -2,8 +2,11 @@ using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson;
 
-/// <summary>The numbers in a timeline event's parameter: a vector, then a duration, a vibrato and a randomness.</summary>
-internal readonly struct EventNumbers(string text)
+/// <summary>
+/// The numbers in a timeline event's parameter, as both lines' stages read them: a vector, then a duration, a vibrato (10
+/// when missing) and a randomness (90); the others are 0 when missing.
+/// </summary>
+public readonly struct EventNumbers(string text)
 {
     private readonly float[] _numbers = RegularExpressionHelper.GetFloatArray(text);
 

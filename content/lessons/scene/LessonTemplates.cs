@@ -10,7 +10,7 @@ internal sealed class LessonTemplates : IContentModule
 {
     public void Register()
     {
-        foreach (var type in Enum.GetValues<LessonAnimalType>().Except([LessonAnimalType.None]))
+        foreach (var type in LessonAnimals.OfLessons)
         {
             Packages.AddTemplate($"Lesson/Animals/{type}", root => Animal(root, type));
             Packages.AddTemplate($"Lesson/Animals/{type}(Lite)", root => Animal(root, type));

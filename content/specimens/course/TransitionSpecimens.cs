@@ -3,6 +3,9 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using Ravelin.Content.Sound;
+using BackgroundTrasition = QV.XJ.Core.BackgroundTrasition;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
+using ZoomInTransition = QV.XJ.Core.ZoomInTransition;
 
 namespace Ravelin.Content.Specimens;
 
@@ -46,8 +49,8 @@ internal sealed class TransitionSpecimens : IContentModule
         {
             blend.duration = 1.5f;
             // At 0 every upper layer is opaque and the night, drawn on top, shows; it fades first, to dusk, and that to the day.
-            blend.svgGroups = [new() { Renders = [day.Require<Drawable>()] }, new() { Renders = [night.Require<Drawable>()] }, new() { Renders = [dusk.Require<Drawable>()] }];
-            blend.movingObjects = [new() { objectToMove = sun, startPoint = down, endPoint = up }];
+            blend.svgGroups = [new([day.Require<Drawable>()]), new([night.Require<Drawable>()]), new([dusk.Require<Drawable>()])];
+            blend.movingObjects = [new(sun, down, up)];
             blend.SetBlend(1);
         });
     }
@@ -197,6 +200,6 @@ internal sealed class TransitionSpecimens : IContentModule
             buttons[effects.Length + 2].Clicked.Add(() => Tween.Value(background.blend, background.blend < .5f ? 1 : 0, background.duration, background.SetBlend));
         }
 
-        private void DelayedUncover() => Wait.Seconds(.5f).Then(zoom.PlayTransitionOut, this);
+        private void DelayedUncover() => Wait.Seconds(.5f).Then(() => zoom.PlayTransitionOut(null), this);
     }
 }

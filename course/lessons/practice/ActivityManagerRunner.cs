@@ -1,5 +1,6 @@
 using QV.WQ.Core;
 using QV.WQ.Lesson;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace Lorvane.Core;
 

@@ -1,5 +1,6 @@
 using Lorvane.Model;
 using QV.WQ.Core;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace QV.WQ.Lesson;
 

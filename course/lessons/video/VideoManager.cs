@@ -7,7 +7,7 @@ using Lorvane.Util;
 using QV.QVVideoPlayer;
 using QV.Studio;
 using QV.XJ;
-using QV.WQ.Common;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using WQ.Core;
 
 namespace QV.WQ.Lesson;

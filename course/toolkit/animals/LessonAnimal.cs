@@ -1,4 +1,5 @@
 using QVCommon;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using InteractTweener = QV.WQ.Common.InteractTweener;
@@ -37,8 +38,6 @@ public class LessonAnimal : Component
 
     public Animator? Animator => animator;
 
-    public bool IsSit => isSit;
-
     public virtual void Initialize()
     {
         initialized = true;
@@ -57,16 +56,6 @@ public class LessonAnimal : Component
     }
 
     public bool IsPlaying(string animationName) => animator?.Current().Name == animationName;
-
-    /// <summary>Waits for the animation on show to reach its end; after the first frame it no longer asks which one that is.</summary>
-    public IEnumerator IsPlayingAnim(string animationName)
-    {
-        if (animator == null || animator.Current().Name != animationName)
-            yield break;
-        yield return null;
-        while (animator.IsAlive() && animator.Current().NormalizedTime < 1)
-            yield return null;
-    }
 
     public void ToggleWaiting(bool on) => animator?.SetBool("Waiting", on);
 

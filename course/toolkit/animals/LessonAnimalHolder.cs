@@ -1,5 +1,6 @@
 using QV.WQ.Core;
-using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using ItemAttachHelper = QV.XJ.Lesson.ItemAttachHelper;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
@@ -20,9 +21,6 @@ public class LessonAnimalHolder : TimelineMonoBehaviour
     internal Node? model;
 
     private readonly List<Template> _prefabs = [];
-
-    /// <summary>A scene item that goes into a slot of the character once it is loaded.</summary>
-    public sealed record ItemAttachHelper(AnimalSlotType SlotToAttach, Node Item);
 
     public LessonAnimalType AnimalType => Type;
 

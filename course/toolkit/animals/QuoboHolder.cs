@@ -1,3 +1,5 @@
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
+using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
 
 namespace QV.WQ.Lesson;
 
@@ -15,21 +17,6 @@ public sealed class QuoboHolder : LessonAnimalHolder
 
     private Tween? moveTweener;
     private LessonQuobo? quobo;
-
-    public enum AnimalPosition
-    {
-        Normal = 0,
-        Hide = 1,
-        HighFive = 2,
-        Middle = 3,
-        MiddleHide = 4,
-        Left = 5,
-        LeftHide = 6,
-        Custom = 99,
-    }
-
-    /// <summary>A named place, where the reference stands.</summary>
-    public sealed record PositionConfig(AnimalPosition Type, Node Reference);
 
     public LessonQuobo? Quobo => quobo;
 

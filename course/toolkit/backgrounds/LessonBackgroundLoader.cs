@@ -1,4 +1,6 @@
 using QV.WQ.Common;
+using CameraTransition = QV.XJ.Core.CameraTransition;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
@@ -21,9 +23,9 @@ public sealed class LessonBackgroundLoader : Component
     private readonly List<LessonBackgroundType> order = [];
     private readonly List<Template> _prefabs = [];
     private LessonBackgroundType currentBackgroundType;
-    private ICameraTransition[] transitionArray = [];
+    private CameraTransition[] transitionArray = [];
     private bool transitionIn;
-    private ICameraTransition? currentTransition;
+    private CameraTransition? currentTransition;
 
     public LessonBackgroundType CurrentType => currentBackgroundType;
 
@@ -31,7 +33,7 @@ public sealed class LessonBackgroundLoader : Component
 
     public IReadOnlyDictionary<LessonBackgroundType, LessonBackground> Backgrounds => backgroundDictionary;
 
-    private ICameraTransition[] Transitions => transitionArray is [] ? transitionArray = [.. Node.GetAllInChildren<ICameraTransition>(includeInactive: true)] : transitionArray;
+    private CameraTransition[] Transitions => transitionArray is [] ? transitionArray = [.. Node.GetAllInChildren<CameraTransition>(includeInactive: true)] : transitionArray;
 
     public static string PathOf(LessonBackgroundType type) => BACKGROUND_PATH + type + ".prefab";
 
@@ -80,7 +82,7 @@ public sealed class LessonBackgroundLoader : Component
         if (transitionIn && currentTransition != null)
         {
             GeneralSoundPlayer.PlaySound("XJ_SFX_TransitionOut");
-            currentTransition.PlayTransitionOut();
+            currentTransition.PlayTransitionOut(null);
         }
         transitionIn = false;
     }
@@ -120,13 +122,6 @@ public sealed class LessonBackgroundLoader : Component
     }
 
     public void ChangeCurrentBackgroundLerp(float lerp) => backgroundDictionary.GetValueOrDefault(currentBackgroundType)?.TrySetTransition(lerp);
-
-    public bool InCameraTransition() => Transitions.Any(transition => transition.InTransition());
-
-    /// <summary>Every background stays loaded for the rest of the scene.</summary>
-    public void UnloadAllBackgrounds()
-    {
-    }
 
     protected override void WhenDestroyed()
     {

@@ -40,8 +40,6 @@ public sealed class LessonTeachingBoard : Component
 
     public State CurrentState => currentState;
 
-    public LessonAnimal? QuoboInScene => quoboInScene;
-
     public void Show(Action? callback, bool withAssets)
     {
         if (currentState == State.Shown)

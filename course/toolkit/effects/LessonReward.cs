@@ -23,10 +23,7 @@ public sealed class LessonReward : Component
         DelayInvoker.Instance.Invoke(this, Seconds, TriggerCallback);
     }
 
-    /// <summary>The position does not move the burst.</summary>
-    public void Play(Vector2? position, Action? callback) => Play(callback);
-
-    public void TriggerCallback()
+    private void TriggerCallback()
     {
         var callback = RewardCallback;
         RewardCallback = null;

@@ -5,6 +5,7 @@ using QVCommon;
 using TapInfo = QV.XJ.Core.TapInfo;
 using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
 
 namespace QV.WQ.Lesson;
 
@@ -120,10 +121,6 @@ public sealed class LessonUtils : Component
             callback?.Invoke();
         }
     }
-
-    public void PlayIdle() => Quobo?.PlayAnimation("Idle", CrossFade);
-
-    public void PlayHear() => Quobo?.PlayAnimation("Hear", CrossFade);
 
     public void PlayCorrectFeedback(bool withAnimalVO)
     {

@@ -1,7 +1,8 @@
 using Lorvane.Util;
-using QV.WQ.Common;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using QV.WQ.Core;
 using QVCommon;
+using EventNumbers = QV.XJ.Lesson.EventNumbers;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 
 namespace QV.WQ.Lesson;
@@ -16,8 +17,6 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
     public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
 
     private const float CrossFade = .1f;
-    private const int DefaultVibrato = 10;
-    private const float DefaultRandomness = 90;
 
     private static readonly string[] QuoboTalks = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
 
@@ -29,7 +28,6 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
     internal SoundPlayer? lessonSectorSoundPlayer;
     internal LessonTeachingBoardAssets? teachingBoardAssets;
 
-    private readonly RegularExpressionHelper ragularExpressionHelper = new();
     private LessonUtils? _utils;
 
     public SoundPlayer? LessonSectorSoundPlayer => lessonSectorSoundPlayer;
@@ -105,22 +103,6 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
 
     public void SwapTeachingBoardAssetsToNextPage(Action? callback) => teachingBoardAssets?.ShowNextPage(callback);
 
-    /// <summary>Up to four numbers: x, y, z and a duration, each 0 when missing.</summary>
-    public (Vector3 Position, float Duration) ParsePosition(string param)
-    {
-        var numbers = ragularExpressionHelper.GetFloatArray(param);
-        float At(int i) => i < numbers.Length ? numbers[i] : 0;
-        return (new Vector3(At(0), At(1), At(2)), At(3));
-    }
-
-    /// <summary>As a position, then the vibrato (10) and the randomness (90).</summary>
-    public (Vector3 Strength, float Duration, int Vibrato, float Randomness) ParseShake(string param)
-    {
-        var numbers = ragularExpressionHelper.GetFloatArray(param);
-        var (strength, duration) = ParsePosition(param);
-        return (strength, duration, numbers.Length > 4 ? (int)numbers[4] : DefaultVibrato, numbers.Length > 5 ? numbers[5] : DefaultRandomness);
-    }
-
     /// <summary>A sound whose name ends in "Quobo" is the mascot talking, and the companion reacts; otherwise the other way round.</summary>
     private void PlayTeachingTurn(SoundInfo? sound)
     {
@@ -140,6 +122,7 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
     {
         if (!Enum.TryParse<XJTimelineEvent>(eventName, out var type))
             return;
+        var numbers = new EventNumbers(eventParam);
         var shows = eventParam.Contains("show", StringComparison.OrdinalIgnoreCase);
         switch (type)
         {
@@ -156,8 +139,7 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
                 Utils?.PimboHolder?.PlayAnimalAnimation(eventParam, CrossFade, HolderState.Right);
                 break;
             case XJTimelineEvent.MoveCamera:
-                var (position, duration) = ParsePosition(eventParam);
-                Utils?.MoveCamera(position, duration, null);
+                Utils?.MoveCamera(numbers.Vector, numbers.Duration, null);
                 break;
             case XJTimelineEvent.MoveTeachingBoard when shows:
                 Utils?.Board?.Show(null, withAssets: true);
@@ -185,8 +167,7 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
                     SwapTeachingBoardAssetsPage(page, null);
                 break;
             case XJTimelineEvent.ShakeCamera:
-                var (strength, seconds, vibrato, randomness) = ParseShake(eventParam);
-                Utils?.ShakeCamera(seconds, strength, vibrato, randomness);
+                Utils?.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
                 break;
         }
     }

@@ -1,6 +1,9 @@
 namespace QV.XJ.Lesson;
 
-/// <summary>The animals of the lessons. A name is also that of the animal's template.</summary>
+/// <summary>
+/// The animals of both lines. A name is also that of the animal's template. The last two are poses of the companions that
+/// only the course line dresses them in: the lessons neither load nor check them (<see cref="LessonAnimals.OfLessons"/>).
+/// </summary>
 public enum LessonAnimalType
 {
     Quobo = 0,
@@ -16,5 +19,7 @@ public enum LessonAnimalType
     Zorvik = 10,
     Miravel = 11,
     Hobbet = 12,
+    PimboBubble = 13,
+    LuvinaMicrophone = 14,
     None = 9999,
 }

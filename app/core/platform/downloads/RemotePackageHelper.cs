@@ -33,7 +33,7 @@ public static class RemotePackageHelper
     public static string AnimalPackage => GetAnimalPackagePath(nameof(LessonAnimalType.Wendrel));
 
     public static List<string> AnimalsToCheck =>
-        [.. Enum.GetValues<LessonAnimalType>().Except([LessonAnimalType.Brannoc, LessonAnimalType.None]).Select(type => AnimalFolder + type)];
+        [.. LessonAnimals.OfLessons.Except([LessonAnimalType.Brannoc]).Select(type => AnimalFolder + type)];
 
     public static void Initialize() => XJGlobalEvent.GetEvent<OnLessonStartEvent>().Subscribe(HandleOnLessonStartEvent);
 

@@ -1,6 +1,9 @@
 namespace QV.XJ.Core;
 
-/// <summary>Blends a background between its night look (0) and its day look (1).</summary>
+/// <summary>
+/// Blends a background between its night look (0) and its day look (1): upper groups fade out in turn, pictures walk along
+/// colour keys and props move between two markers. Both lines' backgrounds blend by it.
+/// </summary>
 public sealed class BackgroundTrasition : TimelineMonoBehaviour
 {
     private const string Night = "Night";
@@ -52,10 +55,10 @@ public sealed class BackgroundTrasition : TimelineMonoBehaviour
     /// <summary>A colour on the way; its weight is the length of the stretch that leads to it.</summary>
     public sealed record KeyColor(Color Key, float Weight = 1);
 
-    /// <summary>Pictures that fade together, over a share of the blend given by their weight.</summary>
-    public sealed record SVGGroup(Renderer[] Renders, float Weight = 1)
+    /// <summary>Drawings that fade together, over a share of the blend given by their weight.</summary>
+    public sealed record SVGGroup(Drawable[] Renders, float Weight = 1)
     {
-        public void SetAlpha(float alpha) => Array.ForEach(Renders, render => render.Color = render.Color.WithAlpha(alpha));
+        public void SetAlpha(float alpha) => Array.ForEach(Renders, render => render.Alpha = alpha);
     }
 
     /// <summary>A picture whose colour walks along a chain of keys.</summary>

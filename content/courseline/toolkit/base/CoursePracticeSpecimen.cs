@@ -6,6 +6,8 @@ using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -109,9 +111,9 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         holder.Type = type;
         holder.positions =
         [
-            new(QuoboHolder.AnimalPosition.Left, root.Child($"{type}Left").At(-5.2f, -4.3f)),
-            new(QuoboHolder.AnimalPosition.Middle, root.Child($"{type}Middle").At(0, -4.3f)),
-            new(QuoboHolder.AnimalPosition.Normal, root.Child($"{type}Right").At(5.2f, -4.3f)),
+            new(AnimalPosition.Left, root.Child($"{type}Left").At(-5.2f, -4.3f)),
+            new(AnimalPosition.Middle, root.Child($"{type}Middle").At(0, -4.3f)),
+            new(AnimalPosition.Normal, root.Child($"{type}Right").At(5.2f, -4.3f)),
         ];
         return holder;
     }

@@ -1,6 +1,7 @@
-using QV.WQ.Common;
 using QV.WQ.Lesson;
 using DecoType = QV.WQ.Lesson.CustomBackground.DecoType;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,7 @@ using QV.WQ.Lesson;
 using Ravelin.Content.Sound;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 
 namespace Ravelin.Content.CourseLine;
 

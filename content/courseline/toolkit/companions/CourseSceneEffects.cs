@@ -1,5 +1,6 @@
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
+using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
 
 namespace Ravelin.Content.CourseLine;
 

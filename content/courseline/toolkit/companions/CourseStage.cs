@@ -7,6 +7,10 @@ using Ravelin.Content.Specimens;
 using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using TapChecker = QV.WQ.Core.TapChecker;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
+using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -130,13 +134,13 @@ internal static class CourseStage
     {
         var holder = utils.Child<QuoboHolder>($"{type}Holder", holder => holder.Type = type).Sorted(FrontOrder).At(at.X, at.Y).Scaled(MascotScale);
         holder.Turn(right);
-        QuoboHolder.PositionConfig Place(QuoboHolder.AnimalPosition name, float x, float y) => new(name, holder.Child($"{name}").At(x, y));
+        PositionConfig Place(AnimalPosition name, float x, float y) => new(name, holder.Child($"{name}").At(x, y));
         holder.positions =
         [
-            Place(QuoboHolder.AnimalPosition.Normal, 0, 0), Place(QuoboHolder.AnimalPosition.Hide, 0, -9),
-            Place(QuoboHolder.AnimalPosition.HighFive, right ? 2.5f : -2.5f, 1), Place(QuoboHolder.AnimalPosition.Middle, right ? 7 : -7, 0),
-            Place(QuoboHolder.AnimalPosition.MiddleHide, right ? 7 : -7, -9), Place(QuoboHolder.AnimalPosition.Left, right ? 0 : -14, 0),
-            Place(QuoboHolder.AnimalPosition.LeftHide, right ? 0 : -14, -9),
+            Place(AnimalPosition.Normal, 0, 0), Place(AnimalPosition.Hide, 0, -9),
+            Place(AnimalPosition.HighFive, right ? 2.5f : -2.5f, 1), Place(AnimalPosition.Middle, right ? 7 : -7, 0),
+            Place(AnimalPosition.MiddleHide, right ? 7 : -7, -9), Place(AnimalPosition.Left, right ? 0 : -14, 0),
+            Place(AnimalPosition.LeftHide, right ? 0 : -14, -9),
         ];
         return holder;
     }

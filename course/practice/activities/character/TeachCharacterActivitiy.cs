@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 
 namespace QV.WQ.LessonModulize;
 
@@ -51,12 +52,12 @@ public sealed class TeachCharacterActivitiy : PracticeActivity
         if (Utils?.QuoboHolder is { } quobo)
         {
             await quobo.LoadAnimal(null);
-            quobo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.Hide, withTween: false);
+            quobo.ChangeAnimalPosition(AnimalPosition.Hide, withTween: false);
         }
         if (Utils?.PimboHolder is { } pimbo)
         {
             await pimbo.LoadAnimal(null);
-            pimbo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.LeftHide, withTween: false);
+            pimbo.ChangeAnimalPosition(AnimalPosition.LeftHide, withTween: false);
         }
     }
 

@@ -7,6 +7,7 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
 using ToneTable = QV.XJ.Core.VowelToneEncodeTable;
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 
 namespace QV.WQ.LessonModulize;
 
@@ -180,12 +181,12 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         if (Utils?.QuoboHolder is { } quobo)
         {
             await quobo.LoadAnimal(null);
-            quobo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.Hide, withTween: false);
+            quobo.ChangeAnimalPosition(AnimalPosition.Hide, withTween: false);
         }
         if (Utils?.PimboHolder is { } pimbo)
         {
             await pimbo.LoadAnimal(null);
-            pimbo.ChangeAnimalPosition(QuoboHolder.AnimalPosition.LeftHide, withTween: false);
+            pimbo.ChangeAnimalPosition(AnimalPosition.LeftHide, withTween: false);
         }
         _writePart.SetActive(false);
     }

@@ -1,6 +1,9 @@
 using QV.WQ.Lesson;
 using Ravelin.Content;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
+using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
@@ -112,12 +115,12 @@ public sealed class CompanionTests : EngineTest
     {
         Packages.AddTemplate(LessonAnimalHolder.PathOf(LessonAnimalType.Quobo), root => root.Add<LessonAnimal>());
         var holder = new Node("Holder").Add<QuoboHolder>();
-        QuoboHolder.PositionConfig Place(QuoboHolder.AnimalPosition name, float px, float py) => new(name, new Node(name.ToString()).At(px, py));
+        PositionConfig Place(AnimalPosition name, float px, float py) => new(name, new Node(name.ToString()).At(px, py));
         holder.positions =
         [
-            Place(QuoboHolder.AnimalPosition.Left, -3, 0), Place(QuoboHolder.AnimalPosition.LeftHide, -3, hiddenY),
-            Place(QuoboHolder.AnimalPosition.Middle, 0, 0), Place(QuoboHolder.AnimalPosition.MiddleHide, 0, hiddenY),
-            Place(QuoboHolder.AnimalPosition.Normal, 3, 0), Place(QuoboHolder.AnimalPosition.Hide, 3, hiddenY),
+            Place(AnimalPosition.Left, -3, 0), Place(AnimalPosition.LeftHide, -3, hiddenY),
+            Place(AnimalPosition.Middle, 0, 0), Place(AnimalPosition.MiddleHide, 0, hiddenY),
+            Place(AnimalPosition.Normal, 3, 0), Place(AnimalPosition.Hide, 3, hiddenY),
         ];
         Game.Await(holder.LoadAnimal(null));
         var animal = holder.Animal!.Node;

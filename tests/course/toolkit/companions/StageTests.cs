@@ -1,8 +1,9 @@
-using QV.WQ.Common;
+using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using QV.WQ.Lesson;
 using Ravelin.Content;
 using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
@@ -24,9 +25,14 @@ public sealed class StageTests : EngineTest
     [Fact]
     public void AShakeTakesItsVibratoAndRandomnessOrTheDefaults()
     {
-        var holder = new Node().Add<LessonUtilsHolder>();
-        Assert.Equal((new Vector3(.2f, .2f, 0), 1, 10, 90f), holder.ParseShake("0.2,0.2,0,1"));
-        Assert.Equal((new Vector3(1, 0, 0), 2, 4, 30f), holder.ParseShake("1 0 0 2 4.9 30"));
+        static (Vector3, float, int, float) Shake(string param)
+        {
+            var numbers = new QV.XJ.Lesson.EventNumbers(param);
+            return (numbers.Vector, numbers.Duration, numbers.Vibrato, numbers.Randomness);
+        }
+
+        Assert.Equal((new Vector3(.2f, .2f, 0), 1, 10, 90f), Shake("0.2,0.2,0,1"));
+        Assert.Equal((new Vector3(1, 0, 0), 2, 4, 30f), Shake("1 0 0 2 4.9 30"));
     }
 
     [Fact]
@@ -98,6 +104,24 @@ public sealed class StageTests : EngineTest
         Assert.Equal(2, covered);
         loader.TransitionOut();
         Assert.False(loader.IsCovered);
+    }
+
+    [Fact]
+    public void AZoomCoverCalledBackInWhileItOpensStillOpensFully()
+    {
+        var (utils, _) = Toolbox();
+        var loader = utils.BackgroundLoader!;
+        var stencil = new Node("Hole").Scaled(3);
+        var open = stencil.LocalScale;
+        loader.Node.AddChild("Zoom").Add<QV.XJ.Core.ZoomInTransition>(zoom => (zoom.type, zoom.stencil) = (CameraTransitionType.ZoomIn, stencil));
+        loader.Initialize();
+        loader.TransitionIn(CameraTransitionType.ZoomIn, null);
+        Game.Wait(.5f);
+        loader.TransitionOut();
+        Game.Wait(.2f);
+        loader.TransitionIn(CameraTransitionType.ZoomIn, loader.TransitionOut);
+        Game.Wait(1);
+        Assert.Equal(open, stencil.LocalScale);
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 namespace QV.XJ.Core;
 
+/// <summary>How a cover hides the screen. Only the course line's backgrounds close bamboo panels over it.</summary>
 public enum CameraTransitionType
 {
     ZoomIn = 0,
     Fade = 1,
     None = 2,
+    Bamboo = 3,
 }
 
 /// <summary>Covers and uncovers the screen between two parts of one scene.</summary>
@@ -34,4 +36,7 @@ public abstract class CameraTransition : Component, ICameraTransition
     public abstract void PlayTransitionOut(Action? onTransitionFinish);
 
     public abstract bool InTransition();
+
+    /// <summary>Covers that a loader keeps switched off until they play in are switched here.</summary>
+    public virtual void ToggleEnable(bool enable) => Node.Active = enable;
 }
