@@ -292,16 +292,20 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return step;
     }
 
+    /// <summary>Where a line on the question's sign stands in it, and how wide it may be before it shrinks to fit.</summary>
+    internal const float QuestionTextX = .3f;
+    internal const float QuestionTextWidth = 7.8f;
+
     /// <summary>
-    /// The question's sign at the top with its speaker at the left, right of the back button's corner, so that on a 4:3
-    /// screen the speaker is still clear of it.
+    /// The question's sign at the top with its speaker at the left, between the back button's corner and the skip
+    /// button's, so that on a 4:3 screen the speaker and the sign's end are still clear of them.
     /// </summary>
     internal static Node QuestionSign(Node visual, out TextRenderer text, out PlayVoiceButton button)
     {
-        var sign = visual.Child("Question").At(1, 4);
-        sign.Panel(9.8f, 1.3f, Palette.Cream);
-        text = sign.Text("", .62f, Palette.Ink, 8.8f, 1.1f).Named("Text").At(.4f, 0);
-        var speaker = sign.Child("Speaker").At(-5.1f, 0);
+        var sign = visual.Child("Question").At(.5f, 4);
+        sign.Panel(8.8f, 1.3f, Palette.Cream);
+        text = sign.Text("", .62f, Palette.Ink, QuestionTextWidth, 1.1f).Named("Text").At(QuestionTextX, 0);
+        var speaker = sign.Child("Speaker").At(-4.6f, 0);
         speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
         speaker.Tappable(1.5f);
         button = speaker.Add<PlayVoiceButton>(voice => voice.tapChecker = speaker.Add<TapChecker>());

@@ -51,7 +51,8 @@ internal sealed class CombinePinyinTemplate : IContentModule
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
         var sign = CharacterPracticeTemplates.QuestionSign(visual, out step.questionText, out step.voiceButton);
-        step.feedbackText = sign.Text("", .62f, Palette.Green, 8.8f, 1.1f).Named("Feedback").At(.4f, 0);
+        step.feedbackText = sign.Text("", .62f, Palette.Green, CharacterPracticeTemplates.QuestionTextWidth, 1.1f).Named("Feedback")
+            .At(CharacterPracticeTemplates.QuestionTextX, 0);
 
         var character = CharacterPracticeTemplates.Card(visual.Child("Character").At(-4.2f, 1).Scaled(1.25f), drag: false, pinyin: false);
         step.characterCardView = character.Get<CharacterCardView>();

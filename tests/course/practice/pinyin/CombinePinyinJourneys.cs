@@ -3,15 +3,21 @@ using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine.Practice.Pinyin;
 
-/// <summary>The combine-pinyin step: a wrong letter card goes back, the right one completes the syllable and its feedback plays.</summary>
+/// <summary>
+/// The combine-pinyin step: a wrong letter card goes back, the right one completes the syllable and its feedback plays;
+/// on a wide screen and a 4:3 one, the question's sign stays clear of the course's skip button in the top right corner.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class CombinePinyinJourneys
 {
-    [Fact]
-    public Task A_wrong_letter_goes_back_and_the_right_one_completes_the_pinyin() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_wrong_letter_goes_back_and_the_right_one_completes_the_pinyin(int width, int height) => Journey.Run(static game =>
     {
         var root = game.OpenCourseVoice("CourseLine/CombinePinyin", microphone: false);
         var page = root.GetInChildren<CoursePracticePage>()!;
+        var skip = CourseSkipButton.Build(root);
         game.Until(() => page.IsStarted, timeout: 30);
         var steps = root.GetAllInChildren<CombinePinYinActivity>(includeInactive: true).ToList();
         Assert.Equal(2, steps.Count);
@@ -19,6 +25,9 @@ public sealed class CombinePinyinJourneys
         {
             game.Until(() => step.Game.AllItems.Count == 3 && step.Game.AllItems.All(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 30);
             game.Wait(.5f);
+            var sign = Compositor.ScreenRectOf(step.Visual!.Find("Question")!)!.Value;
+            var corner = Compositor.ScreenRectOf(skip.Node)!.Value;
+            Assert.True(sign.Max.X < corner.Min.X || sign.Min.Y > corner.Max.Y, $"The question's sign {sign} runs under the skip button {corner}.");
             var blank = Assert.Single(step.Blanks);
             var wrong = step.Game.AllItems.First(card => card.attachKeys.Length == 0);
             var right = step.Game.AllItems.First(card => card.attachKeys == "1");
@@ -35,5 +44,5 @@ public sealed class CombinePinyinJourneys
             Assert.False(blank.Node.ActiveInHierarchy);
         }
         game.Until(() => page.IsFinished, timeout: 30);
-    });
+    }, new DriverOptions { Width = width, Height = height });
 }
