@@ -102,6 +102,15 @@ public sealed class ModulePracticeJourneys
         game.Shot(Shot("review-word"));
         game.Drag(review.Game.AllItems.First(item => item.AttachKeys == "1").Node, review.Blanks[0]);
         var reviewSentence = Playing<FillSentenceActivity>(game, "汉字练习1/FillSentence");
+        game.Shot(Shot("review-sentence"));
+        // A long sentence is shrunk into its panel, clear of its picture.
+        var panel = Compositor.ScreenRectOf(reviewSentence.SentencePanel!.Find("Panel/Face")!)!.Value;
+        var picture = Compositor.ScreenRectOf(reviewSentence.sentenceBackground!.Node)!.Value;
+        Assert.All(reviewSentence.sentenceRow.Children.Where(place => place.ActiveInHierarchy), place =>
+        {
+            var at = Compositor.ScreenRectOf(place)!.Value;
+            Assert.True(at.Min.X >= picture.Max.X && at.Max.X <= panel.Max.X, $"{place.Name} at {at} leaves the room between {picture} and {panel}.");
+        });
         game.Drag(reviewSentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, reviewSentence.Game.Areas[0].Node);
 
         // The level practice: the companions teach, then the word, reading, the sentence and reading again.

@@ -275,6 +275,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         step.sentenceBackground = panel.Picture((Sprite?)null).Named("Background").With(picture => picture.Node.Scaled(2.2f).At(-5.4f, 0));
         var row = step.sentenceRow = panel.Child("Row").At(.9f, 0);
         row.Add<LayoutManager>(layout => (layout.gap, layout.isHorizontal) = (new(1.1f, 0), true));
+        // From the picture's right edge to as far again on the other side of the row's middle, inside the panel.
+        step.sentenceWidth = 10.2f;
         step.sentenceCharacterPrefab = row.Child("Character").With(character => character.Text("", 1, Palette.Ink));
         var blank = step.areaPrefab = row.Child("Blank");
         blank.Panel(1.2f, 1.4f, Palette.White);

@@ -29,6 +29,9 @@ public sealed class FillSentenceActivity : PracticeActivity
 
     /// <summary>Lays the sentence out, one text per character, and a blank where the practised one stands.</summary>
     internal Node sentenceRow = null!;
+
+    /// <summary>How wide the row may be in its panel; a longer sentence is shrunk to fit it. Zero leaves it as laid out.</summary>
+    internal float sentenceWidth;
     internal Node sentenceCharacterPrefab = null!;
 
     private FillSentenceData _fillSentenceData = new();
@@ -81,7 +84,12 @@ public sealed class FillSentenceActivity : PracticeActivity
             }
             row.Add(place);
         }
-        sentenceRow.Get<LayoutManager>()?.LayoutByGap(row, shuffle: false);
+        if (sentenceRow.Get<LayoutManager>() is { } rowLayout)
+        {
+            rowLayout.LayoutByGap(row, shuffle: false);
+            var across = rowLayout.gap.X * row.Count;
+            sentenceRow.LocalScale = Vector3.One * (sentenceWidth > 0 && across > sentenceWidth ? sentenceWidth / across : 1);
+        }
         WQLogger.Log("spacingDataList count " + gaps);
 
         newOptionList = data.sentenceGameOption;
