@@ -10,8 +10,8 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--misses]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
-        + " from the other alone (--set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found);"
+        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found);"
         + " tuning [--keywords] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
         + " which the settings are chosen on (--far: the neutral tone and voices moved further; --set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
         + " written without tones, which match in any tone)";
@@ -26,7 +26,7 @@ internal sealed class ScoreCommand : ICommand
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "cross":
                 Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), line.TakeFlag("--keywords"), line.TakeFlag("--reading"),
-                    Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"));
+                    line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"));
                 return 0;
             case "tuning":
                 ListeningFigures.Untoned = line.TakeFlag("--untoned");
@@ -58,11 +58,14 @@ internal sealed class ScoreCommand : ICommand
     /// <param name="heard">"woman" or "own" to measure on one speaker alone.</param>
     /// <param name="asRecorded">Leaves out the child-like versions.</param>
     /// <param name="seed">Picks the syllables and lines.</param>
-    private static void Cross(string? heard, bool asRecorded, bool keywordsOnly, bool readingOnly, TextWriter? misses, int seed)
+    /// <param name="centresOnly">Hears with the centres of the states alone, learning no network.</param>
+    private static void Cross(string? heard, bool asRecorded, bool keywordsOnly, bool readingOnly, bool centresOnly, TextWriter? misses, int seed)
     {
         void Measure(TestVoices.Speaker speaker, string name, IEnumerable<(Syllable, Recording)> learnt)
         {
-            AcousticModel.Chosen = AcousticTrainer.Train(learnt);
+            var voice = learnt.ToArray();
+            var centres = AcousticTrainer.Train(voice);
+            AcousticModel.Chosen = centresOnly ? centres : centres.With(NetworkTrainer.Train(centres, Console.Error.WriteLine, voice));
             var voices = TestVoices.AsChildToo(speaker, name);
             ListeningFigures.Print(Console.Out, asRecorded ? voices[..1] : voices, seed, keywordsOnly, misses, readingOnly);
             AcousticModel.Chosen = null;

@@ -17,6 +17,21 @@ public sealed class AcousticModel(float[][] whitening, float[][] centres)
     /// <summary>Another model to listen with instead, such as one learnt from a single voice, to measure on another.</summary>
     public static AcousticModel? Chosen { get; set; }
 
+    /// <summary>
+    /// What tells the states apart once the throat is chosen, if one was learnt; the centres still choose the throat, since
+    /// they say how well any state explains a frame.
+    /// </summary>
+    public AcousticNetwork? Network { get; init; }
+
+    /// <summary>The same centres with another network, or none.</summary>
+    public AcousticModel With(AcousticNetwork? network) => new(whitening, centres) { Network = network };
+
+    /// <summary>How unlike each state each frame is, by the network where there is one.</summary>
+    /// <param name="firstFrame">Where the features begin within the take.</param>
+    /// <param name="memory">What the network made of the take's frames before.</param>
+    public float[][] CostsOf(float[][] features, int firstFrame = 0, FrameMemory? memory = null) =>
+        Network?.Costs(features, firstFrame, memory) ?? Array.ConvertAll(features, Costs);
+
     /// <summary>How unlike each state the frame is, as a negative log likelihood.</summary>
     public float[] Costs(float[] features)
     {
@@ -38,7 +53,7 @@ public sealed class AcousticModel(float[][] whitening, float[][] centres)
     {
         using var stream = typeof(AcousticModel).Assembly.GetManifestResourceStream("speech/acoustics.model")
             ?? throw new InvalidDataException("The speech model is missing: ./dev acoustics makes it.");
-        return Read(stream);
+        return Read(stream).With(AcousticNetwork.LoadShipped());
     }
 
     public static AcousticModel Read(Stream stream)

@@ -47,7 +47,7 @@ public static class AcousticTrainer
     }
 
     /// <summary>As in a brighter voice, growing louder or softer, through another microphone, in a room with some noise.</summary>
-    private static float[][] Disguise(float[][] bands, Random random)
+    internal static float[][] Disguise(float[][] bands, Random random)
     {
         var colour = Curve(random, 1);
         var brightness = 1.1f + 0.5f * Spread(random);

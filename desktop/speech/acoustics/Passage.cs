@@ -42,7 +42,14 @@ internal static class Passage
     /// </param>
     /// <param name="ended">Whether the passage is whole, so that what it shows of the throat is kept for those after it.</param>
     /// <param name="alone">Whether the known text is a single syllable, which a throat far from the usual one costs less.</param>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone = false)
+    /// <param name="memory">What was made of the take's frames before, for a passage heard again as it grows.</param>
+    /// <remarks>
+    /// Against a known text, the states are told apart by the model's network; in free talk by its centres alone, which the
+    /// keyword spotter's gates were chosen on: with the gates as they are, the network made fewer false hits but lost some of
+    /// the woman's keywords, and 楼 said in 楼梯 went unheard.
+    /// </remarks>
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone = false,
+        FrameMemory? memory = null)
     {
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = PitchTracker.Track(samples, Rate);
@@ -67,7 +74,9 @@ internal static class Passage
             .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);
         if (ended)
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
-        return [.. candidates[best].Features.Select((frame, i) => Describe(firstFrame + i, model.Costs(frame), weights[i], pitch[i]))];
+        var chosen = candidates[best].Features;
+        var costs = throat is null ? model.CostsOf(chosen, firstFrame, memory) : Array.ConvertAll(chosen, model.Costs);
+        return [.. costs.Select((frame, i) => Describe(firstFrame + i, frame, weights[i], pitch[i]))];
     }
 
     /// <summary>Hums and beeps hold a pitch more steadily than any voice can.</summary>
@@ -102,10 +111,10 @@ internal static class Passage
         return Array.ConvertAll(bands, frame => frame.Zip(gains, (power, gain) => power * gain).ToArray());
     }
 
-    private static float[] Average(float[][] bands) =>
+    internal static float[] Average(float[][] bands) =>
         [.. Enumerable.Range(0, Spectrogram.BandCount).Select(band => bands.Sum(frame => frame[band]) / Math.Max(1, bands.Length))];
 
-    private static float[][] Subtract(float[][] bands, float[] noise)
+    internal static float[][] Subtract(float[][] bands, float[] noise)
     {
         foreach (var frame in bands)
         {

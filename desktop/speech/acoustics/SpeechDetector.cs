@@ -30,6 +30,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
     private int _passagesEnd;
     private int _voicedRun;
     private readonly Throat? _throat = freeTalk ? new Throat() : null;
+    private readonly FrameMemory _memory = new();
 
     /// <summary>The passages that have ended, for the reader to take.</summary>
     public Queue<HeardFrame[]> Finished { get; } = [];
@@ -110,7 +111,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
         var quietest = QuietestBlock();
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
-        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable);
+        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory);
     }
 
     private int QuietestBlock()

@@ -1,0 +1,211 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>
+/// Tells which of the <see cref="SoundStates"/> a frame is from the frames around it, learnt from recorded syllables heard in
+/// many disguises: a small network of layers, each a weighted sum of the one before, its negatives cut off, save the last.
+/// </summary>
+public sealed class AcousticNetwork
+{
+    /// <summary>Frames on each side of the one judged that the network hears.</summary>
+    public const int Reach = 4;
+
+    public const int Inputs = (2 * Reach + 1) * Features.Count;
+
+    /// <summary>Where the network is kept beside the model, made again by <c>./dev acoustics</c>.</summary>
+    public const string ShippedPath = "desktop/speech/acoustics/acoustics.network";
+
+    // A state's cost is how much less likely the frame is from it than from the others, in nats: how far its chance
+    // given the frame falls short of its share of all frames.
+    private const float CostScale = 1;
+
+    private readonly float[] _centre;
+    private readonly float[] _spread;
+    private readonly Layer[] _layers;
+    private readonly float[] _logShares;
+
+    /// <param name="centre">What each feature is on average, taken off before the first layer.</param>
+    /// <param name="spread">Its spread, which the first layer's inputs are divided by.</param>
+    /// <param name="logShares">The log of the share of learnt frames that each state had.</param>
+    internal AcousticNetwork(float[] centre, float[] spread, Layer[] layers, float[] logShares) =>
+        (_centre, _spread, _layers, _logShares) = (centre, spread, layers, logShares);
+
+    internal IReadOnlyList<Layer> Layers => _layers;
+
+    /// <summary>How unlike each state each frame is, as a negative log likelihood less that of the likeliest.</summary>
+    /// <param name="firstFrame">Where the features begin within the take.</param>
+    /// <param name="memory">What was made of the take's frames before, kept for the frames heard again just the same.</param>
+    public float[][] Costs(float[][] features, int firstFrame = 0, FrameMemory? memory = null)
+    {
+        memory?.Forget(firstFrame);
+        var costs = new float[features.Length][];
+        var pending = new List<(int Frame, float[] Input)>(Block);
+        for (var frame = 0; frame < features.Length; frame++)
+        {
+            var input = new float[Inputs];
+            Window(features, frame, _centre, _spread, input);
+            if (memory?.Recall(firstFrame + frame, input) is { } known)
+                costs[frame] = known;
+            else
+                pending.Add((frame, input));
+            if (pending.Count == Block || (frame == features.Length - 1 && pending.Count > 0))
+            {
+                foreach (var (done, result) in Forward(pending))
+                {
+                    costs[done.Frame] = result;
+                    memory?.Keep(firstFrame + done.Frame, done.Input, result);
+                }
+                pending.Clear();
+            }
+        }
+        return costs;
+    }
+
+    /// <summary>A few frames at a time, so that each output's weights are read once for all of them.</summary>
+    private IEnumerable<((int Frame, float[] Input) Done, float[] Costs)> Forward(List<(int Frame, float[] Input)> frames)
+    {
+        float[][] current = [.. frames.Select(frame => frame.Input)];
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            var target = Array.ConvertAll(current, _ => new float[_layers[i].Outputs]);
+            _layers[i].Apply(current, target, current.Length, cut: i < _layers.Length - 1);
+            current = target;
+        }
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var likelihoods = LogChances(current[i]);
+            var best = float.NegativeInfinity;
+            for (var state = 0; state < likelihoods.Length; state++)
+                best = MathF.Max(best, likelihoods[state] -= _logShares[state]);
+            yield return (frames[i], Array.ConvertAll(likelihoods, likelihood => CostScale * (best - likelihood)));
+        }
+    }
+
+    private const int Block = 8;
+
+    /// <summary>The features of a frame and those around it, the take's first and last held beyond its ends, each rescaled.</summary>
+    internal static void Window(float[][] features, int frame, float[] centre, float[] spread, Span<float> input)
+    {
+        for (var offset = -Reach; offset <= Reach; offset++)
+        {
+            var source = features[Math.Clamp(frame + offset, 0, features.Length - 1)];
+            var start = (offset + Reach) * Features.Count;
+            for (var i = 0; i < Features.Count; i++)
+                input[start + i] = (source[i] - centre[i]) / spread[i];
+        }
+    }
+
+    /// <summary>The log of each output's chance, its softmax.</summary>
+    internal static float[] LogChances(ReadOnlySpan<float> output)
+    {
+        var most = float.NegativeInfinity;
+        foreach (var value in output)
+            most = MathF.Max(most, value);
+        var sum = 0f;
+        foreach (var value in output)
+            sum += MathF.Exp(value - most);
+        var log = most + MathF.Log(sum);
+        var chances = new float[output.Length];
+        for (var i = 0; i < chances.Length; i++)
+            chances[i] = output[i] - log;
+        return chances;
+    }
+
+    /// <summary>The network that ships with the game, if one was made.</summary>
+    internal static AcousticNetwork? LoadShipped()
+    {
+        using var stream = typeof(AcousticNetwork).Assembly.GetManifestResourceStream("speech/acoustics.network");
+        return stream is null ? null : Read(stream);
+    }
+
+    public static AcousticNetwork Read(Stream stream)
+    {
+        using var reader = new BinaryReader(stream);
+        if (reader.ReadInt32() != Inputs || reader.ReadInt32() != SoundStates.Count)
+            throw new InvalidDataException("The speech network is of other features or sounds: ./dev acoustics makes it again.");
+        float[] Row(int count) => [.. Enumerable.Range(0, count).Select(_ => reader.ReadSingle())];
+        var (centre, spread) = (Row(Features.Count), Row(Features.Count));
+        var layers = new Layer[reader.ReadInt32()];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var (outputs, inputs) = (reader.ReadInt32(), reader.ReadInt32());
+            layers[i] = new Layer(inputs, outputs, Row(inputs * outputs), Row(outputs));
+        }
+        return new AcousticNetwork(centre, spread, layers, Row(SoundStates.Count));
+    }
+
+    public void Write(Stream stream)
+    {
+        using var writer = new BinaryWriter(stream);
+        writer.Write(Inputs);
+        writer.Write(SoundStates.Count);
+        void Row(float[] values)
+        {
+            foreach (var value in values)
+                writer.Write(value);
+        }
+        Row(_centre);
+        Row(_spread);
+        writer.Write(_layers.Length);
+        foreach (var layer in _layers)
+        {
+            writer.Write(layer.Outputs);
+            writer.Write(layer.Inputs);
+            Row(layer.Weights);
+            Row(layer.Biases);
+        }
+        Row(_logShares);
+    }
+
+    /// <summary>Each output a weighted sum of the inputs; the weights of one output lie together.</summary>
+    internal sealed record Layer(int Inputs, int Outputs, float[] Weights, float[] Biases)
+    {
+        public ReadOnlySpan<float> WeightsOf(int output) => Weights.AsSpan(output * Inputs, Inputs);
+
+        /// <summary>The layer over the first <paramref name="count"/> of several inputs.</summary>
+        public void Apply(float[][] inputs, float[][] outputs, int count, bool cut)
+        {
+            for (var i = 0; i < Outputs; i++)
+            {
+                var weights = WeightsOf(i);
+                for (var j = 0; j < count; j++)
+                {
+                    var sum = Biases[i] + Dsp.Dot(weights, inputs[j].AsSpan(0, Inputs));
+                    outputs[j][i] = cut ? MathF.Max(0, sum) : sum;
+                }
+            }
+        }
+
+        public void Apply(ReadOnlySpan<float> input, Span<float> output, bool cut)
+        {
+            for (var i = 0; i < Outputs; i++)
+            {
+                var sum = Biases[i] + Dsp.Dot(WeightsOf(i), input);
+                output[i] = cut ? MathF.Max(0, sum) : sum;
+            }
+        }
+    }
+}
+
+/// <summary>
+/// What the network made of each frame of a take, and from what it heard, so that a passage heard again as it grows costs
+/// only its new frames: the same features around a frame give the same costs.
+/// </summary>
+public sealed class FrameMemory
+{
+    private readonly Dictionary<int, (float[] Input, float[] Costs)> _frames = [];
+
+    /// <summary>Frames before this one are not heard again.</summary>
+    internal void Forget(int firstFrame)
+    {
+        foreach (var frame in _frames.Keys.Where(frame => frame < firstFrame).ToArray())
+            _frames.Remove(frame);
+    }
+
+    /// <summary>A copy of the costs, which the caller may change.</summary>
+    internal float[]? Recall(int frame, float[] input) =>
+        _frames.TryGetValue(frame, out var known) && known.Input.AsSpan().SequenceEqual(input) ? (float[])known.Costs.Clone() : null;
+
+    internal void Keep(int frame, float[] input, float[] costs) => _frames[frame] = (input, (float[])costs.Clone());
+}

@@ -1,0 +1,253 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>
+/// Learns the <see cref="AcousticNetwork"/> from recorded syllables, each frame labelled with its state by the model of
+/// one centre a state, and each syllable heard anew on every pass: through a longer or shorter throat, faster or slower,
+/// in a room that echoes, with the noise of a home, so that one voice stands for many.
+/// </summary>
+public static class NetworkTrainer
+{
+    private const int Hidden = 512;
+    private const int Passes = 20;
+
+    // From a longer throat than the voice's to a much shorter one: heard through the throat that fits it best, a voice
+    // is still some way off the one learnt from.
+    private const float LowWarp = 0.75f;
+    private const float HighWarp = 1.4f;
+    private const int Batch = 128;
+    private const float FirstStep = 1.5e-3f;
+    private const float LastStep = 1e-4f;
+    private const int Pad = 10;
+
+    /// <param name="templates">The model of one centre a state, learnt from the same voices, which labels their frames.</param>
+    /// <param name="progress">Told how well each pass went.</param>
+    public static AcousticNetwork Train(AcousticModel templates, Action<string>? progress,
+        params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
+    {
+        var sources = voices.SelectMany(voice => voice)
+            .Where(said => said.Syllable.Letters is not ("n" or "ng"))
+            .ToArray()
+            .AsParallel().AsOrdered()
+            .Select(said => Label(said.Syllable, said.Recording, templates))
+            .ToArray();
+
+        var random = new Random(7);
+        var first = Examples(sources, 0);
+        var (centre, spread) = Normalisation(first);
+        var counts = new double[SoundStates.Count];
+        foreach (var label in first.SelectMany(example => example.Labels).Where(label => label >= 0))
+            counts[label]++;
+        var logShares = Array.ConvertAll(counts, count => (float)Math.Log((count + 1) / (counts.Sum() + counts.Length)));
+
+        int[] sizes = [AcousticNetwork.Inputs, Hidden, Hidden, SoundStates.Count];
+        var layers = Enumerable.Range(0, sizes.Length - 1).Select(i => NewLayer(sizes[i], sizes[i + 1], random)).ToArray();
+        var learner = new Learner(layers);
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            var examples = pass == 0 ? first : Examples(sources, pass);
+            var frames = examples.SelectMany((example, i) => example.Labels.Select((label, frame) => (Example: i, Frame: frame, Label: label)))
+                .Where(item => item.Label >= 0)
+                .ToArray();
+            random.Shuffle(frames);
+            var step = FirstStep * MathF.Pow(LastStep / FirstStep, pass / (Passes - 1f));
+            var (loss, right) = (0.0, 0);
+            foreach (var batch in frames.Chunk(Batch))
+            {
+                var (batchLoss, batchRight) = learner.Learn(
+                    [.. batch.Select(item => (examples[item.Example].Features, item.Frame, item.Label))], centre, spread, step);
+                (loss, right) = (loss + batchLoss, right + batchRight);
+            }
+            progress?.Invoke($"pass {pass + 1}: {frames.Length} frames, loss {loss / frames.Length:0.000}, {100.0 * right / frames.Length:0.0}% right");
+        }
+        return new AcousticNetwork(centre, spread, layers, logShares);
+    }
+
+    private sealed record Source(Spectrogram Spectrogram, int[] Labels);
+
+    private sealed record Example(float[][] Features, int[] Labels);
+
+    /// <summary>Each frame's state, where the model of one centre a state lays the syllable's chain over the recording.</summary>
+    private static Source Label(Syllable syllable, Recording recording, AcousticModel templates)
+    {
+        var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
+        var features = Features.Of(spectrogram.Bands(1));
+        return new Source(spectrogram, Chain.Align(SoundStates.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
+    }
+
+    private static Example[] Examples(Source[] sources, int pass) =>
+        [.. sources.AsParallel().AsOrdered().Select((source, i) => Disguised(source, new Random(pass * 100_003 + i)))];
+
+    /// <summary>The syllable through another throat, at another tempo, perhaps echoing, in noise, with quiet on each side.</summary>
+    private static Example Disguised(Source source, Random random)
+    {
+        var warp = MathF.Exp(float.Lerp(MathF.Log(LowWarp), MathF.Log(HighWarp), random.NextSingle()));
+        var speed = float.Lerp(0.75f, 1.35f, random.NextSingle());
+        var bands = source.Spectrogram.Bands(warp);
+        var kept = Enumerable.Range(0, (int)(bands.Length / speed)).Select(frame => Math.Min(bands.Length - 1, (int)(frame * speed))).ToArray();
+        var quiet = new float[Spectrogram.BandCount];
+        float[][] padded = [.. Enumerable.Repeat(quiet, Pad), .. kept.Select(frame => bands[frame]), .. Enumerable.Repeat(quiet, Pad)];
+        if (random.Next(2) == 0)
+            padded = Echo(padded, random);
+        var heard = AcousticTrainer.Disguise(padded, random);
+        if (random.Next(2) == 0)
+            heard = Noisy(heard, random);
+        var room = Passage.Average(heard[..Pad]);
+        var features = Features.Of(Passage.Subtract(heard, room));
+        int[] labels = [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => source.Labels[frame]), .. Enumerable.Repeat(-1, Pad)];
+        return new Example(features, labels);
+    }
+
+    /// <summary>A room's echo: each frame heard again, fading, in those after it.</summary>
+    private static float[][] Echo(float[][] bands, Random random)
+    {
+        var (fade, strength) = (float.Lerp(0.7f, 0.92f, random.NextSingle()), 0.6f * random.NextSingle());
+        var tail = new float[Spectrogram.BandCount];
+        var echoed = new float[bands.Length][];
+        for (var frame = 0; frame < bands.Length; frame++)
+        {
+            echoed[frame] = new float[Spectrogram.BandCount];
+            for (var band = 0; band < tail.Length; band++)
+            {
+                echoed[frame][band] = bands[frame][band] + strength * tail[band];
+                tail[band] = fade * tail[band] + (1 - fade) * bands[frame][band];
+            }
+        }
+        return echoed;
+    }
+
+    /// <summary>The hum and chatter of a home, 20 to 40 dB below the loudest of the voice.</summary>
+    private static float[][] Noisy(float[][] bands, Random random)
+    {
+        var level = bands.Max(frame => frame.Sum()) / Spectrogram.BandCount * MathF.Pow(10, -float.Lerp(2, 4, random.NextSingle()));
+        var shape = Enumerable.Range(0, Spectrogram.BandCount).Select(band => MathF.Exp(-band * random.NextSingle() / 8)).ToArray();
+        return Array.ConvertAll(bands, frame =>
+            frame.Select((power, band) => power + level * shape[band] * (0.5f + random.NextSingle())).ToArray());
+    }
+
+    private static (float[] Centre, float[] Spread) Normalisation(Example[] examples)
+    {
+        var frames = examples.SelectMany(example => example.Features).ToArray();
+        var centre = Enumerable.Range(0, Features.Count).Select(i => frames.Average(frame => frame[i])).ToArray();
+        var spread = Enumerable.Range(0, Features.Count)
+            .Select(i => MathF.Sqrt(frames.Average(frame => (frame[i] - centre[i]) * (frame[i] - centre[i]))) + 1e-3f).ToArray();
+        return (centre, spread);
+    }
+
+    private static AcousticNetwork.Layer NewLayer(int inputs, int outputs, Random random)
+    {
+        var scale = MathF.Sqrt(6f / inputs);
+        return new AcousticNetwork.Layer(inputs, outputs,
+            [.. Enumerable.Range(0, inputs * outputs).Select(_ => scale * (2 * random.NextSingle() - 1))], new float[outputs]);
+    }
+
+    /// <summary>Adds a multiple of one row to another.</summary>
+    private static void AddScaled(ReadOnlySpan<float> source, Span<float> target, float factor)
+    {
+        var i = 0;
+        var times = new Vector<float>(factor);
+        for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(target[i..]) + times * new Vector<float>(source[i..])).CopyTo(target[i..]);
+        for (; i < source.Length; i++)
+            target[i] += factor * source[i];
+    }
+
+    /// <summary>Steps the weights down the slope of the loss of each batch, shared among a few threads, by Adam's rule.</summary>
+    private sealed class Learner(AcousticNetwork.Layer[] layers)
+    {
+        private const float Memory = 0.9f;
+        private const float SquareMemory = 0.999f;
+
+        private readonly Worker[] _workers = [.. Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, 4)).Select(_ => new Worker(layers))];
+        private readonly float[][] _means = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
+        private readonly float[][] _squares = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
+        private readonly float[][] _parameters = [.. layers.SelectMany(layer => new[] { layer.Weights, layer.Biases })];
+        private int _steps;
+
+        public (double Loss, int Right) Learn((float[][] Features, int Frame, int Label)[] batch, float[] centre, float[] spread, float step)
+        {
+            var share = (batch.Length + _workers.Length - 1) / _workers.Length;
+            Parallel.For(0, _workers.Length, w => _workers[w].Learn(batch.AsSpan(Math.Min(batch.Length, w * share),
+                Math.Max(0, Math.Min(share, batch.Length - w * share))), centre, spread));
+
+            _steps++;
+            var (firstFix, secondFix) = (1 - MathF.Pow(Memory, _steps), 1 - MathF.Pow(SquareMemory, _steps));
+            Parallel.For(0, _parameters.Length, p =>
+            {
+                var (values, means, squares) = (_parameters[p], _means[p], _squares[p]);
+                for (var i = 0; i < values.Length; i++)
+                {
+                    var slope = 0f;
+                    foreach (var worker in _workers)
+                    {
+                        slope += worker.Slopes[p][i];
+                        worker.Slopes[p][i] = 0;
+                    }
+                    slope /= batch.Length;
+                    means[i] = Memory * means[i] + (1 - Memory) * slope;
+                    squares[i] = SquareMemory * squares[i] + (1 - SquareMemory) * slope * slope;
+                    values[i] -= step * (means[i] / firstFix) / (MathF.Sqrt(squares[i] / secondFix) + 1e-8f);
+                }
+            });
+            var loss = _workers.Sum(worker => worker.Loss);
+            var right = _workers.Sum(worker => worker.Right);
+            foreach (var worker in _workers)
+                (worker.Loss, worker.Right) = (0, 0);
+            return (loss, right);
+        }
+    }
+
+    /// <summary>One thread's share of a batch: the slopes of the loss over its frames.</summary>
+    private sealed class Worker(AcousticNetwork.Layer[] layers)
+    {
+        private readonly float[][] _activity = [new float[AcousticNetwork.Inputs], .. layers.Select(layer => new float[layer.Outputs])];
+        private readonly float[][] _errors = [new float[AcousticNetwork.Inputs], .. layers.Select(layer => new float[layer.Outputs])];
+
+        public float[][] Slopes { get; } = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
+
+        public double Loss { get; set; }
+
+        public int Right { get; set; }
+
+        public void Learn(ReadOnlySpan<(float[][] Features, int Frame, int Label)> frames, float[] centre, float[] spread)
+        {
+            foreach (var (features, frame, label) in frames)
+            {
+                AcousticNetwork.Window(features, frame, centre, spread, _activity[0]);
+                for (var i = 0; i < layers.Length; i++)
+                    layers[i].Apply(_activity[i], _activity[i + 1], cut: i < layers.Length - 1);
+
+                var chances = AcousticNetwork.LogChances(_activity[^1]);
+                Loss -= chances[label];
+                Right += Array.IndexOf(chances, chances.Max()) == label ? 1 : 0;
+                var error = _errors[^1];
+                for (var state = 0; state < error.Length; state++)
+                    error[state] = MathF.Exp(chances[state]) - (state == label ? 1 : 0);
+
+                for (var i = layers.Length - 1; i >= 0; i--)
+                {
+                    var (layer, input, below) = (layers[i], _activity[i], _errors[i]);
+                    var (weightSlopes, biasSlopes) = (Slopes[2 * i], Slopes[2 * i + 1]);
+                    if (i > 0)
+                        Array.Clear(below);
+                    for (var output = 0; output < layer.Outputs; output++)
+                    {
+                        var slope = _errors[i + 1][output];
+                        if (MathF.Abs(slope) < 1e-6f)
+                            continue;
+                        biasSlopes[output] += slope;
+                        AddScaled(input, weightSlopes.AsSpan(output * layer.Inputs, layer.Inputs), slope);
+                        if (i > 0)
+                            AddScaled(layer.WeightsOf(output), below, slope);
+                    }
+                    if (i > 0)
+                    {
+                        for (var j = 0; j < below.Length; j++)
+                            below[j] = input[j] > 0 ? below[j] : 0;
+                    }
+                }
+            }
+        }
+    }
+}
