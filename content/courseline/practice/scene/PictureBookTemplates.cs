@@ -95,9 +95,9 @@ internal sealed class PictureBookTemplates : IContentModule
     }
 
     /// <summary>A page: its picture in a frame, its pictures that answer taps, and the projector strip with its text.</summary>
-    private static BookPage Page(Node node, SceneBooks.BookText book, int index, SceneBooks.PageText page)
+    private static PictureBookPage Page(Node node, SceneBooks.BookText book, int index, SceneBooks.PageText page)
     {
-        var view = node.Add<BookPage>();
+        var view = node.Add<PictureBookPage>();
         view.pageText = page.Text;
         var frame = node.Child("Picture").At(0, .95f);
         frame.Shadow(PageWidth * .9f).At(0, -PageHeight / 2 - .1f);
@@ -127,7 +127,7 @@ internal sealed class PictureBookTemplates : IContentModule
         return view;
     }
 
-    private static PictureBookTextPanel Panel(Node strip, BookPage page, SceneBooks.PageText text, float seconds)
+    private static PictureBookTextPanel Panel(Node strip, PictureBookPage page, SceneBooks.PageText text, float seconds)
     {
         var panel = strip.Add<PictureBookTextPanel>();
         strip.Panel(10.6f, 2, Palette.White);

@@ -65,8 +65,8 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     private readonly Queue<float> speedQueue = new();
     private PictureBookLessonModule? _lessonModule;
     private PictureBookContent? pictureBookContent;
-    private BookPage? currentPage;
-    private BookPage? turningPage;
+    private PictureBookPage? currentPage;
+    private PictureBookPage? turningPage;
     private Routine? playPageSoundCor;
     private Routine? releaseCor;
     private bool _isTapItemEnable;
@@ -94,7 +94,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
 
     public PictureBookContent? Content => pictureBookContent;
 
-    public BookPage? CurrentPage => currentPage;
+    public PictureBookPage? CurrentPage => currentPage;
 
     public bool IsBookLoaded => isBookLoaded;
 
@@ -258,7 +258,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
             ActivitySoundManager.StopSound(sound.Name);
     }
 
-    public void OnTapItem(BookPage page, int index, TapInfo tap)
+    public void OnTapItem(PictureBookPage page, int index, TapInfo tap)
     {
         if (!_isTapItemEnable || page != currentPage)
             return;
@@ -457,7 +457,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     }
 
     /// <summary>The corner of a heard page turns it forward, the sheet going over on its own.</summary>
-    private void TurnByCorner(BookPage page)
+    private void TurnByCorner(PictureBookPage page)
     {
         if (!isPageTurnEnable || isPlayingTurning || releaseCor != null || page != currentPage || !TryStartTurnPage(isNext: true))
             return;

@@ -38,19 +38,19 @@ public sealed class PictureBookTextPanel : Component
     private Routine? _playHintFinger;
     private bool projectorPlayRotate;
 
-    public BookPage.PageState State { get; private set; } = BookPage.PageState.Turn;
+    public PictureBookPage.PageState State { get; private set; } = PictureBookPage.PageState.Turn;
 
     public bool IsReelTurning => projectorPlayRotate;
 
-    public void SetPageState(BookPage.PageState state)
+    public void SetPageState(PictureBookPage.PageState state)
     {
         Log.Info("SetPageState: " + state);
         State = state;
-        projectorPlayRotate = state == BookPage.PageState.Play;
-        var stopped = state == BookPage.PageState.Stop;
+        projectorPlayRotate = state == PictureBookPage.PageState.Play;
+        var stopped = state == PictureBookPage.PageState.Stop;
         projectorRewindButton?.Node.SetActive(stopped);
         _bookCorner?.SetActive(stopped);
-        if (state == BookPage.PageState.Play)
+        if (state == PictureBookPage.PageState.Play)
         {
             StopHint();
             return;
@@ -75,8 +75,8 @@ public sealed class PictureBookTextPanel : Component
 
     protected override void WhenEnabled()
     {
-        projectorRewindButton?.Node.SetActive(State == BookPage.PageState.Stop);
-        _bookCorner?.SetActive(State == BookPage.PageState.Stop);
+        projectorRewindButton?.Node.SetActive(State == PictureBookPage.PageState.Stop);
+        _bookCorner?.SetActive(State == PictureBookPage.PageState.Stop);
         projectorRewindButton?.OnTap = OnReplay;
         _bookCorner?.Get<TapChecker>()?.OnTap = OnCorner;
     }

@@ -210,7 +210,7 @@ public sealed class ScenePracticeJourneys
         for (var page = 0; page < pages; page++)
         {
             game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 15);
-            Assert.Equal(BookPage.PageState.Stop, book.CurrentPage!.TextPanel.State);
+            Assert.Equal(PictureBookPage.PageState.Stop, book.CurrentPage!.TextPanel.State);
             if (page == 1)
             {
                 game.Tap(book.CurrentPage.TapItems[0].Node);

@@ -8,8 +8,10 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// A page of a picture book: its picture, its animations, its timeline, which lights the text and its pinyin as the page
 /// is read, and the pictures on it that say something when tapped.
+/// Kept apart from the lesson line's, which is the page that hosts the reader of a remote book: this is one page of a
+/// course picture book.
 /// </summary>
-public sealed class BookPage : Component
+public sealed class PictureBookPage : Component
 {
     public enum PageState
     {
@@ -26,7 +28,7 @@ public sealed class BookPage : Component
     internal string pageText = "";
 
     /// <summary>Called with the page, the index of the tapped picture and the tap.</summary>
-    public Action<BookPage, int, TapInfo>? OnTapItemCallback;
+    public Action<PictureBookPage, int, TapInfo>? OnTapItemCallback;
 
     private Action<TimelineDirector>? _onFinishCallback;
     private bool _listenPlayableStop;
