@@ -2,6 +2,7 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
 using Ravelin.Content.Sound;
+using FinishListener = QV.XJ.Core.FinishListener;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,7 @@ using QV.WQ.Core;
 using QV.XJ.Utils;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
+using FinishListener = QV.XJ.Core.FinishListener;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -1,6 +1,7 @@
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+using FinishListener = QV.XJ.Core.FinishListener;
 using QVCommon;
 using Ravelin.Content.Sound;
 

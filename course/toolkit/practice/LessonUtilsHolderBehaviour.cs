@@ -1,4 +1,3 @@
-using QV.WQ.Core;
 using QV.WQ.Utils;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 

@@ -9,6 +9,7 @@ using QV.WQ.SVGCharacter;
 using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Lessons;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

@@ -4,6 +4,7 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Content.CourseLine;
 

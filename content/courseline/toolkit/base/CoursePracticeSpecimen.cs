@@ -6,6 +6,7 @@ using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,7 @@ using Lorvane.Activity.Practice;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
+using FinishListener = QV.XJ.Core.FinishListener;
 using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace Ravelin.Tests.CourseLine;
