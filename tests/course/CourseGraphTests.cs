@@ -1,6 +1,6 @@
-using QV.WQ.Core;
 using FinishListener = QV.XJ.Core.FinishListener;
 using TapInteractListener = QV.XJ.Core.TapInteractListener;
+using ConditionalBehaviour = QV.XJ.Core.ConditionalBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

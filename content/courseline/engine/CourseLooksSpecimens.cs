@@ -2,6 +2,7 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

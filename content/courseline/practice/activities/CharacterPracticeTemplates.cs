@@ -10,6 +10,7 @@ using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Lessons;
 using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

@@ -5,6 +5,7 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -5,6 +5,7 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

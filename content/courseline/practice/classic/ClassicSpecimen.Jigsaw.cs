@@ -1,7 +1,7 @@
 using Lorvane.Activity.Jigsaw;
-using QV.WQ.Core;
 using QV.WQ.Utils;
 using Ravelin.Content.Lessons;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

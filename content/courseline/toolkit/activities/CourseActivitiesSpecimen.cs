@@ -5,6 +5,7 @@ using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
