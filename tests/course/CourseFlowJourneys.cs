@@ -7,6 +7,8 @@ using EnableBehaviour = QV.XJ.Core.EnableBehaviour;
 using EnableMultiBehaviour = QV.XJ.Core.EnableMultiBehaviour;
 using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
 using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
+using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
+using TapInteract = QV.XJ.Core.TapInteract;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -1,6 +1,7 @@
 using QV.WQ.Core;
 using Ravelin.Content;
 using Ravelin.Content.CourseLine;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

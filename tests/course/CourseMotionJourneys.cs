@@ -1,6 +1,8 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using AnimalIdleBehaviour = QV.XJ.Core.AnimalIdleBehaviour;
+using LockRotationBehaviour = QV.XJ.Core.LockRotationBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

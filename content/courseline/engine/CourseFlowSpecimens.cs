@@ -10,6 +10,7 @@ using EnableBehaviour = QV.XJ.Core.EnableBehaviour;
 using EnableMultiBehaviour = QV.XJ.Core.EnableMultiBehaviour;
 using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
 using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
+using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -6,6 +6,7 @@ using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
 using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
