@@ -2,6 +2,8 @@ using QV.WQ.Core;
 using Ravelin.Content;
 using Ravelin.Content.CourseLine;
 using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
+using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
+using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

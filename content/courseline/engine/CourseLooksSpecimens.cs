@@ -6,6 +6,8 @@ using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 using ChangeSortingBehaviour = QV.XJ.Core.ChangeSortingBehaviour;
 using HideObjectBehavior = QV.XJ.Core.HideObjectBehavior;
 using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
+using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
+using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

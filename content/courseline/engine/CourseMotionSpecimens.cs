@@ -3,6 +3,8 @@ using QV.WQ.Core;
 using QV.WQ.Utils;
 using AnimalIdleBehaviour = QV.XJ.Core.AnimalIdleBehaviour;
 using LockRotationBehaviour = QV.XJ.Core.LockRotationBehaviour;
+using MoveBehaviour = QV.XJ.Core.MoveBehaviour;
+using MovePathBehavior = QV.XJ.Core.MovePathBehavior;
 
 namespace Ravelin.Content.CourseLine;
 
