@@ -3,8 +3,8 @@ using QV.WQ.Utils;
 namespace QV.WQ.Core;
 
 /// <summary>
-/// Plays, stops or toggles a particle effect, and finishes after a set time. Kept apart from the lesson line's: it is a
-/// node of the course line's script graph, whose rules differ (see FinishListener).
+/// Plays, stops or toggles a particle effect, and finishes after a set time. Kept apart from the lesson line's: it plays
+/// the course line's effect player, which starts a play in the next frame.
 /// </summary>
 public sealed class PlayEffectBehaviour : TapInteractListener
 {
