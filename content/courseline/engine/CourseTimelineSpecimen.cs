@@ -4,6 +4,7 @@ using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 using FinishListener = QV.XJ.Core.FinishListener;
 using QVCommon;
 using Ravelin.Content.Sound;
+using TimelineTransformHelper = QV.XJ.Core.TimelineTransformHelper;
 
 namespace Ravelin.Content.CourseLine;
 

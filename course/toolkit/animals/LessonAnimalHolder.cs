@@ -1,4 +1,3 @@
-using QV.WQ.Core;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
