@@ -8,6 +8,7 @@ using HideObjectBehavior = QV.XJ.Core.HideObjectBehavior;
 using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
 using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
+using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -54,7 +55,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
 
     private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>
         play.effect = toy.Node.Parent!.Child<QV.WQ.Utils.EffectPlayer>("Confetti").With(player =>
-            player.particlePrefab = new Template("Confetti", confetti => confetti.Sparkles(2, 1.5f))));
+            player.particleTemplate = new Template("Confetti", confetti => confetti.Sparkles(2, 1.5f))));
 
     private static void Colours(CourseShelf shelf)
     {
@@ -112,7 +113,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
     {
         var utils = shelf.Root.Add<LessonUtils>();
         utils.smokeEffect = shelf.Root.Child("Smoke").Add<QV.WQ.Utils.EffectPlayer>(smoke =>
-            smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+            smoke.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
     }
 
     private static void Voices(CourseShelf shelf)

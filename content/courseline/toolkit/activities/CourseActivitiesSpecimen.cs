@@ -28,7 +28,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard");
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = effects.soundPlayer!;
-        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         root.Add<LessonUtilsHolder>();
         Games(root.Child<ActivityManager>("Activities").Node, voices);
         root.Add<CourseActivitiesRun>();
