@@ -4,7 +4,6 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
-using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 

@@ -6,7 +6,6 @@ using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using TapInfo = QV.XJ.Core.TapInfo;
-using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
