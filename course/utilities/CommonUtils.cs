@@ -2,7 +2,6 @@ using System.Globalization;
 using Lorvane.Core.Voice;
 using Lorvane.Util;
 using QV.WQ.Utils;
-using FinishListener = QV.WQ.Core.FinishListener;
 using MainUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Common;

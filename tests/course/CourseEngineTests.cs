@@ -3,6 +3,7 @@ using QV.WQ.Core;
 using QV.XJ.Lesson;
 using QV.WQ.Minigame;
 using AnimalToneType = QV.XJ.Minigame.AnimalToneType;
+using EventCounter = QV.XJ.Common.EventCounter;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -1,5 +1,14 @@
 using QV.WQ.Core;
 using Ravelin.Content.CourseLine;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
+using ConditionalBehaviour = QV.XJ.Core.ConditionalBehaviour;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
+using EnableBehaviour = QV.XJ.Core.EnableBehaviour;
+using EnableMultiBehaviour = QV.XJ.Core.EnableMultiBehaviour;
+using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
+using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
+using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
+using TapInteract = QV.XJ.Core.TapInteract;
 
 namespace Ravelin.Tests.CourseLine;
 

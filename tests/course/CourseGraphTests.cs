@@ -1,4 +1,6 @@
-using QV.WQ.Core;
+using FinishListener = QV.XJ.Core.FinishListener;
+using TapInteractListener = QV.XJ.Core.TapInteractListener;
+using ConditionalBehaviour = QV.XJ.Core.ConditionalBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -74,7 +76,7 @@ public sealed class CourseGraphTests : EngineTest
         node.DoInitialize();
         node.ResetListener();
         Assert.Equal(2, Game.Errors.Count(error => error.Message.Contains("FinishListener: there is a null reference on Holey")));
-        Assert.All(Game.Errors, error => Assert.Contains("<color=orange>Lorvane:</color>", error.Message));
+        Assert.All(Game.Errors, error => Assert.Contains("null reference on Holey", error.Message));
         Game.ForgiveErrors("null reference");
     }
 

@@ -134,10 +134,10 @@ public sealed class CourseHelperTests : EngineTest
     public void AnEffectPlaysOnlyAfterItsDelayAndEvenNoDelayWaitsAFrame()
     {
         var template = new Template("Burst", root => root.Add<ParticleSystem>(burst => (burst.Bursts, burst.PlayWhenEnabled) = ([new(5)], false)));
-        var effect = new Node().Add<EffectPlayer>(effect => effect.particlePrefab = template);
+        var effect = new Node().Add<EffectPlayer>(effect => effect.particleTemplate = template);
         effect.Play(0);
         var burst = effect.Node.GetInChildren<ParticleSystem>()!;
-        Assert.True(effect.IsPlaying() && !burst.IsEmitting);
+        Assert.True(effect.IsPlaying && !burst.IsEmitting);
         Game.Step();
         Assert.True(burst.IsEmitting);
 
@@ -146,7 +146,7 @@ public sealed class CourseHelperTests : EngineTest
         effect.Play(1);
         effect.Play(.2f);
         Game.Wait(.15f);
-        Assert.True(effect.IsPlaying() && !burst.IsEmitting);
+        Assert.True(effect.IsPlaying && !burst.IsEmitting);
         Game.Wait(.1f);
         Assert.True(burst.IsEmitting);
 
@@ -155,7 +155,7 @@ public sealed class CourseHelperTests : EngineTest
         effect.Play(.5f);
         effect.Stop();
         Game.Wait(1);
-        Assert.False(effect.IsPlaying() || burst.IsEmitting);
+        Assert.False(effect.IsPlaying || burst.IsEmitting);
     }
 
     [Fact]

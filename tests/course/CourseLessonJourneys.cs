@@ -4,6 +4,7 @@ using QV.XJ.GameManagement.Service;
 using Ravelin.Content.CourseLine;
 using WQ.Core;
 using Specimen = Ravelin.Content.CourseLine.CourseLessonSpecimen;
+using MusicName = QV.XJ.Common.MusicName;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -1,6 +1,10 @@
 using QV.WQ.Core;
 using Ravelin.Content;
 using Ravelin.Content.CourseLine;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
+using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
+using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
+using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -99,10 +103,10 @@ public sealed class CourseLooksJourneys
         var effect = root.GetInChildren<PlayEffectBehaviour>()!;
         game.Tap(effect.Node);
         game.Step(2);
-        Assert.True(effect.effect!.IsPlaying());
+        Assert.True(effect.effect!.IsPlaying);
         game.Tap(effect.Node);
         game.Wait(3);
-        Assert.False(effect.effect.IsPlaying());
+        Assert.False(effect.effect.IsPlaying);
     });
 
     [Fact]

@@ -1,6 +1,10 @@
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using AnimalIdleBehaviour = QV.XJ.Core.AnimalIdleBehaviour;
+using LockRotationBehaviour = QV.XJ.Core.LockRotationBehaviour;
+using MoveBehaviour = QV.XJ.Core.MoveBehaviour;
+using MovePathBehavior = QV.XJ.Core.MovePathBehavior;
+using BreathAnimation = QV.XJ.Common.BreathAnimation;
 
 namespace Ravelin.Tests.CourseLine;
 

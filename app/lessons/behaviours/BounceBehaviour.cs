@@ -3,7 +3,7 @@ using QV.XJ.Utils;
 namespace QV.XJ.Core;
 
 /// <summary>Squashes, shakes or rocks a node, a little less each time.</summary>
-public sealed class BounceBehaviour : TapInteractListener
+public class BounceBehaviour : TapInteractListener
 {
     private const float QuarterTurn = 90;
 
@@ -29,6 +29,9 @@ public sealed class BounceBehaviour : TapInteractListener
         Shake_Vertical = 2,
         Wave = 3,
     }
+
+    /// <summary>Whether a pulse sounds a tap.</summary>
+    protected virtual bool TapsOnPulse => true;
 
     private Node Target => controlledTransform ?? Node;
     private TransformInfo Rest => originalInfo ??= new TransformInfo(Target, CoordinateSpace.Self);
@@ -59,7 +62,8 @@ public sealed class BounceBehaviour : TapInteractListener
 
     private Sequence DoPulse()
     {
-        Lesson.Lesson.PlaySound("Tap");
+        if (TapsOnPulse)
+            Lesson.Lesson.PlaySound("Tap");
         if (TakesRestAnew)
             Rest.Scale = Target.LocalScale;
         var rest = Target.LocalScale = Rest.Scale;

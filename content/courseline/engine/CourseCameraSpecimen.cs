@@ -16,7 +16,7 @@ internal sealed class CourseCameraSpecimen : IContentModule
 
     public void Register()
     {
-        Resources.AddTemplate(HintHelper.TAP_EFFECT_PREFAB_PATH, root => root.Add<EffectPlayer>().particlePrefab = new Template("Ripple", ripple =>
+        Resources.AddTemplate(HintHelper.TAP_EFFECT_PREFAB_PATH, root => root.Add<EffectPlayer>().particleTemplate = new Template("Ripple", ripple =>
         {
             ripple.Art("halo", 1.7f).Tinted(Palette.Sun).Pulses(.2f, .9f);
             ripple.Sparkles(1.8f, 1.8f);

@@ -1,5 +1,6 @@
 using QV.WQ.Core;
 using QV.WQ.Lesson;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,15 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
 using Ravelin.Content.Sound;
+using FinishListener = QV.XJ.Core.FinishListener;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
+using ConditionalBehaviour = QV.XJ.Core.ConditionalBehaviour;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
+using EnableBehaviour = QV.XJ.Core.EnableBehaviour;
+using EnableMultiBehaviour = QV.XJ.Core.EnableMultiBehaviour;
+using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
+using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
+using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
 
 namespace Ravelin.Content.CourseLine;
 

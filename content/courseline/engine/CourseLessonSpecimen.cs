@@ -2,6 +2,7 @@ using QV.WQ.Core;
 using QVCommon;
 using Ravelin.Content.Sound;
 using WQ.Core;
+using MusicName = QV.XJ.Common.MusicName;
 
 namespace Ravelin.Content.CourseLine;
 

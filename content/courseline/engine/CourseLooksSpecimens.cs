@@ -2,6 +2,13 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
+using ChangeSortingBehaviour = QV.XJ.Core.ChangeSortingBehaviour;
+using HideObjectBehavior = QV.XJ.Core.HideObjectBehavior;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
+using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
+using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
+using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -48,7 +55,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
 
     private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>
         play.effect = toy.Node.Parent!.Child<QV.WQ.Utils.EffectPlayer>("Confetti").With(player =>
-            player.particlePrefab = new Template("Confetti", confetti => confetti.Sparkles(2, 1.5f))));
+            player.particleTemplate = new Template("Confetti", confetti => confetti.Sparkles(2, 1.5f))));
 
     private static void Colours(CourseShelf shelf)
     {
@@ -76,7 +83,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         foreach (var (name, x) in new[] { ("Weed", -.55f), ("Flower", 0), ("Weed", .55f) })
             garden.Picture(name == "Weed" ? "🌿" : "🌼", .6f).At(x, .2f).Named(name);
         var hoe = garden.Picture("🧑‍🌾", .6f).At(0, -.6f).Named("Gardener");
-        CourseShelf.OnTap<HideObjectBehavior>(hoe, .8f, hide => (hide._fromGameObject, hide._hidingNames) = (garden, ["Weed"]));
+        CourseShelf.OnTap<HideObjectBehavior>(hoe, .8f, hide => (hide._fromObject, hide._hidingNames) = (garden, ["Weed"]));
 
         // A flattened gift cannot be tapped, so a button below starts it.
         var box = shelf.Card("Popup");
@@ -106,7 +113,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
     {
         var utils = shelf.Root.Add<LessonUtils>();
         utils.smokeEffect = shelf.Root.Child("Smoke").Add<QV.WQ.Utils.EffectPlayer>(smoke =>
-            smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+            smoke.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
     }
 
     private static void Voices(CourseShelf shelf)

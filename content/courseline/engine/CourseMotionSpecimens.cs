@@ -1,6 +1,13 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using AnimalIdleBehaviour = QV.XJ.Core.AnimalIdleBehaviour;
+using LockRotationBehaviour = QV.XJ.Core.LockRotationBehaviour;
+using MoveBehaviour = QV.XJ.Core.MoveBehaviour;
+using MovePathBehavior = QV.XJ.Core.MovePathBehavior;
+using BreathAnimation = QV.XJ.Common.BreathAnimation;
+using CloudAnimator = QV.XJ.Common.CloudAnimator;
+using WaveAnimation = QV.XJ.Common.WaveAnimation;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,8 @@ using QV.WQ.Core;
 using QV.XJ.Utils;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
+using FinishListener = QV.XJ.Core.FinishListener;
+using TapInteract = QV.XJ.Core.TapInteract;
 
 namespace Ravelin.Content.CourseLine;
 

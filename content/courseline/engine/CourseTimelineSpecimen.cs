@@ -1,8 +1,10 @@
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+using FinishListener = QV.XJ.Core.FinishListener;
 using QVCommon;
 using Ravelin.Content.Sound;
+using TimelineTransformHelper = QV.XJ.Core.TimelineTransformHelper;
 
 namespace Ravelin.Content.CourseLine;
 

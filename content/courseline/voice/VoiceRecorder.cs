@@ -111,7 +111,7 @@ internal static class VoiceRecorder
     }
 
     private static QV.WQ.Utils.EffectPlayer Effects_(Node at) =>
-        at.Child<QV.WQ.Utils.EffectPlayer>("ReplaySparkle", effect => effect.particlePrefab = new Template("ReplaySparkle", root => root.Sparkles(1.2f, 1.2f)));
+        at.Child<QV.WQ.Utils.EffectPlayer>("ReplaySparkle", effect => effect.particleTemplate = new Template("ReplaySparkle", root => root.Sparkles(1.2f, 1.2f)));
 
     /// <summary>Five round bars; the louder the child, the taller and livelier they are.</summary>
     private static SVGFramesClip WaveClip(SoundWaveState state)

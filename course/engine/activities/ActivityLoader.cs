@@ -13,8 +13,6 @@ public class ActivityLoader : Component
 
     public ActivityHolder? Holder { get => holder; set => holder = value; }
 
-    public IActivity? LoadedActivity => activity;
-
     public virtual void LoadActivity()
     {
         if (holder == null || !holder.LoadActivity(out var loaded))

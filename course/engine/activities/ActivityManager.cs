@@ -70,8 +70,6 @@ public class ActivityManager : Component
 
     public void ToggleEnable(bool enable) => ActivityList.ForEach(activity => activity.ToggleEnable(enable));
 
-    public void ToggleAllInteracts(bool enable) { }
-
     private void FindActivitysInChildren(Node parent)
     {
         foreach (var child in parent.Children.ToArray())

@@ -58,11 +58,4 @@ public static class InteractTweener
         Vector3[] path = [from, new(from.X + MathF.Sign(side), from.Y - 1, from.Z), new(from.X + side, BelowScreen, from.Z)];
         TweenerDestroyHelper.Record(target, target.TweenPath(path, FallDuration).WithEase(Ease.InQuad), callback);
     }
-
-    public static void FallToTargetPos(Node target, Vector3 targetPos, float duration, Action? callback = null)
-    {
-        var from = target.Position;
-        Vector3[] path = [from, from + new Vector3(1, 1, 0), targetPos];
-        TweenerDestroyHelper.Record(target, target.TweenPath(path, duration).WithEase(Ease.InQuad), callback);
-    }
 }

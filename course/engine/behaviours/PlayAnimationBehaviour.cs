@@ -4,7 +4,8 @@ namespace QV.WQ.Core;
 
 /// <summary>
 /// Plays a flip book, an animator's state or a clip on its node or below it, and finishes after a set time. Kept apart
-/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// from the lesson line's: it plays the course line's flip books, can stop one, and turns a toggled one round where it
+/// stands.
 /// </summary>
 public sealed class PlayAnimationBehaviour : TapInteractListener
 {

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace QV.WQ.Core;
 
 /// <summary>
@@ -50,15 +48,6 @@ public sealed class SVGFramesClip : Asset
 
     public string? GetEventByIndex(int index) => index >= 0 && index < framesWithFPS.Length ? framesWithFPS[index].EventName : null;
 
-    public bool GetFrameAsset([NotNullWhen(true)] out Sprite? asset, float percent)
-    {
-        var index = GetIndexByProgress(percent);
-        asset = !IsOldFrameSetup ? framesWithFPS[index].Asset : Frames.Length > 0 ? Frames[index] : null;
-        return asset != null;
-    }
-
     public void CreateFramesWithFPS(Sprite[] assets) =>
         framesWithFPS = [.. assets.Select(asset => new SVGFrameWithFPS { Asset = asset, FPS = FPS })];
-
-    public void sortByReverse() => Array.Reverse(framesWithFPS);
 }

@@ -40,7 +40,7 @@ public static class HintHelper
         effect.Node.SetParent(Holder);
     }
 
-    public static bool IsShowing(int id) => id >= 0 && id < tapEffectInstances.Count && tapEffectInstances[id].OrNull()?.IsPlaying() == true;
+    public static bool IsShowing(int id) => id >= 0 && id < tapEffectInstances.Count && tapEffectInstances[id].OrNull()?.IsPlaying == true;
 
     private static EffectPlayer? GetTapEffect(out int id)
     {
@@ -48,7 +48,7 @@ public static class HintHelper
         {
             if (tapEffectInstances[id].OrNull() is not { } effect)
                 return tapEffectInstances[id] = NewEffect();
-            if (!effect.IsPlaying())
+            if (!effect.IsPlaying)
                 return effect;
         }
         if (tapEffectInstances.Count < EFFECT_LIMIT)

@@ -2,8 +2,8 @@ namespace QV.WQ.Core;
 
 /// <summary>
 /// Starts, pauses or toggles a timeline, as a node or from a clip; it is finished when the timeline stops, not when it
-/// pauses. Kept apart from the lesson line's: it is a node of the course line's script graph, whose rules differ (see
-/// FinishListener).
+/// pauses. Kept apart from the lesson line's: its starter can wait for it, and a stop without a running graph stops the
+/// timeline instead of holding it.
 /// </summary>
 public sealed class TimeLineController : InteractBehaviourTrigger
 {

@@ -14,12 +14,8 @@ public sealed class TransformList : Component
     internal (int X, int Y) childNum;
     internal Vector2 childSize;
     internal Vector2 childGap;
-    internal Color gizmosColor = new(1, 0, 1, 1);
-    internal bool showRectGizmos = true;
 
     public IReadOnlyList<Node> Anchors => TheList;
-
-    public void SetAnchors(List<Node> anchors) => TheList = anchors;
 
     public void createChildrenByRect()
     {

@@ -1,4 +1,3 @@
-using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 

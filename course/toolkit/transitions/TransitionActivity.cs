@@ -1,5 +1,4 @@
 using Lorvane.TransitionEffect;
-using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 

@@ -1,4 +1,3 @@
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 
 namespace Lorvane.View.Component;

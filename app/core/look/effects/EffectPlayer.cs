@@ -19,6 +19,9 @@ public class EffectPlayer : Component
 
     public bool IsPlaying => IsPlayPending || (_initialized && _particles.Exists(system => system.IsPlaying));
 
+    /// <summary>Whether a play without a delay still waits for the next frame.</summary>
+    protected virtual bool WaitsAFrame => false;
+
     private bool IsPlayPending => _delayedPlay is { IsDone: false };
 
     public void Play(float delay = 0, int? overrideSortingOrder = null)
@@ -29,10 +32,10 @@ public class EffectPlayer : Component
 
         if (IsPlayPending)
             Stop();
-        if (delay <= 0)
+        if (delay <= 0 && !WaitsAFrame)
             PlayParticles();
         else
-            _delayedPlay = Wait.Seconds(delay).Then(PlayParticles, this);
+            _delayedPlay = (delay > 0 ? Wait.Seconds(delay) : Wait.NextFrame).Then(PlayParticles, this);
     }
 
     /// <summary>

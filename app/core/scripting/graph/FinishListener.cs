@@ -1,3 +1,5 @@
+using QVCommon;
+
 namespace QV.XJ.Core;
 
 /// <summary>Something that a scene reset can stop in mid-run.</summary>
@@ -21,6 +23,7 @@ public abstract class FinishListener : TimelineMonoBehaviour, ILessonBreakable
 
     private readonly List<FinishListener> waitForFinishListeners = [];
     private readonly List<FinishListener> onceListeners = [];
+    private readonly List<(Action Call, Routine Routine)> _delayedCalls = [];
     private int waitingListenerCount;
     private bool _isInReset;
 
@@ -90,6 +93,9 @@ public abstract class FinishListener : TimelineMonoBehaviour, ILessonBreakable
         ResetListener();
     }
 
+    /// <summary>Joins a child made at run time; it takes part from the next initialisation after a reset.</summary>
+    public void AddFinishListener(FinishListener listener) => finishListeners = [.. finishListeners, listener];
+
     /// <summary>Logs the steps below this one, and answers true when none is reached twice.</summary>
     public bool DebugListeners()
     {
@@ -100,6 +106,21 @@ public abstract class FinishListener : TimelineMonoBehaviour, ILessonBreakable
     }
 
     protected virtual void SendAllInteractFinishCallback() { }
+
+    /// <summary>Calls back after a delay unless cancelled; the call dies with the component.</summary>
+    protected void Invoke(Action call, float seconds)
+    {
+        _delayedCalls.RemoveAll(pending => pending.Routine.IsDone);
+        _delayedCalls.Add((call, StartRoutine(Delay.Steps(Wait.Seconds(seconds), call))));
+    }
+
+    /// <summary>Cancels the pending delayed calls of one method, or with none given, all of them.</summary>
+    protected void CancelInvoke(Action? call = null)
+    {
+        foreach (var pending in _delayedCalls.Where(pending => call == null || pending.Call.Method == call.Method))
+            pending.Routine.Stop();
+        _delayedCalls.RemoveAll(pending => pending.Routine.IsDone || call == null || pending.Call.Method == call.Method);
+    }
 
     // By index, because a child may reset the graph, and so empty the list, from inside its start.
     private static void StartAll(List<FinishListener> children, Action<FinishListener>? callback)

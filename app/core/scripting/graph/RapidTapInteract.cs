@@ -11,6 +11,8 @@ public sealed class RapidTapInteract : TapInteract
 
     private readonly RapidTapMeter meter = new();
 
+    public float CurrentValue => meter.Value;
+
     protected override void DoOnTapSpecialLogic()
     {
         foreach (var listener in rapidTapListeners)

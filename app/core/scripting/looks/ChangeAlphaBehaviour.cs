@@ -30,8 +30,10 @@ public class ChangeAlphaBehaviour : CurveBehaviour
             _svgCharacters = [.. Node.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
         }
         if (resetWhenInit)
-            Apply(curve.Evaluate(0));
+            ResetAlpha();
     }
+
+    public void ResetAlpha() => Apply(curve.Evaluate(0));
 
     protected override void Apply(float value)
     {

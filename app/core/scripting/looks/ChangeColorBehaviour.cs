@@ -3,7 +3,7 @@ using QV.XJ.SVGCharacter;
 namespace QV.XJ.Core;
 
 /// <summary>Recolours pictures, texts and characters; the curve runs from the start colour (0) to the end colour (1).</summary>
-public sealed class ChangeColorBehaviour : CurveBehaviour
+public class ChangeColorBehaviour : CurveBehaviour
 {
     internal Renderer[] svgs = [];
     internal SpriteRenderer[] sprites = [];
@@ -24,6 +24,8 @@ public sealed class ChangeColorBehaviour : CurveBehaviour
     private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;
 
     public void ResetColor() => Paint(startColor);
+
+    public void AddSVGs(Renderer svg) => svgs = [.. svgs, svg];
 
     protected override void DoTapBehaviour()
     {

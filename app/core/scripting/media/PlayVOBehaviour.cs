@@ -3,7 +3,7 @@ using QVCommon;
 namespace QV.XJ.Core;
 
 /// <summary>Speaks the next of its voices on each start, and then keeps to the last.</summary>
-public sealed class PlayVOBehaviour : InteractBehaviourTrigger
+public class PlayVOBehaviour : InteractBehaviourTrigger
 {
     internal SoundInfo[] vos = [];
     internal VOPlayType voPlayType;
@@ -33,9 +33,13 @@ public sealed class PlayVOBehaviour : InteractBehaviourTrigger
     public void PlaySound(string name)
     {
         if (voPlayType == VOPlayType.Override)
-            Array.ForEach(stopVos, sound => ActivitySoundManager.StopSound(sound.Name));
-        ActivitySoundManager.PlaySound(name);
+            Array.ForEach(stopVos, sound => StopVoice(sound.Name));
+        SayVoice(name);
     }
+
+    protected virtual void SayVoice(string name) => ActivitySoundManager.PlaySound(name);
+
+    protected virtual void StopVoice(string name) => ActivitySoundManager.StopSound(name);
 
     protected override void DoMyInteractLogic()
     {

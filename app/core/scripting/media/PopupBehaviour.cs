@@ -11,6 +11,8 @@ public sealed class PopupBehaviour : TapInteractListener
 
     private Vector3? originalScale;
 
+    public bool IsShown => inverse;
+
     private Vector3 OriginalScale => originalScale ??= Node.LocalScale;
     private Vector3 hideScale => OriginalScale.WithY(0);
 

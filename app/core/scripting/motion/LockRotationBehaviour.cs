@@ -16,6 +16,8 @@ public sealed class LockRotationBehaviour : TapInteractListener
         Toggle = 2,
     }
 
+    public bool Locked => locked;
+
     private Node Target => target ?? Node;
 
     public override void DoInitialize()

@@ -7,6 +7,9 @@ public class MoveBehaviour : TapInteractListener
 {
     private const float LookAhead = 0.1f;
 
+    /// <summary>How far a path that would start where it ends is pushed off, so that it has a direction.</summary>
+    private const float Nudge = 0.000001f;
+
     internal string description = "";
     internal Node? controlledTransform;
     internal bool setStartPositionInInitialize;
@@ -95,6 +98,8 @@ public class MoveBehaviour : TapInteractListener
     {
         if (startPosition != null)
             mover.Position = startPosition.Position;
+        if (Vector3.DistanceSquared(mover.Position, target.Position) < 1e-10f)
+            mover.Position += new Vector3(0, 0, Nudge);
         var (from, to) = (mover.Position, target.Position);
         var travel = CommonUtils.MoveThrough(mover, [from, .. WayPoints(from, to), to], duration).WithEase(ease);
         return faceMovePath ? travel.LookAhead(LookAhead, PathFacing.Right) : travel;

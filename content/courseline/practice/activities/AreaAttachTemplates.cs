@@ -156,13 +156,13 @@ internal sealed class AreaAttachTemplates : IContentModule
         var game = activity.theGame = root.Add<AttachGame>();
         game.hintBehavior = activity.hintBehavior = root.Add<HintBehavior>();
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
-        activity.finishEffectPlayer = visual.Child<EffectPlayer>("Finish").With(effect => effect.particlePrefab = new Template("AreaAttachFinish", at => at.ConfettiPop(2)));
+        activity.finishEffectPlayer = visual.Child<EffectPlayer>("Finish").With(effect => effect.particleTemplate = new Template("AreaAttachFinish", at => at.ConfettiPop(2)));
         return (activity, game);
     }
 
     private static AttachArea Area(Node node, float size, string? seat = null)
     {
-        node.Child<EffectPlayer>("FinishEffectPlayer").With(effect => effect.particlePrefab = new Template("AreaAttachRight", at => at.Sparkles(size, size)));
+        node.Child<EffectPlayer>("FinishEffectPlayer").With(effect => effect.particleTemplate = new Template("AreaAttachRight", at => at.Sparkles(size, size)));
         return node.Add<AttachArea>(area => (area.colliderArea, area.attachPoint) = (node.Zone(size), seat is null ? null : node.Find(seat)));
     }
 

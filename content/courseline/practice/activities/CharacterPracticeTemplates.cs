@@ -9,6 +9,8 @@ using QV.WQ.SVGCharacter;
 using QVCommon;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Lessons;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

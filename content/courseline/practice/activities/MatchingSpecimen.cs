@@ -5,6 +5,7 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -138,7 +139,7 @@ internal sealed class MatchingSpecimen : IContentModule
             QuestionSound = question,
             RewardSound = say("HouseReward", "xiao3 fang2 zi5 pin1 hao3 le5", "小房子拼好了"),
             TangramArea = house,
-            effect = visual.Child<QV.WQ.Utils.EffectPlayer>("Sparkle").With(effect => effect.particlePrefab = new Template("Sparkle", at => at.ConfettiPop(2))),
+            effect = visual.Child<QV.WQ.Utils.EffectPlayer>("Sparkle").With(effect => effect.particleTemplate = new Template("Sparkle", at => at.ConfettiPop(2))),
             visualsCustom = [.. pairs],
         };
         game._matchingUi = new() { VoiceButton = Speaker(visual, question) };

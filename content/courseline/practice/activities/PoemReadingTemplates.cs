@@ -3,6 +3,7 @@ using QV.WQ.Core;
 using QV.WQ.LessonModulize;
 using QVCommon;
 using MicrophoneController = Lorvane.Activity.Common.MicrophoneController;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -63,7 +63,7 @@ internal sealed class WritePartSpecimen : IContentModule
         finish._pinyinLeavePoint = write.Child("Away").At(-11, -2.4f);
         finish._pinyinAnimator = write.Child("Horse").At(0, -1.2f).Sorted(20).Hidden().Add<SVGAnimator>();
         finish._pinyinAnimator.Node.Add<SpriteRenderer>();
-        finish._changeEffect = write.Child<QV.WQ.Utils.EffectPlayer>("Puff").With(effect => effect.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+        finish._changeEffect = write.Child<QV.WQ.Utils.EffectPlayer>("Puff").With(effect => effect.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         finish._smokeSfx = Sounds.Info("WQ_SFX_MagicAppear02");
         finish._fadeSfx = part._fadeSfx = Sounds.Info("WQ_SFX_(onomatopoeia)Huu");
 

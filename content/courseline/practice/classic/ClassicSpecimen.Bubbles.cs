@@ -5,6 +5,7 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -72,7 +73,7 @@ internal sealed partial class ClassicSpecimen
         var label = node.Text("", .8f, Palette.White).Named("Character").Sorted(5);
         var fuse = node.Child("Fuse").At(0, -1.3f);
         fuse.Picture("🔥", .9f);
-        var burst = node.Child<EffectPlayer>("Burst").With(effect => effect.particlePrefab = Effect($"{name}Burst", made => made.Fireworks(1)));
+        var burst = node.Child<EffectPlayer>("Burst").With(effect => effect.particleTemplate = Effect($"{name}Burst", made => made.Fireworks(1)));
         return node.Add<Firework>(firework => (firework.fireworkBody, firework.text, firework.FireEffect, firework.ExplosionEffect, firework.launchSound, firework.explosionSound) =
             (body, label, fuse, burst, launch, boom));
     }

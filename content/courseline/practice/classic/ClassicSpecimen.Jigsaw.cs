@@ -1,7 +1,7 @@
 using Lorvane.Activity.Jigsaw;
-using QV.WQ.Core;
 using QV.WQ.Utils;
 using Ravelin.Content.Lessons;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -45,8 +45,8 @@ internal sealed partial class ClassicSpecimen
         jigsaw.poemText = verse.Text("", .6f, Palette.Ink, width: 9.8f, height: 1.6f).Named("Poem");
         jigsaw.VerseVoiceButton = Speaker(verse.Child("Reads").At(-5.9f, 0), null, .9f);
         jigsaw.FullJigsaw = board.Picture(Pictures.Get("🌄")).Named("Whole").Scaled(4.4f).Hidden();
-        jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particlePrefab = Effect("JigsawShine", node => node.Sparkles(4, 4)));
-        jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particlePrefab = Effect("JigsawFirework", node => node.Fireworks()));
+        jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particleTemplate = Effect("JigsawShine", node => node.Sparkles(4, 4)));
+        jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particleTemplate = Effect("JigsawFirework", node => node.Fireworks()));
         jigsaw.onAllDone = board.Child<ActiveBehaviour>("Reveal", reveal => (reveal.visuals, reveal.activeType) = ([jigsaw.FullJigsaw.Node], ActiveBehaviour.ActiveType.Active));
 
         // The activity table's template is filled by its module instead.

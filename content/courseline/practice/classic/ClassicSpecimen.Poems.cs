@@ -1,8 +1,8 @@
 using Lorvane.Activity.Poem;
 using Lorvane.View.Component;
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -36,7 +36,7 @@ internal sealed partial class ClassicSpecimen : IContentModule
         var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop");
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = effects.soundPlayer!;
-        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         root.Add<LessonUtilsHolder>();
         var activities = root.Child<ActivityManager>("Activities");
         var book = new Voices(voices);

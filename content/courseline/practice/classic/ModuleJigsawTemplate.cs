@@ -41,7 +41,7 @@ internal sealed class ModuleJigsawTemplate : IContentModule
         slot.Add<WQJigsawArea>(area => (area.colliderArea, area.hintPicture) = (slot.Zone(Slot), ghost));
         jigsaw.areaPrefab = slot;
         jigsaw.FullJigsaw = board.Picture((Sprite?)null).Named("Whole").Scaled(3.6f).Sorted(8).Hidden();
-        jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particlePrefab = new Template("ModuleJigsawShine", node => node.Sparkles(5, 4)));
+        jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particleTemplate = new Template("ModuleJigsawShine", node => node.Sparkles(5, 4)));
 
         (jigsaw.questionPanel_2X2, jigsaw.poemText_2X2, jigsaw.VerseVoiceButton_2X2) = Verse(group, "2X2", 6.2f);
         (jigsaw.questionPanel_3X2, jigsaw.poemText_3X2, jigsaw.VerseVoiceButton_3X2) = Verse(group, "3X2", 6.6f);
@@ -56,7 +56,7 @@ internal sealed class ModuleJigsawTemplate : IContentModule
         piece.Add<WQJigsawItem>();
         jigsaw.itemPrefab = piece;
         jigsaw.layoutParents = [.. Enumerable.Range(JigsawActivity.SmallFrame, MostPieces - JigsawActivity.SmallFrame + 1).Select(count => Layout(tray, count))];
-        jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particlePrefab = new Template("ModuleJigsawFirework", node => node.Fireworks()));
+        jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particleTemplate = new Template("ModuleJigsawFirework", node => node.Fireworks()));
         jigsaw.hintBehavior = root.Add<HintBehavior>();
         jigsaw.teachHintBehavior = root.Add<TeachHintBehavior>();
         return jigsaw;

@@ -38,7 +38,7 @@ internal static class ConnectGameTemplate
         maze._swipeMazeItem = new Template("Insect", Insect);
         maze._droppedSound = Ravelin.Content.Sound.Sounds.Info(DroppedSound);
         game.swipeMazeController = maze;
-        game.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect => effect.particlePrefab = new Template("Confetti", confetti => confetti.ConfettiPop()));
+        game.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect => effect.particleTemplate = new Template("Confetti", confetti => confetti.ConfettiPop()));
         game._hint = new HintSystem.Hint { waitTime = 3, hintDragVisual = new Template("DragHint", Hand) };
     }
 
@@ -59,7 +59,7 @@ internal static class ConnectGameTemplate
             wall._renderer = (Renderer)wall.Slab(w, h, Color.Lerp(Palette.Wood, Palette.Ink, .25f), .06f);
         }
         cell._effectPlayerList = [.. PairColours.Select((_, index) => root.Child<EffectPlayer>($"Glow{index}").With(glow =>
-            glow.particlePrefab = new Template("Sparkles", sparkles => sparkles.Sparkles(.9f, .9f))))];
+            glow.particleTemplate = new Template("Sparkles", sparkles => sparkles.Sparkles(.9f, .9f))))];
     }
 
     private static void Insect(Node root)

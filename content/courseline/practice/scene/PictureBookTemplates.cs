@@ -74,7 +74,7 @@ internal sealed class PictureBookTemplates : IContentModule
                 .Show("Cover/Inside", 0, .4f).Show("Cover/Front", .4f));
         activity.bookViewAnimator = book.Require<Animator>();
         activity.bookViewMask = show.Picture(Veil()).Scaled(60).Named("Mask").Hidden();
-        activity.clickEffect = visual.Child<EffectPlayer>("Click", effect => effect.particlePrefab = new Template("Click", at => at.Sparkles(1.2f, 1.2f)));
+        activity.clickEffect = visual.Child<EffectPlayer>("Click", effect => effect.particleTemplate = new Template("Click", at => at.Sparkles(1.2f, 1.2f)));
         activity.pageSnapShot = BookScene.Sheet(root);
         return activity;
     }

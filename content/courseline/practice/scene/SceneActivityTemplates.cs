@@ -96,7 +96,7 @@ internal sealed class SceneActivityTemplates : IContentModule
         var seek = activity.seekGame = activity.Node.Add<SeekGame>();
         (seek.theActivity, seek.choiceItemParent, seek.choiceItem, seek.markPrefab) = (activity, scene, choice.Hidden(), mark.Node);
         seek.finishEffect = scene.Child<QV.WQ.Utils.EffectPlayer>("Finish").With(effect =>
-            effect.particlePrefab = new Template("Finish", root => root.ConfettiPop(2)));
+            effect.particleTemplate = new Template("Finish", root => root.ConfettiPop(2)));
         activity.teachHintBehavior = activity.Node.Add<TeachHintBehavior>();
         return activity;
     }
@@ -131,7 +131,7 @@ internal sealed class SceneActivityTemplates : IContentModule
             return point;
         })];
         injecter.finishEffect = scene.Child<QV.WQ.Utils.EffectPlayer>("Finish").With(effect =>
-            effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+            effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         injecter.teachHintBehavior = root.Add<TeachHintBehavior>();
         return activity;
     }

@@ -47,7 +47,7 @@ internal sealed class ModuleVoiceTemplates : IContentModule
         injecter.tapItemLayout = tiles.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(2.2f, 5.6f), false));
         injecter.tapItemPrefab = Tile(visual.Child("Tile").Hidden());
         injecter.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect =>
-            effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+            effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         activity.voiceButton = PlayButton(Speaker(visual, -5.6f, 2.6f));
 
         activity.recordComponent = visual.Child<RecordComponent>("Recorder");
@@ -87,7 +87,7 @@ internal sealed class ModuleVoiceTemplates : IContentModule
         injecter.feedbackData.pic = shown.Picture((Sprite?)null).Named("Picture").With(picture => picture.Node.LocalScale = new Vector3(3.2f)).At(0, .45f);
         injecter.feedbackData.feedbackText = shown.Text("", .55f, Palette.Ink).At(0, -1.75f);
         injecter.finishEffectPlayer = visual.Child<EffectPlayer>("Finish").With(effect =>
-            effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+            effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         var microphone = activity.microphone = visual.Child<MicrophoneModule>("Microphone").Sorted(VoiceRecorder.Order);
         var mic = microphone.visual = microphone.Node.Child("Visual").At(4.9f, -3.2f);
         mic.Shadow(1.6f).At(0, -.95f);

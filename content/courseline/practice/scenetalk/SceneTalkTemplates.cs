@@ -46,7 +46,7 @@ internal sealed class SceneTalkTemplates : IContentModule
         var mark = scene.Picture("icon-check", .9f).Tinted(Palette.Green).Named("Tick").Sorted(11).Hidden();
         var seek = activity.seekGame = root.Add<SeekGame>();
         (seek.theActivity, seek.choiceItemParent, seek.choiceItem, seek.markPrefab) = (activity, scene, choice.Hidden(), mark.Node);
-        seek.finishEffect = scene.Child<EffectPlayer>("Finish").With(effect => effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+        seek.finishEffect = scene.Child<EffectPlayer>("Finish").With(effect => effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;
@@ -87,7 +87,7 @@ internal sealed class SceneTalkTemplates : IContentModule
         activity.openVoiceQuoboView.Picture("quobo-face", 1.3f);
         activity.feedbackQuoboView = visual.Child("QuoboHappy").At(-5.4f, 2.3f).Hidden();
         activity.feedbackQuoboView.Picture("quobo-face", 1.3f).Node.Add<IdleMotion>(motion => (motion.Pulse, motion.Seconds) = (.08f, 1));
-        activity.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect => effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+        activity.finishEffect = visual.Child<EffectPlayer>("Finish").With(effect => effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;

@@ -129,7 +129,7 @@ internal sealed class VideoTemplates : IContentModule
         bubble.Picture("💡", .9f);
         activity.hintPic = Frame(hint);
         activity.hintEffects = [hint.Child<EffectPlayer>("Sparkles").With(effect =>
-            effect.particlePrefab = new Template("Sparkles", at => at.StarBurst(1.5f)))];
+            effect.particleTemplate = new Template("Sparkles", at => at.StarBurst(1.5f)))];
 
         var feedback = activity.feedbackVisual = OverBrushes(visual.Child("Feedback").At(0, FeedbackAwayY));
         var (_, said) = QuestionBar(feedback, out _, out var quiet);
@@ -223,5 +223,5 @@ internal sealed class VideoTemplates : IContentModule
     private static Node OverBrushes(Node page) => page.Sorted(CourseRewardBar.BrushOrder + 5, SortingLayer.Overlay);
 
     private static EffectPlayer Confetti(Node parent) => parent.Child<EffectPlayer>("Finish").With(effect =>
-        effect.particlePrefab = new Template("Finish", at => at.ConfettiPop(2)));
+        effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
 }

@@ -4,6 +4,8 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
 using Ravelin.Content.Lessons;
 using Ravelin.Content.Sound;
+using ActiveBehaviour = QV.XJ.Core.ActiveBehaviour;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -25,7 +27,7 @@ internal sealed partial class CourseActivitiesSpecimen : IContentModule
         var effects = root.GeneralSounds("WQ_SFX_*", "XJ_SFX_DragDrop", "XJ_SFX_TapRightBoard", "XJ_SFX_TapWrongBoard");
         var utils = root.Add<LessonUtils>();
         utils.soundPlayer = effects.soundPlayer!;
-        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particlePrefab = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
+        utils.smokeEffect = root.Child<QV.WQ.Utils.EffectPlayer>("Smoke").With(smoke => smoke.particleTemplate = Resources.Load<Template>(CourseAnimalTemplates.SmokePath));
         root.Add<LessonUtilsHolder>();
         Games(root.Child<ActivityManager>("Activities").Node, voices);
         root.Add<CourseActivitiesRun>();

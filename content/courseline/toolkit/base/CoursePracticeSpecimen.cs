@@ -8,6 +8,7 @@ using Ravelin.Content.Sound;
 using Ravelin.Content.Specimens;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Content.CourseLine;
 

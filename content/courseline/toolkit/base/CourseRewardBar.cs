@@ -119,7 +119,7 @@ internal sealed class CourseRewardBar : IContentModule
     /// <summary>An effect made when it first plays, and hidden until then.</summary>
     private static EffectPlayer Effect(Node host, Action<Node> build)
     {
-        var player = host.Add<EffectPlayer>(player => player.particlePrefab = new Template(host.Name, build));
+        var player = host.Add<EffectPlayer>(player => player.particleTemplate = new Template(host.Name, build));
         host.Active = false;
         return player;
     }

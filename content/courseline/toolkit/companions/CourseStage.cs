@@ -127,7 +127,7 @@ internal static class CourseStage
     }
 
     private static EffectPlayer Effect(IHasNode parent, string name, Func<Node, ParticleSystem> build) =>
-        parent.Node.Child<EffectPlayer>(name, effect => effect.particlePrefab = new Template(name, root => build(root))).Sorted(EffectOrder);
+        parent.Node.Child<EffectPlayer>(name, effect => effect.particleTemplate = new Template(name, root => build(root))).Sorted(EffectOrder);
 
     /// <summary>A holder in a lower corner with its named places: shown, hidden below, and up for a high five.</summary>
     private static QuoboHolder Holder(LessonUtils utils, LessonAnimalType type, Vector2 at, bool right)

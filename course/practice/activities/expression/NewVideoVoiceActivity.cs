@@ -1,7 +1,6 @@
 using Lorvane.Core;
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
-using QV.WQ.Core;
 
 namespace Lorvane.Activity.Practice;
 

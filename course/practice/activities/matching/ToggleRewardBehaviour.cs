@@ -1,5 +1,4 @@
 using Lorvane.Core;
-using QV.WQ.Core;
 
 namespace Lorvane.Activity.Matching;
 

@@ -1,5 +1,4 @@
 using QV.Painting;
-using QV.WQ.Core;
 using QVCommon;
 
 namespace Lorvane.Activity.Paint;

@@ -1,5 +1,4 @@
 using QV.WQ.Common;
-using QV.WQ.Core;
 using QV.WQ.Utils;
 using QV.XJ.Core.Dragging;
 using QVCommon;
@@ -101,7 +100,7 @@ public class LessonAttachArea : FinishListener
         DoMyInteractFinish();
     }
 
-    public override void SendAllInteractFinishCallback()
+    protected override void SendAllInteractFinishCallback()
     {
         var callback = OnFinish;
         OnFinish = null;

@@ -118,6 +118,29 @@ public sealed class BehaviourTests : ScriptingTest
     }
 
     [Fact]
+    public void APopUpShownAndResetSpringsUpAgainOnItsNextRun()
+    {
+        var popup = Start(Make<PopupBehaviour>(step => step.Node.LocalScale = new Vector3(2)));
+        Game.Wait(1.2f);
+        popup.ResetListener();
+        Start(popup);
+        Assert.Equal(0, popup.Node.LocalScale.Y);
+        Game.Wait(1.2f);
+        Assert.Equal((new Vector3(2), 2), (popup.Node.LocalScale, Reports));
+    }
+
+    [Fact]
+    public void AColourChangeOnAHiddenNodeTakesItsEndColourAndReportsAtOnce()
+    {
+        var picture = new Node().Add<SpriteRenderer>();
+        var change = Make<ChangeColorBehaviour>(step =>
+            (step.SVGs, step.endColor, step.curve) = ([picture], Color.Red, Curve.Linear(0, 0, 1, 1)));
+        change.Node.Active = false;
+        Start(change);
+        Assert.Equal((Color.Red, 1), (picture.Color, Reports));
+    }
+
+    [Fact]
     public void AReadingFollowsItsTagsAndAReplayStartsFromThePlainText()
     {
         var (first, second) = (Make<TextRenderer>(text => text.Text = "大山，"), Make<TextRenderer>(text => text.Text = "小羊。"));

@@ -44,7 +44,7 @@ public sealed class SwipeMazeTests : EngineTest
         var path = maze.GetInsect(0, 0)!.NeonRenderingLine.Path;
         Assert.Equal(5, path.Count);
         Assert.All(path.Skip(1).Take(3), index => Assert.Equal((CellStateEnum.Occupied, 0), (maze.Cells[index.x, index.y]!.Property.CellState, maze.Cells[index.x, index.y]!.Property.colorId)));
-        Assert.True(maze.Cells[2, 0]!._effectPlayerList[0].IsPlaying());
+        Assert.True(maze.Cells[2, 0]!._effectPlayerList[0].IsPlaying);
     }
 
     [Fact]

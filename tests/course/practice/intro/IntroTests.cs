@@ -1,7 +1,7 @@
 using Lorvane.Activity.Common;
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -1,6 +1,6 @@
-using QV.WQ.Core;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine.Poems;
+using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Tests.CourseLine.Reading;
 

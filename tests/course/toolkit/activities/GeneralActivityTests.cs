@@ -2,7 +2,9 @@ using Lorvane.Activity.Practice;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
+using FinishListener = QV.XJ.Core.FinishListener;
 using TapInfo = QV.XJ.Core.TapInfo;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

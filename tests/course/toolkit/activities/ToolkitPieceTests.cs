@@ -6,6 +6,7 @@ using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using TapInfo = QV.XJ.Core.TapInfo;
+using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -1,8 +1,8 @@
 using Lorvane.TransitionEffect;
 using Lorvane.UI;
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -5,6 +5,7 @@ using Ravelin.Content;
 using Ravelin.Content.Sound;
 using QVCommon;
 using CompEvent = Lorvane.View.Component.ActivityChildComponent.CompEvent;
+using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
