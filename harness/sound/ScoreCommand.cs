@@ -12,7 +12,7 @@ internal sealed class ScoreCommand : ICommand
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
         + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
         + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found);"
-        + " tuning [--keywords] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
+        + " tuning [--keywords|--reading] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
         + " which the settings are chosen on (--far: the neutral tone and voices moved further; --set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
         + " written without tones, which match in any tone)";
 
@@ -32,7 +32,7 @@ internal sealed class ScoreCommand : ICommand
                 ListeningFigures.Untoned = line.TakeFlag("--untoned");
                 var far = line.TakeFlag("--far");
                 ListeningFigures.Print(Console.Out, far ? TestVoices.FarTuning : TestVoices.Tuning, far ? 27 : TuningSeed(line),
-                    line.TakeFlag("--keywords"), Misses(line));
+                    line.TakeFlag("--keywords"), Misses(line), line.TakeFlag("--reading"));
                 return 0;
         }
         var itemized = line.TakeFlag("--items");

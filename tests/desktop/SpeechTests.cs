@@ -72,6 +72,29 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal("大", Assert.Single(_finals[0].Result.Items, item => item.Score < Pass).Text);
     }
 
+    /// <summary>
+    /// A passage is heard again each time a partial score is asked for while it grows; what was made of its frames before is
+    /// kept only where they are heard just the same, so asking changes nothing of the final scores.
+    /// </summary>
+    [Fact]
+    public void PartialScoresLeaveTheFinalOnesAsTheyWere()
+    {
+        var prompt = SpeechPrompt.Text("小猫在山上吃大鱼");
+        var sound = Voice.Say("xiao3 mao1 zai4 shan1. shang4 chi1 da4 yu2", speaker: Speaker.Pimbo).ToPcm().ToMono(Microphone.SampleRate);
+        string Scores(bool partials)
+        {
+            var evaluator = new SpeechEvaluator(prompt);
+            foreach (var chunk in sound.Chunk(Microphone.SampleRate / 10))
+            {
+                evaluator.Feed(chunk);
+                if (partials)
+                    evaluator.Partial();
+            }
+            return string.Join(", ", evaluator.Finish().Items.Select(item => $"{item.Text} {item.Score} {item.Start:0.00}-{item.End:0.00}"));
+        }
+        Assert.Equal(Scores(partials: false), Scores(partials: true));
+    }
+
     [Fact]
     public void KeywordsAreSpottedWithinASecondEachTimeTheyAreSaid()
     {

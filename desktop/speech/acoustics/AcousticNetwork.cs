@@ -16,10 +16,6 @@ public sealed class AcousticNetwork
     /// <summary>Where the network is kept beside the model, made again by <c>./dev acoustics</c>.</summary>
     public const string ShippedPath = "desktop/speech/acoustics/acoustics.network";
 
-    // A state's cost is how much less likely the frame is from it than from the others, in nats: how far its chance
-    // given the frame falls short of its share of all frames.
-    private const float CostScale = 1;
-
     private readonly float[] _centre;
     private readonly float[] _spread;
     private readonly Layer[] _layers;
@@ -31,9 +27,10 @@ public sealed class AcousticNetwork
     internal AcousticNetwork(float[] centre, float[] spread, Layer[] layers, float[] logShares) =>
         (_centre, _spread, _layers, _logShares) = (centre, spread, layers, logShares);
 
-    internal IReadOnlyList<Layer> Layers => _layers;
-
-    /// <summary>How unlike each state each frame is, as a negative log likelihood less that of the likeliest.</summary>
+    /// <summary>
+    /// How unlike each state each frame is, in nats: how far the state's chance given the frame falls short of its share of
+    /// all frames, less that of the likeliest state.
+    /// </summary>
     /// <param name="firstFrame">Where the features begin within the take.</param>
     /// <param name="memory">What was made of the take's frames before, kept for the frames heard again just the same.</param>
     public float[][] Costs(float[][] features, int firstFrame = 0, FrameMemory? memory = null)
@@ -78,7 +75,7 @@ public sealed class AcousticNetwork
             var best = float.NegativeInfinity;
             for (var state = 0; state < likelihoods.Length; state++)
                 best = MathF.Max(best, likelihoods[state] -= _logShares[state]);
-            yield return (frames[i], Array.ConvertAll(likelihoods, likelihood => CostScale * (best - likelihood)));
+            yield return (frames[i], Array.ConvertAll(likelihoods, likelihood => best - likelihood));
         }
     }
 

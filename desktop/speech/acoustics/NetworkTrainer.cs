@@ -9,13 +9,15 @@ namespace Ravelin.Desktop.Speech;
 /// </summary>
 public static class NetworkTrainer
 {
-    private const int Hidden = 512;
-    private const int Passes = 20;
+    // Twice as wide, learnt over 20 passes from throats of 0.75 to 1.4, it passed no more of the right readings of the
+    // voices it never heard, and took two and a half times as long to hear.
+    private const int Hidden = 256;
+    private const int Passes = 14;
 
     // From a longer throat than the voice's to a much shorter one: heard through the throat that fits it best, a voice
     // is still some way off the one learnt from.
-    private const float LowWarp = 0.75f;
-    private const float HighWarp = 1.4f;
+    private const float LowWarp = 0.8f;
+    private const float HighWarp = 1.3f;
     private const int Batch = 128;
     private const float FirstStep = 1.5e-3f;
     private const float LastStep = 1e-4f;
