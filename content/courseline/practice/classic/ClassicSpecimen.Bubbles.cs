@@ -19,13 +19,15 @@ internal sealed partial class ClassicSpecimen
         var manager = bubbles.bubbleManager = visual.Child<BubbleManager>("Bubbles");
         var (blow, burst) = (voices.Effect("WQ_SFX_BubbleBlow"), voices.Effect("WQ_SFX_BubbleBreak"));
         manager.bubblePrefabList = [.. BubbleTints.Select((tint, i) => Bubble($"Bubble{i}", tint, blow, burst))];
-        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-4.6f, -1.4f);
+        // The companion stands whole inside a 4:3 screen, blowing from its wand beside it.
+        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.3f, -1.4f);
         (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.Child("Left").At(-7, -4), manager.Node.Child("Right").At(7, -4));
-        bubbles.bubble_Tool = visual.Picture("🫧", 1.6f).At(-5.4f, -2.2f).Named("Wand").Node;
-        visual.Picture("🐼", 2.6f).At(-6.6f, -2.6f).Named("Companion");
+        bubbles.bubble_Tool = visual.Picture("🫧", 1.6f).At(-4.1f, -2.2f).Named("Wand").Node;
+        visual.Picture("🐼", 2.6f).At(-5.3f, -2.6f).Named("Companion");
         var card = visual.Child("Card").At(0, -1.8f).Hidden();
         card.Slab(8, 1.8f, Palette.Cream, .6f);
-        var content = card.Add<PoemContent>(each => each.text = card.Text("", .9f, Palette.Ink).Named("Line"));
+        // Right of the speaker, a line of seven characters still clear of it.
+        var content = card.Add<PoemContent>(each => each.text = card.Text("", .9f, Palette.Ink, 6.4f).Named("Line").At(.5f, 0));
         var speaker = Speaker(card.Child("Speaker").At(-3.4f, 0), null, .9f).Node.Add<SoundPlayButton>();
         content.soundPlayButton = speaker;
         bubbles.poemContentPrefab = content;

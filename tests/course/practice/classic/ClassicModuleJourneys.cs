@@ -11,6 +11,24 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class ClassicModuleJourneys
 {
+    /// <summary>On a 4:3 screen the bubbles' companion stands whole inside it, and a line of seven characters clear of its speaker.</summary>
+    [Fact]
+    public Task OnANarrowScreenTheBubblesCompanionAndItsLineFit() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        Scenes.Load(Loader.EmptyScene);
+        game.ShowSpecimen("CourseLine/Practice/spring-dawn");
+        game.Until(() => Scenes.Find<PoemBubbleActivity>() is { lessonModule: not null }, timeout: 20);
+        var bubbles = Scenes.Find<PoemBubbleActivity>()!;
+        var halfWidth = Camera.Main!.OrthographicSize * Screen.Width / Screen.Height;
+        var companion = bubbles.visual!.Find("Companion")!.Require<Renderer>().Bounds;
+        Assert.True(companion.Min.X >= -halfWidth && companion.Max.X <= halfWidth, $"The companion {companion} is cut by the screen's edge at {halfWidth}.");
+        var card = bubbles.poemContentPrefab!;
+        card.text!.Text = "碧玉妆成一树高";
+        var speaker = card.Node.Find("Speaker")!.GetAllInChildren<Renderer>().Select(part => part.Bounds.Max.X).Max();
+        Assert.True(card.text.Bounds.Min.X > speaker, $"The line {card.text.Bounds} runs under its speaker, which ends at {speaker}.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task TheSpringDawnPracticeIsMadeFromItsModules() => Journey.Run(static game =>
     {
