@@ -4,7 +4,7 @@ namespace Ravelin.Content.Studio;
 public sealed class StagePlayer : Component
 {
     /// <summary>A caption stays this long after its line has been said.</summary>
-    private const float CaptionLinger = .5f;
+    internal const float CaptionLinger = .5f;
 
     internal VideoScript Script = null!;
     internal Dictionary<string, Node> Members = [];

@@ -29,8 +29,11 @@ internal sealed class PinyinCourseAssets : IContentModule
     /// <summary>The practice of the questions that a story's video asks is named after the video so.</summary>
     public const string QuestionsSuffix = "-questions";
 
-    /// <summary>Seconds before the end of a story's video at which it stops for its questions: after the story's last words.</summary>
-    private const float QuestionsBeforeTheEnd = 1.2f;
+    /// <summary>
+    /// Seconds before the end of a story's video at which it stops for its questions: after the story's last words, and
+    /// after their caption has gone, so that the question's sign is the only text at the top of the still picture.
+    /// </summary>
+    internal const float QuestionsBeforeTheEnd = .5f;
 
     public void Register()
     {

@@ -58,6 +58,20 @@ public sealed class PinyinCourseTests
         Assert.Equal("PinyinBook_1-12", course.Stories[11].Portals[2].Id);
     }
 
+    /// <summary>A story's video stops for its questions once the caption of its last words has gone.</summary>
+    [Fact]
+    public void AStorysVideoStopsForItsQuestionsAfterItsLastCaption()
+    {
+        var asking = PinyinCourseAssets.VideoIds.Where(id => Ravelin.Content.CourseLine.Practice.PracticeFiles.Names.Contains(id + PinyinCourseAssets.QuestionsSuffix)).ToList();
+        Assert.NotEmpty(asking);
+        foreach (var id in asking)
+        {
+            var script = Ravelin.Content.Studio.StudioScripts.Load(id);
+            var captionGone = script.Lines.Max(line => line.End) + Ravelin.Content.Studio.StagePlayer.CaptionLinger;
+            Assert.True(captionGone < script.Length - PinyinCourseAssets.QuestionsBeforeTheEnd, $"{id} stops at {script.Length - PinyinCourseAssets.QuestionsBeforeTheEnd} s, under its caption until {captionGone} s.");
+        }
+    }
+
     /// <summary>Every step's task is written, and every odd story's video has the questions it stops for near its end.</summary>
     [Fact]
     public void EveryStepAndEveryOddStorysQuestionsAreWritten()
