@@ -10,12 +10,16 @@ public sealed class FerrisWheelBehaviour : TapInteractListener
     /// <summary>In degrees a second.</summary>
     internal float speed;
     internal float acceleration;
-    internal Node rotateCenter = null!;
+    internal Node? rotateCenter;
     internal Node[] transformsDontRotate = [];
 
     private bool playing;
     private float currentSpeed;
     private float targetSpeed;
+
+    public bool Playing => playing;
+
+    public float CurrentSpeed => currentSpeed;
 
     public void ToggleRotating(bool on) => targetSpeed = on ? speed : 0;
 
@@ -32,7 +36,7 @@ public sealed class FerrisWheelBehaviour : TapInteractListener
     protected override void Tick()
     {
         currentSpeed = MathX.MoveTowards(currentSpeed, targetSpeed, acceleration * GameTime.Delta);
-        if (currentSpeed <= 0)
+        if (currentSpeed <= 0 || rotateCenter == null)
             return;
         rotateCenter.Rotate(Vector3.UnitZ * currentSpeed * GameTime.Delta);
         foreach (var cabin in transformsDontRotate)

@@ -1,6 +1,6 @@
-using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
+using FerrisWheelBehaviour = QV.XJ.Lesson.FerrisWheelBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

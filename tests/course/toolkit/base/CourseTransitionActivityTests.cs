@@ -3,6 +3,7 @@ using Lorvane.UI;
 using QV.WQ.Lesson;
 using WQ.Core;
 using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
+using TriggerActivity = QV.XJ.Lesson.TriggerActivity;
 
 namespace Ravelin.Tests.CourseLine;
 

@@ -4,6 +4,7 @@ using Ravelin.Content;
 using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
+using FerrisWheelBehaviour = QV.XJ.Lesson.FerrisWheelBehaviour;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
