@@ -1,7 +1,5 @@
-using QV.WQ.Core;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using ItemAttachHelper = QV.XJ.Lesson.ItemAttachHelper;
-using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using RemoteContentsManager = QV.XJ.Core.DownloadContents.RemoteContentsManager;
 
 namespace QV.WQ.Lesson;
