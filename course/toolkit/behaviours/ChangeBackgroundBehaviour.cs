@@ -4,7 +4,8 @@ namespace QV.WQ.Core;
 
 /// <summary>
 /// Switches the lesson's background by name, or zooms the scene in or out, and finishes half a second later. Kept apart
-/// from the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// from the lesson line's: it asks the course's toolbox holder it was given, which names backgrounds by the course's own
+/// kinds, where the lesson line's reaches the lesson's own background loader.
 /// </summary>
 public sealed class ChangeBackgroundBehaviour : TapInteractListener
 {

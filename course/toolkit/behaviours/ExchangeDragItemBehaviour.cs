@@ -7,7 +7,8 @@ namespace QV.WQ.Core;
 
 /// <summary>
 /// When its item is dropped on a place that is taken, sends the item that was there to this one's home. Kept apart from
-/// the lesson line's: it is a node of the course line's script graph, whose rules differ (see FinishListener).
+/// the lesson line's: the sent item keeps its place on screen as it changes parent, and flies home from there, and it
+/// works on the course's own drag items and attach game.
 /// </summary>
 public sealed class ExchangeDragItemBehaviour : FinishListener
 {
