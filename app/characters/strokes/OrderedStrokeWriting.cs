@@ -11,8 +11,11 @@ public abstract class OrderedStrokeWriting : Component
     private Action? _characterCallback;
     private (bool AutoPlay, float NoticeDelay, float PlaySpeed, bool EnableTouch) _pace;
 
-    public List<CharacterWritingStroke> StrokeList { get; protected set; } = [];
-    public CharacterWritingStroke? CurrentStroke { get; private set; }
+    private List<CharacterWritingStroke> _strokeList = [];
+    private CharacterWritingStroke? _currentStroke;
+
+    public List<CharacterWritingStroke> StrokeList { get => _strokeList; protected set => _strokeList = value; }
+    public CharacterWritingStroke? CurrentStroke => _currentStroke;
 
     /// <summary>The stroke callbacks are given the stroke's index: as its ink is complete, and after its name has been said.</summary>
     public void DoStart(Action<int>? strokeFinishingCallback, Action<int>? strokeFinishedCallback, Action? characterFinishCallback)
@@ -38,8 +41,8 @@ public abstract class OrderedStrokeWriting : Component
 
     private void StartStroke(int index)
     {
-        CurrentStroke = StrokeList[index];
-        CurrentStroke.DoStart(_pace.AutoPlay, _pace.NoticeDelay, _pace.PlaySpeed, _pace.EnableTouch, _strokeFinishingCallback, HandleStrokeFinished);
+        _currentStroke = StrokeList[index];
+        _currentStroke.DoStart(_pace.AutoPlay, _pace.NoticeDelay, _pace.PlaySpeed, _pace.EnableTouch, _strokeFinishingCallback, HandleStrokeFinished);
     }
 
     private void HandleStrokeFinished(int index)
