@@ -8,6 +8,7 @@ using QVCommon;
 using Ravelin.Content.Sound;
 using TapChecker = QV.WQ.Core.TapChecker;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Content.CourseLine;
 

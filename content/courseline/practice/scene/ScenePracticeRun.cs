@@ -4,6 +4,7 @@ using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Content.CourseLine;
 

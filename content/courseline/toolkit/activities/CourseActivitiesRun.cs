@@ -3,6 +3,7 @@ using Lorvane.Core;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Content.CourseLine;
 

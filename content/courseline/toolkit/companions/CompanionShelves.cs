@@ -2,6 +2,7 @@ using QV.WQ.Lesson;
 using DecoType = QV.WQ.Lesson.CustomBackground.DecoType;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Content.CourseLine;
 
