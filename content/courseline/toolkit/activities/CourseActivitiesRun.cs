@@ -4,6 +4,7 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
 using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Content.CourseLine;
 

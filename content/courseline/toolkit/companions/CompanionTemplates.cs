@@ -5,6 +5,7 @@ using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using QuoboCamera = QV.XJ.Lesson.QuoboCamera;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
 
 namespace Ravelin.Content.CourseLine;
 

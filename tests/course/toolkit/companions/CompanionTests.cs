@@ -7,6 +7,9 @@ using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 using QuoboCamera = QV.XJ.Lesson.QuoboCamera;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
+using QuoboHolder = QV.XJ.Lesson.QuoboHolder;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
