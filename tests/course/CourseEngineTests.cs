@@ -1,8 +1,6 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
-using QV.XJ.Lesson;
 using QV.WQ.Minigame;
-using AnimalToneType = QV.XJ.Minigame.AnimalToneType;
 using EventCounter = QV.XJ.Common.EventCounter;
 
 namespace Ravelin.Tests.CourseLine;
@@ -124,15 +122,6 @@ public sealed class CourseEngineTests : EngineTest
         foreach (var _ in Enumerable.Range(0, 9))
             counter.Count();
         Assert.Equal(3, calls);
-
-        Assert.Equal(
-            [null, null, "Pimbo_Nagetive", "Quobo_Hi", "XJ_VO_Role_Drumble_Yeah"],
-            new[]
-            {
-                (LessonAnimalType.Hobbet, AnimalToneType.Hi), (LessonAnimalType.None, AnimalToneType.Yeah),
-                (LessonAnimalType.PimboCrawl, AnimalToneType.Confused), (LessonAnimalType.Quobo, AnimalToneType.Hi),
-                (LessonAnimalType.Drumble, AnimalToneType.Yeah),
-            }.Select(pair => AnimalSoundHelper.SoundNameOf(pair.Item1, pair.Item2)));
     }
 
     private sealed class Listener(Action<LoaderEventType> heard) : QV.XJ.Utils.IEventListener<LoaderEventType>

@@ -22,7 +22,8 @@ public class LessonAnimal : Component
     public const string QuoboSoundPath = "SoundAssets/SoundList/Quobo_SoundList";
     public const string PimboSoundPath = "SoundAssets/SoundList/Pimbo_SoundList";
 
-    private const float CrossFade = .1f;
+    public const float CrossFade = .1f;
+
     private const float HintStrength = .3f;
     private const float HintContrast = 1.25f;
     private const float HintJumpHeight = .3f;
@@ -31,6 +32,14 @@ public class LessonAnimal : Component
     internal AnimalClothHelper? clothHelper;
     internal AnimalSlot[] slots = [];
 
+    /// <summary>Fades between animations over seconds, rather than over a share of the clip it leaves.</summary>
+    internal bool fadesInSeconds;
+
+    /// <summary>Speaks, wherever it stands, from its own player and with only the sounds that its template gave it.</summary>
+    internal bool speaksOwnSounds;
+
+    /// <summary>An item in one of its slots keeps its own scale, rather than the size it had on the screen.</summary>
+    internal bool keepsItemScale;
     private bool initialized;
     private Animator? animator;
     private QVCommon.SoundPlayer? soundPlayer;
@@ -53,6 +62,8 @@ public class LessonAnimal : Component
 
     public LessonAnimalType Type => type;
 
+    public Animator? Animator => animator;
+
     public virtual void Initialize()
     {
         if (initialized)
@@ -60,18 +71,24 @@ public class LessonAnimal : Component
         initialized = true;
         Node.Get<SalsaTrigger>()?.SetIsDisableByTeachingBoard(type == LessonAnimalType.PimboCrawl);
         animator = Node.GetInChildren<Animator>(includeInactive: true);
-        _useGeneralSoundPlayer = Loader.LastLoadedScene == nameof(SceneName.Lesson);
+        _useGeneralSoundPlayer = !speaksOwnSounds && Loader.LastLoadedScene == nameof(SceneName.Lesson);
         InitializeSounds();
         clothHelper ??= Node.Get<AnimalClothHelper>();
         m_AudioSources = Node.GetAllInChildren<AudioSource>(includeInactive: true);
         m_CanPlay = true;
     }
 
-    public virtual void PlayAnimation(string animationName)
+    public void PlayAnimation(string animationName) => PlayAnimation(animationName, CrossFade);
+
+    /// <summary>The fade is a share of the clip it leaves, or seconds for an animal that <see cref="fadesInSeconds"/>.</summary>
+    public virtual void PlayAnimation(string animationName, float crossFade)
     {
         if (animator == null)
             return;
-        animator.CrossFade(animationName, CrossFade);
+        if (fadesInSeconds)
+            animator.Play(animationName, fade: crossFade);
+        else
+            animator.CrossFade(animationName, crossFade);
         isSit = animationName.Contains("sit", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -97,7 +114,7 @@ public class LessonAnimal : Component
     {
         if (GetSlot(slotType) is not { AttachedItem: null } slot)
             return false;
-        slot.AttachedItem = item.SetParent(slot.AttachPoint);
+        slot.AttachedItem = item.SetParent(slot.AttachPoint, keepWorldPose: !keepsItemScale);
         (item.LocalPosition, item.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         return true;
     }
@@ -176,7 +193,7 @@ public class LessonAnimal : Component
             LessonAnimalType.Pimbo or LessonAnimalType.PimboCrawl => PimboSoundPath,
             _ => null,
         };
-        if (!_useGeneralSoundPlayer && path != null && Resources.Instantiate(path, soundPlayer.Node)?.Get<SoundList>() is { } list)
+        if (!_useGeneralSoundPlayer && !speaksOwnSounds && path != null && Resources.Instantiate(path, soundPlayer.Node)?.Get<SoundList>() is { } list)
             soundPlayer.soundLists = [list];
         soundPlayer.Initialize();
     }

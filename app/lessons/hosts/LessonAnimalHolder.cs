@@ -7,9 +7,16 @@ namespace QV.XJ.Lesson;
 /// <summary>A prop that a holder gives to its animal.</summary>
 public sealed record ItemAttachHelper(AnimalSlotType SlotToAttach, Node Item);
 
-/// <summary>A place in a scene that loads an animal of its kind, and owns it.</summary>
+/// <summary>
+/// A place in a scene that loads an animal of its kind, and owns it. The lesson line's scenes load the animals of the
+/// packages, one of a kind at a time or from a template that all holders of the kind share; the course's load a companion
+/// from its own template (<see cref="LoadAnimal(Action?)"/>), each holder a copy of its own released when the holder goes.
+/// </summary>
 public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
 {
+    /// <summary>Where the templates of the course's companions lie.</summary>
+    public const string ANIMAL_PATH = "Assets/WQ/ResourcesAddressable/Lesson/Animals/";
+
     private static readonly Vector3 AnimalLoadPosition = new(-100);
     private static readonly Dictionary<LessonAnimalType, Task<Template>> templateCache = [];
     private static readonly Dictionary<LessonAnimalType, int> instanceCountDictionary = [];
@@ -17,6 +24,10 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
     internal LessonAnimalType Type;
     internal ItemAttachHelper[] itemsToAttach = [];
 
+    /// <summary>An authored model is used as it is, and no companion is loaded.</summary>
+    internal Node? model;
+
+    private readonly List<Template> ownTemplates = [];
     private bool instantiateFromTemplate;
 
     public event Action<LessonAnimalHolder>? OnAnimalInstantiateFinish;
@@ -24,18 +35,21 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
     public bool AnimalInstantiateFinished { get; private set; }
     public LessonAnimalType AnimalType => Type;
     public LessonAnimal? Animal { get; private set; }
+    public Node? Model => model;
 
     /// <summary>The mascot is drawn facing left, and everyone else facing right.</summary>
     private bool IsDrawnFacingLeft => Type == LessonAnimalType.Quobo;
 
     public static bool IsCached(LessonAnimalType type) => templateCache.ContainsKey(type);
 
+    public static string PathOf(LessonAnimalType type) => ANIMAL_PATH + type + ".prefab";
+
     /// <summary>Loads an animal of the holder's own. On failure the holder stays empty.</summary>
     public IEnumerator LoadAnimal(bool forceLoadLiteAnimal = false)
     {
         if (Animal.IsAlive())
             yield break;
-        var load = LessonContent.InstantiateAsync<LessonAnimal>(PathOf(forceLoadLiteAnimal), Node);
+        var load = LessonContent.InstantiateAsync<LessonAnimal>(PackagePathOf(forceLoadLiteAnimal), Node);
         while (!load.IsCompleted)
             yield return null;
         if (load.Exception is { } failure)
@@ -50,7 +64,7 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
         try
         {
             if (!templateCache.TryGetValue(Type, out var load))
-                templateCache[Type] = load = LessonContent.LoadAsync(PathOf(forceLoadLiteAnimal));
+                templateCache[Type] = load = LessonContent.LoadAsync(PackagePathOf(forceLoadLiteAnimal));
             var animal = (await load).Instantiate(AnimalLoadPosition, Quaternion.Identity, Node).Require<LessonAnimal>();
             instanceCountDictionary[Type] = instanceCountDictionary.GetValueOrDefault(Type) + 1;
             InitializeAnimal(animal, fromTemplate: true);
@@ -62,6 +76,22 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
             Log.Error(failure.Message);
             throw;
         }
+    }
+
+    /// <summary>Loads a companion of the holder's own, unless one or an authored model is there already.</summary>
+    public async Task LoadAnimal(Action? callback)
+    {
+        if (model == null)
+            await LoadPrefab(InstantiateCompanion);
+        callback?.Invoke();
+    }
+
+    public async Task LoadPrefab(Action<Template?> callback)
+    {
+        var template = await RemoteContentsManager.LoadContents<Template>(PathOf(Type));
+        if (template != null)
+            ownTemplates.Add(template);
+        callback(template);
     }
 
     public void UnloadAnimal()
@@ -82,7 +112,11 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
         }
     }
 
-    public virtual void PlayAnimalAnimation(string animation) => Animal?.PlayAnimation(animation);
+    public void PlayAnimalAnimation(string animation) => PlayAnimalAnimation(animation, LessonAnimal.CrossFade, HolderState.Right);
+
+    /// <summary>A host jumps in at its side of the stage; every animal fades by its own rule.</summary>
+    public virtual void PlayAnimalAnimation(string animation, float crossFade, HolderState side) =>
+        Animal?.PlayAnimation(animation, crossFade);
 
     public void Turn(bool right) =>
         Node.LocalScale = Node.LocalScale with { X = MathF.Abs(Node.LocalScale.X) * (right != IsDrawnFacingLeft ? 1 : -1) };
@@ -97,9 +131,34 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
             Animal?.PlayAnimation(eventParam);
     }
 
-    protected override void WhenDestroyed() => UnloadAnimal();
+    /// <summary>A companion of the holder's own goes with the holder, and only its template is let go.</summary>
+    protected override void WhenDestroyed()
+    {
+        if (ownTemplates.Count == 0)
+            UnloadAnimal();
+        ReleaseOwnTemplates();
+    }
 
-    private string PathOf(bool lite) => RemotePackageHelper.GetAnimalPackagePath(Type.ToString(), lite);
+    protected void ReleaseOwnTemplates()
+    {
+        foreach (var template in ownTemplates)
+            RemoteContentsManager.ReleaseContent(template);
+        ownTemplates.Clear();
+    }
+
+    private string PackagePathOf(bool lite) => RemotePackageHelper.GetAnimalPackagePath(Type.ToString(), lite);
+
+    private void InstantiateCompanion(Template? template)
+    {
+        if (template == null || IsDestroyed)
+            return;
+        var made = model = template.Instantiate(Node);
+        made.ResetLocalPose();
+        if (made.Get<LessonAnimal>() is { } animal)
+            InitializeAnimal(animal, fromTemplate: false);
+        else
+            TryAttachItems(null);
+    }
 
     private void InitializeAnimal(LessonAnimal animal, bool fromTemplate)
     {
@@ -112,11 +171,12 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
         OnAnimalInstantiateFinish?.Invoke(this);
     }
 
-    private void TryAttachItems(LessonAnimal animal)
+    /// <summary>An item that finds no free slot, or no animal, is put away.</summary>
+    private void TryAttachItems(LessonAnimal? animal)
     {
         foreach (var (slot, item) in itemsToAttach)
         {
-            if (!animal.AttachItemToHand(slot, item))
+            if (animal?.AttachItemToHand(slot, item) != true)
                 item.Active = false;
         }
     }

@@ -4,7 +4,7 @@ using Utils;
 namespace QV.XJ.Lesson;
 
 /// <summary>The mascot, who also takes photographs.</summary>
-public sealed class LessonQuobo : LessonAnimal
+public class LessonQuobo : LessonAnimal
 {
     private const string RaiseCamera = "TakePhoto";
     private const string LowerCamera = "PutDownCam";
@@ -16,15 +16,17 @@ public sealed class LessonQuobo : LessonAnimal
 
     private bool isHoldingCamera;
 
+    public bool IsHoldingCamera => isHoldingCamera;
+
     public override void Initialize()
     {
         base.Initialize();
         camera.ToggleRender(false);
     }
 
-    public override void PlayAnimation(string animationName)
+    public override void PlayAnimation(string animationName, float crossFade)
     {
-        base.PlayAnimation(animationName);
+        base.PlayAnimation(animationName, crossFade);
         switch (animationName)
         {
             case RaiseCamera when !isHoldingCamera:
@@ -59,9 +61,12 @@ public sealed class LessonQuobo : LessonAnimal
         }
     }
 
+    /// <summary>The flash and click of the stage the mascot stands on.</summary>
+    protected virtual void PlayShutter() => LessonUtils.Instance?.PlayShutterEffect(playSFX: true);
+
     private void Print(string photoName)
     {
-        LessonUtils.Instance?.PlayShutterEffect(playSFX: true);
+        PlayShutter();
         camera.PrintPhoto(photoName);
     }
 

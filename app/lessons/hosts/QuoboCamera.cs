@@ -10,9 +10,12 @@ public sealed class QuoboCamera : Component
     private const float PrintedHeight = -.29f;
 
     internal Node photo = null!;
-    internal Renderer myReference = null!;
+    /// <summary>The photo takes this one's layer; without it, the camera's.</summary>
+    internal Renderer? myReference;
 
     private Node? currentImage;
+
+    public Node? CurrentImage => currentImage;
 
     public void ToggleRender(bool on) => Node.Active = on;
 
@@ -22,7 +25,7 @@ public sealed class QuoboCamera : Component
         currentImage = Resources.TryLoad<Template>(PhotoFolder + photoName)?.Instantiate(photo);
         if (currentImage == null)
             return;
-        currentImage.SetLayerOfTree(myReference.Node.Layer);
+        currentImage.SetLayerOfTree(myReference?.Node.Layer ?? Node.Layer);
         currentImage.ResetLocalPose();
         ShowPhoto();
     }

@@ -3,7 +3,10 @@ using QV.XJ.Core;
 
 namespace QV.XJ.Lesson;
 
-/// <summary>Holds one of the two hosts, who jump between named places at the front of the stage.</summary>
+/// <summary>
+/// Holds one of the two hosts, who jump between named places at the front of the stage: in from below their side of it,
+/// out of the picture, or up for a high five.
+/// </summary>
 public sealed class QuoboHolder : LessonAnimalHolder
 {
     private const float MoveSeconds = .5f;
@@ -28,14 +31,25 @@ public sealed class QuoboHolder : LessonAnimalHolder
 
     public sealed record PositionConfig(AnimalPosition Type, Node Reference);
 
-    public override void PlayAnimalAnimation(string animation)
+    public LessonQuobo? Quobo => Animal as LessonQuobo;
+
+    /// <summary>The lesson line's hosts stand at the right; the course's companions also in the middle and at the left.</summary>
+    public static AnimalPosition ChooseAnimalPosition(HolderState side, bool isAnimalShow) => side switch
     {
-        base.PlayAnimalAnimation(animation);
+        HolderState.Left => isAnimalShow ? AnimalPosition.Left : AnimalPosition.LeftHide,
+        HolderState.Middle => isAnimalShow ? AnimalPosition.Middle : AnimalPosition.MiddleHide,
+        HolderState.Right => isAnimalShow ? AnimalPosition.Normal : AnimalPosition.Hide,
+        _ => AnimalPosition.Normal,
+    };
+
+    public override void PlayAnimalAnimation(string animation, float crossFade, HolderState side)
+    {
+        base.PlayAnimalAnimation(animation, crossFade, side);
         switch (animation)
         {
             case AnimalGeneralAnimation.JumpIn:
-                ChangeAnimalPosition(AnimalPosition.Hide, withTween: false);
-                ChangeAnimalPosition(AnimalPosition.Normal, withTween: true, Ease.OutBack);
+                ChangeAnimalPosition(ChooseAnimalPosition(side, isAnimalShow: false), withTween: false);
+                ChangeAnimalPosition(ChooseAnimalPosition(side, isAnimalShow: true), withTween: true, Ease.OutBack);
                 break;
             case AnimalGeneralAnimation.JumpOut when Animal != null:
                 ChangeAnimalPosition(Animal.Node.Position - Vector3.UnitY * JumpOutDepth, MoveSeconds, Ease.InBack);
@@ -46,11 +60,11 @@ public sealed class QuoboHolder : LessonAnimalHolder
         }
     }
 
-    public void ChangeAnimalPosition(AnimalPosition position, bool withTween, Ease ease = Ease.InOutQuad)
-    {
-        var place = Array.Find(positions, config => config.Type == position)?.Reference ?? Node;
-        ChangeAnimalPosition(place.Position, withTween ? MoveSeconds : 0, ease);
-    }
+    /// <summary>A place the stage doesn't have is the holder's own.</summary>
+    public Vector3 GetPosition(AnimalPosition position) => (Array.Find(positions, config => config.Type == position)?.Reference ?? Node).Position;
+
+    public void ChangeAnimalPosition(AnimalPosition position, bool withTween, Ease ease = Ease.InOutQuad) =>
+        ChangeAnimalPosition(GetPosition(position), withTween ? MoveSeconds : 0, ease);
 
     public void ChangeAnimalPosition(Vector3 targetPosition, float duration, Ease ease = Ease.InOutQuad)
     {
@@ -66,7 +80,9 @@ public sealed class QuoboHolder : LessonAnimalHolder
         moveTweener = animal.TweenPosition(targetPosition, duration).WithEase(ease);
     }
 
-    public void TakePhoto(string photoName) => (Animal as LessonQuobo)?.TakePhoto(photoName);
+    public void TakePhoto(string photoName) => Quobo?.TakePhoto(photoName);
+
+    public void SetAnimalLayer() => Animal?.Node.SetLayerOfTree(Node.Layer);
 
     protected override void OnStart(string eventName, string eventParam)
     {
@@ -75,7 +91,12 @@ public sealed class QuoboHolder : LessonAnimalHolder
             TakePhoto(eventParam);
     }
 
-    protected override void DoQuoboLoadedLogic() => Animal?.Node.SetLayerOfTree(Node.Layer);
+    protected override void DoQuoboLoadedLogic() => SetAnimalLayer();
 
-    protected override void WhenDestroyed() => moveTweener?.Kill();
+    /// <summary>A host's animal is unloaded by its sector rather than when the holder goes; a companion's own template is let go.</summary>
+    protected override void WhenDestroyed()
+    {
+        moveTweener?.Kill();
+        ReleaseOwnTemplates();
+    }
 }

@@ -5,8 +5,11 @@ namespace QV.XJ.Lesson;
 
 public delegate void LessonTeachingBoardHandler(float finalHeight, float duration);
 
-/// <summary>The board that the host pulls down from the top of the screen.</summary>
-public sealed class LessonTeachingBoard : Component
+/// <summary>
+/// The board that the host pulls down from the top of the screen. A mascot standing in the scene vanishes in a puff
+/// while the host jumps up, pulls the board down and drops away; it comes back when the board goes up.
+/// </summary>
+public class LessonTeachingBoard : Component
 {
     public const float HIDE_HEIGHT = 11;
     public const float SHOW_HEIGHT = 0;
@@ -21,7 +24,9 @@ public sealed class LessonTeachingBoard : Component
     internal Vector3 QUOBO_PULL_DOWN_POSITION = new(5.1f, -12, -10);
     internal Vector2 QUOBO_HALF_SIZE = new(2.2f, 3.2f);
     internal Node board = null!;
-    internal EffectPlayer quoboDisappearSmoke = null!;
+
+    /// <summary>Without a puff, the mascot in the scene only vanishes.</summary>
+    internal EffectPlayer? quoboDisappearSmoke;
 
     private State currentState;
     private Tween? moveTween;
@@ -36,16 +41,33 @@ public sealed class LessonTeachingBoard : Component
 
     public event LessonTeachingBoardHandler? OnBoardMove;
 
+    public State CurrentState => currentState;
+
     public bool IsBoardShown => currentState == State.Shown;
 
-    private static QuoboHolder? Host => LessonUtils.Instance?.QuoboHolder is { Animal: not null } holder ? holder : null;
+    /// <summary>The holder whose animal pulls the board down, if it has one.</summary>
+    protected virtual QuoboHolder? Host => LessonUtils.Instance?.QuoboHolder is { Animal: not null } holder ? holder : null;
+
+    protected virtual IEnumerable<LessonQuobo> QuobosInScene => LessonUtils.Instance?.QuobosInLessonSector ?? [];
+
+    protected virtual Camera? MainCamera => LessonUtils.Instance?.MainCamera;
+
+    /// <summary>
+    /// Whether the board keeps to its states, and a mascot standing in the scene vanishes, with no host to pull it down
+    /// too. Otherwise such a board just slides, however often it is asked.
+    /// </summary>
+    protected virtual bool StagedWithoutHost => false;
+
+    /// <summary>The board's creaks and thuds come from the stage's general sound player.</summary>
+    protected virtual void PlaySound(string sound) => GeneralSoundPlayer.PlaySound(sound);
 
     public float GetCurrentHeight() => board.LocalPosition.Y;
 
     /// <summary>With <paramref name="withAssets"/> the sector's pages ride along.</summary>
     public void Show(Action? callback, bool withAssets)
     {
-        if (Host is not { } host)
+        var host = Host;
+        if (host == null && !StagedWithoutHost)
         {
             ShowBoard(callback, withAssets);
             return;
@@ -65,7 +87,7 @@ public sealed class LessonTeachingBoard : Component
 
     public void Hide(Action? callback)
     {
-        if (Host != null)
+        if (Host != null || StagedWithoutHost)
         {
             if (!IsBoardShown)
             {
@@ -92,11 +114,15 @@ public sealed class LessonTeachingBoard : Component
 
     protected override void WhenDestroyed() => moveTween?.Kill();
 
-    private void PullDown(QuoboHolder host, Action? callback, bool withAssets)
+    private void PullDown(QuoboHolder? host, Action? callback, bool withAssets)
     {
-        var quobo = host.Animal!.Node;
+        if (host?.Animal?.Node is not { } quobo)
+        {
+            ShowBoard(callback, withAssets);
+            return;
+        }
         host.PlayAnimalAnimation("PullDown");
-        GeneralSoundPlayer.PlaySound("XJ_SFX_BoardDrag");
+        PlaySound("XJ_SFX_BoardDrag");
         quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_START_POSITION, PullSeconds).WithEase(Ease.OutQuad).OnComplete(() =>
         {
             quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_DOWN_POSITION, PullSeconds).WithEase(Ease.InQuad);
@@ -104,20 +130,25 @@ public sealed class LessonTeachingBoard : Component
         });
     }
 
-    private LessonQuobo? FindQuoboInScene() => LessonUtils.Instance!.QuobosInLessonSector
-        .FirstOrDefault(quobo => quobo.IsAlive() && quobo.IsActiveAndEnabled && IsQuoboInScreen(quobo.Node.Position));
+    private LessonQuobo? FindQuoboInScene() => QuobosInScene.FirstOrDefault(quobo => quobo.IsAlive() && quobo.IsActiveAndEnabled && IsQuoboInScreen(quobo.Node.Position));
 
+    /// <summary>Either the sideways or the upright test alone puts a mascot on screen.</summary>
     private bool IsQuoboInScreen(Vector3 position)
     {
-        var offset = position - LessonUtils.Instance!.MainCamera.Node.Position;
+        if (MainCamera is not { } camera)
+            return false;
+        var offset = position - camera.Node.Position;
         return MathF.Abs(offset.X) < QUOBO_HALF_SIZE.X + DEFAULT_SCREEN_HEIGHT * Screen.Width / Screen.Height
             || MathF.Abs(offset.Y + QUOBO_HALF_SIZE.Y) < QUOBO_HALF_SIZE.Y + DEFAULT_SCREEN_HEIGHT;
     }
 
     private IEnumerator QuoboDisappear(Node quobo, Action then)
     {
-        quoboDisappearSmoke.Node.Position = new(quobo.Position.X, quobo.Position.Y + 3 * quobo.LossyScale.Y, 2);
-        quoboDisappearSmoke.Play();
+        if (quoboDisappearSmoke != null)
+        {
+            quoboDisappearSmoke.Node.Position = new(quobo.Position.X, quobo.Position.Y + 3 * quobo.LossyScale.Y, 2);
+            quoboDisappearSmoke.Play();
+        }
         yield return Wait.Seconds(VanishSeconds);
         quobo.Active = false;
         then();
@@ -126,7 +157,7 @@ public sealed class LessonTeachingBoard : Component
     private Tween Slide(string sound, float height, float speed, bool sendEvent)
     {
         moveTween?.Kill(complete: true);
-        GeneralSoundPlayer.PlaySound(sound);
+        PlaySound(sound);
         var from = GetCurrentHeight();
         return moveTween = Tween.Value(from, height, MathF.Abs(height - from) / speed, y => MoveBoard(y, sendEvent));
     }
@@ -138,7 +169,7 @@ public sealed class LessonTeachingBoard : Component
         MoveBoard(height, sendEvent);
     }
 
-    private void MoveBoard(float height, bool sendEvent)
+    public void MoveBoard(float height, bool sendEvent)
     {
         board.LocalPosition = board.LocalPosition with { Y = height };
         if (sendEvent)

@@ -1,7 +1,7 @@
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector's pages, which ride on the teaching board and slide through it one at a time.</summary>
-public sealed class LessonTeachingBoardAssets : Component
+public class LessonTeachingBoardAssets : Component
 {
     public const int HidePageFlag = -1;
 
@@ -15,10 +15,18 @@ public sealed class LessonTeachingBoardAssets : Component
     private int currentPageIndex;
     private LessonTeachingBoard? _board;
 
+    public int CurrentPageIndex => currentPageIndex;
+
+    /// <summary>The board of the stage that the pages belong to.</summary>
+    protected virtual LessonTeachingBoard? Board => LessonUtils.Instance?.Board;
+
+    /// <summary>Pages that stand beside the board take its scale and middle; pages inside its node have them already.</summary>
+    protected virtual bool FitsToBoard => true;
+
     public void Initialize()
     {
         LeaveBoard();
-        _board = LessonUtils.Instance?.Board;
+        _board = Board;
         if (_board != null)
         {
             _board.OnBoardMove += MoveBoardAssets;
@@ -49,6 +57,11 @@ public sealed class LessonTeachingBoardAssets : Component
 
     public void ShowNextPage(bool showImmediately, bool hideImmediate, Action? callback) =>
         ShowPage(currentPageIndex + 1, showImmediately, hideImmediate, callback);
+
+    public void ShowPage(int pageIndex, Action? callback) => ShowPage(pageIndex, showImmediately: false, hideImmediate: false, callback);
+
+    /// <summary>After the last page none is shown; the next call brings the first back.</summary>
+    public void ShowNextPage(Action? callback) => ShowNextPage(showImmediately: false, hideImmediate: false, callback);
 
     public void InsertPages(int index, List<Node> pages)
     {
@@ -85,14 +98,15 @@ public sealed class LessonTeachingBoardAssets : Component
     /// <summary>A narrow screen shrinks the board around its middle, and the pages with it.</summary>
     private void FitToBoard()
     {
-        if (_board == null)
+        if (_board == null || !FitsToBoard)
             return;
         var board = _board.Node;
         Node.LocalScale = board.LocalScale;
         Node.LocalPosition = Node.LocalPosition with { X = board.LocalPosition.X };
     }
 
-    private float OnBoard(float height) => _board == null ? height : _board.Node.LocalPosition.Y + height * _board.Node.LocalScale.Y;
+    private float OnBoard(float height) =>
+        _board == null || !FitsToBoard ? height : _board.Node.LocalPosition.Y + height * _board.Node.LocalScale.Y;
 
     protected override void WhenDestroyed() => LeaveBoard();
 

@@ -22,14 +22,18 @@ public sealed class AnimalSoundHelper : Component
 
     public void PlayAnimalSound(LessonAnimalType animal, AnimalToneType tone)
     {
-        if (animal > LessonAnimalType.Zorvik || !Enum.IsDefined(tone))
+        if (SoundNameOf(animal, tone) is not { } name)
             return;
         soundPlayer ??= Node.GetInChildren<QVCommon.SoundPlayer>(includeInactive: true)!;
-        soundPlayer.Play(animal switch
+        soundPlayer.Play(name);
+    }
+
+    /// <summary>Animals after the last speaking one, and tones that don't exist, have no sound.</summary>
+    public static string? SoundNameOf(LessonAnimalType animal, AnimalToneType tone) =>
+        animal > LessonAnimalType.Zorvik || !Enum.IsDefined(tone) ? null : animal switch
         {
             LessonAnimalType.Quobo => QuoboSounds[(int)tone],
             LessonAnimalType.Pimbo or LessonAnimalType.PimboCrawl => PimboSounds[(int)tone],
             _ => $"XJ_VO_Role_{animal}_{tone}",
-        });
-    }
+        };
 }

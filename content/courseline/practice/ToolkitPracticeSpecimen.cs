@@ -3,6 +3,7 @@ using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -8,6 +8,8 @@ using QVCommon;
 using Ravelin.Content.Sound;
 using TapChecker = QV.WQ.Core.TapChecker;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Content.CourseLine;
 

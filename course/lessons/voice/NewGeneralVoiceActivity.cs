@@ -4,7 +4,6 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Hint;
-using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using QV.WQ.Common;
 using WQ.Core;

@@ -2,10 +2,10 @@ using Lorvane.Activity.Common;
 using Lorvane.Core;
 using Lorvane.LessonModulize;
 using QV.WQ.Core;
-using QV.WQ.Lesson;
 using QVCommon;
 using Ravelin.Content.Sound;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

@@ -82,7 +82,7 @@ internal sealed class PoemReadingTemplates : IContentModule
         manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
         manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.9f, .2f);
         (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.Child("Left").At(-7, -4), manager.Node.Child("Right").At(7, -4));
-        var pimbo = activity.pimbo = visual.Child<QV.WQ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.6f, -2.6f).Scaled(.75f);
+        var pimbo = activity.pimbo = visual.Child<QV.XJ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.6f, -2.6f).Scaled(.75f);
         pimbo.Type = QV.XJ.Lesson.LessonAnimalType.Pimbo;
         activity.bubble_Tool = visual.Picture("🫧", 1.4f).At(-4.4f, -.5f).Named("Wand").Node;
         var card = visual.Child("Card").At(12, 2.6f).Hidden().Sorted(4);

@@ -4,6 +4,8 @@ using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -3,6 +3,8 @@ using Lorvane.Core;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Content.CourseLine;
 

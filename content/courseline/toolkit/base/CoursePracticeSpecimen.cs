@@ -9,6 +9,7 @@ using Ravelin.Content.Specimens;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 using InteractBehaviourTrigger = QV.XJ.Core.InteractBehaviourTrigger;
+using QuoboHolder = QV.XJ.Lesson.QuoboHolder;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -6,6 +6,8 @@ using Ravelin.Content.Sound;
 using Character = QV.WQ.Core.Character;
 using CharacterEffectType = QV.XJ.Core.CharacterEffectType;
 using TapChecker = QV.WQ.Core.TapChecker;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,6 +2,8 @@ using QV.WQ.Lesson;
 using DecoType = QV.WQ.Lesson.CustomBackground.DecoType;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -2,7 +2,10 @@ using QV.WQ.Lesson;
 using Ravelin.Content.Sound;
 using AnimalClothHelper = QV.XJ.Lesson.AnimalClothHelper;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using QuoboCamera = QV.XJ.Lesson.QuoboCamera;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -17,12 +20,16 @@ internal sealed class CompanionTemplates : IContentModule
             Packages.AddTemplate(LessonBackgroundLoader.PathOf(type), root => CourseBackgrounds.Build(root, type));
     }
 
-    /// <summary>The puppet with the character's component, its slots, costume, own voice and lip-sync.</summary>
+    /// <summary>
+    /// The puppet with the character's component, its slots, costume, own voice and lip-sync. A companion fades between
+    /// animations in seconds, speaks only its own sounds and keeps the scale of what it holds.
+    /// </summary>
     internal static LessonAnimal Companion(Node root, LessonAnimalType type)
     {
         Puppets.Build(root, type.ToString());
         LessonAnimal animal = type == LessonAnimalType.Quobo ? root.Add<LessonQuobo>(quobo => quobo.camera = Camera(root)) : root.Add<LessonAnimal>();
         animal.type = type;
+        animal.fadesInSeconds = animal.speaksOwnSounds = animal.keepsItemScale = true;
         animal.slots = [.. Enum.GetValues<AnimalSlotType>().Select(slot => new LessonAnimal.AnimalSlot { Type = slot, AttachPoint = root.Part($"{slot}Slot") })];
         root.Add<AnimalClothHelper>().bodyRenders = [root.Part<SpriteRenderer>("Cloth")];
         root.Add<SalsaTrigger>(voice => (voice.salsa3D, voice.audioStringPattern) = (root.Get<LipSync>(), Speaker(type)));

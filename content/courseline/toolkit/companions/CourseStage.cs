@@ -11,6 +11,7 @@ using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
 using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
+using QuoboHolder = QV.XJ.Lesson.QuoboHolder;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 

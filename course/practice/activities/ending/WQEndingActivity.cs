@@ -3,7 +3,6 @@ using Lorvane.Core;
 using Lorvane.Util;
 using QV.WQ.Common;
 using QV.WQ.Core;
-using QV.WQ.Lesson;
 using QVCommon;
 using WQ.Core;
 

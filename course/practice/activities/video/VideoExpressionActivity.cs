@@ -6,7 +6,6 @@ using Lorvane.Util;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
-using QV.WQ.Lesson;
 using QV.WQ.Utils;
 
 namespace QV.WQ.LessonModulize;

@@ -6,6 +6,7 @@ using Ravelin.Content.CourseLine;
 using Ravelin.Desktop;
 using Ravelin.Tests.CourseLine.Toolkit;
 using WQ.Core;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Tests.CourseLine;
 

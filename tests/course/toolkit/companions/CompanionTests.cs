@@ -1,9 +1,15 @@
 using QV.WQ.Lesson;
 using Ravelin.Content;
+using Ravelin.Content.CourseLine;
 using AnimalSlotType = QV.XJ.Lesson.AnimalSlotType;
 using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
+using QuoboCamera = QV.XJ.Lesson.QuoboCamera;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
+using LessonAnimalHolder = QV.XJ.Lesson.LessonAnimalHolder;
+using QuoboHolder = QV.XJ.Lesson.QuoboHolder;
+using HolderState = QV.XJ.Lesson.HolderState;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
@@ -39,6 +45,18 @@ public sealed class CompanionTests : EngineTest
         var authored = new Node("Authored").Add<LessonAnimalHolder>(holder => holder.model = new Node("Model"));
         Game.Await(authored.LoadAnimal(null));
         Assert.Null(authored.Animal);
+    }
+
+    [Fact]
+    public void ACompanionTurnedByItsHolderHoldsAnItemAtTheItemsOwnScale()
+    {
+        var holder = new Node("Holder");
+        holder.LocalScale = new Vector3(-2, 2, 1);
+        var animal = CompanionTemplates.Companion(holder.AddChild("Pimbo"), LessonAnimalType.Pimbo);
+        animal.Initialize();
+        var flag = new Node("Flag");
+        Assert.True(animal.AttachItemToHand(AnimalSlotType.LeftHand, flag));
+        Assert.Equal((Vector3.One, Vector3.Zero), (flag.LocalScale, flag.LocalPosition));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Ravelin.Content;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
 using QVCommon;
+using LessonAnimal = QV.XJ.Lesson.LessonAnimal;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 

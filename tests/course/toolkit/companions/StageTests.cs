@@ -133,7 +133,7 @@ public sealed class StageTests : EngineTest
         var pages = utils.Node.AddChild("Pages").Add<LessonTeachingBoardAssets>(assets =>
             assets.boardPages = [.. Enumerable.Range(0, 3).Select(i => new Node($"Page{i}"))]);
         pages.Initialize();
-        Assert.Equal([true, false, false], pages.boardPages.Select(page => page.Active));
+        Assert.Equal([true, false, false], pages.boardPages.Select(page => page!.Active));
 
         var shown = 0;
         board.Show(() => shown++, withAssets: true);
@@ -151,7 +151,7 @@ public sealed class StageTests : EngineTest
         pages.ShowNextPage(() => left++);
         Game.Wait(.5f);
         Assert.Equal((1, -1), (left, pages.CurrentPageIndex));
-        Assert.All(pages.boardPages, page => Assert.False(page.Active));
+        Assert.All(pages.boardPages, page => Assert.False(page!.Active));
         pages.ShowNextPage(null);
         Assert.Equal(0, pages.CurrentPageIndex);
         pages.ShowPage(7, null);
@@ -166,6 +166,27 @@ public sealed class StageTests : EngineTest
         Assert.Equal((1, 11f, 11f), (hidden, board.GetCurrentHeight(), pages.Node.LocalPosition.Y));
         board.Hide(() => hidden++);
         Assert.Equal(2, hidden);
+    }
+
+    [Fact]
+    public void AskingForThePageOnShowStaysOnItAndAskingForNoneWithNoneShownStillCallsBack()
+    {
+        var (utils, _) = Toolbox();
+        utils.teachingBoard = utils.Node.AddChild("Board").Add<LessonTeachingBoard>(board => board.board = new Node("Hanging").At(0, 11));
+        var pages = utils.Node.AddChild("Pages").Add<LessonTeachingBoardAssets>(assets =>
+            assets.boardPages = [.. Enumerable.Range(0, 2).Select(i => new Node($"Page{i}"))]);
+        pages.Initialize();
+        var (shown, none) = (0, 0);
+        pages.ShowPage(0, () => shown++);
+        Game.Wait(.5f);
+        Assert.Equal((1, 0, true), (shown, pages.CurrentPageIndex, pages.boardPages[0]!.Active));
+        Assert.Equal(0, pages.boardPages[0]!.LocalPosition.Y);
+
+        pages.ShowPage(-1, null);
+        Game.Wait(.5f);
+        pages.ShowPage(5, () => none++);
+        Game.Wait(.5f);
+        Assert.Equal(1, none);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Lorvane.Util;
 using QV.WQ.Common;
-using QV.WQ.Lesson;
 using QV.WQ.Utils;
 
 namespace Lorvane.Activity.PoemBubble;

@@ -3,7 +3,6 @@ using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using QV.WQ.Common;
 using QV.WQ.Core;
-using QV.WQ.Lesson;
 using QVCommon;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;
 

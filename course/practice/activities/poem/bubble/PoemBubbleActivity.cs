@@ -5,7 +5,6 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.OrvikVoice;
 using QV.WQ.Common;
-using QV.WQ.Lesson;
 
 namespace Lorvane.Activity.PoemBubble;
 
