@@ -99,7 +99,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         var animator = moon.Node.Add<SVGAnimator>();
         var clip = new SVGFramesClip { Name = MoonClip, FPS = 6, DefaultLoopType = SVGFramesClip.LoopType.Once };
         clip.framesWithFPS = [.. "🌑🌒🌓🌔🌕".EnumerateRunes().Select((rune, i) =>
-            new SVGFrameWithFPS { Asset = Pictures.Get(rune.ToString()), FPS = 6, EventName = i == 4 ? MoonEvent : "" })];
+            new QV.XJ.Core.SVGFrameWithFPS(Pictures.Get(rune.ToString()), 6, i == 4 ? MoonEvent : ""))];
         animator.clips = [clip];
         var star = card.Picture("⭐", .45f).At(.75f, .6f).Named("Star");
         var twinkle = star.Node.Add<BounceBehaviour>();

@@ -5,6 +5,9 @@ using FinishListener = QV.XJ.Core.FinishListener;
 using QVCommon;
 using Ravelin.Content.Sound;
 using TimelineTransformHelper = QV.XJ.Core.TimelineTransformHelper;
+using SVGAnimatorClip = QV.XJ.Core.SVGAnimatorClip;
+using SVGAnimatorTrack = QV.XJ.Core.SVGAnimatorTrack;
+using TimelineSVGAnimator = QV.XJ.Core.TimelineSVGAnimator;
 
 namespace Ravelin.Content.CourseLine;
 
