@@ -9,6 +9,7 @@ using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
 using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
 using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
+using PlayAnimationBehaviour = QV.XJ.Core.PlayAnimationBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -105,7 +106,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         var twinkle = star.Node.Add<BounceBehaviour>();
         animator.clipEventList = [new ClipEvent { eventName = MoonEvent, listerners = [twinkle] }];
         CourseShelf.OnTap<PlayAnimationBehaviour>(moon, 1.2f, play =>
-            (play.animationType, play.frameAnimator, play.animationDuration, play.playForward) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, false));
+            (play.animationType, play.frameAnimator, play.animationDuration, play._playSpeed) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, -1));
     }
 
     /// <summary>The lesson's helpers, which puff smoke for the effects and hold the background loader.</summary>
