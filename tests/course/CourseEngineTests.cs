@@ -96,13 +96,59 @@ public sealed class CourseEngineTests : EngineTest
         var clip = new SVGFramesClip
         {
             FPS = 12,
-            framesWithFPS = [new() { Asset = normal, FPS = 12 }, new() { Asset = slow, FPS = 6, EventName = "Wink" }, new() { Asset = fast, FPS = 24 }],
+            framesWithFPS = [new(normal, 12), new(slow, 6, "Wink"), new(fast, 24)],
         };
         Assert.Equal([normal, slow, slow], clip.FramesWithFPS);
         Assert.Equal(.25f, clip.Duration, .0001f);
         Assert.Equal([0, 1, 1, 1], new[] { 0f, .4f, .99f, 2 }.Select(clip.GetIndexByProgress));
         Assert.Equal(("Wink", null), (clip.GetEventByIndex(1), clip.GetEventByIndex(3)));
         Assert.Equal(0, new SVGFramesClip().GetIndexByProgress(.5f));
+    }
+
+    [Theory]
+    [InlineData(SVGFramesClip.LoopType.Once, true, 3, "Moon")]
+    [InlineData(SVGFramesClip.LoopType.Once, false, 3, "Moon")]
+    [InlineData(SVGFramesClip.LoopType.PingPangOnce, true, 0, "Moon")]
+    [InlineData(SVGFramesClip.LoopType.Loop, true, -1, "")]
+    public void ACourseFlipBookEndsByTheCourseRules(SVGFramesClip.LoopType loop, bool forward, int lastShown, string told)
+    {
+        var pictures = new[] { Picture(), Picture(), Picture(), Picture() };
+        var clip = new SVGFramesClip { Name = "Moon", FPS = 4, Frames = pictures, DefaultLoopType = loop };
+        var animator = new Node("Moon").Add<SpriteRenderer>().Node.Add<SVGAnimator>(moon => moon.clips = [clip]);
+        var finishes = new Finishes();
+        animator.AddListener(finishes);
+        animator.Play(.5f);
+        Assert.Same(pictures[0], animator.Render.Sprite);
+        animator.playForward = forward;
+        Game.Wait(2.6f);
+        Assert.Equal(told, string.Join(' ', finishes.Names));
+        Assert.Equal(lastShown >= 0, !animator.IsPlaying());
+        if (lastShown >= 0)
+            Assert.Same(pictures[lastShown], animator.Render.Sprite);
+    }
+
+    [Fact]
+    public void ACourseFlipBookPlaysOnFromWhereItStoodAndAFrameStartsItsEventEachTimeItComesIntoView()
+    {
+        var star = new Node("Star").Add<Counter>();
+        var clip = new SVGFramesClip { Name = "Wink", FPS = 4, DefaultLoopType = SVGFramesClip.LoopType.Loop };
+        clip.framesWithFPS = [new(Picture(), 4), new(Picture(), 4, "Twinkle"), new(Picture(), 4), new(Picture(), 4)];
+        var animator = new Node("Eye").Add<SpriteRenderer>().Node.Add<SVGAnimator>(eye =>
+            (eye.clips, eye.clipEventList) = ([clip], [new ClipEvent { eventName = "Twinkle", listerners = [star] }]));
+        animator.Play();
+        Game.Wait(.3f);
+        animator.Stop();
+        var stood = animator.Progress;
+        Game.Wait(.5f);
+        animator.Play(-1);
+        Assert.Equal(stood, animator.Progress);
+        Game.Wait(1.1f);
+        Assert.Equal(3, star.Started);
+
+        var empty = new Node("Empty").Add<SpriteRenderer>().Node.Add<SVGAnimator>(none => none.clips = [new SVGFramesClip { Name = "None" }]);
+        empty.Play();
+        Game.Wait(.5f);
+        Assert.Equal((true, 0f), (empty.IsPlaying(), empty.Progress));
     }
 
     [Fact]
@@ -143,5 +189,23 @@ public sealed class CourseEngineTests : EngineTest
         protected override void DoStart() { }
 
         protected override void DoToggleEnable(bool enable) { }
+    }
+
+    private sealed class Finishes : QV.XJ.Utils.IEventListener<string>
+    {
+        public List<string> Names { get; } = [];
+
+        public void OnEvent(string value) => Names.Add(value);
+    }
+
+    private sealed class Counter : QV.XJ.Core.InteractBehaviourTrigger
+    {
+        public int Started { get; private set; }
+
+        protected override void DoMyInteractLogic()
+        {
+            Started++;
+            base.DoMyInteractLogic();
+        }
     }
 }

@@ -5,6 +5,7 @@ using Ravelin.Content.CourseLine;
 using WQ.Core;
 using Specimen = Ravelin.Content.CourseLine.CourseLessonSpecimen;
 using MusicName = QV.XJ.Common.MusicName;
+using MusicPlayer = QV.XJ.Core.MusicPlayer;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -20,7 +21,7 @@ public sealed class CourseLessonJourneys
         game.Step(2);
         var music = MusicPlayer.Instance.Node.GetInChildren<QVCommon.SoundPlayer>()!;
         Assert.True(music.IsSoundPlaying(MusicName.BGM_MainHub));
-        MusicPlayer.Instance.PlayMusic(MusicName.BGM_MainHub);
+        MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
         game.Step();
         Assert.True(music.IsSoundPlaying(MusicName.BGM_MainHub));
         var heard = new LoaderEvents();

@@ -5,6 +5,7 @@ using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
 using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
 using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
+using PlayAnimationBehaviour = QV.XJ.Core.PlayAnimationBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -90,7 +91,7 @@ public sealed class CourseLooksJourneys
         game.Wait(.2f);
         game.Tap(moon.Node);
         game.Wait(.3f);
-        Assert.False(moon.playForward);
+        Assert.True(moon.PlaySpeed < 0);
         Assert.InRange(moon.Progress, .2f, .8f);
         Assert.Equal(CourseLooksSpecimens.MoonClip, moon.CurrentClip!.Name);
     });

@@ -3,6 +3,7 @@ using QVCommon;
 using Ravelin.Content.Sound;
 using WQ.Core;
 using MusicName = QV.XJ.Common.MusicName;
+using MusicPlayer = QV.XJ.Core.MusicPlayer;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -33,11 +34,6 @@ internal sealed class CourseLessonSpecimen : IContentModule
         Resources.AddScene(LessonScene, Lesson);
         Resources.AddTemplate(Loader.TemplatePath, Cover);
         Packages.AddTemplate(WQDataManager._prefabPath, root => root.Add<WQDataManager>());
-        Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
-        {
-            root.AddSoundPlayer("BGM_*").playMusic = true;
-            root.Add<MusicPlayer>();
-        });
     }
 
     private static void Cover(Node root) => root.Add<Loader>(loader =>
@@ -90,7 +86,7 @@ internal sealed class CourseLessonSpecimen : IContentModule
     /// <summary>The hall has the course's music, which plays on into the lesson.</summary>
     private sealed class HallMusic : Component
     {
-        protected override void WhenStarted() => MusicPlayer.Instance.PlayMusic(MusicName.BGM_MainHub);
+        protected override void WhenStarted() => MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
     }
 
     private static SoundInfo Ordered(SoundInfo sound, int order)

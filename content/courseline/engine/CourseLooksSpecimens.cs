@@ -9,6 +9,7 @@ using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 using ChangeAlphaBehaviour = QV.XJ.Core.ChangeAlphaBehaviour;
 using ChangeColorBehaviour = QV.XJ.Core.ChangeColorBehaviour;
 using PlayEffectBehaviour = QV.XJ.Core.PlayEffectBehaviour;
+using PlayAnimationBehaviour = QV.XJ.Core.PlayAnimationBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -99,13 +100,13 @@ internal sealed class CourseLooksSpecimens : IContentModule
         var animator = moon.Node.Add<SVGAnimator>();
         var clip = new SVGFramesClip { Name = MoonClip, FPS = 6, DefaultLoopType = SVGFramesClip.LoopType.Once };
         clip.framesWithFPS = [.. "🌑🌒🌓🌔🌕".EnumerateRunes().Select((rune, i) =>
-            new SVGFrameWithFPS { Asset = Pictures.Get(rune.ToString()), FPS = 6, EventName = i == 4 ? MoonEvent : "" })];
+            new QV.XJ.Core.SVGFrameWithFPS(Pictures.Get(rune.ToString()), 6, i == 4 ? MoonEvent : ""))];
         animator.clips = [clip];
         var star = card.Picture("⭐", .45f).At(.75f, .6f).Named("Star");
         var twinkle = star.Node.Add<BounceBehaviour>();
         animator.clipEventList = [new ClipEvent { eventName = MoonEvent, listerners = [twinkle] }];
         CourseShelf.OnTap<PlayAnimationBehaviour>(moon, 1.2f, play =>
-            (play.animationType, play.frameAnimator, play.animationDuration, play.playForward) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, false));
+            (play.animationType, play.frameAnimator, play.animationDuration, play._playSpeed) = (PlayAnimationBehaviour.Type.Toggle, animator, clip.Duration, -1));
     }
 
     /// <summary>The lesson's helpers, which puff smoke for the effects and hold the background loader.</summary>

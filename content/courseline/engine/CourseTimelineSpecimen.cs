@@ -1,10 +1,13 @@
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
-using FinishListener = QV.XJ.Core.FinishListener;
 using QVCommon;
 using Ravelin.Content.Sound;
 using TimelineTransformHelper = QV.XJ.Core.TimelineTransformHelper;
+using SVGAnimatorClip = QV.XJ.Core.SVGAnimatorClip;
+using SVGAnimatorTrack = QV.XJ.Core.SVGAnimatorTrack;
+using TimelineSVGAnimator = QV.XJ.Core.TimelineSVGAnimator;
+using TimeLineController = QV.XJ.Core.TimeLineController;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -54,8 +57,8 @@ internal sealed class CourseTimelineSpecimen : IContentModule
         var cheer = root.Picture("⭐", 1).At(-4.6f, 2.6f).Named("Cheer").Node.Add<BounceBehaviour>();
         Controller(play, director, TimeLineController.StartTimeLine).finishListeners = [cheer];
 
-        // Not waited for, since it finishes only when the timeline stops, and it must take every tap before then.
-        Controller(pause, director, TimeLineController.ToogleTimeLine).playType = FinishListener.PlayType.Once;
+        // The controller tells no starter when it is done, so the pause button takes every tap.
+        Controller(pause, director, TimeLineController.ToogleTimeLine);
     });
 
     private static TimeLineController Controller(Node button, TimelineDirector director, string action) =>

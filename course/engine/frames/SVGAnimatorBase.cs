@@ -3,55 +3,28 @@ using QV.WQ.Utils;
 namespace QV.WQ.Core;
 
 /// <summary>
-/// Plays a frames clip forward or backward in its loop mode, shows the picture of the current progress, starts the nodes of
-/// a frame's event and tells its listeners when a clip ends. Kept apart from the lesson line's animator, which has no frame
-/// events. A back end draws the pictures.
+/// The course line's flip book: the lesson line's animator, started the course's way. A clip is played from a given
+/// progress (a negative one plays on from where the animator stands) and shows first the entry that progress falls in;
+/// a frame may start the nodes of its event when it comes into view; a clip that plays once ends on its last picture
+/// whichever way it ran, and the finish listeners are told the clip's name. An animator of a clip without length stands
+/// still. A back end draws the pictures.
 /// </summary>
-public abstract class SVGAnimatorBase : Component
+public abstract class SVGAnimatorBase : XJ.Core.SVGAnimator
 {
-    public bool playForward = true;
-
-    internal SVGFramesClip?[]? clips = [];
-    internal bool playOnStart;
     internal float startFrameProgress;
     internal List<ClipEvent> clipEventList = [];
 
-    protected Sprite[]? currentFrames;
-    protected int lastIndex = -1;
-
     private readonly EventHelper<string> eventHelper = new();
-    private SVGFramesClip? currentClip;
-    private string currentClipName = "";
-    private float currentNormalizedProgress;
-    private bool isPlaying;
 
-    public float Duration { get; set; }
+    /// <summary>The picture on show, to start a frame's event only when the frame comes into view; -1 forces it.</summary>
+    private int shownIndex = -1;
 
-    public SVGFramesClip.LoopType LoopType { get; set; }
-
-    public SVGFramesClip? CurrentClip => currentClip;
-
-    /// <summary>0 is the first picture, 1 the end. While playing, a change shows its picture at once.</summary>
-    public float Progress
+    /// <summary>Playing a clip sets it; a ping-pong clip turns it over at each end.</summary>
+    public bool playForward
     {
-        get => currentNormalizedProgress;
-        set
-        {
-            currentNormalizedProgress = value;
-            if (isPlaying)
-                UpdateShownFrame();
-        }
+        get => !Returning;
+        set => Returning = !value;
     }
-
-    public float Time
-    {
-        get => Progress * Duration;
-        set => Progress = value / Duration;
-    }
-
-    public bool IsPlaying() => isPlaying;
-
-    public bool IsPlaying(string clipName) => isPlaying && currentClipName == clipName;
 
     public void Play(float resetProgress = 0)
     {
@@ -61,77 +34,52 @@ public abstract class SVGAnimatorBase : Component
 
     public void PlayAtIndex(int index, float resetProgress = 0)
     {
-        if (clips != null && index >= 0 && index < clips.Length)
+        if (index >= 0 && index < clips.Length)
             PlayClip(clips[index], resetProgress);
     }
 
     /// <summary>A negative progress plays on from where the animator stands.</summary>
     public void Play(string clipName, float resetProgress = -1)
     {
-        if (GetClipByName(clipName) is { } clip)
+        if (FindClip(clipName) is { } clip)
             PlayClip(clip, resetProgress);
         else
             Log.Error($"SVGAnimator: {Node.Name} cant get clip: {clipName}");
     }
 
-    public void Stop() => StopCurrentClip();
-
     /// <summary>Shows the first picture; the progress itself is left alone.</summary>
     public void ResetToStart()
     {
-        StopCurrentClip();
-        if (currentFrames is { Length: > 0 })
-            ShowFrame(0);
+        Stop();
+        shownIndex = -1;
+        ShowFrame(0);
     }
-
-    public void ToggleDirection(bool forward) => playForward = forward;
 
     public void AddListener(XJ.Utils.IEventListener<string> listener) => eventHelper.AddListener(listener);
 
     public void RemoveListener(XJ.Utils.IEventListener<string> listener) => eventHelper.RemoveListener(listener);
 
-    public void GotoNextFrame()
+    /// <summary>Draws a picture on the back end's renderer.</summary>
+    protected virtual void DrawPicture(Sprite picture) => Render.Sprite = picture;
+
+    protected override void Draw(int index)
     {
-        if (currentFrames is not { Length: > 0 } frames)
+        var comesIntoView = index != shownIndex;
+        shownIndex = index;
+        DrawPicture(CurrentFrames[index]);
+        if (!comesIntoView || CurrentClip?.GetEventByIndex(index) is not { Length: > 0 } name)
             return;
-        currentNormalizedProgress += 1f / frames.Length;
-        UpdateShownFrame();
-        ApplyEndRule();
+        foreach (var clipEvent in clipEventList.Where(clipEvent => clipEvent.eventName == name).ToArray())
+            clipEvent.listerners.ForEach(listener => listener.StartInteract());
     }
 
-    /// <summary>Another clip is shown at the current progress, without running.</summary>
-    public void GotoNextFrame(string clipName)
+    protected override void OnAnimationFinish()
     {
-        if (clipName == currentClipName)
-        {
-            GotoNextFrame();
-        }
-        else if (GetClipByName(clipName) is { } clip)
-        {
-            PlayClip(clip, -1);
-            StopCurrentClip();
-        }
-        else
-        {
-            Log.Error($"Cant find clip by name: {clipName}");
-        }
+        if (LoopType == SVGFramesClip.LoopType.Once && CurrentFrames is [.., var last])
+            DrawPicture(last);
+        base.OnAnimationFinish();
+        eventHelper.TriggerEvent(CurrentClip?.Name ?? "");
     }
-
-    public void SetInitialClip(SVGFramesClip clip)
-    {
-        if (clips is not { Length: > 0 })
-            clips = [clip];
-        else
-            clips[0] = clip;
-    }
-
-    protected virtual void InitializeRenderer() { }
-
-    protected virtual void SetVectorGraphics(Sprite? asset) { }
-
-    protected virtual void SetRenderClip(int index) { }
-
-    protected virtual void StopCurrentClip() => isPlaying = false;
 
     protected override void WhenStarted()
     {
@@ -143,102 +91,29 @@ public abstract class SVGAnimatorBase : Component
 
     protected override void Tick()
     {
-        if (!isPlaying || Duration <= 0)
-            return;
-        currentNormalizedProgress += GameTime.Delta * (playForward ? 1 : -1) / Duration;
-        UpdateShownFrame();
-        ApplyEndRule();
+        if (Duration > 0)
+            base.Tick();
     }
 
-    private SVGFramesClip? GetClipByName(string clipName)
+    private XJ.Core.SVGFramesClip? FindClip(string clipName)
     {
-        if (clips == null)
-        {
-            XJ.XJLogger.Log(nameof(SVGAnimatorBase), $"{Node.Name} get clip by name : {clipName} fail.  clips is null !", XJ.XJLogger.Type.Error);
-            return null;
-        }
         for (var i = 0; i < clips.Length; i++)
         {
             if (clips[i] == null)
                 XJ.XJLogger.Log(nameof(SVGAnimatorBase), $"{Node.Name} get clip by name : {clipName} fail.  clips[{i}] is null !", XJ.XJLogger.Type.Error);
-            else if (clips[i]!.Name == clipName)
+            else if (clips[i].Name == clipName)
                 return clips[i];
         }
         return null;
     }
 
-    private void PlayClip(SVGFramesClip? clip, float resetProgress)
+    private void PlayClip(XJ.Core.SVGFramesClip? clip, float resetProgress)
     {
         if (clip == null)
             return;
-        (currentClip, currentClipName, currentFrames, Duration) = (clip, clip.Name, clip.FramesWithFPS, clip.Duration);
-        if (resetProgress >= 0)
-            currentNormalizedProgress = resetProgress;
-        var start = clip.GetIndexByProgress(currentNormalizedProgress);
-        (playForward, LoopType) = (true, clip.DefaultLoopType);
-        InitializeRenderer();
-        isPlaying = true;
-        if (currentFrames.Length > 0)
-            ShowFrame(Math.Clamp(start, 0, currentFrames.Length - 1));
-    }
-
-    private void UpdateShownFrame()
-    {
-        if (currentFrames is not { Length: > 0 } frames)
-            return;
-        var index = Math.Clamp((int)MathF.Floor(currentNormalizedProgress * frames.Length), 0, frames.Length - 1);
-        if (index != lastIndex)
-            ShowFrame(index);
-    }
-
-    private void ShowFrame(int index)
-    {
-        if (currentFrames == null)
-            return;
-        SetRenderClip(index);
-        lastIndex = index;
-        var name = currentClip?.GetEventByIndex(index);
-        if (string.IsNullOrEmpty(name))
-            return;
-        foreach (var clipEvent in clipEventList.Where(clipEvent => clipEvent.eventName == name).ToArray())
-            clipEvent.listerners.ForEach(listener => listener.StartInteract());
-    }
-
-    private void ApplyEndRule()
-    {
-        var past = playForward ? currentNormalizedProgress > 1 : currentNormalizedProgress < 0;
-        if (!past)
-            return;
-        switch (LoopType)
-        {
-            case SVGFramesClip.LoopType.Once:
-                StopCurrentClip();
-                SetLastFrame();
-                eventHelper.TriggerEvent(currentClipName);
-                break;
-            case SVGFramesClip.LoopType.Loop:
-                currentNormalizedProgress += currentNormalizedProgress > 1 ? -1 : 1;
-                break;
-            case SVGFramesClip.LoopType.PingPang:
-                playForward = !playForward;
-                break;
-            case SVGFramesClip.LoopType.PingPangOnce when playForward:
-                playForward = false;
-                break;
-            case SVGFramesClip.LoopType.PingPangOnce:
-                StopCurrentClip();
-                eventHelper.TriggerEvent(currentClipName);
-                break;
-        }
-    }
-
-    private void SetLastFrame()
-    {
-        if (currentFrames is not { Length: > 0 } frames)
-            return;
-        if (isPlaying)
-            ShowFrame(frames.Length - 1);
-        else
-            SetVectorGraphics(frames[^1]);
+        var progress = resetProgress >= 0 ? resetProgress : Progress;
+        Load(clip, progress);
+        shownIndex = -1;
+        Resume(clip.GetIndexByProgress(progress));
     }
 }

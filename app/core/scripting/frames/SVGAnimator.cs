@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace QV.XJ.Core;
 
-/// <summary>Plays flip-book clips on its node's sprite renderer. Sprites cache their own drawing, so a frame is one swap.</summary>
+/// <summary>
+/// Plays flip-book clips on its node's sprite renderer. Sprites cache their own drawing, so a frame is one swap. The
+/// course line's animators are this one with their own ways of starting a clip and of drawing a frame.
+/// </summary>
 public class SVGAnimator : Component
 {
     internal SVGFramesClip[] clips = [];
@@ -25,6 +28,7 @@ public class SVGAnimator : Component
     }
 
     public SpriteRenderer Render => field ??= Node.Require<SpriteRenderer>();
+    public SVGFramesClip? CurrentClip { get; private set; }
     public float Duration { get; set; }
     public SVGFramesClip.LoopType LoopType { get; set; }
 
@@ -44,6 +48,12 @@ public class SVGAnimator : Component
     }
 
     public float Time { get => Progress * Duration; set => Progress = value / Duration; }
+
+    /// <summary>The expanded pictures of the current clip.</summary>
+    protected Sprite[] CurrentFrames => currentFrames;
+
+    /// <summary>On the way back of a ping-pong clip, or set to run a clip backwards at a positive speed.</summary>
+    protected bool Returning { get => _isReturning; set => _isReturning = value; }
 
     private float Velocity => _isReturning ? -PlaySpeed : PlaySpeed;
 
@@ -142,6 +152,9 @@ public class SVGAnimator : Component
 
     protected virtual void OnAnimationFinish() => Raise(PlayEvent.PlayFinish);
 
+    /// <summary>Draws picture <paramref name="index"/> of the current clip.</summary>
+    protected virtual void Draw(int index) => Render.Sprite = currentFrames[index];
+
     protected override void WhenStarted()
     {
         if (playOnStart)
@@ -171,31 +184,42 @@ public class SVGAnimator : Component
         }
         if (reset || clip.Name != _currentClipName)
             Load(clip);
-        _isPlaying = true;
-        ShowFrame(_lastIndex);
-        Raise(PlayEvent.OnAnimationBegin);
+        Resume(_lastIndex);
     }
 
-    private void Load(SVGFramesClip clip)
+    /// <summary>
+    /// Makes the clip current, forward, at <paramref name="progress"/> (by default its start in the direction of play),
+    /// without drawing it yet.
+    /// </summary>
+    protected void Load(SVGFramesClip clip, float? progress = null)
     {
-        _currentClipName = clip.Name;
+        (CurrentClip, _currentClipName) = (clip, clip.Name);
         currentFrames = clip.FramesWithFPS;
         Duration = clip.Duration;
         LoopType = clip.DefaultLoopType;
         _isReturning = false;
-        _currentNormalizedProgress = PlaySpeed < 0 ? 1 : 0;
-        Redraw();
+        _currentNormalizedProgress = progress ?? (PlaySpeed < 0 ? 1 : 0);
+        if (currentFrames.Length > 0)
+            _lastIndex = Math.Clamp(MathX.FloorToInt(Progress * currentFrames.Length), 0, currentFrames.Length - 1);
     }
 
-    private void Redraw() => ShowFrame(MathX.FloorToInt(Progress * currentFrames.Length));
+    /// <summary>Plays the current clip on from picture <paramref name="index"/>.</summary>
+    protected void Resume(int index)
+    {
+        _isPlaying = true;
+        ShowFrame(index);
+        Raise(PlayEvent.OnAnimationBegin);
+    }
 
-    private void ShowFrame(int index)
+    protected void ShowFrame(int index)
     {
         if (currentFrames.Length == 0)
             return;
         _lastIndex = Math.Clamp(index, 0, currentFrames.Length - 1);
-        Render.Sprite = currentFrames[_lastIndex];
+        Draw(_lastIndex);
     }
+
+    private void Redraw() => ShowFrame(MathX.FloorToInt(Progress * currentFrames.Length));
 
     private void CheckEnd()
     {

@@ -11,17 +11,22 @@ public sealed class SVGAnimatorTrack : TimelineTrack
     }
 }
 
-/// <summary>A stretch of a timeline during which a flip book plays.</summary>
+/// <summary>A stretch of a timeline during which a flip book plays. It lasts as long as its flip book.</summary>
 public sealed class SVGAnimatorClip : TimelineClip
 {
     public SVGAnimatorPlayableBehaviour template = new();
 
     public string DisplayName => template.svgFramesClip?.Name ?? "[Default]";
 
-    public override TimelineBehaviour CreatePlayable() => template.Copy();
+    public override TimelineBehaviour CreatePlayable()
+    {
+        if (template.svgFramesClip is { } clip)
+            Duration = clip.Duration;
+        return template.Copy();
+    }
 }
 
-/// <summary>Scrubs a flip book by the timeline's clock, or starts it and leaves it to run.</summary>
+/// <summary>Scrubs a flip book by the timeline's clock, or starts it and leaves it to run. A clip without length is left still.</summary>
 public sealed class SVGAnimatorPlayableBehaviour : TimelineBehaviour
 {
     /// <summary>Null means the animator's default clip.</summary>
@@ -40,12 +45,13 @@ public sealed class SVGAnimatorPlayableBehaviour : TimelineBehaviour
 
     public override void ProcessFrame(TimelineFrame frame)
     {
-        if (frame.Binding is not SVGAnimator animator)
+        if ((frame.Binding as SVGAnimator).OrNull() is not { } animator)
             return;
         if (triggerType == TriggerType.ProcessFrame)
         {
             animator.Play(svgFramesClip?.Name ?? "", reset: svgFramesClip == null);
-            animator.Progress = frame.Time / animator.Duration % 1;
+            if (animator.Duration > 0)
+                animator.Progress = frame.Time / animator.Duration % 1;
         }
         else if (!isPlaying)
         {

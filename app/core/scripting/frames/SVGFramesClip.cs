@@ -2,11 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace QV.XJ.Core;
 
-/// <summary>A picture of a flip book, with the rate at which it is meant to play.</summary>
-public sealed record SVGFrameWithFPS(Sprite Asset, float FPS);
+/// <summary>
+/// A picture of a flip book, with the rate at which it is meant to play and the event that a course animator raises when
+/// it shows.
+/// </summary>
+public sealed record SVGFrameWithFPS(Sprite Asset, float FPS, string EventName = "");
 
 /// <summary>The pictures of a flip-book animation.</summary>
-public sealed class SVGFramesClip : Asset
+public class SVGFramesClip : Asset
 {
     /// <summary>One picture for each tick; not used when <see cref="framesWithFPS"/> has entries.</summary>
     public Sprite[] Frames = [];
@@ -27,7 +30,7 @@ public sealed class SVGFramesClip : Asset
 
     public float Duration => FramesWithFPS.Length / FPS;
 
-    private bool IsOldFrameSetup => framesWithFPS.Length == 0;
+    public bool IsOldFrameSetup => framesWithFPS.Length == 0;
 
     public bool GetFirstFrameAsset([NotNullWhen(true)] out Sprite? picture)
     {
@@ -41,6 +44,27 @@ public sealed class SVGFramesClip : Asset
     /// </summary>
     public static Sprite[] Expand(IEnumerable<(Sprite Asset, float FPS)> frames, float fps) =>
         [.. frames.SelectMany(frame => Enumerable.Repeat(frame.Asset, (int)MathF.Round(fps / frame.FPS, MidpointRounding.ToEven)))];
+
+    /// <summary>
+    /// The entry that the time at <paramref name="progress"/> falls in, each entry lasting by its own rate; 0 for a clip of
+    /// plain frames.
+    /// </summary>
+    public int GetIndexByProgress(float progress)
+    {
+        if (IsOldFrameSetup)
+            return 0;
+        var time = Math.Clamp(progress, 0, 1) * Duration;
+        var sum = 0f;
+        for (var i = 0; i < framesWithFPS.Length; i++)
+        {
+            sum += 1 / framesWithFPS[i].FPS;
+            if (sum >= time)
+                return i;
+        }
+        return framesWithFPS.Length - 1;
+    }
+
+    public string? GetEventByIndex(int index) => index >= 0 && index < framesWithFPS.Length ? framesWithFPS[index].EventName : null;
 
     public void CreateFramesWithFPS(Sprite[] pictures) =>
         framesWithFPS = [.. pictures.Select(picture => new SVGFrameWithFPS(picture, FPS))];

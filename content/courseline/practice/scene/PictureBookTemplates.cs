@@ -8,6 +8,8 @@ using Ravelin.Content.Curriculum;
 using Ravelin.Content.Reading;
 using Ravelin.Content.Sound;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+using SVGAnimatorClip = QV.XJ.Core.SVGAnimatorClip;
+using SVGAnimatorTrack = QV.XJ.Core.SVGAnimatorTrack;
 
 namespace Ravelin.Content.CourseLine;
 
