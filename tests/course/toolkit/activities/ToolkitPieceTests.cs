@@ -50,10 +50,11 @@ public sealed class ToolkitPieceTests : EngineTest
         var quick = item.Node.AddChild("Quick").Add<DelayBehaviour>(delay => delay.delay = .2f);
         item.finishListeners = [slow, null, quick];
         var ends = 0;
-        void Heard(LessonDragItem _, bool start) => ends += start ? 0 : 1;
+        void Heard(QV.XJ.Lesson.LessonDragItem _, bool start) => ends += start ? 0 : 1;
         item.Setup(Heard);
         item.Setup(Heard);
-        item.SendDragEvent(startDrag: false);
+        item.Drag!.StartDragging();
+        item.Drag.StopDragging();
         Assert.Equal(1, ends);
         Game.ExpectError("FinishListener: there is a null reference on Item");
 
