@@ -203,6 +203,26 @@ public sealed class GeneralActivityTests : EngineTest
     }
 
     [Fact]
+    public void AFullAreaStaysOpenAndAWrongDropOnItMarksIt()
+    {
+        var (game, areas, item) = AttachGame(overlapping: false);
+        var spare = item.Node.Parent!.AddChild("Spare").Add<LessonDragItem>();
+        AddDrag(spare.Node);
+        areas[0].AddAllowedItem(item);
+        areas[1].AddAllowedItem(spare);
+        game.Start();
+        item.Node.Position = areas[0].Node.Position;
+        game.HandleItemDragEvent(item, startDrag: false);
+        Game.Wait(1);
+        Assert.True(areas[0].IsFull && areas[0].colliderArea!.Enabled);
+
+        spare.Node.Position = areas[0].Node.Position;
+        game.HandleItemDragEvent(spare, startDrag: false);
+        Assert.False(game.ScoreDic[areas[0]]);
+        Assert.Equal(.5f, game.GetScore());
+    }
+
+    [Fact]
     public void AnAttachGameEndsWhenEveryAreaIsFullAndAutoFinishFillsThemWithoutReward()
     {
         var (game, areas, item) = AttachGame(overlapping: false);
