@@ -69,13 +69,7 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
     protected override void Initialize()
     {
         base.Initialize();
-        itemsToAttach = [];
-        foreach (var area in areas)
-        {
-            area.Setup(out var allowed);
-            itemsToAttach = [.. itemsToAttach.Union(allowed)];
-        }
-        allItems = [.. jamItems, .. itemsToAttach];
+        (allItems, itemsToAttach) = AttachPieces.Gather(areas, jamItems);
         allItems.ForEach(item => item.Setup(HandleItemDragEvent));
         _canShowInteractHint = false;
         busy = true;
@@ -105,25 +99,17 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
 
     protected override void ToggleInteracts(bool on)
     {
-        foreach (var area in areas)
-            area.ToggleEnable(on);
-        foreach (var item in allItems)
-        {
-            item.ToggleDrag(on);
-            item.ToggleHint(on);
-            if (!on)
-                item.ToggleUIHint(false);
-        }
+        AttachPieces.Toggle(areas, allItems, on);
+        if (!on)
+            allItems.ForEach(item => item.ToggleUIHint(false));
     }
 
     protected override void ToggleBasicHint(bool on) { }
 
     protected override void ShowInteractHint()
     {
-        if (!enableInteractHint)
-            return;
-        foreach (var (place, item) in itemsToAttach.Index())
-            item.ShowInteractHint(place * NudgeStagger);
+        if (enableInteractHint)
+            AttachPieces.Nudge(itemsToAttach, NudgeStagger);
     }
 
     protected override void PlayHintBesideVO()
@@ -143,34 +129,19 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
     protected virtual void OnItemAttachToArea(LessonDragItem item, LessonAttachArea area, Action onFinish) =>
         item.OnItemAttach(area, onFinish);
 
-    protected virtual void OnItemFlyBack(LessonDragItem item)
-    {
-        if (IsInPlay && !_questionAnswered)
-        {
-            item.ToggleHint(true);
-            if (showUIHint)
-                item.ToggleUIHint(true);
-        }
-        item.OnItemFlyBack();
-    }
+    protected virtual void OnItemFlyBack(LessonDragItem item) => AttachPieces.WelcomeHome(item, IsInPlay && !_questionAnswered, showUIHint);
 
-    /// <summary>The first area under the item that can take it wins; otherwise the last one under it gives the verdict.</summary>
+    /// <summary>Judges the drop where the item is, and puts a right one in place.</summary>
     protected virtual AttachResult TryToAttach(LessonDragItem item, out LessonAttachArea? area, Action onAttachFinish)
     {
         area = null;
-        var result = AttachResult.NoOverlap;
-        foreach (var candidate in areas)
+        if (IsBusy)
+            return AttachResult.NoOverlap;
+        var result = AttachPieces.Judge(areas, item, item.Node.Position, out area);
+        if (result == AttachResult.Success && area is { } taker)
         {
-            if (IsBusy || candidate.IsBusy || !candidate.Node.ActiveInHierarchy || !candidate.IsOverlap(item.Node.Position))
-                continue;
-            area = candidate;
-            if (candidate.CanAttach(item))
-            {
-                busy = true;
-                candidate.AttachItem(item, () => OnItemAttachToArea(item, candidate, onAttachFinish));
-                return AttachResult.Success;
-            }
-            result = candidate.ContainItem(item) ? AttachResult.Full : AttachResult.Failed;
+            busy = true;
+            taker.AttachItem(item, () => OnItemAttachToArea(item, taker, onAttachFinish));
         }
         return result;
     }
@@ -208,12 +179,10 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
                 Refuse(item, area);
                 break;
             case AttachResult.Full:
-                item.OnItemOnFullArea();
-                item.MoveBack(OnItemFlyBack);
+                AttachPieces.SendHome(item, onFullArea: true, OnItemFlyBack);
                 break;
             default:
-                item.OnItemRelease();
-                item.MoveBack(OnItemFlyBack);
+                AttachPieces.SendHome(item, onFullArea: false, OnItemFlyBack);
                 break;
         }
     }
@@ -229,16 +198,7 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
             CloseQuestion();
             m_QuestionCallback?.Invoke(false);
         }
-        Action? afterReaction = isLost ? DoFinish : null;
-        if (puffJamItem && IsJamItem(item))
-        {
-            item.ToggleDrag(false);
-            item.Fall(afterReaction);
-            return;
-        }
-        area?.OnItemOnWrongArea();
-        item.OnItemOnWrongArea(afterReaction);
-        item.MoveBack(OnItemFlyBack);
+        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack, isLost ? DoFinish : null);
     }
 
     private void ReportAnswer(LessonAttachArea? area, bool isRight) =>

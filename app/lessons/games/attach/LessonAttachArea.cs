@@ -36,6 +36,9 @@ public class LessonAttachArea : FinishListener
     public bool IsBusy => disableInteractWhenBusy && busy;
     public bool Busy => busy;
 
+    /// <summary>A full area stops catching drops, so that they count as let go anywhere.</summary>
+    protected virtual bool ClosesWhenFull => true;
+
     public bool ContainItem(LessonDragItem item) => allowedItems.Contains(item);
 
     public bool CanAttach(LessonDragItem item) => !IsFull && ContainItem(item);
@@ -43,8 +46,10 @@ public class LessonAttachArea : FinishListener
     public bool IsOverlap(Vector3 position) =>
         colliderArea?.OverlapPoint(position.XY) == true || extraColliderAreas.Exists(extra => extra.OverlapPoint(position.XY));
 
+    /// <summary>Forgets the allowed items that have been destroyed, and answers the others.</summary>
     public void Setup(out List<LessonDragItem> allowed)
     {
+        allowedItems.RemoveAll(item => !item.IsAlive());
         allowed = allowedItems;
         colliderArea ??= Node.GetInChildren<Collider2D>(includeInactive: true);
         attachParent = attachPoint ?? colliderArea?.Node ?? Node;
@@ -80,7 +85,7 @@ public class LessonAttachArea : FinishListener
     public void OnItemOnWrongArea() => onWrongBehaviour?.StartInteract();
 
     /// <summary>Takes an item that has been judged right, and calls back when it is in place.</summary>
-    public void AttachItem(LessonDragItem item, Action? callback)
+    public virtual void AttachItem(LessonDragItem item, Action? callback)
     {
         busy = true;
 
@@ -131,6 +136,24 @@ public class LessonAttachArea : FinishListener
 
     protected virtual TransformInfo GetAttachTransformInfo() => new(attachParent, CoordinateSpace.World);
 
+    /// <summary>Flies the item onto the attach point or, without one, lets it settle where it was dropped.</summary>
+    protected void PutInPlace(LessonDragItem item, Action onArrival)
+    {
+        if (attachPoint != null)
+        {
+            MoveIntoPlace(item, onArrival);
+            return;
+        }
+        Adopt(item);
+        item.Drop(() =>
+        {
+            item.SetInArea(true);
+            onArrival();
+        });
+    }
+
+    protected override void WhenDestroyed() => _scaleUpTweener?.Kill();
+
     protected override void SendAllInteractFinishCallback()
     {
         var pending = OnFinish;
@@ -146,17 +169,12 @@ public class LessonAttachArea : FinishListener
         DoOnAttachLogic(item);
     });
 
-    private void SettleIn(LessonDragItem item, Action? callback)
+    private void SettleIn(LessonDragItem item, Action? callback) => PutInPlace(item, () =>
     {
-        Adopt(item);
-        item.Drop(() =>
-        {
-            item.SetInArea(true);
-            callback?.Invoke();
-            DoOnAttachLogic(item);
-            StartInteract(HandleAttachFinish);
-        });
-    }
+        callback?.Invoke();
+        DoOnAttachLogic(item);
+        StartInteract(HandleAttachFinish);
+    });
 
     private void MoveIntoPlace(LessonDragItem item, Action onArrival) => item.MoveTo(GetAttachTransformInfo(), () =>
     {
@@ -175,7 +193,7 @@ public class LessonAttachArea : FinishListener
     {
         busy = false;
         interactFinishedItemCount++;
-        if (IsFull)
+        if (IsFull && ClosesWhenFull)
             ToggleEnable(false);
     }
 }

@@ -10,8 +10,6 @@ namespace QV.XJ.Lesson;
 /// <summary>A thing to pick up and drag. Its owner judges each drop and tells it what happens.</summary>
 public class LessonDragItem : Component, IOriginHolder
 {
-    private const string PutSound = "XJ_SFX_DragPut";
-
     internal bool scaleUp = true;
     internal int sortingGroupOrderOffset;
     internal bool showVisualHint = true;
@@ -27,11 +25,11 @@ public class LessonDragItem : Component, IOriginHolder
     protected TransformInfo? originalLocalPosition;
     protected SortingGroup? mySortingGroup;
     protected int originalSortingOrder;
+    protected Node? hintVisual;
+    protected bool inHint;
 
     private QVDrag2D? _drag;
-    private Node? hintVisual;
     private Vector3 hintVisualOriginalScale;
-    private bool inHint;
     private SVGDragHinter? _dragHinter;
     private bool _isInArea;
 
@@ -41,6 +39,15 @@ public class LessonDragItem : Component, IOriginHolder
     public int WrongCount { get; set; }
     public QVDrag2D? drag => _drag ??= Node.FindDrag();
     public bool IsInArea => _isInArea;
+
+    /// <summary>The node that flies, settles and falls.</summary>
+    protected virtual Node Mover => Node;
+
+    /// <summary>What is heard when the item is picked up, put on its area, flown home and shaken off; null for silence.</summary>
+    protected virtual string? PickSound => "XJ_SFX_DragPick";
+    protected virtual string? PutSound => "XJ_SFX_DragPut";
+    protected virtual string? FlyBackSound => "XJ_SFX_DragDrop";
+    protected virtual string? FallSound => PutSound;
 
     private LessonAnimal? Animal => hintVisual?.GetInChildren<LessonAnimal>();
 
@@ -62,7 +69,7 @@ public class LessonDragItem : Component, IOriginHolder
 
     public void SetInArea(bool inArea) => _isInArea = inArea;
 
-    public void ToggleDrag(bool on) => drag?.ToggleWithCollider(on);
+    public virtual void ToggleDrag(bool on) => drag?.ToggleWithCollider(on);
 
     public void ResetOriginPos()
     {
@@ -79,31 +86,36 @@ public class LessonDragItem : Component, IOriginHolder
         MoveBack(null);
     }
 
+    /// <summary>Flies home at the speed of every flight; an item whose home was never taken is home already.</summary>
     public virtual void MoveBack(Action<LessonDragItem>? callback)
     {
-        if (originalLocalPosition != null)
-            Node.FlyHome(originalLocalPosition, () => Land(() => callback?.Invoke(this)));
+        if (originalLocalPosition == null)
+            callback?.Invoke(this);
+        else
+            Mover.FlyHome(originalLocalPosition, () => Land(() => callback?.Invoke(this)));
     }
 
     /// <summary>Flies to a pose in the world.</summary>
-    public void MoveTo(TransformInfo pose, Action? callback)
+    public virtual void MoveTo(TransformInfo pose, Action? callback)
     {
-        var seconds = DragPieces.FlightSeconds(Node.Position, pose.Position) + DragPieces.SettleSeconds;
-        TweenerDestroyHelper.KillTween(Node);
-        TweenerDestroyHelper.Record(Node, Node.TweenRotation(pose.EulerAngle, seconds));
-        TweenerDestroyHelper.Record(Node, Node.TweenScale(pose.Scale, seconds));
-        TweenerDestroyHelper.Record(Node, Node.TweenPosition(pose.Position, seconds), () => Land(callback));
+        var mover = Mover;
+        var seconds = DragPieces.FlightSeconds(mover.Position, pose.Position) + DragPieces.SettleSeconds;
+        TweenerDestroyHelper.KillTween(mover);
+        TweenerDestroyHelper.Record(mover, mover.TweenRotation(pose.EulerAngle, seconds));
+        TweenerDestroyHelper.Record(mover, mover.TweenScale(pose.Scale, seconds));
+        TweenerDestroyHelper.Record(mover, mover.TweenPosition(pose.Position, seconds), () => Land(callback));
     }
 
     /// <summary>Settles where it is.</summary>
-    public void Drop(Action? callback) => Node.Settle(() => Land(callback));
+    public void Drop(Action? callback) => Mover.Settle(() => Land(callback));
 
     /// <summary>Is shaken off and falls out of the picture.</summary>
-    public void Fall(Action? callback)
+    public void Fall(Action? callback = null)
     {
-        GeneralSoundPlayer.PlaySound(PutSound);
+        PlaySound(FallSound);
         onWrongBehaviour?.StartInteract(_ => callback?.Invoke());
-        InteractTweener.Shake(Node, () => InteractTweener.Fall(Node, onWrongBehaviour == null ? AfterFall : null));
+        var mover = Mover;
+        InteractTweener.Shake(mover, () => InteractTweener.Fall(mover, onWrongBehaviour == null ? AfterFall : null));
 
         void AfterFall()
         {
@@ -114,19 +126,19 @@ public class LessonDragItem : Component, IOriginHolder
 
     public virtual void OnItemAttach(LessonAttachArea area, Action? callback)
     {
-        GeneralSoundPlayer.PlaySound(PutSound);
+        PlaySound(PutSound);
         onCorrectBehaviour.PlayThen(() => PlayFinishListeners(callback));
     }
 
-    public virtual void OnItemFlyBack() => GeneralSoundPlayer.PlaySound("XJ_SFX_DragDrop");
+    public virtual void OnItemFlyBack() => PlaySound(FlyBackSound);
 
-    public void OnItemOnWrongArea(Action? callback) => onWrongBehaviour.PlayThen(callback);
+    public void OnItemOnWrongArea(Action? callback = null) => onWrongBehaviour.PlayThen(callback);
 
     public void OnItemOnFullArea() => onFullBehaviour?.StartInteract();
 
     public void OnItemRelease() => onReleaseBehavior?.StartInteract();
 
-    public void ToggleHint(bool on)
+    public virtual void ToggleHint(bool on)
     {
         if (!showVisualHint || hintVisual == null)
             return;
@@ -138,7 +150,7 @@ public class LessonDragItem : Component, IOriginHolder
         inHint = HintBreath.Toggle(hintVisual, hintVisualOriginalScale, inHint, on, GamePieces.ItemBreath);
     }
 
-    public void ToggleUIHint(bool on)
+    public virtual void ToggleUIHint(bool on)
     {
         _dragHinter ??= Node.GetOrAdd<SVGDragHinter>();
         if (on)
@@ -153,24 +165,24 @@ public class LessonDragItem : Component, IOriginHolder
         }
     }
 
-    public void ShowInteractHint(float delay)
+    public virtual void ShowInteractHint(float delay)
     {
         if (!showVisualHint || drag?.State == QVDrag.DragState.Dragging)
             return;
         if (Animal is { } animal)
             animal.ShowInteractHint();
         else
-            InteractTweener.Jump(Node, delay, GamePieces.NudgeHeight);
+            InteractTweener.Jump(Mover, delay, GamePieces.NudgeHeight);
     }
 
     protected virtual void Drag_OnDragStart(QVDrag source)
     {
-        TweenerDestroyHelper.KillTween(Node);
-        GeneralSoundPlayer.PlaySound("XJ_SFX_DragPick");
+        TweenerDestroyHelper.KillTween(Mover);
+        PlaySound(PickSound);
         ToggleHint(false);
         ToggleUIHint(false);
         if (scaleUp)
-            InteractTweener.ScaleUp(Node);
+            InteractTweener.ScaleUp(Mover);
         mySortingGroup?.SortingOrder = originalSortingOrder + sortingGroupOrderOffset;
         onDragBehaviour?.StartInteract();
         OnDragEvent?.Invoke(this, true);
@@ -179,9 +191,20 @@ public class LessonDragItem : Component, IOriginHolder
     protected virtual void Drag_OnDragEnd(QVDrag source)
     {
         if (scaleUp)
-            InteractTweener.ScaleToOne(Node);
+            InteractTweener.ScaleToOne(Mover);
         OnDragEvent?.Invoke(this, false);
     }
+
+    protected virtual void PlaySound(string? name)
+    {
+        if (name != null)
+            GeneralSoundPlayer.PlaySound(name);
+    }
+
+    /// <summary>Starts the listeners of a correct drop side by side, and calls back when all have finished.</summary>
+    protected virtual void PlayFinishListeners(Action? callback) =>
+        EventCounter.StartAll(finishListeners.OfType<FinishListener>().Where(listener => listener.IsAlive()).ToList(),
+            (listener, done) => listener.StartInteract(_ => done()), callback);
 
     private void ListenTo(QVDrag2D mover)
     {
@@ -199,7 +222,4 @@ public class LessonDragItem : Component, IOriginHolder
         mySortingGroup?.SortingOrder = originalSortingOrder;
         callback?.Invoke();
     }
-
-    private void PlayFinishListeners(Action? callback) =>
-        EventCounter.StartAll(finishListeners.OfType<FinishListener>().ToList(), (listener, done) => listener.StartInteract(_ => done()), callback);
 }

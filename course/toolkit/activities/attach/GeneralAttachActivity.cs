@@ -1,6 +1,9 @@
 using Lorvane.Analytics;
 using Lorvane.Util;
 using QVCommon;
+using AttachPieces = QV.XJ.Lesson.AttachPieces;
+using AttachResult = QV.XJ.Lesson.GeneralAttachActivity.AttachResult;
+using LessonItem = QV.XJ.Lesson.LessonDragItem;
 
 namespace QV.WQ.Lesson;
 
@@ -21,26 +24,18 @@ public class GeneralAttachActivity : GeneralInteractActivity
     internal bool disableInteractWhenBusy;
 
     protected bool busy;
-    protected List<LessonDragItem> allItems = [];
-    protected List<LessonDragItem> itemsToAttach = [];
+    protected List<LessonItem> allItems = [];
+    protected List<LessonItem> itemsToAttach = [];
     protected Dictionary<LessonAttachArea, bool> scoreDic = [];
     protected int attachMoveCount;
-
-    public enum AttachResult
-    {
-        Success = 0,
-        Failed = 1,
-        Full = 2,
-        NoOverlap = 3,
-    }
 
     public bool IsBusy => disableInteractWhenBusy && busy;
 
     public IReadOnlyList<LessonAttachArea> Areas => areas;
 
-    public IReadOnlyList<LessonDragItem> AllItems => allItems;
+    public IReadOnlyList<LessonItem> AllItems => allItems;
 
-    public IReadOnlyList<LessonDragItem> ItemsToAttach => itemsToAttach;
+    public IReadOnlyList<LessonItem> ItemsToAttach => itemsToAttach;
 
     public IReadOnlyDictionary<LessonAttachArea, bool> ScoreDic => scoreDic;
 
@@ -90,20 +85,10 @@ public class GeneralAttachActivity : GeneralInteractActivity
     protected override void Initialize()
     {
         base.Initialize();
-        (allItems, itemsToAttach, scoreDic) = ([], [], []);
-        foreach (var area in areas)
-        {
-            area.Setup(out var allowed);
-            foreach (var item in allowed.Where(item => !itemsToAttach.Contains(item)))
-                itemsToAttach.Add(item);
-            scoreDic[area] = true;
-        }
-        allItems.AddRange(jamItems.Where(item => item.IsAlive()).Select(item => item!));
-        allItems.AddRange(itemsToAttach);
-        allItems.RemoveAll(item => !item.IsAlive());
-        itemsToAttach.RemoveAll(item => !item.IsAlive());
+        (allItems, itemsToAttach) = AttachPieces.Gather(areas, jamItems);
+        scoreDic = areas.Distinct().ToDictionary(area => area, _ => true);
         foreach (var item in allItems)
-            item.Setup(HandleItemDragEvent);
+            item.Setup(OnItemDrag);
     }
 
     protected override void DoStart()
@@ -122,53 +107,30 @@ public class GeneralAttachActivity : GeneralInteractActivity
 
     protected override void ToggleInteracts(bool on)
     {
-        foreach (var area in areas)
-            area.ToggleEnable(on);
-        foreach (var item in allItems)
-        {
-            item.ToggleDrag(on);
-            item.ToggleHint(on);
-            if (showUIHint)
-                item.ToggleUIHint(on);
-        }
+        AttachPieces.Toggle(areas, allItems, on);
+        if (showUIHint)
+            allItems.ForEach(item => item.ToggleUIHint(on));
     }
 
     /// <summary>Items keep their own standing hint, switched with their dragging.</summary>
     protected override void ToggleBasicHint(bool on) { }
 
-    protected override void ShowInteractHint()
-    {
-        for (var i = 0; i < itemsToAttach.Count; i++)
-            itemsToAttach[i].ShowInteractHint(HintStagger * i);
-    }
+    protected override void ShowInteractHint() => AttachPieces.Nudge(itemsToAttach, HintStagger);
 
     protected override void ToggleShowAnswer(bool on)
     {
-        itemsToAttach.ForEach(item => item.ToggleHighlight(on));
         foreach (var area in areas)
             area.ToggleHighlightMode(on);
     }
 
+    /// <summary>Judges the drop where the item's drag has left it; a right one makes the game busy until it is in place.</summary>
     protected virtual AttachResult CheckAttachResult(LessonDragItem item, out LessonAttachArea? area)
     {
-        var result = AttachResult.NoOverlap;
         area = null;
-        var position = item.Drag?.Node.Position ?? item.Node.Position;
-        foreach (var candidate in areas)
-        {
-            if (IsBusy || candidate.IsBusy || !candidate.IsOverlap(position) || !candidate.Node.ActiveInHierarchy)
-                continue;
-            area = candidate;
-            result = AttachResult.Failed;
-            if (!candidate.ContainItem(item))
-                continue;
-            if (!candidate.IsFull)
-            {
-                busy = true;
-                return AttachResult.Success;
-            }
-            result = AttachResult.Full;
-        }
+        if (IsBusy)
+            return AttachResult.NoOverlap;
+        var result = AttachPieces.Judge(areas, item, item.Drag?.Node.Position ?? item.Node.Position, out area);
+        busy |= result == AttachResult.Success;
         return result;
     }
 
@@ -185,43 +147,20 @@ public class GeneralAttachActivity : GeneralInteractActivity
 
     protected virtual void HandleFailDrag(LessonDragItem item, LessonAttachArea area)
     {
-        if (puffJamItem && IsJamItem(item))
-        {
-            item.ToggleDrag(false);
-            item.Fall();
-        }
-        else
-        {
-            item.OnItemOnWrongArea();
-            item.MoveBack(OnItemFlyBack);
-        }
+        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack);
         DoWrongInteract();
         WQAnalytics.ActivityMarkWrong();
         scoreDic[area] = false;
     }
 
     /// <summary>A drop on a full area is no wrong answer: the item only goes home.</summary>
-    protected virtual void HandleFullDrag(LessonDragItem item, LessonAttachArea area)
-    {
-        item.OnItemOnFullArea();
-        item.MoveBack(OnItemFlyBack);
-    }
+    protected virtual void HandleFullDrag(LessonDragItem item, LessonAttachArea area) => AttachPieces.SendHome(item, onFullArea: true, OnItemFlyBack);
 
-    protected virtual void HandleNoOverlapDrag(LessonDragItem item, LessonAttachArea? area)
-    {
-        item.OnItemRelease();
-        item.MoveBack(OnItemFlyBack);
-    }
+    protected virtual void HandleNoOverlapDrag(LessonDragItem item, LessonAttachArea? area) => AttachPieces.SendHome(item, onFullArea: false, OnItemFlyBack);
 
     protected virtual void OnItemAttachToArea(LessonDragItem item, LessonAttachArea area, Action onFinish) => item.OnItemAttach(area, onFinish);
 
-    protected virtual void OnItemFlyBack(LessonDragItem item)
-    {
-        item.ToggleHint(true);
-        if (showUIHint)
-            item.ToggleUIHint(true);
-        item.OnItemFlyBack();
-    }
+    protected virtual void OnItemFlyBack(LessonItem item) => AttachPieces.WelcomeHome(item, hints: true, showUIHint);
 
     protected virtual void OnFinish()
     {
@@ -230,6 +169,8 @@ public class GeneralAttachActivity : GeneralInteractActivity
         else
             dataInjecter.OnFinishLogic(CheckRewardAndFinish);
     }
+
+    private void OnItemDrag(LessonItem item, bool startDrag) => HandleItemDragEvent((LessonDragItem)item, startDrag);
 
     private void CheckIsFinished()
     {

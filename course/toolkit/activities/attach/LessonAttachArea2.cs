@@ -3,11 +3,11 @@ namespace QV.WQ.Lesson;
 /// <summary>An area that reports an attach only once its own behaviours have played.</summary>
 public class LessonAttachArea2 : LessonAttachArea
 {
-    public override void AttachItem(LessonDragItem item, Action? callback)
+    public override void AttachItem(XJ.Lesson.LessonDragItem item, Action? callback)
     {
         busy = true;
         currentAttachedItemCount++;
-        MoveOrDrop(item, () => StartInteract(_ =>
+        PutInPlace(item, () => StartInteract(_ =>
         {
             busy = false;
             callback?.Invoke();

@@ -29,13 +29,13 @@ public sealed class TrashAttachArea : LessonAttachArea2
     public void SetBusy(bool value) => busy = value;
 
     /// <summary>The item is counted only when its can has played, so a second drop in the meantime still finds room.</summary>
-    public override void AttachItem(LessonDragItem item, Action? callback) => StartRoutine(Attach(item, callback));
+    public override void AttachItem(XJ.Lesson.LessonDragItem item, Action? callback) => StartRoutine(Attach(item, callback));
 
-    private IEnumerator Attach(LessonDragItem item, Action? callback)
+    private IEnumerator Attach(XJ.Lesson.LessonDragItem item, Action? callback)
     {
         busy = true;
         var landed = false;
-        MoveOrDrop(item, () => landed = true);
+        PutInPlace(item, () => landed = true);
         yield return Wait.Until(() => landed);
         var itemMove = (item as TrashDragItem)?.CorrectListener;
         var (itemDone, canDone) = (itemMove == null, correctListener == null);

@@ -14,9 +14,9 @@ public sealed class TrashDragItem : LessonDragItem
 
     public InteractBehaviourTrigger? WrongBackListener => wrongBackListener;
 
-    public override void Setup(LessonDragItemHandler? callback)
+    public override void Setup(Action<XJ.Lesson.LessonDragItem, bool>? handler)
     {
-        base.Setup(callback);
+        base.Setup(handler);
         correctListener?.DoInitialize();
         wrongToAreaListener?.DoInitialize();
         wrongBackListener?.DoInitialize();

@@ -2,6 +2,7 @@ using Lorvane.Activity.Practice;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
+using AttachResult = QV.XJ.Lesson.GeneralAttachActivity.AttachResult;
 using FinishListener = QV.XJ.Core.FinishListener;
 using TapInfo = QV.XJ.Core.TapInfo;
 using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
@@ -153,14 +154,14 @@ public sealed class GeneralActivityTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, false, true, false, GeneralAttachActivity.AttachResult.Success, 1)]
-    [InlineData(true, false, true, false, GeneralAttachActivity.AttachResult.Success, 0)]
-    [InlineData(true, true, true, false, GeneralAttachActivity.AttachResult.Success, 1)]
-    [InlineData(true, true, false, false, GeneralAttachActivity.AttachResult.Failed, 1)]
-    [InlineData(false, false, true, true, GeneralAttachActivity.AttachResult.Full, 1)]
-    [InlineData(true, true, true, true, GeneralAttachActivity.AttachResult.Full, 1)]
+    [InlineData(false, false, true, false, AttachResult.Success, 1)]
+    [InlineData(true, false, true, false, AttachResult.Success, 0)]
+    [InlineData(true, true, true, false, AttachResult.Success, 1)]
+    [InlineData(true, true, false, false, AttachResult.Failed, 1)]
+    [InlineData(false, false, true, true, AttachResult.Full, 1)]
+    [InlineData(true, true, true, true, AttachResult.Full, 1)]
     public void AnItemDroppedWhereAreasOverlapGoesToTheFirstThatTakesItWithRoomElseTheLastDecides(bool firstAllows, bool firstFull,
-        bool secondAllows, bool secondFull, GeneralAttachActivity.AttachResult expected, int areaIndex)
+        bool secondAllows, bool secondFull, AttachResult expected, int areaIndex)
     {
         var (game, areas, item) = AttachGame(overlapping: true);
         foreach (var (area, allows, full) in new[] { (areas[0], firstAllows, firstFull), (areas[1], secondAllows, secondFull) })
@@ -174,7 +175,7 @@ public sealed class GeneralActivityTests : EngineTest
         Assert.Equal(expected, game.Judge(item, out var found));
         Assert.Equal(areas[areaIndex], found);
         item.Node.Position = new(10, 10, 0);
-        Assert.Equal(GeneralAttachActivity.AttachResult.NoOverlap, game.Judge(item, out found));
+        Assert.Equal(AttachResult.NoOverlap, game.Judge(item, out found));
         Assert.Null(found);
     }
 
@@ -199,6 +200,26 @@ public sealed class GeneralActivityTests : EngineTest
         Assert.True(game.ScoreDic[areas[0]]);
         Assert.Equal(1, game.GetScore());
         Assert.Empty(game.ItemsToAttach);
+    }
+
+    [Fact]
+    public void AFullAreaStaysOpenAndAWrongDropOnItMarksIt()
+    {
+        var (game, areas, item) = AttachGame(overlapping: false);
+        var spare = item.Node.Parent!.AddChild("Spare").Add<LessonDragItem>();
+        AddDrag(spare.Node);
+        areas[0].AddAllowedItem(item);
+        areas[1].AddAllowedItem(spare);
+        game.Start();
+        item.Node.Position = areas[0].Node.Position;
+        game.HandleItemDragEvent(item, startDrag: false);
+        Game.Wait(1);
+        Assert.True(areas[0].IsFull && areas[0].colliderArea!.Enabled);
+
+        spare.Node.Position = areas[0].Node.Position;
+        game.HandleItemDragEvent(spare, startDrag: false);
+        Assert.False(game.ScoreDic[areas[0]]);
+        Assert.Equal(.5f, game.GetScore());
     }
 
     [Fact]

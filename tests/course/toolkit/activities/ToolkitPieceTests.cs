@@ -6,6 +6,7 @@ using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using TapInfo = QV.XJ.Core.TapInfo;
+using GeneralSoundPlayer = QV.WQ.Common.GeneralSoundPlayer;
 using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
@@ -50,10 +51,11 @@ public sealed class ToolkitPieceTests : EngineTest
         var quick = item.Node.AddChild("Quick").Add<DelayBehaviour>(delay => delay.delay = .2f);
         item.finishListeners = [slow, null, quick];
         var ends = 0;
-        void Heard(LessonDragItem _, bool start) => ends += start ? 0 : 1;
+        void Heard(QV.XJ.Lesson.LessonDragItem _, bool start) => ends += start ? 0 : 1;
         item.Setup(Heard);
         item.Setup(Heard);
-        item.SendDragEvent(startDrag: false);
+        item.Drag!.StartDragging();
+        item.Drag.StopDragging();
         Assert.Equal(1, ends);
         Game.ExpectError("FinishListener: there is a null reference on Item");
 
@@ -256,6 +258,29 @@ public sealed class ToolkitPieceTests : EngineTest
         }
         Assert.Equal([-4.5f, 0, 4.5f], game.Areas.SelectMany(each => each.AllowedItems).Select(own => own.Node.LocalPosition.X).Order());
         Assert.False(area.Active || item.Active);
+    }
+
+    [Fact]
+    public void AnItemIsHeardThroughTheCoursePlayersAndLandsOnItsAreaInSilence()
+    {
+        var sounds = new Node("Sounds");
+        var list = sounds.AddChild("List").Add<SoundList>();
+        string[] names = ["WQ_SFX_PickUp", "WQ_SFX_Wrong01", "XJ_SFX_DragDrop", "XJ_SFX_DragPut"];
+        list.sounds = [.. names.Select(name => new SoundInfo { Name = name, audioClips = [new AudioClip(name, new Pcm(new float[8000], 8000))] })];
+        sounds.Add<SoundPlayer>(player => player.SoundLists = [list]);
+        sounds.Add<GeneralSoundPlayer>();
+        var item = Item(new Node("Parent"), "Item");
+        item.Setup(null);
+
+        item.Drag!.StartDragging();
+        Assert.True(GeneralSoundPlayer.IsPlaying("WQ_SFX_PickUp"));
+        item.Drag.StopDragging();
+        item.OnItemAttach(null!, null);
+        Assert.False(GeneralSoundPlayer.IsPlaying("XJ_SFX_DragPut"));
+        item.OnItemFlyBack();
+        Assert.True(GeneralSoundPlayer.IsPlaying("XJ_SFX_DragDrop"));
+        item.Fall();
+        Assert.True(GeneralSoundPlayer.IsPlaying("WQ_SFX_Wrong01"));
     }
 
     private static LessonDragItem Item(Node parent, string name) => Item<LessonDragItem>(parent, name);
