@@ -1,4 +1,3 @@
-using QV.WQ.Utils;
 
 namespace QV.WQ.Core;
 
@@ -19,7 +18,7 @@ public abstract class SVGAnimatorBase : Component
     protected Sprite[]? currentFrames;
     protected int lastIndex = -1;
 
-    private readonly EventHelper<string> eventHelper = new();
+    private readonly XJ.Utils.EventHelper<string> eventHelper = new();
     private SVGFramesClip? currentClip;
     private string currentClipName = "";
     private float currentNormalizedProgress;

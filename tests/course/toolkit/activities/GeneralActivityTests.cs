@@ -5,6 +5,7 @@ using QV.WQ.Lesson.DataInjecterNS;
 using FinishListener = QV.XJ.Core.FinishListener;
 using TapInfo = QV.XJ.Core.TapInfo;
 using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
+using IActivity = QV.XJ.Core.IActivity;
 
 namespace Ravelin.Tests.CourseLine;
 
