@@ -8,6 +8,7 @@ using Lorvane.LessonModulize;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
+using IActivity = QV.XJ.Core.IActivity;
 
 namespace Ravelin.Harness;
 

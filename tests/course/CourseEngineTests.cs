@@ -2,6 +2,12 @@ using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Minigame;
 using EventCounter = QV.XJ.Common.EventCounter;
+using ActivityHolder = QV.XJ.Core.ActivityHolder;
+using ActivityLoader = QV.XJ.Core.ActivityLoader;
+using ActivityStartEvent = QV.XJ.Core.ActivityStartEvent;
+using ActivityFinishEvent = QV.XJ.Core.ActivityFinishEvent;
+using ActivityManagerStartEvent = QV.XJ.Core.ActivityManagerStartEvent;
+using Bus = QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -20,7 +26,7 @@ public sealed class CourseEngineTests : EngineTest
         nested.Node.Add<ActivityManager>();
         Activity(nested.Node, "Inner");
         Activity(root, "E");
-        var holder = new ActivityHolder { activityPrefab = new Template("Loaded", loaded => Activity(loaded.AddChild("Deep"), "Loaded")) };
+        var holder = new ActivityHolder { activityTemplate = new Template("Loaded", loaded => Activity(loaded.AddChild("Deep"), "Loaded")) };
         root.AddChild("Loader").Add<ActivityLoader>().holder = holder;
 
         manager.FindActivities();
@@ -30,7 +36,7 @@ public sealed class CourseEngineTests : EngineTest
 
         var finished = 0;
         manager.InitializeActivities();
-        Assert.All(manager.ActivityList, activity => Assert.False(activity.CanInteract()));
+        Assert.All(manager.ActivityList.Cast<StepActivity>(), activity => Assert.False(activity.CanInteract()));
         manager.BeginActivity(() => finished++);
         Assert.Equal(0, manager.GetCurrentActivityIndex());
         foreach (var activity in manager.ActivityList.Cast<StepActivity>().ToArray())
@@ -38,6 +44,47 @@ public sealed class CourseEngineTests : EngineTest
         Assert.Equal((1, 5), (finished, manager.GetCurrentActivityIndex()));
         ((StepActivity)manager.ActivityList[0]).Done();
         Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void ACourseChainTellsTheCourseAnalyticsAndNothingOfTheLessonLine()
+    {
+        var manager = new Node("Course").Add<ActivityManager>();
+        var (first, second) = (Activity(manager.Node, "First"), Activity(manager.Node, "Second"));
+        var heard = new List<string>();
+        first.Started = () => heard.Add("start");
+        first.OnActivityStart += () => heard.Add("told");
+        void Lesson(object _) => heard.Add("lesson");
+        void Published(QV.XJ.Core.Activity _) => heard.Add("bus");
+        void Chain(int _) => heard.Add("chain");
+        var (started, finished) = (ActivityManager.ActivityStarted, ActivityManager.ActivityFinished);
+        ActivityManager.ActivityStarted = activity => heard.Add($"analytics start {((Component)activity).Node.Name}");
+        ActivityManager.ActivityFinished = activity => heard.Add($"analytics end {((Component)activity).Node.Name}");
+        ActivityManager.AnyChainBegan += Lesson;
+        ActivityManager.AnyActivityStarted += Lesson;
+        Bus.GetEvent<ActivityStartEvent>().Subscribe(Published);
+        Bus.GetEvent<ActivityFinishEvent>().Subscribe(Published);
+        Bus.GetEvent<ActivityManagerStartEvent>().Subscribe(Chain);
+        try
+        {
+            manager.FindActivities();
+            manager.InitializeActivities();
+            manager.BeginActivity(() => heard.Add("all"));
+            Assert.Null(QV.XJ.Core.ActivityManager.LastRunningActivity);
+            first.Done();
+            second.Done();
+            Assert.Equal(["start", "told", "analytics start First", "analytics end First", "analytics start Second", "analytics end Second", "all"], heard);
+            Assert.False(first.Announces);
+        }
+        finally
+        {
+            (ActivityManager.ActivityStarted, ActivityManager.ActivityFinished) = (started, finished);
+            ActivityManager.AnyChainBegan -= Lesson;
+            ActivityManager.AnyActivityStarted -= Lesson;
+            Bus.GetEvent<ActivityStartEvent>().Unsubscribe(Published);
+            Bus.GetEvent<ActivityFinishEvent>().Unsubscribe(Published);
+            Bus.GetEvent<ActivityManagerStartEvent>().Unsubscribe(Chain);
+        }
     }
 
     [Fact]
@@ -182,11 +229,13 @@ public sealed class CourseEngineTests : EngineTest
     /// <summary>An activity that is done when the test says so.</summary>
     private sealed class StepActivity : Activity
     {
+        public Action? Started;
+
         public void Done() => DoFinish();
 
         protected override void Initialize() { }
 
-        protected override void DoStart() { }
+        protected override void DoStart() => Started?.Invoke();
 
         protected override void DoToggleEnable(bool enable) { }
     }

@@ -9,6 +9,7 @@ using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
 using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
 using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
 using TapInteract = QV.XJ.Core.TapInteract;
+using ActivityManagerBehaviour = QV.XJ.Core.ActivityManagerBehaviour;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -96,8 +97,8 @@ public sealed class CourseFlowJourneys
         Assert.Equal([0, 1, 2], order);
         game.Wait(1);
         Assert.Equal(1, finished);
-        Assert.Equal(3, run.activityManager!.GetTotalActivityCount());
-        Assert.Equal(2, run.activityManager.GetCurrentActivityIndex());
+        var manager = Assert.IsType<ActivityManager>(run.activityManager);
+        Assert.Equal((3, 2), (manager.GetTotalActivityCount(), manager.GetCurrentActivityIndex()));
     });
 
     [Fact]

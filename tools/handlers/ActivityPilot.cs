@@ -46,7 +46,7 @@ public sealed class ActivityPilot : IDisposable
     /// <remarks>Hidden ones too: a lesson's shelf runs on unseen while a book picked from it is studied.</remarks>
     public void JoinIn()
     {
-        foreach (var activity in Scenes.FindAll<Activity>(includeInactive: true).Where(found => found.IsUnderWay))
+        foreach (var activity in Scenes.FindAll<Activity>(includeInactive: true).Where(found => found.IsUnderWay && found.Announces))
             Play(activity);
     }
 

@@ -11,6 +11,7 @@ using EnableMultiBehaviour = QV.XJ.Core.EnableMultiBehaviour;
 using QueueBehaviour = QV.XJ.Core.QueueBehaviour;
 using RandomBehaviour = QV.XJ.Core.RandomBehaviour;
 using RapidTapInteract = QV.XJ.Core.RapidTapInteract;
+using ActivityManagerBehaviour = QV.XJ.Core.ActivityManagerBehaviour;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -1,42 +1,28 @@
 namespace QV.WQ.Core;
 
 /// <summary>
-/// A unit of a course scene. It calls <see cref="DoFinish"/> when it is done. Kept apart from the lesson line's activity,
-/// which keeps a state and raises events: this one only holds its interaction flag and its finish callback.
+/// A unit of a course scene: the lesson line's activity, which on the course line keeps quiet on the bus and the log,
+/// tells <see cref="XJ.Core.Activity.OnActivityStart"/> after its start, and says whether it can be touched.
 /// </summary>
-public abstract class Activity : Component, IActivity
+public abstract class Activity : XJ.Core.Activity
 {
-    public Action? OnActivityStart;
-
     protected bool allowInteract;
 
-    [Transient]
-    protected Action<IActivity>? FinishDelegate;
+    public override bool Announces => false;
 
-    public void ToggleEnable(bool enable)
+    protected override bool TellsStartFirst => false;
+
+    public override void ToggleEnable(bool enable)
     {
         allowInteract = enable;
-        DoToggleEnable(enable);
+        base.ToggleEnable(enable);
     }
 
-    public void InitializeActivity() => Initialize();
-
-    public void StartActivity(Action<IActivity>? finishCallback)
+    public override void StartActivity(Action<IActivity>? finishCallback)
     {
-        FinishDelegate = finishCallback;
         allowInteract = true;
-        DoStart();
-        OnActivityStart?.Invoke();
+        base.StartActivity(finishCallback);
     }
 
     public bool CanInteract() => allowInteract;
-
-    protected abstract void Initialize();
-
-    protected abstract void DoStart();
-
-    protected abstract void DoToggleEnable(bool enable);
-
-    /// <summary>An activity that was never started has no one to tell.</summary>
-    protected virtual void DoFinish() => FinishDelegate?.Invoke(this);
 }

@@ -1,4 +1,3 @@
-using QV.WQ.Utils;
 
 namespace QV.WQ.Core;
 
@@ -14,7 +13,7 @@ public abstract class SVGAnimatorBase : XJ.Core.SVGAnimator
     internal float startFrameProgress;
     internal List<ClipEvent> clipEventList = [];
 
-    private readonly EventHelper<string> eventHelper = new();
+    private readonly XJ.Utils.EventHelper<string> eventHelper = new();
 
     /// <summary>The picture on show, to start a frame's event only when the frame comes into view; -1 forces it.</summary>
     private int shownIndex = -1;

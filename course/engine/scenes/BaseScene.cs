@@ -1,5 +1,3 @@
-using QVCommon;
-
 namespace QV.WQ.Core;
 
 /// <summary>
@@ -31,9 +29,7 @@ public abstract class BaseScene : Component, XJ.Utils.IEventListener<LoaderEvent
         else if (type == LoaderEventType.OnFadeOutFinish)
         {
             DoStart();
-
-            // A frame later, since leaving during the loader's dispatch would shift its list under it.
-            StartRoutine(Delay.Steps(Wait.NextFrame, () => Loader.RemoveListener(this)));
+            Loader.RemoveListener(this);
         }
     }
 

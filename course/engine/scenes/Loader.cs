@@ -1,5 +1,4 @@
 using Lorvane.Util;
-using QV.WQ.Utils;
 using QVCommon;
 
 namespace QV.WQ.Core;
@@ -17,7 +16,7 @@ public sealed class Loader : Component
 
     private const float FadeSpeed = 2;
 
-    private static readonly EventHelper<LoaderEventType> eventHelper = new();
+    private static readonly XJ.Utils.EventHelper<LoaderEventType> eventHelper = new();
     private static bool isLoading;
     private static string sceneToLoad = "";
 

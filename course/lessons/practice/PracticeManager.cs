@@ -88,7 +88,7 @@ public sealed class PracticeManager : Component, ISkippable
     public void Run(ActivityManager activities)
     {
         _activityManager = activities;
-        activities.BeginActivity(OnPracticeFinished, OnPracticeCanceled);
+        activities.BeginActivity(OnPracticeFinished);
         Initialized = true;
     }
 
@@ -268,7 +268,7 @@ public sealed class PracticeManager : Component, ISkippable
         }
         if (_utils != null)
             await runner.Initialize(_utils, null);
-        runner.StartPractice(OnPracticeFinished, OnPracticeCanceled);
+        runner.StartPractice(OnPracticeFinished);
         Initialized = true;
         QVLoadingPopup.ClosePopup(Node.Name);
     }

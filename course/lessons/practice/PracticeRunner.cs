@@ -39,7 +39,7 @@ public sealed class PracticeRunner : Component
         callback?.Invoke();
     }
 
-    public void StartPractice(Action finished, Action canceled) => Activities?.BeginActivity(finished, canceled);
+    public void StartPractice(Action finished) => Activities?.BeginActivity(finished);
 
     public int GetCurrentActivityIndex() => Activities?.GetCurrentActivityIndex() ?? -1;
 

@@ -4,7 +4,8 @@ namespace QV.WQ.Lesson;
 
 /// <summary>
 /// Runs one behaviour graph and finishes when the graph reports; without a graph it finishes at once. Kept apart from
-/// the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// the lesson line's: it is a course activity, which keeps quiet on the lesson line's bus, a missing graph is no error
+/// and a composite exercise may pass over it.
 /// </summary>
 public sealed class TriggerBehaviorActivity : Activity
 {

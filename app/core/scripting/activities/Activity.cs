@@ -30,6 +30,15 @@ public abstract class Activity : Component, IActivity
     public virtual LearningScoreEarnType? Earns => null;
     public virtual bool EndsItsChain => false;
 
+    /// <summary>
+    /// Whether its start and finish are logged and published on the bus, for the lesson listeners and the autoplay pilot.
+    /// The course line's activities keep quiet.
+    /// </summary>
+    public virtual bool Announces => true;
+
+    /// <summary>Whether <see cref="OnActivityStart"/> is told before <see cref="DoStart"/>, or, on the course line, after it.</summary>
+    protected virtual bool TellsStartFirst => true;
+
     public virtual void ToggleEnable(bool enable) => DoToggleEnable(enable);
 
     public virtual void InitializeActivity()
@@ -40,12 +49,17 @@ public abstract class Activity : Component, IActivity
 
     public virtual void StartActivity(Action<IActivity>? finishCallback)
     {
-        XJLogger.LogFull(GetType().FullName!, $"{Node.Name} Start");
+        if (Announces)
+            XJLogger.LogFull(GetType().FullName!, $"{Node.Name} Start");
         FinishDelegate = finishCallback;
         IsUnderWay = true;
-        OnActivityStart?.Invoke();
+        if (TellsStartFirst)
+            OnActivityStart?.Invoke();
         DoStart();
-        QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Publish(this);
+        if (!TellsStartFirst)
+            OnActivityStart?.Invoke();
+        if (Announces)
+            QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Publish(this);
         State = ActivityState.InProgress;
     }
 
@@ -59,7 +73,8 @@ public abstract class Activity : Component, IActivity
 
     protected virtual void DoFinish()
     {
-        XJLogger.Log(GetType().FullName!, $"{Node.Name} finish");
+        if (Announces)
+            XJLogger.Log(GetType().FullName!, $"{Node.Name} finish");
         DoCommonFinishLogic();
     }
 
@@ -69,7 +84,8 @@ public abstract class Activity : Component, IActivity
     {
         IsUnderWay = false;
         OnActivityEnd?.Invoke();
-        QVBaseEventAggregator.GetEvent<ActivityFinishEvent>().Publish(this);
+        if (Announces)
+            QVBaseEventAggregator.GetEvent<ActivityFinishEvent>().Publish(this);
         FinishDelegate?.Invoke(this);
         State = ActivityState.Finished;
     }

@@ -7,8 +7,11 @@ using Utils;
 
 namespace QV.XJ.Core;
 
-/// <summary>Finds the activities below its node and runs them one after another, in tree order.</summary>
-public sealed class ActivityManager : Component
+/// <summary>
+/// Finds the activities below its node and runs them one after another, in tree order. What it tells the rest of the
+/// lesson line as a chain runs is in the Announce methods, which a manager of other rules replaces.
+/// </summary>
+public class ActivityManager : Component
 {
     public const string ClassName = "ActivityManager";
     public const int ParallelInitCount = 20;
@@ -86,7 +89,7 @@ public sealed class ActivityManager : Component
         if (activity.EndsItsChain || index < 0 || index == ActivityList.Count - 1)
             return false;
         nextActivity = ActivityList[index + 1];
-        AnyNextFound?.Invoke(index, ActivityList.Count);
+        AnnounceNext(index);
         return true;
     }
 
@@ -106,12 +109,9 @@ public sealed class ActivityManager : Component
     public void BeginActivity(Action? allFinishCallback, Action? mainActivityFinishCallback = null)
     {
         OnActivityManagerBegin?.Invoke(this);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         _allFinishCallback = allFinishCallback;
         _mainActivityFinishCallback = mainActivityFinishCallback;
-        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Publish(CurrentCharacterId);
-        AnyChainBegan?.Invoke(this);
-        StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
+        AnnounceBegin();
 
         if (ActivityList.Count == 0)
         {
@@ -150,6 +150,37 @@ public sealed class ActivityManager : Component
     public string GetCurrentActivityType() => CurrentActivity?.GetType().Name ?? NothingRunning;
 
     public float GetCurrentActivityProgress() => CurrentIndex < 0 ? 0 : (float)CurrentIndex / ActivityList.Count;
+
+    /// <summary>The chain begins: the character it teaches goes on the bus, and the skip button follows it.</summary>
+    protected virtual void AnnounceBegin()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Publish(CurrentCharacterId);
+        AnyChainBegan?.Invoke(this);
+        StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
+    }
+
+    /// <summary>Before an activity is enabled and started: it becomes the one a skip skips.</summary>
+    protected virtual void AnnounceStart(IActivity activity)
+    {
+        LastRunningActivity = activity;
+        AnyActivityStarted?.Invoke(activity);
+    }
+
+    protected virtual void AnnounceStarted() => XJAnalytics.LogActivityStart(CurrentIndex + 1);
+
+    /// <summary>The activity after the one at <paramref name="index"/> has been found.</summary>
+    protected virtual void AnnounceNext(int index) => AnyNextFound?.Invoke(index, ActivityList.Count);
+
+    /// <summary>Any activity of the chain has finished, the current one or not.</summary>
+    protected virtual void AnnounceFinish(IActivity activity)
+    {
+        if (RuntimeDataManager.ProgressLessonID <= 1)
+            XJAnalytics.LogActivityEnd();
+        AnyActivityFinished?.Invoke(activity);
+    }
+
+    protected virtual void AnnounceEnd() => AnyChainFinished?.Invoke();
 
     private static void DisposeStaticField()
     {
@@ -195,20 +226,17 @@ public sealed class ActivityManager : Component
         if (IsActivityInterrupted)
             return;
         CurrentActivity = activity;
-        LastRunningActivity = activity;
-        AnyActivityStarted?.Invoke(activity);
+        AnnounceStart(activity);
         activity.ToggleEnable(true);
         activity.StartActivity(OnActivityFinish);
 
-        // Not this activity's own position: one that finished inside its start has already handed on.
-        XJAnalytics.LogActivityStart(CurrentIndex + 1);
+        // Not this activity's own: one that finished inside its start has already handed on.
+        AnnounceStarted();
     }
 
     private void OnActivityFinish(IActivity activity)
     {
-        if (RuntimeDataManager.ProgressLessonID <= 1)
-            XJAnalytics.LogActivityEnd();
-        AnyActivityFinished?.Invoke(activity);
+        AnnounceFinish(activity);
         if (activity != CurrentActivity)
             return;
 
@@ -239,7 +267,7 @@ public sealed class ActivityManager : Component
 
     private void OnAllActivitiesFinish()
     {
-        AnyChainFinished?.Invoke();
+        AnnounceEnd();
         OnActivityManagerFinish?.Invoke(this);
         InvokeOnce(ref _mainActivityFinishCallback);
         LastRunningActivity = null;

@@ -93,13 +93,9 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
         ToggleBasicHint(enableBasicHint && allow);
     }
 
-    protected override void ToggleBasicHint(bool on) => tapObjects.ForEach(tapObject => ToggleHints(tapObject, on));
+    protected override void ToggleBasicHint(bool on) => tapObjects.ForEach(tapObject => tapObject.ToggleHints(on, showUIHint));
 
-    protected override void ShowInteractHint()
-    {
-        foreach (var (place, tapObject) in tapObjects.Where(tapObject => !tapObject.IsTriggered).Index())
-            tapObject.ShowBounce(place * NudgeStagger);
-    }
+    protected override void ShowInteractHint() => TapPieces.BounceInTurn(tapObjects, NudgeStagger);
 
     // Tap objects have no mark for the answer.
     protected override void ToggleShowAnswer(bool on) { }
@@ -136,13 +132,6 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
     /// <summary>Runs after any tapped object, right or wrong, has played. The game goes on when it calls back.</summary>
     protected virtual void DoOnCorrectInteractFinishSpecialLogic(int index, Action callback) => callback();
 
-    private void ToggleHints(GeneralTapObject tapObject, bool on)
-    {
-        tapObject.ToggleHint(on);
-        if (showUIHint)
-            tapObject.ToggleUIHint(on);
-    }
-
     private void ToggleTapCounts(bool on) => tapObjects.ForEach(tapObject => tapObject.ToggleTapCount(on));
 
     private void HandleOnTap(GeneralTapObject tapObject)
@@ -165,7 +154,7 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
     private void Judge(GeneralTapObject tapObject)
     {
         tapObject.ToggleEnable(false);
-        ToggleHints(tapObject, false);
+        tapObject.ToggleHints(false, showUIHint);
         if (tapObject.IsCorrect)
             CountCorrectTap(tapObject);
         else

@@ -50,13 +50,17 @@ public class GeneralTapObject : InteractBehaviourTrigger
         if (hintVisual != null)
             hintVisualOriginalInfo = new TransformInfo(hintVisual, CoordinateSpace.Self);
         if (!initialized)
-        {
-            IsTriggered = false;
-            ListenToCheckers();
-        }
+            ResetDefaults();
         DoInitialize();
         onCorrectBehaviour?.DoInitialize();
         onWrongBehaviour?.DoInitialize();
+    }
+
+    /// <summary>Not answered yet, and listening to each of its tap checkers once, however often it is reset.</summary>
+    public void ResetDefaults()
+    {
+        IsTriggered = false;
+        ListenToCheckers();
     }
 
     public void ToggleTapCount(bool on) => checkTapCount = on;
@@ -85,7 +89,7 @@ public class GeneralTapObject : InteractBehaviourTrigger
         _disabledForever = true;
     }
 
-    public void ToggleHint(bool on)
+    public virtual void ToggleHint(bool on)
     {
         if (hintVisual == null)
             return;
@@ -100,7 +104,7 @@ public class GeneralTapObject : InteractBehaviourTrigger
         inHint = wanted;
     }
 
-    public void ToggleUIHint(bool on)
+    public virtual void ToggleUIHint(bool on)
     {
         if (!on || _disabledForever)
         {
@@ -127,7 +131,7 @@ public class GeneralTapObject : InteractBehaviourTrigger
             InteractTweener.Shake(visual, () => InteractTweener.ShrinkDisappear(visual));
     }
 
-    public void ShowBounce(float delay)
+    public virtual void ShowBounce(float delay)
     {
         if (hintVisual?.GetInChildren<LessonAnimal>() is { } animal)
             animal.ShowInteractHint();

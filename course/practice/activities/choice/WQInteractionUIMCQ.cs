@@ -117,8 +117,7 @@ public abstract class WQInteractionUIMCQ : Ravelin.Engine.Component
                 continue;
             renderer.Sprite = option.svgImage;
 
-            // Hooked again without hearing each tap twice.
-            tap.TapChecker?.OnTap -= tap.HandleOnTap;
+            // Hooked again, it still hears each tap once.
             tap.ResetDefaults();
             tap.IsCorrect = option.isCorrectOption;
             tap.Node.SetActive(true);

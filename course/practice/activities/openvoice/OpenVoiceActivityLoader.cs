@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
-using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;
 

@@ -1,15 +1,14 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Util;
-using QVCommon;
 using QV.WQ.Common;
-using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
 /// <summary>
 /// What the course's tap and attach practices share: the question said at the start, a nudge of the objects for an
 /// idle child, and the sounds and faces of the hosts for right and wrong answers.
-/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// Kept apart from the lesson line's: it is a course practice, with its stars and reward, and its nudges keep their own
+/// time: the first after a second, then one every five seconds, each saying the question again from the third on.
 /// </summary>
 public abstract class GeneralInteractActivity : PracticeActivity
 {
@@ -26,12 +25,10 @@ public abstract class GeneralInteractActivity : PracticeActivity
     private const int WrongAnswersCounted = 3;
 
     internal bool playHintVoOnStart = true;
-    internal SoundInfo? hintSoundInfo;
     internal string hintVO = "";
     internal bool playWrongVO = true;
     internal string overrideWrongVO = "";
     internal string correctSound = DefaultCorrectSound;
-    internal string wrongSound = DefaultWrongSound;
 
     protected State currentState = State.InActice;
     protected EventCounter? wrongCounter;
@@ -41,7 +38,8 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     private int hintVoiceCountdown;
 
-    public enum State
+    /// <summary>The phases of the game, in place of the activity's own state.</summary>
+    public new enum State
     {
         InActice = 0,
         Hint = 1,
@@ -102,9 +100,7 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     protected void PlayHintVO()
     {
-        if (hintSoundInfo != null)
-            ActivitySoundManager.PlaySound(hintSoundInfo.Name, null, stopOldSound: true);
-        else if (!string.IsNullOrEmpty(hintVO))
+        if (!string.IsNullOrEmpty(hintVO))
             utilsHolder?.PlaySound(hintVO, null, forcePlay: false);
     }
 
@@ -126,7 +122,7 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     protected void PlayOnWrongVO()
     {
-        GeneralSoundPlayer.PlaySound(wrongSound);
+        GeneralSoundPlayer.PlaySound(DefaultWrongSound);
         if (string.IsNullOrEmpty(overrideWrongVO))
         {
             LessonUtils.Instance?.PlayWrongFeedback(true);

@@ -2,18 +2,18 @@ using Lorvane.Analytics;
 using Lorvane.View.Component;
 using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;
+using static QV.XJ.Lesson.TapPieces;
 
 namespace QV.WQ.Lesson;
 
 /// <summary>
 /// The course practice of tapping the right things among wrong ones. Wrong things shake and vanish in smoke; the stars
 /// are the share of tapped things that were right.
-/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// Kept apart from the lesson line's: it is a course practice, which scores in stars and hands its end to its data
+/// injecter, and a thing tapped again counts as a wrong answer.
 /// </summary>
 public class GeneralTapActivity : GeneralInteractActivity
 {
-    public const string BoardRightSound = "XJ_SFX_TapRightBoard";
-    public const string BoardWrongSound = "XJ_SFX_TapWrongBoard";
     public const string TapRightSound = "WQ_SFX_Right01";
     public const string TapWrongSound = "WQ_SFX_Wrong02";
     private const float PuffDelay = 0.3f;
@@ -21,9 +21,7 @@ public class GeneralTapActivity : GeneralInteractActivity
 
     internal List<GeneralTapObject> tapObjects = [];
     internal int overrideCorrectTapCount = -1;
-    internal Node[] objectsToActive = [];
     internal bool disableTapWhileInteracting;
-    internal bool isTeachingBoardActivity;
     internal bool showUIHint;
     internal bool puffWrongObject = true;
     internal bool tapOneFinish;
@@ -97,31 +95,13 @@ public class GeneralTapActivity : GeneralInteractActivity
     {
         base.DoToggleEnable(enable);
         ToggleInteracts(enable);
-        foreach (var shown in objectsToActive)
-            shown.Active = enable;
     }
 
     protected override void ToggleInteracts(bool on) => tapObjects.ForEach(tapObject => tapObject.ToggleEnable(on));
 
-    protected override void ToggleBasicHint(bool on)
-    {
-        foreach (var tapObject in tapObjects)
-        {
-            tapObject.ToggleHint(on);
-            if (showUIHint)
-                tapObject.ToggleUIHint(on);
-        }
-    }
+    protected override void ToggleBasicHint(bool on) => tapObjects.ForEach(tapObject => tapObject.ToggleHints(on, showUIHint));
 
-    protected override void ShowInteractHint()
-    {
-        var delay = 0f;
-        foreach (var tapObject in tapObjects.Where(tapObject => !tapObject.IsTriggered))
-        {
-            tapObject.ShowBounce(delay);
-            delay += BounceStagger;
-        }
-    }
+    protected override void ShowInteractHint() => BounceInTurn(tapObjects, BounceStagger);
 
     /// <summary>Tap objects have no mark for the answer.</summary>
     protected override void ToggleShowAnswer(bool on) { }
@@ -130,14 +110,14 @@ public class GeneralTapActivity : GeneralInteractActivity
     {
         WQAnalytics.ActivityMarkRight();
         base.DoCorrectInteract();
-        LessonUtils.Instance?.soundPlayer?.Play(isTeachingBoardActivity ? BoardRightSound : TapRightSound);
+        LessonUtils.Instance?.soundPlayer?.Play(TapRightSound);
     }
 
     protected override void DoWrongInteract()
     {
         WQAnalytics.ActivityMarkWrong();
         base.DoWrongInteract();
-        LessonUtils.Instance?.soundPlayer?.Play(isTeachingBoardActivity ? BoardWrongSound : TapWrongSound);
+        LessonUtils.Instance?.soundPlayer?.Play(TapWrongSound);
     }
 
     protected virtual void OnObjectTap(GeneralTapObject tapObject)
@@ -151,16 +131,13 @@ public class GeneralTapActivity : GeneralInteractActivity
             return;
         }
         tapObject.TapChecker?.ToggleEnable(false);
-        tapObject.ToggleHint(false);
-        if (showUIHint)
-            tapObject.ToggleUIHint(false);
+        tapObject.ToggleHints(false, showUIHint);
         var isCorrect = tapObject.IsCorrect;
         correctMarkDic[tapObject] = isCorrect;
         if (isCorrect)
         {
             DoCorrectInteract();
             remainingCorrectTapCount = tapOneFinish ? 0 : remainingCorrectTapCount - 1;
-            DoOnCorrectTapSpecialLogic(tapObjects.IndexOf(tapObject));
             if (IsFinished())
             {
                 isActivityFinish = true;
@@ -175,8 +152,6 @@ public class GeneralTapActivity : GeneralInteractActivity
         if (!isCorrect)
             DoWrongInteract();
     }
-
-    protected virtual void DoOnCorrectTapSpecialLogic(int index) { }
 
     protected virtual void OnCorrectObjectTapped(GeneralTapObject tapObject)
     {

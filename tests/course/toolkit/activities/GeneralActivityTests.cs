@@ -6,6 +6,7 @@ using AttachResult = QV.XJ.Lesson.GeneralAttachActivity.AttachResult;
 using FinishListener = QV.XJ.Core.FinishListener;
 using TapInfo = QV.XJ.Core.TapInfo;
 using DelayBehaviour = QV.XJ.Core.DelayBehaviour;
+using IActivity = QV.XJ.Core.IActivity;
 
 namespace Ravelin.Tests.CourseLine;
 

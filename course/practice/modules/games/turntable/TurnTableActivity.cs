@@ -98,7 +98,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
 
     public LessonModule? lessonModule => tarLessonModule;
 
-    public TurnTableState State => curState;
+    /// <summary>The turn of the table, in place of the activity's own state.</summary>
+    public new TurnTableState State => curState;
 
     public int GameIndex => curTurnTableGameIndex;
 
