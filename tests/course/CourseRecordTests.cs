@@ -1,3 +1,4 @@
+using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using PinyinUtils = QV.XJ.Utils.PinyinUtils;
@@ -43,15 +44,9 @@ public sealed class CourseRecordTests
         Assert.True(PinyinUtils.IsCacuminalSimilar("zi", "zhi") && !PinyinUtils.IsCacuminalSimilar("zi", "ci"));
         Assert.True(PinyinUtils.IsNasalSimilar("fen", "feng") && PinyinUtils.IsNasalSimilar("lan", "nan") && !PinyinUtils.IsNasalSimilar("fen", "fen"));
 
-        var helper = new RegularExpressionHelper();
-        Assert.Equal([-1.5f, 2], helper.GetFloatArray("从 -1.5 到 2"));
-        Assert.Equal([1, 5, 2], helper.GetIntArray("从 -1.5 到 2"));
-        Assert.Equal(["a", "b", "", "c"], helper.SpliteStringBySymbol("a, b,,c", ','));
-        Assert.True(RegularExpressionHelper.IsPunctuation('。') && RegularExpressionHelper.IsPunctuation(')'));
-        Assert.False(RegularExpressionHelper.IsPunctuation(' ') || RegularExpressionHelper.IsPunctuation('a'));
-        Assert.False(RegularExpressionHelper.IsChineseCharacter('￥'));
-        var separators = RegularExpressionHelper.GetPunctuationList();
-        Assert.Equal((44, ' ', 7), (separators.Count, separators[0], separators.Count(c => c == '\\')));
+        // Pinyin texts split at spaces and at the course's punctuation, but the tone code keeps its hyphen.
+        Assert.Equal(["chu-1n", "mia-2n", "bu", "jue", "xiǎo"], PinyinDisplayer.Syllables("chu-1n mia-2n，bu(jue)  xiǎo。"));
+        Assert.True(PinyinDisplayer.IsChinese('春') && !PinyinDisplayer.IsChinese('￥') && !PinyinDisplayer.IsChinese('，'));
     }
 
     [Fact]
