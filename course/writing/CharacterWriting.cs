@@ -64,18 +64,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
             yield return null;
     }
 
-    public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds)
-    {
-        var stroke = _strocks[index];
-        stroke.Node.Active = true;
-        var speed = 100 / seconds;
-        for (var progress = 0f; progress < 100;)
-        {
-            progress += speed * GameTime.Delta * GameTime.Scale;
-            stroke.SetProgress(progress);
-            yield return null;
-        }
-    }
+    /// <summary>Draws one stroke by itself in the seconds given, as long as its name takes to say.</summary>
+    public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds) => WriteItself(_strocks[index], 100 / seconds);
 
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 

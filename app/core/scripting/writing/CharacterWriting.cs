@@ -80,6 +80,17 @@ public class CharacterWriting : Component
     /// <summary>Says that a stroke is written: the lesson's sound of a finished stroke.</summary>
     protected virtual void StrokeWritten(WritingStroke stroke) => WritingSounds.OfLesson()?.Play("StrockFinish");
 
+    /// <summary>Shows the stroke and draws it by itself, at a speed in percent of the stroke a second of game time.</summary>
+    protected static IEnumerator WriteItself(WritingStroke stroke, float speed)
+    {
+        stroke.Node.Active = true;
+        for (var progress = 0f; progress < 100;)
+        {
+            stroke.SetProgress(progress = MathF.Min(progress + speed * GameTime.Delta, 100));
+            yield return null;
+        }
+    }
+
     private void onStrokeFinish(WritingStroke stroke)
     {
         StrokeWritten(stroke);
@@ -97,13 +108,8 @@ public class CharacterWriting : Component
     {
         foreach (var stroke in _strocks)
         {
-            stroke.Node.Active = true;
             Demonstrating(stroke);
-            for (var progress = 0f; progress < 100;)
-            {
-                stroke.SetProgress(progress = MathF.Min(progress + DemonstrationSpeed * GameTime.Delta, 100));
-                yield return null;
-            }
+            yield return WriteItself(stroke, DemonstrationSpeed);
             yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
         }
         onDone?.Invoke();
