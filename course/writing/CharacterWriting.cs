@@ -11,8 +11,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
     /// <summary>The stroke's voice name, and whether it was written by itself.</summary>
     public Action<string, bool>? StrockCallback;
 
-    private float[] _strockSizeArr = [];
-    private bool _isInited;
+    /// <summary>The widths first authored, taken when the strokes are first readied.</summary>
+    private float[]? _strockSizeArr;
 
     public event Action? OnWritingTracingEvent;
     public event Action? OnWritingStopEvent;
@@ -77,11 +77,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
 
     private void Initialize()
     {
-        if (_isInited)
-            return;
-        _isInited = true;
-        _strockSizeArr = [.. _strocks.Select(stroke => stroke.MainSplineUser.Width)];
-        Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
+        _strockSizeArr ??= [.. _strocks.Select(stroke => stroke.MainSplineUser.Width)];
+        InitEffects();
     }
 
     /// <summary>Widths follow the character's scale, from the widths first authored, so that they never compound.</summary>
@@ -90,7 +87,7 @@ public class CharacterWriting : XJ.Core.CharacterWriting
         foreach (var (index, stroke) in _strocks.Index())
         {
             foreach (var path in stroke.Paths)
-                path.Width = _strockSizeArr[index] * Node.LossyScale.X;
+                path.Width = _strockSizeArr![index] * Node.LossyScale.X;
         }
     }
 }

@@ -30,9 +30,8 @@ public class CharacterWriting : Component
 
     public virtual void DoStart(bool showAutoWrite, Action? callback)
     {
-        if (!_isInited)
-            Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
-        (_isInited, finishCallback) = (true, callback);
+        InitEffects();
+        finishCallback = callback;
         Setup();
         if (showAutoWrite)
             PlayAutoWrite(StartWriting);
@@ -54,6 +53,15 @@ public class CharacterWriting : Component
     {
         _corPlayAutoWrite?.Stop();
         _corPlayAutoWrite = StartRoutine(Demonstrate(onDone));
+    }
+
+    /// <summary>Gives the strokes the character's look, once.</summary>
+    protected void InitEffects()
+    {
+        if (_isInited)
+            return;
+        _isInited = true;
+        Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
     }
 
     protected virtual void StartWriting()
