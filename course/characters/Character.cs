@@ -19,23 +19,14 @@ public struct Character(string characterName, string pinyin) : IEquatable<Charac
 
     public static bool operator !=(Character left, Character right) => !left.Equals(right);
 
-    public static string GetCharacterVoFolderName(int semesterIndex, int weekIndex) => semesterIndex == 0
-        ? "Assets/BundledResources/Lorvane/SoundAssets/QuoboPinYin/"
-        : "Assets/BundledResources/Lorvane/SoundAssets/L6_Voice_1PinYin/";
-
-    /// <summary>Null when the strokes cannot be had.</summary>
-    public static async Task<SVGCharacterData?> GetSVGCharacterData(string characterName) =>
-        await SVGCharacterDataLoader.Load(characterName, queue: true);
-
     public readonly string GetAudioClipName() => "XJ_Tex_Char_" + pinyin;
 
     /// <param name="clipLength">Seconds, or 0 when nothing was played.</param>
     public readonly void PlaySound(out float clipLength, Action<int>? onComplete, Action<int>? onStop) =>
         clipLength = ActivitySoundManager.PlaySound(GetAudioClipName(), null, true, onComplete, onStop);
 
-    public readonly bool IsSoundPlaying() => ActivitySoundManager.IsSoundPlaying(GetAudioClipName());
-
-    public readonly Task<SVGCharacterData?> GetSVGCharacterData() => GetSVGCharacterData(CharacterName);
+    /// <summary>Null when the strokes cannot be had.</summary>
+    public readonly Task<SVGCharacterData?> GetSVGCharacterData() => SVGCharacterDataLoader.Load(CharacterName, queue: true);
 
     public readonly bool Equals(Character other) =>
         string.Equals(CharacterName, other.CharacterName, StringComparison.Ordinal) && string.Equals(pinyin, other.pinyin, StringComparison.Ordinal);

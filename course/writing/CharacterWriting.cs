@@ -11,8 +11,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
     /// <summary>The stroke's voice name, and whether it was written by itself.</summary>
     public Action<string, bool>? StrockCallback;
 
-    private float[] _strockSizeArr = [];
-    private bool _isInited;
+    /// <summary>The widths first authored, taken when the strokes are first readied.</summary>
+    private float[]? _strockSizeArr;
 
     public event Action? OnWritingTracingEvent;
     public event Action? OnWritingStopEvent;
@@ -64,18 +64,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
             yield return null;
     }
 
-    public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds)
-    {
-        var stroke = _strocks[index];
-        stroke.Node.Active = true;
-        var speed = 100 / seconds;
-        for (var progress = 0f; progress < 100;)
-        {
-            progress += speed * GameTime.Delta * GameTime.Scale;
-            stroke.SetProgress(progress);
-            yield return null;
-        }
-    }
+    /// <summary>Draws one stroke by itself in the seconds given, as long as its name takes to say.</summary>
+    public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds) => WriteItself(_strocks[index], 100 / seconds);
 
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 
@@ -87,11 +77,8 @@ public class CharacterWriting : XJ.Core.CharacterWriting
 
     private void Initialize()
     {
-        if (_isInited)
-            return;
-        _isInited = true;
-        _strockSizeArr = [.. _strocks.Select(stroke => stroke.MainSplineUser.Width)];
-        Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
+        _strockSizeArr ??= [.. _strocks.Select(stroke => stroke.MainSplineUser.Width)];
+        InitEffects();
     }
 
     /// <summary>Widths follow the character's scale, from the widths first authored, so that they never compound.</summary>
@@ -100,7 +87,7 @@ public class CharacterWriting : XJ.Core.CharacterWriting
         foreach (var (index, stroke) in _strocks.Index())
         {
             foreach (var path in stroke.Paths)
-                path.Width = _strockSizeArr[index] * Node.LossyScale.X;
+                path.Width = _strockSizeArr![index] * Node.LossyScale.X;
         }
     }
 }

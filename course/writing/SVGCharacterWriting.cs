@@ -1,4 +1,5 @@
 using QV.XJ.SVGCharacter;
+using CharacterWritingConfig = QV.XJ.SVGCharacter.SVGCharacterWriting.CharacterWritingConfig;
 
 namespace QV.WQ.SVGCharacter;
 
@@ -12,8 +13,6 @@ public sealed class SVGCharacterWriting : OrderedStrokeWriting
     /// <summary>Under the course's own root, since it builds the course's creator.</summary>
     public const string WritingTemplatePath = "Lorvane/SVGCharacterWriting";
 
-    private const int StandardSorting = 1000;
-
     internal SVGCharacterCreator _svgCharacter = null!;
 
     public static SVGCharacterWriting CreateWritingInstance(Node parent) =>
@@ -24,9 +23,6 @@ public sealed class SVGCharacterWriting : OrderedStrokeWriting
     {
         SetPace(config.AutoPlay, config.NoticeDelay, config.PlaySpeed, config.EnableTouch);
         var data = await _svgCharacter.Setup(config.VisualName, config.OverrideScale, config.CharacterColor, config.WritingColor, config.CustomStrokes, queue: true);
-        StrokeList = [.. _svgCharacter.WritingStrokeList];
-        var named = data != null && data.StrokeNames.Length == data.Strokes.Length;
-        foreach (var (index, stroke) in _svgCharacter.WritingStrokeList.Index())
-            stroke.Setup(config.DecoEffect, index, named ? data!.StrokeNames[index] : StrokeName.None, config.PlayStrokeVO, StandardSorting);
+        TakeStrokes([.. _svgCharacter.WritingStrokeList], data, config.DecoEffect, config.PlayStrokeVO);
     }
 }

@@ -23,16 +23,6 @@ public static class WriteCharacterUtility
     }
 
     /// <summary>A character tagged "Ignore" keeps its own colour.</summary>
-    public static int UpdateStrokeMaterials(Node target, Material? material, Color color)
-    {
-        var creators = target.GetAllInChildren<SVGCharacterCreator>(includeInactive: true);
-        foreach (var creator in creators)
-        {
-            if (creator.Node.Tag == LessonWriting.IgnoreTag)
-                creator.ChangeCharacterMaterial(material);
-            else
-                creator.ChangeCharacterMaterial(material, color);
-        }
-        return creators.Count;
-    }
+    public static int UpdateStrokeMaterials(Node target, Material? material, Color color) =>
+        LessonWriting.UpdateStrokeMaterials<SVGCharacterCreator>(target, material, color, cutsHoles: false);
 }

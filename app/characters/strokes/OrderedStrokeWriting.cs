@@ -1,3 +1,5 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace QV.XJ.SVGCharacter;
 /// </summary>
 public abstract class OrderedStrokeWriting : Component
 {
+    private const int StandardSorting = 1000;
+
     private Action<int>? _strokeFinishingCallback;
     private Action<int>? _strokeFinishedCallback;
     private Action? _characterCallback;
@@ -38,6 +42,15 @@ public abstract class OrderedStrokeWriting : Component
 
     /// <summary>How each stroke is started: whether it writes itself, after how long a hint shows, how fast, and whether it is traced.</summary>
     protected void SetPace(bool autoPlay, float noticeDelay, float playSpeed, bool enableTouch) => _pace = (autoPlay, noticeDelay, playSpeed, enableTouch);
+
+    /// <summary>Writes the strokes built in the look given; they are named, and spoken, only where the record names each of them.</summary>
+    protected void TakeStrokes(List<CharacterWritingStroke> strokes, SVGCharacterData? data, CharacterEffectType look, bool playStrokeVO)
+    {
+        StrokeList = strokes;
+        var isNamed = data?.StrokeNames.Length == strokes.Count;
+        foreach (var (index, stroke) in strokes.Index())
+            stroke.Setup(look, index, isNamed ? data!.StrokeNames[index] : StrokeName.None, playStrokeVO, StandardSorting);
+    }
 
     private void StartStroke(int index)
     {

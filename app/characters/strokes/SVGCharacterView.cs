@@ -1,8 +1,8 @@
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>
-/// A character drawn from its stroke record, or some of its strokes: the colour, sorting, material and visibility that the
-/// creators of both lines share. Each creator loads and builds the character by its own rules.
+/// A character drawn from its stroke record, or some of its strokes: how it is built, coloured, sorted and shown, which the
+/// creators of both lines share. Each creator finds its records, and answers a wrong list of strokes, by its own rules.
 /// </summary>
 public abstract class SVGCharacterView : Component
 {
@@ -43,9 +43,13 @@ public abstract class SVGCharacterView : Component
     public float CustomScale => _customScale;
     public bool AutoDisplay => _autoDisplay;
     public List<Renderer> StrokeMaskList { get; protected set; } = [];
+    public List<CharacterWritingStroke> WritingStrokeList { get; private set; } = [];
 
     protected Node DisplayRoot => _displayRoot ?? Node;
     protected Node[] Roots => [.. DisplayRoot.Children.Where(child => child.Name is StrokeMaskRootName or StrokeMedianRootName)];
+
+    /// <summary>The centre line to trace, whose stroke decides how strictly it follows a finger.</summary>
+    protected abstract string MedianTemplatePath { get; }
 
     public void SetVisualName(string visualName) => _visualName = visualName;
 
@@ -87,9 +91,104 @@ public abstract class SVGCharacterView : Component
         return _colorTweener = Tween.Value(start, end, duration, UpdateCharacterColor).WithTarget(this);
     }
 
+    /// <summary>Wakes once: a character named by its template is shown, and otherwise a clone takes on the masks it arrived with.</summary>
+    protected override void WhenCreated()
+    {
+        if (_waked)
+            return;
+        _waked = true;
+        if (_autoDisplay)
+            Display();
+        else
+            AdoptMasks();
+    }
+
+    /// <summary>Shows the character that the template names.</summary>
+    protected abstract void Display();
+
+    /// <summary>A clone arrives with its original's masks.</summary>
+    protected virtual void AdoptMasks()
+    {
+        if (StrokeMaskList.Count > 0)
+            return;
+        StrokeMaskList = DisplayRoot.Find(StrokeMaskRootName)?.GetAllInChildren<Renderer>(includeInactive: true) ?? [];
+        UpdateCharacterColor(_characterColor);
+    }
+
     public Bounds GetRendererBounds() =>
         StrokeMaskList.Count == 0 ? default : StrokeMaskList.Select(mask => mask.Bounds).Aggregate((all, next) => all.Including(next));
 
+    /// <summary>The record with only the listed strokes, in the listed order; null when the list names a stroke the character lacks.</summary>
+    protected static SVGCharacterData? Subset(SVGCharacterData data, string customStrokes)
+    {
+        var indices = customStrokes.Split([',', '，', ' '], StringSplitOptions.RemoveEmptyEntries)
+            .Select(entry => int.TryParse(entry, out var number) ? number - 1 : -1)
+            .ToArray();
+        if (indices.Any(index => index < 0 || index >= data.Strokes.Length))
+            return null;
+        return indices.Length == 0 ? data : new SVGCharacterData
+        {
+            Character = data.Character,
+            Strokes = Array.ConvertAll(indices, index => data.Strokes[index]),
+            Medians = Array.ConvertAll(indices, index => data.Medians[index]),
+            StrokeNames = data.StrokeNames,
+            RadicalStrokes = data.RadicalStrokes,
+            OtherPartStrokes = data.OtherPartStrokes,
+            ElementStrokes = data.ElementStrokes,
+        };
+    }
+
     protected bool IsSameVisual(string visualName, string? customStrokes) =>
         _loadedCharacter != "" && _loadedCharacter == visualName && (_customStrokes ?? "") == (customStrokes ?? "");
+
+    /// <summary>Takes a request for a character by name; false when it is shown already.</summary>
+    protected bool Request(string visualName, string? customStrokes)
+    {
+        if (IsSameVisual(visualName, customStrokes))
+            return false;
+        (_autoDisplay, _visualName, _customStrokes) = (false, visualName, customStrokes ?? "");
+        return true;
+    }
+
+    /// <summary>Takes a record that the caller has loaded; false when it is shown already.</summary>
+    protected bool Request(SVGCharacterData data, string? customStrokes)
+    {
+        if (IsSameVisual(data.Character, customStrokes))
+            return false;
+        (_autoDisplay, _customStrokes) = (false, customStrokes ?? "");
+        _visualName = _loadedCharacter = data.Character;
+        return true;
+    }
+
+    /// <summary>Sets the scale, if given, and the colours, so that the next request builds afresh.</summary>
+    protected void Restyle(float overrideScale, Color characterColor, Color writingColor)
+    {
+        if (overrideScale > 0)
+            _customScale = overrideScale;
+        (_characterColor, _writingColor, _loadedCharacter) = (characterColor, writingColor, "");
+    }
+
+    /// <summary>Replaces what is shown with the record's strokes: their masks and, in the writing display, their centre lines.</summary>
+    protected void Build(SVGCharacterData data)
+    {
+        _data = data;
+        _colorTweener?.Kill();
+        (StrokeMaskList, WritingStrokeList) = ([], []);
+        foreach (var root in Roots)
+            root.DestroyNow();
+
+        var maskTemplate = Resources.Load<Template>(StrokeMaskTemplatePath)!;
+        StrokeMaskList = CharacterRenderUtility.GenerateCharacterMasks(data, maskTemplate, DisplayRoot.AddChild(StrokeMaskRootName), _customScale, _characterColor);
+        ChangeCharacterMaterial(_targetMaterial);
+        if (_displayType == DisplayType.Writing)
+        {
+            var medianTemplate = Resources.Load<Template>(MedianTemplatePath)!;
+            WritingStrokeList = CharacterRenderUtility.GenerateCharacterMedians(data, medianTemplate, DisplayRoot.AddChild(StrokeMedianRootName), _customScale, _writingColor);
+            foreach (var (stroke, mask) in WritingStrokeList.Zip(StrokeMaskList))
+                stroke.Initialize((ShapeRenderer)mask, _characterColor);
+        }
+        else
+            SetSortingOrder(_sortingOrder);
+        ToggleVisual(_showVisual);
+    }
 }

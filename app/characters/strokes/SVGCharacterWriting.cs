@@ -8,8 +8,6 @@ public sealed class SVGCharacterWriting : OrderedStrokeWriting
 {
     public const string WritingTemplatePath = "SVGCharacterWriting";
 
-    private const int StandardSorting = 1000;
-
     internal SVGCharacterCreator _svgCharacter = null!;
 
     public static SVGCharacterWriting CreateWritingInstance(Node parent) =>
@@ -20,16 +18,11 @@ public sealed class SVGCharacterWriting : OrderedStrokeWriting
     {
         SetPace(config.AutoPlay, config.NoticeDelay, config.PlaySpeed, config.EnableTouch);
         var look = WritingEffectLoader.GeneralEffects.Contains(config.DecoEffect) ? Rng.Pick(WritingEffectLoader.GeneralEffects) : config.DecoEffect;
-        yield return _svgCharacter.Setup(config.VisualName, config.OverrideScale, config.CharacterColor, config.WritingColor, config.CustomStrokes, data =>
-        {
-            StrokeList = data == null ? [] : _svgCharacter.WritingStrokeList;
-            var isNamed = data?.StrokeNames.Length == StrokeList.Count;
-            foreach (var (index, stroke) in StrokeList.Index())
-                stroke.Setup(look, index, isNamed ? data!.StrokeNames[index] : StrokeName.None, config.PlayStrokeVO, StandardSorting);
-        });
+        yield return _svgCharacter.Setup(config.VisualName, config.OverrideScale, config.CharacterColor, config.WritingColor, config.CustomStrokes,
+            data => TakeStrokes(data == null ? [] : _svgCharacter.WritingStrokeList, data, look, config.PlayStrokeVO));
     }
 
-    /// <summary>What to write and how: the character's colour is that of strokes still to come.</summary>
+    /// <summary>What to write and how, for both lines' writings: the character's colour is that of strokes still to come; the play speed is in world units a second.</summary>
     public record struct CharacterWritingConfig(
         string VisualName, float OverrideScale, Color CharacterColor, Color WritingColor, CharacterEffectType DecoEffect,
         string? CustomStrokes, bool PlayStrokeVO, bool AutoPlay, float NoticeDelay, float PlaySpeed, bool EnableTouch);

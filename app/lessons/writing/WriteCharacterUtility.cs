@@ -45,12 +45,22 @@ public static class WriteCharacterUtility
     }
 
     /// <summary>Answers the number of stroke characters found.</summary>
-    public static int UpdateStrokeMaterials(Node target, Material material, Color color)
+    public static int UpdateStrokeMaterials(Node target, Material material, Color color) =>
+        UpdateStrokeMaterials<SVGCharacterCreator>(target, material, color, cutsHoles: true);
+
+    /// <summary>
+    /// Gives every stroke character of the kind below the node, inactive ones too, the material, and the colour unless it is
+    /// tagged "Ignore"; strokes that cut holes are cut out of the masked pictures while they draw in the mask.
+    /// </summary>
+    public static int UpdateStrokeMaterials<TCharacter>(Node target, Material? material, Color color, bool cutsHoles)
+        where TCharacter : SVGCharacterView
     {
-        var characters = target.GetAllInChildren<SVGCharacterCreator>(includeInactive: true);
+        var characters = target.GetAllInChildren<TCharacter>(includeInactive: true);
         foreach (var character in characters)
         {
             character.ChangeCharacterMaterial(material, character.Node.Tag == IgnoreTag ? null : color);
+            if (!cutsHoles)
+                continue;
             foreach (var stroke in character.StrokeMaskList.OfType<ShapeRenderer>())
                 ToggleCut(stroke, material == DrawInMaskMaterial);
         }

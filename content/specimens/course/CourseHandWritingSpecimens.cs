@@ -3,7 +3,7 @@ using CharacterEffectType = QV.XJ.Core.CharacterEffectType;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Sound;
 using CharacterWriting = QV.WQ.Core.CharacterWriting;
-using WritingStroke = QV.WQ.Core.WritingStroke;
+using WritingStroke = QV.XJ.Core.WritingStroke;
 
 namespace Ravelin.Content.Specimens;
 

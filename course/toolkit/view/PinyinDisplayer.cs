@@ -1,5 +1,4 @@
 using Lorvane.Util;
-using QV.WQ.Core;
 
 namespace Lorvane.View.Component;
 
@@ -9,13 +8,16 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
     internal IText? targetText;
     internal Template? pinyinPrefab;
 
+    /// <summary>Where pinyin texts are split, besides their spaces: the course's punctuation, without the hyphen of the tone code.</summary>
+    private const string Separators = "[,.?!:;'+=，。！？：；“”「」【】‘’—…、\"\\[\\]\\{\\}\\(\\)]";
+
     public IReadOnlyList<Node> Labels => [.. Node.Children];
 
     public static bool IsChinese(char c) => c is >= '\u4e00' and <= '\u9fa5';
 
     /// <summary>The syllables, coded ("sha-1n") or marked, split at spaces and punctuation; the hyphen belongs to the code.</summary>
     public static List<string> Syllables(string pinyin) =>
-        [.. pinyin.Split(' ').SelectMany(word => System.Text.RegularExpressions.Regex.Split(word, RegularExpressionHelper.PUNCTUATION_PATTERN[1..].Replace("\\-", "", StringComparison.Ordinal)))
+        [.. pinyin.Split(' ').SelectMany(word => System.Text.RegularExpressions.Regex.Split(word, Separators))
             .Where(part => part != "")];
 
     public void RefreshPinyinPart(string characterStr, string pinyinStr)

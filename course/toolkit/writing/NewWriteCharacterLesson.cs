@@ -4,6 +4,7 @@ using Lorvane.Util;
 using QV.WQ.SVGCharacter;
 using Character = QV.WQ.Core.Character;
 using CharacterEffectType = QV.XJ.Core.CharacterEffectType;
+using CharacterWritingConfig = QV.XJ.SVGCharacter.SVGCharacterWriting.CharacterWritingConfig;
 
 namespace QV.WQ.Lesson;
 

@@ -30,9 +30,8 @@ public class CharacterWriting : Component
 
     public virtual void DoStart(bool showAutoWrite, Action? callback)
     {
-        if (!_isInited)
-            Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
-        (_isInited, finishCallback) = (true, callback);
+        InitEffects();
+        finishCallback = callback;
         Setup();
         if (showAutoWrite)
             PlayAutoWrite(StartWriting);
@@ -54,6 +53,15 @@ public class CharacterWriting : Component
     {
         _corPlayAutoWrite?.Stop();
         _corPlayAutoWrite = StartRoutine(Demonstrate(onDone));
+    }
+
+    /// <summary>Gives the strokes the character's look, once.</summary>
+    protected void InitEffects()
+    {
+        if (_isInited)
+            return;
+        _isInited = true;
+        Array.ForEach(_strocks, stroke => stroke.InitEffect(DecoEffectType));
     }
 
     protected virtual void StartWriting()
@@ -80,6 +88,17 @@ public class CharacterWriting : Component
     /// <summary>Says that a stroke is written: the lesson's sound of a finished stroke.</summary>
     protected virtual void StrokeWritten(WritingStroke stroke) => WritingSounds.OfLesson()?.Play("StrockFinish");
 
+    /// <summary>Shows the stroke and draws it by itself, at a speed in percent of the stroke a second of game time.</summary>
+    protected static IEnumerator WriteItself(WritingStroke stroke, float speed)
+    {
+        stroke.Node.Active = true;
+        for (var progress = 0f; progress < 100;)
+        {
+            stroke.SetProgress(progress = MathF.Min(progress + speed * GameTime.Delta, 100));
+            yield return null;
+        }
+    }
+
     private void onStrokeFinish(WritingStroke stroke)
     {
         StrokeWritten(stroke);
@@ -97,13 +116,8 @@ public class CharacterWriting : Component
     {
         foreach (var stroke in _strocks)
         {
-            stroke.Node.Active = true;
             Demonstrating(stroke);
-            for (var progress = 0f; progress < 100;)
-            {
-                stroke.SetProgress(progress = MathF.Min(progress + DemonstrationSpeed * GameTime.Delta, 100));
-                yield return null;
-            }
+            yield return WriteItself(stroke, DemonstrationSpeed);
             yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
         }
         onDone?.Invoke();

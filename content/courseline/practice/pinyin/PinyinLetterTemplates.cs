@@ -1,7 +1,7 @@
 using QV.WQ.LessonModulize;
 using QVCommon;
 using CharacterWriting = QV.WQ.Core.CharacterWriting;
-using WritingStroke = QV.WQ.Core.WritingStroke;
+using WritingStroke = QV.XJ.Core.WritingStroke;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

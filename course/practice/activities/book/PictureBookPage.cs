@@ -75,10 +75,6 @@ public sealed class PictureBookPage : Component
             animator.ResetToStart();
     }
 
-    /// <summary>For authoring: every frame animator of the page, hidden ones too, but none tagged "Ignore".</summary>
-    public List<SVGAnimatorBase> GetAllSvgAniamtor() =>
-        [.. Node.GetAllInChildren<SVGAnimatorBase>(includeInactive: true).Where(animator => animator.Node.Tag != "Ignore")];
-
     protected override void WhenEnabled()
     {
         if (_hooked)
