@@ -1,6 +1,5 @@
 using Lorvane.Util;
 using InteractTweener = QV.WQ.Common.InteractTweener;
-using TweenerDestroyHelper = QV.WQ.Common.TweenerDestroyHelper;
 
 namespace QV.WQ.Hint;
 

@@ -107,7 +107,7 @@ public class AttachGame : Ravelin.Engine.Component
         if (startDrag)
         {
             // A card picked up while it jumps lands at once, or the jump would pull it from under the finger.
-            Common.TweenerDestroyHelper.KillTween(item.Node, complete: true);
+            TweenerDestroyHelper.KillTween(item.Node, complete: true);
             hintBehavior?.ToggleHint(false);
             StartRoutine(HandleDragStart(item, null));
             return;

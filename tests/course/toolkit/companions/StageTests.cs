@@ -5,6 +5,7 @@ using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
 using FerrisWheelBehaviour = QV.XJ.Lesson.FerrisWheelBehaviour;
+using LessonReward = QV.XJ.Lesson.LessonReward;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
