@@ -1,5 +1,4 @@
 using Lorvane.Util;
-using InteractTweener = QV.WQ.Common.InteractTweener;
 
 namespace QV.WQ.Hint;
 

@@ -143,9 +143,10 @@ public sealed class LessonUtils : Component
         Pimbo?.ToggleWaiting(on);
     }
 
-    /// <summary>The position's z is the orthographic size, 5 when it is 0 or less.</summary>
+    /// <summary>The position's z is the orthographic size, 5 when it is 0 or less. A move under way stops where it is, without its callback.</summary>
     public void MoveCamera(Vector3 position, float duration, Action? callback)
     {
+        KillCameraTweens();
         if (MainCamera is not { } camera)
             return;
         var size = position.Z > 0 ? position.Z : DefaultCameraSize;
@@ -299,10 +300,15 @@ public sealed class LessonUtils : Component
 
     protected override void WhenDestroyed()
     {
-        cameraMoveTweener?.Kill();
-        cameraSizeTweener?.Kill();
+        KillCameraTweens();
         if (Instance == this)
             Instance = null;
+    }
+
+    private void KillCameraTweens()
+    {
+        cameraMoveTweener?.Kill();
+        cameraSizeTweener?.Kill();
     }
 
     private static void Bind(TapChecker button, Action<TapInfo>? handler) => button.OnTap = handler;

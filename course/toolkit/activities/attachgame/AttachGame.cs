@@ -251,7 +251,7 @@ public class AttachGame : Ravelin.Engine.Component
         {
             item.ToggleEnable(false);
             var back = false;
-            Common.InteractTweener.Shake(item.Node, () => item.MoveBack(() => back = true));
+            InteractTweener.Shake(item.Node, () => item.MoveBack(() => back = true));
             yield return Wait.Until(() => back);
         }
         onDragItemList.Remove(item);

@@ -25,6 +25,19 @@ public sealed class StageTests : EngineTest
     }
 
     [Fact]
+    public void ASecondCameraMoveStopsTheFirstWhichNeverCallsBack()
+    {
+        var (utils, _) = Toolbox();
+        var arrived = new List<string>();
+        utils.MoveCamera(new(4, 0, 2), 1, () => arrived.Add("first"));
+        Game.Wait(.5f);
+        utils.MoveCamera(new(-2, 1, 0), .5f, () => arrived.Add("second"));
+        Game.Wait(1);
+        Assert.Equal(["second"], arrived);
+        Assert.Equal((-2, 1, 5), (utils.MainCamera!.Node.Position.X, utils.MainCamera.Node.Position.Y, utils.MainCamera.OrthographicSize));
+    }
+
+    [Fact]
     public void AShakeTakesItsVibratoAndRandomnessOrTheDefaults()
     {
         static (Vector3, float, int, float) Shake(string param)
