@@ -25,6 +25,24 @@ public sealed class StageTests : EngineTest
     }
 
     [Fact]
+    public void APageEventTurnsToTheNumberedPageOrTheNextAndAnythingElseTurnsNone()
+    {
+        var (_, holder) = Toolbox();
+        holder.teachingBoardAssets = holder.Node.AddChild("Pages").Add<LessonTeachingBoardAssets>(assets =>
+            assets.boardPages = [.. Enumerable.Range(0, 3).Select(page => assets.Node.AddChild($"Page{page}"))]);
+        holder.teachingBoardAssets.Initialize();
+        var turns = new List<int>();
+        foreach (var page in new[] { "2", "1,true", "", "", "1" })
+        {
+            holder.TimelineStart(nameof(XJTimelineEvent.SwapTeachingBoardPage), page);
+            Game.Wait(.5f);
+            turns.Add(holder.teachingBoardAssets.CurrentPageIndex);
+        }
+        Assert.Equal([2, 2, -1, 0, 1], turns);
+        Assert.Equal([false, true, false], holder.teachingBoardAssets.boardPages.Select(page => page!.Active));
+    }
+
+    [Fact]
     public void ASecondCameraMoveStopsTheFirstWhichNeverCallsBack()
     {
         var (utils, _) = Toolbox();
