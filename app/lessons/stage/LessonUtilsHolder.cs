@@ -6,8 +6,6 @@ namespace QV.XJ.Lesson;
 /// <summary>A sector's way to the scene's <see cref="LessonUtils"/>, to its own sounds and to its teaching-board pages.</summary>
 public sealed class LessonUtilsHolder : StageEventHolder
 {
-    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
-
     public QVCommon.SoundPlayer lessonSectorSoundPlayer = null!;
     public LessonTeachingBoardAssets? teachingBoardAssets;
 

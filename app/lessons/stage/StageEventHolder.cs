@@ -9,6 +9,8 @@ namespace QV.XJ.Lesson;
 /// </summary>
 public abstract class StageEventHolder : TimelineMonoBehaviour
 {
+    public const string CHANGE_BACKGROUDN_EVENT = nameof(XJTimelineEvent.ChangeBackground);
+
     protected override void OnStart(string eventName, string eventParam)
     {
         if (!Enum.TryParse(eventName, out XJTimelineEvent type))

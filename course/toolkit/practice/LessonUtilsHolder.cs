@@ -15,8 +15,6 @@ namespace QV.WQ.Lesson;
 /// </summary>
 public sealed class LessonUtilsHolder : StageEventHolder
 {
-    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
-
     private const float CrossFade = .1f;
 
     private static readonly string[] QuoboTalks = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
