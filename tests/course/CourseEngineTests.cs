@@ -1,6 +1,5 @@
 using QV.WQ.Common;
 using QV.WQ.Core;
-using QV.WQ.Minigame;
 using EventCounter = QV.XJ.Common.EventCounter;
 using ActivityHolder = QV.XJ.Core.ActivityHolder;
 using ActivityLoader = QV.XJ.Core.ActivityLoader;
@@ -8,6 +7,7 @@ using ActivityStartEvent = QV.XJ.Core.ActivityStartEvent;
 using ActivityFinishEvent = QV.XJ.Core.ActivityFinishEvent;
 using ActivityManagerStartEvent = QV.XJ.Core.ActivityManagerStartEvent;
 using Bus = QV.Base.EventAggregator.QVBaseEventAggregator;
+using TransformList = QV.XJ.Minigame.TransformList;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -203,8 +203,8 @@ public sealed class CourseEngineTests : EngineTest
     {
         var grid = new Node("Grid").Add<TransformList>(list => (list.childNum, list.childSize) = ((2, 1), Vector2.One));
         grid.createChildrenByRect();
-        Assert.Equal(["child_0_0", "child_1_0"], grid.Anchors.Select(anchor => anchor.Name));
-        Assert.Equal([new(0, .5f, 0), new(1, .5f, 0)], grid.Anchors.Select(anchor => anchor.LocalPosition));
+        Assert.Equal(["child_0_0", "child_1_0"], grid.TheList.Select(anchor => anchor.Name));
+        Assert.Equal([new(0, .5f, 0), new(1, .5f, 0)], grid.TheList.Select(anchor => anchor.LocalPosition));
         Assert.Equal((0, .5f), (TransformList.getLerp(0, 1), TransformList.getLerp(2, 5)));
 
         var calls = 0;

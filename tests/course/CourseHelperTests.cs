@@ -5,6 +5,7 @@ using QV.WQ.Utils;
 using Ravelin.Content;
 using WQ.Core;
 using BackgroundTrasition = QV.XJ.Core.BackgroundTrasition;
+using LoopScroller = QV.XJ.Utils.LoopScroller;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -15,20 +16,23 @@ public sealed class CourseHelperTests : EngineTest
     public void AnEndlessStripMovesWhatLeavesOneEndToTheOther()
     {
         Assert.Equal((6, 5), (LoopScroller.CalculateObjectCount(2, 10), LoopScroller.CalculateObjectCount(3, 10)));
-        var strip = new Node().Add<LoopScroller>();
+        var strip = new Node().Add<LoopScroller>(strip => strip.scrollFactor = .5f);
         var objects = Enumerable.Range(0, 4).Select(_ => strip.Node.AddChild()).ToArray();
-        var moves = new List<(bool OnLeft, Node Moved)>();
-        strip.OnLoopScroll += (onLeft, moved) => moves.Add((onLeft, moved));
+        var warps = new List<(Node Moved, int Count)>();
+        strip.OnObjectWarp += row => warps.AddRange(row.Where(data => data.WarpCount != 0).Select(data => (data.T, data.WarpCount)));
         strip.SetScrollObjects(objects, 2);
         Assert.Equal([-4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
 
         strip.Scroll(0);
-        Assert.Equal([4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
-        Assert.Equal([(false, objects[0])], moves);
+        Assert.Empty(warps);
 
-        strip.Scroll(.5f);
-        Assert.Equal(-3.5f, objects[0].LocalPosition.X);
-        Assert.Equal((true, objects[0]), moves[^1]);
+        strip.Scroll(5);
+        Assert.Equal([-1.5f, .5f, 2.5f, -3.5f], objects.Select(item => item.LocalPosition.X));
+        Assert.Equal([(objects[3], 1)], warps);
+
+        strip.Scroll(-1);
+        Assert.Equal([-2f, 0, 2, 4], objects.Select(item => item.LocalPosition.X));
+        Assert.Equal((objects[3], -1), warps[^1]);
     }
 
     [Fact]

@@ -14,16 +14,16 @@ public sealed class CourseToolboxTests : EngineTest
     public void ALineSpreadsItsItemsAShuffledOneMovesEachAndASingleItemStandsInTheMiddle()
     {
         var items = Enumerable.Range(0, 3).Select(_ => new Node()).ToList();
-        CommonUtils.LayoutAsLine(items, -2, 2, doShuffle: false);
+        SharedUtils.LayoutAsLine(items, -2, 2, doShuffle: false);
         Assert.Equal([-2f, 0, 2], items.Select(item => item.LocalPosition.X));
         for (var draw = 0; draw < 20; draw++)
         {
-            CommonUtils.LayoutAsLine(items, -2, 2, doShuffle: true);
+            SharedUtils.LayoutAsLine(items, -2, 2, doShuffle: true);
             Assert.All(items.Index(), pair => Assert.NotEqual(-2 + 2 * pair.Index, pair.Item.LocalPosition.X));
         }
 
         var single = new Node().At(0, 5);
-        CommonUtils.LayoutAsLine([single], -2, 4, doShuffle: true);
+        SharedUtils.LayoutAsLine([single], -2, 4, doShuffle: true);
         Assert.Equal(new Vector3(1, 5, 0), single.LocalPosition);
 
         var (left, right) = (new Node().At(-1, 0), new Node().At(3, 2));
@@ -52,7 +52,7 @@ public sealed class CourseToolboxTests : EngineTest
     {
         var node = new Node();
         var finished = 0;
-        CommonUtils.DOTransformInfo(node, new TransformInfo(new Node().At(2, 3), CoordinateSpace.World), () => finished++, .5f, Ease.OutQuad);
+        SharedUtils.DOTransformInfo(node, new TransformInfo(new Node().At(2, 3), CoordinateSpace.World), () => finished++, .5f, Ease.OutQuad);
         Game.Wait(1);
         Assert.Equal((1, new Vector3(2, 3, 0)), (finished, node.Position));
 
@@ -66,8 +66,8 @@ public sealed class CourseToolboxTests : EngineTest
         Assert.All(list, item => Assert.Equal(4, item.Position.X));
 
         var container = new Bounds(Vector3.Zero, new Vector3(10, 10, 0));
-        Assert.Equal(new Vector2(3, 0), CommonUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 0, 0), new Vector3(4, 4, 0))));
-        Assert.Equal(new Vector2(0, 2), CommonUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 2, 0), new Vector3(12, 2, 0))));
+        Assert.Equal(new Vector2(3, 0), SharedUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 0, 0), new Vector3(4, 4, 0))));
+        Assert.Equal(new Vector2(0, 2), SharedUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 2, 0), new Vector3(12, 2, 0))));
         Assert.False(SharedUtils.LineOverlap(0, 1, 1, 2));
         Assert.Equal((12, 0), (SharedUtils.GetSortingOrderForSvg("Tree_12"), SharedUtils.GetSortingOrderForSvg("Tree_a")));
     }

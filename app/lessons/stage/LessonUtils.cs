@@ -6,10 +6,8 @@ using Utils;
 namespace QV.XJ.Lesson;
 
 /// <summary>The stage tools that all activities of a lesson share.</summary>
-public sealed class LessonUtils : Component
+public sealed class LessonUtils : StageToolbox
 {
-    public const float DefaultCameraSize = 5;
-
     private const float MiddleRewardSeconds = .6f;
 
     public LessonBackgroundLoader backgroundLoader = null!;
@@ -22,12 +20,9 @@ public sealed class LessonUtils : Component
 
     internal LessonReward? lessonReward;
     internal LessonShutterEffect? shutterEffect;
-    internal EffectPlayer? smokeEffect;
     internal EffectPlayer? carryOutMiddleEffect;
     internal UISkipButton? uiSkipButton;
 
-    private Tween? cameraSizeTweener;
-    private Tween? cameraMoveTweener;
     private EffectPlayer? _middleRewardEffect;
     private bool _isSetUp;
 
@@ -91,8 +86,6 @@ public sealed class LessonUtils : Component
     public void PlayCarrayOutMiddleEffect(Vector3 position, float delay = 0) =>
         PlayAt(_middleRewardEffect ??= CopyOf(carryOutMiddleEffect), position, delay);
 
-    public void PlaySmokeEffectAt(Vector3 position, float delay = 0) => PlayAt(CopyOf(smokeEffect), position, delay);
-
     public void PlayShutterEffect(bool playSFX)
     {
         shutterEffect?.Play();
@@ -134,26 +127,13 @@ public sealed class LessonUtils : Component
         Pimbo?.ToggleWaiting(on);
     }
 
-    /// <summary>The position's z is the orthographic size.</summary>
-    public void MoveCamera(Vector3 position, float duration, Action? callback = null, Ease ease = Ease.InOutQuad)
-    {
-        KillCameraTweens();
-        if (!mainCamera.IsAlive())
-            return;
-        var size = position.Z > 0 ? position.Z : DefaultCameraSize;
-        var place = position with { Z = mainCamera.Node.Position.Z };
-        cameraMoveTweener = mainCamera.Node.TweenPosition(place, duration).WithEase(ease).OnComplete(callback);
-        cameraSizeTweener = mainCamera.TweenOrthographicSize(size, duration).WithEase(ease);
-    }
-
-    public void ShakeCamera(float duration, Vector3 strength, int vibrato, float randomness) =>
-        mainCamera.Node.ShakePosition(duration, strength, vibrato, randomness);
+    protected override Camera? StageCamera => mainCamera;
 
     protected override void WhenStarted() => Initialize();
 
     protected override void WhenDestroyed()
     {
-        KillCameraTweens();
+        base.WhenDestroyed();
         ActivitySoundManager.OnStopAllSounds -= SilenceHosts;
         ActivitySoundManager.OnCanPlayChanged -= AllowHostSounds;
         if (Instance == this)
@@ -181,11 +161,5 @@ public sealed class LessonUtils : Component
     {
         Quobo?.SwitchCanPlaySound(allow);
         Pimbo?.SwitchCanPlaySound(allow);
-    }
-
-    private void KillCameraTweens()
-    {
-        cameraMoveTweener?.Kill();
-        cameraSizeTweener?.Kill();
     }
 }

@@ -4,10 +4,8 @@ using QVCommon;
 namespace QV.XJ.Lesson;
 
 /// <summary>A sector's way to the scene's <see cref="LessonUtils"/>, to its own sounds and to its teaching-board pages.</summary>
-public sealed class LessonUtilsHolder : TimelineMonoBehaviour
+public sealed class LessonUtilsHolder : StageEventHolder
 {
-    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
-
     public QVCommon.SoundPlayer lessonSectorSoundPlayer = null!;
     public LessonTeachingBoardAssets? teachingBoardAssets;
 
@@ -82,65 +80,51 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
         assets.Initialize();
     }
 
-    protected override void OnStart(string eventName, string eventParam)
+    protected override void PlayEventSound(string name) => PlaySound(name, Node);
+
+    protected override void ChangeEventBackground(string name) => ChangeBackground(name, CameraTransitionType.ZoomIn);
+
+    protected override void PlayHostAnimation(LessonAnimalType host, string animation) =>
+        (host == LessonAnimalType.Quobo ? Utils.QuoboHolder : Utils.PimboHolder)?.PlayAnimalAnimation(animation);
+
+    protected override void MoveCamera(Vector3 position, float duration) => Utils.MoveCamera(position, duration);
+
+    protected override void ShakeCamera(EventNumbers numbers) =>
+        Utils.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
+
+    protected override void ShowBoard(bool show)
     {
-        if (!Enum.TryParse(eventName, out XJTimelineEvent type))
-            return;
-        var numbers = new EventNumbers(eventParam);
-        var shows = eventParam.Contains("show", StringComparison.OrdinalIgnoreCase);
-        switch (type)
-        {
-            case XJTimelineEvent.PlaySound:
-                PlaySound(eventParam, Node);
-                break;
-            case XJTimelineEvent.ChangeBackground:
-                ChangeBackground(eventParam, CameraTransitionType.ZoomIn);
-                break;
-            case XJTimelineEvent.PlayQuoboAnimation:
-                Utils.QuoboHolder?.PlayAnimalAnimation(eventParam);
-                break;
-            case XJTimelineEvent.PlayPimboAnimation:
-                Utils.PimboHolder?.PlayAnimalAnimation(eventParam);
-                break;
-            case XJTimelineEvent.MoveCamera:
-                Utils.MoveCamera(numbers.Vector, numbers.Duration);
-                break;
-            case XJTimelineEvent.MoveTeachingBoard when shows:
-                Utils.Board.Show(null, withAssets: true);
-                break;
-            case XJTimelineEvent.MoveTeachingBoard:
-                Utils.Board.Hide(null);
-                break;
-            case XJTimelineEvent.TakePhoto:
-                Utils.QuoboHolder?.TakePhoto(eventParam);
-                break;
-            case XJTimelineEvent.PlayShutterEffect:
-                Utils.PlayShutterEffect(playSFX: true);
-                break;
-            case XJTimelineEvent.ShowDarkMash when shows:
-                Utils.Mask.Show(null, null, true);
-                break;
-            case XJTimelineEvent.ShowDarkMash:
-                Utils.Mask.Hide();
-                break;
-            case XJTimelineEvent.SwapTeachingBoardPage when eventParam == "":
-                SwapTeachingBoardAssetsToNextPage(false, false, null);
-                break;
-            case XJTimelineEvent.SwapTeachingBoardPage:
-                var (pageIndex, hideImmediate) = ParseStringToTeachBoardData(eventParam);
-                SwapTeachingBoardAssetsPage(pageIndex, false, hideImmediate, null);
-                break;
-            case XJTimelineEvent.ShakeCamera:
-                Utils.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
-                break;
-        }
+        if (show)
+            Utils.Board.Show(null, withAssets: true);
+        else
+            Utils.Board.Hide(null);
     }
 
-    protected override void OnEvaluate(string eventName, string eventParam, float lerp)
+    protected override void TakePhoto(string name) => Utils.QuoboHolder?.TakePhoto(name);
+
+    protected override void PlayShutter() => Utils.PlayShutterEffect(playSFX: true);
+
+    protected override void ShowMask(bool show)
     {
-        if (eventName == nameof(XJTimelineEvent.ChangeBackgroundLerp))
-            Utils.BackgroundLoader.ChangeCurrentBackgroundLerp(lerp);
+        if (show)
+            Utils.Mask.Show(null, null, true);
+        else
+            Utils.Mask.Hide();
     }
+
+    /// <summary>A page number, and after it whether the page it replaces goes at once.</summary>
+    protected override void TurnBoardPage(string page)
+    {
+        if (page == "")
+        {
+            SwapTeachingBoardAssetsToNextPage(false, false, null);
+            return;
+        }
+        var (pageIndex, hideImmediate) = ParseStringToTeachBoardData(page);
+        SwapTeachingBoardAssetsPage(pageIndex, false, hideImmediate, null);
+    }
+
+    protected override void BlendBackground(float lerp) => Utils.BackgroundLoader.ChangeCurrentBackgroundLerp(lerp);
 
     private static (int PageIndex, bool HideImmediate) ParseStringToTeachBoardData(string text)
     {

@@ -37,4 +37,7 @@ public sealed class TransformList : Component
             }
         }
     }
+
+    /// <summary>Where the place of an index stands between the first and the last, from 0 to 1.</summary>
+    public static float getLerp(int index, int max) => max == 1 ? 0 : (float)index / (max - 1);
 }

@@ -49,9 +49,8 @@ internal sealed class CourseLooksSpecimens : IContentModule
         var card = shelf.Card("ChangeBackground");
         CourseShelf.OnTap<ChangeBackgroundImmediately>(card.Picture("🎨", .7f).At(-.5f, 0).Named("Paint"), .8f, paint =>
             paint.lessonBackgroundType = LessonBackgroundType.CustomColor);
-        var holder = card.Add<LessonUtilsHolder>();
-        CourseShelf.OnTap<ChangeBackgroundBehaviour>(card.Picture("🐾", .7f).At(.5f, 0).Named("Footprints"), .8f, change =>
-            (change.Util, change.BackgroundName) = (holder, nameof(LessonBackgroundType.YellowFootPrint)));
+        CourseShelf.OnTap<ChangeBackgroundImmediately>(card.Picture("🐾", .7f).At(.5f, 0).Named("Footprints"), .8f, change =>
+            change.lessonBackgroundType = LessonBackgroundType.YellowFootPrint);
     }
 
     private static void Effects(CourseShelf shelf) => shelf.Toy<PlayEffectBehaviour>("PlayEffect: toggle", "🪅", (play, toy) =>

@@ -1,6 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.View.Component;
-using QV.WQ.Common;
+using InteractTweener = QV.XJ.Common.InteractTweener;
 
 namespace Ravelin.Content.CourseLine;
 

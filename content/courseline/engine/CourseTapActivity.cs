@@ -1,6 +1,7 @@
-using QV.WQ.Common;
 using QV.WQ.Core;
 using WQ.Core;
+using TweenerDestroyHelper = QV.XJ.Common.TweenerDestroyHelper;
+using InteractTweener = QV.XJ.Common.InteractTweener;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -1,5 +1,5 @@
 using QV.WQ.Common;
-using QV.WQ.Utils;
+using LoopScroller = QV.XJ.Utils.LoopScroller;
 
 namespace Ravelin.Content.Specimens;
 
@@ -61,7 +61,7 @@ internal sealed class CourseScrollerSpecimens : IContentModule
         protected override void WhenStarted()
         {
             loop.SetScrollObjects(clouds, CloudWidth);
-            loop.OnLoopScroll += Refill;
+            loop.OnObjectWarp += Refill;
             (_cards.BoundList, _cards.GetWorldDelta, _cards.GetWindowBounds) =
                 ([.. Animals.Select((_, i) => new Bounds(new Vector3(i * (CardWidth + Gap) + CardWidth / 2, 0, 0), new Vector3(CardWidth, 3.4f, 1)))],
                     () => strip.Position.X, () => scroller.Node.Require<BoxCollider3D>().Bounds);
@@ -78,11 +78,14 @@ internal sealed class CourseScrollerSpecimens : IContentModule
         private Node Make(int slot) =>
             strip.PictureCard(Animals[slot].Picture, Animals[slot].Word, CardWidth, 3.4f).At(slot * (CardWidth + Gap) + CardWidth / 2, 0).Named($"Card{slot}");
 
-        private void Refill(bool onLeft, Node moved)
+        private void Refill(List<LoopScroller.Data> row)
         {
-            Refills++;
-            foreach (var picture in moved.GetAllInChildren<SpriteRenderer>())
-                picture.Sprite = Pictures.Get(Skies[_nextSky++ % Skies.Length], 1.6f);
+            foreach (var moved in row.Where(data => data.WarpCount != 0))
+            {
+                Refills++;
+                foreach (var picture in moved.T.GetAllInChildren<SpriteRenderer>())
+                    picture.Sprite = Pictures.Get(Skies[_nextSky++ % Skies.Length], 1.6f);
+            }
         }
     }
 }

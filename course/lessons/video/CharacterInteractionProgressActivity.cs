@@ -1,7 +1,7 @@
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Lesson;
 

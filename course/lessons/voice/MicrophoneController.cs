@@ -37,8 +37,8 @@ public sealed class MicrophoneController : Ravelin.Engine.Component
         }
         if (visual != null)
         {
-            QV.WQ.Common.TweenerDestroyHelper.KillTween(visual);
-            QV.WQ.Common.TweenerDestroyHelper.Record(visual, visual.TweenLocalPosition(Vector3.Zero, time).WithEase(Ease.OutQuad));
+            TweenerDestroyHelper.KillTween(visual);
+            TweenerDestroyHelper.Record(visual, visual.TweenLocalPosition(Vector3.Zero, time).WithEase(Ease.OutQuad));
         }
         soundWave?.SetActive(false);
         return time;
@@ -50,8 +50,8 @@ public sealed class MicrophoneController : Ravelin.Engine.Component
             recordView.HideRecordVisual();
         else if (visual != null && hidePos != null)
         {
-            QV.WQ.Common.TweenerDestroyHelper.KillTween(visual);
-            QV.WQ.Common.TweenerDestroyHelper.Record(visual, visual.TweenLocalPosition(hidePos.LocalPosition, time).WithEase(Ease.InQuad));
+            TweenerDestroyHelper.KillTween(visual);
+            TweenerDestroyHelper.Record(visual, visual.TweenLocalPosition(hidePos.LocalPosition, time).WithEase(Ease.InQuad));
         }
         Stop();
     }

@@ -5,7 +5,6 @@ using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Utils;
-using QV.WQ.Common;
 using WQ.Core;
 using QVCommon;
 

@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using TapChecker = QV.WQ.Core.TapChecker;

@@ -1,4 +1,3 @@
-using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Utils;
 

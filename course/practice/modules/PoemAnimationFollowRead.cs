@@ -2,7 +2,6 @@ using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 using PoemData = QV.WQ.LessonModulize.PoemFollowReadActivity.PoemData;

@@ -1,6 +1,4 @@
 using Lorvane.Util;
-using InteractTweener = QV.WQ.Common.InteractTweener;
-using TweenerDestroyHelper = QV.WQ.Common.TweenerDestroyHelper;
 
 namespace QV.WQ.Hint;
 

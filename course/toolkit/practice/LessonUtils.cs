@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QVCommon;
@@ -6,19 +5,19 @@ using TapInfo = QV.XJ.Core.TapInfo;
 using DarkMask = QV.WQ.Common.DarkMask;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
+using StageToolbox = QV.XJ.Lesson.StageToolbox;
 
 namespace QV.WQ.Lesson;
 
 /// <summary>
 /// The toolbox of a course lesson scene: background, mascot and companion, camera, teaching board, reward and particle
-/// effects, the thinking bubble, the restart clock, the finish buttons and the hint finger.
-/// Kept apart from the lesson line's stage tools, which serve the activities of a lesson's chain: this toolbox serves a
-/// course scene, with its own companion, teaching board, rewards and finish buttons.
+/// effects, the thinking bubble, the restart clock, the finish buttons and the hint finger. Its camera moves and copied
+/// effects are those of both lines' toolboxes. Kept apart from the lesson line's stage tools, which serve the activities
+/// of a lesson's chain: this toolbox serves a course scene, with its own companion, teaching board, rewards and finish
+/// buttons.
 /// </summary>
-public sealed class LessonUtils : Component
+public sealed class LessonUtils : StageToolbox
 {
-    public const float DefaultCameraSize = 5;
-
     private const float CrossFade = .1f;
     private const float BubbleHideSeconds = 1;
     private const float PanelSeconds = .3f;
@@ -37,7 +36,6 @@ public sealed class LessonUtils : Component
     internal LessonShutterEffect? shutterEffect;
 
     /// <summary>Copied for each use, and left to their own lifetime.</summary>
-    internal EffectPlayer? smokeEffect;
     internal EffectPlayer? carryOutMiddleEffect;
     internal EffectPlayer? celebrateEffect;
     internal EffectPlayer? starSpot;
@@ -61,8 +59,6 @@ public sealed class LessonUtils : Component
 
     public Action<TapInfo>? onRestartButtonTap;
 
-    private Tween? cameraSizeTweener;
-    private Tween? cameraMoveTweener;
     private Vector3 clockOriginPos;
     private bool showHintFinger = true;
 
@@ -144,27 +140,11 @@ public sealed class LessonUtils : Component
         Pimbo?.ToggleWaiting(on);
     }
 
-    /// <summary>The position's z is the orthographic size, 5 when it is 0 or less.</summary>
-    public void MoveCamera(Vector3 position, float duration, Action? callback)
-    {
-        if (MainCamera is not { } camera)
-            return;
-        var size = position.Z > 0 ? position.Z : DefaultCameraSize;
-        cameraMoveTweener = camera.Node.TweenPosition(position with { Z = camera.Node.Position.Z }, duration).WithEase(Ease.InOutQuad)
-            .OnComplete(callback);
-        cameraSizeTweener = camera.TweenOrthographicSize(size, duration).WithEase(Ease.InOutQuad);
-    }
-
-    public void ShakeCamera(float duration, Vector3 strength, int vibrato, float randomness) =>
-        MainCamera?.Node.ShakePosition(duration, strength, vibrato, randomness);
-
     public void PlayShutterEffect()
     {
         shutterEffect?.Play();
         soundPlayer?.Play("XJ_SFX_Shutter");
     }
-
-    public void PlaySmokeEffectAt(Vector3 position, float delay) => PlayCopy(smokeEffect, position, delay);
 
     public void PlayCarrayOutMiddleEffect(Vector3 position, float delay) => PlayCopy(carryOutMiddleEffect, position, delay);
 
@@ -298,10 +278,11 @@ public sealed class LessonUtils : Component
 
     protected override void WhenEnabled() => Instance = this;
 
+    protected override Camera? StageCamera => MainCamera;
+
     protected override void WhenDestroyed()
     {
-        cameraMoveTweener?.Kill();
-        cameraSizeTweener?.Kill();
+        base.WhenDestroyed();
         if (Instance == this)
             Instance = null;
     }
@@ -313,16 +294,6 @@ public sealed class LessonUtils : Component
         if (finishAndRestart == null || place == null)
             return;
         TweenerDestroyHelper.Record(finishAndRestart, finishAndRestart.TweenPosition(place.Position, PanelSeconds).WithEase(Ease.OutCubic), then);
-    }
-
-    private void PlayCopy(EffectPlayer? effect, Vector3 position, float delay)
-    {
-        if (effect == null)
-            return;
-        var copy = effect.Node.Clone(effect.Node.Parent).Require<EffectPlayer>();
-        copy.Node.SetActive(true);
-        copy.Node.Position = position;
-        copy.Play(delay);
     }
 
     private static void ToggleSpot(EffectPlayer? spot, bool on, Vector3 position, float delay)

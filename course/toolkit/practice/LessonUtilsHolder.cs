@@ -3,19 +3,18 @@ using CameraTransitionType = QV.XJ.Core.CameraTransitionType;
 using QV.WQ.Core;
 using QVCommon;
 using EventNumbers = QV.XJ.Lesson.EventNumbers;
-using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
+using LessonAnimalType = QV.XJ.Lesson.LessonAnimalType;
+using StageEventHolder = QV.XJ.Lesson.StageEventHolder;
 
 namespace QV.WQ.Lesson;
 
 /// <summary>
-/// A stage's way to its lesson's toolbox, which also turns the stage's timeline events into the toolbox's actions. Kept
-/// apart from the lesson line's: it acts on the course's own toolbox, and its sounds and board pages are the stage's as
-/// authored, never added or changed while it plays.
+/// A stage's way to its lesson's toolbox, and the course's answer to the stage's timeline events that both lines' holders
+/// read alike. Kept apart from the lesson line's: it acts on the course's own toolbox, and its sounds and board pages are
+/// the stage's as authored, never added or changed while it plays.
 /// </summary>
-public sealed class LessonUtilsHolder : TimelineMonoBehaviour
+public sealed class LessonUtilsHolder : StageEventHolder
 {
-    public const string CHANGE_BACKGROUDN_EVENT = "ChangeBackground";
-
     private const float CrossFade = .1f;
 
     private static readonly string[] QuoboTalks = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
@@ -118,63 +117,52 @@ public sealed class LessonUtilsHolder : TimelineMonoBehaviour
         }
     }
 
-    protected override void OnStart(string eventName, string eventParam)
+    /// <summary>A sound event without a name plays nothing.</summary>
+    protected override void PlayEventSound(string name)
     {
-        if (!Enum.TryParse<XJTimelineEvent>(eventName, out var type))
-            return;
-        var numbers = new EventNumbers(eventParam);
-        var shows = eventParam.Contains("show", StringComparison.OrdinalIgnoreCase);
-        switch (type)
-        {
-            case XJTimelineEvent.PlaySound when eventParam != "":
-                PlaySound(eventParam, Node, forcePlay: false);
-                break;
-            case XJTimelineEvent.ChangeBackground:
-                ChangeBackground(eventParam);
-                break;
-            case XJTimelineEvent.PlayQuoboAnimation:
-                Utils?.QuoboHolder?.PlayAnimalAnimation(eventParam, CrossFade, HolderState.Right);
-                break;
-            case XJTimelineEvent.PlayPimboAnimation:
-                Utils?.PimboHolder?.PlayAnimalAnimation(eventParam, CrossFade, HolderState.Right);
-                break;
-            case XJTimelineEvent.MoveCamera:
-                Utils?.MoveCamera(numbers.Vector, numbers.Duration, null);
-                break;
-            case XJTimelineEvent.MoveTeachingBoard when shows:
-                Utils?.Board?.Show(null, withAssets: true);
-                break;
-            case XJTimelineEvent.MoveTeachingBoard:
-                Utils?.Board?.Hide(null);
-                break;
-            case XJTimelineEvent.TakePhoto:
-                Utils?.QuoboHolder?.TakePhoto(eventParam);
-                break;
-            case XJTimelineEvent.PlayShutterEffect:
-                Utils?.PlayShutterEffect();
-                break;
-            case XJTimelineEvent.ShowDarkMash when shows:
-                Utils?.Mask?.Show(null, null, disableTouch: true);
-                break;
-            case XJTimelineEvent.ShowDarkMash:
-                Utils?.Mask?.Hide();
-                break;
-            case XJTimelineEvent.SwapTeachingBoardPage when eventParam == "":
-                SwapTeachingBoardAssetsToNextPage(null);
-                break;
-            case XJTimelineEvent.SwapTeachingBoardPage:
-                if (int.TryParse(eventParam, out var page))
-                    SwapTeachingBoardAssetsPage(page, null);
-                break;
-            case XJTimelineEvent.ShakeCamera:
-                Utils?.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
-                break;
-        }
+        if (name != "")
+            PlaySound(name, Node, forcePlay: false);
     }
 
-    protected override void OnEvaluate(string eventName, string eventParam, float lerp)
+    protected override void ChangeEventBackground(string name) => ChangeBackground(name);
+
+    /// <summary>Unlike the lesson line's, a host fades into the animation and turns to face the stage's right.</summary>
+    protected override void PlayHostAnimation(LessonAnimalType host, string animation) =>
+        (host == LessonAnimalType.Quobo ? Utils?.QuoboHolder : Utils?.PimboHolder)?.PlayAnimalAnimation(animation, CrossFade, HolderState.Right);
+
+    protected override void MoveCamera(Vector3 position, float duration) => Utils?.MoveCamera(position, duration, null);
+
+    protected override void ShakeCamera(EventNumbers numbers) =>
+        Utils?.ShakeCamera(numbers.Duration, numbers.Vector, numbers.Vibrato, numbers.Randomness);
+
+    protected override void ShowBoard(bool show)
     {
-        if (eventName == nameof(XJTimelineEvent.ChangeBackgroundLerp))
-            Utils?.BackgroundLoader?.ChangeCurrentBackgroundLerp(lerp);
+        if (show)
+            Utils?.Board?.Show(null, withAssets: true);
+        else
+            Utils?.Board?.Hide(null);
     }
+
+    protected override void TakePhoto(string name) => Utils?.QuoboHolder?.TakePhoto(name);
+
+    protected override void PlayShutter() => Utils?.PlayShutterEffect();
+
+    protected override void ShowMask(bool show)
+    {
+        if (show)
+            Utils?.Mask?.Show(null, null, disableTouch: true);
+        else
+            Utils?.Mask?.Hide();
+    }
+
+    /// <summary>Unlike the lesson line's, the parameter is the page number alone; one that is no number turns no page.</summary>
+    protected override void TurnBoardPage(string page)
+    {
+        if (page == "")
+            SwapTeachingBoardAssetsToNextPage(null);
+        else if (int.TryParse(page, out var index))
+            SwapTeachingBoardAssetsPage(index, null);
+    }
+
+    protected override void BlendBackground(float lerp) => Utils?.BackgroundLoader?.ChangeCurrentBackgroundLerp(lerp);
 }

@@ -6,6 +6,7 @@ using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
 using QVCommon;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.Core;
 

@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using QVCommon;
 
 namespace Lorvane.View.Component;

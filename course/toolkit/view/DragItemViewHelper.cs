@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using QV.XJ.Utils;
 using QVCommon;
 using TransformInfo = QV.WQ.Utils.TransformInfo;

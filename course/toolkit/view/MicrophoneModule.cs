@@ -68,7 +68,7 @@ public sealed class MicrophoneModule : Ravelin.Engine.Component
             shown();
             return;
         }
-        QV.WQ.Common.TweenerDestroyHelper.Record(visual, visual.TweenPositionY(showY, ShowSeconds), shown);
+        TweenerDestroyHelper.Record(visual, visual.TweenPositionY(showY, ShowSeconds), shown);
     }
 
     private IEnumerator StartTimer(Action onEnd)

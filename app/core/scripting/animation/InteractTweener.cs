@@ -19,7 +19,8 @@ public static class InteractTweener
         TweenerDestroyHelper.Record(target, target.PunchScale(new Vector3(0.2f), 0.25f, vibrato: 10, elasticity: 0), callback);
     }
 
-    public static void Jump(Node target, float delay, float offset, Action? callback = null)
+    /// <summary>Up by the offset and down again, in 0.4 s after the delay.</summary>
+    public static void Jump(Node target, float delay = 0, float offset = .3f, Action? callback = null)
     {
         var jump = target.TweenLocalPositionY(target.LocalPosition.Y + offset, 0.2f).WithDelay(delay).WithLoops(2, LoopType.Yoyo);
         TweenerDestroyHelper.Record(target, jump, callback);
@@ -52,6 +53,10 @@ public static class InteractTweener
         TweenerDestroyHelper.Record(target, sway);
     }
 
+    /// <summary>One breath in and out, in 0.4 s after the delay, from the size the node has.</summary>
+    public static void Breathe(Node target, float delay = 0, float sizeFactor = 1.1f) =>
+        TweenerDestroyHelper.Record(target, target.TweenScale(target.LocalScale * sizeFactor, .2f).WithDelay(delay).WithLoops(2, LoopType.Yoyo));
+
     public static void Breathing(Node target, bool keepSize = false, float sizeFactor = 1.1f, float frequency = 1)
     {
         TweenerDestroyHelper.KillTween(target, complete: true);
@@ -70,12 +75,19 @@ public static class InteractTweener
     public static void ShrinkDisappear(Node target) =>
         TweenerDestroyHelper.Record(target, target.TweenScale(0, LeaveDuration).WithEase(Ease.InBack));
 
-    /// <summary>Drops off the screen, towards its middle. The callback also runs if the fall is cut short.</summary>
-    public static void Fall(Node target, Action? callback = null)
+    /// <summary>
+    /// Drops off the screen, towards its middle. The callback also runs if the fall is cut short, unless
+    /// <paramref name="onlyOnLanding"/> is set, as the course's games want for a piece they hide when it lands.
+    /// </summary>
+    public static void Fall(Node target, Action? callback = null, bool onlyOnLanding = false)
     {
         var from = target.Position;
         var side = Camera.Main is { } camera && camera.Node.Position.X < from.X ? -1 : 1;
         Vector3[] path = [from, from + new Vector3(side, -1, 0), new(from.X + 2 * side, BelowScreen, from.Z)];
-        TweenerDestroyHelper.Record(target, target.TweenPath(path, LeaveDuration).WithEase(Ease.InQuad).OnKill(callback));
+        var fall = target.TweenPath(path, LeaveDuration).WithEase(Ease.InQuad);
+        if (onlyOnLanding)
+            TweenerDestroyHelper.Record(target, fall, callback);
+        else
+            TweenerDestroyHelper.Record(target, fall.OnKill(callback));
     }
 }

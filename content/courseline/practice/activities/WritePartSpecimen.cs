@@ -6,6 +6,7 @@ using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using QVCommon;
 using Ravelin.Content.Sound;
+using TweenerDestroyHelper = QV.XJ.Common.TweenerDestroyHelper;
 
 namespace Ravelin.Content.CourseLine.Practice;
 

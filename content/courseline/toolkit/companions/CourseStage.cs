@@ -12,6 +12,7 @@ using LessonShutterEffect = QV.XJ.Lesson.LessonShutterEffect;
 using AnimalPosition = QV.XJ.Lesson.QuoboHolder.AnimalPosition;
 using PositionConfig = QV.XJ.Lesson.QuoboHolder.PositionConfig;
 using QuoboHolder = QV.XJ.Lesson.QuoboHolder;
+using LessonReward = QV.XJ.Lesson.LessonReward;
 
 namespace Ravelin.Content.CourseLine;
 

@@ -10,7 +10,6 @@ using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
 using QVCommon;
 using TapInfo = QV.XJ.Core.TapInfo;
-using TweenerDestroyHelper = QV.WQ.Common.TweenerDestroyHelper;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using TapChecker = QV.WQ.Core.TapChecker;
 

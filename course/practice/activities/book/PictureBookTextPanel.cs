@@ -1,6 +1,5 @@
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using TapInfo = QV.XJ.Core.TapInfo;
 

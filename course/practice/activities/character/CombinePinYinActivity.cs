@@ -4,7 +4,6 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
-using QV.WQ.Common;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson.DataInjecterNS;
 using QVCommon;

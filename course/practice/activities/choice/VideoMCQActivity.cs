@@ -1,7 +1,6 @@
 using Lorvane.Core;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using Choice = QV.WQ.Lesson.DataInjecterNS.VideoMCQInjecter.Choice;

@@ -1,6 +1,5 @@
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
-using QV.WQ.Common;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
 

@@ -5,6 +5,7 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Hint;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

@@ -3,6 +3,7 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Utils;
 using QVCommon;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.Activity.Jigsaw;
 

@@ -5,7 +5,6 @@ using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.QVVideoPlayer;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QVCommon;

@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;

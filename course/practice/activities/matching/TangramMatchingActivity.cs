@@ -1,5 +1,4 @@
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson.DataInjecterNS;
 using QV.WQ.Utils;

@@ -1,7 +1,7 @@
 using Lorvane.Activity.Paint;
 using Lorvane.LessonModulize;
-using QV.WQ.Common;
 using QV.WQ.Lesson.DataInjecterNS;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 

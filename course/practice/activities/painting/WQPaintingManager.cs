@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Util;
 using QV.Painting;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 

@@ -2,7 +2,6 @@ using Lorvane.Activity.Practice;
 using Lorvane.Util;
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 

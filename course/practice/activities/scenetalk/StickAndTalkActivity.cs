@@ -9,6 +9,7 @@ using QV.WQ.Lesson.AttachGameNS;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
 using TapChecker = QV.WQ.Core.TapChecker;
 using TapInfo = QV.XJ.Core.TapInfo;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

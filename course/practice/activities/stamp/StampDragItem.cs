@@ -1,7 +1,7 @@
-using QV.WQ.Common;
 using QV.WQ.Utils;
 using QVCommon;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.Activity.StampMark;
 

@@ -2,12 +2,12 @@ using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using Option = Lorvane.LessonModulize.VideoAttachGameLessonModule.GameOption;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

@@ -2,7 +2,6 @@ using Lorvane.Core;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson.AttachGameNS;

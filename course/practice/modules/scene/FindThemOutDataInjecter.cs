@@ -11,6 +11,7 @@ using QV.WQ.Lesson.DataInjecterNS;
 using QV.WQ.LessonModulize;
 using QVCommon;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.LessonModulize;
 

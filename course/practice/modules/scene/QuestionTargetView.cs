@@ -1,7 +1,7 @@
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Core;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.View.Component;
 

@@ -2,12 +2,12 @@ using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.TransitionEffect;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using Choice = Lorvane.LessonModulize.SceneActivityLessonModule.Choice;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

@@ -1,10 +1,10 @@
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using Choice = Lorvane.LessonModulize.SceneActivityLessonModule.Choice;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

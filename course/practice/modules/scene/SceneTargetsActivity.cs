@@ -1,12 +1,12 @@
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using QVCommon;
 using QuestionTarget = Lorvane.LessonModulize.SceneActivityLessonModule.QuestionTarget;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.LessonModulize;
 

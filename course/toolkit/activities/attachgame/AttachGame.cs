@@ -107,7 +107,7 @@ public class AttachGame : Ravelin.Engine.Component
         if (startDrag)
         {
             // A card picked up while it jumps lands at once, or the jump would pull it from under the finger.
-            Common.TweenerDestroyHelper.KillTween(item.Node, complete: true);
+            TweenerDestroyHelper.KillTween(item.Node, complete: true);
             hintBehavior?.ToggleHint(false);
             StartRoutine(HandleDragStart(item, null));
             return;
@@ -251,7 +251,7 @@ public class AttachGame : Ravelin.Engine.Component
         {
             item.ToggleEnable(false);
             var back = false;
-            Common.InteractTweener.Shake(item.Node, () => item.MoveBack(() => back = true));
+            InteractTweener.Shake(item.Node, () => item.MoveBack(() => back = true));
             yield return Wait.Until(() => back);
         }
         onDragItemList.Remove(item);

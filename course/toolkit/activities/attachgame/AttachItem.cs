@@ -4,6 +4,7 @@ using QV.WQ.Common;
 using QV.WQ.Utils;
 using QV.XJ.Core.Dragging;
 using QVCommon;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Lesson.AttachGameNS;
 
@@ -112,7 +113,7 @@ public class AttachItem : Ravelin.Engine.Component
     {
         ToggleEnable(false);
         GeneralSoundPlayer.PlaySound(FallSound);
-        InteractTweener.Shake(Node, () => InteractTweener.Fall(Node, () => Node.Active = false));
+        InteractTweener.Shake(Node, () => InteractTweener.Fall(Node, () => Node.Active = false, onlyOnLanding: true));
     }
 
     public void ForceStopDragging()

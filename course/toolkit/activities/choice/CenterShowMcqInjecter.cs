@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 
 namespace QV.WQ.Lesson.DataInjecterNS;
 

@@ -1,8 +1,8 @@
 using Lorvane.Activity.Practice;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Lesson.DataInjecterNS;
 

@@ -2,10 +2,10 @@ using Lorvane.Activity.Practice;
 using Lorvane.Analytics;
 using Lorvane.Core;
 using Lorvane.View.Component;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
 using QVCommon;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace QV.WQ.Lesson.TapGame;
 

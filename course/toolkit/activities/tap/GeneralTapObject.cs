@@ -1,4 +1,3 @@
-using QV.WQ.Common;
 using TapInfo = QV.XJ.Core.TapInfo;
 
 namespace QV.WQ.Lesson;

@@ -5,6 +5,7 @@ using QVCommon;
 using XJTimelineEvent = QV.XJ.Core.XJTimelineEvent;
 using LessonSurfingHelper = QV.XJ.Lesson.LessonSurfingHelper;
 using FerrisWheelBehaviour = QV.XJ.Lesson.FerrisWheelBehaviour;
+using LessonReward = QV.XJ.Lesson.LessonReward;
 
 namespace Ravelin.Tests.CourseLine.Toolkit;
 
@@ -21,6 +22,37 @@ public sealed class StageTests : EngineTest
         holder.TimelineStart(nameof(XJTimelineEvent.MoveCamera), param);
         Game.Wait(seconds + .05f);
         Assert.Equal((x, y, size), (utils.MainCamera!.Node.Position.X, utils.MainCamera.Node.Position.Y, utils.MainCamera.OrthographicSize));
+    }
+
+    [Fact]
+    public void APageEventTurnsToTheNumberedPageOrTheNextAndAnythingElseTurnsNone()
+    {
+        var (_, holder) = Toolbox();
+        holder.teachingBoardAssets = holder.Node.AddChild("Pages").Add<LessonTeachingBoardAssets>(assets =>
+            assets.boardPages = [.. Enumerable.Range(0, 3).Select(page => assets.Node.AddChild($"Page{page}"))]);
+        holder.teachingBoardAssets.Initialize();
+        var turns = new List<int>();
+        foreach (var page in new[] { "2", "1,true", "", "", "1" })
+        {
+            holder.TimelineStart(nameof(XJTimelineEvent.SwapTeachingBoardPage), page);
+            Game.Wait(.5f);
+            turns.Add(holder.teachingBoardAssets.CurrentPageIndex);
+        }
+        Assert.Equal([2, 2, -1, 0, 1], turns);
+        Assert.Equal([false, true, false], holder.teachingBoardAssets.boardPages.Select(page => page!.Active));
+    }
+
+    [Fact]
+    public void ASecondCameraMoveStopsTheFirstWhichNeverCallsBack()
+    {
+        var (utils, _) = Toolbox();
+        var arrived = new List<string>();
+        utils.MoveCamera(new(4, 0, 2), 1, () => arrived.Add("first"));
+        Game.Wait(.5f);
+        utils.MoveCamera(new(-2, 1, 0), .5f, () => arrived.Add("second"));
+        Game.Wait(1);
+        Assert.Equal(["second"], arrived);
+        Assert.Equal((-2, 1, 5), (utils.MainCamera!.Node.Position.X, utils.MainCamera.Node.Position.Y, utils.MainCamera.OrthographicSize));
     }
 
     [Fact]

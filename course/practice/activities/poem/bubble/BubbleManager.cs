@@ -1,5 +1,4 @@
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Utils;
 
 namespace Lorvane.Activity.PoemBubble;

@@ -1,7 +1,6 @@
 using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QVCommon;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;

@@ -4,7 +4,6 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.OrvikVoice;
-using QV.WQ.Common;
 
 namespace Lorvane.Activity.PoemBubble;
 

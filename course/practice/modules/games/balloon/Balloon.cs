@@ -176,7 +176,7 @@ public sealed class Balloon : Component
         Finish();
     }
 
-    private void InteractTweenerShake() => QV.WQ.Common.InteractTweener.Shake(wrongFeedbackAnim);
+    private void InteractTweenerShake() => InteractTweener.Shake(wrongFeedbackAnim);
 
     private void PlayChickSound(int index)
     {

@@ -247,7 +247,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         opening?.SetActive(true);
         TogglePlaySound(At(bgmSound, 0), true);
         if (chickenOpening != null)
-            QV.WQ.Common.InteractTweener.Jump(chickenOpening);
+            InteractTweener.Jump(chickenOpening);
         bunch.TweenPosition(new Vector3(-2.8f, 1.44f, 0), 2).WithTarget(this);
         yield return Wait.Seconds(1);
         drumbleOpeningAnim?.Play("DrumbleRun");
@@ -424,7 +424,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         drumbleEndingAnim?.Play("Celebrate_DrumbleIdle");
         var words = TogglePlaySound(At(drumbleSound, level - 1), true);
         if (chickenEndingAnim != null)
-            QV.WQ.Common.InteractTweener.Jump(chickenEndingAnim);
+            InteractTweener.Jump(chickenEndingAnim);
         yield return Wait.Seconds(Math.Max(words, 2));
         StopAllSound();
         CheckRewardAndFinish();

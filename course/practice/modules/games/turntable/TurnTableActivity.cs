@@ -2,7 +2,6 @@ using Lorvane.Core;
 using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Utils;
