@@ -199,6 +199,25 @@ public sealed class CourseEngineTests : EngineTest
     }
 
     [Fact]
+    public void OnlyTheLessonLinesCollecterTakesAListOnItsOwnNode()
+    {
+        (QVCommon.SoundList Own, QVCommon.SoundList Played) Lists(Node node)
+        {
+            var own = node.Add<QVCommon.SoundList>();
+            var played = node.AddChild("Player").Add<QVCommon.SoundPlayer>().Node.AddChild("Voices").Add<QVCommon.SoundList>();
+            return (own, played);
+        }
+        var lesson = new Node("Lesson").Add<QV.XJ.Core.ActivitySoundCollecter>();
+        var course = new Node("Course").Add<ActivitySoundCollecter>();
+        var (lessonOwn, _) = Lists(lesson.Node);
+        var (_, coursePlayed) = Lists(course.Node);
+        lesson.Initialize();
+        course.Initialize();
+        Assert.Equal((true, true), (lesson.GetSoundList(out var taken), course.GetSoundList(out var collected)));
+        Assert.Equal((lessonOwn, coursePlayed), (taken, collected));
+    }
+
+    [Fact]
     public void SmallHelpersFollowTheirTables()
     {
         var grid = new Node("Grid").Add<TransformList>(list => (list.childNum, list.childSize) = ((2, 1), Vector2.One));
