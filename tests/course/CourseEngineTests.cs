@@ -47,7 +47,7 @@ public sealed class CourseEngineTests : EngineTest
     }
 
     [Fact]
-    public void ACourseChainTellsTheCourseAnalyticsAndNothingOfTheLessonLine()
+    public void ACourseChainTellsTheCourseAnalyticsAndNeitherTheLessonLineNorItsPilot()
     {
         var manager = new Node("Course").Add<ActivityManager>();
         var (first, second) = (Activity(manager.Node, "First"), Activity(manager.Node, "Second"));
@@ -67,9 +67,12 @@ public sealed class CourseEngineTests : EngineTest
         Bus.GetEvent<ActivityManagerStartEvent>().Subscribe(Chain);
         try
         {
+            using var pilot = new QV.XJ.ContentTester.ActivityPilot();
             manager.FindActivities();
             manager.InitializeActivities();
             manager.BeginActivity(() => heard.Add("all"));
+            pilot.JoinIn();
+            Assert.Null(pilot.LastActivity);
             Assert.Null(QV.XJ.Core.ActivityManager.LastRunningActivity);
             first.Done();
             second.Done();

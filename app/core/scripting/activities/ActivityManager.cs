@@ -230,7 +230,7 @@ public class ActivityManager : Component
         activity.ToggleEnable(true);
         activity.StartActivity(OnActivityFinish);
 
-        // Not this activity's own: one that finished inside its start has already handed on.
+        // Not this activity's own position: one that finished inside its start has already handed on.
         AnnounceStarted();
     }
 
