@@ -83,6 +83,22 @@ public sealed class CourseWritingJourneys
         Assert.True(starts >= 3 && stops >= starts);
     });
 
+    [Fact]
+    public Task AStrokeThatWritesItselfTakesTheSecondsGivenOfGameTime() => Journey.Run(game =>
+    {
+        var teacher = game.ShowSpecimen("Course/HandWriting").Require<CourseHandWritingSpecimens.Teacher>();
+        game.Until(() => teacher.Shown, timeout: 6);
+        var writing = teacher.writing;
+        GameTime.Scale = 2;
+        var routine = writing.StartRoutine(writing.PlayOneStrokeAutoWrite(1, 2));
+
+        // Half a second at twice the speed is one second of game time: half of the stroke.
+        game.Wait(.5f);
+        Assert.InRange(writing._strocks[1].MainSplineUser.ClipTo, .4f, .6f);
+        game.Until(() => routine.IsDone, timeout: 1);
+        Assert.Equal(1, writing._strocks[1].MainSplineUser.ClipTo);
+    });
+
     private static Vector2[] Along(Spline line, float from = 0) =>
         [.. Enumerable.Range(0, 41).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(float.Lerp(from, 1, step / 40f)).Position).XY)];
 }
