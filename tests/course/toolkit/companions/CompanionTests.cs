@@ -150,5 +150,12 @@ public sealed class CompanionTests : EngineTest
         holder.PlayAnimalAnimation("JumpOut", 0, state);
         Game.Wait(.6f);
         Assert.Equal(-8, animal.Position.Y, .01f);
+
+        // Put out of sight at once while still jumping in, it stays out of sight.
+        holder.PlayAnimalAnimation("JumpIn", 0, state);
+        Game.Wait(.2f);
+        holder.ChangeAnimalPosition(AnimalPosition.Hide, withTween: false);
+        Game.Wait(.6f);
+        Assert.Equal(new Vector3(3, hiddenY, 0), animal.Position);
     }
 }
