@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using Ravelin.Content;
+using Ravelin.Content.Specimens;
 
 namespace Ravelin.Tests.App.Scripting;
 
@@ -106,5 +107,19 @@ public sealed class GraphTests : ScriptingTest
         controller.controlTimeline(TimeLineController.StartTimeLine);
         Game.Wait(1.2f);
         Assert.Equal(1, after.Starts);
+    }
+
+    [Fact]
+    public void AFlipBookTrackScrubsItsAnimatorAndLeavesOneWithoutPicturesStill()
+    {
+        var moon = new Node().FlipBook<SVGAnimator>(FlipBooks.Clip("Moon", 4, SVGFramesClip.LoopType.Loop, "🌑", "🌒", "🌓", "🌔"));
+        var blank = new Node().Add<SpriteRenderer>().Node.Add<SVGAnimator>(animator => animator.clips = [new SVGFramesClip { Name = "Blank" }]);
+        var director = Make<TimelineDirector>(timeline => timeline.Ending = TimelineEnding.Hold);
+        director.AddTrack<SVGAnimatorTrack>(moon).Add(0, 3, new SVGAnimatorClip());
+        director.AddTrack<SVGAnimatorTrack>(blank).Add(0, 3, new SVGAnimatorClip());
+        director.Play();
+        Game.Wait(1.25f);
+        Assert.Equal(.25f, moon.Progress, .05f);
+        Assert.False(float.IsNaN(blank.Progress), "A clip without length scrubbed its animator to no progress at all.");
     }
 }
