@@ -10,7 +10,8 @@ namespace QV.WQ.Lesson;
 /// <summary>
 /// The course practice of dragging items onto the areas they belong on. A wrong drop flies back, a distractor falls
 /// away; the game is over when every area is full or every item that belongs somewhere is on its area.
-/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events.
+/// Kept apart from the lesson line's: it is a course activity, which keeps no state and raises no events. What both
+/// games do alike, gathering the items, judging a drop and sending an item back, is the lesson line's attach pieces.
 /// </summary>
 public class GeneralAttachActivity : GeneralInteractActivity
 {
