@@ -3,13 +3,11 @@ using QV.WQ.Common;
 namespace QV.WQ.Lesson;
 
 /// <summary>
-/// The hints of a thing the child moves or touches: its picture breathing, or the companion drawn in it playing its own
-/// hint, and the tap hint shown over it.
+/// The hints of a thing the child moves or touches: the companion drawn in it playing its own hint, and the tap hint
+/// shown over it.
 /// </summary>
 internal static class ItemHints
 {
-    private const float BreathSize = 1.05f;
-
     /// <summary>The companion that a hint visual carries, which hints with its own animations instead of a tween.</summary>
     public static LessonAnimal? Companion(Node? visual) => visual?.GetInChildren<LessonAnimal>();
 
@@ -20,10 +18,6 @@ internal static class ItemHints
             companion.ToggleBasicHint(on);
         return on;
     }
-
-    /// <summary>Starts or stops the breathing of <paramref name="visual"/>; answers whether it breathes now.</summary>
-    public static bool ToggleBreath(Node visual, Vector3 originalScale, bool breathing, bool on) =>
-        XJ.Common.HintBreath.Toggle(visual, originalScale, breathing, on, BreathSize);
 
     /// <summary>Shows the tap hint at <paramref name="at"/> or takes it away; answers the id of the one shown, if any.</summary>
     public static int? ToggleTapHint(Vector3 at, int? shown, bool on)
