@@ -98,6 +98,6 @@ public sealed class SVGCharacterCreator : SVGCharacterView
     }
 
     /// <summary>A list that names a stroke the character lacks throws before anything changes.</summary>
-    private void ShowCharacter(SVGCharacterData whole) => Build(Subset(whole, _customStrokes)
+    private void ShowCharacter(SVGCharacterData whole) => Build(HandleData(whole, _customStrokes)
         ?? throw new ArgumentOutOfRangeException(nameof(whole), $"{whole.Character} has no strokes \"{_customStrokes}\"."));
 }

@@ -66,7 +66,7 @@ public sealed class SVGCharacterCreator : SVGCharacterView
     {
         if (IsDestroyed)
             return;
-        if (Subset(whole, _customStrokes) is { } data)
+        if (HandleData(whole, _customStrokes) is { } data)
             Build(data);
         else
             Log.Error($"{whole.Character} has no strokes \"{_customStrokes}\".");

@@ -119,7 +119,7 @@ public abstract class SVGCharacterView : Component
         StrokeMaskList.Count == 0 ? default : StrokeMaskList.Select(mask => mask.Bounds).Aggregate((all, next) => all.Including(next));
 
     /// <summary>The record with only the listed strokes, in the listed order; null when the list names a stroke the character lacks.</summary>
-    protected static SVGCharacterData? Subset(SVGCharacterData data, string customStrokes)
+    protected static SVGCharacterData? HandleData(SVGCharacterData data, string customStrokes)
     {
         var indices = customStrokes.Split([',', '，', ' '], StringSplitOptions.RemoveEmptyEntries)
             .Select(entry => int.TryParse(entry, out var number) ? number - 1 : -1)
@@ -181,14 +181,18 @@ public abstract class SVGCharacterView : Component
         StrokeMaskList = CharacterRenderUtility.GenerateCharacterMasks(data, maskTemplate, DisplayRoot.AddChild(StrokeMaskRootName), _customScale, _characterColor);
         ChangeCharacterMaterial(_targetMaterial);
         if (_displayType == DisplayType.Writing)
-        {
-            var medianTemplate = Resources.Load<Template>(MedianTemplatePath)!;
-            WritingStrokeList = CharacterRenderUtility.GenerateCharacterMedians(data, medianTemplate, DisplayRoot.AddChild(StrokeMedianRootName), _customScale, _writingColor);
-            foreach (var (stroke, mask) in WritingStrokeList.Zip(StrokeMaskList))
-                stroke.Initialize((ShapeRenderer)mask, _characterColor);
-        }
+            CreateStrokeMedians(data);
         else
             SetSortingOrder(_sortingOrder);
         ToggleVisual(_showVisual);
+    }
+
+    /// <summary>The centre lines a child traces, one over each stroke's mask.</summary>
+    private void CreateStrokeMedians(SVGCharacterData data)
+    {
+        var medianTemplate = Resources.Load<Template>(MedianTemplatePath)!;
+        WritingStrokeList = CharacterRenderUtility.GenerateCharacterMedians(data, medianTemplate, DisplayRoot.AddChild(StrokeMedianRootName), _customScale, _writingColor);
+        foreach (var (stroke, mask) in WritingStrokeList.Zip(StrokeMaskList))
+            stroke.Initialize((ShapeRenderer)mask, _characterColor);
     }
 }

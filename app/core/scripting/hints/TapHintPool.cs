@@ -10,23 +10,23 @@ public sealed class TapHintPool(string templatePath)
 {
     public const int Limit = 6;
 
-    private readonly EffectPlayer?[] effects = new EffectPlayer?[Limit];
-    private Node? holder;
+    private readonly EffectPlayer?[] tapEffectInstances = new EffectPlayer?[Limit];
+    private Node? effectHolder;
 
-    public Node Holder => holder = holder.OrNull() ?? new Node(nameof(HintHelper)).Persist();
+    public Node Holder => effectHolder = effectHolder.OrNull() ?? new Node(nameof(HintHelper)).Persist();
 
     /// <returns>An idle ripple, made when its place is empty, or null with the id -1 while every ripple plays.</returns>
     public EffectPlayer? Take(out int id)
     {
-        id = Array.FindIndex(effects, effect => !effect.IsAlive() || !effect.IsPlaying);
+        id = Array.FindIndex(tapEffectInstances, effect => !effect.IsAlive() || !effect.IsPlaying);
         if (id < 0)
             return null;
-        return effects[id] = effects[id].OrNull() ?? Resources.Instantiate(templatePath, Holder)!.Require<EffectPlayer>();
+        return tapEffectInstances[id] = tapEffectInstances[id].OrNull() ?? Resources.Instantiate(templatePath, Holder)!.Require<EffectPlayer>();
     }
 
     /// <summary>The ripple at that place, which may have died with the scene it was shown in; null outside the pool.</summary>
-    public EffectPlayer? At(int id) => effects.ElementAtOrDefault(id);
+    public EffectPlayer? At(int id) => tapEffectInstances.ElementAtOrDefault(id);
 
     /// <summary>Lets go of a ripple that died with its scene, so that the scene is not held through it.</summary>
-    public void Forget(int id) => effects[id] = null;
+    public void Forget(int id) => tapEffectInstances[id] = null;
 }
