@@ -41,18 +41,15 @@ public class LessonTeachingBoardAssets : Component
         UpdatePagesPosition();
     }
 
+    /// <summary>The index itself when it names a page, else <see cref="HidePageFlag"/>.</summary>
+    public int ClampPageIndex(int pageIndex) => pageIndex >= 0 && pageIndex < boardPages.Count ? pageIndex : HidePageFlag;
+
     /// <summary>An index outside the pages shows none.</summary>
     public void ShowPage(int pageIndex, bool showImmediately, bool hideImmediate, Action? callback)
     {
         var leaving = currentPageIndex;
-        currentPageIndex = pageIndex >= 0 && pageIndex < boardPages.Count ? pageIndex : HidePageFlag;
-        var showsNone = currentPageIndex == HidePageFlag;
-        if (leaving != HidePageFlag && leaving != currentPageIndex)
-            SlideOut(PageAt(leaving), hideImmediate, showsNone ? callback : null);
-        else if (showsNone)
-            callback?.Invoke();
-        if (!showsNone)
-            SlideIn(PageAt(currentPageIndex), showImmediately, callback);
+        currentPageIndex = ClampPageIndex(pageIndex);
+        SwitchToPage(leaving, currentPageIndex, showImmediately, hideImmediate, callback);
     }
 
     public void ShowNextPage(bool showImmediately, bool hideImmediate, Action? callback) =>
@@ -62,6 +59,18 @@ public class LessonTeachingBoardAssets : Component
 
     /// <summary>After the last page none is shown; the next call brings the first back.</summary>
     public void ShowNextPage(Action? callback) => ShowNextPage(showImmediately: false, hideImmediate: false, callback);
+
+    /// <summary>Slides the page leaving out and the asked one in; asking for none slides out only, and calls back when it is gone.</summary>
+    private void SwitchToPage(int leaving, int page, bool showImmediately, bool hideImmediate, Action? callback)
+    {
+        var showsNone = page == HidePageFlag;
+        if (leaving != HidePageFlag && leaving != page)
+            SlideOut(PageAt(leaving), hideImmediate, showsNone ? callback : null);
+        else if (showsNone)
+            callback?.Invoke();
+        if (!showsNone)
+            SlideIn(PageAt(page), showImmediately, callback);
+    }
 
     public void InsertPages(int index, List<Node> pages)
     {
