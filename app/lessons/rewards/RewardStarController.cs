@@ -1,5 +1,3 @@
-using QV.XJ.LearningTask.LessonTask.UI;
-
 namespace QV.XJ.Lesson;
 
 /// <summary>Makes the star that the task board collects.</summary>
@@ -11,7 +9,7 @@ public static class RewardStarController
     {
         var star = Resources.Load<Template>(StarPath)!.Instantiate(parent, keepWorldPose: true);
         star.Position = point;
-        star.Get<TaskFinishStar>()?.PlayAppearEffect();
+        star.Get<IRewardStar>()?.PlayAppearEffect();
         return star;
     }
 }

@@ -1,10 +1,11 @@
+using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using QVCommon;
 
 namespace QV.XJ.LearningTask.LessonTask.UI;
 
 /// <summary>The star for a finished task, which swoops to the middle of the screen and hovers there.</summary>
-public sealed class TaskFinishStar : Component
+public sealed class TaskFinishStar : Component, IRewardStar
 {
     public const string StarStopSFX = "SFX_CL_Scoring_Crown";
     public const string StarAppearSFX = "XJ_SFX_GemFly";

@@ -4,11 +4,8 @@ using QV.XJ.LessonSelect;
 
 namespace QV.XJ.LearningTask.LessonTask.UI;
 
-/// <summary>The lesson whose characters a board shows, and those that get a crystal, in order.</summary>
-public sealed record LessonEnergyStarBoardParam(int LessonId, Character[] MarkCharacterArray);
-
 /// <summary>Slides up a card for each of a lesson's characters, and flies a crystal into each newly learned one.</summary>
-public sealed class LessonEnergyStarBoard : Component
+public sealed class LessonEnergyStarBoard : Component, ILessonEnergyStarBoard
 {
     private const float MaskAlpha = 0.7f;
     private const float CardsDelay = 0.15f;
@@ -28,8 +25,6 @@ public sealed class LessonEnergyStarBoard : Component
     private LessonEnergyStarBoardParam _lessonEnergyStarBoardParam = null!;
     private Action? _callback;
     private bool _hasClosed;
-
-    public static bool IsPlayingPerformance { get; set; }
 
     /// <summary>The learned characters, then the marked ones, then the rest; only the first group starts out done.</summary>
     public static List<(Character Character, bool IsDone)> GetCharacterDisplayList(int[] characterIds, Character[] marked)
@@ -60,7 +55,7 @@ public sealed class LessonEnergyStarBoard : Component
     protected override void WhenDestroyed()
     {
         if (!_hasClosed)
-            IsPlayingPerformance = false;
+            EnergyStarUIController.IsPlayingPerformance = false;
     }
 
     private void GenerateCharacterCards()
@@ -91,7 +86,7 @@ public sealed class LessonEnergyStarBoard : Component
         ToggleMask(false);
         yield return ToggleCardsVisual(false);
         _hasClosed = true;
-        IsPlayingPerformance = false;
+        EnergyStarUIController.IsPlayingPerformance = false;
         _callback?.Invoke();
         Node.Destroy();
     }

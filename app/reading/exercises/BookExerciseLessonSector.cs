@@ -1,7 +1,7 @@
 using QV.XJ.Core.DownloadContents;
-using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
 
-namespace QV.XJ.Lesson;
+namespace QV.XJ.GradeReading;
 
 /// <summary>The questions after a picture book, built from that book's configuration.</summary>
 public sealed class BookExerciseLessonSector : LessonSector

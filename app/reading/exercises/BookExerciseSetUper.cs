@@ -1,9 +1,9 @@
 using QV.XJ.Core;
-using QV.XJ.GradeReading;
+using QV.XJ.Lesson;
 using QV.XJ.Utils;
 using QVCommon;
 
-namespace QV.XJ.Lesson;
+namespace QV.XJ.GradeReading;
 
 /// <summary>Copies one authored question for each question of a book, and points every step of the copies at its own cards.</summary>
 public sealed class BookExerciseSetUper : Component

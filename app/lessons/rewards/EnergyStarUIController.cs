@@ -20,6 +20,9 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
 
     private GradeReadEnergyStarBoard? _gradeReadEnergyStarBoard;
 
+    /// <summary>While a lesson's board is on screen; the board clears it when it closes or is taken away.</summary>
+    public static bool IsPlayingPerformance { get; set; }
+
     /// <summary>The character that has just become learned, or 0 once its board has been shown.</summary>
     public int LastMarkedCharacterId { get; set; }
 
@@ -91,9 +94,9 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
 
     private static IEnumerator ShowBoard(int lessonId, Character[] marked, Action? callback)
     {
-        LessonEnergyStarBoard.IsPlayingPerformance = true;
-        Resources.Instantiate(LessonEnergyStarBoardPath)!.Require<LessonEnergyStarBoard>().Initialize(new(lessonId, marked), callback);
-        yield return Wait.While(() => LessonEnergyStarBoard.IsPlayingPerformance);
+        IsPlayingPerformance = true;
+        Resources.Instantiate(LessonEnergyStarBoardPath)!.Require<ILessonEnergyStarBoard>().Initialize(new(lessonId, marked), callback);
+        yield return Wait.While(() => IsPlayingPerformance);
     }
 
     private void ForgetMark() => LastMarkedCharacterId = 0;
