@@ -214,9 +214,10 @@ public sealed class ToolkitPieceTests : EngineTest
     }
 
     [Fact]
-    public void ADroppedPieceOnATakenPlaceSendsTheOtherToItsHome()
+    public void ADroppedPieceOnATakenPlaceSendsTheOtherToItsHomeWhereItsGameJudgesIt()
     {
         var root = new Node("Puzzle");
+        var game = root.Add<HeardAttachActivity>();
         var (home, place) = (root.AddChild("Home"), root.AddChild("Place"));
         home.Position = new(3, 0, 0);
         var sitting = Item(place, "Sitting");
@@ -227,9 +228,10 @@ public sealed class ToolkitPieceTests : EngineTest
         var dropped = Item(place, "Dropped");
         dropped.Node.Add<ExchangeDragItemBehaviour>(each => each.orgPos = home).StartInteract();
         Assert.Equal(home, sitting.Node.Parent);
-        Assert.Equal(home, swap.OrgPos);
+        Assert.Equal(home, swap.orgPos);
         Game.Wait(.5f);
         Near.Equal(home.Position, sitting.Node.Position, .01f);
+        Assert.Equal([(sitting, false)], game.Heard);
     }
 
     [Fact]
@@ -284,6 +286,13 @@ public sealed class ToolkitPieceTests : EngineTest
     }
 
     private static LessonDragItem Item(Node parent, string name) => Item<LessonDragItem>(parent, name);
+
+    private sealed class HeardAttachActivity : GeneralAttachActivity
+    {
+        public List<(LessonDragItem Item, bool StartDrag)> Heard { get; } = [];
+
+        public override void HandleItemDragEvent(LessonDragItem item, bool startDrag) => Heard.Add((item, startDrag));
+    }
 
     private static T Item<T>(Node parent, string name) where T : LessonDragItem
     {
