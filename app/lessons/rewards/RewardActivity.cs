@@ -22,7 +22,7 @@ public sealed class RewardActivity : CharacterActivity
     {
         nameof(SceneName.Book) => LessonTask.ShouldShowLessonTask(LessonOfSelectedBook(), LessonTaskType.Book),
         nameof(SceneName.Lesson) => Lesson.Instance?.ShouldShowTaskStar ?? false,
-        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Practise
+        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Practise
             && LessonTask.ShouldShowLessonTask(RuntimeDataManager.CurrentLessonID, LessonTaskType.Practice),
     };
 
