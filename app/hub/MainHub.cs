@@ -2,6 +2,7 @@ using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 using QV.XJ.MainHub;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -29,9 +30,6 @@ public sealed class MainHub : UIPage
 
     private bool _isInStartLogic;
 
-    /// <summary>Raised the first time the hub starts on this installation.</summary>
-    public static event Action? OnFirstEnterHubEvent;
-
     public bool IsAllowInteract { get; private set; }
 
     private List<UIButtonGroup> NormalGroups => Present(leftBottomGroup, rightTopGroup, cultureGroup);
@@ -48,7 +46,7 @@ public sealed class MainHub : UIPage
         if (!XJPlayerPrefsHelper.HasKey(FirstEnterKey))
         {
             XJPlayerPrefsHelper.SetInt(FirstEnterKey, 1);
-            OnFirstEnterHubEvent?.Invoke();
+            XJGlobalEvent.GetEvent<OnFirstEnterHub>().Publish();
         }
         RuntimeDataManager.LastBasePage = Page.MainHub;
         bookEntrance?.StartLogic();

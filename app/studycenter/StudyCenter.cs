@@ -4,6 +4,7 @@ using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 
 namespace QV.XJ.ParentSettings;
 
@@ -24,8 +25,6 @@ public sealed class StudyCenter : XJWindowBase
 
     /// <summary>Raised with false when the window closes.</summary>
     public event Action<bool>? OnStudyCenterClose;
-
-    public static event Action<bool>? OnVisibilityChanged;
 
     public static StudyCenter? Instance { get; private set; }
 
@@ -146,7 +145,7 @@ public sealed class StudyCenter : XJWindowBase
     private static void SetOnScreen(bool on)
     {
         IsOnScreen = on;
-        OnVisibilityChanged?.Invoke(on);
+        XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Publish(on);
     }
 
     private void HandleOnTabTap(int index)

@@ -30,7 +30,7 @@ internal sealed class TaskBoardTemplates : IContentModule
 
     public void Register()
     {
-        Resources.AddTemplate(LessonTask.UIPath, View);
+        Resources.AddTemplate(LessonTaskBoard.UIPath, View);
         Resources.AddTemplate("Utils/LearningTask/StarPrefab", Star);
     }
 

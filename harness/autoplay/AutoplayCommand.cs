@@ -184,7 +184,7 @@ internal sealed partial class AutoplayCommand : ICommand
             else if (item.StartsWith(RemotePrefix, StringComparison.Ordinal))
                 game.AutoplayRemoteBook(int.Parse(item[RemotePrefix.Length..]));
             else
-                game.AutoplayMiniGame(Enum.Parse<MiniGameManager.MiniGameType>(item), shots);
+                game.AutoplayMiniGame(Enum.Parse<MiniGameType>(item), shots);
         }
         catch (DriverException failure)
         {

@@ -52,7 +52,7 @@ public static class AutoplayDriving
         }
 
         /// <summary>Starts the game if need be, and enters the mini-game as a child who has finished five lessons and played no game.</summary>
-        public void AutoplayMiniGame(MiniGameManager.MiniGameType type, string? shotFolder = null)
+        public void AutoplayMiniGame(MiniGameType type, string? shotFolder = null)
         {
             using var run = new StrictRun(game, shotFolder, $"{type}");
             if (GameManager.IsGameLaunched)

@@ -25,7 +25,7 @@ internal sealed class StrictRun : IDisposable
         _playing.Pilot.Started += _ => _shotTime = GameTime.Now + ShotDelaySeconds;
         _playing.Pilot.Finished += activity => _flaw ??= FlawOf(activity);
         _playing.Pilot.TimedOut += activity => _flaw ??= $"{activity} timed out.";
-        LessonTask.OnTaskBoardShown += NoteTaskBoard;
+        LessonTaskBoard.OnTaskBoardShown += NoteTaskBoard;
     }
 
     public bool IsTaskBoardShown { get; private set; }
@@ -46,7 +46,7 @@ internal sealed class StrictRun : IDisposable
     public void Dispose()
     {
         _playing.Dispose();
-        LessonTask.OnTaskBoardShown -= NoteTaskBoard;
+        LessonTaskBoard.OnTaskBoardShown -= NoteTaskBoard;
     }
 
     private static string? FlawOf(Activity activity) => activity switch

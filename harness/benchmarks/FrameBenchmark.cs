@@ -95,7 +95,7 @@ internal sealed class FrameBenchmark : IBenchmark
 
         if (Times("mini-game"))
         {
-            game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
+            game.LaunchToMiniGame(MiniGameType.ShootEgg);
             yield return Time(window, "mini-game", () => game.PlayMiniGameToReport());
         }
 

@@ -40,24 +40,24 @@ public static class MiniGameDriving
         }
 
         /// <summary>As if chosen from the menu by a child who has finished that many lessons.</summary>
-        public MiniGameActivity LaunchToMiniGame(MiniGameManager.MiniGameType type, int finishedLessons = 2)
+        public MiniGameActivity LaunchToMiniGame(MiniGameType type, int finishedLessons = 2)
         {
             game.LaunchAsLearner(finishedLessons);
             return game.EnterMiniGame(type);
         }
 
-        public MiniGameActivity EnterMiniGame(MiniGameManager.MiniGameType type)
+        public MiniGameActivity EnterMiniGame(MiniGameType type)
         {
             RuntimeDataManager.CurrentMiniGameType = type;
-            GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+            GameJumpHelper.JumpToMiniGame(MiniGameContext.Normal, []);
             return game.UntilMiniGameRuns();
         }
 
         /// <summary>Into the review before a lesson, or the practice after it, with that task still open.</summary>
-        public MiniGameActivity LaunchToLessonTask(MiniGameManager.MiniGameContext context, int lessonId)
+        public MiniGameActivity LaunchToLessonTask(MiniGameContext context, int lessonId)
         {
             game.LaunchAsLearner(lessonId - 1);
-            if (context == MiniGameManager.MiniGameContext.Practise)
+            if (context == MiniGameContext.Practise)
             {
                 RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(lessonId));
                 GameManager.DoLessonFinishLogic(lessonId);

@@ -25,7 +25,7 @@ internal sealed class MiniGameShots : IShotList
         new("MiniGames/ReportCollected", game => ToReport(game, "ToLibrary")),
     ];
 
-    private static IEnumerable<Shot> ShotsOf(MiniGameManager.MiniGameType type) =>
+    private static IEnumerable<Shot> ShotsOf(MiniGameType type) =>
     [
         new($"MiniGames/{type}/Asking", game => Play(game, type, 8)),
         new($"MiniGames/{type}/Idle", game => Play(game, type, 16)),
@@ -33,7 +33,7 @@ internal sealed class MiniGameShots : IShotList
         new($"MiniGames/{type}/Right", game => Play(game, type, .9f, true, true)),
     ];
 
-    private static void Play(GameDriver game, MiniGameManager.MiniGameType type, float seconds, params bool[] answers)
+    private static void Play(GameDriver game, MiniGameType type, float seconds, params bool[] answers)
     {
         game.LaunchToMiniGame(type);
         foreach (var right in answers)
@@ -43,7 +43,7 @@ internal sealed class MiniGameShots : IShotList
 
     private static GameDriver Practise(GameDriver game)
     {
-        game.LaunchToLessonTask(MiniGameManager.MiniGameContext.Practise, lessonId: 1);
+        game.LaunchToLessonTask(MiniGameContext.Practise, lessonId: 1);
         return game;
     }
 
@@ -56,7 +56,7 @@ internal sealed class MiniGameShots : IShotList
 
     private static void ShowResult(GameDriver game)
     {
-        game.LaunchToMiniGame(MiniGameManager.MiniGameType.ShootEgg);
+        game.LaunchToMiniGame(MiniGameType.ShootEgg);
         MainUI.Instance!.ShowMiniGameResult(1, MainUI.Instance.HideProgressBar);
         game.Step();
     }
@@ -64,7 +64,7 @@ internal sealed class MiniGameShots : IShotList
     private static void ToReport(GameDriver game, string button = "Card")
     {
         MiniGameDriving.EnsurePage(UIPageScene.Type.CharacterLibrary);
-        Play(game, MiniGameManager.MiniGameType.ShootEgg, 0, false);
+        Play(game, MiniGameType.ShootEgg, 0, false);
         game.PlayMiniGameToReport();
         game.Wait(1);
         game.Tap(button);

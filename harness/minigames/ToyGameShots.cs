@@ -2,7 +2,6 @@ using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Harness;
 
@@ -32,7 +31,7 @@ internal sealed class ToyGameShots : IShotList
         game.LaunchAsLearner(finishedLessons: 30);
         RuntimeDataManager.MiniGameScoreDictionary[type] = 100;
         RuntimeDataManager.CurrentMiniGameType = type;
-        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+        GameJumpHelper.JumpToMiniGame(MiniGameContext.Normal, []);
         game.UntilMiniGameRuns();
         game.AnswerMiniGame(right: true);
     }

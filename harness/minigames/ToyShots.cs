@@ -1,5 +1,5 @@
 using QV.XJ.Lesson;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
+using QV.XJ.Minigame;
 
 namespace Ravelin.Harness;
 

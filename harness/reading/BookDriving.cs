@@ -233,7 +233,7 @@ public static class BookDriving
                 game.Tap(ending._finishButton);
             var isShown = false;
             void Note(NextTaskBoard board) => isShown = true;
-            LessonTask.OnTaskBoardShown += Note;
+            LessonTaskBoard.OnTaskBoardShown += Note;
             try
             {
                 using var playing = new Playing(game, makesMistakes: false);
@@ -241,7 +241,7 @@ public static class BookDriving
             }
             finally
             {
-                LessonTask.OnTaskBoardShown -= Note;
+                LessonTaskBoard.OnTaskBoardShown -= Note;
             }
         }
 

@@ -69,8 +69,8 @@ public sealed class AutoplayJourneys
     [Fact]
     public Task MiniGamesInARowEachGradeWhatTheyChose() => Journey.Run(static game =>
     {
-        game.AutoplayMiniGame(MiniGameManager.MiniGameType.Memory);
-        game.AutoplayMiniGame(MiniGameManager.MiniGameType.ShootEgg);
+        game.AutoplayMiniGame(MiniGameType.Memory);
+        game.AutoplayMiniGame(MiniGameType.ShootEgg);
     });
 
     [Fact]

@@ -4,7 +4,6 @@ using QV.XJ.GameManagement.Events;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -50,7 +49,7 @@ public sealed class EveryMiniGameJourneys
         game.UntilMiniGameIsLeft();
         game.Wait(5);
         var (tweens, sounds) = (TweenSystem.Active.Count, Sounding());
-        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.Normal, []);
+        GameJumpHelper.JumpToMiniGame(MiniGameContext.Normal, []);
         game.UntilMiniGameRuns();
         game.AnswerMiniGame(right: false);
         game.LeaveMiniGame();

@@ -69,7 +69,7 @@ public sealed class LearningWeekJourney
         EnterMap(game);
         game.TapNextPortal();
         game.UntilMiniGameRuns();
-        Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
+        Assert.Equal(MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
         game.PlayMiniGameUntil(() => Loader.LastLoadedScene == nameof(SceneName.Lesson));
         PlayLessonAndPractice(game);
 

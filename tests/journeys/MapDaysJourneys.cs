@@ -56,7 +56,7 @@ public sealed class MapDaysJourneys
         game.UntilMapIsFree();
         game.TapNextPortal();
         game.UntilMiniGameRuns();
-        Assert.Equal(MiniGameManager.MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
+        Assert.Equal(MiniGameContext.Review, RuntimeDataManager.CurrentMiniGameContext);
         game.PlayMiniGameUntil(() => LessonTask.IsTaskFinished(2, LessonTaskType.Review));
     });
 

@@ -5,7 +5,6 @@ using QV.XJ.DataManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.MainHub;
 using QV.XJ.Minigame;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Tests.Journeys;

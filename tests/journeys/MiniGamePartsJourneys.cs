@@ -3,7 +3,6 @@ using QV.XJ.Lesson;
 using QV.XJ.Minigame;
 using QV.XJ.Minigame.Optimize;
 using Ravelin.Content;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.Journeys;
 

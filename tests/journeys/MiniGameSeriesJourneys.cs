@@ -11,9 +11,8 @@ using QV.XJ.Lesson;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using Ravelin.Content.MiniGames;
-using Context = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
+using Context = QV.XJ.Minigame.MiniGameContext;
 using Library = QV.XJ.CharacterLibrary.CharacterLibrary;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Tests.Journeys;

@@ -7,7 +7,6 @@ using QV.XJ.Minigame.Surfing;
 using Ravelin.Content;
 using Ravelin.Content.MiniGames;
 using GameContent = QV.XJ.Minigame.Surfing.GameContent;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.Journeys;
 

@@ -1,7 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.Journeys;
 

@@ -45,9 +45,9 @@ public sealed partial class ContentTestLogger
 
     public void LogLessonFinish(int lesson) => LogMilestone($"课程ID {lesson} 结束");
 
-    public void LogPracticeStart(MiniGameManager.MiniGameContext context) => LogMilestone(NameOf(context) + "开始");
+    public void LogPracticeStart(MiniGameContext context) => LogMilestone(NameOf(context) + "开始");
 
-    public void LogPracticeFinish(MiniGameManager.MiniGameContext context) => LogMilestone(NameOf(context) + "结束");
+    public void LogPracticeFinish(MiniGameContext context) => LogMilestone(NameOf(context) + "结束");
 
     public void LogCharacterStart(int lesson, int character) => LogMilestone($"课程ID {lesson} 汉字ID {character} 开始");
 
@@ -77,8 +77,8 @@ public sealed partial class ContentTestLogger
         _ => record,
     };
 
-    private static string NameOf(MiniGameManager.MiniGameContext context) =>
-        context == MiniGameManager.MiniGameContext.Review ? "课前复习" : "课后练习";
+    private static string NameOf(MiniGameContext context) =>
+        context == MiniGameContext.Review ? "课前复习" : "课后练习";
 
     private static string Place(int lesson, int sector, int character) => $" 课程ID: {lesson}, Sector索引: {sector}, 汉字ID: {character}";
 

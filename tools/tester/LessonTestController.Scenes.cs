@@ -8,7 +8,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.Lesson;
 using QV.XJ.MainHub;
-using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
+using QV.XJ.Minigame;
 
 namespace Ravelin.ContentTester;
 

@@ -96,7 +96,7 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
             CollectFailure();
         _logger.LogFailList([.. _failIdList.Distinct()]);
         AutoTouchSimulator.Instance.SetTimeScale(1);
-        LessonTask.OnTaskBoardShown -= HandleTaskBoard;
+        LessonTaskBoard.OnTaskBoardShown -= HandleTaskBoard;
         Loader.RemoveListener(this);
         StopDriving();
         _sceneStartRoutine?.Stop();
@@ -180,7 +180,7 @@ public sealed partial class LessonTestController : Component, IEventListener<Loa
         // Listening starts only now, because the scene in which the run was started is no part of it.
         yield return Wait.Until(() => BaseScene.BaseInstance is UIPageScene && UIPageScene.CurrentPageType == page && !Loader.IsLoading);
         Loader.AddListener(this);
-        LessonTask.OnTaskBoardShown += HandleTaskBoard;
+        LessonTaskBoard.OnTaskBoardShown += HandleTaskBoard;
         yield return HandleSceneStart();
     }
 

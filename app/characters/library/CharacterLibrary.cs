@@ -143,7 +143,7 @@ public sealed class CharacterLibrary : XJWindowBase
 
     private void HandleOnPracticeButtonTap(List<Character> characters)
     {
-        GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.CharactersPractice, characters);
+        GameJumpHelper.JumpToMiniGame(MiniGameContext.CharactersPractice, characters);
         SaveCurrentState();
     }
 

@@ -92,7 +92,7 @@ public static partial class EbbinghausManager
         if (characters.Count == 0)
             Toast.Show("现在没有要复习的汉字哦");
         else
-            GameJumpHelper.JumpToMiniGame(MiniGameManager.MiniGameContext.EbbinghausReview, characters);
+            GameJumpHelper.JumpToMiniGame(MiniGameContext.EbbinghausReview, characters);
     }
 
     public static string GetPopupText(IReadOnlyList<int> characters, bool isRich)

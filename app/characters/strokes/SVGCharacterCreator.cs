@@ -1,7 +1,9 @@
+using QV.XJ.Core;
+
 namespace QV.XJ.SVGCharacter;
 
 /// <summary>Shows a character, or some of its strokes, from its stroke data; in the writing display the strokes can be traced.</summary>
-public sealed class SVGCharacterCreator : SVGCharacterView
+public sealed class SVGCharacterCreator : SVGCharacterView, ITintedCharacter
 {
     public const string StrokeMedianTemplatePath = "StrokeMedianTemplate";
 

@@ -1,32 +1,11 @@
 using QV.Base;
 using QV.Base.WebView;
 using QV.XJ.Analytics;
-using QV.XJ.Common;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Marketing;
-
-/// <summary>The windows in which the hub may point to a promoted page, in order of precedence.</summary>
-public sealed class CrossPromotionRemoteConfigs
-{
-    public Configs[] data = [];
-
-    public sealed class Configs : DateConfigs
-    {
-        public bool IsEnable;
-        public int minVersion;
-        public string PageName = "";
-
-        /// <summary>One address per server tier: production, preview, staging.</summary>
-        public string[] PromotionUrls = [];
-
-        public string IconAssetPath = "";
-        public string AnimationName = "";
-        public Vector2 IconOffset;
-    }
-}
 
 /// <summary>Chooses the promotion window from the remote record and opens its page. Without a window nothing shows.</summary>
 public static class CrossPromotionManager

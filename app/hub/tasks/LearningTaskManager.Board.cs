@@ -11,7 +11,7 @@ public static partial class LearningTaskManager
         bool withBlocker = false, bool forceShow = false)
     {
         Log($"show task {taskType} for lesson {lessonId}.{(withBlocker ? " withBlocker" : "")}{(forceShow ? " forceShow" : "")}");
-        LessonTask.LessonTask.Show(lessonId, taskType, Answer, forceShow);
+        LessonTask.LessonTaskBoard.Show(lessonId, taskType, Answer, forceShow);
 
         void Answer(LearningTaskResult result, LessonTaskType kind)
         {
@@ -25,5 +25,5 @@ public static partial class LearningTaskManager
         }
     }
 
-    public static void Hide(Action? finishCallback = null) => LessonTask.LessonTask.Hide(finishCallback);
+    public static void Hide(Action? finishCallback = null) => LessonTask.LessonTaskBoard.Hide(finishCallback);
 }

@@ -36,7 +36,7 @@ public sealed class L4ActivityMiniGameLoader : CharacterActivity, IL4Activity
 
     private void ShowGiftBoxStarAnimation(Action callback)
     {
-        LessonTask.ShowStarAnimation(() =>
+        LessonTaskBoard.ShowStarAnimation(() =>
         {
             if (!ActivitySoundManager.PlaySound("voice_game_complete", null, Cover))
                 Cover();
@@ -44,7 +44,7 @@ public sealed class L4ActivityMiniGameLoader : CharacterActivity, IL4Activity
 
         void Cover() => utilsHolder.Utils.BackgroundLoader.OrNull()?.TransitionIn(CameraTransitionType.ZoomIn, () =>
         {
-            LessonTask.DestroyUI();
+            LessonTaskBoard.DestroyUI();
             callback();
         });
     }

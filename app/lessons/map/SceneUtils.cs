@@ -108,7 +108,7 @@ public sealed partial class SceneUtils(
             GoToLesson(lessonId, AnyCharacter);
             return;
         }
-        RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Review;
+        RuntimeDataManager.CurrentMiniGameContext = MiniGameContext.Review;
         RuntimeDataManager.CurrentLessonID = lessonId;
         LoaderHelper.LoadScene(SceneName.MiniGame);
     }
@@ -133,9 +133,9 @@ public sealed partial class SceneUtils(
     {
         ToggleInteract(false);
         RuntimeDataManager.CurrentLessonID = lessonId;
-        RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Practise;
+        RuntimeDataManager.CurrentMiniGameContext = MiniGameContext.Practise;
         RuntimeDataManager.MiniGameEnterSource = "PracticeTask_UI";
-        var packages = RemotePackageHelper.GetMiniGameRequiredPackages(MiniGameManager.MiniGameType.ShootEgg, true);
+        var packages = RemotePackageHelper.GetMiniGameRequiredPackages(MiniGameType.ShootEgg, true);
         if (GameJumpHelper.IsReady(await GameJumpHelper.PrepareRemoteContents(packages, "LessonPractise_LessonSelect", false)))
             LoaderHelper.LoadScene(SceneName.MiniGame);
         else

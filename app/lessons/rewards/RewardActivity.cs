@@ -22,7 +22,7 @@ public sealed class RewardActivity : CharacterActivity
     {
         nameof(SceneName.Book) => LessonTask.ShouldShowLessonTask(LessonOfSelectedBook(), LessonTaskType.Book),
         nameof(SceneName.Lesson) => Lesson.Instance?.ShouldShowTaskStar ?? false,
-        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Practise
+        _ => RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Practise
             && LessonTask.ShouldShowLessonTask(RuntimeDataManager.CurrentLessonID, LessonTaskType.Practice),
     };
 
@@ -35,7 +35,7 @@ public sealed class RewardActivity : CharacterActivity
         }
         GeneralSoundPlayer.PlaySound("XJ_SFX_EnterHUB");
         _balloonController.ReleaseSmallBalloons(DoFinish, _shouldShowStar);
-        _balloonController.AfterClickOverEvent += point => LessonTask.SetNewStar(RewardStarController.GenerateStar(point, Node));
+        _balloonController.AfterClickOverEvent += point => LessonTaskBoard.SetNewStar(RewardStarController.GenerateStar(point, Node));
         Lesson.Instance?.ShouldShowTaskStar = false;
     }
 

@@ -238,7 +238,7 @@ public sealed partial class Lesson
         RuntimeDataManager.CurrentLessonCharacterId = LessonConfigsContainer.CharactersOf(RuntimeDataManager.CurrentLessonID).FirstOrDefault();
         if (scene == SceneName.MiniGame)
         {
-            RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Practise;
+            RuntimeDataManager.CurrentMiniGameContext = MiniGameContext.Practise;
             RuntimeDataManager.MiniGameEnterSource = "PracticeTask_Flow";
         }
         else if (scene == SceneName.Book)

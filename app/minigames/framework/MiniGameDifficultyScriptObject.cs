@@ -45,6 +45,6 @@ public sealed class MiniGameDifficultyScriptObject : Asset
 
     /// <summary>One game's levels; level i is reached by entry i of its progress.</summary>
     public sealed record GameDifficultyConfig(
-        MiniGameManager.MiniGameType GameType, MiniGameDifficultyProgress DifficultyProgress,
+        MiniGameType GameType, MiniGameDifficultyProgress DifficultyProgress,
             List<MiniGameDifficultyLevel> LevelList);
 }

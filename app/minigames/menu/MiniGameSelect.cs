@@ -7,7 +7,6 @@ using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.Utils;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace QV.XJ.MainHub;
 
@@ -208,7 +207,7 @@ public sealed class MiniGameSelect : Component
             return;
         }
         MoveCardToCenter(card);
-        (RuntimeDataManager.CurrentMiniGameContext, RuntimeDataManager.CurrentMiniGameType) = (MiniGameManager.MiniGameContext.Normal, type);
+        (RuntimeDataManager.CurrentMiniGameContext, RuntimeDataManager.CurrentMiniGameType) = (MiniGameContext.Normal, type);
         LoaderHelper.LoadScene(SceneName.MiniGame, MiniGameSelection.MOVE_DURATION);
     }
 

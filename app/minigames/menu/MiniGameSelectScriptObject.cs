@@ -9,9 +9,9 @@ public sealed class MiniGameSelectScriptObject : Asset
 
     public List<Game> GameList = [];
 
-    public readonly record struct Game(string ChineseName, MiniGameManager.MiniGameType GameType, Sprite Icon, Sprite Paper);
+    public readonly record struct Game(string ChineseName, MiniGameType GameType, Sprite Icon, Sprite Paper);
 
     public static MiniGameSelectScriptObject Load() => Resources.Load<MiniGameSelectScriptObject>(ResourcePath)!;
 
-    public static List<MiniGameManager.MiniGameType> GetMinigameTypes() => Load().GameList.ConvertAll(game => game.GameType);
+    public static List<MiniGameType> GetMinigameTypes() => Load().GameList.ConvertAll(game => game.GameType);
 }

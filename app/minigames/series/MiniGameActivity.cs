@@ -74,7 +74,7 @@ public class MiniGameActivity : Activity, IReloadable
         var score = Scoring();
         Log.Info($"RecordScore.score={score}");
         var manager = MiniGameManager.Instance;
-        if (RuntimeDataManager.CurrentMiniGameContext != MiniGameManager.MiniGameContext.Normal
+        if (RuntimeDataManager.CurrentMiniGameContext != MiniGameContext.Normal
             || manager.GetDiffCfg(GameCtrl.GameType)?.DifficultyProgress is not { } progress)
             return;
         (manager.LastFinishedMiniGameRank, var points) = score switch

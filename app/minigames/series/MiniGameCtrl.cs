@@ -13,7 +13,7 @@ public sealed class MiniGameCtrl
 {
     public const int TotalStar = 5;
 
-    public MiniGameManager.MiniGameType GameType;
+    public MiniGameType GameType;
     public List<MiniGameRound> RoundList = [];
 
     private readonly List<int> _wrongCharacterList = [];

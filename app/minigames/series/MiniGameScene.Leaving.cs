@@ -11,7 +11,6 @@ using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.Minigame.Report;
 using Library = QV.XJ.CharacterLibrary.CharacterLibrary;
-using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace QV.XJ.Minigame;
@@ -30,7 +29,7 @@ public sealed partial class MiniGameScene
     private static void CompileEndAhead()
     {
         CompileAhead.Types(
-            typeof(Dictionary<MiniGameManager.MiniGameType, int>), typeof(List<MiniGameManager.MiniGameType>),
+            typeof(Dictionary<MiniGameType, int>), typeof(List<MiniGameType>),
             typeof(List<CharacterData>), typeof(OrderedDictionary<int, int>),
             typeof(Dictionary<(string, int), (float, float)>), typeof(Signal<Vector2>), typeof(List<int>));
         CompileAhead.AsyncMethodsOf(typeof(GameManager), typeof(SyncOnlineDataService));

@@ -4,7 +4,6 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.Utils;
-using MiniGameContext = QV.XJ.Minigame.MiniGameManager.MiniGameContext;
 
 namespace QV.XJ.Minigame;
 

@@ -1,7 +1,4 @@
 namespace QV.XJ.GradeReading;
 
-/// <summary>One graded book. Grade -1 marks an extra book.</summary>
-public readonly record struct BookID(int Grade, int Index);
-
 /// <summary>The book that is open, or about to be.</summary>
 public sealed record Book(BookID bookId = default, BookContent? BookContent = null);

@@ -231,7 +231,7 @@ public sealed class GradeReadingScene : BaseScene
             UIPageScene.PageToLoad = UIPageScene.Type.LessonSelect;
             if (nextTask == LearningTaskType.PracticeAfterLesson)
             {
-                RuntimeDataManager.CurrentMiniGameContext = MiniGameManager.MiniGameContext.Practise;
+                RuntimeDataManager.CurrentMiniGameContext = MiniGameContext.Practise;
                 RuntimeDataManager.MiniGameEnterSource = "PracticeTask_Flow";
                 LoaderHelper.LoadScene(SceneName.MiniGame);
                 return;

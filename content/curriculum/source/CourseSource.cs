@@ -86,7 +86,7 @@ public sealed class CourseSource
             case "stage" when isNumber && Enum.TryParse<ThemeType>(name, out var theme):
                 Stages.Add(new StageRow(Stages.Count == 0 ? 1 : Stages[^1].LastLessonId + 1, number, theme));
                 break;
-            case "unlock" when isNumber && Enum.TryParse<MiniGameManager.MiniGameType>(name, out _):
+            case "unlock" when isNumber && Enum.TryParse<MiniGameType>(name, out _):
                 Unlocks.Add((number, name));
                 break;
             case "alike":

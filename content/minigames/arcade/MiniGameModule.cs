@@ -7,11 +7,11 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>One of the games. Deriving from this registers its template, its card in the menu and its levels of difficulty.</summary>
-public abstract class MiniGameModule(MiniGameManager.MiniGameType type, string title, string icon, Color paper) : IContentModule
+public abstract class MiniGameModule(MiniGameType type, string title, string icon, Color paper) : IContentModule
 {
     public static List<MiniGameModule> All => [.. Implementers.Create<MiniGameModule>(typeof(MiniGameModule).Assembly).OrderBy(game => game.Type)];
 
-    public MiniGameManager.MiniGameType Type => type;
+    public MiniGameType Type => type;
     public string Title => title;
 
     /// <summary>A picture line.</summary>

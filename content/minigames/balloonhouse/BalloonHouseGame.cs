@@ -6,7 +6,7 @@ using static Ravelin.Content.MiniGames.Flipbook;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A cottage on the meadow that wants to fly, and the sky that it flies into.</summary>
-internal sealed class BalloonHouseGame() : MiniGameModule(MiniGameManager.MiniGameType.BalloonHouse, "气球飞屋", "🎈@-.3,.5*.5~15 🎈@.15,.55*.5~-12 flying-house@.05,-.35*.7", Palette.Pink)
+internal sealed class BalloonHouseGame() : MiniGameModule(MiniGameType.BalloonHouse, "气球飞屋", "🎈@-.3,.5*.5~15 🎈@.15,.55*.5~-12 flying-house@.05,-.35*.7", Palette.Pink)
 {
     private const float BalloonWidth = 2.1f;
     private const float StringLength = 2.5f;

@@ -6,7 +6,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>A bed of five tall flowers, and a bee for each.</summary>
 internal sealed class HoneyBeeGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.HoneyBee, "蜜蜂采蜜", "🌼@-.35,-.4*.6 honey-bee-wings@.15,.62*.36 honey-bee-body@.25,.25*.65", Palette.Sun)
+    MiniGameType.HoneyBee, "蜜蜂采蜜", "🌼@-.35,-.4*.6 honey-bee-wings@.15,.62*.36 honey-bee-body@.25,.25*.65", Palette.Sun)
 {
     private const int PetalCount = 8;
 

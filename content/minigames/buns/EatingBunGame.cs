@@ -6,7 +6,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A steamer of four buns in the kitchen, and a hungry panda. Every level must have three wrong answers.</summary>
-internal sealed class EatingBunGame() : MiniGameModule(MiniGameManager.MiniGameType.EatingBun, "吃包子", "pimbo-face@-.25,.3*.75 pleated-bun@.4,-.4*.6", Palette.Orange)
+internal sealed class EatingBunGame() : MiniGameModule(MiniGameType.EatingBun, "吃包子", "pimbo-face@-.25,.3*.75 pleated-bun@.4,-.4*.6", Palette.Orange)
 {
     /// <summary>The steamer swings round a point this far below it, out of the picture and back.</summary>
     private const float Swing = 6;

@@ -3,7 +3,7 @@ using QV.XJ.Minigame;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>Four apples in a garden, each with a caterpillar inside.</summary>
-internal sealed class CaterpillarGame() : MiniGameModule(MiniGameManager.MiniGameType.Caterpillar, "毛毛虫", "worm-apple@0,-.35*.7 grub-head@0,.4*.55 grub-smile@0,.4*.55", Palette.Green)
+internal sealed class CaterpillarGame() : MiniGameModule(MiniGameType.Caterpillar, "毛毛虫", "worm-apple@0,-.35*.7 grub-head@0,.4*.55 grub-smile@0,.4*.55", Palette.Green)
 {
     private const int Apples = 4;
     private const float SignReach = 1.75f;

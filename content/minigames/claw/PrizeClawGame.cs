@@ -8,7 +8,7 @@ using Ravelin.Content.Lessons;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A claw machine at the fair, as tall as the screen, so that its claw can cross unseen.</summary>
-internal sealed class PrizeClawGame() : MiniGameModule(MiniGameManager.MiniGameType.PrizeClaw, "抓娃娃", "🐷@-.4,-.35*.55 🐸@.4,-.35*.55 🕹️@0,.4*.6", Palette.Teal)
+internal sealed class PrizeClawGame() : MiniGameModule(MiniGameType.PrizeClaw, "抓娃娃", "🐷@-.4,-.35*.55 🐸@.4,-.35*.55 🕹️@0,.4*.6", Palette.Teal)
 {
     private const float Width = 8.6f;
     private const float ChuteX = 2.85f;

@@ -5,7 +5,7 @@ using QV.XJ.Minigame;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A dance floor with a screen, two loudspeakers and a desk of six buttons.</summary>
-internal sealed class DancingGame() : MiniGameModule(MiniGameManager.MiniGameType.DancingMachine, "跳舞机", "stage-speaker@-.45,-.15*.7 pimbo@.3,-.05*.9 🎵@-.4,.7*.3", Palette.Purple)
+internal sealed class DancingGame() : MiniGameModule(MiniGameType.DancingMachine, "跳舞机", "stage-speaker@-.45,-.15*.7 pimbo@.3,-.05*.9 🎵@-.4,.7*.3", Palette.Purple)
 {
     private const int ButtonCount = 6;
     private const float Middle = -.4f;

@@ -8,7 +8,7 @@ using static Ravelin.Content.MiniGames.Flipbook;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>A little boat over a sea of fish.</summary>
-internal sealed class FishingGame() : MiniGameModule(MiniGameManager.MiniGameType.ClearSea, "钓小鱼", "🎣@.15,.3*.7 🐠@-.35,-.45*.55", Palette.Blue)
+internal sealed class FishingGame() : MiniGameModule(MiniGameType.ClearSea, "钓小鱼", "🎣@.15,.3*.7 🐠@-.35,-.45*.55", Palette.Blue)
 {
     private const float Surface = 1.1f;
 

@@ -7,7 +7,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>The ice-cream stall on the beach.</summary>
 internal sealed class IceCreamGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.IceCream, "冰淇淋", "ice-cone@0,-.45*.55 ice-scoop@0,.15*.5#FFB3C7 ice-scoop@0,.55*.45#B8EBC8", Palette.Pink)
+    MiniGameType.IceCream, "冰淇淋", "ice-cone@0,-.45*.55 ice-scoop@0,.15*.5#FFB3C7 ice-scoop@0,.55*.45#B8EBC8", Palette.Pink)
 {
     private const float Middle = 1.1f;
     private const float Width = 8.5f;

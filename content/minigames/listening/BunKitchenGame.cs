@@ -8,7 +8,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>Quobo's kitchen, where each filling turns the dough into a bun of its own colour.</summary>
 internal sealed class BunKitchenGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.MakingBun, "做包子", "bun-steamer@0,-.5*1 bun-piglet@0,.1*.8", Palette.Orange)
+    MiniGameType.MakingBun, "做包子", "bun-steamer@0,-.5*1 bun-piglet@0,.1*.8", Palette.Orange)
 {
     private const float DoughHeight = .35f;
     private const float OffScreen = 14;

@@ -12,7 +12,7 @@ public static class SnackTray
     private const float Axle = -7;
 
     /// <summary>Has a type of game load the picnic in place of its own template.</summary>
-    public static void StandInFor(MiniGameManager.MiniGameType type) => Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(type), Build);
+    public static void StandInFor(MiniGameType type) => Packages.AddTemplate(MiniGameManager.GetMiniGameTemplateName(type), Build);
 
     internal static void Build(Node root)
     {

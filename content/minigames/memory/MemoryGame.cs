@@ -6,7 +6,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>Shell-backed cards over a seaside picture that comes out of the mist.</summary>
 internal sealed class MemoryGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.Memory, "翻翻乐", "shell-card@-.35,.05*.72~14 shell-card@.35,-.05*.72~-10", Palette.Purple)
+    MiniGameType.Memory, "翻翻乐", "shell-card@-.35,.05*.72~14 shell-card@.35,-.05*.72~-10", Palette.Purple)
 {
     private const int MostPairs = 5;
     private const float CardWidth = 2;

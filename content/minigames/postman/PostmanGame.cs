@@ -9,7 +9,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>The sorting office: a belt across the room, a crane on a rail above it and a delivery robot on the floor.</summary>
 internal sealed class PostmanGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.Postman, "小小快递员", "post-claw-open@0,.55*.8 📦@0,-.3*.72", Palette.Green)
+    MiniGameType.Postman, "小小快递员", "post-claw-open@0,.55*.8 📦@0,-.3*.72", Palette.Green)
 {
     private const int ParcelCount = 5;
     private const float ParcelSize = 1.9f;

@@ -7,7 +7,7 @@ using static Ravelin.Content.MiniGames.Flipbook;
 namespace Ravelin.Content.MiniGames;
 
 /// <summary>The egg booth at the fair.</summary>
-internal sealed class EggShootingGame() : MiniGameModule(MiniGameManager.MiniGameType.ShootEgg, "弹弓打蛋", "🐣@.25,.15*.8 sling@-.5,-.35*.65~-25", Palette.Red)
+internal sealed class EggShootingGame() : MiniGameModule(MiniGameType.ShootEgg, "弹弓打蛋", "🐣@.25,.15*.8 sling@-.5,-.35*.65~-25", Palette.Red)
 {
     private const float Width = 8.2f;
     private const float EggSize = 2.3f;

@@ -9,7 +9,7 @@ namespace Ravelin.Content.MiniGames;
 
 /// <summary>The open sea, where characters bob up in swimming rings.</summary>
 internal sealed class SurfingGame() : MiniGameModule(
-    MiniGameManager.MiniGameType.Surfing, "海上冲浪", "🌊@-.3,-.1*.8 surfboard@.1,-.62*.85 pimbo@.15,.05*.7", Palette.Blue)
+    MiniGameType.Surfing, "海上冲浪", "🌊@-.3,-.1*.8 surfboard@.1,-.62*.85 pimbo@.15,.05*.7", Palette.Blue)
 {
     private const float StageWidth = 20;
     private const float Afloat = -3.15f;

@@ -15,7 +15,7 @@ internal sealed class BoardSpecimens : IContentModule
         Add("TaskBoard", () =>
         {
             var view = OpenView(finishedTasks: 1);
-            view.ShowNextTaskBoard(LessonTaskType.Practice, FirstLesson, isLastTask: false, _ => LessonTask.Hide(), null);
+            view.ShowNextTaskBoard(LessonTaskType.Practice, FirstLesson, isLastTask: false, _ => LessonTaskBoard.Hide(), null);
         });
         Add("Gift", () =>
         {
@@ -39,7 +39,7 @@ internal sealed class BoardSpecimens : IContentModule
 
     private static LessonTaskUI OpenView(int finishedTasks)
     {
-        var view = LessonTask.GetUI();
+        var view = LessonTaskBoard.GetUI();
         view.Setup(null, totalTaskCount: 3, finishedTasks);
         view.ToggleMask(true);
         return view;

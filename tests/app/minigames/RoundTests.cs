@@ -1,6 +1,5 @@
 using QV.XJ.Core;
 using QV.XJ.Minigame;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace Ravelin.Tests.App;
 

@@ -55,8 +55,8 @@ public static class RuntimeDataManager
     /// <summary>The remote picture book that the picture-book reader opens next.</summary>
     public static ReadingGallery.BookConfig? SelectedBookAdvanceConfig { get; set; }
     public static string BookEnterSource { get; set; } = "";
-    public static MiniGameManager.MiniGameContext CurrentMiniGameContext { get; set; }
-    public static MiniGameManager.MiniGameType CurrentMiniGameType { get; set; } = MiniGameManager.MiniGameType.Caterpillar;
+    public static MiniGameContext CurrentMiniGameContext { get; set; }
+    public static MiniGameType CurrentMiniGameType { get; set; } = MiniGameType.Caterpillar;
     public static List<Character> MiniGameCharacters { get; set; } = [];
     public static string MiniGameEnterSource { get; set; } = "";
     public static int CurrentStageId { get; set; } = 1;
@@ -74,7 +74,7 @@ public static class RuntimeDataManager
     public static LessonReports LessonReports => StorageData.Report;
     public static XJGameSettings GameSettings => StorageData.GameSettings;
     public static LessonReportCharacterCache CharacterCache => StorageData.CharacterCache;
-    public static Dictionary<MiniGameManager.MiniGameType, int> MiniGameScoreDictionary => StorageData.MiniGame;
+    public static Dictionary<MiniGameType, int> MiniGameScoreDictionary => StorageData.MiniGame;
     public static int LearnedLessonID => LessonsData.latestLearnedLesson;
     public static int ProgressLessonID => Math.Clamp(LessonsData.latestUnlockedLesson, 0, LessonConfigsContainer.GetAllLessonCount());
     public static bool IsInTutorial => CurrentGameState == GameState.Tutorial;

@@ -82,10 +82,10 @@ public static class OnlineDataConverter
         return online;
     }
 
-    public static Dictionary<MiniGameManager.MiniGameType, int> ConvertOnlineMiniGameToLocal(OnlineMiniGameData? online) =>
+    public static Dictionary<MiniGameType, int> ConvertOnlineMiniGameToLocal(OnlineMiniGameData? online) =>
         ToMap(online?.Types.Zip(online.Scores));
 
-    public static OnlineMiniGameData ConvertLocalMiniGameToOnline(Dictionary<MiniGameManager.MiniGameType, int> scores) =>
+    public static OnlineMiniGameData ConvertLocalMiniGameToOnline(Dictionary<MiniGameType, int> scores) =>
         new() { Types = [.. scores.Keys], Scores = [.. scores.Values] };
 
     public static LocalReadingGalleryData ConvertOnlineReadingGalleryDataToLocal(OnlineReadingGalleryData? online) =>

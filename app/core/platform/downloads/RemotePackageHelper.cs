@@ -5,8 +5,8 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.GradeReading;
 using QV.XJ.LessonSelect;
+using QV.XJ.Minigame;
 using QV.XJ.Utils;
-using MiniGameType = QV.XJ.Minigame.MiniGameManager.MiniGameType;
 
 namespace QV.XJ.Common;
 

@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
 using QVCommon;
 
@@ -50,7 +49,7 @@ public partial class CustomBehavior
     {
         if (target.Get<Drawable>() is { } picture)
             return picture.TweenAlpha(alpha, duration);
-        if (target.Get<SVGCharacterCreator>() is not { } character)
+        if (target.Get<ITintedCharacter>() is not { } character)
             return null;
         var from = character.CharacterColor;
         return Tween.Value(from, from.WithAlpha(alpha), duration, color => character.UpdateCharacterColor(color));

@@ -1,5 +1,3 @@
-using QV.XJ.SVGCharacter;
-
 namespace QV.XJ.Core;
 
 /// <summary>Starts flip books when its timeline clip starts, and fades pictures and characters in as the clip runs.</summary>
@@ -7,7 +5,7 @@ public sealed class TimelineSVGAnimator : TimelineMonoBehaviour
 {
     internal List<SVGAnimator> animators = [];
     internal List<Renderer> renders = [];
-    internal List<SVGCharacterCreator> _svgCharacterCreators = [];
+    internal List<ITintedCharacter> _svgCharacterCreators = [];
 
     protected override void OnStart(string eventName, string eventParam) =>
         Living(animators).ForEach(animator => animator.Play(reset: true));

@@ -1,5 +1,3 @@
-using QV.XJ.SVGCharacter;
-
 namespace QV.XJ.Core;
 
 /// <summary>Fades pictures, texts and characters; the curve's value is the alpha.</summary>
@@ -9,14 +7,14 @@ public class ChangeAlphaBehaviour : CurveBehaviour
     internal Renderer[] svgs = [];
     internal SpriteRenderer[] sprites = [];
     internal TextRenderer[] texts = [];
-    internal SVGCharacterCreator[] _svgCharacters = [];
+    internal ITintedCharacter[] _svgCharacters = [];
 
     /// <summary>When nothing is listed, all that is drawn below this node fades.</summary>
     internal Node? autoDetectRoot;
     internal bool resetWhenInit = true;
 
     public Renderer[] SVGs { set => svgs = value; }
-    public SVGCharacterCreator[] SvgCharacters { set => _svgCharacters = value; }
+    public ITintedCharacter[] SvgCharacters { set => _svgCharacters = value; }
 
     private IEnumerable<ITinted> Tinted => [.. _svgImages, .. svgs, .. sprites, .. texts];
 
@@ -27,7 +25,7 @@ public class ChangeAlphaBehaviour : CurveBehaviour
         {
             _svgImages = [.. autoDetectRoot.GetAllInChildren<Graphic>(includeInactive: true)];
             svgs = [.. autoDetectRoot.GetAllInChildren<Renderer>(includeInactive: true)];
-            _svgCharacters = [.. Node.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
+            _svgCharacters = [.. Node.GetAllInChildren<ITintedCharacter>(includeInactive: true)];
         }
         if (resetWhenInit)
             ResetAlpha();

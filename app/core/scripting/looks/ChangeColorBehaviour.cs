@@ -1,5 +1,3 @@
-using QV.XJ.SVGCharacter;
-
 namespace QV.XJ.Core;
 
 /// <summary>Recolours pictures, texts and characters; the curve runs from the start colour (0) to the end colour (1).</summary>
@@ -7,7 +5,7 @@ public class ChangeColorBehaviour : CurveBehaviour
 {
     internal Renderer[] svgs = [];
     internal SpriteRenderer[] sprites = [];
-    internal SVGCharacterCreator[] _characters = [];
+    internal ITintedCharacter[] _characters = [];
     internal TextRenderer[] texts = [];
 
     /// <summary>Otherwise the change starts from the colour that the first target has.</summary>
@@ -18,7 +16,7 @@ public class ChangeColorBehaviour : CurveBehaviour
     private Color currentStartColor;
 
     public Renderer[] SVGs { get => svgs; set => svgs = value; }
-    public SVGCharacterCreator[] Characters { get => _characters; set => _characters = value; }
+    public ITintedCharacter[] Characters { get => _characters; set => _characters = value; }
 
     private IEnumerable<ITinted> Tinted => [.. svgs, .. sprites, .. texts];
     private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;

@@ -125,7 +125,7 @@ public sealed class UIBackButton : Component
     private void TogglePopup(bool on)
     {
         var isReview = Loader.LastLoadedScene == nameof(SceneName.MiniGame)
-            && RuntimeDataManager.CurrentMiniGameContext == MiniGameManager.MiniGameContext.Review;
+            && RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Review;
         if (popup == null || !isReview)
             return;
         popup.KillTweens();

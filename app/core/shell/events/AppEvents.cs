@@ -26,3 +26,9 @@ public sealed class OnClockIn : XJGlobalEventBase<int>;
 
 /// <summary>A gallery book has been read to its end: the book entered last, if any.</summary>
 public sealed class OnReadingGalleryFinish : XJGlobalEventBase<ReadingGallery.GalleryBookID?>;
+
+/// <summary>The parents' study centre came on screen (true) or left it (false).</summary>
+public sealed class OnStudyCenterToggled : XJGlobalEventBase<bool>;
+
+/// <summary>The hub started for the first time on this installation.</summary>
+public sealed class OnFirstEnterHub : XJGlobalEventBase;

@@ -29,9 +29,9 @@ public static partial class GameManager
 
     /// <summary>The callback gets false when a practice result has been recorded but could not be uploaded now.</summary>
     public static void DoMiniGameFinishingLogic(
-        MiniGameManager.MiniGameContext context, int score, int practiceDuration, int targetLessonId, Action<bool>? callback)
+        MiniGameContext context, int score, int practiceDuration, int targetLessonId, Action<bool>? callback)
     {
-        if (context != MiniGameManager.MiniGameContext.Practise || StoredOrNewReport(targetLessonId) is not { HasPracticeUploaded: false } report)
+        if (context != MiniGameContext.Practise || StoredOrNewReport(targetLessonId) is not { HasPracticeUploaded: false } report)
         {
             callback?.Invoke(true);
             return;
@@ -47,10 +47,10 @@ public static partial class GameManager
             callback?.Invoke(false);
     }
 
-    public static void DoMiniGameFinishedLogic(MiniGameManager.MiniGameContext context)
+    public static void DoMiniGameFinishedLogic(MiniGameContext context)
     {
         _syncOnlineDataService.UploadMiniGame(GetActiveKidId()).Forget();
-        if (context != MiniGameManager.MiniGameContext.Normal)
+        if (context != MiniGameContext.Normal)
             _syncOnlineDataService.UploadLesson(GetActiveKidId()).Forget();
     }
 

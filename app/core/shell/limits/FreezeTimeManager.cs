@@ -50,7 +50,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
     public static bool CheckSceneAllowPopup(SceneName? scene) => scene switch
     {
         SceneName.Lesson or SceneName.WqLesson => false,
-        SceneName.MiniGame => RuntimeDataManager.CurrentMiniGameContext is not (MiniGameManager.MiniGameContext.Review or MiniGameManager.MiniGameContext.Practise),
+        SceneName.MiniGame => RuntimeDataManager.CurrentMiniGameContext is not (MiniGameContext.Review or MiniGameContext.Practise),
         _ => true,
     };
 

@@ -150,7 +150,7 @@ public static partial class GameJumpHelper
             JumpToUIPageScene(Page.MiniGameMenu, withFade);
         });
 
-    public static void JumpToMiniGame(MiniGameManager.MiniGameContext context, List<Character> characters)
+    public static void JumpToMiniGame(MiniGameContext context, List<Character> characters)
     {
         RuntimeDataManager.CurrentMiniGameContext = context;
         RuntimeDataManager.MiniGameCharacters = characters;

@@ -1,6 +1,6 @@
 using QV.Base;
 using QV.XJ.Common;
-using QV.XJ.ParentSettings;
+using QV.XJ.GameManagement.Events;
 using QV.XJ.Utils;
 
 namespace QV.XJ.Core;
@@ -21,7 +21,7 @@ public sealed class OverlayPopupManager : IEventListener<LoaderEventType>
     {
         Loader.AddListener(this);
         QVBase.Instance?.OnIsOnScreen += (module, open) => Forward(popup => popup.OnFrameWorkModuleVisibilityChanged(module, open));
-        StudyCenter.OnVisibilityChanged += HandleOnStudyCenterVisibilityChanged;
+        XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Subscribe(HandleOnStudyCenterVisibilityChanged);
     }
 
     public static OverlayPopupManager Instance => field ??= new();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using QV.Permissions;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 using XJ.BS.DeepLinker;
 
 namespace QV.XJ.Notifications;
@@ -79,7 +80,7 @@ public sealed class XJNotificationManager : Component
     {
         GameManager.OnLessonFinishEvent -= HandleOnLessonFinish;
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
-        Core.UIPage.MainHub.OnFirstEnterHubEvent -= HandleOnFirstEnterHub;
+        XJGlobalEvent.GetEvent<OnFirstEnterHub>().Unsubscribe(HandleOnFirstEnterHub);
         if (Instance != this)
             return;
         Instance = null;
@@ -126,7 +127,7 @@ public sealed class XJNotificationManager : Component
         _loader.RemoveNotifications(Loaded.CheckTriggeredNotifications());
         GameManager.OnLessonFinishEvent += HandleOnLessonFinish;
         GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
-        Core.UIPage.MainHub.OnFirstEnterHubEvent += HandleOnFirstEnterHub;
+        XJGlobalEvent.GetEvent<OnFirstEnterHub>().Subscribe(HandleOnFirstEnterHub);
         Cancel(CancelPoint.AppStart);
         Trigger(TriggerPoint.GameLaunch);
         Trigger(TriggerPoint.Login);

@@ -32,7 +32,7 @@ public sealed class LessonTaskUI : Component
     public static string GetHintVO(LessonTaskType taskType, bool isFirstLesson, bool isLastTask) =>
         taskType + (!isFirstLesson ? "" : isLastTask ? LastTaskPostfix : FirstLessonPostfix);
 
-    protected override void WhenDestroyed() => LessonTask.Forget(this);
+    protected override void WhenDestroyed() => LessonTaskBoard.Forget(this);
 
     public void Setup(Node? newStar, int totalTaskCount, int currentFinishedTaskCount)
     {

@@ -17,7 +17,7 @@ public sealed class TaskFinishStar : Component, IRewardStar
     internal EffectPlayer _trailEffect = null!;
     internal TweenAnimation _floatAniamtion = null!;
 
-    protected override void WhenDestroyed() => LessonTask.Forget(this);
+    protected override void WhenDestroyed() => LessonTaskBoard.Forget(this);
 
     public void PlayAppearEffect()
     {

@@ -81,7 +81,7 @@ public sealed class RecordTests
     public Task AMergeLosesNothingThatOnlyTheDeviceHas() => Journey.Run(_ =>
     {
         var (local, server) = (new StorageData(), new StorageData());
-        local.MiniGame[MiniGameManager.MiniGameType.Memory] = 5;
+        local.MiniGame[MiniGameType.Memory] = 5;
         local.LearningScoreData = new() { score = 9, lastUpdateTime = 200 };
         server.LearningScoreData = new() { score = 2, lastUpdateTime = 100 };
         local.MyTownData = new() { IsOpen = true, StageId = 2, lastUpdateTime = 200 };
@@ -93,7 +93,7 @@ public sealed class RecordTests
         RuntimeDataUtility.RestoreData(server, local);
         RuntimeDataUtility.MergeStorageData(server, local, false);
 
-        Assert.Equal((5, 9, 2), (local.MiniGame[MiniGameManager.MiniGameType.Memory], local.LearningScoreData.score, local.MyTownData.StageId));
+        Assert.Equal((5, 9, 2), (local.MiniGame[MiniGameType.Memory], local.LearningScoreData.score, local.MyTownData.StageId));
         Assert.True(local.Report.GetLessonReport(1) is { days: 3, score: 80 });
         Assert.Equal(0, local.GameSettings.GetItem(XJGameSettings.BGM, 1));
 

@@ -22,7 +22,7 @@ public sealed class SaveFileTests : IDisposable
         {
             game.StartServices();
             LearnerPlay.Learn(1);
-            LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
+            LearnerPlay.Live.MiniGame[MiniGameType.Memory] = 7;
             LearnerPlay.Live.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
             LearnerPlay.Live.CharacterCache.SetFilePath(1, CharacterCacheType.WriteImage, 1, "LessonReport/second.png");
             GameManager.Save();
@@ -32,7 +32,7 @@ public sealed class SaveFileTests : IDisposable
             game.StartServices();
             var live = LearnerPlay.Live;
             Assert.Equal((1, 2, 5), (RuntimeDataManager.LearnedLessonID, RuntimeDataManager.ProgressLessonID, live.Character.GetLearnedCharacterCount()));
-            Assert.Equal((7, 3), (live.MiniGame[MiniGameManager.MiniGameType.Memory], live.GameSettings.GetItem(XJGameSettings.LessonsPerDay)));
+            Assert.Equal((7, 3), (live.MiniGame[MiniGameType.Memory], live.GameSettings.GetItem(XJGameSettings.LessonsPerDay)));
             Assert.Equal(
                 Path.Combine(Ravelin.Engine.Device.DataFolder, "LessonReport", "second.png"),
                 live.CharacterCache.GetCacheData(1).GetFilePath(CharacterCacheType.WriteImage, 1));

@@ -30,10 +30,10 @@ public sealed class SyncTests : IDisposable
         {
             game.StartServices();
             LearnerPlay.Learn(1);
-            LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory] = 7;
+            LearnerPlay.Live.MiniGame[MiniGameType.Memory] = 7;
             SignInAndSync(game);
             Assert.Empty(RuntimeDataManager.LessonReports.GetPendingReports());
-            Assert.Equal(7, LearnerPlay.Live.MiniGame[MiniGameManager.MiniGameType.Memory]);
+            Assert.Equal(7, LearnerPlay.Live.MiniGame[MiniGameType.Memory]);
             GameManager.LearningScore.EarnScore(4, withAnimation: false);
             game.Wait(2);
         }, Device("tablet"));

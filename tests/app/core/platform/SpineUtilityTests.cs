@@ -1,6 +1,7 @@
 using QV.Common.RemoteContent;
 using QV.XJ.Common;
 using QV.XJ.Core;
+using QV.XJ.GameManagement.Events;
 using QV.XJ.Utils;
 using Timer = QV.XJ.Utils.Timer;
 
@@ -98,6 +99,24 @@ public sealed class SpineUtilityTests : EngineTest
     }
 
     [Fact]
+    public void AnOverlayHearsTheStudyCentreOpenAndClose()
+    {
+        var heard = new List<string>();
+        var overlay = new Popup("limit", OverlayPopupType.StudyTimeLimit, heard);
+        OverlayPopupManager.Instance.AddGlobalEventListener(overlay);
+        try
+        {
+            XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Publish(true);
+            XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Publish(false);
+        }
+        finally
+        {
+            OverlayPopupManager.Instance.RemoveGlobalEventListener(overlay);
+        }
+        Assert.Equal(["limit under the study centre", "limit back"], heard);
+    }
+
+    [Fact]
     public void AHandleReportsAfterAFrame_AndItsTaskNeverThrows()
     {
         var done = new QVAsyncOperationHandle<int>(Task.FromResult(5));
@@ -162,6 +181,6 @@ public sealed class SpineUtilityTests : EngineTest
 
         public void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open) { }
 
-        public void OnStudyCenterVisibilityChanged(bool open) { }
+        public void OnStudyCenterVisibilityChanged(bool open) => shown.Add($"{name} {(open ? "under the study centre" : "back")}");
     }
 }

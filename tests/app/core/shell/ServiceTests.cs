@@ -317,7 +317,7 @@ public sealed class ServiceTests
         var report = RuntimeDataManager.LessonReports.GetLessonReport(1)!;
         report.uploaded = true;
         bool? sent = null;
-        GameManager.DoMiniGameFinishingLogic(MiniGameManager.MiniGameContext.Practise, 90, 45, 1, result => sent = result);
+        GameManager.DoMiniGameFinishingLogic(MiniGameContext.Practise, 90, 45, 1, result => sent = result);
         Assert.False(sent);
         Assert.Contains(report, RuntimeDataManager.LessonReports.GetPendingReports());
     });

@@ -18,7 +18,7 @@ public sealed class BoardJourneys
         game.LaunchToHub(finishedLessons: 0);
         var answers = new List<LearningTaskResult>();
         NextTaskBoard? board = null;
-        LessonTask.OnTaskBoardShown += shown => board = shown;
+        LessonTaskBoard.OnTaskBoardShown += shown => board = shown;
         LearningTaskManager.Show(1, LearningTaskType.MainLesson, (result, _) => answers.Add(result));
         game.Until(() => board != null);
         Assert.True(LessonTask.IsTaskFinished(1, LessonTaskType.Lesson));

@@ -24,9 +24,9 @@ public sealed class SaveData : IJsonHooks
     public CharactersData CharactersData = new();
     public LessonReports LessonReports = new();
     public LocalReadingGalleryData LocalReadingGalleryData = new();
-    [Transient] public Dictionary<MiniGameManager.MiniGameType, int> MiniGameScoreDictionary = [];
+    [Transient] public Dictionary<MiniGameType, int> MiniGameScoreDictionary = [];
     public LessonProgressData LessonsData = new();
-    [Authored] private List<MiniGameManager.MiniGameType> _miniGameTypes = [];
+    [Authored] private List<MiniGameType> _miniGameTypes = [];
     [Authored] private List<int> _miniGameScores = [];
     public XJGameSettings GameSettings = new();
     public LessonReportCharacterCache CharacterCache = new();

@@ -14,7 +14,7 @@ public sealed class StorageData
     public LessonProgressData Lesson = new();
     public LessonReports Report = new();
     public CharactersData Character = new();
-    public Dictionary<MiniGameManager.MiniGameType, int> MiniGame = [];
+    public Dictionary<MiniGameType, int> MiniGame = [];
     public LocalReadingGalleryData ReadingGalleryData = new();
     public XJGameSettings GameSettings = new();
     public LessonReportCharacterCache CharacterCache = new();

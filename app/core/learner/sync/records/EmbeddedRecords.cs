@@ -7,7 +7,7 @@ namespace QV.XJ.DataSynchronise;
 /// <summary>Mini-game scores, as parallel lists.</summary>
 public sealed class OnlineMiniGameData : OnlineEmbeddedContentData
 {
-    public List<MiniGameManager.MiniGameType> Types = [];
+    public List<MiniGameType> Types = [];
     public List<int> Scores = [];
 
     public override Type MyType => Type.MiniGame;

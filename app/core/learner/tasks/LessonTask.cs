@@ -1,14 +1,13 @@
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
-using QV.XJ.GradeReading;
 using QV.XJ.LessonSelect;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
 namespace QV.XJ.LearningTask.LessonTask;
 
 /// <summary>The rules of a lesson's chain of tasks: which are locked, open or finished, and which comes next.</summary>
-public static partial class LessonTask
+public static class LessonTask
 {
     public const string ClassName = "LessonTask";
 
@@ -41,7 +40,7 @@ public static partial class LessonTask
     };
 
     public static List<LessonTaskType> GetTaskList(int lessonId) => LessonConfigsContainer.GetLessonConfigs(lessonId, out var configs)
-        ? [.. configs.LessonTasks.Where(task => task.Type != TaskType.GradeReading || BookDataManager.CanBookEnter(task.Param)).Select(KindOf)]
+        ? [.. configs.LessonTasks.Where(task => task.Type != TaskType.GradeReading || LessonConfigsContainer.OpensBook(task.Param)).Select(KindOf)]
         : [];
 
     public static bool IsTaskFinished(int lessonId, LessonTaskType kind) => FinishedLessons(kind).Contains(lessonId);

@@ -6,8 +6,8 @@ using QV.XJ.Lesson;
 
 namespace QV.XJ.LearningTask.LessonTask;
 
-// The board that follows a finished task.
-public static partial class LessonTask
+/// <summary>The board that follows a finished task, and the star it flies in.</summary>
+public static class LessonTaskBoard
 {
     public const string UIPath = "Utils/LearningTask/LessonTask";
     private const float StarShrinkTime = 0.3f;
@@ -43,13 +43,13 @@ public static partial class LessonTask
     public static void Show(
         int lessonId, LearningTaskType taskType, Action<LearningTaskResult, LessonTaskType>? finishCallback, bool forceShow = false)
     {
-        if (ShouldShowUI(lessonId, taskType, forceShow, out var currentType, out var totalCount, out var currentCount, out var hasTask))
+        if (LessonTask.ShouldShowUI(lessonId, taskType, forceShow, out var currentType, out var totalCount, out var currentCount, out var hasTask))
         {
             FlyStarIn(totalCount, currentCount, star =>
             {
                 FinishTask(lessonId, taskType);
                 GetUI().FillStarSlot();
-                if (HasNextTask(lessonId, currentType, out var next))
+                if (LessonTask.HasNextTask(lessonId, currentType, out var next))
                     OfferTask(star, lessonId, next, isLastTask: totalCount == currentCount + 2, finishCallback);
                 else
                     GetUI().PlayAllDoneAnimation(() => ReturnToMap(lessonId));
@@ -58,7 +58,7 @@ public static partial class LessonTask
         else if (hasTask && taskType == LearningTaskType.LessonReview)
         {
             FinishTask(lessonId, taskType);
-            var hasNext = HasNextTask(lessonId, LessonTaskType.Review, out var next);
+            var hasNext = LessonTask.HasNextTask(lessonId, LessonTaskType.Review, out var next);
             finishCallback?.Invoke(hasNext ? LearningTaskResult.Continue : LearningTaskResult.Quit, next);
         }
         else
@@ -94,7 +94,7 @@ public static partial class LessonTask
 
     private static void FinishTask(int lessonId, LearningTaskType taskType)
     {
-        SetTaskDone(lessonId, taskType);
+        LessonTask.SetTaskDone(lessonId, taskType);
         GameManager.CheckGameState();
     }
 
