@@ -64,7 +64,7 @@ public sealed partial class CodeMapTests
         ["Utils.OCR"] = ["app/hub/", "app/core/learner/ocr/"],
         ["QV.XJ.LearningTask"] = ["app/hub/", "app/core/learner/tasks/"],
         ["QV.XJ.MyTown"] = ["app/hub/", "app/core/learner/sync/records/"],
-        ["QV.XJ.LearningTask.LessonTask"] = ["app/hub/", "app/lessons/rewards/"],
+        ["QV.XJ.LearningTask.LessonTask"] = ["app/hub/", "app/core/learner/tasks/", "app/lessons/rewards/"],
         ["QV.XJ.StartScene"] = Hub,
         ["QV.XJ.CharacterLibrary"] = Characters,
         ["QV.XJ.Ebbinghaus"] = Characters,
