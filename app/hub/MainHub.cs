@@ -1,3 +1,4 @@
+using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
@@ -29,6 +30,13 @@ public sealed class MainHub : UIPage
     internal List<Node> _objectToHideBeforeInitialize = [];
 
     private bool _isInStartLogic;
+
+    /// <summary>Raised the first time the hub starts on this installation. It rides on the app's bus, where the core's reminders hear it.</summary>
+    public static event QVBaseEventBase.EventAction? OnFirstEnterHubEvent
+    {
+        add => XJGlobalEvent.GetEvent<OnFirstEnterHub>().Subscribe(value!);
+        remove => XJGlobalEvent.GetEvent<OnFirstEnterHub>().Unsubscribe(value!);
+    }
 
     public bool IsAllowInteract { get; private set; }
 
