@@ -51,10 +51,11 @@ public sealed partial class LearningReportProxy
     private void ShowCertificate(int lessonId, Action? callback)
     {
         var name = QVAccount.Instance.AccountManager.CurrentKidProfileData.name;
+        var (newCount, totalCount) = CertificateCounts(RuntimeDataManager.CurrentCharactersData, lessonId);
         var configs = new LessonCompletePopup.Configs(
             string.IsNullOrEmpty(name) ? "宝宝" : name,
-            LearnedCount,
-            LessonConfigsContainer.CharactersOf(lessonId).Length,
+            newCount,
+            totalCount,
             LessonCompletPopupShareToMoment,
             LessonCompletPopupSavePic);
         XJPopupManager.ShowPopup<LessonCompletePopup>(configs, () =>
@@ -63,6 +64,14 @@ public sealed partial class LearningReportProxy
             callback?.Invoke();
         }, PopupCameraDepth);
     }
+
+    /// <summary>
+    /// What the certificate counts: the lesson's characters that the child learned in it, and all the characters learned so
+    /// far. A character skipped over has no proficiency, so it counts in neither.
+    /// </summary>
+    internal static (int New, int Total) CertificateCounts(CharactersData characters, int lessonId) =>
+        (LessonConfigsContainer.CharactersOf(lessonId).Count(id => CharacterDictionary.IsNotRadical(id) && characters.IsLearned(id)),
+            characters.GetLearnedCharacterCount());
 
     private StudyAchievementPopup.StudyAchievementPopupParam AchievementOf(LessonReport report)
     {

@@ -11,6 +11,20 @@ namespace Ravelin.Tests.Revision;
 public sealed class ReportJourneys
 {
     [Fact]
+    public Task The_certificate_counts_what_the_lesson_taught_and_all_the_child_has_learned() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        var characters = RuntimeDataManager.CurrentCharactersData;
+        var lesson = LessonConfigsContainer.CharactersOf(1);
+        characters.characterDatas.RemoveAll(data => lesson[2..].Contains(data.characterID));
+        characters.characterDatas.Add(new(LessonConfigsContainer.CharactersOf(2)[0], 100));
+
+        LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
+        var popup = game.Until<QV.XJ.Common.Popup.LessonCompletePopup>();
+        Assert.Equal(("2", "3"), (popup._newCharCount.Text, popup._totalCharCount.Text));
+    });
+
+    [Fact]
     public Task The_certificate_is_saved_once_says_where_and_a_failed_save_says_so() => Journey.Run(game =>
     {
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
