@@ -418,6 +418,8 @@ public sealed class GamesJourneys
         Assert.Equal(taps ? 0 : hurdles, player.playerFailTimes);
         Assert.Equal(taps ? 0 : race.Ranking.Count - 1, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(taps ? 3 : 1, race.GetStarNum());
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", $"race-without-microphone-{(taps ? "tapped" : "untouched")}.png"));
         game.Until(() => race.DidReward, timeout: 30);
     });
 
