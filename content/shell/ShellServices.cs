@@ -35,7 +35,7 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
         Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
             root.GeneralSounds("XJ_SFX_*", "XJ_VO_DownloadHint", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*",
-                "SingleCharacterFlow_Map*", QRCodePopup.HintVO));
+                "SingleCharacterFlow_Map*", QRCodePopup.HintVO, UIBackButton.SecondTapVoice));
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {
             root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;

@@ -69,6 +69,9 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     public int RetriesPlayed { get; private set; }
 
+    /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
+    public override bool IsPassedOver => recordManager?.CouldNotListen == true;
+
     public virtual bool PlayRetrySound
     {
         get => playRetrySound;
@@ -152,7 +155,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     public virtual IEnumerator ShowActivityFinishVisual()
     {
-        if (!OverrideChangeVisualOnFinish())
+        if (!OverrideChangeVisualOnFinish() && !IsPassedOver)
         {
             Utils?.GeneralSoundPlayer?.Play("WQ_SFX_Right02");
             Utils?.PlayCelebrateEffect(Vector3.Zero, 0);

@@ -83,6 +83,9 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>Why the last take was skipped, or null when it was heard.</summary>
     public string? SkipReason { get; private set; }
 
+    /// <summary>The last take could not listen at all (no microphone, none allowed, no evaluation), as against one left unheard.</summary>
+    public bool CouldNotListen => SkipReason is { } reason && reason != UnheardReason;
+
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
     /// <summary>Without a microphone the evaluation is not started: there is nothing it could hear.</summary>

@@ -121,6 +121,12 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
 
     public virtual float GetScore() => 1;
 
+    /// <summary>
+    /// A step the child could not do on this machine, such as a spoken answer without a microphone: it keeps the stars it
+    /// could have earned, shows no star and praises nothing, and goes on without waiting for a button.
+    /// </summary>
+    public virtual bool IsPassedOver => false;
+
     /// <summary>Three stars from threshold A, two from B, one below; a score that is not a number earns one.</summary>
     public virtual int GetStarNum()
     {
@@ -409,6 +415,13 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         }
         if (onEndPractice != null)
             yield return RunTrigger(onEndPractice);
+        if (doReward && IsPassedOver)
+        {
+            WQLogger.Log($"{Node.Name} is passed over with its stars");
+            RewardSystem.Instance.PassOver();
+            FinishActivity();
+            yield break;
+        }
         if (doReward)
         {
             RewardSystem.Instance.StartRewardAnimation(GetStarNum(), rewardShowQuobo, version, () => StartRoutine(OnRewardLogicFinish()));

@@ -13,6 +13,7 @@ namespace Lorvane.Core;
 public sealed class RewardSystem
 {
     public const string PrefabPath = "Assets/WQ/ResourcesAddressable/Lorvane/Reward/Reward.prefab";
+    public const int FullStars = 3;
 
     private const float SilverShare = 0.8f;
 
@@ -153,6 +154,21 @@ public sealed class RewardSystem
             }
         }
         data.RecordCourseExerciseStar(index, config.starNum);
+        data.QuestionIndexMoveNext();
+    }
+
+    /// <summary>A question passed over keeps every star it could have earned, without the star animation, and the next one comes.</summary>
+    public void PassOver()
+    {
+        var data = WQDataManager.Instance;
+        var index = data?.CurrentQuestionIndex ?? 0;
+        var alreadyHave = data?.GetCourseExerciseStar(index) ?? 0;
+        curStep += Math.Max(FullStars - alreadyHave, 0);
+        rewardDataConfig = null;
+        if (data == null)
+            return;
+        data.CurrentCourseStar = curStep;
+        data.RecordCourseExerciseStar(index, FullStars);
         data.QuestionIndexMoveNext();
     }
 

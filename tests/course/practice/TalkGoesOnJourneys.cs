@@ -36,7 +36,13 @@ public sealed class TalkGoesOnJourneys
         var recorder = talk.Recorder!;
         game.Until(() => recorder.SkipReason != null || handedOver(), timeout: 60);
         Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
-        GoOn(game, recorder, handedOver);
+        var question = WQ.Core.WQDataManager.Instance!.CurrentQuestionIndex;
+        // Passed over: no ✓ to find and wait for, and no star withheld.
+        game.Until(() => handedOver() || recorder.RecordUI?.IsFinishViewShow == true, timeout: 60);
+        Assert.False(recorder.RecordUI?.IsFinishViewShow == true, "the finish view waits for a tap though nothing could be heard");
+        Assert.Equal(talk.doReward ? Lorvane.Core.RewardSystem.FullStars : 0, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(question));
+        PracticeFinish.TapFinishIfShown(game, handedOver);
+        game.Until(handedOver, timeout: 60);
     });
 
     [Theory]

@@ -42,6 +42,11 @@ public sealed class VoiceActivityJourneys
             game.Until(() => !recorder.IsRecording, timeout: 25);
         }
         var view = recorder.RecordUI!;
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            PassedOver(game, root, say);
+            return;
+        }
         game.Until(() => view.IsFinishViewShow, timeout: 30);
         Assert.Equal(expected.stars, say.GetStarNum());
         Assert.Equal(expected.retries, say.RetriesPlayed);
@@ -130,6 +135,11 @@ public sealed class VoiceActivityJourneys
             game.Until(() => !recorder.IsRecording, timeout: 25);
             if (expected.answer == Answer.Right)
                 Assert.All(read.Hits, Assert.True);
+        }
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            PassedOver(game, root, read);
+            return;
         }
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 30);
         Assert.Equal(expected.stars, read.GetStarNum());
@@ -224,6 +234,11 @@ public sealed class VoiceActivityJourneys
             game.Microphone.Say(Speech.Say(expected.answer == Answer.Right ? "xiao3 ya1 zi5 zai4 you2 yong3" : "ta1 zai4 shui4 jiao4"));
             game.Until(() => !recorder.IsRecording, timeout: 25);
         }
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            PassedOver(game, root, video);
+            return;
+        }
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 30);
         Assert.Equal(expected.stars, video.GetStarNum());
         Assert.Equal(expected.retries, video.RetriesPlayed);
@@ -278,6 +293,22 @@ public sealed class VoiceActivityJourneys
         game.Tap(utils.FinishButton!);
         game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
     });
+
+    /// <summary>
+    /// Without a microphone the question is passed over: no ✓ to find and wait for, and no stars shown, so none withheld;
+    /// the practice goes on by itself.
+    /// </summary>
+    private static void PassedOver(GameDriver game, Node root, NewGeneralVoiceActivity activity)
+    {
+        var recorder = activity.Recorder!;
+        var runner = root.Require<VoicePracticeSpecimen.Runner>();
+        game.Until(() => runner.IsFinished || recorder.RecordUI?.IsFinishViewShow == true, timeout: 40);
+        Assert.False(recorder.RecordUI?.IsFinishViewShow == true, "the finish view waits for a tap though nothing could be heard");
+        Assert.True(activity.IsPassedOver);
+        Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
+        Assert.Null(Lorvane.Core.RewardSystem.Instance.LastReward);
+        game.Until(() => runner.IsFinished, timeout: 10);
+    }
 
     /// <summary>Opens one step of the specimen practice, with the speech evaluation started and the microphone granted or missing.</summary>
     private static (Node Root, T Activity) Open<T>(GameDriver game, string step, Answer answer) where T : Component

@@ -9,6 +9,9 @@ public sealed class UIBackButton : Component
 {
     public const float POPUP_TOGGLE_TIME = 0.2f;
 
+    /// <summary>What the first of two taps says, for a child who cannot read that the arrow waits for another.</summary>
+    public const string SecondTapVoice = "XJ_VO_BackAgain";
+
     private static readonly Vector3 PopupStartScale = new(0, 1, 1);
 
     internal Node visual = null!;
@@ -94,6 +97,7 @@ public sealed class UIBackButton : Component
     private void WaitForSecondTap()
     {
         GeneralSoundPlayer.PlaySound("XJ_SFX_Click");
+        GeneralSoundPlayer.PlaySoundNoOverlap(SecondTapVoice);
         Enter(State.TapOnce, Tween.Sequence()
             .Append(TurnTo(-90, 0.5f))
             .AppendInterval(1)

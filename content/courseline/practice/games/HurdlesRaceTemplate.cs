@@ -30,6 +30,7 @@ internal static class HurdlesRaceTemplate
         ("WQ_Race_Choose", "ni3 xiang3 he2 shei2 yi4 qi3 pao3 ne5", "你想和谁一起跑呢", Speaker.Quobo),
         ("WQ_Race_Ready", "yu4 bei4", "预备", Speaker.Quobo),
         ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai2, xiao3 pao3 shou3 hui4 tiao4 qi3 lai2", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
+        ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai2", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_Go", "pao3", "跑", Speaker.Quobo),
         ("WQ_Race_First", "ni3 de5 di4 yi1 ming2, zhen1 li4 hai4", "你得第一名，真厉害", Speaker.Quobo),
         ("WQ_Race_Second", "ni3 de5 di4 er4 ming2, zhen1 bu2 cuo4", "你得第二名，真不错", Speaker.Quobo),
@@ -54,6 +55,7 @@ internal static class HurdlesRaceTemplate
         race.selectViewSound = Voice("WQ_Race_Choose");
         race.readyGo = Voice("WQ_Race_Ready");
         race.beforeStart = Voice("WQ_Race_Before");
+        race.beforeStartByTap = Voice("WQ_Race_BeforeTap");
         race.gameViewSound = Voice("WQ_Race_Go");
         race.endViewSoundList = [Voice("WQ_Race_First"), Voice("WQ_Race_Second"), Voice("WQ_Race_Third")];
         race.endViewBgmList = [Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceFirst"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceSecond"), Ravelin.Content.Sound.Sounds.Info("WQ_BGM_RaceThird")];

@@ -17,7 +17,8 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// Singing along with a course song: the video plays, the child records, bubbles rise, and the sung syllables light up
 /// line by line. At the song's end the recording stops, the reward bubbles fly and the child may sing again or finish.
-/// Singing is never scored.
+/// Singing is never scored. Where nothing can listen the song is only watched: no tray, no bubbles, no praise, and the
+/// exercise goes on by itself at the song's end.
 /// </summary>
 public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 {
@@ -82,6 +83,9 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     }
 
     public override int GetStarNum() => 3;
+
+    /// <summary>Nothing can hear the child sing: no microphone, or the last take could not listen.</summary>
+    public override bool IsPassedOver => !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
 
     public override void StartPractice()
     {
@@ -172,8 +176,10 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             Video?.ResumeVideo(-1);
         else
             PracticeManager.Instance?.PlayVideo(karaokeLessonModule!.videoUrlKey, OnVideoFinish, autoPlayOnReturn: true, autoPlay: true);
-        SlideRecording(PanelShownY);
         voiceTime = 0;
+        if (IsPassedOver)
+            yield break;
+        SlideRecording(PanelShownY);
         StartBubbles();
     }
 
@@ -227,6 +233,12 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     private IEnumerator Reward()
     {
+        if (IsPassedOver)
+        {
+            videoRetryButton?.Node.SetActive(false);
+            OnFinishButtonTap(new TapInfo(-1));
+            yield break;
+        }
         if (bubbleManager != null)
             yield return bubbleManager.CorPlayRewardBubble();
         yield return Wait.Seconds(RewardRestSeconds);
@@ -283,8 +295,8 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     {
         loading?.Stop();
         loadingQuobo?.Stop();
-        EndingVisual?.SetActive(true);
-        if (endingSound != null)
+        EndingVisual?.SetActive(!IsPassedOver);
+        if (endingSound != null && !IsPassedOver)
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(endingSound.Name, stopOldSound: true));
         Unsubscribe();
         if (!InVideoManager)

@@ -155,6 +155,9 @@ public sealed class ShellJourneys
             game.Wait(pause);
             game.Tap("BackButton");
             Assert.Equal(expected, confirmed);
+            // The first of the two taps says that another is wanted.
+            if (expected == 0)
+                Assert.True(GeneralSoundPlayer.IsPlaying(UIBackButton.SecondTapVoice), "the first tap only turns the arrow, unsaid");
         }
     });
 

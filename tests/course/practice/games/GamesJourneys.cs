@@ -389,9 +389,14 @@ public sealed class GamesJourneys
         game.Until(() => page.IsFinished, timeout: 30);
     });
 
-    /// <summary>Without a microphone nothing is heard: the race is still run to its podium, and the child's runner comes in last.</summary>
-    [Fact]
-    public Task WithNoMicrophoneTheRaceIsRunAndLostSoundly() => Journey.Run(static game =>
+    /// <summary>
+    /// Without a microphone nothing can hear the child, so the runner jumps at a tap: one as each card comes up clears every
+    /// hurdle and wins; a child who never taps hits them all and comes in last, as one who says nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task WithNoMicrophoneTheRunnerJumpsAtATap(bool taps) => Journey.Run(taps, static (game, taps) =>
     {
         game.OpenCourseVoice("CourseLine/Practice/race", microphone: false);
         var page = game.Until<CoursePracticePage>();
@@ -399,9 +404,22 @@ public sealed class GamesJourneys
         var race = Exercise<HurdlesRaceActivity>(page.Practice!, "跨栏游戏1");
         Choose(game, race, 0);
         game.Until(() => race.IsRacing, timeout: 25);
+        Assert.True(race.JumpsByTap);
+        var player = race.Race.player;
+        var hurdles = race.Race.Track.blockNum;
+        for (var hurdle = 0; hurdle < hurdles && taps; hurdle++)
+        {
+            var next = hurdle;
+            game.Until(() => player.nextBlockIndex >= next && !player.isJumping, timeout: 15);
+            game.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+            game.Until(() => player.nextBlockIndex > next || !player.mistakeList[next], timeout: 10);
+        }
         game.Until(() => race.IsOnPodium, timeout: 60);
-        Assert.Equal(race.Ranking.Count - 1, race.Ranking.ToList().IndexOf(0));
-        Assert.Equal(1, race.GetStarNum());
+        Assert.Equal(taps ? 0 : hurdles, player.playerFailTimes);
+        Assert.Equal(taps ? 0 : race.Ranking.Count - 1, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(taps ? 3 : 1, race.GetStarNum());
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", $"race-without-microphone-{(taps ? "tapped" : "untouched")}.png"));
         game.Until(() => race.DidReward, timeout: 30);
     });
 

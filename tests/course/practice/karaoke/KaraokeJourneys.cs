@@ -61,6 +61,27 @@ public sealed class KaraokeJourneys
     });
 
     [Fact]
+    public Task Without_a_microphone_the_song_is_watched_and_goes_on_by_itself_with_no_praise() => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing", microphone: false);
+        var starter = root.Require<PracticePageStarter>();
+        var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
+        game.Until(() => page.Initialized, timeout: 60);
+        var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
+        game.Until(() => page.CurrentSeconds > 3, timeout: 20);
+        Assert.True(karaoke.IsPassedOver);
+        Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray offers a microphone that is not there");
+        game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        Assert.Equal(0, karaoke.BubbleCount);
+        game.Until(() => starter.Result != null || karaoke.IsFinishViewIn || karaoke.EndingVisual!.ActiveInHierarchy, timeout: 30);
+        Assert.False(karaoke.IsFinishViewIn, "the finish view waits for a tap after nothing was sung");
+        Assert.False(karaoke.EndingVisual!.ActiveInHierarchy, "the singing is praised though nothing was sung");
+        game.Until(() => starter.Result != null, timeout: 30);
+        Assert.True(starter.Result);
+    });
+
+    [Fact]
     public Task A_song_still_being_made_says_so_fills_its_bar_and_can_be_left() => Journey.Run(static game =>
     {
         var maker = new SlowMaker();

@@ -13,7 +13,8 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// The hurdles race: the child picks a runner, then races two others over the hurdles. Before each hurdle a card shows its
-/// character or pinyin, and saying it into the microphone makes the runner jump. The podium's place gives the stars.
+/// character or pinyin, and saying it into the microphone makes the runner jump; where nothing can listen, a tap does.
+/// The podium's place gives the stars.
 /// </summary>
 public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
@@ -53,6 +54,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     internal SoundInfo? bgm_select;
     internal SoundInfo? readyGo;
     internal SoundInfo? beforeStart;
+    internal SoundInfo? beforeStartByTap;
     internal float cardMoveTime = .6f;
 
     private HurdlesRaceLessonMoudle? _lessonModule;
@@ -80,6 +82,12 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     public bool IsRacing => _hurdlesRaceGame.hasStart;
 
     public bool IsOnPodium { get; private set; }
+
+    /// <summary>Nothing can hear the child, so the runner jumps at a tap.</summary>
+    public bool JumpsByTap => !Ravelin.Engine.Microphone.IsAvailable || recordManager?.CouldNotListen == true;
+
+    /// <summary>The runner's place is the game's, whether it jumped by voice or by tap: the race is never passed over.</summary>
+    public override bool IsPassedOver => false;
 
     public SelectRole? FinalRole => _finalSelectRole;
 
@@ -253,9 +261,11 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
         Play(readyGo);
         ShowCard(0);
-        yield return Wait.Seconds(Play(beforeStart));
+        yield return Wait.Seconds(Play(JumpsByTap && beforeStartByTap != null ? beforeStartByTap : beforeStart));
         yield return Wait.Seconds(1);
         StartRecord();
+        QVInput.Instance.OnTouchDown -= OnTouchDown;
+        QVInput.Instance.OnTouchDown += OnTouchDown;
         voiceStartTime = GameTime.Real;
         Play(gameViewSound);
         yield return Wait.Seconds(1.634f);
@@ -270,6 +280,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
         yield return Wait.Until(() => _raceEnded);
         yield return Cover();
 
+        QVInput.Instance.OnTouchDown -= OnTouchDown;
         gameView.SetActive(false);
         Stop(bgm_normal);
         endView.SetActive(true);
@@ -294,6 +305,19 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
         yield return Wait.Seconds(Play(At(endViewSoundList, playerPlace)) + 1);
         Stop(At(endViewBgmList, playerPlace));
         CheckRewardAndFinish();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        QVInput.Instance.OnTouchDown -= OnTouchDown;
+        base.WhenDestroyed();
+    }
+
+    /// <summary>A tap is meant, unlike a word heard again: it counts just after a hurdle too.</summary>
+    private void OnTouchDown(QVTouch touch)
+    {
+        if (JumpsByTap && IsRacing && !_raceEnded)
+            _hurdlesRaceGame.player.PlayerJump();
     }
 
     private void OnTapSelectRole(SelectRole role)

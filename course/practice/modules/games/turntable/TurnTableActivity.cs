@@ -143,6 +143,9 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
 
     public override int GetStarNum() => StarsFor(correctCount);
 
+    /// <summary>The wheel is a game played by hand: its stars are its own even where nothing can hear the items read.</summary>
+    public override bool IsPassedOver => false;
+
     public override bool IsFirstTimeDoActivity()
     {
         var value = Prefs.GetInt(FirstTimeKey + TurnTableLessonModule.ActivityType + nameof(TurnTableActivity), 0);
