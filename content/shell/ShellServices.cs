@@ -35,12 +35,21 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
         Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
             root.GeneralSounds("XJ_SFX_*", "XJ_VO_DownloadHint", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*",
-                "SingleCharacterFlow_Map*", QRCodePopup.HintVO, UIBackButton.SecondTapVoice));
+                "SingleCharacterFlow_Map*", QRCodePopup.HintVO, UIBackButton.SecondTapVoice, MistakeAnswer.Voice));
+        Resources.AddTemplate(MistakeAnswer.FaceTemplate, WorriedFace);
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {
             root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;
             root.Add<MusicPlayer>();
         });
+    }
+
+    /// <summary>The face that looks up from a wrong answer: worried, never cross, on a cream disc that any picture under it leaves plain.</summary>
+    private static void WorriedFace(Node root)
+    {
+        root.Sorted(0);
+        root.Oval(1.05f, 1.05f, Palette.Cream);
+        root.Picture("😟", .85f).Sorted(1);
     }
 
     private static void LoaderObject(Node root) => root.Add<Loader>(loader =>

@@ -52,6 +52,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         public Vector3 endPos;
         public Vector3 originScale;
 
+        /// <summary>Where a finger that turns something goes round, from the start to the end clockwise; without it, it goes straight.</summary>
+        public Vector3? arcCentre;
+
         /// <summary>Seconds of one move or pulse.</summary>
         public float duration = 2;
 

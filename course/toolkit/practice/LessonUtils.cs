@@ -197,11 +197,33 @@ public sealed class LessonUtils : StageToolbox
         for (var pass = 0; showHintFinger && pass < Math.Abs(config.loopTimes); pass++)
         {
             hintFinger.SetActive(true);
-            TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
-            yield return Wait.Seconds(config.duration);
+            if (config.arcCentre is { } centre)
+                yield return FingerRoundArc(hintFinger, centre, config);
+            else
+            {
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                yield return Wait.Seconds(config.duration);
+            }
             hintFinger.SetActive(false);
             yield return Wait.Seconds(config.interval);
             hintFinger.Position = config.originPos;
+        }
+    }
+
+    /// <summary>The finger goes clockwise round the centre, from the start's bearing to the end's, as a finger turns a wheel.</summary>
+    private IEnumerator FingerRoundArc(Node finger, Vector3 centre, TeachHintBehavior.TeachHintConfig config)
+    {
+        var (from, to) = (config.originPos - centre, config.endPos - centre);
+        var start = MathF.Atan2(from.Y, from.X);
+        var sweep = start - MathF.Atan2(to.Y, to.X);
+        if (sweep <= 0)
+            sweep += MathF.Tau;
+        var radius = new Vector2(from.X, from.Y).Length();
+        for (var t = 0f; showHintFinger && t < config.duration; t += GameTime.Delta)
+        {
+            var angle = start - sweep * t / config.duration;
+            finger.Position = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0);
+            yield return null;
         }
     }
 

@@ -70,8 +70,9 @@ internal static class TurnTableTemplate
         })];
         game.longPointer = Pointer(stand, "LongPointer", 1.3f);
         game.shortPointer = Pointer(stand, "ShortPointer", .9f);
-        game.hintStart = stand.Child("HintStart").At(Radius * .6f, Radius * .35f);
-        game.hintEnd = stand.Child("HintEnd").At(Radius * .35f, -Radius * .6f);
+        // The hand goes half round the wheel, clockwise from its upper left to its lower right, over the slices.
+        game.hintStart = stand.Child("HintStart").At(-Radius * .55f, Radius * .55f);
+        game.hintEnd = stand.Child("HintEnd").At(Radius * .55f, -Radius * .55f);
 
         var lamps = visual.Child("Lamps").At(4.6f, -.6f);
         lamps.Slab(1.6f, 5.6f, Palette.Cream, .8f).Named("Panel");

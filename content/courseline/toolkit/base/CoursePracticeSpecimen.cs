@@ -90,6 +90,9 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         utils.backgroundLoader = loader;
         utils.quoboHolder = Holder(root, LessonAnimalType.Quobo, 1);
         utils.pimboHolder = Holder(root, LessonAnimalType.Pimbo, -1);
+        // The hand that shows a gesture, over the exercise and the companions, under the transitions.
+        utils.hintFinger = root.Child("HintFinger").Sorted(-20, SortingLayer.Overlay).Hidden();
+        utils.hintFinger.PointingHand(tapping: false);
         // The finish and restart buttons that a game may offer after its stars, over the reward bar's dimming; every other
         // exercise goes on by itself.
         CourseStage.FinishPanel(utils);

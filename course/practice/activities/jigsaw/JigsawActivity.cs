@@ -140,7 +140,8 @@ public sealed class JigsawActivity : WQJigsawActivity
     {
         if (showTeachHint)
             teachHintBehavior?.ShowActivityTeachHint(AfterDropHintSeconds);
-        TryPlaceItem(item, CheckIsFinished);
+        if (!RefuseIfWrong(item))
+            TryPlaceItem(item, CheckIsFinished);
     }
 
     public void OnItemDragStart(WQJigsawItem item)

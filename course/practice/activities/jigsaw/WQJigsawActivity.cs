@@ -5,13 +5,15 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Utils;
+using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 using QVCommon;
 
 namespace Lorvane.Activity.Jigsaw;
 
 /// <summary>
 /// A poem line rebuilt from picture pieces: the child drops the four right pieces, among distractors, into the frame's
-/// slots. A full board shakes; a right one ends in a firework, a wrong one sends its misplaced pieces back to the tray.
+/// slots. A piece dropped on a slot not its own is refused at once and goes back to the tray. A full board shakes; a
+/// right one ends in a firework, a wrong one sends its misplaced pieces back to the tray.
 /// </summary>
 public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
 {
@@ -137,7 +139,29 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         VerseVoiceButton?.PlaySound();
     }
 
-    public virtual void OnItemDragEnd(WQJigsawItem item) => TryPlaceItem(item, CheckIsFinished);
+    public virtual void OnItemDragEnd(WQJigsawItem item)
+    {
+        if (!RefuseIfWrong(item))
+            TryPlaceItem(item, CheckIsFinished);
+    }
+
+    /// <summary>
+    /// A piece dropped on a slot that is not its own, a distractor on any, is refused at once: it shakes where it was
+    /// dropped while a worried face looks up from it and the kind line is said, then goes back to the tray, and the slot's
+    /// own piece, if it is still on the tray, breathes to be found. The slot it came from, if any, is left empty.
+    /// </summary>
+    protected bool RefuseIfWrong(WQJigsawItem item)
+    {
+        if (areas.FirstOrDefault(area => area.IsOverlap(item.Node.Position)) is not { } to || areas.IndexOf(to) == items.IndexOf(item))
+            return false;
+        if (GetAreaFromItem(item) is { } from)
+            jigsawDic[from] = null;
+        var right = items.ElementAtOrDefault(areas.IndexOf(to));
+        item.ToggleEnable(false);
+        MistakeAnswer.Show(item.Node, right != null && GetAreaFromItem(right) == null ? right.Node : null,
+            () => SetAreaItem(null, item, null, jumpBack: false));
+        return true;
+    }
 
     /// <summary>Decides the new filling at once; <paramref name="onMoved"/> runs when every piece has stopped moving.</summary>
     public void TryPlaceItem(WQJigsawItem item, Action? onMoved)

@@ -66,7 +66,7 @@ public sealed class ClassicJourneys
         return activity;
     }
 
-    /// <summary>A distractor in the last slot is shaken out again; the bird then completes the poem's picture.</summary>
+    /// <summary>A right piece on another's slot and a distractor in the last are each shaken back at once; the bird then completes the poem's picture.</summary>
     private static void PlayJigsaw(GameDriver game, Node root)
     {
         var jigsaw = Started<WQJigsawActivity>(game, root, "Jigsaw");
@@ -81,7 +81,7 @@ public sealed class ClassicJourneys
         game.Drag(pieces[0].Node, slots[0].Node);
         game.Wait(1);
 
-        // The sleeper came from the tray, so the flower sends it back there.
+        // The sleeper on the flower's slot was refused and went back to the tray.
         Assert.Equal(pieces[0], jigsaw.GetItemFromArea(slots[0]));
         Assert.Null(jigsaw.GetAreaFromItem(pieces[1]));
 

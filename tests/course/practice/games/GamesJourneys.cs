@@ -176,7 +176,7 @@ public sealed class GamesJourneys
     }
 
     /// <summary>
-    /// A weak push turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
+    /// A nudge turns the wheel back; a flick spins it. The first and last items chosen are read aloud, the second is
     /// not; a smiling face is won without reading. Answers the wheels won.
     /// </summary>
     internal static int SpinTheWheels(GameDriver game, TurnTableActivity wheel, string? readingShot = null)
@@ -184,11 +184,13 @@ public sealed class GamesJourneys
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
         var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
         var rim = new Vector2(0, game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y);
+        // A nudge of a dozen degrees, too little for a spin and too much for a tap.
+        var nudged = centre + new Vector2(MathF.Cos(.21f), MathF.Sin(.21f)) * rim.Y;
         game.Press(centre + new Vector2(rim.Y, 0));
-        game.Slide(centre + new Vector2(rim.Y, 0), centre + new Vector2(rim.Y * .99f, rim.Y * .05f), frames: 6);
-        game.Release(centre + new Vector2(rim.Y * .99f, rim.Y * .05f));
+        game.Slide(centre + new Vector2(rim.Y, 0), nudged, frames: 6);
+        game.Release(nudged);
         game.Step();
-        Assert.True(wheel.State is TurnTableState.Revert or TurnTableState.SpringBack, $"A weak push turns the wheel back, not {wheel.State}.");
+        Assert.True(wheel.State is TurnTableState.Revert or TurnTableState.SpringBack, $"A nudge turns the wheel back, not {wheel.State}.");
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 3);
         Assert.Equal(0, wheel.WheelAngle, 1);
 
@@ -239,6 +241,48 @@ public sealed class GamesJourneys
         game.Until(() => wheel.IsFinished, timeout: 20);
         return won;
     }
+
+    /// <summary>
+    /// A careful finger leads the wheel three quarters round in four seconds and lets go at rest: the wheel spins. The
+    /// next wheel is tapped, and spins too. The hand shows how before either, and the characters stand upright at any turn.
+    /// </summary>
+    [Fact]
+    public Task ASlowDragRoundTheWheelOrATapOnItSpinsIt() => Journey.Run(static game =>
+    {
+        var shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "wheel") + "/";
+        game.OpenCourseVoice("CourseLine/Practice/wheel", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var hand = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => hand.ActiveInHierarchy, timeout: 3);
+        game.Wait(1);
+        game.Shot(shots + "wheel-hand.png");
+
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = centre.Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        Vector2 At(float degrees) => centre + new Vector2(MathF.Sin(degrees * MathF.PI / 180), MathF.Cos(degrees * MathF.PI / 180)) * rim * .8f;
+        game.Press(At(90));
+        for (var step = 1; step <= 240; step++)
+            game.Slide(At(90 + 270f * (step - 1) / 240), At(90 + 270f * step / 240), frames: 1);
+        game.Wait(.3f);
+        game.Release(At(360));
+        game.Step();
+        Assert.Equal(TurnTableState.SuccessTurning, wheel.State);
+        Assert.False(hand.ActiveInHierarchy, "The hand goes once the wheel spins.");
+        game.Wait(1);
+        game.Shot(shots + "wheel-spinning.png");
+        Assert.All(wheel.Items.Select(item => item.Find("Visual/Character")!).Where(text => text.ActiveInHierarchy),
+            text => Assert.InRange(MathF.Abs(MathF.IEEERemainder(text.EulerAngles.Z, 360)), 0, .5f));
+        game.Until(() => wheel.CorrectCount == 1, timeout: 20);
+
+        game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == 1, timeout: 20);
+        game.Tap(centre + new Vector2(rim * .5f, 0));
+        game.Step();
+        Assert.Equal(TurnTableState.SuccessTurning, wheel.State);
+        game.Until(() => wheel.CorrectCount == 2, timeout: 20);
+    });
 
     /// <summary>After the wheel's stars the toolbox offers finish and restart; the child takes one of them. A page without them goes on by itself.</summary>
     internal static void TapAfterTheWheel(GameDriver game, bool restart, string? shot = null)

@@ -2,7 +2,7 @@ using QV.WQ.LessonModulize;
 
 namespace Ravelin.Tests.CourseLine;
 
-/// <summary>The wheel's bearing, the item under its pointer, its spin, its way back and its stars, on a bare engine of their own.</summary>
+/// <summary>The wheel's bearing, the item under its pointer, its spin for a flick, a slow drag and a tap, its way back and its stars, on a bare engine of their own.</summary>
 public sealed class TurnTableTests : EngineTest
 {
     [Theory]
@@ -36,32 +36,54 @@ public sealed class TurnTableTests : EngineTest
     public void AnItemsWordsAreGroupsOfAlternativesAndItsReadingTimeIsNoGroup() =>
         Assert.Equal([["山", "山峰"], ["大山"]], TurnTableWheel.ParseKeywords("山|山峰，大山,time3"));
 
-    [Fact]
-    public void APushOfTwoDegreesTurnsBackAndAFlickSpinsForThreeSecondsSlowingEvenly()
-    {
-        Assert.Equal(TurnTableState.Revert, Release(2));
-        Assert.Equal(TurnTableState.SuccessTurning, Release(2.01f));
+    [Theory]
+    [InlineData(2.01f, 2.01f, false, 2.01f)]
+    [InlineData(45, 45, false, 30f)]
+    [InlineData(1, 270, false, 18f)]
+    [InlineData(-1, -60, false, -8f)]
+    [InlineData(.5f, 25, false, 8f)]
+    [InlineData(0, 0, true, TurnTableWheel.TapStep)]
+    [InlineData(1, 5, true, TurnTableWheel.TapStep)]
+    [InlineData(1, 12, false, null)]
+    [InlineData(2, 2, false, null)]
+    [InlineData(1, 12, true, null)]
+    public void AFlickASlowDragOrATapSpinsAndANudgeTurnsBack(float last, float turn, bool tapped, float? step) =>
+        Assert.Equal(step, TurnTableWheel.ReleaseStep(last, turn, tapped));
 
+    [Theory]
+    [InlineData(350, 10, 20)]
+    [InlineData(10, 350, -20)]
+    [InlineData(90, 100, 10)]
+    public void AStepAcrossStraightUpIsTakenTheShortWay(float from, float to, float step) =>
+        Assert.Equal(step, TurnTableWheel.Step(from, to), 3);
+
+    [Fact]
+    public void ASlowDragThreeQuartersRoundSpinsForThreeSecondsSlowingEvenly()
+    {
         var wheel = Wheel();
-        Flick(wheel, 30);
+        Drag(wheel, 270, 120);
+        wheel.Release();
+        Assert.Equal(TurnTableState.SuccessTurning, wheel.State);
         var frames = 0;
         for (; wheel.State == TurnTableState.SuccessTurning && frames < 400; frames++)
             wheel.StepWheel(1 / 60f);
         Assert.InRange(frames / 60f, 2.9f, 3.1f);
-        // The step falls from 30 to 0 in degrees a frame: the wheel turns about half of 30 × 180 frames.
         Assert.Equal(TurnTableState.Disable, wheel.State);
+
+        Assert.Equal(TurnTableState.Revert, Nudge(12));
+        Assert.Equal(TurnTableState.SuccessTurning, Nudge(0));
     }
 
     [Theory]
-    [InlineData(170, 15)]
-    [InlineData(190, 345)]
-    public void AWeakPushTurnsBackThroughZeroAndOvershoots(float released, float overshoot)
+    [InlineData(-12, 15)]
+    [InlineData(12, 345)]
+    public void ANudgeTurnsBackThroughZeroAndOvershoots(float degrees, float overshoot)
     {
         var wheel = Wheel();
-        Drag(wheel, 360 - released, 200);
+        Drag(wheel, degrees, 6);
         wheel.Release();
         Assert.Equal(TurnTableState.Revert, wheel.State);
-        Assert.Equal(released, wheel.WheelAngle, 1);
+        Assert.Equal((360 - degrees) % 360, wheel.WheelAngle, 1);
         var seen = new List<float>();
         for (var frame = 0; frame < 120 && wheel.State != TurnTableState.Prepare; frame++)
         {
@@ -73,10 +95,12 @@ public sealed class TurnTableTests : EngineTest
         Assert.Equal(0, wheel.WheelAngle, 1);
     }
 
-    private static TurnTableState Release(float step)
+    /// <summary>A finger grabs the wheel at the right and turns it by <paramref name="degrees"/> in six steps; none at all is a tap.</summary>
+    private static TurnTableState Nudge(float degrees)
     {
         var wheel = Wheel();
-        Flick(wheel, step);
+        Drag(wheel, degrees, 6);
+        wheel.Release();
         return wheel.State;
     }
 
@@ -87,13 +111,6 @@ public sealed class TurnTableTests : EngineTest
         wheel.turnTable = root.AddChild("Table");
         wheel.SetReady();
         return wheel;
-    }
-
-    /// <summary>A finger grabs the wheel at the right and lets go after a last step of <paramref name="step"/> degrees clockwise.</summary>
-    private static void Flick(TurnTableActivity wheel, float step)
-    {
-        Drag(wheel, step, 1);
-        wheel.Release();
     }
 
     /// <summary>A finger grabs the wheel at the right and turns it clockwise by <paramref name="degrees"/> in even steps.</summary>

@@ -30,13 +30,21 @@ public sealed class ModuleJigsawJourneys
         game.Until(() => small.ShowsTeachHint, timeout: 20);
         game.Shot(shots + "module-jigsaw-2x2.png");
 
-        // The distractor and three right pieces fill the board: it shakes and the distractor jumps back.
-        Put(game, small.JamItems[0].Node, small.Areas[0].Node);
+        // The distractor dropped on the first slot is refused at once: it is answered as every mistake is, and goes back
+        // to where it lay on the tray. A right piece on another's slot is refused as well.
+        var jam = small.JamItems[0];
+        var home = jam.Node.Position.XY;
+        game.Drag(game.CenterOf(jam.Node), game.CenterOf(small.Areas[0].Node));
+        game.Step();
+        Assert.Null(small.GetItemFromArea(small.Areas[0]));
+        Mistakes.AssertShown(game, jam.Node, shots + "module-jigsaw-refused.png");
+        // Home again, where the pieces' turns to jump may lift it.
+        game.Until(() => !jam.IsMoving && Math.Abs(jam.Node.Position.X - home.X) < .01f && Math.Abs(jam.Node.Position.Y - home.Y) < 1, timeout: 3);
+        Put(game, small.Items[1].Node, small.Areas[0].Node);
+        Assert.Null(small.GetItemFromArea(small.Areas[0]));
         for (var i = 1; i < 4; i++)
             Put(game, small.Items[i].Node, small.Areas[i].Node);
-        game.Until(() => !small.BoardIsChecking && small.GetItemFromArea(small.Areas[0]) == null, timeout: 20);
         Assert.Equal(0, small.GetNextEmptyAreaIndex());
-        Assert.False(small.CheckIsAllCorrect());
         Put(game, small.Items[0].Node, small.Areas[0].Node);
         game.Until(() => small.FullJigsaw!.Color.A > .99f, timeout: 20);
         game.Shot(shots + "module-jigsaw-2x2-whole.png");

@@ -27,6 +27,9 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     /// <summary>How far from the centre, in world units, a finger takes hold of the wheel.</summary>
     public const float GripRadius = 5;
 
+    /// <summary>How far, in world units, a finger may wander and its touch still be a tap.</summary>
+    public const float TapWander = .4f;
+
     internal Node turnTable = null!;
     internal Template fourItemPrefab = null!;
     internal Template sixItemPrefab = null!;
@@ -76,6 +79,11 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     private List<Node> randomItems = [];
     private TurnTableState curState;
     private float _lastDragRad;
+
+    /// <summary>The whole turn of the drag under way, in degrees, clockwise.</summary>
+    private float _dragTurn;
+    private Vector2 _grabOffset;
+    private float _wander;
     private float _deltaTheta;
     private float _releaseTheta;
     private float turnTableEulerAngleZ;
@@ -302,26 +310,37 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         curState = TurnTableState.Touching;
         StopDots();
         _lastDragRad = TurnTableWheel.Bearing(offset.X, offset.Y);
+        (_deltaTheta, _dragTurn, _grabOffset, _wander) = (0, 0, offset, 0);
     }
 
-    /// <summary>The wheel follows the finger: the bearings' raw difference, not wrapped round straight up.</summary>
+    /// <summary>
+    /// The wheel follows the finger, by the bearings' difference taken the short way round, so that a finger crossing
+    /// straight up turns it a few degrees and not nearly a whole turn back.
+    /// </summary>
     public void Drag(Vector2 offset)
     {
         if (curState != TurnTableState.Touching)
             return;
         var bearing = TurnTableWheel.Bearing(offset.X, offset.Y);
-        _deltaTheta = bearing - _lastDragRad;
+        _deltaTheta = TurnTableWheel.Step(_lastDragRad, bearing);
+        _dragTurn += _deltaTheta;
+        _wander = MathF.Max(_wander, Vector2.Distance(offset, _grabOffset));
         Turn(-_deltaTheta);
         _lastDragRad = bearing;
     }
 
+    /// <summary>
+    /// The finger lets go: a flick spins on its last step, a slower drag on its whole turn, and a tap spins the wheel
+    /// too; only a nudge too small for either turns back.
+    /// </summary>
     public void Release()
     {
         if (curState != TurnTableState.Touching)
             return;
-        _releaseTheta = _deltaTheta;
-        WQLogger.Log("释放速度：" + _deltaTheta);
-        if (Math.Abs(_deltaTheta) > minTheta)
+        WQLogger.Log("释放速度：" + _deltaTheta + " 转过：" + _dragTurn);
+        var spin = TurnTableWheel.ReleaseStep(_deltaTheta, _dragTurn, _wander <= TapWander, minTheta);
+        _releaseTheta = _deltaTheta = spin ?? _deltaTheta;
+        if (spin != null)
         {
             curState = TurnTableState.SuccessTurning;
             StopDots();
@@ -334,8 +353,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         turnTableEulerAngleZ = _angle;
         curState = TurnTableState.Revert;
         StopDots();
-        if (showTeachHint)
-            teachHint?.ShowActivityTeachHint(4);
+        // A child whose push fell short is shown again how to turn it.
+        teachHint?.ShowActivityTeachHint(4);
     }
 
     /// <summary>One frame of the wheel: spinning down, turning back, or springing.</summary>
@@ -444,7 +463,21 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         Apply();
     }
 
-    private void Apply() => turnTable.LocalEulerAngles = new Vector3(0, 0, _angle);
+    /// <summary>The wheel turns, and the words and faces on it stay upright, to be read at any turn.</summary>
+    private void Apply()
+    {
+        turnTable.LocalEulerAngles = new Vector3(0, 0, _angle);
+        foreach (var item in Items)
+        {
+            foreach (var upright in Upright)
+            {
+                if (item.Find(upright) is { } node)
+                    node.Rotation = Quaternion.Identity;
+            }
+        }
+    }
+
+    private static readonly string[] Upright = ["Visual/Character", "Visual/PinYin", "Visual/Smile"];
 
     private void RefreshTurnTableGame()
     {
@@ -472,6 +505,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         }
         randomItems = [.. list];
         MathTools.DoShuffle(randomItems);
+        Apply();
     }
 
     private List<Node> CreateItems()
@@ -525,6 +559,7 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
             teachState = TeachHintBehavior.TeachState.TurntableMove,
             originPos = hintStart.Position,
             endPos = hintEnd.Position,
+            arcCentre = turnTable.Position,
         }, CanShowTeachHint);
     }
 
