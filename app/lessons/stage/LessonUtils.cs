@@ -117,8 +117,9 @@ public sealed class LessonUtils : StageToolbox
     {
         soundPlayer.Play("Negtive");
         PlayOnHosts(AnimalGeneralAnimation.Confuse);
+        // Every mistake in the game is met with the one kind line.
         if (withAnimalVO)
-            SayEither("Quobo_Nagetive", "Pimbo_Negative");
+            QV.XJ.Common.GeneralSoundPlayer.PlaySoundNoOverlap(MistakeAnswer.Voice);
     }
 
     public void ToggleWaiting(bool on)

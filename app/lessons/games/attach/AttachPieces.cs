@@ -1,3 +1,4 @@
+using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 namespace QV.XJ.Lesson;
 
 /// <summary>How the attach games of both lines gather their items, judge a drop and answer it.</summary>
@@ -59,20 +60,28 @@ public static class AttachPieces
     }
 
     /// <summary>
-    /// A wrong drop. A distractor that falls away is shaken off for good; any other item plays its wrong move, with the
-    /// area's, and flies home. <paramref name="afterReaction"/> follows the item's move.
+    /// A wrong drop, answered as every mistake is (<see cref="MistakeAnswer"/>) where it was dropped, with the item that
+    /// the area takes beckoning. Then a distractor that falls away drops off for good; any other item plays its wrong move,
+    /// with the area's, and flies home. <paramref name="afterReaction"/> follows the item's move.
     /// </summary>
-    public static void Refuse(LessonDragItem item, LessonAttachArea? area, bool fallsAway, Action<LessonDragItem> onHome, Action? afterReaction = null)
+    public static void Refuse(LessonDragItem item, LessonAttachArea? area, bool fallsAway, Action<LessonDragItem> onHome, Action? afterReaction = null,
+        LessonDragItem? right = null)
     {
         if (fallsAway)
-        {
             item.ToggleDrag(false);
-            item.Fall(afterReaction);
-            return;
-        }
-        area?.OnItemOnWrongArea();
-        item.OnItemOnWrongArea(afterReaction);
-        item.MoveBack(onHome);
+        MistakeAnswer.Show(item.Node, right?.Node, () =>
+        {
+            if (!item.IsAlive())
+                return;
+            if (fallsAway)
+            {
+                item.Fall(afterReaction);
+                return;
+            }
+            area?.OnItemOnWrongArea();
+            item.OnItemOnWrongArea(afterReaction);
+            item.MoveBack(onHome);
+        });
     }
 
     /// <summary>An item that was no answer goes home, after its move for a full area or for being let go elsewhere.</summary>

@@ -198,7 +198,8 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
             CloseQuestion();
             m_QuestionCallback?.Invoke(false);
         }
-        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack, isLost ? DoFinish : null);
+        var right = area == null ? null : itemsToAttach.FirstOrDefault(each => each != item && area.CanAttach(each) && !each.IsInArea && each.Node.ActiveInHierarchy);
+        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack, isLost ? DoFinish : null, right);
     }
 
     private void ReportAnswer(LessonAttachArea? area, bool isRight) =>

@@ -236,7 +236,8 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
             case AttachResult.Failed:
                 if (right && showTeachHint)
                     teachHintBehavior?.ShowActivityTeachHint(WrongHintDelay);
-                Utils?.PlayWrongFeedback(true);
+                // The game has said its kind line; the companions only look puzzled.
+                Utils?.PlayWrongFeedback(false);
                 break;
             case AttachResult.NoOverlap:
                 if (right && showTeachHint)

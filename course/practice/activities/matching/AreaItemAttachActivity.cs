@@ -211,7 +211,8 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
             case AttachResult.Failed:
                 HintAgain(card);
                 Caption(card)?.SetActive(true);
-                Utils?.PlayWrongFeedback(true);
+                // The game has said its kind line; the companions only look puzzled.
+                Utils?.PlayWrongFeedback(false);
                 break;
             case AttachResult.Success when area != null:
                 StartRoutine(Attached(area, card, done));

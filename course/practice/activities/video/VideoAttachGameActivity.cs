@@ -233,7 +233,8 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
                 questionTargetView?.ToggleHint(false);
                 item.Node.LocalScale = Vector3.One;
                 item.Node.Find("Visual/Text")?.SetActive(false);
-                Utils?.PlayWrongFeedback(true);
+                // The game has said its kind line; the companions only look puzzled.
+                Utils?.PlayWrongFeedback(false);
                 break;
             case AttachResult.Success:
                 StartRoutine(Succeed(item, done));

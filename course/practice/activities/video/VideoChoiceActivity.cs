@@ -158,7 +158,8 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
             case AttachResult.Failed:
                 if (IsRight(item) && showTeachHint)
                     teachHintBehavior?.ShowActivityTeachHint(HintAfterDrop);
-                Utils?.PlayWrongFeedback(true);
+                // The game has said its kind line; the companions only look puzzled.
+                Utils?.PlayWrongFeedback(false);
                 break;
             case AttachResult.Success:
                 StartRoutine(Succeed(item, done));

@@ -1,3 +1,4 @@
+using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 using Lorvane.Util;
 using QV.WQ.Hint;
 using Lorvane.Analytics;
@@ -242,22 +243,31 @@ public class AttachGame : Ravelin.Engine.Component
         WQAnalytics.ActivityMarkWrong();
         (scoreDic[area], scoreDicForItem[item]) = (false, false);
         wrongCount++;
+        item.ToggleEnable(false);
+        var answered = false;
+        MistakeAnswer.Show(item.Node, RightItemFor(area)?.Node, () => answered = true);
+        yield return Wait.Until(() => answered);
         if (puffJamItem && item.isJameItem)
         {
+            // A distractor, once answered, drops away: one fewer to choose from.
             hintBehavior?.SetItemState(item.Node, HintItemState.Fall);
+            yield return Wait.Seconds(MistakeAnswer.FaceSeconds);
             item.Fall();
         }
         else
         {
-            item.ToggleEnable(false);
             var back = false;
-            InteractTweener.Shake(item.Node, () => item.MoveBack(() => back = true));
+            item.MoveBack(() => back = true);
             yield return Wait.Until(() => back);
         }
         onDragItemList.Remove(item);
         hintBehavior?.ToggleHint(true);
         yield return ProcessCallbacks(AttachResult.Failed, area, item);
     }
+
+    /// <summary>An item that the area takes and that is still to be placed, to be shown after a mistake there.</summary>
+    public AttachItem? RightItemFor(AttachArea area) =>
+        allItems.FirstOrDefault(each => area.ContainItem(each) && each.Node.ActiveInHierarchy && !scoreDicForItem.GetValueOrDefault(each) && !area.IsFull());
 
     protected IEnumerator HandleFullDrag(AttachItem item, AttachArea area)
     {

@@ -6,13 +6,16 @@ using QVCommon;
 namespace Lorvane.Core;
 
 /// <summary>
-/// One balloon of the balloon game: it rises from below the screen to above it, and when tapped it bursts, says its sound,
-/// and lets a chick fall out when it is right or shows a chick shaking its head when it is wrong.
+/// One balloon of the balloon game: it rises from below the screen to the top of its field and fades away there. A right
+/// one tapped bursts, says its sound and lets a chick fall out; a wrong one is answered by the game and floats on.
 /// </summary>
 public sealed class Balloon : Component
 {
-    /// <summary>World units a balloon rises in a second.</summary>
-    public const float FlySpeed = 3;
+    /// <summary>World units a balloon rises in a second: slow enough for a small child to follow one with a finger.</summary>
+    public const float FlySpeed = 1.5f;
+
+    /// <summary>Seconds a balloon takes to fade away at the top of its field.</summary>
+    public const float FadeSeconds = .4f;
 
     /// <summary>The height the chick falls to, and the height at which it lands with a thump.</summary>
     public const float ChickFloor = -3.6f;
@@ -63,7 +66,11 @@ public sealed class Balloon : Component
 
     public float SizeY => balloonSizeY;
 
-    public void Init(BalloonConfig config, float halfWidth, float halfHeight, float sizeY)
+    /// <summary>
+    /// Makes the balloon ready to fly. <paramref name="top"/> is the height it rises to and fades away at, below the
+    /// board and the buttons; without one, it rises out of sight above the screen.
+    /// </summary>
+    public void Init(BalloonConfig config, float halfWidth, float halfHeight, float sizeY, float? top = null)
     {
         balloonPic.Sprite = config.pic ?? balloonPic.Sprite;
         balloonPic.Color = Color.White;
@@ -78,8 +85,25 @@ public sealed class Balloon : Component
         balloonSizeY = sizeY;
         halfScreenWidthInWordUnits = new(halfWidth, halfHeight);
         isAnimFinish = false;
-        topPosY = halfHeight + 1.5f;
+        topPosY = top ?? halfHeight + 1.5f;
+        fadesAtTop = top != null;
+        _alphas = Node.GetAllInChildren<Renderer>(includeInactive: true).ToDictionary(renderer => renderer, renderer => renderer.Color.A);
         ToggleEnable(true);
+    }
+
+    /// <summary>Whether the balloon fades away at the top of its field, instead of rising out of sight.</summary>
+    private bool fadesAtTop;
+
+    private Dictionary<Renderer, float> _alphas = [];
+
+    /// <summary>A balloon sent up again shows whole.</summary>
+    public void ShowWhole()
+    {
+        foreach (var (renderer, alpha) in _alphas)
+        {
+            TweenerDestroyHelper.KillTween(renderer.Node);
+            renderer.Color = renderer.Color.WithAlpha(alpha);
+        }
     }
 
     public void CalculateFlyDuration()
@@ -91,7 +115,18 @@ public sealed class Balloon : Component
     public void FlyUp()
     {
         flyUp?.Kill();
-        flyUp = Node.TweenPositionY(topPosY, flyDuration).WithEase(Ease.Linear).OnComplete(() => OnBalloonOnTop?.Invoke(this));
+        ShowWhole();
+        flyUp = Node.TweenPositionY(topPosY, flyDuration).WithEase(Ease.Linear).OnComplete(() =>
+        {
+            if (!fadesAtTop)
+            {
+                OnBalloonOnTop?.Invoke(this);
+                return;
+            }
+            foreach (var renderer in _alphas.Keys.Where(renderer => renderer.Node.ActiveInHierarchy))
+                renderer.TweenAlpha(0, FadeSeconds).WithTarget(renderer.Node);
+            flyUp = Tween.After(FadeSeconds, () => OnBalloonOnTop?.Invoke(this)).WithTarget(this);
+        });
     }
 
     public void StopMove() => flyUp?.Kill();
@@ -104,17 +139,25 @@ public sealed class Balloon : Component
     public static Color HexToColor(string? hex) =>
         !string.IsNullOrEmpty(hex) && Color.TryParse("#" + hex, out var colour) ? colour : new Color(0, 0, 0, 0);
 
-    /// <summary>Bursts, says its sound, and reacts; <paramref name="colourHit"/> colours the board when the balloon is right.</summary>
+    /// <summary>A right balloon bursts, says its sound and lets its chick fall; <paramref name="colourHit"/> colours the board.</summary>
     public IEnumerator OnTapped(Action<int, string> colourHit)
     {
         StopMove();
+        ShowWhole();
         OnBalloonOnTapped?.Invoke(this);
         isAnimFinish = false;
         Burst();
         yield return Wait.Seconds(.1f);
         if (sound != null)
             ActivitySoundManager.PlaySound(sound.Name);
-        StartRoutine(isCorrect ? ChickFalls(colourHit) : ChickSaysNo());
+        StartRoutine(ChickFalls(colourHit));
+    }
+
+    /// <summary>A wrong balloon tapped stops where it is, whole, for the game to answer the mistake.</summary>
+    public void Halt()
+    {
+        StopMove();
+        ShowWhole();
     }
 
     /// <summary>A wrong balloon left when its stage is done bursts by itself.</summary>
@@ -158,25 +201,6 @@ public sealed class Balloon : Component
         yield return Wait.Seconds(Math.Max(fall, .49f));
         Finish();
     }
-
-    private IEnumerator ChickSaysNo()
-    {
-        text.Node.TweenScale(0, .1f).WithTarget(this);
-        yield return Wait.Seconds(.49f);
-        balloonPic.Node.SetActive(false);
-        wrongFeedbackAnim.SetActive(true);
-        PlayChickSound(2);
-        InteractTweenerShake();
-        yield return Wait.Seconds(.45f);
-        wrongFeedbackAnim.TweenLocalPositionY(wrongFeedbackAnim.LocalPosition.Y - .7f, .5f).WithTarget(this);
-        yield return Wait.Seconds(.5f);
-        foreach (var part in wrongFeedbackAnim.GetAllInChildren<Renderer>())
-            part.TweenAlpha(0, .5f).WithTarget(this);
-        yield return Wait.Seconds(.5f);
-        Finish();
-    }
-
-    private void InteractTweenerShake() => InteractTweener.Shake(wrongFeedbackAnim);
 
     private void PlayChickSound(int index)
     {

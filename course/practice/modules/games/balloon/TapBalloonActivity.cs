@@ -7,6 +7,7 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using QVCommon;
+using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 
 namespace QV.WQ.LessonModulize;
 
@@ -48,6 +49,15 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     /// <summary>The size of a balloon, in world units.</summary>
     internal Vector2 balloonSize = new(2, 2.6f);
+
+    /// <summary>
+    /// The top of the balloons' field, under the board and the buttons: a balloon's top rises to it and fades away there,
+    /// so that none passes behind the board or under a button. Without it they rise out of sight.
+    /// </summary>
+    internal Node? fieldTop;
+
+    /// <summary>How far above its node a balloon reaches, in world units.</summary>
+    internal float balloonReach = 1.2f;
 
     private TapBalloonLessonModule? tarLessonModule;
     private TapBalloonLessonModule.BalloonGame? curBalloonGame;
@@ -213,7 +223,8 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
             var picture = pictures.Count == 0 ? null : pictures[k % pictures.Count];
             var colour = picture != null ? balloonPicColorDict[picture] : 0;
             var text = string.IsNullOrEmpty(option.showText) ? option.soundText : option.showText;
-            balloon.Init(new BalloonConfig(picture, colour, text, option.sound, option.isCorrect), halfScreenWidthInWordUnits.X, halfScreenWidthInWordUnits.Y, balloonSize.Y);
+            balloon.Init(new BalloonConfig(picture, colour, text, option.sound, option.isCorrect), halfScreenWidthInWordUnits.X, halfScreenWidthInWordUnits.Y, balloonSize.Y,
+                fieldTop == null ? null : fieldTop.Position.Y - balloonReach);
             balloon.OnBalloonOnTop = top => StartRoutine(Relaunch(top));
             var tap = balloon.TapObject;
             tap.IsCorrect = option.isCorrect;
@@ -351,25 +362,46 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     private IEnumerator TapRoutine(GeneralTapObject tapObject)
     {
-        if (correctMarkDic.ContainsKey(tapObject) || !IsPlayingStage)
+        if (correctMarkDic.GetValueOrDefault(tapObject) || !IsPlayingStage)
             yield break;
         var balloon = tapObject.Node.Require<Balloon>();
+        if (!balloon.IsCorrect)
+        {
+            yield return Refuse(balloon, tapObject);
+            yield break;
+        }
         tapObject.ToggleTapCount(false);
         tapObject.ToggleHint(false);
         balloon.ToggleEnable(false);
         correctMarkDic[tapObject] = balloon.IsCorrect;
         ListAt(balloon.Node.Position.X)?.Remove(balloon);
         yield return balloon.OnTapped(ChangeHitTextColor);
-        if (balloon.IsCorrect)
-        {
-            remainingCorrectTapCount--;
-            if (remainingCorrectTapCount <= 0)
-                StartRoutine(StageEnd());
-        }
-        else
-        {
+        remainingCorrectTapCount--;
+        if (remainingCorrectTapCount <= 0)
+            StartRoutine(StageEnd());
+    }
+
+    /// <summary>
+    /// A wrong balloon is not popped: it stops and is answered as every mistake is, while a right balloon in sight
+    /// breathes; then it floats on, and may be tapped again. It counts as wrong once in its stage.
+    /// </summary>
+    private IEnumerator Refuse(Balloon balloon, GeneralTapObject tapObject)
+    {
+        if (correctMarkDic.TryAdd(tapObject, false))
             totalWrongCount++;
-        }
+        balloon.ToggleEnable(false);
+        balloon.Halt();
+        var right = allBalloonList.FirstOrDefault(other => other.IsCorrect && other.IsFlying && other.Node.ActiveInHierarchy
+            && other.Node.Position.Y > -halfScreenWidthInWordUnits.Y + 1);
+        var answered = false;
+        MistakeAnswer.Show(balloon.Node, right?.Node, () => answered = true);
+        yield return Wait.Until(() => answered);
+        yield return Wait.Seconds(MistakeAnswer.FaceSeconds * .5f);
+        if (!IsPlayingStage || !balloon.Node.ActiveInHierarchy)
+            yield break;
+        balloon.ToggleEnable(true);
+        balloon.CalculateFlyDuration();
+        balloon.FlyUp();
     }
 
     private IEnumerator StageEnd()

@@ -1,0 +1,42 @@
+using Lorvane.Core;
+using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>The balloons rise in the open field, clear of the board and of the buttons in both top corners, slowly enough to follow.</summary>
+[Trait("Kind", "Journey")]
+public sealed class BalloonFieldJourneys
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task BalloonsRiseUnderTheBoardAndTheButtonsAtAPaceToTap(int width, int height) => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
+        var skip = Compositor.ScreenRectOf(CourseSkipButton.Build(root).Node)!.Value;
+        // The back button stands in the other corner, as high.
+        var back = Rect.FromCenter(new Vector2(Screen.Width - skip.Center.X, skip.Center.Y), skip.Size);
+        var balloons = game.Until<TapBalloonActivity>(timeout: 30);
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        var board = Compositor.ScreenRectOf(balloons.boardText.Node.Parent!)!.Value;
+
+        var fastest = 0f;
+        var last = new Dictionary<Balloon, float>();
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            game.Step();
+            foreach (var balloon in balloons.Balloons.Where(balloon => balloon.Node.ActiveInHierarchy))
+            {
+                var body = Compositor.ScreenRectOf(balloon.Node.Find("Body")!)!.Value;
+                foreach (var (name, place) in new[] { ("board", board), ("skip button", skip), ("back button", back) })
+                    Assert.False(body.Overlaps(place), $"{balloon.Node.Name} at {body} passes behind the {name} at {place}.");
+                if (balloon.IsFlying && last.TryGetValue(balloon, out var before) && body.Center.Y > before)
+                    fastest = MathF.Max(fastest, (body.Center.Y - before) * 60);
+                last[balloon] = body.Center.Y;
+            }
+        }
+        // About a sixth of the screen a second, where the balloons rose at a quarter.
+        Assert.InRange(fastest, 1, Screen.Height * .18f);
+    }, new DriverOptions { Width = width, Height = height });
+}
