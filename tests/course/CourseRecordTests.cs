@@ -32,7 +32,18 @@ public sealed class CourseRecordTests
 
         // Pinyin texts split at spaces and at the course's punctuation, but the tone code keeps its hyphen.
         Assert.Equal(["chu-1n", "mia-2n", "bu", "jue", "xiǎo"], PinyinDisplayer.Syllables("chu-1n mia-2n，bu(jue)  xiǎo。"));
-        Assert.True(PinyinDisplayer.IsChinese('春') && !PinyinDisplayer.IsChinese('￥') && !PinyinDisplayer.IsChinese('，'));
+
+        var helper = new RegularExpressionHelper();
+        Assert.Equal([-1.5f, 2], helper.GetFloatArray("从 -1.5 到 2"));
+        Assert.Equal([1, 5, 2], helper.GetIntArray("从 -1.5 到 2"));
+        Assert.Equal(["春天", "来了"], helper.GetChineseArray("春天 abc 来了"));
+        Assert.Equal(["abc"], helper.GetEnglishArray("春天 abc 来了"));
+        Assert.Equal(["a", "b", "", "c"], helper.SpliteStringBySymbol("a, b,,c", ','));
+        Assert.True(RegularExpressionHelper.IsPunctuation('。') && RegularExpressionHelper.IsPunctuation(')'));
+        Assert.False(RegularExpressionHelper.IsPunctuation(' ') || RegularExpressionHelper.IsPunctuation('a'));
+        Assert.True(RegularExpressionHelper.IsChineseCharacter('春') && !RegularExpressionHelper.IsChineseCharacter('￥') && !RegularExpressionHelper.IsChineseCharacter('，'));
+        var separators = RegularExpressionHelper.GetPunctuationList();
+        Assert.Equal((44, ' ', 7), (separators.Count, separators[0], separators.Count(c => c == '\\')));
     }
 
     [Fact]
