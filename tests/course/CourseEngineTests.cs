@@ -121,6 +121,43 @@ public sealed class CourseEngineTests : EngineTest
     }
 
     [Fact]
+    public void ANormalLoadPassesItsPhasesInOrderAndReadiesTheCoverOfItsKindHidden()
+    {
+        var covers = new List<Node>();
+        Resources.AddTemplate(Loader.TemplatePath, root =>
+        {
+            var loader = root.Add<Loader>();
+            loader.loadingScreenBackground = root.Add<SpriteRenderer>();
+            loader.animationGroups = [.. new[] { LoadingScreenType.Normal, LoadingScreenType.LessonSelectPhase2 }.Select(type =>
+                new Loader.LoaderAnimationGroup { type = type, visual = root.AddChild(type.ToString()) })];
+        });
+        Resources.AddScene(Loader.EmptyScene, _ => { });
+        Resources.AddScene("CourseHall", root => root.AddChild("Hall"));
+        Assert.True(Loader.LoadScene("CourseHall", LoadingScreenType.LessonSelectPhase2));
+        var cover = Scenes.Find<Loader>()!;
+        Assert.Equal(LoadingScreenType.LessonSelectPhase2, cover.CurrentAnimationGroup?.Type);
+        Assert.All(cover.animationGroups, group => Assert.False(group.visual!.Active));
+        var phases = new List<Loader.State> { cover.CurrentState };
+        for (var frame = 0; frame < 200 && Loader.IsLoading; frame++)
+        {
+            Game.Step();
+            if (cover.IsAlive() && cover.CurrentState != phases[^1])
+                phases.Add(cover.CurrentState);
+        }
+        Assert.Equal([Loader.State.FadingIn, Loader.State.LoadingEmptyScene, Loader.State.LoadingNextScene, Loader.State.FadingOut], phases);
+
+        Resources.AddScene("CourseOverlay", root => root.AddChild("Overlay"));
+        Assert.True(Loader.LoadScene("CourseOverlay", additional: true));
+        Game.Step(3);
+        Loader.ReleaseLoader();
+        Game.Step(2);
+        Loader.UnloadScene("CourseOverlay");
+        Game.Step(2);
+        Assert.Null(Scenes.Named("CourseOverlay"));
+        Assert.NotNull(Scenes.Named("CourseHall"));
+    }
+
+    [Fact]
     public void ADarkMaskReturnsToTheOrderItHadBeforeItsFirstShowAndCatchesTaps()
     {
         var node = new Node("Mask");
