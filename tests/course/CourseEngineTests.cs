@@ -70,13 +70,15 @@ public sealed class CourseEngineTests : EngineTest
             using var pilot = new QV.XJ.ContentTester.ActivityPilot();
             manager.FindActivities();
             manager.InitializeActivities();
-            manager.BeginActivity(() => heard.Add("all"));
+            manager.BeginActivity(() => heard.Add("all"), () => heard.Add("given up"));
             pilot.JoinIn();
             Assert.Null(pilot.LastActivity);
             Assert.Null(QV.XJ.Core.ActivityManager.LastRunningActivity);
             first.Done();
             second.Done();
             Assert.Equal(["start", "told", "analytics start First", "analytics end First", "analytics start Second", "analytics end Second", "all"], heard);
+            manager.CanceledCallback!();
+            Assert.Equal("given up", heard[^1]);
             Assert.False(first.Announces);
         }
         finally
