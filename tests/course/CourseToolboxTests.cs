@@ -68,6 +68,12 @@ public sealed class CourseToolboxTests : EngineTest
         var container = new Bounds(Vector3.Zero, new Vector3(10, 10, 0));
         Assert.Equal(new Vector2(3, 0), SharedUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 0, 0), new Vector3(4, 4, 0))));
         Assert.Equal(new Vector2(0, 2), SharedUtils.EncapsuleBounds(container, new Bounds(new Vector3(9, 2, 0), new Vector3(12, 2, 0))));
+        Assert.Equal(new Vector2(3, 0), SharedUtils.EncapsuleRect(new Rect(0, 0, 10, 10), new Rect(9, 0, 4, 4)));
+        Assert.Equal(new Vector2(0, 2), SharedUtils.EncapsuleRect(new Rect(0, 0, 10, 10), new Rect(9, 2, 12, 2)));
+        var leaf = new Node("Stage").AddChild("Board").AddChild("Card");
+        Assert.Equal("Stage => Board => Card", SharedUtils.GetParentsName(leaf, leaf.Name));
+        QV.XJ.Common.ExtensionMethods.SetPositionZ(leaf, -2);
+        Assert.Equal(-2, leaf.Position.Z);
         Assert.False(SharedUtils.LineOverlap(0, 1, 1, 2));
         Assert.Equal((12, 0), (SharedUtils.GetSortingOrderForSvg("Tree_12"), SharedUtils.GetSortingOrderForSvg("Tree_a")));
     }

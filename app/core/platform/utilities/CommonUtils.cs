@@ -84,10 +84,13 @@ public static partial class CommonUtils
         return copy;
     }
 
+    /// <summary>Tweens the drawing's colour from what it is now, recording nothing.</summary>
+    public static Tweener DOColor(Drawable renderer, Color color, float duration) => renderer.TweenColor(color, duration);
+
     /// <summary>The callback is used only with <paramref name="autoRecord"/>.</summary>
     public static Tweener TweenColor(Drawable renderer, Color color, float duration, bool autoRecord = true, Action? callback = null)
     {
-        var tween = renderer.TweenColor(color, duration);
+        var tween = DOColor(renderer, color, duration);
         if (autoRecord)
             TweenerDestroyHelper.Record(renderer.Node, tween, callback);
         return tween;
