@@ -160,6 +160,16 @@ public sealed class CourseHelperTests : EngineTest
         effect.Stop();
         Game.Wait(1);
         Assert.False(effect.IsPlaying || burst.IsEmitting);
+
+        effect.SetSimulationSpace(ParticleSpace.World, null);
+        effect.Play();
+        Game.Step();
+        Assert.Equal(ParticleSpace.Local, burst.Space);
+        var carrier = new Node("Carrier");
+        effect.SetSimulationSpace(ParticleSpace.Custom, carrier);
+        effect.Play();
+        Game.Step();
+        Assert.Equal((ParticleSpace.Custom, carrier), (burst.Space, burst.CustomSpace));
     }
 
     [Fact]
