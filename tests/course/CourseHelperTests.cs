@@ -191,5 +191,18 @@ public sealed class CourseHelperTests : EngineTest
         blend.SetBlend(.5f);
         Assert.Equal(Color.Red, sprite.Color);
         Assert.Equal(1, layers[0].Alpha);
+
+        // Each part blends alone too.
+        blend.SetSVGBlend(1);
+        Assert.Equal((0f, 0f, Color.Red), (layers[1].Alpha, layers[2].Alpha, sprite.Color));
+        blend.SetRenderColorBlend(1);
+        Assert.Equal(Color.Blue, sprite.Color);
+        var prop = node.AddChild("Boat");
+        var (start, end) = (node.AddChild().At(-4, 0), node.AddChild().At(4, 2));
+        blend.movingObjects = [new(prop, start, end)];
+        blend.SetMovingObjectsBlend(1.5f);
+        Assert.Equal(new Vector3(4, 2, 0), prop.LocalPosition);
+        blend.SetMovingObjectsBlend(.5f);
+        Assert.Equal(new Vector3(0, 1, 0), prop.LocalPosition);
     }
 }
