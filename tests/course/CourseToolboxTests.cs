@@ -117,6 +117,18 @@ public sealed class CourseToolboxTests : EngineTest
         Game.ExpectError("KeyWordTalkLessonModule解析时间错误！");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APinnedNodeStaysOnTheScreenAndOnlyAVeryWideOneDrawsItsPlacesIn(bool useSafeArea)
+    {
+        var pin = new Node("Pin").Add<QV.XJ.Utils.AutoFitScreen>(pin => (pin.viewPosition, pin.useSafeArea) = (new Vector2(1.2f, -.1f), useSafeArea));
+        Assert.Equal(new Vector2(1, 0), pin.GetViewPosition());
+        pin.viewPosition = new Vector2(.25f, .5f);
+        Assert.Equal(Screen.Aspect <= QV.XJ.Utils.AutoFitScreen.MaxWidthRatio ? .25f : .5f - .25f * QV.XJ.Utils.AutoFitScreen.MaxWidthRatio / Screen.Aspect,
+            pin.GetViewPosition().X, .0001f);
+    }
+
     [Fact]
     public void FilesCopyOnlyWhereAllowedAndAFolderCopyMirrorsItsSource()
     {
