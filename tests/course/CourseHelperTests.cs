@@ -20,6 +20,8 @@ public sealed class CourseHelperTests : EngineTest
         var objects = Enumerable.Range(0, 4).Select(_ => strip.Node.AddChild()).ToArray();
         var warps = new List<(Node Moved, int Count)>();
         strip.OnObjectWarp += row => warps.AddRange(row.Where(data => data.WarpCount != 0).Select(data => (data.T, data.WarpCount)));
+        var jumps = new List<(bool OnLeft, Node Moved)>();
+        strip.OnLoopScroll += (onLeft, moved) => jumps.Add((onLeft, moved));
         strip.SetScrollObjects(objects, 2);
         Assert.Equal([-4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
 
@@ -33,6 +35,7 @@ public sealed class CourseHelperTests : EngineTest
         strip.Scroll(-1);
         Assert.Equal([-2f, 0, 2, 4], objects.Select(item => item.LocalPosition.X));
         Assert.Equal((objects[3], -1), warps[^1]);
+        Assert.Equal([(true, objects[3]), (false, objects[3])], jumps);
     }
 
     [Fact]
