@@ -19,6 +19,11 @@ public struct Character(string characterName, string pinyin) : IEquatable<Charac
 
     public static bool operator !=(Character left, Character right) => !left.Equals(right);
 
+    /// <summary>Where the syllables' voices of a semester lie; the week makes no difference.</summary>
+    public static string GetCharacterVoFolderName(int semesterIndex, int weekIndex) => semesterIndex == 0
+        ? "Assets/BundledResources/Lorvane/SoundAssets/QuoboPinYin/"
+        : "Assets/BundledResources/Lorvane/SoundAssets/L6_Voice_1PinYin/";
+
     public readonly string GetAudioClipName() => "XJ_Tex_Char_" + pinyin;
 
     /// <param name="clipLength">Seconds, or 0 when nothing was played.</param>

@@ -7,6 +7,9 @@ namespace QV.WQ.Common;
 /// <summary>How the course names its five semesters and their weeks, in texts and in art names.</summary>
 public static class CourseWeeks
 {
+    /// <summary>The order in which the five semesters are listed: L3, L4, L5, L6, L7.</summary>
+    public static readonly int[] SemesterShowOrder = [3, 4, 0, 1, 2];
+
     private static readonly string[] SemesterNames = ["L5", "L6", "L7", "L3", "L4"];
 
     /// <summary>"体验周" for the trial week, else 第N周, N in digits or in Chinese numerals.</summary>

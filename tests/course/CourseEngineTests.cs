@@ -70,13 +70,15 @@ public sealed class CourseEngineTests : EngineTest
             using var pilot = new QV.XJ.ContentTester.ActivityPilot();
             manager.FindActivities();
             manager.InitializeActivities();
-            manager.BeginActivity(() => heard.Add("all"));
+            manager.BeginActivity(() => heard.Add("all"), () => heard.Add("given up"));
             pilot.JoinIn();
             Assert.Null(pilot.LastActivity);
             Assert.Null(QV.XJ.Core.ActivityManager.LastRunningActivity);
             first.Done();
             second.Done();
             Assert.Equal(["start", "told", "analytics start First", "analytics end First", "analytics start Second", "analytics end Second", "all"], heard);
+            manager.CanceledCallback!();
+            Assert.Equal("given up", heard[^1]);
             Assert.False(first.Announces);
         }
         finally
@@ -118,6 +120,43 @@ public sealed class CourseEngineTests : EngineTest
         Assert.Equal(LoaderEventType.OnFadeOutFinish, heard[^1]);
         Assert.Null(Scenes.Find<Loader>());
         Loader.RemoveListener(listener);
+    }
+
+    [Fact]
+    public void ANormalLoadPassesItsPhasesInOrderAndReadiesTheCoverOfItsKindHidden()
+    {
+        var covers = new List<Node>();
+        Resources.AddTemplate(Loader.TemplatePath, root =>
+        {
+            var loader = root.Add<Loader>();
+            loader.loadingScreenBackground = root.Add<SpriteRenderer>();
+            loader.animationGroups = [.. new[] { LoadingScreenType.Normal, LoadingScreenType.LessonSelectPhase2 }.Select(type =>
+                new Loader.LoaderAnimationGroup { type = type, visual = root.AddChild(type.ToString()) })];
+        });
+        Resources.AddScene(Loader.EmptyScene, _ => { });
+        Resources.AddScene("CourseHall", root => root.AddChild("Hall"));
+        Assert.True(Loader.LoadScene("CourseHall", LoadingScreenType.LessonSelectPhase2));
+        var cover = Scenes.Find<Loader>()!;
+        Assert.Equal(LoadingScreenType.LessonSelectPhase2, cover.CurrentAnimationGroup?.Type);
+        Assert.All(cover.animationGroups, group => Assert.False(group.visual!.Active));
+        var phases = new List<Loader.State> { cover.CurrentState };
+        for (var frame = 0; frame < 200 && Loader.IsLoading; frame++)
+        {
+            Game.Step();
+            if (cover.IsAlive() && cover.CurrentState != phases[^1])
+                phases.Add(cover.CurrentState);
+        }
+        Assert.Equal([Loader.State.FadingIn, Loader.State.LoadingEmptyScene, Loader.State.LoadingNextScene, Loader.State.FadingOut], phases);
+
+        Resources.AddScene("CourseOverlay", root => root.AddChild("Overlay"));
+        Assert.True(Loader.LoadScene("CourseOverlay", additional: true));
+        Game.Step(3);
+        Loader.ReleaseLoader();
+        Game.Step(2);
+        Loader.UnloadScene("CourseOverlay");
+        Game.Step(2);
+        Assert.Null(Scenes.Named("CourseOverlay"));
+        Assert.NotNull(Scenes.Named("CourseHall"));
     }
 
     [Fact]
@@ -168,14 +207,50 @@ public sealed class CourseEngineTests : EngineTest
         var finishes = new Finishes();
         animator.AddListener(finishes);
         animator.Play(.5f);
-        Assert.Same(pictures[0], animator.Render.Sprite);
-        animator.playForward = forward;
+        Assert.Same(pictures[0], Shown(animator));
+        animator.ToggleDirection(forward);
         Game.Wait(2.6f);
         Assert.Equal(told, string.Join(' ', finishes.Names));
         Assert.Equal(lastShown >= 0, !animator.IsPlaying());
         if (lastShown >= 0)
-            Assert.Same(pictures[lastShown], animator.Render.Sprite);
+            Assert.Same(pictures[lastShown], Shown(animator));
     }
+
+    [Fact]
+    public void ACourseFlipBookOnTheSceneLoopsOnChildRenderersItKeepsAndLeavesTheStoppedPictureOnItsOwn()
+    {
+        var pictures = new[] { Picture(), Picture(), Picture() };
+        var clip = new SVGFramesClip { Name = "Wave", FPS = 6, DefaultLoopType = SVGFramesClip.LoopType.Loop };
+        clip.CreateFramesWithFPS(pictures);
+        var animator = new Node("Flag").Add<SpriteRenderer>().Node.Add<SVGAnimator>();
+        animator.SetInitialClip(clip);
+        animator.Render.Color = new Color(1, 0, 0);
+        animator.Play();
+        Assert.Null(animator.Render.Sprite);
+        Game.Wait(1.2f);
+        var children = animator.Node.Children.Select(child => child.Get<SpriteRenderer>()!).ToList();
+        Assert.Equal(["Flag_clip_0", "Flag_clip_1", "Flag_clip_2"], animator.Node.Children.Select(child => child.Name));
+        Assert.Equal(pictures, children.Select(child => child.Sprite));
+        Assert.Single(children, child => child.Enabled);
+        Assert.All(children, child => Assert.Equal(new Color(1, 0, 0), child.Color));
+        Game.Wait(1.2f);
+        Assert.Equal(3, animator.Node.Children.Count);
+        animator.Stop();
+        Assert.DoesNotContain(children, child => child.Enabled);
+        Assert.Contains(animator.Render.Sprite, pictures);
+
+        Assert.True(clip.GetFrameAsset(out var middle, .5f));
+        Assert.Same(pictures[1], middle);
+        clip.sortByReverse();
+        Assert.True(clip.GetFrameAsset(out var first, 0));
+        Assert.Same(pictures[2], first);
+        Assert.False(new SVGFramesClip().GetFrameAsset(out _, 0));
+    }
+
+    /// <summary>The picture a course flip book shows: its shown child's while it plays, else its own.</summary>
+    private static Sprite? Shown(SVGAnimator animator) =>
+        animator.Node.Children.Select(child => child.Get<SpriteRenderer>()).FirstOrDefault(child => child is { Enabled: true })?.Sprite
+        ?? animator.Render.Sprite;
 
     [Fact]
     public void ACourseFlipBookPlaysOnFromWhereItStoodAndAFrameStartsItsEventEachTimeItComesIntoView()

@@ -20,6 +20,8 @@ public sealed class CourseHelperTests : EngineTest
         var objects = Enumerable.Range(0, 4).Select(_ => strip.Node.AddChild()).ToArray();
         var warps = new List<(Node Moved, int Count)>();
         strip.OnObjectWarp += row => warps.AddRange(row.Where(data => data.WarpCount != 0).Select(data => (data.T, data.WarpCount)));
+        var jumps = new List<(bool OnLeft, Node Moved)>();
+        strip.OnLoopScroll += (onLeft, moved) => jumps.Add((onLeft, moved));
         strip.SetScrollObjects(objects, 2);
         Assert.Equal([-4f, -2, 0, 2], objects.Select(item => item.LocalPosition.X));
 
@@ -33,6 +35,7 @@ public sealed class CourseHelperTests : EngineTest
         strip.Scroll(-1);
         Assert.Equal([-2f, 0, 2, 4], objects.Select(item => item.LocalPosition.X));
         Assert.Equal((objects[3], -1), warps[^1]);
+        Assert.Equal([(true, objects[3]), (false, objects[3])], jumps);
     }
 
     [Fact]
@@ -160,6 +163,16 @@ public sealed class CourseHelperTests : EngineTest
         effect.Stop();
         Game.Wait(1);
         Assert.False(effect.IsPlaying || burst.IsEmitting);
+
+        effect.SetSimulationSpace(ParticleSpace.World, null);
+        effect.Play();
+        Game.Step();
+        Assert.Equal(ParticleSpace.Local, burst.Space);
+        var carrier = new Node("Carrier");
+        effect.SetSimulationSpace(ParticleSpace.Custom, carrier);
+        effect.Play();
+        Game.Step();
+        Assert.Equal((ParticleSpace.Custom, carrier), (burst.Space, burst.CustomSpace));
     }
 
     [Fact]
@@ -181,5 +194,18 @@ public sealed class CourseHelperTests : EngineTest
         blend.SetBlend(.5f);
         Assert.Equal(Color.Red, sprite.Color);
         Assert.Equal(1, layers[0].Alpha);
+
+        // Each part blends alone too.
+        blend.SetSVGBlend(1);
+        Assert.Equal((0f, 0f, Color.Red), (layers[1].Alpha, layers[2].Alpha, sprite.Color));
+        blend.SetRenderColorBlend(1);
+        Assert.Equal(Color.Blue, sprite.Color);
+        var prop = node.AddChild("Boat");
+        var (start, end) = (node.AddChild().At(-4, 0), node.AddChild().At(4, 2));
+        blend.movingObjects = [new(prop, start, end)];
+        blend.SetMovingObjectsBlend(1.5f);
+        Assert.Equal(new Vector3(4, 2, 0), prop.LocalPosition);
+        blend.SetMovingObjectsBlend(.5f);
+        Assert.Equal(new Vector3(0, 1, 0), prop.LocalPosition);
     }
 }

@@ -45,6 +45,8 @@ public sealed class CourseMathTests : EngineTest
             moves.Append(new(sample, -sample));
         }
         Assert.Equal(3, speeds.Average());
+        Assert.IsType<DataStatistics<float>.FloatStatistics>(speeds.iData);
+        Assert.IsType<DataStatistics<Vector2>.Vector2Statistics>(moves.iData);
         Assert.Equal(new Vector2(3, -3), moves.Average());
 
         speeds.Clear();

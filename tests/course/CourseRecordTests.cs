@@ -13,13 +13,35 @@ public sealed class CourseRecordTests
 {
     [Fact]
     [Trait("Kind", "Journey")]
-    public Task CharactersCompareByTheirSyllables() => Journey.Run(game =>
+    public Task CharactersAndWordsCompareByTheirSyllablesAndWeeks() => Journey.Run(game =>
     {
         var (hao3, hao4) = (new Character("好", "ha-3o"), new Character("好", "ha-4o"));
         Assert.True(hao3 != hao4 && hao3 == new Character("好", "ha-3o"));
         Assert.NotEqual(hao3.GetHashCode(), hao4.GetHashCode());
         Assert.Equal(("hǎo", "XJ_Tex_Char_ha-3o", "好_ha-3o"), (hao3.PinyinWithTone, hao3.GetAudioClipName(), hao3.ToString()));
         Assert.Equal("lǜ", new Character("绿", "lv-4").PinyinWithTone);
+
+        var friend = new Word("朋友", "péng yǒu", 3, 0, out var error);
+        Assert.Null(error);
+        Assert.Equal(["pe-2ng", "yo-3u"], friend.characterArr.Select(character => character.pinyin));
+        var renamed = new Word("朋友", "pe-2ng,yo-3u", 3, 0, out _) { WordName = "好友" };
+        Assert.True(friend == renamed && friend != new Word("朋友", "péng yǒu", 4, 0, out _));
+        Assert.True(Word.IsCharacterArrSame([], []) && !Word.IsCharacterArrSame(friend.characterArr, friend.characterArr[..1]));
+        Assert.Equal(("WQ_L5_W4_Interaction_CharacterInteraction_Word_朋友", "L5W3_朋友", "L5"), (friend.SvgNameWithWeek, friend.ToString(), friend.semesterName));
+        Assert.Equal("Assets/BundledResources/Lorvane/SoundAssets/QuoboWordVO/朋友", friend.GetSoundPath());
+        Assert.EndsWith("/VisualAssets/SVGs/WordSvg/", Word.svgFileFolderPath);
+
+        var split = new Word("朋友", "péng, yǒu", 3, 0, out error);
+        Assert.StartsWith("词语的汉字数量与拼音数量不相等！", error);
+        Assert.Equal(["pe-2ng", ""], split.characterArr.Select(character => character.pinyin));
+        game.ExpectError("词语的汉字数量与拼音数量不相等！");
+        Assert.Equal(Word.GetWordVoFolderName(1, 2), Word.GetWordVoFolderName(4, 9));
+        Assert.NotEqual(Character.GetCharacterVoFolderName(0, 1), Character.GetCharacterVoFolderName(1, 1));
+
+        var list = new CharacterAsset { characters = [hao3, hao4] };
+        var copy = list.GetCharacters();
+        copy[0] = hao4;
+        Assert.Equal(hao3, list.characters[0]);
     });
 
     [Fact]
@@ -32,7 +54,18 @@ public sealed class CourseRecordTests
 
         // Pinyin texts split at spaces and at the course's punctuation, but the tone code keeps its hyphen.
         Assert.Equal(["chu-1n", "mia-2n", "bu", "jue", "xiǎo"], PinyinDisplayer.Syllables("chu-1n mia-2n，bu(jue)  xiǎo。"));
-        Assert.True(PinyinDisplayer.IsChinese('春') && !PinyinDisplayer.IsChinese('￥') && !PinyinDisplayer.IsChinese('，'));
+
+        var helper = new RegularExpressionHelper();
+        Assert.Equal([-1.5f, 2], helper.GetFloatArray("从 -1.5 到 2"));
+        Assert.Equal([1, 5, 2], helper.GetIntArray("从 -1.5 到 2"));
+        Assert.Equal(["春天", "来了"], helper.GetChineseArray("春天 abc 来了"));
+        Assert.Equal(["abc"], helper.GetEnglishArray("春天 abc 来了"));
+        Assert.Equal(["a", "b", "", "c"], helper.SpliteStringBySymbol("a, b,,c", ','));
+        Assert.True(RegularExpressionHelper.IsPunctuation('。') && RegularExpressionHelper.IsPunctuation(')'));
+        Assert.False(RegularExpressionHelper.IsPunctuation(' ') || RegularExpressionHelper.IsPunctuation('a'));
+        Assert.True(RegularExpressionHelper.IsChineseCharacter('春') && !RegularExpressionHelper.IsChineseCharacter('￥') && !RegularExpressionHelper.IsChineseCharacter('，'));
+        var separators = RegularExpressionHelper.GetPunctuationList();
+        Assert.Equal((44, ' ', 7), (separators.Count, separators[0], separators.Count(c => c == '\\')));
     }
 
     [Fact]

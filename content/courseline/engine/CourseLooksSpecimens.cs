@@ -83,7 +83,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         foreach (var (name, x) in new[] { ("Weed", -.55f), ("Flower", 0), ("Weed", .55f) })
             garden.Picture(name == "Weed" ? "🌿" : "🌼", .6f).At(x, .2f).Named(name);
         var hoe = garden.Picture("🧑‍🌾", .6f).At(0, -.6f).Named("Gardener");
-        CourseShelf.OnTap<HideObjectBehavior>(hoe, .8f, hide => (hide._fromObject, hide._hidingNames) = (garden, ["Weed"]));
+        CourseShelf.OnTap<HideObjectBehavior>(hoe, .8f, hide => (hide._fromGameObject, hide._hidingNames) = (garden, ["Weed"]));
 
         // A flattened gift cannot be tapped, so a button below starts it.
         var box = shelf.Card("Popup");

@@ -16,6 +16,17 @@ public sealed class ActivityManager : XJ.Core.ActivityManager
 
     public static Action<IActivity> ActivityFinished { get; set; } = _ => { };
 
+    private Action? _canceledCallback;
+
+    /// <summary>What the caller that began the chain asked to be run should the chain be given up; the manager only keeps it.</summary>
+    public Action? CanceledCallback => _canceledCallback;
+
+    public new void BeginActivity(Action? finishedCallback, Action? canceledCallback = null)
+    {
+        _canceledCallback = canceledCallback;
+        base.BeginActivity(finishedCallback);
+    }
+
     /// <summary>All at once, where the lesson line spreads the work over frames.</summary>
     public void InitializeActivities()
     {

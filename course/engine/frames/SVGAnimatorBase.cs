@@ -54,18 +54,25 @@ public abstract class SVGAnimatorBase : XJ.Core.SVGAnimator
         ShowFrame(0);
     }
 
+    public void ToggleDirection(bool forward) => playForward = forward;
+
+    /// <summary>Makes the clip the first of the animator's, giving it a list of one when it has none.</summary>
+    public void SetInitialClip(XJ.Core.SVGFramesClip clip)
+    {
+        if (clips.Length == 0)
+            clips = [clip];
+        else
+            clips[0] = clip;
+    }
+
     public void AddListener(XJ.Utils.IEventListener<string> listener) => eventHelper.AddListener(listener);
 
     public void RemoveListener(XJ.Utils.IEventListener<string> listener) => eventHelper.RemoveListener(listener);
 
-    /// <summary>Draws a picture on the back end's renderer.</summary>
-    protected virtual void DrawPicture(Sprite picture) => Render.Sprite = picture;
-
-    protected override void Draw(int index)
+    protected override void OnFrameShown(int index)
     {
         var comesIntoView = index != shownIndex;
         shownIndex = index;
-        DrawPicture(CurrentFrames[index]);
         if (!comesIntoView || CurrentClip?.GetEventByIndex(index) is not { Length: > 0 } name)
             return;
         foreach (var clipEvent in clipEventList.Where(clipEvent => clipEvent.eventName == name).ToArray())
@@ -75,7 +82,7 @@ public abstract class SVGAnimatorBase : XJ.Core.SVGAnimator
     protected override void OnAnimationFinish()
     {
         if (LoopType == SVGFramesClip.LoopType.Once && CurrentFrames is [.., var last])
-            DrawPicture(last);
+            SetVectorGraphics(last);
         base.OnAnimationFinish();
         eventHelper.TriggerEvent(CurrentClip?.Name ?? "");
     }

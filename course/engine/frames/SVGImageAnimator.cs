@@ -5,5 +5,7 @@ public sealed class SVGImageAnimator : SVGAnimatorBase
 {
     public new Image Render => field ??= Node.Require<Image>();
 
-    protected override void DrawPicture(Sprite picture) => Render.Sprite = picture;
+    protected override void SetRenderClip(int index) => Render.Sprite = CurrentFrames[index];
+
+    protected override void SetVectorGraphics(Sprite? picture) => Render.Sprite = picture;
 }

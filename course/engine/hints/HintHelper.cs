@@ -18,7 +18,7 @@ public static class HintHelper
     /// <summary>With every effect of a full pool in use, nothing is shown and the id is -1.</summary>
     public static bool ShowTapHintAt(Vector3 position, Node parent, out int id)
     {
-        if (pool.Take(out id) is not { } effect)
+        if (pool.GetTapEffect(out id) is not { } effect)
             return false;
         effect.Node.Position = position with { Z = 0 };
         effect.Node.SetParent(parent, keepWorldPose: true);

@@ -172,7 +172,7 @@ public sealed class RecordingComponent : ActivityChildComponent
         var map = new Dictionary<int, List<int>>();
         for (var i = 0; i < recordingContent.Length; i++)
         {
-            if (IsChinese(recordingContent[i]))
+            if (QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter(recordingContent[i]))
                 read.Append(recordingContent[i]);
             var key = Math.Max(read.Length - 1, 0);
             if (!map.TryGetValue(key, out var positions))
@@ -182,8 +182,6 @@ public sealed class RecordingComponent : ActivityChildComponent
         readText = read.ToString();
         return map;
     }
-
-    public static bool IsChinese(char character) => character is >= '\u4E00' and <= '\u9FA5';
 
     /// <summary>A character counts only after one of the two before it: the child reads in order and may skip one.</summary>
     public bool checkPoemCanRead(int index) => index < 2 || poemHitArr is { } hits && (hits[index - 2] || hits[index - 1]);

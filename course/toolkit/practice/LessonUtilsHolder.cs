@@ -17,12 +17,12 @@ public sealed class LessonUtilsHolder : StageEventHolder
 {
     private const float CrossFade = .1f;
 
-    private static readonly string[] QuoboTalks = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
+    public static readonly string[] quoboTalkAnimation = ["Greet", "Talk_Short", "Talk", "Ask", "Point"];
 
     /// <summary>No animation: the mascot goes on with what it was doing.</summary>
-    private static readonly string[] QuoboReactions = [""];
-    private static readonly string[] PimboReactions = ["Excited", "Thinking", "Confuse", "Node", "Agree", "Congratulate1"];
-    private static readonly string[] PimboTalks = ["Idle"];
+    public static readonly string[] quoboReactionAnimation = [""];
+    public static readonly string[] pimboReactionAnimation = ["Excited", "Thinking", "Confuse", "Node", "Agree", "Congratulate1"];
+    public static readonly string[] pimboTalkAnimation = ["Idle"];
 
     internal SoundPlayer? lessonSectorSoundPlayer;
     internal LessonTeachingBoardAssets? teachingBoardAssets;
@@ -40,12 +40,12 @@ public sealed class LessonUtilsHolder : StageEventHolder
     public void SetUtils(LessonUtils utils) => Utils = utils;
 
     /// <summary>Plays the sounds in turn, each with a matching turn of the mascot and its companion.</summary>
-    public IEnumerator PlayQuoboTeach(List<SoundInfo?> sounds)
+    public IEnumerator corPlayQuoboTeach(List<SoundInfo?> sounds)
     {
         foreach (var sound in sounds)
         {
             var length = sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
-            PlayTeachingTurn(sound);
+            PlayAnimalAnimation(sound);
             yield return length > 0 ? Wait.Seconds(length) : null;
         }
     }
@@ -103,12 +103,12 @@ public sealed class LessonUtilsHolder : StageEventHolder
     public void SwapTeachingBoardAssetsToNextPage(Action? callback) => teachingBoardAssets?.ShowNextPage(callback);
 
     /// <summary>A sound whose name ends in "Quobo" is the mascot talking, and the companion reacts; otherwise the other way round.</summary>
-    private void PlayTeachingTurn(SoundInfo? sound)
+    public void PlayAnimalAnimation(SoundInfo? sound)
     {
         var quoboSpeaks = sound != null && sound.Name.EndsWith("Quobo", StringComparison.Ordinal);
         var utils = Utils;
-        Play(utils?.QuoboHolder, Rng.Pick(quoboSpeaks ? QuoboTalks : QuoboReactions));
-        Play(utils?.PimboHolder, Rng.Pick(quoboSpeaks ? PimboReactions : PimboTalks));
+        Play(utils?.QuoboHolder, QV.WQ.Common.CommonUtils.GetRandomAnimation(quoboSpeaks ? quoboTalkAnimation : quoboReactionAnimation));
+        Play(utils?.PimboHolder, QV.WQ.Common.CommonUtils.GetRandomAnimation(quoboSpeaks ? pimboReactionAnimation : pimboTalkAnimation));
 
         static void Play(LessonAnimalHolder? animal, string animation)
         {

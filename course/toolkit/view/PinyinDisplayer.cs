@@ -9,11 +9,9 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
     internal Template? pinyinPrefab;
 
     /// <summary>Where pinyin texts are split, besides their spaces: the course's punctuation, without the hyphen of the tone code.</summary>
-    private const string Separators = "[,.?!:;'+=，。！？：；“”「」【】‘’—…、\"\\[\\]\\{\\}\\(\\)]";
+    private static readonly string Separators = QV.WQ.Core.RegularExpressionHelper.PUNCTUATION_PATTERN[1..].Replace("\\-", "", StringComparison.Ordinal);
 
     public IReadOnlyList<Node> Labels => [.. Node.Children];
-
-    public static bool IsChinese(char c) => c is >= '\u4e00' and <= '\u9fa5';
 
     /// <summary>The syllables, coded ("sha-1n") or marked, split at spaces and punctuation; the hyphen belongs to the code.</summary>
     public static List<string> Syllables(string pinyin) =>
@@ -31,7 +29,7 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
         target.Text = characterStr;
         var layout = target.Layout;
         var lineHeight = layout.Lines is [var first, ..] ? first.Box.Height : 0;
-        var count = characterStr.Count(IsChinese);
+        var count = characterStr.Count(QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter);
         if (count != syllables.Count)
             WQLogger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "拼音({0})与汉字({1})个数不一致：\r\n{2}", syllables.Count, count, characterStr));
         var next = 0;
@@ -39,7 +37,7 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
         {
             if (next >= syllables.Count)
                 break;
-            if (character.CodePoint > char.MaxValue || !IsChinese((char)character.CodePoint))
+            if (character.CodePoint > char.MaxValue || !QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter((char)character.CodePoint))
                 continue;
             var label = pinyinPrefab.Instantiate(Node);
             var box = character.Box;

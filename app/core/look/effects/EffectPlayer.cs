@@ -14,7 +14,7 @@ public class EffectPlayer : Component
     protected List<ParticleSystem> _particles = [];
 
     private bool _initialized;
-    private Routine? _delayedPlay;
+    private Routine? delayPlayCoroutine;
     private int _originalSortingOrder;
 
     public bool IsPlaying => IsPlayPending || (_initialized && _particles.Exists(system => system.IsPlaying));
@@ -22,7 +22,7 @@ public class EffectPlayer : Component
     /// <summary>Whether a play without a delay still waits for the next frame.</summary>
     protected virtual bool WaitsAFrame => false;
 
-    private bool IsPlayPending => _delayedPlay is { IsDone: false };
+    private bool IsPlayPending => delayPlayCoroutine is { IsDone: false };
 
     public void Play(float delay = 0, int? overrideSortingOrder = null)
     {
@@ -35,7 +35,7 @@ public class EffectPlayer : Component
         if (delay <= 0 && !WaitsAFrame)
             PlayParticles();
         else
-            _delayedPlay = (delay > 0 ? Wait.Seconds(delay) : Wait.NextFrame).Then(PlayParticles, this);
+            delayPlayCoroutine = (delay > 0 ? Wait.Seconds(delay) : Wait.NextFrame).Then(PlayParticles, this);
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public class EffectPlayer : Component
     /// <summary>Stops emitting; the living particles fade out as usual.</summary>
     public void Stop()
     {
-        _delayedPlay?.Stop();
+        delayPlayCoroutine?.Stop();
         _particles.ForEach(system => system.Stop());
         Node.GetInChildren<TrailRenderer>()?.Emitting = false;
     }

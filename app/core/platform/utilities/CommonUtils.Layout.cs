@@ -54,6 +54,22 @@ public static partial class CommonUtils
         Encapsule(container.Center.X, container.Extents.X, target.Center.X, target.Extents.X),
         Encapsule(container.Center.Y, container.Extents.Y, target.Center.Y, target.Extents.Y));
 
+    /// <summary>
+    /// The same rule on rectangles, each measured from its own x and y with half its width and height either way: where the
+    /// target should stand to lie inside the container.
+    /// </summary>
+    public static Vector2 EncapsuleRect(Rect container, Rect target) => new(
+        Encapsule(container.X, container.Width / 2, target.X, target.Width / 2),
+        Encapsule(container.Y, container.Height / 2, target.Y, target.Height / 2));
+
+    /// <summary>The node's ancestors from the root down, each followed by " => ", then the given text.</summary>
+    public static string GetParentsName(Node node, string parentsName)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
+            parentsName = parent.Name + " => " + parentsName;
+        return parentsName;
+    }
+
     /// <summary>Tweens to a snapshot; the callback runs once, after the last of its three tweens.</summary>
     public static void DOTransformInfo(Node node, TransformInfo info, Action? onFinish, float duration, Ease ease)
     {

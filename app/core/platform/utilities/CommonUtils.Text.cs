@@ -6,6 +6,8 @@ namespace QV.XJ.Utils;
 // Texts and numbers read and written as the authored tables and art names have them.
 public static partial class CommonUtils
 {
+    public const float Sixth = 1f / 6;
+
     private static readonly string[] SizeUnits = ["", "K", "M", "G", "T", "P", "E", "Z", "Y"];
 
     /// <summary>The number after the last underscore of an art name; 0 when there is none to read.</summary>
@@ -43,7 +45,7 @@ public static partial class CommonUtils
 
     /// <summary>What the names have in common, cut back to the underscore before their first difference.</summary>
     public static string? GetClipNameByFileNameArr(string[] names) =>
-        names.Length == 0 ? null : names.Skip(1).Aggregate(names[0], CommonHeadToUnderscore);
+        names.Length == 0 ? null : names.Skip(1).Aggregate(names[0], GetCommonHeadWithDivideCode);
 
     /// <summary>A size in bytes with the unit of powers of p, such as 1.5KB.</summary>
     public static string GetFormatSizeString(int size, int p = 1024, string specifier = "#,##0.##")
@@ -65,7 +67,18 @@ public static partial class CommonUtils
         return text;
     }
 
-    private static string CommonHeadToUnderscore(string first, string second)
+    /// <summary>The longest head the two texts share.</summary>
+    public static string GetCommonHead(string first, string second)
+    {
+        var shorter = Math.Min(first.Length, second.Length);
+        for (var i = 0; i < shorter; i++)
+            if (first[i] != second[i])
+                return first[..i];
+        return first[..shorter];
+    }
+
+    /// <summary>The shared head cut back to the underscore before the first difference; a head without a difference stays whole.</summary>
+    public static string GetCommonHeadWithDivideCode(string first, string second)
     {
         var shorter = Math.Min(first.Length, second.Length);
         for (var i = 0; i < shorter; i++)
@@ -77,5 +90,22 @@ public static partial class CommonUtils
             }
         }
         return first[..shorter];
+    }
+
+    /// <summary>Walks once round the wheel of saturated hues as the value goes from 0 to 1.</summary>
+    public static Color FloatToColor(float colorValue, float alpha) => new(
+        ColorPeriodFunc(colorValue - 1f / 12), ColorPeriodFunc(colorValue + 0.5f + 1f / 12), ColorPeriodFunc(colorValue + 0.25f), alpha);
+
+    /// <summary>One channel of the hue wheel over a period of 1: rising for a sixth, full to the half, falling for a sixth, then off.</summary>
+    public static float ColorPeriodFunc(float value)
+    {
+        var x = value - MathF.Floor(value);
+        return x switch
+        {
+            < Sixth => x / Sixth,
+            < 0.5f => 1,
+            < 2f / 3 => 1 - (x - 0.5f) / Sixth,
+            _ => 0,
+        };
     }
 }

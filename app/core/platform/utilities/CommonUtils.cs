@@ -12,6 +12,19 @@ public static partial class CommonUtils
     public static Routine DelayCall(Component host, Action? action, float delay) =>
         host.StartRoutine(Delay.Steps(Wait.Seconds(delay), action));
 
+    /// <summary>Starts the routine in the slot, stopping the one that was there.</summary>
+    public static Routine StartCoroutine(Component owner, IEnumerator routine, ref Routine? slot)
+    {
+        owner.StopRoutine(slot);
+        return slot = owner.StartRoutine(routine);
+    }
+
+    public static void StopCoroutine(Component owner, ref Routine? slot)
+    {
+        owner.StopRoutine(slot);
+        slot = null;
+    }
+
     /// <summary>Makes the list hold exactly <paramref name="num"/> items, by copying the template or destroying the last.</summary>
     public static void RefreshRendererList<T>(
         int num, T template, [NotNull] ref List<T>? list, Action<T>? beforeDelete = null, bool copyParent = true,
@@ -71,10 +84,13 @@ public static partial class CommonUtils
         return copy;
     }
 
+    /// <summary>Tweens the drawing's colour from what it is now, recording nothing.</summary>
+    public static Tweener DOColor(Drawable renderer, Color color, float duration) => renderer.TweenColor(color, duration);
+
     /// <summary>The callback is used only with <paramref name="autoRecord"/>.</summary>
     public static Tweener TweenColor(Drawable renderer, Color color, float duration, bool autoRecord = true, Action? callback = null)
     {
-        var tween = renderer.TweenColor(color, duration);
+        var tween = DOColor(renderer, color, duration);
         if (autoRecord)
             TweenerDestroyHelper.Record(renderer.Node, tween, callback);
         return tween;
@@ -151,11 +167,36 @@ public static partial class CommonUtils
             rest -= next;
             next = Math.Min(next + 1, max + 1);
         }
-        if (rest > next && rest >= 2 * min)
-            parts.AddRange([min, rest - min]);
-        else if (rest > 0 && rest >= min)
+        if (rest == next)
+        {
             parts.Add(rest);
-        parts.Sort();
+        }
+        else if (rest > next && rest >= 2 * min)
+        {
+            insertIntoList(parts, rest - min);
+            insertIntoList(parts, min);
+        }
+        else if (rest > next)
+        {
+            parts.Add(rest);
+        }
+        else if (rest > 0 && rest >= min)
+        {
+            insertIntoList(parts, rest);
+        }
         return parts;
     }
+
+    /// <summary>Puts the value before the first element equal to it, or last when there is none, so that a sorted list that holds it stays sorted.</summary>
+    public static void insertIntoList(List<int> list, int value)
+    {
+        var at = list.IndexOf(value);
+        list.Insert(at < 0 ? list.Count : at, value);
+    }
+
+    /// <summary>Two values that compare as one key.</summary>
+    public readonly record struct DoubleKey<T1, T2>(T1 value1, T2 value2);
+
+    /// <summary>Three values that compare as one key.</summary>
+    public readonly record struct TripleKey<T1, T2, T3>(T1 value1, T2 value2, T3 value3);
 }

@@ -1,38 +1,73 @@
 namespace QV.XJ.Utils;
 
 /// <summary>
-/// The mean of the last few samples, of floats or of 2D vectors. With no samples it is not a number, or zero where the owner
-/// asks for that: a finger lifted without moving then sets no glide.
+/// The mean of the last few samples, of floats or of 2D vectors, each kind kept by its own window. With no samples it is
+/// not a number, or zero where the owner asks for that: a finger lifted without moving then sets no glide.
 /// </summary>
 public class DataStatistics<T> where T : struct
 {
-    private readonly Queue<T> _samples = new();
-    private readonly int queueLength;
+    public readonly IDataStatistics<T>? iData;
+
     private readonly bool _emptyIsZero;
 
     public DataStatistics(int length, bool emptyIsZero = false)
     {
-        (queueLength, _emptyIsZero) = (length, emptyIsZero);
-        if (default(T) is not (float or Vector2))
+        _emptyIsZero = emptyIsZero;
+        iData = (IDataStatistics<T>?)(object?)(default(T) switch
+        {
+            float => new FloatStatistics(),
+            Vector2 => new Vector2Statistics(),
+            _ => null,
+        });
+        if (iData == null)
             Log.Error($"DataStatistics: recently {typeof(T).Name} is not supported.");
+        iData?.Setup(length);
     }
 
-    public int Count => _samples.Count;
+    public int Count => iData?.Count ?? 0;
 
-    public void Append(T sample)
+    public void Append(T sample) => iData?.Append(sample);
+
+    public void Clear() => iData?.Clear();
+
+    public T Average() => Count == 0 && _emptyIsZero ? default : iData?.Average() ?? default;
+
+    public sealed class FloatStatistics : IDataStatistics<float>
     {
-        if (_samples.Count >= queueLength)
-            _samples.TryDequeue(out _);
-        _samples.Enqueue(sample);
+        public Queue<float> floatQueue = new();
+        public int queueLength = 1;
+
+        public int Count => floatQueue.Count;
+
+        public void Setup(int length) => (queueLength, floatQueue) = (Math.Max(length, 1), new());
+
+        public void Append(float value) => Push(floatQueue, queueLength, value);
+
+        public void Clear() => floatQueue.Clear();
+
+        public float Average() => floatQueue.Sum() / floatQueue.Count;
     }
 
-    public void Clear() => _samples.Clear();
-
-    public T Average() => _samples switch
+    public sealed class Vector2Statistics : IDataStatistics<Vector2>
     {
-        { Count: 0 } when _emptyIsZero => default,
-        Queue<float> floats => (T)(object)(floats.Sum() / Count),
-        Queue<Vector2> vectors => (T)(object)(vectors.Aggregate(Vector2.Zero, Vector2.Add) / Count),
-        _ => default,
-    };
+        public Queue<Vector2> vector2Queue = new();
+        public int queueLength = 1;
+
+        public int Count => vector2Queue.Count;
+
+        public void Setup(int length) => (queueLength, vector2Queue) = (Math.Max(length, 1), new());
+
+        public void Append(Vector2 value) => Push(vector2Queue, queueLength, value);
+
+        public void Clear() => vector2Queue.Clear();
+
+        public Vector2 Average() => vector2Queue.Aggregate(Vector2.Zero, Vector2.Add) / vector2Queue.Count;
+    }
+
+    private static void Push<TSample>(Queue<TSample> queue, int length, TSample value)
+    {
+        if (queue.Count >= length)
+            queue.Dequeue();
+        queue.Enqueue(value);
+    }
 }

@@ -64,6 +64,8 @@ public static class ExtensionMethods
 
         public void SetPositionY(float value) => node.Position = node.Position with { Y = value };
 
+        public void SetPositionZ(float value) => node.Position = node.Position with { Z = value };
+
         public void ForAllChild(Action<Node> action)
         {
             foreach (var child in node.Children)
@@ -103,7 +105,15 @@ public static class ExtensionMethods
     {
         if (!lists.TryGetValue(key, out var list))
             lists[key] = list = [];
-        if (!noRepeatInList || !list.Contains(value))
+        if (noRepeatInList)
+            list.AddNoRepeat(value);
+        else
+            list.Add(value);
+    }
+
+    public static void AddNoRepeat<T>(this IList<T> list, T value)
+    {
+        if (!list.Contains(value))
             list.Add(value);
     }
 

@@ -65,7 +65,7 @@ public class ActivityManager : Component
     {
         excludeActivities ??= [];
         InitList();
-        CollectBelow(Node, excludeActivities);
+        FindActivitysInChildren(Node, excludeActivities);
         ActivityList.RemoveAll(excludeActivities.Contains);
         foreach (var activity in ActivityList)
         {
@@ -196,7 +196,7 @@ public class ActivityManager : Component
             then();
     }
 
-    private void CollectBelow(Node parent, IActivity[] excludeActivities)
+    private void FindActivitysInChildren(Node parent, IActivity[] excludeActivities)
     {
         foreach (var child in parent.Children.ToArray())
         {
@@ -215,7 +215,7 @@ public class ActivityManager : Component
                 ActivityList.Add(activity);
                 CurrentResetActivity = activity as IStageReset ?? CurrentResetActivity;
             }
-            CollectBelow(child, excludeActivities);
+            FindActivitysInChildren(child, excludeActivities);
         }
     }
 

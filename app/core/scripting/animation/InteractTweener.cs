@@ -90,4 +90,12 @@ public static class InteractTweener
         else
             TweenerDestroyHelper.Record(target, fall.OnKill(callback));
     }
+
+    /// <summary>Hops up and aside, then drops onto the point, speeding up as it goes.</summary>
+    public static void FallToTargetPos(Node target, Vector3 targetPos, float duration, Action? callback = null)
+    {
+        var from = target.Position;
+        Vector3[] path = [from, from + new Vector3(1, 1, 0), targetPos];
+        TweenerDestroyHelper.Record(target, target.TweenPath(path, duration).WithEase(Ease.InQuad), callback);
+    }
 }

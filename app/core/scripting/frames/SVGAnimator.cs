@@ -12,10 +12,11 @@ public class SVGAnimator : Component
     internal bool playOnStart;
 
     private Sprite[] currentFrames = [];
-    private string? _currentClipName;
-    private float _currentNormalizedProgress;
+    private SVGFramesClip? currentClip;
+    private string? currentClipName;
+    private float currentNormalizedProgress;
     private bool _isPlaying;
-    private int _lastIndex;
+    private int lastIndex;
     private bool _isReturning;
     private Action<PlayEvent, string>? _playEventHelper;
 
@@ -28,7 +29,7 @@ public class SVGAnimator : Component
     }
 
     public SpriteRenderer Render => field ??= Node.Require<SpriteRenderer>();
-    public SVGFramesClip? CurrentClip { get; private set; }
+    public SVGFramesClip? CurrentClip => currentClip;
     public float Duration { get; set; }
     public SVGFramesClip.LoopType LoopType { get; set; }
 
@@ -38,16 +39,19 @@ public class SVGAnimator : Component
     /// <summary>From 0 to 1. A new value shows at once only while playing.</summary>
     public float Progress
     {
-        get => _currentNormalizedProgress;
+        get => currentNormalizedProgress;
         set
         {
-            _currentNormalizedProgress = value;
+            currentNormalizedProgress = value;
             if (_isPlaying)
                 Redraw();
         }
     }
 
     public float Time { get => Progress * Duration; set => Progress = value / Duration; }
+
+    /// <summary>The picture on show, or the one to show first when a clip loaded starts.</summary>
+    protected int LastIndex => lastIndex;
 
     /// <summary>The expanded pictures of the current clip.</summary>
     protected Sprite[] CurrentFrames => currentFrames;
@@ -59,7 +63,7 @@ public class SVGAnimator : Component
 
     public bool IsPlaying() => _isPlaying;
 
-    public bool IsPlaying(string clipName) => _isPlaying && _currentClipName == clipName;
+    public bool IsPlaying(string clipName) => _isPlaying && currentClipName == clipName;
 
     public void Play(bool reset = true)
     {
@@ -83,7 +87,7 @@ public class SVGAnimator : Component
     /// <summary>Freezes on the frame that is showing.</summary>
     public void Stop()
     {
-        _isPlaying = false;
+        StopCurrentClip();
         Raise(PlayEvent.PlayInterrupted);
     }
 
@@ -113,13 +117,13 @@ public class SVGAnimator : Component
 
     public void GotoNextFrame()
     {
-        if (_currentClipName == null && clips.Length > 0)
+        if (currentClipName == null && clips.Length > 0)
             Load(clips[0]);
         if (currentFrames.Length == 0)
             return;
 
         // To the middle of the next frame, so that rounding can neither repeat a frame nor miss the end.
-        _currentNormalizedProgress = (MathF.Floor(Progress * currentFrames.Length) + 1.5f) / currentFrames.Length;
+        currentNormalizedProgress = (MathF.Floor(Progress * currentFrames.Length) + 1.5f) / currentFrames.Length;
         Redraw();
         CheckEnd();
     }
@@ -131,7 +135,7 @@ public class SVGAnimator : Component
         {
             Log.Error($"Cant find clip by name: {clipName}");
         }
-        else if (clip.Name == _currentClipName)
+        else if (clip.Name == currentClipName)
         {
             GotoNextFrame();
         }
@@ -152,8 +156,24 @@ public class SVGAnimator : Component
 
     protected virtual void OnAnimationFinish() => Raise(PlayEvent.PlayFinish);
 
-    /// <summary>Draws picture <paramref name="index"/> of the current clip.</summary>
-    protected virtual void Draw(int index) => Render.Sprite = currentFrames[index];
+    /// <summary>Readies the renderers when a clip starts to play.</summary>
+    protected virtual void InitializeRenderer()
+    {
+    }
+
+    /// <summary>Draws picture <paramref name="index"/> of the current clip; the picture shown before is still at <see cref="LastIndex"/>.</summary>
+    protected virtual void SetRenderClip(int index) => Render.Sprite = currentFrames[index];
+
+    /// <summary>Shows one picture that is no frame being played, such as the last one of a finished clip.</summary>
+    protected virtual void SetVectorGraphics(Sprite? picture) => Render.Sprite = picture;
+
+    /// <summary>What happens when a frame has been shown, after <see cref="LastIndex"/> names it.</summary>
+    protected virtual void OnFrameShown(int index)
+    {
+    }
+
+    /// <summary>Ends the play on the frame that is showing, telling nobody.</summary>
+    protected virtual void StopCurrentClip() => _isPlaying = false;
 
     protected override void WhenStarted()
     {
@@ -182,9 +202,9 @@ public class SVGAnimator : Component
             Log.Error($"SVGAnimator({Node.Name}): this clip to play is null!");
             return;
         }
-        if (reset || clip.Name != _currentClipName)
+        if (reset || clip.Name != currentClipName)
             Load(clip);
-        Resume(_lastIndex);
+        Resume(lastIndex);
     }
 
     /// <summary>
@@ -193,19 +213,20 @@ public class SVGAnimator : Component
     /// </summary>
     protected void Load(SVGFramesClip clip, float? progress = null)
     {
-        (CurrentClip, _currentClipName) = (clip, clip.Name);
+        (currentClip, currentClipName) = (clip, clip.Name);
         currentFrames = clip.FramesWithFPS;
         Duration = clip.Duration;
         LoopType = clip.DefaultLoopType;
         _isReturning = false;
-        _currentNormalizedProgress = progress ?? (PlaySpeed < 0 ? 1 : 0);
+        currentNormalizedProgress = progress ?? (PlaySpeed < 0 ? 1 : 0);
         if (currentFrames.Length > 0)
-            _lastIndex = Math.Clamp(MathX.FloorToInt(Progress * currentFrames.Length), 0, currentFrames.Length - 1);
+            lastIndex = Math.Clamp(MathX.FloorToInt(Progress * currentFrames.Length), 0, currentFrames.Length - 1);
     }
 
     /// <summary>Plays the current clip on from picture <paramref name="index"/>.</summary>
     protected void Resume(int index)
     {
+        InitializeRenderer();
         _isPlaying = true;
         ShowFrame(index);
         Raise(PlayEvent.OnAnimationBegin);
@@ -215,8 +236,10 @@ public class SVGAnimator : Component
     {
         if (currentFrames.Length == 0)
             return;
-        _lastIndex = Math.Clamp(index, 0, currentFrames.Length - 1);
-        Draw(_lastIndex);
+        index = Math.Clamp(index, 0, currentFrames.Length - 1);
+        SetRenderClip(index);
+        lastIndex = index;
+        OnFrameShown(index);
     }
 
     private void Redraw() => ShowFrame(MathX.FloorToInt(Progress * currentFrames.Length));
@@ -227,7 +250,7 @@ public class SVGAnimator : Component
             return;
         if (LoopType == SVGFramesClip.LoopType.Once || (LoopType == SVGFramesClip.LoopType.PingPangOnce && _isReturning))
         {
-            _isPlaying = false;
+            StopCurrentClip();
             Raise(PlayEvent.OnAnimationEnd);
             OnAnimationFinish();
             return;
@@ -236,7 +259,7 @@ public class SVGAnimator : Component
         Raise(PlayEvent.OnAnimationEnd);
         if (LoopType == SVGFramesClip.LoopType.Loop)
         {
-            _currentNormalizedProgress -= MathX.Sign(Velocity);
+            currentNormalizedProgress -= MathX.Sign(Velocity);
             Redraw();
         }
         else
@@ -246,5 +269,5 @@ public class SVGAnimator : Component
         Raise(PlayEvent.OnAnimationBegin);
     }
 
-    private void Raise(PlayEvent playEvent) => _playEventHelper?.Invoke(playEvent, _currentClipName ?? "");
+    private void Raise(PlayEvent playEvent) => _playEventHelper?.Invoke(playEvent, currentClipName ?? "");
 }

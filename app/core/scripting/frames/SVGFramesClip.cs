@@ -64,6 +64,17 @@ public class SVGFramesClip : Asset
         return framesWithFPS.Length - 1;
     }
 
+    /// <summary>The picture of the entry at <paramref name="percent"/>, or of the plain frame at that index.</summary>
+    public bool GetFrameAsset([NotNullWhen(true)] out Sprite? asset, float percent)
+    {
+        var index = GetIndexByProgress(percent);
+        asset = !IsOldFrameSetup ? framesWithFPS[index].Asset : Frames.Length > 0 ? Frames[index] : null;
+        return asset != null;
+    }
+
+    /// <summary>Turns the entries round, so that the clip plays its pictures from the last.</summary>
+    public void sortByReverse() => Array.Reverse(framesWithFPS);
+
     public string? GetEventByIndex(int index) => index >= 0 && index < framesWithFPS.Length ? framesWithFPS[index].EventName : null;
 
     public void CreateFramesWithFPS(Sprite[] pictures) =>

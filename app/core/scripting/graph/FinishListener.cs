@@ -53,9 +53,15 @@ public abstract class FinishListener : TimelineMonoBehaviour, ILessonBreakable
                 Log.Error($"{Node.Name} contains a finishCallback of it self!");
                 continue;
             }
-            child.DoInitialize();
-            (child.MyPlayType == PlayType.Once ? onceListeners : waitForFinishListeners).Add(child);
+            SetupListener(child);
         }
+    }
+
+    /// <summary>Prepares a step below this one and files it by whether this one waits for it.</summary>
+    public void SetupListener(FinishListener listener)
+    {
+        listener.DoInitialize();
+        (listener.MyPlayType == PlayType.Once ? onceListeners : waitForFinishListeners).Add(listener);
     }
 
     /// <summary>A step calls this when its own work is done.</summary>

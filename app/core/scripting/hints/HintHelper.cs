@@ -13,7 +13,7 @@ public static class HintHelper
     /// <returns>False, with the id -1, while all the effects are playing.</returns>
     public static bool ShowTapHintAt(Vector3 position, Node? parent, out int id, int sortingOrder)
     {
-        if (pool.Take(out id) is not { } effect)
+        if (pool.GetTapEffect(out id) is not { } effect)
             return false;
         effect.Node.Position = position.WithZ(0);
         effect.Node.SetParent(parent ?? pool.Holder);

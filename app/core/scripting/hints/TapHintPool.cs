@@ -16,7 +16,7 @@ public sealed class TapHintPool(string templatePath)
     public Node Holder => effectHolder = effectHolder.OrNull() ?? new Node(nameof(HintHelper)).Persist();
 
     /// <returns>An idle ripple, made when its place is empty, or null with the id -1 while every ripple plays.</returns>
-    public EffectPlayer? Take(out int id)
+    public EffectPlayer? GetTapEffect(out int id)
     {
         id = Array.FindIndex(tapEffectInstances, effect => !effect.IsAlive() || !effect.IsPlaying);
         if (id < 0)

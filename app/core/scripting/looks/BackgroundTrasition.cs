@@ -21,10 +21,26 @@ public sealed class BackgroundTrasition : TimelineMonoBehaviour
     public void SetBlend(float targetBlend)
     {
         blend = targetBlend;
-        FadeGroups();
-        Array.ForEach(renders, render => render.Blend(blend));
-        Array.ForEach(movingObjects, moving => moving.Blend(MathX.Clamp01(blend)));
+        SetSVGBlend(targetBlend);
+        SetRenderColorBlend(targetBlend);
+        SetMovingObjectsBlend(targetBlend);
     }
+
+    /// <summary>The first group is the base look and never changes; each upper group fades over its own share of the weights.</summary>
+    public void SetSVGBlend(float targetBlend)
+    {
+        var reach = svgGroups.Skip(1).Sum(group => group.Weight) * targetBlend;
+        foreach (var group in svgGroups.Skip(1))
+        {
+            group.SetAlpha(1 - MathX.Clamp01(reach / group.Weight));
+            reach -= group.Weight;
+        }
+    }
+
+    /// <summary>The weight of the first key plays no part; a blend past 1 leaves the colours as they are.</summary>
+    public void SetRenderColorBlend(float targetBlend) => Array.ForEach(renders, render => render.Blend(targetBlend));
+
+    public void SetMovingObjectsBlend(float targetBlend) => Array.ForEach(movingObjects, moving => moving.Blend(MathX.Clamp01(targetBlend)));
 
     public void KillTween() => blendTweener?.Kill();
 
@@ -41,16 +57,6 @@ public sealed class BackgroundTrasition : TimelineMonoBehaviour
     }
 
     protected override void WhenDestroyed() => KillTween();
-
-    private void FadeGroups()
-    {
-        var reach = svgGroups.Skip(1).Sum(group => group.Weight) * blend;
-        foreach (var group in svgGroups.Skip(1))
-        {
-            group.SetAlpha(1 - MathX.Clamp01(reach / group.Weight));
-            reach -= group.Weight;
-        }
-    }
 
     /// <summary>A colour on the way; its weight is the length of the stretch that leads to it.</summary>
     public sealed record KeyColor(Color Key, float Weight = 1);

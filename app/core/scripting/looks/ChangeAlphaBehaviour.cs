@@ -33,6 +33,9 @@ public class ChangeAlphaBehaviour : CurveBehaviour
 
     public void ResetAlpha() => Apply(curve.Evaluate(0));
 
+    /// <summary>Another name for <see cref="ResetAlpha"/>.</summary>
+    public void setToZeroPoint() => ResetAlpha();
+
     protected override void Apply(float value)
     {
         foreach (var target in Tinted)

@@ -19,19 +19,26 @@ public class ChangeColorBehaviour : CurveBehaviour
     public ITintedCharacter[] Characters { get => _characters; set => _characters = value; }
 
     private IEnumerable<ITinted> Tinted => [.. svgs, .. sprites, .. texts];
-    private Color CurrentColor => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;
 
     public void ResetColor() => Paint(startColor);
+
+    /// <summary>The colour a change starts from: the start colour, or the first target's own.</summary>
+    public void UpdateCurrentColor() => currentStartColor = setStartColor ? startColor : GetCurrentRenderColor();
+
+    public Color GetCurrentRenderColor() => Tinted.FirstOrDefault()?.Color ?? _characters.FirstOrDefault()?.CharacterColor ?? Color.White;
+
+    /// <summary>Paints the colour at <paramref name="t"/> of the way from the start colour to the end one.</summary>
+    public void setColor(float t) => Paint(Color.Lerp(currentStartColor, endColor, MathX.Clamp01(t)));
 
     public void AddSVGs(Renderer svg) => svgs = [.. svgs, svg];
 
     protected override void DoTapBehaviour()
     {
-        currentStartColor = setStartColor ? startColor : CurrentColor;
+        UpdateCurrentColor();
         base.DoTapBehaviour();
     }
 
-    protected override void Apply(float value) => Paint(Color.Lerp(currentStartColor, endColor, MathX.Clamp01(value)));
+    protected override void Apply(float value) => setColor(value);
 
     private void Paint(Color color)
     {

@@ -5,11 +5,11 @@ public abstract class CurveBehaviour : TapInteractListener
 {
     internal Curve curve = Curve.Linear();
 
-    private Routine? _change;
+    private Routine? changeColorCoroutine;
 
     public Curve Curve { get => curve; set => curve = value; }
 
-    public void StopChange() => _change?.Stop();
+    public void StopChange() => changeColorCoroutine?.Stop();
 
     public override void BreakBehaviour()
     {
@@ -26,7 +26,7 @@ public abstract class CurveBehaviour : TapInteractListener
         StopChange();
         if (IsActiveAndEnabled)
         {
-            _change = StartRoutine(Follow());
+            changeColorCoroutine = StartRoutine(Follow());
             return;
         }
         Apply(curve.Keys[^1].Value);

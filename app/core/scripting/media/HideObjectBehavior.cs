@@ -4,12 +4,12 @@ namespace QV.XJ.Core;
 public sealed class HideObjectBehavior : InteractBehaviourTrigger
 {
     internal bool _hideOnStart;
-    internal Node? _fromObject;
+    internal Node? _fromGameObject;
     internal string[] _hidingNames = [];
 
     public void HideAll()
     {
-        foreach (var node in (_fromObject ?? Node).SelfAndDescendants(includeInactive: false))
+        foreach (var node in (_fromGameObject ?? Node).SelfAndDescendants(includeInactive: false))
         {
             if (_hidingNames.Contains(node.Name))
                 node.SetActive(false);

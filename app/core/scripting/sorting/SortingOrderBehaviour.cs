@@ -42,5 +42,7 @@ public sealed class ChangeSortingBehaviour : SortingOrderBehaviour
 {
     internal int sortingOrderOffset;
 
+    public void SetSortingOffset(int offset) => Reorder(order => order + offset);
+
     protected override int NewOrder(int order) => order + sortingOrderOffset;
 }

@@ -11,7 +11,8 @@ public sealed class AutoFitScreen : Component
     internal readonly Signal _onUpdatePositionFinish = new();
     internal Vector2 viewPosition;
     internal Camera? overrideCamera;
-    internal bool _ignoreSafeArea;
+    /// <summary>Keeps the node out of the screen's notches and rounded corners.</summary>
+    internal bool useSafeArea = true;
 
     /// <summary>Ignores how the camera has moved since it was found.</summary>
     internal bool keepInOriginalPosition;
@@ -30,15 +31,21 @@ public sealed class AutoFitScreen : Component
 
     public void UpdatePosition()
     {
-        var point = VisibleArea.Clamp(viewPosition, _ignoreSafeArea);
-        if (Screen.Aspect > 1)
-            point.X = (point.X - 0.5f) * MathF.Min(1, (_maxRatio ?? MaxWidthRatio) / Screen.Aspect) + 0.5f;
         if (_camera.IsAlive())
         {
             var drift = keepInOriginalPosition ? _camera.Node.Position - _cameraOriginalPosition : Vector3.Zero;
-            Node.Position = _camera.PointBeside(Node, point) - drift;
+            Node.Position = _camera.PointBeside(Node, GetViewPosition()) - drift;
         }
         _onUpdatePositionFinish.Raise();
+    }
+
+    /// <summary>Where in the viewport the node goes on this screen: inside the safe area if asked, and no wider than the widest aspect.</summary>
+    public Vector2 GetViewPosition()
+    {
+        var point = VisibleArea.Clamp(viewPosition, ignoreSafeArea: !useSafeArea);
+        if (Screen.Aspect > 1)
+            point.X = (point.X - 0.5f) * MathF.Min(1, (_maxRatio ?? MaxWidthRatio) / Screen.Aspect) + 0.5f;
+        return point;
     }
 
     protected override void WhenCreated()

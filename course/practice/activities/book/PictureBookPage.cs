@@ -105,6 +105,6 @@ public sealed class PictureBookPage : Component
     private void OnLyricsRefreshed(int index)
     {
         var text = pageText;
-        pinyinDisplayer?.SetColor(text[..Math.Min(index, text.Length)].Count(PinyinDisplayer.IsChinese));
+        pinyinDisplayer?.SetColor(text[..Math.Min(index, text.Length)].Count(QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter));
     }
 }

@@ -67,7 +67,7 @@ public sealed class TeachCharacterActivitiy : PracticeActivity
         yield return Wait.Seconds(1);
         if (tarLessonModule != null && utilsHolder != null)
         {
-            yield return utilsHolder.PlayQuoboTeach([.. tarLessonModule.teachCharacterSoundList]);
+            yield return utilsHolder.corPlayQuoboTeach([.. tarLessonModule.teachCharacterSoundList]);
         }
         yield return Wait.Seconds(1);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);

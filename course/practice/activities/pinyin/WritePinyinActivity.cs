@@ -203,7 +203,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);
         yield return Wait.Seconds(1);
         if (utilsHolder != null)
-            yield return utilsHolder.PlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []]);
+            yield return utilsHolder.corPlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []]);
         yield return Wait.Seconds(1);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);

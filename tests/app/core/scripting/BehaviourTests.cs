@@ -141,6 +141,32 @@ public sealed class BehaviourTests : ScriptingTest
     }
 
     [Fact]
+    public void AColourChangeStartsFromItsOwnColourOrTheTargetsAndADrawingOrderShiftsByAnOffset()
+    {
+        var picture = new Node().Add<SpriteRenderer>();
+        picture.Color = Color.Blue;
+        var change = Make<ChangeColorBehaviour>(step => (step.SVGs, step.endColor, step.setStartColor) = ([picture], Color.Red, false));
+        Assert.Equal(Color.Blue, change.GetCurrentRenderColor());
+        change.UpdateCurrentColor();
+        change.setColor(.5f);
+        Assert.Equal(Color.Lerp(Color.Blue, Color.Red, .5f), picture.Color);
+        change.setColor(3);
+        Assert.Equal(Color.Red, picture.Color);
+        change.setStartColor = true;
+        change.UpdateCurrentColor();
+        change.setColor(0);
+        Assert.Equal(Color.White, picture.Color);
+        Assert.Equal(Color.White, Make<ChangeColorBehaviour>().GetCurrentRenderColor());
+
+        var layered = Make<ChangeSortingBehaviour>();
+        var drawn = layered.Node.AddChild().Add<SpriteRenderer>();
+        drawn.SortingOrder = 4;
+        layered.SetSortingOffset(3);
+        layered.SetSortingOffset(-1);
+        Assert.Equal(6, drawn.SortingOrder);
+    }
+
+    [Fact]
     public void AReadingFollowsItsTagsAndAReplayStartsFromThePlainText()
     {
         var (first, second) = (Make<TextRenderer>(text => text.Text = "大山，"), Make<TextRenderer>(text => text.Text = "小羊。"));

@@ -25,6 +25,21 @@ public sealed class InteractTweenerTests : EngineTest
     }
 
     [Fact]
+    public void AFallToAPointRisesAsideFirstAndLandsOnThePointOnce()
+    {
+        var piece = new Node("Piece") { Position = new(0, 2, 0) };
+        var (called, highest) = (0, 2f);
+        InteractTweener.FallToTargetPos(piece, new Vector3(4, -3, 0), 1, () => called++);
+        for (var frame = 0; frame < 80; frame++)
+        {
+            Game.Step();
+            highest = MathF.Max(highest, piece.Position.Y);
+        }
+        Assert.Equal((1, new Vector3(4, -3, 0)), (called, piece.Position));
+        Assert.True(highest > 2.5f);
+    }
+
+    [Fact]
     public void ABreathAndAJumpComeBackToWhereTheyStarted()
     {
         var piece = new Node("Piece") { Position = new(1, 1, 0) };

@@ -379,7 +379,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
             yield break;
         }
         Play(switchCard);
-        var character = PinyinDisplayer.IsChinese(content[0]);
+        var character = QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter(content[0]);
         if (cardView.LocalPosition != _cardViewHidePos)
         {
             cardView.TweenLocalPosition(_cardViewHidePos, cardMoveTime).WithEase(Ease.InBack).WithTarget(this);
