@@ -39,6 +39,7 @@ internal sealed class MyCenterTemplates : IContentModule
         Resources.Add(QVMyCenterServicesLayoutUtils.ResourceName, () => ServicesOrder);
         Resources.AddTemplate(QVMyCenterAboutUsSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "ℹ️", "关于我们"));
         Resources.AddTemplate(QVAccountInboxService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "📬", "信箱"));
+        Resources.AddTemplate(QVAccountFamilyService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "🏠", "家里的电脑"));
         Resources.AddTemplate(QVMyCenterSupportSubService.SupportButtonName, root => MyCenterLook.ServiceContent(root, "💬", "联系客服"));
         Resources.AddTemplate(QVMyCenterPrivacyServicesSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "🔒", "隐私与协议"));
         Resources.AddTemplate(QVAccountService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "👤", "账号"));

@@ -93,7 +93,7 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         secondButton: Messages.Cancel);
 
     private void HandleLogout() => ShowMessage(
-        Messages.LogoutWarningInfo,
+        QVAccountFamily.IsShared ? Messages.LogoutWarningInfoShared : Messages.LogoutWarningInfo,
         QVAccountUIGenericPopupIconType.QuoboQuestion,
         onClick: () =>
         {
