@@ -21,10 +21,12 @@ public static class FamilyKeys
 
     /// <summary>
     /// The services that each installation keeps answering itself: the published content and licences, the configuration
-    /// record, logs, first-launch and attribution records, and text recognition, none of which holds a family's data.
+    /// record, the legal and support pages and the privacy record, logs, first-launch and attribution records, and text
+    /// recognition, none of which holds a family's data.
     /// </summary>
-    public static IReadOnlySet<string> StayOnEachComputer { get; } =
-        new HashSet<string>(["static", "config-cn", "config-global", "logs", "first-launch", "attribution", "ocr", "baidu-ocr"], StringComparer.Ordinal);
+    public static IReadOnlySet<string> StayOnEachComputer { get; } = new HashSet<string>(
+        ["static", "config-cn", "config-global", "api", "legal", "support", "logs", "first-launch", "attribution", "ocr", "baidu-ocr"],
+        StringComparer.Ordinal);
 
     public static Dictionary<string, string> Of(IBackendSettings settings) =>
         Shared.ToDictionary(key => key.Name, key => settings.Secret(key.Name, key.Length));

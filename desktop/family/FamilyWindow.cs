@@ -51,6 +51,7 @@ internal sealed class FamilyWindow : Component
         var window = root.AsCanvas(DialogOrder.Family).Node.Add<FamilyWindow>();
         var body = root.ParentsPage("家里的电脑");
         var column = body.Child("Column", Width, 0).Pinned(Alignment.UpperCenter, 0, -40);
+        column.Rect.Pivot = new(.5f, 1);
         column.GrowingColumn(30, new(0));
         window._state = column.Label("", TextSize, Palette.Ink, Width).Named("State").With(label => label.Wrap = true);
         window._trouble = column.Label("", 36, Palette.Red.Lip(), Width).Named("Trouble").With(label => label.Wrap = true);
@@ -69,6 +70,7 @@ internal sealed class FamilyWindow : Component
         window._connect = formButtons.TextButton("连接", 400, 116, Palette.Orange).Named("Connect").Clicking();
         window._connect.Clicked.Add(window.Connect);
         formButtons.TextButton("返回", 400, 116, Palette.Sand).Named("Back").Clicking().Clicked.Add(() => window.ShowChoices());
+        window._form.Active = false;
         window._address.Changed.Add(_ => window.Ready());
         window._code.Changed.Add(_ => window.Ready());
 
