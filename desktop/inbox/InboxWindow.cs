@@ -1,3 +1,4 @@
+using QV.Account;
 using System.Text.RegularExpressions;
 using Ravelin.Backend.Accounts;
 using Ravelin.Content;
@@ -132,5 +133,6 @@ internal sealed partial class InboxWindow : Component
         if (_outbox is { } outbox)
             outbox.Sent -= HandleSent;
         Node.Destroy();
+        QVAccountInbox.TellClosed();
     }
 }
