@@ -37,6 +37,7 @@ public sealed class QVAccountProxy : QVBaseModule
         var account = Resources.Instantiate(nameof(QVAccount))!.Persist().Require<QVAccount>();
         _service = new QVAccountService();
         _ = new QVAccountInboxService();
+        _ = new QVAccountFamilyService();
         _service.OnModuleScreenGranted += () => _isInBackground = false;
         account.Initialize();
         account.FlowManager.OnConnectedOnline += () =>

@@ -15,6 +15,9 @@ internal sealed class MyCenterTemplates : IContentModule
 {
     private const float ButtonGap = 40;
 
+    /// <summary>Between the small buttons, close enough for every service to be seen without scrolling.</summary>
+    private const float GridGap = 26;
+
     /// <summary>The order of the small buttons, whatever each service asks for: the child's things first, the fine print last.</summary>
     private const string ServicesOrder = """
         {"Services":[
@@ -33,12 +36,13 @@ internal sealed class MyCenterTemplates : IContentModule
 
     public void Register()
     {
-        Resources.AddTemplate(QVMyCenter.UIObjectLandscapeName, root => Page(root, columns: 5));
-        Resources.AddTemplate(QVMyCenter.UIObjectPortraitName, root => Page(root, columns: 3));
+        Resources.AddTemplate(QVMyCenter.UIObjectLandscapeName, root => Page(root, columns: 5, rows: 3));
+        Resources.AddTemplate(QVMyCenter.UIObjectPortraitName, root => Page(root, columns: 3, rows: 4));
         Resources.AddTemplate(SecondaryServiceObjectController.DefaultSecondaryServiceButtonName, ServiceButton);
         Resources.Add(QVMyCenterServicesLayoutUtils.ResourceName, () => ServicesOrder);
         Resources.AddTemplate(QVMyCenterAboutUsSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "ℹ️", "关于我们"));
         Resources.AddTemplate(QVAccountInboxService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "📬", "信箱"));
+        Resources.AddTemplate(QVAccountFamilyService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "🏠", "家里的电脑"));
         Resources.AddTemplate(QVMyCenterSupportSubService.SupportButtonName, root => MyCenterLook.ServiceContent(root, "💬", "联系客服"));
         Resources.AddTemplate(QVMyCenterPrivacyServicesSubService.ButtonContentName, root => MyCenterLook.ServiceContent(root, "🔒", "隐私与协议"));
         Resources.AddTemplate(QVAccountService.ButtonTemplate, root => MyCenterLook.ServiceContent(root, "👤", "账号"));
@@ -60,7 +64,7 @@ internal sealed class MyCenterTemplates : IContentModule
         close.Node.SiblingIndex = root.Children.Count - 1;
     }
 
-    private static void Page(Node root, int columns)
+    private static void Page(Node root, int columns, int rows)
     {
         root.AsCanvas(MyCenterLook.PageOrder);
         var ui = root.Add<QVMyCenterDefaultUI>();
@@ -74,8 +78,8 @@ internal sealed class MyCenterTemplates : IContentModule
         ui._primaryServiceObjectController = primary.Add<ServiceObjectController>();
 
         var cell = MyCenterLook.ServiceSize;
-        var scroll = body.ScrollGrid(columns * (cell + ButtonGap) + ButtonGap, 2 * (cell + ButtonGap) + ButtonGap, cell, cell, ButtonGap)
-            .Named("Services").At(0, -70);
+        var scroll = body.ScrollGrid(columns * (cell + GridGap) + GridGap, rows * (cell + GridGap) + GridGap, cell, cell, GridGap)
+            .Named("Services").At(0, -48);
         ui._secondaryServiceObjectController = scroll.Content.Node.Add<SecondaryServiceObjectController>();
 
         ui._closeCenterButton = MyCenterLook.Close(overlay);

@@ -11,10 +11,12 @@ public static class BackendHost
 {
     public static LocalBackend Backend { get; private set; } = null!;
 
+    public static string Folder { get; private set; } = "";
+
     /// <summary>The database is not opened before the first request.</summary>
     public static void Start()
     {
-        var folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
+        var folder = Folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
         var options = new BackendOptions(folder, GameLoop.Host.Time, new SharedSettings(), Log.Error);
         Backend = new LocalBackend(options with
         {
@@ -33,14 +35,19 @@ public static class BackendHost
         });
         Network.LocalServer = Serve;
         OutboxNotifier.Start(Backend.Services.Get<Outbox>());
+        GameLoop.Quitting += FamilyServing.Shutdown;
         GameLoop.Quitting += Backend.Dispose;
+        FamilyServing.Resume();
     }
 
     private static string? NameOfCharacter(int id) =>
         CharacterDictionary.IsNotRadical(id) && CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : null;
 
+    /// <summary>The family's data goes to the family's server once this computer is paired with one.</summary>
     private static async Task<HttpResponseMessage> Serve(HttpRequestMessage request, CancellationToken cancellation)
     {
+        if (FamilyLink.Carries(request.RequestUri!))
+            return await Background.Run(() => FamilyLink.Send(request, cancellation));
         if (Backend.Faults.DelayOf(request.RequestUri!) is > 0 and var delay)
         {
             await Wait.RealSeconds((float)delay).AsTask(cancellation);

@@ -11,6 +11,6 @@ internal sealed class InboxStandIn
     public void Open()
     {
         if (_window.OrNull() is null)
-            _window = InboxWindow.Open(BackendHost.Backend.Services.Get<Ravelin.Backend.Accounts.Outbox>());
+            _window = FamilyLink.IsPaired ? InboxWindow.OpenFamilys() : InboxWindow.Open(BackendHost.Backend.Services.Get<Ravelin.Backend.Accounts.Outbox>());
     }
 }

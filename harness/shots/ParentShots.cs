@@ -32,6 +32,13 @@ internal sealed class ParentShots : IShotList
         new("Parents/TeachingIdea", game => Visit(game, "TeachingIdea", 1.5f)),
         new("Parents/FAQ", game => Visit(game, "FAQ", 1.5f)),
         new("Parents/Account", game => Visit(game, "QVAccount")),
+        new("Parents/Family", game => Visit(game, "Family")),
+        new("Parents/FamilyPairing", game =>
+        {
+            Visit(game, "Family");
+            game.Tap("ShowForm");
+            game.Wait(.5f);
+        }),
         new("Parents/LearningReport", game => Visit(game, "LearningReport", finishedLessons: 3)),
         new("Parents/GameSettings", game =>
         {

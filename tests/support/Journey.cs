@@ -22,11 +22,38 @@ public static class Journey
     public static Task Run<T>(T argument, Action<GameDriver, T> body, DriverOptions? options = null) =>
         Start(body, options, JsonSerializer.Serialize(argument, WithFields));
 
-    private static async Task Start(Delegate body, DriverOptions? options, string argument)
+    /// <summary>
+    /// Plays several installations at once, each in a process of its own with its own data folder, so that they can wait
+    /// for each other; together they take the place of one journey.
+    /// </summary>
+    public static async Task RunTogether<T>(T argument, params (Action<GameDriver, T> Body, DriverOptions Options)[] games)
+    {
+        foreach (var (body, _) in games)
+            CheckCapturesNothing(body);
+        await Cores.WaitAsync();
+        try
+        {
+            var given = JsonSerializer.Serialize(argument, WithFields);
+            var runs = games.Select(game => ChildProcess.Run(
+                typeof(Journey).Assembly, [$"{game.Body.Method.MetadataToken}", JsonSerializer.Serialize(game.Options), given], Limit));
+            foreach (var (exitCode, output) in await Task.WhenAll(runs))
+                Assert.True(exitCode == 0, output);
+        }
+        finally
+        {
+            Cores.Release();
+        }
+    }
+
+    private static void CheckCapturesNothing(Delegate body)
     {
         if (body.Target != null && body.Method.DeclaringType!.GetField("<>9", Any) == null)
             throw new ArgumentException("A journey runs in another process, so its body cannot capture variables or 'this'.", nameof(body));
+    }
 
+    private static async Task Start(Delegate body, DriverOptions? options, string argument)
+    {
+        CheckCapturesNothing(body);
         await Cores.WaitAsync();
         try
         {

@@ -61,6 +61,7 @@ public static class QVAccountMessages
     public const string Age = "Age:";
     public const string ID = "ID:";
     public const string LogoutWarningInfo = "Are you sure you want to log out?";
+    public const string LogoutWarningInfoShared = "Are you sure you want to log out of the account that your family's computers share?";
     public const string SwitchProfileMessage = "Are you sure you want to switch to this profile?";
     public const string KidProfileLimitReached = "Unable to create a new profile, you have reached the profile limit.";
     public const string Unlinked = "Unlinked";
@@ -95,6 +96,7 @@ public static class QVAccountMessages
     public const string HaveAccountText = "Already have an account? <a href=\"login\">Log in</a>";
     public const string ForgotPasswordNote = "Enter the email address of your account, and we will send you a link to set a new password.";
     public const string SendLinkButton = "Send link";
+    public const string DataStorageNoticeTextShared = "Your account's data is kept on the family's computer that serves the others. Read the <a href=\"tos\">Terms of Service</a>, the <a href=\"pp\">Privacy Policy</a> and the <a href=\"childrenprotection\">Children's Privacy Rules</a>.";
     public const string DataStorageNoticeText = "Your account's data is kept on Quobo's servers so that your children's progress is safe. Read the <a href=\"tos\">Terms of Service</a>, the <a href=\"pp\">Privacy Policy</a> and the <a href=\"childrenprotection\">Children's Privacy Rules</a>.";
     public const string AgreeButton = "Agree";
     public const string AddChildButton = "Add a child";

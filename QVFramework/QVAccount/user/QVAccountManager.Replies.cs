@@ -87,6 +87,8 @@ public sealed partial class QVAccountManager
         }
 
         UpdateUserProfileData(text);
+        if (string.Equals(AwaitedAddress, AccountUserData.Email, StringComparison.OrdinalIgnoreCase))
+            AwaitedAddress = null;
         LogLine("Account User Data Received.");
         var isFirst = !HasInitialUserData;
         HasInitialUserData = true;

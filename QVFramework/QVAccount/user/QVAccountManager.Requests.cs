@@ -22,8 +22,19 @@ public sealed partial class QVAccountManager
     public void ForgotPasswordWithEmail(string email, Action<int>? callback) =>
         Request(Call.ResetPassword, callback, () => _api.ForgotPasswordWithEmail(Encryption(email)));
 
-    public void UpdateAccountEmail(string newEmail, string password, Action<int>? callback) =>
-        Request(Call.UpdateEmail, callback, () => _api.UpdateEmailAccount(Encryption(newEmail), password));
+    public void UpdateAccountEmail(string newEmail, string password, Action<int>? callback) => Request(Call.UpdateEmail, code =>
+    {
+        if (code == Codes.Success)
+            AwaitedAddress = newEmail.Trim();
+        callback?.Invoke(code);
+    }, () => _api.UpdateEmailAccount(Encryption(newEmail), password));
+
+    /// <summary>Asks for the account again while a new address waits for its link, so that the screens show it once it is confirmed.</summary>
+    public void RefreshIfAddressAwaited()
+    {
+        if (AwaitedAddress is not null)
+            RefreshAccountData();
+    }
 
     public void UpdatePassword(Action<int, string?>? callback) =>
         Request(Call.UpdatePassword, (reply, _) => callback?.Invoke(reply.code, UrlOf(reply)), _api.UpdatePassword);

@@ -24,6 +24,9 @@ public sealed partial class QVAccountManager
 
     public event Action? OnLogOut;
 
+    /// <summary>The new address of a change that waits for the link sent to it; null while none does.</summary>
+    public string? AwaitedAddress { get; private set; }
+
     /// <summary>The backend refused the stored session: the parent is signed out without having asked to be.</summary>
     public event Action? OnSessionLost;
     public event Action? OnRegistrationComplete;
@@ -153,6 +156,7 @@ public sealed partial class QVAccountManager
 
     public void LogOut()
     {
+        AwaitedAddress = null;
         if (_isInitialized)
         {
             QVAnalytics.Instance.SensorsData.LogEvent(QVAccountAnalyticEvents.Logout);

@@ -11,6 +11,11 @@ public static class QVAccountInbox
 
     public static bool IsAvailable => NativeBridge.Has(PluginClassName);
 
+    /// <summary>Raised as the inbox closes, when a link followed in it may have changed the account.</summary>
+    public static event Action? Closed;
+
+    public static void TellClosed() => Closed?.Invoke();
+
     public static void Open()
     {
         if (IsAvailable)

@@ -6,6 +6,9 @@ public static class DialogOrder
     public const int ParentsLock = 20000;
     public const int Keyboard = 20100;
     public const int Loading = 20200;
+
+    /// <summary>The page that joins the family's computers: over My Center, under the dialogs and the inbox it opens.</summary>
+    public const int Family = 20250;
     public const int Popup = 20300;
 
     /// <summary>Over the parents' screens that open it, under the pages that its links open.</summary>

@@ -115,6 +115,15 @@ public sealed class InboxJourneys
         Close(game, inbox);
         Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
 
+        // Both of the account's pages show the new address as soon as its link has been followed.
+        var shown = QVAccountUIUtils.MaskAccountInfo(NewEmail);
+        game.Until(() => edit.Node.GetAllInChildren<Label>().Any(label => label.Text == shown), description: "the new address on the account's page");
+        game.Press(edit, "Close");
+        var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Contains(settings.Node.GetAllInChildren<Label>(), label => label.Text == shown);
+        game.Press(settings, "EditAccount");
+        edit = game.Panel<QVAccountUIPanelEditAccount>();
+
         // Deleting says beforehand that the children's progress goes too, here as well, and does so.
         Assert.True(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
         game.Press(edit, "DeleteAccount");

@@ -43,6 +43,9 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         panel.ToggleAddProfileButton(limit < 1 || user.data.kidProfileDatas.Length < limit);
         panel.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(user.data.userLoginIdentifier));
         panel.Open();
+        _accountManager.OnAccountDataRefreshSucceeded += ShowAddress;
+        QVAccountInbox.Closed += _accountManager.RefreshIfAddressAwaited;
+        _accountManager.RefreshIfAddressAwaited();
         panel.CreateProfileCards(user.data.kidProfileDatas);
         panel.SetSelectedProfile(user.ActiveKidId);
         panel.CenterSelectedProfile();
@@ -62,8 +65,14 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         }
 
         _accountManager.OnAccountIsSuspended -= HandleSuspended;
+        _accountManager.OnAccountDataRefreshSucceeded -= ShowAddress;
+        QVAccountInbox.Closed -= _accountManager.RefreshIfAddressAwaited;
         _uiPanelAccountSettings = null;
     }
+
+    /// <summary>A new address confirmed by its link is shown at once.</summary>
+    private void ShowAddress(bool _) =>
+        _uiPanelAccountSettings?.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(_accountManager.AccountUserData.data.userLoginIdentifier));
 
     private void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 
@@ -93,7 +102,7 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         secondButton: Messages.Cancel);
 
     private void HandleLogout() => ShowMessage(
-        Messages.LogoutWarningInfo,
+        QVAccountFamily.IsShared ? Messages.LogoutWarningInfoShared : Messages.LogoutWarningInfo,
         QVAccountUIGenericPopupIconType.QuoboQuestion,
         onClick: () =>
         {

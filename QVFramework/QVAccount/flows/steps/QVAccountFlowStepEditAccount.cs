@@ -29,6 +29,24 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
         AccountDeleted,
     }
 
+    /// <summary>A new address confirmed by its link, in the inbox or before this page opened, is shown at once.</summary>
+    public override void Start()
+    {
+        base.Start();
+        Account.OnAccountDataRefreshSucceeded += ShowAddress;
+        QVAccountInbox.Closed += Account.RefreshIfAddressAwaited;
+        Account.RefreshIfAddressAwaited();
+    }
+
+    public override void Stop()
+    {
+        Account.OnAccountDataRefreshSucceeded -= ShowAddress;
+        QVAccountInbox.Closed -= Account.RefreshIfAddressAwaited;
+        base.Stop();
+    }
+
+    private void ShowAddress(bool _) => Panel?.SetInfo(QVAccountUIUtils.MaskAccountInfo(Account.AccountUserData.data.userLoginIdentifier));
+
     protected override void Prepare(QVAccountUIPanelEditAccount panel)
     {
         panel.SetInfo(QVAccountUIUtils.MaskAccountInfo(Account.AccountUserData.data.userLoginIdentifier));

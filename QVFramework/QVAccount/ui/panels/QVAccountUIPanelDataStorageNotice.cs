@@ -17,6 +17,8 @@ public sealed class QVAccountUIPanelDataStorageNotice : QVAccountUIPanel
     {
         base.Initialize();
         var layout = (QVAccountUIPanelDataStorageNoticeOrientationComponent)OrientationUiComponent!;
+        if (QVAccountFamily.IsShared)
+            layout.BtnAgreement.Text = QVAccountMessages.GetLocalizedMessage(QVAccountMessages.DataStorageNoticeTextShared);
         layout.BtnCancel.Clicked.Add(() =>
         {
             Close();

@@ -13,8 +13,15 @@ public sealed class UserDataService : GameManagerService
     public const string ResumeDataPath = "ResumeData";
     public const string OfflineKidId = "0";
 
-    /// <summary>What signing out did: the account keeps its children's progress, and this device starts afresh.</summary>
-    public const string SignedOutText = "孩子们的进度都留在账号里，再次登录就会回来。现在这台电脑从头开始。";
+    /// <summary>
+    /// What signing out did: the account keeps its children's progress, and this device starts afresh. The account is on
+    /// this computer alone until the family's computers are joined, and the promise says where it comes back.
+    /// </summary>
+    public static string SignedOutText => QVAccountFamily.IsShared ? SignedOutSharedText : SignedOutAloneText;
+
+    public const string SignedOutAloneText = "孩子们的进度都留在这台电脑上的账号里，在这台电脑上再次登录就会回来。现在这台电脑从头开始。";
+
+    public const string SignedOutSharedText = "孩子们的进度都留在账号里，在家里连在一起的任何一台电脑上再次登录就会回来。现在这台电脑从头开始。";
 
     /// <summary>What deleting the account did: nothing of its children is left, here or on the servers.</summary>
     public const string DeletedText = "账号和孩子们的学习进度都已删除，这台电脑上的也不留了。现在这台电脑从头开始。";

@@ -1,0 +1,179 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Ravelin.Backend.Accounts;
+
+namespace Ravelin.Backend.Family;
+
+/// <summary>
+/// Serves this computer's backend to the family's other installations, over HTTPS with a certificate made here. A
+/// connection from outside the family's own network is closed before a byte is read; a request without a paired
+/// installation's key is refused. The in-process backend answers every request, as it answers the game on this computer.
+/// </summary>
+public sealed class FamilyServer : IAsyncDisposable
+{
+    public const int DefaultPort = 47810;
+    public const string HostHeader = "X-Ravelin-Host";
+    public const string KeyHeader = "X-Family-Key";
+    public const string PairPath = "/family/pair";
+    public const string LettersPath = "/family/letters";
+
+    /// <summary>The name under which the inbox lists the letters for the family's computers.</summary>
+    public const string LetterAddress = "家里的电脑";
+
+    private const long LargestBody = 64L << 20;
+
+    private readonly LocalBackend _backend;
+    private readonly WebApplication _web;
+    private readonly X509Certificate2 _certificate;
+
+    private FamilyServer(LocalBackend backend, WebApplication web, X509Certificate2 certificate, FamilyPairing pairing)
+    {
+        (_backend, _web, _certificate, Pairing) = (backend, web, certificate, pairing);
+        Fingerprint = FamilyCertificate.Fingerprint(certificate);
+        pairing.CodeChanged += _ => Announce();
+    }
+
+    public FamilyPairing Pairing { get; }
+
+    public string Fingerprint { get; }
+
+    /// <summary>Where the other computers reach it, such as "192.168.1.20:47810".</summary>
+    public IReadOnlyList<string> Addresses { get; private set; } = [];
+
+    /// <summary>Listens on <paramref name="listening"/>; port 0 takes any free one.</summary>
+    /// <exception cref="IOException">The port is taken, or cannot be listened on.</exception>
+    public static async Task<FamilyServer> Start(LocalBackend backend, string folder, IPAddress listening, int port)
+    {
+        var certificate = FamilyCertificate.LoadOrMake(folder);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, Args = [] });
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = LargestBody;
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(15);
+            kestrel.Listen(listening, port, listen =>
+            {
+                listen.Protocols = HttpProtocols.Http1AndHttp2;
+                listen.Use(next => connection =>
+                {
+                    if (connection.RemoteEndPoint is IPEndPoint remote && FamilyNetwork.Includes(remote.Address))
+                        return next(connection);
+                    connection.Abort();
+                    return Task.CompletedTask;
+                });
+                listen.UseHttps(certificate);
+            });
+        });
+        var web = builder.Build();
+        var server = new FamilyServer(backend, web, certificate, new FamilyPairing(folder));
+        web.Run(server.Answer);
+        try
+        {
+            await web.StartAsync().ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not IOException)
+        {
+            await web.DisposeAsync().ConfigureAwait(false);
+            throw new IOException(error.Message, error);
+        }
+
+        var bound = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
+            .Select(address => new Uri(address).Port).First();
+        server.Addresses = [.. FamilyNetwork.Reachable(listening).Select(address => new IPEndPoint(address, bound).ToString())];
+        return server;
+    }
+
+    /// <summary>Puts the addresses and the pairing code in this computer's inbox.</summary>
+    public void Announce() => _backend.Services.Get<Outbox>().Send(LetterAddress,
+        $"家里的其他电脑可以连到这台电脑，一起记孩子们的进度。在那台电脑的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}");
+
+    public async ValueTask DisposeAsync()
+    {
+        await _web.StopAsync().ConfigureAwait(false);
+        await _web.DisposeAsync().ConfigureAwait(false);
+        _certificate.Dispose();
+    }
+
+    private static async Task Write(HttpContext context, Reply reply)
+    {
+        context.Response.StatusCode = (int)reply.Status;
+        context.Response.ContentType = reply.ContentType;
+        foreach (var (name, value) in reply.Headers)
+            context.Response.Headers.Append(name, value);
+        context.Response.ContentLength = reply.Body.Length;
+        await context.Response.Body.WriteAsync(reply.Body).ConfigureAwait(false);
+    }
+
+    private async Task Answer(HttpContext context)
+    {
+        var http = context.Request;
+        using var body = new MemoryStream();
+        await http.Body.CopyToAsync(body, context.RequestAborted).ConfigureAwait(false);
+        if (http.Path == PairPath && http.Method == "POST")
+        {
+            await Write(context, Pair(body.ToArray())).ConfigureAwait(false);
+            return;
+        }
+
+        if (!Pairing.Knows(http.Headers[KeyHeader]))
+        {
+            await Write(context, Reply.Error(HttpStatusCode.Forbidden, "this installation is not paired")).ConfigureAwait(false);
+            return;
+        }
+
+        if (http.Path == LettersPath)
+        {
+            await Write(context, Reply.Json(_backend.Services.Get<Outbox>().Letters)).ConfigureAwait(false);
+            return;
+        }
+
+        var host = http.Headers[HostHeader].ToString();
+        if (!host.EndsWith("." + LocalDomain, StringComparison.Ordinal) || Uri.CheckHostName(host) != UriHostNameType.Dns
+            || FamilyKeys.StayOnEachComputer.Contains(host.Split('.')[0]))
+        {
+            await Write(context, Reply.Error(HttpStatusCode.BadRequest, "no such service here")).ConfigureAwait(false);
+            return;
+        }
+
+        var headers = http.Headers
+            .Where(header => !header.Key.Equals(KeyHeader, StringComparison.OrdinalIgnoreCase) && !header.Key.Equals(HostHeader, StringComparison.OrdinalIgnoreCase))
+            .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        var request = new Request(http.Method, new Uri($"https://{host}{http.Path}{http.QueryString}"), headers, body.ToArray());
+        await Write(context, _backend.Serve(request)).ConfigureAwait(false);
+    }
+
+    private const string LocalDomain = "ravelin.invalid";
+
+    private Reply Pair(byte[] body)
+    {
+        FamilyPairRequest asked;
+        try
+        {
+            asked = JsonSerializer.Deserialize<FamilyPairRequest>(body, Wire.Options) ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            return Reply.Error(HttpStatusCode.BadRequest, "malformed request");
+        }
+
+        return Pairing.Pair(asked.Nonce, asked.Proof, Fingerprint) is var (key, proof)
+            ? Reply.Json(new FamilyPairAnswer(key, proof, FamilyKeys.Of(_backend.Services.Get<IBackendSettings>())))
+            : Reply.Error(HttpStatusCode.Forbidden, "wrong code");
+    }
+}
+
+/// <summary>An installation asks to pair: a nonce of its own, and its proof that it knows the code.</summary>
+public sealed record FamilyPairRequest(string Nonce, string Proof);
+
+/// <summary>The installation's key, the server's proof that it knows the code, and the keys that the two share.</summary>
+public sealed record FamilyPairAnswer(string Key, string Proof, Dictionary<string, string> Keys);

@@ -1,0 +1,163 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Security;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using QV.Account;
+using Ravelin.Backend;
+using Ravelin.Backend.Accounts;
+using Ravelin.Backend.Family;
+
+namespace Ravelin.Desktop;
+
+/// <summary>
+/// This installation's side of the link to the family's server: pairing by the code from that computer's inbox, then every
+/// request for the family's data sent there over HTTPS, to the certificate kept at pairing and to no other. A server
+/// that is away or slow is met as the game meets a missing network.
+/// </summary>
+internal static class FamilyLink
+{
+    public const string FingerprintSetting = "family.server.fingerprint";
+    public const string KeySetting = "family.server.key";
+
+    /// <summary>Real seconds in which the server must answer; the game's own patience is usually shorter.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(5);
+
+    private static (string Fingerprint, HttpClient Client)? _pinned;
+
+    public static string Address => Settings.Get(QVAccountFamily.ServerSetting, "");
+
+    public static bool IsPaired => Address != "";
+
+    /// <summary>Whether a request to this local host goes to the family's server rather than to this computer's backend.</summary>
+    public static bool Carries(Uri url) => IsPaired && !FamilyKeys.StayOnEachComputer.Contains(url.Host.Split('.')[0]);
+
+    /// <summary>"192.168.1.20:47810", or with https:// before it, or without the port; null for an address outside the family's network.</summary>
+    public static IPEndPoint? EndPointOf(string typed)
+    {
+        var text = typed.Trim().Replace('：', ':').Replace('。', '.');
+        if (text.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            text = text[8..];
+        text = text.TrimEnd('/');
+        if (IPEndPoint.TryParse(text, out var point) && point.Port == 0)
+            point.Port = FamilyServer.DefaultPort;
+        return point is not null && FamilyNetwork.Includes(point.Address) ? point : null;
+    }
+
+    /// <summary>Pairs with the server at the address by its code, and keeps what pairing gives. Answers why it failed, or null.</summary>
+    public static async Task<string?> Pair(IPEndPoint server, string code)
+    {
+        X509Certificate2? seen = null;
+        using var handler = Handler(certificate =>
+        {
+            seen = X509CertificateLoader.LoadCertificate(certificate.GetRawCertData());
+            return true;
+        });
+        using var client = new HttpClient(handler) { Timeout = Patience };
+        var nonce = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        try
+        {
+            // The proof needs the certificate's fingerprint, which only the connection shows: it is opened first.
+            using (await client.GetAsync(Origin(server) + FamilyServer.LettersPath).ConfigureAwait(false))
+            {
+            }
+
+            var fingerprint = FamilyCertificate.Fingerprint(seen ?? throw new HttpRequestException("no certificate"));
+            var asked = new FamilyPairRequest(nonce, FamilyPairing.Proof(code, FamilyPairing.InstallationSide, fingerprint, nonce));
+            using var answer = await client.PostAsJsonAsync(Origin(server) + FamilyServer.PairPath, asked, Wire.Options).ConfigureAwait(false);
+            if (answer.StatusCode == HttpStatusCode.Forbidden)
+                return "配对码不对。请看那台电脑的信箱里最新的一封信。";
+            if (!answer.IsSuccessStatusCode)
+                return "那台电脑没有答应，请稍后再试。";
+            var given = await answer.Content.ReadFromJsonAsync<FamilyPairAnswer>(Wire.Options).ConfigureAwait(false);
+            var expected = FamilyPairing.Proof(code, FamilyPairing.ServerSide, fingerprint, nonce);
+            if (given is null || given.Proof != expected)
+                return "连到的不是家里的那台电脑，没有配对。请检查地址。";
+
+            foreach (var (name, value) in given.Keys)
+                Settings.Set($"keys.{name}", value);
+            Settings.Set(FingerprintSetting, fingerprint);
+            Settings.Set(KeySetting, given.Key);
+            Settings.Set(QVAccountFamily.ServerSetting, server.ToString());
+            return null;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException)
+        {
+            return "连不上这个地址。请确认那台电脑开着游戏、在同一个家庭网络里，地址没有写错。";
+        }
+    }
+
+    public static void Unpair()
+    {
+        Settings.Set(QVAccountFamily.ServerSetting, "");
+        Settings.Set(FingerprintSetting, "");
+        Settings.Set(KeySetting, "");
+    }
+
+    /// <summary>Sends a local host's request to the family's server, keeping its host name for the server's routes.</summary>
+    /// <exception cref="HttpRequestException">The server cannot be reached, or is not the one paired with.</exception>
+    public static async Task<HttpResponseMessage> Send(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        var url = request.RequestUri!;
+        var forwarded = new HttpRequestMessage(request.Method, $"https://{Address}{url.PathAndQuery}");
+        foreach (var header in request.Headers)
+            forwarded.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        forwarded.Headers.Host = null;
+        forwarded.Headers.TryAddWithoutValidation(FamilyServer.HostHeader, url.Host);
+        forwarded.Headers.TryAddWithoutValidation(FamilyServer.KeyHeader, Settings.Get(KeySetting, ""));
+        if (request.Content is { } content)
+        {
+            forwarded.Content = new ByteArrayContent(await content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false));
+            foreach (var header in content.Headers)
+                forwarded.Content.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        }
+
+        try
+        {
+            var answer = await Client().SendAsync(forwarded, cancellation).ConfigureAwait(false);
+            answer.RequestMessage = request;
+            return answer;
+        }
+        catch (TaskCanceledException error) when (!cancellation.IsCancellationRequested)
+        {
+            throw new HttpRequestException(HttpRequestError.ConnectionError, "The family's server did not answer in time.", error);
+        }
+    }
+
+    /// <summary>The letters of the server's inbox, newest first.</summary>
+    public static async Task<List<Letter>> Letters()
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"https://{Address}{FamilyServer.LettersPath}");
+        request.Headers.TryAddWithoutValidation(FamilyServer.KeyHeader, Settings.Get(KeySetting, ""));
+        using var answer = await Client().SendAsync(request).ConfigureAwait(false);
+        answer.EnsureSuccessStatusCode();
+        return await answer.Content.ReadFromJsonAsync<List<Letter>>(Wire.Options).ConfigureAwait(false) ?? [];
+    }
+
+    private static string Origin(IPEndPoint server) => $"https://{server}";
+
+    private static HttpClient Client()
+    {
+        var fingerprint = Settings.Get(FingerprintSetting, "");
+        if (_pinned is { } pinned && pinned.Fingerprint == fingerprint)
+            return pinned.Client;
+        var client = new HttpClient(Handler(certificate => FamilyCertificate.Fingerprint(certificate) == fingerprint)) { Timeout = Patience };
+        _pinned = (fingerprint, client);
+        return client;
+    }
+
+    private static SocketsHttpHandler Handler(Func<X509Certificate, bool> trusts) => new()
+    {
+        UseProxy = false,
+        UseCookies = false,
+        AllowAutoRedirect = false,
+        ConnectTimeout = ConnectPatience,
+        AutomaticDecompression = DecompressionMethods.All,
+        SslOptions = new SslClientAuthenticationOptions
+        {
+            RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate is not null && trusts(certificate),
+        },
+    };
+}

@@ -1,0 +1,196 @@
+using QV.Account;
+using Ravelin.Content;
+using Ravelin.Content.Framework;
+
+namespace Ravelin.Desktop;
+
+/// <summary>
+/// The parents' page for the family's computers, behind the parents' lock in My Center: let this computer keep the
+/// family's progress for the others, or pair this computer with the one that does, by the address and code from its inbox.
+/// </summary>
+internal sealed class FamilyWindow : Component
+{
+    private const float Width = 1300;
+    private const float TextSize = 40;
+
+    internal Label _state = null!;
+    internal Node _choices = null!;
+    internal Node _form = null!;
+    internal Node _serving = null!;
+    internal Node _paired = null!;
+    internal InputField _address = null!;
+    internal InputField _code = null!;
+    internal Button _connect = null!;
+    internal Label _trouble = null!;
+    private bool _isClosed;
+    private bool _isBusy;
+
+    public static FamilyWindow Open()
+    {
+        var window = new Template("Family", Build).Instantiate().Persist().Require<FamilyWindow>();
+        FamilyServing.Changed += window.Refresh;
+        window.Refresh();
+        return window;
+    }
+
+    /// <summary>What the page says while this computer is on its own, serves, or is paired.</summary>
+    internal static string StateText(bool signedIn) => FamilyServing.Server is { } server
+        ? $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。"
+        : FamilyLink.IsPaired
+            ? $"这台电脑连着家里的电脑 {FamilyLink.Address}：账号和孩子们的进度都记在那台电脑上，两台电脑看到的一样。那台电脑要开着游戏。"
+            : signedIn
+                ? "现在账号和孩子们的进度只记在这台电脑上。可以让这台电脑保管全家的进度；要连到家里的另一台电脑，请先在“账号”里退出登录。"
+                : "现在账号和孩子们的进度只记在这台电脑上。家里有几台电脑时，让其中一台保管全家的进度，其他电脑连到它，换哪台电脑都能接着学。";
+
+    protected override void WhenEnabled() => Input.BackKeyTakers.Add(Close);
+
+    protected override void WhenDisabled() => Input.BackKeyTakers.Remove(Close);
+
+    private static void Build(Node root)
+    {
+        var window = root.AsCanvas(DialogOrder.Family).Node.Add<FamilyWindow>();
+        var body = root.ParentsPage("家里的电脑");
+        var column = body.Child("Column", Width, 0).Pinned(Alignment.UpperCenter, 0, -40);
+        column.Rect.Pivot = new(.5f, 1);
+        column.GrowingColumn(30, new(0));
+        window._state = column.Label("", TextSize, Palette.Ink, Width).Named("State").With(label => label.Wrap = true);
+        window._trouble = column.Label("", 36, Palette.Red.Lip(), Width).Named("Trouble").With(label => label.Wrap = true);
+
+        window._choices = Row(column, "Choices");
+        window._choices.TextButton("让这台电脑保管", 520, 116, Palette.Orange).Named("Serve").Clicking().Clicked.Add(window.Serve);
+        window._choices.TextButton("连到另一台电脑", 520, 116, Palette.Blue).Named("ShowForm").Clicking().Clicked.Add(window.ShowForm);
+
+        window._form = column.Child("Form", Width, 0);
+        window._form.GrowingColumn(24, new(0));
+        window._form.Label("在保管进度的那台电脑上打开“信箱”，把信里的地址和配对码填在这里。", 36, Palette.SoftInk, Width).With(label => label.Wrap = true);
+        window._address = Field(window._form, "Address", "地址，比如 192.168.1.20:47810", InputContent.Standard);
+        window._code = Field(window._form, "Code", "六位配对码", InputContent.Integer);
+        window._code.CharacterLimit = 6;
+        var formButtons = Row(window._form, "FormButtons");
+        window._connect = formButtons.TextButton("连接", 400, 116, Palette.Orange).Named("Connect").Clicking();
+        window._connect.Clicked.Add(window.Connect);
+        formButtons.TextButton("返回", 400, 116, Palette.Sand).Named("Back").Clicking().Clicked.Add(() => window.ShowChoices());
+        window._form.Active = false;
+        window._address.Changed.Add(_ => window.Ready());
+        window._code.Changed.Add(_ => window.Ready());
+
+        window._serving = Row(column, "Serving");
+        window._serving.TextButton("打开信箱", 400, 116, Palette.Blue).Named("OpenInbox").Clicking().Clicked.Add(QVAccountInbox.Open);
+        window._serving.TextButton("停止保管", 400, 116, Palette.Sand).Named("StopServing").Clicking().Clicked.Add(window.StopServing);
+
+        window._paired = Row(column, "Paired");
+        window._paired.TextButton("断开", 400, 116, Palette.Sand).Named("Unpair").Clicking().Clicked.Add(window.Unpair);
+
+        root.CloseButton().Named("Close").Pinned(Alignment.UpperRight, -104, -100).Clicking().Clicked.Add(window.Close);
+    }
+
+    private static Node Row(Node column, string name)
+    {
+        var row = column.Child(name, Width, 130);
+        row.Add<LayoutElement>().PreferredHeight = 130;
+        row.AsRow(40);
+        return row;
+    }
+
+    private static InputField Field(Node column, string name, string hint, InputContent content)
+    {
+        var holder = column.Child(name, 900, 108);
+        holder.Add<LayoutElement>().PreferredHeight = 108;
+        return holder.InputField(hint, 900, 108, content).Stretched();
+    }
+
+    private static bool SignedIn => QVAccount.Instance?.AccountManager.IsUserLoggedIn() == true;
+
+    private void Refresh()
+    {
+        if (!this.IsAlive() || _isClosed)
+            return;
+        var (serving, paired) = (FamilyServing.Server is not null, FamilyLink.IsPaired);
+        _state.Text = StateText(SignedIn);
+        _trouble.Text = FamilyServing.Trouble is { } trouble && !serving ? $"这台电脑没能开始保管：{trouble}" : "";
+        _trouble.Node.Active = _trouble.Text != "";
+        _serving.Active = serving;
+        _paired.Active = paired && !serving;
+        _choices.Active = !serving && !paired && !_form.Active;
+        _choices.FindDeep("ShowForm")!.Active = !SignedIn;
+        _paired.FindDeep("Unpair")!.Active = !SignedIn;
+        Ready();
+    }
+
+    /// <summary>Connecting is offered once both fields are filled in, as every form of the parents' area does.</summary>
+    private void Ready() => _connect.Interactable = !_isBusy && _address.Text.Trim() != "" && _code.Text.Trim().Length == 6;
+
+    private void ShowForm()
+    {
+        (_form.Active, _trouble.Text) = (true, "");
+        Refresh();
+    }
+
+    private void ShowChoices()
+    {
+        _form.Active = false;
+        Refresh();
+    }
+
+    private async void Serve()
+    {
+        _isBusy = true;
+        var server = await FamilyServing.Start();
+        _isBusy = false;
+        if (server is not null)
+            QVAccountInbox.Open();
+        Refresh();
+    }
+
+    private async void StopServing()
+    {
+        await FamilyServing.Stop();
+        Refresh();
+    }
+
+    private async void Connect()
+    {
+        if (FamilyLink.EndPointOf(_address.Text) is not { } server)
+        {
+            Say("这个地址不在家里的网络里。请照信里的写，比如 192.168.1.20:47810。");
+            return;
+        }
+
+        (_isBusy, _trouble.Text) = (true, "");
+        Ready();
+        var trouble = await FamilyLink.Pair(server, _code.Text.Trim());
+        _isBusy = false;
+        if (!this.IsAlive() || _isClosed)
+            return;
+        if (trouble is not null)
+        {
+            Say(trouble);
+            return;
+        }
+
+        _form.Active = false;
+        _code.Text = "";
+        Refresh();
+    }
+
+    private void Unpair()
+    {
+        FamilyLink.Unpair();
+        Refresh();
+    }
+
+    private void Say(string trouble)
+    {
+        (_trouble.Text, _trouble.Node.Active) = (trouble, true);
+        Ready();
+    }
+
+    private void Close()
+    {
+        if (_isClosed)
+            return;
+        (_isClosed, Node.Active) = (true, false);
+        FamilyServing.Changed -= Refresh;
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,198 @@
+using System.Text.RegularExpressions;
+using QV.Account;
+using QV.Account.UI;
+using QV.MyCenter;
+using QV.MyCenter.Core.UI;
+using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Service;
+using Ravelin.Backend.Family;
+using Ravelin.Desktop;
+using static Ravelin.Tests.Parent;
+
+namespace Ravelin.Tests;
+
+/// <summary>
+/// Two installations on one computer, each with its own data folder: one serves its accounts on 127.0.0.1 from the parents'
+/// area, the other pairs with it by the address and code in that one's inbox, and both see the same children, stars,
+/// reports and settings after either has played.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class FamilyComputerJourneys
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    [Fact]
+    public async Task Two_installations_joined_by_a_parent_show_the_same_children_stars_reports_and_settings()
+    {
+        using var meeting = new TemporaryFolder();
+        using var serving = new TemporaryFolder();
+        using var paired = new TemporaryFolder();
+        await Journey.RunTogether(
+            meeting.Path,
+            (ServeAndPlay, new() { DataFolder = serving.Path }),
+            (PairAndPlay, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
+        await Journey.Run(meeting.Path, SeeWhatTheOtherPlayed, new() { DataFolder = serving.Path });
+        await Journey.Run(meeting.Path, MeetTheServerAway, new() { DataFolder = paired.Path });
+    }
+
+    private static void ServeAndPlay(GameDriver game, string meeting)
+    {
+        Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
+        Settings.Set(FamilyServing.PortSetting, 0);
+        game.LaunchToHub(1);
+        Assert.Equal(UserDataService.SignedOutAloneText, UserDataService.SignedOutText);
+        var kid = game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        GameManager.LearningScore.EarnScore(12, withAnimation: false);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 2);
+        GameManager.UploadGameSettings();
+        game.Wait(3);
+
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("Serve")!);
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Code") != null);
+        Assert.Contains(FamilyServer.LetterAddress, inbox.Node.FindDeep("To")!.GetInChildren<Label>()!.Text);
+        var code = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        var address = Regex.Match(inbox.Node.FindDeep("Text")!.GetInChildren<Label>()!.Text, @"127\.0\.0\.1:\d+").Value;
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Until(() => page._state.Text.Contains(address));
+        Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
+
+        Tell(meeting, "served", $"{address} {code} {kid} {RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
+        Hear(meeting, "played");
+    }
+
+    private static void PairAndPlay(GameDriver game, string meeting)
+    {
+        var served = Hear(meeting, "served").Split(' ');
+        var (address, code, kid, learned, reports) = (served[0], served[1], long.Parse(served[2]), int.Parse(served[3]), int.Parse(served[4]));
+        game.LaunchToHub();
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("ShowForm")!);
+        game.Step(3);
+        Assert.False(page._connect.Interactable);
+        TypeInto(game, page._address, address);
+        TypeInto(game, page._code, code == "000000" ? "111111" : "000000");
+        game.Tap(page._connect);
+        game.Until(() => page._trouble.Text.Contains("配对码不对"), timeout: 60);
+        Assert.False(FamilyLink.IsPaired);
+        TypeInto(game, page._code, code);
+        game.Tap(page._connect);
+        game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(address), timeout: 60);
+        Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
+        game.Tap(page.Node.FindDeep("Close")!);
+        game.Until(() => !page.IsAlive());
+        game.Tap(QVMyCenter.Instance.UI!.Node.FindDeep("CloseButton")!);
+        game.Until(() => !QVMyCenter.Instance.IsModuleOnScreen());
+
+        // The code is sent to the number by the family's server, and read in its inbox from here.
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Press(phone, "Inbox");
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Code") != null, timeout: 60);
+        var sent = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Fill(phone, "Code", sent);
+        game.Press(phone, "Confirm");
+        game.Until(() => Manager.IsUserLoggedIn());
+        Assert.Equal(kid, QVAccount.Instance.ActiveKidId);
+        game.Until(() => !GameManager.IsSyncing);
+        game.Until(() => RuntimeDataManager.LearnedLessonID == learned && GameManager.LearningScore.Data.score == 12);
+        Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.True(reports > 0);
+        Assert.Equal(reports, RuntimeDataManager.LessonReports.lessonReports.Count);
+
+        game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
+        GameManager.LearningScore.EarnScore(5, withAnimation: false);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
+        GameManager.UploadGameSettings();
+        game.Wait(3);
+        Assert.True(RuntimeDataManager.LearnedLessonID > learned);
+        Tell(meeting, "played", $"{RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
+    }
+
+    private static void SeeWhatTheOtherPlayed(GameDriver game, string meeting)
+    {
+        var played = File.ReadAllText(Path.Combine(meeting, "played")).Split(' ');
+
+        // Every headless game starts at the same moment; this start comes after the other computer's play.
+        game.Headless.Clock.Advance(TimeSpan.FromHours(1));
+        game.LaunchToHub();
+        game.Until(() => !GameManager.IsSyncing);
+        game.Until(() => RuntimeDataManager.LearnedLessonID == int.Parse(played[0]) && GameManager.LearningScore.Data.score == 17);
+        Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.Equal(int.Parse(played[1]), RuntimeDataManager.LessonReports.lessonReports.Count);
+    }
+
+    /// <summary>With the serving computer's game closed, the paired one plays on as it does without a network.</summary>
+    private static void MeetTheServerAway(GameDriver game, string meeting)
+    {
+        var played = File.ReadAllText(Path.Combine(meeting, "played")).Split(' ');
+        game.LaunchToStartPage();
+        game.Tap(game.Until("稍后重试", timeout: 60));
+        game.Until(() => !GameManager.IsSyncing);
+        game.ForgiveFailedRequests();
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.MainHub);
+        Assert.True(Manager.IsUserLoggedIn());
+        Assert.Equal(int.Parse(played[0]), RuntimeDataManager.LearnedLessonID);
+        Assert.Equal(17, GameManager.LearningScore.Data.score);
+        var page = OpenFamilyPage(game);
+        Assert.Contains(FamilyLink.Address, page._state.Text);
+        game.Tap(page.Node.FindDeep("Close")!);
+        game.Until(() => !page.IsAlive());
+        QVAccountInbox.Open();
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Away") != null, timeout: 60);
+        game.ForgiveFailedRequests();
+    }
+
+    private static FamilyWindow OpenFamilyPage(GameDriver game)
+    {
+        game.Tap("MyCenterButton");
+        game.SolveParentsLock();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+        game.Wait(.5f);
+        game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects[QVAccountFamilyService.ServiceName].ObjectTransform.Node);
+        var page = game.Until<FamilyWindow>();
+        game.Step(3);
+        return page;
+    }
+
+    private static void TypeInto(GameDriver game, InputField field, string text)
+    {
+        game.Tap(field);
+        game.PressKey(Key.End);
+        while (field.Text != "")
+            game.PressKey(Key.Backspace);
+        game.Type(text);
+        game.Step(2);
+    }
+
+    private static void Tell(string meeting, string name, string words)
+    {
+        var file = Path.Combine(meeting, name);
+        File.WriteAllText(file + ".new", words);
+        File.Move(file + ".new", file);
+    }
+
+    /// <summary>Waits, in real time, for the other installation; the server answers from threads of its own meanwhile.</summary>
+    private static string Hear(string meeting, string name)
+    {
+        var (file, deadline) = (Path.Combine(meeting, name), DateTime.UtcNow + Patience);
+        while (!File.Exists(file))
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The other installation never said \"{name}\".");
+            Thread.Sleep(50);
+        }
+
+        return File.ReadAllText(file);
+    }
+}
