@@ -43,6 +43,9 @@ public sealed partial class QVAccountManager
 
     public bool HasInitialUserData { get; private set; }
 
+    /// <summary>The account as it was kept when the backend last refused its session in this run, or null.</summary>
+    public QVAccountUserData? RefusedSession { get; private set; }
+
     public bool IsOneClickLoginEligible => _systems.IsOneClickLoginEligible;
 
     public bool HasOneClickLoginPhoneInfo => _systems.HasOneClickLoginPhoneInfo;
@@ -163,6 +166,7 @@ public sealed partial class QVAccountManager
 
     public void EndRefusedSession()
     {
+        RefusedSession = AccountUserData;
         ClearLocalAccountUserData();
         OnSessionLost?.Invoke();
     }
