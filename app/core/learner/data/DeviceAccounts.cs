@@ -14,6 +14,14 @@ public sealed class DeviceAccounts
     /// <summary>The child whose account was signed in when the game last looked; empty once the parent signed out.</summary>
     public string signedInKid = "";
 
+    /// <summary>
+    /// The account whose deletion was asked for and not yet seen through: its children's files go once its session is
+    /// found refused or gone, and it stays if the backend says so or its session is still good at a later start.
+    /// </summary>
+    public DeviceAccount deleting = new();
+
+    public bool IsDeleting => deleting.accountId != "" || deleting.kids.Count > 0;
+
     /// <summary>The children whose files belonged to no known account and were offered to the parent, once each.</summary>
     public List<string> offered = [];
 
@@ -55,4 +63,7 @@ public sealed class DeviceAccounts
     }
 
     public void Save() => SaveDataManager.Save(Key, this);
+
+    /// <summary>Writes the record and waits for it; a failure reaches the caller.</summary>
+    public void SaveNow() => SaveDataManager.Save(Key, Json.Write(this));
 }

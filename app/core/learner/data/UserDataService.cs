@@ -30,6 +30,9 @@ public sealed class UserDataService : GameManagerService
     /// <summary>The children of an account that was deleted, whose files go when the device has signed out of it.</summary>
     private IReadOnlyList<long> _deletedKids = [];
 
+    /// <summary>A deletion of the account was asked for in this run, and its answer may still come.</summary>
+    private bool _deletionAsked;
+
     private bool _fetchingData;
     private Action? _refreshCallbacks;
 
@@ -41,6 +44,13 @@ public sealed class UserDataService : GameManagerService
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
         QVAccount.Instance.AccountManager.OnDeleted += kids => _deletedKids = kids;
+        QVAccount.Instance.AccountManager.OnDeleting += RecordDeletion;
+        QVAccount.Instance.AccountManager.OnDeletionRefused += CancelDeletion;
+        QVAccount.Instance.AccountManager.OnAccountDataRefreshSucceeded += _ =>
+        {
+            if (!_deletionAsked)
+                CancelDeletion();
+        };
         QVAccount.Instance.AccountManager.OnKidRemoved += kid => SaveDataManager.Delete(GetKidIdString(kid));
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
@@ -170,6 +180,11 @@ public sealed class UserDataService : GameManagerService
     private void FindLostSession()
     {
         var devices = DeviceAccounts.Load();
+        if (devices.IsDeleting)
+        {
+            FinishDeletion(devices);
+            return;
+        }
         var (kid, login) = LostSessionOf(devices);
         if (kid == "")
         {
@@ -279,6 +294,11 @@ public sealed class UserDataService : GameManagerService
         if (_currentActiveKidId == OfflineKidId)
             return;
         Log($"The session of kid {_currentActiveKidId} was refused.");
+        if (DeviceAccounts.Load() is { IsDeleting: true } devices && devices.deleting.kids.Contains(_currentActiveKidId))
+        {
+            FinishDeletion(devices);
+            return;
+        }
         SaveRuntimeDataAs(_currentActiveKidId);
         SaveDataManager.Account = "";
         _currentActiveKidId = OfflineKidId;
@@ -287,6 +307,65 @@ public sealed class UserDataService : GameManagerService
         DeviceAccounts.Load().SignedOut();
         TellParent(SaveTrouble.SessionLost);
         SendKidChangeEvent("SessionLost");
+    }
+
+    /// <summary>Written before the backend is asked, so that a game that dies before its answer still finishes it.</summary>
+    private void RecordDeletion(IReadOnlyList<long> kids)
+    {
+        _deletionAsked = true;
+        var devices = DeviceAccounts.Load();
+        var user = QVAccount.Instance.AccountManager.AccountUserData;
+        devices.deleting = new DeviceAccount
+        {
+            login = DeviceAccounts.Normalise(LoginOf(user)),
+            accountId = GetAccountId(),
+            kids = [.. kids.Select(GetKidIdString)],
+        };
+        try
+        {
+            devices.SaveNow();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            XJLogger.Log(nameof(UserDataService), $"The deletion could not be recorded: {exception.Message}", XJLogger.Type.Error);
+        }
+    }
+
+    private void CancelDeletion()
+    {
+        _deletionAsked = false;
+        if (DeviceAccounts.Load() is not { IsDeleting: true } devices)
+            return;
+        Log($"The account {devices.deleting.accountId} was not deleted.");
+        devices.deleting = new();
+        devices.Save();
+    }
+
+    /// <summary>
+    /// The account whose deletion was asked for is gone from this device: the game died before the answer, or the answer
+    /// never came and the session is now refused. Nothing of its children stays, and the device starts afresh.
+    /// </summary>
+    private void FinishDeletion(DeviceAccounts devices)
+    {
+        var deleting = devices.deleting;
+        Log($"The deletion of account {deleting.accountId} is finished.");
+        var left = false;
+        if (_currentActiveKidId != OfflineKidId)
+        {
+            UsePreferencesOf(OfflineKidId);
+            SaveDataManager.Delete(OfflineKidId);
+            left = UpdateRuntimeDataFor(OfflineKidId);
+            SaveDataManager.Account = "";
+        }
+        foreach (var kid in deleting.kids)
+            SaveDataManager.Delete(kid);
+        devices.accounts.RemoveAll(account => account.login == deleting.login || account.kids.Intersect(deleting.kids).Any());
+        (devices.deleting, devices.signedInKid, _deletionAsked) = (new(), "", false);
+        devices.Save();
+        if (left)
+            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
+        TellParent(new SaveTrouble("账号已注销", DeletedText));
+        OnUserLogout?.Invoke();
     }
 
     /// <summary>
@@ -415,6 +494,12 @@ public sealed class UserDataService : GameManagerService
         _deletedKids = [];
         foreach (var kid in deleted)
             SaveDataManager.Delete($"{kid}");
+        if (deleted.Count > 0 && DeviceAccounts.Load() is { } devices)
+        {
+            devices.accounts.RemoveAll(account => account.kids.Intersect(deleted.Select(GetKidIdString)).Any());
+            (devices.deleting, _deletionAsked) = (new(), false);
+            devices.Save();
+        }
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
             titleText = deleted.Count > 0 ? "账号已注销" : "账号已退出",

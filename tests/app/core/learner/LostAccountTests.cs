@@ -120,6 +120,48 @@ public sealed class LostAccountTests : IDisposable
         }, device);
     }
 
+    /// <summary>
+    /// The backend deletes the account and the game dies before the answer comes: at the next start the deletion is
+    /// finished, and neither this device nor the number's next account takes the deleted child up again.
+    /// </summary>
+    [Fact]
+    public async Task AnAccountDeletedAsTheGameDiesStaysDeleted()
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            LearnSevenSignedIn(game);
+            var code = game.RequestCode(QV.Account.Core.QVAccountAPIValidationCodeType.DeleteAccountByPhoneNumber);
+            var served = false;
+            Framework.Faults.Answer("/account/delete", request =>
+            {
+                if (served)
+                    return null;
+                served = true;
+                Assert.Equal(200, (int)Ravelin.Desktop.BackendHost.Backend.Serve(request).Status);
+                throw new HttpRequestException(HttpRequestError.ConnectionError, "The game died before the answer.");
+            });
+            Parent.Manager.DeleteAccountMobileNumber(code, null);
+            game.Until(() => served);
+            game.ForgiveFailedRequests();
+        }, device);
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until("账号已注销");
+            game.Tap("确定");
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            Assert.False(File.Exists(SaveDataManager.GetDataPath("1")));
+            var again = game.SignIn();
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal(0, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
+            Assert.Null(game.Find(SaveTrouble.AccountsRemade.Title));
+        }, device);
+    }
+
     private const string OtherPhone = "13900139000";
 
     private static void LearnSevenSignedIn(GameDriver game)
