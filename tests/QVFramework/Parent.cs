@@ -18,7 +18,9 @@ internal static class Parent
 
     public static QVAccountManager Manager => QVAccount.Instance.AccountManager;
 
-    public static string LastMessage => Service<Outbox>().Messages[^1];
+    /// <summary>The message sent last, by its number: a game started again starts its clock where the last one did.</summary>
+    public static string LastMessage => File.ReadAllText(Directory.GetFiles(Service<Outbox>().Folder)
+        .MaxBy(path => int.Parse(Path.GetFileNameWithoutExtension(path).Split('-')[^1], System.Globalization.CultureInfo.InvariantCulture))!);
 
     public static string LastCode => Regex.Match(LastMessage, @"(?<= )\d{6}\b").Value;
 

@@ -40,10 +40,10 @@ public sealed partial class QVAccountManager
         Request(Call.UpdatePassword, (reply, _) => callback?.Invoke(reply.code, UrlOf(reply)), _api.UpdatePassword);
 
     public void DeleteAccount(string password, Action<int>? callback) =>
-        Request(Call.DeleteAccount, callback, () => _api.DeleteEmailAccount(password));
+        Delete(Call.DeleteAccount, callback, () => _api.DeleteEmailAccount(password));
 
     public void DeleteAccountMobileNumber(string code, Action<int>? callback) =>
-        Request(Call.DeleteAccountMobileNumber, callback, () => _api.DeleteAccountMobileNumber(code));
+        Delete(Call.DeleteAccountMobileNumber, callback, () => _api.DeleteAccountMobileNumber(code));
 
     public void LoginMobileNumber(string phoneNumber, string code, Action<int>? callback) =>
         Request(Call.LoginWithMobileNumber, callback, () => _api.LoginWithMobileNumber(Encryption(phoneNumber), code));
@@ -112,6 +112,29 @@ public sealed partial class QVAccountManager
     }
 
     private static string? UrlOf(QVAccountAPIResponse reply) => reply.code == Codes.Success ? reply.data.url : null;
+
+    /// <summary>
+    /// The deletion is told before it is asked for, so that a game that dies before the answer can finish it at its next
+    /// start; an answer that the account stays takes it back, and one that never came leaves it to the next session check.
+    /// </summary>
+    private void Delete(Call call, Action<int>? callback, Action send)
+    {
+        if (!_isInitialized)
+        {
+            return;
+        }
+
+        OnDeleting?.Invoke([.. AccountUserData.data.kidProfileDatas.Select(kid => kid.id)]);
+        Request(call, code =>
+        {
+            if (code is not (Codes.Success or Codes.NoInternet or Codes.ServerError))
+            {
+                OnDeletionRefused?.Invoke();
+            }
+
+            callback?.Invoke(code);
+        }, send);
+    }
 
     private void Request(Call call, Action<int>? callback, Action send) =>
         Request(call, (reply, _) => callback?.Invoke(reply.code), send);

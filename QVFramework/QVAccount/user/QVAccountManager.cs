@@ -46,6 +46,9 @@ public sealed partial class QVAccountManager
 
     public bool HasInitialUserData { get; private set; }
 
+    /// <summary>The account as it was kept when the backend last refused its session in this run, or null.</summary>
+    public QVAccountUserData? RefusedSession { get; private set; }
+
     public bool IsOneClickLoginEligible => _systems.IsOneClickLoginEligible;
 
     public bool HasOneClickLoginPhoneInfo => _systems.HasOneClickLoginPhoneInfo;
@@ -144,6 +147,12 @@ public sealed partial class QVAccountManager
     /// <summary>Raised with the ids of the account's children just before the sign-out that follows the account's deletion.</summary>
     public event Action<IReadOnlyList<long>>? OnDeleted;
 
+    /// <summary>Raised with the ids of the account's children just before the backend is asked to delete the account.</summary>
+    public event Action<IReadOnlyList<long>>? OnDeleting;
+
+    /// <summary>The backend answered that the account it was asked to delete stays.</summary>
+    public event Action? OnDeletionRefused;
+
     /// <summary>Raised with the id of a child that the account no longer has.</summary>
     public event Action<long>? OnKidRemoved;
 
@@ -167,6 +176,7 @@ public sealed partial class QVAccountManager
 
     public void EndRefusedSession()
     {
+        RefusedSession = AccountUserData;
         ClearLocalAccountUserData();
         OnSessionLost?.Invoke();
     }

@@ -14,6 +14,17 @@ public sealed class DeviceAccounts
     /// <summary>The child whose account was signed in when the game last looked; empty once the parent signed out.</summary>
     public string signedInKid = "";
 
+    /// <summary>
+    /// The account whose deletion was asked for and not yet seen through: its children's files go once its session is
+    /// found refused or gone, and it stays if the backend says so or its session is still good at a later start.
+    /// </summary>
+    public DeviceAccount deleting = new();
+
+    public bool IsDeleting => deleting.accountId != "" || deleting.kids.Count > 0;
+
+    /// <summary>The children whose files belonged to no known account and were offered to the parent, once each.</summary>
+    public List<string> offered = [];
+
     public static DeviceAccounts Load() => SaveDataManager.Load<DeviceAccounts>(Key) ?? new();
 
     /// <summary>Numbers and addresses as the parent would recognise them: "+86 138 0013 8000" and "13800138000" are one.</summary>
@@ -29,6 +40,9 @@ public sealed class DeviceAccounts
     }
 
     public DeviceAccount? Find(string login) => accounts.Find(account => account.login == Normalise(login));
+
+    /// <summary>The account this device saw the child in, if any.</summary>
+    public DeviceAccount? OwnerOf(string kid) => accounts.Find(account => account.kids.Contains(kid));
 
     /// <summary>Remembers the account with its children, in the account's order, and that its session is open.</summary>
     public void SignedIn(string login, string accountId, IEnumerable<string> kids, string activeKid)
@@ -49,4 +63,7 @@ public sealed class DeviceAccounts
     }
 
     public void Save() => SaveDataManager.Save(Key, this);
+
+    /// <summary>Writes the record and waits for it; a failure reaches the caller.</summary>
+    public void SaveNow() => SaveDataManager.Save(Key, Json.Write(this));
 }

@@ -23,6 +23,12 @@ public static class SaveDataManager
     /// <summary>Why signing in and syncing cannot work on this device when the fault is its disk's, not the network's.</summary>
     public static SaveTrouble? AccountsTrouble { get; set; }
 
+    /// <summary>
+    /// The number or address of the account signed in, written into each of its children's files; empty while nobody is
+    /// signed in, when files keep the account they had.
+    /// </summary>
+    public static string Account { get; set; } = "";
+
     /// <summary>A child's file could not be read or written. Told once while saves keep failing.</summary>
     public static event Action<SaveTrouble>? TroubleFound;
 
@@ -166,6 +172,28 @@ public static class SaveDataManager
 
     public static void Delete(string kidId) => DeleteData(kidId);
 
+    /// <summary>The children of accounts whose files lie in the data folder, in the order their ids were given.</summary>
+    public static IReadOnlyList<string> AccountChildren()
+    {
+        DiskWriter.Flush();
+        try
+        {
+            return [.. Directory.EnumerateFiles(Device.DataFolder, "SaveData*.json")
+                .Select(path => Path.GetFileNameWithoutExtension(path)["SaveData".Length..])
+                .Where(IsAccountChild)
+                .OrderBy(kid => kid.Length).ThenBy(kid => kid, StringComparer.Ordinal)];
+        }
+        catch (Exception exception) when (IsFileFault(exception))
+        {
+            Log($"The children's files cannot be listed: {exception.Message}", XJLogger.Type.Error);
+            return [];
+        }
+    }
+
+    /// <summary>An account's child has a positive decimal id; "0" is the device's own child.</summary>
+    public static bool IsAccountChild(string kidId) =>
+        kidId is { Length: > 0 and < 20 } && kidId[0] != '0' && kidId.All(char.IsAsciiDigit);
+
     /// <summary>Another store of the game found the disk full: the parent hears it as a save that failed, once while it lasts.</summary>
     public static void ReportDiskFull()
     {
@@ -248,6 +276,8 @@ public static class SaveDataManager
     private static Task Write(SaveData data)
     {
         Log($"Save {data.KidID}");
+        if (Account != "" && IsAccountChild(data.KidID))
+            data.Account = Account;
         var path = GetDataPath(data.KidID);
         if (Untouchable.Contains(path))
             return Task.FromException(new IOException($"{Path.GetFileName(path)} could not be read nor set aside, and is not written over."));

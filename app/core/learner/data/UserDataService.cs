@@ -26,6 +26,9 @@ public sealed class UserDataService : GameManagerService
     /// <summary>What deleting the account did: nothing of its children is left, here or on the servers.</summary>
     public const string DeletedText = "账号和孩子们的学习进度都已删除，这台电脑上的也不留了。现在这台电脑从头开始。";
 
+    /// <summary>Asks whether the child goes on from a file no known account claims.</summary>
+    public const string FoundFileTitle = "找到一份学习记录";
+
     private static bool _isFirstLaunch;
 
     private readonly UserDataConverter _dataConverter = new();
@@ -33,6 +36,9 @@ public sealed class UserDataService : GameManagerService
 
     /// <summary>The children of an account that was deleted, whose files go when the device has signed out of it.</summary>
     private IReadOnlyList<long> _deletedKids = [];
+
+    /// <summary>A deletion of the account was asked for in this run, and its answer may still come.</summary>
+    private bool _deletionAsked;
 
     private bool _fetchingData;
     private Action? _refreshCallbacks;
@@ -45,6 +51,13 @@ public sealed class UserDataService : GameManagerService
         QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
         QVAccount.Instance.AccountManager.OnDeleted += kids => _deletedKids = kids;
+        QVAccount.Instance.AccountManager.OnDeleting += RecordDeletion;
+        QVAccount.Instance.AccountManager.OnDeletionRefused += CancelDeletion;
+        QVAccount.Instance.AccountManager.OnAccountDataRefreshSucceeded += _ =>
+        {
+            if (!_deletionAsked)
+                CancelDeletion();
+        };
         QVAccount.Instance.AccountManager.OnKidRemoved += kid => SaveDataManager.Delete(GetKidIdString(kid));
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
@@ -52,6 +65,8 @@ public sealed class UserDataService : GameManagerService
 
     public event Action<string>? OnKidChanged;
     public event Action? OnUserLogout;
+
+    public static string FoundFileText(int lesson) => $"这台电脑上还有一份学到第 {lesson} 课的记录，要接着学吗？";
 
     public static bool IsUserLoggedIn => Account.IsAccountModuleOnline() && Account.IsUserLoggedIn();
 
@@ -165,26 +180,120 @@ public sealed class UserDataService : GameManagerService
 
     /// <summary>
     /// The game starts signed out although the device saw a session open: its preferences or token were lost, or it was
-    /// refused while nobody listened. The child goes on from the signed-in child's file when it is further along.
+    /// refused while nobody listened. The child goes on from the signed-in child's file when it is further along. The
+    /// session is known from the device's record of its accounts, or else from the account as it was kept when the
+    /// backend refused it; a file of no known account is offered to the parent.
     /// </summary>
     private void FindLostSession()
     {
         var devices = DeviceAccounts.Load();
-        if (devices.signedInKid == "")
-            return;
-        Log($"The session of kid {devices.signedInKid} was lost.");
-        if (SaveDataManager.Load(devices.signedInKid, out var saved)
-            && SaveDataManager.IsFurther(saved, _dataConverter.ConvertStorageDataToSaveData(OfflineKidId, RuntimeDataManager.StorageData)))
+        if (devices.IsDeleting)
         {
-            saved.KidID = OfflineKidId;
-            saved.MergeWithDefaultData();
-            _dataConverter.ApplyDataToRuntimeData(saved);
-            SaveRuntimeDataAs(OfflineKidId);
-            ResetOtherRuntimeData();
+            FinishDeletion(devices);
+            return;
         }
+        var (kid, login) = LostSessionOf(devices);
+        if (kid == "")
+        {
+            OfferUnclaimedFile(devices);
+            return;
+        }
+        Log($"The session of kid {kid} was lost.");
+        if (LoadOwnFile(kid, login) is { } saved && SaveDataManager.IsFurther(saved, OfflineRecord()))
+            GoOnFrom(saved);
         devices.SignedOut();
         TellParent(SaveTrouble.SessionLost);
+        OfferUnclaimedFile(devices);
     }
+
+    /// <summary>
+    /// The child and the account of the session that was lost. Where the device's record of it is lost too, the account
+    /// as it was kept is taken, and the device remembers it again, so that the same number's next sign-in finds the file.
+    /// </summary>
+    private static (string Kid, string Login) LostSessionOf(DeviceAccounts devices)
+    {
+        if (devices.signedInKid != "")
+            return (devices.signedInKid, devices.OwnerOf(devices.signedInKid)?.login ?? "");
+        if (QVAccount.Instance.AccountManager.RefusedSession is not { ActiveKidId: > 0 } refused)
+            return ("", "");
+        var login = LoginOf(refused);
+        var kid = GetKidIdString(refused.ActiveKidId);
+        devices.SignedIn(login, refused.data.id, refused.data.kidProfileDatas.Select(child => GetKidIdString(child.id)), kid);
+        return (kid, DeviceAccounts.Normalise(login));
+    }
+
+    private static string LoginOf(QV.Account.Core.QVAccountUserData user) =>
+        user.MobileNumber is { Length: > 0 } phone ? phone : user.data.phoneNumber is { Length: > 0 } number ? number : user.Email ?? "";
+
+    /// <summary>
+    /// The child's file, when it is the account's: a record of the device names the file, and the file must say the same,
+    /// or a swapped or edited record would hand one family the other's child.
+    /// </summary>
+    private static SaveData? LoadOwnFile(string kid, string login)
+    {
+        if (!SaveDataManager.Load(kid, out var saved))
+            return null;
+        if (saved.Account == "" || login == "" || saved.Account == DeviceAccounts.Normalise(login))
+            return saved;
+        Log($"The file of kid {kid} is of another account than the device's record says, and is not taken.");
+        return null;
+    }
+
+    private SaveData OfflineRecord() => _dataConverter.ConvertStorageDataToSaveData(OfflineKidId, RuntimeDataManager.StorageData);
+
+    /// <summary>The device's own child takes the learning of another file, which stays where it is.</summary>
+    private void GoOnFrom(SaveData saved)
+    {
+        saved.KidID = OfflineKidId;
+        saved.Account = "";
+        saved.MergeWithDefaultData();
+        _dataConverter.ApplyDataToRuntimeData(saved);
+        SaveRuntimeDataAs(OfflineKidId);
+        ResetOtherRuntimeData();
+    }
+
+    /// <summary>
+    /// A child's file that no account known to this device claims, and that is further along than the device's own child,
+    /// is offered to the parent once; whatever the answer, it stays on the disk for its own account to find.
+    /// </summary>
+    private void OfferUnclaimedFile(DeviceAccounts devices)
+    {
+        var offline = OfflineRecord();
+        var found = SaveDataManager.AccountChildren()
+            .Where(kid => !devices.offered.Contains(kid))
+            .Select(kid => SaveDataManager.Load(kid, out var saved) ? saved : null)
+            .OfType<SaveData>()
+            .Where(saved => !IsClaimed(devices, saved) && SaveDataManager.IsFurther(saved, offline))
+            .Where(saved => LearnedLessonOf(saved) > 0)
+            .MaxBy(LearnedLessonOf);
+        if (found is not { } file)
+            return;
+        Log($"The file of kid {file.KidID} belongs to no account this device knows, and is offered.");
+        devices.offered.Add(file.KidID);
+        devices.Save();
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            titleText = FoundFileTitle,
+            messageText = FoundFileText(LearnedLessonOf(file)),
+            leftButtonText = "不用了",
+            rightButtonText = "接着学",
+            headerIcon = XJGenericPopup.HeaderIcons.Quobo_Study,
+            isTransparent = false,
+        }, (bool goOn) =>
+        {
+            Log($"The parent {(goOn ? "goes on from" : "leaves")} the file of kid {file.KidID}.");
+            if (!goOn || _currentActiveKidId != OfflineKidId)
+                return;
+            GoOnFrom(file);
+            SendKidChangeEvent("FoundFile");
+        });
+    }
+
+    private static int LearnedLessonOf(SaveData saved) => UserDataConverter.ToStorageData(saved).Lesson.latestLearnedLesson;
+
+    /// <summary>A file is claimed by the account the device saw the child in, when the file does not name another.</summary>
+    private static bool IsClaimed(DeviceAccounts devices, SaveData saved) =>
+        devices.OwnerOf(saved.KidID) is { } owner && (saved.Account == "" || saved.Account == owner.login);
 
     /// <summary>The child keeps playing what they have, now as the device's own child, until the parent signs in again.</summary>
     private void HandleOnSessionLost()
@@ -192,7 +301,13 @@ public sealed class UserDataService : GameManagerService
         if (_currentActiveKidId == OfflineKidId)
             return;
         Log($"The session of kid {_currentActiveKidId} was refused.");
+        if (DeviceAccounts.Load() is { IsDeleting: true } devices && devices.deleting.kids.Contains(_currentActiveKidId))
+        {
+            FinishDeletion(devices);
+            return;
+        }
         SaveRuntimeDataAs(_currentActiveKidId);
+        SaveDataManager.Account = "";
         _currentActiveKidId = OfflineKidId;
         SaveRuntimeDataAs(OfflineKidId);
         UsePreferencesOf(OfflineKidId);
@@ -201,25 +316,88 @@ public sealed class UserDataService : GameManagerService
         SendKidChangeEvent("SessionLost");
     }
 
+    /// <summary>Written before the backend is asked, so that a game that dies before its answer still finishes it.</summary>
+    private void RecordDeletion(IReadOnlyList<long> kids)
+    {
+        _deletionAsked = true;
+        var devices = DeviceAccounts.Load();
+        var user = QVAccount.Instance.AccountManager.AccountUserData;
+        devices.deleting = new DeviceAccount
+        {
+            login = DeviceAccounts.Normalise(LoginOf(user)),
+            accountId = GetAccountId(),
+            kids = [.. kids.Select(GetKidIdString)],
+        };
+        try
+        {
+            devices.SaveNow();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            XJLogger.Log(nameof(UserDataService), $"The deletion could not be recorded: {exception.Message}", XJLogger.Type.Error);
+        }
+    }
+
+    private void CancelDeletion()
+    {
+        _deletionAsked = false;
+        if (DeviceAccounts.Load() is not { IsDeleting: true } devices)
+            return;
+        Log($"The account {devices.deleting.accountId} was not deleted.");
+        devices.deleting = new();
+        devices.Save();
+    }
+
+    /// <summary>
+    /// The account whose deletion was asked for is gone from this device: the game died before the answer, or the answer
+    /// never came and the session is now refused. Nothing of its children stays, and the device starts afresh.
+    /// </summary>
+    private void FinishDeletion(DeviceAccounts devices)
+    {
+        var deleting = devices.deleting;
+        Log($"The deletion of account {deleting.accountId} is finished.");
+        var left = false;
+        if (_currentActiveKidId != OfflineKidId)
+        {
+            UsePreferencesOf(OfflineKidId);
+            SaveDataManager.Delete(OfflineKidId);
+            left = UpdateRuntimeDataFor(OfflineKidId);
+            SaveDataManager.Account = "";
+        }
+        foreach (var kid in deleting.kids)
+            SaveDataManager.Delete(kid);
+        devices.accounts.RemoveAll(account => account.login == deleting.login || account.kids.Intersect(deleting.kids).Any());
+        (devices.deleting, devices.signedInKid, _deletionAsked) = (new(), "", false);
+        devices.Save();
+        if (left)
+            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
+        TellParent(new SaveTrouble("账号已注销", DeletedText));
+        OnUserLogout?.Invoke();
+    }
+
     /// <summary>
     /// Remembers which child's file is this account's. When the account of a number the device knows was made anew, its
-    /// child takes back the file of the child at the same place in the old account, if that one is further along.
+    /// child takes back the file of the child at the same place in the old account, if that one is further along. Where
+    /// the device's record of the number is lost, the files that name the number and no account of this device claims
+    /// stand for the old account.
     /// </summary>
     private void RememberAccountOf(string kidId)
     {
-        var user = QVAccount.Instance.AccountManager.AccountUserData;
-        var login = user.MobileNumber is { Length: > 0 } phone ? phone : user.Email ?? "";
+        var login = LoginOf(QVAccount.Instance.AccountManager.AccountUserData);
+        SaveDataManager.Account = DeviceAccounts.Normalise(login);
         var accountId = GetAccountId();
         List<string> kids = [.. QVAccount.Instance.GetAllKidIDs().Select(GetKidIdString)];
         var devices = DeviceAccounts.Load();
         var remade = false;
-        if (devices.Find(login) is { } known && (known.accountId != accountId || !kids.Intersect(known.kids).Any()))
+        if ((devices.Find(login) ?? FilesNaming(devices, login, kids)) is { } known
+            && (known.accountId != accountId || !kids.Intersect(known.kids).Any()))
         {
             var place = kids.IndexOf(kidId);
-            if (place >= 0 && place < known.kids.Count && known.kids[place] != kidId && File.Exists(SaveDataManager.GetDataPath(known.kids[place])))
+            if (place >= 0 && place < known.kids.Count && known.kids[place] is var old && old != kidId
+                && File.Exists(SaveDataManager.GetDataPath(old)) && LoadOwnFile(old, login) != null)
             {
-                Log($"The account of kid {known.kids[place]} was made anew: its file goes to kid {kidId}.");
-                SaveDataManager.TryChangeSaveData(known.kids[place], kidId);
+                Log($"The account of kid {old} was made anew: its file goes to kid {kidId}.");
+                SaveDataManager.TryChangeSaveData(old, kidId);
                 remade = true;
             }
             kids.AddRange(known.kids.Skip(kids.Count));
@@ -227,6 +405,16 @@ public sealed class UserDataService : GameManagerService
         devices.SignedIn(login, accountId, kids, kidId);
         if (remade)
             TellParent(SaveTrouble.AccountsRemade);
+    }
+
+    /// <summary>The account of a number as its children's own files tell it, when the device has no record of it.</summary>
+    private static DeviceAccount? FilesNaming(DeviceAccounts devices, string login, List<string> kids)
+    {
+        var number = DeviceAccounts.Normalise(login);
+        List<string> named = [.. SaveDataManager.AccountChildren()
+            .Where(kid => !kids.Contains(kid) && devices.OwnerOf(kid) == null)
+            .Where(kid => SaveDataManager.Load(kid, out var saved) && saved.Account == number)];
+        return number == "" || named.Count == 0 ? null : new DeviceAccount { login = number, kids = named };
     }
 
     private void DoUserDataChangeLogic(string newKid)
@@ -303,7 +491,9 @@ public sealed class UserDataService : GameManagerService
     {
         Account.OnAccountLandingPageShown -= ShowLogOut;
         SaveDataManager.Delete(OfflineKidId);
-        if (UpdateRuntimeDataFor(OfflineKidId))
+        var left = UpdateRuntimeDataFor(OfflineKidId);
+        SaveDataManager.Account = "";
+        if (left)
             GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
 
         // Only once the device has left the account's child, whose record it saves on the way out.
@@ -311,6 +501,12 @@ public sealed class UserDataService : GameManagerService
         _deletedKids = [];
         foreach (var kid in deleted)
             SaveDataManager.Delete($"{kid}");
+        if (deleted.Count > 0 && DeviceAccounts.Load() is { } devices)
+        {
+            devices.accounts.RemoveAll(account => account.kids.Intersect(deleted.Select(GetKidIdString)).Any());
+            (devices.deleting, _deletionAsked) = (new(), false);
+            devices.Save();
+        }
         XJGenericPopup.Show(new XJGenericPopup.Configuration
         {
             titleText = deleted.Count > 0 ? "账号已注销" : "账号已退出",

@@ -21,6 +21,7 @@ public sealed class LostAccountTests : IDisposable
     [Theory]
     [InlineData("damaged store", true)]
     [InlineData("lost store", true)]
+    [InlineData("lost store and device record", true)]
     [InlineData("lost token", false)]
     [InlineData("garbled token", false)]
     [InlineData("lost preferences", false)]
@@ -62,6 +63,118 @@ public sealed class LostAccountTests : IDisposable
         }, device);
     }
 
+    /// <summary>
+    /// With the accounts, the device's record and the account kept in the preferences all lost, the child's file is offered
+    /// to the parent; whatever the answer, the file names its number, and that number's next account takes it back.
+    /// </summary>
+    [Theory]
+    [InlineData("接着学", 7)]
+    [InlineData("不用了", 0)]
+    public async Task AFileOfNoKnownAccountIsOfferedAndFoundAgainByItsNumber(string answer, int offline)
+    {
+        var device = Device();
+        await Journey.Run(LearnSevenSignedIn, device);
+        foreach (var fault in new[] { "lost store and device record", "lost preferences", "lost token" })
+            Damage(fault);
+        await Journey.Run((answer, offline), static (game, expected) =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until(UserDataService.FoundFileText(7));
+            game.Tap(expected.answer);
+            game.Step(2);
+            Assert.Equal(expected.offline, RuntimeDataManager.LearnedLessonID);
+
+            var again = game.SignIn();
+            game.Until(SaveTrouble.AccountsRemade.Title);
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal(7, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
+        }, device);
+    }
+
+    /// <summary>A device record edited to give another number the first family's child gives that number nothing.</summary>
+    [Fact]
+    public async Task AnEditedDeviceRecordHandsNoFamilyAnotherFamilysChild()
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            LearnSevenSignedIn(game);
+            Parent.Manager.LogOut();
+            game.Until("账号已退出");
+            game.Tap("确定");
+        }, device);
+        var record = Path.Combine(DataFolder, "SaveDataAccounts.json");
+        File.WriteAllText(record, File.ReadAllText(record).Replace(Parent.Phone, OtherPhone));
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            var other = game.SignIn(OtherPhone);
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            Assert.Null(game.Find(SaveTrouble.AccountsRemade.Title));
+            Assert.Equal(7, UserDataConverter.ReadSaved("1").Lesson.latestLearnedLesson);
+        }, device);
+    }
+
+    /// <summary>
+    /// The backend deletes the account and the game dies before the answer comes: at the next start the deletion is
+    /// finished, and neither this device nor the number's next account takes the deleted child up again.
+    /// </summary>
+    [Fact]
+    public async Task AnAccountDeletedAsTheGameDiesStaysDeleted()
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            LearnSevenSignedIn(game);
+            var code = game.RequestCode(QV.Account.Core.QVAccountAPIValidationCodeType.DeleteAccountByPhoneNumber);
+            var served = false;
+            Framework.Faults.Answer("/account/delete", request =>
+            {
+                if (served)
+                    return null;
+                served = true;
+                Assert.Equal(200, (int)Ravelin.Desktop.BackendHost.Backend.Serve(request).Status);
+                throw new HttpRequestException(HttpRequestError.ConnectionError, "The game died before the answer.");
+            });
+            Parent.Manager.DeleteAccountMobileNumber(code, null);
+            game.Until(() => served);
+            game.ForgiveFailedRequests();
+        }, device);
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until("账号已注销");
+            game.Tap("确定");
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            Assert.False(File.Exists(SaveDataManager.GetDataPath("1")));
+            var again = game.SignIn();
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal(0, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
+            Assert.Null(game.Find(SaveTrouble.AccountsRemade.Title));
+        }, device);
+    }
+
+    private const string OtherPhone = "13900139000";
+
+    private static void LearnSevenSignedIn(GameDriver game)
+    {
+        game.StartServices();
+        game.SignIn();
+        game.Step(2);
+        game.Until(() => !GameManager.IsSyncing);
+        LearnerPlay.Learn(1, 2, 3, 4, 5, 6, 7);
+        GameManager.Save();
+        game.Wait(2);
+    }
+
     /// <summary>When the accounts' own folder cannot be written, the parent hears that it is the disk, not the network.</summary>
     [Fact]
     public Task AnUnwritableAccountsFolderIsNamedAsTheDisksFault()
@@ -90,6 +203,10 @@ public sealed class LostAccountTests : IDisposable
                 break;
             case "lost store":
                 Directory.Delete(BackendFolder, recursive: true);
+                break;
+            case "lost store and device record":
+                Directory.Delete(BackendFolder, recursive: true);
+                File.Delete(Path.Combine(DataFolder, "SaveDataAccounts.json"));
                 break;
             case "lost token":
                 File.Delete(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"));

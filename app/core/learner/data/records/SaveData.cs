@@ -17,6 +17,12 @@ public sealed class SaveData : IJsonHooks
     /// <summary>The edition of the course whose order numbers the characters; saves from before editions were counted have none.</summary>
     public int CourseEdition = CourseEditions.FirstEdition;
     public string KidID = "";
+
+    /// <summary>
+    /// The number or address of the account the child belonged to when the file was written, empty for the device's own
+    /// child and for older files: how the file is matched to its family when the device's other records are lost.
+    /// </summary>
+    public string Account = "";
     public int ProgressLessonID = NoProgressYet;
     public string PlayDate = TimeFormatHelper.GetString(DateTime.MinValue);
     public List<int>? OldDailyTask;
