@@ -169,7 +169,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     {
         public StudioVideo? Find(string script) => StudioVideo.Load(Path.Combine(folder, script));
 
-        public Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
-            StudioMaker.Run(script, Path.Combine(folder, script), progress, cancellation);
+        public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
+            StudioMaker.Run(making.Script, Path.Combine(folder, making.Script), making, cancellation);
     }
 }
