@@ -61,6 +61,7 @@ public static class GameSetup
         QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
+        (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);
         GameManager.OnGameActive += CourseVideosAhead.Start;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>

@@ -8,13 +8,18 @@ namespace Ravelin.Desktop.Studio;
 
 /// <summary>
 /// Keeps the videos beside the open data, each in a folder named by its script and the hash of what it is made from, and
-/// makes a missing one in a process of its own at the lowest priority.
+/// makes a missing one in a process of its own, which tells when its first seconds can be played and follows the budget
+/// that the game gives it on its input.
 /// </summary>
 public sealed class StudioMaker : IVideoMaker
 {
     public const string MakeFlag = "--make-video";
     private const string ProgressWord = "progress";
     private const string ProcessorWord = "processor";
+    private const string PlayableWord = "playable";
+
+    /// <summary>How long a cancelled maker is given to end before what it wrote is cleared.</summary>
+    private static readonly TimeSpan EndingTime = TimeSpan.FromSeconds(2);
 
     public static string FolderOf(VideoScript script) => OpenData.PathOf($"videos/{script.Name}-{StudioScripts.Key(script)}");
 
@@ -24,59 +29,109 @@ public sealed class StudioMaker : IVideoMaker
     /// <summary>The made video of a script, or null; a course step asks for its video more than once.</summary>
     public StudioVideo? Find(string script) => StudioVideo.Load(_folders.GetOrAdd(script, static name => FolderOf(StudioScripts.Load(name))));
 
-    public Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) => Run(script, progress, cancellation);
+    public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
+        Run(making.Script, FolderOf(StudioScripts.Load(making.Script)), making, cancellation);
 
-    /// <summary>Makes a video in a child process, unless it is made already, telling the share done as it goes.</summary>
+    /// <summary>Makes a video in a child process with every processor, unless it is made already, telling the share done as it goes.</summary>
     /// <exception cref="IOException">The child failed; its complaint is the message.</exception>
-    public static Task<StudioVideo> Run(string script, Action<float>? progress, CancellationToken cancellation) =>
-        Run(script, FolderOf(StudioScripts.Load(script)), progress, cancellation);
+    public static Task<StudioVideo> Run(string script, Action<float>? progress, CancellationToken cancellation)
+    {
+        var making = new VideoMaking(script, isWaited: true);
+        Task<StudioVideo> Made() => Run(script, FolderOf(StudioScripts.Load(script)), making, cancellation);
+        return progress is null ? Made() : Follow(making, progress, Made());
+    }
 
-    /// <summary>The same, into a folder of the caller's choice.</summary>
+    /// <summary>Tells the share done as it changes, until the making ends.</summary>
+    private static async Task<StudioVideo> Follow(VideoMaking making, Action<float> progress, Task<StudioVideo> made)
+    {
+        var told = -1f;
+        while (!made.IsCompleted)
+        {
+            if (making.Done != told)
+                progress(told = making.Done);
+            await Task.WhenAny(made, Task.Delay(100)).ConfigureAwait(false);
+        }
+        progress(1);
+        return await made.ConfigureAwait(false);
+    }
+
+    /// <summary>The same, into a folder of the caller's choice, within the making's budget.</summary>
     /// <param name="processorSeconds">Told the processor time that making it took, ffmpeg's included.</param>
+    /// <exception cref="OperationCanceledException">It was cancelled; what the child wrote is cleared.</exception>
     public static async Task<StudioVideo> Run(
-        string script, string folder, Action<float>? progress, CancellationToken cancellation, Action<double>? processorSeconds = null)
+        string script, string folder, VideoMaking? making, CancellationToken cancellation, Action<double>? processorSeconds = null)
     {
         if (StudioVideo.Load(folder) is { } made)
             return made;
+        making ??= new VideoMaking(script, isWaited: true);
 
         var (program, first) = Executable();
-        var start = new ProcessStartInfo(program, [.. first, MakeFlag, script, folder])
+        var start = new ProcessStartInfo(program, [.. first, MakeFlag, script, folder, making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         using var process = Process.Start(start) ?? throw new IOException("The video maker did not start.");
-        await using var killer = cancellation.Register(() => process.Kill(entireProcessTree: true));
+        void Tell()
+        {
+            try
+            {
+                process.StandardInput.WriteLine(making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead);
+                process.StandardInput.WriteLine(making.IsPaused ? MakingBudget.Pause : MakingBudget.Resume);
+                process.StandardInput.Flush();
+            }
+            catch (Exception ended) when (ended is IOException or InvalidOperationException)
+            {
+                // It has finished, or is being ended.
+            }
+        }
+        making.Changed += Tell;
         try
         {
-            process.PriorityClass = ProcessPriorityClass.Idle;
-        }
-        catch (Exception refused) when (refused is InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            // It may have finished already; otherwise it merely runs at the ordinary priority.
-        }
-        var complaint = process.StandardError.ReadToEndAsync(cancellation);
+            Tell();
+            await using var killer = cancellation.Register(() => process.Kill(entireProcessTree: true));
+            var complaint = process.StandardError.ReadToEndAsync(CancellationToken.None);
 
-        // The child's output is read away from the main thread, which may be the one waiting.
-        while (await process.StandardOutput.ReadLineAsync(cancellation).ConfigureAwait(false) is { } line)
-        {
-            if (line.Split(' ') is [ProgressWord, var share] && float.TryParse(share, CultureInfo.InvariantCulture, out var done))
-                progress?.Invoke(done);
-            else if (line.Split(' ') is [ProcessorWord, var time] && double.TryParse(time, CultureInfo.InvariantCulture, out var seconds))
-                processorSeconds?.Invoke(seconds);
+            // The child's output is read away from the main thread, which may be the one waiting.
+            while (await process.StandardOutput.ReadLineAsync(CancellationToken.None).ConfigureAwait(false) is { } line)
+            {
+                if (line.Split(' ') is [ProgressWord, var share] && float.TryParse(share, CultureInfo.InvariantCulture, out var done))
+                    making.Done = done;
+                else if (line == PlayableWord)
+                    making.TellPlayable(StudioVideo.BeingMade(VideoRecorder.Describe(StudioScripts.Load(script)), folder, VideoEncoder.Width, VideoEncoder.Height, VideoEncoder.FrameRate));
+                else if (line.Split(' ') is [ProcessorWord, var time] && double.TryParse(time, CultureInfo.InvariantCulture, out var seconds))
+                    processorSeconds?.Invoke(seconds);
+            }
+            await process.WaitForExitAsync(CancellationToken.None).ConfigureAwait(false);
+            if (cancellation.IsCancellationRequested)
+            {
+                VideoRecorder.ClearUnmade(folder, EndingTime);
+                throw new OperationCanceledException(cancellation);
+            }
+            return process.ExitCode == 0 && StudioVideo.Load(folder) is { } video
+                ? video
+                : throw new IOException((await complaint.ConfigureAwait(false)).Trim() is { Length: > 0 } said ? said : $"The video maker ended with {process.ExitCode}.");
         }
-        await process.WaitForExitAsync(cancellation).ConfigureAwait(false);
-        return process.ExitCode == 0 && StudioVideo.Load(folder) is { } video
-            ? video
-            : throw new IOException((await complaint.ConfigureAwait(false)).Trim() is { Length: > 0 } said ? said : $"The video maker ended with {process.ExitCode}.");
+        finally
+        {
+            making.Changed -= Tell;
+        }
     }
 
-    /// <summary>The body of <c>ravelin --make-video NAME FOLDER</c>: its progress goes to the standard output.</summary>
-    public static int MakeHere(string name, string folder)
+    /// <summary>
+    /// The body of <c>ravelin --make-video NAME FOLDER [waited|ahead]</c>: its progress goes to the standard output, and
+    /// its budget comes on the standard input.
+    /// </summary>
+    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited)
     {
         try
         {
-            VideoRecorder.Make(name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")));
+            var budget = new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead);
+            budget.Follow(Console.In);
+            VideoRecorder.Make(
+                name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")),
+                () => Console.WriteLine(PlayableWord), budget);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProcessorWord} {ProcessorSeconds():0.##}"));
             return 0;
         }

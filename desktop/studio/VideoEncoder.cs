@@ -5,8 +5,9 @@ using QV.Studio;
 namespace Ravelin.Desktop.Studio;
 
 /// <summary>
-/// Encodes frames and a soundtrack with ffmpeg: H.264 and AAC at 30 frames a second, in two definitions, then an adaptive
-/// stream over both. Arguments go as a list, never through a shell.
+/// Encodes frames and a soundtrack with ffmpeg: H.264 and AAC at 30 frames a second, in two definitions, each both a file
+/// and a stream of one-second segments that grows as the frames come, so that the video plays while it is made; an
+/// adaptive stream over both ends it. Arguments go as a list, never through a shell.
 /// </summary>
 public sealed class VideoEncoder : IDisposable
 {
@@ -14,32 +15,39 @@ public sealed class VideoEncoder : IDisposable
     public const int Width = 1280;
     public const int Height = 720;
 
-    /// <summary>A key frame every two seconds, so that seeking is quick and a stream's segments cut cleanly.</summary>
-    private const int KeyFrameEvery = 2 * FrameRate;
+    /// <summary>A key frame every second, so that seeking is quick and a stream's segments cut cleanly and come soon.</summary>
+    private const int KeyFrameEvery = FrameRate;
+
+    private const string HighStream = StudioVideo.HighStreamFile;
+    private const string LowStream = StudioVideo.LowStreamFile;
 
     private readonly Process _process;
     private readonly Task<string> _complaint;
     private readonly string _folder;
+    private int _frames;
 
     /// <summary>Starts ffmpeg, which then reads the frames that <see cref="Write"/> is given.</summary>
     /// <exception cref="IOException">ffmpeg is missing.</exception>
     public VideoEncoder(string folder, string soundtrack, string program = "ffmpeg")
     {
         _folder = folder;
+        // A segment and the playlist are written aside and renamed when whole, so that a player never reads half of one.
+        static string Outputs(string file, string stream) =>
+            $"[f=mp4:movflags=+faststart]{file}|[f=hls:hls_time=1:hls_playlist_type=event:hls_flags=temp_file+independent_segments:"
+            + $"hls_segment_filename={Path.GetFileNameWithoutExtension(stream)}-%03d.ts]{stream}";
         string[] encoding =
         [
             "-c:v", "libx264", "-preset", "superfast", "-tune", "animation", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
-            "-movflags", "+faststart",
         ];
         string[] arguments =
         [
             "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0",
             "-i", soundtrack, "-filter_complex", "[0:v]split=2[high][full];[full]scale=640:360:flags=area[low]",
-            "-map", "[high]", "-map", "1:a", .. encoding, Path.Combine(folder, StudioVideo.HighFile),
-            "-map", "[low]", "-map", "1:a", .. encoding, "-b:v", "600k", Path.Combine(folder, StudioVideo.LowFile),
+            "-map", "[high]", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream),
+            "-map", "[low]", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream),
         ];
-        _process = Start(program, arguments, input: true);
+        _process = Start(program, arguments, input: true, folder);
         _complaint = _process.StandardError.ReadToEndAsync();
     }
 
@@ -50,6 +58,7 @@ public sealed class VideoEncoder : IDisposable
         try
         {
             _process.StandardInput.BaseStream.Write(pixels);
+            _frames++;
         }
         catch (IOException)
         {
@@ -57,9 +66,15 @@ public sealed class VideoEncoder : IDisposable
         }
     }
 
-    /// <summary>Ends the files, then cuts the adaptive stream from them.</summary>
+    /// <summary>The encoder's process, which a budget holds to its processors.</summary>
+    public int ProcessId => _process.Id;
+
+    /// <summary>Whether the first segment of the growing stream of the best definition is whole.</summary>
+    public bool IsPlayable => File.Exists(Path.Combine(_folder, HighStream));
+
+    /// <summary>Ends the files and their streams, then writes the adaptive stream over both.</summary>
     /// <exception cref="IOException">ffmpeg failed, or left a file empty.</exception>
-    public void Finish(string program = "ffmpeg")
+    public void Finish()
     {
         try
         {
@@ -72,21 +87,19 @@ public sealed class VideoEncoder : IDisposable
         _process.WaitForExit();
         if (_process.ExitCode != 0)
             throw Failed();
-        RequireFiles(StudioVideo.HighFile, StudioVideo.LowFile);
+        RequireFiles(StudioVideo.HighFile, StudioVideo.LowFile, HighStream, LowStream);
+        var master = new System.Text.StringBuilder("#EXTM3U\n#EXT-X-VERSION:3\n");
+        foreach (var (stream, file, width, height) in new[] { (HighStream, StudioVideo.HighFile, Width, Height), (LowStream, StudioVideo.LowFile, Width / 2, Height / 2) })
+            master.Append($"#EXT-X-STREAM-INF:BANDWIDTH={BitRateOf(file)},RESOLUTION={width}x{height}\n{stream}\n");
+        AtomicFile.WriteBytes(Path.Combine(_folder, StudioVideo.StreamFile), System.Text.Encoding.UTF8.GetBytes(master.ToString()), durable: false);
+    }
 
-        string[] stream =
-        [
-            "-v", "error", "-y", "-i", StudioVideo.HighFile, "-i", StudioVideo.LowFile,
-            "-map", "0:v", "-map", "0:a", "-map", "1:v", "-map", "1:a", "-c", "copy",
-            "-f", "hls", "-hls_time", "4", "-hls_playlist_type", "vod", "-hls_segment_filename", "%v-%03d.ts",
-            "-master_pl_name", StudioVideo.StreamFile, "-var_stream_map", "v:0,a:0,name:720 v:1,a:1,name:360", "%v.m3u8",
-        ];
-        using var copy = Start(program, stream, input: false, _folder);
-        var complaint = copy.StandardError.ReadToEnd();
-        copy.WaitForExit();
-        if (copy.ExitCode != 0)
-            throw new IOException($"ffmpeg could not cut the stream: {complaint.Trim()}");
-        RequireFiles(StudioVideo.StreamFile, "720.m3u8", "360.m3u8");
+    /// <summary>The bits a second of a file, its sound included, as the adaptive stream states them.</summary>
+    private long BitRateOf(string file)
+    {
+        var length = new FileInfo(Path.Combine(_folder, file)).Length;
+        var seconds = Math.Max(1, _frames / (double)FrameRate);
+        return (long)(length * 8 / seconds);
     }
 
     public void Dispose()

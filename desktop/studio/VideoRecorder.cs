@@ -16,15 +16,30 @@ public static class VideoRecorder
     private const int StepsPerFrame = GameLoop.FramesPerSecond / VideoEncoder.FrameRate;
     private const string DraftEnding = ".draft";
 
-    /// <summary>Makes the video of a script into a folder that must not exist yet, and answers it.</summary>
+    /// <summary>Held by the maker at work in a folder; the system lets go of it when the maker ends, however it ends.</summary>
+    public const string LockFile = "making.lock";
+
+    /// <summary>
+    /// Makes the video of a script into its folder and answers it. The files are written in place, the growing streams
+    /// playable from their first segment, and the timeline last: until it is there, the folder is not a made video, and a
+    /// maker that finds one left so by a maker that died clears it first.
+    /// </summary>
     /// <param name="progress">Told the share done, from 0 to 1, now and then.</param>
+    /// <param name="playable">Told once, when the first segment of the best stream is whole.</param>
+    /// <param name="budget">How much of the machine it may take; all of it when not given.</param>
     /// <exception cref="FormatException">The script has a fault.</exception>
     /// <exception cref="IOException">ffmpeg is missing or failed.</exception>
-    public static StudioVideo Make(string name, string folder, Action<float>? progress = null, string ffmpeg = "ffmpeg")
+    public static StudioVideo Make(
+        string name, string folder, Action<float>? progress = null, Action? playable = null, MakingBudget? budget = null, string ffmpeg = "ffmpeg")
     {
-        var home = Directory.CreateTempSubdirectory("ravelin-studio-");
         RemoveAbandonedDrafts(folder);
-        var draft = Directory.CreateDirectory($"{folder}.{Environment.ProcessId}{DraftEnding}").FullName;
+        using var claim = Claim(folder);
+        if (StudioVideo.Load(folder) is { } made)
+        {
+            File.Delete(Path.Combine(folder, LockFile));
+            return made;
+        }
+        var home = Directory.CreateTempSubdirectory("ravelin-studio-");
         try
         {
             using var host = new HeadlessHost(home.FullName, (VideoEncoder.Width, VideoEncoder.Height));
@@ -33,9 +48,9 @@ public static class VideoRecorder
             {
                 GameContent.Register();
                 var script = StudioScripts.Load(name);
-                Record(script, draft, host, progress, ffmpeg);
-                Describe(script).Save(draft);
-                Publish(draft, folder);
+                Record(script, folder, host, progress, playable, budget ?? new MakingBudget(isHeld: false), ffmpeg);
+                Describe(script).Save(folder);
+                File.Delete(Path.Combine(folder, LockFile));
                 return StudioVideo.Load(folder)!;
             }
             finally
@@ -46,8 +61,58 @@ public static class VideoRecorder
         finally
         {
             home.Delete(recursive: true);
-            if (Directory.Exists(draft))
-                Directory.Delete(draft, recursive: true);
+        }
+    }
+
+    /// <summary>Clears a folder that a maker left unmade, once it has let go of it; one made, or still being made, is left.</summary>
+    public static void ClearUnmade(string folder, TimeSpan patience)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Directory.Exists(folder) && !File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
+        {
+            try
+            {
+                using var claim = new FileStream(Path.Combine(folder, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                if (!File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
+                    Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (waited.Elapsed < patience)
+            {
+                Thread.Sleep(50);
+            }
+            catch (IOException)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes the folder for this maker, after waiting for any other at work in it, and clears what a maker that died left
+    /// there; a folder made meanwhile is left as it is.
+    /// </summary>
+    private static FileStream Claim(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, LockFile);
+        while (true)
+        {
+            try
+            {
+                var claim = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                if (!File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
+                {
+                    foreach (var left in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(entry => entry.Name != LockFile))
+                        left.Delete();
+                }
+                return claim;
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Another maker is at work there.
+                Thread.Sleep(250);
+            }
         }
     }
 
@@ -77,7 +142,8 @@ public static class VideoRecorder
         ],
     };
 
-    private static void Record(VideoScript script, string folder, HeadlessHost host, Action<float>? progress, string ffmpeg)
+    private static void Record(
+        VideoScript script, string folder, HeadlessHost host, Action<float>? progress, Action? playable, MakingBudget budget, string ffmpeg)
     {
         var soundtrack = Path.Combine(folder, "soundtrack.wav");
         Wav.Write(soundtrack, new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate));
@@ -85,22 +151,34 @@ public static class VideoRecorder
         Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
         var frames = (int)MathF.Ceiling(script.Length * VideoEncoder.FrameRate);
         var info = new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
         var pixels = new byte[info.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        // Drawn straight into the frame that the encoder is given.
+        using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), info.RowBytes);
         using var encoder = new VideoEncoder(folder, soundtrack, ffmpeg);
+        var isPlayable = false;
         try
         {
+            budget.Apply(encoder.ProcessId);
             host.Step();
             for (var frame = 0; frame < frames; frame++)
             {
+                budget.WaitTurn();
+                if (!isPlayable && frame % (VideoEncoder.FrameRate / 6) == 0 && encoder.IsPlayable)
+                {
+                    isPlayable = true;
+                    playable?.Invoke();
+                }
+                // The encoder starts threads of its own as the frames come: each is held as soon as it is seen.
+                if (frame % VideoEncoder.FrameRate == VideoEncoder.FrameRate / 2)
+                    budget.Apply(encoder.ProcessId);
                 if (frame > 0)
                 {
                     for (var step = 0; step < StepsPerFrame; step++)
                         host.Step();
                 }
-                Compositor.Draw(surface.Canvas);
-                surface.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes, 0, 0);
+                // The surface keeps the frame before, so only what moved is drawn again: most of a stage stands still.
+                Compositor.DrawChanges(surface.Canvas, frame == 0 ? null : [], out _, isExact: true);
                 encoder.Write(pixels);
                 if (frame % VideoEncoder.FrameRate == 0)
                     progress?.Invoke(.95f * frame / frames);
@@ -110,12 +188,14 @@ public static class VideoRecorder
         {
             handle.Free();
         }
-        encoder.Finish(ffmpeg);
+        encoder.Finish();
         File.Delete(soundtrack);
+        if (!isPlayable)
+            playable?.Invoke();
         progress?.Invoke(1);
     }
 
-    /// <summary>A maker that was killed leaves its draft behind; another may be at work on one, so only the dead ones go.</summary>
+    /// <summary>Earlier makers wrote a draft beside the folder, and one that was killed left it behind: only the dead ones go.</summary>
     private static void RemoveAbandonedDrafts(string folder)
     {
         var parent = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(folder))!);
@@ -139,18 +219,6 @@ public static class VideoRecorder
         catch (ArgumentException)
         {
             return false;
-        }
-    }
-
-    /// <summary>Another process may have made the same video meanwhile; the first to finish is kept.</summary>
-    private static void Publish(string draft, string folder)
-    {
-        try
-        {
-            Directory.Move(draft, folder);
-        }
-        catch (IOException) when (Directory.Exists(folder))
-        {
         }
     }
 }

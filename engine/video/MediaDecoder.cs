@@ -109,9 +109,11 @@ internal sealed class MediaDecoder : IDisposable
 
     private Task Decode(string[] decoding, string[] output, Func<Stream, Task> read)
     {
-        var jump = _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
+        // A growing stream cannot be sought in: it is decoded from its start, and what comes before the moment passed over.
+        var jump = _media.IsGrowing ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
         string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
-        string[] arguments = [.. seek, .. decoding, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
+        string[] growing = _media.IsGrowing ? ["-live_start_index", "0"] : [];
+        string[] arguments = [.. seek, .. decoding, .. growing, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
         return Task.Run(() => Ffmpeg.Run("ffmpeg", arguments, read, _stop.Token));
     }
 

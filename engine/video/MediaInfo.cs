@@ -11,9 +11,13 @@ public enum MediaFormat { Automatic, Hls }
 /// The indices of its picture streams, the best first: one for a file, several for an adaptive stream, none for a sound.
 /// </param>
 /// <param name="IsOpaque">Whether its pictures are known to have no transparency, as those kept in YUV have none.</param>
+/// <param name="IsGrowing">
+/// A stream whose segments are still being written, from its first on: it is read from its start, waiting at its end for
+/// the next, and its length is the one its maker told.
+/// </param>
 public sealed record MediaInfo(
     string Location, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound,
-    bool IsOpaque = false)
+    bool IsOpaque = false, bool IsGrowing = false)
 {
     private const float UsualFrameRate = 25;
     private const float HighestFrameRate = 60;

@@ -14,11 +14,17 @@ public sealed class MediaPlayer : Component
     private const float LowerQualityAfter = 3;
     private const float GiveUpAfter = 12;
 
+    /// <summary>A stream still being made waits on its maker, which a busy machine may hold up for longer.</summary>
+    private const float GrowingGiveUpAfter = 60;
+
     /// <summary>A dragged seek bar asks for a new place in every frame; decoding starts afresh no more often than this.</summary>
     private const float RestartInterval = 0.15f;
 
     /// <summary>A video whose picture ends more than this before its stated length was cut short.</summary>
     private const double EndTolerance = 1;
+
+    /// <summary>The players with something open, on the main thread.</summary>
+    private static readonly HashSet<MediaPlayer> Opened = [];
 
     private CancellationTokenSource? _probing;
     private MediaDecoder? _decoder;
@@ -35,6 +41,12 @@ public sealed class MediaPlayer : Component
     /// never skims.
     /// </summary>
     public static bool SkimsPictures { get; set; }
+
+    /// <summary>Whether any player in sight plays a video or a sound.</summary>
+    public static bool IsAnyPlaying => Opened.Any(player => player.IsPlaying && player.Node.ActiveInHierarchy);
+
+    /// <summary>Whether any player has this file or address open, playing or not.</summary>
+    public static bool IsAnyOpenOn(string path) => Opened.Any(player => player.Path == path);
 
     /// <summary>A listener may do anything to the player, including closing it.</summary>
     public event Action<MediaEvent>? Happened;
@@ -75,6 +87,7 @@ public sealed class MediaPlayer : Component
     {
         Release();
         (Path, IsPlaying, _probing) = (path, autoPlay, new());
+        Opened.Add(this);
         Probe(_probing.Token).Forget();
     }
 
@@ -226,9 +239,10 @@ public sealed class MediaPlayer : Component
         Speaker.Pause();
         var before = _waited;
         _waited += GameTime.RealDelta;
-        if (_waited > GiveUpAfter)
+        var patience = Info?.IsGrowing == true ? GrowingGiveUpAfter : GiveUpAfter;
+        if (_waited > patience)
         {
-            Fail($"nothing came for {GiveUpAfter} s");
+            Fail($"nothing came for {patience} s");
         }
         else if (before <= LowerQualityAfter && _waited > LowerQualityAfter && _quality + 1 < Info?.Pictures.Length)
         {
@@ -261,6 +275,7 @@ public sealed class MediaPlayer : Component
     private void Release()
     {
         StopDecoding();
+        Opened.Remove(this);
         _probing?.Cancel();
         (_probing, Info, Texture, Position, _quality, _waited) = (null, null, null, 0, 0, 0);
         (IsPlaying, _hasStarted, _isStalled, _isFinished) = (false, false, false, false);

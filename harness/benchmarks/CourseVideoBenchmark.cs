@@ -7,6 +7,10 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
+using QV.XJ.CultureExplore.View.UIButtons;
+using XJBase.Scripts.Ravelin.CultureExplorer;
+using XJBase.Scripts.Ravelin.CultureExplorer.Player;
+using XJBase.Scripts.Ravelin.CultureExplorer.UI;
 using Ravelin.Desktop;
 using Ravelin.Desktop.Studio;
 using PinyinPortal = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
@@ -15,9 +19,10 @@ using PoemPortal = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 namespace Ravelin.Harness;
 
 /// <summary>
-/// From an empty data folder and no video made, the real seconds from the tap on the first pinyin story, or on the first
-/// poem, to the first moving frame of its video: made on the tap, and made in the background from the moment the start
-/// page is left, by a child who spends a while on the hub first. Each road and way has a process of its own.
+/// From an empty data folder and no video made, the real seconds from the tap on the first pinyin story, the first poem
+/// or the first cover of a culture module, to the first moving frame of its video: made on the tap, and made in the
+/// background from the moment the start page is left, by a child who spends a while on the hub first. The video then
+/// plays on to its end, and the times it stalled on the way are counted. Each road and way has a process of its own.
 /// </summary>
 internal abstract class CourseVideoBenchmark : IBenchmark
 {
@@ -25,6 +30,9 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     private const double OnTheHub = 10;
 
     private const float Timeout = 300;
+
+    /// <summary>Real seconds that the video is watched after its first frame, at most, for its stalls.</summary>
+    private const double Watched = 90;
 
     public abstract string Name { get; }
 
@@ -50,7 +58,8 @@ internal abstract class CourseVideoBenchmark : IBenchmark
                 CourseVideosAhead.Start();
             while (left.Elapsed.TotalSeconds < OnTheHub)
                 game.Step();
-            yield return new { video = Video, madeAhead = Ahead, secondsToFirstMovingFrame = Round(Start(game)), load = LoadAverage };
+            var (seconds, stalls, stalled) = Start(game);
+            yield return new { video = Video, madeAhead = Ahead, secondsToFirstMovingFrame = Round(seconds), stalls, secondsStalled = Round(stalled), load = LoadAverage };
         }
         finally
         {
@@ -64,18 +73,18 @@ internal abstract class CourseVideoBenchmark : IBenchmark
 
     private static double Round(double seconds) => Math.Round(seconds, 1);
 
-    /// <summary>Taps the road's first step, and answers the seconds to its video's first moving frame.</summary>
-    protected abstract double Start(GameDriver game);
+    /// <summary>Taps the road's first step, and answers the seconds to its video's first moving frame, and its stalls after.</summary>
+    protected abstract (double Seconds, int Stalls, double Stalled) Start(GameDriver game);
 
-    protected static double StoryStart(GameDriver game)
+    protected static (double, int, double) StoryStart(GameDriver game)
     {
         var map = game.OpenPinyinMap();
         game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
         var portal = map.FindTargetPortalInCurrentGroups(1, PinyinPortal.Story) ?? throw new DriverException("The pinyin map shows no first story.");
-        return TimeToFirstFrame(game, () => game.Tap(portal.Node));
+        return TimeToFirstFrame(game, () => game.Tap(portal.Node), () => VideoManager.Instance?.VideoController);
     }
 
-    protected static double PoemStart(GameDriver game)
+    protected static (double, int, double) PoemStart(GameDriver game)
     {
         game.GoToPage(UIPageScene.Type.PoemLessonSelect);
         var page = game.Until<PoemLessonSelect>();
@@ -83,17 +92,38 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         page.ShowPoem(1);
         game.Wait(1);
         var portal = page.portalManager.GetTargetPortal(1, PoemPortal.Story) ?? throw new DriverException("The poem map shows no first poem.");
-        return TimeToFirstFrame(game, () => game.Tap(portal.Node));
+        return TimeToFirstFrame(game, () => game.Tap(portal.Node), () => VideoManager.Instance?.VideoController);
     }
 
-    /// <summary>From the tap to the first frame of the playing video; the video is then left by the back key.</summary>
-    private static double TimeToFirstFrame(GameDriver game, Action tap)
+    /// <summary>The first cover of the module of traditional poems, which a signed-in parent lets play.</summary>
+    protected static (double, int, double) CultureStart(GameDriver game)
+    {
+        game.SignInParent();
+        var hub = game.Until<MainHub>();
+        game.Until(() => hub.cultureExplorer is { Shown: true } && hub.IsAllowInteract, Timeout);
+        game.Until(() => game.Find("TraditionalPoemButton")?.Get<UICultureExplorerButton>() is { Shown: true } && InputBlocker.AllowTap, Timeout);
+        game.Wait(1);
+        game.Tap("TraditionalPoemButton");
+        MenuPageUI? menu = null;
+        game.Until(() => (menu = CultureExplorerManager.CurrentMenu as MenuPageUI) is { IsLoaded: true, BookGroup.Datas.Count: > 0 }, Timeout);
+        var cover = menu!.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id);
+        // The learner's progress is synchronised under a cover after a parent signs in.
+        game.Until(() => UIEvents.Raycast(game.CenterOf(cover.Node))?.IsWithin(cover.Node) == true, Timeout);
+        return TimeToFirstFrame(game, () => game.Tap(cover), () => (CultureExplorerManager.CurrentPlayer as VideoPlayerUIPage)?.VideoController);
+    }
+
+    /// <summary>
+    /// From the tap to the first frame of the playing video, then on to its end, counting the times it stalled; the video is
+    /// then left for the hub.
+    /// </summary>
+    private static (double, int, double) TimeToFirstFrame(GameDriver game, Action tap, Func<QVAVProVideoController?> find)
     {
         var watch = Stopwatch.StartNew();
         tap();
         // Frames go on in real time while the video is made, as in the window, and the wait is counted in real seconds.
         game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(20);
-        while (VideoManager.Instance?.VideoController is not { State: VideoPlayerState.Playing } player || player.GetCurrentVideoTimeInSeconds <= 0)
+        QVAVProVideoController? player;
+        while ((player = find()) is not { State: VideoPlayerState.Playing } || player.GetCurrentVideoTimeInSeconds <= 0)
         {
             if (watch.Elapsed.TotalSeconds > Timeout)
                 throw new DriverException($"No frame of the video moved within {Timeout} s of the tap.");
@@ -101,11 +131,37 @@ internal abstract class CourseVideoBenchmark : IBenchmark
             game.Step();
         }
         var seconds = watch.Elapsed.TotalSeconds;
+        var (stalls, stalled) = WatchToEnd(game, player);
         game.Headless.BackgroundPatience = TimeSpan.FromSeconds(30);
         game.GoToPage(UIPageScene.Type.MainHub);
         // The video left half-way would be offered to go on from there: the next case starts it afresh.
         (RuntimeDataManager.ResumeData.lastPinyinVideoTime, RuntimeDataManager.ResumeData.lastPoemVideoTime) = (0, 0);
-        return seconds;
+        return (seconds, stalls, stalled);
+    }
+
+    /// <summary>Plays the video on in real time until it ends, or stops for a question, counting its stalls and their seconds.</summary>
+    private static (int, double) WatchToEnd(GameDriver game, QVAVProVideoController player)
+    {
+        var (stalls, stalled) = (0, 0.0);
+        var watch = Stopwatch.StartNew();
+        var stall = new Stopwatch();
+        while (watch.Elapsed.TotalSeconds < Watched && player.IsAlive() && player.State is VideoPlayerState.Playing or VideoPlayerState.Buffering)
+        {
+            if (player.State == VideoPlayerState.Buffering && !stall.IsRunning)
+            {
+                stalls++;
+                stall.Start();
+            }
+            else if (player.State != VideoPlayerState.Buffering)
+            {
+                stall.Stop();
+            }
+            game.ThrowIfErrors();
+            game.Step();
+        }
+        stall.Stop();
+        stalled = stall.Elapsed.TotalSeconds;
+        return (stalls, stalled);
     }
 
     /// <summary>The game's own maker, into a folder of the benchmark's.</summary>
@@ -113,7 +169,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     {
         public StudioVideo? Find(string script) => StudioVideo.Load(Path.Combine(folder, script));
 
-        public Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
-            StudioMaker.Run(script, Path.Combine(folder, script), progress, cancellation);
+        public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
+            StudioMaker.Run(making.Script, Path.Combine(folder, making.Script), making, cancellation);
     }
 }

@@ -9,5 +9,5 @@ internal sealed class PoemVideoAheadBenchmark : CourseVideoBenchmark
 
     protected override bool Ahead => true;
 
-    protected override double Start(GameDriver game) => PoemStart(game);
+    protected override (double Seconds, int Stalls, double Stalled) Start(GameDriver game) => PoemStart(game);
 }

@@ -9,5 +9,5 @@ internal sealed class PoemVideoBenchmark : CourseVideoBenchmark
 
     protected override bool Ahead => false;
 
-    protected override double Start(GameDriver game) => PoemStart(game);
+    protected override (double Seconds, int Stalls, double Stalled) Start(GameDriver game) => PoemStart(game);
 }

@@ -9,5 +9,5 @@ internal sealed class StoryVideoBenchmark : CourseVideoBenchmark
 
     protected override bool Ahead => false;
 
-    protected override double Start(GameDriver game) => StoryStart(game);
+    protected override (double Seconds, int Stalls, double Stalled) Start(GameDriver game) => StoryStart(game);
 }

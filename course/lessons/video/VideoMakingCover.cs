@@ -5,7 +5,8 @@ namespace Lorvane.UI;
 
 /// <summary>
 /// Covers a video page while its video is still being made: it says so, fills its bar as the making goes on, and lets the
-/// child leave by its back button or the back key. It hides itself once the video is made.
+/// child leave by its back button or the back key. It hides itself once the video can be played, which is as soon as its
+/// first seconds are made.
 /// </summary>
 public sealed class VideoMakingCover : Component
 {
@@ -24,7 +25,7 @@ public sealed class VideoMakingCover : Component
     /// <summary>Shows the cover while the video of <paramref name="script"/> is not made; <paramref name="leave"/> is what leaving means.</summary>
     public void Follow(string script, Action? leave)
     {
-        if (VideoStudio.IsMade(script))
+        if (VideoStudio.CanPlay(script))
         {
             Hide();
             return;
@@ -53,8 +54,10 @@ public sealed class VideoMakingCover : Component
     {
         if (_script is null)
             return;
-        // Nothing is left to wait for once the studio no longer makes it: made, or failed and logged.
-        if (VideoStudio.ProgressOf(_script) is { } done)
+        // Nothing is left to wait for once it can be played, or the studio no longer makes it: made, or failed and logged.
+        if (VideoStudio.CanPlay(_script))
+            Hide();
+        else if (VideoStudio.ProgressOf(_script) is { } done)
             fill.FillAmount = MathF.Max(fill.FillAmount, done);
         else
             Hide();

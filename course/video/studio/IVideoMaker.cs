@@ -7,7 +7,11 @@ public interface IVideoMaker
     /// <exception cref="FormatException">There is no such script, or it has a fault.</exception>
     StudioVideo? Find(string script);
 
-    /// <summary>Makes the video, away from the game and at the lowest priority, telling the share done (0 to 1) as it goes, from any thread.</summary>
+    /// <summary>
+    /// Makes the video away from the game, telling the making how far it has got and when its first seconds can be
+    /// played, from any thread, and following its budget as it changes. Cancelling ends the making and clears what it
+    /// wrote.
+    /// </summary>
     /// <exception cref="IOException">Making it failed; the message says why.</exception>
-    Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation);
+    Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation);
 }

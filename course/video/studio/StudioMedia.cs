@@ -42,6 +42,13 @@ internal static class StudioMedia
         }
     }
 
+    /// <summary>
+    /// Tells the players what a stream still being written will hold: its length is the script's, and its picture and sound
+    /// are its first and second streams, as the studio writes them.
+    /// </summary>
+    public static void TellGrowing(string stream, float length, int width, int height, float frameRate) =>
+        MediaInfo.Tell(new MediaInfo(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true), MediaFormat.Hls);
+
     private static Entry[]? Read(string folder)
     {
         try

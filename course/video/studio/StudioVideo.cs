@@ -18,6 +18,13 @@ public sealed class StudioVideo
     /// <summary>The master playlist of the adaptive stream, over both definitions.</summary>
     public const string StreamFile = "master.m3u8";
 
+    /// <summary>
+    /// The streams of each definition, named by its height. Each grows a segment at a time while the video is made, and
+    /// the best one is played meanwhile.
+    /// </summary>
+    public const string HighStreamFile = "720.m3u8";
+    public const string LowStreamFile = "360.m3u8";
+
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
 
     public string Script { get; init; } = "";
@@ -35,11 +42,35 @@ public sealed class StudioVideo
     [JsonIgnore]
     public string Folder { get; private set; } = "";
 
+    /// <summary>
+    /// Whether the video is still being made: its first seconds can be played, from the growing stream of the best
+    /// definition, which every path leads to until it is made.
+    /// </summary>
     [JsonIgnore]
-    public string StreamPath => Path.Combine(Folder, StreamFile);
+    public bool IsBeingMade { get; private set; }
+
+    [JsonIgnore]
+    public string StreamPath => IsBeingMade ? Path.Combine(Folder, HighStreamFile) : Path.Combine(Folder, StreamFile);
+
+    /// <summary>What a script will mark in its video, in the folder where it is being made, told to the players as it will be.</summary>
+    public static StudioVideo BeingMade(StudioVideo described, string folder, int width, int height, float frameRate)
+    {
+        var video = new StudioVideo
+        {
+            Script = described.Script,
+            Length = described.Length,
+            Interactions = described.Interactions,
+            Lyrics = described.Lyrics,
+            Marks = described.Marks,
+            Folder = folder,
+            IsBeingMade = true,
+        };
+        StudioMedia.TellGrowing(video.StreamPath, video.Length, width, height, frameRate);
+        return video;
+    }
 
     /// <summary>The file of a definition, "SD" or "FD"; any other, such as "AUTO", is the adaptive stream.</summary>
-    public string PathOf(string definition) => definition switch
+    public string PathOf(string definition) => IsBeingMade ? StreamPath : definition switch
     {
         High => Path.Combine(Folder, HighFile),
         Low => Path.Combine(Folder, LowFile),
@@ -64,5 +95,7 @@ public sealed class StudioVideo
         }
     }
 
-    public void Save(string folder) => File.WriteAllText(Path.Combine(folder, TimelineFile), JsonSerializer.Serialize(this, Options));
+    /// <summary>Written whole or not at all: a folder with a timeline is a made video.</summary>
+    public void Save(string folder) =>
+        AtomicFile.WriteBytes(Path.Combine(folder, TimelineFile), System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(this, Options)), durable: false);
 }

@@ -2,21 +2,31 @@ namespace QV.Studio;
 
 /// <summary>
 /// The entry to the videos that the game makes from its own scripts. <see cref="Get(string, Action{StudioVideo?})"/>
-/// answers at once with a video that is made already, and otherwise makes it first, beside any being made ahead;
-/// <see cref="Prefetch"/> makes those a child can reach next, nearest first, one at a time and at the lowest priority, so
-/// that few are waited for.
+/// answers at once with a video that is made already, and otherwise has it made first, at the ordinary priority and
+/// ahead of everything else, answering as soon as its first seconds can be played while the rest is made.
+/// <see cref="Prefetch"/> makes those a child can reach next, nearest first, within a budget: one at a time, on one
+/// processor, and only while <see cref="AheadMayRun"/> says the game is on a still screen.
 /// </summary>
 public static class VideoStudio
 {
     /// <summary>An address that begins so names a script of the studio, as "studio:two-friends".</summary>
     public const string Scheme = "studio:";
 
+    /// <summary>How often, in real seconds, the budget of the making is looked at again.</summary>
+    private const float BudgetInterval = .25f;
+
+    /// <summary>A video that nobody has played for so long, in real seconds, after it could be, is no longer waited for.</summary>
+    private const float UnwatchedAfter = 2;
+
     private static readonly List<Request> Queue = [];
     /// <summary>
-    /// The videos being made: one at a time, but for one that a child waits for, which does not wait behind one being made
-    /// ahead of need.
+    /// The videos being made: one at a time, but for those that a child waits for, which do not wait behind one being
+    /// made ahead of need.
     /// </summary>
     private static readonly List<Request> Making = [];
+
+    private static bool _isWatching;
+    private static bool _isQuitHeard;
 
     /// <summary>The script that an address names, or null for an address of a file or a server.</summary>
     public static string? ScriptOf(string address) =>
@@ -33,20 +43,44 @@ public static class VideoStudio
     /// </summary>
     public static bool MakesAhead { get; set; }
 
+    /// <summary>
+    /// Whether a video made ahead of need may be made now; while it says no, the making stands still. Set at start-up
+    /// by the layer that knows the screens; until then the making ahead always runs.
+    /// </summary>
+    public static Func<bool> AheadMayRun { get; set; } = () => true;
+
+    /// <summary>
+    /// Whether a player has the stream open, which keeps a video still being made waited for. Set at start-up by the
+    /// layer that plays; until then a video answered is waited for until it is made.
+    /// </summary>
+    public static Func<string, bool> IsPlayed { get; set; } = _ => true;
+
     /// <summary>Whether the video is made already, so that opening it waits for nothing.</summary>
     public static bool IsMade(string script) => Find(script, out var video) is null && video is not null;
+
+    /// <summary>Whether the video can be played now: it is made, or its first seconds are while the rest is made.</summary>
+    public static bool CanPlay(string script) => Making.Exists(request => request.Script == script && request.Making.IsPlayable) || IsMade(script);
 
     /// <summary>
     /// How far the making of a video has gone, from 0 to 1, while it is being made or waits to be; null when it is made,
     /// or nothing is making it.
     /// </summary>
     public static float? ProgressOf(string script) =>
-        Making.Find(request => request.Script == script) is { } making ? making.Done : Queue.Exists(request => request.Script == script) ? 0 : null;
+        Making.Find(request => request.Script == script) is { } making ? making.Making.Done : Queue.Exists(request => request.Script == script) ? 0 : null;
 
-    /// <summary>Calls <paramref name="ready"/> on the main thread with the video, or with null, after logging why, when it cannot be had.</summary>
+    /// <summary>
+    /// Calls <paramref name="ready"/> on the main thread with the video, or with null, after logging why, when it cannot be
+    /// had. A video still being made is answered once its first seconds can be played: its paths lead to its growing stream.
+    /// </summary>
     public static void Get(string script, Action<StudioVideo?> ready)
     {
-        if (Find(script, out var video) is { } problem)
+        if (Making.Find(request => request.Script == script) is { Playable: { } playable } being)
+        {
+            being.Watched(GameTime.Real);
+            being.Making.Set(isWaited: true, isPaused: false);
+            ready(playable);
+        }
+        else if (Find(script, out var video) is { } problem)
         {
             Log.Error($"The video \"{script}\" cannot be had: {problem}");
             ready(null);
@@ -95,7 +129,10 @@ public static class VideoStudio
         }
     }
 
-    /// <summary>A video that is waited for goes first, and holds the virtual clock, as any work behind a loading cover does.</summary>
+    /// <summary>
+    /// A video that is waited for goes first, and holds the virtual clock until it can be played, as any work behind a
+    /// loading cover does.
+    /// </summary>
     private static void Enqueue(string script, Action<StudioVideo?>? waiting)
     {
         var front = waiting is not null;
@@ -114,6 +151,7 @@ public static class VideoStudio
         {
             request.Waiting += waiting;
             request.Hold ??= Background.Hold();
+            request.Making.Set(isWaited: true, isPaused: false);
         }
         MakeNext();
     }
@@ -124,19 +162,88 @@ public static class VideoStudio
             return;
         var next = Queue[0];
         var isWaited = next.Waiting is not null;
-        if (Making.Count > 0 && (!isWaited || Making.Exists(making => making.Waiting is not null)))
+        // One process at most makes ahead, and none starts while the making ahead must stand still.
+        if (!isWaited && (Making.Exists(making => !making.Making.IsWaited) || IsAheadHeld()))
             return;
         Making.Add(next);
         Queue.RemoveAt(0);
+        next.Making.Set(isWaited, isPaused: !isWaited && IsAheadHeld());
+        HearQuit();
+        Watch();
         Make(maker, next).Forget();
+    }
+
+    /// <summary>The making ahead stands still while the screens say so, and while a video a child waits for is made.</summary>
+    private static bool IsAheadHeld() => !AheadMayRun() || Making.Exists(request => request.Making.IsWaited && !request.Making.IsPlayable);
+
+    /// <summary>Looks at the budget a few times a second while anything is made.</summary>
+    private static void Watch()
+    {
+        if (_isWatching)
+            return;
+        _isWatching = true;
+        var next = GameTime.Real + BudgetInterval;
+        void Look()
+        {
+            if (Making.Count == 0)
+            {
+                _isWatching = false;
+                return;
+            }
+            if (GameTime.Real >= next)
+            {
+                next = GameTime.Real + BudgetInterval;
+                Budget();
+            }
+            MainThread.Post(Look);
+        }
+        MainThread.Post(Look);
+    }
+
+    private static void Budget()
+    {
+        var now = GameTime.Real;
+        foreach (var request in Making)
+        {
+            // A video played while it is made is made at full speed until nobody plays it any more.
+            if (request.Playable is { } playable && request.Making.IsWaited)
+            {
+                if (IsPlayed(playable.StreamPath))
+                    request.Watched(now);
+                else if (now - request.LastWatched > UnwatchedAfter)
+                    request.Making.Set(isWaited: false, isPaused: false);
+            }
+        }
+        var held = IsAheadHeld();
+        foreach (var request in Making.Where(request => !request.Making.IsWaited))
+            request.Making.Set(isWaited: false, isPaused: held);
+        MakeNext();
+    }
+
+    /// <summary>A game that quits takes its makers with it, and what they had written.</summary>
+    private static void HearQuit()
+    {
+        if (_isQuitHeard)
+            return;
+        _isQuitHeard = true;
+        GameLoop.Quitting += () =>
+        {
+            Queue.Clear();
+            foreach (var request in Making)
+                request.Stop.Cancel();
+        };
     }
 
     private static async Task Make(IVideoMaker maker, Request request)
     {
         StudioVideo? video = null;
+        request.Making.Playable += playable => MainThread.Post(() => request.BecomePlayable(playable));
         try
         {
-            video = await maker.Make(request.Script, done => request.Done = Math.Clamp(done, 0, 1), CancellationToken.None);
+            video = await maker.Make(request.Making, request.Stop.Token);
+        }
+        catch (OperationCanceledException) when (request.Stop.IsCancellationRequested)
+        {
         }
         catch (Exception failure) when (failure is IOException or FormatException or InvalidOperationException)
         {
@@ -145,8 +252,7 @@ public static class VideoStudio
         MainThread.Post(() =>
         {
             Making.Remove(request);
-            request.Hold?.Dispose();
-            request.Waiting?.Invoke(video);
+            request.Finish(video);
             MakeNext();
         });
     }
@@ -155,17 +261,45 @@ public static class VideoStudio
     {
         public string Script { get; } = script;
 
+        public VideoMaking Making { get; } = new(script, isWaited: false);
+
+        public CancellationTokenSource Stop { get; } = new();
+
         public Action<StudioVideo?>? Waiting { get; set; }
 
         public IDisposable? Hold { get; set; }
 
-        /// <summary>The share made, written by the maker's thread and read by the main one.</summary>
-        public float Done
+        /// <summary>The video while it is made, once its first seconds can be played.</summary>
+        public StudioVideo? Playable { get; private set; }
+
+        public float LastWatched { get; private set; }
+
+        public void Watched(float now) => LastWatched = now;
+
+        /// <summary>Those who wait are answered, and the clock let go.</summary>
+        public void BecomePlayable(StudioVideo video)
         {
-            get => Volatile.Read(ref _done);
-            set => Volatile.Write(ref _done, value);
+            if (Playable is not null || !Making.IsPlayable)
+                return;
+            Playable = video;
+            LastWatched = GameTime.Real;
+            Answer(video);
         }
 
-        private float _done;
+        /// <summary>Those still waiting, who had no playable video, are answered with the made one or with null.</summary>
+        public void Finish(StudioVideo? made)
+        {
+            if (Playable is null || made is null)
+                Answer(made);
+        }
+
+        private void Answer(StudioVideo? video)
+        {
+            Hold?.Dispose();
+            Hold = null;
+            var waiting = Waiting;
+            Waiting = null;
+            waiting?.Invoke(video);
+        }
     }
 }

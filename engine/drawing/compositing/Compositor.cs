@@ -69,6 +69,9 @@ public static class Compositor
         VectorPicture.EndFrame();
     }
 
+    /// <summary>The pixels of every frame drawn so far that differed from the frame before: how much the screens move.</summary>
+    public static long PixelsChanged { get; private set; }
+
     /// <summary>
     /// Draws again only the parts of a surface of the screen's size that have changed since the last frame drawn, and
     /// answers the areas drawn, in pixels with y down; none when nothing changed and the surface holds the last frame.
@@ -78,13 +81,18 @@ public static class Compositor
     /// again with what changed; null where it holds nothing of it, as when it is new, and it is drawn whole.
     /// </param>
     /// <param name="changed">The areas in which this frame differs from the last.</param>
-    public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed)
+    /// <param name="isExact">
+    /// Whether every change is drawn in the frame it happens, as a recording's must be; otherwise, as in a window, slow
+    /// and small motion wait to be drawn a few times a second, and a frame in which only they change may be passed over.
+    /// </param>
+    public static IReadOnlyList<SKRectI> DrawChanges(SKCanvas surface, IReadOnlyList<SKRectI>? stale, out SKRectI[] changed, bool isExact = false)
     {
+        ScreenDamage.IsExact = isExact;
         Gpu = surface.Context as GRContext;
         Canvas.FitAll();
         if (_rehearsalDue)
             ScreenDamage.Forget();
-        else if (stale != null && ScreenDamage.Rests())
+        else if (stale != null && !isExact && ScreenDamage.Rests())
         {
             Foresight.CarryOut(Gpu);
             changed = [];
@@ -111,6 +119,8 @@ public static class Compositor
         }
 
         var areas = ScreenDamage.Finish(new SKRectI(0, 0, Screen.Width, Screen.Height), stale, out changed);
+        foreach (var area in changed)
+            PixelsChanged += (long)area.Width * area.Height;
         DrawsChanges = true;
         try
         {

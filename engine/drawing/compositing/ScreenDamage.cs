@@ -153,6 +153,12 @@ internal static class ScreenDamage
     /// motion and this is not a frame in which slow motion is drawn, or nobody has touched it for long and this is not a
     /// lively frame.
     /// </summary>
+    /// <summary>
+    /// Whether every change is drawn in the frame it happens, however small or slow, as a recording needs: set by the
+    /// compositor for a frame drawn so.
+    /// </summary>
+    internal static bool IsExact { get; set; }
+
     internal static bool Rests()
     {
         if (_isBlank || Unfinished.Count > 0 || Input.IsAnyoneThere || _screenSize != Screen.Size)
@@ -208,7 +214,7 @@ internal static class ScreenDamage
     /// so that the areas drawn around it leave no seam across it. Null where it is drawn as it stands.
     /// </summary>
     internal static Matrix4x4? ShownPlace(Drawable drawable) =>
-        Compositor.DrawsChanges && _marks.TryGetValue((drawable, Whole), out var mark) && mark.Place is { } place ? place : null;
+        Compositor.DrawsChanges && !IsExact && _marks.TryGetValue((drawable, Whole), out var mark) && mark.Place is { } place ? place : null;
 
     /// <summary>
     /// The areas to draw again: those that <paramref name="changed"/>, and the <paramref name="stale"/> ones of the surface
@@ -236,11 +242,11 @@ internal static class ScreenDamage
         }
 
         _framesUntouched = Input.IsAnyoneThere ? 0 : _framesUntouched + 1;
-        var isAmbient = _framesUntouched > TouchedFrames;
+        var isAmbient = _framesUntouched > TouchedFrames && !IsExact;
         foreach (var (key, mark) in _marks)
         {
             var seen = _earlier.TryGetValue(key, out var was);
-            var isNear = Quad.AreNear(was.Corners, mark.Corners, DriftPixels);
+            var isNear = IsExact ? was.Corners == mark.Corners : Quad.AreNear(was.Corners, mark.Corners, DriftPixels);
             var isPart = key.Item2 != Whole;
             var slowPixels = isPart ? SlowPartPixels : key.Item1.IsSoft ? SlowSoftPixels : SlowPixels;
             var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, slowPixels * (was.Waited + gap));

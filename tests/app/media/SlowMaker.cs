@@ -6,7 +6,7 @@ namespace Ravelin.Tests.App;
 internal sealed class SlowMaker : IVideoMaker
 {
     private readonly Queue<TaskCompletionSource<StudioVideo>> _making = [];
-    private Action<float>? _progress;
+    private VideoMaking? _current;
 
     public List<string> Made { get; } = [];
 
@@ -17,17 +17,21 @@ internal sealed class SlowMaker : IVideoMaker
 
     public StudioVideo? Find(string script) => Kept(script);
 
-    public Task<StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation)
+    /// <summary>Each making as it was last told, in the order begun.</summary>
+    public List<VideoMaking> Makings { get; } = [];
+
+    public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation)
     {
-        Made.Add(script);
-        _progress = progress;
-        var making = new TaskCompletionSource<StudioVideo>();
-        _making.Enqueue(making);
-        return Fails ? making.Task.ContinueWith<StudioVideo>(_ => throw new IOException("no ffmpeg")) : making.Task;
+        Made.Add(making.Script);
+        Makings.Add(making);
+        _current = making;
+        var made = new TaskCompletionSource<StudioVideo>();
+        _making.Enqueue(made);
+        return Fails ? made.Task.ContinueWith<StudioVideo>(_ => throw new IOException("no ffmpeg")) : made.Task;
     }
 
     /// <summary>Tells the share done of the video being made, as the maker's own thread would.</summary>
-    public void Report(float done) => _progress?.Invoke(done);
+    public void Report(float done) => _current?.Done = done;
 
     public void Finish()
     {

@@ -180,7 +180,7 @@ public sealed class VideoLessonJourneys
     {
         public QV.Studio.StudioVideo? Find(string script) => null;
 
-        public Task<QV.Studio.StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
+        public Task<QV.Studio.StudioVideo> Make(QV.Studio.VideoMaking making, CancellationToken cancellation) =>
             Task.FromException<QV.Studio.StudioVideo>(new IOException("the encoder is missing"));
     }
 
@@ -189,8 +189,9 @@ public sealed class VideoLessonJourneys
     {
         public QV.Studio.StudioVideo? Find(string script) => studio.Find(script) is { } made ? Copy(made) : null;
 
-        public async Task<QV.Studio.StudioVideo> Make(string script, Action<float> progress, CancellationToken cancellation) =>
-            Copy(await studio.Make(script, progress, cancellation));
+        /// <summary>Answered once made and copied: the making's own folder is never played from.</summary>
+        public async Task<QV.Studio.StudioVideo> Make(QV.Studio.VideoMaking making, CancellationToken cancellation) =>
+            Copy(await studio.Make(new QV.Studio.VideoMaking(making.Script, isWaited: true), cancellation));
 
         private QV.Studio.StudioVideo Copy(QV.Studio.StudioVideo made)
         {

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+
+namespace Ravelin.Desktop.Studio;
+
+/// <summary>
+/// How much of the machine a maker may take, as the game tells it by a line on the maker's input: every processor for a
+/// video that a child waits for, one alone for a video made ahead of need, and none while the making ahead must wait
+/// for a lesson, a book, a video or a moving screen. A held maker keeps its threads and the encoder's on one processor.
+/// </summary>
+public sealed partial class MakingBudget
+{
+    public const string Waited = "waited";
+    public const string Ahead = "ahead";
+    public const string Pause = "pause";
+    public const string Resume = "resume";
+
+    private const int BitsPerWord = 64;
+
+    private readonly ManualResetEventSlim _running = new(true);
+    private readonly ulong[] _every;
+    private readonly ulong[] _one;
+    private volatile bool _isHeld;
+
+    /// <param name="isHeld">Whether the making starts held to one processor.</param>
+    public MakingBudget(bool isHeld)
+    {
+        _isHeld = isHeld;
+        _every = new ulong[(Environment.ProcessorCount + BitsPerWord - 1) / BitsPerWord + 16];
+        if (GetAffinity(0, _every.Length * sizeof(ulong), _every) != 0)
+            Array.Fill(_every, ulong.MaxValue);
+        // The last processor the maker may use, where a game's own threads are least likely to be.
+        _one = new ulong[_every.Length];
+        var last = Enumerable.Range(0, _every.Length * BitsPerWord).Last(bit => (_every[bit / BitsPerWord] & (1UL << (bit % BitsPerWord))) != 0);
+        _one[last / BitsPerWord] = 1UL << (last % BitsPerWord);
+    }
+
+    public bool IsHeld => _isHeld;
+
+    /// <summary>Follows the game's lines until the input ends, on a thread of its own.</summary>
+    public void Follow(TextReader input)
+    {
+        var reader = new Thread(() =>
+        {
+            while (input.ReadLine() is { } line)
+                Take(line);
+            // The game is gone: what is being made is finished all the same, at once.
+            Take(Resume);
+        })
+        {
+            IsBackground = true,
+            Name = "Budget",
+        };
+        reader.Start();
+    }
+
+    public void Take(string line)
+    {
+        switch (line)
+        {
+            case Waited:
+                _isHeld = false;
+                _running.Set();
+                break;
+            case Ahead:
+                _isHeld = true;
+                break;
+            case Pause:
+                _running.Reset();
+                break;
+            case Resume:
+                _running.Set();
+                break;
+        }
+    }
+
+    /// <summary>Waits while the making must.</summary>
+    public void WaitTurn() => _running.Wait();
+
+    /// <summary>Puts every thread of this process and of the others given on one processor, or on all, as the budget says.</summary>
+    public void Apply(params int[] processes)
+    {
+        var mask = _isHeld ? _one : _every;
+        foreach (var process in processes.Prepend(Environment.ProcessId))
+        {
+            string[] threads;
+            try
+            {
+                threads = Directory.GetDirectories($"/proc/{process}/task");
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            foreach (var thread in threads)
+            {
+                if (int.TryParse(Path.GetFileName(thread), out var id))
+                    _ = SetAffinity(id, mask.Length * sizeof(ulong), mask);
+            }
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "sched_setaffinity")]
+    private static partial int SetAffinity(int thread, nint size, ulong[] mask);
+
+    [LibraryImport("libc", EntryPoint = "sched_getaffinity")]
+    private static partial int GetAffinity(int thread, nint size, [Out] ulong[] mask);
+}
