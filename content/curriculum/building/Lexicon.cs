@@ -14,6 +14,7 @@ public sealed class Lexicon
     private readonly List<char> _byFrequency = [];
     private readonly HashSet<string> _names = [];
     private readonly HashSet<string> _syllables = [];
+    private readonly HashSet<(char, string)> _nameReadings = [];
 
     private Lexicon()
     {
@@ -38,6 +39,8 @@ public sealed class Lexicon
             {
                 _byFrequency.Add(character);
                 _firstReadings[character] = Normalize(readings.Split('/')[0]);
+                foreach (var reading in readings.Split('/'))
+                    _nameReadings.Add((character, Normalize(reading)));
             }
         }
     }
@@ -63,6 +66,12 @@ public sealed class Lexicon
         _firstReadings.TryGetValue(character, out var first) && Allows(character, first)
             ? first
             : ReadingsOf(character.ToString()).FirstOrDefault()?[0];
+
+    /// <summary>The dictionary has the word as a name, such as 后羿 or 明朝, whose readings it leaves out.</summary>
+    public bool IsName(string word) => _names.Contains(word);
+
+    /// <summary>A reading of a character, from the words it stands in or from the character list, which also reads names.</summary>
+    public bool Reads(char character, string syllable) => Allows(character, syllable) || _nameReadings.Contains((character, syllable));
 
     /// <summary>Any reading may lose its tone in speech, so the neutral form of a known one is allowed too.</summary>
     public bool Allows(char character, string syllable) =>

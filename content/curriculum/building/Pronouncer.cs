@@ -117,14 +117,32 @@ public sealed class Pronouncer
 
     /// <summary>
     /// The readings that the first-grade books print by rule, whatever word the dictionary would put the character in: 一
-    /// between a verb said twice (看一看) is neutral, and so is 儿 after a word, as in 小孩儿.
+    /// between a verb said twice (看一看) is neutral, and so is 儿 after a word, as in 小孩儿, and 不 between a verb and its
+    /// complement (吃不完).
     /// </summary>
     public static string? Convention(string text, int at, int wordLength) => text[at] switch
     {
         '一' when IsBetweenTwice(text, at) => "yi5",
+        '不' when IsInAComplement(text, at) => "bu5",
         '儿' when wordLength == 1 && at > 0 && Hanzi.Is(text[at - 1]) && text[at - 1] != '儿' => "er5",
         _ => null,
     };
+
+    /// <summary>The complements that follow a verb and 不: 够不着, 吃不完, 看不清, 拿不动.</summary>
+    private const string Complements = "到着见完动了起开住下上出进回过来去懂清好会掉走饱";
+
+    /// <summary>Words before 不 that are no verb, though the dictionary has 我去 or 也好: 我不去, 也不好 keep bu4.</summary>
+    private const string NoVerbs = "我你他她它们也都还就再才又很太真最没别这那谁的了呢吗吧啊呀是";
+
+    /// <summary>
+    /// The dictionary knows the verb and its complement, with 得 or 不 between them or as a word of their own (吃完 for
+    /// 吃不完), but not after a word such as 我 or 也.
+    /// </summary>
+    private static bool IsInAComplement(string text, int at) =>
+        at > 0 && at + 1 < text.Length && Hanzi.Is(text[at - 1]) && !NoVerbs.Contains(text[at - 1]) && Complements.Contains(text[at + 1])
+            && (Lexicon.Instance.ReadingsOf($"{text[at - 1]}得{text[at + 1]}").Count > 0
+                || Lexicon.Instance.ReadingsOf($"{text[at - 1]}不{text[at + 1]}").Count > 0
+                || Lexicon.Instance.ReadingsOf($"{text[at - 1]}{text[at + 1]}").Count > 0);
 
     /// <summary>看一看, but not the measure words of 一个一个.</summary>
     private static bool IsBetweenTwice(string text, int at) =>

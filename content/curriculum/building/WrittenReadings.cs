@@ -55,7 +55,11 @@ public static partial class WrittenReadings
         }
     }
 
-    /// <summary>What is wrong with the pinyin written for a text; nothing when its syllables don't pair with the characters.</summary>
+    /// <summary>
+    /// What is wrong with the pinyin written for a text: each word is read as the readings file lists it, or else as one of
+    /// the dictionary's readings of it, neutral tones included; a lone character by a reading the dictionary gives it.
+    /// Nothing when its syllables don't pair with the characters.
+    /// </summary>
     public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer)
     {
         var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
@@ -64,31 +68,62 @@ public static partial class WrittenReadings
         if (plain.Count(Utterance.IsCharacter) != written.Length || plain.Any(c => Hanzi.Is(c) != Utterance.IsCharacter(c) && c != '〇'))
             yield break;
 
+        // As in the course's own text, a written reading says which word its character belongs to: 有多重 zhong4 is 多|重.
+        var next = 0;
+        var annotated = string.Concat(plain.Select(c => Hanzi.Is(c) ? c + Lowered(written[next++]) : $"{c}"));
         var syllable = 0;
         var at = 0;
-        foreach (var word in pronouncer.Words(plain))
+        foreach (var word in pronouncer.Words(annotated))
         {
             var listed = pronouncer.ListedReading(word);
             var first = syllable;
+            var start = at;
+            var faulty = false;
             for (var i = 0; i < word.Length; i++, at++)
             {
                 if (!Hanzi.Is(word[i]))
                     continue;
                 var expected = Pronouncer.Convention(plain, at, word.Length) ?? listed?[i]
                     ?? (word[i] == '儿' && pronouncer.ReadingAlone(word, i) == "er5" ? "er5" : null);
-                var given = written[syllable++].ToLowerInvariant();
-                if (expected is null || Agrees(word[i], given, expected))
+                var given = Lowered(written[syllable++]);
+                if (expected is null)
+                {
+                    if (word.Length == 1 && !Lexicon.Instance.Reads(word[i], given)
+                        && (pronouncer.UsualReading(word[i]) is not { } usual || !Agrees(word[i], given, usual)))
+                        yield return $"{word[i]} in {Around(plain, at)} is never read {given}";
                     continue;
+                }
+
+                if (Agrees(word[i], given, expected))
+                    continue;
+                faulty = true;
                 yield return listed is not null && Pronouncer.Convention(plain, at, word.Length) is null && word[i] != '儿'
                     ? $"{word} is read {string.Join(' ', listed)}, as the readings file lists it, not {string.Join(' ', written[first..(first + word.Count(Hanzi.Is))])}"
                     : $"{word[i]} in {Around(plain, at)} is {expected}, not {given}";
             }
+
+            if (faulty || listed is not null || word.Length < 2 || !word.All(Hanzi.Is) || Lexicon.Instance.IsName(word))
+                continue;
+            var spoken = Array.ConvertAll(written[first..syllable], Lowered);
+            var readings = Lexicon.Instance.ReadingsOf(word);
+            if (readings.Count > 0 && !readings.Any(reading => reading.Index().All(c =>
+                    (Pronouncer.Convention(plain, start + c.Index, word.Length) ?? Lowered(c.Item)) is var wanted && (Agrees(word[c.Index], spoken[c.Index], wanted) || IsWeakened(spoken[c.Index], wanted)))))
+            {
+                yield return $"the dictionary reads {word} as {string.Join(" or ", readings.Select(reading => string.Join(' ', reading)).Distinct())}, not {string.Join(' ', spoken)}";
+            }
         }
     }
 
+    /// <summary>一 and 不 may be written with the tone the voice gives them, unless their word makes them neutral.</summary>
     private static bool Agrees(char character, string given, string expected) =>
         given == expected || character is '一' or '不' && !ToneDigits.IsNeutral(expected)
             && ToneDigits.Toneless(given) == ToneDigits.Toneless(expected) && !ToneDigits.IsNeutral(given);
+
+    /// <summary>A syllable that the dictionary gives a full tone may be written neutral, as the books print 小朋友 xiao3 peng2 you5.</summary>
+    private static bool IsWeakened(string given, string full) =>
+        ToneDigits.IsNeutral(given) && ToneDigits.Toneless(given) == ToneDigits.Toneless(full);
+
+    private static string Lowered(string syllable) => syllable.ToLowerInvariant().Replace('ü', 'v');
 
     private static string Around(string text, int at) => text[Math.Max(0, at - 1)..Math.Min(text.Length, at + 2)];
 
