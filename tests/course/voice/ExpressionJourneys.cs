@@ -4,13 +4,15 @@ using Speech = Ravelin.Content.Sound.Voice;
 
 namespace Ravelin.Tests.CourseLine.VoiceAnswers;
 
-/// <summary>The look-and-say practice written as modules: naming what is in a picture, then a free answer.</summary>
+/// <summary>
+/// The look-and-say practice written as modules: naming what is in a picture, then a free answer. With no microphone both are
+/// passed over, which <see cref="Ravelin.Tests.CourseLine.Talk.TalkGoesOnJourneys"/> holds.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class ExpressionJourneys
 {
     [Theory]
     [InlineData(true)]
-    [InlineData(false)]
     public Task EachThingNamedIsTickedAndTheFreeAnswerIsHeardBack(bool microphone) => Journey.Run(microphone, (game, microphone) =>
     {
         var root = game.OpenCourseVoice("CourseLine/Practice/look-and-say", microphone);

@@ -9,7 +9,10 @@ using Speech = Ravelin.Content.Sound.Voice;
 
 namespace Ravelin.Tests.CourseLine.SceneTalk;
 
-/// <summary>The spoken answers about a scene, by scripted voice, and with no microphone at all, where the child is let on.</summary>
+/// <summary>
+/// The spoken answers about a scene, by scripted voice, in a wide window and a 4:3 one. With no microphone each talk is passed
+/// over with its stars kept, which <see cref="Ravelin.Tests.CourseLine.Talk.TalkGoesOnJourneys"/> holds for every kind.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class SceneTalkJourneys
 {
@@ -17,7 +20,7 @@ public sealed class SceneTalkJourneys
 
     [Theory]
     [InlineData(true, 1280, 720)]
-    [InlineData(false, 1024, 768)]
+    [InlineData(true, 1024, 768)]
     public Task TheSceneIsTalkedAboutRightAndWrongWithStarsByTheKeywordsHeard(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
     {
         var root = game.OpenCourseVoice("CourseLine/Practice/scene-talk", microphone);
