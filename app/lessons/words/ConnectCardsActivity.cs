@@ -217,6 +217,8 @@ public class ConnectCardsActivity : CutCardsActivity
         {
             ToggleEnvelopes(true);
             OnEnvelopeReady?.Invoke();
+            // The envelope the child tapped last while this card was shown opens now, its tap kept.
+            envelops.Where(other => other.QueuedAt != null && !other.Tapped).MaxBy(other => other.QueuedAt)?.TakeKeptTap();
         }
         else
         {

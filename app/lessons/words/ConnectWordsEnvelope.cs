@@ -14,31 +14,42 @@ public sealed class ConnectWordsEnvelope : Component
     internal Node openLid = null!;
 
     private bool _waitingForTurn;
+    private Action<ConnectWordsEnvelope>? _tapCallback;
 
     public TapChecker TapChecker => Node.GetInChildren<TapChecker>(includeInactive: true)!;
     public ConnectWordsCard Card { get; private set; } = null!;
     public bool Tapped { get; private set; }
     public bool CanTap { get; private set; }
 
+    /// <summary>When the child last tapped it while another card was shown, in game seconds; null when not since.</summary>
+    public float? QueuedAt { get; private set; }
+
     public void Setup(ConnectWordsCard card, Action<ConnectWordsEnvelope>? tapCallback)
     {
         Card = card;
+        _tapCallback = tapCallback;
         TapChecker.Setup();
         TapChecker.OnTap += _ =>
         {
             // While another card is being shown, or a second finger was resting on this one when the first opened
-            // another, it only stirs: the child sees it heard, and that it opens later.
+            // another, it stirs and keeps the tap: the child sees it heard, and it opens as soon as its turn comes.
             if (!CanTap)
             {
                 NotYet();
                 return;
             }
-            Tapped = true;
-            tapCallback?.Invoke(this);
+            Open();
         };
         ToggleTap(false);
         ToggleLid(false);
         ToggleVisual(false, withTween: false, Vector3.Zero);
+    }
+
+    /// <summary>Opens for a tap kept while another card was shown, now that it may.</summary>
+    public void TakeKeptTap()
+    {
+        if (CanTap && QueuedAt != null && !Tapped)
+            Open();
     }
 
     public void ToggleLid(bool open) => (openLid.Active, closedLid.Active) = (open, !open);
@@ -80,10 +91,17 @@ public sealed class ConnectWordsEnvelope : Component
 
     protected override void WhenDestroyed() => Node.KillTweens();
 
+    private void Open()
+    {
+        (Tapped, QueuedAt) = (true, null);
+        _tapCallback?.Invoke(this);
+    }
+
     private void NotYet()
     {
         if (!_waitingForTurn)
             return;
+        QueuedAt = GameTime.Now;
         InteractTweener.Shake(Node.GetInChildren<WaveAnimation>()?.Node ?? Node, NotYetShake);
         GeneralSoundPlayer.PlaySound(NotYetSound);
     }

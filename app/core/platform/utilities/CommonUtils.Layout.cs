@@ -3,6 +3,25 @@ namespace QV.XJ.Utils;
 // Layouts: rows, marker places, a picture's own middle, boxes kept inside others and tweens to a pose. A shuffled layout moves every item.
 public static partial class CommonUtils
 {
+    /// <summary>
+    /// The world box round what a node and those below it show: its active pictures, shapes and words, leaving out those
+    /// under a child named <paramref name="skip"/>. Null when nothing shows.
+    /// </summary>
+    public static Bounds? ShownBounds(Node node, string? skip = null)
+    {
+        Bounds? box = null;
+        foreach (var renderer in node.GetAllInChildren<Renderer>())
+        {
+            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || (skip != null && renderer.Node.Parent?.Name == skip))
+                continue;
+            var bounds = renderer.Bounds;
+            if (bounds.Size.X <= 0 && bounds.Size.Y <= 0)
+                continue;
+            box = box is { } so ? so.Including(bounds) : bounds;
+        }
+        return box;
+    }
+
     /// <summary>Moves the parent's origin to the middle of the mesh, which stays where it is, and fits the collider to it.</summary>
     public static void LayoutByChildBounds(Node parent, Renderer child, BoxCollider2D? collider, Vector3? minSize = null, bool resetParentPos = false)
     {

@@ -64,7 +64,7 @@ public static class MistakeAnswer
     {
         if (wrong.Find(FaceName) is { } old)
             old.Destroy();
-        var bounds = BoundsOf(wrong);
+        var bounds = QV.XJ.Utils.CommonUtils.ShownBounds(wrong, skip: FaceName);
         if (Resources.Instantiate(FaceTemplate) is not { } face)
             return;
         face.Name = FaceName;
@@ -85,21 +85,5 @@ public static class MistakeAnswer
                 if (face.IsAlive())
                     face.Destroy();
             });
-    }
-
-    /// <summary>The world box round the thing's shown pictures, shapes and words.</summary>
-    private static Bounds? BoundsOf(Node node)
-    {
-        Bounds? box = null;
-        foreach (var renderer in node.GetAllInChildren<Renderer>())
-        {
-            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || renderer.Node.Parent?.Name == FaceName)
-                continue;
-            var b = renderer.Bounds;
-            if (b.Size.X <= 0 && b.Size.Y <= 0)
-                continue;
-            box = box is { } so ? so.Including(b) : b;
-        }
-        return box;
     }
 }

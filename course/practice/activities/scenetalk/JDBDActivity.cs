@@ -6,7 +6,8 @@ namespace Lorvane.LessonModulize;
 
 /// <summary>
 /// Simple expression: a question over a picture answered aloud, with the voice base's own feedback, in which the question
-/// shrinks away and the feedback picture and text grow in. An empty keyword still expects an answer.
+/// shrinks away and the feedback picture (the question's, where the module has none) and text grow in. An empty keyword
+/// still expects an answer.
 /// </summary>
 public sealed class JDBDActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
@@ -34,7 +35,8 @@ public sealed class JDBDActivity : GeneralRecordKeyWordsActivity, ILessonModuleR
         questionText?.Text = questionStr;
         backgroundPic?.Sprite = talk.questionData.pic;
         feedbackText?.Text = talk.feedbackData.feedbackText;
-        feedbackPic?.Sprite = talk.feedbackData.pic;
+        // Without a picture of its own the feedback page shows the question's, never an empty frame.
+        feedbackPic?.Sprite = talk.feedbackData.pic ?? talk.questionData.pic;
         promptSound = talk.promptSound;
         finalFeedbackSound = talk.feedbackData.feedbackSound;
     }

@@ -85,7 +85,9 @@ public class AttachItem : Ravelin.Engine.Component
         var home = dragItemViewHelper?.fallbackTransformInfo ?? new TransformInfo(Node, XJ.Utils.CoordinateSpace.World);
         Tween(home, BackSeconds, () =>
         {
-            Node.Find("Visual/Text")?.Active = true;
+            // Home again, a card shows its caption, if it has words; an empty bubble never shows.
+            if (Node.Find("Visual/Text") is { } caption)
+                caption.Active = caption.GetAllInChildren<TextRenderer>(includeInactive: true).Any(text => !string.IsNullOrWhiteSpace(text.Text));
             dragItemViewHelper?.OnFallback();
             GeneralSoundPlayer.PlaySound(BackSound);
             ToggleEnable(true);

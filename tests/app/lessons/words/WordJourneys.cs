@@ -65,7 +65,7 @@ public sealed class WordJourneys
     });
 
     [Fact]
-    public Task An_envelope_tapped_while_a_card_is_shown_stirs_and_stays_closed() => Journey.Run(game =>
+    public Task An_envelope_tapped_while_a_card_is_shown_stirs_and_opens_when_its_turn_comes() => Journey.Run(game =>
     {
         var words = Reach<ConnectCardsActivity>(game, 3);
         game.Until(() => words.Envelops[0].CanTap);
@@ -77,9 +77,25 @@ public sealed class WordJourneys
         game.Wait(.1f);
         Assert.True(TweenerDestroyHelper.IsTweening(body));
         Assert.False(waiting.Tapped);
-        game.Until(() => waiting.CanTap);
-        game.Tap(waiting.Node.Position.OnScreen());
-        Assert.True(waiting.Tapped);
+        // The tap is kept: once the first card is put away, this one opens without another.
+        game.Until(() => waiting.Tapped, timeout: 20);
+        Assert.False(words.Envelops[1].Tapped);
+    });
+
+    /// <summary>The hand that shows which card to take to its picture takes it by its lower edge, and leaves the word on it to be read.</summary>
+    [Fact]
+    public Task The_hand_that_shows_the_drag_leaves_the_word_on_the_card_in_sight() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 4);
+        game.PlayLessonUntil(() => !words.Busy);
+        LessonDragHint? hint = null;
+        game.Until(() => (hint = Scenes.Find<LessonDragHint>()) is { Node.ActiveInHierarchy: true }, timeout: 20);
+        var hand = Compositor.ScreenRectOf(hint!.visual)!.Value;
+        var card = words.Envelops.Select(envelope => envelope.Card.cardToDrag.Node)
+            .MinBy(half => Vector2.Distance(half.Position.XY, hint.Node.Position.XY))!;
+        var word = Compositor.ScreenRectOf(card.GetInChildren<TextRenderer>()!.Node)!.Value;
+        var overlap = MathF.Max(0, MathF.Min(hand.XMax, word.XMax) - MathF.Max(hand.X, word.X)) * MathF.Max(0, MathF.Min(hand.YMax, word.YMax) - MathF.Max(hand.Y, word.Y));
+        Assert.True(overlap < word.Width * word.Height * .2f, $"The hand at {hand} covers the word at {word}.");
     });
 
     [Fact]
