@@ -16,6 +16,8 @@ namespace Ravelin.Tests.Journeys;
 [Trait("Kind", "Journey")]
 public sealed class LessonFlowJourneys
 {
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons") + "/";
+
     private static int[] Learned => [.. Enumerable.Range(1, 10).Where(RuntimeDataManager.CurrentCharactersData.IsLearned)];
 
     [Fact]
@@ -29,6 +31,30 @@ public sealed class LessonFlowJourneys
         PlayToTheTaskBoard(game);
         Assert.True(RuntimeDataManager.IsLessonLearned(1));
         Assert.Empty(Learned);
+    });
+
+    /// <summary>日 is learned and the other four skipped: the ending greys them, as the map locks them, and lights one star.</summary>
+    [Fact]
+    public Task An_ending_after_skips_shows_what_was_learned_apart_from_what_was_skipped() => Journey.Run(game =>
+    {
+        var lesson = game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
+        var heard = new List<string>();
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        for (var character = 0; character < 4; character++)
+            game.SkipCharacter();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity { IsInPlay: true });
+        game.Shot($"{Shots}skipped-ending.png");
+        var ending = (EndingActivity)ActivityManager.LastRunningActivity!;
+        var greyed = Scenes.Nodes().Where(node => node.Name == "Skipped");
+        Assert.Equal(4, greyed.Count());
+        Assert.Single(ending.GetCorrectTapObjects());
+        Assert.Contains("XJ_VO_LessonEnding_Skipped", heard);
+        Assert.DoesNotContain("XJ_VO_LessonEnding_Quobo", heard);
+        var lit = Scenes.Nodes().Where(node => node.Name == "Lit");
+        Assert.Single(lit);
+        PlayToTheTaskBoard(game);
+        Assert.Equal([1], Learned);
     });
 
     /// <summary>The button is tapped twice as it grows in, while the lesson's cover still lifts and its opening plays.</summary>
