@@ -1,6 +1,8 @@
+using QV.Base;
 using Ravelin.Content.Lessons;
 using QV.Permissions;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask;
@@ -96,7 +98,12 @@ public sealed class LessonFlowJourneys
             var lesson = game.LaunchToLesson(1);
             game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
             game.TapLessonBack();
-            game.Tap(game.Until<Lesson1Retain>().confirmButton!);
+            var retain = game.Until<Lesson1Retain>();
+            game.Wait(1);
+            game.Shot($"{Shots}retain.png");
+            // Each choice has its picture, for a child who cannot read its words.
+            Assert.All([retain.confirmButton!, retain.cancelButton!], button => Assert.Contains(button.Node.SelfAndDescendants(false), part => part.Name == "Picture"));
+            game.Tap(retain.confirmButton!);
             game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
         }, new() { DataFolder = folder.Path });
         await Journey.Run(game =>
@@ -109,6 +116,32 @@ public sealed class LessonFlowJourneys
             Assert.Equal((1, 2), (lesson.SectorIndex, lesson.LastStartedCharacterId));
         }, new() { DataFolder = folder.Path });
     }
+
+    /// <summary>A popup's buttons show a picture where one is given, and give its room to the words where none is.</summary>
+    [Fact]
+    public Task A_popups_choice_shows_its_picture_and_one_without_none() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            titleText = "还没学到这里",
+            messageText = "请先学完前面的内容",
+            leftButtonText = "先学前面",
+            leftButtonPicture = "👈",
+            rightButtonText = "家长",
+            rightButtonPicture = "icon-lock",
+        });
+        var popup = game.Until<QVGenericPopupUI>();
+        game.Wait(1);
+        game.Shot($"{Shots}popup-pictures.png");
+        Assert.True(popup._leftButtonPicture!.Node.ActiveInHierarchy && popup._rightButtonPicture!.Node.ActiveInHierarchy);
+        Assert.NotNull(popup._leftButtonPicture.Sprite);
+        game.PressKey(Key.Escape);
+        game.Until(() => !XJGenericPopup.IsShowing);
+        XJGenericPopup.Show(new XJGenericPopup.Configuration { messageText = "好的" });
+        popup = game.Until<QVGenericPopupUI>();
+        Assert.False(popup._rightButtonPicture!.Node.ActiveInHierarchy);
+    });
 
     [Theory]
     [InlineData("Lesson/LessonSectors/Lesson/Lesson_1/Lesson_1-1-Optimize20230523")]
