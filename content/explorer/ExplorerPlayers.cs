@@ -39,7 +39,7 @@ internal sealed class ExplorerPlayers : IContentModule
             Common(page, player, isAudio: false);
             player._mediaType = MediaType.Video;
             var bar = player._sliderRectTransform = player._slider.Node.Parent!.Rect;
-            player._resolutionSelectPanel = Resolutions(bar.Node.Child("Quality", 220, 96).At(BarWidth / 2 - 300, 90));
+            player._resolutionSelectPanel = Resolutions(bar.Node.Child("Quality", 220, 96).At(BarWidth / 2 - 325, 90));
             End(page, player);
             player._making = VideoMakingCoverTemplate.Build(root.Canvas(order: Order + 2).Node);
         });
@@ -51,9 +51,10 @@ internal sealed class ExplorerPlayers : IContentModule
         var end = player._endPanel = page.Panel(720, 460, Palette.Cream, 48).Named("End").At(0, 90);
         end.SiblingIndex = page.Find("CatalogMask")!.SiblingIndex;
         end.Label("看完啦！", 56, Palette.Ink, 600).Playful().At(0, 150);
-        player._nextButton = end.TextButton("下一个", 420, 130).Named("NextButton").At(0, 30).Sounding();
+        player._nextButton = end.TextButton("下一个", 420, 130, picture: "icon-next").Named("NextButton").At(0, 30).Sounding();
         player._nextName = end.Label("", 40, Palette.Ink, 640).Named("NextName").At(0, -65);
-        player._endListButton = end.TextButton("目录", 260, 100, Palette.Blue).Named("EndCatalogButton").At(0, -165).Sounding();
+        player._endListButton = end.TextButton("目录", 260, 100, Palette.Blue, picture: "icon-menu").Named("EndCatalogButton").At(0, -165).Sounding();
+        (player._endVoice, _) = ("XJ_VO_Culture_End", page.GeneralSounds("XJ_VO_Culture_End"));
         end.Hidden();
     }
 
@@ -107,13 +108,13 @@ internal sealed class ExplorerPlayers : IContentModule
         player._playerButton = play.Add<PlayerButton>(look => (look._button, look._statusVisuals) = (button, [pause.Node, playIcon]));
 
         var current = tray.Label("00:00", 40, Palette.Ink, 140).Named("CurrentTime").At(-440, 0);
-        var slider = tray.Slider(isAudio ? 700 : 500).Named("Progress").At(isAudio ? 0 : -100, 0);
-        var total = tray.Label("00:00", 40, Palette.Ink, 140).Named("TotalTime").At(isAudio ? 430 : 230, 0);
+        var slider = tray.Slider(isAudio ? 700 : 500).Named("Progress").At(isAudio ? 0 : -130, 0);
+        var total = tray.Label("00:00", 40, Palette.Ink, 140).Named("TotalTime").At(isAudio ? 430 : 200, 0);
         player._slider = slider.Node.Add<PlayerSlider>(progress => (progress._slider, progress._currentTimeText, progress._totalTimeText) = (slider, current, total));
         // The bar moves as one: the slider's parent is what slides.
         slider.Node.SetParent(bar, keepWorldPose: true);
 
-        player._categoryButton = tray.TextButton("目录", 180, 100, Palette.Blue).Named("CatalogButton").At(BarWidth / 2 - 100, 0).Sounding();
+        player._categoryButton = tray.TextButton("目录", 200, 100, Palette.Blue, picture: "icon-menu").Named("CatalogButton").At(BarWidth / 2 - 110, 0).Sounding();
         player._backButton = page.BackButton().Sounding();
 
         var mask = page.Box(0, 0, Palette.Veil, 0).Named("CatalogMask").Stretched();
@@ -163,7 +164,8 @@ internal sealed class ExplorerPlayers : IContentModule
 
     private static ResolutionSelectPanel Resolutions(Node place)
     {
-        var button = place.TextButton("", 200, 90, Palette.Sun).Named("Resolution").Sounding();
+        // The quality is a parent's choice: the lock on the button says so, and its list opens past the parents' lock.
+        var button = place.TextButton("", 200, 90, Palette.Sun, picture: "icon-lock").Named("Resolution").Sounding();
         var current = button.Face!.GetInChildren<Label>()!;
         var list = place.Child("Choices", 220, 0).At(0, 70);
         list.Rect.Pivot = new(.5f, 0);

@@ -11,8 +11,9 @@ public static class Buttons
 
     extension(IHasNode parent)
     {
-        public Button TextButton(string text, float width = 360, float height = 120, Color? color = null) =>
-            Pressable(parent.TextFace(text, width, height, color ?? Palette.Orange));
+        /// <summary>With a picture ("Picture") before the words, for a choice a child who cannot read makes.</summary>
+        public Button TextButton(string text, float width = 360, float height = 120, Color? color = null, string? picture = null) =>
+            Pressable(parent.TextFace(text, width, height, color ?? Palette.Orange, picture));
 
         public Button IconButton(string icon, float size = RoundSize, Color? color = null) =>
             Pressable(parent.IconFace(icon, size, color ?? Palette.Orange));
@@ -58,18 +59,25 @@ public static class Buttons
         public Node WorldButton(string icon, float size = 1.2f, Color? color = null) =>
             Sinking(parent.IconFace(icon, size, color ?? Palette.Orange).Touchable(size * 1.1f));
 
-        public Node WorldTextButton(string text, float width = 3.4f, float height = 1.1f, Color? color = null) =>
-            Sinking(parent.TextFace(text, width, height, color ?? Palette.Orange).Touchable(width, height));
+        public Node WorldTextButton(string text, float width = 3.4f, float height = 1.1f, Color? color = null, string? picture = null) =>
+            Sinking(parent.TextFace(text, width, height, color ?? Palette.Orange, picture).Touchable(width, height));
 
         public Node WorldBackButton() => parent.WorldButton("icon-back").Named("BackButton").Pinned(Alignment.UpperLeft, .96f, -.96f);
 
         /// <summary>The look of a text button alone, in the world or on a canvas.</summary>
-        public Node TextFace(string text, float width, float height, Color color)
+        public Node TextFace(string text, float width, float height, Color color, string? picture = null)
         {
             var button = parent.Panel(width, height, color, height * .42f).Named("Button");
-            var words = button.Part("Face").Words(text, height * .46f, color.Lettering(), width - height * .4f, height * .9f).Playful();
+            var face = button.Part("Face");
+            // The picture stands in the left of the face, and the words share what is left.
+            var pictureRoom = picture == null ? 0 : height * .78f;
+            if (picture != null)
+                face.Art(picture, height * .66f).Named("Picture").At(-width / 2 + height * .2f + pictureRoom / 2, 0);
+            var words = face.Words(text, height * .46f, color.Lettering(), width - height * .4f - pictureRoom, height * .9f).Playful();
             if (button.HasRect)
-                words.Stretched(height * .2f, 0, height * .2f, 0);
+                words.Stretched(height * .2f + pictureRoom, 0, height * .2f, 0);
+            else
+                words.At(pictureRoom / 2, 0);
             return button;
         }
 

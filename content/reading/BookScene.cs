@@ -123,9 +123,11 @@ internal sealed class BookScene : IContentModule
     {
         // Above the speaker, so the bottom of the page stays free for things to tap.
         var toggle = controls.Child<GradeReadingAutoReadButton>("AutoRead").Pinned(Alignment.LowerRight, -1.2f, 2.8f);
-        toggle.buttonActiveSVG = toggle.Child("On").With(on => on.Panel(1.9f, .9f, Palette.Green, .45f));
-        toggle.buttonInactiveSVG = toggle.Child("Off").With(off => off.Panel(1.9f, .9f, Palette.Locked, .45f));
-        toggle.textSVG = toggle.Child("Label").With(label => label.Text("自动读", .42f, Palette.White).Playful());
+        toggle.buttonActiveSVG = toggle.Child("On").With(on => on.Panel(2.1f, .9f, Palette.Green, .45f));
+        toggle.buttonInactiveSVG = toggle.Child("Off").With(off => off.Panel(2.1f, .9f, Palette.Locked, .45f));
+        // A speaker before the words says what it does to a child who cannot read them.
+        toggle.Child("Speaker").At(-.62f, 0).Art("icon-speaker", .5f);
+        toggle.textSVG = toggle.Child("Label").At(.2f, 0).With(label => label.Text("自动读", .38f, Palette.White).Playful());
         toggle.buttonTapChecker = FrontTaps(toggle.Child("Tap"), 2f, 1.1f);
         story._gradeReadingAutoReadButton = toggle;
     }

@@ -14,6 +14,13 @@ internal sealed class RetainPopups : IContentModule
         Add(TrialFlowRetainPopup.PracticePopupName, LessonTaskType.Practice, "完成练一练任务\n玩完游戏赢取能量星！", "继续玩");
     }
 
+    private static string StayPicture(LessonTaskType task) => task switch
+    {
+        LessonTaskType.Book => "📖",
+        LessonTaskType.Practice => "🎈",
+        _ => "✏️",
+    };
+
     private static void Add(string name, LessonTaskType task, string text, string stay) => Resources.AddTemplate(XJPopupManager.Folder + name, root =>
     {
         var frame = root.Stretched().PopupFrame(1040, 740, "能量星在等你");
@@ -21,8 +28,8 @@ internal sealed class RetainPopups : IContentModule
         frame.Image("quobo", 340).At(-310, 50);
         frame.Image("gold-star", 150).At(150, 175).Pulses();
         popup._mainText = frame.Label(text, 54, width: 620, height: 190).At(160, -10);
-        popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand).Named("Confirm").At(-215, -235).Sounding();
-        popup.cancelButton = frame.TextButton(stay, 380).Named("Cancel").At(185, -235).Sounding();
+        popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand, picture: "🏠").Named("Confirm").At(-215, -235).Sounding();
+        popup.cancelButton = frame.TextButton(stay, 380, picture: StayPicture(task)).Named("Cancel").At(185, -235).Sounding();
         popup._hintVOs = [.. ((string[])["Lesson", "Book", "Practice"]).Select(kind => Sounds.Clip($"XJ_VO_Stay_{kind}_Quobo"))];
         (popup._taskType, popup.player) = (task, root.Add<AudioSource>());
     });

@@ -137,6 +137,7 @@ public sealed class CultureExplorerJourneys
             game.Until(() => video.VideoController.GetCurrentVideoTimeInSeconds > 2, timeout: 20);
             game.Shot($"{Shots}player-video-{size}.png");
             game.Tap(panel._resolutionButton);
+            game.SolveParentsLock();
             game.Until(() => panel.IsOpen);
             var before = video.VideoController.GetCurrentVideoTimeInSeconds;
             game.Tap(panel.Choices.First());
@@ -188,11 +189,16 @@ public sealed class CultureExplorerJourneys
         var video = PlayFirst<VideoPlayerUIPage, VideoPlayerPageSelection, VideoPlayerPageSelection.VideoPlayerPageSelectionData>(game, poems);
         SeekToEnd(game, video);
         game.Until(() => video._endPanel!.ActiveInHierarchy, timeout: 5);
+        Assert.Contains("XJ_VO_Culture_End", GeneralSoundPlayer.GetCurrentPlayingSoundArray());
         game.Wait(video._hideSliderDuration + 1);
         Assert.True(video.SliderShown, "the bar hid at the end");
         game.Shot($"{Shots}player-video-end.png");
 
+        // The quality is a parent's: its list opens only past the parents' lock.
         game.Tap(video.ResolutionPanel._resolutionButton);
+        game.Wait(1);
+        Assert.False(video.ResolutionPanel.IsOpen);
+        game.SolveParentsLock();
         game.Until(() => video.ResolutionPanel.IsOpen, timeout: 2);
         game.Tap(video.ResolutionPanel._resolutionButton);
         game.Tap(video._endListButton!);

@@ -1,6 +1,8 @@
+using QV.Base;
 using Ravelin.Content.Lessons;
 using QV.Permissions;
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningTask;
@@ -16,6 +18,8 @@ namespace Ravelin.Tests.Journeys;
 [Trait("Kind", "Journey")]
 public sealed class LessonFlowJourneys
 {
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons") + "/";
+
     private static int[] Learned => [.. Enumerable.Range(1, 10).Where(RuntimeDataManager.CurrentCharactersData.IsLearned)];
 
     [Fact]
@@ -29,6 +33,30 @@ public sealed class LessonFlowJourneys
         PlayToTheTaskBoard(game);
         Assert.True(RuntimeDataManager.IsLessonLearned(1));
         Assert.Empty(Learned);
+    });
+
+    /// <summary>日 is learned and the other four skipped: the ending greys them, as the map locks them, and lights one star.</summary>
+    [Fact]
+    public Task An_ending_after_skips_shows_what_was_learned_apart_from_what_was_skipped() => Journey.Run(game =>
+    {
+        var lesson = game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
+        var heard = new List<string>();
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        for (var character = 0; character < 4; character++)
+            game.SkipCharacter();
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is EndingActivity { IsInPlay: true });
+        game.Shot($"{Shots}skipped-ending.png");
+        var ending = (EndingActivity)ActivityManager.LastRunningActivity!;
+        var greyed = Scenes.Nodes().Where(node => node.Name == "Skipped");
+        Assert.Equal(4, greyed.Count());
+        Assert.Single(ending.GetCorrectTapObjects());
+        Assert.Contains("XJ_VO_LessonEnding_Skipped", heard);
+        Assert.DoesNotContain("XJ_VO_LessonEnding_Quobo", heard);
+        var lit = Scenes.Nodes().Where(node => node.Name == "Lit");
+        Assert.Single(lit);
+        PlayToTheTaskBoard(game);
+        Assert.Equal([1], Learned);
     });
 
     /// <summary>The button is tapped twice as it grows in, while the lesson's cover still lifts and its opening plays.</summary>
@@ -70,7 +98,12 @@ public sealed class LessonFlowJourneys
             var lesson = game.LaunchToLesson(1);
             game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
             game.TapLessonBack();
-            game.Tap(game.Until<Lesson1Retain>().confirmButton!);
+            var retain = game.Until<Lesson1Retain>();
+            game.Wait(1);
+            game.Shot($"{Shots}retain.png");
+            // Each choice has its picture, for a child who cannot read its words.
+            Assert.All([retain.confirmButton!, retain.cancelButton!], button => Assert.Contains(button.Node.SelfAndDescendants(false), part => part.Name == "Picture"));
+            game.Tap(retain.confirmButton!);
             game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
         }, new() { DataFolder = folder.Path });
         await Journey.Run(game =>
@@ -83,6 +116,32 @@ public sealed class LessonFlowJourneys
             Assert.Equal((1, 2), (lesson.SectorIndex, lesson.LastStartedCharacterId));
         }, new() { DataFolder = folder.Path });
     }
+
+    /// <summary>A popup's buttons show a picture where one is given, and give its room to the words where none is.</summary>
+    [Fact]
+    public Task A_popups_choice_shows_its_picture_and_one_without_none() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        XJGenericPopup.Show(new XJGenericPopup.Configuration
+        {
+            titleText = "还没学到这里",
+            messageText = "请先学完前面的内容",
+            leftButtonText = "先学前面",
+            leftButtonPicture = "👈",
+            rightButtonText = "家长",
+            rightButtonPicture = "icon-lock",
+        });
+        var popup = game.Until<QVGenericPopupUI>();
+        game.Wait(1);
+        game.Shot($"{Shots}popup-pictures.png");
+        Assert.True(popup._leftButtonPicture!.Node.ActiveInHierarchy && popup._rightButtonPicture!.Node.ActiveInHierarchy);
+        Assert.NotNull(popup._leftButtonPicture.Sprite);
+        game.PressKey(Key.Escape);
+        game.Until(() => !XJGenericPopup.IsShowing);
+        XJGenericPopup.Show(new XJGenericPopup.Configuration { messageText = "好的" });
+        popup = game.Until<QVGenericPopupUI>();
+        Assert.False(popup._rightButtonPicture!.Node.ActiveInHierarchy);
+    });
 
     [Theory]
     [InlineData("Lesson/LessonSectors/Lesson/Lesson_1/Lesson_1-1-Optimize20230523")]

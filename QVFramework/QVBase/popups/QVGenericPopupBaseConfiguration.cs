@@ -29,6 +29,9 @@ public abstract class QVGenericPopupBaseConfiguration
     public int FontSize { get; set; } = DefaultFontSize;
     public string? LeftButtonText { get; set; }
     public string? RightButtonText { get; set; }
+    /// <summary>A picture before a button's words, for a choice a child makes; none by default.</summary>
+    public string? LeftButtonPicture { get; set; }
+    public string? RightButtonPicture { get; set; }
     public string? WatermarkText { get; set; }
     public bool IsScalable { get; set; }
     public bool IsTransparent { get; set; }

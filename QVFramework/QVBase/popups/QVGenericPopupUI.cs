@@ -22,12 +22,16 @@ public sealed class QVGenericPopupUI : Component
     internal Label _watermarkText = null!;
     internal Button _leftButton = null!;
     internal Button _rightButton = null!;
+    internal Image? _leftButtonPicture;
+    internal Image? _rightButtonPicture;
     internal Button? _closeButton;
     internal Color _defaultBackgroundColor;
     internal Color _transparentBackgroundColor;
     internal List<HeaderIconConfig> _headerIcons = [];
 
     private int _shownFrame;
+    private float _leftPictureInset;
+    private float _rightPictureInset;
 
     public event Action<int>? OnPopupButtonTapped;
     public event Action<string>? OnHrefTextTapped;
@@ -44,11 +48,26 @@ public sealed class QVGenericPopupUI : Component
         _rightButtonText.Text = configuration.RightButtonText;
         _leftButtonText.Text = configuration.LeftButtonText;
         _leftButton.Node.Active = !string.IsNullOrEmpty(configuration.LeftButtonText);
+        ShowPicture(_leftButtonPicture, _leftButtonText, configuration.LeftButtonPicture, _leftPictureInset);
+        ShowPicture(_rightButtonPicture, _rightButtonText, configuration.RightButtonPicture, _rightPictureInset);
         _closeButton?.Node.Active = configuration.EnableCloseButton;
         SetOrHide(_watermarkText, configuration.WatermarkText);
         ShowHeader(configuration);
         _shownFrame = GameTime.Frame;
         Node.Active = true;
+    }
+
+    /// <summary>The words take the picture's room when there is none.</summary>
+    private static void ShowPicture(Image? picture, Label words, string? name, float pictureInset)
+    {
+        if (picture == null)
+            return;
+        var withPicture = !string.IsNullOrEmpty(name);
+        picture.Node.Active = withPicture;
+        if (withPicture)
+            picture.Sprite = Resources.Load<Sprite>("Pictures/" + name);
+        var rect = words.Node.Rect;
+        rect.OffsetMin = new(withPicture ? pictureInset : -rect.OffsetMax.X, rect.OffsetMin.Y);
     }
 
     public void PopupButtonOneTapped(int buttonId) => OnPopupButtonTapped?.Invoke(buttonId);
@@ -62,6 +81,8 @@ public sealed class QVGenericPopupUI : Component
 
     protected override void WhenCreated()
     {
+        // The template leaves the words room for a picture.
+        (_leftPictureInset, _rightPictureInset) = (_leftButtonText.Node.Rect.OffsetMin.X, _rightButtonText.Node.Rect.OffsetMin.X);
         _leftButton.Clicked.Add(() => PopupButtonOneTapped(LeftButtonId));
         _rightButton.Clicked.Add(() => PopupButtonOneTapped(RightButtonId));
         _closeButton?.Clicked.Add(() => PopupButtonOneTapped(CloseButtonId));

@@ -15,6 +15,11 @@ public class EndingActivity : GeneralTapActivity
     internal Node quoboReference = null!;
     internal Node pimboReference = null!;
     internal SoundInfo[] vos = [];
+    /// <summary>Said instead when some of the lesson's characters were skipped, or all of them.</summary>
+    internal SoundInfo[] someSkippedVos = [];
+    internal SoundInfo[] allSkippedVos = [];
+    /// <summary>A look for each card, in the order of the lesson's characters, shown when it was skipped unlearned.</summary>
+    internal Node[] skippedLooks = [];
     internal Node visual = null!;
 
     /// <summary>When unset, the scene's own hosts.</summary>
@@ -23,6 +28,7 @@ public class EndingActivity : GeneralTapActivity
     internal SVGCharacterCreator[] _svgCharacters = [];
 
     private List<Character> characterList = [];
+    private bool _noneLearned;
 
     public SVGCharacterCreator[] SvgCharacters => _svgCharacters;
 
@@ -46,16 +52,43 @@ public class EndingActivity : GeneralTapActivity
 
     protected override void DoOnCorrectTapSpecialLogic(int index) => characterList.ElementAtOrDefault(index)?.PlaySound();
 
+    /// <summary>
+    /// Greys the cards of the characters skipped in this run and not learned, which are not to be tapped, and chooses what
+    /// is said of them. Decided at the start, since the last character may be skipped after the ending was made.
+    /// </summary>
+    private SoundInfo[] LeaveOutSkipped()
+    {
+        if (Lesson.Instance is not { } lesson)
+            return vos;
+        var skipped = 0;
+        foreach (var (index, shown) in characterList.Index().Reverse())
+        {
+            if (!lesson.IsSkippedUnlearned(shown.ID) || index >= tapObjects.Count)
+                continue;
+            skipped++;
+            skippedLooks.ElementAtOrDefault(index)?.SetActive(true);
+            tapObjects[index].ToggleEnable(false);
+            tapObjects.RemoveAt(index);
+            characterList.RemoveAt(index);
+        }
+        if (skipped == 0)
+            return vos;
+        _noneLearned = tapObjects.Count == 0;
+        ResetCorrectTapCount(tapObjects.Count);
+        return _noneLearned ? allSkippedVos : someSkippedVos;
+    }
+
     private void InitializeAssets()
     {
         foreach (var (strokes, shown) in _svgCharacters.Zip(characterList))
             DelayInvoker.Instance.StartRoutine(strokes.Setup(shown.VisualAsset));
-        utilsHolder.AddSounds(vos);
+        utilsHolder.AddSounds([.. vos, .. someSkippedVos, .. allSkippedVos]);
     }
 
     private IEnumerator CutsceneFlow(LessonUtils utils)
     {
         var (mascot, companion) = (quobo ?? utils.QuoboHolder, pimbo ?? utils.PimboHolder);
+        var said = LeaveOutSkipped();
         visual.Active = true;
         utils.QuoboHolder?.ChangeAnimalPosition(quoboReference.Position, 0);
         utils.PimboHolder?.ChangeAnimalPosition(pimboReference.Position, 0);
@@ -65,10 +98,15 @@ public class EndingActivity : GeneralTapActivity
 
         mascot?.PlayAnimalAnimation(AnimalGeneralAnimation.Wave);
         companion?.PlayAnimalAnimation(AnimalGeneralAnimation.Wave);
-        yield return utilsHolder.Say(vos);
+        yield return utilsHolder.Say(said);
         mascot?.PlayAnimalAnimation(AnimalGeneralAnimation.Happy);
         companion?.PlayAnimalAnimation("Shout");
         yield return Wait.Seconds(1);
+        if (_noneLearned)
+        {
+            DoCommonFinishLogic();
+            yield break;
+        }
 
         DoToggleEnable(true);
         ToggleAllowInteract(true);

@@ -37,7 +37,9 @@ public sealed partial class SceneUtils
             XJGenericPopup.Show(popup);
             return;
         }
-        (popup.messageText, popup.leftButtonText) = ("课程设置有难易，建议按照顺序学习，确认要从这里继续吗？", "取消");
+        // The child goes back to the lessons before; going on from here is for a parent, past the lock.
+        (popup.messageText, popup.leftButtonText, popup.leftButtonPicture) = ("课程设置有难易，建议按照顺序学习，确认要从这里继续吗？", "先学前面", "👈");
+        (popup.rightButtonText, popup.rightButtonPicture) = ("家长", "icon-lock");
         XJGenericPopup.Show(popup, (bool confirmed) =>
         {
             LessonSelectAnalytics.Events.LogLessonProgressLockResult(confirmed);

@@ -45,6 +45,21 @@ public sealed partial class Lesson
 
     public bool IsCharactersAllDone() => !_characterStateDictionary.ContainsValue(false);
 
+    /// <summary>Whether the child skipped the character in this run and has not learned it: the ending and the stars leave it out.</summary>
+    public bool IsSkippedUnlearned(int characterId) => _skippedCharacters.Contains(characterId) && !Characters.IsLearned(characterId);
+
+    /// <summary>Whether every character of a sector was skipped unlearned, so that the sector earns no star.</summary>
+    public bool IsSectorSkipped(int sectorIndex) =>
+        sectorIndex < _flowData.SectorDataList.Count && _flowData.SectorDataList[sectorIndex].CharacterArray is [_, ..] characters
+        && characters.All(IsSkippedUnlearned);
+
+    /// <summary>A character skipped counts as done for the lesson's end, though it is not learned.</summary>
+    public void HandleOnCharacterSkipped(int characterId)
+    {
+        _skippedCharacters.Add(characterId);
+        HandleOnCharacterFlowFinish(characterId);
+    }
+
     public void HandleOnCharacterFlowFinish(int characterId)
     {
         var report = $"HandleOnCharacterFlowFinish: {characterId}";

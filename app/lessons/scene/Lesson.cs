@@ -29,6 +29,7 @@ public sealed partial class Lesson : BaseScene
 
     /// <summary>Whether each character of the run is done, by being learned or skipped.</summary>
     private readonly Dictionary<int, bool> _characterStateDictionary = [];
+    private readonly HashSet<int> _skippedCharacters = [];
     private LessonFlowData _flowData;
     private LessonUtils _utils = null!;
     private bool _isFirstTimeDone;

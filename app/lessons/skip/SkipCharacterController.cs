@@ -257,7 +257,7 @@ public sealed class SkipCharacterController : Component
     private void SkipCharacter(int characterId)
     {
         if (characterId > 0)
-            Lesson.Instance?.HandleOnCharacterFlowFinish(characterId);
+            Lesson.Instance?.HandleOnCharacterSkipped(characterId);
 
         if (_isSingleCharacterLesson)
             Lesson.Instance?.BreakCurrentSectorFlow();

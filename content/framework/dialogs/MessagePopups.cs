@@ -55,9 +55,10 @@ internal sealed class MessagePopups : IContentModule
 
         var buttons = frame.Child("Buttons");
         buttons.AsRow(56);
-        view._leftButton = buttons.TextButton("", 380, 120, Palette.Wood).Named("LeftButton").Clicking();
-        view._rightButton = buttons.TextButton("", 380).Named("RightButton").Clicking();
+        view._leftButton = buttons.TextButton("", 380, 120, Palette.Wood, picture: "icon-back").Named("LeftButton").Clicking();
+        view._rightButton = buttons.TextButton("", 380, picture: "icon-check").Named("RightButton").Clicking();
         (view._leftButtonText, view._rightButtonText) = (view._leftButton.Part<Label>("Text"), view._rightButton.Part<Label>("Text"));
+        (view._leftButtonPicture, view._rightButtonPicture) = (view._leftButton.Part<Image>("Picture"), view._rightButton.Part<Image>("Picture"));
     }
 
     /// <summary>The animals stand behind the frame and look over it.</summary>

@@ -29,8 +29,8 @@ internal sealed class GameAssets : IContentModule
         popup.mainText = frame.Label("", 150, Palette.Orange, width: 180).Bolded().At(145, 145);
         frame.Label("分钟", 60).At(310, 130);
         frame.Label("就能得到奖励啦！", 56).At(160, -20);
-        popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand).Named("Confirm").At(-215, -235).Sounding();
-        popup.cancelButton = frame.TextButton("继续学", 380).Named("Cancel").At(185, -235).Sounding();
+        popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand, picture: "🏠").Named("Confirm").At(-215, -235).Sounding();
+        popup.cancelButton = frame.TextButton("继续学", 380, picture: "✏️").Named("Cancel").At(185, -235).Sounding();
         popup.vos = [.. Enumerable.Range(1, 3).Select(minutes => Sounds.Clip($"XJ_VO_Retain_{minutes}_Quobo"))];
         popup.player = popup.Node.Add<AudioSource>();
     }

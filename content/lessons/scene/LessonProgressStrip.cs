@@ -3,7 +3,7 @@ using QV.XJ.Lesson;
 
 namespace Ravelin.Content.Lessons;
 
-/// <summary>The stars along the top of a lesson: one for each sector, lit as the child gets through them.</summary>
+/// <summary>The stars along the top of a lesson: one for each sector, lit as the child gets through them, unless it was skipped.</summary>
 internal sealed class LessonProgressStrip : Component
 {
     private const float Height = .55f;
@@ -22,7 +22,8 @@ internal sealed class LessonProgressStrip : Component
         _stars ??= BuildStars(lesson.SectorCount);
         for (var index = 0; index < Math.Min(Math.Max(lesson.SectorIndex, _finishedSectors), _stars.Count); index++)
         {
-            if (!_stars[index].Active)
+            // A character skipped unlearned earns no star.
+            if (!_stars[index].Active && !lesson.IsSectorSkipped(index))
                 _stars[index].SetActive(true).TweenScale(0, .5f).From().WithEase(Ease.OutBack);
         }
     }

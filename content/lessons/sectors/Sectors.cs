@@ -121,7 +121,10 @@ public static class Sectors
         ending.visual.Backdrop("theme-park");
         (ending.quoboReference, ending.pimboReference) = (root.Child("Quobo").At(-3, -4.7f), root.Child("Pimbo").At(3, -4.7f));
         (ending.vos, ending.hintVO) = (Sounds.Infos("XJ_VO_LessonEnding_Quobo"), "XJ_VO_LessonEnding_Hint");
-        ending.tapObjects = [.. Fan(CardRow(ending.visual, "Cards"), lesson).Select(card => EndingCard(card.Place, card.Character))];
+        (ending.someSkippedVos, ending.allSkippedVos) = (Sounds.Infos("XJ_VO_LessonEnding_Skipped"), Sounds.Infos("XJ_VO_LessonEnding_NoneLearned"));
+        var cards = Fan(CardRow(ending.visual, "Cards"), lesson).Select(card => EndingCard(card.Place, card.Character)).ToList();
+        ending.tapObjects = [.. cards.Select(card => card.Tap)];
+        ending.skippedLooks = [.. cards.Select(card => card.Skipped)];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
 
         // Below and beside the next card's character, which the hand must not hide.
@@ -130,17 +133,29 @@ public static class Sectors
             : null, GamePieces.TapHintOrder));
     }
 
-    private static GeneralTapObject EndingCard(Node place, CharacterRow character)
+    private static (GeneralTapObject Tap, Node Skipped) EndingCard(Node place, CharacterRow character)
     {
         var card = place.Board(CardWidth, 3.3f, ColorOf(character));
         card.Picture(character.Picture, 1.05f).At(0, .88f);
         card.StrokeCharacter(1.7f).At(0, -.58f);
         var star = card.Art("gold-star", .95f).At(.9f, 1.5f).Hidden();
         var sparkle = place.InFront(at => at.StarBurst());
-        return place.Add<GeneralTapObject>(tap =>
+        var tap = place.Add<GeneralTapObject>(tap =>
         {
             (tap.tapChecker, tap.hintVisual) = (place.TapArea(2.4f, 3.4f), card);
             tap.onCorrectBehaviour = place.Script(script => script.Show(star).Play(sparkle).Bounce(card).Pause(.4f));
         });
+        return (tap, SkippedCard(card, character));
+    }
+
+    /// <summary>A character skipped and not learned: warm grey, as the map shows it, with its lock where a star would be.</summary>
+    private static Node SkippedCard(Node card, CharacterRow character)
+    {
+        var look = card.Child("Skipped").Hidden();
+        var greyed = look.Board(CardWidth, 3.3f, Palette.Locked);
+        greyed.Picture(character.Picture, 1.05f).At(0, .88f).Tinted(Palette.Locked.Paler(.3f));
+        greyed.Words(character.Name, 1.5f, Palette.Ink.Paler(.45f)).At(0, -.58f);
+        greyed.Padlock(.8f).At(.9f, 1.5f);
+        return look;
     }
 }

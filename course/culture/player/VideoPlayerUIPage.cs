@@ -25,6 +25,8 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
     internal Button? _nextButton;
     internal Label? _nextName;
     internal Button? _endListButton;
+    /// <summary>Said when the end's offer shows, since a child cannot read its buttons.</summary>
+    internal string? _endVoice;
 
     /// <summary>The page's canvases, which the owner may put over or under other screens.</summary>
     internal List<Canvas> _depthCanvases = [];
@@ -179,6 +181,8 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
         _nextButton?.Node.Active = next >= 0;
         _nextName?.Text = next >= 0 ? _ringListDatas[next].MediaName : "";
         _endPanel.Active = true;
+        if (_endVoice != null)
+            QV.XJ.Common.GeneralSoundPlayer.PlaySoundNoOverlap(_endVoice);
     }
 
     private void RefreshResolutions(MediaPlayUrl[]? urls) =>
@@ -352,9 +356,21 @@ public sealed class ResolutionSelectPanel : Component
         HideSelections();
     }
 
+    private bool _parentPassed;
+
+    /// <summary>The list opens for a parent: past the parents' lock the first time, at once after that.</summary>
     private void HandleOnResolutionButtonTap()
     {
         _onResolutionButtonTapCallback?.Invoke();
-        _selectionParent.Active = !_selectionParent.Active;
+        if (_selectionParent.Active || _parentPassed)
+        {
+            _selectionParent.Active = !_selectionParent.Active;
+            return;
+        }
+        XJParentsLock.Show(passed =>
+        {
+            _parentPassed = passed;
+            _selectionParent.Active = passed;
+        }, XJParentsLockAccessPoint.CultureVideoQuality);
     }
 }

@@ -24,6 +24,9 @@ public sealed class GeneralVoiceActivity : PracticeActivity
 
     public override bool isVoiceActivity => true;
 
+    /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
+    public override bool IsPassedOver => recordComponent?.SkipReason != null;
+
     public int CurrentTask => curTaskIndex;
 
     public IReadOnlyList<VoiceTask> Tasks => taskList;

@@ -53,6 +53,9 @@ public sealed class VideoVoiceActivity : PracticeActivity
 
     public override bool isVoiceActivity => true;
 
+    /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
+    public override bool IsPassedOver => SkipReason != null;
+
     public IReadOnlyDictionary<string, int> KeywordHits => keywordHitDict;
 
     public float ReadingTime => readingTime;

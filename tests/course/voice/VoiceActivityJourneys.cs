@@ -73,6 +73,11 @@ public sealed class VoiceActivityJourneys
                 game.Microphone.Say(Speech.Say("wo3 xi3 huan5 xiao3 gou3"));
             game.Until(() => !ask.IsRecording, timeout: 25);
         }
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            PassedOverStep(game, root, ask, () => ask.SkipReason);
+            return;
+        }
         var utils = root.GetInChildren<LessonUtils>()!;
         game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
         Assert.Equal(expected.stars, ask.GetStarNum());
@@ -101,6 +106,11 @@ public sealed class VoiceActivityJourneys
             else if (expected.answer == Answer.WrongTwice)
                 game.Microphone.Say(Speech.Say("xiao3 gou3 wang1 wang1 jiao4"));
             game.Until(() => !reader.IsRecording, timeout: 12);
+        }
+        if (expected.answer == Answer.NoMicrophone)
+        {
+            PassedOverStep(game, root, follow, () => reader.SkipReason);
+            return;
         }
         var utils = root.GetInChildren<LessonUtils>()!;
         game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
@@ -170,6 +180,11 @@ public sealed class VoiceActivityJourneys
             Assert.False(open.Recorder!.isRecording);
             if (take == 1 && answer == Answer.WrongTwice)
                 game.Tap("RetryButton");
+        }
+        if (answer == Answer.NoMicrophone)
+        {
+            PassedOverStep(game, root, open, () => open.Recorder!.SkipReason, () => open.IsFinishViewShown);
+            return;
         }
         game.Until(() => open.IsFinishViewShown, timeout: 10);
         var stars = open.GetStarNum();
@@ -266,6 +281,11 @@ public sealed class VoiceActivityJourneys
                     game.Microphone.Say(Speech.Say(said[take - 1]));
                 game.Until(() => !recorder.isRecording || recorder.Takes > take, timeout: 12);
             }
+            if (expected.answer == Answer.NoMicrophone)
+            {
+                PassedOverStep(game, root, tasks, () => recorder.SkipReason);
+                return;
+            }
             var utils = root.GetInChildren<LessonUtils>()!;
             game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f, timeout: 30);
             Assert.Equal(3, tasks.GetStarNum());
@@ -306,6 +326,24 @@ public sealed class VoiceActivityJourneys
         Assert.False(recorder.RecordUI?.IsFinishViewShow == true, "the finish view waits for a tap though nothing could be heard");
         Assert.True(activity.IsPassedOver);
         Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
+        Assert.Null(Lorvane.Core.RewardSystem.Instance.LastReward);
+        game.Until(() => runner.IsFinished, timeout: 10);
+    }
+
+    /// <summary>
+    /// Without a microphone a step ends by itself, with no finish view or score panel to find and no praise: its stars are kept
+    /// without the star animation.
+    /// </summary>
+    private static void PassedOverStep(GameDriver game, Node root, PracticeActivity activity, Func<string?> skipReason, Func<bool>? finishViewShown = null)
+    {
+        var runner = root.Require<VoicePracticeSpecimen.Runner>();
+        var utils = root.GetInChildren<LessonUtils>()!;
+        bool ScoreShown() => utils.FinishButton!.Node.ActiveInHierarchy && utils.FinishPanel!.Position.Y > -3.2f;
+        game.Until(() => runner.IsFinished || ScoreShown() || finishViewShown?.Invoke() == true, timeout: 40);
+        Assert.False(finishViewShown?.Invoke() == true, "the finish view waits for a tap though nothing could be heard");
+        Assert.False(ScoreShown(), "the score panel waits for a tap though nothing could be heard");
+        Assert.True(activity.IsPassedOver);
+        Assert.Equal(MicrophoneGate.NoMicrophone, skipReason());
         Assert.Null(Lorvane.Core.RewardSystem.Instance.LastReward);
         game.Until(() => runner.IsFinished, timeout: 10);
     }

@@ -24,6 +24,7 @@ public enum XJParentsLockAccessPoint
     CharacterShare = 44,
     PinyinChangeProgress = 45,
     PoemChangeProgress = 46,
+    CultureVideoQuality = 47,
 }
 
 /// <summary>The app's entry to the parents' gate.</summary>

@@ -43,6 +43,8 @@ public static class XJGenericPopup
         MessageText = configuration.messageText,
         LeftButtonText = configuration.leftButtonText,
         RightButtonText = configuration.rightButtonText,
+        LeftButtonPicture = configuration.leftButtonPicture,
+        RightButtonPicture = configuration.rightButtonPicture,
         HeaderIcon = (QV.Base.HeaderIcons)configuration.headerIcon,
         WatermarkText = configuration.watermarkText,
         IsScalable = configuration.isScalable,
@@ -56,6 +58,8 @@ public static class XJGenericPopup
         public string? messageText;
         public string? leftButtonText;
         public string? rightButtonText = "确定";
+        public string? leftButtonPicture;
+        public string? rightButtonPicture;
         public string? watermarkText;
         public bool isScalable;
         public bool isTransparent = true;

@@ -72,7 +72,7 @@ internal sealed partial class ClassicSpecimen
             painting.areaList.Add(area.Add<WQPaintingArea>(each => each.paintingDrawer = drawer));
         }
         painting.totalPixel = total;
-        var button = visual.WorldTextButton("画好了", 2.6f, 1.1f, Palette.Green).Named("FinishButton").At(10.5f, -3.5f);
+        var button = visual.WorldTextButton("画好了", 2.6f, 1.1f, Palette.Green, picture: "icon-check").Named("FinishButton").At(10.5f, -3.5f);
         button.Tappable(2.6f, 1.1f);
         painting.finishBtn = button.Add<TapChecker>();
         painting.finishBtnShowPos = visual.Child("FinishButtonPlace").At(5.2f, -3.5f);

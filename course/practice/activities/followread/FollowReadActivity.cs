@@ -29,6 +29,9 @@ public sealed class FollowReadActivity : PracticeActivity
 
     public override bool isVoiceActivity => true;
 
+    /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
+    public override bool IsPassedOver => readComponent?.SkipReason != null;
+
     public override float GetScore() => NewFollowReadString.getScoreByList(hitArr);
 
     public override int GetStarNum() => GetScore() >= .7f ? 3 : GetScore() >= .55f ? 2 : 1;
@@ -80,7 +83,7 @@ public sealed class FollowReadActivity : PracticeActivity
         voiceTime = GameTime.Real - voiceStartTime;
         if (questionSound != null)
             ActivitySoundManager.StopSound(questionSound.Name);
-        if (rewardSound != null)
+        if (rewardSound != null && !IsPassedOver)
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(rewardSound.Name, stopOldSound: true));
         CheckRewardAndFinish();
     }

@@ -58,6 +58,9 @@ public class OpenVoiceActivity : PracticeActivity
 
     public override bool isVoiceActivity => true;
 
+    /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
+    public override bool IsPassedOver => !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
+
     public bool IsRecordingShown => stopButton?.Node.ActiveInHierarchy == true;
 
     public bool IsFinishViewShown => finishView?.ActiveInHierarchy == true;
@@ -142,8 +145,17 @@ public class OpenVoiceActivity : PracticeActivity
     public virtual void onFinish()
     {
         voiceTime = GameTime.Real - voiceStartTime;
-        if (recordComponent?.SkipReason != null)
+        if (recordComponent?.SkipReason == null)
+            return;
+        if (!IsPassedOver)
+        {
             StopRecording();
+            return;
+        }
+        // Nothing was recorded, so there is nothing to play back or to finish: the question goes on by itself.
+        recordComponent.EndRead();
+        recordView?.SetActive(false);
+        StartRoutine(corFinishLogic());
     }
 
     public IEnumerator corFinishLogic()
@@ -156,7 +168,7 @@ public class OpenVoiceActivity : PracticeActivity
             dataInjecter.OnFinishLogic(CheckRewardAndFinish);
             yield break;
         }
-        if (rewardSound != null)
+        if (rewardSound != null && !IsPassedOver)
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(rewardSound.Name, stopOldSound: true));
         CheckRewardAndFinish();
     }
