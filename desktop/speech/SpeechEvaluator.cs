@@ -1,3 +1,5 @@
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Compares one take, fed as it arrives, with a prompt. It is for one thread at a time, and not the main one.</summary>
@@ -7,14 +9,22 @@ public sealed class SpeechEvaluator
     private readonly PromptItem[] _items;
     private readonly bool _isKeywords;
     private readonly IScorer _scorer;
+    private readonly VoiceRegister _register;
+    private readonly VoiceRegister _heard;
+    private readonly List<PitchPoint> _thisTake = [];
 
-    public SpeechEvaluator(SpeechPrompt prompt)
+    /// <param name="register">
+    /// Where the speaker's voice lies, learnt from their earlier takes and this one; by default that of whoever plays.
+    /// </param>
+    public SpeechEvaluator(SpeechPrompt prompt, VoiceRegister? register = null)
     {
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
+        _register = register ?? VoiceRegister.Shared;
+        _heard = _register.Copy();
         _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1);
         _scorer = _isKeywords ? new KeywordSpotter(_items)
-            : _items is [var only] ? new SyllableScorer(only)
-            : new SentenceScorer(_items);
+            : _items is [var only] ? new SyllableScorer(only, () => _heard.Current)
+            : new SentenceScorer(_items, () => _heard.Current);
     }
 
     /// <summary>From 0 to 100.</summary>
@@ -62,6 +72,7 @@ public sealed class SpeechEvaluator
         _detector.Flush();
         ScoreFinishedPassages();
         var scores = _scorer.Scores([]);
+        _register.Learn(_thisTake);
         var unread = _items.Select((item, index) => new ItemScore(index, item.Text, 0, 0, 0)).Skip(scores.Count);
         return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
     }
@@ -73,7 +84,12 @@ public sealed class SpeechEvaluator
     private void ScoreFinishedPassages()
     {
         while (_detector.Finished.TryDequeue(out var passage))
+        {
+            var pitch = passage.Where(frame => frame.Weight > 0.5f).Select(frame => frame.Pitch).ToArray();
+            _heard.Learn(pitch);
+            _thisTake.AddRange(pitch);
             _scorer.Add(passage);
+        }
     }
 
     private SpeechResult Summarize(IReadOnlyList<ItemScore> scores) =>

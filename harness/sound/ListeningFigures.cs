@@ -21,7 +21,7 @@ internal static class ListeningFigures
         bool readingOnly = false)
     {
         SpeechEvaluator.Prepare();
-        output.WriteLine("voice\tright\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
+        output.WriteLine("voice\tright\tright by tone (1 2 3 4)\tworst tone\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
             + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
         foreach (var voice in voices)
         {
@@ -44,7 +44,7 @@ internal static class ListeningFigures
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
         if (keywordsOnly)
-            return ["-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
+            return ["-", "-", "-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
         if (readingOnly)
             return [.. Reading(random, all, singles, lines, voice), "-", "-", "-"];
         return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], voice, misses)];
@@ -58,25 +58,47 @@ internal static class ListeningFigures
 
         string Other(Syllable said) =>
             $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
-        var right = singles.Zip(singleTakes).AsParallel().Count(pair => Passes(pair.Second.Samples, Spell(pair.First)));
-        var other = singles.Zip(singleTakes).Select(pair => (pair, Other(pair.First))).AsParallel()
-            .Count(item => Passes(item.pair.Second.Samples, item.Item2));
-        var toned = singles.Zip(singleTakes).Where(pair => pair.First.Tone != Syllable.Neutral)
-            .Select(pair => (pair, $"{pair.First.Letters}{1 + (pair.First.Tone + random.Next(3)) % 4}")).ToArray();
-        var wrongTone = toned.AsParallel().Count(item => Passes(item.pair.Second.Samples, item.Item2));
+        // Each syllable is heard in the light of the takes before it, as over a day's play; the lines after them all.
+        var pitches = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Pitch(take.Samples)).ToArray();
+        var earlier = new VoiceRegister[singles.Length];
+        var day = new VoiceRegister();
+        for (var i = 0; i < singles.Length; i++)
+        {
+            earlier[i] = EarlierTakes ? day.Copy() : new VoiceRegister();
+            day.Learn(pitches[i]);
+        }
+        if (!EarlierTakes)
+            day = new VoiceRegister();
+        var passed = singles.Zip(singleTakes).AsParallel().AsOrdered()
+            .Select((pair, i) => Passes(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
+        var right = passed.Count(pass => pass);
+        var byTone = Enumerable.Range(1, 4).Select(tone =>
+        {
+            var said = Enumerable.Range(0, singles.Length).Where(i => singles[i].Tone == tone).ToArray();
+            return (Passed: said.Count(i => passed[i]), Of: said.Length);
+        }).ToArray();
+        var worst = Enumerable.Range(0, 4).Where(i => byTone[i].Of > 0).DefaultIfEmpty(0).MinBy(i => (float)byTone[i].Passed / Math.Max(1, byTone[i].Of));
+        var other = singles.Zip(singleTakes).Select((pair, i) => (pair, Other(pair.First), Register: earlier[i])).AsParallel()
+            .Count(item => Passes(item.pair.Second.Samples, item.Item2, item.Register));
+        var toned = singles.Zip(singleTakes).Select((pair, i) => (pair, Register: earlier[i])).Where(item => item.pair.First.Tone != Syllable.Neutral)
+            .Select(item => (item.pair, $"{item.pair.First.Letters}{1 + (item.pair.First.Tone + random.Next(3)) % 4}", item.Register)).ToArray();
+        var wrongTone = toned.AsParallel().Count(item => Passes(item.pair.Second.Samples, item.Item2, item.Register));
 
         // The first lines are read as written and with one syllable swapped; the next hold keywords; the last have none.
         var reading = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Swapped: 1 + random.Next(LineLength - 2),
             Other: Other(lines[i][0].Syllable))).ToArray();
-        var readRight = reading.AsParallel().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, ""))).Result)
+        var readRight = reading.AsParallel().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, "")), day).Result)
             .ToArray();
         var swapped = reading.AsParallel().Count(line =>
-            Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other))).Result.Items[line.Swapped].Score
+            Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other)), day).Result.Items[line.Swapped].Score
             < SpeechResult.PassScore);
 
         return
         [
-            Share(right, singles.Length), Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
+            Share(right, singles.Length),
+            string.Join(' ', byTone.Select(tone => tone.Of == 0 ? "-" : Share(tone.Passed, tone.Of))),
+            byTone[worst].Of == 0 ? "-" : $"{Share(byTone[worst].Passed, byTone[worst].Of)} (tone {worst + 1})",
+            Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
             Share(readRight.Sum(result => result.Items.Count(item => item.Score >= SpeechResult.PassScore)), Lines * LineLength),
             Share(swapped, Lines),
         ];
@@ -151,9 +173,11 @@ internal static class ListeningFigures
     /// Feeds the take in tenths of a second, as the microphone does, and notes when each keyword hit was first heard. The
     /// processor time of the whole measurement, making the takes included, counts towards the share of real time.
     /// </summary>
-    public static (SpeechResult Result, List<(ItemScore Item, float HeardAt)> Heard) Stream(float[] samples, SpeechPrompt prompt)
+    /// <param name="register">The speaker's register from earlier takes, which this one is not added to; none by default.</param>
+    public static (SpeechResult Result, List<(ItemScore Item, float HeardAt)> Heard) Stream(float[] samples, SpeechPrompt prompt,
+        VoiceRegister? register = null)
     {
-        var evaluator = new SpeechEvaluator(prompt);
+        var evaluator = new SpeechEvaluator(prompt, register?.Copy() ?? new VoiceRegister());
         var heard = new List<(ItemScore, float)>();
         void Note(SpeechResult result)
         {
@@ -171,8 +195,11 @@ internal static class ListeningFigures
         return (final, heard);
     }
 
-    private static bool Passes(float[] samples, string pinyin) =>
-        Stream(samples, SpeechPrompt.Text(pinyin)).Result.Overall >= SpeechResult.PassScore;
+    private static bool Passes(float[] samples, string pinyin, VoiceRegister earlier) =>
+        Stream(samples, SpeechPrompt.Text(pinyin), earlier).Result.Overall >= SpeechResult.PassScore;
+
+    /// <summary>Whether each take is heard in the light of the takes before it, as over a day's play, or as a child's first.</summary>
+    public static bool EarlierTakes { get; set; } = true;
 
     /// <summary>Whether keywords are written without their tones, so that they match in any tone, as the neutral voices' do.</summary>
     public static bool Untoned { get; set; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ravelin.Content.Sound;
 using Ravelin.Desktop.Speech;
 
@@ -10,8 +11,12 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
-        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found);"
+        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found;"
+        + " --keep-models: learn each model once into DIR and read it from there after, for trying settings the models do not depend on;"
+        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails);"
+        + " pitch [--set N] [--show SYLLABLE [--pitch F]]: how often the pitch tracker jumps an octave or drops out inside a syllable, on each real voice lowered, as recorded and child-like (--show: the path through one syllable);"
+        + " tones [--set N] [--misses] [--margins A,B,...] [--level-weight W]: each tone said alone heard within the margin of its own tone, and another tone, on each real voice lowered, as recorded and child-like;"
         + " tuning [--keywords|--reading] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
         + " which the settings are chosen on (--far: the neutral tone and voices moved further; --set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
         + " written without tones, which match in any tone)";
@@ -25,8 +30,24 @@ internal sealed class ScoreCommand : ICommand
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "cross":
+                ListeningFigures.EarlierTakes = !line.TakeFlag("--first-takes");
+                if (line.TakeOption("--tone-margin") is { } margin)
+                    HeardSyllable.Margin = float.Parse(margin, CultureInfo.InvariantCulture);
                 Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), line.TakeFlag("--keywords"), line.TakeFlag("--reading"),
-                    line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"));
+                    line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"),
+                    line.TakeOption("--keep-models"));
+                return 0;
+            case "pitch" when line.TakeOption("--show") is { } shown:
+                PitchFigures.Show(Console.Out, new Syllable(shown[..^1], shown[^1] - '0'), float.Parse(line.TakeOption("--pitch") ?? "1"));
+                return 0;
+            case "tones":
+                if (line.TakeOption("--level-weight") is { } weight)
+                    HeardSyllable.LevelWeight = float.Parse(weight, CultureInfo.InvariantCulture);
+                ToneFigures.Print(Console.Out, CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"), Misses(line),
+                    line.TakeOption("--margins") is { } margins ? [.. margins.Split(',').Select(m => float.Parse(m, CultureInfo.InvariantCulture))] : [HeardSyllable.Margin]);
+                return 0;
+            case "pitch":
+                PitchFigures.Print(Console.Out, CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"));
                 return 0;
             case "tuning":
                 ListeningFigures.Untoned = line.TakeFlag("--untoned");
@@ -59,13 +80,13 @@ internal sealed class ScoreCommand : ICommand
     /// <param name="asRecorded">Leaves out the child-like versions.</param>
     /// <param name="seed">Picks the syllables and lines.</param>
     /// <param name="centresOnly">Hears with the centres of the states alone, learning no network.</param>
-    private static void Cross(string? heard, bool asRecorded, bool keywordsOnly, bool readingOnly, bool centresOnly, TextWriter? misses, int seed)
+    /// <param name="kept">Where the models learnt are kept, to be read again rather than learnt anew; null to learn them each time.</param>
+    private static void Cross(string? heard, bool asRecorded, bool keywordsOnly, bool readingOnly, bool centresOnly, TextWriter? misses, int seed,
+        string? kept)
     {
         void Measure(TestVoices.Speaker speaker, string name, IEnumerable<(Syllable, Recording)> learnt)
         {
-            var voice = learnt.ToArray();
-            var centres = AcousticTrainer.Train(voice);
-            AcousticModel.Chosen = centresOnly ? centres : centres.With(NetworkTrainer.Train(centres, Console.Error.WriteLine, voice));
+            AcousticModel.Chosen = Learn(speaker, [.. learnt], centresOnly, kept);
             var voices = TestVoices.AsChildToo(speaker, name);
             ListeningFigures.Print(Console.Out, asRecorded ? voices[..1] : voices, seed, keywordsOnly, misses, readingOnly);
             AcousticModel.Chosen = null;
@@ -74,6 +95,42 @@ internal sealed class ScoreCommand : ICommand
             Measure(TestVoices.Speaker.Second, "the woman, learnt from the game's voice", AcousticTrainer.OwnVoice);
         if (heard is null or "own")
             Measure(TestVoices.Speaker.Own, "the game's voice, learnt from the woman", SecondVoice.Syllables.Select(said => (said.Key, said.Value)));
+    }
+
+    private static AcousticModel Learn(TestVoices.Speaker heard, (Syllable, Recording)[] voice, bool centresOnly, string? kept)
+    {
+        var (centresPath, networkPath) = kept is null ? (null, null)
+            : (Path.Combine(kept, $"not-{heard}.model"), Path.Combine(kept, $"not-{heard}.network"));
+        AcousticModel centres;
+        if (centresPath is not null && File.Exists(centresPath))
+        {
+            using var stream = File.OpenRead(centresPath);
+            centres = AcousticModel.Read(stream);
+        }
+        else
+        {
+            centres = AcousticTrainer.Train(voice);
+            if (centresPath is not null)
+            {
+                Directory.CreateDirectory(kept!);
+                using var stream = File.Create(centresPath);
+                centres.Write(stream);
+            }
+        }
+        if (centresOnly)
+            return centres;
+        if (networkPath is not null && File.Exists(networkPath))
+        {
+            using var stream = File.OpenRead(networkPath);
+            return centres.With(AcousticNetwork.Read(stream));
+        }
+        var network = NetworkTrainer.Train(centres, Console.Error.WriteLine, voice);
+        if (networkPath is not null)
+        {
+            using var stream = File.Create(networkPath);
+            network.Write(stream);
+        }
+        return centres.With(network);
     }
 
     private const int CrossSeed = 41;

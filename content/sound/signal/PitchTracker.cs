@@ -3,7 +3,7 @@ namespace Ravelin.Content.Sound;
 /// <summary>The pitch at one moment, and how periodic the sound is there, from 0 (noise) to 1.</summary>
 public readonly record struct PitchPoint(float Hertz, float Clarity)
 {
-    public bool IsVoiced => Clarity >= 0.6f;
+    public bool IsVoiced => Clarity >= PitchTracker.VoicedClarity;
 
     public float Semitones => 12 * MathF.Log2(Hertz);
 }
@@ -12,6 +12,9 @@ public readonly record struct PitchPoint(float Hertz, float Clarity)
 public static class PitchTracker
 {
     public const int PointsPerSecond = 100;
+
+    /// <summary>The least clarity of a voiced point.</summary>
+    public const float VoicedClarity = 0.6f;
 
     private const int WorkingRate = 8000;
     private const int Hop = WorkingRate / PointsPerSecond;
@@ -30,6 +33,38 @@ public static class PitchTracker
         for (var i = 0; i < candidates.Length; i++)
             candidates[i] = Candidates(signal, i * Hop, (int)(WorkingRate / highest), (int)(WorkingRate / lowest));
         return candidates.Length == 0 ? [] : SmoothestPath(candidates);
+    }
+
+    /// <summary>
+    /// The path with its brief drop-outs inside a voice marked voiced: a gap of a few points, each still somewhat periodic, whose
+    /// pitch runs on from the voiced point before it to the one after it, is voice the tracker lost for a moment, as in creak
+    /// or a breathy stretch, not a pause.
+    /// </summary>
+    public static PitchPoint[] Bridged(PitchPoint[] path)
+    {
+        const int LongestGap = 4;
+        const float Weakest = 0.2f;
+        const float Straying = 1.5f;
+        var bridged = (PitchPoint[])path.Clone();
+        for (var start = 1; start < path.Length; start++)
+        {
+            if (path[start].IsVoiced || !path[start - 1].IsVoiced)
+                continue;
+            var end = start;
+            while (end < path.Length && !path[end].IsVoiced && end - start < LongestGap)
+                end++;
+            if (end >= path.Length || !path[end].IsVoiced)
+                continue;
+            var (before, after) = (path[start - 1].Semitones, path[end].Semitones);
+            if (MathF.Abs(after - before) > 2 * Straying)
+                continue;
+            var steady = Enumerable.Range(start, end - start).All(i => path[i].Clarity >= Weakest
+                && MathF.Abs(path[i].Semitones - float.Lerp(before, after, (i - start + 1f) / (end - start + 1))) <= Straying);
+            for (var i = start; steady && i < end; i++)
+                bridged[i] = path[i] with { Clarity = VoicedClarity };
+            start = end;
+        }
+        return bridged;
     }
 
     private static float[] Decimate(ReadOnlySpan<float> samples, int sampleRate)

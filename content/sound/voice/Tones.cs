@@ -42,9 +42,12 @@ public static class Tones
     }
 
     /// <summary>The RMS difference in semitones between a shape and a contour said with a narrower or wider range.</summary>
-    public static float Distance(float[] shape, float[] contour)
+    public static float Distance(float[] shape, float[] contour) =>
+        DistanceInSemitones(shape, Centred(contour.Select(hertz => 12 * MathF.Log2(hertz))));
+
+    /// <summary>The same, for a contour given in semitones about its mean.</summary>
+    public static float DistanceInSemitones(float[] shape, float[] model)
     {
-        var model = Centred(contour.Select(hertz => 12 * MathF.Log2(hertz)));
         var range = Math.Clamp(Dsp.Dot(shape, model) / Dsp.Dot(model, model), 0.45f, 1.3f);
         return MathF.Sqrt(shape.Zip(model, (heard, wanted) => MathF.Pow(heard - range * wanted, 2)).Average());
     }

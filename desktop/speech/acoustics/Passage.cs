@@ -52,7 +52,7 @@ internal static class Passage
         FrameMemory? memory = null)
     {
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
-        var pitch = PitchTracker.Track(samples, Rate);
+        var pitch = Pitch(samples);
         var weights = Weights(speech.Bands(1), Average(noise.Bands(1)));
         var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
         if (voice.Length == 0 || IsMechanical(voice))
@@ -78,6 +78,9 @@ internal static class Passage
         var costs = throat is null ? model.CostsOf(chosen, firstFrame, memory) : Array.ConvertAll(chosen, model.Costs);
         return [.. costs.Select((frame, i) => Describe(firstFrame + i, frame, weights[i], pitch[i]))];
     }
+
+    /// <summary>The voice's pitch as speech is heard with it, brief drop-outs inside a voice bridged.</summary>
+    internal static PitchPoint[] Pitch(float[] samples) => PitchTracker.Bridged(PitchTracker.Track(samples, Rate));
 
     /// <summary>Hums and beeps hold a pitch more steadily than any voice can.</summary>
     private static bool IsMechanical(PitchPoint[] rising) =>

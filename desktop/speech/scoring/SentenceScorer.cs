@@ -3,7 +3,8 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Follows a text as it is read, and scores each character up to the furthest one reached.</summary>
-internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items) : IScorer
+/// <param name="register">Where the speaker's voice lies, as far as it is known yet.</param>
+internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(float Centre, float Spread)?> register) : IScorer
 {
     /// <summary>Speech further back than this many frames is settled, which keeps a long take as quick as a short one.</summary>
     private const int OpenFrames = 1200;
@@ -43,7 +44,7 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items) : IScorer
             return new ItemScore(index, items[index].Text, 0, 0, 0);
         var key = (index, frames[0].Index, frames[^1].Index);
         if (!_judged.TryGetValue(key, out var score))
-            _judged[key] = score = SyllableJudge.Score(frames, items[index].Syllables[0], alone: false);
+            _judged[key] = score = SyllableJudge.Score(frames, items[index].Syllables[0], alone: false, register());
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }
 }

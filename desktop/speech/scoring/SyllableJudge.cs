@@ -20,23 +20,27 @@ internal static class SyllableJudge
     /// <summary>The syllables that begin alike, by their initial's sounds: these differ in their final alone.</summary>
     private static readonly ILookup<(int, int), int[]> ByInitial = SoundStates.All.ToLookup(chain => (chain[0], chain[1]));
 
-    /// <summary>Many speakers drop into a third tone and never rise out of it.</summary>
-    private static readonly float[] FallingThird = [270, 205, 180, 176, 180];
+    /// <summary>
+    /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
+    /// and a stranger's, stray from the recorded voice's without being wrong.
+    /// </summary>
+    internal static float ToneMargin { get; set; } = 0.5f;
 
     /// <summary>From 1 to 100 for the best of the readings, and 0 when there is no voice.</summary>
     /// <param name="alone">Tones are fully formed only in a syllable said on its own, and count for less elsewhere.</param>
-    public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone)
+    /// <param name="register">Where the speaker's voice lies, if enough of it has been heard, for the tone to be heard against.</param>
+    public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
 
         var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
-        var shape = Tones.Shape(frames.Select(frame => frame.Pitch));
+        var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
             var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
-            var fault = ToneFault(shape, reading.Tone);
+            var fault = MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin);
             return alone
                 ? (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
@@ -48,10 +52,10 @@ internal static class SyllableJudge
     /// In semitones: how much better some other tone fits the frames' pitch than the nearest of the readings' tones does;
     /// 0 where a reading has the neutral tone or the pitch is too brief to have a shape.
     /// </summary>
-    public static float ToneFault(HeardFrame[] frames, Syllable[] readings)
+    public static float ToneFault(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register = null, bool alone = false)
     {
-        var shape = Tones.Shape(frames.Select(frame => frame.Pitch));
-        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(shape, reading.Tone));
+        var tone = SpokenTone.Hear(frames, alone);
+        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register));
     }
 
     /// <summary>
@@ -70,11 +74,8 @@ internal static class SyllableJudge
     }
 
     /// <summary>In semitones: how much better some other tone fits.</summary>
-    private static float ToneFault(float[]? shape, int tone) => shape is null || tone == Syllable.Neutral
-        ? 0
-        : Distance(shape, tone) - Enumerable.Range(1, 4).Min(other => Distance(shape, other));
-
-    private static float Distance(float[] shape, int tone) => tone == 3
-        ? MathF.Min(Tones.Distance(shape, Tones.Contour(3)), Tones.Distance(shape, FallingThird))
-        : Tones.Distance(shape, Tones.Contour(tone));
+    private static float ToneFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register) =>
+        heard is null || tone == Syllable.Neutral
+            ? 0
+            : heard.Distance(tone, register) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register));
 }

@@ -1,0 +1,142 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>
+/// The pitch of one syllable as a contour of five moments, and where it lies in the speaker's register: how well each tone
+/// fits it, in semitones. A stretch of loud voice whose pitch drops out or halves, as in creak, counts as low.
+/// </summary>
+/// <param name="Shape">Five pitches in semitones about their mean.</param>
+/// <param name="Level">Their mean, in semitones above 1 Hz.</param>
+internal sealed record SpokenTone(float[] Shape, float Level)
+{
+    // A loud frame without a pitch, between voiced ones or at the end of a syllable's voice, is creak rather than a pause.
+    private const float LoudFrame = 0.7f;
+    private const int LongestCreakTail = 12;
+
+    // Heard as creak, a frame lies this far below the lowest steady pitch of the syllable.
+    private const float CreakDepth = 2;
+
+    // How much the level counts against the shape: a speaker's tones stray in height from one take to the next far more
+    // than they do in shape.
+    internal static float LevelWeight { get; set; } = 0.35f;
+
+    // In spreads of the register: how far a tone's height may stray from the recorded voice's before it counts at all.
+    // Speakers lay their tones differently within their registers, and a register learnt from a few takes is rough.
+    internal static float LevelSlack { get; set; } = 0.6f;
+
+    private static readonly float[][][] Contours =
+    [
+        [Tones.Contour(1)],
+        [Tones.Contour(2)],
+
+        // A dip, a low fall that never rises out of it, a quick drop to a low stretch, and a low stretch said level or in creak.
+        [Tones.Contour(3), [270, 205, 180, 176, 180], [300, 255, 188, 185, 188], [200, 190, 186, 184, 184]],
+
+        // A fall of any length: the whole way, late, or early and into creak.
+        [Tones.Contour(4), [372, 372, 350, 300, 250], [385, 300, 240, 222, 218]],
+    ];
+
+    private static readonly float[][][] Models = Array.ConvertAll(Contours, forms => Array.ConvertAll(forms, form =>
+        form.Select(hertz => 12 * MathF.Log2(hertz)).ToArray()));
+
+    /// <summary>The contour, or null where the voice is too brief to have one.</summary>
+    /// <param name="alone">
+    /// Whether the syllable was said by itself, so that a loud frame without a pitch inside or after its voice is creak; in
+    /// speech it may be the next syllable's first sound.
+    /// </param>
+    public static SpokenTone? Hear(IReadOnlyList<HeardFrame> frames, bool alone)
+    {
+        var heard = Pitches(frames, alone);
+        if (heard.Count < 6)
+            return null;
+
+        float MedianAround(int moment)
+        {
+            var centre = (int)float.Lerp(1, heard.Count - 2, 0.06f + 0.22f * moment);
+            return heard.Skip(Math.Max(0, centre - 2)).Take(Math.Min(heard.Count, centre + 3) - Math.Max(0, centre - 2)).Order()
+                .ElementAt(2);
+        }
+        var points = Enumerable.Range(0, 5).Select(MedianAround).ToArray();
+        var level = points.Average();
+        return new SpokenTone([.. points.Select(point => point - level)], level);
+    }
+
+    /// <summary>In semitones: how far the contour lies from the tone, said in any of its forms, in the speaker's register if known.</summary>
+    public float Distance(int tone, (float Centre, float Spread)? register)
+    {
+        var (centre, spread) = VoiceRegister.Recorded;
+        return Models[tone - 1].Min(model =>
+        {
+            var mean = model.Average();
+            var shapeGap = Tones.DistanceInSemitones(Shape, [.. model.Select(value => value - mean)]);
+            if (register is not { } own)
+                return shapeGap;
+            var above = (Level - own.Centre) / own.Spread - (mean - centre) / spread;
+            above = MathF.Sign(above) * MathF.Max(0, MathF.Abs(above) - LevelSlack) * spread;
+
+            // The first tone is high and the third low, so neither is wrong for lying further that way; a fall of any
+            // height is a fourth, and its height is left to the shape, which ends low in both.
+            var levelGap = tone switch { 1 => MathF.Min(0, above), 3 => MathF.Max(0, above), 4 => 0, _ => above };
+            return MathF.Sqrt(shapeGap * shapeGap + LevelWeight * levelGap * levelGap);
+        });
+    }
+
+    /// <summary>The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches.</summary>
+    private static List<float> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
+    {
+        // The voice starts with its first steady stretch: a breath or burst before it is the initial, not creak.
+        var first = -1;
+        var last = -1;
+        for (var i = 0; i < frames.Count; i++)
+        {
+            if (first < 0 && i + 2 < frames.Count && frames[i].Pitch.IsVoiced && frames[i + 1].Pitch.IsVoiced && frames[i + 2].Pitch.IsVoiced)
+                first = i;
+            if (frames[i].Pitch.IsVoiced)
+                last = i;
+        }
+        if (first < 0)
+            return [];
+        var end = last;
+        while (alone && end + 1 < frames.Count && end - last < LongestCreakTail && frames[end + 1].Weight > LoudFrame && !frames[end + 1].Pitch.IsVoiced)
+            end++;
+
+        // Runs of voice with no jump of more than three semitones.
+        List<List<(int Frame, float Semitones)>> runs = [[]];
+        var low = new List<int>();
+        for (var i = first; i <= end; i++)
+        {
+            var point = frames[i].Pitch;
+            if (!point.IsVoiced)
+            {
+                if (alone && frames[i].Weight > LoudFrame)
+                    low.Add(i);
+                if (runs[^1].Count > 0)
+                    runs.Add([]);
+                continue;
+            }
+            if (runs[^1] is [.., var before] && MathF.Abs(point.Semitones - before.Semitones) > 3)
+                runs.Add([]);
+            runs[^1].Add((i, point.Semitones));
+        }
+        runs.RemoveAll(run => run.Count == 0);
+        var main = runs.MaxBy(run => run.Count)!;
+        var mainLevel = main.Average(item => item.Semitones);
+        var shortest = Math.Max(3, main.Count / 4);
+        var steady = new List<(int Frame, float Semitones)>();
+        foreach (var run in runs)
+        {
+            var offset = run.Average(item => item.Semitones) - mainLevel;
+            if (offset is < -8 and > -16)
+                low.AddRange(run.Select(item => item.Frame));
+            else if (offset is > 8 and < 16 && run.Count >= 3)
+                steady.AddRange(run.Select(item => (item.Frame, item.Semitones - 12)));
+            else if (run.Count >= shortest && MathF.Abs(offset) <= 8)
+                steady.AddRange(run);
+        }
+        if (steady.Count == 0)
+            return [];
+        var lowest = steady.Min(item => item.Semitones) - CreakDepth;
+        return [.. steady.Concat(low.Select(frame => (Frame: frame, Semitones: lowest))).OrderBy(item => item.Frame).Select(item => item.Semitones)];
+    }
+}

@@ -1,0 +1,94 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>
+/// Where a speaker's voice lies and how far it ranges, in semitones, from the voiced pitch of their takes: a tone is heard
+/// against the speaker's own register, so that a deep voice's high first tone and a child's low third are each their own.
+/// </summary>
+public sealed class VoiceRegister
+{
+    /// <summary>A take or two shows little of where a voice lies; below this many voiced frames the register is not used.</summary>
+    private const int FewestFrames = 60;
+
+    // Past this many frames, about ten minutes of speech, what was heard before counts for half, so that the register
+    // follows the voice of the day.
+    private const float MostFrames = 30000;
+
+    // Semitones above 1 Hz, in tenths: from 35 Hz to 1.1 kHz.
+    private const float Lowest = 61.5f;
+    private const int Bins = 600;
+    private const float BinWidth = 0.1f;
+
+    private readonly float[] _counts = new float[Bins];
+    private readonly Lock _lock = new();
+    private float _total;
+
+    /// <summary>The register of whoever plays, from the takes of this run of the game: a day's play, most often one child.</summary>
+    public static VoiceRegister Shared { get; } = new();
+
+    /// <summary>The register of the recorded voice the tone contours come from.</summary>
+    internal static (float Centre, float Spread) Recorded { get; } =
+        Of(Enumerable.Range(1, 4).SelectMany(Tones.Contour).Select(hertz => new PitchPoint(hertz, 1)), FewestFrames).Current!.Value;
+
+    /// <summary>The centre and spread, both in semitones, or null until enough voice has been heard.</summary>
+    public (float Centre, float Spread)? Current
+    {
+        get
+        {
+            lock (_lock)
+                return _total < FewestFrames ? null : Describe(_counts, _total);
+        }
+    }
+
+    /// <summary>Adds a take's voiced frames.</summary>
+    public void Learn(IEnumerable<PitchPoint> pitch, int weight = 1)
+    {
+        lock (_lock)
+        {
+            foreach (var point in pitch.Where(point => point.IsVoiced))
+            {
+                _counts[Math.Clamp((int)((point.Semitones - Lowest) / BinWidth), 0, Bins - 1)] += weight;
+                _total += weight;
+            }
+            if (_total <= MostFrames)
+                return;
+            for (var i = 0; i < Bins; i++)
+                _counts[i] /= 2;
+            _total /= 2;
+        }
+    }
+
+    /// <summary>A copy to which a take's own frames may be added without touching this one.</summary>
+    public VoiceRegister Copy()
+    {
+        var copy = new VoiceRegister();
+        lock (_lock)
+        {
+            Array.Copy(_counts, copy._counts, Bins);
+            copy._total = _total;
+        }
+        return copy;
+    }
+
+    /// <summary>A register made of some frames, each counting as the given number.</summary>
+    public static VoiceRegister Of(IEnumerable<PitchPoint> pitch, int weight = 1)
+    {
+        var register = new VoiceRegister();
+        register.Learn(pitch, weight);
+        return register;
+    }
+
+    /// <summary>The median, and a spread that for a bell curve is its standard deviation, from the tenth and ninetieth centiles.</summary>
+    private static (float Centre, float Spread) Describe(float[] counts, float total)
+    {
+        float At(float share)
+        {
+            var (seen, bin) = (0f, 0);
+            for (; bin < Bins - 1 && seen + counts[bin] < share * total; bin++)
+                seen += counts[bin];
+            return Lowest + (bin + 0.5f) * BinWidth;
+        }
+        return (At(0.5f), MathF.Max(0.5f, (At(0.9f) - At(0.1f)) / 2.56f));
+    }
+}

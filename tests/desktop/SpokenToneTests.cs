@@ -1,0 +1,71 @@
+using Ravelin.Content.Sound;
+using Ravelin.Desktop.Speech;
+
+namespace Ravelin.Tests.Desktop;
+
+public sealed class SpokenToneTests
+{
+    // A speaker whose voice lies about 200 Hz and ranges about four semitones either way.
+    private static readonly (float Centre, float Spread) Register = (12 * MathF.Log2(200), 3.5f);
+
+    /// <summary>A syllable said alone, a hundredth of a second a frame: each pitch in hertz, 0 for a loud frame without one.</summary>
+    private static HeardFrame[] Said(params float[] hertz) => [.. hertz.Select((pitch, i) =>
+        new HeardFrame(i, [], 0, 1, pitch > 0 ? new PitchPoint(pitch, 0.95f) : new PitchPoint(100, 0.1f)))];
+
+    private static float[] Glide(float from, float to, int frames) =>
+        [.. Enumerable.Range(0, frames).Select(i => from * MathF.Pow(to / from, i / (frames - 1f)))];
+
+    [Theory]
+    [InlineData(250, 3, 1)]
+    [InlineData(160, 1, 3)]
+    public void ALevelPitchIsHighOrLowInTheSpeakersOwnRegister(float hertz, int fails, int passes)
+    {
+        var heard = Said(Glide(hertz, hertz * 1.005f, 30));
+        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", fails)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", passes)], Register, alone: true) <= SyllableJudge.ToneMargin);
+
+        // Without a register a level pitch says nothing of its height, and neither tone fails.
+        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", fails)], null, alone: true) <= SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
+    public void CreakAndDropOutsAreLowNotMissing()
+    {
+        // A third tone that falls into creak, its pitch lost in loud voice; a fourth that falls into creak at its end.
+        HeardFrame[] third = Said([.. Glide(210, 170, 12), .. new float[10], .. Glide(170, 175, 6)]);
+        HeardFrame[] fourth = Said([.. Glide(280, 170, 18), .. new float[6]]);
+        Assert.True(SyllableJudge.ToneFault(third, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(third, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(fourth, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(fourth, [new Syllable("ma", 2)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
+    public void ABriefDropOutInsideAVoiceIsBridgedAndAJumpIsNot()
+    {
+        PitchPoint[] path =
+        [
+            new(200, 0.9f), new(198, 0.9f), new(197, 0.4f), new(196, 0.3f), new(195, 0.9f),
+            new(194, 0.9f), new(300, 0.4f), new(150, 0.9f), new(150, 0.1f), new(150, 0.1f),
+        ];
+        var bridged = PitchTracker.Bridged(path);
+        Assert.Equal([true, true, true, true, true, true, false, true, false, false], bridged.Select(point => point.IsVoiced));
+    }
+
+    [Fact]
+    public void TheRegisterFollowsTheVoiceHeard()
+    {
+        var register = new VoiceRegister();
+        Assert.Null(register.Current);
+        register.Learn(Glide(180, 240, 100).Select(hertz => new PitchPoint(hertz, 0.9f)));
+        var (centre, spread) = register.Current!.Value;
+        Assert.Equal(12 * MathF.Log2(208), centre, tolerance: 0.3f);
+        Assert.InRange(spread, 1.2f, 2f);
+
+        // A copy learns without touching the register it came from.
+        var copy = register.Copy();
+        copy.Learn(Enumerable.Repeat(new PitchPoint(400, 0.9f), 300));
+        Assert.Equal(centre, register.Current!.Value.Centre);
+        Assert.True(copy.Current!.Value.Centre > centre + 6);
+    }
+}
