@@ -11,6 +11,9 @@ public sealed class EffectPlayer : XJ.Utils.EffectPlayer
 
     protected override bool WaitsAFrame => true;
 
+    /// <summary>The template the effect is made from, as the course's templates name it.</summary>
+    internal Template? particlePrefab { get => particleTemplate; set => particleTemplate = value; }
+
     /// <summary>Only a custom space with its node changes the systems, when they next play; local and world leave them as authored.</summary>
     public void SetSimulationSpace(ParticleSpace space, Node? target) => (_space, _target) = (space, target);
 

@@ -67,6 +67,9 @@ public class CharacterWriting : XJ.Core.CharacterWriting
     /// <summary>Draws one stroke by itself in the seconds given, as long as its name takes to say.</summary>
     public IEnumerator PlayOneStrokeAutoWrite(int index, float seconds) => WriteItself(_strocks[index], 100 / seconds);
 
+    /// <summary>Shows every stroke whole, as if written.</summary>
+    public void showAllStrock() => Array.ForEach(_strocks, stroke => stroke.ShowStrock());
+
     public void ChangeShapeColor(Color color) => Node.Find("characterShape")!.Require<SpriteRenderer>().Color = color;
 
     protected override float DemonstrationSpeed => 100;

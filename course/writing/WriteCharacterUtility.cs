@@ -25,4 +25,12 @@ public static class WriteCharacterUtility
     /// <summary>A character tagged "Ignore" keeps its own colour.</summary>
     public static int UpdateStrokeMaterials(Node target, Material? material, Color color) =>
         LessonWriting.UpdateStrokeMaterials<SVGCharacterCreator>(target, material, color, cutsHoles: false);
+
+    /// <summary>The listed strokes, numbered from 1, in one colour, and the others in another, on every course character below.</summary>
+    public static void UpdateStrokeColor(Node target, Color chosen, Color other, IReadOnlyCollection<int> strokes)
+    {
+        foreach (var creator in target.GetAllInChildren<SVGCharacterCreator>(includeInactive: true))
+            for (var i = 0; i < creator.StrokeMaskList.Count; i++)
+                creator.SetStrokeColor(i, strokes.Contains(i + 1) ? chosen : other);
+    }
 }

@@ -93,6 +93,21 @@ public sealed class CourseEngineTests : EngineTest
     }
 
     [Fact]
+    public void TheCourseCatalogueIsTheAuthoredAssetAtItsPlaceAndNoneWithoutIt()
+    {
+        Assert.Null(CharacterDictionary.Instance);
+        var word = new Word { WordName = "朋友", characterArr = [new("朋", "pe-2ng"), new("友", "yo-3u")] };
+        Resources.Add(CharacterDictionary.INSTANCE_LOCATION, () => new CharacterDictionary
+        {
+            allCharacterList = [.. word.characterArr],
+            wordsNameIDDictionary = { [word.WordName] = word },
+        });
+        Assert.Equal(2, CharacterDictionary.Instance?.allCharacterList.Count);
+        Assert.Same(CharacterDictionary.Instance, CharacterDictionary.Instance);
+        Assert.Equal(word, CharacterDictionary.Instance!.wordsNameIDDictionary["朋友"]);
+    }
+
+    [Fact]
     public void AMissingSceneIsRefusedWithoutRaisingTheCover()
     {
         Assert.False(Loader.LoadScene("NoSuchCourseScene"));

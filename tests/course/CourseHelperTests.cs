@@ -141,7 +141,7 @@ public sealed class CourseHelperTests : EngineTest
     public void AnEffectPlaysOnlyAfterItsDelayAndEvenNoDelayWaitsAFrame()
     {
         var template = new Template("Burst", root => root.Add<ParticleSystem>(burst => (burst.Bursts, burst.PlayWhenEnabled) = ([new(5)], false)));
-        var effect = new Node().Add<EffectPlayer>(effect => effect.particleTemplate = template);
+        var effect = new Node().Add<EffectPlayer>(effect => effect.particlePrefab = template);
         effect.Play(0);
         var burst = effect.Node.GetInChildren<ParticleSystem>()!;
         Assert.True(effect.IsPlaying && !burst.IsEmitting);

@@ -57,6 +57,9 @@ public sealed class CourseWritingJourneys
         Assert.Equal(default, listed.GetRendererBounds());
         game.Await(listed.Setup("木", [1, 3]));
         Assert.Equal([true, false, true, false], listed.StrokeMaskList.Select(mask => mask.Node.Active));
+
+        QV.WQ.Lesson.WriteCharacterUtility.UpdateStrokeColor(creator.Node.Parent ?? creator.Node, Color.Red, Color.Black, [2]);
+        Assert.Equal([Color.Black, Color.Red], creator.StrokeMaskList.Select(mask => mask.Color));
     });
 
     [Fact]

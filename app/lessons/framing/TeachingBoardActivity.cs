@@ -9,7 +9,7 @@ public sealed class TeachingBoardActivity : CharacterActivity
     private const float JumpSeconds = .3f;
 
     internal SwapType swapType;
-    internal int pageIndexToShow = LessonTeachingBoardAssets.HidePageFlag;
+    internal int pageIndexToShow = LessonTeachingBoardAssets.HIDE_PAGE_FLAG;
 
     public enum SwapType
     {
@@ -48,7 +48,7 @@ public sealed class TeachingBoardActivity : CharacterActivity
                 TurnTo(pageIndexToShow);
                 break;
             case SwapType.Hide:
-                TurnTo(LessonTeachingBoardAssets.HidePageFlag);
+                TurnTo(LessonTeachingBoardAssets.HIDE_PAGE_FLAG);
                 break;
             case SwapType.ShowBoard:
                 utils.Board.Show(() => JumpAndFinish(AnimalGeneralAnimation.JumpIn), withAssets: true);

@@ -6,9 +6,15 @@ public static class AnimalsInScreenChecker
     private static readonly Vector2 ANIMAL_HALF_SIZE = new(2.2f, 3.2f);
 
     public static bool IsInScreen(Vector3 position, int layer) =>
-        Camera.All.Any(camera => Layers.IsInMask(layer, camera.CullingMask) && Sees(camera, position - camera.Node.Position));
+        Camera.All.Any(camera => IsInCameraCullMask(layer, camera) && IsInCameraView(position, camera));
 
-    private static bool Sees(Camera camera, Vector3 offset) =>
-        MathF.Abs(offset.X) < ANIMAL_HALF_SIZE.X + camera.OrthographicSize * Screen.Width / Screen.Height
-        && MathF.Abs(offset.Y + ANIMAL_HALF_SIZE.Y) < camera.OrthographicSize + ANIMAL_HALF_SIZE.Y;
+    public static bool IsInCameraCullMask(int layer, Camera camera) => Layers.IsInMask(layer, camera.CullingMask);
+
+    /// <summary>Whether any of an animal standing there shows in the camera's view, its size counted round its feet.</summary>
+    public static bool IsInCameraView(Vector3 position, Camera camera)
+    {
+        var offset = position - camera.Node.Position;
+        return MathF.Abs(offset.X) < ANIMAL_HALF_SIZE.X + camera.OrthographicSize * Screen.Width / Screen.Height
+            && MathF.Abs(offset.Y + ANIMAL_HALF_SIZE.Y) < camera.OrthographicSize + ANIMAL_HALF_SIZE.Y;
+    }
 }

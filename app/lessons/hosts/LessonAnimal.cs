@@ -45,7 +45,7 @@ public class LessonAnimal : Component
     private QVCommon.SoundPlayer? soundPlayer;
     private float rollCountdown;
     private bool isSit;
-    private string? _stateBeforeHint;
+    private string? backupNameHash;
     private bool m_CanPlay = true;
     private List<AudioSource> m_AudioSources = [];
     private bool _useGeneralSoundPlayer;
@@ -144,17 +144,27 @@ public class LessonAnimal : Component
         Highlight(0);
     }
 
+    /// <summary>Waits for the animation on show to reach its end, if it is the one named; after the first frame it no longer asks which one shows.</summary>
+    public IEnumerator IsPlayingAnim(string animationName)
+    {
+        if (animator == null || animator.Current().Name != animationName)
+            yield break;
+        yield return null;
+        while (animator.IsAlive() && animator.Current().NormalizedTime < 1)
+            yield return null;
+    }
+
     public void ToggleBasicHint(bool on)
     {
         if (on)
         {
-            _stateBeforeHint ??= animator?.Current().Name;
+            backupNameHash ??= animator?.Current().Name;
             PlayAnimation(isSit ? "BasicHintSit" : "BasicHint");
         }
-        else if (_stateBeforeHint != null)
+        else if (backupNameHash != null)
         {
-            animator?.Play(_stateBeforeHint);
-            _stateBeforeHint = null;
+            animator?.Play(backupNameHash);
+            backupNameHash = null;
         }
     }
 

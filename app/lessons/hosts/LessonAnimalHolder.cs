@@ -115,7 +115,7 @@ public class LessonAnimalHolder : TimelineMonoBehaviour, IAnimalHost
     public void PlayAnimalAnimation(string animation) => PlayAnimalAnimation(animation, LessonAnimal.CrossFade, HolderState.Right);
 
     /// <summary>A host jumps in at its side of the stage; every animal fades by its own rule.</summary>
-    public virtual void PlayAnimalAnimation(string animation, float crossFade, HolderState side) =>
+    public virtual void PlayAnimalAnimation(string animation, float crossFade, HolderState holderState) =>
         Animal?.PlayAnimation(animation, crossFade);
 
     public void Turn(bool right) =>

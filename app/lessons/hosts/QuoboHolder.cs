@@ -42,14 +42,14 @@ public sealed class QuoboHolder : LessonAnimalHolder
         _ => AnimalPosition.Normal,
     };
 
-    public override void PlayAnimalAnimation(string animation, float crossFade, HolderState side)
+    public override void PlayAnimalAnimation(string animation, float crossFade, HolderState holderState)
     {
-        base.PlayAnimalAnimation(animation, crossFade, side);
+        base.PlayAnimalAnimation(animation, crossFade, holderState);
         switch (animation)
         {
             case AnimalGeneralAnimation.JumpIn:
-                ChangeAnimalPosition(ChooseAnimalPosition(side, isAnimalShow: false), withTween: false);
-                ChangeAnimalPosition(ChooseAnimalPosition(side, isAnimalShow: true), withTween: true, Ease.OutBack);
+                ChangeAnimalPosition(ChooseAnimalPosition(holderState, isAnimalShow: false), withTween: false);
+                ChangeAnimalPosition(ChooseAnimalPosition(holderState, isAnimalShow: true), withTween: true, Ease.OutBack);
                 break;
             case AnimalGeneralAnimation.JumpOut when Animal != null:
                 ChangeAnimalPosition(Animal.Node.Position - Vector3.UnitY * JumpOutDepth, MoveSeconds, Ease.InBack);

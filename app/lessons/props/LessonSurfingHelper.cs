@@ -29,6 +29,13 @@ public sealed class LessonSurfingHelper : Component
         return leftMost?.LocalPosition ?? (waveModels is [var first, ..] ? first.LocalPosition with { X = Border } : new(Border, 0, 0));
     }
 
+    /// <summary>The piece furthest right among those not past the left edge.</summary>
+    public Vector3 GetRightModelPosition()
+    {
+        var rightMost = waveModels.Where(model => model.LocalPosition.X > -Border).MaxBy(model => model.LocalPosition.X);
+        return rightMost?.LocalPosition ?? (waveModels is [var first, ..] ? first.LocalPosition with { X = -Border } : new(-Border, 0, 0));
+    }
+
     /// <summary>A piece that drifts past either edge comes back in at the other.</summary>
     public void MoveWaves(float seconds)
     {

@@ -20,6 +20,9 @@ public sealed class LessonReward : Component
         Node.LocalScale = new((Camera.Main?.OrthographicSize ?? LessonUtils.DefaultCameraSize) / LessonUtils.DefaultCameraSize);
         effect?.Play();
         RewardCallback = callback;
-        DelayInvoker.Instance.Invoke(this, Seconds, () => Interlocked.Exchange(ref RewardCallback, null)?.Invoke());
+        DelayInvoker.Instance.Invoke(this, Seconds, TriggerCallback);
     }
+
+    /// <summary>Runs the waiting callback once; a second call finds none.</summary>
+    public void TriggerCallback() => Interlocked.Exchange(ref RewardCallback, null)?.Invoke();
 }

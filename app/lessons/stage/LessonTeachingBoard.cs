@@ -95,7 +95,8 @@ public class LessonTeachingBoard : Component
                 return;
             }
             currentState = State.Hidden;
-            quoboInScene.OrNull()?.Node.Active = true;
+            if (quoboInScene.OrNull() is { } quobo)
+                PutQuoboBack(quobo.Node);
         }
         HideBoard(callback);
     }
@@ -122,13 +123,27 @@ public class LessonTeachingBoard : Component
             return;
         }
         host.PlayAnimalAnimation("PullDown");
-        PlaySound("XJ_SFX_BoardDrag");
-        quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_START_POSITION, PullSeconds).WithEase(Ease.OutQuad).OnComplete(() =>
+        QuoboJumpUp(quobo, () =>
         {
-            quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_DOWN_POSITION, PullSeconds).WithEase(Ease.InQuad);
+            QuoboPullDown(quobo);
             ShowBoard(callback, withAssets);
         });
     }
+
+    /// <summary>The mascot leaps up to the board's edge, with the board's creak.</summary>
+    public void QuoboJumpUp(Node quobo, Action? callback)
+    {
+        PlaySound("XJ_SFX_BoardDrag");
+        quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_START_POSITION, PullSeconds).WithEase(Ease.OutQuad).OnComplete(callback);
+    }
+
+    /// <summary>The mascot drops with the board it has caught.</summary>
+    public void QuoboPullDown(Node quobo) => quoboTween = quobo.TweenLocalPosition(QUOBO_PULL_DOWN_POSITION, PullSeconds).WithEase(Ease.InQuad);
+
+    /// <summary>A mascot that left the scene for the board comes back when the board goes.</summary>
+    public void PutQuoboBack(Node quobo) => quobo.Active = true;
+
+    public void SendOnBoardMoveEvent(float height) => OnBoardMove?.Invoke(height, 0);
 
     private LessonQuobo? FindQuoboInScene() => QuobosInScene.FirstOrDefault(quobo => quobo.IsAlive() && quobo.IsActiveAndEnabled && IsQuoboInScreen(quobo.Node.Position));
 
@@ -173,6 +188,6 @@ public class LessonTeachingBoard : Component
     {
         board.LocalPosition = board.LocalPosition with { Y = height };
         if (sendEvent)
-            OnBoardMove?.Invoke(height, 0);
+            SendOnBoardMoveEvent(height);
     }
 }

@@ -19,19 +19,26 @@ public static class WriteCharacterUtility
 
     private static readonly Dictionary<string, Material> Materials = [];
 
+    /// <summary>Asked for on every picture of every character that is masked, so kept apart from the look-up by name.</summary>
+    private static Material? _maskMaterial;
+
     static WriteCharacterUtility() => StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
 
     public static Material SVGMaterial => Load(Plain);
 
     /// <summary>For pictures: not drawn where a stroke has cut them.</summary>
-    public static Material MaskMaterial => Load(Masked);
+    public static Material MaskMaterial => _maskMaterial ??= Load(Masked);
 
     public static Material WritingMaterial => Load(Writing);
 
     /// <summary>For strokes: not drawn, but cut out of the masked pictures.</summary>
     public static Material DrawInMaskMaterial => Load(DrawInMask);
 
-    public static void DisposeStaticField() => Materials.Clear();
+    public static void DisposeStaticField()
+    {
+        Materials.Clear();
+        _maskMaterial = null;
+    }
 
     public static void UpdateSvgRendererMaterials(Node target, Material material)
     {

@@ -33,6 +33,9 @@ public sealed class LessonBackgroundLoader : Component
 
     public IReadOnlyDictionary<LessonBackgroundType, LessonBackground> Backgrounds => backgroundDictionary;
 
+    /// <summary>Whether any of the stage's covers is still coming in or going away.</summary>
+    public bool InCameraTransition() => Transitions.Any(transition => transition.InTransition());
+
     private CameraTransition[] Transitions => transitionArray is [] ? transitionArray = [.. Node.GetAllInChildren<CameraTransition>(includeInactive: true)] : transitionArray;
 
     public static string PathOf(LessonBackgroundType type) => BACKGROUND_PATH + type + ".prefab";

@@ -9,6 +9,9 @@ namespace QV.XJ.Utils;
 /// <summary>Small operations on nodes that behaviours, activities and games of both lines share; layouts and texts in the other parts.</summary>
 public static partial class CommonUtils
 {
+    /// <summary>The items a list is about to lose, noted before any of them goes; emptied at the start of every refresh.</summary>
+    private static readonly List<IHasNode> tobeDelete = [];
+
     public static Routine DelayCall(Component host, Action? action, float delay) =>
         host.StartRoutine(Delay.Steps(Wait.Seconds(delay), action));
 
@@ -38,9 +41,11 @@ public static partial class CommonUtils
                 CopyTransform(copy, template.Node);
             list.Add(copy is T itself ? itself : copy.Components.OfType<T>().First());
         }
-        foreach (var surplus in list.Skip(num))
+        tobeDelete.Clear();
+        tobeDelete.AddRange(list.Skip(num).Cast<IHasNode>());
+        foreach (var surplus in tobeDelete)
         {
-            beforeDelete?.Invoke(surplus);
+            beforeDelete?.Invoke((T)surplus);
             surplus.Node.Destroy();
         }
         list.RemoveRange(num, list.Count - num);

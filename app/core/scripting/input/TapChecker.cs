@@ -32,15 +32,16 @@ public class TapChecker : Component
     private bool _initialized;
     private int? _fingerId;
     private Vector2 _startPosition;
-    private float _startTouchTime;
+    private float startTouchTime;
     private bool _released;
     private float _holdTime = DefaultHoldTime;
     private Routine? _holdTimer;
+    private Collider2D? collider2D;
 
     public bool IsEnable { get; private set; }
     public float CheckTapDistance => checkTapDistance;
     public Collider3D? Collider { get; private set; }
-    public Collider2D? Collider2D { get; private set; }
+    public Collider2D? Collider2D => collider2D;
 
     public void Setup()
     {
@@ -55,7 +56,7 @@ public class TapChecker : Component
         }
         receiver.OnTouch += HandleTouch;
         receiver.OnRelease += HandleRelease;
-        (Collider, Collider2D) = (receiver.Node.Get<Collider3D>(), receiver.Node.Get<Collider2D>());
+        (Collider, collider2D) = (receiver.Node.Get<Collider3D>(), receiver.Node.Get<Collider2D>());
     }
 
     public void ToggleEnable(bool enable)
@@ -97,7 +98,7 @@ public class TapChecker : Component
         if (_fingerId != null && !_released)
             return;
         var finger = hit.touch.fingerId;
-        (_fingerId, _released, _startPosition, _startTouchTime) = (finger, false, hit.worldPosition.XY, GameTime.Now);
+        (_fingerId, _released, _startPosition, startTouchTime) = (finger, false, hit.worldPosition.XY, GameTime.Now);
         if (Node.ActiveInHierarchy)
             _holdTimer = Wait.Seconds(_holdTime).Then(() => OnHold?.Invoke(new TapInfo(finger)), this);
         QVInput.Instance.OnTouchUp += HandleTouchUp;
@@ -109,7 +110,7 @@ public class TapChecker : Component
             return;
         _holdTimer?.Stop();
         var isNear = Vector2.Distance(hit.worldPosition.XY, _startPosition) < checkTapDistance;
-        if (isNear && GameTime.Now - _startTouchTime < checkTapTime * GameTime.Scale)
+        if (isNear && GameTime.Now - startTouchTime < checkTapTime * GameTime.Scale)
             OnTouch();
     }
 

@@ -105,7 +105,7 @@ public class LessonAttachArea : FinishListener
         waiting.RemoveAll(taken.Contains);
         currentAttachedItemCount += taken.Count;
         interactFinishedItemCount += taken.Count;
-        StartRoutine(Delay.InTurn(() => taken, MoveIntoPlace, callback));
+        StartRoutine(Delay.InTurn(() => taken, MoveItemToAttachArea, callback));
     }
 
     public override void StartInteract(Action<FinishListener>? finishCallback = null)
@@ -141,7 +141,7 @@ public class LessonAttachArea : FinishListener
     {
         if (attachPoint != null)
         {
-            MoveIntoPlace(item, onArrival);
+            MoveItemToAttachArea(item, onArrival);
             return;
         }
         Adopt(item);
@@ -161,7 +161,7 @@ public class LessonAttachArea : FinishListener
         pending?.Invoke(this);
     }
 
-    private void FlyIn(LessonDragItem item, Action? callback) => MoveIntoPlace(item, () =>
+    private void FlyIn(LessonDragItem item, Action? callback) => MoveItemToAttachArea(item, () =>
     {
         callback?.Invoke();
         onAttachFinish?.DoInitialize();
@@ -176,11 +176,12 @@ public class LessonAttachArea : FinishListener
         StartInteract(HandleAttachFinish);
     });
 
-    private void MoveIntoPlace(LessonDragItem item, Action onArrival) => item.MoveTo(GetAttachTransformInfo(), () =>
+    /// <summary>Flies the item onto the area's pose, and takes it in on arrival.</summary>
+    public void MoveItemToAttachArea(LessonDragItem item, Action? callback) => item.MoveTo(GetAttachTransformInfo(), () =>
     {
         item.SetInArea(true);
         Adopt(item);
-        onArrival();
+        callback?.Invoke();
     });
 
     private void Adopt(LessonDragItem item)

@@ -7,6 +7,9 @@ using QVCommon;
 
 namespace QV.XJ.Lesson;
 
+/// <summary>Told when a drag of the item starts (true) or ends (false).</summary>
+public delegate void LessonDragItemHandler(LessonDragItem item, bool startDrag);
+
 /// <summary>A thing to pick up and drag. Its owner judges each drop and tells it what happens.</summary>
 public class LessonDragItem : Component, IOriginHolder
 {
@@ -34,7 +37,7 @@ public class LessonDragItem : Component, IOriginHolder
     private bool _isInArea;
 
     /// <summary>Raised with true when a drag starts and with false when it ends.</summary>
-    public event Action<LessonDragItem, bool>? OnDragEvent;
+    public event LessonDragItemHandler? OnDragEvent;
 
     public int WrongCount { get; set; }
     public QVDrag2D? drag => _drag ??= Node.FindDrag();
@@ -51,7 +54,7 @@ public class LessonDragItem : Component, IOriginHolder
 
     private LessonAnimal? Animal => hintVisual?.GetInChildren<LessonAnimal>();
 
-    public virtual void Setup(Action<LessonDragItem, bool>? handler)
+    public virtual void Setup(LessonDragItemHandler? handler)
     {
         OnDragEvent -= handler;
         OnDragEvent += handler;
@@ -68,6 +71,11 @@ public class LessonDragItem : Component, IOriginHolder
     }
 
     public void SetInArea(bool inArea) => _isInArea = inArea;
+
+    /// <summary>The behaviour played each time a drag of the item starts.</summary>
+    public void SetDragBehavior(InteractBehaviourTrigger? trigger) => onDragBehaviour = trigger;
+
+    public void SendDragEvent(bool startDrag) => OnDragEvent?.Invoke(this, startDrag);
 
     public virtual void ToggleDrag(bool on) => drag?.ToggleWithCollider(on);
 
@@ -185,14 +193,14 @@ public class LessonDragItem : Component, IOriginHolder
             InteractTweener.ScaleUp(Mover);
         mySortingGroup?.SortingOrder = originalSortingOrder + sortingGroupOrderOffset;
         onDragBehaviour?.StartInteract();
-        OnDragEvent?.Invoke(this, true);
+        SendDragEvent(true);
     }
 
     protected virtual void Drag_OnDragEnd(QVDrag source)
     {
         if (scaleUp)
             InteractTweener.ScaleToOne(Mover);
-        OnDragEvent?.Invoke(this, false);
+        SendDragEvent(false);
     }
 
     protected virtual void PlaySound(string? name)

@@ -8,7 +8,7 @@ public class RealtimeDragItem : LessonDragItem
     [Transient]
     public Action<LessonDragItem>? OnDraggingEvent;
 
-    public override void Setup(Action<LessonDragItem, bool>? handler)
+    public override void Setup(LessonDragItemHandler? handler)
     {
         base.Setup(handler);
         drag?.OnDragging -= HandleDragging;

@@ -23,8 +23,13 @@ public partial class GeneralRotateObject : Component
     public float CurrentDegree => currentDegree;
     public bool ClockwiseTriggerFinish => clockwiseTriggerFinish;
 
-    public bool IsFinished => (clockwiseTriggerFinish && currentDegree > drag.clockwiseDegree - Drag.CHECK_FINISH_RANGE)
-        || (anticlockwiseTriggerFinish && currentDegree < Drag.CHECK_FINISH_RANGE - drag.anticlockwiseDegree);
+    /// <summary>The turn past which a clockwise turn finishes: within a degree of its limit.</summary>
+    public float clockwiseFinishDegree => drag.clockwiseDegree - Drag.CHECK_FINISH_RANGE;
+
+    public float anticlockwiseFinishDegree => Drag.CHECK_FINISH_RANGE - drag.anticlockwiseDegree;
+
+    public bool IsFinished => (clockwiseTriggerFinish && currentDegree > clockwiseFinishDegree)
+        || (anticlockwiseTriggerFinish && currentDegree < anticlockwiseFinishDegree);
 
     public void Initialize(Action<bool>? toggleIdleHint)
     {

@@ -215,8 +215,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
     {
         if (backgroundCharacter == null || attachLessonModule == null)
             return;
-        for (var stroke = 0; stroke < backgroundCharacter.StrokeMaskList.Count; stroke++)
-            backgroundCharacter.SetStrokeColor(stroke, attachLessonModule.shownStrokes.Contains(stroke + 1) ? ShownStrokeColor : Color.Black);
+        WriteCharacterUtility.UpdateStrokeColor(backgroundCharacter.Node, ShownStrokeColor, Color.Black, attachLessonModule.shownStrokes);
     }
 
     protected GameOption? OptionOf(AttachItem item) =>

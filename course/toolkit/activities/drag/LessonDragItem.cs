@@ -33,7 +33,7 @@ public class LessonDragItem : XJ.Lesson.LessonDragItem
     protected override string? FallSound => "WQ_SFX_Wrong01";
 
     /// <summary>A drag under way is cut short first, so that a new game starts from an idle item.</summary>
-    public override void Setup(Action<XJ.Lesson.LessonDragItem, bool>? handler)
+    public override void Setup(XJ.Lesson.LessonDragItemHandler? handler)
     {
         drag?.ForceStopDragging();
         base.Setup(handler);

@@ -14,7 +14,7 @@ public sealed class TrashDragItem : LessonDragItem
 
     public InteractBehaviourTrigger? WrongBackListener => wrongBackListener;
 
-    public override void Setup(Action<XJ.Lesson.LessonDragItem, bool>? handler)
+    public override void Setup(XJ.Lesson.LessonDragItemHandler? handler)
     {
         base.Setup(handler);
         correctListener?.DoInitialize();

@@ -1,6 +1,8 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Util;
+using QVCommon;
 using QV.WQ.Common;
+using QV.WQ.Core;
 
 namespace QV.WQ.Lesson;
 
@@ -25,10 +27,14 @@ public abstract class GeneralInteractActivity : PracticeActivity
     private const int WrongAnswersCounted = 3;
 
     internal bool playHintVoOnStart = true;
+
+    /// <summary>The question said through the sound manager; without it, <see cref="hintVO"/> is said through the stage.</summary>
+    internal SoundInfo? hintSoundInfo;
     internal string hintVO = "";
     internal bool playWrongVO = true;
     internal string overrideWrongVO = "";
     internal string correctSound = DefaultCorrectSound;
+    internal string wrongSound = DefaultWrongSound;
 
     protected State currentState = State.InActice;
     protected EventCounter? wrongCounter;
@@ -66,6 +72,9 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     public void ResetCounters() => wrongCounter?.Clear();
 
+    /// <summary>The goal is reached: no nudge comes any more.</summary>
+    public void SendActivityFinish() => isActivityFinish = true;
+
     protected abstract void ToggleBasicHint(bool on);
 
     protected abstract void ShowInteractHint();
@@ -100,7 +109,9 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     protected void PlayHintVO()
     {
-        if (!string.IsNullOrEmpty(hintVO))
+        if (hintSoundInfo != null)
+            ActivitySoundManager.PlaySound(hintSoundInfo.Name, null, stopOldSound: true);
+        else if (!string.IsNullOrEmpty(hintVO))
             utilsHolder?.PlaySound(hintVO, null, forcePlay: false);
     }
 
@@ -122,7 +133,7 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     protected void PlayOnWrongVO()
     {
-        GeneralSoundPlayer.PlaySound(DefaultWrongSound);
+        GeneralSoundPlayer.PlaySound(wrongSound);
         if (string.IsNullOrEmpty(overrideWrongVO))
         {
             LessonUtils.Instance?.PlayWrongFeedback(true);

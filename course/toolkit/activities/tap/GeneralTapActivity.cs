@@ -140,7 +140,7 @@ public class GeneralTapActivity : GeneralInteractActivity
             remainingCorrectTapCount = tapOneFinish ? 0 : remainingCorrectTapCount - 1;
             if (IsFinished())
             {
-                isActivityFinish = true;
+                SendActivityFinish();
                 ToggleBasicHint(false);
                 tapObjects.ForEach(each => each.ToggleTapCount(false));
             }

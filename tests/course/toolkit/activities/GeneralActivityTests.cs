@@ -54,6 +54,29 @@ public sealed class GeneralActivityTests : EngineTest
         }
     }
 
+    [Fact]
+    public void AnAuthoredQuestionSoundIsSaidBeforeTheStagesVoiceAndAReachedGoalStopsTheNudges()
+    {
+        var heard = new List<string>();
+        Voices(Question, "Asked");
+        ActivitySoundManager.OnSoundPlay += heard.Add;
+        try
+        {
+            var asked = new QVCommon.SoundInfo { Name = "Asked" };
+            var game = Start(new Node("Game").Add<Nudged>(nudged => (nudged.hintVO, nudged.hintSoundInfo) = (Question, asked)));
+            Assert.Equal(["Asked"], heard);
+            Game.Wait(1.1f);
+            Assert.Equal(1, game.Nudges);
+            game.SendActivityFinish();
+            Game.Wait(11);
+            Assert.Equal(1, game.Nudges);
+        }
+        finally
+        {
+            ActivitySoundManager.OnSoundPlay -= heard.Add;
+        }
+    }
+
     [Theory]
     [InlineData(true, "", "Nagetive")]
     [InlineData(true, "Oops", "Oops")]
