@@ -3,7 +3,7 @@ using System.Web;
 namespace Ravelin.Backend.Accounts;
 
 /// <summary>The pages behind an account's single-use links.</summary>
-public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets tickets, Outbox outbox) : IEndpoints
+public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets tickets, Outbox outbox, Passwords passwords) : IEndpoints
 {
     public const string Password = "/account/link/password";
     public const string Email = "/account/link/email";
@@ -12,7 +12,7 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
 
     public void Map(Router routes)
     {
-        routes.Get(Password, _ => PasswordForm("请输入 8 到 20 位的新密码。"));
+        routes.Get(Password, _ => PasswordForm($"请输入新密码。{Passwords.Rule}"));
         routes.Post(Password, SetPassword);
         routes.Get(Email, request => Follow(request, SetEmail));
         routes.Get(Deletion, ConfirmDeletion);
@@ -50,12 +50,13 @@ public sealed class LinkPages(AccountStore accounts, Sessions sessions, Tickets 
         var password = HttpUtility.ParseQueryString(request.Text)["password"] ?? "";
         if (!Passwords.IsAcceptable(password))
         {
-            return PasswordForm("密码需要 8 到 20 位，请再试一次。");
+            return PasswordForm($"这个密码不行。{Passwords.Rule}请再试一次。");
         }
 
         return Follow(request, (account, _) =>
         {
             accounts.Update(account with { PasswordHash = Passwords.Hash(password) });
+            passwords.Unlock(account);
             sessions.CloseAll(account);
             return "密码已更新，请重新登录。";
         });

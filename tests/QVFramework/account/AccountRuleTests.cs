@@ -7,6 +7,25 @@ namespace Ravelin.Tests;
 
 public sealed class AccountRuleTests
 {
+    /// <summary>The sign-up form and the backend, which also judges a reset, hold a new password to one rule.</summary>
+    [Theory]
+    [InlineData("pa\"ss\\w0rd-9", true)]
+    [InlineData("new-pass-42", true)]
+    [InlineData("ab 123456", true)]
+    [InlineData("abcdefg1!", true)]
+    [InlineData("12345678", false)]
+    [InlineData("abcdefgh", false)]
+    [InlineData("abcd1234", false)]
+    [InlineData("12345678!", false)]
+    [InlineData("a1!", false)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz12345!", true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz123456!", false)]
+    public void SignUpAndResetHoldANewPasswordToOneRule(string password, bool acceptable)
+    {
+        Assert.Equal(acceptable, QVAccountFlowStepSignUpWithEmail.IsPasswordValid(password));
+        Assert.Equal(acceptable, Ravelin.Backend.Accounts.Passwords.IsAcceptable(password));
+    }
+
     [Theory]
     [InlineData("朵朵", null)]
     [InlineData("Lily Lin", null)]

@@ -238,12 +238,22 @@ public sealed class AccountScreenJourneys
         Assert.Equal((Text(QVAccountMessages.PasswordIncorrect), "AccB1010"), game.Banner(signIn));
         Assert.False(Manager.IsUserLoggedIn());
 
+        // Guessed until even the right password is refused; the new one ends the lock.
+        while (game.CodeOf(done => Manager.LoginWithEmail(Email, "not-the-password-1", done)) != QVAccountAPIResponseCodes.PasswordLocked)
+        {
+        }
+
+        Assert.Equal(QVAccountAPIResponseCodes.PasswordLocked, game.CodeOf(done => Manager.LoginWithEmail(Email, Password, done)));
         game.Press(signIn, "ForgotPassword");
         var forgot = game.Panel<QVAccountUIPanelForgotPassword>();
         game.Fill(forgot, "Email", Email);
         game.Press(forgot, "Reset");
         game.Press(game.Panel<QVAccountUIPanelCompletePopup>(), "Confirm");
-        Open(Regex.Match(LastMessage, @"https://\S+").Value, $"password={NewPassword}");
+        var link = Regex.Match(LastMessage, @"https://\S+").Value;
+
+        // The reset keeps to the sign-up's rule: digits alone will not do.
+        Assert.Contains("这个密码不行", System.Text.Encoding.UTF8.GetString(Open(link, "password=12345678").Body));
+        Assert.Contains("密码已更新", System.Text.Encoding.UTF8.GetString(Open(link, $"password={NewPassword}").Body));
 
         signIn = game.Panel<QVAccountUIPanelSignInEmail>();
         game.Fill(signIn, "Email", Email);
