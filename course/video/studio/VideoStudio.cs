@@ -26,7 +26,6 @@ public static class VideoStudio
     private static readonly List<Request> Making = [];
 
     private static bool _isWatching;
-    private static bool _isQuitHeard;
 
     /// <summary>The script that an address names, or null for an address of a file or a server.</summary>
     public static string? ScriptOf(string address) =>
@@ -168,7 +167,9 @@ public static class VideoStudio
         Making.Add(next);
         Queue.RemoveAt(0);
         next.Making.Set(isWaited, isPaused: !isWaited && IsAheadHeld());
-        HearQuit();
+        // Heard again for each making: an engine started anew forgets who listened.
+        GameLoop.Quitting -= StopAll;
+        GameLoop.Quitting += StopAll;
         Watch();
         Make(maker, next).Forget();
     }
@@ -221,17 +222,11 @@ public static class VideoStudio
     }
 
     /// <summary>A game that quits takes its makers with it, and what they had written.</summary>
-    private static void HearQuit()
+    private static void StopAll()
     {
-        if (_isQuitHeard)
-            return;
-        _isQuitHeard = true;
-        GameLoop.Quitting += () =>
-        {
-            Queue.Clear();
-            foreach (var request in Making)
-                request.Stop.Cancel();
-        };
+        Queue.Clear();
+        foreach (var request in Making)
+            request.Stop.Cancel();
     }
 
     private static async Task Make(IVideoMaker maker, Request request)
