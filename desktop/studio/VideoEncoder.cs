@@ -25,6 +25,8 @@ public sealed class VideoEncoder : IDisposable
     private const string FirstSegment = "0.3";
     private const string FirstKeyFrames = "0.3333,0.6667";
 
+    private const int PlayableSegments = 2;
+
     private const string HighStream = StudioVideo.HighStreamFile;
     private const string LowStream = StudioVideo.LowStreamFile;
 
@@ -76,8 +78,26 @@ public sealed class VideoEncoder : IDisposable
     /// <summary>The encoder's process, which a budget holds to its processors.</summary>
     public int ProcessId => _process.Id;
 
-    /// <summary>Whether the first segment of the growing stream of the best definition is whole.</summary>
-    public bool IsPlayable => File.Exists(Path.Combine(_folder, HighStream));
+    /// <summary>
+    /// Whether the first two segments of the growing stream of the best definition are whole: two thirds of a second, so
+    /// that a player that starts on them keeps ahead of nothing it waits for.
+    /// </summary>
+    public bool IsPlayable
+    {
+        get
+        {
+            var stream = Path.Combine(_folder, HighStream);
+            try
+            {
+                return File.Exists(stream) && File.ReadAllText(stream).Split("#EXTINF").Length > PlayableSegments;
+            }
+            catch (IOException)
+            {
+                // Renamed into place just then.
+                return false;
+            }
+        }
+    }
 
     /// <summary>Ends the files and their streams, then writes the adaptive stream over both.</summary>
     /// <exception cref="IOException">ffmpeg failed, or left a file empty.</exception>
