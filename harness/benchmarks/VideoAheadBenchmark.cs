@@ -5,6 +5,7 @@ using QV.Studio;
 using QV.XJ.Core.UIPage;
 using QV.XJ.Pinyin;
 using Ravelin.Desktop;
+using Ravelin.Desktop.Studio;
 
 namespace Ravelin.Harness;
 
@@ -89,9 +90,10 @@ internal sealed class VideoAheadBenchmark : IBenchmark
                 continue;
             try
             {
-                var isMaker = File.ReadAllText($"{entry}/cmdline").Contains(folder, StringComparison.Ordinal);
+                var arguments = File.ReadAllText($"{entry}/cmdline");
+                var isMaker = arguments.Contains(folder, StringComparison.Ordinal) && arguments.Contains(StudioMaker.MakeFlag, StringComparison.Ordinal);
                 var isEncoder = Directory.ResolveLinkTarget($"{entry}/cwd", returnFinalTarget: false)?.FullName.StartsWith(folder, StringComparison.Ordinal) == true;
-                if (!isMaker && !isEncoder)
+                if (!isMaker && !isEncoder && !arguments.Contains(folder, StringComparison.Ordinal))
                     continue;
                 makers += isMaker ? 1 : 0;
                 var stat = File.ReadAllText($"{entry}/stat");
