@@ -63,6 +63,7 @@ public static class GameSetup
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);
         GameManager.OnGameActive += CourseVideosAhead.Start;
+        QV.XJ.Common.GameJumpHelper.EnteringCourseScene = CourseVideosAhead.HurryEnteredStep;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>
         {

@@ -55,6 +55,28 @@ public static class CourseVideosAhead
         return [.. order.Distinct()];
     }
 
+    /// <summary>
+    /// Has the video of the step being entered made at once, as the course scene comes in, when that step is a story's or
+    /// a poem's video: the scene asks for it as soon as it is open, and finds it begun.
+    /// </summary>
+    public static void HurryEnteredStep()
+    {
+        var context = WqRuntimeDataManager.CurrentWqLessonContext;
+        var (id, isVideo) = context == WqLessonContext.Pinyin
+            ? (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep == PinyinStoryStep.Story)
+            : (WqRuntimeDataManager.CurrentPoemStoryId, WqRuntimeDataManager.CurrentPoemLessonStep == PoemLessonStep.Video);
+        if (isVideo)
+            HurryAsync(id, context).Forget();
+    }
+
+    private static async Task HurryAsync(int id, WqLessonContext context)
+    {
+        var course = await RemoteContentsManager.LoadContents<CourseInfo>(AssetsPathUtil.GetStoryConfigPathByIdAndContext(id, context));
+        if (course?.courseTaskList.OfType<VideoTaskInfo>().Select(video => VideoStudio.ScriptOf(video.url)).FirstOrDefault(script => script != null) is { } first)
+            VideoStudio.Hurry(first);
+        RemoteContentsManager.ReleaseContent(course);
+    }
+
     private static async Task PlanAsync()
     {
         if (VideoStudio.MakesAhead)

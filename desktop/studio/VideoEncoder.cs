@@ -18,6 +18,15 @@ public sealed class VideoEncoder : IDisposable
     /// <summary>A key frame every second, so that seeking is quick and a stream's segments cut cleanly and come soon.</summary>
     private const int KeyFrameEvery = FrameRate;
 
+    /// <summary>
+    /// The first segments are shorter, each ending on a key frame of its own, so that a child who waits sees the video
+    /// begin after a third of a second of it is made.
+    /// </summary>
+    private const string FirstSegment = "0.3";
+    private const string FirstKeyFrames = "0.3333,0.6667";
+
+    private const int PlayableSegments = 2;
+
     private const string HighStream = StudioVideo.HighStreamFile;
     private const string LowStream = StudioVideo.LowStreamFile;
 
@@ -33,12 +42,12 @@ public sealed class VideoEncoder : IDisposable
         _folder = folder;
         // A segment and the playlist are written aside and renamed when whole, so that a player never reads half of one.
         static string Outputs(string file, string stream) =>
-            $"[f=mp4:movflags=+faststart]{file}|[f=hls:hls_time=1:hls_playlist_type=event:hls_flags=temp_file+independent_segments:"
+            $"[f=mp4:movflags=+faststart]{file}|[f=hls:hls_time=1:hls_init_time={FirstSegment}:hls_playlist_type=event:hls_flags=temp_file+independent_segments:"
             + $"hls_segment_filename={Path.GetFileNameWithoutExtension(stream)}-%03d.ts]{stream}";
         string[] encoding =
         [
-            "-c:v", "libx264", "-preset", "superfast", "-tune", "animation", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
-            "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
+            "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", "animation", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
+            "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
         ];
         string[] arguments =
         [
@@ -69,8 +78,26 @@ public sealed class VideoEncoder : IDisposable
     /// <summary>The encoder's process, which a budget holds to its processors.</summary>
     public int ProcessId => _process.Id;
 
-    /// <summary>Whether the first segment of the growing stream of the best definition is whole.</summary>
-    public bool IsPlayable => File.Exists(Path.Combine(_folder, HighStream));
+    /// <summary>
+    /// Whether the first two segments of the growing stream of the best definition are whole: two thirds of a second, so
+    /// that a player that starts on them keeps ahead of nothing it waits for.
+    /// </summary>
+    public bool IsPlayable
+    {
+        get
+        {
+            var stream = Path.Combine(_folder, HighStream);
+            try
+            {
+                return File.Exists(stream) && File.ReadAllText(stream).Split("#EXTINF").Length > PlayableSegments;
+            }
+            catch (IOException)
+            {
+                // Renamed into place just then.
+                return false;
+            }
+        }
+    }
 
     /// <summary>Ends the files and their streams, then writes the adaptive stream over both.</summary>
     /// <exception cref="IOException">ffmpeg failed, or left a file empty.</exception>

@@ -12,7 +12,6 @@ using XJBase.Scripts.Ravelin.CultureExplorer;
 using XJBase.Scripts.Ravelin.CultureExplorer.Player;
 using XJBase.Scripts.Ravelin.CultureExplorer.UI;
 using Ravelin.Desktop;
-using Ravelin.Desktop.Studio;
 using PinyinPortal = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 using PoemPortal = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
@@ -50,7 +49,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
             // Granted beforehand, as a child's parent did on an earlier day: the question would hold the story's start.
             PermissionStandIn.Decide(QVPermissionType.Microphone, true);
             game.LaunchToStartPage();
-            VideoStudio.Maker = new ScratchMaker(scratch.FullName);
+            VideoStudio.Maker = new ScratchStudio(scratch.FullName);
             VideoStudio.MakesAhead = Ahead;
             var left = Stopwatch.StartNew();
             game.GoToPage(UIPageScene.Type.MainHub);
@@ -162,14 +161,5 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         stall.Stop();
         stalled = stall.Elapsed.TotalSeconds;
         return (stalls, stalled);
-    }
-
-    /// <summary>The game's own maker, into a folder of the benchmark's.</summary>
-    private sealed class ScratchMaker(string folder) : IVideoMaker
-    {
-        public StudioVideo? Find(string script) => StudioVideo.Load(Path.Combine(folder, script));
-
-        public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
-            StudioMaker.Run(making.Script, Path.Combine(folder, making.Script), making, cancellation);
     }
 }

@@ -46,8 +46,15 @@ internal static class StudioMedia
     /// Tells the players what a stream still being written will hold: its length is the script's, and its picture and sound
     /// are its first and second streams, as the studio writes them.
     /// </summary>
-    public static void TellGrowing(string stream, float length, int width, int height, float frameRate) =>
-        MediaInfo.Tell(new MediaInfo(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true), MediaFormat.Hls);
+    /// <remarks>
+    /// A player may open it as a stream or as a file, as a definition's page does: either way it is read as a stream.
+    /// </remarks>
+    public static void TellGrowing(string stream, float length, int width, int height, float frameRate)
+    {
+        var media = new MediaInfo(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true);
+        MediaInfo.Tell(media, MediaFormat.Hls);
+        MediaInfo.Tell(media, MediaFormat.Automatic);
+    }
 
     private static Entry[]? Read(string folder)
     {

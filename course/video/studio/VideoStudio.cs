@@ -26,7 +26,6 @@ public static class VideoStudio
     private static readonly List<Request> Making = [];
 
     private static bool _isWatching;
-    private static bool _isQuitHeard;
 
     /// <summary>The script that an address names, or null for an address of a file or a server.</summary>
     public static string? ScriptOf(string address) =>
@@ -95,6 +94,16 @@ public static class VideoStudio
         }
     }
 
+    /// <summary>
+    /// Has the video made at once, as for a child who waits for it, by a screen that will ask for it as soon as it is open:
+    /// the making and the screen's coming in go on together. It holds no clock.
+    /// </summary>
+    public static void Hurry(string script)
+    {
+        if (Find(script, out var video) is null && video is null)
+            Enqueue(script, waiting: null, hurries: true);
+    }
+
     /// <summary>The path of the video in a definition (<see cref="StudioVideo.High"/> or <see cref="StudioVideo.Low"/>), or null.</summary>
     public static void Get(string script, string definition, Action<string?> ready) => Get(script, video => ready(video?.PathOf(definition)));
 
@@ -133,9 +142,9 @@ public static class VideoStudio
     /// A video that is waited for goes first, and holds the virtual clock until it can be played, as any work behind a
     /// loading cover does.
     /// </summary>
-    private static void Enqueue(string script, Action<StudioVideo?>? waiting)
+    private static void Enqueue(string script, Action<StudioVideo?>? waiting, bool hurries = false)
     {
-        var front = waiting is not null;
+        var front = waiting is not null || hurries;
         var request = Making.Find(making => making.Script == script) ?? Queue.Find(waiting => waiting.Script == script);
         if (request is null)
         {
@@ -151,6 +160,10 @@ public static class VideoStudio
         {
             request.Waiting += waiting;
             request.Hold ??= Background.Hold();
+        }
+        if (front)
+        {
+            request.Watched(GameTime.Real);
             request.Making.Set(isWaited: true, isPaused: false);
         }
         MakeNext();
@@ -161,14 +174,16 @@ public static class VideoStudio
         if (Queue.Count == 0 || Maker is not { } maker)
             return;
         var next = Queue[0];
-        var isWaited = next.Waiting is not null;
+        var isWaited = next.Making.IsWaited;
         // One process at most makes ahead, and none starts while the making ahead must stand still.
         if (!isWaited && (Making.Exists(making => !making.Making.IsWaited) || IsAheadHeld()))
             return;
         Making.Add(next);
         Queue.RemoveAt(0);
         next.Making.Set(isWaited, isPaused: !isWaited && IsAheadHeld());
-        HearQuit();
+        // Heard again for each making: an engine started anew forgets who listened.
+        GameLoop.Quitting -= StopAll;
+        GameLoop.Quitting += StopAll;
         Watch();
         Make(maker, next).Forget();
     }
@@ -221,17 +236,11 @@ public static class VideoStudio
     }
 
     /// <summary>A game that quits takes its makers with it, and what they had written.</summary>
-    private static void HearQuit()
+    private static void StopAll()
     {
-        if (_isQuitHeard)
-            return;
-        _isQuitHeard = true;
-        GameLoop.Quitting += () =>
-        {
-            Queue.Clear();
-            foreach (var request in Making)
-                request.Stop.Cancel();
-        };
+        Queue.Clear();
+        foreach (var request in Making)
+            request.Stop.Cancel();
     }
 
     private static async Task Make(IVideoMaker maker, Request request)
@@ -274,7 +283,7 @@ public static class VideoStudio
 
         public float LastWatched { get; private set; }
 
-        public void Watched(float now) => LastWatched = now;
+        public void Watched(float now) => LastWatched = Math.Max(LastWatched, now);
 
         /// <summary>Those who wait are answered, and the clock let go.</summary>
         public void BecomePlayable(StudioVideo video)

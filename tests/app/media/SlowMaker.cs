@@ -33,6 +33,9 @@ internal sealed class SlowMaker : IVideoMaker
     /// <summary>Tells the share done of the video being made, as the maker's own thread would.</summary>
     public void Report(float done) => _current?.Done = done;
 
+    /// <summary>Tells that the first seconds of a making can be played, as the maker's thread would.</summary>
+    public void Playable(VideoMaking making) => making.TellPlayable(StudioVideo.BeingMade(new StudioVideo { Script = making.Script }, making.Script, 1280, 720, 30));
+
     public void Finish()
     {
         if (_making.TryDequeue(out var making))

@@ -106,6 +106,51 @@ public class StudioJourneys
         game.ExpectError("The video \"d\" could not be made: no ffmpeg");
     });
 
+    [Fact]
+    public Task AWaitedVideoIsAnsweredOnceItCanBePlayedAndTheMakingAheadStandsStillMeanwhileAndOnStillScreensOnly() => Journey.Run(game =>
+    {
+        var maker = new SlowMaker();
+        VideoStudio.Maker = maker;
+        VideoStudio.MakesAhead = true;
+        var isStill = true;
+        VideoStudio.AheadMayRun = () => isStill;
+        VideoStudio.Prefetch(["a", "b"]);
+        var ahead = maker.Makings.Single();
+        Assert.False(ahead.IsWaited || ahead.IsPaused);
+        isStill = false;
+        game.Wait(.5f);
+        Assert.True(ahead.IsPaused);
+        isStill = true;
+        game.Wait(.5f);
+        Assert.False(ahead.IsPaused);
+
+        // A video waited for is made beside it, and the one ahead stands still until the waited one can be played.
+        StudioVideo? answered = null;
+        VideoStudio.Get("c", video => answered = video);
+        // The making holds the virtual clock as real work would, so let each frame wait for it only a moment.
+        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+        var waited = maker.Makings[1];
+        Assert.True(waited.IsWaited);
+        game.Wait(.5f);
+        Assert.True(ahead.IsPaused);
+        Assert.False(VideoStudio.CanPlay("c"));
+        maker.Playable(waited);
+        game.Step(2);
+        Assert.True(answered!.IsBeingMade);
+        Assert.True(VideoStudio.CanPlay("c"));
+        game.Wait(.5f);
+        Assert.False(ahead.IsPaused);
+        // Played by nobody, it is made on as one made ahead is; asked for again, it is answered at once and hurried again.
+        game.Wait(3);
+        Assert.False(waited.IsWaited);
+        answered = null;
+        VideoStudio.Get("c", video => answered = video);
+        Assert.NotNull(answered);
+        Assert.True(waited.IsWaited);
+        // "b" waits for the one process that makes ahead.
+        Assert.Equal(["a", "c"], maker.Made);
+    });
+
     /// <summary>In the video, the dark of the open mouth shows while the bear speaks, and only then.</summary>
     private static void AssertTheMouthMovesWithTheVoice(StudioVideo video, VideoScript script)
     {

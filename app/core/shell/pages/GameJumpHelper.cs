@@ -111,17 +111,25 @@ public static partial class GameJumpHelper
 
     public static void JumpToPinyinSelectScene() => JumpToUIPageScene(Page.PinyinLessonSelect, withFade: true);
 
+    /// <summary>Told as the course scene is asked for, its story and step set: what it will need can be begun meanwhile.</summary>
+    public static Action? EnteringCourseScene { get; set; }
+
     /// <summary>Enters the course scene for the pinyin story and step that the map has put in the course's runtime data.</summary>
     public static void JumpToPinyinLessonScene()
     {
         WqRuntimeDataManager.CurrentWqLessonContext = WqLessonContext.Pinyin;
+        EnteringCourseScene?.Invoke();
         LoaderHelper.LoadScene(SceneName.WqLesson);
     }
 
     public static void JumpToPoemSelectScene() => JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
 
     /// <summary>Enters the course scene for the poem and step in <see cref="WqRuntimeDataManager"/>.</summary>
-    public static void JumpToPoemLessonScene() => LoaderHelper.LoadScene(SceneName.WqLesson);
+    public static void JumpToPoemLessonScene()
+    {
+        EnteringCourseScene?.Invoke();
+        LoaderHelper.LoadScene(SceneName.WqLesson);
+    }
 
     public static void JumpToLastEnteredLessonMenu()
     {
