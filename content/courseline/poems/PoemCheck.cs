@@ -60,10 +60,12 @@ public static class PoemCheck
                 Fault(at, $"there is no picture '{picture}'");
             if (Places.All.FirstOrDefault(place => place.Name == poem.Scene) is { } place)
                 CheckMoon(poem, place, Fault);
+            foreach (var word in poem.Words.Where(word => !poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer))))
+                Fault(at, $"{word} on the 'words' line is no word that a line of the poem holds whole");
             CheckVideo(poem, Fault);
             CheckPractice(poem, pronouncer, Fault);
             if (PracticeFiles.Names.Contains(poem.PracticeId))
-                CheckPracticePictures(poem, Fault);
+                CheckPracticePictures(poem, pronouncer, Fault);
         }
         foreach (var name in PoemThingPlaces.Unused(source.Poems))
             problems.Add(new(new(PoemThingPlaces.FileName, 1, "", ""), $"'{name}' is no line of a poem and no line's picture"));
@@ -183,13 +185,15 @@ public static class PoemCheck
     /// The pictures that its practice shows for the poem's lines are the lines' own: a jigsaw's four pieces in the poem's
     /// order, and each card of a line with the word of that line that its picture shows.
     /// </summary>
-    private static void CheckPracticePictures(PoemEntry poem, Action<SourceLine, string> fault)
+    private static void CheckPracticePictures(PoemEntry poem, Pronouncer pronouncer, Action<SourceLine, string> fault)
     {
         var own = poem.Lines.Select(line => line.Picture).ToArray();
         foreach (var line in PracticeFiles.Load(poem.PracticeId, []).Modules.SelectMany(module => module.Lines).Select(InPoemsFolder))
         {
             var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
-            if (line.Head == "pieces" && parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) is var pieces
+            if (line.Head == "hurdle" && parts[0].All(Hanzi.Is) && parts[0].Length > 0 && !IsWordOfALine(parts[0], poem, pronouncer))
+                fault(line, $"the hurdle {parts[0]} is no word of a line of the poem");
+            else if (line.Head == "pieces" && parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) is var pieces
                 && !pieces.Take(LinesInAPoem).SequenceEqual(own))
             {
                 fault(line, $"the jigsaw's pieces {string.Join(' ', pieces.Take(LinesInAPoem))} are not the lines' pictures {string.Join(' ', own)}");
@@ -204,6 +208,26 @@ public static class PoemCheck
                     fault(line, $"card {number} names {word} | {verse}, which is not of the line {meant.Text}");
             }
         }
+    }
+
+    /// <summary>
+    /// A word of the poem's own list, or one that the dictionary knows, that a line holds whole as its reading divides it:
+    /// 绿水 in 白毛浮绿水, 孤舟 from the list, never 天歌, which cuts 向天 from 歌, nor 手可 or 也傍.
+    /// </summary>
+    private static bool IsWordOfALine(string word, PoemEntry poem, Pronouncer pronouncer) =>
+        (poem.Words.Contains(word) || Lexicon.Instance.Knows(word)) && poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer));
+
+    /// <summary>The line holds the word, and no word of its reading crosses the word's ends.</summary>
+    private static bool IsWhole(string word, string text, Pronouncer pronouncer)
+    {
+        var at = text.IndexOf(word, StringComparison.Ordinal);
+        if (at < 0)
+            return false;
+        var bounds = new HashSet<int> { 0 };
+        var end = 0;
+        foreach (var part in pronouncer.Words(text))
+            bounds.Add(end += part.Length);
+        return bounds.Contains(at) && bounds.Contains(at + word.Length);
     }
 
     /// <summary>A practice's line as the poems' folder names it, since the poem's faults are listed from there.</summary>
