@@ -39,9 +39,21 @@ internal sealed class ContentCommand : ICommand
         if (IsOption("read"))
             doubts.ForEach(found => Console.WriteLine($"content/curriculum/{found}"));
 
+        var breaches = new List<string>();
         if (IsOption("figures"))
-            Array.ForEach([.. new CourseFigures(course).Report()], Console.WriteLine);
+        {
+            var figures = new CourseFigures(course);
+            Array.ForEach([.. figures.Report()], Console.WriteLine);
+            breaches = figures.Breaches(File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseFigures.LimitsFile)));
+            breaches.ForEach(breach => Console.WriteLine($"content/curriculum/{breach}"));
+            Console.WriteLine($"the figures' limits: {breaches.Count} gone past");
+        }
         problems.ForEach(problem => Console.WriteLine($"content/curriculum/{problem}"));
+
+        var frames = new CourseFigures(course).Frames()
+            .Where(frame => frame.Lines.Any(line => IsAsked(course.Data.Lessons[line.Character.LessonId - 1].Chapter))).ToList();
+        foreach (var (frame, lines) in frames)
+            Console.WriteLine($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
 
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
         Console.WriteLine(
@@ -53,6 +65,7 @@ internal sealed class ContentCommand : ICommand
             $"{books.Sum(book => book.Questions.Length)} questions");
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
         Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
+        Console.WriteLine($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -107,7 +120,7 @@ internal sealed class ContentCommand : ICommand
         var cultureFaults = Content.Culture.CultureMedia.Check(culture);
         cultureFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
-        return problems.Count == 0 && doubts.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
+        return problems.Count == 0 && doubts.Count == 0 && frames.Count == 0 && breaches.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
             && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
     }
 

@@ -220,6 +220,16 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void ASentenceFrameUsedMoreThanTwiceIsNamed()
+    {
+        var added = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐",
+            "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 我们一起看大山。 ⛰️\n  > 我们一起看大山上的树。 ⛰️\n  > 我们一起看大山里的水。 ⛰️");
+        var frames = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added })).Frames();
+        Assert.Contains(frames, frame => frame.Frame == "我们一起看…" && frame.Lines.Count(line => line.Text.Contains("大山", StringComparison.Ordinal)) == 3);
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).Frames());
+    }
+
+    [Fact]
     public void TheFiguresCountWhatAChildCannotYetReadAndWhatIsSaidTwice()
     {
         // 鳄 is never taught, 雪 and 羊 only later; the last sentence is said twice.
@@ -233,6 +243,26 @@ public sealed class CurriculumTests
         Assert.Contains(after.Repeated(), group => group.Key == "小羊爬上了大山" && group.Count() == 2);
         var mountain = after.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns;
         Assert.Equal(before.Returns(LessonPhase.Phase1).Single(use => use.Character == '山').Returns, mountain);
+    }
+
+    /// <summary>
+    /// The course keeps to its limits; a sentence with a character not yet taught goes past them, and so does a character
+    /// of phases 2 to 4 that comes back fewer than twice and is not on the short line.
+    /// </summary>
+    [Fact]
+    public void TheFiguresFailAChangeThatAddsAnUntaughtCharacterOrLosesAReturn()
+    {
+        var limits = File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseFigures.LimitsFile));
+        var figures = new CourseFigures(CourseCompiler.Compile(Files));
+        Assert.Empty(figures.Breaches(limits));
+
+        var added = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 鳄鱼游过大山。 ⛰️");
+        var untaught = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
+        Assert.Contains(untaught.Breaches(limits), breach => breach.Contains("sentences of Phase1 use a character not yet taught", StringComparison.Ordinal));
+
+        var (character, _) = figures.Returns(LessonPhase.Phase3).First(use => use.Returns < CourseFigures.EnoughReturns);
+        var dropped = limits.Replace($"{character}", "", StringComparison.Ordinal);
+        Assert.Equal([$"{CourseFigures.LimitsFile}: {character} of Phase3 comes back in 1 later sentences, fewer than 2"], figures.Breaches(dropped));
     }
 
     [Fact]

@@ -20,8 +20,14 @@ public sealed class PictureTests : EngineTest
     [InlineData("黄鹂", "🐤", "小鸡")]
     [InlineData("蜻蜓", "dragonfly", null)]
     [InlineData("小猪", "🐷", null)]
-    [InlineData("火车", "🚂", null)]
+    [InlineData("火车", "🚆", null)]
     [InlineData("跑步", "🐤", null)]
+    [InlineData("鹅", "🦢", "not the goose")]
+    [InlineData("鹅", "🪿", null)]
+    [InlineData("天鹅", "🦢", null)]
+    [InlineData("梅花", "🌸", "not the plum-blossom")]
+    [InlineData("梅花", "plum-blossom", null)]
+    [InlineData("骆驼", "two-hump-camel", null)]
     [InlineData("乌鸦", "pond: 🌳 black-crow@.3,.4*.3", null)]
     public void A_picture_that_shows_another_thing_than_its_word_is_doubted(string word, string picture, string? other)
     {

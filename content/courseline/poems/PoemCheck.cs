@@ -58,8 +58,14 @@ public static class PoemCheck
                 .Concat(poem.Question?.Options.Select(option => option.Picture) ?? []);
             foreach (var picture in pictures.Where(picture => Pictures.FaultIn(picture) is not null))
                 Fault(at, $"there is no picture '{picture}'");
+            if (Places.All.FirstOrDefault(place => place.Name == poem.Scene) is { } place)
+                CheckMoon(poem, place, Fault);
+            foreach (var word in poem.Words.Where(word => !poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer))))
+                Fault(at, $"{word} on the 'words' line is no word that a line of the poem holds whole");
             CheckVideo(poem, Fault);
             CheckPractice(poem, pronouncer, Fault);
+            if (PracticeFiles.Names.Contains(poem.PracticeId))
+                CheckPracticePictures(poem, pronouncer, Fault);
         }
         foreach (var name in PoemThingPlaces.Unused(source.Poems))
             problems.Add(new(new(PoemThingPlaces.FileName, 1, "", ""), $"'{name}' is no line of a poem and no line's picture"));
@@ -82,6 +88,22 @@ public static class PoemCheck
         }
     }
 
+    /// <summary>
+    /// The moon in a poem's scene is the poem's own: a night that the poem calls moonless (月黑) shows none, and a line's
+    /// moon is the one in the sky, never a second moon beside it.
+    /// </summary>
+    private static void CheckMoon(PoemEntry poem, Scenery place, Action<SourceLine, string> fault)
+    {
+        static bool IsMoon(string name) => name.Contains("moon", StringComparison.Ordinal) && !name.Contains("cake", StringComparison.Ordinal);
+        var sky = Pictures.NamesShown(place.Floating).Where(IsMoon).Distinct().ToList();
+        if (sky.Count == 0)
+            return;
+        if (poem.Lines.Any(line => line.Text.Contains("月黑", StringComparison.Ordinal)) || poem.Explanation.Contains("没有月亮", StringComparison.Ordinal))
+            fault(poem.Heading, $"the poem's night has no moon, but its scene {place.Name} shows {string.Join(' ', sky)}");
+        foreach (var moon in poem.Lines.SelectMany(line => Pictures.NamesShown(line.Picture)).Where(IsMoon).Distinct().Where(moon => !sky.Contains(moon)))
+            fault(poem.Heading, $"a line shows the moon {moon}, and the scene {place.Name} another, {string.Join(' ', sky)}");
+    }
+
     /// <summary>Its script must recite the poem two lines to a cue, in order, with the poem's pinyin.</summary>
     private static void CheckVideo(PoemEntry poem, Action<SourceLine, string> fault)
     {
@@ -96,6 +118,35 @@ public static class PoemCheck
         var expected = poem.Lines.Chunk(2).Select(pair => $"{string.Concat(pair.Select(line => line.Text))}|{string.Join(' ', pair.Select(line => line.Pinyin))}");
         if (!recited.Select(parts => string.Join('|', parts)).SequenceEqual(expected))
             fault(poem.Heading, $"the video {poem.VideoId} does not recite the poem with its pinyin, two lines to a cue");
+        CheckVideoPictures(poem, fault);
+    }
+
+    /// <summary>
+    /// Its script shows each line's picture as prop p1 to p4, standing where places.txt puts the line's thing, as the
+    /// follow-read does: a bed on the ground, the moon in the sky, a goose on the water.
+    /// </summary>
+    private static void CheckVideoPictures(PoemEntry poem, Action<SourceLine, string> fault)
+    {
+        var spots = PoemThingPlaces.VideoSpots(poem);
+        var file = $"../../studio/scripts/poems/{poem.VideoId}.video";
+        var shown = new HashSet<int>();
+        foreach (var (number, text) in StudioScripts.Text(poem.VideoId).Split('\n').Index())
+        {
+            var words = text.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words is not ["prop", ['p', .. var digits], "=", var picture, "at", var x, var y, ..] || !int.TryParse(digits, out var line)
+                || line < 1 || line > poem.Lines.Length)
+                continue;
+            shown.Add(line);
+            var at = new SourceLine(file, number + 1, "prop", text);
+            var (meant, spot) = (poem.Lines[line - 1], spots[line - 1]);
+            if (picture != meant.Picture)
+                fault(at, $"p{line} shows {picture}, but the line {meant.Text} is pictured {meant.Picture}");
+            if (!float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var left) || !float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out var up)
+                || Vector2.Distance(new(left, up), spot) > .01f)
+                fault(at, $"p{line} stands at {x} {y}, not where places.txt puts the thing of {meant.Text}: at {spot.X.ToString(System.Globalization.CultureInfo.InvariantCulture)} {spot.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        }
+        if (shown.Count != poem.Lines.Length)
+            fault(poem.Heading, $"the video {poem.VideoId} shows the lines' pictures as props p1 to p{poem.Lines.Length}");
     }
 
     /// <summary>Its practice must read the poem aloud as the poem reads itself.</summary>
@@ -107,7 +158,7 @@ public static class PoemCheck
             return;
         }
         var spoken = PracticeFiles.Load(poem.PracticeId, []).Modules
-            .SelectMany(module => module.Lines).Where(line => line.Head is "line" or "poem").ToList();
+            .SelectMany(module => module.Lines).Where(line => line.Head is "line" or "poem").Select(InPoemsFolder).ToList();
         var wanted = string.Concat(poem.Lines.Select(line => line.Characters));
         var read = string.Concat(spoken.Select(line => Hanzi.Of(ModuleReader.Written(line.Rest))));
         if (!read.Contains(wanted, StringComparison.Ordinal))
@@ -129,6 +180,58 @@ public static class PoemCheck
             }
         }
     }
+
+    /// <summary>
+    /// The pictures that its practice shows for the poem's lines are the lines' own: a jigsaw's four pieces in the poem's
+    /// order, and each card of a line with the word of that line that its picture shows.
+    /// </summary>
+    private static void CheckPracticePictures(PoemEntry poem, Pronouncer pronouncer, Action<SourceLine, string> fault)
+    {
+        var own = poem.Lines.Select(line => line.Picture).ToArray();
+        foreach (var line in PracticeFiles.Load(poem.PracticeId, []).Modules.SelectMany(module => module.Lines).Select(InPoemsFolder))
+        {
+            var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
+            if (line.Head == "hurdle" && parts[0].All(Hanzi.Is) && parts[0].Length > 0 && !IsWordOfALine(parts[0], poem, pronouncer))
+                fault(line, $"the hurdle {parts[0]} is no word of a line of the poem");
+            else if (line.Head == "pieces" && parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) is var pieces
+                && !pieces.Take(LinesInAPoem).SequenceEqual(own))
+            {
+                fault(line, $"the jigsaw's pieces {string.Join(' ', pieces.Take(LinesInAPoem))} are not the lines' pictures {string.Join(' ', own)}");
+            }
+            else if (line.Head == "card" && parts is [var card, var verse] && card.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var place, var picture, var word]
+                && int.TryParse(place, out var number) && number >= 1 && number <= poem.Lines.Length)
+            {
+                var meant = poem.Lines[number - 1];
+                if (picture != meant.Picture)
+                    fault(line, $"card {number} shows {picture}, but the line {meant.Text} is pictured {meant.Picture}");
+                if (!Hanzi.Of(meant.Text).Contains(Hanzi.Of(word), StringComparison.Ordinal) || Hanzi.Of(verse) != Hanzi.Of(ModuleReader.Written(meant.Text)))
+                    fault(line, $"card {number} names {word} | {verse}, which is not of the line {meant.Text}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A word of the poem's own list, or one that the dictionary knows, that a line holds whole as its reading divides it:
+    /// 绿水 in 白毛浮绿水, 孤舟 from the list, never 天歌, which cuts 向天 from 歌, nor 手可 or 也傍.
+    /// </summary>
+    private static bool IsWordOfALine(string word, PoemEntry poem, Pronouncer pronouncer) =>
+        (poem.Words.Contains(word) || Lexicon.Instance.Knows(word)) && poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer));
+
+    /// <summary>The line holds the word, and no word of its reading crosses the word's ends.</summary>
+    private static bool IsWhole(string word, string text, Pronouncer pronouncer)
+    {
+        var at = text.IndexOf(word, StringComparison.Ordinal);
+        if (at < 0)
+            return false;
+        var bounds = new HashSet<int> { 0 };
+        var end = 0;
+        foreach (var part in pronouncer.Words(text))
+            bounds.Add(end += part.Length);
+        return bounds.Contains(at) && bounds.Contains(at + word.Length);
+    }
+
+    /// <summary>A practice's line as the poems' folder names it, since the poem's faults are listed from there.</summary>
+    private static SourceLine InPoemsFolder(SourceLine line) => line with { File = $"practice/{Path.GetFileName(line.File)}" };
 
     private static bool SameReading(char character, string own, string spoken) =>
         Plain(own) == Plain(spoken) || (character is '一' or '不' && ToneDigits.Toneless(own) == ToneDigits.Toneless(spoken));

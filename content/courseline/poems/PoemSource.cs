@@ -26,6 +26,9 @@ public sealed record PoemEntry(int Id, int Level, int Index, PoemLine Title, Poe
 {
     public string Number => $"{Id:D2}";
 
+    /// <summary>The words of its lines that its games may take whole, beyond those the dictionary knows: 孤舟, 霜叶.</summary>
+    public string[] Words { get; init; } = [];
+
     public string VideoId => $"poem-{Number}-video";
 
     public string PracticeId => $"poem-{Number}-practice";
@@ -150,6 +153,7 @@ public sealed class PoemSource
         private string? _food;
         private string? _explanation;
         private PoemQuestion? _question;
+        private string[] _words = [];
 
         public void Add(SourceLine line)
         {
@@ -166,6 +170,9 @@ public sealed class PoemSource
                     break;
                 case "ask":
                     _question = Question(line);
+                    break;
+                case "words":
+                    _words = line.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                     break;
                 default:
                     var parts = $"{line.Head} {line.Rest}".Split('|', StringSplitOptions.TrimEntries);
@@ -184,7 +191,10 @@ public sealed class PoemSource
                 source.Fault(heading, "a poem needs its scene, its food and its explanation ('= ...')");
                 return null;
             }
-            return new PoemEntry(id, level, index, names[0], names[1], names[2], _scene, _food, [.. _lines], _question, _explanation, heading);
+            return new PoemEntry(id, level, index, names[0], names[1], names[2], _scene, _food, [.. _lines], _question, _explanation, heading)
+            {
+                Words = _words,
+            };
         }
 
         private PoemQuestion? Question(SourceLine line)

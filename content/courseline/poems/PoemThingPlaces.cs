@@ -76,6 +76,19 @@ public static class PoemThingPlaces
         return spots;
     }
 
+    /// <summary>A video's world is this many units high, and the follow-read's picture one.</summary>
+    public const float VideoScale = 10;
+
+    /// <summary>How much lower a thing of the sky stands in a video, so that the caption across its top leaves it whole.</summary>
+    private const float VideoSkyDrop = .7f;
+
+    /// <summary>
+    /// The centre of each line's thing in the poem's video, in the units of its world: where the follow-read puts it, in
+    /// the same band of the same place.
+    /// </summary>
+    public static Vector2[] VideoSpots(PoemEntry poem) => [.. Spots(poem).Select((spot, line) =>
+        new Vector2(MathF.Round(spot.X * VideoScale, 2), MathF.Round(spot.Y * VideoScale - (PlaceOf(poem.Lines[line]) is ThingPlace.Sky ? VideoSkyDrop : 0), 2)))];
+
     /// <summary>Each name in the file that is no line of a poem and no picture of a line, which would place nothing.</summary>
     public static IEnumerable<string> Unused(IReadOnlyList<PoemEntry> poems)
     {

@@ -99,6 +99,23 @@ public sealed class CourseFigures
             Sentences.Count(line => line.Text.Contains(row.Name[0]))))
         .Where(use => use.Item3 >= EverydayUse && use.Item2 * 2 > use.Item3);
 
+    /// <summary>A beginning or an end of a sentence this long, said in more than <see cref="FrameUses"/> sentences, is a stamp.</summary>
+    public const int FrameLength = 5;
+
+    public const int FrameUses = 2;
+
+    /// <summary>
+    /// Sentences stamped from one frame: more than two that begin or end with the same five characters, such as 美术课上我…
+    /// or …大家都鼓掌, each group named by its frame.
+    /// </summary>
+    public IEnumerable<(string Frame, List<Line> Lines)> Frames()
+    {
+        var long_ = Sentences.Where(line => Plain(line.Text).Length > FrameLength).ToList();
+        var starts = long_.GroupBy(line => Plain(line.Text)[..FrameLength]).Select(group => ($"{group.Key}…", group.ToList()));
+        var ends = long_.GroupBy(line => Plain(line.Text)[^FrameLength..]).Select(group => ($"…{group.Key}", group.ToList()));
+        return starts.Concat(ends).Where(frame => frame.Item2.Count > FrameUses);
+    }
+
     public IEnumerable<IGrouping<string, Line>> Repeated() =>
         Sentences.GroupBy(line => Plain(line.Text)).Where(group => group.Count() > 1);
 
@@ -106,6 +123,59 @@ public sealed class CourseFigures
     public IEnumerable<(Line Sentence, string Word)> CopiedDescriptions() => Sentences
         .Where(line => Descriptions.ContainsKey(Plain(line.Text)))
         .Select(line => (line, Descriptions[Plain(line.Text)]));
+
+    /// <summary>The file of the limits that <see cref="Breaches"/> holds the course to.</summary>
+    public const string LimitsFile = "figures.limits";
+
+    /// <summary>The phases whose characters must come back in later sentences: a child meets them every day.</summary>
+    public static readonly LessonPhase[] RecurringPhases = [LessonPhase.Phase2, LessonPhase.Phase3, LessonPhase.Phase4];
+
+    /// <summary>
+    /// Where the course falls below the limits of <see cref="LimitsFile"/>: a phase with more sentences using a character
+    /// not yet taught than its "untaught" line allows, more characters used and never taught than "never-taught" allows,
+    /// and a character of phases 2 to 4 that comes back fewer than <see cref="EnoughReturns"/> times and is not on the
+    /// "short" line. A character on that line that comes back often enough now is named too, so that the line only shrinks.
+    /// </summary>
+    public List<string> Breaches(string limits)
+    {
+        var breaches = new List<string>();
+        var short_ = new HashSet<char>();
+        foreach (var line in SourceLine.Parse(LimitsFile, limits))
+        {
+            var arguments = line.Arguments();
+            switch (line.Head)
+            {
+                case "untaught" when arguments is [var name, var most] && Enum.TryParse<LessonPhase>(name, out var phase) && int.TryParse(most, out var limit):
+                    if (Unreadable(phase).Count() is var unread && unread > limit)
+                        breaches.Add($"{line}: {unread} sentences of {phase} use a character not yet taught, more than {limit}: " +
+                            string.Join(" ", Unreadable(phase).Select(found => $"{found.Text} ({found.Character.Name})")));
+                    break;
+                case "never-taught" when arguments is [var most] && int.TryParse(most, out var limit):
+                    if (NeverTaught().Count() is var never && never > limit)
+                        breaches.Add($"{line}: {never} characters are used and never taught, more than {limit}");
+                    break;
+                case "short":
+                    short_.UnionWith(string.Concat(arguments).Where(Hanzi.Is));
+                    break;
+                default:
+                    breaches.Add($"{line}: expected 'untaught PHASE MOST', 'never-taught MOST' or 'short CHARACTERS'");
+                    break;
+            }
+        }
+
+        foreach (var phase in RecurringPhases)
+        {
+            foreach (var (character, returns) in Returns(phase))
+            {
+                if (returns < EnoughReturns && !short_.Contains(character))
+                    breaches.Add($"{LimitsFile}: {character} of {phase} comes back in {returns} later sentences, fewer than {EnoughReturns}");
+                else if (returns >= EnoughReturns && short_.Contains(character))
+                    breaches.Add($"{LimitsFile}: {character} comes back {returns} times now; take it off the 'short' line");
+            }
+        }
+
+        return breaches;
+    }
 
     public IEnumerable<string> Report()
     {

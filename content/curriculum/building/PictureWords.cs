@@ -55,21 +55,57 @@ public sealed partial class PictureWords
         if (word.Length == 0 || names.Count == 0 || GlossOf(word) is not { } gloss)
             return null;
 
+        // The word's own thing has a picture, and each picture of the line is another thing: a swan for 鹅, whose goose has
+        // a picture, or a cherry blossom for 梅花 beside the plum-blossom drawing.
+        var others = names.Select(name => (Name: name, Words: Meaning(name).ToList())).ToList();
+        var own = Glosses.Value.ContainsKey(word) && FirstSense(gloss) is { } sense && Pictures.FaultIn(sense) is null ? sense : null;
+        if (own is not null && !names.Contains(own) && names.All(name => IsAnother(name, own, Words(gloss))))
+        {
+            return IsSettled(word, names)
+                ? null
+                : $"the picture {string.Join(' ', names)} of {word} (\"{Cut(gloss)}\") is {string.Join(", ", others.SelectMany(other => other.Words).DefaultIfEmpty("another thing").Take(3))}, not the {own} that {word} is; " +
+                  $"if it is right, settle it with the line \"{word} {string.Join(' ', names)}\" in {SettledFile}";
+        }
+
         // The word's glosses, and those of the words and characters it is made of: a 火车 has 车 in it, a 石头 is a 石.
         var words = Words(string.Join("; ", Parts(word).Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
         if (names.Any(name => Content(name).Any(words.Contains)))
             return null;
 
-        if (!IsThing(gloss))
-            return null;
-
         // A picture whose name is what other words mean, none of which has a character of this one, shows another thing.
-        var others = names.Select(name => (Name: name, Words: Meaning(name).ToList())).ToList();
-        if (others.Any(other => other.Words.Count == 0 || other.Words.Any(meant => meant.Any(word.Contains))) || IsSettled(word, names))
+        if (!IsThing(gloss) || others.Any(other => other.Words.Count == 0 || other.Words.Any(meant => meant.Any(word.Contains))) || IsSettled(word, names))
             return null;
         return $"the picture {string.Join(' ', names)} of {word} (\"{Cut(gloss)}\") is {string.Join(", ", others.SelectMany(other => other.Words).Take(3))}; " +
             $"if it is right, settle it with the line \"{word} {string.Join(' ', names)}\" in {SettledFile}";
     }
+
+    /// <summary>
+    /// A picture's name that says nothing of the word's own thing (swan for goose), or that names another kind of it, with a
+    /// word that the glosses lack (cherry-blossom for plum-blossom); two-hump-camel is still a camel, soft-ice-cream an
+    /// ice-cream.
+    /// </summary>
+    private static bool IsAnother(string name, string own, HashSet<string> glossed)
+    {
+        var shown = Content(name).ToList();
+        var meant = Content(own).ToList();
+        return !shown.Any(meant.Contains) && !shown.Any(glossed.Contains)
+            || shown.Count > 1 && meant.Count > 1 && shown[^1] == meant[^1] && !shown[..^1].Any(meant.Contains)
+                && shown[..^1].Any(word => !glossed.Contains(word));
+    }
+
+    /// <summary>The first sense of a gloss that says what the word means, not which word it is a form of: "goose" for 鹅.</summary>
+    private static string Meant(string gloss)
+    {
+        var senses = gloss.Split(';', StringSplitOptions.TrimEntries);
+        return senses.FirstOrDefault(sense => !sense.StartsWith("variant of", StringComparison.Ordinal)
+            && !sense.StartsWith("old variant of", StringComparison.Ordinal) && !sense.StartsWith("CL:", StringComparison.Ordinal)) ?? senses[0];
+    }
+
+    /// <summary>The first sense of a gloss as a picture's name: "goose" for 鹅, "plum blossom" as plum-blossom.</summary>
+    private static string? FirstSense(string gloss) =>
+        Parenthesis().Replace(Meant(gloss), "").Trim().ToLowerInvariant() is { Length: > 0 } first && !first.Contains(',')
+            ? first.Replace(' ', '-')
+            : null;
 
     /// <summary>Whether a person has settled some picture of the line for the word, which marks the pair as needed.</summary>
     private bool IsSettled(string word, List<string> names)
@@ -133,7 +169,8 @@ public sealed partial class PictureWords
     }
 
     /// <summary>
-    /// The pictures of the poems and of the pinyin and poem books, each with the word or line it must show, as "file:line:
+    /// The pictures of the poems, of the practices' cards, things to find and lines to read, and of the pinyin and poem
+    /// books, each with the word or line it must show, as "file:line:
     /// doubt". The folder is the content project's.
     /// </summary>
     public List<string> CheckCourseLine(string folder)
@@ -158,6 +195,10 @@ public sealed partial class PictureWords
                     ("page", [var scene, var text, _]) => [DoubtInLine(text, scene)],
                     ("ask", [_, .. var options]) => options.Select(option => SourceLine.Cut(option) is var (picture, name) ? Doubt(name, picture) : null),
                     ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture)],
+                    ("card", [var card, _]) when card.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var picture, var named] =>
+                        [Doubt(named, picture)],
+                    ("thing", [var placed, var named]) => [Doubt(named, placed.Split(' ')[0])],
+                    ("read", [var scene, var text, ..]) => [DoubtInLine(text, scene)],
                     ("option", [var option]) when SourceLine.Cut(option) is var (picture, named) && named.Any(Hanzi.Is) =>
                         [Doubt(named.Split(' ')[0], picture)],
                     _ => [],
