@@ -263,9 +263,9 @@ public static class SaveDataManager
     {
         try
         {
-            return File.ReadAllText(path);
+            return File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestSave) : "";
         }
-        catch (Exception exception) when (IsFileFault(exception))
+        catch (Exception exception) when (IsFileFault(exception) || exception is InvalidDataException)
         {
             Log($"Problem during load json.\n{exception.Message}");
             return "";
@@ -313,13 +313,13 @@ public static class SaveDataManager
     {
         if (!File.Exists(path))
             return;
-        var bytes = File.ReadAllBytes(path);
         try
         {
+            var bytes = AtomicFile.ReadPlainBytes(path, LargestSave);
             if (Json.Read<SaveData>(Encoding.UTF8.GetString(bytes), out var misfits) is { IsBlank: false } && misfits.Count == 0)
                 AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
             // What is not a record is never kept as the copy to fall back on.
         }
