@@ -34,6 +34,7 @@ public static class GameSetup
         GameContent.Register();
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
+        RefuseWrongKeys();
         BackendHost.Start();
         Packages.Fetch = ContentHost.Fetch;
         CommonHooks.LogError = (header, text) => XJLogger.Log(header, text, XJLogger.Type.Error);
@@ -75,6 +76,24 @@ public static class GameSetup
         ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
         (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
             ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
+    }
+
+    /// <summary>
+    /// A key given in the settings whose cipher takes one length only would fail every request it carries, each as if the
+    /// network did: the game does not start with it, and says which setting is wrong.
+    /// </summary>
+    /// <exception cref="StartupException">A key of the settings has the wrong length.</exception>
+    private static void RefuseWrongKeys()
+    {
+        const string name = "keys.account";
+        var given = Settings.Get(name, "");
+        var length = System.Text.Encoding.UTF8.GetByteCount(given);
+        if (given != "" && length != QV.Account.Core.QVAccountManager.EncryptionKeyLength)
+        {
+            throw new StartupException(
+                $"The setting {name} in {Settings.FileName} holds {length} bytes; its cipher takes exactly {QV.Account.Core.QVAccountManager.EncryptionKeyLength}.",
+                $"设置文件 {Settings.FileName} 里的 {name} 长度不对：要 {QV.Account.Core.QVAccountManager.EncryptionKeyLength} 个字母或数字，现在是 {length} 个。请改正或者删掉这一项，然后重新打开游戏。");
+        }
     }
 
     public static void Launch() => Scenes.Load(BootScene);

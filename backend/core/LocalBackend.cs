@@ -75,7 +75,7 @@ public sealed class LocalBackend : HttpMessageHandler
         {
             return Reply.Error(HttpStatusCode.BadRequest, "malformed request");
         }
-        catch (Exception error) when (Store.IsDiskFull(error))
+        catch (Exception error) when (Store.IsDiskFull(error, _options.Folder))
         {
             _options.DiskFull();
             return Reply.Error(HttpStatusCode.InsufficientStorage, "disk full");

@@ -9,6 +9,9 @@ public sealed class Store : IDisposable
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
+    /// <summary>Less than this is no room for a page of the database and its journal.</summary>
+    private const long LeastSpace = 1L << 20;
+
     private SqliteConnection _connection;
 
     /// <summary>
@@ -47,6 +50,32 @@ public sealed class Store : IDisposable
     /// <summary>SQLite's result code for a full disk.</summary>
     public static bool IsDiskFull(Exception? error) =>
         error is SqliteException { SqliteErrorCode: 13 } || (error?.InnerException is { } cause && IsDiskFull(cause));
+
+    /// <summary>
+    /// Whether a write failed for want of space. Some file systems answer a full disk with a mere input-output error, so
+    /// after any fault of the disk the space left on the folder's own is measured.
+    /// </summary>
+    public static bool IsDiskFull(Exception? error, string folder) =>
+        IsDiskFull(error) || (IsStorageFault(error) && SpaceLeft(folder) < LeastSpace);
+
+    /// <summary>The bytes free for this program on the disk of the folder, or of the nearest folder above it that exists.</summary>
+    public static long? SpaceLeft(string folder)
+    {
+        try
+        {
+            var existing = new DirectoryInfo(Path.GetFullPath(folder));
+            while (!existing.Exists && existing.Parent is { } parent)
+            {
+                existing = parent;
+            }
+
+            return new DriveInfo(existing.FullName).AvailableFreeSpace;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(FormattableString sql)

@@ -15,9 +15,9 @@ internal sealed class FullScreenMemory(string dataFolder)
         {
             try
             {
-                return File.Exists(FilePath) && File.ReadAllText(FilePath).Trim() == FullScreen;
+                return File.Exists(FilePath) && AtomicFile.ReadPlainText(FilePath, 1 << 10).Trim() == FullScreen;
             }
-            catch (IOException)
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 return false;
             }

@@ -43,7 +43,12 @@ public static class AtomicFile
     /// </summary>
     /// <exception cref="InvalidDataException">The file is none of this program's.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static string ReadPlainText(string path, long largest)
+    public static string ReadPlainText(string path, long largest) => File.ReadAllText(PlainFile(path, largest));
+
+    /// <inheritdoc cref="ReadPlainText"/>
+    public static byte[] ReadPlainBytes(string path, long largest) => File.ReadAllBytes(PlainFile(path, largest));
+
+    private static string PlainFile(string path, long largest)
     {
         var file = new FileInfo(path);
         if (file.LinkTarget != null)
@@ -53,7 +58,7 @@ public static class AtomicFile
             throw new InvalidDataException("The file is empty, or is not a plain file.");
         if (length > largest)
             throw new InvalidDataException($"The file holds {length} bytes, far more than it ever should.");
-        return File.ReadAllText(path);
+        return path;
     }
 
     /// <summary>Renames an unreadable file so that it is not overwritten, and answers its new path.</summary>

@@ -7,6 +7,9 @@ namespace Ravelin.Engine;
 public static class Prefs
 {
     private static readonly Lock Gate = new();
+    /// <summary>The preferences are a few kilobytes; far more is damage.</summary>
+    private const long Largest = 16L << 20;
+
     private static JsonObject? _values;
     private static bool _isDirty;
 
@@ -87,9 +90,9 @@ public static class Prefs
         try
         {
             var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            return JsonNode.Parse(File.ReadAllText(FilePath), null, options) as JsonObject ?? throw new JsonException("It holds no object.");
+            return JsonNode.Parse(AtomicFile.ReadPlainText(FilePath, Largest), null, options) as JsonObject ?? throw new JsonException("It holds no object.");
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences in {FilePath} could not be read: {exception.Message}");
             Log.Guard(() => AtomicFile.SetAside(FilePath));

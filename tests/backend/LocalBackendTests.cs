@@ -62,6 +62,59 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal("this is no database, but somebody's file", File.ReadAllText(Path.Combine(folder.Path, "backend.db.damaged-1")));
     }
 
+    /// <summary>
+    /// A full disk is named as the disk even where the file system answers a write with a mere input-output error, as a
+    /// full memory disk does when a database made before must be opened again. It needs a disk of its own to fill, which
+    /// only the superuser may mount.
+    /// </summary>
+    [Fact]
+    public async Task AFullDiskIsToldAsTheDiskNotAsTheFolder()
+    {
+        using var folder = new TemporaryFolder();
+        Assert.True(Mount("tmpfs", folder.Path, "tmpfs", 0, "size=4m") == 0 || Environment.UserName != "root", "A memory disk could not be mounted.");
+        if (Environment.UserName != "root")
+            return;
+        try
+        {
+            using (var first = new LocalBackend(new(folder.Path, TimeProvider.System, new DefaultSettings(), Assert.Fail)))
+                Assert.Equal(HttpStatusCode.OK, (await new HttpClient(first).GetAsync(Configuration)).StatusCode);
+            using (var filler = File.Create(Path.Combine(folder.Path, "filler")))
+            {
+                try
+                {
+                    while (true)
+                        filler.Write(new byte[4096]);
+                }
+                catch (IOException)
+                {
+                    // The disk is full.
+                }
+            }
+
+            List<string> told = [];
+            using var backend = new LocalBackend(new(folder.Path, TimeProvider.System, new DefaultSettings(), told.Add)
+            {
+                DiskFull = () => told.Add("disk full"),
+                StorageFault = reason => told.Add($"folder: {reason}"),
+            });
+            var reply = await new HttpClient(backend).GetAsync(Configuration);
+            Assert.Equal(HttpStatusCode.InsufficientStorage, reply.StatusCode);
+            Assert.Equal(["disk full"], told);
+        }
+        finally
+        {
+            Assert.Equal(0, Unmount(folder.Path, 2));
+        }
+    }
+
+    private const string Configuration = "https://config-cn.ravelin.invalid/?bundle-identifier=a";
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mount", SetLastError = true)]
+    private static extern int Mount(string source, string target, string type, ulong flags, string options);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "umount2", SetLastError = true)]
+    private static extern int Unmount(string target, int flags);
+
     public void Dispose()
     {
         _backend.Dispose();

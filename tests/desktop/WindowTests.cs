@@ -40,6 +40,19 @@ public sealed class WindowTests
         Assert.All(everything.Where(entry => entry.Name != "Xvfb_screen0"), entry => Assert.Equal(UnixFileMode.None, entry.UnixFileMode & (UnixFileMode)0b000_111_111));
     }
 
+    /// <summary>A key of the settings that its cipher cannot take stops the start with a window that names the setting.</summary>
+    [Fact]
+    public async Task AnAccountKeyOfTheWrongLengthIsRefusedAtTheStart()
+    {
+        using var display = new VirtualDisplay();
+        File.WriteAllText(Path.Combine(display.DataFolder, "settings.json"), """{"keys": {"account": "too-short"}}""");
+        var game = display.StartGame();
+        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin 无法启动"), "key", "Return");
+        var (exitCode, errors) = await VirtualDisplay.Finish(game);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("keys.account", errors);
+    }
+
     /// <summary>The window takes the screen's own shape, so a 4:3 screen shows no bands; a wide one, none at the sides.</summary>
     [Theory]
     [InlineData(1024, 768)]

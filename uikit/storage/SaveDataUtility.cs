@@ -38,6 +38,9 @@ public static class SaveDataUtility
         }
     }
 
+    /// <summary>A record of a feature is small; one far larger is damage.</summary>
+    private const long LargestFile = 64L << 20;
+
     /// <summary>Null when the file is missing or cannot be read or parsed.</summary>
     public static T? Load<T>(string key, string? secret = null) where T : class
     {
@@ -69,7 +72,9 @@ public static class SaveDataUtility
     {
         try
         {
-            var text = File.ReadAllText(Folder.PathOf(key));
+            // Neither an empty file nor a pipe, whose length reads 0, is opened.
+            var path = Folder.PathOf(key);
+            var text = new FileInfo(path).Length == 0 ? "" : AtomicFile.ReadPlainText(path, LargestFile);
             return string.IsNullOrEmpty(secret) ? text : EncyptionUtility.DecryptAES(text, secret);
         }
         catch (Exception failure)

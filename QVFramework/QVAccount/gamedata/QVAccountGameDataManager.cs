@@ -53,9 +53,9 @@ public sealed class QVAccountGameDataManager(QVAccountManager account)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return File.Exists(path) ? AtomicFile.ReadPlainBytes(path, 256L << 20) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
         }

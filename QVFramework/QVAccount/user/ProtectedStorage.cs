@@ -3,12 +3,15 @@ namespace QV.Account.Core;
 /// <summary>Keeps secrets out of the preferences, each in a file that only its user can read.</summary>
 public static class ProtectedStorage
 {
+    /// <summary>A secret is a token or a key; one far longer is damage.</summary>
+    private const long LargestSecret = 64 << 10;
+
     public static string PathOf(string key) => Path.Combine(Device.DataFolder, $"{key}.secret");
 
     public static string Get(string key)
     {
         var secret = "";
-        Guard(key, path => secret = File.Exists(path) ? File.ReadAllText(path) : "");
+        Guard(key, path => secret = File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestSecret) : "");
         return secret;
     }
 
@@ -22,7 +25,7 @@ public static class ProtectedStorage
         {
             access(PathOf(key));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             QVAccountLogger.LogError(nameof(ProtectedStorage), $"{key} cannot be reached: {error.Message}");
         }

@@ -10,7 +10,8 @@ public sealed partial class QVAccountManager
 {
     public const string AccountDataKey = "QVAccountDataKey";
 
-    private const int EncryptionKeyLength = 16;
+    /// <summary>The bytes of "keys.account", the key of the cipher that carries numbers and addresses to the servers.</summary>
+    public const int EncryptionKeyLength = 16;
 
     private readonly QVAccountAPIRequest _api;
     private readonly QVAccountSystemManager _systems;

@@ -36,7 +36,7 @@ public sealed class QVBaseAppGroupManager : IQVBaseInitializable
     {
         try
         {
-            var text = File.Exists(path) ? File.ReadAllText(path) : "";
+            var text = File.Exists(path) ? AtomicFile.ReadPlainText(path, 1 << 20) : "";
             if (Json.Read<QVBaseAppGroupJSONData>(text) is { } registry)
             {
                 LogMessage($"Loading App Groups Data: {text}");

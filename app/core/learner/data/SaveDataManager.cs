@@ -15,8 +15,11 @@ public static class SaveDataManager
     /// <summary>A save holds at most a few megabytes; one far larger is damage.</summary>
     private const long LargestSave = 256L << 20;
 
-    /// <summary>Files that could not be read, nor renamed out of the way.</summary>
+    /// <summary>Files that could not be read, nor renamed out of the way, or that the system does not let the game read.</summary>
     private static readonly HashSet<string> Untouchable = [];
+
+    /// <summary>Files that are there, perhaps whole, but that the system refused to let the game read.</summary>
+    private static readonly HashSet<string> Refused = [];
 
     private static bool _failing;
 
@@ -117,6 +120,8 @@ public static class SaveDataManager
                 Repair(data, misfits, path, previous, IsOwn);
             return true;
         }
+        if (Refused.Contains(path))
+            return RefusedByPermissions(path);
         if (aside == null && File.Exists(path))
             Untouchable.Add(path);
         if (!File.Exists(previous))
@@ -127,6 +132,8 @@ public static class SaveDataManager
         }
 
         data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside, out _);
+        if (data == null && Refused.Contains(previous))
+            return RefusedByPermissions(path);
         if (data == null)
         {
             TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside ?? previousAside ?? path));
@@ -203,6 +210,19 @@ public static class SaveDataManager
     }
 
     /// <summary>
+    /// The child's file, or its previous one, is there but may not be read: neither is written over nor set aside, and
+    /// nothing starts over on the disk. The parent hears that it is the permissions, and no save is tried until then.
+    /// </summary>
+    private static bool RefusedByPermissions(string path)
+    {
+        Untouchable.Add(path);
+        if (!_failing)
+            TroubleFound?.Invoke(SaveTrouble.NotPermitted(path));
+        _failing = true;
+        return false;
+    }
+
+    /// <summary>
     /// A record that loaded with members dropped or defaulted: the file is set aside as it was, so that no later save copies
     /// it over the previous one, and each such member is taken from the previous file where that holds it whole.
     /// </summary>
@@ -250,6 +270,13 @@ public static class SaveDataManager
             Log($"{heading}{text.Length} characters.");
             return record;
         }
+        catch (UnauthorizedAccessException exception)
+        {
+            // Nothing says the file is damaged: it is left where it is, for the parent to set its permissions right.
+            Log($"{heading}Can't load {path}. The system does not let the game read it: {exception.Message}", XJLogger.Type.Error);
+            Refused.Add(path);
+            return null;
+        }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or InvalidDataException || IsFileFault(exception))
         {
             Log($"{heading}Can't load {path}. Exception is : {exception.Message}", XJLogger.Type.Error);
@@ -263,9 +290,9 @@ public static class SaveDataManager
     {
         try
         {
-            return File.ReadAllText(path);
+            return File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestSave) : "";
         }
-        catch (Exception exception) when (IsFileFault(exception))
+        catch (Exception exception) when (IsFileFault(exception) || exception is InvalidDataException)
         {
             Log($"Problem during load json.\n{exception.Message}");
             return "";
@@ -313,13 +340,13 @@ public static class SaveDataManager
     {
         if (!File.Exists(path))
             return;
-        var bytes = File.ReadAllBytes(path);
         try
         {
+            var bytes = AtomicFile.ReadPlainBytes(path, LargestSave);
             if (Json.Read<SaveData>(Encoding.UTF8.GetString(bytes), out var misfits) is { IsBlank: false } && misfits.Count == 0)
                 AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
             // What is not a record is never kept as the copy to fall back on.
         }

@@ -39,6 +39,11 @@ public sealed record SaveTrouble(string Title, string Message)
         "学习记录读不出来",
         "存档坏了，也没有能读的备份，只好从头开始。" + KeptAs(aside));
 
+    /// <summary>The file is there but the system does not let the game read it: nothing is wrong with the learning in it.</summary>
+    public static SaveTrouble NotPermitted(string path) => new(
+        "学习记录没有权限打开",
+        $"存档还在，但是这台电脑不让游戏读它：{path}。请检查这个文件的权限，然后重新打开游戏，进度就都回来了。在那之前学的不会记下，原来的存档也不会被改动。");
+
     public static SaveTrouble NotSaved(Exception failure) => new(
         "刚才的进度没能保存",
         IsDiskFull(failure)

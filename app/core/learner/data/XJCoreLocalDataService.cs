@@ -5,13 +5,25 @@ public sealed class XJCoreLocalDataService
 {
     private const char ByteOrderMark = '\uFEFF';
 
+    /// <summary>A child's local record is small; one far larger is damage.</summary>
+    private const long LargestFile = 64L << 20;
+
     public static XJCoreLocalDataService Instance { get; } = new();
 
     /// <summary>Empty when there is no such file. Waits for the writes still pending.</summary>
     public string LoadData(string childId, string fileName)
     {
         DiskWriter.Flush();
-        return PathOf(childId, fileName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+        var path = PathOf(childId, fileName);
+        try
+        {
+            return File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestFile) : "";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            XJLogger.Log(nameof(XJCoreLocalDataService), $"{path} cannot be read: {exception.Message}", XJLogger.Type.Error);
+            return "";
+        }
     }
 
     /// <summary>Written off the main thread, in turn with the other saves; a failure is logged.</summary>

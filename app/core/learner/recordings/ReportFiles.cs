@@ -22,7 +22,10 @@ public static class ReportFiles
         return full.StartsWith(root, StringComparison.Ordinal) && !PassesALink(root, full) ? full : null;
     }
 
-    /// <summary>Whether the folder, or any folder or file on the way from it to the path, is a link, which may lead anywhere.</summary>
+    /// <summary>
+    /// Whether the folder, or any folder or file on the way from it to the path, is a link, which may lead anywhere; a file
+    /// with a second name, a hard link, may be anybody's file.
+    /// </summary>
     private static bool PassesALink(string root, string full)
     {
         var step = root.TrimEnd(Path.DirectorySeparatorChar);
@@ -32,6 +35,6 @@ public static class ReportFiles
             if (new FileInfo(step).LinkTarget != null)
                 return true;
         }
-        return false;
+        return File.Exists(full) && FileLinks.CountOf(full) > 1;
     }
 }

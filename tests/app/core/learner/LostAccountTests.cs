@@ -25,6 +25,8 @@ public sealed class LostAccountTests : IDisposable
     [InlineData("lost token", false)]
     [InlineData("garbled token", false)]
     [InlineData("lost preferences", false)]
+    [InlineData("piped token", false)]
+    [InlineData("piped preferences", false)]
     [InlineData("expired", false)]
     public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
     {
@@ -48,6 +50,7 @@ public sealed class LostAccountTests : IDisposable
             game.StartServices();
             game.ForgiveFailedRequests();
             game.ForgiveErrors("database was damaged");
+            game.ForgiveErrors("not a plain file");
             game.Until(SaveTrouble.SessionLost.Title);
             game.Tap("确定");
             Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
@@ -214,6 +217,12 @@ public sealed class LostAccountTests : IDisposable
             case "garbled token":
                 File.WriteAllText(Path.Combine(DataFolder, QVAccountManager.AccountDataKey + ".secret"), "Bearer \u0001\u00ff\n garbage");
                 break;
+            case "piped token":
+            case "piped preferences":
+                var piped = Path.Combine(DataFolder, fault == "piped token" ? QVAccountManager.AccountDataKey + ".secret" : "preferences.json");
+                File.Delete(piped);
+                Assert.Equal(0, Mkfifo(piped));
+                break;
             case "lost preferences":
                 File.Delete(Path.Combine(DataFolder, "preferences.json"));
                 break;
@@ -227,4 +236,7 @@ public sealed class LostAccountTests : IDisposable
         File.WriteAllText(Path.Combine(DataFolder, Settings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
         return new DriverOptions { DataFolder = DataFolder };
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, uint mode = 0x180);
 }

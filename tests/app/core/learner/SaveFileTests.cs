@@ -198,6 +198,51 @@ public sealed class SaveFileTests : IDisposable
         }
     });
 
+    /// <summary>
+    /// A file the system does not let the game read is no damage: it and the previous one stay as they are, nothing is
+    /// written over them, and the parent hears that it is the permissions. The superuser reads any file of ours, so for
+    /// it the file is a link to a write-only file of the kernel's.
+    /// </summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AFileThatMayNotBeReadIsLeftAsItIsAndNamedAsThePermissions() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 3 });
+        SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 4 });
+        var (path, previous) = (SaveDataManager.GetDataPath("7"), SaveDataManager.GetPreviousPath("7"));
+        var (whole, before) = (File.ReadAllText(path), File.ReadAllText(previous));
+        var isRoot = Environment.UserName == "root";
+        if (isRoot)
+        {
+            File.Delete(path);
+            File.CreateSymbolicLink(path, "/sys/bus/pci/rescan");
+        }
+        else
+        {
+            File.SetUnixFileMode(path, UnixFileMode.None);
+        }
+
+        Assert.False(SaveDataManager.Load("7", out _));
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = "7", ProgressLessonID = 1 }));
+        Assert.False(SaveDataManager.Load("7", out _));
+        Assert.Equal([SaveTrouble.NotPermitted(path).Title], told.Select(trouble => trouble.Title));
+        Assert.Equal(before, File.ReadAllText(previous));
+        Assert.Equal(["SaveData7.json", "SaveData7.json.previous"], Directory.GetFiles(Path.GetDirectoryName(path)!, "SaveData7.json*").Select(Path.GetFileName).Order());
+        if (isRoot)
+        {
+            Assert.Equal("/sys/bus/pci/rescan", new FileInfo(path).LinkTarget);
+        }
+        else
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal(whole, File.ReadAllText(path));
+        }
+        game.ExpectError("does not let the game read");
+        game.ExpectError("is not written over");
+    });
+
     private static string Normal(string json) => System.Text.Json.Nodes.JsonNode.Parse(json)!.ToJsonString();
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]

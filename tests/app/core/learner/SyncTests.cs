@@ -230,6 +230,15 @@ public sealed class SyncTests : IDisposable
         Assert.Null(ReportFiles.ToStored(Path.Combine(folder, "linked", "secret.png")));
         Assert.Equal(Path.Combine(folder, "own.png"), ReportFiles.Resolve("LessonReport/own.png"));
 
+        // A hard link shows nothing of where it leads: the file has a second name, and is nobody's to take.
+        File.WriteAllText(Path.Combine(folder, "own.png"), "the child's");
+        Assert.Equal(Path.Combine(folder, "own.png"), ReportFiles.Resolve("LessonReport/own.png"));
+        var hard = Path.Combine(data, "hard-secret.png");
+        File.WriteAllText(hard, "not the child's");
+        Assert.Equal(0, HardLink(hard, Path.Combine(folder, "hard.png")));
+        Assert.Null(ReportFiles.Resolve("LessonReport/hard.png"));
+        Assert.Null(ReportFiles.ToStored(Path.Combine(folder, "hard.png")));
+
         Directory.Delete(folder, recursive: true);
         Directory.CreateSymbolicLink(folder, outside);
         Assert.Null(ReportFiles.Resolve("LessonReport/secret.png"));
@@ -351,4 +360,7 @@ public sealed class SyncTests : IDisposable
         File.WriteAllText(Path.Combine(folder, Settings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
         return new DriverOptions { DataFolder = folder };
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int HardLink(string existing, string name);
 }
