@@ -127,7 +127,7 @@ public sealed class MapJourneys
         var character = LessonConfigsContainer.CharactersOf(lessonId)[1];
         game.Map.HandleOnPortalTap(PortalType.Character, lessonId, character, isActiveTask: false, isLocked: true);
         game.Wait(1);
-        game.Tap("确定");
+        game.Tap("家长");
         game.SolveParentsLock();
         game.UntilLessonRuns();
         Assert.Equal((lessonId, progress), (RuntimeDataManager.CurrentLessonID, RuntimeDataManager.ProgressLessonID));

@@ -12,7 +12,9 @@ namespace Ravelin.Tests.CourseLine.VideoStops;
 
 /// <summary>
 /// The questions of a course video's stops, in a practice: choices dragged right and wrong, the story card and its
-/// target, the things found, and the spoken answers by scripted voice, retried and restarted, or with no microphone.
+/// target, the things found, and the spoken answers by scripted voice, retried and restarted, in a wide window and a 4:3
+/// one. With no microphone the spoken answers are passed over with their stars kept, which
+/// <see cref="Ravelin.Tests.CourseLine.Talk.TalkGoesOnJourneys"/> holds.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class VideoStopJourneys
@@ -21,7 +23,7 @@ public sealed class VideoStopJourneys
 
     [Theory]
     [InlineData(true, 1280, 720)]
-    [InlineData(false, 1024, 768)]
+    [InlineData(true, 1024, 768)]
     public Task EveryStopIsAnsweredRightAndWrongWithItsStars(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
     {
         var root = game.OpenCourseVoice("CourseLine/Practice/video-stops", microphone);
