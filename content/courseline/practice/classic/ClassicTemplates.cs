@@ -34,7 +34,7 @@ internal sealed class ClassicTemplates : IContentModule
         injecter.backGroundPic = board.Picture((Sprite?)null).Named("Background").Sorted(-1);
         var area = board.Child("Area");
         var outline = area.Child("outline");
-        outline.Picture((Sprite?)null).Named("outline").Tinted(Palette.Ink).Scaled(1.06f);
+        outline.Picture((Sprite?)null).Named("outline").Tinted(Palette.Ink);
         area.Child("shadow").Picture((Sprite?)null).Named("shadow").Tinted(Palette.Shadow);
         var sheet = area.Child(PaintingDataInjecter.DrawBoard);
         sheet.Add<MeshRenderer>(renderer => (renderer.Mesh, renderer.Material) = (Mesh.Quad(1, 1), new Material()));

@@ -21,7 +21,8 @@ internal static class HurdlesRaceTemplate
         ("Tazzo", "小老虎", Palette.Sun),
     ];
 
-    private static readonly float[] Lanes = [-1.7f, -2.75f, -3.8f];
+    /// <summary>The lanes' heights, far apart enough that runners side by side stand each in its own lane and not on one another's heads.</summary>
+    private static readonly float[] Lanes = [-1.55f, -2.75f, -3.95f];
 
     private static readonly string[] Crowd = ["🐻", "🐸", "🐧", "🦊", "🐨", "🐷", "🐮", "🐵"];
 
@@ -148,7 +149,7 @@ internal static class HurdlesRaceTemplate
     {
         var node = view.Child($"Runner{animal}").Hidden();
         var runner = node.Add<HurdlesRunner>();
-        runner._animator = node.Puppet(animal, 1.5f, "Idle").At(0, -.45f);
+        runner._animator = node.Puppet(animal, 1.3f, "Idle").At(0, -.4f);
         runner.tailEffect = node.Child("Tail").At(-.6f, 0).Hidden().With(tail => tail.SparkleTrail());
         runner.haloEffect = node.Glow(2.6f, Palette.Sun).At(0, .3f).Hidden().Node;
         runner.jumpArrow = node.Picture("⬆️", .8f).At(0, 1.9f).Named("JumpArrow").Hidden().Bobs(.15f, .5f).Node;

@@ -69,12 +69,13 @@ internal sealed class SceneTalkTemplates : IContentModule
         var shelf = visual.Child("Shelf").At(5.3f, .45f);
         shelf.Shadow(1.6f).At(0, -2.95f);
         shelf.Panel(2, 5.6f, Palette.Cream, .5f);
-        var tray = shelf.Child("Stickers").Sorted(9);
+        var tray = shelf.Child("Stickers");
         activity.itemNode = tray.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(1.6f, 5), false));
         var sticker = tray.Child("Sticker");
         sticker.Child("Visual").Picture("🍎", 1.2f).Named("Icon");
         sticker.Add<BoxCollider2D>();
-        sticker.Liftable(1.2f);
+        // Each sticker stands over the picture by itself; a tray drawn as one group cut off their right sides.
+        sticker.Liftable(1.2f).Sorted(9);
         sticker.Add<DragItemViewHelper>();
         sticker.Add<AttachItem>();
         activity.dragItemPrefab = sticker;
