@@ -45,6 +45,13 @@ public sealed class HeardSyllable
         set => SyllableJudge.ToneMargin = value;
     }
 
+    /// <summary>The doubt over a syllable said alone that earns the pass score; to try other settings.</summary>
+    public static float PassingDoubt
+    {
+        get => SyllableJudge.PassingDoubtAlone;
+        set => SyllableJudge.PassingDoubtAlone = value;
+    }
+
     /// <summary>How much a tone's height in the speaker's register counts against its shape; to try other settings.</summary>
     public static float LevelWeight
     {

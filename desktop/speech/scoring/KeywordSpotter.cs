@@ -402,7 +402,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
         var heard = _lastEnded.Contains(whole[^1]) ? _lastEnded.Sum(frame => frame.Weight) : float.PositiveInfinity;
         if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable)
-            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true), SpeechResult.PassScore, _lastEnded);
+            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, kind: false), SpeechResult.PassScore, _lastEnded);
 
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
@@ -410,7 +410,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (syllables.Count == 1 && SyllableJudge.FinalFault(frames[places[0]], syllables[0]) > MostFinalFault)
             return null;
 
-        var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false)).ToArray();
+        var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false)).ToArray();
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
@@ -419,7 +419,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return null;
 
         // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
-        var faults = places.Select((place, i) => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i))).ToArray();
+        var faults = places.Select((place, i) => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i), strict: true)).ToArray();
         if (faults.Any(fault => fault > MostToneFault))
             return null;
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);

@@ -37,6 +37,8 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         [Tones.Contour(4), [372, 372, 350, 300, 250], [385, 300, 240, 222, 218]],
     ];
 
+    private static readonly int[] StrictForms = [1, 1, 2, 1];
+
     private static readonly float[][][] Models = Array.ConvertAll(Contours, forms => Array.ConvertAll(forms, form =>
         form.Select(hertz => 12 * MathF.Log2(hertz)).ToArray()));
 
@@ -63,10 +65,14 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     }
 
     /// <summary>In semitones: how far the contour lies from the tone, said in any of its forms, in the speaker's register if known.</summary>
-    public float Distance(int tone, (float Centre, float Spread)? register)
+    /// <param name="strict">
+    /// Whether only the tone's full contours count, and of the third its low fall: among other words a syllable of like sound
+    /// is told apart from a keyword by its tone alone, and the looser forms let many more through.
+    /// </param>
+    public float Distance(int tone, (float Centre, float Spread)? register, bool strict = false)
     {
         var (centre, spread) = VoiceRegister.Recorded;
-        return Models[tone - 1].Min(model =>
+        return Models[tone - 1].Take(strict ? StrictForms[tone - 1] : int.MaxValue).Min(model =>
         {
             var mean = model.Average();
             var shapeGap = Tones.DistanceInSemitones(Shape, [.. model.Select(value => value - mean)]);

@@ -11,7 +11,7 @@ internal static class SyllableJudge
     // failed is worse than a wrong reading falsely passed: about one in sixteen unrelated syllables reaches it, where at 4.4
     // a speaker the model never heard had 76% to 89% of right readings passed. Within speech a laxer doubt let a wholly
     // wrong sentence pass, and a wrong answer's keywords be heard.
-    private const float PassingDoubtAlone = 4.7f;
+    internal static float PassingDoubtAlone { get; set; } = 4.7f;
     private const float PassingDoubtInSpeech = 3.9f;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
@@ -22,14 +22,21 @@ internal static class SyllableJudge
 
     /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
-    /// and a stranger's, stray from the recorded voice's without being wrong.
+    /// and a stranger's, stray from the recorded voice's without being wrong. On the woman heard with a model of the game's
+    /// voice, whose tones these are, 0.4 and 0.5 passed the same share of her worst tone, and 0.5 more other syllables and
+    /// wrong tones; at 0.7 more than a third of wrong tones passed.
     /// </summary>
-    internal static float ToneMargin { get; set; } = 0.5f;
+    internal static float ToneMargin { get; set; } = 0.4f;
 
     /// <summary>From 1 to 100 for the best of the readings, and 0 when there is no voice.</summary>
     /// <param name="alone">Tones are fully formed only in a syllable said on its own, and count for less elsewhere.</param>
     /// <param name="register">Where the speaker's voice lies, if enough of it has been heard, for the tone to be heard against.</param>
-    public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null)
+    /// <param name="kind">
+    /// Whether a tone within the margin passes, and a tone's looser forms count, as for a child reading aloud; a keyword
+    /// heard in free talk gets neither, since there a tone forgiven makes a false hit.
+    /// </param>
+    public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null,
+        bool kind = true)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
@@ -40,7 +47,7 @@ internal static class SyllableJudge
         {
             var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
-            var fault = MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin);
+            var fault = MathF.Max(0, ToneFault(tone, reading.Tone, register, strict: !kind) - (kind ? ToneMargin : 0));
             return alone
                 ? (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
@@ -52,10 +59,12 @@ internal static class SyllableJudge
     /// In semitones: how much better some other tone fits the frames' pitch than the nearest of the readings' tones does;
     /// 0 where a reading has the neutral tone or the pitch is too brief to have a shape.
     /// </summary>
-    public static float ToneFault(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register = null, bool alone = false)
+    /// <param name="strict">Whether only each tone's full contours count, as for a keyword among other words.</param>
+    public static float ToneFault(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register = null, bool alone = false,
+        bool strict = false)
     {
         var tone = SpokenTone.Hear(frames, alone);
-        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register));
+        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register, strict));
     }
 
     /// <summary>
@@ -74,8 +83,8 @@ internal static class SyllableJudge
     }
 
     /// <summary>In semitones: how much better some other tone fits.</summary>
-    private static float ToneFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register) =>
+    private static float ToneFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register, bool strict = false) =>
         heard is null || tone == Syllable.Neutral
             ? 0
-            : heard.Distance(tone, register) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register));
+            : heard.Distance(tone, register, strict) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register, strict));
 }
