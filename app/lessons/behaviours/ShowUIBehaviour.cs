@@ -10,8 +10,11 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     private const float HIDE_TWEEN_DURATION = 0.3f;
     private const float DefaultHalfScreen = 5;
 
+    /// <summary>The pause after each node unless the step is given its own.</summary>
+    public const float TWEEN_INTERVAL = 0.2f;
+
     /// <summary>The pause after each node; the last entry serves for the rest.</summary>
-    internal float[] _intervals = [0.2f];
+    internal float[] _intervals = [TWEEN_INTERVAL];
     internal Node[] uiVisuals = [];
     internal Type type;
     internal bool useCustomScale;
@@ -19,8 +22,8 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     internal bool hideOnAwake = true;
     internal Action action;
 
-    private Vector3[] _originalScaleArray = [];
-    private Vector3[] _originalPositionArray = [];
+    private Vector3[] originalScaleArray = [];
+    private Vector3[] originalPositionArray = [];
     private float _screenHeight;
     private float _screenWidth;
     private Routine? _task;
@@ -116,8 +119,8 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
         _isInitialized = true;
         _screenHeight = Camera.Main?.OrthographicSize ?? DefaultHalfScreen;
         _screenWidth = _screenHeight * (Camera.Main?.Aspect ?? 1);
-        _originalPositionArray = [.. uiVisuals.Select(visual => visual.LocalPosition)];
-        _originalScaleArray = [.. uiVisuals.Select(visual => useCustomScale ? customScale : visual.LocalScale)];
+        originalPositionArray = [.. uiVisuals.Select(visual => visual.LocalPosition)];
+        originalScaleArray = [.. uiVisuals.Select(visual => useCustomScale ? customScale : visual.LocalScale)];
         for (var i = 0; action == Action.Show && i < uiVisuals.Length; i++)
             Place(i, show: false);
     }
@@ -171,10 +174,10 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     /// <summary>A scale or a local position, by the type.</summary>
     private Vector3 Goal(int index, bool show) => type switch
     {
-        Type.Scale => show ? _originalScaleArray[index] : Vector3.Zero,
-        _ when show => _originalPositionArray[index],
-        Type.Move => GetHidePosition(_originalPositionArray[index]),
-        _ => GetHorizontalHidePosition(_originalPositionArray[index]),
+        Type.Scale => show ? originalScaleArray[index] : Vector3.Zero,
+        _ when show => originalPositionArray[index],
+        Type.Move => GetHidePosition(originalPositionArray[index]),
+        _ => GetHorizontalHidePosition(originalPositionArray[index]),
     };
 
     private void KillTweens() => Array.ForEach(uiVisuals, visual => visual.KillTweens());

@@ -7,7 +7,7 @@ public sealed class RiceFall : Component
 {
     private const float MoveSeconds = .5f;
 
-    internal Template riceTemplate = null!;
+    internal Template ricePrefab = null!;
     internal float pourRiceTime;
     internal BoxCollider2D StartPoint = null!;
     internal BoxCollider2D FallPoint = null!;
@@ -35,7 +35,7 @@ public sealed class RiceFall : Component
 
     private IEnumerator Drop(Vector3 place)
     {
-        var grain = riceTemplate.Instantiate(StartPoint.Node);
+        var grain = ricePrefab.Instantiate(StartPoint.Node);
         (grain.LocalPosition, grain.LocalEulerAngles) = (getRandomeInRect(StartPoint), new(0, 0, Rng.Range(0f, 360f)));
         grain.SetParent(FallPoint.Node);
         Record(grain.TweenLocalPosition(getRandomeInRect(FallPoint), MoveSeconds));
