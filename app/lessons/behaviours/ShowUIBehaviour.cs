@@ -22,14 +22,20 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     internal bool hideOnAwake = true;
     internal Action action;
 
-    private Vector3[] originalScaleArray = [];
-    private Vector3[] originalPositionArray = [];
+    private Vector3[] _originalScaleArray = [];
+    private Vector3[] _originalPositionArray = [];
     private float _screenHeight;
     private float _screenWidth;
     private Routine? _task;
     private bool _isInitialized;
 
     public event Action<Node>? OnUIReadyToShow;
+
+    /// <summary>The sizes the nodes show at, taken when the step first runs.</summary>
+    public IReadOnlyList<Vector3> originalScaleArray => _originalScaleArray;
+
+    /// <summary>The places the nodes show at, taken when the step first runs.</summary>
+    public IReadOnlyList<Vector3> originalPositionArray => _originalPositionArray;
 
     public enum Type
     {
@@ -119,8 +125,8 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
         _isInitialized = true;
         _screenHeight = Camera.Main?.OrthographicSize ?? DefaultHalfScreen;
         _screenWidth = _screenHeight * (Camera.Main?.Aspect ?? 1);
-        originalPositionArray = [.. uiVisuals.Select(visual => visual.LocalPosition)];
-        originalScaleArray = [.. uiVisuals.Select(visual => useCustomScale ? customScale : visual.LocalScale)];
+        _originalPositionArray = [.. uiVisuals.Select(visual => visual.LocalPosition)];
+        _originalScaleArray = [.. uiVisuals.Select(visual => useCustomScale ? customScale : visual.LocalScale)];
         for (var i = 0; action == Action.Show && i < uiVisuals.Length; i++)
             Place(i, show: false);
     }
@@ -174,10 +180,10 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     /// <summary>A scale or a local position, by the type.</summary>
     private Vector3 Goal(int index, bool show) => type switch
     {
-        Type.Scale => show ? originalScaleArray[index] : Vector3.Zero,
-        _ when show => originalPositionArray[index],
-        Type.Move => GetHidePosition(originalPositionArray[index]),
-        _ => GetHorizontalHidePosition(originalPositionArray[index]),
+        Type.Scale => show ? _originalScaleArray[index] : Vector3.Zero,
+        _ when show => _originalPositionArray[index],
+        Type.Move => GetHidePosition(_originalPositionArray[index]),
+        _ => GetHorizontalHidePosition(_originalPositionArray[index]),
     };
 
     private void KillTweens() => Array.ForEach(uiVisuals, visual => visual.KillTweens());

@@ -7,8 +7,11 @@ public sealed class RiceFall : Component
 {
     private const float MoveSeconds = .5f;
 
-    internal Template ricePrefab = null!;
+    internal Template riceTemplate = null!;
     internal float pourRiceTime;
+
+    /// <summary>The grain, as the course's templates name it.</summary>
+    internal Template ricePrefab { get => riceTemplate; set => riceTemplate = value; }
     internal BoxCollider2D StartPoint = null!;
     internal BoxCollider2D FallPoint = null!;
 
@@ -35,7 +38,7 @@ public sealed class RiceFall : Component
 
     private IEnumerator Drop(Vector3 place)
     {
-        var grain = ricePrefab.Instantiate(StartPoint.Node);
+        var grain = riceTemplate.Instantiate(StartPoint.Node);
         (grain.LocalPosition, grain.LocalEulerAngles) = (getRandomeInRect(StartPoint), new(0, 0, Rng.Range(0f, 360f)));
         grain.SetParent(FallPoint.Node);
         Record(grain.TweenLocalPosition(getRandomeInRect(FallPoint), MoveSeconds));

@@ -87,7 +87,7 @@ public static class WritingTemplates
         bowl.Picture("🐥", 1.2f).At(0, .85f).Bobs(.06f, .8f);
         bowl.Oval(1.7f, .6f, Palette.Blue.Lip()).At(0, -.08f);
         bowl.Oval(1.7f, .55f, Palette.Blue);
-        (bowl.ricePrefab, bowl.pourRiceTime) = (new("Grain", grain => Grain(grain)), 1.5f);
+        (bowl.riceTemplate, bowl.pourRiceTime) = (new("Grain", grain => Grain(grain)), 1.5f);
         (bowl.StartPoint, bowl.FallPoint) = (Spot(bowl, 1.7f), Spot(bowl, .2f));
         bowl.RicePosList = [.. Enumerable.Range(0, 18).Select(grain => Scatter(grain, 18, new(.62f, .17f)))];
         activity.OnActivityStart += () => Wait.NextFrame.Then(bowl.PourRice, activity);
