@@ -26,6 +26,18 @@ public sealed class RenderQuadScaler : Component
         Node.LocalScale = new(scale.X, scale.Y, 1);
     }
 
+    /// <summary>
+    /// Keeps the picture's aspect ratio and covers the former box; the longer side reaches beyond it, a wide picture
+    /// only to the right, under the panel, so that its left edge, where a line of text begins, stays in sight.
+    /// </summary>
+    public void ScaleToFill(float width, float height, bool verticallyMirrored)
+    {
+        var (sx, sy) = (Node.LocalScale.X, Node.LocalScale.Y);
+        var scale = width / height > sx / sy ? new Vector2(sy * width / height, sy) : new Vector2(sx, sx * height / width);
+        Node.LocalScale = new(scale.X, verticallyMirrored ? -scale.Y : scale.Y, 1);
+        Node.Position += new Vector3((scale.X - sx) / 2, 0, 0);
+    }
+
     private void Cover(float rightBorderX, float inset)
     {
         if (Camera.Main is not { } camera)

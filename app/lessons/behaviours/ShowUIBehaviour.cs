@@ -10,8 +10,11 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     private const float HIDE_TWEEN_DURATION = 0.3f;
     private const float DefaultHalfScreen = 5;
 
+    /// <summary>The pause after each node unless the step is given its own.</summary>
+    public const float TWEEN_INTERVAL = 0.2f;
+
     /// <summary>The pause after each node; the last entry serves for the rest.</summary>
-    internal float[] _intervals = [0.2f];
+    internal float[] _intervals = [TWEEN_INTERVAL];
     internal Node[] uiVisuals = [];
     internal Type type;
     internal bool useCustomScale;
@@ -27,6 +30,12 @@ public sealed class ShowUIBehaviour : InteractBehaviourTrigger, ILessonResetable
     private bool _isInitialized;
 
     public event Action<Node>? OnUIReadyToShow;
+
+    /// <summary>The sizes the nodes show at, taken when the step first runs.</summary>
+    public IReadOnlyList<Vector3> originalScaleArray => _originalScaleArray;
+
+    /// <summary>The places the nodes show at, taken when the step first runs.</summary>
+    public IReadOnlyList<Vector3> originalPositionArray => _originalPositionArray;
 
     public enum Type
     {

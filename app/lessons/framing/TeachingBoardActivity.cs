@@ -9,7 +9,7 @@ public sealed class TeachingBoardActivity : CharacterActivity
     private const float JumpSeconds = .3f;
 
     internal SwapType swapType;
-    internal int pageIndexToShow = LessonTeachingBoardAssets.HIDE_PAGE_FLAG;
+    internal int pageIndexToShow = LessonTeachingBoardAssets.HidePageFlag;
 
     public enum SwapType
     {
@@ -48,7 +48,7 @@ public sealed class TeachingBoardActivity : CharacterActivity
                 TurnTo(pageIndexToShow);
                 break;
             case SwapType.Hide:
-                TurnTo(LessonTeachingBoardAssets.HIDE_PAGE_FLAG);
+                TurnTo(LessonTeachingBoardAssets.HidePageFlag);
                 break;
             case SwapType.ShowBoard:
                 utils.Board.Show(() => JumpAndFinish(AnimalGeneralAnimation.JumpIn), withAssets: true);

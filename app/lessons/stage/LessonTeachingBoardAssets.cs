@@ -3,11 +3,11 @@ namespace QV.XJ.Lesson;
 /// <summary>A sector's pages, which ride on the teaching board and slide through it one at a time.</summary>
 public class LessonTeachingBoardAssets : Component
 {
-    public const int HIDE_PAGE_FLAG = -1;
+    public const int HidePageFlag = -1;
 
-    public const float ASSET_START_Y = 11;
-    public const float ASSET_SHOW_Y = 0;
-    public const float ASSET_HIDE_Y = -11;
+    protected const float AssetStartY = 11;
+    protected const float AssetShowY = 0;
+    protected const float AssetHideY = -11;
     private const float MoveDuration = .4f;
 
     internal List<Node?> boardPages = [];
@@ -41,8 +41,8 @@ public class LessonTeachingBoardAssets : Component
         UpdatePagesPosition();
     }
 
-    /// <summary>The index itself when it names a page, else <see cref="HIDE_PAGE_FLAG"/>.</summary>
-    public int ClampPageIndex(int pageIndex) => pageIndex >= 0 && pageIndex < boardPages.Count ? pageIndex : HIDE_PAGE_FLAG;
+    /// <summary>The index itself when it names a page, else <see cref="HidePageFlag"/>.</summary>
+    public int ClampPageIndex(int pageIndex) => pageIndex >= 0 && pageIndex < boardPages.Count ? pageIndex : HidePageFlag;
 
     /// <summary>An index outside the pages shows none.</summary>
     public void ShowPage(int pageIndex, bool showImmediately, bool hideImmediate, Action? callback)
@@ -63,8 +63,8 @@ public class LessonTeachingBoardAssets : Component
     /// <summary>Slides the page leaving out and the asked one in; asking for none slides out only, and calls back when it is gone.</summary>
     private void SwitchToPage(int leaving, int page, bool showImmediately, bool hideImmediate, Action? callback)
     {
-        var showsNone = page == HIDE_PAGE_FLAG;
-        if (leaving != HIDE_PAGE_FLAG && leaving != page)
+        var showsNone = page == HidePageFlag;
+        if (leaving != HidePageFlag && leaving != page)
             SlideOut(PageAt(leaving), hideImmediate, showsNone ? callback : null);
         else if (showsNone)
             callback?.Invoke();
@@ -129,7 +129,7 @@ public class LessonTeachingBoardAssets : Component
     {
         if (atOnce)
             page?.Active = false;
-        Slide(page, ASSET_HIDE_Y, MoveDuration, () =>
+        Slide(page, AssetHideY, MoveDuration, () =>
         {
             page?.Active = false;
             callback?.Invoke();
@@ -139,8 +139,8 @@ public class LessonTeachingBoardAssets : Component
     private void SlideIn(Node? page, bool atOnce, Action? callback)
     {
         if (page != null)
-            Place(page.SetActive(true), ASSET_START_Y);
-        Slide(page, ASSET_SHOW_Y, atOnce ? 0 : MoveDuration, callback);
+            Place(page.SetActive(true), AssetStartY);
+        Slide(page, AssetShowY, atOnce ? 0 : MoveDuration, callback);
     }
 
     private void Slide(Node? page, float y, float seconds, Action? callback)
@@ -157,7 +157,7 @@ public class LessonTeachingBoardAssets : Component
         {
             if (PageAt(index) is not { } page)
                 continue;
-            Place(page, index < currentPageIndex ? ASSET_HIDE_Y : index > currentPageIndex ? ASSET_START_Y : ASSET_SHOW_Y);
+            Place(page, index < currentPageIndex ? AssetHideY : index > currentPageIndex ? AssetStartY : AssetShowY);
             page.Active = index == currentPageIndex;
         }
     }

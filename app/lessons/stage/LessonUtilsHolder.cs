@@ -129,7 +129,7 @@ public sealed class LessonUtilsHolder : StageEventHolder
     private static (int PageIndex, bool HideImmediate) ParseStringToTeachBoardData(string text)
     {
         var parts = text.Split([' ', ',', '，', '|'], StringSplitOptions.RemoveEmptyEntries);
-        return (int.TryParse(parts.ElementAtOrDefault(0), out var page) ? page : LessonTeachingBoardAssets.HIDE_PAGE_FLAG,
+        return (int.TryParse(parts.ElementAtOrDefault(0), out var page) ? page : LessonTeachingBoardAssets.HidePageFlag,
             bool.TryParse(parts.ElementAtOrDefault(1), out var atOnce) && atOnce);
     }
 }

@@ -132,7 +132,7 @@ public class ConnectCardsActivity : CutCardsActivity
     {
         DoToggleEnable(false);
         Stage.PlayOnHosts(AnimalGeneralAnimation.JumpOut);
-        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HIDE_PAGE_FLAG, false, false, null);
+        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HidePageFlag, false, false, null);
         var isBoardDown = false;
         Stage.Board.Show(() => isBoardDown = true, withAssets: false);
         yield return Wait.Until(() => isBoardDown && _initFinished);

@@ -213,7 +213,7 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
         DoToggleEnable(false);
         _inEnd = false;
         Stage.PlayOnHosts(AnimalGeneralAnimation.JumpOut);
-        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HIDE_PAGE_FLAG, false, false, null);
+        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HidePageFlag, false, false, null);
         Stage.Board.Hide(null);
         yield return Wait.Until(() => _initFinished);
 

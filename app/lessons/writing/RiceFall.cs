@@ -9,6 +9,9 @@ public sealed class RiceFall : Component
 
     internal Template riceTemplate = null!;
     internal float pourRiceTime;
+
+    /// <summary>The grain, as the course's templates name it.</summary>
+    internal Template ricePrefab { get => riceTemplate; set => riceTemplate = value; }
     internal BoxCollider2D StartPoint = null!;
     internal BoxCollider2D FallPoint = null!;
 

@@ -188,7 +188,7 @@ internal sealed class BehaviourSpecimens : IContentModule
         {
             var cake = toy.Picture("🍰").Named("Cake");
             s.Show(cake).Pause(1).Meanwhile(eat =>
-                eat.Step<HideObjectBehavior>(step => (step._fromGameObject, step._hidingNames) = (toy.Node, ["Cake"])));
+                eat.Step<HideObjectBehavior>(step => (step._fromObject, step._hidingNames) = (toy.Node, ["Cake"])));
         }, 1.9f);
 
         var word = shelf.Card("RadicalBlink");

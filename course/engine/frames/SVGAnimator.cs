@@ -47,15 +47,15 @@ public sealed class SVGAnimator : SVGAnimatorBase
     protected override void StopCurrentClip()
     {
         base.StopCurrentClip();
-        if (LastIndex < 0 || LastIndex >= RenderList.Count)
+        if (lastIndex < 0 || lastIndex >= RenderList.Count)
             return;
-        RenderList[LastIndex].Enabled = false;
-        Render.Sprite = CurrentFrames.ElementAtOrDefault(LastIndex);
+        RenderList[lastIndex].Enabled = false;
+        Render.Sprite = CurrentFrames.ElementAtOrDefault(lastIndex);
     }
 
     private void HideShownChild()
     {
-        if (LastIndex >= 0 && LastIndex < RenderList.Count)
-            RenderList[LastIndex].Enabled = false;
+        if (lastIndex >= 0 && lastIndex < RenderList.Count)
+            RenderList[lastIndex].Enabled = false;
     }
 }

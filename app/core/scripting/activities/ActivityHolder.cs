@@ -7,6 +7,9 @@ public class ActivityHolder : Asset
 {
     internal Template? activityTemplate;
 
+    /// <summary>The template, as the course's holders name it.</summary>
+    internal Template? activityPrefab { get => activityTemplate; set => activityTemplate = value; }
+
     public Activity? GetTemplateActivity() => activityTemplate?.Prototype.Get<Activity>();
 
     public virtual bool LoadActivity([NotNullWhen(true)] out IActivity? activity)

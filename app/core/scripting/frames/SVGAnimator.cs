@@ -13,10 +13,10 @@ public class SVGAnimator : Component
 
     private Sprite[] currentFrames = [];
     private SVGFramesClip? currentClip;
-    private string? currentClipName;
-    private float currentNormalizedProgress;
+    private string? _currentClipName;
+    private float _currentNormalizedProgress;
     private bool _isPlaying;
-    private int lastIndex;
+    private int _lastIndex;
     private bool _isReturning;
     private Action<PlayEvent, string>? _playEventHelper;
 
@@ -39,10 +39,10 @@ public class SVGAnimator : Component
     /// <summary>From 0 to 1. A new value shows at once only while playing.</summary>
     public float Progress
     {
-        get => currentNormalizedProgress;
+        get => _currentNormalizedProgress;
         set
         {
-            currentNormalizedProgress = value;
+            _currentNormalizedProgress = value;
             if (_isPlaying)
                 Redraw();
         }
@@ -51,7 +51,13 @@ public class SVGAnimator : Component
     public float Time { get => Progress * Duration; set => Progress = value / Duration; }
 
     /// <summary>The picture on show, or the one to show first when a clip loaded starts.</summary>
-    protected int LastIndex => lastIndex;
+    protected int lastIndex => _lastIndex;
+
+    /// <summary>The name of the clip loaded, as the course's animators call it.</summary>
+    protected string? currentClipName => _currentClipName;
+
+    /// <summary>Where the clip stands from 0 to 1, as the course's animators call it.</summary>
+    protected float currentNormalizedProgress => _currentNormalizedProgress;
 
     /// <summary>The expanded pictures of the current clip.</summary>
     protected Sprite[] CurrentFrames => currentFrames;
@@ -63,7 +69,7 @@ public class SVGAnimator : Component
 
     public bool IsPlaying() => _isPlaying;
 
-    public bool IsPlaying(string clipName) => _isPlaying && currentClipName == clipName;
+    public bool IsPlaying(string clipName) => _isPlaying && _currentClipName == clipName;
 
     public void Play(bool reset = true)
     {
@@ -117,13 +123,13 @@ public class SVGAnimator : Component
 
     public void GotoNextFrame()
     {
-        if (currentClipName == null && clips.Length > 0)
+        if (_currentClipName == null && clips.Length > 0)
             Load(clips[0]);
         if (currentFrames.Length == 0)
             return;
 
         // To the middle of the next frame, so that rounding can neither repeat a frame nor miss the end.
-        currentNormalizedProgress = (MathF.Floor(Progress * currentFrames.Length) + 1.5f) / currentFrames.Length;
+        _currentNormalizedProgress = (MathF.Floor(Progress * currentFrames.Length) + 1.5f) / currentFrames.Length;
         Redraw();
         CheckEnd();
     }
@@ -135,7 +141,7 @@ public class SVGAnimator : Component
         {
             Log.Error($"Cant find clip by name: {clipName}");
         }
-        else if (clip.Name == currentClipName)
+        else if (clip.Name == _currentClipName)
         {
             GotoNextFrame();
         }
@@ -161,13 +167,13 @@ public class SVGAnimator : Component
     {
     }
 
-    /// <summary>Draws picture <paramref name="index"/> of the current clip; the picture shown before is still at <see cref="LastIndex"/>.</summary>
+    /// <summary>Draws picture <paramref name="index"/> of the current clip; the picture shown before is still at <see cref="lastIndex"/>.</summary>
     protected virtual void SetRenderClip(int index) => Render.Sprite = currentFrames[index];
 
     /// <summary>Shows one picture that is no frame being played, such as the last one of a finished clip.</summary>
     protected virtual void SetVectorGraphics(Sprite? picture) => Render.Sprite = picture;
 
-    /// <summary>What happens when a frame has been shown, after <see cref="LastIndex"/> names it.</summary>
+    /// <summary>What happens when a frame has been shown, after <see cref="lastIndex"/> names it.</summary>
     protected virtual void OnFrameShown(int index)
     {
     }
@@ -202,9 +208,9 @@ public class SVGAnimator : Component
             Log.Error($"SVGAnimator({Node.Name}): this clip to play is null!");
             return;
         }
-        if (reset || clip.Name != currentClipName)
+        if (reset || clip.Name != _currentClipName)
             Load(clip);
-        Resume(lastIndex);
+        Resume(_lastIndex);
     }
 
     /// <summary>
@@ -213,14 +219,14 @@ public class SVGAnimator : Component
     /// </summary>
     protected void Load(SVGFramesClip clip, float? progress = null)
     {
-        (currentClip, currentClipName) = (clip, clip.Name);
+        (currentClip, _currentClipName) = (clip, clip.Name);
         currentFrames = clip.FramesWithFPS;
         Duration = clip.Duration;
         LoopType = clip.DefaultLoopType;
         _isReturning = false;
-        currentNormalizedProgress = progress ?? (PlaySpeed < 0 ? 1 : 0);
+        _currentNormalizedProgress = progress ?? (PlaySpeed < 0 ? 1 : 0);
         if (currentFrames.Length > 0)
-            lastIndex = Math.Clamp(MathX.FloorToInt(Progress * currentFrames.Length), 0, currentFrames.Length - 1);
+            _lastIndex = Math.Clamp(MathX.FloorToInt(Progress * currentFrames.Length), 0, currentFrames.Length - 1);
     }
 
     /// <summary>Plays the current clip on from picture <paramref name="index"/>.</summary>
@@ -238,7 +244,7 @@ public class SVGAnimator : Component
             return;
         index = Math.Clamp(index, 0, currentFrames.Length - 1);
         SetRenderClip(index);
-        lastIndex = index;
+        _lastIndex = index;
         OnFrameShown(index);
     }
 
@@ -259,7 +265,7 @@ public class SVGAnimator : Component
         Raise(PlayEvent.OnAnimationEnd);
         if (LoopType == SVGFramesClip.LoopType.Loop)
         {
-            currentNormalizedProgress -= MathX.Sign(Velocity);
+            _currentNormalizedProgress -= MathX.Sign(Velocity);
             Redraw();
         }
         else
@@ -269,5 +275,5 @@ public class SVGAnimator : Component
         Raise(PlayEvent.OnAnimationBegin);
     }
 
-    private void Raise(PlayEvent playEvent) => _playEventHelper?.Invoke(playEvent, currentClipName ?? "");
+    private void Raise(PlayEvent playEvent) => _playEventHelper?.Invoke(playEvent, _currentClipName ?? "");
 }

@@ -32,7 +32,7 @@ public class TapChecker : Component
     private bool _initialized;
     private int? _fingerId;
     private Vector2 _startPosition;
-    private float startTouchTime;
+    private float _startTouchTime;
     private bool _released;
     private float _holdTime = DefaultHoldTime;
     private Routine? _holdTimer;
@@ -42,6 +42,9 @@ public class TapChecker : Component
     public float CheckTapDistance => checkTapDistance;
     public Collider3D? Collider { get; private set; }
     public Collider2D? Collider2D => collider2D;
+
+    /// <summary>When the followed finger came down, in game time.</summary>
+    public float startTouchTime => _startTouchTime;
 
     public void Setup()
     {
@@ -98,7 +101,7 @@ public class TapChecker : Component
         if (_fingerId != null && !_released)
             return;
         var finger = hit.touch.fingerId;
-        (_fingerId, _released, _startPosition, startTouchTime) = (finger, false, hit.worldPosition.XY, GameTime.Now);
+        (_fingerId, _released, _startPosition, _startTouchTime) = (finger, false, hit.worldPosition.XY, GameTime.Now);
         if (Node.ActiveInHierarchy)
             _holdTimer = Wait.Seconds(_holdTime).Then(() => OnHold?.Invoke(new TapInfo(finger)), this);
         QVInput.Instance.OnTouchUp += HandleTouchUp;
@@ -110,7 +113,7 @@ public class TapChecker : Component
             return;
         _holdTimer?.Stop();
         var isNear = Vector2.Distance(hit.worldPosition.XY, _startPosition) < checkTapDistance;
-        if (isNear && GameTime.Now - startTouchTime < checkTapTime * GameTime.Scale)
+        if (isNear && GameTime.Now - _startTouchTime < checkTapTime * GameTime.Scale)
             OnTouch();
     }
 

@@ -7,6 +7,9 @@ public class ChangeAlphaBehaviour : CurveBehaviour
     internal Renderer[] svgs = [];
     internal SpriteRenderer[] sprites = [];
     internal TextRenderer[] texts = [];
+
+    /// <summary>Texts laid out on a canvas.</summary>
+    internal Label[] textsPro = [];
     internal ITintedCharacter[] _svgCharacters = [];
 
     /// <summary>When nothing is listed, all that is drawn below this node fades.</summary>
@@ -16,7 +19,7 @@ public class ChangeAlphaBehaviour : CurveBehaviour
     public Renderer[] SVGs { set => svgs = value; }
     public ITintedCharacter[] SvgCharacters { set => _svgCharacters = value; }
 
-    private IEnumerable<ITinted> Tinted => [.. _svgImages, .. svgs, .. sprites, .. texts];
+    private IEnumerable<ITinted> Tinted => [.. _svgImages, .. svgs, .. sprites, .. texts, .. textsPro];
 
     public override void DoInitialize()
     {

@@ -4,12 +4,15 @@ namespace QV.XJ.Core;
 public sealed class HideObjectBehavior : InteractBehaviourTrigger
 {
     internal bool _hideOnStart;
-    internal Node? _fromGameObject;
+    internal Node? _fromObject;
     internal string[] _hidingNames = [];
+
+    /// <summary>The node searched, as the course's templates name it.</summary>
+    internal Node? _fromGameObject { get => _fromObject; set => _fromObject = value; }
 
     public void HideAll()
     {
-        foreach (var node in (_fromGameObject ?? Node).SelfAndDescendants(includeInactive: false))
+        foreach (var node in (_fromObject ?? Node).SelfAndDescendants(includeInactive: false))
         {
             if (_hidingNames.Contains(node.Name))
                 node.SetActive(false);

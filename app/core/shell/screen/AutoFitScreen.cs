@@ -11,14 +11,16 @@ public sealed class AutoFitScreen : Component
     internal readonly Signal _onUpdatePositionFinish = new();
     internal Vector2 viewPosition;
     internal Camera? overrideCamera;
-    /// <summary>Keeps the node out of the screen's notches and rounded corners.</summary>
-    internal bool useSafeArea = true;
+    internal bool _ignoreSafeArea;
 
     /// <summary>Ignores how the camera has moved since it was found.</summary>
     internal bool keepInOriginalPosition;
 
     private Camera? _camera;
     private Vector3 _cameraOriginalPosition;
+
+    /// <summary>Keeps the node out of the screen's notches and rounded corners.</summary>
+    internal bool useSafeArea { get => !_ignoreSafeArea; set => _ignoreSafeArea = !value; }
 
     public static void OverrideMaxRatio(float? ratio) => _maxRatio = ratio;
 
@@ -42,7 +44,7 @@ public sealed class AutoFitScreen : Component
     /// <summary>Where in the viewport the node goes on this screen: inside the safe area if asked, and no wider than the widest aspect.</summary>
     public Vector2 GetViewPosition()
     {
-        var point = VisibleArea.Clamp(viewPosition, ignoreSafeArea: !useSafeArea);
+        var point = VisibleArea.Clamp(viewPosition, _ignoreSafeArea);
         if (Screen.Aspect > 1)
             point.X = (point.X - 0.5f) * MathF.Min(1, (_maxRatio ?? MaxWidthRatio) / Screen.Aspect) + 0.5f;
         return point;

@@ -16,12 +16,20 @@ public class HoverActivity : GeneralInteractActivity
     // The area that each held item is filling; two fingers can fill at once.
     private readonly Dictionary<HoverItem, HoverArea> _targets = [];
 
+    /// <summary>The area the finger is filling now, and the item it fills it with; others let go may still be filling theirs.</summary>
+    private HoverArea? tarArea;
+    private HoverItem? tarItem;
+
     // Items let go of over their area, which stay there until it is full: a child drops a tool where it is wanted.
     private readonly HashSet<HoverItem> _dropped = [];
     private List<HoverItem> allItems = [];
     private bool _isEnding;
 
     public HoverArea[] Areas => areas;
+
+    public HoverArea? TarArea => tarArea;
+
+    public HoverItem? TarItem => tarItem;
     public bool CanHover { get; private set; }
 
     public override void AutoFinish() { }
@@ -107,6 +115,8 @@ public class HoverActivity : GeneralInteractActivity
         var target = _targets.GetValueOrDefault(item);
         _targets.Remove(item);
         _dropped.Remove(item);
+        if (tarItem == item)
+            (tarArea, tarItem) = (null, null);
         if (type == DragEventType.Draging)
         {
             Aim(item);
@@ -129,7 +139,7 @@ public class HoverActivity : GeneralInteractActivity
     {
         var target = Array.Find(areas, area => area.IsAcceptable(item) && area.IsOverlap(item.Node.Position) && !area.IsFull);
         if (target != null)
-            _targets[item] = target;
+            (_targets[item], tarArea, tarItem) = (target, target, item);
         item.SetHoverState(target != null ? HoverItem.HoverState.Hovering : HoverItem.HoverState.Draging);
     }
 

@@ -47,7 +47,9 @@ public class HoverItem : Component
     }
 
     public QVDrag2D? Drag { get; private set; }
-    public HoverState TheHoverState { get; private set; }
+    private HoverState _hoverState;
+
+    public HoverState TheHoverState => _hoverState;
 
     public void Setup(Action<HoverItem, DragEventType>? dragCallback)
     {
@@ -63,9 +65,9 @@ public class HoverItem : Component
 
     public void SetHoverState(HoverState state)
     {
-        if (state == TheHoverState)
+        if (state == _hoverState)
             return;
-        TheHoverState = state;
+        _hoverState = state;
         CommonUtils.DoMultiStartInteract(state switch
         {
             HoverState.DragStart => playDragStart,

@@ -45,7 +45,9 @@ public partial class GeneralRotateObject
         private int? uiHintID;
 
         public bool Clockwise => clockwise;
-        public Collider2D? TouchCollider { get; private set; }
+        private Collider2D? touchCollider;
+
+        public Collider2D? TouchCollider => touchCollider;
 
         public void Initialize(QVRaycastReceiver touchReceiver, Action<bool>? toggleIdleHint)
         {
@@ -55,7 +57,7 @@ public partial class GeneralRotateObject
                 return;
             }
             touchReceiver.OnTouch += Grab;
-            TouchCollider = touchReceiver.Node.Get<Collider2D>();
+            touchCollider = touchReceiver.Node.Get<Collider2D>();
             TouchCollider?.Enabled = false;
             ontouchCallBack += toggleIdleHint;
         }

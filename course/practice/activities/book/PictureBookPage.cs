@@ -75,6 +75,10 @@ public sealed class PictureBookPage : Component
             animator.ResetToStart();
     }
 
+    /// <summary>Every frame animator of the page, hidden ones too, but none tagged "Ignore": what a page's list of animators should hold.</summary>
+    public List<SVGAnimatorBase> GetAllSvgAniamtor() =>
+        [.. Node.GetAllInChildren<SVGAnimatorBase>(includeInactive: true).Where(animator => animator.Node.Tag != "Ignore")];
+
     protected override void WhenEnabled()
     {
         if (_hooked)

@@ -72,6 +72,9 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     public void ResetCounters() => wrongCounter?.Clear();
 
+    /// <summary>The game ends without its stars and reward, as a game that only shows the way does.</summary>
+    public void DisableReward() => doReward = false;
+
     /// <summary>The goal is reached: no nudge comes any more.</summary>
     public void SendActivityFinish() => isActivityFinish = true;
 

@@ -190,7 +190,13 @@ public sealed class GameJourneys
         var cloud = hovering.Areas[2];
         var tool = cloud.allowedItems[0];
         var home = tool.Node.Position;
-        game.Carry(tool, cloud, hold: .1f);
+        var (start, end) = (tool.OnScreen(), cloud.OnScreen());
+        game.Press(start);
+        game.Slide(start, end, frames: 15);
+        game.Wait(.1f);
+        Assert.Equal((cloud, tool), (hovering.TarArea, hovering.TarItem));
+        game.Release(end);
+        Assert.Null(hovering.TarItem);
         Assert.True(cloud.IsOverlap(tool.Node.Position) && cloud.Percent < 1, $"{cloud.Percent}");
         game.Until(() => cloud.IsFull, timeout: 5);
         game.Wait(1.5f);

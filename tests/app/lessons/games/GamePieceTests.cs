@@ -15,7 +15,7 @@ public sealed class GamePieceTests : EngineTest
     {
         var root = new Node("Rice");
         var rice = root.Add<RiceFall>();
-        rice.riceTemplate = new Template("Grain", _ => { });
+        rice.ricePrefab = new Template("Grain", _ => { });
         rice.pourRiceTime = seconds;
         rice.StartPoint = root.AddChild("Start").Add<BoxCollider2D>(box => box.Size = Vector2.One);
         rice.FallPoint = root.AddChild("Fall").Add<BoxCollider2D>(box => box.Size = Vector2.One);

@@ -70,6 +70,10 @@ public sealed class GeneralActivityTests : EngineTest
             game.SendActivityFinish();
             Game.Wait(11);
             Assert.Equal(1, game.Nudges);
+
+            game.doReward = true;
+            game.DisableReward();
+            Assert.False(game.doReward);
         }
         finally
         {
