@@ -110,9 +110,7 @@ public sealed class StartScene : UIPage
         _childBadge.Active = kid is { id: not 0 };
         if (kid is null)
             return;
-        _childName.Text = string.IsNullOrWhiteSpace(kid.name)
-            ? QVAccountMessages.GetLocalizedMessage(QVAccountMessages.ChildDefaultName)
-            : kid.name;
+        _childName.Text = QVAccountHelper.ShownName(kid.name);
         _boyPicture.Active = kid.gender == QVAccountUserGenderType.Male;
         _girlPicture.Active = kid.gender == QVAccountUserGenderType.Female;
         _childPicture.Active = !_boyPicture.Active && !_girlPicture.Active;

@@ -23,12 +23,15 @@ public sealed class AccountStore(Store store, IBackendSettings settings, Learnin
 
     public Account? ByAddress(string address) => Find($"SELECT * FROM accounts WHERE address = {address}");
 
-    /// <summary>Every account starts with one child, so that progress has somewhere to go.</summary>
+    /// <summary>
+    /// Every account starts with one child, so that progress has somewhere to go. The child has no name until a parent
+    /// gives one; the game calls an unnamed child by a word of its own.
+    /// </summary>
     public Account Create(string address, string passwordHash = "")
     {
         var account = new Account(Secrets.Draw(bytes: 12), address, passwordHash, IsSuspended: false);
         store.Execute($"INSERT INTO accounts (id, address, password) VALUES ({account.Id}, {address}, {passwordHash})");
-        AddKid(account, new Kid(0, "宝贝", 4, "N"));
+        AddKid(account, new Kid(0, "", 4, "N"));
         return account;
     }
 

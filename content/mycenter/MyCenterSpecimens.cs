@@ -68,11 +68,11 @@ internal sealed class MyCenterSpecimens : IContentModule
         var buttons = page.Child("Buttons", 1300, 120).Pinned(Alignment.LowerCenter, 0, 90).AsRow(30).Node;
 
         var policy = Panel(canvas.Node, "ChinaPrivacyPolicyPanel", "隐私政策", out var policyText).Add<ChinaPrivacyPolicyPanel>();
-        policyText.Text = "我们只在这台电脑上保存孩子的学习记录。详细内容请看<a href=\"privacy\">《隐私政策》</a>。";
+        policyText.Text = "我们只在这台电脑上保存孩子的学习记录。详细内容请看<a href=\"privacy\">《用户个人信息保护政策》</a>。";
         (policy._privacyClickableText, policy._btnClose) = (policyText, policy.Node.FindDeep("CloseButton")!.Require<Button>());
 
         var optOut = Panel(canvas.Node, "ChinaPrivacyPolicyOptOutPanel", "撤回同意", out var optOutText).Add<ChinaPrivacyPolicyOptOutPanel>();
-        optOutText.Text = "撤回同意以后，游戏不再记录使用情况。详细内容请看<a href=\"privacy\">《隐私政策》</a>。";
+        optOutText.Text = "撤回同意以后，游戏不再记录使用情况。详细内容请看<a href=\"privacy\">《用户个人信息保护政策》</a>。";
         (optOut._privacyClickableText, optOut._btnClose) = (optOutText, optOut.Node.FindDeep("CloseButton")!.Require<Button>());
         optOut._btnOptOut = optOut.Node.FindDeep("Frame")!.TextButton("撤回", 300, 110, Palette.Red).Named("OptOutButton").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 80);

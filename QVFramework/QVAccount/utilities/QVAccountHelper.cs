@@ -13,6 +13,9 @@ public static class QVAccountHelper
     /// <summary>As long as fits on a child's card in one line.</summary>
     public const int ChildNameLimit = 8;
 
+    /// <summary>Typing stops only well past the limit: the panel says why a longer name will not do.</summary>
+    public const int ChildNameTypingLimit = 2 * ChildNameLimit;
+
     public static string SignUpStartPointFrom { get; set; } = "";
 
     public static string LoginStartPointFrom { get; set; } = "";
@@ -20,6 +23,10 @@ public static class QVAccountHelper
     public static string WelcomePagePointFrom { get; set; } = "";
 
     public static bool IsOpenFromMyCenter { get; set; }
+
+    /// <summary>A child's name as the screens show it: an unnamed child is called by the game's own word.</summary>
+    public static string ShownName(string name) =>
+        string.IsNullOrWhiteSpace(name) ? QVAccountMessages.GetLocalizedMessage(QVAccountMessages.ChildDefaultName) : name;
 
     /// <summary>What is wrong with a child's name as typed, trimmed, or null: it is needed, short, and in letters the game can show.</summary>
     public static string? ChildNameProblem(string name) =>

@@ -4,8 +4,8 @@ public partial class QVPrivacyPolicyPopupUI
 {
     private const string ChildrenLink = $"<a href={QVPrivacyPolicyDataHelper.ChildrenAgeProtectionHrefText}>《儿童个人信息保护规则》</a>";
 
-    private const string AllLinks = $"<a href={QVPrivacyPolicyDataHelper.PrivacyHrefText}>《用户个人信息保护政策》</a>和"
-        + $"<a href={QVPrivacyPolicyDataHelper.TermsHrefText}>《服务条款》</a>{ChildrenLink}";
+    private const string AllLinks = $"<a href={QVPrivacyPolicyDataHelper.PrivacyHrefText}>《用户个人信息保护政策》</a>、"
+        + $"<a href={QVPrivacyPolicyDataHelper.TermsHrefText}>《服务条款》</a>和{ChildrenLink}";
 
     private static readonly Vector2 LargeFrame = new(2500, 1500);
     private static readonly Vector2 SmallFrame = new(2000, 1000);

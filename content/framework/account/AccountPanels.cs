@@ -295,7 +295,7 @@ internal sealed class AccountPanels : IContentModule
     {
         layout._btnClose = column.Close();
         layout._inputField_Nickname = column.Field<QVAccountUIInputFieldController>("Nickname", T(M.NicknameHint));
-        layout._inputField_Nickname.Node.GetInChildren<InputField>()!.CharacterLimit = QVAccountHelper.ChildNameLimit;
+        layout._inputField_Nickname.Node.GetInChildren<InputField>()!.CharacterLimit = QVAccountHelper.ChildNameTypingLimit;
         var age = column.Child("Age", 0, 130).Tall(130).Add<QVAccountUIPanelProfileAgeComponet>();
         age.Node.AsRow(40);
         age.Label(T(M.Age), 44, Palette.Ink, 160);
@@ -345,7 +345,7 @@ internal sealed class AccountPanels : IContentModule
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
@@ -400,7 +400,7 @@ internal sealed class AccountPanels : IContentModule
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
@@ -412,7 +412,7 @@ internal sealed class AccountPanels : IContentModule
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Integer);
+        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));

@@ -170,13 +170,13 @@ public sealed class AccountJourneys
         Assert.Equal(0, game.CodeOf(done => Manager.UpdateAccountEmail(NewEmail, Password, done)));
         Open(LastLink());
         Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail(NewEmail, done)));
-        Open(LastLink(), "password=first-choice");
-        Open(LastLink(), "password=second-choice");
+        Open(LastLink(), "password=first-choice-1");
+        Open(LastLink(), "password=second-choice-2");
 
         Assert.False(Download(game, QVAccount.Instance.ActiveKidId).IsDone);
-        Assert.Equal(0, SignIn("first-choice"));
-        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal(Codes.PasswordIncorrect, SignIn("second-choice")));
-        Assert.Equal(Codes.PasswordLocked, SignIn("first-choice"));
+        Assert.Equal(0, SignIn("first-choice-1"));
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal(Codes.PasswordIncorrect, SignIn("second-choice-2")));
+        Assert.Equal(Codes.PasswordLocked, SignIn("first-choice-1"));
         Assert.Equal("Too many wrong passwords: signing in is locked for up to 15 minutes", QV.Account.Core.Flow.Unified.QVAccountFlowStepLoginWithEmail.Answer(Codes.PasswordLocked).Message);
 
         // Whether an address has an account is not told to whoever asks for its password to be reset.

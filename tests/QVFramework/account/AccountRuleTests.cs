@@ -7,7 +7,6 @@ namespace Ravelin.Tests;
 
 public sealed class AccountRuleTests
 {
-    /// <summary>The sign-up form and the backend, which also judges a reset, hold a new password to one rule.</summary>
     [Theory]
     [InlineData("pa\"ss\\w0rd-9", true)]
     [InlineData("new-pass-42", true)]
@@ -58,8 +57,27 @@ public sealed class AccountRuleTests
     [InlineData("Passw0rd with spaces", true)]
     [InlineData("a1-45678901234567890123456789012", true)]
     [InlineData("a1-456789012345678901234567890123", false)]
-    public void APasswordNeedsALetterADigitAndASymbolIn8To32Characters(string password, bool isValid) =>
+    [InlineData("12345678", false)]
+    [InlineData("abcd1234", false)]
+    [InlineData("pa\"ss\\w0rd-9", true)]
+    public void APasswordNeedsALetterADigitAndASymbolIn8To32Characters(string password, bool isValid)
+    {
+        // The backend holds a sign-up and a reset to the same rule.
         Assert.Equal(isValid, QVAccountFlowStepSignUpWithEmail.IsPasswordValid(password));
+        Assert.Equal(isValid, Ravelin.Backend.Accounts.Passwords.IsAcceptable(password));
+    }
+
+    /// <summary>Wherever a parent is asked to agree, the documents are named by the titles that they carry.</summary>
+    [Fact]
+    public void TheTermsAndThePoliciesAreNamedAlikeEverywhere()
+    {
+        var texts = Directory.EnumerateFiles(Path.Combine(OpenData.ProjectFolder, "content/framework/resources"), "*.po", SearchOption.AllDirectories)
+            .Select(File.ReadAllText)
+            .Append(QVAccountChinaAuthenticationAgreementPopup.PopupMessageMobileSignIn);
+        var named = texts.SelectMany(text => System.Text.RegularExpressions.Regex.Matches(text, "《([^》]*)》").Select(found => found.Groups[1].Value)).ToHashSet();
+        Assert.Contains("用户个人信息保护政策", named);
+        Assert.Subset(new HashSet<string> { "服务条款", "用户个人信息保护政策", "儿童个人信息保护规则" }, named);
+    }
 
     [Theory]
     [InlineData("a@b", false)]

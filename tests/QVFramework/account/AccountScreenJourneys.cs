@@ -97,6 +97,7 @@ public sealed class AccountScreenJourneys
         Assert.Equal(Text(QVAccountMessages.InvalidEmailFormat), game.Banner(signUp).Message);
 
         game.Fill(signUp, "Email", Email);
+        game.Press(signUp, "AcceptTerms");
         var next = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Next").Require<Button>();
         Assert.False(next.Interactable);
         var password = signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Password").GetInChildren<InputField>()!;
@@ -140,8 +141,11 @@ public sealed class AccountScreenJourneys
         Assert.Equal("小明", profile.Layout._inputField_Nickname.GetText());
         game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
 
-        game.Fill(profile, "Nickname", "一二三四五六七八九十");
-        Assert.Equal("一二三四五六七八", profile.Layout._inputField_Nickname.GetText());
+        // A name too long is kept as typed and told at once, not cut off without a word.
+        game.Fill(profile, "Nickname", "Xiaoming Li");
+        Assert.Equal("Xiaoming Li", profile.Layout._inputField_Nickname.GetText());
+        Assert.Equal(Text(QVAccountMessages.ChildNameTooLong), game.Banner(profile).Message);
+        game.Wait(QVAccountUIErrorPopupComponent.ShowDuration + .5f);
         game.Fill(profile, "Nickname", "朵朵");
         game.Press(profile, "Finish");
         var settings = game.Panel<QVAccountUIPanelAccountSettings>();
@@ -361,8 +365,9 @@ public sealed class AccountScreenJourneys
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         game.Fill(signUp, "Email", Email);
         game.Fill(signUp, "Password", "weakpassword");
-        game.Press(signUp, "Next");
-        Assert.Equal((Text(QVAccountMessages.PleasAcceptToSandPP), "AccB"), game.Banner(signUp));
+
+        // Until the terms are accepted there is nothing to press.
+        Assert.False(signUp.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Next").Require<Button>().Interactable);
 
         game.Press(signUp, "AcceptTerms");
         game.Press(signUp, "Next");

@@ -29,12 +29,24 @@ public sealed class InboxJourneys
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         game.Fill(signUp, "Email", Email);
         game.Fill(signUp, "Password", Password);
+
+        // 注册 waits for the terms, which it names as every other page does.
+        Assert.False(NamedButton(signUp, "Next").Interactable);
+        Assert.Matches("《服务条款》.*《用户个人信息保护政策》", string.Concat(signUp.Node.GetAllInChildren<Label>().Select(label => label.Text)));
         game.Press(signUp, "AcceptTerms");
+        Assert.True(NamedButton(signUp, "Next").Interactable);
         game.Press(signUp, "Next");
         var done = game.Panel<QVAccountUIPanelCompletePopup>();
         Assert.Contains("信箱", done.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
         game.Press(done, "Confirm");
-        game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
+
+        // The first child has no name yet: the field is empty under its hint.
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        var nickname = profile.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == "Nickname").GetInChildren<InputField>()!;
+        Assert.Equal("", nickname.Text);
+        Assert.True(nickname.Placeholder!.Node.ActiveInHierarchy);
+        game.Fill(profile, "Nickname", "小明");
+        game.Press(profile, "Finish");
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "Close");
 
         game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
@@ -48,6 +60,7 @@ public sealed class InboxJourneys
         Assert.NotEqual(progress, RuntimeDataManager.ProgressLessonID);
         game.OpenAccount();
         var signIn = game.Panel<QVAccountUIPanelSignInEmail>();
+        Assert.False(NamedButton(signIn, "SignIn").Interactable);
         game.Fill(signIn, "Email", Email);
         game.Fill(signIn, "Password", Password);
         game.Press(signIn, "SignIn");
@@ -104,7 +117,9 @@ public sealed class InboxJourneys
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "UpdateEmail");
         var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        Assert.False(NamedButton(update, "Confirm").Interactable);
         game.Fill(update, "NewEmail", NewEmail);
+        Assert.False(NamedButton(update, "Confirm").Interactable);
         game.Fill(update, "Password", NewPassword);
         game.Press(update, "Confirm");
         Assert.Contains("信箱", game.Acknowledge());
@@ -158,7 +173,9 @@ public sealed class InboxJourneys
 
         game.OpenAccount();
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        Assert.False(NamedButton(phone, "Confirm").Interactable);
         game.Fill(phone, "Phone", "+86 138 0013 8000");
+        Assert.Equal("+86 138 0013 8000", phone.Layout.First!.GetText());
         game.Press(phone, "SendCode");
         var inbox = OpenInbox(game, phone);
         game.Until(() => inbox.Node.FindDeep("Code") != null);
@@ -183,6 +200,12 @@ public sealed class InboxJourneys
         game.Tap(popup._rightButton);
         game.Until(() => game.Find(words) == null, description: $"the popup saying {words} to close");
         game.Step(3);
+    }
+
+    private static Button NamedButton(QVAccountUIPanel panel, string name)
+    {
+        var node = panel.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == name);
+        return node.Get<Button>() ?? node.GetInChildren<Button>()!;
     }
 
     private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)

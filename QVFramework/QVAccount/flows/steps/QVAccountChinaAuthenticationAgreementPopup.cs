@@ -17,7 +17,7 @@ public static class QVAccountChinaAuthenticationAgreementPopup
     private const string Opening = "感谢您使用Ravelin。为了保护您的合法权益，创建账号前请务必仔细阅读、充分理解";
     private const string Closing = "。如您同意上述文件的全部内容，请点击 “同意” 按钮以继续。";
     private const string Documents =
-        $"<a href={TOSTextID}>《服务条款》</a><a href={PrivacyPolicyTextID}>《隐私协议》</a><a href={ChildProtectionTextID}>《儿童个人信息保护规则》</a>";
+        $"<a href={TOSTextID}>《服务条款》</a>、<a href={PrivacyPolicyTextID}>《用户个人信息保护政策》</a>和<a href={ChildProtectionTextID}>《儿童个人信息保护规则》</a>";
 
     public const string PopupMessageMobileSignIn = Opening + Documents + Closing;
     public const string PopupMessageOneClick = Opening + $"<a href={OneClickPrivacyPolicyTextID}>《{OperatorAgreementText}》</a>" + Documents + Closing;

@@ -67,7 +67,11 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
         var kid = QVAccountHelper.CurrentKidForEditing;
         var age = panel.Layout._ProfileAgeComponet.Age;
         var name = panel.Layout._inputField_Nickname.GetText().Trim();
-        if (QVAccountHelper.ChildNameProblem(name) is { } problem)
+
+        // The account's first child may stay unnamed, as it came, and the game calls it by its own word; a child being
+        // added, or one that has a name, needs one.
+        var staysUnnamed = name == "" && kid.id != 0 && kid.name == "";
+        if (!staysUnnamed && QVAccountHelper.ChildNameProblem(name) is { } problem)
         {
             panel.ErrorPopup.Show(Text(problem), "");
             return;
@@ -83,7 +87,7 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
     {
         var kid = QVAccountHelper.CurrentKidForEditing;
         ShowMessage(
-            Text(Messages.RemoveChildWarning).Replace("[Name]", kid.name),
+            Text(Messages.RemoveChildWarning).Replace("[Name]", QVAccountHelper.ShownName(kid.name)),
             QVAccountUIGenericPopupIconType.QuoboQuestion,
             button: Messages.RemoveButton,
             onClick: () =>

@@ -49,6 +49,12 @@ public class QVAccountUIInputFieldController : Component, IDisposable
 
     public bool HasTextInputted() => !string.IsNullOrWhiteSpace(GetText());
 
+    /// <summary>
+    /// Whether the field holds what its form needs before the form's button is offered: some text, or what a field of
+    /// its kind checks for. Every button that sends a form follows it, at each change.
+    /// </summary>
+    public virtual bool IsFilled => HasTextInputted();
+
     public void ClearAllText() => _inputFields.ForEach(field => field.ClearText());
 
     protected virtual void InputFieldOnDeselected()

@@ -7,6 +7,8 @@ public sealed class QVAccountUIInputFieldControllerEmail : QVAccountUIInputField
 
     public static bool IsValid(string text) => !string.IsNullOrWhiteSpace(text) && text.Contains('@') && text.Contains('.');
 
+    public override bool IsFilled => IsValid(GetText());
+
     protected override void InputFieldOnDeselected()
     {
         IsEmailInputValid = IsValid(GetText());

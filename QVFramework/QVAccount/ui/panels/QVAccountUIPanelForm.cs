@@ -64,6 +64,7 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
     {
         base.Tick();
         ShowCodeCountDown();
+        _layout.BtnConfirm?.Interactable = (_layout.First?.IsFilled ?? true) && (_layout.Second?.IsFilled ?? true);
     }
 
     private void ShowCodeCountDown()

@@ -4,6 +4,7 @@ namespace QV.Account.UI;
 public sealed class QVAccountUIPanelProfile : QVAccountUIPanel
 {
     private QVAccountUIPanelProfileOrientationComponent _orientationComponent = null!;
+    private bool _saidTooLong;
 
     public event Action? OnBtnCloseClicked;
     public event Action? OnBtnContinueClicked;
@@ -31,7 +32,21 @@ public sealed class QVAccountUIPanelProfile : QVAccountUIPanel
 
     public void ShowRemove(bool isOn) => _orientationComponent._btnRemove?.Node.Active = isOn;
 
-    protected override void HandleOnPanelOpened() => _orientationComponent._inputField_Nickname.RegisterCallbacks();
+    protected override void HandleOnPanelOpened()
+    {
+        _saidTooLong = false;
+        _orientationComponent._inputField_Nickname.RegisterCallbacks();
+    }
+
+    /// <summary>A name typed past the limit is told at once, not cut off without a word.</summary>
+    protected override void Tick()
+    {
+        base.Tick();
+        var tooLong = _orientationComponent._inputField_Nickname.GetText().Trim().Length > QVAccountHelper.ChildNameLimit;
+        if (tooLong && !_saidTooLong)
+            ErrorPopup.Show(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.ChildNameTooLong), "");
+        _saidTooLong = tooLong;
+    }
 
     protected override void HandleOnPanelClosed() => _orientationComponent._inputField_Nickname.Dispose();
 }

@@ -79,6 +79,14 @@ public sealed class QVAccountUIPanelSignInEmail : QVAccountUIPanel
         EvaluateSignIn();
     }
 
+    /// <summary>The button answers the fields as they are typed, not only once the pointer has left them.</summary>
+    protected override void Tick()
+    {
+        base.Tick();
+        EvaluateSignIn();
+    }
+
+    /// <summary>As every button that sends a form: once each field is filled in as it must be.</summary>
     private void EvaluateSignIn() => _orientationComponent.btnSignIn.Interactable =
-        _orientationComponent.emailInputFieldController.IsEmailInputValid && _orientationComponent.passwordInputFieldController.GetText() != "";
+        _orientationComponent.emailInputFieldController.IsFilled && _orientationComponent.passwordInputFieldController.IsFilled;
 }

@@ -101,9 +101,10 @@ public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
         EvaluateNext();
     }
 
-    private void EvaluateNext() => _orientationUIComponent.BtnNext.Interactable =
-        QVAccountUIInputFieldControllerEmail.IsValid(_orientationUIComponent.EmailInputFieldController.GetText())
-        && _orientationUIComponent.PasswordInputFieldController.GetText() != "";
+    /// <summary>As every button that sends a form: once each field is filled in as it must be, and the terms are accepted.</summary>
+    private void EvaluateNext() => _orientationUIComponent.BtnNext.Interactable = IsToSAccepted
+        && _orientationUIComponent.EmailInputFieldController.IsFilled
+        && _orientationUIComponent.PasswordInputFieldController.IsFilled;
 
     private void SayIfTheAddressWillNotDo()
     {

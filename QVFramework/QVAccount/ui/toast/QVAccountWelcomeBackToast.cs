@@ -22,7 +22,7 @@ public sealed class QVAccountWelcomeBackToast
 
         _welcomeBackToastUI = Resources.Instantiate(_welcomeBackToastPath)!.Persist().Require<QVAccountWelcomeBackToastUI>();
         _welcomeBackToastUI.OnToastAnimationDone += HandleDone;
-        var name = QVAccount.Instance.AccountManager.CurrentKidProfileData.name;
+        var name = QVAccountHelper.ShownName(QVAccount.Instance.AccountManager.CurrentKidProfileData.name);
         _welcomeBackToastUI.Show(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.WelcomeBackToast).Replace(KidNameId, name));
     }
 
