@@ -90,7 +90,13 @@ public sealed class StudioMaker : IVideoMaker
         try
         {
             Tell();
-            await using var killer = cancellation.Register(() => process.Kill(entireProcessTree: true));
+            // Ended at once, and what it wrote cleared, before the cancelling call returns: a game that quits may not wait for more.
+            await using var killer = cancellation.Register(() =>
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(EndingTime);
+                VideoRecorder.ClearUnmade(folder, EndingTime);
+            });
             var complaint = process.StandardError.ReadToEndAsync(CancellationToken.None);
 
             // The child's output is read away from the main thread, which may be the one waiting.

@@ -110,11 +110,26 @@ internal sealed class MediaDecoder : IDisposable
     private Task Decode(string[] decoding, string[] output, Func<Stream, Task> read)
     {
         // A growing stream cannot be sought in: it is decoded from its start, and what comes before the moment passed over.
-        var jump = _media.IsGrowing ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
+        // Once it has ended, as the playlist says, it is sought in as any stream.
+        var isGrowing = _media.IsGrowing && !HasEnded(_media.Location);
+        var jump = isGrowing ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
         string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
         string[] growing = _media.IsGrowing ? ["-live_start_index", "0"] : [];
         string[] arguments = [.. seek, .. decoding, .. growing, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
         return Task.Run(() => Ffmpeg.Run("ffmpeg", arguments, read, _stop.Token));
+    }
+
+    /// <summary>Whether the playlist of a stream says that no segment will follow.</summary>
+    private static bool HasEnded(string playlist)
+    {
+        try
+        {
+            return File.ReadAllText(playlist).Contains("#EXT-X-ENDLIST", StringComparison.Ordinal);
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private async Task ReadFrames(Stream pipe)

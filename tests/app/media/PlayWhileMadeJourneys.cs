@@ -28,6 +28,7 @@ public class PlayWhileMadeJourneys
         Assert.False(VideoStudio.IsMade(Script));
         Assert.True(VideoStudio.CanPlay(Script));
         Assert.True(studio.Makings.Single().IsWaited);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "studio", "playing-while-made.png"));
 
         game.Until(() => VideoStudio.IsMade(Script), timeout: 60);
         game.Until(() => player.State == Finished, timeout: 60);
