@@ -260,9 +260,12 @@ public sealed class CurriculumTests
         var untaught = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
         Assert.Contains(untaught.Breaches(limits), breach => breach.Contains("sentences of Phase1 use a character not yet taught", StringComparison.Ordinal));
 
-        var (character, _) = figures.Returns(LessonPhase.Phase3).First(use => use.Returns < CourseFigures.EnoughReturns);
-        var dropped = limits.Replace($"{character}", "", StringComparison.Ordinal);
-        Assert.Equal([$"{CourseFigures.LimitsFile}: {character} of Phase3 comes back in 1 later sentences, fewer than 2"], figures.Breaches(dropped));
+        // 疑 comes back in two sentences, one of them 秘's.
+        const string Chapter = "chapters/55.txt";
+        var dropped = Files[Chapter].Replace("  > 我疑心盒子里有秘密。\n", "", StringComparison.Ordinal);
+        var lost = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [Chapter] = dropped }));
+        Assert.Equal([$"{CourseFigures.LimitsFile}: 疑 of Phase3 comes back in 1 later sentences, fewer than 2"], lost.Breaches(limits));
+        Assert.Empty(lost.Breaches(limits.Replace("short", "short 疑", StringComparison.Ordinal)));
     }
 
     [Fact]
