@@ -195,6 +195,7 @@ public sealed class CurriculumTests
     [InlineData("我不去，你也不好。", "wo3 bu2 qu4 , ni3 ye3 bu4 hao3 .", null)]
     [InlineData("饭太多，我吃不完。", "fan4 tai4 duo1 , wo3 chi1 bu4 wan2 .", "不 in 吃不完 is bu5, not bu4")]
     [InlineData("我跑。", "wo3 pao1 .", "跑 in 我跑。 is never read pao1")]
+    [InlineData("阿姨来了，啊，真好吃！", "a1 yi2 lai2 le5 , a5 , zhen1 hao3 chi1 !", "啊 in ，啊， follows a pause")]
     [InlineData("小朋友，你有多重？", "xiao3 peng2 you5 , ni3 you3 duo1 zhong4 ?", null)]
     [InlineData("后羿和女娲。", "hou4 yi4 he2 nü3 wa1 .", null)]
     [InlineData("我们看一看，一个一个走。", "wo3 men5 kan4 yi5 kan4 , yi2 ge4 yi2 ge4 zou3 .", null)]
@@ -260,9 +261,12 @@ public sealed class CurriculumTests
         var untaught = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added }));
         Assert.Contains(untaught.Breaches(limits), breach => breach.Contains("sentences of Phase1 use a character not yet taught", StringComparison.Ordinal));
 
-        var (character, _) = figures.Returns(LessonPhase.Phase3).First(use => use.Returns < CourseFigures.EnoughReturns);
-        var dropped = limits.Replace($"{character}", "", StringComparison.Ordinal);
-        Assert.Equal([$"{CourseFigures.LimitsFile}: {character} of Phase3 comes back in 1 later sentences, fewer than 2"], figures.Breaches(dropped));
+        // 疑 comes back in two sentences, one of them 秘's.
+        const string Chapter = "chapters/55.txt";
+        var dropped = Files[Chapter].Replace("  > 我疑心盒子里有秘密。\n", "", StringComparison.Ordinal);
+        var lost = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [Chapter] = dropped }));
+        Assert.Equal([$"{CourseFigures.LimitsFile}: 疑 of Phase3 comes back in 1 later sentences, fewer than 2"], lost.Breaches(limits));
+        Assert.Empty(lost.Breaches(limits.Replace("short", "short 疑", StringComparison.Ordinal)));
     }
 
     [Fact]

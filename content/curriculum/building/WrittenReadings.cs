@@ -26,7 +26,7 @@ public static partial class WrittenReadings
             {
                 number++;
                 foreach (var (text, pinyin) in Pairs(line))
-                    faults.AddRange(Check(text, pinyin, pronouncer).Select(fault => $"{name}:{number}: {fault}"));
+                    faults.AddRange(Check(text, pinyin, pronouncer, isSung: line.Contains(" sings ", StringComparison.Ordinal)).Select(fault => $"{name}:{number}: {fault}"));
             }
         }
 
@@ -58,9 +58,9 @@ public static partial class WrittenReadings
     /// <summary>
     /// What is wrong with the pinyin written for a text: each word is read as the readings file lists it, or else as one of
     /// the dictionary's readings of it, neutral tones included; a lone character by a reading the dictionary gives it.
-    /// Nothing when its syllables don't pair with the characters.
+    /// A syllable after a pause is never neutral. Nothing when its syllables don't pair with the characters.
     /// </summary>
-    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer)
+    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false)
     {
         var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
         var written = pinyin.Split([' ', ',', '.', '!', '?', '，', '。', '！', '？', '、', ':', ';', '“', '”', '…', '—'],
@@ -86,6 +86,14 @@ public static partial class WrittenReadings
                 var expected = Pronouncer.Convention(plain, at, word.Length) ?? listed?[i]
                     ?? (word[i] == '儿' && pronouncer.ReadingAlone(word, i) == "er5" ? "er5" : null);
                 var given = Lowered(written[syllable++]);
+                // A sung note may be a lone syllable of a drill, such as 呢呢呢 ne5.
+                if (!isSung && ToneDigits.IsNeutral(given) && (at == 0 || !Hanzi.Is(plain[at - 1])))
+                {
+                    faulty = true;
+                    yield return $"{word[i]} in {Around(plain, at)} follows a pause, and a syllable after a pause is never neutral";
+                    continue;
+                }
+
                 if (expected is null)
                 {
                     if (word.Length == 1 && !Lexicon.Instance.Reads(word[i], given)
