@@ -56,11 +56,22 @@ public sealed partial class DataFolder : IDisposable
         {
             throw new StartupException(
                 $"Ravelin cannot keep its data in {path}: {error.Message}",
-                "游戏的文件夹写不进去，孩子的学习进度没法保存。请检查这个文件夹能否写入，或磁盘是否已满，然后再打开游戏。");
+                $"游戏的文件夹写不进去（{InChinese(error)}），孩子的学习进度没法保存：{path}\n请检查这个文件夹能否写入，或磁盘是否已满，然后再打开游戏。");
         }
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>What the system said, as a parent would say it; the system's error number is the low part of the result.</summary>
+    private static string InChinese(Exception error) => error is UnauthorizedAccessException ? "没有权限写入" : (error.HResult & 0xFFFF) switch
+    {
+        2 => "找不到这个文件夹",
+        13 => "没有权限写入",
+        20 => "路上有一个文件挡住了文件夹",
+        28 or 122 => "磁盘满了",
+        30 => "磁盘只能读，不能写",
+        _ => "系统不让写入",
+    };
 
     /// <summary>Takes from what an older version left the rights that others had to read it.</summary>
     private static void MakePrivate(DirectoryInfo folder)

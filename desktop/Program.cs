@@ -33,7 +33,7 @@ internal static class Program
         {
             Console.Error.WriteLine(refusal.Message);
             if (refusal.ForParents is { } explanation)
-                GameWindow.ShowRefusal($"{explanation}\n\n{refusal.Message}");
+                GameWindow.ShowRefusal(explanation, refusal.Message);
             return 1;
         }
     }

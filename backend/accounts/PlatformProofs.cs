@@ -15,15 +15,18 @@ public sealed class PlatformProofs(IBackendSettings settings)
     public static string Sign(string key, string platform, string openId) =>
         Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes($"{platform}\n{openId}")));
 
-    /// <summary>The device makers whose sign-in answers this server checks; others prove themselves on their own routes.</summary>
+    /// <summary>
+    /// The device makers whose sign-in answers this server checks. A platform of any other name proves nothing here, as
+    /// those that prove themselves do so on their own routes.
+    /// </summary>
     private static readonly string[] DeviceMakers = ["Huawei", "Xiaomi"];
 
     /// <summary>The identity that the answer proves, as bindings hold it; null when it proves none.</summary>
     public string? IdentityOf(string platform, string answer)
     {
-        if (!DeviceMakers.Contains(platform, StringComparer.OrdinalIgnoreCase))
+        if (!DeviceMakers.Contains(platform, StringComparer.Ordinal))
         {
-            return answer;
+            return null;
         }
 
         try

@@ -2,7 +2,7 @@ namespace Ravelin.Backend.Accounts;
 
 /// <summary>What a signed-in parent does with the account: its profile, children, bindings and deletion by phone.</summary>
 public sealed class ProfileEndpoints(
-    AccountStore accounts, AccountWire wire, Sessions sessions, ValidationCodes codes, PlatformProofs proofs) : IEndpoints
+    AccountStore accounts, AccountWire wire, Sessions sessions, ValidationCodes codes, PlatformProofs proofs, BackendOptions options) : IEndpoints
 {
     public void Map(Router routes)
     {
@@ -28,7 +28,7 @@ public sealed class ProfileEndpoints(
     private Reply SaveKid(Request request, Account account)
     {
         var body = request.Json<KidBody>();
-        if (body is not { Name.Length: <= 64, Birthday: >= 0 and <= 120, Gender: "N" or "M" or "F" })
+        if (body is not { Name.Length: <= 64, Birthday: >= 0 and <= 120, Gender: "N" or "M" or "F" } || !options.IsChildName(body.Name))
         {
             throw RefusalException.BadRequest("the child's profile is not valid");
         }

@@ -26,6 +26,12 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
     /// </summary>
     public Func<long, bool> IsKidIdTaken { get; init; } = _ => false;
 
+    /// <summary>
+    /// Whether a child's name is one the game's screens accept: the host gives the screens' own rule, so that a name the
+    /// screens refuse, sent by other means, is refused here too.
+    /// </summary>
+    public Func<string, bool> IsChildName { get; init; } = _ => true;
+
     /// <summary>Told, on the thread that serves, when a request failed for want of disk space.</summary>
     public Action DiskFull { get; init; } = () => { };
 

@@ -25,6 +25,7 @@ public static class BackendHost
             LessonTitle = id => LearningReportLessonContent.TitleOf(id, fromReport: true),
             CourseEdition = () => CourseEditions.Current,
             CharacterIdNow = CourseEditions.IdIn,
+            IsChildName = QV.Account.QVAccountHelper.IsChildName,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
             DiskFull = () => MainThread.Post(() =>
             {

@@ -126,14 +126,17 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Says why the game cannot start in a window of the system's, for a parent who started it without a terminal. It waits
-    /// for the window to be closed; where there is no display, nothing shows. It speaks Chinese, as the game does; the
-    /// technical reason follows in English, for whoever helps the parent.
+    /// Says why the game cannot start, for a parent who started it without a terminal, in a window drawn with the game's own
+    /// lettering, and in the system's own box only where that cannot be drawn. It waits for the window to be closed; where
+    /// there is no display, nothing shows. It speaks Chinese, as the game does; the technical reason follows small, in
+    /// English, for whoever helps the parent.
     /// </summary>
-    public static void ShowRefusal(string message)
+    public static void ShowRefusal(string message, string detail)
     {
         ChooseDriver();
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, message, null);
+        if (!RefusalWindow.Show(RefusalTitle, message, detail))
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, $"{message}\n\n{detail}", null);
+        SDL_Quit();
     }
 
     /// <summary>

@@ -87,7 +87,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
 
         var practiceFaults = PracticeFiles.Check();
-        practiceFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/practice/{fault}")));
+        practiceFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"{fault}")));
         Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
         practiceFaults.AddRange(PrintRoads());
 

@@ -10,15 +10,21 @@ public sealed partial class GameDriver : IDisposable
     private const float DefaultTimeout = 30;
 
     private readonly TemporaryFolder? _scratch;
+
+    /// <summary>A folder given is held as the game holds it, so that a command never plays in a running game's folder.</summary>
+    private readonly DataFolder? _claim;
     private readonly List<LogEntry> _log = [];
     private readonly List<LogEntry> _errors = [];
 
     /// <summary>Starts a bare engine, without the game's content.</summary>
+    /// <exception cref="StartupException">The folder given is held by a running game, or by another driver.</exception>
     public GameDriver(DriverOptions options)
     {
         Options = options;
         var folder = options.DataFolder ?? (_scratch = new TemporaryFolder()).Path;
         Directory.CreateDirectory(folder);
+        if (options.DataFolder != null)
+            _claim = DataFolder.Claim(folder);
         var size = (options.Width, options.Height);
         Host = options.Window ? new DrivenWindowHost(folder, size) : new HeadlessHost(folder, size);
         Log.Written += Record;
@@ -169,6 +175,7 @@ public sealed partial class GameDriver : IDisposable
         GameLoop.Stop();
         Log.Written -= Record;
         Host.Dispose();
+        _claim?.Dispose();
         _scratch?.Dispose();
     }
 

@@ -86,6 +86,32 @@ public sealed class CurriculumTests
         Assert.Contains("characters alone", problem.Reason);
     }
 
+    /// <summary>A chapter's file that was deleted is named, and so is one named otherwise than by its number.</summary>
+    [Fact]
+    public void AMissingChapterFileIsNamed()
+    {
+        Assert.DoesNotContain(new CourseSource(Files).Problems, problem => problem.Line.File.StartsWith(CourseSource.ChapterFolder, StringComparison.Ordinal));
+        var files = new Dictionary<string, string>(Files);
+        files.Remove(CourseSource.ChapterFile(3));
+        files.Remove(CourseSource.ChapterFile(4));
+        files["chapters/extra.txt"] = "";
+        var named = new CourseSource(files).Problems.Where(problem => problem.Line.File.StartsWith(CourseSource.ChapterFolder, StringComparison.Ordinal));
+        Assert.Equal(
+            [CourseSource.ChapterFile(3), CourseSource.ChapterFile(4), "chapters/extra.txt"],
+            named.Select(problem => problem.Line.File).Distinct());
+    }
+
+    /// <summary>A practice's problem names its file with every folder from the checkout, wherever the practice lies.</summary>
+    [Fact]
+    public void APracticesProblemNamesItsFolders()
+    {
+        foreach (var name in Ravelin.Content.CourseLine.Practice.PracticeFiles.Names)
+        {
+            var file = Ravelin.Content.CourseLine.Practice.PracticeFiles.Load(name, []).File;
+            Assert.True(File.Exists(Path.Combine(CourseBuilder.SourceFolder, "..", "..", file)), file);
+        }
+    }
+
     [Fact]
     public void TheCourseNumbersItsCharactersAsItsLastEditionKeepsThem()
     {

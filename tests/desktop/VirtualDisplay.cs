@@ -47,6 +47,17 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Waits for a window of that title, and answers its id.</summary>
     public async Task<string> UntilWindow(string title) => (await UntilWindowLine(title)).Trim().Split(' ')[0];
 
+    /// <summary>Waits for a window of that title, and answers its place on the screen and its size.</summary>
+    public async Task<(int X, int Y, int Width, int Height)> PlaceOfWindow(string title)
+    {
+        var geometry = (await UntilWindowLine(title)).Split(' ', StringSplitOptions.RemoveEmptyEntries).First(word => word.Contains('x') && word.Contains('+'));
+        var parts = geometry.Split('+', 'x');
+        return (int.Parse(parts[2]), int.Parse(parts[3]), int.Parse(parts[0]), int.Parse(parts[1]));
+    }
+
+    /// <summary>Whether the pixel at a point, counted from the top left, is of that colour.</summary>
+    public bool Shows(Color color, int x, int y) => PixelAt(x, y) == color;
+
     /// <summary>Waits for a window of that title, and answers its size.</summary>
     public async Task<(int Width, int Height)> SizeOfWindow(string title)
     {

@@ -26,7 +26,7 @@ public sealed class WindowTests
         await display.Until(Palette.Sun, 640, 360);
 
         var secondCopy = display.StartGame();
-        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin 无法启动"), "key", "Return");
+        await AnswerRefusal(display);
         var second = await VirtualDisplay.Finish(secondCopy);
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already running", second.Errors);
@@ -47,10 +47,28 @@ public sealed class WindowTests
         using var display = new VirtualDisplay();
         File.WriteAllText(Path.Combine(display.DataFolder, "settings.json"), """{"keys": {"account": "too-short"}}""");
         var game = display.StartGame();
-        await display.Run("xdotool", "windowfocus", "--sync", await display.UntilWindow("Ravelin 无法启动"), "key", "Return");
+        await AnswerRefusal(display);
         var (exitCode, errors) = await VirtualDisplay.Finish(game);
         Assert.Equal(1, exitCode);
         Assert.Contains("keys.account", errors);
+    }
+
+    /// <summary>
+    /// Waits for the window that refuses the start, sees that it is the game's own, a cream panel with its words in ink,
+    /// drawn with the game's lettering whatever fonts the display has, and presses its button.
+    /// </summary>
+    private static async Task AnswerRefusal(VirtualDisplay display)
+    {
+        var (x, y, width, height) = await display.PlaceOfWindow("Ravelin 无法启动");
+        await display.Until(Palette.Cream, x + 8, y + 8);
+        var inked = 0;
+        for (var across = x; across < x + width; across += 2)
+        {
+            for (var down = y; down < y + height / 2; down += 2)
+                inked += display.Shows(Palette.Ink, across, down) ? 1 : 0;
+        }
+        Assert.True(inked > 100, $"{inked} pixels of ink");
+        await display.Run("xdotool", "mousemove", $"{x + width / 2}", $"{y + height - 66}", "click", "1");
     }
 
     /// <summary>The window takes the screen's own shape, so a 4:3 screen shows no bands; a wide one, none at the sides.</summary>

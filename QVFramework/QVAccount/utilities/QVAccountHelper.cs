@@ -35,6 +35,9 @@ public static class QVAccountHelper
         : name.Any(IsBeyondTheFont) ? QVAccountMessages.ChildNameLetters
         : null;
 
+    /// <summary>Whether a name is one the screens would send: trimmed, and with nothing wrong with it.</summary>
+    public static bool IsChildName(string name) => name == name.Trim() && ChildNameProblem(name) is null;
+
     /// <summary>Emoji, pictographs and invisible marks, which the game's fonts have no letters for.</summary>
     private static bool IsBeyondTheFont(char letter) =>
         char.IsSurrogate(letter) || char.IsControl(letter) || letter is '\u200D' or (>= '\uFE00' and <= '\uFE0F')

@@ -12,7 +12,8 @@ public sealed class PracticeFiles : IContentModule
 {
     public const string Folder = "Practices/";
 
-    private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadFiles);
+    /// <summary>Each practice's text and its path from the checkout, "content/" and the folders under it, by its name.</summary>
+    private static readonly Lazy<Dictionary<string, (string Text, string Path)>> Texts = new(ReadFiles);
     private static readonly Lazy<Dictionary<string, ModuleFormat>> Formats = new(() =>
         Implementers.Create<ModuleFormat>(typeof(PracticeFiles).Assembly).SelectMany(format => format.Types.Select(type => (type, format)))
             .ToDictionary(entry => entry.type, entry => entry.format));
@@ -36,7 +37,7 @@ public sealed class PracticeFiles : IContentModule
     /// <summary>The kinds that can be written, by activity type.</summary>
     public static IReadOnlyDictionary<string, ModuleFormat> Kinds => Formats.Value;
 
-    public static PracticeText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems);
+    public static PracticeText Load(string name, List<Problem> problems) => new(name, Texts.Value[name].Text, problems, Texts.Value[name].Path);
 
     /// <summary>The module names of a practice, in order, as a task lists them.</summary>
     public static List<string> ModuleNames(string name) => [.. Load(name, []).Modules.Select(module => module.ModuleName)];
@@ -73,7 +74,7 @@ public sealed class PracticeFiles : IContentModule
     public static IEnumerable<Problem> MissingKinds(PracticeText practice)
     {
         var held = practice.Modules.Select(module => LessonModule.ActivityNameToType(module.ActivityName)).ToHashSet();
-        var first = practice.Modules.FirstOrDefault()?.Heading ?? new SourceLine(practice.Name + PracticeText.Extension, 1, "", "");
+        var first = practice.Modules.FirstOrDefault()?.Heading ?? new SourceLine(practice.File, 1, "", "");
         return SceneVideoGameReadingTypes.Where(type => !held.Contains(type))
             .Select(type => new Problem(first, $"{practice.Name} holds a module of every scene, video, game and reading kind, but none of {type}"));
     }
@@ -102,20 +103,20 @@ public sealed class PracticeFiles : IContentModule
         var module = Read(text, problems);
         return problems.Count == 0 && module != null
             ? module
-            : throw new InvalidDataException(string.Join("\n", problems.Select(problem => $"content/courseline/practice/{problem}")));
+            : throw new InvalidDataException(string.Join("\n", problems.Select(problem => $"{problem}")));
     }
 
     private static Pronouncer Readings(List<Problem> problems) => new(
         SourceLine.Parse(CourseSource.ReadingsFile, File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseSource.ReadingsFile))), problems);
 
-    private static Dictionary<string, string> ReadFiles()
+    private static Dictionary<string, (string Text, string Path)> ReadFiles()
     {
         var assembly = typeof(PracticeFiles).Assembly;
-        var texts = new Dictionary<string, string>();
+        var texts = new Dictionary<string, (string, string)>();
         foreach (var resource in assembly.GetManifestResourceNames().Where(name => name.EndsWith(PracticeText.Extension)))
         {
             using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
-            texts[Path.GetFileNameWithoutExtension(resource)] = reader.ReadToEnd();
+            texts[Path.GetFileNameWithoutExtension(resource)] = (reader.ReadToEnd(), resource.Replace('\\', '/'));
         }
         return texts;
     }

@@ -10,10 +10,11 @@ public sealed class PracticeText
 {
     public const string Extension = ".practice";
 
-    public PracticeText(string name, string text, List<Problem> problems)
+    /// <param name="file">The file's path as messages name it, from the checkout; its name alone where it has none.</param>
+    public PracticeText(string name, string text, List<Problem> problems, string? file = null)
     {
         Name = name;
-        var file = name + Extension;
+        File = file ??= name + Extension;
         var number = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -37,6 +38,9 @@ public sealed class PracticeText
     }
 
     public string Name { get; }
+
+    /// <summary>The file's path as messages name it.</summary>
+    public string File { get; }
 
     public List<ModuleText> Modules { get; } = [];
 }

@@ -20,8 +20,10 @@ public sealed class CourseSource
         }
 
         Readings = [.. SourceLine.Parse(ReadingsFile, files[ReadingsFile])];
+        var nextChapter = 1;
         foreach (var file in files.Keys.Where(name => name.StartsWith(ChapterFolder)).Order(StringComparer.Ordinal))
         {
+            nextChapter = NameMissingChapters(file, nextChapter);
             Chapters.Add(new ChapterSource(Chapters.Count + 1, file, files[file], Problems));
         }
 
@@ -51,6 +53,29 @@ public sealed class CourseSource
     public static Dictionary<string, string> ReadFiles(string folder) => Directory
         .EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories)
         .ToDictionary(path => Path.GetRelativePath(folder, path).Replace('\\', '/'), File.ReadAllText);
+
+    /// <summary>The path of the file of a chapter, as the folder numbers them.</summary>
+    public static string ChapterFile(int number) => $"{ChapterFolder}/{number:00}.txt";
+
+    /// <summary>
+    /// A file deleted from the chapters would silently give each later chapter the number before its own: each number
+    /// missing before this file is named. Answers the number that the next file should have.
+    /// </summary>
+    private int NameMissingChapters(string file, int expected)
+    {
+        if (!int.TryParse(Path.GetFileNameWithoutExtension(file), out var number))
+        {
+            Problems.Add(new Problem(new SourceLine(file, 1, "", ""), $"a chapter's file is named by its number, such as {ChapterFile(expected)}"));
+            return expected + 1;
+        }
+
+        for (var missing = expected; missing < number; missing++)
+        {
+            Problems.Add(new Problem(new SourceLine(ChapterFile(missing), 1, "", ""), $"the chapters are numbered from 01 without a gap, and this file is missing before {file}"));
+        }
+
+        return Math.Max(expected, number + 1);
+    }
 
     private FormerEdition ReadEdition(string file, string text)
     {

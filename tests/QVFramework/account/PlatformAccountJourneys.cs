@@ -48,6 +48,15 @@ public sealed class PlatformAccountJourneys
         {
             Assert.Equal(4029, game.CodeOf(done => Manager.LoginOrSignupMobilePhone("", "", "Huawei", forged.Replace("\"", "\\\""), done)));
         }
+
+        // A platform of no device maker's name proves nothing on its own word: it is bound to no account, and signs nobody in.
+        foreach (var platform in new[] { "Apple", "huawei", "Huawei " })
+        {
+            var code = game.RequestCode(QV.Account.Core.QVAccountAPIValidationCodeType.MobileLoginRegisterBind);
+            Assert.Equal(4029, game.CodeOf(done => Manager.LoginOrSignupMobilePhone(Phone, code, platform, "desktop-parent", done)));
+            Assert.Equal(4029, game.CodeOf(done => Manager.LoginOrSignupMobilePhone("", "", platform, "desktop-parent", done)));
+        }
+        Assert.Equal(["Huawei"], Service<AccountStore>().PlatformsOf(account));
         game.ForgiveFailedRequests();
 
         // On the account's page the platform account can be unbound; it then offers to bind again.

@@ -68,7 +68,7 @@ public sealed class PracticeTextTests
 
         Assert.Empty(PracticeFiles.MissingKinds(PracticeFiles.Load(PracticeFiles.EveryModuleKind, problems)));
         Assert.Empty(problems);
-        Assert.DoesNotContain(PracticeFiles.Check(), problem => problem.Line.File.StartsWith(PracticeFiles.EveryModuleKind, StringComparison.Ordinal));
+        Assert.DoesNotContain(PracticeFiles.Check(), problem => Path.GetFileNameWithoutExtension(problem.Line.File) == PracticeFiles.EveryModuleKind);
     }
 
     [Theory]
