@@ -22,6 +22,14 @@ public static partial class CommonUtils
         return box;
     }
 
+    /// <summary>
+    /// Where a hint's finger takes a card: just inside its lower edge, under its middle, so that the hand below it leaves
+    /// the card's picture and word in sight. The card's own place when nothing of it shows.
+    /// </summary>
+    public static Vector3 GripPoint(Node card) => ShownBounds(card) is { } box
+        ? new Vector3(card.Position.X, box.Min.Y + box.Size.Y * .04f, card.Position.Z)
+        : card.Position;
+
     /// <summary>Moves the parent's origin to the middle of the mesh, which stays where it is, and fits the collider to it.</summary>
     public static void LayoutByChildBounds(Node parent, Renderer child, BoxCollider2D? collider, Vector3? minSize = null, bool resetParentPos = false)
     {

@@ -22,10 +22,7 @@ public class Lesson1DragHintHelper : DragHintHelper
             if (area.IsFull || area.allowedItems.Find(item => !item.IsInArea) is not { } waiting)
                 continue;
             // The finger takes the card by its lower edge, so that the hand below it leaves the word on it to be read.
-            start = QV.XJ.Utils.CommonUtils.ShownBounds(waiting.Node) is { } card
-                ? new Vector3(waiting.Node.Position.X, card.Min.Y + card.Size.Y * .04f, waiting.Node.Position.Z)
-                : waiting.Node.Position;
-            end = area.Node.Position;
+            (start, end) = (QV.XJ.Utils.CommonUtils.GripPoint(waiting.Node), area.Node.Position);
             return true;
         }
         start = end = default;

@@ -110,7 +110,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         var config = new TeachHintBehavior.TeachHintConfig
         {
             teachState = TeachHintBehavior.TeachState.DragMove,
-            originPos = next.Node.Position,
+            originPos = QV.XJ.Utils.CommonUtils.GripPoint(next.Node),
             endPos = areaCenter?.Position ?? Vector3.Zero,
         };
         teachHintBehavior.SetHintConfig(config, CanShowTeachHint);
@@ -146,7 +146,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
         if (!isFirstTimeDoActivity && !(Game.AreAllAreasFull() && Game.AreAllItemsAttached()) && NextRightItem() is { } next && teachHintBehavior != null)
         {
-            teachHintBehavior.SetOriginPos(next.Node.Position);
+            teachHintBehavior.SetOriginPos(QV.XJ.Utils.CommonUtils.GripPoint(next.Node));
             teachHintBehavior.ShowActivityTeachHint(IdleHintDelay);
         }
         WQLogger.Log("checkPoint OnAttachResultSuccess");

@@ -175,7 +175,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         teachHintBehavior?.SetHintConfig(new TeachHintBehavior.TeachHintConfig
         {
             teachState = TeachHintBehavior.TeachState.DragMove,
-            originPos = currentCorrectItem.Node.Position,
+            originPos = QV.XJ.Utils.CommonUtils.GripPoint(currentCorrectItem.Node),
             endPos = currentCorrectArea.Node.Position,
         }, CanShowTeachHint);
     }
@@ -247,7 +247,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
             SetCorrectAreaAndItem();
             if (currentCorrectItem != null && currentCorrectArea != null)
             {
-                teachHintBehavior?.SetOriginPos(currentCorrectItem.Node.Position);
+                teachHintBehavior?.SetOriginPos(QV.XJ.Utils.CommonUtils.GripPoint(currentCorrectItem.Node));
                 teachHintBehavior?.SetEndPos(currentCorrectArea.Node.Position);
                 teachHintBehavior?.ShowActivityTeachHint(LaterHintSeconds);
             }
