@@ -192,6 +192,53 @@ public sealed class InboxJourneys
         Assert.Equal((Phone, kid), (Manager.AccountUserData.MobileNumber, QVAccount.Instance.ActiveKidId));
     }, new() { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AParentWhoseAddressIsNotConfirmedIsToldSoAndLedToTheInboxBeforeChangingOrDeletingTheAccount(int width, int height) => Journey.Run(game =>
+    {
+        const string NewEmail = "new@example.org";
+        Settings.Set("backend.accountFlow", "Global");
+        game.LaunchToStartPage();
+
+        // Signed up and signed in, with the confirming link still unread in the inbox.
+        Assert.Equal(0, game.CodeOf(done => Manager.RegisterNewAccountWithEmail(Email, Password, false, done)));
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+
+        // Deleting first: the answer says why and where, and its second button leaves the parent on the panel.
+        game.Press(edit, "DeleteAccount");
+        var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
+        game.Fill(delete, "Password", Password);
+        game.Press(delete, "Confirm");
+        var popup = game.Panel<QVAccountUIGenericPopup>();
+        var said = popup.Node.GetAllInChildren<Label>().First(label => label.Node.Name == "Message").Text;
+        Assert.Equal(Text(QVAccountMessages.ActivateInInbox), said);
+        Assert.DoesNotContain("出了点问题", said);
+        game.Press(popup, "ButtonTwo");
+        game.Until(() => !popup.Node.ActiveInHierarchy);
+        Assert.True(delete.Node.ActiveInHierarchy && Manager.IsUserLoggedIn());
+        game.Press(delete, "Close");
+
+        // Changing the address: the answer's first button opens the inbox, where the sign-up's link confirms the address.
+        edit = game.Panel<QVAccountUIPanelEditAccount>();
+        game.Press(edit, "UpdateEmail");
+        var update = game.Panel<QVAccountUIPanelUpdateEmail>();
+        game.Fill(update, "NewEmail", NewEmail);
+        game.Fill(update, "Password", Password);
+        game.Press(update, "Confirm");
+        popup = game.Panel<QVAccountUIGenericPopup>();
+        Assert.Equal(Text(QVAccountMessages.ActivateInInbox), popup.Node.GetAllInChildren<Label>().First(label => label.Node.Name == "Message").Text);
+        game.Press(popup, "ButtonOne");
+        var inbox = game.Until<InboxWindow>();
+        game.Step(2);
+        FollowNewestLink(game, inbox, "已确认");
+        Close(game, inbox);
+        game.Press(update, "Confirm");
+        Assert.Contains("信箱", game.Acknowledge());
+    }, new() { Width = width, Height = height });
+
     /// <summary>Waits for the game's word on what signing out or deleting did, and closes it.</summary>
     private static void Acknowledge(GameDriver game, string words)
     {
@@ -207,6 +254,8 @@ public sealed class InboxJourneys
         var node = panel.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == name);
         return node.Get<Button>() ?? node.GetInChildren<Button>()!;
     }
+
+    private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
 
     private static InboxWindow OpenInbox(GameDriver game, QVAccountUIPanel panel)
     {

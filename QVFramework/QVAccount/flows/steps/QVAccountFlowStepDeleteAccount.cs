@@ -17,6 +17,12 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
     protected override void HandleConfirm(string password, string second) =>
         Send(done => Account.DeleteAccount(password, done), code =>
         {
+            if (code == Codes.UserIsNotActive)
+            {
+                ShowNotConfirmed(code);
+                return;
+            }
+
             if (code != Codes.Success)
             {
                 ShowError(code switch

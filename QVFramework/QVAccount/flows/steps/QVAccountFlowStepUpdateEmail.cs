@@ -22,6 +22,12 @@ public sealed class QVAccountFlowStepUpdateEmail : QVAccountFormStep<QVAccountUI
 
         Send(done => Account.UpdateAccountEmail(email, password, done), code =>
         {
+            if (code == Codes.UserIsNotActive)
+            {
+                ShowNotConfirmed(code);
+                return;
+            }
+
             if (code == Codes.Success)
             {
                 ShowMessage(Messages.Mailed(Messages.UpdateEmailSuccessMessage), QVAccountUIGenericPopupIconType.QuoboWave,

@@ -45,6 +45,15 @@ internal static class QVAccountStepUI
         return popup;
     }
 
+    /// <summary>
+    /// Tells a parent whose address is not confirmed yet that it must be, and where the link is; where the game has its
+    /// own inbox, a button opens it. The panel behind stays, for another try once the address is confirmed.
+    /// </summary>
+    public static QVAccountUIGenericPopup? ShowNotConfirmed(int code) => QVAccountInbox.IsAvailable
+        ? ShowMessage(QVAccountMessages.Mailed(QVAccountMessages.ActivateYourAccount), QVAccountUIGenericPopupIconType.QuoboQuestion,
+            QVAccountMessages.OpenInboxButton, QVAccountInbox.Open, errorCode: ErrorCode(code), secondButton: QVAccountMessages.OK)
+        : ShowMessage(QVAccountMessages.ActivateYourAccount, QVAccountUIGenericPopupIconType.QuoboQuestion, errorCode: ErrorCode(code));
+
     public static void ShowError(this QVAccountUIErrorPopupComponent banner, string message, int code, Action? onClose = null) =>
         banner.Show(Text(message), ErrorCode(code), onClose);
 }
