@@ -158,7 +158,8 @@ internal sealed class FamilyWindow : Component
 
         (_isBusy, _trouble.Text) = (true, "");
         Ready();
-        var trouble = await FamilyLink.Pair(server, _code.Text.Trim());
+        var code = _code.Text.Trim();
+        var trouble = await Background.Run(() => FamilyLink.Pair(server, code));
         _isBusy = false;
         if (!this.IsAlive() || _isClosed)
             return;
