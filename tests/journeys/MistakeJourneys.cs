@@ -86,9 +86,13 @@ public sealed class MistakeJourneys
                     var (card, other) = (words.Envelops[0].Card, words.Envelops[1].Card);
                     var half = card.cardToDrag.Node;
                     var home = half.Position;
+                    // In a lesson the hosts say the kind line.
+                    var heard = new List<string>();
+                    QV.XJ.Core.ActivitySoundManager.OnSoundPlay += heard.Add;
                     game.Drag(home.OnScreen(), other.Node.Position.OnScreen());
                     game.Step();
-                    Mistakes.AssertShown(game, half, shot);
+                    Mistakes.AssertShown(game, half, shot, () => heard.Any(name => name is "Quobo_Nagetive" or "Pimbo_Negative"));
+                    QV.XJ.Core.ActivitySoundManager.OnSoundPlay -= heard.Add;
                     game.Until(() => Vector2.Distance(home.XY, half.Position.XY) < .01f, timeout: 3);
                     break;
                 }

@@ -6,13 +6,14 @@ namespace Ravelin.Tests;
 internal static class Mistakes
 {
     /// <summary>
-    /// Waits, briefly, for the answer to a mistake on <paramref name="wrong"/>: the worried face on it and the kind line
-    /// said. A shot, if asked for, is taken while the face shows.
+    /// Waits, briefly, for the answer to a mistake on <paramref name="wrong"/>: the worried face on it and a kind line
+    /// said, the game's own or, where it has one, as <paramref name="said"/> tells. A shot, if asked for, is taken while the
+    /// face shows.
     /// </summary>
-    public static void AssertShown(GameDriver game, Node wrong, string? shot = null)
+    public static void AssertShown(GameDriver game, Node wrong, string? shot = null, Func<bool>? said = null)
     {
-        game.Until(() => wrong.Find(MistakeAnswer.FaceName) is { ActiveInHierarchy: true } face && face.LocalScale.X > 0
-            && GeneralSoundPlayer.IsPlaying(MistakeAnswer.Voice), timeout: 1);
+        said ??= () => GeneralSoundPlayer.IsPlaying(MistakeAnswer.Voice);
+        game.Until(() => wrong.Find(MistakeAnswer.FaceName) is { ActiveInHierarchy: true } face && face.LocalScale.X > 0 && said(), timeout: 1);
         if (shot != null)
         {
             game.Wait(.3f);

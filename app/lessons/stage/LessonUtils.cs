@@ -117,9 +117,8 @@ public sealed class LessonUtils : StageToolbox
     {
         soundPlayer.Play("Negtive");
         PlayOnHosts(AnimalGeneralAnimation.Confuse);
-        // Every mistake in the game is met with the one kind line.
         if (withAnimalVO)
-            QV.XJ.Common.GeneralSoundPlayer.PlaySoundNoOverlap(MistakeAnswer.Voice);
+            SayEither("Quobo_Nagetive", "Pimbo_Negative");
     }
 
     public void ToggleWaiting(bool on)

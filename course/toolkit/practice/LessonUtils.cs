@@ -130,9 +130,8 @@ public sealed class LessonUtils : StageToolbox
     {
         Quobo?.PlayAnimation("Confuse", CrossFade);
         Pimbo?.PlayAnimation("Confuse", CrossFade);
-        // Every mistake in the game is met with the one kind line.
         if (withAnimalVO)
-            QV.XJ.Common.GeneralSoundPlayer.PlaySoundNoOverlap(QV.XJ.Common.MistakeAnswer.Voice);
+            ActivitySoundManager.PlaySound(Rng.Value > .5f ? "Quobo_Nagetive" : "Pimbo_Nagetive");
     }
 
     public void ToggleWaiting(bool on)

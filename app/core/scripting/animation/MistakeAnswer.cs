@@ -41,7 +41,8 @@ public static class MistakeAnswer
         else
             done?.Invoke();
         ShowFace(wrong);
-        if (speak)
+        // A bare scene without the shell's resident sounds, as in a test of one game, shakes without the line.
+        if (speak && GeneralSoundPlayer.GetSoundDuration(Voice) > 0)
             GeneralSoundPlayer.PlaySoundNoOverlap(Voice);
         if (right.IsAlive() && right != wrong)
             Beckon(right!);
@@ -65,7 +66,7 @@ public static class MistakeAnswer
         if (wrong.Find(FaceName) is { } old)
             old.Destroy();
         var bounds = QV.XJ.Utils.CommonUtils.ShownBounds(wrong, skip: FaceName);
-        if (Resources.Instantiate(FaceTemplate) is not { } face)
+        if (Resources.TryLoad<Template>(FaceTemplate)?.Instantiate() is not { } face)
             return;
         face.Name = FaceName;
         face.SetParent(wrong);

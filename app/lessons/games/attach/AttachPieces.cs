@@ -62,14 +62,15 @@ public static class AttachPieces
     /// <summary>
     /// A wrong drop, answered as every mistake is (<see cref="MistakeAnswer"/>) where it was dropped, with the item that
     /// the area takes beckoning. Then a distractor that falls away drops off for good; any other item plays its wrong move,
-    /// with the area's, and flies home. <paramref name="afterReaction"/> follows the item's move.
+    /// with the area's, and flies home. <paramref name="afterReaction"/> follows the item's move; <paramref name="speak"/> is
+    /// false where the game's hosts say a line of their own.
     /// </summary>
     public static void Refuse(LessonDragItem item, LessonAttachArea? area, bool fallsAway, Action<LessonDragItem> onHome, Action? afterReaction = null,
-        LessonDragItem? right = null)
+        LessonDragItem? right = null, bool speak = true)
     {
         if (fallsAway)
             item.ToggleDrag(false);
-        MistakeAnswer.Show(item.Node, right?.Node, () =>
+        MistakeAnswer.Show(item.Node, right?.Node, speak: speak, done: () =>
         {
             if (!item.IsAlive())
                 return;

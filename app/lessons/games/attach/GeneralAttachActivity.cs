@@ -199,7 +199,7 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
             m_QuestionCallback?.Invoke(false);
         }
         var right = area == null ? null : itemsToAttach.FirstOrDefault(each => each != item && area.CanAttach(each) && !each.IsInArea && each.Node.ActiveInHierarchy);
-        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack, isLost ? DoFinish : null, right);
+        AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack, isLost ? DoFinish : null, right, speak: !playWrongVO);
     }
 
     private void ReportAnswer(LessonAttachArea? area, bool isRight) =>

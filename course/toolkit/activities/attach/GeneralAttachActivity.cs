@@ -149,7 +149,8 @@ public class GeneralAttachActivity : GeneralInteractActivity
     protected virtual void HandleFailDrag(LessonDragItem item, LessonAttachArea area)
     {
         AttachPieces.Refuse(item, area, puffJamItem && IsJamItem(item), OnItemFlyBack,
-            right: itemsToAttach.OfType<LessonDragItem>().FirstOrDefault(each => each != item && area.CanAttach(each) && each.Node.ActiveInHierarchy));
+            right: itemsToAttach.OfType<LessonDragItem>().FirstOrDefault(each => each != item && area.CanAttach(each) && each.Node.ActiveInHierarchy),
+            speak: !playWrongVO);
         DoWrongInteract();
         WQAnalytics.ActivityMarkWrong();
         scoreDic[area] = false;

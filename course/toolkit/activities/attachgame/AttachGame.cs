@@ -249,9 +249,8 @@ public class AttachGame : Ravelin.Engine.Component
         yield return Wait.Until(() => answered);
         if (puffJamItem && item.isJameItem)
         {
-            // A distractor, once answered, drops away: one fewer to choose from.
+            // A distractor, once answered, drops away with its worried face: one fewer to choose from.
             hintBehavior?.SetItemState(item.Node, HintItemState.Fall);
-            yield return Wait.Seconds(MistakeAnswer.FaceSeconds);
             item.Fall();
         }
         else
