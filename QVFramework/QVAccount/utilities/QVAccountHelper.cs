@@ -35,8 +35,11 @@ public static class QVAccountHelper
         : name.Any(IsBeyondTheFont) ? QVAccountMessages.ChildNameLetters
         : null;
 
-    /// <summary>Whether a name is one the screens would send: trimmed, and with nothing wrong with it.</summary>
-    public static bool IsChildName(string name) => name == name.Trim() && ChildNameProblem(name) is null;
+    /// <summary>
+    /// Whether a name is one the screens would send: none at all, as for a first child made before a parent names it, or
+    /// trimmed and with nothing wrong with it.
+    /// </summary>
+    public static bool IsChildName(string name) => name.Length == 0 || (name == name.Trim() && ChildNameProblem(name) is null);
 
     /// <summary>Emoji, pictographs and invisible marks, which the game's fonts have no letters for.</summary>
     private static bool IsBeyondTheFont(char letter) =>

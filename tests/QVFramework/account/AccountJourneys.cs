@@ -92,10 +92,12 @@ public sealed class AccountJourneys
         int[] added = [.. Enumerable.Range(0, 3).Select(_ => game.CodeOf(done => Manager.UpdateKidProfile(0, "x", 3, "N", done)))];
         Assert.Equal([0, 0, Codes.KidProfileLimitReached], added);
 
-        // A name that the screens refuse is refused by the servers too, however it is sent.
+        // A name that the screens refuse is refused by the servers too, however it is sent; no name at all is a child not
+        // named yet, which the screens allow.
         var kid = QVAccount.Instance.ActiveKidId;
-        foreach (var name in new[] { "", "小明\u0007", "小\u202E明", "小明\u200D", "九个字的名字太长了", " 小明", new string('名', 64), "🐼" })
+        foreach (var name in new[] { "小明\u0007", "小\u202E明", "小明\u200D", "九个字的名字太长了", " 小明", new string('名', 64), "🐼" })
             Assert.NotEqual(0, game.CodeOf(done => Manager.UpdateKidProfile(kid, name, 3, "N", done)));
+        Assert.Equal(0, game.CodeOf(done => Manager.UpdateKidProfile(kid, "", 3, "N", done)));
         Assert.Equal(0, game.CodeOf(done => Manager.UpdateKidProfile(kid, "小明", 3, "N", done)));
         game.ForgiveFailedRequests();
         Assert.Equal(System.Net.HttpStatusCode.Unauthorized, Open("https://account-cn.ravelin.invalid/code/send", "{}").Status);
