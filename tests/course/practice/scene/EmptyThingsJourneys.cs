@@ -18,12 +18,16 @@ public sealed class EmptyThingsJourneys
         game.Until(() => talk.feedbackVisual!.ActiveInHierarchy && talk.feedbackVisual.LocalScale.X > .99f, timeout: 30);
         Assert.NotNull(talk.feedbackPic!.Sprite);
         game.Shot(Shots + "simple-talk-answer.png");
+        // A talk passed over for want of a microphone may go on by itself, or wait on its finish view.
         var say = (GeneralRecordKeyWordsActivity)talk;
-        game.Until(() => say.Recorder!.RecordUI!.IsFinishViewShow, timeout: 30);
-        game.Wait(.5f);
-        game.Tap(say.Recorder!.RecordUI!.FinishButton!);
-
-        var pick = game.Until<ScenePickActivity>(timeout: 30);
+        ScenePickActivity? pick = null;
+        game.Until(() => say.Recorder!.RecordUI!.IsFinishViewShow || (pick = Scenes.Find<ScenePickActivity>()) is { Visual.ActiveInHierarchy: true }, timeout: 30);
+        if (pick == null)
+        {
+            game.Wait(.5f);
+            game.Tap(say.Recorder!.RecordUI!.FinishButton!);
+            pick = game.Until<ScenePickActivity>(timeout: 30);
+        }
         game.Until(() => pick.Visual!.ActiveInHierarchy && pick.theGame.AllItems.All(card => card.Drag?.Enabled == true), timeout: 30);
         var (cards, holes) = (pick.theGame.AllItems, pick.theGame.Areas);
         void NoEmptyBubble(string when) => Assert.All(cards, card => Assert.False(
