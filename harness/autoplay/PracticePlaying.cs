@@ -234,8 +234,8 @@ public static partial class PracticePlaying
         }
 
         /// <summary>
-        /// The right pieces into all slots but the last, a distractor into that, which the full board shakes out again, and
-        /// then the last right piece.
+        /// The right pieces into all slots but the last, a distractor onto that, which the board refuses at once and sends
+        /// back to the tray, and then the last right piece.
         /// </summary>
         private void PlayJigsaw(WQJigsawActivity jigsaw, Func<bool> isOver)
         {
@@ -245,7 +245,9 @@ public static partial class PracticePlaying
             {
                 if (slot == slots.Count - 1 && jigsaw.JamItems.FirstOrDefault(piece => piece.Node.ActiveInHierarchy) is { } distractor)
                 {
-                    game.PlacePiece(jigsaw, distractor, slots[slot]);
+                    game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !distractor.IsMoving, ExerciseTimeout);
+                    game.Drag(distractor.Node, slots[slot].Node);
+                    game.Wait(.5f);
                     game.Until(() => !jigsaw.IsAreaFull(slots[slot]) && !distractor.IsMoving, ExerciseTimeout);
                 }
                 game.PlacePiece(jigsaw, pieces[slot], slots[slot]);

@@ -5,7 +5,10 @@ using Speech = Ravelin.Content.Sound.Voice;
 
 namespace Ravelin.Tests.CourseLine.Reading;
 
-/// <summary>Sentences and poems read after the voice, by scripted voice, and with no microphone, where the child is let on.</summary>
+/// <summary>
+/// Sentences and poems read after the voice, by scripted voice, in a wide window and a 4:3 one. With no microphone the reading
+/// is passed over with its stars kept, which <see cref="Ravelin.Tests.CourseLine.Talk.TalkGoesOnJourneys"/> holds.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class ReadingJourneys
 {
@@ -13,7 +16,7 @@ public sealed class ReadingJourneys
 
     [Theory]
     [InlineData(true, 1280, 720)]
-    [InlineData(false, 1024, 768)]
+    [InlineData(true, 1024, 768)]
     public Task SentencesAreReadOneByOneOverTheirPictures(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
     {
         var root = game.OpenCourseVoice("CourseLine/Practice/read-along", microphone);
