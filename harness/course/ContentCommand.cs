@@ -156,8 +156,10 @@ internal sealed class ContentCommand : ICommand
 
     private static int? ChapterOf(Problem problem) => ChapterOf(problem.Line);
 
+    /// <summary>The chapter whose file a line is in; none for the other files, such as an edition's, which are checked whatever the chapters asked.</summary>
     private static int? ChapterOf(SourceLine line) =>
-        int.TryParse(Path.GetFileNameWithoutExtension(line.File), out var chapter) ? chapter : null;
+        line.File.StartsWith(CourseSource.ChapterFolder + "/", StringComparison.Ordinal)
+        && int.TryParse(Path.GetFileNameWithoutExtension(line.File), out var chapter) ? chapter : null;
 
     private static string Listing(CharacterRow row, CompiledCourse course)
     {

@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Ravelin.Tests;
 
@@ -15,23 +17,70 @@ public static class FolderUses
     private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
 
-    /// <summary>For each file of the project's folder, as a path below it, the first-level folders below it whose types it uses.</summary>
+    /// <summary>
+    /// For each file of the project's folder, as a path below it, the first-level folders below it whose types it uses. A use
+    /// in a method's body or signature is the file's that holds the method, as the debug symbols place it, so that each part
+    /// of a partial type answers for its own uses; a field's, a base's and an interface's are the type's main file.
+    /// </summary>
     public static Dictionary<string, SortedSet<string>> Of(Assembly assembly, string project)
     {
         var files = SourceFiles(project);
+        var places = new MethodFiles(assembly, project);
         var uses = new Dictionary<string, SortedSet<string>>();
         foreach (var type in assembly.GetTypes())
         {
-            if (FileOf(type, files) is not { } file)
+            if (FileOf(type, files) is not { } main)
                 continue;
-            var used = uses.TryGetValue(file, out var set) ? set : uses[file] = [];
-            foreach (var other in Used(type))
+            uses.TryAdd(main, []);
+            foreach (var (other, method) in Used(type))
             {
+                var file = method is null ? main : places.Of(method) ?? main;
+                var used = uses.TryGetValue(file, out var set) ? set : uses[file] = [];
                 if (FileOf(other, files) is { } target && FolderOf(target) != FolderOf(file))
                     used.Add(FolderOf(target));
             }
         }
         return uses;
+    }
+
+    /// <summary>The source file of each method, below the project's folder, read from the assembly's portable debug symbols.</summary>
+    private sealed class MethodFiles
+    {
+        private readonly MetadataReader? _symbols;
+        private readonly Dictionary<DocumentHandle, string?> _documents = [];
+        private readonly string[] _files;
+        private readonly string _project;
+
+        public MethodFiles(Assembly assembly, string project)
+        {
+            _project = project;
+            _files = [.. SourceTree.Files().Where(file => file.StartsWith(project + "/", StringComparison.Ordinal)).Select(file => file[(project.Length + 1)..])];
+            var pdb = Path.ChangeExtension(assembly.Location, ".pdb");
+            if (File.Exists(pdb))
+                _symbols = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdb)).GetMetadataReader();
+        }
+
+        public string? Of(MethodBase method)
+        {
+            if (_symbols is null)
+                return null;
+            var handle = ((MethodDefinitionHandle)MetadataTokens.EntityHandle(method.MetadataToken)).ToDebugInformationHandle();
+            var points = _symbols.GetMethodDebugInformation(handle);
+            var document = points.Document;
+            if (document.IsNil)
+            {
+                var first = points.GetSequencePoints().FirstOrDefault();
+                document = first.Document;
+            }
+            if (document.IsNil)
+                return null;
+            if (!_documents.TryGetValue(document, out var file))
+            {
+                var path = _symbols.GetString(_symbols.GetDocument(document).Name).Replace('\\', '/');
+                file = _documents[document] = Array.Find(_files, relative => path.EndsWith($"/{_project}/{relative}", StringComparison.Ordinal));
+            }
+            return file;
+        }
     }
 
     public static string FolderOf(string file) => file.Split('/')[0];
@@ -66,36 +115,37 @@ public static class FolderUses
         return files.GetValueOrDefault($"{type.Namespace}.{name}");
     }
 
-    private static IEnumerable<Type> Used(Type type)
+    /// <summary>The types that a type uses, each with the method whose signature or body uses it, or none for the type's own shape.</summary>
+    private static IEnumerable<(Type Used, MethodBase? By)> Used(Type type)
     {
-        var found = new HashSet<Type>();
-        void Add(Type? used)
+        var found = new HashSet<(Type, MethodBase?)>();
+        void Add(Type? used, MethodBase? by)
         {
-            if (used == null || used.IsGenericParameter || !found.Add(used))
+            if (used == null || used.IsGenericParameter || !found.Add((used, by)))
                 return;
             if (used.HasElementType)
-                Add(used.GetElementType());
+                Add(used.GetElementType(), by);
             if (used.IsGenericType)
             {
                 foreach (var argument in used.GetGenericArguments())
-                    Add(argument);
+                    Add(argument, by);
             }
         }
-        Add(type.BaseType);
+        Add(type.BaseType, null);
         foreach (var contract in type.GetInterfaces())
-            Add(contract);
+            Add(contract, null);
         foreach (var field in type.GetFields(Declared))
-            Add(field.FieldType);
+            Add(field.FieldType, null);
         foreach (var property in type.GetProperties(Declared))
-            Add(property.PropertyType);
+            Add(property.PropertyType, property.GetMethod ?? property.SetMethod);
         foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
             if (method is MethodInfo info)
-                Add(info.ReturnType);
+                Add(info.ReturnType, method);
             foreach (var parameter in method.GetParameters())
-                Add(parameter.ParameterType);
+                Add(parameter.ParameterType, method);
             foreach (var named in Named(method))
-                Add(named);
+                Add(named, method);
         }
         return found;
     }

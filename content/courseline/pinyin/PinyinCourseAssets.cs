@@ -61,7 +61,7 @@ internal sealed class PinyinCourseAssets : IContentModule
         ],
     };
 
-    private static CourseInfo CourseOf(PinyinStories.Story story) => new()
+    internal static CourseInfo CourseOf(PinyinStories.Story story) => new()
     {
         id = $"pinyin-{story.Id:00}",
         courseName = story.Name,

@@ -13,6 +13,8 @@ public sealed class StudyCenterJourneys
     /// <summary>A lesson of the second chapter, which the game does not ship and downloads; it is small enough to ask nothing.</summary>
     private const int StartPoint = 8;
     private const int Chapter = 2;
+    /// <summary>How many of lesson 1's characters the child has mastered.</summary>
+    private const int Mastered = 2;
 
     /// <summary>
     /// The lesson's chain opens with the review of what came before, and the chapter is fetched on the way in. In a 4:3 window
@@ -84,8 +86,13 @@ public sealed class StudyCenterJourneys
 
     private static void ReadTheReports(GameDriver game, StudyCenter center)
     {
+        // Lesson 1's characters are learned, two of them mastered, on the one day that lesson 1 was finished.
         var overview = center.Node.GetInChildren<LearningReportServiceOverlay>()!;
-        Assert.Equal($"{LessonConfigsContainer.CharactersOf(1).Length}", overview._learnedCharacters.Text);
+        var learned = LessonConfigsContainer.CharactersOf(1).Length;
+        Assert.Equal(
+            ($"{learned}", $"{Mastered}", "1", $"{learned * 100.0 / LearningReportServiceOverlay.CourseCharacterCount:N1}%"),
+            (overview._learnedCharacters.Text, overview._masteredCharacters.Text, overview._learnedDays.Text, overview._completeRate.Text));
+        Assert.Equal(learned / (float)LearningReportServiceOverlay.CourseCharacterCount, overview._completeRateProgress.FillAmount, 1e-6f);
         Assert.Equal("第1关", overview._learningReportLessonContent.title.Text);
 
         game.Tap("NewReport");
@@ -206,6 +213,8 @@ public sealed class StudyCenterJourneys
     private static void AddReportOfToday(int lessonId)
     {
         Array.ForEach(LessonConfigsContainer.CharactersOf(lessonId), RuntimeDataManager.CurrentCharactersData.SetCharacterToLearned);
+        foreach (var id in LessonConfigsContainer.CharactersOf(lessonId)[..Mastered])
+            RuntimeDataManager.CurrentCharactersData.SetCharacterProficiency(id, ProficiencyValue.MASTERED);
         RuntimeDataManager.LessonsData.UpdateLessonFinishTime(lessonId, XJDateTime.Now);
         var report = RuntimeDataManager.LessonReports.GenerateLessonReport(lessonId);
         (report.sessionDuration, report.practiceDuration) = (300, 120);

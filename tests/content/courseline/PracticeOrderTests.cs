@@ -1,0 +1,101 @@
+using System.Text.RegularExpressions;
+using Lorvane.LessonModulize;
+using Ravelin.Content.CourseLine.Pinyin;
+using Ravelin.Content.CourseLine.Poems;
+using Ravelin.Content.CourseLine.Practice;
+using WQ.Core;
+
+namespace Ravelin.Tests.Content.CourseLine;
+
+/// <summary>
+/// The poem and pinyin courses play each practice's exercises as its file writes them, in its order; and neighbouring
+/// poems play different sets of exercises.
+/// </summary>
+public sealed partial class PracticeOrderTests
+{
+    /// <summary>The practices of a poem's or a story's course: poem-07-practice, pinyin-03-sing, pinyin-01-story-questions.</summary>
+    [GeneratedRegex(@"^(poem|pinyin)-\d\d-")]
+    private static partial Regex CoursePractice();
+
+    /// <summary>The module list that each course task hands its practice, by the practice's name.</summary>
+    private static readonly Lazy<Dictionary<string, List<string>>> Course = new(() =>
+    {
+        var courses = PoemSource.Course.Poems.Select(PoemCourseAssets.CourseOf)
+            .Concat(PinyinStories.Course.Stories.Select(PinyinCourseAssets.CourseOf));
+        var lists = new Dictionary<string, List<string>>();
+        foreach (var task in courses.SelectMany(course => course.courseTaskList))
+        {
+            if (task is PracticeTaskInfo { lessonModulNameList.Count: > 0 } practice)
+                lists.Add(practice.id, practice.lessonModulNameList);
+            else if (task is VideoTaskInfo video)
+            {
+                foreach (var interaction in video.interactions)
+                    lists.Add(video.id + PinyinCourseAssets.QuestionsSuffix, interaction.lessonModuleNameList);
+            }
+        }
+        return lists;
+    });
+
+    /// <summary>The headings of a practice file, in the order they stand, read from the file's own text.</summary>
+    private static List<string> Headings(string practice)
+    {
+        var assembly = typeof(PracticeFiles).Assembly;
+        var resource = Assert.Single(assembly.GetManifestResourceNames(),
+            name => Path.GetFileName(name.Replace('\\', '/')) == practice + PracticeText.Extension);
+        using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+        return [.. reader.ReadToEnd().Split('\n')
+            .Where(line => line.Length > 0 && !char.IsWhiteSpace(line[0]) && line[0] != '#')
+            .Select(line => line.Split(' ', 2)[0].Trim())];
+    }
+
+    /// <summary>What is wrong with the module list that a course hands a practice, held against the practice's file.</summary>
+    private static string? OrderFault(string practice, IReadOnlyList<string> modules)
+    {
+        var written = Headings(practice).Select(head => PracticeFiles.Folder + practice + "/" + head).ToList();
+        for (var i = 0; i < Math.Max(written.Count, modules.Count); i++)
+        {
+            var (want, got) = (written.ElementAtOrDefault(i), modules.ElementAtOrDefault(i));
+            if (want != got)
+                return $"{practice}: exercise {i + 1} is {want ?? "none"} in the file but {got ?? "none"} in the course";
+        }
+        return null;
+    }
+
+    private const string PoemReadAlong = "动画跟读";
+
+    public static TheoryData<string> CoursePractices => [.. PracticeFiles.Names.Where(name => CoursePractice().IsMatch(name))];
+
+    [Theory]
+    [MemberData(nameof(CoursePractices))]
+    public void The_course_plays_a_practice_in_the_order_of_its_file(string practice)
+    {
+        Assert.True(Course.Value.TryGetValue(practice, out var modules), $"no course task plays {practice}");
+        Assert.Null(OrderFault(practice, modules));
+        // A poem is first read along line by line, and only then played with.
+        if (practice.StartsWith("poem-", StringComparison.Ordinal))
+            Assert.Equal(PoemReadAlong, LessonModule.ActivityNameToType(Headings(practice)[0]));
+    }
+
+    /// <summary>Every practice played backwards, or with its last exercise dropped, is caught.</summary>
+    [Fact]
+    public void A_practice_played_backwards_or_short_is_caught()
+    {
+        Assert.All(Course.Value, entry =>
+        {
+            Assert.NotNull(OrderFault(entry.Key, [.. entry.Value[..^1]]));
+            if (entry.Value.Distinct().Count() > 1)
+                Assert.NotNull(OrderFault(entry.Key, [.. Enumerable.Reverse(entry.Value)]));
+        });
+    }
+
+    /// <summary>A poem's exercises after its read-along come from sets taken in turn, so that two neighbours never play the same.</summary>
+    [Fact]
+    public void Neighbouring_poems_play_different_sets()
+    {
+        var sets = PoemSource.Course.Poems.Select(poem => (poem.PracticeId,
+            Kinds: Headings(poem.PracticeId).Skip(1).Select(LessonModule.ActivityNameToType).Order().ToList())).ToList();
+        Assert.Equal(44, sets.Count);
+        Assert.All(sets.Zip(sets.Skip(1)), pair => Assert.False(pair.First.Kinds.SequenceEqual(pair.Second.Kinds),
+            $"{pair.First.PracticeId} and {pair.Second.PracticeId} both play {string.Join(" ", pair.First.Kinds)}"));
+    }
+}
