@@ -6,7 +6,8 @@ namespace Ravelin.Backend.Recognition;
 
 /// <summary>
 /// The text-recognition service: a photograph in, each Chinese character found in it out, line by line, with the corners
-/// of its box. Requests are signed with the installation's recognition key; the picture is read on this machine only.
+/// of its box, marked unsure where the recogniser may well have misread it. Requests are signed with the installation's
+/// recognition key; the picture is read on this machine only.
 /// </summary>
 public sealed class RecognitionEndpoints(IBackendSettings settings, BackendOptions options, Store store, TimeProvider time) : IEndpoints, ITables
 {
@@ -75,6 +76,7 @@ public sealed class RecognitionEndpoints(IBackendSettings settings, BackendOptio
                     char_info = line.Select(found => new
                     {
                         @char = found.Character,
+                        unsure = !found.IsSure,
                         pos = new[]
                         {
                             new { x = found.Left, y = found.Top }, new { x = found.Right, y = found.Top },

@@ -3,9 +3,14 @@ using System.Globalization;
 
 namespace Ravelin.Backend.Recognition;
 
-/// <summary>One character found in a picture, its box in picture pixels from the top-left corner.</summary>
-public sealed record FoundCharacter(string Character, int Left, int Top, int Right, int Bottom)
+/// <summary>
+/// One character found in a picture, its box in picture pixels from the top-left corner, and how sure the recogniser is
+/// of it, from 0 to 100.
+/// </summary>
+public sealed record FoundCharacter(string Character, int Left, int Top, int Right, int Bottom, float Confidence = 100)
 {
+    public bool IsSure => Confidence >= TextRecogniser.SureConfidence;
+
     public int Height => Bottom - Top;
 
     public float MiddleY => (Top + Bottom) / 2f;
@@ -13,7 +18,10 @@ public sealed record FoundCharacter(string Character, int Left, int Top, int Rig
 
 /// <summary>
 /// Reads the Chinese characters of a picture with the machine's own recogniser, run as a separate program on a file, and
-/// puts them in lines in reading order. A tilted photograph is read turned level as well.
+/// puts them in lines in reading order. The photograph is read prepared (<see cref="PreparedPage"/>): its light evened
+/// out, turned level and scaled. The recogniser lays out the page by itself first, and misses a few big characters on a
+/// bare sheet that way; a picture in which it finds nothing is read again as one block of text, and then as scattered
+/// characters, before it is said to hold none.
 /// </summary>
 public static class TextRecogniser
 {
@@ -32,32 +40,63 @@ public static class TextRecogniser
     public const int LeastSide = 20;
 
     /// <summary>
+    /// The recogniser's confidence below which a character may well be misread: of the characters it reads in photographs
+    /// of printed pages, the misread ones fall below it, and four in five of the right ones above.
+    /// </summary>
+    public const float SureConfidence = 90;
+
+    /// <summary>The recogniser's ways to lay out a page, tried in turn until one finds a character: by itself, as one block, as scattered text.</summary>
+    private static readonly string[] Layouts = ["3", "6", "11"];
+
+    /// <summary>
     /// The lines found, none when the picture has no text; null when the picture cannot be read, or is no PNG or JPEG of at
     /// most <see cref="MostPixels"/>. The picture is written in <paramref name="folder"/> while it is read.
     /// </summary>
     /// <exception cref="InvalidOperationException">The recogniser is not installed, or took too long.</exception>
     public static List<List<FoundCharacter>>? Recognise(byte[] picture, string program, string folder)
     {
-        if (PictureSize.Of(picture) is not var (width, height) || (long)width * height > MostPixels)
+        if (PictureSize.Of(picture) is not var (width, height) || (long)width * height > MostPixels || PreparedPage.Of(picture) is not [var first, ..] pages)
             return null;
 
-        // A tilted photograph is read turned level too, each box put back on its line in the photograph, and the reading
-        // that finds more characters is kept: turning softens the ink a little, which a slight tilt does not repay.
-        var level = Read(picture, program, folder);
-        if (level is null || Straightening.Of(picture) is not { } straightening || Read(straightening.Picture, program, folder) is not { } turned)
-            return level;
-        return turned.Sum(line => line.Count) > level.Sum(line => line.Count) ? turned.ConvertAll(line => line.ConvertAll(straightening.Back)) : level;
+        // Each preparation is read, and the reading with the most characters, weighed by how sure of them it is, kept.
+        (PreparedPage Page, List<List<FoundCharacter>> Lines)? kept = null;
+        foreach (var page in pages)
+        {
+            if (Read(page.Picture, program, folder, Layouts[0]) is not { } lines)
+                return null;
+            if (kept is not { } best || Score(lines).CompareTo(Score(best.Lines)) > 0)
+                kept = (page, lines);
+        }
+
+        // Asked to find text where it found none, the recogniser finds shapes in a tree or a shadow: a later layout keeps
+        // only the characters it is sure of.
+        foreach (var layout in Layouts.Skip(1))
+        {
+            if (kept is { Lines: not [] })
+                break;
+            if (Read(first.Picture, program, folder, layout) is not { } lines)
+                return null;
+            kept = (first, lines.ConvertAll(line => line.FindAll(found => found.IsSure)).FindAll(line => line.Count > 0));
+        }
+        var (prepared, found) = kept!.Value;
+        return found.ConvertAll(line => Evened(line).ConvertAll(one => Tappable(prepared.Back(one))));
     }
 
-    private static List<List<FoundCharacter>>? Read(byte[] picture, string program, string folder)
+    /// <summary>
+    /// The recogniser's confidence, summed over the characters found less 60 for each: a reading finding more, or
+    /// surer, scores more, and a character it doubts costs rather than pays.
+    /// </summary>
+    private static float Score(List<List<FoundCharacter>> lines) => lines.Sum(line => line.Sum(found => found.Confidence - 60));
+
+    private static List<List<FoundCharacter>>? Read(byte[] picture, string program, string folder, string layout)
     {
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, $"recognition-{Guid.NewGuid():N}{ExtensionOf(picture)}");
         try
         {
             File.WriteAllBytes(file, picture);
-            var lines = Run(program, file);
-            return lines is null ? null : IntoLines(lines.SelectMany(CharactersOf).Where(found => IsChinese(found.Character))).ConvertAll(Evened);
+            var lines = Run(program, file, layout);
+            return lines is null ? null : IntoLines(lines.SelectMany(CharactersOf).Where(found => IsChinese(found.Character)));
         }
         finally
         {
@@ -78,13 +117,13 @@ public static class TextRecogniser
         var symbols = line.Words.SelectMany(word => word.Text.Select(symbol => (Text: symbol.ToString(), Word: word))).ToList();
         if (symbols.Exists(symbol => char.IsAsciiLetterOrDigit(symbol.Text[0])))
         {
-            return line.Words.Where(word => word.Text.Length == 1).Select(word => new FoundCharacter(word.Text, word.Left, word.Top, word.Right, word.Bottom));
+            return line.Words.Where(word => word.Text.Length == 1).Select(word => new FoundCharacter(word.Text, word.Left, word.Top, word.Right, word.Bottom, word.Confidence));
         }
 
         var mark = symbols.FindIndex(symbol => ClosingMarks.Contains(symbol.Text[0]) && symbol.Word.Text.Length == 1);
         var cell = mark > 0 ? (float)(symbols[mark].Word.Left - line.Left) / mark : (float)(line.Right - line.Left) / Math.Max(symbols.Count, 1);
         return symbols.Select((symbol, index) => new FoundCharacter(
-            symbol.Text, line.Left + (int)MathF.Round(index * cell), line.Top, line.Left + (int)MathF.Round((index + 1) * cell), line.Bottom));
+            symbol.Text, line.Left + (int)MathF.Round(index * cell), line.Top, line.Left + (int)MathF.Round((index + 1) * cell), line.Bottom, symbol.Word.Confidence));
     }
 
     /// <summary>
@@ -113,12 +152,14 @@ public static class TextRecogniser
     private static List<FoundCharacter> Evened(List<FoundCharacter> line)
     {
         var (top, bottom) = (line.Min(found => found.Top), line.Max(found => found.Bottom));
-        bottom = Math.Max(bottom, top + LeastSide);
-        return line.ConvertAll(found =>
-        {
-            var extra = Math.Max(0, LeastSide - (found.Right - found.Left));
-            return found with { Top = top, Bottom = bottom, Left = found.Left - extra / 2, Right = found.Right + extra - extra / 2 };
-        });
+        return line.ConvertAll(found => found with { Top = top, Bottom = bottom });
+    }
+
+    /// <summary>A box grown about its middle to the least side that a finger can tap.</summary>
+    private static FoundCharacter Tappable(FoundCharacter found)
+    {
+        var (wide, high) = (Math.Max(0, LeastSide - (found.Right - found.Left)), Math.Max(0, LeastSide - (found.Bottom - found.Top)));
+        return found with { Left = found.Left - wide / 2, Right = found.Right + wide - wide / 2, Top = found.Top - high / 2, Bottom = found.Bottom + high - high / 2 };
     }
 
     private static bool IsChinese(string text) => text.Length == 1 && text[0] is >= '\u4e00' and <= '\u9fff';
@@ -126,7 +167,7 @@ public static class TextRecogniser
     private static string ExtensionOf(byte[] picture) => picture is [0x89, (byte)'P', ..] ? ".png" : ".jpg";
 
     /// <summary>The recogniser's lines with their words, in its reading order, boxes from the top-left corner.</summary>
-    private static List<RecognisedLine>? Run(string program, string file)
+    private static List<RecognisedLine>? Run(string program, string file, string layout)
     {
         // One thread reads a page in a fraction of a second; many only fight each other on a busy machine. Where there is a
         // shell, it caps the recogniser's memory before it becomes the recogniser; the arguments stay a list throughout.
@@ -137,7 +178,7 @@ public static class TextRecogniser
             RedirectStandardError = true,
             Environment = { ["OMP_THREAD_LIMIT"] = "1" },
         };
-        var arguments = new[] { file, "stdout", "-l", "chi_sim", "--psm", "3", "tsv" };
+        var arguments = new[] { file, "stdout", "-l", "chi_sim", "--psm", layout, "tsv" };
         if (capped)
             arguments = ["-c", $"ulimit -v {MemoryKilobytes} && exec \"$0\" \"$@\"", program, .. arguments];
         foreach (var argument in arguments)
@@ -186,7 +227,7 @@ public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, Li
             if (level == LineLevel)
                 lines.Add(new(box.Left, box.Top, box.Left + box.Width, box.Top + box.Height, []));
             else if (level == WordLevel && lines is [.., var line] && row[11].Trim() is { Length: > 0 } text)
-                line.Words.Add(new(text, box.Left, box.Top, box.Left + box.Width, box.Top + box.Height));
+                line.Words.Add(new(text, box.Left, box.Top, box.Left + box.Width, box.Top + box.Height, ConfidenceOf(row[10])));
         }
 
         return lines.FindAll(line => line.Words.Count > 0);
@@ -199,5 +240,9 @@ public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, Li
         return numbers.All(number => number != null);
     }
 
-    public sealed record Word(string Text, int Left, int Top, int Right, int Bottom);
+    private static float ConfidenceOf(string cell) =>
+        float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var confidence) ? Math.Clamp(confidence, 0, 100) : 0;
+
+    /// <summary>A word, which in Chinese is a run of characters, with the recogniser's confidence in it from 0 to 100.</summary>
+    public sealed record Word(string Text, int Left, int Top, int Right, int Bottom, float Confidence = 100);
 }

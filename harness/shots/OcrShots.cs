@@ -26,6 +26,17 @@ internal sealed class OcrShots : IShotList
             game.Until(() => page.CurrentStatus == Status.CharacterSelected);
             game.Wait(1);
         }),
+        new("Ocr/Retry", game =>
+        {
+            // A sheet with nothing on it finds nothing; 再试一次 shows the page's hint again over the old picture.
+            var page = game.ChoosePictureToRecognise(Texture.Paint(1200, 900, canvas => canvas.Clear(SKColors.White)).EncodeJpeg(80));
+            game.Tap("ConfirmButton");
+            game.Until(() => page.CurrentStatus == Status.DistinguishFail, timeout: 90);
+            game.Wait(1);
+            game.Tap("ConfirmRetryButton");
+            game.Until(() => page.CurrentStatus == Status.Ready);
+            game.Wait(1);
+        }),
     ];
 
     /// <summary>Black on warm paper in the game's regular script, tilted slightly, as a hand-held photograph is.</summary>

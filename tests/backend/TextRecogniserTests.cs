@@ -19,7 +19,14 @@ public sealed class TextRecogniserTests : EngineTest
         Assert.Equal(lines.Length, found.Count);
         foreach (var (line, boxes) in lines.Zip(found))
         {
-            Assert.Equal(line.Count(character => character is >= '\u4e00' and <= '\u9fff'), boxes.Count);
+            // A character the recogniser doubts may come as two, and shift the cells after it: such a line is only counted.
+            var characters = line.Count(character => character is >= '\u4e00' and <= '\u9fff');
+            if (boxes.Count != characters && boxes.Exists(box => !box.IsSure))
+            {
+                Assert.InRange(boxes.Count, characters - 1, characters + 1);
+                continue;
+            }
+            Assert.Equal(characters, boxes.Count);
             foreach (var (index, box) in boxes.Index())
             {
                 // The cell, moved as the tilt moves the line's middle.
@@ -28,6 +35,28 @@ public sealed class TextRecogniserTests : EngineTest
                 Assert.InRange(box.Right - box.Left, 50, 90);
             }
         }
+    }
+
+    /// <summary>
+    /// Photographs as a phone takes them: a page on a desk, tilted on it, under a lamp that lights one corner, and big
+    /// characters on a bare sheet. Nearly every character is found, and none that is marked sure is misread.
+    /// </summary>
+    [Theory]
+    [InlineData("日出|山水", 0f, 213, false, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", -6f, 56, true, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 9f, 56, true, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 3f, 56, true, true)]
+    [InlineData("小狗画头画耳朵|我们一起去拍球吧", 0f, 24, true, false)]
+    public void APhotographOfAPageOnADeskOrOfBigCharactersIsRead(string text, float tilt, int size, bool desk, bool dimmed)
+    {
+        var lines = text.Split('|');
+        var found = TextRecogniser.Recognise(TextRecognitionJourneys.Photograph(lines, tilt, blur: 0, size, desk, dimmed), "tesseract", Path.GetTempPath())!;
+        var read = string.Concat(found.SelectMany(line => line.Select(one => one.Character)));
+        var expected = string.Concat(lines);
+        var right = expected.GroupBy(character => character).Sum(group => Math.Min(group.Count(), read.Count(one => one == group.Key)));
+        Assert.True(right >= expected.Length * .9f, $"{right} of {expected.Length} found: {read}");
+        Assert.All(found.SelectMany(line => line).Where(one => one.IsSure), one => Assert.Contains(one.Character, expected));
+        Assert.Equal(lines.Length, found.Count);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public sealed class OCRRequesterOrvik : PublicAPIBase, IOCRRequester
                 chars = [.. (line.character_info ?? []).Where(found => found.pos is { Length: >= 3 }).Select(found => new CharacterData
                 {
                     character = found.character,
+                    unsure = found.unsure,
                     location = new()
                     {
                         top = found.pos![0].y,
@@ -138,6 +139,7 @@ public sealed class OCRRequesterOrvik : PublicAPIBase, IOCRRequester
     internal sealed class OrvikOCRResponseCharInfo
     {
         public string character = "";
+        public bool unsure;
         public OrvikOCRResponsePos[]? pos;
     }
 

@@ -5,10 +5,14 @@ using QV.XJ.Common;
 
 namespace QV.XJ.MainHub.Ocr;
 
-/// <summary>One character found on the picture: green when the dictionary knows it, yellow otherwise. A tap speaks it.</summary>
+/// <summary>
+/// One character found on the picture: green when the dictionary knows it and the recogniser is sure of it, yellow
+/// otherwise. A tap speaks it; a character the recogniser may have misread is not spoken as what it may not be.
+/// </summary>
 public sealed class OcrTapArea : Component
 {
     private const string UnknownCharacterSound = "结果页13";
+    public const string UnsureCharacterSound = "结果页14";
 
     internal BoxCollider2D _collider = null!;
     internal TapChecker _tapChecker = null!;
@@ -30,6 +34,9 @@ public sealed class OcrTapArea : Component
 
     public bool IsKnown => _character != null;
 
+    /// <summary>Whether the recogniser is sure of the character; one it may have misread is never marked as known.</summary>
+    public bool IsSure { get; private set; } = true;
+
     /// <summary>
     /// The box is in the pixels of the picture shown, from its top-left corner, and is placed over the same part of it as
     /// the picture lies on the screen now.
@@ -40,13 +47,14 @@ public sealed class OcrTapArea : Component
         _tapChecker.Setup();
         _tapChecker.OnTap += _ => Tap();
         CharacterName = characterData.character;
+        IsSure = !characterData.unsure;
         var shown = picture.Bounds.Flat;
         var (across, down) = (shown.Width / Math.Max(pictureSize.X, 1), shown.Height / Math.Max(pictureSize.Y, 1));
         var box = characterData.location;
         Node.Position = new(shown.X + (box.left + box.width / 2f) * across, shown.YMax - (box.top + box.height / 2f) * down, 0);
         _collider.Size = new(box.width * across, box.height * down);
         _background.LocalScale = new(_collider.Size.X, _collider.Size.Y, 1);
-        _character = CharacterDictionary.FindCharacter(CharacterName);
+        _character = IsSure ? CharacterDictionary.FindCharacter(CharacterName) : null;
         _greenQuad.Active = _character != null;
         _yellowQuad.Active = _character == null;
     }
@@ -62,6 +70,7 @@ public sealed class OcrTapArea : Component
         Node.LocalScale = _originalScale;
         _tweener = Node.PunchScale(_originalScale * .2f, .25f, 10, 1);
         GeneralSoundPlayer.StopSound(UnknownCharacterSound);
+        GeneralSoundPlayer.StopSound(UnsureCharacterSound);
         _onTap?.Invoke(this);
         if (_character is { } character)
         {
@@ -69,7 +78,7 @@ public sealed class OcrTapArea : Component
         }
         else
         {
-            GeneralSoundPlayer.PlaySound(UnknownCharacterSound);
+            GeneralSoundPlayer.PlaySound(IsSure ? UnknownCharacterSound : UnsureCharacterSound);
             AfterPlayCharacterSound?.Invoke();
         }
     }

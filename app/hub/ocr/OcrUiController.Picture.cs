@@ -16,7 +16,7 @@ public sealed partial class OcrUiController
     private const long LargestPicture = 64L << 20;
 
     private static readonly string[] HintSounds =
-        ["拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8", "结果页9", "结果页10", "结果页11", "结果页12", "结果页13"];
+        ["拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8", "结果页9", "结果页10", "结果页11", "结果页12", "结果页13", OcrTapArea.UnsureCharacterSound];
 
     private static readonly string[] ReadyHint = ["拍照页1", "拍照页2"];
     private static readonly string[] ConfirmHint = ["确认页4", "确认页5"];
@@ -195,17 +195,23 @@ public sealed partial class OcrUiController
             });
             return;
         }
-        var prefs = RuntimeDataManager.StorageData.UserPrefs;
-        prefs.OCRVIPDailyPhotoCount++;
-        prefs.RefreshUpdateTime();
-        GameManager.Save();
-        GameManager.UploadUserPrefs();
         XJAnalytics.OCR.LogUploadComplete();
-        ShowResult(result);
+        // A try of the day's is spent only on a picture in which something was found.
+        var marked = Marked(result);
+        if (marked)
+        {
+            var prefs = RuntimeDataManager.StorageData.UserPrefs;
+            prefs.OCRVIPDailyPhotoCount++;
+            prefs.RefreshUpdateTime();
+            GameManager.Save();
+            GameManager.UploadUserPrefs();
+        }
+        ChangeStatus(marked ? Status.DistinguishSuccess : Status.DistinguishFail);
     }
 
-    private void ShowResult(OCRResultData result) =>
-        ChangeStatus(result.words_result is { Length: > 0 } && BuildTapAreas(result) ? Status.DistinguishSuccess : Status.DistinguishFail);
+    private void ShowResult(OCRResultData result) => ChangeStatus(Marked(result) ? Status.DistinguishSuccess : Status.DistinguishFail);
+
+    private bool Marked(OCRResultData result) => result.words_result is { Length: > 0 } && BuildTapAreas(result);
 
     private bool BuildTapAreas(OCRResultData result)
     {
@@ -231,7 +237,7 @@ public sealed partial class OcrUiController
 
     private void OnAreaTapped(OcrTapArea area)
     {
-        _characterName = area.CharacterName;
+        (_characterName, _characterSure) = (area.CharacterName, area.IsSure);
         ChangeStatus(Status.CharacterSelected);
     }
 

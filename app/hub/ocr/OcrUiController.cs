@@ -42,6 +42,7 @@ public sealed partial class OcrUiController : Component
     internal Node _distinguishFail = null!;
     internal Node _noCharacterHint = null!;
     internal Node _notFoundCharacterTextHint = null!;
+    internal Node _unsureCharacterTextHint = null!;
     internal Node _portraitHint = null!;
     internal Node _ocrIcon = null!;
     internal Node _startLearnBtnBg = null!;
@@ -56,6 +57,7 @@ public sealed partial class OcrUiController : Component
     private readonly List<OcrTapArea> _ocrTapAreas = [];
     private byte[] _pictureBytes = [];
     private string _characterName = "";
+    private bool _characterSure = true;
     private bool _usingCamera;
     private Texture? _tempTexture;
     private bool _initialized;
@@ -161,7 +163,7 @@ public sealed partial class OcrUiController : Component
                 break;
         }
 
-        var known = status == Status.CharacterSelected && CharacterDictionary.FindCharacter(_characterName) != null;
+        var known = status == Status.CharacterSelected && _characterSure && CharacterDictionary.FindCharacter(_characterName) != null;
         _cameraBox.Active = status == Status.Ready;
         _photoLibraryTapChecker.Node.Active = status == Status.Ready;
         _takePhotoTapChecker.Node.Active = status == Status.Ready && CustomCameraUtility.HasCameraDevice;
@@ -171,7 +173,8 @@ public sealed partial class OcrUiController : Component
         _distinguishSuccess.Active = status == Status.DistinguishSuccess;
         _characterCard.Node.Active = _startLearnBtnBg.Active = status == Status.CharacterSelected;
         _startLearnTapChecker.Node.Active = status == Status.CharacterSelected && known;
-        _notFoundCharacterTextHint.Active = status == Status.CharacterSelected && !known;
+        _notFoundCharacterTextHint.Active = status == Status.CharacterSelected && !known && _characterSure;
+        _unsureCharacterTextHint.Active = status == Status.CharacterSelected && !_characterSure;
         _ocrIcon.Active = status != Status.CharacterSelected || !known;
         _confirm.Active = left > 0;
         _confirmDisabled.Active = left == 0;
@@ -179,7 +182,7 @@ public sealed partial class OcrUiController : Component
 
         if (status == Status.CharacterSelected)
         {
-            if (CharacterDictionary.FindCharacter(_characterName) is { } character)
+            if (known && CharacterDictionary.FindCharacter(_characterName) is { } character)
                 _characterCard.Initialize(character);
             else
                 _characterCard.Initialize(_characterName);

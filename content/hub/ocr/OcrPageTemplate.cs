@@ -26,7 +26,7 @@ internal sealed class OcrPageTemplate : IContentModule
     public static readonly string[] HintSounds =
     [
         "拍照页1", "拍照页2", "拍照页3", "确认页4", "确认页5", "确认页6", "确认页7", "确认页8",
-        "结果页9", "结果页10", "结果页11", "结果页12", "结果页13",
+        "结果页9", "结果页10", "结果页11", "结果页12", "结果页13", OcrTapArea.UnsureCharacterSound,
     ];
 
     public void Register() => Shell.AddPage<OCRPage>(UIPageScene.Type.OCR, Build);
@@ -70,8 +70,11 @@ internal sealed class OcrPageTemplate : IContentModule
         {
             box.Slab(OverlayWidth, 6.4f, Palette.White.WithAlpha(.12f), .4f);
             Steps(box.Child("Steps").At(0, .9f));
-            box.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里\n选一张有字的图片吧", .42f, Palette.White, OverlayWidth - .6f, 1.8f)
-                .Playful().Node.At(0, -1.6f);
+            // The white words stand on a dark panel of their own, over a live view or the last picture alike.
+            var words = box.Child("Words").At(0, -1.6f);
+            words.Slab(OverlayWidth - .3f, 2.1f, Palette.Veil.WithAlpha(.8f), .35f);
+            words.Text(CustomCameraUtility.HasCameraDevice ? "把要认的字放进框里" : "这台电脑没有相机，\n请从相册里\n选一张有字的图片吧", .42f, Palette.White, OverlayWidth - .6f, 1.8f)
+                .Playful();
         }).At(PictureMiddle, .3f);
         controller._distinguishSuccess = Note(area, "点一点亮起来的字，听听它怎么读", Palette.Green).At(PictureMiddle, -3.8f);
         controller._distinguishFail = Note(area, "哎呀，这张图片里没找到字", Palette.Orange).At(PictureMiddle, 1);
@@ -139,6 +142,8 @@ internal sealed class OcrPageTemplate : IContentModule
         controller._startLearnTapChecker = Button(panel, "StartLearn", "学这个字", Palette.Green, allowHint: true).At(0, -2.1f);
         controller._notFoundCharacterTextHint = panel.Child("NotFound").At(0, -2.1f).With(hint =>
             hint.Text("这个字还没学到，\n先听一听吧", .4f, Palette.Ink, 3.8f, 1.2f).Playful());
+        controller._unsureCharacterTextHint = panel.Child("Unsure").At(0, -2.1f).With(hint =>
+            hint.Text("这个字没看清楚，\n换一张清楚的图片吧", .4f, Palette.Ink, 3.8f, 1.2f).Playful());
     }
 
     private static OcrButton Button(Node panel, string name, string text, Color color, bool allowHint)

@@ -97,10 +97,14 @@ public sealed class OcrPageJourneys
         game.Until(() => page.CurrentStatus == Status.DistinguishFail, timeout: 90);
         Assert.True(page._noCharacterHint.ActiveInHierarchy);
         Shot(game, "nothing-found");
-        Assert.Equal(24, OcrUiController.CountLeft);
+        // Nothing found spends none of the day's tries.
+        Assert.Equal(OcrUiController.DailyQuota, OcrUiController.CountLeft);
 
         game.Tap("ConfirmRetryButton");
         game.Until(() => page.CurrentStatus == Status.Ready);
+        // The hint's white words stand on a dark panel of their own, not on the white picture left from before.
+        var words = page._cameraBox.Find("Words")!.GetAllInChildren<Drawable>();
+        Assert.Contains(words, panel => panel.Color.R + panel.Color.G + panel.Color.B < 1.2f && panel.Color.A > .4f);
         var before = File.GetLastWriteTimeUtc(OcrUiController.PicturePath);
         picker.Next = Picture([0xFF, 0xD8, 0xFF, 0x00]);
         game.Tap("PhotoLibraryButton");
@@ -108,7 +112,7 @@ public sealed class OcrPageJourneys
         Shot(game, "unreadable");
         Assert.Equal(Status.Ready, page.CurrentStatus);
         Assert.Equal(before, File.GetLastWriteTimeUtc(OcrUiController.PicturePath));
-        Assert.Equal(24, OcrUiController.CountLeft);
+        Assert.Equal(OcrUiController.DailyQuota, OcrUiController.CountLeft);
 
         // A file far larger than any photograph says so too, unread.
         page._unreadablePictureHint.Active = false;
@@ -185,6 +189,15 @@ public sealed class OcrPageJourneys
     [InlineData("，", 40, 40, false)]
     public void OnlyChineseCharactersInBoxesLargeEnoughAreMarked(string text, int width, int height, bool marked) =>
         Assert.Equal(marked, OcrUiController.IsMarkable(new() { character = text, location = new() { width = width, height = height } }));
+
+    /// <summary>A character that the recogniser doubts reaches the page marked so, and its area is never the green of a known one.</summary>
+    [Fact]
+    public void ADoubtedCharacterIsMarkedUnsure()
+    {
+        const string Answer = """{"code":0,"data":{"result":[{"char_info":[{"char":"小","unsure":true,"pos":[{"x":0,"y":0},{"x":40,"y":0},{"x":40,"y":40},{"x":0,"y":40}]},{"char":"大","pos":[{"x":40,"y":0},{"x":80,"y":0},{"x":80,"y":40},{"x":40,"y":40}]}]}]}}""";
+        var result = Utils.OCR.OCRRequesterOrvik.ConvertResponseToResultData(Answer.Replace("char", "character", StringComparison.Ordinal))!.Value;
+        Assert.Equal([("小", true), ("大", false)], result.words_result[0].chars.Select(entry => (entry.character, entry.unsure)));
+    }
 
     [Trait("Kind", "Journey")]
     [Theory]

@@ -109,15 +109,27 @@ public sealed class TextRecognitionJourneys
 
     private static bool IsChinese(char character) => character is >= '\u4e00' and <= '\u9fff';
 
-    /// <summary>The lines in the game's regular script, black on a warm paper, tilted and softened as a hand-held photo is.</summary>
-    internal static byte[] Photograph(string[] lines, float tilt, float blur)
+    /// <summary>
+    /// The lines in the game's regular script, black on a warm paper, tilted and softened as a hand-held photo is; with a
+    /// desk, the page lies on it with a border of desk all round, tilted on it; dimmed, a lamp at the top left lights it,
+    /// the far corner a fifth as bright.
+    /// </summary>
+    internal static byte[] Photograph(string[] lines, float tilt, float blur, int size = 72, bool desk = false, bool dimmed = false)
     {
-        const int Width = 1200, Height = 900, Size = 72;
+        // The desk shows for 120 pixels or more all round the page, and the print starts 60 pixels inside it.
+        const int Margin = 180;
+        const int Width = 1200, Height = 900;
+        var margin = desk ? Margin : 90;
         return Texture.Paint(Width, Height, canvas =>
         {
-            canvas.Clear(new SKColor(0xF4, 0xEE, 0xE0));
+            canvas.Clear(desk ? new SKColor(0x8A, 0x5A, 0x33) : new SKColor(0xF4, 0xEE, 0xE0));
             canvas.RotateDegrees(tilt, Width / 2f, Height / 2f);
-            using var font = new SKFont(Font.Regular.Typeface, Size);
+            if (desk)
+            {
+                using var paper = new SKPaint { Color = new SKColor(0xF4, 0xEE, 0xE0) };
+                canvas.DrawRect(SKRect.Create(Margin - 60, Margin - 60, Width - (2 * Margin) + 120, Height - (2 * Margin) + 120), paper);
+            }
+            using var font = new SKFont(Font.Regular.Typeface, size);
             using var ink = new SKPaint { Color = new SKColor(0x30, 0x28, 0x20), IsAntialias = true };
             if (blur > 0)
             {
@@ -126,7 +138,17 @@ public sealed class TextRecognitionJourneys
 
             foreach (var (index, line) in lines.Index())
             {
-                canvas.DrawText(line, 90, 150 + index * (Size * 1.6f), SKTextAlign.Left, font, ink);
+                canvas.DrawText(line, margin, margin - 30 + (size * 1.25f) + (index * size * 1.6f), SKTextAlign.Left, font, ink);
+            }
+            if (dimmed)
+            {
+                canvas.ResetMatrix();
+                using var lamp = new SKPaint
+                {
+                    BlendMode = SKBlendMode.Multiply,
+                    Shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), 1500, [new SKColor(0x90, 0x90, 0x90), new SKColor(0x1E, 0x1E, 0x1E)], SKShaderTileMode.Clamp),
+                };
+                canvas.DrawRect(SKRect.Create(Width, Height), lamp);
             }
         }).EncodeJpeg(80);
     }

@@ -18,6 +18,9 @@ public struct CharacterData
 {
     public string character;
     public LocationData location;
+
+    /// <summary>The recogniser may well have misread it: it is shown, but never as a character the child can be sure of.</summary>
+    public bool unsure;
 }
 
 /// <summary>A box in the picture's pixels, from its top-left corner, y growing downwards.</summary>
