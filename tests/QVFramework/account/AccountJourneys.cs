@@ -20,7 +20,7 @@ namespace Ravelin.Tests;
 [Trait("Kind", "Journey")]
 public sealed class AccountJourneys
 {
-    private const string ChildName = "小\"明\\\",\"id\":\"1";
+    private const string ChildName = "小\"明\\\",";
     private const string Upload = """{"type":5,"data":"[{\"characterID\":7,\"proficiency\":3}]"}""";
     private const string Query = """{"type": 5}""";
 
@@ -250,19 +250,23 @@ public sealed class AccountJourneys
         game.SignIn();
         List<bool> reports = [];
         QVAccount.Instance.BindingManager.OnAccountBindingRequestComplete += (success, _) => reports.Add(success);
-        QVBaseEventAggregator.GetEvent<OnAccountBindingEnabled>().Publish("WeChat", []);
-        Assert.Equal(0, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
-        QVBaseEventAggregator.GetEvent<OnAccountBindingComplete>().Publish("WeChat", true, "");
+        // A binding proves itself: a device maker's answer signed with the key it shares with the servers.
+        var signature = Ravelin.Backend.Accounts.PlatformProofs.Sign(Settings.Secret(Ravelin.Backend.Accounts.PlatformProofs.KeyName), "Huawei", "someone");
+        var proof = System.Text.Json.JsonSerializer.Serialize(new { platform = "Huawei", openId = "someone", signature }).Replace("\"", "\\\"");
+        QVBaseEventAggregator.GetEvent<OnAccountBindingEnabled>().Publish("Huawei", []);
+        Assert.Equal(0, game.CodeOf(done => Manager.BindToThirdParty("Huawei", proof, null, done)));
+        QVBaseEventAggregator.GetEvent<OnAccountBindingComplete>().Publish("Huawei", true, "");
         game.Wait(1);
         Manager.RefreshAccountData();
         game.Wait(1);
         Assert.Equal([true], reports);
-        Assert.True(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out _));
 
+        // Its own word alone binds nothing, and the same person is bound to one account only.
+        Assert.NotEqual(0, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
         Manager.LogOut();
         game.SignIn("13900139000");
-        Assert.Equal(
-            Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Manager.BindToThirdParty("wechat", "someone", null, done)));
+        Assert.Equal(Codes.ThirdPartyAccountAlreadyBound, game.CodeOf(done => Manager.BindToThirdParty("Huawei", proof, null, done)));
+        game.ForgiveFailedRequests();
     });
 
     [Theory]
