@@ -59,9 +59,11 @@ internal sealed class GalleryPage : IContentModule
         return cover;
     });
 
-    /// <summary>The first page's place, its first animal and the thing to tap.</summary>
+    /// <summary>The book's own cover line, or else the first page's place, its first animal and the thing to tap.</summary>
     public static string CoverOf(BookRow book)
     {
+        if (book.Cover.Length > 0)
+            return book.Cover;
         var page = book.Pages[0];
         var animal = page.Things.FirstOrDefault(thing => thing.Kind == BookThingKind.Puppet)?.Picture.ToLowerInvariant();
         var tap = page.Things.First(thing => thing.Kind == BookThingKind.Tap).Picture;

@@ -24,6 +24,19 @@ public sealed class BookCompiler
     /// <summary>What a tapped thing does, besides making its sound.</summary>
     public static readonly string[] Motions = ["hop", "spin", "shake", "grow", "swim", "fly"];
 
+    /// <summary>
+    /// The things a title may name, each with the pictures that show it, longest words first: a cover shows each thing that
+    /// its title names, so that 熊猫 is not taken for a cat, nor a lotus-leaf umbrella for an umbrella.
+    /// </summary>
+    private static readonly (string Word, string[] Shown)[] TitleThings =
+    [
+        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["🌿", "🍃"]),
+        ("月亮", ["🌕", "🌙", "🌛"]), ("苹果", ["🍎"]), ("萝卜", ["🥕"]), ("风筝", ["🪁"]), ("纸船", ["paper-boat", "⛵"]),
+        ("猴", ["zorvik", "🐒"]), ("羊", ["miravel", "🐑"]), ("兔", ["luvina", "🐰"]), ("猪", ["hobbet", "🐷"]),
+        ("猫", ["ysmera", "🐱"]), ("狗", ["wendrel", "🐶"]), ("虎", ["tazzo", "🐯"]), ("象", ["drumble", "🐘"]),
+        ("虫", ["🐛"]), ("鸟", ["🐦"]), ("伞", ["☂️", "☔", "🌂"]), ("球", ["⚽", "🏀"]), ("蛋", ["🥚"]), ("信", ["✉️"]),
+    ];
+
     private readonly Proofreader _proofreader;
     private readonly CourseData _data;
 
@@ -61,7 +74,7 @@ public sealed class BookCompiler
             return null;
         var (grade, index) = (int.Parse(id[0], CultureInfo.InvariantCulture), int.Parse(id[1], CultureInfo.InvariantCulture));
 
-        var (title, lessonId, music, keys) = (Phrase.Empty, 0, nameof(BGMType.Outdoor_01), Array.Empty<string>());
+        var (title, lessonId, music, keys, cover) = (Phrase.Empty, 0, nameof(BGMType.Outdoor_01), Array.Empty<string>(), "");
         var pages = new List<(SourceLine Line, List<SourceLine> Body)>();
         var questions = new List<(SourceLine Line, List<SourceLine> Body)>();
         List<SourceLine>? body = null;
@@ -83,6 +96,11 @@ public sealed class BookCompiler
                 case "key":
                     keys = line.Arguments();
                     break;
+                case "cover":
+                    var fault = Pictures.FaultIn(line.Rest);
+                    _proofreader.Require(fault == null, line, $"the cover cannot be drawn: {fault}");
+                    cover = line.Rest;
+                    break;
                 case "page":
                     pages.Add((line, body = []));
                     break;
@@ -90,7 +108,7 @@ public sealed class BookCompiler
                     questions.Add((line, body = []));
                     break;
                 default:
-                    if (!_proofreader.Require(body != null, line, "expected 'book', 'lesson', 'music', 'key', 'page' or 'question'"))
+                    if (!_proofreader.Require(body != null, line, "expected 'book', 'lesson', 'music', 'key', 'cover', 'page' or 'question'"))
                         continue;
                     body!.Add(line);
                     break;
@@ -105,7 +123,10 @@ public sealed class BookCompiler
 
         var taught = TaughtBy(_data, lessonId);
         var book = new BookRow(grade, index, title, lessonId, music, keys,
-            [.. pages.Select(page => Page(page.Line, page.Body))], [.. questions.Select(question => Question(question.Line, question.Body))]);
+            [.. pages.Select(page => Page(page.Line, page.Body))], [.. questions.Select(question => Question(question.Line, question.Body))])
+        {
+            Cover = cover,
+        };
         Check(book, top, taught);
         return book;
     }
@@ -281,6 +302,22 @@ public sealed class BookCompiler
         }
 
         _proofreader.Require(Hanzi.Of(text).Any(taught.Contains), top, "the story uses none of the characters taught so far");
+        foreach (var (word, shown) in ThingsOfTitle(book.Title.Text, Reading.GalleryPage.CoverOf(book)))
+            _proofreader.Require(false, top, $"the cover does not show the title's {word}: write 'cover BACKDROP: {string.Join(" or ", shown)} ...'");
+    }
+
+    /// <summary>Each thing that a title names and its cover line leaves out.</summary>
+    public static IEnumerable<(string Word, string[] Shown)> ThingsOfTitle(string title, string cover)
+    {
+        var pictures = cover[(cover.IndexOf(':') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var (word, shown) in TitleThings)
+        {
+            if (!title.Contains(word, StringComparison.Ordinal))
+                continue;
+            title = title.Replace(word, " ", StringComparison.Ordinal);
+            if (!shown.Any(pictures.Contains))
+                yield return (word, shown);
+        }
     }
 
     private void CheckShelf(BookRow[] books)

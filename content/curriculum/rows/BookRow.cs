@@ -7,6 +7,9 @@ public sealed record BookRow(
     /// <summary>The digit runs give the grade and the number, as the reader's paths expect.</summary>
     public string ContentName => $"Level{Grade}-Book{Index}";
 
+    /// <summary>The cover's picture line, which shows the characters and the thing of the title; empty draws it from the first page.</summary>
+    public string Cover { get; init; } = "";
+
     public string PageName(int page) => $"{ContentName}-Page{page + 1}";
 }
 

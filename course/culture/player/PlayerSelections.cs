@@ -204,8 +204,8 @@ public sealed class PlayerButton : Component
 }
 
 /// <summary>
-/// The progress bar with the time played and the length. While it is held it does not follow the player; letting go
-/// seeks to where it was let go.
+/// The progress bar with the time played and the length. While it is held it does not follow the player, and its time is
+/// the knob's, even with the player stopped; letting go seeks to where it was let go.
 /// </summary>
 public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -214,6 +214,7 @@ public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHan
     internal Label _totalTimeText = null!;
 
     private bool _pointerDown;
+    private float _total;
     private Action<float>? _onPointerEndDragCallback;
     private Action? _onPointerStayCallback;
 
@@ -230,12 +231,20 @@ public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHan
 
     public void UpdateProgress(float current, float total)
     {
+        _total = total;
+        _totalTimeText.Text = GetTimeFormat(total);
+        if (_pointerDown)
+        {
+            ShowKnobTime();
+            return;
+        }
+
         current = Math.Min(current, total);
         _currentTimeText.Text = GetTimeFormat(current);
-        _totalTimeText.Text = GetTimeFormat(total);
-        if (!_pointerDown)
-            _slider.SetValueSilently(total > 0 ? current / total : 0);
+        _slider.SetValueSilently(total > 0 ? current / total : 0);
     }
+
+    private void ShowKnobTime() => _currentTimeText.Text = GetTimeFormat(_slider.NormalizedValue * _total);
 
     public static string GetTimeFormat(float seconds)
     {
@@ -249,12 +258,15 @@ public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerUp(PointerEvent pointer)
     {
         _pointerDown = false;
+        ShowKnobTime();
         _onPointerEndDragCallback?.Invoke(_slider.NormalizedValue);
     }
 
     protected override void Tick()
     {
-        if (_pointerDown)
-            _onPointerStayCallback?.Invoke();
+        if (!_pointerDown)
+            return;
+        ShowKnobTime();
+        _onPointerStayCallback?.Invoke();
     }
 }

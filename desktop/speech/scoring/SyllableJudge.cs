@@ -47,7 +47,8 @@ internal static class SyllableJudge
         {
             var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
-            var fault = MathF.Max(0, ToneFault(tone, reading.Tone, register, strict: !kind) - (kind ? ToneMargin : 0));
+            var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin)
+                : StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone);
             return alone
                 ? (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
@@ -63,8 +64,10 @@ internal static class SyllableJudge
     public static float ToneFault(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register = null, bool alone = false,
         bool strict = false)
     {
+        if (strict)
+            return readings.Length == 0 ? 0 : readings.Min(reading => StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone));
         var tone = SpokenTone.Hear(frames, alone);
-        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register, strict));
+        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register));
     }
 
     /// <summary>
@@ -83,8 +86,17 @@ internal static class SyllableJudge
     }
 
     /// <summary>In semitones: how much better some other tone fits.</summary>
-    private static float ToneFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register, bool strict = false) =>
+    private static float ToneFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register) =>
         heard is null || tone == Syllable.Neutral
             ? 0
-            : heard.Distance(tone, register, strict) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register, strict));
+            : heard.Distance(tone, register) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register));
+
+    /// <summary>For a keyword among other words: the steady pitch alone, by each tone's full contour and the low fall of the third.</summary>
+    private static float StrictFault(float[]? shape, int tone)
+    {
+        static float Distance(float[] shape, int tone) => tone == 3
+            ? MathF.Min(Tones.Distance(shape, Tones.Contour(3)), Tones.Distance(shape, [270, 205, 180, 176, 180]))
+            : Tones.Distance(shape, Tones.Contour(tone));
+        return shape is null || tone == Syllable.Neutral ? 0 : Distance(shape, tone) - Enumerable.Range(1, 4).Min(other => Distance(shape, other));
+    }
 }

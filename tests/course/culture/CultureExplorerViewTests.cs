@@ -149,6 +149,31 @@ public sealed class CultureExplorerViewTests : EngineTest
         Assert.Equal(("00:59", "61:01"), (PlayerSlider.GetTimeFormat(59.9f), PlayerSlider.GetTimeFormat(3661)));
     }
 
+    [Fact]
+    public void TheTimeFollowsTheKnobWhileItIsDraggedWithThePlayerStopped()
+    {
+        var node = new Node("Progress");
+        var slider = node.AddChild("Bar").Add<Slider>();
+        var bar = node.Add<PlayerSlider>(progress =>
+            (progress._slider, progress._currentTimeText, progress._totalTimeText) =
+            (slider, node.AddChild("Now").Add<Label>(), node.AddChild("Length").Add<Label>()));
+        var sought = -1f;
+        bar.Setup(value => sought = value, () => { });
+        bar.UpdateProgress(57, 57);
+        Assert.Equal(("00:57", "00:57"), (bar.CurrentTimeText, bar.TotalTimeText));
+
+        // The story has ended: nothing updates the bar while the knob is dragged back, and the time follows it all the same.
+        bar.OnPointerDown(new PointerEvent());
+        slider.Value = .5f;
+        Game.Step();
+        Assert.Equal("00:28", bar.CurrentTimeText);
+        bar.UpdateProgress(57, 57);
+        Assert.Equal("00:28", bar.CurrentTimeText);
+        slider.Value = .25f;
+        bar.OnPointerUp(new PointerEvent());
+        Assert.Equal(("00:14", .25f), (bar.CurrentTimeText, sought));
+    }
+
     private static List<BookBase> Covers(MenuPageUI menu) => menu.BookGroup.Node.GetAllInChildren<BookBase>();
 
     private MenuPageUI Menu(string path, ModuleType module)
