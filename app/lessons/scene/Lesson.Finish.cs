@@ -312,13 +312,13 @@ public sealed partial class Lesson
         {
             TaskType = LessonTaskType.Lesson,
             IsBeforeTaskDone = true,
-            RemainingMinutes =
-            GetRemainingMinutes()
+            RemainingMinutes = GetRemainingMinutes(),
+            JustStarted = SectorCount > 0 && (SectorIndex + CurrentSectorProgress()) / SectorCount < .5f,
         };
         XJPopupManager.ShowPopup<Lesson1Retain>(data, answer, RetainPopupDepth);
     }
 
-    private int GetRemainingMinutes() => _currentSector?.Node.GetInChildren<ActivityManager>() is { } chain
-        ? Math.Clamp(4 - (int)MathF.Ceiling(3 * chain.GetCurrentActivityProgress()), 1, 3)
-        : 1;
+    private int GetRemainingMinutes() => Math.Clamp(4 - (int)MathF.Ceiling(3 * CurrentSectorProgress()), 1, 3);
+
+    private float CurrentSectorProgress() => _currentSector?.Node.GetInChildren<ActivityManager>() is { } chain ? chain.GetCurrentActivityProgress() : 1;
 }

@@ -13,7 +13,7 @@ internal sealed class GameAssets : IContentModule
         Resources.Add(DrawingArea.MaterialPath, () => new Material());
         foreach (var size in Enum.GetValues<DrawingItem.DrawingBrushSize>())
             Resources.Add(DrawingItem.StampPath(size), () => RoundStamp((int)size));
-        Shell.AddPopup<Lesson1Retain>(1040, 740, "快学完啦", Retain);
+        Shell.AddPopup<Lesson1Retain>(1040, 740, null, Retain);
     }
 
     private static Texture RoundStamp(int size) => Texture.Paint(size, size, canvas =>
@@ -25,13 +25,20 @@ internal sealed class GameAssets : IContentModule
     private static void Retain(Node frame, Lesson1Retain popup)
     {
         frame.Image("quobo", 340).At(-290, 50);
-        frame.Label("再学", 60).At(-20, 130);
-        popup.mainText = frame.Label("", 150, Palette.Orange, width: 180).Bolded().At(145, 145);
-        frame.Label("分钟", 60).At(310, 130);
-        frame.Label("就能得到奖励啦！", 56).At(160, -20);
+        // Near the end, the minutes left; near the start, only that the reward waits at the lesson's end.
+        var nearly = popup.nearlyDone = frame.Child("NearlyDone");
+        nearly.Sign("快学完啦", 420, 112, Palette.Orange).Named("Title").At(0, 370 - 6 - 56);
+        nearly.Label("再学", 60).At(-20, 130);
+        popup.mainText = nearly.Label("", 150, Palette.Orange, width: 180).Bolded().At(145, 145);
+        nearly.Label("分钟", 60).At(310, 130);
+        nearly.Label("就能得到奖励啦！", 56).At(160, -20);
+        var started = popup.justStarted = frame.Child("JustStarted");
+        started.Sign("才刚开始哦", 480, 112, Palette.Orange).Named("Title").At(0, 370 - 6 - 56);
+        started.Label("学完这一课，\n就能得到奖励啦！", 60, width: 560, height: 220).At(160, 60);
         popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand, picture: "🏠").Named("Confirm").At(-215, -235).Sounding();
         popup.cancelButton = frame.TextButton("继续学", 380, picture: "✏️").Named("Cancel").At(185, -235).Sounding();
         popup.vos = [.. Enumerable.Range(1, 3).Select(minutes => Sounds.Clip($"XJ_VO_Retain_{minutes}_Quobo"))];
+        popup.startedVo = Sounds.Clip("XJ_VO_Retain_Start_Quobo");
         popup.player = popup.Node.Add<AudioSource>();
     }
 }

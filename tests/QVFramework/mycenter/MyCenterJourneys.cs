@@ -210,7 +210,7 @@ public sealed class MyCenterJourneys
         game.Until("即将提交诊断报告");
         game.Wait(1);
         game.Tap("RightButton");
-        game.Until("提交报告成功");
+        game.Until("报告已保存");
         game.Wait(1);
         game.Tap("RightButton");
         BackInMyCenter(game, ui);

@@ -10,6 +10,9 @@ namespace QV.XJ;
 /// <summary>Zips the log folder and uploads it to object storage.</summary>
 public static class LogUtil
 {
+    /// <summary>Whether the last report went to the store inside this installation, and so never left this computer.</summary>
+    public static bool LastKeptOnThisComputer { get; private set; }
+
     public static async Task<bool> UploadLogs(string rootPath, string logId, string ossDir)
     {
         var (fetched, credentials) = await OSSCredentialFetcher.FetchCredentials();
@@ -21,7 +24,9 @@ public static class LogUtil
         string archive = await ZipLogs(rootPath, logId);
         if (!File.Exists(archive))
             return false;
-        var uploader = new OSSAsyncUploader(credentials.ToUploaderConfigs());
+        var configs = credentials.ToUploaderConfigs();
+        LastKeptOnThisComputer = Uri.TryCreate(configs.EndPoint, UriKind.Absolute, out var store) && store.Host.EndsWith(".invalid", StringComparison.Ordinal);
+        var uploader = new OSSAsyncUploader(configs);
         var done = new TaskCompletionSource<AsyncUploadResult>();
         string key = FormattableString.Invariant($"Log/{ossDir}/{Clock.Now:yyyy-MM-dd}/{Path.GetFileName(archive)}");
         uploader.simpleUpload(archive, key, OSSUploaderMIMEEnum.zip, done.SetResult);

@@ -6,7 +6,7 @@ using QV.XJ.GameManagement;
 
 namespace QV.XJ;
 
-/// <summary>The parents' service that sends the diagnostic logs and tells them the report's number.</summary>
+/// <summary>The parents' service that packs the diagnostic logs into a report, and tells them where it is and its number.</summary>
 public sealed class XJLogUploader : IServiceImplementer
 {
     public const string IconPath = "Utils/XJLogUploaderIcon";
@@ -54,8 +54,11 @@ public sealed class XJLogUploader : IServiceImplementer
             ShowFailedPopup();
     }
 
+    /// <summary>Says truly where the report is: kept on this computer by the game's own store, or sent.</summary>
     public void ShowSuccessPopup(string reportId) => XJGenericPopup.Show(
-        Notice("提交报告成功", "诊断报告号为" + reportId, "复制报告号", closable: true),
+        LogUtil.LastKeptOnThisComputer
+            ? Notice("报告已保存", "诊断报告保存在这台电脑上，报告号为" + reportId, "复制报告号", closable: true)
+            : Notice("提交报告成功", "诊断报告号为" + reportId, "复制报告号", closable: true),
         (bool copy) =>
         {
             if (copy)

@@ -140,9 +140,8 @@ public sealed class FreezeTimeManager : BlockingOverlay
     {
         if (!passed)
             return;
+        // The rest is lifted; the day's minutes stay as they are, and so does a break they have earned.
         _passedLock = true;
-        TimeLimitManager.ResetTimeCount();
-        OverlayPopupManager.Instance.RemovePopupFromQueue(typeof(TimeLimitManager));
         XJAnalytics.EyeProtection.LogFreezeTimePopupClose();
         Wait.NextFrame.Then(HidePopup, this);
     }

@@ -5,11 +5,15 @@ using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 using QVCommon;
 
 namespace QV.XJ.Common;
 
-/// <summary>Counts the day's screen time, and asks for a break on the hub or a map once the parents' limit is reached.</summary>
+/// <summary>
+/// Counts the day's screen time, and asks for a break once the parents' limit is reached: on the hub or a map, and
+/// wherever else the child is at a calm moment, the end of a mini-game's round, a lesson or a book.
+/// </summary>
 public sealed class TimeLimitManager : BlockingOverlay
 {
     public const string ResourcePath = nameof(TimeLimitManager);
@@ -134,6 +138,9 @@ public sealed class TimeLimitManager : BlockingOverlay
         _userContinueCount = Prefs.GetInt(ContinueKey);
         CheckDate();
         QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Subscribe(HandleOnMainHubMenuToggled);
+        XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Subscribe(AtACalmMoment);
+        XJGlobalEvent.GetEvent<OnLessonDoneEvent>().Subscribe(AtACalmMoment);
+        XJGlobalEvent.GetEvent<OnReadingGalleryFinish>().Subscribe(AtACalmMoment);
         UIPageScene.OnPageReadyToSwtich += Suspend;
         UIPageScene.OnPageSwtichFinish += Resume;
     }
@@ -142,6 +149,9 @@ public sealed class TimeLimitManager : BlockingOverlay
     {
         base.WhenDestroyed();
         QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Unsubscribe(HandleOnMainHubMenuToggled);
+        XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Unsubscribe(AtACalmMoment);
+        XJGlobalEvent.GetEvent<OnLessonDoneEvent>().Unsubscribe(AtACalmMoment);
+        XJGlobalEvent.GetEvent<OnReadingGalleryFinish>().Unsubscribe(AtACalmMoment);
         UIPageScene.OnPageReadyToSwtich -= Suspend;
         UIPageScene.OnPageSwtichFinish -= Resume;
         if (Instance == this)
@@ -194,6 +204,19 @@ public sealed class TimeLimitManager : BlockingOverlay
     }
 
     private void HandleOnMainHubMenuToggled(bool open) => OnParentsScreenToggled(open);
+
+    private void AtACalmMoment(int characterId, int round) => AtACalmMoment();
+
+    private void AtACalmMoment(int lessonId) => AtACalmMoment();
+
+    private void AtACalmMoment(ReadingGallery.GalleryBookID? book) => AtACalmMoment();
+
+    /// <summary>A round, a lesson or a book has ended: past the day's limit, the break is asked for here, unless a parent is busy.</summary>
+    private void AtACalmMoment()
+    {
+        if (_isEnable && _canCountTime && _warningBlockerCount == 0 && !_inMyCenterInteracting && SecondsLeft <= 0 && !IsShown)
+            OverlayPopupManager.Instance.AddPopupToQueue(this);
+    }
 
     private void Resume() => RecoverNormalState(SceneName.UIPageScene);
 

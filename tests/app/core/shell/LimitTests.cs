@@ -54,6 +54,38 @@ public sealed class LimitTests
         Assert.True(TimeLimitManager.Shown);
     });
 
+    /// <summary>Past the day's limit in a mini-game, the break waits for the round's end, and then comes there.</summary>
+    [Fact]
+    public Task The_break_comes_in_a_mini_game_when_its_round_ends() => Journey.Run(game =>
+    {
+        game.LaunchToMiniGame(Ravelin.Content.MiniGames.MiniGameModule.All[0].Type);
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        PassMinutes(game, 21);
+        Assert.False(TimeLimitManager.Shown);
+        game.AnswerMiniGame(right: true);
+        game.Until(() => TimeLimitManager.Shown, timeout: 30);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "limits", "break-in-mini-game.png"));
+    });
+
+    /// <summary>A parent who lifts a rest lifts only the rest: the minutes of the day still count towards the break.</summary>
+    [Fact]
+    public Task Unlocking_a_rest_keeps_the_days_minutes() => Journey.Run(game =>
+    {
+        game.SetTimeOfDay(13, 11);
+        game.LaunchToHub();
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        PassMinutes(game, 15);
+        Set(XJGameSettings.NoonFreezeTimeEnable, 1);
+        FreezeTimeManager.Instance!.ShowPopup(null);
+        game.Wait(1);
+        game.Tap("Unlock");
+        game.SolveParentsLock();
+        game.Until(() => !FreezeTimeManager.Shown);
+        PassMinutes(game, 6);
+        Assert.True(TimeLimitManager.Shown);
+    });
+
     [Fact]
     public async Task Bedtime_survives_a_restart_and_gives_way_only_to_a_parent()
     {

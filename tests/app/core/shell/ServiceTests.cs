@@ -64,7 +64,7 @@ public sealed class ServiceTests
         game.Until("即将提交诊断报告");
         game.Wait(1);
         game.Tap("RightButton");
-        game.Until("提交报告成功");
+        game.Until("报告已保存");
         Assert.Equal([LogFile.CurrentPath!], Directory.GetFiles(XJLogger.LogsRoot));
         LogFile.Flush();
         using var reader = new StreamReader(new FileStream(LogFile.CurrentPath!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));

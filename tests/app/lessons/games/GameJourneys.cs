@@ -209,6 +209,10 @@ public sealed class GameJourneys
         game.LaunchToLesson(1);
         game.TapLessonBack();
         var popup = game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>();
+        // At the first step the lesson is not nearly done, and the popup does not say it is.
+        Assert.True(popup.justStarted.ActiveInHierarchy && !popup.nearlyDone.ActiveInHierarchy);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", "retain-at-the-start.png"));
         game.Tap(popup.cancelButton!);
         game.Until(() => !popup.IsAlive());
 
