@@ -8,9 +8,18 @@ public class MoveInSinCurve : Component
     public float WorldYOffset;
     public float WaveSpeed;
 
+    /// <summary>How many half waves the offset may travel either way, over π; the editor drew that length.</summary>
+    public float gizmosLength = 1;
+
+    /// <summary>An editor's drawing switch; the running game draws no wave.</summary>
+    public bool alwaysShowGizmos;
+
     internal List<Node> attachedObjects = [];
 
     private float currentOffset;
+    internal float currentHeight;
+    internal float halfLength;
+    private Vector3 tempVector3;
 
     public void AddSurfingObject(Node rider)
     {
@@ -22,15 +31,26 @@ public class MoveInSinCurve : Component
 
     public float GetWaveHeight(float x) => WorldYOffset + WaveHeight * MathF.Sin((x + currentOffset) / WaveLength);
 
+    protected override void WhenStarted() => halfLength = gizmosLength * MathF.PI * WaveLength;
+
     public Vector3 GetRightDirection(float x) => new(1, WaveHeight * MathF.Cos((x + currentOffset) / WaveLength) / WaveLength, 0);
 
     protected override void LateTick()
     {
-        currentOffset = (currentOffset - WaveSpeed * GameTime.Delta) % (MathF.Tau * WaveLength);
+        // The offset is kept within twenty half lengths either way, moved back by whole waves so that the riders never jump.
+        var period = MathF.Tau * WaveLength;
+        var bound = MathF.Max(period, MathF.Ceiling(20 * halfLength / period) * period);
+        currentOffset -= WaveSpeed * GameTime.Delta;
+        if (currentOffset > bound)
+            currentOffset -= bound;
+        else if (currentOffset < -bound)
+            currentOffset += bound;
+        currentHeight = WaveHeight;
         foreach (var rider in attachedObjects.Where(rider => rider.IsAlive()))
         {
-            rider.Position = rider.Position.WithY(GetWaveHeight(rider.Position.X));
-            Tilt(rider, GetRightDirection(rider.Position.X));
+            tempVector3 = rider.Position;
+            rider.Position = tempVector3.WithY(GetWaveHeight(tempVector3.X));
+            Tilt(rider, GetRightDirection(tempVector3.X));
         }
     }
 

@@ -118,7 +118,12 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
             allItems.ForEach(item => item.ToggleUIHint(true));
     }
 
-    protected override void ToggleShowAnswer(bool on) => Array.ForEach(areas, area => area.ToggleHighlightMode(on));
+    protected override void ToggleShowAnswer(bool on)
+    {
+        foreach (var item in itemsToAttach.Where(item => !item.IsInArea))
+            item.ToggleHighlight(on);
+        Array.ForEach(areas, area => area.ToggleHighlightMode(on));
+    }
 
     protected virtual void ToggleAreaHint(LessonDragItem item, bool on) =>
         Array.ForEach(areas, area => area.DoItemDragLogic(item, on));

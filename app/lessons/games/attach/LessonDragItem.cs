@@ -79,6 +79,9 @@ public class LessonDragItem : Component, IOriginHolder
 
     public virtual void ToggleDrag(bool on) => drag?.ToggleWithCollider(on);
 
+    /// <summary>An item shows no highlight of its own: the areas it belongs to show the answer.</summary>
+    public void ToggleHighlight(bool on) { }
+
     public void ResetOriginPos()
     {
         originalLocalPosition = new TransformInfo(drag?.Node ?? Node, CoordinateSpace.Self);
