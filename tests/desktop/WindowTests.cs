@@ -61,11 +61,18 @@ public sealed class WindowTests
     {
         var (x, y, width, height) = await display.PlaceOfWindow("Ravelin 无法启动");
         await display.Until(Palette.Cream, x + 8, y + 8);
+        // The words may come a frame or two after the panel on a busy machine.
         var inked = 0;
-        for (var across = x; across < x + width; across += 2)
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < 10; await Task.Delay(100))
         {
-            for (var down = y; down < y + height / 2; down += 2)
-                inked += display.Shows(Palette.Ink, across, down) ? 1 : 0;
+            inked = 0;
+            for (var across = x; across < x + width; across += 2)
+            {
+                for (var down = y; down < y + height / 2; down += 2)
+                    inked += display.Shows(Palette.Ink, across, down) ? 1 : 0;
+            }
+            if (inked > 100)
+                break;
         }
         Assert.True(inked > 100, $"{inked} pixels of ink");
         await display.Run("xdotool", "mousemove", $"{x + width / 2}", $"{y + height - 66}", "click", "1");
