@@ -151,12 +151,11 @@ internal sealed class ExplorerPlayers : IContentModule
         entry.Node.Hidden();
         return entry.Node.Add<TSelection>(selection =>
         {
-            (selection._button, selection._mediaName, selection._playHint) = (entry, name, hint.Node);
+            (selection._button, selection._mediaName, selection._playHint, selection._cover) = (entry, name, hint.Node, cover);
             if (selection is AudioPlayerPageSelection audio)
                 (audio._totalTimeText, audio._playingHint) = (time, playing.Node);
             if (selection is VideoPlayerPageSelection video)
             {
-                video._cover = cover;
                 video._texture2Ds = [Pictures.Get("🔤@0,0*.6 🎵@.6,.5*.3").ToTexture(170, 110), Pictures.Get("📜@0,0*.6 ✨@.6,.5*.3").ToTexture(170, 110)];
             }
         });

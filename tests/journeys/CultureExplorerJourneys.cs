@@ -106,6 +106,11 @@ public sealed class CultureExplorerJourneys
             game.Until(() => story.IsCategoryOpen);
             game.Wait(.5f);
             game.Shot($"{Shots}player-catalogue-{size}.png");
+            // Each story of the list shows its own cover, not one picture for all.
+            var entries = story._ringList.ItemList.Select(view => view.Get<AudioPlayerPageSelection>()!).Where(entry => entry.Node.ActiveInHierarchy).ToList();
+            game.Until(() => entries.All(entry => entry._cover!.Node.Active), timeout: 20);
+            Assert.True(entries.Count > 1);
+            Assert.Equal(entries.Count, entries.Select(entry => entry._cover!.Texture).Distinct().Count());
             var next = story._ringList.ItemList.Select(view => view.Get<AudioPlayerPageSelection>()!).First(entry => entry.ID == menu.BookGroup.Datas[1].Id);
             game.Tap(next);
             game.Until(() => story.PlayingName == menu.BookGroup.Datas[1].Name && story.VideoController.State == VideoPlayerState.Playing, timeout: 60);

@@ -18,6 +18,7 @@ public sealed class AudioPlayerUIPage : MediaPlayerUIPage<AudioPlayerPageSelecti
             MediaName = media.Name,
             ID = media.Id,
             TotalTime = ConvertDurationToStringFormat(media.Duration),
+            ImageLoader = _imageLoader,
         }).ToList() ?? [];
 
     protected override void PlayData(AudioPlayerPageSelectionData data)

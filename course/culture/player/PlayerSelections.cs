@@ -10,6 +10,9 @@ public class MediaPlayerPageSelectionData
     public string CoverUrl = "";
     public int ID;
     public MediaPlayUrl[]? SourceUrls;
+
+    /// <summary>The page's loader, shared by every entry, which brings the entry's cover.</summary>
+    public ImageLoader? ImageLoader;
 }
 
 /// <summary>An entry of a player page's list, as the page sees it.</summary>
@@ -32,12 +35,15 @@ public interface IPlayerSelection
     void SetMenuType(ModuleType type);
 }
 
-/// <summary>An entry of the list: the medium's name, and a hint to play it while it is not the one playing.</summary>
+/// <summary>An entry of the list: the medium's name and cover, and a hint to play it while it is not the one playing.</summary>
 public class MediaPlayerPageSelection : Component, IPlayerSelection
 {
     internal Button _button = null!;
     internal Label _mediaName = null!;
     internal Node? _playHint;
+    internal RawImage? _cover;
+
+    private ImageLoader? _imageLoader;
 
     private string _clipName = "";
     private Action<IPlayerSelection>? _tapCallback;
@@ -84,6 +90,30 @@ public class MediaPlayerPageSelection : Component, IPlayerSelection
 
     public virtual void SetMenuType(ModuleType type) { }
 
+    protected override void WhenDestroyed() => _imageLoader?.Clear();
+
+    /// <summary>Hides the last cover and brings the medium's own through the page's loader, unless another came meanwhile.</summary>
+    protected void LoadCover(MediaPlayerPageSelectionData data)
+    {
+        _imageLoader = data.ImageLoader ?? _imageLoader;
+        var asked = data.ID;
+        _cover?.Node.Active = false;
+        if (data.CoverUrl != "")
+            _imageLoader?.LoadTexture(data.CoverUrl, texture =>
+            {
+                if (this.IsAlive() && ID == asked && texture != null)
+                    ShowCover(texture);
+            }, CultureExplorerConstant.CoverImageMaxWidth);
+    }
+
+    protected void ShowCover(Texture texture)
+    {
+        if (_cover == null)
+            return;
+        _cover.Texture = texture;
+        _cover.Node.Active = true;
+    }
+
     private void HandleOnTap() => _tapCallback?.Invoke(this);
 }
 
@@ -104,6 +134,7 @@ public sealed class AudioPlayerPageSelection : MediaPlayerPageSelection
         base.Refresh(data);
         if (data is AudioPlayerPageSelectionData audio)
             _totalTimeText?.Text = audio.TotalTime;
+        LoadCover(data);
         TogglePlaying(false);
     }
 
@@ -118,22 +149,14 @@ public sealed class AudioPlayerPageSelection : MediaPlayerPageSelection
 public sealed class VideoPlayerPageSelection : MediaPlayerPageSelection
 {
     internal Texture[] _texture2Ds = [];
-    internal RawImage? _cover;
 
     private ModuleType _type;
-    private ImageLoader? _imageLoader;
 
-    public sealed class VideoPlayerPageSelectionData : MediaPlayerPageSelectionData
-    {
-        /// <summary>The page's loader, shared by every entry.</summary>
-        public ImageLoader? ImageLoader;
-    }
+    public sealed class VideoPlayerPageSelectionData : MediaPlayerPageSelectionData;
 
     public override void Refresh(MediaPlayerPageSelectionData data)
     {
         base.Refresh(data);
-        if (data is VideoPlayerPageSelectionData video)
-            _imageLoader = video.ImageLoader;
         var builtIn = _type switch
         {
             ModuleType.CharacterOrigin => _texture2Ds.ElementAtOrDefault(1),
@@ -141,31 +164,12 @@ public sealed class VideoPlayerPageSelection : MediaPlayerPageSelection
             _ => null,
         };
         if (builtIn != null)
-        {
-            Show(builtIn);
-            return;
-        }
-        var asked = data.ID;
-        _cover?.Node.Active = false;
-        if (data.CoverUrl != "")
-            _imageLoader?.LoadTexture(data.CoverUrl, texture =>
-            {
-                if (this.IsAlive() && ID == asked && texture != null)
-                    Show(texture);
-            }, CultureExplorerConstant.CoverImageMaxWidth);
+            ShowCover(builtIn);
+        else
+            LoadCover(data);
     }
 
     public override void SetMenuType(ModuleType type) => _type = type;
-
-    protected override void WhenDestroyed() => _imageLoader?.Clear();
-
-    private void Show(Texture texture)
-    {
-        if (_cover == null)
-            return;
-        _cover.Texture = texture;
-        _cover.Node.Active = true;
-    }
 }
 
 /// <summary>The play and pause button: one look per status.</summary>
