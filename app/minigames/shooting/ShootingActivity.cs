@@ -16,6 +16,11 @@ public sealed class ShootingActivity : Activity, IExam
     public int WrongAnswerNum;
     public int CorrectIndex;
 
+    /// <summary>Whether the sling is being loaded again; no step of this game loads it, so a player waiting on it never waits.</summary>
+    internal bool isReloading;
+
+    public bool IsReloading => isReloading;
+
     internal GameSkin bulletTemplate = null!;
     internal Node bulletRoot = null!;
     internal Node sling = null!;
