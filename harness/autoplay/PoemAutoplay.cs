@@ -17,7 +17,11 @@ public static class PoemAutoplay
 
     extension(GameDriver game)
     {
-        public void AutoplayPoem(int poemId, string? shotFolder = null)
+        /// <summary>
+        /// Plays the poem from its portal back to its map; <paramref name="playing"/> hears of each video and exercise as it
+        /// starts, after the picture taken into <paramref name="shotFolder"/>.
+        /// </summary>
+        public void AutoplayPoem(int poemId, string? shotFolder = null, Action<Component>? playing = null)
         {
             if (!GameManager.IsGameLaunched)
                 game.LaunchForAutoplay(isForMiniGames: false);
@@ -28,7 +32,7 @@ public static class PoemAutoplay
             game.Wait(1);
             var portal = page.portalManager.GetTargetPortal(poemId, PortalType.Story) ?? throw new DriverException($"The map shows no portal of poem {poemId}.");
             game.Tap(portal.Node);
-            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout, game.CourseShots(shotFolder, $"poem-{poemId:00}"), aChild: true);
+            game.PlayCourseRun(UIPageScene.Type.PoemLessonSelect, TaskTimeout, game.CourseShots(shotFolder, $"poem-{poemId:00}") + playing, aChild: true);
             var record = RuntimeDataManager.StorageData.Poem;
             if ((record.ProgressId, record.ProgressStep) != (poemId, PoemLessonStep.Read) || !record.RewardIds.Contains(poemId))
                 throw new DriverException($"Poem {poemId} ended at ({record.ProgressId}, {record.ProgressStep}) with the rewards {string.Join(' ', record.RewardIds)}.");

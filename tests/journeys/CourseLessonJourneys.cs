@@ -1,6 +1,9 @@
+using Lorvane.Activity.Practice;
+using Lorvane.LessonModulize;
 using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Practice;
+using WQ.Core;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -22,12 +25,32 @@ public sealed class CourseLessonJourneys
     public Task APoemIsReadAfterTheVoiceAndItsChosenExercisesArePlayed(int width, int height, int poem) => Journey.Run($"{width}x{height}/{poem}", static (game, argument) =>
     {
         var (size, poem) = (argument.Split('/')[0], int.Parse(argument.Split('/')[1]));
-        game.AutoplayPoem(poem, Path.Combine(Shots, size));
-        var exercises = PracticeFiles.ModuleNames($"poem-{poem:00}-practice").Count;
+        var played = new List<string>();
+        game.AutoplayPoem(poem, Path.Combine(Shots, size), part =>
+        {
+            if (part is PracticeActivity exercise && WQDataManager.Instance?.currentCourseTaskInfo?.id == $"poem-{poem:00}-practice"
+                && ModuleOf(exercise) is { } module && played.LastOrDefault() != module)
+                played.Add(module);
+        });
+        // The exercises came in the order that the practice's file writes them, none left out.
+        var written = PracticeFiles.Load($"poem-{poem:00}-practice", []).Modules.Select(module => module.ActivityName).ToList();
+        Assert.Equal(written, played);
+        var exercises = written.Count;
         var practice = RuntimeDataManager.StorageData.CourseProgress.Find($"poem-{poem:00}")?.taskProgresses.SingleOrDefault(task => task.taskId == $"poem-{poem:00}-practice");
         Assert.NotNull(practice);
         Assert.InRange(practice.numOfStars, exercises - 1, 3 * exercises);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>The name of the module whose exercise this is: that of its node among those the injecter made.</summary>
+    private static string? ModuleOf(PracticeActivity exercise)
+    {
+        if (exercise.Node.GetInParent<LessonModuleInjecter>() is not { } injecter)
+            return null;
+        var node = exercise.Node;
+        while (node.Parent is { } parent && parent != injecter.activityParent)
+            node = parent;
+        return node.Parent == null ? null : node.Name;
+    }
 
     [Theory]
     [InlineData(1280, 720)]
