@@ -31,6 +31,47 @@ public static partial class PracticePlaying
     /// <summary>The lesson's finish panel is in sight once it has risen this far.</summary>
     private const float FinishPanelShownY = -3.2f;
 
+    /// <summary>
+    /// When an exercise is over: once it has rewarded or handed over to the next (<see cref="IsOver"/>), or only once it has
+    /// handed over (<see cref="HandedOver"/>), for an exercise that goes on talking after its stars.
+    /// </summary>
+    private readonly record struct Turn(Func<bool> IsOver, Func<bool> HandedOver);
+
+    /// <summary>How each kind of exercise is played; an exercise is played by the first row whose kind it is.</summary>
+    private static readonly (Type Kind, Action<GameDriver, PracticeActivity, Turn> Play)[] Players =
+    [
+        Plays<TeachCharacterActivitiy>((game, _, turn) => game.Until(turn.IsOver, ExerciseTimeout)),
+        Plays<CombineWordActivity>((game, word, turn) => game.PlayCharacterCards(word.Game, word.CanInteract, turn.IsOver, word.Blanks)),
+        Plays<FillSentenceActivity>((game, sentence, turn) => game.PlayCharacterCards(sentence.Game, sentence.CanInteract, turn.IsOver)),
+        Plays<FindCharacterActivity>((game, find, turn) => game.PlayCharacterCards(find.Game, find.CanInteract, turn.IsOver, [find.Target!.Node])),
+        Plays<DragChoiceActivity>((game, choice, turn) => game.PlayDragChoice(choice, turn.IsOver)),
+        Plays<SelectCharacterActivity>((game, select, turn) => game.PlaySelectCharacter(select, turn.IsOver)),
+        Plays<WQJigsawActivity>((game, jigsaw, turn) => game.PlayJigsaw(jigsaw, turn.IsOver)),
+        Plays<PoemBubbleActivity>((game, bubbles, turn) => game.PlayPoemBubbles(bubbles, turn.IsOver)),
+        Plays<WritePinyinActivity>((game, pinyin, _) => game.PlayPinyinWriting(pinyin)),
+        Plays<KaraokeActivity>((game, karaoke, _) => game.PlayKaraoke(karaoke)),
+        Plays<PictureBookLoaderActivity>((game, _, _) => game.ReadPictureBook()),
+        Plays<PoemAnimationFollowRead>((game, reading, turn) => game.PlayPoemFollowRead(reading, turn.IsOver)),
+        Plays<SceneDragActivity>((game, scene, turn) => game.PlaySceneDrag(scene, turn.IsOver)),
+        Plays<SceneSeekActivity>((game, seek, turn) => game.PlaySeek(seek.Game, turn.IsOver)),
+        Plays<TapBalloonActivity>((game, balloons, turn) => game.PlayBalloons(balloons, turn.IsOver)),
+        Plays<HurdlesRaceActivity>((game, race, turn) => game.PlayRace(race, turn.IsOver)),
+        Plays<TurnTableActivity>((game, wheel, turn) => game.PlayWheel(wheel, turn.IsOver)),
+        Plays<VideoSeekActivity>((game, seek, turn) => game.PlaySeek(seek.Game, turn.IsOver)),
+        Plays<VideoOptionsAttachActivity>((game, choice, turn) => game.PlayVideoChoice(choice, turn.IsOver)),
+        Plays<GeneralTapActivity>((game, find, turn) => game.PlayFinding(find, turn.IsOver)),
+        Plays<ReadCharacterActivity>((game, reading, turn) => game.PlayReadCharacter(reading, turn.IsOver)),
+        Plays<CombinePinYinActivity>((game, combine, turn) => game.PlayCombinePinyin(combine, turn.IsOver)),
+        Plays<AreaItemAttachActivity>((game, cards, turn) => game.PlayCards(cards, turn.IsOver)),
+        Plays<WQDragPaintingActivity>((game, painting, turn) => game.PlayColouring(painting, turn.IsOver)),
+        Plays<ConnectGameActivity>((game, maze, turn) => game.PlayMaze(maze, turn.IsOver)),
+        Plays<NewFollowReadString>((game, sentences, turn) => game.PlaySentences(sentences, turn.HandedOver)),
+        Plays<GeneralRecordKeyWordsActivity>((game, talk, turn) => game.PlayTalk(talk, turn.HandedOver)),
+    ];
+
+    private static (Type, Action<GameDriver, PracticeActivity, Turn>) Plays<T>(Action<GameDriver, T, Turn> play) where T : PracticeActivity =>
+        (typeof(T), (game, practice, turn) => play(game, (T)practice, turn));
+
     extension(GameDriver game)
     {
         /// <summary>
@@ -96,92 +137,13 @@ public static partial class PracticePlaying
             // An exercise that gives no stars says it is done only by handing over to the next.
             bool IsOver() => practice.DidReward || HandedOver();
             bool HandedOver() => activities.CurrentActivity != practice || !practice.IsAlive();
-            switch (practice)
-            {
-                case { skipActivity: true } or TeachCharacterActivitiy:
-                    game.Until(IsOver, ExerciseTimeout);
-                    break;
-                case CombineWordActivity word:
-                    game.PlayCharacterCards(word.Game, word.CanInteract, IsOver, word.Blanks);
-                    break;
-                case FillSentenceActivity sentence:
-                    game.PlayCharacterCards(sentence.Game, sentence.CanInteract, IsOver);
-                    break;
-                case FindCharacterActivity find:
-                    game.PlayCharacterCards(find.Game, find.CanInteract, IsOver, [find.Target!.Node]);
-                    break;
-                case DragChoiceActivity choice:
-                    game.PlayDragChoice(choice, IsOver);
-                    break;
-                case SelectCharacterActivity select:
-                    game.PlaySelectCharacter(select, IsOver);
-                    break;
-                case WQJigsawActivity jigsaw:
-                    game.PlayJigsaw(jigsaw, IsOver);
-                    break;
-                case PoemBubbleActivity bubbles:
-                    game.PlayPoemBubbles(bubbles, IsOver);
-                    break;
-                case WritePinyinActivity pinyin:
-                    game.PlayPinyinWriting(pinyin);
-                    break;
-                case KaraokeActivity karaoke:
-                    game.PlayKaraoke(karaoke);
-                    break;
-                case PictureBookLoaderActivity:
-                    game.ReadPictureBook();
-                    break;
-                case PoemAnimationFollowRead reading:
-                    game.PlayPoemFollowRead(reading, IsOver);
-                    break;
-                case SceneDragActivity scene:
-                    game.PlaySceneDrag(scene, IsOver);
-                    break;
-                case SceneSeekActivity seek:
-                    game.PlaySeek(seek.Game, IsOver);
-                    break;
-                case TapBalloonActivity balloons:
-                    game.PlayBalloons(balloons, IsOver);
-                    break;
-                case HurdlesRaceActivity race:
-                    game.PlayRace(race, IsOver);
-                    break;
-                case TurnTableActivity wheel:
-                    game.PlayWheel(wheel, IsOver);
-                    break;
-                case VideoSeekActivity seek:
-                    game.PlaySeek(seek.Game, IsOver);
-                    break;
-                case VideoOptionsAttachActivity choice:
-                    game.PlayVideoChoice(choice, IsOver);
-                    break;
-                case GeneralTapActivity find:
-                    game.PlayFinding(find, IsOver);
-                    break;
-                case ReadCharacterActivity reading:
-                    game.PlayReadCharacter(reading, IsOver);
-                    break;
-                case CombinePinYinActivity combine:
-                    game.PlayCombinePinyin(combine, IsOver);
-                    break;
-                case AreaItemAttachActivity cards:
-                    game.PlayCards(cards, IsOver);
-                    break;
-                case WQDragPaintingActivity painting:
-                    game.PlayColouring(painting, IsOver);
-                    break;
-                case ConnectGameActivity maze:
-                    game.PlayMaze(maze, IsOver);
-                    break;
-                case NewFollowReadString sentences:
-                    game.PlaySentences(sentences, HandedOver);
-                    break;
-                case GeneralRecordKeyWordsActivity talk:
-                    game.PlayTalk(talk, HandedOver);
-                    break;
-                default:
-                    throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
-            }
+            var turn = new Turn(IsOver, HandedOver);
+            if (practice.skipActivity)
+                game.Until(IsOver, ExerciseTimeout);
+            else if (Players.FirstOrDefault(player => player.Kind.IsInstanceOfType(practice)).Play is { } play)
+                play(game, practice, turn);
+            else
+                throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
             game.ThrowIfErrors();
             if (FlawOf(practice) is { } flaw)
                 throw new DriverException(flaw);
