@@ -16,7 +16,7 @@ namespace QV.WQ.LessonModulize;
 /// shared keyword recorder: one take of its keywords, ended by the child, by the recorder's time-out or silence, or as soon
 /// as every group is heard; without a microphone the take is skipped and the child is let on.
 /// </summary>
-public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
+public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
     /// <summary>Seconds before the teaching hint of a wheel not yet spun.</summary>
     private const float TeachHintDelay = 15;
@@ -78,21 +78,8 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     private readonly Dictionary<int, List<Node>> itemsBySize = [];
     private List<Node> randomItems = [];
     private TurnTableState curState;
-    private float _lastDragRad;
-
-    /// <summary>The whole turn of the drag under way, in degrees, clockwise.</summary>
-    private float _dragTurn;
-    private Vector2 _grabOffset;
-    private float _wander;
-    private float _deltaTheta;
-    private float _releaseTheta;
-    private float turnTableEulerAngleZ;
-    private bool reverseSpringBack;
     private bool successRotateTurnTable;
-    private bool playTurnTableSound;
     private Camera? mainCamera;
-    private Routine? corShowSmallDot;
-    private float _angle;
     private bool _readingOver;
     private bool _skipped;
 
@@ -285,156 +272,6 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         base.DoFinish();
     }
 
-    public void HandleOnTouchDown(QVTouch touch) => Grab(Offset(touch));
-
-    public void HandleOnTouching(QVTouch touch) => Drag(Offset(touch));
-
-    public void HandleOnTouchUp(QVTouch touch) => Release();
-
-    /// <summary>The wheel waits for a finger, with its light running round.</summary>
-    public void SetReady()
-    {
-        curState = TurnTableState.Prepare;
-        StartDots();
-    }
-
-    /// <summary>A finger comes down at this offset from the centre, in world units.</summary>
-    public void Grab(Vector2 offset)
-    {
-        if (curState != TurnTableState.Prepare)
-            return;
-        if (showTeachHint)
-            teachHint?.StopTeachHint(true);
-        if (offset.Length() > GripRadius)
-            return;
-        curState = TurnTableState.Touching;
-        StopDots();
-        _lastDragRad = TurnTableWheel.Bearing(offset.X, offset.Y);
-        (_deltaTheta, _dragTurn, _grabOffset, _wander) = (0, 0, offset, 0);
-    }
-
-    /// <summary>
-    /// The wheel follows the finger, by the bearings' difference taken the short way round, so that a finger crossing
-    /// straight up turns it a few degrees and not nearly a whole turn back.
-    /// </summary>
-    public void Drag(Vector2 offset)
-    {
-        if (curState != TurnTableState.Touching)
-            return;
-        var bearing = TurnTableWheel.Bearing(offset.X, offset.Y);
-        _deltaTheta = TurnTableWheel.Step(_lastDragRad, bearing);
-        _dragTurn += _deltaTheta;
-        _wander = MathF.Max(_wander, Vector2.Distance(offset, _grabOffset));
-        Turn(-_deltaTheta);
-        _lastDragRad = bearing;
-    }
-
-    /// <summary>
-    /// The finger lets go: a flick spins on its last step, a slower drag on its whole turn, and a tap spins the wheel
-    /// too; only a nudge too small for either turns back.
-    /// </summary>
-    public void Release()
-    {
-        if (curState != TurnTableState.Touching)
-            return;
-        WQLogger.Log("释放速度：" + _deltaTheta + " 转过：" + _dragTurn);
-        var spin = TurnTableWheel.ReleaseStep(_deltaTheta, _dragTurn, _wander <= TapWander, minTheta);
-        _releaseTheta = _deltaTheta = spin ?? _deltaTheta;
-        if (spin != null)
-        {
-            curState = TurnTableState.SuccessTurning;
-            StopDots();
-            successRotateTurnTable = true;
-            showTeachHint = false;
-            teachHint?.StopTeachHint(true);
-            return;
-        }
-        WQLogger.Log("Turntable touchUp Revert");
-        turnTableEulerAngleZ = _angle;
-        curState = TurnTableState.Revert;
-        StopDots();
-        // A child whose push fell short is shown again how to turn it.
-        teachHint?.ShowActivityTeachHint(4);
-    }
-
-    /// <summary>One frame of the wheel: spinning down, turning back, or springing.</summary>
-    public void StepWheel(float delta)
-    {
-        switch (curState)
-        {
-            case TurnTableState.Prepare or TurnTableState.SuccessTurning:
-                var decrease = _releaseTheta / TurnTableWheel.SpinSeconds * delta;
-                if (Math.Abs(_deltaTheta) > Math.Abs(decrease))
-                {
-                    _deltaTheta -= decrease;
-                    if (!playTurnTableSound)
-                    {
-                        Play(At(turnTableSounds, 1));
-                        playTurnTableSound = true;
-                    }
-                }
-                else
-                {
-                    playTurnTableSound = false;
-                    Stop(At(turnTableSounds, 1));
-                    _deltaTheta = 0;
-                    if (curState == TurnTableState.SuccessTurning)
-                    {
-                        WQLogger.Log("Turntable 转盘完成 " + _angle);
-                        curState = TurnTableState.Disable;
-                        StopDots();
-                        StartGame(_angle);
-                    }
-                }
-                Turn(-_deltaTheta);
-                break;
-            case TurnTableState.Revert:
-                var back = turnTableEulerAngleZ < 180;
-                WQLogger.Log(back ? "Turntable Revert < 180" : "Turntable Revert > 180");
-                var target = back ? 0 : 360;
-                var speed = (back ? turnTableEulerAngleZ : 360 - turnTableEulerAngleZ) / .3f;
-                _angle = RotateToOrigin(_angle, target, speed * delta);
-                Apply();
-                if (Math.Abs(_angle - target) <= 12 || _angle <= 2)
-                {
-                    SetAngle(0);
-                    curState = TurnTableState.SpringBack;
-                    StopDots();
-                }
-                break;
-            case TurnTableState.SpringBack:
-                var overshoot = turnTableEulerAngleZ < 180 ? 15f : -15f;
-                var home = turnTableEulerAngleZ < 180 ? 0 : 360;
-                var step = Math.Abs(overshoot) / .2f * delta;
-                // The spring turns in signed degrees: -15 is 345 on the wheel.
-                var signed = _angle > 180 ? _angle - 360 : _angle;
-                if (!reverseSpringBack)
-                {
-                    signed = RotateToOrigin(signed, overshoot, step);
-                    SetAngle(signed);
-                    if (Math.Abs(signed - overshoot) <= 2)
-                    {
-                        WQLogger.Log("Reverse SpringBack");
-                        reverseSpringBack = true;
-                    }
-                }
-                else
-                {
-                    signed = RotateToOrigin(signed, home == 360 ? 0 : home, step);
-                    SetAngle(signed);
-                    if (Math.Abs(signed) <= .5f)
-                    {
-                        WQLogger.Log("TurnTable SpringBack done");
-                        SetAngle(0);
-                        reverseSpringBack = false;
-                        _deltaTheta = 0;
-                        SetReady();
-                    }
-                }
-                break;
-        }
-    }
-
     public override void OnRecordLogicEnd() => StartRoutine(RecordEnd());
 
     protected override void Tick() => StepWheel(GameTime.Delta);
@@ -444,100 +281,6 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
         base.WhenDestroyed();
         RemoveTouches();
         WQLogger.Log("TurnTableActivity destroyed");
-    }
-
-    private static float RotateToOrigin(float angle, float target, float step) =>
-        Math.Abs(target - angle) <= step ? target : angle + Math.Sign(target - angle) * step;
-
-    private Vector2 Offset(QVTouch touch)
-    {
-        var world = mainCamera?.ScreenToWorldPoint(touch.touchPosition) ?? Vector3.Zero;
-        return new Vector2(world.X - turnTable.Position.X, world.Y - turnTable.Position.Y);
-    }
-
-    private void Turn(float degrees) => SetAngle(_angle + degrees);
-
-    private void SetAngle(float degrees)
-    {
-        _angle = ((degrees % 360) + 360) % 360;
-        Apply();
-    }
-
-    /// <summary>The wheel turns, and the words and faces on it stay upright, to be read at any turn.</summary>
-    private void Apply()
-    {
-        turnTable.LocalEulerAngles = new Vector3(0, 0, _angle);
-        foreach (var item in Items)
-        {
-            foreach (var upright in Upright)
-            {
-                if (item.Find(upright) is { } node)
-                    node.Rotation = Quaternion.Identity;
-            }
-        }
-    }
-
-    private static readonly string[] Upright = ["Visual/Character", "Visual/PinYin", "Visual/Smile"];
-
-    private void RefreshTurnTableGame()
-    {
-        playTurnTableSound = false;
-        curTurnTableGame = tarLessonModule!.turnTableGames[curTurnTableGameIndex];
-        var count = curTurnTableGame.totalOptionCount;
-        oneItemAngle = 360f / count;
-        SetAngle(0);
-        shortPointer?.SetActive(count == 4);
-        longPointer?.SetActive(count != 4);
-        foreach (var (size, items) in itemsBySize)
-        {
-            if (size != count)
-                items.ForEach(item => item.SetActive(false));
-        }
-        if (!itemsBySize.TryGetValue(count, out var list) || list.Count == 0)
-            list = itemsBySize[count] = CreateItems();
-        for (var i = 0; i < list.Count; i++)
-        {
-            var option = curTurnTableGame.options[i];
-            list[i].SetActive(true);
-            SetItemText(list[i], option);
-            list[i].Find("Visual/Smile")!.SetActive(option.isEmpty);
-            list[i].Find("Visual/OrangeIcon")!.SetActive(false);
-        }
-        randomItems = [.. list];
-        MathTools.DoShuffle(randomItems);
-        Apply();
-    }
-
-    private List<Node> CreateItems()
-    {
-        var game = curTurnTableGame!;
-        var template = game.totalOptionCount switch { 8 => eightItemPrefab, 6 => sixItemPrefab, _ => fourItemPrefab };
-        var items = new List<Node>();
-        for (var i = 0; i < game.totalOptionCount; i++)
-        {
-            var item = template.Instantiate(turnTable);
-            item.Name = $"Item{i}";
-            var at = template.Prototype.LocalPosition;
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -i * oneItemAngle * MathF.PI / 180);
-            item.LocalPosition = Vector3.Transform(at, turn);
-            item.LocalEulerAngles = new Vector3(0, 0, -i * oneItemAngle);
-            if (sliceColours.Count > 0 && item.Find("Visual/Slice")?.Get<Renderer>() is { } slice)
-                slice.Color = sliceColours[i % sliceColours.Count];
-            items.Add(item);
-        }
-        return items;
-    }
-
-    private static void SetItemText(Node item, TurnTableLessonModule.GameOption option)
-    {
-        var character = item.Find("Visual/Character")!;
-        var pinyin = item.Find("Visual/PinYin")!;
-        character.SetActive(option.isCharacter && !option.isEmpty);
-        pinyin.SetActive(!option.isCharacter && !option.isEmpty);
-        if (option.isCharacter)
-            character.Require<TextRenderer>().Text = option.characterText;
-        else
-            pinyin.Require<TextRenderer>().Text = option.soundText;
     }
 
     private IEnumerator GameOpening()
@@ -586,49 +329,6 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
     {
         if (!successRotateTurnTable)
             teachHint?.ShowActivityTeachHint(TeachHintDelay);
-    }
-
-    private IEnumerator TwinkleItemBgColor()
-    {
-        foreach (var item in randomItems)
-        {
-            var icon = item.Find("Visual/OrangeIcon")!;
-            icon.SetActive(true);
-            yield return Wait.Seconds(.2f);
-            icon.SetActive(false);
-        }
-    }
-
-    private void StartGame(float angle)
-    {
-        Play(At(turnTableSounds, 2));
-        if (curTurnTableGame is null)
-            return;
-        var count = curTurnTableGame.totalOptionCount;
-        currentItemIndex = TurnTableWheel.ChosenItem(angle, count);
-        WQLogger.Log("GetChooseItem localEulerAngles " + angle);
-        WQLogger.Log("GetChooseItem itemIndex " + currentItemIndex);
-        WQLogger.Log("GetChooseItem remiainder " + (int)angle % (int)oneItemAngle);
-        Items[currentItemIndex].Find("Visual/OrangeIcon")!.SetActive(true);
-        StartRoutine(curTurnTableGame.options[currentItemIndex].isEmpty ? SmileFaceJump() : StartReadItem());
-    }
-
-    private IEnumerator SmileFaceJump()
-    {
-        correctCount++;
-        var item = Items[currentItemIndex];
-        var (position, rotation) = (item.LocalPosition, item.LocalRotation);
-        var lamp = lights[Math.Min(curTurnTableGameIndex, lights.Count - 1)];
-        var done = false;
-        item.TweenJump(lamp.Position, 2, 1, .7f).WithTarget(this).OnComplete(() => done = true);
-        yield return Wait.Until(() => done);
-        item.SetActive(false);
-        yield return ShowLight(1);
-        (item.LocalPosition, item.LocalRotation) = (position, rotation);
-        item.Find("Visual/Smile")!.SetActive(false);
-        item.SetActive(true);
-        yield return Say(At(luvinaSounds, 5), pause: 0);
-        yield return GameFinishLogic();
     }
 
     private IEnumerator StartReadItem()
@@ -691,109 +391,6 @@ public sealed class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonMo
             yield return ShowLight(0);
         }
         yield return GameFinishLogic();
-    }
-
-    private IEnumerator ShowLight(int child)
-    {
-        Play(At(lightSounds, child));
-        var lamp = lights[Math.Min(curTurnTableGameIndex, lights.Count - 1)];
-        var shown = lamp.Children[child];
-        shown.SetActive(true);
-        yield return Wait.Seconds(.2f);
-        shown.SetActive(false);
-        yield return Wait.Seconds(.2f);
-        shown.SetActive(true);
-    }
-
-    private IEnumerator GameFinishLogic()
-    {
-        Items[currentItemIndex].Find("Visual/OrangeIcon")!.SetActive(false);
-        var games = tarLessonModule!.turnTableGames.Count;
-        if (curTurnTableGameIndex + 1 < games)
-        {
-            curTurnTableGameIndex++;
-            RefreshTurnTableGame();
-            Play(At(bgmSounds, 0));
-            var next = Play(At(luvinaSounds, 3));
-            SetReady();
-            successRotateTurnTable = false;
-            StartRoutine(TwinkleItemBgColor());
-            yield return Wait.Seconds(next);
-            ScheduleTeachHint();
-            yield break;
-        }
-        fallingEffect?.Play();
-        if (correctCount == games)
-        {
-            Play(At(bgmSounds, 1));
-            yield return DrawLightLine();
-            Stop(At(bgmSounds, 1));
-            Play(At(bgmSounds, 2));
-            BurstBalloon();
-            brustEffect?.Play();
-            yield return Wait.Seconds(1.62f);
-            yield return Say(At(luvinaSounds, 1));
-        }
-        else
-        {
-            yield return Say(At(luvinaSounds, 2));
-        }
-        RemoveTouches();
-        IsFinished = true;
-        CheckRewardAndFinish();
-    }
-
-    /// <summary>The line runs through the lamps from the first to the last.</summary>
-    private IEnumerator DrawLightLine()
-    {
-        if (lightLine == null || lights.Count == 0)
-            yield break;
-        lightLine.Node.SetActive(true);
-        var points = lights.Take(tarLessonModule!.turnTableGames.Count).Select(lamp => lightLine.Node.ToLocal(lamp.Position)).ToList();
-        lightLine.Points = [points[0], points[0]];
-        for (var i = 1; i < points.Count; i++)
-        {
-            for (var t = 0f; t < 1; t += GameTime.Delta / .4f)
-            {
-                lightLine.Points = [.. points.Take(i), Vector3.Lerp(points[i - 1], points[i], t)];
-                yield return null;
-            }
-        }
-        lightLine.Points = points;
-    }
-
-    private void BurstBalloon()
-    {
-        if (balloon == null)
-            return;
-        _balloonScale ??= balloon.LocalScale;
-        TweenerDestroyHelper.Record(balloon, balloon.TweenScale(balloon.LocalScale * 1.4f, .15f), () => balloon.SetActive(false));
-    }
-
-    private void StartDots()
-    {
-        StopDots();
-        if (smallDotLightList.Count > 0)
-            corShowSmallDot = StartRoutine(ShowSmallDotLight());
-    }
-
-    private void StopDots()
-    {
-        StopRoutine(corShowSmallDot);
-        corShowSmallDot = null;
-    }
-
-    /// <summary>A light runs round the wheel, backwards through the dots, while the wheel waits for a finger.</summary>
-    private IEnumerator ShowSmallDotLight()
-    {
-        var n = smallDotLightList.Count;
-        for (var i = 0; ; i = (i + n - 1) % n)
-        {
-            var dot = smallDotLightList[i];
-            dot.Color = Color.White;
-            dot.TweenAlpha(0, .3f).WithTarget(this);
-            yield return Wait.Seconds(.1f);
-        }
     }
 
     private IEnumerator Say(SoundInfo? line, float pause = .3f)
