@@ -236,6 +236,18 @@ public sealed class SwipeMazeController : Component
 
     protected override void WhenDestroyed() => StopListening();
 
+    /// <summary>
+    /// One step of the finger onto the cell at <see cref="Target"/>, from a cell of <see cref="Owner"/>'s picture or
+    /// path: whether the target touches the end of the owner's path, and whether the owner has just reached its partner.
+    /// </summary>
+    private readonly record struct Step(Vector2Int From, Vector2Int Target, Vector2 Offset, Cell ToCell, Insect Owner, bool Adjacent, bool PairCompleted)
+    {
+        public CellBasicProperty To => ToCell.Property;
+
+        public NeonLine Line => Owner.NeonRenderingLine;
+    }
+
+    /// <summary>The finger moves from one cell to the next: it draws from a free cell, and otherwise goes on from a picture or along a path.</summary>
     private void Decide(Vector2Int prev, Vector2Int target, Vector2 offset)
     {
         var p = CellAt(prev);
@@ -251,127 +263,149 @@ public sealed class SwipeMazeController : Component
         }
         if (owner == null)
             return;
-        var line = owner.NeonRenderingLine;
-        var adjacent = _gridDetector.IsNeighbor(line.LastSegment, target);
-        var pairCompleted = _completedInsect != null && _completedInsect.ClueID == owner.ClueID;
-        var pt = p.Property;
-        var tt = t.Property;
-
-        void Extend()
-        {
-            if (line.AddSingleSegment(target, offset))
-                _previousTouchIndex = target;
-            UpdateGoalState(owner.ClueID, false);
-            _completedInsect = null;
-        }
-
-        void CutBack()
-        {
-            UpdateGoalState(owner.ClueID, false);
-            line.RemoveMultipleSegments(target);
-            _completedInsect = null;
-            _previousTouchIndex = target;
-        }
-
-        void CrossOther()
-        {
-            if (!adjacent || pairCompleted)
-                return;
-            UpdateGoalState(tt.ClueId, false);
-            Owner(t)?.NeonRenderingLine.RemoveAllSegments();
-            Extend();
-        }
-
-        switch (pt.CellState)
+        switch (p.Property.CellState)
         {
             case CellStateEnum.Insect:
-                if (_insectBuilder!.GetRenderringInsect(pt.ClueId) is { } drawing && (_completedInsect == null || _completedInsect.ClueID != pt.ClueId))
-                {
-                    UpdateGoalState(drawing.ClueID, false);
-                    drawing.NeonRenderingLine.RemoveAllSegments();
-                    _completedInsect = null;
-                    adjacent = _gridDetector.IsNeighbor(line.LastSegment, target);
-                    pairCompleted = false;
-                }
-                switch (tt.CellState)
-                {
-                    case CellStateEnum.Available when !adjacent:
-                        TryAddSegment(target, offset);
-                        break;
-                    case CellStateEnum.Available when !pairCompleted:
-                        Extend();
-                        break;
-                    case CellStateEnum.Insect when tt.ClueId != owner.ClueID:
-                        break;
-                    case CellStateEnum.Insect when tt.InsectId == owner.InsectID:
-                        if (line.AddSingleSegment(line.LastSegment, offset))
-                            _previousTouchIndex = target;
-                        break;
-                    case CellStateEnum.Insect when adjacent && !pairCompleted:
-                        // The pair counts as reached once the partner's cell is taken, not when the finger first touches it.
-                        if (line.AddSingleSegment(target, offset))
-                            (_completedInsect, _previousTouchIndex) = (owner, target);
-                        break;
-                    case CellStateEnum.Occupied when tt.ClueId == owner.ClueID:
-                        CutBack();
-                        break;
-                    case CellStateEnum.Occupied:
-                        CrossOther();
-                        break;
-                    case CellStateEnum.Blocker:
-                        ReleaseCell();
-                        break;
-                }
+                StartAgainFrom(p.Property.ClueId);
+                FromPicture(StepOf(prev, target, offset, t, owner));
                 break;
             case CellStateEnum.Occupied:
-                switch (tt.CellState)
-                {
-                    case CellStateEnum.Available when !adjacent || pairCompleted:
-                        TryAddSegment(target, offset);
-                        break;
-                    case CellStateEnum.Available:
-                        Extend();
-                        break;
-                    case CellStateEnum.Insect when tt.ClueId != owner.ClueID:
-                        break;
-                    case CellStateEnum.Insect when tt.InsectId == owner.InsectID:
-                        UpdateGoalState(owner.ClueID, false);
-                        line.RemoveAllSegments();
-                        _completedInsect = null;
-                        _previousTouchIndex = target;
-                        SayInsect(Owner(t));
-                        break;
-                    case CellStateEnum.Insect:
-                        if (adjacent && !pairCompleted)
-                        {
-                            line.AddSingleSegment(target);
-                            _previousTouchIndex = target;
-                            _completedInsect = owner;
-                            SayInsect(Owner(t));
-                            ReleaseCell();
-                        }
-                        else
-                        {
-                            TryAddSegment(target, offset);
-                            SayInsect(Owner(t));
-                        }
-                        break;
-                    case CellStateEnum.Occupied when tt.ClueId == owner.ClueID && target == prev:
-                        if (line.AddSingleSegment(target, offset))
-                            _previousTouchIndex = target;
-                        break;
-                    case CellStateEnum.Occupied when tt.ClueId == owner.ClueID:
-                        CutBack();
-                        break;
-                    case CellStateEnum.Occupied:
-                        CrossOther();
-                        break;
-                    case CellStateEnum.Blocker:
-                        ReleaseCell();
-                        break;
-                }
+                FromPath(StepOf(prev, target, offset, t, owner));
                 break;
         }
+    }
+
+    private Step StepOf(Vector2Int prev, Vector2Int target, Vector2 offset, Cell to, Insect owner) =>
+        new(prev, target, offset, to, owner, _gridDetector.IsNeighbor(owner.NeonRenderingLine.LastSegment, target),
+            _completedInsect != null && _completedInsect.ClueID == owner.ClueID);
+
+    /// <summary>A finger that sets off from a picture again wipes the path that its pair had been drawing, unless that path has just been joined.</summary>
+    private void StartAgainFrom(int clueId)
+    {
+        if (_insectBuilder!.GetRenderringInsect(clueId) is { } drawing && (_completedInsect == null || _completedInsect.ClueID != clueId))
+        {
+            UpdateGoalState(drawing.ClueID, false);
+            drawing.NeonRenderingLine.RemoveAllSegments();
+            _completedInsect = null;
+        }
+    }
+
+    /// <summary>From a picture: onto a free cell, back onto itself, onto its partner, or onto a path, its own or another's.</summary>
+    private void FromPicture(Step step)
+    {
+        var (to, owner) = (step.To, step.Owner);
+        switch (to.CellState)
+        {
+            case CellStateEnum.Available when !step.Adjacent:
+                TryAddSegment(step.Target, step.Offset);
+                break;
+            case CellStateEnum.Available when !step.PairCompleted:
+                Extend(step);
+                break;
+            case CellStateEnum.Insect when to.ClueId != owner.ClueID:
+                break;
+            case CellStateEnum.Insect when to.InsectId == owner.InsectID:
+                if (step.Line.AddSingleSegment(step.Line.LastSegment, step.Offset))
+                    _previousTouchIndex = step.Target;
+                break;
+            case CellStateEnum.Insect when step.Adjacent && !step.PairCompleted:
+                // The pair counts as reached once the partner's cell is taken, not when the finger first touches it.
+                if (step.Line.AddSingleSegment(step.Target, step.Offset))
+                    (_completedInsect, _previousTouchIndex) = (owner, step.Target);
+                break;
+            case CellStateEnum.Occupied when to.ClueId == owner.ClueID:
+                CutBack(step);
+                break;
+            case CellStateEnum.Occupied:
+                CrossOther(step);
+                break;
+            case CellStateEnum.Blocker:
+                ReleaseCell();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// From a cell of a path: onto a free cell, back onto its own picture, which wipes the path, onto its partner, which
+    /// joins the pair and lets go, or onto a path, its own or another's.
+    /// </summary>
+    private void FromPath(Step step)
+    {
+        var (to, owner) = (step.To, step.Owner);
+        switch (to.CellState)
+        {
+            case CellStateEnum.Available when !step.Adjacent || step.PairCompleted:
+                TryAddSegment(step.Target, step.Offset);
+                break;
+            case CellStateEnum.Available:
+                Extend(step);
+                break;
+            case CellStateEnum.Insect when to.ClueId != owner.ClueID:
+                break;
+            case CellStateEnum.Insect when to.InsectId == owner.InsectID:
+                UpdateGoalState(owner.ClueID, false);
+                step.Line.RemoveAllSegments();
+                _completedInsect = null;
+                _previousTouchIndex = step.Target;
+                SayInsect(Owner(step.ToCell));
+                break;
+            case CellStateEnum.Insect:
+                if (step.Adjacent && !step.PairCompleted)
+                {
+                    step.Line.AddSingleSegment(step.Target);
+                    _previousTouchIndex = step.Target;
+                    _completedInsect = owner;
+                    SayInsect(Owner(step.ToCell));
+                    ReleaseCell();
+                }
+                else
+                {
+                    TryAddSegment(step.Target, step.Offset);
+                    SayInsect(Owner(step.ToCell));
+                }
+                break;
+            case CellStateEnum.Occupied when to.ClueId == owner.ClueID && step.Target == step.From:
+                if (step.Line.AddSingleSegment(step.Target, step.Offset))
+                    _previousTouchIndex = step.Target;
+                break;
+            case CellStateEnum.Occupied when to.ClueId == owner.ClueID:
+                CutBack(step);
+                break;
+            case CellStateEnum.Occupied:
+                CrossOther(step);
+                break;
+            case CellStateEnum.Blocker:
+                ReleaseCell();
+                break;
+        }
+    }
+
+    /// <summary>The path grows onto the target.</summary>
+    private void Extend(Step step)
+    {
+        if (step.Line.AddSingleSegment(step.Target, step.Offset))
+            _previousTouchIndex = step.Target;
+        UpdateGoalState(step.Owner.ClueID, false);
+        _completedInsect = null;
+    }
+
+    /// <summary>The path is cut back to the target, a cell of its own.</summary>
+    private void CutBack(Step step)
+    {
+        UpdateGoalState(step.Owner.ClueID, false);
+        step.Line.RemoveMultipleSegments(step.Target);
+        _completedInsect = null;
+        _previousTouchIndex = step.Target;
+    }
+
+    /// <summary>The path crosses another pair's path next to its end, which wipes that path, and grows on.</summary>
+    private void CrossOther(Step step)
+    {
+        if (!step.Adjacent || step.PairCompleted)
+            return;
+        UpdateGoalState(step.To.ClueId, false);
+        Owner(step.ToCell)?.NeonRenderingLine.RemoveAllSegments();
+        Extend(step);
     }
 
     private void ReleaseCell()
