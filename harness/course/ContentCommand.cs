@@ -20,27 +20,37 @@ internal sealed class ContentCommand : ICommand
         if (line.Optional(0) == "edition")
             return KeepEdition(course);
         var range = line.Optional(0) is { } given and not ("read" or "figures") ? Array.ConvertAll(given.Split('-'), int.Parse) : [1, int.MaxValue];
-        bool IsAsked(int chapter) => chapter >= range[0] && chapter <= range[^1];
         bool IsOption(string name) => line.Optional(0) == name || line.Optional(1) == name;
+        var faults = CheckCurriculum(course, (range[0], range[^1]), IsOption("read"), IsOption("figures")) + CheckTheRest(course);
+        return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The curriculum's checks, of the chapters asked: its problems, the readings that a division into words decides, the
+    /// figures' limits, the sentence frames used too often, the pictures of words and the pinyin written beside its text.
+    /// Answers how many faults were found.
+    /// </summary>
+    private static int CheckCurriculum(CompiledCourse course, (int First, int Last) asked, bool read, bool figured)
+    {
+        bool IsAsked(int chapter) => chapter >= asked.First && chapter <= asked.Last;
+        bool IsAskedLine(SourceLine line) => ChapterOf(line) is not { } chapter || IsAsked(chapter);
 
         var lessons = Array.FindAll(course.Data.Lessons, lesson => IsAsked(lesson.Chapter));
         var rows = Array.FindAll(course.Data.Characters, row => IsAsked(course.Data.Lessons[row.LessonId - 1].Chapter));
-        var problems = course.Problems.Where(problem => ChapterOf(problem) is not { } chapter || IsAsked(chapter)).ToList();
-        if (IsOption("read"))
+        var problems = course.Problems.Where(problem => IsAskedLine(problem.Line)).ToList();
+        if (read)
         {
             Array.ForEach(rows, row => Console.WriteLine(Listing(row, course)));
-            var disagreements = new CourseFigures(course).Disagreements.Where(found => ChapterOf(found.Line) is not { } chapter || IsAsked(chapter));
-            foreach (var found in disagreements)
+            foreach (var found in new CourseFigures(course).Disagreements.Where(found => IsAskedLine(found.Line)))
                 Console.WriteLine($"content/curriculum/{found}");
         }
 
-        var doubts = course.Pronouncer.Crossings.Concat(course.Pronouncer.Inconsistencies())
-            .Where(found => ChapterOf(found.Line) is not { } chapter || IsAsked(chapter)).ToList();
-        if (IsOption("read"))
+        var doubts = course.Pronouncer.Crossings.Concat(course.Pronouncer.Inconsistencies()).Where(found => IsAskedLine(found.Line)).ToList();
+        if (read)
             doubts.ForEach(found => Console.WriteLine($"content/curriculum/{found}"));
 
         var breaches = new List<string>();
-        if (IsOption("figures"))
+        if (figured)
         {
             var figures = new CourseFigures(course);
             Array.ForEach([.. figures.Report()], Console.WriteLine);
@@ -69,11 +79,11 @@ internal sealed class ContentCommand : ICommand
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
-            .Where(pair => ChapterOf(pair.Line) is not { } chapter || IsAsked(chapter))
+            .Where(pair => IsAskedLine(pair.Line))
             .Select(pair => pictured.Doubt(pair.Word, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null)
             .OfType<string>().Distinct().ToList();
         pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
-        if (range is [1, int.MaxValue])
+        if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Console.WriteLine);
         Console.WriteLine($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
@@ -81,47 +91,45 @@ internal sealed class ContentCommand : ICommand
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
         written.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count;
+    }
 
-        var faults = StudioScripts.Names.Select(FaultIn).OfType<string>().ToList();
-        faults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"{StudioScripts.Names.Count()} video scripts, {faults.Count} problems");
-
-        var practiceFaults = PracticeFiles.Check();
-        practiceFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"{fault}")));
-        Console.WriteLine($"{PracticeFiles.Names.Count()} practices, {practiceFaults.Count} problems");
-        practiceFaults.AddRange(PrintRoads());
-
+    /// <summary>
+    /// The checks of everything else, whatever the chapters asked: the video scripts, the practices and the roads, the
+    /// poems, the pinyin stories, the course books, the pinyin course's syllables and tracing, the campaigns, the reading
+    /// promotions and the culture explorer. Answers how many faults were found.
+    /// </summary>
+    private static int CheckTheRest(CompiledCourse course)
+    {
+        var faults = Shown(StudioScripts.Names.Select(FaultIn).OfType<string>().ToList(), fault => fault,
+            count => $"{StudioScripts.Names.Count()} video scripts, {count} problems");
+        faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
+        faults += PrintRoads().Count;
         var poems = PoemSource.Course;
-        var poemFaults = PoemCheck.Check(poems);
-        poemFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/poems/{fault}")));
-        Console.WriteLine($"{poems.Poems.Count} poems, {poemFaults.Count} problems");
-
-        var pinyinFaults = Content.CourseLine.Pinyin.PinyinStories.Check(
-            Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
-        pinyinFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/courseline/pinyin/{fault}")));
-        Console.WriteLine($"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {pinyinFaults.Count} problems");
-
-        var bookFaults = Content.CourseLine.CourseBooks.Check();
-        bookFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"{fault}")));
-        Console.WriteLine($"{Content.CourseLine.CourseBooks.Names.Count()} course books, {bookFaults.Count} problems");
-        var syllableFaults = Content.CourseLine.CourseSyllables.Check();
-        syllableFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"the pinyin course's syllables: {syllableFaults.Count} problems");
-        var tracingFaults = Content.CourseLine.CourseSyllables.CheckTracing();
-        tracingFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"the pinyin course's tracing: {tracingFaults.Count} problems");
-        var campaignFaults = Content.Campaigns.ClockInCampaign.Check();
-        campaignFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/campaigns/{fault}")));
-        Console.WriteLine($"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {campaignFaults.Count} problems");
-        var promotionFaults = Content.Reading.GalleryPromotion.Check(course.Books);
-        promotionFaults.ForEach(fault => Console.WriteLine(Problem.Shown($"content/books/{fault}")));
-        Console.WriteLine($"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {promotionFaults.Count} problems");
+        faults += Shown(PoemCheck.Check(poems), fault => $"content/courseline/poems/{fault}", count => $"{poems.Poems.Count} poems, {count} problems");
+        var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
+        faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
+            count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");
+        faults += Shown(Content.CourseLine.CourseBooks.Check(), fault => $"{fault}",
+            count => $"{Content.CourseLine.CourseBooks.Names.Count()} course books, {count} problems");
+        faults += Shown(Content.CourseLine.CourseSyllables.Check(), fault => $"{fault}", count => $"the pinyin course's syllables: {count} problems");
+        faults += Shown(Content.CourseLine.CourseSyllables.CheckTracing(), fault => $"{fault}", count => $"the pinyin course's tracing: {count} problems");
+        faults += Shown(Content.Campaigns.ClockInCampaign.Check(), fault => $"content/campaigns/{fault}",
+            count => $"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {count} problems");
+        faults += Shown(Content.Reading.GalleryPromotion.Check(course.Books), fault => $"content/books/{fault}",
+            count => $"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {count} problems");
         var culture = Content.Culture.CultureCatalogue.Shipped;
-        var cultureFaults = Content.Culture.CultureMedia.Check(culture);
-        cultureFaults.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {cultureFaults.Count} problems");
-        return problems.Count == 0 && doubts.Count == 0 && frames.Count == 0 && breaches.Count == 0 && written.Count == 0 && pictureDoubts.Count == 0 && faults.Count == 0 && campaignFaults.Count == 0 && promotionFaults.Count == 0 && practiceFaults.Count == 0 && poemFaults.Count == 0 && pinyinFaults.Count == 0
-            && bookFaults.Count == 0 && syllableFaults.Count == 0 && cultureFaults.Count == 0 ? 0 : 1;
+        faults += Shown(Content.Culture.CultureMedia.Check(culture), fault => $"{fault}",
+            count => $"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {count} problems");
+        return faults;
+    }
+
+    /// <summary>Prints each fault as a problem is shown, then the summary of their count; answers the count.</summary>
+    private static int Shown<T>(List<T> faults, Func<T, string> shown, Func<int, string> summary)
+    {
+        faults.ForEach(fault => Console.WriteLine(Problem.Shown(shown(fault))));
+        Console.WriteLine(summary(faults.Count));
+        return faults.Count;
     }
 
     /// <summary>Writes the order that the course teaches in now as the next edition, unless the last one has it already.</summary>
@@ -153,8 +161,6 @@ internal sealed class ContentCommand : ICommand
             return fault.Message;
         }
     }
-
-    private static int? ChapterOf(Problem problem) => ChapterOf(problem.Line);
 
     /// <summary>The chapter whose file a line is in; none for the other files, such as an edition's, which are checked whatever the chapters asked.</summary>
     private static int? ChapterOf(SourceLine line) =>
