@@ -9,7 +9,6 @@ public abstract class GeneralInteractActivity : CharacterActivity
 {
     /// <summary>Seconds between the nudges of neighbouring objects.</summary>
     protected const float NudgeStagger = 0.1f;
-    private const int WrongAnswersToEscalate = 3;
 
     internal bool playHintVoOnStart = true;
     internal string hintVO = "";
@@ -104,7 +103,7 @@ public abstract class GeneralInteractActivity : CharacterActivity
 
     protected abstract void ToggleInteracts(bool on);
 
-    protected override void Initialize() => wrongCounter = new EventCounter(WrongAnswersToEscalate, null);
+    protected override void Initialize() => wrongCounter = InteractPieces.WrongAnswers();
 
     protected override void DoStart() => EnableHintAtDoStart();
 

@@ -64,7 +64,7 @@ public class GeneralTapActivity : GeneralInteractActivity, IChallengeScorable
     {
         base.Initialize();
         tapObjects.ForEach(tapObject => tapObject.Setup(HandleOnTap));
-        remainingCorrectTapCount = overrideCorrectTapCount > 0 ? overrideCorrectTapCount : GetCorrectTapObjects().Count;
+        remainingCorrectTapCount = TapPieces.RightTapsWanted(tapObjects, overrideCorrectTapCount);
         ToggleAllowInteract(false);
     }
 

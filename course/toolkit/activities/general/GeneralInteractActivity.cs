@@ -24,7 +24,6 @@ public abstract class GeneralInteractActivity : PracticeActivity
 
     /// <summary>From this nudge of a run on, each nudge says the question again.</summary>
     public const int NudgesBeforeVoice = 3;
-    private const int WrongAnswersCounted = 3;
 
     internal bool playHintVoOnStart = true;
 
@@ -89,7 +88,7 @@ public abstract class GeneralInteractActivity : PracticeActivity
     protected override void Initialize()
     {
         base.Initialize();
-        wrongCounter = new EventCounter(WrongAnswersCounted, null);
+        wrongCounter = XJ.Lesson.InteractPieces.WrongAnswers();
     }
 
     /// <summary>An activity that its practice skips ends at once, without a hint for what is not shown.</summary>

@@ -73,15 +73,8 @@ public class GeneralTapActivity : GeneralInteractActivity
     protected override void Initialize()
     {
         base.Initialize();
-        remainingCorrectTapCount = 0;
-        foreach (var tapObject in tapObjects)
-        {
-            tapObject.Setup(OnObjectTap);
-            if (tapObject.IsCorrect)
-                remainingCorrectTapCount++;
-        }
-        if (overrideCorrectTapCount > 0)
-            remainingCorrectTapCount = overrideCorrectTapCount;
+        tapObjects.ForEach(tapObject => tapObject.Setup(OnObjectTap));
+        remainingCorrectTapCount = RightTapsWanted(tapObjects, overrideCorrectTapCount);
         correctMarkDic = [];
     }
 
