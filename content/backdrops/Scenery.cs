@@ -34,6 +34,11 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
 
     public Sprite Sky => field ??= Sprite.FromSvg(sky(new()).ToSvg(), $"{name} sky");
 
+    /// <summary>The colour at the top of the sky, which a window taller than the scenery shows above it.</summary>
+    public Color TopOfSky => _topOfSky ??= PaintedTopOfSky();
+
+    private Color? _topOfSky;
+
     /// <summary>The bare land, which can be repeated sideways.</summary>
     public Sprite Land => field ??= Sprite.FromSvg(land(new()).ToSvg(), $"{name} land");
 
@@ -121,6 +126,15 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             AddProp(root, prop).Bobs(.12f, 4).Sways(3, 4);
         if (Weather != null)
             root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
+    }
+
+    private Color PaintedTopOfSky()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(bitmap))
+            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, 8));
+        var pixel = bitmap.GetPixel(4, 0);
+        return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, 255);
     }
 
     /// <summary>In the sky's pixels from its bottom, how high the bare land is opaque all across, less a margin.</summary>

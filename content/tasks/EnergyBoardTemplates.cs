@@ -75,5 +75,6 @@ internal sealed class EnergyBoardTemplates : IContentModule
         board._progressBar = panel.Image("gold-star", 100).At(0, 78);
         (board._progressBar.Type, board._progressBar.FillMethod) = (ImageType.Filled, FillMethod.FromBottom);
         board._progressText = panel.Label("", 52, Palette.Ink, 120, 170).At(0, -52).With(label => label.LineSpacing = .6f);
+        (board._panel, board._leftPosition) = (panel, new(104, -330));
     }
 }

@@ -76,9 +76,32 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
     }
 
     /// <summary>The reader counts its pages wherever the book was opened from.</summary>
-    public void TryToToggleGradeReadEnergyStarBoard(bool enable) => ToggleGradeReadEnergyStarBoard(enable);
+    public void TryToToggleGradeReadEnergyStarBoard(bool enable)
+    {
+        ToggleGradeReadEnergyStarBoard(enable);
+        if (enable)
+            _gradeReadEnergyStarBoard!.StandOnLeft(false);
+    }
 
     public void InitializeGradeReadEnergyStarBoard(int totalPageCount) => _gradeReadEnergyStarBoard.OrNull()?.Initialize(totalPageCount);
+
+    /// <summary>
+    /// Shows the page count of a book read in a course, whose skip button holds the top right corner: the card stands
+    /// under the back button instead, counting from the first page.
+    /// </summary>
+    public void ShowCourseBookPageCount(int totalPageCount)
+    {
+        ToggleGradeReadEnergyStarBoard(true);
+        _gradeReadEnergyStarBoard!.StandOnLeft(true);
+        _gradeReadEnergyStarBoard.Initialize(totalPageCount);
+    }
+
+    /// <summary>Shows or hides the page count that there is, leaving its place and its count as they are.</summary>
+    public void TogglePageCount(bool show)
+    {
+        if (_gradeReadEnergyStarBoard.IsAlive())
+            _gradeReadEnergyStarBoard.Node.SetActive(show);
+    }
 
     /// <summary>Turning back never lowers the count.</summary>
     public void TryToSetNewEnergy(int currentPage)

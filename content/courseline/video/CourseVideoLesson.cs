@@ -80,6 +80,8 @@ internal sealed partial class CourseVideoLesson : IContentModule
             (video._videoController, video.qvavProUiVideoController, video._graphicRaycaster) = (player, controls, controls.Node.Get<Canvas>());
             (video._stopPointsParent, video._stopPointTag, video._videoRenderer) = (bar, Mark(bar), player.Display);
             video._backgroundController = Bars(picture.Node);
+            video._backgroundController.scenery = root.Child<VideoScenery>("Scenery", scenery =>
+                (scenery.screen, scenery.display) = (player.Display!.Node.Parent!.Require<ShapeImage>(), player.Display.Node));
             video._videoLoadingAnimator = Loading(picture.Node);
             video.making = VideoMakingCoverTemplate.Build(root.Canvas(CourseSkipButton.Order + 1).Named("MakingCanvas").Node);
         });

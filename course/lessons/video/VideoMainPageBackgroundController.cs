@@ -1,6 +1,9 @@
 namespace Lorvane.UI;
 
-/// <summary>The bars that fill the screen around a course video whose shape is not the screen's.</summary>
+/// <summary>
+/// The bars that fill the screen around a course video whose shape is not the screen's; for a video of the studio, its own
+/// scenery, drawn live, takes their place.
+/// </summary>
 public sealed class VideoMainPageBackgroundController : Component
 {
     internal Node? videoUGUI;
@@ -8,9 +11,13 @@ public sealed class VideoMainPageBackgroundController : Component
     internal Node? right;
     internal Node? up;
     internal Node? down;
+    internal IVideoScenery? scenery;
 
     /// <summary>In pixels.</summary>
     private Vector2 _videoSize = new(1920, 1080);
+
+    /// <summary>The studio's script of the video that plays, whose scenery fills the room around it; none for another video.</summary>
+    public string? Script { get; set; }
 
     public void Refresh() => Refresh(new Vector2(Screen.Width, Screen.Height));
 
@@ -23,14 +30,19 @@ public sealed class VideoMainPageBackgroundController : Component
             side?.Rect.Width = bars.X;
         foreach (var side in new[] { up, down })
             side?.Rect.Height = bars.Y;
+        var hasRoom = bars.X >= 1 || bars.Y >= 1;
+        if (!hasRoom)
+            scenery?.Hide();
+        var isScenery = hasRoom && Script != null && scenery != null && scenery.Show(Script);
         foreach (var side in new[] { left, right, up, down })
-            side?.SetActive(true);
+            side?.SetActive(!isScenery);
     }
 
     public void Hide()
     {
         foreach (var side in new[] { left, right, up, down })
             side?.SetActive(false);
+        scenery?.Hide();
     }
 
     /// <summary>

@@ -56,6 +56,7 @@ internal sealed class PictureBookTemplates : IContentModule
 
         // The closed book that opens at the start and closes at the end, in a reading room that hides the pages behind it.
         var show = visual.Child("BookView").Sorted(40);
+        activity.bookView = show.Require<SortingGroup>();
         activity.bookViewBG = show.Picture(Pictures.Get(ReadingRoom)).Scaled(RoomWidth).Named("Background").Hidden();
         var book = show.Child("Book").Scaled(1.6f).Hidden();
         book.Shadow(2.2f).At(0, -1.6f);
@@ -129,27 +130,64 @@ internal sealed class PictureBookTemplates : IContentModule
         return view;
     }
 
+    /// <summary>The strip's width, within a 4:3 window's.</summary>
+    private const float StripWidth = 11.4f;
+
+    /// <summary>The width of the line between the reels and the replay button.</summary>
+    private const float LineWidth = 8.2f;
+
+    private const float LargestCharacter = .8f;
+    private const float LargestSpacing = .35f;
+
+    /// <summary>Pinyin half as tall as its characters, and never so small that a child's eye cannot read it.</summary>
+    private const float PinyinShare = .5f;
+    private const float SmallestPinyin = .36f;
+
+    /// <summary>
+    /// The line's characters, as large as the strip allows and spread apart as far as it lets them, so that each syllable
+    /// of the larger pinyin stands over its own character: its size, its spacing between characters (in characters) and
+    /// the size of its pinyin.
+    /// </summary>
+    internal static (float Size, float Spacing, float Pinyin) LineLook(string text)
+    {
+        var room = LineWidth / Math.Max(text.Length, 1);
+        var size = Math.Min(LargestCharacter, room / 1.08f);
+        var spacing = Math.Clamp((room - size) / size, 0, LargestSpacing);
+        return (size, spacing, Math.Max(size * PinyinShare, SmallestPinyin));
+    }
+
     private static PictureBookTextPanel Panel(Node strip, PictureBookPage page, SceneBooks.PageText text, float seconds)
     {
         var panel = strip.Add<PictureBookTextPanel>();
-        strip.Panel(10.6f, 2, Palette.White);
-        (panel.projectorRotate1, panel.projectorRotate2) = (Reel(strip, -4.6f, .35f), Reel(strip, -3.9f, -.35f));
-        var words = strip.Text(text.Text, .8f, Palette.Ink).At(.5f, -.35f);
+        strip.Panel(StripWidth, 2.1f, Palette.White);
+        (panel.projectorRotate1, panel.projectorRotate2) = (Reel(strip, -5f, .35f), Reel(strip, -4.3f, -.35f));
+        var look = LineLook(text.Text);
+        var words = strip.Text(text.Text, look.Size, Palette.Ink).At(.3f, -.45f);
+        words.CharacterSpacing = look.Spacing;
         panel.lyricsDisplayer = words.Node.Add<LyricsDisplayer>(lyrics => (lyrics._text, lyrics._originColor, lyrics._DisplayColor) = (words, Palette.Ink, Palette.Red));
         page.playableDirector.AddTrack<LyricsDisplayerTrack>(panel.lyricsDisplayer).Add(0, seconds, new LyricsDisplayerClip { template = { endIndex = text.Text.Length } });
-        var pinyin = strip.Child("Pinyin").At(.5f, -.35f);
-        page.pinyinDisplayer = pinyin.Add<PinyinDisplayer>(row => (row.targetText, row.pinyinPrefab) = (words, new Template("Syllable", at => at.Text("", .27f, Palette.Ink))));
+        var pinyin = strip.Child("Pinyin").At(.3f, -.45f);
+        page.pinyinDisplayer = pinyin.Add<PinyinDisplayer>(row => (row.targetText, row.pinyinPrefab) = (words, new Template("Syllable", at => at.Text("", look.Pinyin, Palette.Ink))));
         page.pinyinDisplayer.RefreshPinyinPart(text.Text, string.Join(" ", text.Pinyin.Split(' ').Select(ToneDigits.Coded)));
         words.Text = text.Text;
-        var replay = strip.WorldButton("icon-replay", .9f, Palette.Blue).Named("Replay").At(4.6f, 0);
+        var replay = strip.WorldButton("icon-replay", .9f, Palette.Blue).Named("Replay").At(5f, 0);
         replay.GetOrAdd<QVRaycastReceiver>();
         panel.projectorRewindButton = replay.Add<TapChecker>();
-        panel._bookCorner = strip.Child("Corner").At(5.3f, 1.1f).With(corner => corner.Picture("icon-next", .7f).Tinted(Palette.Orange));
-        panel._bookCorner.Tappable(1.2f);
+        // The way on, as the gallery's reader has it: a big round button beside the picture, clear of its text.
+        panel._bookCorner = strip.WorldButton("icon-next", WayOnSize, Palette.Orange).Named("Corner").At(WayOn - strip.LocalPosition.XY);
+        panel._bookCorner.GetOrAdd<QVRaycastReceiver>();
         panel._bookCorner.Add<TapChecker>();
-        panel.hintFinger = strip.Child("Swipe").At(3.2f, 2.2f).With(finger => finger.PointingHand(tapping: false)).Hidden();
+        // The hand sets off from that button and sweeps the page over, above the text, never across it.
+        // The hint's routine sets the hand off from its own origin, so its parent holds the place.
+        panel.hintFinger = strip.Child("Hint").At(WayOn - strip.LocalPosition.XY + new Vector2(.2f, -.3f)).Child("Swipe")
+            .With(finger => finger.PointingHand(tapping: false)).Hidden();
         return panel;
     }
+
+    /// <summary>Where the way on stands on a page, beside the picture's frame and within a 4:3 window.</summary>
+    private static readonly Vector2 WayOn = new(5.75f, .95f);
+
+    private const float WayOnSize = 1.3f;
 
     private static Node Reel(Node strip, float x, float y)
     {

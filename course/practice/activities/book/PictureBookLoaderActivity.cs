@@ -8,6 +8,7 @@ using QV.XJ;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
+using QV.XJ.LearningTask.LessonTask;
 using QVCommon;
 using TapInfo = QV.XJ.Core.TapInfo;
 using EffectPlayer = QV.WQ.Utils.EffectPlayer;
@@ -45,6 +46,8 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     internal SpriteRenderer? bookCover;
     internal SpriteRenderer? bookViewBG;
     internal SpriteRenderer? bookViewMask;
+    /// <summary>The room and the closed book together, faded as one over the pages when the book opens and closes.</summary>
+    internal SortingGroup? bookView;
     internal Animator? bookViewAnimator;
     internal TextRenderer? endPageText;
     internal TextRenderer? coverTitle;
@@ -80,6 +83,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     private float turningProgress;
     private Vector2 lastTouchPosition;
     private bool listening;
+    private bool counting;
 
     /// <summary>Raised with the page number, from 1, whenever a page becomes the current one.</summary>
     public static event Action<int>? OnFlipToNewPageEvent;
@@ -136,6 +140,8 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         endPageText?.Text = _lessonModule?.titleText ?? "";
         coverTitle?.Text = _lessonModule?.titleText ?? "";
         finishBtn?.OnTap = OnTapFinishBtn;
+        // The room and the closed book stand over the pages from the first frame, so that no page shows before the cover.
+        ShowClosedBook();
         minDragDistance = Screen.Width * MinDragShare;
         WQLogger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "根据屏幕分辨率(width={0})将最小翻页距离修改为{1}", Screen.Width, minDragDistance));
         if (_lessonModule != null)
@@ -215,8 +221,12 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         if (index < 0 || index >= PageCount)
         {
             currentPage = null;
+            if (counting)
+                EnergyStarUIController.Instance.TogglePageCount(false);
             return;
         }
+        if (counting)
+            CountPage(index);
         OnFlipToNewPageEvent?.Invoke(index + 1);
         XJLogger.Log(nameof(PictureBookLoaderActivity), string.Format(System.Globalization.CultureInfo.InvariantCulture, "拼音绘本第{0}页", index + 1));
         currentPage = pictureBookContent!.Pages[index];
@@ -279,6 +289,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         finishBtn?.OnTap = null;
         isPageTurnEnable = false;
         TapItemEnable = false;
+        StopCounting();
         StartRoutine(CloseAndFinish());
     }
 
@@ -290,6 +301,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
 
     protected override void WhenDestroyed()
     {
+        StopCounting();
         if (!listening || QVInput.Instance is not { } input)
             return;
         input.OnTouchDown -= HandleOnTouchDown;
@@ -340,6 +352,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         }
         if (RuntimeDataManager.ResumeData.lastBookPage < 1)
         {
+            StartCounting();
             isPageTurnEnable = true;
             PlayPage();
             yield break;
@@ -352,19 +365,48 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
                 CurPageIndex = 0;
                 ShowCurrentPage(0);
             }
+            StartCounting();
             isPageTurnEnable = true;
             PlayPage();
         });
     }
 
+    /// <summary>The page counter of the gallery's reader, under the back button, from the page shown on.</summary>
+    private void StartCounting()
+    {
+        counting = true;
+        EnergyStarUIController.Instance.ShowCourseBookPageCount(PageCount);
+        CountPage(CurPageIndex);
+    }
+
+    private void CountPage(int index)
+    {
+        EnergyStarUIController.Instance.TogglePageCount(true);
+        EnergyStarUIController.Instance.TryToSetNewEnergy(index + 1);
+    }
+
+    private void StopCounting()
+    {
+        if (!counting)
+            return;
+        counting = false;
+        EnergyStarUIController.Instance.TogglePageCount(false);
+    }
+
+    private void ShowClosedBook()
+    {
+        bookViewBG?.Node.SetActive(true);
+        bookViewBG?.Color = Color.White;
+        bookViewMask?.Node.SetActive(false);
+        bookView?.Opacity = 1;
+        bookViewAnimator?.Node.SetActive(true);
+    }
+
     private IEnumerator OpenBook()
     {
         yield return Wait.Seconds(1);
-        bookViewBG?.Node.SetActive(true);
-        bookViewMask?.Node.SetActive(true);
-        bookViewMask?.Color = transparentWhite;
+        ShowClosedBook();
         var book = bookViewAnimator?.Node;
-        book?.SetActive(true);
         yield return Wait.Seconds(Play(_lessonModule?.titleSound) + .2f);
         bookViewAnimator?.Play(OpenState, 0, fade: CrossFade);
         Play(_bookFlipSoundLong);
@@ -374,15 +416,14 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
             TweenerDestroyHelper.Record(book, book.TweenScale(bookScale, 1).WithEase(Ease.InQuad));
             TweenerDestroyHelper.Record(book, book.TweenLocalRotation(new Vector3(0, 180, 0), 1));
         }
-        if (bookViewMask != null)
-            TweenerDestroyHelper.Record(bookViewMask.Node, bookViewMask.TweenColor(Color.White, .5f));
+        // Halfway through its growing, the open book and the room fade together into the first page, with no white between.
         yield return Wait.Seconds(.5f);
-        bookViewMask?.Node.SetActive(false);
+        if (bookView != null)
+            TweenerDestroyHelper.Record(bookView.Node, bookView.FadeTo(0, .5f));
+        yield return Wait.Seconds(.5f);
         book?.SetActive(false);
-        if (bookViewBG != null)
-            TweenerDestroyHelper.Record(bookViewBG.Node, bookViewBG.TweenColor(transparentWhite, .5f));
-        yield return Wait.Seconds(.5f);
         bookViewBG?.Node.SetActive(false);
+        bookView?.Opacity = 1;
         WQLogger.Log("书本打开完成");
     }
 
@@ -425,22 +466,14 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     private IEnumerator CloseBook()
     {
         var book = bookViewAnimator?.Node;
-        if (bookViewBG != null)
+        // The room and the open book fade in over the end page together, as they faded out at the start.
+        ShowClosedBook();
+        if (bookView != null)
         {
-            bookViewBG.Node.Active = true;
-            bookViewBG.Color = transparentWhite;
+            bookView.Opacity = 0;
+            TweenerDestroyHelper.Record(bookView.Node, bookView.FadeTo(1, 1));
         }
-        bookViewMask?.Node.SetActive(false);
-        book?.SetActive(false);
-        bookViewMask?.Color = Color.White;
-        if (bookViewBG != null)
-            TweenerDestroyHelper.Record(bookViewBG.Node, bookViewBG.TweenColor(Color.White, .5f));
-        yield return Wait.Seconds(.5f);
-        bookViewMask?.Node.SetActive(true);
-        book?.SetActive(true);
-        if (bookViewMask != null)
-            TweenerDestroyHelper.Record(bookViewMask.Node, bookViewMask.TweenColor(transparentWhite, .5f));
-        yield return Wait.Seconds(.5f);
+        yield return Wait.Seconds(1);
         if (book != null)
         {
             TweenerDestroyHelper.Record(book, book.TweenScale(new Vector3(3.70766f), 1).WithEase(Ease.InQuad));
