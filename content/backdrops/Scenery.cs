@@ -147,34 +147,44 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             .Slice((info.Height - 1 - fromBottom) * info.RowBytes, info.Width).ContainsAnyExcept(byte.MaxValue);
     }
 
-    /// <summary>Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas.</summary>
+    /// <summary>
+    /// Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas. A prop that the area's sides
+    /// would cut is left out, so that a still never shows half a house.
+    /// </summary>
     public void PaintInto(SKCanvas canvas, SKRect area)
     {
         canvas.Save();
         canvas.ClipRect(area);
         canvas.Translate(area.MidX, area.MidY);
         canvas.Scale(area.Height / ViewHeight);
+        var halfWidth = area.Width / 2 / (area.Height / ViewHeight);
         PaintLayer(canvas, Sky);
         PaintCentred(canvas, Drifting);
-        PaintLandscape(canvas);
-        foreach (var prop in Placement.ParseLine(Swaying))
+        PaintLandscape(canvas, prop => Fits(prop, halfWidth));
+        foreach (var prop in Placement.ParseLine(Swaying).Where(prop => Fits(prop, halfWidth)))
             PaintStanding(canvas, prop);
-        PaintCentred(canvas, Floating);
+        foreach (var prop in Placement.ParseLine(Floating).Where(prop => Fits(prop, halfWidth)))
+            PaintProp(canvas, prop, 0);
         canvas.Restore();
     }
 
-    private void PaintLandscape(SKCanvas canvas)
+    private static bool Fits(Placement prop, float halfWidth) =>
+        MathF.Abs(prop.Position!.Value.X) + Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2 <= halfWidth;
+
+    private void PaintLandscape(SKCanvas canvas, Func<Placement, bool>? shown = null)
     {
+        shown ??= _ => true;
         PaintLayer(canvas, Land);
         using var shade = new SKPaint { Color = Palette.Shadow.ToSkia(), IsAntialias = true };
-        foreach (var prop in Placement.ParseLine($"{Standing} {Swaying}".Trim()))
+        foreach (var prop in Placement.ParseLine($"{Standing} {Swaying}".Trim()).Where(shown))
         {
             float width = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value;
             canvas.DrawOval(prop.Position!.Value.X, -prop.Position.Value.Y - Sink(prop), width * .48f, width * .07f, shade);
         }
-        foreach (var prop in Placement.ParseLine(Standing))
+        foreach (var prop in Placement.ParseLine(Standing).Where(shown))
             PaintStanding(canvas, prop);
-        PaintCentred(canvas, Fixed);
+        foreach (var prop in Placement.ParseLine(Fixed).Where(shown))
+            PaintProp(canvas, prop, 0);
     }
 
     // The open pictures have a margin of a sixteenth under them; our own stand on their lower edge.
