@@ -22,7 +22,10 @@ public sealed record CultureCatalogue(CultureCategory[] Categories)
 public sealed record CultureCategory(int Id, string Module, string Type, CultureMedium[] Media);
 
 /// <summary>
-/// A medium: its id, title, cover file and length in seconds. An audio story plays from its file; a video is made by the
-/// game's studio from the script that <see cref="Studio"/> names.
+/// A medium: its id, title, cover file and length in seconds. An audio story plays from its file, with the pictures of
+/// its <see cref="Parts"/>; a video is made by the game's studio from the script that <see cref="Studio"/> names.
 /// </summary>
-public sealed record CultureMedium(int Id, string Name, string Cover, int Duration, string Studio, string File);
+public sealed record CultureMedium(int Id, string Name, string Cover, int Duration, string Studio, string File, CulturePart[]? Parts = null);
+
+/// <summary>A part of an audio story: the second it begins at, and the picture file shown from then on.</summary>
+public sealed record CulturePart(float Start, string Picture);

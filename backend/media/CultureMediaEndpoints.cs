@@ -87,6 +87,7 @@ public sealed class CultureMediaEndpoints(BackendOptions options, IBackendSettin
             subtitleText = "",
             caption = "",
             urls = new { duration = medium.Duration, resourceSaveType = 0, playUrls, caption = "" },
+            parts = (medium.Parts ?? []).Select(part => new { start = part.Start, pictureUrl = FileUrl(request, part.Picture) }),
         });
     }
 

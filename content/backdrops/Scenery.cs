@@ -51,6 +51,17 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     });
 
     /// <summary>
+    /// The land with all that stands still on it, the props near the sides moved in so that a 4:3 view keeps what a
+    /// 16:9 one shows.
+    /// </summary>
+    private Sprite NarrowLandscape => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
+    {
+        canvas.Translate(Land.Size.X / 2, Land.Size.Y / 2);
+        canvas.Scale(Sprite.DefaultPixelsPerUnit);
+        PaintLandscape(canvas, narrow: true);
+    });
+
+    /// <summary>
     /// The sky down to a little below where the land hides it wholly. Software OpenGL pays for every pixel of a picture,
     /// and most backdrops cover the lower half of their sky; detached, the hidden half takes no memory either.
     /// </summary>
@@ -62,13 +73,14 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// </summary>
     public void Prepare()
     {
+        // A window nearer 4:3 than 16:9 shows the narrow land as well.
+        var narrow = Screen.Width < Screen.Height * (4f / 3 + 16f / 9) / 2;
         if (IsStill)
         {
-            _ = Still;
+            _ = (Still, narrow ? NarrowStill : null);
             return;
         }
-        _ = OpenSky;
-        _ = Landscape;
+        _ = (OpenSky, Landscape, narrow ? NarrowLandscape : null);
         foreach (var prop in Placement.ParseLine($"{Drifting} {Swaying} {Floating}".Trim()))
             _ = Pictures.Get(prop.Name);
         if (Weather != null)
@@ -81,26 +93,56 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     /// </summary>
     public void Build(Node root)
     {
+        var narrows = root.Add<NarrowsWithTheView>();
         if (IsStill)
         {
-            root.Picture(Still).Named("Still");
+            narrows.Land = (root.Picture(Still).Named("Still"), Still, () => NarrowStill);
             return;
         }
         BuildSky(root);
+        var built = root.Children.Count;
         BuildLand(root);
+        // The land, then what sways on it, in the order of its line.
+        var land = root.Children.Skip(built).ToList();
+        narrows.Land = (land[0].Get<SpriteRenderer>()!, Landscape, () => NarrowLandscape);
+        foreach (var (prop, node) in Placement.ParseLine(Swaying).Zip(land.Skip(1)))
+            narrows.Props.Add((node, prop.Position!.Value.X, Narrowed(prop).Position!.Value.X));
         BuildAir(root);
     }
+
+    /// <summary>
+    /// A prop as a 4:3 view shows it: its outer edge moved in as far as the view is narrower than a 16:9 one, so that
+    /// what that view shows whole, or nearly, this one does too.
+    /// </summary>
+    internal static Placement Narrowed(Placement prop)
+    {
+        var at = prop.Position!.Value;
+        var half = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2;
+        var x = MathF.Max(0, (MathF.Abs(at.X) + half) * NarrowViewShare - half);
+        return prop with { Position = at with { X = MathF.CopySign(x, at.X) } };
+    }
+
+    /// <summary>Whether a 16:9 view shows some of the prop; one that it does not, a 4:3 view leaves out too.</summary>
+    private static bool InWideView(Placement prop) =>
+        MathF.Abs(prop.Position!.Value.X) - Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2 < ViewHeight * 16 / 9 / 2;
+
+    /// <summary>How much narrower a 4:3 view is than a 16:9 one.</summary>
+    internal const float NarrowViewShare = (4f / 3) / (16f / 9);
 
     /// <summary>Whether nothing drifts, sways, floats or falls in it.</summary>
     private bool IsStill => Drifting == "" && Swaying == "" && Floating == "" && Weather == null;
 
     /// <summary>The sky, the land and all that stands still on it, as one picture.</summary>
-    private Sprite Still => field ??= Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
+    private Sprite Still => field ??= PaintStill(narrow: false);
+
+    private Sprite NarrowStill => field ??= PaintStill(narrow: true);
+
+    private Sprite PaintStill(bool narrow) => Sprite.Paint(Land.Size.X, Land.Size.Y, canvas =>
     {
         canvas.Translate(Land.Size.X / 2, Land.Size.Y / 2);
         canvas.Scale(Sprite.DefaultPixelsPerUnit);
         PaintLayer(canvas, Sky);
-        PaintLandscape(canvas);
+        PaintLandscape(canvas, narrow: narrow);
     });
 
     /// <summary>The sky and what drifts across it, which stay behind a scene that scrolls.</summary>
@@ -161,34 +203,46 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             .Slice((info.Height - 1 - fromBottom) * info.RowBytes, info.Width).ContainsAnyExcept(byte.MaxValue);
     }
 
-    /// <summary>Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas.</summary>
+    /// <summary>
+    /// Draws a still of the middle of the backdrop, as high as the area, on a y-down canvas. A prop that the area's sides
+    /// would cut is left out, so that a still never shows half a house.
+    /// </summary>
     public void PaintInto(SKCanvas canvas, SKRect area)
     {
         canvas.Save();
         canvas.ClipRect(area);
         canvas.Translate(area.MidX, area.MidY);
         canvas.Scale(area.Height / ViewHeight);
+        var halfWidth = area.Width / 2 / (area.Height / ViewHeight);
         PaintLayer(canvas, Sky);
         PaintCentred(canvas, Drifting);
-        PaintLandscape(canvas);
-        foreach (var prop in Placement.ParseLine(Swaying))
+        PaintLandscape(canvas, prop => Fits(prop, halfWidth));
+        foreach (var prop in Placement.ParseLine(Swaying).Where(prop => Fits(prop, halfWidth)))
             PaintStanding(canvas, prop);
-        PaintCentred(canvas, Floating);
+        foreach (var prop in Placement.ParseLine(Floating).Where(prop => Fits(prop, halfWidth)))
+            PaintProp(canvas, prop, 0);
         canvas.Restore();
     }
 
-    private void PaintLandscape(SKCanvas canvas)
+    private static bool Fits(Placement prop, float halfWidth) =>
+        MathF.Abs(prop.Position!.Value.X) + Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2 <= halfWidth;
+
+    private void PaintLandscape(SKCanvas canvas, Func<Placement, bool>? shown = null, bool narrow = false)
     {
+        shown ??= _ => true;
+        IEnumerable<Placement> Props(string line) => Placement.ParseLine(line)
+            .Where(prop => !narrow || InWideView(prop)).Select(prop => narrow ? Narrowed(prop) : prop).Where(shown);
         PaintLayer(canvas, Land);
         using var shade = new SKPaint { Color = Palette.Shadow.ToSkia(), IsAntialias = true };
-        foreach (var prop in Placement.ParseLine($"{Standing} {Swaying}".Trim()))
+        foreach (var prop in Props($"{Standing} {Swaying}".Trim()))
         {
             float width = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value;
             canvas.DrawOval(prop.Position!.Value.X, -prop.Position.Value.Y - Sink(prop), width * .48f, width * .07f, shade);
         }
-        foreach (var prop in Placement.ParseLine(Standing))
+        foreach (var prop in Props(Standing))
             PaintStanding(canvas, prop);
-        PaintCentred(canvas, Fixed);
+        foreach (var prop in Props(Fixed))
+            PaintProp(canvas, prop, 0);
     }
 
     // The open pictures have a margin of a sixteenth under them; our own stand on their lower edge.

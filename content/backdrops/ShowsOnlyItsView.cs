@@ -38,6 +38,16 @@ public sealed class ShowsOnlyItsView : Component
 
     protected override void WhenEnabled() => Fit();
 
+    /// <summary>Takes another whole picture for a layer, such as the land for a narrower view, and shows its part in view.</summary>
+    internal void Rebase(SpriteRenderer layer, Sprite whole)
+    {
+        if (_pictures?.FindIndex(picture => picture.Renderer == layer) is >= 0 and var index)
+            _pictures[index] = (layer, whole);
+        layer.Sprite = whole;
+        _kept = null;
+        Fit();
+    }
+
     protected override void LateTick() => Fit();
 
     private void Fit()

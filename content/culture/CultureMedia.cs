@@ -16,6 +16,10 @@ public static class CultureMedia
     private const int CoverWidth = CultureExplorerConstant.CoverImageMaxWidth;
     private const int CoverHeight = CoverWidth * 3 / 4;
 
+    /// <summary>A tale's pictures fill the player's 640 × 480 frame.</summary>
+    private const int PartWidth = 640;
+    private const int PartHeight = PartWidth * 3 / 4;
+
     private static readonly JsonSerializerOptions Format = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>What is published changes with these texts, so the course is packed again when one of them does.</summary>
@@ -26,6 +30,9 @@ public static class CultureMedia
     public static string CoverName(CultureMedium medium) => $"culture-{Letter(medium.Type)}{medium.Id}-cover.png";
 
     public static string AudioName(CultureMedium medium) => $"culture-a{medium.Id}.wav";
+
+    /// <summary>The picture shown while a paragraph of a tale is told, from 0.</summary>
+    public static string PartName(CultureMedium medium, int index) => $"culture-a{medium.Id}-part{index + 1}.png";
 
     public static void Publish(string folder) => Publish(folder, CultureCatalogue.Shipped);
 
@@ -101,10 +108,17 @@ public static class CultureMedia
             var length = StudioScripts.Load(medium.Source).Length;
             return new { id = medium.Id, name = medium.Title, cover, duration = (int)MathF.Ceiling(length), studio = medium.Source, file = "" };
         }
-        var told = Tale.Load(medium.Source)!.Tell();
+        var tale = Tale.Load(medium.Source)!;
+        var (told, starts) = tale.Tell();
         var file = AudioName(medium);
         Write(folder, file, Wav.Encode(told));
-        return new { id = medium.Id, name = medium.Title, cover, duration = (int)MathF.Ceiling(told.Seconds), studio = "", file };
+        var parts = tale.Pictures.Select((line, index) =>
+        {
+            var picture = PartName(medium, index);
+            Write(folder, picture, Pictures.Get(line).ToTexture(PartWidth, PartHeight).EncodePng());
+            return new { start = starts[index], picture };
+        }).ToArray();
+        return new { id = medium.Id, name = medium.Title, cover, duration = (int)MathF.Ceiling(told.Seconds), studio = "", file, parts };
     }
 
     private static string TalePath(string name) => $"tales/{name}{CultureCatalogue.TaleExtension}";

@@ -4,7 +4,8 @@ namespace Ravelin.Content.Culture;
 
 /// <summary>
 /// A story told aloud by the game's voice: sentences of text with their pinyin, one a line as <c>text | pinyin</c>, in
-/// paragraphs parted by an empty line. The first line, a comment, says what the story is about.
+/// paragraphs parted by an empty line. Each paragraph opens with the picture shown while it is told, a line
+/// <c>picture LINE</c> in the kit's picture lines. The first line, a comment, says what the story is about.
 /// </summary>
 public sealed class Tale
 {
@@ -12,10 +13,16 @@ public sealed class Tale
     private const float ParagraphPause = 1.1f;
     private const float Lead = .6f;
 
+    /// <summary>Opens a paragraph's picture line.</summary>
+    public const string PictureWord = "picture";
+
     public string Name { get; }
 
     /// <summary>The paragraphs, each a list of (text, pinyin).</summary>
     public List<List<(string Text, string Pinyin)>> Paragraphs { get; } = [];
+
+    /// <summary>The picture line of each paragraph, in the same order.</summary>
+    public List<string> Pictures { get; } = [];
 
     public List<string> Faults { get; } = [];
 
@@ -30,6 +37,9 @@ public sealed class Tale
         var tale = new Tale(name);
         var file = $"content/culture/tales/{name}{CultureCatalogue.TaleExtension}";
         var paragraph = new List<(string, string)>();
+        string? picture = null;
+        var pictured = false;
+        var opened = 0;
         var number = 0;
         foreach (var raw in text.Split('\n').Append(""))
         {
@@ -40,8 +50,31 @@ public sealed class Tale
             if (line.Length == 0)
             {
                 if (paragraph.Count > 0)
+                {
                     tale.Paragraphs.Add(paragraph);
+                    tale.Pictures.Add(picture ?? "");
+                    if (!pictured)
+                        tale.Faults.Add($"{file}:{opened}: the paragraph has no picture: its first line is \"{PictureWord} LINE\"");
+                }
                 paragraph = [];
+                (picture, pictured) = (null, false);
+                continue;
+            }
+            if (paragraph.Count == 0 && !pictured)
+                opened = number;
+            if (line.StartsWith(PictureWord + " ", StringComparison.Ordinal))
+            {
+                var drawn = line[PictureWord.Length..].Trim();
+                if (paragraph.Count > 0 || pictured)
+                {
+                    tale.Faults.Add($"{file}:{number}: a paragraph's picture is its first line, and it has only one");
+                    continue;
+                }
+                pictured = true;
+                if (Content.Pictures.FaultIn(drawn) is { } fault)
+                    tale.Faults.Add($"{file}:{number}: the picture \"{drawn}\" cannot be drawn: {fault}");
+                else
+                    picture = drawn;
                 continue;
             }
             if (line.Split('|', StringSplitOptions.TrimEntries) is not [var words, var pinyin] || words.Length == 0)
@@ -61,13 +94,18 @@ public sealed class Tale
         return tale;
     }
 
-    /// <summary>The whole story, read by the narrator, with a breath after each sentence and a longer one between paragraphs.</summary>
-    public Pcm Tell()
+    /// <summary>
+    /// The whole story, read by the narrator, with a breath after each sentence and a longer one between paragraphs, and
+    /// the second at which each paragraph begins.
+    /// </summary>
+    public (Pcm Sound, float[] Starts) Tell()
     {
         var rate = 0;
         var samples = new List<float>();
+        var starts = new List<int>();
         foreach (var paragraph in Paragraphs)
         {
+            starts.Add(samples.Count);
             foreach (var (text, pinyin) in paragraph)
             {
                 var said = Voice.Say(pinyin, text).ToPcm();
@@ -79,7 +117,7 @@ public sealed class Tale
             }
             samples.AddRange(new float[(int)((ParagraphPause - SentencePause) * rate)]);
         }
-        return new Pcm([.. samples], rate);
+        return (new Pcm([.. samples], rate), [.. starts.Select(start => rate == 0 ? 0 : (float)start / rate)]);
     }
 
     /// <summary>The story's characters, less punctuation, must be as many as the pinyin's syllables.</summary>

@@ -40,21 +40,23 @@ internal sealed class ExplorerPlayers : IContentModule
             player._mediaType = MediaType.Video;
             var bar = player._sliderRectTransform = player._slider.Node.Parent!.Rect;
             player._resolutionSelectPanel = Resolutions(bar.Node.Child("Quality", 220, 96).At(BarWidth / 2 - 325, 90));
-            End(page, player);
+            End(page, player, "看完啦！", "XJ_VO_Culture_End");
             player._making = VideoMakingCoverTemplate.Build(root.Canvas(order: Order + 2).Node);
         });
     }
 
-    /// <summary>What a video's end offers, over the last picture and under the list: the next video, and the list.</summary>
-    private static void End(Node page, VideoPlayerUIPage player)
+    /// <summary>What a medium's end offers, over its last picture and under the list: the next one, and the list.</summary>
+    private static void End<TSelection, TData>(Node page, MediaPlayerUIPage<TSelection, TData> player, string heading, string voice, float y = 90)
+        where TSelection : MediaPlayerPageSelection
+        where TData : MediaPlayerPageSelectionData
     {
-        var end = player._endPanel = page.Panel(720, 460, Palette.Cream, 48).Named("End").At(0, 90);
+        var end = player._endPanel = page.Panel(720, 460, Palette.Cream, 48).Named("End").At(0, y);
         end.SiblingIndex = page.Find("CatalogMask")!.SiblingIndex;
-        end.Label("看完啦！", 56, Palette.Ink, 600).Playful().At(0, 150);
+        end.Label(heading, 56, Palette.Ink, 600).Playful().At(0, 150);
         player._nextButton = end.TextButton("下一个", 420, 130, picture: "icon-next").Named("NextButton").At(0, 30).Sounding();
         player._nextName = end.Label("", 40, Palette.Ink, 640).Named("NextName").At(0, -65);
         player._endListButton = end.TextButton("目录", 260, 100, Palette.Blue, picture: "icon-menu").Named("EndCatalogButton").At(0, -165).Sounding();
-        (player._endVoice, _) = ("XJ_VO_Culture_End", page.GeneralSounds("XJ_VO_Culture_End"));
+        (player._endVoice, _) = (voice, page.GeneralSounds(voice));
         end.Hidden();
     }
 
@@ -74,10 +76,15 @@ internal sealed class ExplorerPlayers : IContentModule
             var picture = card.Child("Picture", 640, 480);
             player._cover = picture.Add<RawImage>();
             picture.Hidden();
+            var part = card.Child("Part", 640, 480);
+            player._partPicture = part.Add<RawImage>();
+            part.Hidden();
             player._videoController = Controller(root, card.Child("Display", 640, 480));
             player._titleText = page.Label("", 60, Palette.Cream, 800).Playful().Named("Title").At(0, -190);
             Common(page, player, isAudio: true);
             player._mediaType = MediaType.Audio;
+            // Its top meets the story's picture's, which it covers.
+            End(page, player, "听完啦！", "XJ_VO_Story_End", y: 160);
         });
     }
 

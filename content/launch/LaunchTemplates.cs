@@ -10,11 +10,13 @@ internal sealed class LaunchTemplates : IContentModule
     private const int BootOrder = 90;
     private const int LaunchScreenOrder = 95;
 
-    /// <summary>Low enough that the animals' heads stay below the consent page's words in a 4:3 window.</summary>
     private const float HostHeight = 300;
 
     private const float HostInset = 160;
     private const float HostFeet = 50;
+
+    /// <summary>A host's width, tail and arms too, against its height.</summary>
+    private const float HostWidth = .8f;
 
     public void Register()
     {
@@ -45,8 +47,9 @@ internal sealed class LaunchTemplates : IContentModule
     {
         var popup = ConsentPopup.Build<XJPrivacyPolicyPopup>(root);
 
-        // The boot scene's animals again, over the veil, where they stand whole beside the page in a wide window and over
-        // its empty lower corners, clear of the words and the buttons, in a 4:3 one.
+        // The boot scene's animals again, over the veil: whole beside the page in a wide window, and in a 4:3 one smaller
+        // under its lower corners, or not at all, never over the page.
+        popup._frame.Node.Find("Unscaled/Frame")!.Add<KeptClear>();
         Hosts(root.Child("Hosts").Stretched());
         var layer = root.Child("ParentsLock").Stretched();
         var gate = popup._parentsLock = layer.Add<XJParentsLockUI>();
@@ -61,11 +64,13 @@ internal sealed class LaunchTemplates : IContentModule
         ];
     }
 
-    /// <summary>Quobo and Pimbo in the window's lower corners, whole in a window of any shape.</summary>
+    /// <summary>Quobo and Pimbo in the window's lower corners, whole in a window of any shape, and clear of the consent page.</summary>
     private static void Hosts(Node canvas)
     {
-        canvas.Puppet("Quobo", HostHeight).Pinned(Alignment.LowerLeft, HostInset, HostFeet);
-        canvas.Puppet("Pimbo", HostHeight * .95f).Pinned(Alignment.LowerRight, -HostInset, HostFeet).Mirrored();
+        var quobo = canvas.Puppet("Quobo", HostHeight).Pinned(Alignment.LowerLeft, HostInset, HostFeet);
+        var pimbo = canvas.Puppet("Pimbo", HostHeight * .95f).Pinned(Alignment.LowerRight, -HostInset, HostFeet).Mirrored();
+        canvas.Add<StandsClear>().Figures =
+            [(quobo.Node, new(HostHeight * HostWidth, HostHeight)), (pimbo.Node, new(HostHeight * .95f * HostWidth, HostHeight * .95f))];
     }
 
     private static void LaunchScreen(Node root)

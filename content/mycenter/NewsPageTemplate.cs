@@ -29,9 +29,10 @@ internal sealed class NewsPageTemplate : IContentModule
         ui._promptIconRawImage = sticker.Image(null, 42).Named("StickerIcon").At(-38, 2).With(image => image.PreserveAspect = true);
         ui._promptText = sticker.Label("新", 30, Palette.White, 80, 52).Playful().At(20, 2);
 
-        // Low enough that its close button keeps clear of the stars above it in a window narrower than 4:3.
-        var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, -15);
-        ui._speechBubbleText = bubble.Label("", 28, Palette.Ink, 210, 100).Named("BubbleText").At(-8, 0);
-        ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.UpperRight, -6, -6).Clicking();
+        // High enough that its tail keeps above the hub's tiles in a 4:3 window, where they reach under it; its close
+        // button is on its left, clear of the stars above the tile.
+        var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, 30);
+        ui._speechBubbleText = bubble.Label("", 28, Palette.Ink, 210, 100).Named("BubbleText").At(8, 0);
+        ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.UpperLeft, 6, -6).Clicking();
     }
 }

@@ -89,6 +89,7 @@ public sealed class CultureExplorerDataManager(ICultureMediaApi api)
                 CoverUrl = answer.coverUrl,
                 Duration = answer.duration,
                 PlayUrls = answer.urls?.playUrls ?? [],
+                Parts = answer.parts ?? [],
                 SourceType = (SourceType)(answer.urls?.resourceSaveType ?? 0),
             };
             _mediaDataCache[(type, id)] = content;

@@ -11,4 +11,7 @@ public sealed class MediaContentData
     public int Duration;
     public SourceType SourceType;
     public MediaPlayUrl[] PlayUrls = [];
+
+    /// <summary>An audio story's pictures, in the order they show.</summary>
+    public MediaPart[] Parts = [];
 }

@@ -50,6 +50,36 @@ public sealed class KitTests
         Assert.DoesNotContain(Bare, Corners(game));
     }, new() { Width = 640, Height = 480 });
 
+    /// <summary>
+    /// In a 4:3 window a backdrop lays its narrow land, whose props stand in as far as the view is narrower: of each prop
+    /// that a 16:9 view shows whole, three quarters or more show.
+    /// </summary>
+    [Fact]
+    public Task A_4_3_window_keeps_the_trees_and_animals_that_a_16_9_one_shows() => Journey.Run(static game =>
+    {
+        const float Wide = 10 * 16f / 9 / 2, Narrow = 10 * 4f / 3 / 2;
+        foreach (var scenery in Places.All)
+        {
+            foreach (var prop in Placement.ParseLine($"{scenery.Standing} {scenery.Swaying} {scenery.Fixed}".Trim()))
+            {
+                var half = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2;
+                if (MathF.Abs(prop.Position!.Value.X) + half > Wide)
+                    continue;
+                var x = Scenery.Narrowed(prop).Position!.Value.X;
+                var shown = MathF.Min(x + half, Narrow) - MathF.Max(x - half, -Narrow);
+                Assert.True(shown >= 1.5f * half, $"{scenery.Name}: {prop.Name} shows {shown / half / 2:P0} in a 4:3 view");
+            }
+        }
+
+        var root = new Node();
+        root.MainCamera(Bare);
+        var backdrop = root.Backdrop("meadow");
+        game.Step();
+        Assert.True(backdrop.Get<NarrowsWithTheView>()!.IsNarrow);
+        var land = backdrop.Find("Land")!.Get<SpriteRenderer>()!;
+        Assert.InRange(land.Sprite!.UnitSize.X, 13.4f, 15);
+    }, new() { Width = 640, Height = 480 });
+
     [Fact]
     public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
     {

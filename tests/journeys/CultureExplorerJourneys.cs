@@ -219,6 +219,63 @@ public sealed class CultureExplorerJourneys
         Assert.False(video._endPanel!.ActiveInHierarchy);
     });
 
+    /// <summary>
+    /// A bedtime story shows a picture for each of its parts, whole in the window, which follows the knob; at its end
+    /// the player offers the next story and the list, and says so.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_bedtime_storys_pictures_follow_it_and_its_end_offers_the_next_story_and_the_list(int width, int height) =>
+        Journey.Run($"{width}x{height}", static (game, size) =>
+        {
+            game.LaunchToHub();
+            game.SignInParent();
+            var menu = OpenMenu(game, "SleepStoryButton");
+            var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);
+            var parts = story.RingListDatas[0].Parts;
+            Assert.True(parts.Length >= 3, $"{parts.Length} pictures for the whole story");
+            var picture = story._partPicture!;
+            game.Until(() => story.ShownPart == 0 && picture.Node.ActiveInHierarchy, timeout: 10);
+            var first = picture.Texture;
+            var frame = Compositor.ScreenRectOf(picture.Node)!.Value;
+            var screen = Screen.Size;
+            Assert.True(frame.Min.X >= 0 && frame.Min.Y >= 0 && frame.Max.X <= screen.X && frame.Max.Y <= screen.Y, $"The picture stands at {frame} in {size}.");
+            game.Shot($"{Shots}story-part1-{size}.png");
+
+            // Dragged to the middle, the knob brings the picture of the part told there, and the story goes on from it.
+            var rail = Compositor.ScreenRectOf(story.Slider.Node)!.Value;
+            var handle = story.Slider.Node.Get<Slider>()!.Handle!.Node;
+            game.Drag(CenterOf(handle), new Vector2(rail.Min.X + rail.Width * .6f, rail.Center.Y));
+            var length = story.VideoController.GetFullVideoLengthInSeconds;
+            var expected = AudioPlayerUIPage.PartAt(parts, length * .6f);
+            Assert.True(expected > 0);
+            game.Until(() => story.ShownPart == expected && picture.Texture != first && picture.Node.ActiveInHierarchy, timeout: 10);
+            Assert.Equal(PlayerSlider.GetTimeFormat(story.VideoController.GetCurrentVideoTimeInSeconds), story.Slider.CurrentTimeText);
+            game.Shot($"{Shots}story-part{expected + 1}-{size}.png");
+
+            SeekToEnd(game, story);
+            Assert.Equal(parts.Length - 1, story.ShownPart);
+            game.Until(() => story.IsEndOffered, timeout: 5);
+            Assert.Contains("XJ_VO_Story_End", GeneralSoundPlayer.GetCurrentPlayingSoundArray());
+            Assert.Equal(menu.BookGroup.Datas[1].Name, story._nextName!.Text);
+            game.Wait(1);
+            game.Shot($"{Shots}story-end-{size}.png");
+
+            // The list opens from the end and closes over it again; 下一个 plays the next story from its first picture.
+            game.Tap(story._endListButton!);
+            game.Until(() => story.IsCategoryOpen, timeout: 2);
+            game.Wait(.5f);
+            game.Tap(story._categoryCloseButtonTwo!);
+            game.Until(() => !story.IsCategoryOpen, timeout: 2);
+            game.Wait(.5f);
+            game.Tap(story._nextButton!);
+            var next = menu.BookGroup.Datas[1].Name;
+            game.Until(() => story.PlayingName == next && story.VideoController.State == VideoPlayerState.Playing, timeout: 60);
+            Assert.False(story.IsEndOffered);
+            game.Until(() => story.ShownPart == 0 && picture.Node.ActiveInHierarchy, timeout: 10);
+        }, new DriverOptions { Width = width, Height = height });
+
     private static void TapTile(GameDriver game, string button)
     {
         game.Until(() => game.Find(button)?.Get<UICultureExplorerButton>() is { Shown: true } && InputBlocker.AllowTap, timeout: 30);

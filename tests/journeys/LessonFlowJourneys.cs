@@ -117,9 +117,14 @@ public sealed class LessonFlowJourneys
         }, new() { DataFolder = folder.Path });
     }
 
-    /// <summary>A popup's buttons show a picture where one is given, and give its room to the words where none is.</summary>
-    [Fact]
-    public Task A_popups_choice_shows_its_picture_and_one_without_none() => Journey.Run(game =>
+    /// <summary>
+    /// A popup's buttons show a picture where one is given, beside its words and clear of them, and give its room to the
+    /// words where none is.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_popups_choice_shows_its_picture_and_one_without_none(int width, int height) => Journey.Run($"{width}x{height}", (game, size) =>
     {
         game.LaunchToStartPage();
         XJGenericPopup.Show(new XJGenericPopup.Configuration
@@ -133,15 +138,21 @@ public sealed class LessonFlowJourneys
         });
         var popup = game.Until<QVGenericPopupUI>();
         game.Wait(1);
-        game.Shot($"{Shots}popup-pictures.png");
+        game.Shot($"{Shots}popup-pictures-{size}.png");
         Assert.True(popup._leftButtonPicture!.Node.ActiveInHierarchy && popup._rightButtonPicture!.Node.ActiveInHierarchy);
         Assert.NotNull(popup._leftButtonPicture.Sprite);
+        foreach (var (picture, words) in new[] { (popup._leftButtonPicture, popup._leftButtonText), (popup._rightButtonPicture, popup._rightButtonText) })
+        {
+            var drawn = picture.Node.Rect.WorldCorners.Max(corner => corner.X);
+            var written = words.Node.ToWorld(new Vector3(words.Layout.Extent.Min, 0)).X;
+            Assert.True(drawn <= written, $"The picture of \"{words.Text}\" reaches {drawn}, its words begin at {written}");
+        }
         game.PressKey(Key.Escape);
         game.Until(() => !XJGenericPopup.IsShowing);
         XJGenericPopup.Show(new XJGenericPopup.Configuration { messageText = "好的" });
         popup = game.Until<QVGenericPopupUI>();
         Assert.False(popup._rightButtonPicture!.Node.ActiveInHierarchy);
-    });
+    }, new DriverOptions { Width = width, Height = height });
 
     [Theory]
     [InlineData("Lesson/LessonSectors/Lesson/Lesson_1/Lesson_1-1-Optimize20230523")]

@@ -47,6 +47,14 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     /// <summary>Covers the page while a video of the studio is still being made.</summary>
     internal VideoMakingCover? _making;
 
+    /// <summary>Shown when a medium has played to its end: the next one of the list, and the list.</summary>
+    internal Node? _endPanel;
+    internal Button? _nextButton;
+    internal Label? _nextName;
+    internal Button? _endListButton;
+    /// <summary>Said when the end's offer shows, since a child cannot read its buttons.</summary>
+    internal string? _endVoice;
+
     protected int _currentIndex;
     protected ImageLoader _imageLoader = new();
     protected List<TData> _ringListDatas = [];
@@ -89,7 +97,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         var list = ConvertMediaPageDataToSelectionData();
         // The medium chosen comes with its addresses: it plays at once, and offline too once it was had.
         if (data.PlayUrls.Length > 0 && list.FindLast(entry => entry.ID == data.Id) is { } chosen)
-            chosen.SourceUrls = data.PlayUrls;
+            TakeContent(chosen, data);
         Refresh(list, data.Id);
         foreach (var view in _ringList.ItemList)
             view.Get<TSelection>()?.SetMenuType(_moduleType);
@@ -153,6 +161,31 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         _categoryCloseButtonTwo?.Clicked.Add(() => ToggleCategoryVisual(false, withAnimation: true));
         _playerButton.ChangeStatus(PlayerButtonStatus.Pause);
         ToggleCategoryVisual(false, withAnimation: false);
+        _nextButton?.Clicked.Add(() =>
+        {
+            _endPanel?.Active = false;
+            PlayClip(NextIndex);
+        });
+        _endListButton?.Clicked.Add(HandleOnCategoryTap);
+        _endPanel?.Active = false;
+    }
+
+    /// <summary>The medium after the one that played, the first after the last; none in a list of one.</summary>
+    protected int NextIndex => _ringListDatas.Count > 1 ? (_currentIndex + 1) % _ringListDatas.Count : -1;
+
+    public bool IsEndOffered => _endPanel is { Active: true };
+
+    /// <summary>At the end the next medium and the list are offered, and said aloud.</summary>
+    protected virtual void OfferWhatComesNext()
+    {
+        if (_endPanel == null)
+            return;
+        var next = NextIndex;
+        _nextButton?.Node.Active = next >= 0;
+        _nextName?.Text = next >= 0 ? _ringListDatas[next].MediaName : "";
+        _endPanel.Active = true;
+        if (_endVoice != null)
+            GeneralSoundPlayer.PlaySoundNoOverlap(_endVoice);
     }
 
     protected virtual void Refresh(List<TData> dataList, int id)
@@ -201,6 +234,8 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
             if (content == null || selection.ID != asked)
                 return;
             selection.SourceUrls = content.PlayUrls;
+            if (_ringListDatas.FindLast(entry => entry.ID == asked) is { } data)
+                TakeContent(data, content);
             PlayEntry(selection);
         });
     }
@@ -219,7 +254,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         {
             if (content == null || !this.IsAlive())
                 return;
-            data.SourceUrls = content.PlayUrls;
+            TakeContent(data, content);
             FindSelectionBySelectionData(data)?.SourceUrls = content.PlayUrls;
             if (_currentIndex < 0 || _currentIndex >= _ringListDatas.Count)
             {
@@ -292,6 +327,9 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
 
     protected virtual List<TData> ConvertMediaPageDataToSelectionData() => [];
 
+    /// <summary>Keeps what the owner gave for a medium: its addresses, and what else its kind of page shows of it.</summary>
+    protected virtual void TakeContent(TData data, MediaContentData content) => data.SourceUrls = content.PlayUrls;
+
     protected virtual void HandleOnClipTap(IPlayerSelection selection)
     {
         if (_currentIndex < 0 || _currentIndex >= _ringListDatas.Count)
@@ -317,8 +355,15 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         }
     }
 
-    protected virtual void HandleOnVideoPlayerStateChanged(VideoPlayerState state) =>
+    /// <summary>Playing again puts the end's offer away.</summary>
+    protected virtual void HandleOnVideoPlayerStateChanged(VideoPlayerState state)
+    {
         _playerButton.ChangeStatus(state is VideoPlayerState.Buffering or VideoPlayerState.Playing ? PlayerButtonStatus.Playing : PlayerButtonStatus.Pause);
+        if (state == VideoPlayerState.Finished)
+            OfferWhatComesNext();
+        else if (state is VideoPlayerState.Playing or VideoPlayerState.Buffering)
+            _endPanel?.Active = false;
+    }
 
     protected override void WhenEnabled() => MobileKeyboardManager.Instance?.AddBackListener(HandleOnBackKeyDown, 1);
 

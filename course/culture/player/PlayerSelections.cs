@@ -127,6 +127,9 @@ public sealed class AudioPlayerPageSelection : MediaPlayerPageSelection
     {
         /// <summary>The story's length as minutes:seconds.</summary>
         public string TotalTime = "";
+
+        /// <summary>The story's pictures, each with the second it shows from; none until its content is had.</summary>
+        public QV.XJ.Utils.MediaPart[] Parts = [];
     }
 
     public override void Refresh(MediaPlayerPageSelectionData data)

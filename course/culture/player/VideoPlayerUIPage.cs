@@ -1,4 +1,3 @@
-using QV.QVVideoPlayer;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Utils;
@@ -19,14 +18,6 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
     internal Button _sliderButton = null!;
     internal float _hideSliderDuration = 4;
     internal ResolutionSelectPanel _resolutionSelectPanel = null!;
-
-    /// <summary>Shown when a video has played to its end: the next video of the list, and the list.</summary>
-    internal Node? _endPanel;
-    internal Button? _nextButton;
-    internal Label? _nextName;
-    internal Button? _endListButton;
-    /// <summary>Said when the end's offer shows, since a child cannot read its buttons.</summary>
-    internal string? _endVoice;
 
     /// <summary>The page's canvases, which the owner may put over or under other screens.</summary>
     internal List<Canvas> _depthCanvases = [];
@@ -77,23 +68,16 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
         base.Initialize(backCallback);
         _sliderButton.Clicked.Add(HandleOnSliderButtonTap);
         _resolutionSelectPanel.Setup(HandleOnResolutionSelected, () => _hideSliderTimer = 0);
-        _nextButton?.Clicked.Add(() =>
-        {
-            _endPanel?.Active = false;
-            PlayClip(NextIndex);
-        });
-        _endListButton?.Clicked.Add(HandleOnCategoryTap);
-        _endPanel?.Active = false;
     }
 
-    /// <summary>At the end the bar stays, with the next video and the list offered; playing again puts the offer away.</summary>
-    protected override void HandleOnVideoPlayerStateChanged(VideoPlayerState state)
+    /// <summary>At the end the bar stays, with the offer of what comes next.</summary>
+    protected override void OfferWhatComesNext()
     {
-        base.HandleOnVideoPlayerStateChanged(state);
-        if (state == VideoPlayerState.Finished)
-            OfferWhatComesNext();
-        else if (state is VideoPlayerState.Playing or VideoPlayerState.Buffering)
-            _endPanel?.Active = false;
+        if (_endPanel == null)
+            return;
+        ToggleSliderVisual(true);
+        StopHideCountDown();
+        base.OfferWhatComesNext();
     }
 
     protected override void Refresh(List<VideoPlayerPageSelectionData> dataList, int id)
@@ -166,23 +150,6 @@ public sealed class VideoPlayerUIPage : MediaPlayerUIPage<VideoPlayerPageSelecti
         base.WhenDestroyed();
         _sliderTweener.SafeKill();
         StopWaitForVideoResolutionChange();
-    }
-
-    /// <summary>The video after the one that played, the first after the last; none in a list of one.</summary>
-    private int NextIndex => _ringListDatas.Count > 1 ? (_currentIndex + 1) % _ringListDatas.Count : -1;
-
-    private void OfferWhatComesNext()
-    {
-        if (_endPanel == null)
-            return;
-        ToggleSliderVisual(true);
-        StopHideCountDown();
-        var next = NextIndex;
-        _nextButton?.Node.Active = next >= 0;
-        _nextName?.Text = next >= 0 ? _ringListDatas[next].MediaName : "";
-        _endPanel.Active = true;
-        if (_endVoice != null)
-            QV.XJ.Common.GeneralSoundPlayer.PlaySoundNoOverlap(_endVoice);
     }
 
     private void RefreshResolutions(MediaPlayUrl[]? urls) =>

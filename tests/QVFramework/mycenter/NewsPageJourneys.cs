@@ -9,9 +9,11 @@ namespace Ravelin.Tests.MyCenters;
 [Trait("Kind", "Journey")]
 public sealed class NewsPageJourneys
 {
+    /// <summary>The tile and its bubble cover neither a button in the hub's sky nor a tile of its portals under them.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(960, 720)]
     public Task The_tile_and_its_bubble_leave_every_button_in_the_hubs_sky_in_sight(int width, int height) => Journey.Run((width, height), static (game, size) =>
     {
         game.Headless.ScreenSize = size;
@@ -22,11 +24,16 @@ public sealed class NewsPageJourneys
         game.Until(() => news.UI is { IsVisible: true });
         game.Wait(1.2f);
         Assert.True(news.UI!._speechBubble.Active);
-        var covers = new[] { news.UI.Tile.Node, news.UI._speechBubble }.Select(node => Compositor.ScreenRectOf(node)!.Value).ToList();
+        var bubble = news.UI._speechBubble;
+        var covers = new[] { news.UI.Tile.Node, bubble, bubble.Find("Tail")!, bubble.Find("TailLip")! }
+            .Select(node => Compositor.ScreenRectOf(node)!.Value).ToList();
         var shown = new[] { "StudyCenterButton", "MyCenterButton", "OCRButton", "FeedPimboButton", "MyTownButton" }
             .Select(name => (name, rect: game.Find($"{name}/Button") is { ActiveInHierarchy: true } face ? Compositor.ScreenRectOf(face) : null))
+            .Concat(new[] { "MiniGameButton", "LibraryButton", "SleepStoryButton" }
+                .Select(name => (name, rect: game.Find(name) is { ActiveInHierarchy: true } tile ? Compositor.ScreenRectOf(tile) : null)))
             .Where(button => button.rect != null).ToList();
         Assert.Contains("MyTownButton", shown.Select(button => button.name));
+        Assert.Contains("MiniGameButton", shown.Select(button => button.name));
         Assert.All(shown, button => Assert.False(covers.Any(cover => cover.Overlaps(button.rect!.Value)), $"{button.name} {button.rect} under {string.Join(", ", covers)}"));
     });
 

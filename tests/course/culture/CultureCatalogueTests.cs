@@ -41,11 +41,14 @@ public sealed class CultureCatalogueTests : EngineTest
     }
 
     [Theory]
-    [InlineData("小熊睡了。 | xiao3 xiong2 shui4 le5 .", null)]
-    [InlineData("小熊睡了。", "a sentence is \"text | pinyin\"")]
-    [InlineData("小熊睡了。 | xiao3 xiong2 shui4 .", "4 characters but 3 syllables")]
-    [InlineData("小熊睡了。 | xiao3 xiong2 shui4 lx5 .", "unknown syllable")]
+    [InlineData("picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 le5 .", null)]
+    [InlineData("picture bedroom: 🐻\n小熊睡了。", "a sentence is \"text | pinyin\"")]
+    [InlineData("picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 .", "4 characters but 3 syllables")]
+    [InlineData("picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 lx5 .", "unknown syllable")]
     [InlineData("# 只有一句话的说明", "the story has no sentence")]
+    [InlineData("小熊睡了。 | xiao3 xiong2 shui4 le5 .", "the paragraph has no picture")]
+    [InlineData("picture nowhere: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 le5 .", "cannot be drawn")]
+    [InlineData("picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 le5 .\npicture bedroom: 🐰", "its first line")]
     public void ATalesSentencesPairCharactersWithSyllables(string line, string? fault)
     {
         var tale = Tale.Parse("t", line);
@@ -58,10 +61,17 @@ public sealed class CultureCatalogueTests : EngineTest
     [Fact]
     public void ATaleIsToldSentenceBySentenceWithLongerPausesBetweenParagraphs()
     {
-        var one = Tale.Parse("one", "小熊睡了。 | xiao3 xiong2 shui4 le5 .\n小兔睡了。 | xiao3 tu4 shui4 le5 .").Tell();
-        var two = Tale.Parse("two", "小熊睡了。 | xiao3 xiong2 shui4 le5 .\n\n小兔睡了。 | xiao3 tu4 shui4 le5 .").Tell();
-        Assert.InRange(two.Seconds - one.Seconds, .5f, .8f);
+        var (one, oneStarts) = Tale.Parse("one", "picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 le5 .\n小兔睡了。 | xiao3 tu4 shui4 le5 .").Tell();
+        var two = Tale.Parse("two", "picture bedroom: 🐻\n小熊睡了。 | xiao3 xiong2 shui4 le5 .\n\npicture bedroom: 🐰\n小兔睡了。 | xiao3 tu4 shui4 le5 .");
+        var (told, starts) = two.Tell();
+        Assert.InRange(told.Seconds - one.Seconds, .5f, .8f);
         Assert.True(Pcm.Peak(one.Samples) > .1f);
+
+        // Each paragraph's picture shows from where its first sentence begins: the second after the first one's pause.
+        Assert.Equal(["bedroom: 🐻", "bedroom: 🐰"], two.Pictures);
+        Assert.Equal([0f], oneStarts);
+        Assert.Equal(0, starts[0]);
+        Assert.InRange(starts[1], told.Seconds / 2, told.Seconds - 1);
     }
 
     private sealed class NoApi : ICultureMediaApi

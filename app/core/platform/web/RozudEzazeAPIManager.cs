@@ -172,6 +172,16 @@ public sealed class MediaUrlContentResponseData
     public string subtitleText = "";
     public MediaUrl? urls;
     public string caption = "";
+
+    /// <summary>The pictures of an audio story, each with the second it shows from; none for a video.</summary>
+    public MediaPart[] parts = [];
+}
+
+/// <summary>A part of an audio story: from <see cref="start"/> seconds on, the picture at <see cref="pictureUrl"/> shows.</summary>
+public sealed class MediaPart
+{
+    public float start;
+    public string pictureUrl = "";
 }
 
 /// <summary>Where a media is kept and the addresses it plays from.</summary>

@@ -61,22 +61,28 @@ public sealed class BootTests
         Assert.True(PrivacyPolicyHelper.ShouldShow());
     });
 
-    /// <summary>Quobo and Pimbo stand whole in the window beside or below the page's words, in a wide window and a 4:3 one.</summary>
+    /// <summary>
+    /// Quobo and Pimbo, the boot scene's and the page's own, stand whole in the window and never over the page: beside it
+    /// in a wide window; in a 4:3 one, where no room is left beside it, they stand aside.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public Task The_policy_page_leaves_both_animals_whole_and_its_words_uncovered(int width, int height) => Journey.Run(game =>
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, false)]
+    [InlineData(960, 720, false)]
+    public Task The_policy_page_leaves_both_animals_whole_and_clear_of_the_page(int width, int height, bool beside) => Journey.Run(beside, (game, beside) =>
     {
         game.Launch();
         var popup = game.Until<XJPrivacyPolicyPopup>();
         game.Wait(1);
-        var words = Compositor.ScreenRectOf(popup._mainText.Node)!.Value;
+        var page = Compositor.ScreenRectOf(popup._frame.Node.Find("Unscaled/Frame")!)!.Value;
         var screen = new Rect(Vector2.Zero, Screen.Size);
-        foreach (var name in new[] { "Hosts/Quobo", "Hosts/Pimbo" })
+        var animals = Scenes.Roots(includeInactive: false).SelectMany(root => root.SelfAndDescendants(includeInactive: false))
+            .Where(node => node.Name is "Quobo" or "Pimbo").ToList();
+        Assert.Equal(beside ? 4 : 0, animals.Count);
+        foreach (var animal in animals.Select(node => (node.Name, Rect: Compositor.ScreenRectOf(node)!.Value)))
         {
-            var animal = Compositor.ScreenRectOf(game.Until(name))!.Value;
-            Assert.True(screen.Contains(animal.Min) && screen.Contains(animal.Max - Vector2.One), $"{name} at {animal} in {screen}");
-            Assert.False(animal.Overlaps(words), $"{name} at {animal} over the words at {words}");
+            Assert.True(screen.Contains(animal.Rect.Min) && screen.Contains(animal.Rect.Max - Vector2.One), $"{animal.Name} at {animal.Rect} in {screen}");
+            Assert.False(animal.Rect.Overlaps(page), $"{animal.Name} at {animal.Rect} over the page at {page}");
         }
     }, new() { Width = width, Height = height });
 
