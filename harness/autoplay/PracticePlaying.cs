@@ -98,7 +98,8 @@ public static partial class PracticePlaying
             bool HandedOver() => activities.CurrentActivity != practice || !practice.IsAlive();
             switch (practice)
             {
-                case { skipActivity: true } or TeachCharacterActivitiy:
+                // A clip between exercises is watched to its end.
+                case { skipActivity: true } or TeachCharacterActivitiy or VideoActivity:
                     game.Until(IsOver, ExerciseTimeout);
                     break;
                 case CombineWordActivity word:
@@ -133,6 +134,9 @@ public static partial class PracticePlaying
                     break;
                 case PoemAnimationFollowRead reading:
                     game.PlayPoemFollowRead(reading, IsOver);
+                    break;
+                case PoemFollowReadActivity reading:
+                    game.PlayPlainPoemFollowRead(reading, IsOver);
                     break;
                 case SceneDragActivity scene:
                     game.PlaySceneDrag(scene, IsOver);
