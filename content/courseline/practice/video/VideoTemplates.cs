@@ -31,10 +31,14 @@ internal sealed class VideoTemplates : IContentModule
     public const string TapChoicePath = "LessonModulize/VideoTapChoice";
     public const string CenterChoicePath = "LessonModulize/VideoCenterChoice";
 
+    /// <summary>A template a 剧情找找 may name, to be played as a plain tap game in its scene.</summary>
+    public const string TapThingsPath = "LessonModulize/VideoTapThings";
+
     public void Register()
     {
         Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(TapChoicePath), root => TapChoice(root));
         Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(CenterChoicePath), root => CenterChoice(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(TapThingsPath), root => TapThings(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("视频单选")!, root => Choice(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("剧情单选")!, root => Attach(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("视频表达")!, root => Expression(root));
@@ -97,6 +101,18 @@ internal sealed class VideoTemplates : IContentModule
         var answer = page.Child("Answer").At(AnswerAt).Sorted(CardOrder - 2);
         answer.Picture(Ring(3.4f, 3.4f, 0, 0)).Named("Outline");
         injecter.centerShowPos = answer.Child("Seat");
+        return activity;
+    }
+
+    /// <summary>The scene's things are tapped where they stand; the right ones say what they are, the wrong ones puff away.</summary>
+    public static GeneralTapActivity TapThings(Node root)
+    {
+        var activity = root.Add<GeneralTapActivity>();
+        var injecter = root.Add<VideoTapThingsInjecter>();
+        var visual = activity.visual = root.Child("Visual");
+        QuestionBar(visual, out var text, out var voice);
+        (injecter.text, injecter.VoiceButton, injecter.backgroundPic) = (text, voice, Frame(visual));
+        injecter.thingTemplate = Thing(visual.Child("Things").At(SceneMiddle)).Hidden();
         return activity;
     }
 

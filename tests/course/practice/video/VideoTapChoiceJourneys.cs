@@ -5,7 +5,8 @@ namespace Ravelin.Tests.CourseLine.VideoStops;
 
 /// <summary>
 /// The pinyin stories' video questions that are answered by a tap: the third story's lights its right card, the eleventh's
-/// brings it up to the ring while the wrong ones vanish. A wrong tap first costs a star in both.
+/// brings it up to the ring while the wrong ones vanish, and the fifth's finds the dove among the scene's things and then
+/// says its feedback. A wrong tap first costs a star in each.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class VideoTapChoiceJourneys
@@ -13,6 +14,7 @@ public sealed class VideoTapChoiceJourneys
     [Theory]
     [InlineData("pinyin-03-story-questions", 1280, 720)]
     [InlineData("pinyin-11-story-questions", 1024, 768)]
+    [InlineData("pinyin-05-story-questions", 1024, 768)]
     public Task A_tapped_choice_answers_its_right_card_after_a_wrong_one(string practice, int width, int height) => Journey.Run(practice, static (game, practice) =>
     {
         game.OpenCourseVoice("CourseLine/Practice/" + practice, microphone: false);
@@ -38,6 +40,12 @@ public sealed class VideoTapChoiceJourneys
                 Assert.Equal(centred.centerShowPos, right.Node.Parent);
                 Assert.Equal(Vector3.One, right.Node.LocalScale);
                 game.Until(() => wrong.All(card => !card.Node.ActiveInHierarchy || card.Node.LocalScale.X < .05f), timeout: 10);
+                break;
+            case VideoTapThingsInjecter things:
+                Assert.Equal(things.QuestionSound, things.VoiceButton!.SoundInfo);
+                var feedback = ((VideoSeekLessonModule)things.lessonModule!).feedbackData.feedbackSound!.Name;
+                game.Until(() => QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(feedback), timeout: 10);
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", practice + "-found.png"));
                 break;
             default:
                 Assert.Fail($"{practice} asks by {activity.Injecter?.GetType().Name ?? "no injecter"}");
