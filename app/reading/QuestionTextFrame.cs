@@ -17,6 +17,9 @@ public sealed class QuestionTextFrame : Component
     internal TapChecker btnRead = null!;
     internal bool readOnAwake;
 
+    /// <summary>Whether the question is laid out once, when made, or again each time it is shown.</summary>
+    internal bool InitOnAwake = true;
+
     public void Initialize()
     {
         SetReadingContent(textSentence);
@@ -50,5 +53,15 @@ public sealed class QuestionTextFrame : Component
             soundPlayer.StopAll();
     }
 
-    protected override void WhenCreated() => Initialize();
+    protected override void WhenCreated()
+    {
+        if (InitOnAwake)
+            Initialize();
+    }
+
+    protected override void WhenEnabled()
+    {
+        if (!InitOnAwake)
+            Initialize();
+    }
 }

@@ -30,6 +30,16 @@ public sealed class StudyCenter : XJWindowBase
 
     public static bool IsOnScreen { get; private set; }
 
+    /// <summary>
+    /// Raised with true when the window comes on screen and with false when it leaves it. It is the app bus's
+    /// <see cref="OnStudyCenterToggled"/>, so the core's overlay queue hears the same announcement without knowing this window.
+    /// </summary>
+    public static event OnStudyCenterToggled.EventAction? OnVisibilityChanged
+    {
+        add => XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Subscribe(value!);
+        remove => XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Unsubscribe(value!);
+    }
+
     /// <summary>Set by the game settings page when it writes a setting, so that closing uploads them.</summary>
     public bool IsSettingsChanged { get; set; }
 

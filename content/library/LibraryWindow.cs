@@ -43,18 +43,28 @@ internal sealed class LibraryWindow : IContentModule
         window.soundPlayer = root.AddSoundPlayer(new[] { 1, 2, 3, 4, 5, 7, 8 }.Select(line => $"XJ_VO_CharacterLibrary_0{line}"));
     }
 
-    private static CharacterLibraryTabs PhaseTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
-    [
-        .. Enumerable.Range(0, 4).Select(index =>
-        {
-            var title = $"第{index + 1}阶段";
-            var button = row.BlankButton(188, 108, Palette.Cream).Named($"Phase{index + 1}").At(Placing.Spread(index, 4, 200), 0);
-            button.Face!.Label(title, 42, width: 170).Playful();
-            var lit = button.Face!.Box(188, 108, Palette.Orange, 32).Named("Lit");
-            lit.Label(title, 44, Palette.White, 170).Playful();
-            return new CharacterLibraryTabs.Tab(button, lit.Node);
-        }),
-    ]);
+    /// <summary>A tab for each phase, its title over the stretch of characters it teaches.</summary>
+    private static CharacterLibraryTabs PhaseTabs(Node row)
+    {
+        var ranges = new Label[4][];
+        var tabs = row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
+        [
+            .. Enumerable.Range(0, 4).Select(index =>
+            {
+                var title = $"第{index + 1}阶段";
+                var button = row.BlankButton(188, 108, Palette.Cream).Named($"Phase{index + 1}").At(Placing.Spread(index, 4, 200), 0);
+                button.Face!.Label(title, 40, width: 170).Playful().At(0, 14);
+                var range = button.Face!.Label("", 26, Palette.Ink.WithAlpha(.7f), 170).Named("Range").At(0, -30);
+                var lit = button.Face!.Box(188, 108, Palette.Orange, 32).Named("Lit");
+                lit.Label(title, 42, Palette.White, 170).Playful().At(0, 14);
+                ranges[index] = [range, lit.Label("", 26, Palette.White, 170).Named("Range").At(0, -30)];
+                return new CharacterLibraryTabs.Tab(button, lit.Node);
+            }),
+        ]);
+        row.Add<PhaseCharacterRangeWriter>(writer => (writer.phase1Text, writer.phase2Text, writer.phase3Text, writer.phase4Text, writer.format) =
+            (ranges[0], ranges[1], ranges[2], ranges[3], PhaseCharacterRangeWriter.RangeSymbol + "字"));
+        return tabs;
+    }
 
     private static CharacterLibraryTabs FilterTabs(Node row) => row.Add<CharacterLibraryTabs>(tabs => tabs.tabs =
     [

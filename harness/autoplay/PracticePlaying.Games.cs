@@ -37,6 +37,25 @@ public static partial class PracticePlaying
             game.Until(isOver, ExerciseTimeout);
         }
 
+        /// <summary>The plain reader is played as the acted one: each line heard, then read aloud, but for the one left unread.</summary>
+        private void PlayPlainPoemFollowRead(PoemFollowReadActivity reading, Func<bool> isOver)
+        {
+            var lines = reading.poemDataList.Count;
+            for (var line = 0; line < lines; line++)
+            {
+                game.Until(() => isOver() || reading.CurrentLineIndex == line && reading.readComponent is { IsRecording: true }, ExerciseTimeout);
+                if (isOver())
+                    break;
+                if (line != UnreadLine || lines == 1)
+                {
+                    game.Microphone.Say(reading.poemDataList[line].PoemSound?.GetCurrentClip()
+                        ?? throw new DriverException($"Line {line + 1} of {reading.Node.Name} has no voice to read it with."));
+                }
+                game.Until(() => reading.CurrentLineIndex > line || isOver(), ExerciseTimeout);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
         /// <summary>
         /// A card dropped where it does not fit goes back, or falls away; then each card that fits goes where it fits,
         /// until the scene is done: a target fed, the holes filled, each animal given its own.

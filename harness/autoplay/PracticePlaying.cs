@@ -41,6 +41,8 @@ public static partial class PracticePlaying
     private static readonly (Type Kind, Action<GameDriver, PracticeActivity, Turn> Play)[] Players =
     [
         Plays<TeachCharacterActivitiy>((game, _, turn) => game.Until(turn.IsOver, ExerciseTimeout)),
+        // A clip between exercises is watched to its end.
+        Plays<VideoActivity>((game, _, turn) => game.Until(turn.IsOver, ExerciseTimeout)),
         Plays<CombineWordActivity>((game, word, turn) => game.PlayCharacterCards(word.Game, word.CanInteract, turn.IsOver, word.Blanks)),
         Plays<FillSentenceActivity>((game, sentence, turn) => game.PlayCharacterCards(sentence.Game, sentence.CanInteract, turn.IsOver)),
         Plays<FindCharacterActivity>((game, find, turn) => game.PlayCharacterCards(find.Game, find.CanInteract, turn.IsOver, [find.Target!.Node])),
@@ -52,6 +54,7 @@ public static partial class PracticePlaying
         Plays<KaraokeActivity>((game, karaoke, _) => game.PlayKaraoke(karaoke)),
         Plays<PictureBookLoaderActivity>((game, _, _) => game.ReadPictureBook()),
         Plays<PoemAnimationFollowRead>((game, reading, turn) => game.PlayPoemFollowRead(reading, turn.IsOver)),
+        Plays<PoemFollowReadActivity>((game, reading, turn) => game.PlayPlainPoemFollowRead(reading, turn.IsOver)),
         Plays<SceneDragActivity>((game, scene, turn) => game.PlaySceneDrag(scene, turn.IsOver)),
         Plays<SceneSeekActivity>((game, seek, turn) => game.PlaySeek(seek.Game, turn.IsOver)),
         Plays<TapBalloonActivity>((game, balloons, turn) => game.PlayBalloons(balloons, turn.IsOver)),

@@ -50,6 +50,7 @@ public sealed class BookJourneys
             var story = scene.Flows.StoryFlow;
             var first = game.UntilPageShown();
             Assert.True(first.AutoReadModeSwitch);
+            Assert.True(Scenes.Find<GradeReadEnergyStarBoard>()?.Node.ActiveInHierarchy, "the reading task's page counter is hidden");
             var text = first.textFrames[0].pageTextController;
             game.Until(() => text._glyphs.Any(glyph => glyph.Color == text._readColor), timeout: 10);
             var mapper = first.textFrames[0].wordMapper!;
@@ -228,16 +229,17 @@ public sealed class BookJourneys
     });
 
     [Fact]
-    public Task A_book_opened_from_the_gallery_counts_its_pages_and_puts_pinyin_over_every_character_not_learned_yet() =>
+    public Task A_book_opened_from_the_gallery_outside_a_reading_task_keeps_its_page_count_unseen_and_puts_pinyin_over_every_character_not_learned_yet() =>
         Journey.Run(game =>
         {
             game.LaunchAsLearner(1);
+            Assert.False(LessonTask.IsTaskOpen(RuntimeDataManager.CurrentLessonID, LessonTaskType.Book));
             game.OpenFromGallery(1, 2);
             var page = game.UntilPageShown();
             game.Wait(1);
-            var board = Scenes.Find<GradeReadEnergyStarBoard>();
-            Assert.True(board?.Node.ActiveInHierarchy, "the page counter is hidden");
-            Assert.Equal("1", board!._progressText.Text.Split('/', '\n')[0].Trim());
+            var board = Assert.Single(Scenes.FindAll<GradeReadEnergyStarBoard>(includeInactive: true));
+            Assert.False(board.Node.ActiveInHierarchy, "the page counter shows outside the lesson's reading task");
+            Assert.Equal(1, board.GetCurrentEnergy());
 
             var (withPinyin, learned) = (0, 0);
             foreach (var text in page.textFrames.Select(frame => frame.pageTextController))

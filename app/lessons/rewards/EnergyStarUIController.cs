@@ -26,6 +26,9 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
     /// <summary>The character that has just become learned, or 0 once its board has been shown.</summary>
     public int LastMarkedCharacterId { get; set; }
 
+    /// <summary>The page counter counts towards the current lesson's reading task, so it shows only while that task is open.</summary>
+    private static bool CanShowGradeReadEnergyStarBoard => LessonTask.IsTaskOpen(RuntimeDataManager.CurrentLessonID, LessonTaskType.Book);
+
     private static LessonConfigs? CurrentLesson =>
         LessonConfigsContainer.GetLessonConfigs(RuntimeDataManager.CurrentLessonID, out var configs) ? configs : null;
 
@@ -75,10 +78,13 @@ public sealed class EnergyStarUIController : NormalSingleton<EnergyStarUIControl
             yield return ShowBoard(FirstLessonId, LastCharacterOfFirstLesson, ForgetMark);
     }
 
-    /// <summary>The reader counts its pages wherever the book was opened from.</summary>
+    /// <summary>
+    /// The board is made either way, so that the page count is kept; it is seen only while the reading task is open, in
+    /// its place at the top right.
+    /// </summary>
     public void TryToToggleGradeReadEnergyStarBoard(bool enable)
     {
-        ToggleGradeReadEnergyStarBoard(enable);
+        ToggleGradeReadEnergyStarBoard(enable && CanShowGradeReadEnergyStarBoard);
         if (enable)
             _gradeReadEnergyStarBoard!.StandOnLeft(false);
     }

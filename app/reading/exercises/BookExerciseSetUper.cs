@@ -93,6 +93,8 @@ public sealed class BookExerciseSetUper : Component
         var group = isAuthored ? cardGroupTemplate : cardGroupTemplate.Clone(assetParent);
         var frame = isAuthored ? questionTextFrameTemplate : CopyUnder(questionVisual, questionTextFrameTemplate);
         (frame.textSentence, frame.voiceSentence) = (row.displayText, row.questionSound);
+        if (row.questionSound != null)
+            frame.Node.Get<PlayVOBehaviour>()?.SetVO(row.questionSound);
         return row.choiceConfigsList.Count == CardCount
             ? new(row, activity, group, frame, cardDisplayThreePoints, cardThreeBouncePosition, cardOutPosition)
             : new(row, activity, group, frame, cardDisplayTwoPoints, cardTwoBouncePosition, cardOutTwoPosition);

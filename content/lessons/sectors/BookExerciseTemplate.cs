@@ -12,6 +12,7 @@ internal sealed class BookExerciseTemplate : IContentModule
     private const int Cards = 3;
     private const float ShownY = -.6f;
     private const float OutY = -9;
+    private const float CoverSeconds = .35f;
 
     public void Register() => Packages.AddTemplate(Key, Build);
 
@@ -62,14 +63,33 @@ internal sealed class BookExerciseTemplate : IContentModule
         return card;
     }
 
+    /// <summary>
+    /// A question in its bubble, with its speaker. Each time it is shown its cover fades away and it is read aloud; the
+    /// speaker reads it again.
+    /// </summary>
     private static QuestionTextFrame Frame(Node parent, QVCommon.SoundPlayer player)
     {
         var frame = parent.Child<QuestionTextFrame>("Question").At(0, 3.1f).Hidden();
         frame._charTxtMesh = frame.Panel(10, 1.6f).Text("", .75f, width: 8, height: 1.4f).At(.6f, 0);
         frame.btnRead = frame.IconFace("icon-speaker", 1.15f, Palette.Blue).At(-4.2f, 0).TapArea(1.3f, 1.3f);
-        (frame.soundPlayer, frame.readOnAwake) = (player, true);
+        frame.soundPlayer = player;
+        frame.Node.Add<PlayVOBehaviour>();
+        frame.Node.Add<ExerciseVOTrigger>();
+
+        var cover = frame.Panel(10, 1.6f).Named("Cover");
+        var mask = frame.Node.Add<ExerciseMask>();
+        mask.maskFadeOut = Fade(frame.Node, cover, "MaskFadeOut", 1, 0);
+        mask.maskFadeIn = Fade(frame.Node, cover, "MaskFadeIn", 0, 1);
         return frame;
     }
+
+    private static ChangeAlphaBehaviour Fade(Node frame, Node cover, string name, float from, float to) =>
+        frame.Child<ChangeAlphaBehaviour>(name, fade =>
+        {
+            fade.svgs = [.. cover.GetAllInChildren<Renderer>(includeInactive: true)];
+            fade._svgImages = [.. cover.GetAllInChildren<Graphic>(includeInactive: true)];
+            fade.curve = Curve.Linear(0, from, CoverSeconds, to);
+        });
 
     private static TriggerBehaviorActivity Entrance(Node chain, string name, string moveName, Func<FinishListener,
         FinishListener> cardSteps)

@@ -30,8 +30,11 @@ public sealed class StudyCenterJourneys
         game.SignIn();
         game.Wait(3);
         AddReportOfToday(lessonId: 1);
+        var seen = new List<bool>();
+        StudyCenter.OnVisibilityChanged += seen.Add;
 
         var center = Open(game);
+        Assert.Equal([true], seen);
         FollowTheGuide(game, center);
         ReadTheReports(game, center);
         SetTheRests(game, center);
@@ -40,6 +43,7 @@ public sealed class StudyCenterJourneys
 
         game.Tap(center._closeButton!);
         game.Until(() => !StudyCenter.IsOnScreen);
+        Assert.Equal([true, false], seen);
         game.Until("午休时间到啦");
         game.Tap("Unlock");
         game.SolveParentsLock();

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Lorvane.LessonModulize;
+using Ravelin.Content.CourseLine;
 using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Poems;
 using Ravelin.Content.CourseLine.Practice;
@@ -61,7 +62,8 @@ public sealed partial class PracticeOrderTests
         return null;
     }
 
-    private const string PoemReadAlong = "动画跟读";
+    /// <summary>The acted reader, or the plain one that a level's last poem is read with.</summary>
+    private static readonly string[] PoemReadAlong = ["动画跟读", "古诗跟读"];
 
     public static TheoryData<string> CoursePractices => [.. PracticeFiles.Names.Where(name => CoursePractice().IsMatch(name))];
 
@@ -73,7 +75,15 @@ public sealed partial class PracticeOrderTests
         Assert.Null(OrderFault(practice, modules));
         // A poem is first read along line by line, and only then played with.
         if (practice.StartsWith("poem-", StringComparison.Ordinal))
-            Assert.Equal(PoemReadAlong, LessonModule.ActivityNameToType(Headings(practice)[0]));
+            Assert.Contains(LessonModule.ActivityNameToType(Headings(practice)[0]), PoemReadAlong);
+    }
+
+    /// <summary>Every kind that a practice can be written in is met by a child on one of the roads.</summary>
+    [Fact]
+    public void Every_kind_of_exercise_is_reached_by_a_child()
+    {
+        Assert.Empty(CourseRoads.Unreached());
+        Assert.Empty(CourseRoads.Check());
     }
 
     /// <summary>Every practice played backwards, or with its last exercise dropped, is caught.</summary>

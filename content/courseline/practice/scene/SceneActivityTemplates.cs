@@ -101,6 +101,20 @@ internal sealed class SceneActivityTemplates : IContentModule
         return activity;
     }
 
+    /// <summary>A thing of a scene to tap, its picture "Visual/Icon", which says its "PlayVO" voices when found.</summary>
+    internal static Node Thing(Node scene)
+    {
+        var item = scene.Child("Thing").Sorted(CardOrder);
+        item.Add<BoxCollider2D>();
+        item.Add<QVRaycastReceiver>();
+        var checker = item.Add<TapChecker>();
+        var look = item.Child("Visual");
+        look.Picture("🍎").Scaled(1).Named("Icon");
+        var says = look.Child<PlayVOBehaviour>("PlayVO");
+        item.Add<GeneralTapObject>(tap => (tap.tapChecker, tap.hintVisual, tap.finishListeners) = (checker, look, [says]));
+        return item;
+    }
+
     /// <summary>Things to find in a scene, with a row of stars that light up as they are found.</summary>
     public static GeneralTapActivity FindThemOut(Node root)
     {
@@ -110,14 +124,7 @@ internal sealed class SceneActivityTemplates : IContentModule
         QuestionBar(visual, out var text, out var voice);
         injecter.backgroundPic = Frame(visual);
         var scene = visual.Child("Things").At(SceneMiddle);
-        var item = scene.Child("Thing").Sorted(CardOrder);
-        item.Add<BoxCollider2D>();
-        item.Add<QVRaycastReceiver>();
-        var checker = item.Add<TapChecker>();
-        var look = item.Child("Visual");
-        look.Picture("🍎").Scaled(1).Named("Icon");
-        var says = look.Child<PlayVOBehaviour>("PlayVO");
-        item.Add<GeneralTapObject>(tap => (tap.tapChecker, tap.hintVisual, tap.finishListeners) = (checker, look, [says]));
+        var item = Thing(scene);
         injecter._mcqUi = new() { VoiceButton = voice, text = text, ItemParent = scene, ChoiceItem = item };
         injecter.markPrefab = scene.Picture("icon-check", .9f).Tinted(Palette.Green).Named("Tick").Sorted(CardOrder + 1).Hidden().Node;
         var row = visual.Child("Found").At(0, StripY);

@@ -8,7 +8,9 @@ namespace Ravelin.Content.CourseLine;
 /// <summary>
 /// 视频单选: the question over a picture, two to six options (<c>option 🍎 苹果 right</c>), one or more of them right,
 /// and what is said and shown at the end: <c>feedback</c>, <c>feedbackpicture</c>. A right option leaves its own
-/// picture in the answer area. The question plays by itself unless a <c>quiet</c> line says otherwise.
+/// picture in the answer area. The question plays by itself unless a <c>quiet</c> line says otherwise. Its heading may name
+/// a template answered by a tap instead (<c>override LessonModulize/VideoTapChoice</c>, or <c>LessonModulize/VideoCenterChoice</c>
+/// where the found card comes up to the ring).
 /// </summary>
 internal sealed class VideoChoiceFormat : ModuleFormat
 {
@@ -39,6 +41,8 @@ internal sealed class VideoChoiceFormat : ModuleFormat
         if (module.gameOptionList.Count >= 2 && (module.correctOptionCount == 0 || module.correctOptionCount == module.gameOptionList.Count))
             reader.Fault(reader.Text.Heading, $"视频单选 needs a right option and a wrong one, not {module.correctOptionCount} right of {module.gameOptionList.Count}");
         module.soundList.AddRange(Sounds.Infos(VideoChoiceActivity.RightSound));
+        if (reader.Text.OverridePath is VideoTemplates.TapChoicePath or VideoTemplates.CenterChoicePath)
+            module.soundList.AddRange(Sounds.Infos(QV.WQ.Lesson.GeneralTapActivity.TapRightSound, QV.WQ.Lesson.GeneralTapActivity.TapWrongSound));
         return module;
     }
 }

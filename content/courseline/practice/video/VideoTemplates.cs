@@ -27,8 +27,18 @@ internal sealed class VideoTemplates : IContentModule
     private const int CardOrder = 10;
     private static readonly Vector2 AnswerAt = new(0, .3f);
 
+    /// <summary>Templates a 视频单选 may name, to be answered by a tap: the found card lights, or it comes to the ring.</summary>
+    public const string TapChoicePath = "LessonModulize/VideoTapChoice";
+    public const string CenterChoicePath = "LessonModulize/VideoCenterChoice";
+
+    /// <summary>A template a 剧情找找 may name, to be played as a plain tap game in its scene.</summary>
+    public const string TapThingsPath = "LessonModulize/VideoTapThings";
+
     public void Register()
     {
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(TapChoicePath), root => TapChoice(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(CenterChoicePath), root => CenterChoice(root));
+        Packages.AddTemplate(Lorvane.Core.RemoteContentLoader.LessonPrefabToAddressablePath(TapThingsPath), root => TapThings(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("视频单选")!, root => Choice(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("剧情单选")!, root => Attach(root));
         Packages.AddTemplate(LessonModule.TablePrefabPath("视频表达")!, root => Expression(root));
@@ -71,6 +81,57 @@ internal sealed class VideoTemplates : IContentModule
         // The page's picture is its child "Background", over its frame.
         Frame(feedback).Named("Background").Node.SetParent(feedback, keepWorldPose: true);
         return activity;
+    }
+
+    /// <summary>The choice's cards on the shelf are tapped; the right one lights in orange and the feedback is said.</summary>
+    public static GeneralTapActivity TapChoice(Node root)
+    {
+        var injecter = root.Add<VideoTapChoiceInjecter>();
+        var (activity, ui, frame, _) = TapPage(root);
+        (injecter._mcqUi, injecter.layoutParent, injecter.backgroundPic, injecter.IndexColor) = (ui, ui.ItemParent, frame, Palette.Orange);
+        return activity;
+    }
+
+    /// <summary>Once the right card is tapped the others vanish, and it comes up to the ring in the picture.</summary>
+    public static GeneralTapActivity CenterChoice(Node root)
+    {
+        var injecter = root.Add<VideoCenterChoiceInjecter>();
+        var (activity, ui, frame, page) = TapPage(root);
+        (injecter._mcqUi, injecter.layoutParent, injecter.backgroundPic) = (ui, ui.ItemParent, frame);
+        var answer = page.Child("Answer").At(AnswerAt).Sorted(CardOrder - 2);
+        answer.Picture(Ring(3.4f, 3.4f, 0, 0)).Named("Outline");
+        injecter.centerShowPos = answer.Child("Seat");
+        return activity;
+    }
+
+    /// <summary>The scene's things are tapped where they stand; the right ones say what they are, the wrong ones puff away.</summary>
+    public static GeneralTapActivity TapThings(Node root)
+    {
+        var activity = root.Add<GeneralTapActivity>();
+        var injecter = root.Add<VideoTapThingsInjecter>();
+        var visual = activity.visual = root.Child("Visual");
+        QuestionBar(visual, out var text, out var voice);
+        (injecter.text, injecter.VoiceButton, injecter.backgroundPic) = (text, voice, Frame(visual));
+        injecter.thingTemplate = Thing(visual.Child("Things").At(SceneMiddle)).Hidden();
+        return activity;
+    }
+
+    private static (GeneralTapActivity Activity, MCQInjecter.MCQUI Ui, SpriteRenderer Frame, Node Page) TapPage(Node root)
+    {
+        var activity = root.Add<GeneralTapActivity>();
+        var page = activity.visual = root.Child("Visual");
+        QuestionBar(page, out var text, out var voice);
+        var frame = Frame(page);
+        var (cards, _) = Shelf(page);
+        var card = cards.Child("Option").Sorted(CardOrder);
+        Card(card, textBelow: true);
+        // The outline that lights in the choice's colour once the card is found.
+        card.Get<AutoResizeChoiceItem>()!.outBG = card.Find("Visual")!.Picture(Ring(OptionSize + .2f, OptionSize + .2f, 0, 0))
+            .Named("Out").Tinted(Color.White.WithAlpha(0));
+        card.Tappable(OptionSize);
+        var checker = card.Add<TapChecker>();
+        card.Add<GeneralTapObject>(tap => (tap.tapChecker, tap.hintVisual) = (checker, card.Find("Visual")));
+        return (activity, new() { VoiceButton = voice, text = text, ItemParent = cards, ChoiceItem = card.Hidden() }, frame, page);
     }
 
     public static VideoAttachGameActivity Attach(Node root)
@@ -188,6 +249,17 @@ internal sealed class VideoTemplates : IContentModule
     /// <summary>A white card with a picture and its name, below it or in a bubble above that shows while it is held.</summary>
     private static Node Option(Node option, bool textBelow)
     {
+        Card(option, textBelow);
+        option.Add<BoxCollider2D>();
+        option.Liftable(OptionSize);
+        option.Add<DragItemViewHelper>();
+        option.Add<AttachItem>();
+        return option.Hidden();
+    }
+
+    /// <summary>The look of an option: a white card with its picture, and its name below it or in a bubble above.</summary>
+    private static void Card(Node option, bool textBelow)
+    {
         option.Shadow(OptionSize * .8f).At(0, -OptionSize / 2 - .05f);
         var look = option.Child("Visual");
         var view = option.Add<AutoResizeChoiceItem>();
@@ -199,11 +271,6 @@ internal sealed class VideoTemplates : IContentModule
             caption.Bubble(2.2f, .8f, tail: -1);
         view.text = caption.Text("", .45f, Palette.Ink).Named("Label");
         view.AutoResize = false;
-        option.Add<BoxCollider2D>();
-        option.Liftable(OptionSize);
-        option.Add<DragItemViewHelper>();
-        option.Add<AttachItem>();
-        return option.Hidden();
     }
 
     /// <summary>A row of grey stars that light one by one, for several right answers.</summary>

@@ -26,6 +26,12 @@ public sealed class LibraryJourneys
         game.TapInLibrary("Phase3");
         Assert.Equal(2, library.phaseTabs.CurrentIndex);
         Assert.All(game.Tiles, tile => Assert.Equal(LessonPhase.Phase3, tile.MyCharacter!.Phase));
+        // The tab names the stretch of the course that the phase teaches: from its first character, as many as it shows.
+        var phase = library.Characters.Where(character => character.Phase == LessonPhase.Phase3).ToList();
+        var first = phase.Min(character => character.ID);
+        var ranges = library.phaseTabs.Node.FindDeep("Phase3")!.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Node.Name == "Range").ToList();
+        Assert.Equal(2, ranges.Count);
+        Assert.All(ranges, range => Assert.Equal($"{first}-{first + phase.Count - 1}字", range.Text));
         game.Drag(Screen.Size * new Vector2(.5f, .75f), Screen.Size * new Vector2(.5f, .2f));
         game.Wait(2);
         Assert.Equal(1, library.phaseTabs.CurrentIndex);

@@ -1,0 +1,35 @@
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.LessonModulize;
+
+namespace Lorvane.LessonModulize;
+
+/// <summary>
+/// A video's multiple choice whose wrong cards vanish once the right one is tapped, and the right one comes to the ring in
+/// the middle of the picture, full size, before the choice's feedback is said. It judges the game, so that the tap game
+/// hands it each right tap; the stars go by the wrong cards tapped, as in finding things in a scene.
+/// </summary>
+public sealed class VideoCenterChoiceInjecter : CenterShowMcqInjecter, ILessonModuleReader, ITapGameJudge
+{
+    internal SpriteRenderer? backgroundPic;
+
+    private VideoChoiceModule? _module;
+
+    public LessonModule? lessonModule => _module;
+
+    public void ReadLessonModule(LessonModule module)
+    {
+        var choice = _module = (VideoChoiceModule)module;
+        backgroundPic?.Sprite = choice.backgroundSvg;
+        (_mcqData.QuestionText, _mcqData.QuestionSound, _mcqData.RewardSound) = (choice.questionText, choice.questionSound, choice.finalFeedbackSound);
+        _mcqData.Choices = [.. choice.gameOptionList.Select(option => new Choice
+        {
+            IconSVG = option.icon,
+            Text = option.text,
+            Sound = option.dragSound,
+            Correct = option.isCorrect,
+        })];
+    }
+
+    public int GetStarNum(IReadOnlyDictionary<GeneralTapObject, bool> marks) => SceneDragActivity.StarsForWrongCount(marks.Values.Count(mark => !mark));
+}
