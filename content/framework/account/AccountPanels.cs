@@ -43,6 +43,8 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelMobileAuthenticationMicro, QVAccountUIPanelFormOrientationComponent>(
+            nameof(QVAccountUIPanelMobileAuthenticationMicro), "手机号登录", Phone);
         Panel<QVAccountUIPanelQRCodePopup, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent>(
             nameof(QVAccountUIPanelQRCodePopup), "", QRCode);
         Panel<QVAccountUIPanelMobileThirdPartyLoginBind, QVAccountUIPanelFormOrientationComponent>(
