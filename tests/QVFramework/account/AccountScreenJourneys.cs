@@ -213,6 +213,8 @@ public sealed class AccountScreenJourneys
         QVBaseEventAggregator.GetEvent<OnAccountBindingStatusRequested>().Subscribe((_, token) => statusAsked += token == "" ? 0 : 1);
         game.OpenAccount();
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        Assert.False(phone.Node.GetInChildren<QVAccountUIMultiInputFieldSupport>()!.IsInitialized);
+        Assert.True(phone.Layout.First!.MainInputField.InputField.Interactable);
         game.Fill(phone, "Phone", Phone);
 
         // A new number: the terms come before any code is sent.

@@ -12,6 +12,20 @@ public class QVAccountUIPanelMobileAuthentication : QVAccountUIPanelForm
 
     public bool IsToSAccepted => _isToSAccepted;
 
+    protected QVAccountUIPanelMobileAuthenticationOrientationComponent? PhoneLayout => Layout as QVAccountUIPanelMobileAuthenticationOrientationComponent;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        PhoneLayout?.TryInitializeMultiInputFieldSupport();
+    }
+
+    protected override void HandleOnPanelClosed()
+    {
+        PhoneLayout?.TryHideNativeKeyboard();
+        base.HandleOnPanelClosed();
+    }
+
     /// <summary>Ticks or clears the terms, on the layout's box where it has one.</summary>
     public void SetAgreementToggle(bool isOn)
     {
