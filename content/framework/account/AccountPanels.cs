@@ -62,6 +62,16 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelEnterMobileNumber), "手机号", EnterNumber);
     }
 
+    /// <summary>
+    /// A message's canvas: in landscape it is every dialog's, so that its words are the size of theirs in a 4:3 window
+    /// as well; the frame fits that canvas, where a form needs the full height of a wide one.
+    /// </summary>
+    private static Canvas Popup(Node root, string name, bool portrait)
+    {
+        var canvas = root.Canvas(PopupOrder).Named(name);
+        return portrait ? canvas.Fitting(portrait: true) : canvas;
+    }
+
     private static void Popups()
     {
         Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIGenericPopup), root =>
@@ -72,7 +82,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
+                var canvas = Popup(root, name, portrait: width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIGenericPopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 560).At(0, -60);
@@ -101,7 +111,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
+                var canvas = Popup(root, name, portrait: width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIPanelCompletePopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 520).At(0, -60);

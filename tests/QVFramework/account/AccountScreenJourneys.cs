@@ -204,6 +204,29 @@ public sealed class AccountScreenJourneys
         Assert.True(third > second, $"the new child has the number {third}");
     }, new() { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task TheSignUpsSuccessIsWrittenAsLargeAsEveryDialogInAnyWindow(int width, int height) => Journey.Run((width, height), (game, size) =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        var done = game.Panel<QVAccountUIPanelCompletePopup>();
+        game.Step(30);
+
+        // Every dialog's canvas is 1440 by 1080, grown to the window's shape.
+        var message = done.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 8);
+        var seen = Compositor.ScreenRectOf(message.Node)!.Value.Width / message.Node.Rect.Width;
+        Assert.Equal(Math.Min(size.width / 1440f, size.height / 1080f), seen, 0.01f);
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task APhoneSignUpAsksForTheTermsBeforeTheCodeAndSaysTheAccountIsMade() => Journey.Run(game =>
     {
