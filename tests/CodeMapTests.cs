@@ -50,7 +50,7 @@ public sealed partial class CodeMapTests
 
         // The game's shared namespaces (Core, Common, Utils, GameManagement and others) are used in every feature.
         ["QV.XJ"] = ["app/", "tools/"],
-        [""] = ["app/"],
+        [""] = ["app/", "QVFramework/QVAccount/ui/inputs/"],
         ["QV.XJ.Lesson"] = ["app/lessons/", "app/core/learner/catalogue/"],
         ["QV.XJ.LessonSelect"] = ["app/lessons/", "app/core/learner/catalogue/"],
         ["QV.XJ.LessonSelectAdvance"] = ["app/lessons/", "app/core/shell/services/"],

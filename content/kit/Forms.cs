@@ -49,7 +49,11 @@ public static class Forms
             return node.Add<Slider>(slider => (slider.Fill, slider.Handle, slider.Value) = (fill.Node.Rect, handle.Rect, value));
         }
 
-        public InputField InputField(string hint, float width = 640, float height = 108, InputContent content = default)
+        public InputField InputField(string hint, float width = 640, float height = 108, InputContent content = default) =>
+            parent.InputField<InputField>(hint, width, height, content);
+
+        /// <summary>A field of a kind of its own, drawn as every other.</summary>
+        public T InputField<T>(string hint, float width = 640, float height = 108, InputContent content = default) where T : InputField
         {
             var frame = parent.Box(width, height, Palette.Sand).Named("InputField").Blocking();
             frame.Box(0, 0, Palette.White, 24).Stretched(4);
@@ -57,7 +61,7 @@ public static class Forms
             area.Add<RectMask>();
             var placeholder = area.Label(hint, height * .36f, Palette.SoftInk, width).Named("Placeholder").Stretched();
             var text = area.Label("", height * .4f).Stretched().Aligned(Alignment.MiddleLeft).With(label => label.RichText = false);
-            return frame.Node.Add<InputField>(input =>
+            return frame.Node.Add<T>(input =>
                 (input.TextLabel, input.Placeholder, input.Content) = (text, placeholder.Aligned(Alignment.MiddleLeft), content));
         }
 

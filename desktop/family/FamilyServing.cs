@@ -8,7 +8,7 @@ namespace Ravelin.Desktop;
 /// This computer serving its backend to the family's other computers: started from the parents' area, and again at every
 /// start until a parent stops it. <c>family.listen</c> and <c>family.port</c> choose where it listens.
 /// </summary>
-internal static class FamilyServing
+public static class FamilyServing
 {
     public const string ListenSetting = "family.listen";
     public const string PortSetting = "family.port";

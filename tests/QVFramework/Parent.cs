@@ -18,9 +18,13 @@ internal static class Parent
 
     public static QVAccountManager Manager => QVAccount.Instance.AccountManager;
 
-    /// <summary>The message sent last, by its number: a game started again starts its clock where the last one did.</summary>
-    public static string LastMessage => File.ReadAllText(Directory.GetFiles(Service<Outbox>().Folder)
-        .MaxBy(path => int.Parse(Path.GetFileNameWithoutExtension(path).Split('-')[^1], System.Globalization.CultureInfo.InvariantCulture))!);
+    /// <summary>
+    /// The message sent last, by its number: a game started again starts its clock where the last one did. Empty while
+    /// nothing has been sent.
+    /// </summary>
+    public static string LastMessage => Directory.GetFiles(Service<Outbox>().Folder)
+        .MaxBy(path => int.Parse(Path.GetFileNameWithoutExtension(path).Split('-')[^1], System.Globalization.CultureInfo.InvariantCulture))
+        is { } last ? File.ReadAllText(last) : "";
 
     public static string LastCode => Regex.Match(LastMessage, @"(?<= )\d{6}\b").Value;
 

@@ -41,8 +41,10 @@ internal sealed class AccountPanels : IContentModule
         Panel<QVAccountUIPanelDeleteAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelDeleteAccount), "注销账号", DeleteEmail);
         Panel<QVAccountUIPanelDeleteAccountMobileNumber, QVAccountUIPanelFormOrientationComponent>(
             nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
-        Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelFormOrientationComponent>(
-            nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", Phone);
+        Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelMobileAuthenticationOrientationComponent>(
+            nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", PhoneSignIn);
+        Panel<QVAccountUIPanelMobileAuthenticationMicro, QVAccountUIPanelMobileAuthenticationOrientationComponent>(
+            nameof(QVAccountUIPanelMobileAuthenticationMicro), "手机号登录", PhoneSignIn);
         Panel<QVAccountUIPanelQRCodePopup, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent>(
             nameof(QVAccountUIPanelQRCodePopup), "", QRCode);
         Panel<QVAccountUIPanelMobileThirdPartyLoginBind, QVAccountUIPanelFormOrientationComponent>(
@@ -60,6 +62,16 @@ internal sealed class AccountPanels : IContentModule
             nameof(QVAccountUIPanelEnterMobileNumber), "手机号", EnterNumber);
     }
 
+    /// <summary>
+    /// A message's canvas: in landscape it is every dialog's, so that its words are the size of theirs in a 4:3 window
+    /// as well; the frame fits that canvas, where a form needs the full height of a wide one.
+    /// </summary>
+    private static Canvas Popup(Node root, string name, bool portrait)
+    {
+        var canvas = root.Canvas(PopupOrder).Named(name);
+        return portrait ? canvas.Fitting(portrait: true) : canvas;
+    }
+
     private static void Popups()
     {
         Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIGenericPopup), root =>
@@ -70,7 +82,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
+                var canvas = Popup(root, name, portrait: width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIGenericPopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 560).At(0, -60);
@@ -99,7 +111,7 @@ internal sealed class AccountPanels : IContentModule
 
             Node Layout(string name, float width)
             {
-                var canvas = root.Canvas(PopupOrder).Named(name).Fitting(width < 1000);
+                var canvas = Popup(root, name, portrait: width < 1000);
                 var layout = canvas.Node.Add<QVAccountUIPanelCompletePopupOrientationComponent>();
                 canvas.Veil();
                 var frame = canvas.PopupFrame(width, 520).At(0, -60);
@@ -406,6 +418,32 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
         layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    /// <summary>Longest number a parent types, with its country code and spaces: "+86 138 0013 8000".</summary>
+    private const int PhoneTypingLimit = 20;
+
+    private const int CodeTypingLimit = 6;
+
+    /// <summary>
+    /// The phone form, whose two fields type through one native-backed field on Android. That field waits at no size
+    /// until it moves over the field that was tapped.
+    /// </summary>
+    private static void PhoneSignIn(Node column, QVAccountUIPanelMobileAuthenticationOrientationComponent layout, bool portrait)
+    {
+        Phone(column, layout, portrait);
+        layout.First!.Node.GetInChildren<InputField>()!.CharacterLimit = PhoneTypingLimit;
+        layout.Second!.Node.GetInChildren<InputField>()!.CharacterLimit = CodeTypingLimit;
+        var shared = column.InputField<AnubisInputField>("", 0, 108).Named("AnubisInputField");
+        shared.Node.Add<LayoutElement>().IgnoreLayout = true;
+        shared.Node.Rect.Size = Vector2.Zero;
+        shared.Node.Active = false;
+        layout._multiInputFieldSupport = column.Add<QVAccountUIMultiInputFieldSupport>(support =>
+        {
+            support.enableMultiInputField = true;
+            support._anubisInputField = shared;
+            support._inputFieldControllers = [layout.First, layout.Second];
+        });
     }
 
     private static void OverseaPhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)

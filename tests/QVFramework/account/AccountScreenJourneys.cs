@@ -5,6 +5,7 @@ using QV.Account.Core.Flow.Unified;
 using QV.Account.UDC;
 using QV.Account.UI;
 using QV.Base;
+using QV.Base.EventAggregator;
 using QV.XJ.DataManagement;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
@@ -203,21 +204,62 @@ public sealed class AccountScreenJourneys
         Assert.True(third > second, $"the new child has the number {third}");
     }, new() { Width = width, Height = height });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task TheSignUpsSuccessIsWrittenAsLargeAsEveryDialogInAnyWindow(int width, int height) => Journey.Run((width, height), (game, size) =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        var done = game.Panel<QVAccountUIPanelCompletePopup>();
+        game.Step(30);
+
+        // Every dialog's canvas is 1440 by 1080, grown to the window's shape.
+        var message = done.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 8);
+        var seen = Compositor.ScreenRectOf(message.Node)!.Value.Width / message.Node.Rect.Width;
+        Assert.Equal(Math.Min(size.width / 1440f, size.height / 1080f), seen, 0.01f);
+    }, new() { Width = width, Height = height });
+
     [Fact]
-    public Task APhoneSignUpAsksForTheChildAsAnEmailSignUpDoes() => Journey.Run(game =>
+    public Task APhoneSignUpAsksForTheTermsBeforeTheCodeAndSaysTheAccountIsMade() => Journey.Run(game =>
     {
         Settings.Set("backend.accountFlow", "China");
         game.LaunchToStartPage();
+        var statusAsked = 0;
+        QVBaseEventAggregator.GetEvent<OnAccountBindingStatusRequested>().Subscribe((_, token) => statusAsked += token == "" ? 0 : 1);
         game.OpenAccount();
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        Assert.False(phone.Node.GetInChildren<QVAccountUIMultiInputFieldSupport>()!.IsInitialized);
+        Assert.True(phone.Layout.First!.MainInputField.InputField.Interactable);
         game.Fill(phone, "Phone", Phone);
+
+        // A new number: the terms come before any code is sent.
         game.Press(phone, "SendCode");
+        game.Until<QVGenericPopupUI>();
+        Assert.Empty(Service<Outbox>().Messages);
+        game.AgreeToTheTerms();
         game.Until(() => LastCode != "");
         game.Fill(phone, "Code", LastCode);
         game.Press(phone, "Confirm");
-        game.AgreeToTheTerms();
+
+        Assert.Equal(Text(QVAccountMessages.SignUpComplete), game.Acknowledge());
         game.Panel<QVAccountUIPanelProfile>();
         Assert.True(Manager.IsUserLoggedIn());
+        Assert.Equal(1, statusAsked);
+        var events = EventFile.Behaviour.Read();
+        string? Property(string name, string key) =>
+            events.LastOrDefault(line => line["event"]?.GetValue<string>() == name)?["properties"]?[key]?.ToString();
+        Assert.Equal("Full", Property("Account_Login_SignUp_Open", "Account_Login_Layout"));
+        Assert.Equal("true", Property("Account_Login_SignUp_PhoneInput", "Status"), ignoreCase: true);
+        Assert.Equal("Full", Property("Account_SignUp_Success", "Account_Login_Layout"));
+        Assert.Null(Property("Account_Login_Success", "Account_Login_Layout"));
     });
 
     [Fact]
@@ -286,24 +328,30 @@ public sealed class AccountScreenJourneys
         Assert.Equal(Seen("Body/Column/Phone").X, Seen("Body/Column/CodeRow/Code").X, 2f);
         Assert.Equal(Seen("Body/Column/Phone").XMax, Seen("Body/Column/CodeRow/SendCode").XMax, 2f);
         game.Fill(phone, "Phone", Phone);
+
+        // Refused, the terms send nothing; asked again, they come again.
         game.Press(phone, "SendCode");
-        game.Until(() => LastCode != "");
-        var code = LastCode;
-        game.Fill(phone, "Code", code);
-        game.Press(phone, "Confirm");
         var agreement = game.Until<QVGenericPopupUI>();
         game.Tap(agreement._leftButton);
         game.Wait(1);
-        Assert.Null(Service<AccountStore>().ByAddress(Phone));
+        Assert.Empty(Service<Outbox>().Messages);
+        game.Press(phone, "SendCode");
+        game.AgreeToTheTerms();
+        game.Until(() => LastCode != "");
+        var code = LastCode;
 
+        // A wrong code is cleared from its field; the terms, once accepted, are not asked again on this visit.
         game.Fill(phone, "Code", code == "000000" ? "111111" : "000000");
         game.Press(phone, "Confirm");
-        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.IncorrectValidationCode), "AccB1012"), game.Banner(phone));
+        Assert.Null(Scenes.Find<QVGenericPopupUI>());
+        Assert.Equal("", phone.Layout.Second!.GetText());
         Assert.False(Manager.IsUserLoggedIn());
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
 
         game.Fill(phone, "Code", code);
         game.Press(phone, "Confirm");
+        game.Acknowledge();
         game.Press(game.Panel<QVAccountUIPanelProfile>(), "Finish");
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
@@ -326,6 +374,8 @@ public sealed class AccountScreenJourneys
         game.Until(() => Manager.IsUserLoggedIn() || Scenes.Find<QVGenericPopupUI>() != null, timeout: 30);
         Assert.Null(Scenes.Find<QVGenericPopupUI>());
         Assert.Equal(Phone, Manager.AccountUserData.MobileNumber);
+        Assert.Contains(game.LogEntries, entry => entry.Message.Contains("Event: Account_Login_Success"));
+        Assert.DoesNotContain(game.LogEntries, entry => entry.Message.Contains("Event: Account_SignUp_Success"));
     });
 
     [Fact]
@@ -397,11 +447,11 @@ public sealed class AccountScreenJourneys
         var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
+        game.AgreeToTheTerms();
         game.Until(() => LastCode != "");
         game.Wait(6 * 60);
         game.Fill(phone, "Code", LastCode);
         game.Press(phone, "Confirm");
-        game.AgreeToTheTerms();
         Assert.Equal((Text(QVAccountMessages.ValidationCodeExpired), "AccB1006"), game.Banner(phone));
 
         var sent = Service<Outbox>().Messages.Count;

@@ -41,6 +41,8 @@ internal static class AccountScreens
 
     public static void Press(this GameDriver game, QVAccountUIPanel panel, string button)
     {
+        // A parent waits while the overlay spins, which takes every touch.
+        game.Until(() => !QVLoadingPopup.IsShowing);
         game.Tap(panel.Node.SelfAndDescendants(includeInactive: false).Last(node => node.Name == button));
         game.Step(3);
     }

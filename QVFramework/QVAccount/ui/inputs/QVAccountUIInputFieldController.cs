@@ -15,6 +15,9 @@ public class QVAccountUIInputFieldController : Component, IDisposable
 
     public QVAccountUIInputField MainInputField => _mainInputField!;
 
+    /// <summary>Its fields, once initialised.</summary>
+    public IReadOnlyList<QVAccountUIInputField> Fields => _inputFields;
+
     public void Initialize(Canvas? canvas)
     {
         _inputFieldFocusedOverlay?.Active = false;

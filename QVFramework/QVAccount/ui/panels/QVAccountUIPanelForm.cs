@@ -25,7 +25,7 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
         _layout = (QVAccountUIPanelFormOrientationComponent)OrientationUiComponent!;
         _layout.BtnClose.Clicked.Add(() => OnBtnCloseClicked?.Invoke());
         SubscribeToAndroidBackButton(() => OnBtnCloseClicked?.Invoke());
-        _layout.BtnConfirm?.Clicked.Add(() => OnBtnConfirmClicked?.Invoke(_layout.First?.GetText() ?? "", _layout.Second?.GetText() ?? ""));
+        _layout.BtnConfirm?.Clicked.Add(HandleOnClickLoginSignUpButton);
         foreach (var (index, option) in _layout.Options.Index())
         {
             option.Clicked.Add(() => OnBtnOptionClicked?.Invoke(index));
@@ -34,6 +34,10 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
         _layout.First?.Initialize(panelCanvas);
         _layout.Second?.Initialize(panelCanvas);
     }
+
+    /// <summary>Sends the fields as they stand.</summary>
+    protected virtual void HandleOnClickLoginSignUpButton() =>
+        OnBtnConfirmClicked?.Invoke(_layout.First?.GetText() ?? "", _layout.Second?.GetText() ?? "");
 
     public void SetInfo(string text) => _layout.InfoText?.Text = text;
 

@@ -1,7 +1,7 @@
 namespace QV.Account.UI;
 
 /// <summary>The widgets of one layout of a form panel.</summary>
-public sealed class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelOrientationComponent
+public class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelOrientationComponent
 {
     internal Button BtnClose = null!;
     internal Button? BtnConfirm;

@@ -57,7 +57,8 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
 
         Send(done => Account.SendValidationCode(phone, QVAccountAPIValidationCodeType.MobileLoginRegisterBind, done), code =>
         {
-            LogPhoneInput(code == Codes.Success, QVAccountFlowStepMobileAuthentication.CodeMessage(code));
+            QVAccountFlowStepMobileAuthentication.LogPhoneInput(
+                code == Codes.Success, QVAccountFlowStepMobileAuthentication.CodeMessage(code), QVAccountAnalyticEvents.AccountLoginLayout_Full);
             if (code == Codes.Success)
             {
                 Panel?.StartCodeCountDown(AccessPoint);
@@ -108,7 +109,7 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
                     ShowNewAccountPopup();
                     break;
                 default:
-                    var (message, label) = Refusal(answer, platform.ProviderId);
+                    var (message, label) = QVAccountFlowStepMobileAuthentication.SignInRefusal(answer, platform.ProviderId);
                     ShowError(message, answer);
                     QVAccountAnalyticErrorController.SendAnalyticsErrorEvent("QVAccount_Mobile_TryToLogInSignUpError", answer);
                     QVAccountAnalyticsHelper.LogAccountUIError(label, PanelName);
@@ -116,16 +117,6 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
             }
         });
     }
-
-    private static (string Message, string Label) Refusal(int code, string provider) => code switch
-    {
-        Codes.ValidationCodeExpired => (Messages.ValidationCodeExpired, "ValidationExpired"),
-        Codes.ValidationCodeIncorrect => (Messages.IncorrectValidationCode, "WrongCode"),
-        Codes.QVAccountAlreadyBound => (
-            QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(Messages.QVAccountAlreadyBound, provider), "AlreadyBound"),
-        Codes.NoInternet => (Messages.NoInternet, "InternetError"),
-        _ => (Messages.SomethingWentWrong, "Unknown"),
-    };
 
     private void ShowNewAccountPopup()
     {
@@ -139,16 +130,5 @@ public sealed class QVAccountFlowStepThirdPartyLoginBind : QVAccountFormStep<QVA
         popup.SetMessageAndButtonText(new(Text(Messages.SignUpComplete), Text(Messages.Close), AutoClose: true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
         popup.OnBtnPopupClicked += () => RaiseOnComplete((int)Status.OnNewAccountCreated);
         popup.Open();
-    }
-
-    private static void LogPhoneInput(bool succeeded, string message)
-    {
-        var parameters = new Dictionary<string, object> { ["Status"] = succeeded };
-        if (!succeeded)
-        {
-            parameters["ErrorMessage"] = message;
-        }
-
-        QVAnalytics.Instance.SensorsData.LogEvent("Account_Login_SignUp_PhoneInput", parameters);
     }
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Ravelin.Desktop;
+
+namespace Ravelin.Harness;
+
+/// <summary>
+/// Serves a data folder's backend to the family's other computers, as 家里的电脑 in My Center does, without the game's
+/// window: the folder's inbox gets the letter with the addresses and the pairing code, which are also printed.
+/// </summary>
+internal sealed class FamilyCommand : ICommand
+{
+    public string Name => "family";
+
+    public string Usage => "[FOLDER] [--listen ADDRESS] [--port N] [--minutes M]: serves the backend of a data folder (FOLDER, else RAVELIN_HOME, else the game's own) to the family's other computers over HTTPS, as My Center's 家里的电脑 does, and prints the addresses and the pairing code that its inbox also gets; it serves until Ctrl-C or M minutes, and the game started on that folder serves again until 停止保管 (--listen and --port are kept as family.listen and family.port)";
+
+    public int Run(CommandLine line)
+    {
+        var listen = line.TakeOption("--listen");
+        var port = line.TakeOption("--port");
+        var minutes = line.TakeOption("--minutes") is { } given ? double.Parse(given, CultureInfo.InvariantCulture) : double.PositiveInfinity;
+        var folder = Path.GetFullPath(line.Optional(0) ?? line.Options.DataFolder ?? DataFolder.Configured);
+        var game = GameDriver.Installed(line.Options with { DataFolder = folder });
+        using (game)
+        {
+            if (listen != null)
+                Settings.Set(FamilyServing.ListenSetting, listen);
+            if (port != null)
+                Settings.Set(FamilyServing.PortSetting, int.Parse(port, CultureInfo.InvariantCulture));
+            var starting = FamilyServing.Start();
+            game.Until(() => starting.IsCompleted, timeout: 60);
+            if (starting.Result is not { } server)
+            {
+                Console.Error.WriteLine($"The family's server cannot start: {FamilyServing.Trouble}");
+                return 1;
+            }
+
+            Console.WriteLine($"Serving {folder}");
+            Console.WriteLine($"address: {string.Join(" or ", server.Addresses)}");
+            Console.WriteLine($"pairing code: {server.Pairing.Code}");
+            Console.WriteLine($"certificate: {server.Fingerprint}");
+            server.Pairing.CodeChanged += code => Console.WriteLine($"pairing code: {code}");
+            var stopping = false;
+            Console.CancelKeyPress += (_, press) => (press.Cancel, stopping) = (true, true);
+            var until = DateTime.UtcNow.AddMinutes(Math.Min(minutes, 1e6));
+            while (!stopping && DateTime.UtcNow < until)
+            {
+                // The backend's clock is the host's: a frame of the host's for each frame of real time.
+                game.Step();
+                Thread.Sleep(1000 / 60);
+            }
+
+            Console.WriteLine("Stopped; the game started on this folder serves again.");
+        }
+
+        game.ThrowIfErrors();
+        return 0;
+    }
+}
