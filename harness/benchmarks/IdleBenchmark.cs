@@ -32,16 +32,29 @@ internal sealed class IdleBenchmark : IBenchmark
             throw new DriverException("This benchmark needs --window.");
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToStartPage();
-        yield return Watch(game, window, "start page");
+        if (FrameBenchmark.Times("start page"))
+            yield return Watch(game, window, "start page");
 
         game.FinishLessons(1);
         game.GoToPage(UIPageScene.Type.MainHub);
-        yield return Watch(game, window, "hub");
+        if (FrameBenchmark.Times("hub"))
+            yield return Watch(game, window, "hub");
 
         game.GoToPage(UIPageScene.Type.LessonSelect);
         game.UntilMapIsFree();
-        yield return Watch(game, window, "map");
+        if (FrameBenchmark.Times("map"))
+            yield return Watch(game, window, "map");
 
+        if (FrameBenchmark.Times("poem map"))
+        {
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            var poems = game.Until<PoemLessonSelect>();
+            game.Until(() => poems.IsInitialized && InputBlocker.AllowTap, 120);
+            yield return Watch(game, window, "poem map");
+        }
+
+        if (!FrameBenchmark.Times("lesson waiting for a tap"))
+            yield break;
         game.EnterLesson(2);
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
         yield return Watch(game, window, "lesson waiting for a tap");
