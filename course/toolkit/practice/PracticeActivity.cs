@@ -422,6 +422,16 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
             FinishActivity();
             yield break;
         }
+        if (IsPassedOver)
+        {
+            // Nothing was done to praise, and what it showed is gone: it does not linger over an empty screen.
+            WQLogger.Log($"{Node.Name} is passed over");
+            MarkDone();
+            if (uploadData)
+                WQDataManager.Instance?.QuestionIndexMoveNext();
+            FinishActivity();
+            yield break;
+        }
         if (doReward)
         {
             RewardSystem.Instance.StartRewardAnimation(GetStarNum(), rewardShowQuobo, version, () => StartRoutine(OnRewardLogicFinish()));

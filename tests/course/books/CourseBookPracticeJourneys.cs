@@ -37,6 +37,7 @@ public sealed class CourseBookPracticeJourneys
         Assert.True(scene.IsSkipButtonShown, "The pages, which a practice follows, can be skipped.");
         game.ReadPictureBook();
         game.Until(() => scene.CurrentTaskIndex == 1, timeout: 60);
+        var watch = EmptyPracticeWatch.Start();
         var data = WQDataManager.Instance!;
         var before = data.CurrentQuestionIndex;
 
@@ -77,6 +78,8 @@ public sealed class CourseBookPracticeJourneys
         ModulePracticeJourneys.Read(game, game.Until("L7练字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu3");
         CombinePinyin(game, "L7练字1/CombinePinyin", "ǔ", "yǔ", Shots + "review" + suffix);
         game.Until(() => data.CurrentQuestionIndex == before + 2, timeout: 30);
+        Assert.True(watch.LongestEmptySeconds <= 1, $"The practice showed nothing for {watch.LongestEmptySeconds:0.0} s.");
+        watch.Stop();
 
         game.Until(() => scene.HasLeft && Scenes.Find<ReadingGalleryPage>() is { View: { } } && !Loader.IsLoading, timeout: 60);
         Assert.True(ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(book));

@@ -82,8 +82,11 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
-        finish.Trigger = practice.finishVO;
-        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+        var (show, hide, card) = CardWhileSpeaking(finish);
+        practice.characterCardLoader = card;
+        finish.Trigger = show;
+        (show.finishListeners, practice.finishVO.finishListeners) = ([practice.finishVO], [hide]);
+        hide.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
     }
 
     /// <summary>L7练字: the character read aloud once more, and its pinyin built again.</summary>
@@ -93,7 +96,11 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         var start = root.Child<TriggerBehaviorActivity>("Start");
         var again = Sounds.Spoken("WQCharacter_ReadAgain", "zai4 du2 yi2 du2 zhe4 ge4 zi4", "再读一读这个字");
         root.Add<SoundList>(list => list.sounds = [again]);
-        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
+        var say = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
+        var (show, hide, card) = CardWhileSpeaking(start);
+        review.characterCardLoader = card;
+        start.Trigger = show;
+        (show.finishListeners, say.finishListeners) = ([say], [hide]);
         start.OnActivityStart = review.OnStartPractice;
         review.readCharacterActivity = Reading(root);
         review.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
@@ -217,15 +224,25 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     private static (TriggerBehaviorActivity Step, CharacterCardLoader Card) ShowCard(Node root, string name)
     {
         var step = root.Child<TriggerBehaviorActivity>(name);
-        var shown = step.Node.Child("Shown").Hidden();
-        var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
-        var show = step.Node.Add<ActiveBehaviour>(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.Active));
+        var (show, hide, loader) = CardWhileSpeaking(step);
         var say = step.Node.Add<PlayCharacterVOBehavior>();
         var explain = step.Node.Add<PlayVOBehaviour>();
-        var hide = step.Node.Child<ActiveBehaviour>("Hide").With(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.InActive));
         (show.finishListeners, say.finishListeners, explain.finishListeners) = ([say], [explain], [hide]);
         step.Trigger = show;
         return (step, loader);
+    }
+
+    /// <summary>
+    /// The practice's character on its card in the middle, shown by the first behaviour and hidden by the second, so that
+    /// what a step says between two exercises is never said over an empty screen.
+    /// </summary>
+    private static (ActiveBehaviour Show, ActiveBehaviour Hide, CharacterCardLoader Card) CardWhileSpeaking(TriggerBehaviorActivity step)
+    {
+        var shown = step.Node.Child("Shown").Hidden();
+        var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
+        var show = step.Node.Add<ActiveBehaviour>(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.Active));
+        var hide = step.Node.Child<ActiveBehaviour>("Hide").With(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.InActive));
+        return (show, hide, loader);
     }
 
     /// <summary>The character's card and a microphone: the child reads it aloud; without a microphone the step is passed over.</summary>

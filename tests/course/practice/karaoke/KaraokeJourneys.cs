@@ -73,12 +73,14 @@ public sealed class KaraokeJourneys
         Assert.True(karaoke.IsPassedOver);
         Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray offers a microphone that is not there");
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
+        var songEnd = GameTime.Real;
         Assert.Equal(0, karaoke.BubbleCount);
         game.Until(() => starter.Result != null || karaoke.IsFinishViewIn || karaoke.EndingVisual!.ActiveInHierarchy, timeout: 30);
         Assert.False(karaoke.IsFinishViewIn, "the finish view waits for a tap after nothing was sung");
         Assert.False(karaoke.EndingVisual!.ActiveInHierarchy, "the singing is praised though nothing was sung");
         game.Until(() => starter.Result != null, timeout: 30);
         Assert.True(starter.Result);
+        Assert.True(GameTime.Real - songEnd < 1, $"The closed song left an empty screen for {GameTime.Real - songEnd:0.0} s.");
     });
 
     [Fact]
