@@ -1,3 +1,5 @@
+using QV.XJ.Utils;
+
 namespace QV.XJ.Common;
 
 /// <summary>A small pool of the ripples that show where to tap. A hint's id stays its own for as long as it lives.</summary>
@@ -22,6 +24,15 @@ public static class HintHelper
         return true;
     }
 
+    /// <summary>A ripple drawn at a scale, as that of a game that shrinks to fit a narrow window, so that it keeps to its things.</summary>
+    public static bool ShowTapHintAt(Vector3 position, float scale, out int id, int sortingOrder)
+    {
+        if (!ShowTapHintAt(position, null, out id, sortingOrder))
+            return false;
+        pool.At(id)!.Node.LocalScale = new(scale);
+        return true;
+    }
+
     public static bool ShowTapHintAt(Vector3 position, Node? parent, int layer, float localZ, out int id, int sortingOrder)
     {
         if (!ShowTapHintAt(position, parent, out id, sortingOrder))
@@ -31,6 +42,9 @@ public static class HintHelper
         node.LocalPosition = node.LocalPosition.WithZ(localZ);
         return true;
     }
+
+    /// <summary>The ripple of a hint, while it lives; null for an id that is not one.</summary>
+    public static EffectPlayer? EffectAt(int id) => pool.At(id).OrNull();
 
     /// <returns>Whether the effect had been destroyed with its parent, and is now forgotten.</returns>
     public static bool StopTapHint(int id)

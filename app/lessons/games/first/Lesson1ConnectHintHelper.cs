@@ -44,9 +44,10 @@ public sealed class Lesson1ConnectHintHelper : Lesson1DragHintHelper
 
     private void HandleOnEnvelopeReady()
     {
+        // The game shrinks with a narrow window, and its ripples with it, so that they stay on the board.
         foreach (var envelope in _connect.envelops.Where(envelope => envelope.CanTap))
         {
-            if (HintHelper.ShowTapHintAt(envelope.TapChecker.Node.Position, out var id, GamePieces.TapHintOrder))
+            if (HintHelper.ShowTapHintAt(envelope.TapChecker.Node.Position, _connect.Node.LossyScale.X, out var id, GamePieces.TapHintOrder))
                 _hintList.Add(id);
         }
     }

@@ -1,3 +1,4 @@
+using QV.XJ.Utils;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
@@ -48,6 +49,24 @@ public sealed class WordJourneys
             var rect = Compositor.ScreenRectOf(node)!.Value;
             Assert.True(rect.XMin >= board.XMin && rect.XMax <= board.XMax, $"{what} at {rect} off the board at {board}");
         }
+    }, new() { Width = width, Height = height });
+
+    /// <summary>In the first lesson the ripples that point at the envelopes stay on the board, in a narrow window too.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    public Task The_first_lessons_envelope_ripples_stay_on_the_board(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 1);
+        game.Until(() => words.Envelops.All(envelope => envelope.CanTap));
+        var ripples = new List<Node>();
+        game.Until(() => (ripples = [.. Enumerable.Range(0, HintHelper.EFFECT_LIMIT).Select(HintHelper.EffectAt)
+            .OfType<EffectPlayer>().Where(effect => effect.IsPlaying).Select(effect => effect.Node)]).Count == words.Envelops.Count, timeout: 10);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"envelope-ripples-{size}.png"));
+        var board = Compositor.ScreenRectOf(LessonUtils.Instance!.Board.board)!.Value;
+        foreach (var ripple in ripples.Select(node => Compositor.ScreenRectOf(node)!.Value))
+            Assert.True(ripple.XMin >= board.XMin && ripple.XMax <= board.XMax && ripple.YMin >= board.YMin, $"A ripple at {ripple} passes the board at {board}");
     }, new() { Width = width, Height = height });
 
     [Fact]
