@@ -79,6 +79,7 @@ public static class QVAccountMessages
     public const string UnbindWeChatButton = "Unlink WeChat";
     public const string BindThirdPartyButton = "Link your [ThirdParty]";
     public const string UnbindThirdPartyButton = "Unlink your [ThirdParty]";
+    public const string LinkedAccountsHeading = "Linked accounts";
     public const string UnbindingFailed =
         "Account unbinding failed. Please check your internet connection, restart your app and try again.";
     public const string WelcomeBackToast = "Welcome Back, [Name]";

@@ -12,6 +12,9 @@ public class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelOrientat
     /// <summary>The panel's other buttons, reported by their place.</summary>
     internal List<Button> Options = [];
 
+    /// <summary>Over the accounts that may be bound to this one; shown only while one of them is offered.</summary>
+    internal Node? LinkedAccountsHeading;
+
     /// <summary>Asks the backend for a text-message code.</summary>
     internal Button? BtnSendCode;
     internal Label? BtnSendCodeText;
