@@ -352,6 +352,8 @@ internal sealed class AccountPanels : IContentModule
             BindOrUnbind(column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green), T(M.XiaomiAccount)),
             BindOrUnbind(column.Action("WeChat", T(M.BindWeChatButton), Palette.Green), T(M.UnbindWeChatButton)),
         ]);
+        layout.CustomerServiceInfo = column.Note(T(M.CustomerServiceInfo), 38).Named("CustomerServiceInfo").Node;
+        layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue));
         column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }

@@ -16,6 +16,16 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     public const int HuaweiOption = 3;
     public const int XiaomiOption = 4;
     public const int WeChatOption = 5;
+    public const int CustomerServiceOption = 6;
+
+    /// <summary>The page name that the customer-service page is opened from.</summary>
+    public const string CustomerServicePage = "QVAccount";
+
+    /// <summary>Opens the customer-service page, from a page name, and calls back once it has closed.</summary>
+    public static Action<string, Action>? OpenCustomerService { get; set; }
+
+    /// <summary>While the customer-service page is open the page's own buttons wait; binding is always answered.</summary>
+    private bool _isBusy;
 
     public enum Status
     {
@@ -55,6 +65,10 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
         var isEmail = Account.GetAccountType() == QVAccountData.LoginTypes.Email;
         panel.Layout.Options[ChangePasswordOption].Node.Active = isEmail;
         panel.Layout.Options[UpdateEmailOption].Node.Active = isEmail;
+
+        // A phone account's questions go to customer service instead.
+        panel.Layout.Options[CustomerServiceOption].Node.Active = !isEmail && OpenCustomerService != null;
+        panel.Layout.CustomerServiceInfo?.SetActive(panel.Layout.Options[CustomerServiceOption].Node.Active);
 
         // One platform account, the first that this device offers, to bind or, once bound, to unbind.
         var offered = QVAccount.Instance.ThirdPartyAccountServicesManagerManager.SupportedServiceProviderIds;
@@ -98,7 +112,11 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
         RaiseOnComplete((int)(bound ? Status.BtnUnbindFromThirdPartyClicked : Status.BtnBindToThirdPartyClicked));
     }
 
-    protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
+    protected override void HandleClose()
+    {
+        if (!_isBusy)
+            RaiseOnComplete((int)Status.BtnCloseClicked);
+    }
 
     protected override void HandleConfirm(string first, string second)
     {
@@ -107,8 +125,14 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     /// <summary>The platform and WeChat buttons answer through their own bind and unbind callbacks instead.</summary>
     protected override void HandleOption(int index)
     {
+        if (_isBusy)
+            return;
         switch (index)
         {
+            case CustomerServiceOption:
+                _isBusy = true;
+                OpenCustomerService?.Invoke(CustomerServicePage, () => _isBusy = false);
+                break;
             case ChangePasswordOption:
                 Send(done => Account.UpdatePassword((code, url) =>
                 {
