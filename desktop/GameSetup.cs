@@ -76,6 +76,7 @@ public static class GameSetup
         ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
         (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
             ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
+        QV.Account.Core.Flow.QVAccountFlowStepEditAccount.OpenCustomerService = (from, done) => CustomerService.Open(from, done);
     }
 
     /// <summary>

@@ -79,6 +79,9 @@ public static class QVAccountMessages
     public const string UnbindWeChatButton = "Unlink WeChat";
     public const string BindThirdPartyButton = "Link your [ThirdParty]";
     public const string UnbindThirdPartyButton = "Unlink your [ThirdParty]";
+    public const string LinkedAccountsHeading = "Linked accounts";
+    public const string CustomerServiceInfo = "Questions about your account? Customer service can help.";
+    public const string CustomerServiceButton = "Customer service";
     public const string UnbindingFailed =
         "Account unbinding failed. Please check your internet connection, restart your app and try again.";
     public const string WelcomeBackToast = "Welcome Back, [Name]";

@@ -344,12 +344,29 @@ internal sealed class AccountPanels : IContentModule
             column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue),
             column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue),
             column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
-            column.Action("Huawei", T(M.HuaweiAccount), Palette.Green),
-            column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green),
-            column.Action("WeChat", T(M.BindWeChatButton), Palette.Green),
         ];
+        layout.LinkedAccountsHeading = column.Note(T(M.LinkedAccountsHeading), 38).Named("LinkedAccounts").Node;
+        layout.Options.AddRange(
+        [
+            BindOrUnbind(column.Action("Huawei", T(M.HuaweiAccount), Palette.Green), T(M.HuaweiAccount)),
+            BindOrUnbind(column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green), T(M.XiaomiAccount)),
+            BindOrUnbind(column.Action("WeChat", T(M.BindWeChatButton), Palette.Green), T(M.UnbindWeChatButton)),
+        ]);
+        layout.CustomerServiceInfo = column.Note(T(M.CustomerServiceInfo), 38).Named("CustomerServiceInfo").Node;
+        layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue));
         column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
+    }
+
+    /// <summary>A button whose label offers to bind, and a second label, shown once bound, that offers to unbind.</summary>
+    private static Button BindOrUnbind(Button button, string unbind)
+    {
+        var offer = button.Node.GetInChildren<Label>()!;
+        var bound = offer.Node.Clone(offer.Node.Parent).Named("Unbind");
+        bound.Require<Label>().Text = unbind;
+        button.Node.Add<QVAccountUIBindUnbindButtonsGroup>(group => (group._btnBindAndUnbind, group._unBindStateObj, group._bindStateObj) =
+            (button, offer.Node.Named("Bind"), bound.Hidden()));
+        return button;
     }
 
     /// <summary>After a sign-in with a platform account: the phone number to bind it to.</summary>

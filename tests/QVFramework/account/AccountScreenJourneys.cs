@@ -1,12 +1,14 @@
 using System.Text.RegularExpressions;
 using QV.Account;
 using QV.Account.Core;
+using QV.Account.Core.Flow;
 using QV.Account.Core.Flow.Unified;
 using QV.Account.UDC;
 using QV.Account.UI;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.XJ.DataManagement;
+using QV.XJ.Utils;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
 using Ravelin.Desktop;
@@ -570,6 +572,29 @@ public sealed class AccountScreenJourneys
         Assert.IsType<QVAccountFlowStepAccountSettings>(AccountScreens.CurrentStep);
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Single(Manager.GetAllKidIds());
+    });
+
+    /// <summary>A phone account's page leads to customer service, and waits for it to close before it closes itself.</summary>
+    [Fact]
+    public Task APhoneAccountsPageOpensCustomerServiceAndWaitsForIt() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.LaunchToStartPage();
+        game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        Assert.Null(game.Find("UpdateEmail"));
+        Assert.NotNull(game.Find("CustomerServiceInfo"));
+        game.Press(edit, "CustomerService");
+        game.Until(() => WebViewHelper.WebViewIsOpened);
+        edit.Layout.BtnClose.Clicked.Raise();
+        game.Wait(1);
+        Assert.IsType<QVAccountFlowStepEditAccount>(AccountScreens.CurrentStep);
+        game.PressKey(Key.Escape);
+        game.Until(() => !WebViewHelper.WebViewIsOpened);
+        game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "Close");
+        game.Panel<QVAccountUIPanelAccountSettings>();
     });
 
     [Fact]

@@ -59,13 +59,20 @@ public sealed class PlatformAccountJourneys
         Assert.Equal(["Huawei"], Service<AccountStore>().PlatformsOf(account));
         game.ForgiveFailedRequests();
 
-        // On the account's page the platform account can be unbound; it then offers to bind again.
+        // On the account's page the platform account, under its heading, can be unbound, however the backend writes its
+        // name; it then offers to bind again.
+        foreach (var bound in Manager.AccountUserData.data.boundPlatformDatas)
+            bound.platformName = bound.platformName.ToUpperInvariant();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         var edit = game.Panel<QVAccountUIPanelEditAccount>();
         Assert.Null(game.Find("Xiaomi"));
+        Assert.NotNull(game.Find("LinkedAccounts"));
+        Assert.True(game.Find("Huawei")!.Require<QVAccountUIBindUnbindButtonsGroup>().IsBound);
+        Assert.NotNull(game.Find("Unbind"));
         game.Press(edit, "Huawei");
         game.Acknowledge();
         Assert.Empty(Service<AccountStore>().PlatformsOf(account));
+        Assert.False(game.Panel<QVAccountUIPanelEditAccount>().Node.FindDeep("Huawei")!.Require<QVAccountUIBindUnbindButtonsGroup>().IsBound);
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "Huawei");
         game.Acknowledge();
         Assert.Equal(["Huawei"], Service<AccountStore>().PlatformsOf(account));

@@ -16,6 +16,16 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     public const int HuaweiOption = 3;
     public const int XiaomiOption = 4;
     public const int WeChatOption = 5;
+    public const int CustomerServiceOption = 6;
+
+    /// <summary>The page name that the customer-service page is opened from.</summary>
+    public const string CustomerServicePage = "QVAccount";
+
+    /// <summary>Opens the customer-service page, from a page name, and calls back once it has closed.</summary>
+    public static Action<string, Action>? OpenCustomerService { get; set; }
+
+    /// <summary>While the customer-service page is open the page's own buttons wait; binding is always answered.</summary>
+    private bool _isBusy;
 
     public enum Status
     {
@@ -56,42 +66,73 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
         panel.Layout.Options[ChangePasswordOption].Node.Active = isEmail;
         panel.Layout.Options[UpdateEmailOption].Node.Active = isEmail;
 
-        // Only the platform accounts that this device offers, each to bind or, once bound, to unbind.
+        // A phone account's questions go to customer service instead.
+        panel.Layout.Options[CustomerServiceOption].Node.Active = !isEmail && OpenCustomerService != null;
+        panel.Layout.CustomerServiceInfo?.SetActive(panel.Layout.Options[CustomerServiceOption].Node.Active);
+
+        // One platform account, the first that this device offers, to bind or, once bound, to unbind.
         var offered = QVAccount.Instance.ThirdPartyAccountServicesManagerManager.SupportedServiceProviderIds;
+        var shown = offered.FirstOrDefault(provider => provider is AccountServiceProviderId.Huawei or AccountServiceProviderId.Xiaomi);
         foreach (var (option, provider) in new[] { (HuaweiOption, AccountServiceProviderId.Huawei), (XiaomiOption, AccountServiceProviderId.Xiaomi) })
         {
-            var button = panel.Layout.Options[option];
-            button.Node.Active = offered.Contains(provider);
-            button.Node.GetInChildren<Label>()?.Text = QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(
-                IsBound(provider) ? Messages.UnbindThirdPartyButton : Messages.BindThirdPartyButton, provider);
+            var group = panel.Layout.Options[option].Node.Require<QVAccountUIBindUnbindButtonsGroup>();
+            group.Node.Active = provider == shown;
+            group._unBindStateObj.GetInChildren<Label>(includeInactive: true)?.Text =
+                QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(Messages.BindThirdPartyButton, provider);
+            group._bindStateObj.GetInChildren<Label>(includeInactive: true)?.Text =
+                QVAccountThirdPartyLocalizationHelper.GetLocalizationWithThirdPartyName(Messages.UnbindThirdPartyButton, provider);
+            if (IsBound(provider))
+                group.ShowAbleToUnbindVisuals();
+            else
+                group.ShowAbleToBindVisuals();
+            group.AddOnClickListener(() => PickPlatform(provider, group.IsBound));
         }
 
         // WeChat only where its module offers binding, which a desktop's does not.
-        var weChat = panel.Layout.Options[WeChatOption];
+        var weChat = panel.Layout.Options[WeChatOption].Node.Require<QVAccountUIBindUnbindButtonsGroup>();
         weChat.Node.Active = WeChat.IsAccountBindingEnabled;
-        weChat.Node.GetInChildren<Label>()?.Text = Text(WeChat.IsBinding ? Messages.UnbindWeChatButton : Messages.BindWeChatButton);
+        if (WeChat.IsBinding)
+            weChat.ShowAbleToUnbindVisuals();
+        else
+            weChat.ShowAbleToBindVisuals();
+        weChat.AddOnClickListener(() => RaiseOnComplete((int)Status.BtnAccountBindingClicked),
+            () => RaiseOnComplete((int)Status.BtnAccountUnBindingClicked));
+        panel.Layout.LinkedAccountsHeading?.SetActive(shown != null || weChat.Node.Active);
     }
 
     private static QVAccountBindingManager WeChat => QVAccount.Instance.BindingManager;
 
-    private bool IsBound(string provider) => Account.AccountUserData.data.boundPlatformDatas.Any(bound => bound.platformName == provider);
+    /// <summary>The platform names that the backend keeps are compared whatever their letters' case.</summary>
+    private bool IsBound(string provider) =>
+        Account.AccountUserData.data.boundPlatformDatas.Any(bound => string.Equals(bound.platformName, provider, StringComparison.OrdinalIgnoreCase));
 
-    private void PickPlatform(string provider)
+    private void PickPlatform(string provider, bool bound)
     {
         QVAccount.Instance.EventManager.SendOnThirdPartyAccountServiceSelectedForActionEvent(provider);
-        RaiseOnComplete((int)(IsBound(provider) ? Status.BtnUnbindFromThirdPartyClicked : Status.BtnBindToThirdPartyClicked));
+        RaiseOnComplete((int)(bound ? Status.BtnUnbindFromThirdPartyClicked : Status.BtnBindToThirdPartyClicked));
     }
 
-    protected override void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
+    protected override void HandleClose()
+    {
+        if (!_isBusy)
+            RaiseOnComplete((int)Status.BtnCloseClicked);
+    }
 
     protected override void HandleConfirm(string first, string second)
     {
     }
 
+    /// <summary>The platform and WeChat buttons answer through their own bind and unbind callbacks instead.</summary>
     protected override void HandleOption(int index)
     {
+        if (_isBusy)
+            return;
         switch (index)
         {
+            case CustomerServiceOption:
+                _isBusy = true;
+                OpenCustomerService?.Invoke(CustomerServicePage, () => _isBusy = false);
+                break;
             case ChangePasswordOption:
                 Send(done => Account.UpdatePassword((code, url) =>
                 {
@@ -114,15 +155,6 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
                 break;
             case DeleteAccountOption:
                 RaiseOnComplete((int)Status.BtnDeleteAccountClicked);
-                break;
-            case HuaweiOption:
-                PickPlatform(AccountServiceProviderId.Huawei);
-                break;
-            case XiaomiOption:
-                PickPlatform(AccountServiceProviderId.Xiaomi);
-                break;
-            case WeChatOption:
-                RaiseOnComplete((int)(WeChat.IsBinding ? Status.BtnAccountUnBindingClicked : Status.BtnAccountBindingClicked));
                 break;
         }
     }

@@ -12,6 +12,12 @@ public class QVAccountUIPanelFormOrientationComponent : QVAccountUIPanelOrientat
     /// <summary>The panel's other buttons, reported by their place.</summary>
     internal List<Button> Options = [];
 
+    /// <summary>Over the accounts that may be bound to this one; shown only while one of them is offered.</summary>
+    internal Node? LinkedAccountsHeading;
+
+    /// <summary>Says that customer service answers a phone account's questions; shown with its button.</summary>
+    internal Node? CustomerServiceInfo;
+
     /// <summary>Asks the backend for a text-message code.</summary>
     internal Button? BtnSendCode;
     internal Label? BtnSendCodeText;
