@@ -11,10 +11,10 @@ public sealed class Outbox(BackendOptions options)
     public string Folder => Directory.CreateDirectory(Path.Combine(options.Folder, "Outbox")).FullName;
 
     /// <summary>Oldest first.</summary>
-    public List<string> Messages => [.. Directory.GetFiles(Folder).Order().Select(File.ReadAllText)];
+    public List<string> Messages => [.. InOrder().Select(File.ReadAllText)];
 
     /// <summary>Newest first, as an inbox lists them.</summary>
-    public List<Letter> Letters => [.. Directory.GetFiles(Folder).Order().Reverse().Select(Read).OfType<Letter>()];
+    public List<Letter> Letters => [.. InOrder().Reverse().Select(Read).OfType<Letter>()];
 
     public void Send(string address, string text)
     {
@@ -22,6 +22,14 @@ public sealed class Outbox(BackendOptions options)
         File.WriteAllText(Path.Combine(Folder, name), $"To: {address}\n\n{text}\n");
         Sent?.Invoke(address, text);
     }
+
+    /// <summary>
+    /// In the order they were sent, by their numbers: a clock set back, such as a computer's corrected on the network,
+    /// would put a new code under the old ones by time.
+    /// </summary>
+    private IEnumerable<string> InOrder() => Directory.GetFiles(Folder)
+        .OrderBy(path => int.TryParse(Path.GetFileNameWithoutExtension(path).Split('-')[^1], System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : -1)
+        .ThenBy(path => path, StringComparer.Ordinal);
 
     /// <summary>Null for a file that is not a message of ours.</summary>
     private static Letter? Read(string path)

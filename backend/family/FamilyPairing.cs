@@ -19,22 +19,34 @@ public sealed class FamilyPairing
 
     private const string FileName = "installations.json";
 
+    /// <summary>
+    /// The code outlives a start: the inbox's letter, written when serving began, stays right for as long as the
+    /// computer serves again at each start.
+    /// </summary>
+    private const string CodeFileName = "pairing-code.txt";
+
     private readonly Lock _gate = new();
     private readonly string _file;
+    private readonly string _codeFile;
     private readonly HashSet<string> _keyHashes;
     private int _wrongCodes;
 
     public FamilyPairing(string folder)
     {
         _file = Path.Combine(folder, FileName);
+        _codeFile = Path.Combine(folder, CodeFileName);
         _keyHashes = File.Exists(_file) ? ReadHashes(_file) : [];
-        Code = DrawCode();
+        var kept = ReadCode(_codeFile);
+        (Code, IsCodeNew) = (kept ?? DrawCode(), kept is null);
     }
 
     /// <summary>Raised, outside the gate, when too many wrong codes made a new one.</summary>
     public event Action<string>? CodeChanged;
 
     public string Code { get; private set; }
+
+    /// <summary>Whether the code was drawn as this server started, so that no letter holds it yet.</summary>
+    public bool IsCodeNew { get; }
 
     /// <summary>What a side sends to show that it knows the code, bound to the certificate it sees and to the installation's nonce.</summary>
     public static string Proof(string code, string side, string fingerprint, string nonce) => Convert.ToHexStringLower(
@@ -81,7 +93,17 @@ public sealed class FamilyPairing
         }
     }
 
-    private static string DrawCode() => RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("000000", null);
+    private string DrawCode()
+    {
+        var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("000000", null);
+        Directory.CreateDirectory(Path.GetDirectoryName(_codeFile)!);
+        File.WriteAllText(_codeFile + ".new", code);
+        File.Move(_codeFile + ".new", _codeFile, overwrite: true);
+        return code;
+    }
+
+    private static string? ReadCode(string file) =>
+        File.Exists(file) && File.ReadAllText(file).Trim() is { Length: 6 } code && code.All(char.IsAsciiDigit) ? code : null;
 
     private static string Hash(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(key)));
 

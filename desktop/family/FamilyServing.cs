@@ -48,7 +48,7 @@ public static class FamilyServing
                     BackendHost.Backend, Path.Combine(BackendHost.Folder, "Family"), listening, Settings.Get(PortSetting, FamilyServer.DefaultPort));
                 (Server, Trouble) = (server, null);
                 Settings.Set(QVAccountFamily.ServesSetting, true);
-                if (announce)
+                if (announce || server.Pairing.IsCodeNew)
                     server.Announce();
                 return server;
             }

@@ -99,6 +99,16 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.Contains(_server.Pairing.Code, _backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
     }
 
+    [Fact]
+    public void TheCodeInTheInboxStillPairsAfterTheServerStartsAgain()
+    {
+        // A serving computer serves again at each start without a new letter: the code of the last one must still hold.
+        var again = new FamilyPairing(Path.Combine(_folder.Path, "Family"));
+        Assert.Equal(_server.Pairing.Code, again.Code);
+        Assert.True(_server.Pairing.IsCodeNew);
+        Assert.False(again.IsCodeNew);
+    }
+
     private sealed class DefaultSettings : IBackendSettings
     {
         public T Get<T>(string path, T fallback) => fallback;
