@@ -20,14 +20,24 @@ internal static class Features
             .ToArray()),
     ];
 
-    public static float[][] Of(float[][] bands)
+    /// <param name="firstFrame">Where the bands begin within the take.</param>
+    /// <param name="candidate">Which of the throats the bands are heard through, for the memory.</param>
+    /// <param name="memory">The shapes made of the take's frames before, kept for frames heard again just the same.</param>
+    public static float[][] Of(float[][] bands, int firstFrame = 0, int candidate = 0, FrameMemory? memory = null)
     {
         var strongest = bands.Max(frame => frame.Max()) + 1e-12f;
-        var shapes = Array.ConvertAll(bands, frame =>
+        var shapes = new float[bands.Length][];
+        for (var frame = 0; frame < bands.Length; frame++)
         {
-            var logs = Array.ConvertAll(frame, power => MathF.Log(power / strongest + Floor));
-            return Array.ConvertAll(Cosines, cosine => Dsp.Dot(cosine, logs));
-        });
+            if (memory?.RecallShape(firstFrame + frame, candidate, bands[frame], strongest) is { } known)
+            {
+                shapes[frame] = known;
+                continue;
+            }
+            var logs = Array.ConvertAll(bands[frame], power => MathF.Log(power / strongest + Floor));
+            shapes[frame] = Array.ConvertAll(Cosines, cosine => Dsp.Dot(cosine, logs));
+            memory?.KeepShape(firstFrame + frame, candidate, bands[frame], strongest, shapes[frame]);
+        }
 
         float[] At(int frame) => shapes[Math.Clamp(frame, 0, shapes.Length - 1)];
         var features = new float[shapes.Length][];

@@ -44,13 +44,14 @@ internal static class Passage
     /// <param name="alone">Whether the known text is a single syllable, which a throat far from the usual one costs less.</param>
     /// <param name="memory">What was made of the take's frames before, for a passage heard again as it grows.</param>
     /// <remarks>
-    /// Against a known text, the states are told apart by the model's network; in free talk by its centres alone, which the
-    /// keyword spotter's gates were chosen on: with the gates as they are, the network made fewer false hits but lost some of
-    /// the woman's keywords, and 楼 said in 楼梯 went unheard.
+    /// The centres choose the throat, since they say how well any state explains a frame; the model's network then tells the
+    /// states apart, against a known text and in free talk alike. A passage under way is heard again each time more of it
+    /// arrives, and what was made of a frame heard just the same before is taken from the memory.
     /// </remarks>
     public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone = false,
         FrameMemory? memory = null)
     {
+        memory?.Forget(firstFrame);
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = Pitch(samples);
         var weights = Weights(speech.Bands(1), Average(noise.Bands(1)));
@@ -64,19 +65,38 @@ internal static class Passage
         var heard = earlierFrames + clear.Length;
         var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
         var rareCost = share * (alone ? RareThroatCostAlone : RareThroatCost);
-        var candidates = (
-            from warp in Warps
-            let bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)))
-            from candidate in (float[][][])[Features.Of(bands), Features.Of(Brighten(bands))]
-            let rarity = rareCost * MathF.Pow(MathF.Log(warp / UsualWarp(voice[voice.Length / 2].Hertz)), 2)
-            select (Features: candidate, Fit: clear.Sum(i => model.Costs(candidate[i]).Min()), Rarity: rarity)).ToArray();
+        var usual = UsualWarp(voice[voice.Length / 2].Hertz);
+        var candidates = Warps.SelectMany((warp, w) =>
+        {
+            var bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)));
+            var rarity = rareCost * MathF.Pow(MathF.Log(warp / usual), 2);
+            float[][][] both = [Features.Of(bands, firstFrame, 2 * w, memory), Features.Of(Brighten(bands), firstFrame, 2 * w + 1, memory)];
+            return both.Select((features, bright) =>
+                (Features: features, Fit: Fit(model, features, clear, firstFrame, 2 * w + bright, memory), Rarity: rarity));
+        }).ToArray();
         var best = Enumerable.Range(0, Candidates)
             .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);
         if (ended)
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
-        var costs = throat is null ? model.CostsOf(chosen, firstFrame, memory) : Array.ConvertAll(chosen, model.Costs);
+        var costs = model.CostsOf(chosen, firstFrame, memory);
         return [.. costs.Select((frame, i) => Describe(firstFrame + i, frame, weights[i], pitch[i]))];
+    }
+
+    /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
+    private static float Fit(AcousticModel model, float[][] features, int[] clear, int firstFrame, int candidate, FrameMemory? memory)
+    {
+        var sum = 0f;
+        foreach (var i in clear)
+        {
+            if (memory?.RecallFit(firstFrame + i, candidate, features[i]) is not { } fit)
+            {
+                fit = model.Costs(features[i]).Min();
+                memory?.KeepFit(firstFrame + i, candidate, features[i], fit);
+            }
+            sum += fit;
+        }
+        return sum;
     }
 
     /// <summary>The voice's pitch as speech is heard with it, brief drop-outs inside a voice bridged.</summary>

@@ -111,8 +111,34 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
         var quietest = QuietestBlock();
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
-        return end - start < Chain.Length ? [] : Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory);
+        if (end - start < Chain.Length)
+            return [];
+        var heard = Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory);
+        return Kept(heard, ended);
     }
+
+    /// <summary>The frames last heard of the passage under way, by their index in the take.</summary>
+    private readonly Dictionary<int, HeardFrame> _lastHeard = [];
+
+    /// <summary>
+    /// The passage under way, each frame heard just as before given as the same frame as before, so that whatever was made of
+    /// those frames last time holds for them now.
+    /// </summary>
+    private HeardFrame[] Kept(HeardFrame[] heard, bool ended)
+    {
+        for (var i = 0; i < heard.Length; i++)
+        {
+            if (_lastHeard.TryGetValue(heard[i].Index, out var before) && Same(before, heard[i]))
+                heard[i] = before;
+        }
+        _lastHeard.Clear();
+        foreach (var frame in ended ? [] : heard)
+            _lastHeard[frame.Index] = frame;
+        return heard;
+    }
+
+    private static bool Same(HeardFrame one, HeardFrame other) =>
+        one.Weight == other.Weight && one.SilenceCost == other.SilenceCost && one.Pitch == other.Pitch && one.Costs.AsSpan().SequenceEqual(other.Costs);
 
     private int QuietestBlock()
     {

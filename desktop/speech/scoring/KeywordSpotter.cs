@@ -46,15 +46,21 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
     private static readonly int[] NeededAmongOthers = [80, 62, 60];
 
-    /// <summary>The score needed within running speech by a one-syllable keyword that matches in any tone.</summary>
-    private const int NeededWithoutTone = 85;
+    /// <summary>
+    /// The score needed within running speech by a one-syllable keyword that matches in any tone. The network scores such a
+    /// syllable lower than the centres did: 楼 said in 楼梯 in the game's own voice had 77.
+    /// </summary>
+    private const int NeededWithoutTone = 75;
 
     /// <summary>
     /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
     /// it lasts, since a longer stretch differs from the recorded voice in more ways, and by this much however short it is.
+    /// The network is sure of a voice it learnt from and much less of a stranger's, whose every syllable some other run of
+    /// sounds explains a little better: at half these, and with laxer scores, a woman it never heard had 61% of her two-syllable
+    /// keywords found rather than 85%.
     /// </summary>
-    private const float ExtraCostPerFrame = 1;
-    private const float LeastExtraCost = 30;
+    private const float ExtraCostPerFrame = 2;
+    private const float LeastExtraCost = 60;
 
     /// <summary>
     /// A keyword written without tones, or in the neutral tone, matches in any tone, so nothing but its sound tells it from the
@@ -68,10 +74,15 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
     private const int Around = 30;
 
+    /// <summary>
+    /// Where a keyword fits best, the speech around it costing so much for each clear frame, and where that place fails, more.
+    /// A stranger's syllable fits the network's states worse towards its end, and speech around the keyword that costs too
+    /// little takes the end of its last syllable, so that the keyword seems to end early and too short.
+    /// </summary>
     private static readonly Aligner[] Aligners =
     [
-        new(aroundCost: 3, betweenCost: 7, skipCost: float.PositiveInfinity),
-        new(aroundCost: 8, betweenCost: 12, skipCost: float.PositiveInfinity),
+        new(aroundCost: 5, betweenCost: 7, skipCost: float.PositiveInfinity),
+        new(aroundCost: 12, betweenCost: 15, skipCost: float.PositiveInfinity),
     ];
 
     private readonly int _memory =
@@ -94,6 +105,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             _extraCosts.Remove(key);
         foreach (var key in _judged.Keys.Where(key => key.First < _frames[0].Index).ToArray())
             _judged.Remove(key);
+        _heardBefore.Forget(_frames[0].Index);
     }
 
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
@@ -407,10 +419,12 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
 
-        if (syllables.Count == 1 && SyllableJudge.FinalFault(frames[places[0]], syllables[0]) > MostFinalFault)
+        if (syllables.Count == 1 && _heardBefore.Recall(index, 0, Judgement.Final, frames[places[0]],
+                () => SyllableJudge.FinalFault(frames[places[0]], syllables[0])) > MostFinalFault)
             return null;
 
-        var scores = places.Select((place, i) => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false)).ToArray();
+        var scores = places.Select((place, i) => (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
+            () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false))).ToArray();
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
@@ -419,21 +433,68 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return null;
 
         // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
-        var faults = places.Select((place, i) => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i), strict: true)).ToArray();
+        var faults = places.Select((place, i) => _heardBefore.Recall(index, i, Judgement.Tone, frames[place],
+            () => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i), strict: true))).ToArray();
         if (faults.Any(fault => fault > MostToneFault))
             return null;
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
     }
 
+    private enum Judgement { Score, Final, Tone }
+
+    /// <summary>What each syllable of each keyword was judged to be over the frames it was placed on.</summary>
+    private readonly Judgements _heardBefore = new();
+
+    /// <summary>
+    /// A passage under way is heard again each tenth of a second, and a syllable of a keyword is mostly placed on the same
+    /// frames as before, heard the same: its sound, final and tone are judged once for as long as those frames stay as they were.
+    /// </summary>
+    private sealed class Judgements
+    {
+        private readonly Dictionary<(int Keyword, int Syllable, Judgement Kind, int First, int Length), (HeardFrame[] Frames, float Value)> _known = [];
+
+        public float Recall(int keyword, int syllable, Judgement kind, HeardFrame[] frames, Func<float> judge)
+        {
+            var key = (keyword, syllable, kind, frames[0].Index, frames.Length);
+            if (_known.TryGetValue(key, out var known) && Same(known.Frames, frames))
+                return known.Value;
+            var value = judge();
+            _known[key] = (frames, value);
+            return value;
+        }
+
+        /// <summary>Forgets the frames before this one, which speech has moved on from.</summary>
+        public void Forget(int first)
+        {
+            foreach (var key in _known.Keys.Where(key => key.First < first).ToArray())
+                _known.Remove(key);
+        }
+
+        private static bool Same(HeardFrame[] one, HeardFrame[] other)
+        {
+            for (var i = 0; i < one.Length; i++)
+            {
+                var (a, b) = (one[i], other[i]);
+                if (!ReferenceEquals(a, b) && (a.Weight != b.Weight || a.SilenceCost != b.SilenceCost || a.Pitch != b.Pitch
+                    || !a.Costs.AsSpan().SequenceEqual(b.Costs)))
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>
     /// The readings of one syllable of a keyword with the tones it takes before others: a third tone before another third
     /// is said as a second, as are 一 and 不 before a fourth, and 一 as a fourth before the rest. What follows a keyword is
-    /// not known, so its last syllable may take any of them.
+    /// not known, so its last syllable may take any of them. A syllable said twice over, as in 爸爸 and 弟弟, is said the
+    /// second time in the neutral tone, which any pitch fits.
     /// </summary>
     private static Syllable[] AsSpoken(IReadOnlyList<Syllable[]> syllables, int index)
     {
         var next = index + 1 < syllables.Count ? syllables[index + 1].Select(reading => reading.Tone).ToArray() : [1, 2, 3, 4];
-        return [.. syllables[index].SelectMany(reading => SpokenTones(reading, next).Select(tone => reading with { Tone = tone })).Distinct()];
+        var doubled = index > 0 && syllables[index].Any(reading => syllables[index - 1].Any(before => before.Letters == reading.Letters));
+        Syllable[] spoken = [.. syllables[index].SelectMany(reading => SpokenTones(reading, next).Select(tone => reading with { Tone = tone }))];
+        return [.. spoken.Concat(doubled ? spoken.Select(reading => reading with { Tone = Syllable.Neutral }) : []).Distinct()];
     }
 
     private static IEnumerable<int> SpokenTones(Syllable reading, int[] next) => reading switch
