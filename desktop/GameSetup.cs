@@ -64,6 +64,12 @@ public static class GameSetup
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);
         GameManager.OnGameActive += CourseVideosAhead.Start;
+        // Started once the first screens are up, so that a video tapped later waits for no maker to start.
+        GameManager.OnGameActive += () =>
+        {
+            if (VideoStudio.MakesAhead)
+                StudioMaker.KeepReady();
+        };
         QV.XJ.Common.GameJumpHelper.EnteringCourseScene = CourseVideosAhead.HurryEnteredStep;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>

@@ -5,13 +5,15 @@ using Ravelin.Desktop.Window;
 
 namespace Ravelin.Desktop;
 
-/// <summary>The executable: <c>ravelin [--cpu|--opengl] [--log] [--specimen NAME] [ravelin://LINK]</c>, or <c>ravelin --make-video NAME FOLDER [waited|ahead]</c>.</summary>
+/// <summary>The executable: <c>ravelin [--cpu|--opengl] [--log] [--specimen NAME] [ravelin://LINK]</c>, or <c>ravelin --make-video [NAME FOLDER [waited|ahead]]</c>.</summary>
 internal static class Program
 {
     private static readonly (int Width, int Height) WindowSize = (1280, 720);
 
     private static int Main(string[] arguments)
     {
+        if (arguments is [StudioMaker.MakeFlag])
+            return StudioMaker.MakeWhenTold();
         if (arguments is [StudioMaker.MakeFlag, var script, var destination, .. var budget] && budget.Length <= 1)
             return budget is [var word] ? StudioMaker.MakeHere(script, destination, word) : StudioMaker.MakeHere(script, destination);
 

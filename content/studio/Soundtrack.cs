@@ -17,9 +17,22 @@ public static class Soundtrack
     public static float[] Mix(VideoScript script)
     {
         var output = new float[(int)(script.Length * SampleRate)];
-        if (script.Music is { } music)
+        var music = script.Music is { } name ? Sounds.Clip(name) : null;
+        // Each line's speech or song is composed on its own, side by side: most of the mixing's time.
+        var clips = script.Cues.SelectMany(cue => cue switch
         {
-            var loop = Samples(Sounds.Clip(music));
+            LineCue { Backing: { } backing } line => [line.Clip, backing],
+            LineCue line => [line.Clip],
+            SoundCue sound => [sound.Clip],
+            _ => (AudioClip[])[],
+        }).Concat(music is null ? [] : [music]).Distinct().ToList();
+        var composed = new float[clips.Count][];
+        Parallel.For(0, clips.Count, index => composed[index] = MonoSamples(clips[index]));
+        float[] Samples(AudioClip clip) => composed[clips.IndexOf(clip)];
+
+        if (music is not null)
+        {
+            var loop = Samples(music);
             for (var at = 0; at < output.Length; at += loop.Length)
                 Dsp.Add(loop, output, at, script.MusicGain);
             Dsp.Fade(output, (int)(MusicFadeIn * SampleRate), (int)(MusicFadeOut * SampleRate));
@@ -48,7 +61,7 @@ public static class Soundtrack
     }
 
     /// <summary>A clip's sound as mono at the soundtrack's rate.</summary>
-    private static float[] Samples(AudioClip clip)
+    private static float[] MonoSamples(AudioClip clip)
     {
         var pcm = clip.ToPcm();
         return pcm.Channels == 1 && pcm.SampleRate == SampleRate ? pcm.Samples : pcm.ToMono(SampleRate);

@@ -9,7 +9,7 @@ namespace Ravelin.Desktop.Studio;
 /// <summary>
 /// Keeps the videos beside the open data, each in a folder named by its script and the hash of what it is made from, and
 /// makes a missing one in a process of its own, which tells when its first seconds can be played and follows the budget
-/// that the game gives it on its input.
+/// that the game gives it on its input. One such process can be kept ready, started before the child taps.
 /// </summary>
 public sealed class StudioMaker : IVideoMaker
 {
@@ -22,6 +22,16 @@ public sealed class StudioMaker : IVideoMaker
     private static readonly TimeSpan EndingTime = TimeSpan.FromSeconds(2);
 
     public static string FolderOf(VideoScript script) => OpenData.PathOf($"videos/{script.Name}-{StudioScripts.Key(script)}");
+
+    /// <summary>
+    /// A maker started before it is needed, its engine started and the content registered, that waits on its input for
+    /// the script to make: a child who taps a video not yet made does not wait for a maker to start. Only a video that a
+    /// child waits for takes it, and another is started once that one is made.
+    /// </summary>
+    private static Process? _ready;
+
+    private static bool _keepsReady;
+    private static readonly Lock ReadyLock = new();
 
     /// <summary>The folders of the scripts, whose sources stay as they are while the game runs.</summary>
     private readonly ConcurrentDictionary<string, string> _folders = new();
@@ -65,14 +75,9 @@ public sealed class StudioMaker : IVideoMaker
             return made;
         making ??= new VideoMaking(script, isWaited: true);
 
-        var (program, first) = Executable();
-        var start = new ProcessStartInfo(program, [.. first, MakeFlag, script, folder, making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead])
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start) ?? throw new IOException("The video maker did not start.");
+        var budgetWord = making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead;
+        var ready = making.IsWaited ? TakeReady(script, folder, budgetWord) : null;
+        using var process = ready ?? StartMaker([MakeFlag, script, folder, budgetWord]);
         void Tell()
         {
             try
@@ -122,6 +127,110 @@ public sealed class StudioMaker : IVideoMaker
         finally
         {
             making.Changed -= Tell;
+            if (ready != null && !cancellation.IsCancellationRequested)
+                StartReady();
+        }
+    }
+
+    /// <summary>
+    /// Keeps a maker ready from now on, started at once on one processor if none is, and again after each one taken; the
+    /// game's quitting ends it.
+    /// </summary>
+    public static void KeepReady()
+    {
+        lock (ReadyLock)
+        {
+            _keepsReady = true;
+            GameLoop.Quitting -= EndReady;
+            GameLoop.Quitting += EndReady;
+        }
+        StartReady();
+    }
+
+    /// <summary>Starts a maker to keep ready, while one is kept and none is.</summary>
+    private static void StartReady()
+    {
+        lock (ReadyLock)
+        {
+            if (!_keepsReady || _ready is { HasExited: false })
+                return;
+            _ready?.Dispose();
+            try
+            {
+                _ready = StartMaker([MakeFlag]);
+            }
+            catch (IOException)
+            {
+                // Then each video is made by a maker started for it.
+                _ready = null;
+            }
+        }
+    }
+
+    /// <summary>Ends the maker kept ready: its input closed, it lets go of its engine and ends.</summary>
+    public static void EndReady()
+    {
+        lock (ReadyLock)
+        {
+            _keepsReady = false;
+            if (_ready == null)
+                return;
+            try
+            {
+                _ready.StandardInput.Close();
+            }
+            catch (Exception ended) when (ended is IOException or InvalidOperationException)
+            {
+                // It has ended already.
+            }
+            _ready.Dispose();
+            _ready = null;
+        }
+    }
+
+    /// <summary>The maker kept ready, told the video to make, or null where none is or it has ended.</summary>
+    private static Process? TakeReady(string script, string folder, string budgetWord)
+    {
+        Process? ready;
+        lock (ReadyLock)
+        {
+            (ready, _ready) = (_keepsReady ? _ready : null, _keepsReady ? null : _ready);
+        }
+        if (ready == null)
+            return null;
+        try
+        {
+            if (ready.HasExited)
+                throw new IOException("The maker kept ready has ended.");
+            ready.StandardInput.WriteLine(script);
+            ready.StandardInput.WriteLine(folder);
+            ready.StandardInput.WriteLine(budgetWord);
+            ready.StandardInput.Flush();
+            return ready;
+        }
+        catch (Exception ended) when (ended is IOException or InvalidOperationException)
+        {
+            ready.Dispose();
+            return null;
+        }
+    }
+
+    private static Process StartMaker(string[] arguments)
+    {
+        var (program, first) = Executable();
+        var start = new ProcessStartInfo(program, [.. first, .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        try
+        {
+            return Process.Start(start) ?? throw new IOException("The video maker did not start.");
+        }
+        catch (System.ComponentModel.Win32Exception missing)
+        {
+            throw new IOException($"The video maker did not start: {missing.Message}");
         }
     }
 
@@ -129,15 +238,40 @@ public sealed class StudioMaker : IVideoMaker
     /// The body of <c>ravelin --make-video NAME FOLDER [waited|ahead]</c>: its progress goes to the standard output, and
     /// its budget comes on the standard input.
     /// </summary>
-    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited)
+    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) =>
+        Make(() => (name, folder, new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead), null));
+
+    /// <summary>
+    /// The body of <c>ravelin --make-video</c>, a maker kept ready: it starts its engine on one processor, then reads the
+    /// script, the folder and the budget on its input, a line each, and makes the video as <see cref="MakeHere"/> does.
+    /// Where its input ends first, it ends at once.
+    /// </summary>
+    public static int MakeWhenTold() => Make(() =>
+    {
+        // Made before it is held, it knows every processor that it may be given.
+        var budget = new MakingBudget(isHeld: true);
+        budget.Apply();
+        var stage = VideoRecorder.Stage.Open();
+        if (Console.In.ReadLine() is { } name && Console.In.ReadLine() is { } folder && Console.In.ReadLine() is { } budgetWord)
+        {
+            budget.Take(budgetWord);
+            budget.Apply();
+            return (name, folder, budget, stage);
+        }
+        stage.Dispose();
+        return null;
+    });
+
+    private static int Make(Func<(string Name, string Folder, MakingBudget Budget, VideoRecorder.Stage? Stage)?> job)
     {
         try
         {
-            var budget = new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead);
+            if (job() is not var (name, folder, budget, stage))
+                return 0;
             budget.Follow(Console.In);
             VideoRecorder.Make(
                 name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")),
-                () => Console.WriteLine(PlayableWord), budget);
+                () => Console.WriteLine(PlayableWord), budget, prepared: stage);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProcessorWord} {ProcessorSeconds():0.##}"));
             return 0;
         }

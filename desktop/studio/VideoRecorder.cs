@@ -27,11 +27,14 @@ public static class VideoRecorder
     /// <param name="progress">Told the share done, from 0 to 1, now and then.</param>
     /// <param name="playable">Told once, when the first segment of the best stream is whole.</param>
     /// <param name="budget">How much of the machine it may take; all of it when not given.</param>
+    /// <param name="prepared">The engine to play the script on, started before the script was known; it is ended after.</param>
     /// <exception cref="FormatException">The script has a fault.</exception>
     /// <exception cref="IOException">ffmpeg is missing or failed.</exception>
     public static StudioVideo Make(
-        string name, string folder, Action<float>? progress = null, Action? playable = null, MakingBudget? budget = null, string ffmpeg = "ffmpeg")
+        string name, string folder, Action<float>? progress = null, Action? playable = null, MakingBudget? budget = null, string ffmpeg = "ffmpeg",
+        Stage? prepared = null)
     {
+        using var stage = prepared;
         RemoveAbandonedDrafts(folder);
         using var claim = Claim(folder);
         if (StudioVideo.Load(folder) is { } made)
@@ -39,28 +42,61 @@ public static class VideoRecorder
             File.Delete(Path.Combine(folder, LockFile));
             return made;
         }
-        var home = Directory.CreateTempSubdirectory("ravelin-studio-");
-        try
+        using var own = stage == null ? Stage.Open() : null;
+        var host = (stage ?? own)!.Host;
+        var script = StudioScripts.Load(name);
+        Record(script, folder, host, progress, playable, budget ?? new MakingBudget(isHeld: false), ffmpeg);
+        Describe(script).Save(folder);
+        File.Delete(Path.Combine(folder, LockFile));
+        return StudioVideo.Load(folder)!;
+    }
+
+    /// <summary>
+    /// The engine that a script is played on, on the headless host with a data folder of its own, with the game's content
+    /// registered: most of a maker's start, which a maker kept ready has done before it is given a script.
+    /// </summary>
+    public sealed class Stage : IDisposable
+    {
+        private readonly DirectoryInfo _home;
+        private bool _isStarted;
+
+        private Stage(DirectoryInfo home)
         {
-            using var host = new HeadlessHost(home.FullName, (VideoEncoder.Width, VideoEncoder.Height));
-            GameLoop.Start(host, seed: 1);
+            _home = home;
+            Host = new HeadlessHost(home.FullName, (VideoEncoder.Width, VideoEncoder.Height));
+        }
+
+        public HeadlessHost Host { get; }
+
+        public static Stage Open()
+        {
+            var stage = new Stage(Directory.CreateTempSubdirectory("ravelin-studio-"));
             try
             {
+                GameLoop.Start(stage.Host, seed: 1);
+                stage._isStarted = true;
                 GameContent.Register();
-                var script = StudioScripts.Load(name);
-                Record(script, folder, host, progress, playable, budget ?? new MakingBudget(isHeld: false), ffmpeg);
-                Describe(script).Save(folder);
-                File.Delete(Path.Combine(folder, LockFile));
-                return StudioVideo.Load(folder)!;
+                return stage;
+            }
+            catch
+            {
+                stage.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                if (_isStarted)
+                    GameLoop.Stop();
             }
             finally
             {
-                GameLoop.Stop();
+                Host.Dispose();
+                _home.Delete(recursive: true);
             }
-        }
-        finally
-        {
-            home.Delete(recursive: true);
         }
     }
 
@@ -146,9 +182,11 @@ public static class VideoRecorder
         VideoScript script, string folder, HeadlessHost host, Action<float>? progress, Action? playable, MakingBudget budget, string ffmpeg)
     {
         var soundtrack = Path.Combine(folder, "soundtrack.wav");
-        Wav.Write(soundtrack, new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate));
-
+        // Mixed while the stage is built, which takes about as long; the encoder reads it from its start.
+        var mixing = Task.Factory.StartNew(
+            () => Wav.Write(soundtrack, new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate)), TaskCreationOptions.LongRunning);
         Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
+        mixing.GetAwaiter().GetResult();
         var frames = (int)MathF.Ceiling(script.Length * VideoEncoder.FrameRate);
         var info = new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[info.BytesSize];

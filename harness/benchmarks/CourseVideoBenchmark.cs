@@ -12,6 +12,7 @@ using XJBase.Scripts.Ravelin.CultureExplorer;
 using XJBase.Scripts.Ravelin.CultureExplorer.Player;
 using XJBase.Scripts.Ravelin.CultureExplorer.UI;
 using Ravelin.Desktop;
+using Ravelin.Desktop.Studio;
 using PinyinPortal = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 using PoemPortal = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
@@ -51,6 +52,8 @@ internal abstract class CourseVideoBenchmark : IBenchmark
             game.LaunchToStartPage();
             VideoStudio.Maker = new ScratchStudio(scratch.FullName);
             VideoStudio.MakesAhead = Ahead;
+            // As the game does once the start page is left.
+            StudioMaker.KeepReady();
             var left = Stopwatch.StartNew();
             game.GoToPage(UIPageScene.Type.MainHub);
             if (Ahead)
@@ -63,6 +66,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         finally
         {
             VideoStudio.MakesAhead = false;
+            StudioMaker.EndReady();
             scratch.Delete(recursive: true);
         }
     }

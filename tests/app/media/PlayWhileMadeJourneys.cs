@@ -96,6 +96,52 @@ public class PlayWhileMadeJourneys
         Assert.False(Directory.Exists(video), $"{video} was left: {string.Join(", ", Directory.Exists(video) ? Directory.GetFiles(video) : [])}");
     });
 
+    [Fact]
+    public Task AMakerKeptReadyMakesTheVideoTappedAndAnotherWaitsAfterItUntilTheGameQuits() => Journey.Run(static game =>
+    {
+        using var folder = new TemporaryFolder();
+        VideoStudio.Maker = new ScratchStudio(folder.Path);
+        StudioMaker.KeepReady();
+        var ready = Assert.Single(ReadyMakers());
+        var page = game.ShowSpecimen($"Video/Studio/{Script}");
+        var player = page.GetInChildren<QVAVProVideoController>()!;
+        game.Until(() => player.State == Ready, timeout: 60);
+        var video = Path.Combine(folder.Path, Script);
+        // The one kept ready makes it, told the script on its input: no maker names the folder on its command line.
+        Assert.Equal([ready], ReadyMakers());
+        Assert.All(MakersOf(video), process => Assert.DoesNotContain(StudioMaker.MakeFlag, File.ReadAllText($"/proc/{process}/cmdline")));
+        player.ResumeVideo();
+        RealWait(game, () => VideoStudio.IsMade(Script), 60);
+        AssertWhole(video);
+        RealWait(game, () => ReadyMakers() is [var other] && other != ready, 10);
+        var next = Assert.Single(ReadyMakers());
+        Assert.NotEqual(ready, next);
+
+        game.Dispose();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Directory.Exists($"/proc/{next}") && waited.Elapsed.TotalSeconds < 10)
+            Thread.Sleep(50);
+        Assert.False(Directory.Exists($"/proc/{next}"), "The maker kept ready outlived the game.");
+    });
+
+    /// <summary>The makers that this process started to keep ready, whether told what to make yet or not.</summary>
+    private static List<int> ReadyMakers() =>
+    [
+        .. Directory.GetDirectories("/proc").Select(Path.GetFileName).OfType<string>().Where(name => name.All(char.IsAsciiDigit)).Where(process =>
+        {
+            try
+            {
+                var stat = File.ReadAllText($"/proc/{process}/stat");
+                var parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+                return parent == Environment.ProcessId && File.ReadAllText($"/proc/{process}/cmdline").EndsWith($"{StudioMaker.MakeFlag}\0", StringComparison.Ordinal);
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }).Select(int.Parse),
+    ];
+
     /// <summary>Steps the game in real time, as the making ahead holds no virtual clock, until the condition holds or the seconds are up.</summary>
     private static void RealWait(GameDriver game, Func<bool> condition, double seconds)
     {
