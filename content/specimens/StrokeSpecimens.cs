@@ -10,6 +10,7 @@ internal sealed class StrokeSpecimens : IContentModule
     public void Register()
     {
         Resources.AddTemplate("Specimens/Strokes/Tracing", root => Stage(root).Add<Tracing>());
+        Resources.AddTemplate("Specimens/Strokes/TracingShort", root => Stage(root).Add<Tracing>().character = "日");
         Resources.AddTemplate("Specimens/Strokes/FirstWriting", FirstWriting);
     }
 
@@ -41,11 +42,13 @@ internal sealed class StrokeSpecimens : IContentModule
 
     private sealed class Tracing : Component
     {
+        internal string character = "水";
+
         protected override void WhenStarted() => StartRoutine(Write(SVGCharacterWriting.CreateWritingInstance(Node)));
 
-        private static IEnumerator Write(SVGCharacterWriting writing)
+        private IEnumerator Write(SVGCharacterWriting writing)
         {
-            yield return writing.Setup(new("水", .0055f, Palette.Ghost, Palette.Ink, CharacterEffectType.General01, null,
+            yield return writing.Setup(new(character, .0055f, Palette.Ghost, Palette.Ink, CharacterEffectType.General01, null,
                 PlayStrokeVO: true, AutoPlay: false, NoticeDelay: .5f, PlaySpeed: 3, EnableTouch: true));
             writing.DoStart(null, null, null);
         }

@@ -7,12 +7,13 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--no-microphone] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), shot, tree, quit (pixels, y up)";
 
     public int Run(CommandLine line)
     {
         var specimen = line.TakeOption("--specimen");
         var learner = line.TakeOption("--learner") is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : (int?)null;
+        var deaf = line.TakeFlag("--no-microphone");
         if (line.TakeFlag("--log"))
             Log.Written += entry => Console.WriteLine(entry);
         var file = line.Required(0, "the script file");
@@ -21,6 +22,7 @@ internal sealed class ScriptCommand : ICommand
         var game = GameDriver.Installed(line.Options);
         using (game)
         {
+            game.Microphone.IsAvailable = !deaf;
             if (learner is { } lessons)
                 MonkeyCommand.LaunchAlong(game, lessons);
             else if (specimen == null)

@@ -18,6 +18,8 @@ public partial class CharacterWritingStroke : Component
 
     private const float AutoFinishLength = 0.3f;
     private const float MinFinishPercent = 0.95f;
+    private const int MaxFollowSteps = 20;
+    private const float FollowTolerance = 0.001f;
     private const float AutoPlayDelay = 0.5f;
 
     internal Spline _splineComputer = null!;
@@ -194,8 +196,7 @@ public partial class CharacterWritingStroke : Component
 
     private void Trace(Vector2 point)
     {
-        var (from, to) = (MathF.Max(_last.Percent - Rules.Window, 0), MathF.Min(_last.Percent + Rules.Window, 1));
-        var nearest = _splineComputer.Project(point.WithZ(_last.Position.Z), from, to);
+        var nearest = Nearest(point);
         var allowed = DefaultMaxDistance * CameraScale * (Rules.DeviationPerFrame ? GameTime.Delta * 60 : 1);
         if (Vector2.Distance(point, nearest.Position.XY) > allowed)
         {
@@ -213,6 +214,27 @@ public partial class CharacterWritingStroke : Component
             MoveFollower(nearest.Position);
             _last = nearest;
         }
+    }
+
+    /// <summary>
+    /// The point of the line nearest the finger, looked for within the window around the traced point. A finger quicker
+    /// than the window is followed on along the line while the line comes nearer to it, so that a brisk stroke let go at
+    /// its end is written to its end; a fold further on, which first leads away from the finger, is still never jumped.
+    /// </summary>
+    private SplineSample Nearest(Vector2 point)
+    {
+        var at = point.WithZ(_last.Position.Z);
+        var to = MathF.Min(_last.Percent + Rules.Window, 1);
+        var nearest = _splineComputer.Project(at, MathF.Max(_last.Percent - Rules.Window, 0), to);
+        for (var step = 0; step < MaxFollowSteps && to < 1 && nearest.Percent >= to - FollowTolerance; step++)
+        {
+            to = MathF.Min(nearest.Percent + Rules.Window, 1);
+            var further = _splineComputer.Project(at, nearest.Percent, to);
+            if (Vector2.Distance(point, further.Position.XY) >= Vector2.Distance(point, nearest.Position.XY))
+                break;
+            nearest = further;
+        }
+        return nearest;
     }
 
     private void HandleTouchUp(QVTouch touch)

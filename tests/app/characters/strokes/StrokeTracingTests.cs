@@ -41,6 +41,26 @@ public class StrokeTracingTests
 
     [Trait("Kind", "Journey")]
     [Fact]
+    public Task AStrokeTracedBrisklyToTheLeafAtItsEndIsWritten() => Journey.Run(game =>
+    {
+        game.ShowSpecimen("Strokes/TracingShort");
+        foreach (var stroke in game.Until<SVGCharacterWriting>().StrokeList)
+        {
+            game.Until(() => stroke.IsListening);
+            // A child stops where the leaf is, and lets go: the line's outer points only lengthen it past the outline.
+            var (line, points) = (stroke.SplineComputer, stroke.GetWritingPoints());
+            var (from, to) = (line.Project(points[1].Position).Percent, line.Project(points[^2].Position).Percent);
+            var path = Enumerable.Range(0, 5).Select(step => Camera.Main!.WorldToScreenPoint(line.Evaluate(float.Lerp(from, to, step / 4f)).Position).XY).ToArray();
+            game.Press(path[0]);
+            for (var i = 1; i < path.Length; i++)
+                game.Slide(path[i - 1], path[i], frames: (int)MathF.Ceiling(Vector2.Distance(path[i - 1], path[i]) / 40));
+            game.Release(path[^1]);
+            Assert.Equal(1, stroke.SplineUser.ClipTo);
+        }
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
     public Task InkFollowsTheFingerAtOnceAndStaysInsideTheOutline() => Journey.Run(game =>
     {
         game.ShowSpecimen("Strokes/Tracing");
