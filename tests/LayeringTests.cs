@@ -26,7 +26,7 @@ public class LayeringTests
     /// </summary>
     public static readonly TheoryData<string, string, string[]> FolderOrders = new()
     {
-        { "app", "Ravelin.App", ["core", "characters", "media", "painting", "lessons", "reading", "minigames", "studycenter", "hub", "demos"] },
+        { "app", "Ravelin.App", ["painting", "core", "characters", "media", "lessons", "reading", "minigames", "studycenter", "hub", "demos"] },
         {
             "course", "Ravelin.Course",
             ["engine", "video", "data", "analytics", "voice", "utilities", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]
