@@ -51,6 +51,11 @@ public static class GameSetup
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
         CourseLineHooks.LessonListSettled = WQAnalytics.LogLessonsSwipe;
         LessonConfigsContainer.OpensBook = BookDataManager.CanBookEnter;
+        QV.XJ.HotUpdate.HybridCLRLauncher.StartServices = QV.XJ.HotUpdate.HotfixServices.Start;
+        QV.XJ.Core.CampaignPopups.IsDayRewardDue = GeneralClockInActivity.ShouldShowDayRewardPopup;
+        QV.XJ.Core.CampaignPopups.ShowDayReward = GeneralClockInActivity.ShowDayRewardPopup;
+        QV.XJ.Core.CampaignPopups.IsRatingDue = RateUsHelper.IsDueAfterLesson;
+        QV.XJ.Core.CampaignPopups.AskForRating = RateUsHelper.ShowAfterLesson;
         QV.WQ.Core.ActivityManager.ActivityStarted = activity =>
         {
             WQAnalytics.SetActivityId(WQ.Core.WQDataManager.Instance?.CurrentQuestionIndex ?? 0);

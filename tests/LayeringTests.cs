@@ -20,23 +20,21 @@ public class LayeringTests
     }
 
     /// <summary>
-    /// The folders of the two game projects, lowest first: a folder's files use only the folders before it. The lesson
-    /// line's shared core is lowest and its hub, which leads everywhere, high; the course line is a chain from its engine and
-    /// toolkit through its lessons and practice to its roads.
+    /// The folders of the two game projects, lowest first: a folder's files use only the folders before it. In the lesson
+    /// line the painting, which knows nothing of the app, and the shared core are lowest, the hub, which leads everywhere,
+    /// high, and the start-up, which puts the features together, above them all; the course line is a chain from its
+    /// engine and toolkit through its lessons and practice to its roads.
     /// </summary>
     public static readonly TheoryData<string, string, string[]> FolderOrders = new()
     {
-        { "app", "Ravelin.App", ["core", "characters", "media", "painting", "lessons", "reading", "minigames", "studycenter", "hub", "demos"] },
+        { "app", "Ravelin.App", ["painting", "core", "characters", "media", "lessons", "reading", "minigames", "studycenter", "hub", "startup", "demos"] },
         {
             "course", "Ravelin.Course",
             ["engine", "video", "data", "analytics", "voice", "utilities", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]
         },
     };
 
-    /// <summary>
-    /// Uses that still reach up are listed, file by file, in tests/layering: a new one fails, and so does one that has gone
-    /// but is still listed, so that the list only shrinks.
-    /// </summary>
+    /// <summary>A file of a game project that uses a folder after its own fails, with the uses that reach up.</summary>
     [Theory]
     [MemberData(nameof(FolderOrders))]
     public void EachFolderOfAGameProjectUsesOnlyTheFoldersBeforeIt(string project, string assembly, string[] lowestFirst)
@@ -46,8 +44,9 @@ public class LayeringTests
         var upward = uses.SelectMany(use => use.Value
                 .Where(used => Array.IndexOf(lowestFirst, used) > Array.IndexOf(lowestFirst, FolderUses.FolderOf(use.Key)))
                 .Select(used => $"{use.Key} {used}"))
-            .Order(StringComparer.Ordinal);
-        AssertListed($"{project}-upward-uses.txt", upward, "use only folders before their own, or an interface that a lower folder declares");
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(upward.Count == 0,
+            $"These files of {project}/ use a folder after their own (use only folders before it, an interface that a lower folder declares, or a start-up hook):\n  {string.Join("\n  ", upward)}");
     }
 
     /// <summary>Compares what a check finds with its list of known exceptions in tests/layering, which may only shrink.</summary>

@@ -30,7 +30,7 @@ internal sealed class MediaDecoder : IDisposable
     /// <summary>Pictures a second of a skimmed video: as often as key frames come in a video of the studio.</summary>
     private const float SkimmedFrameRate = .5f;
 
-    private readonly MediaInfo _media;
+    private readonly ProbedMedia _media;
     private readonly CancellationTokenSource _stop = new();
     private readonly Channel<byte[]> _frames = Channel.CreateBounded<byte[]>(FramesAhead);
     private readonly ConcurrentBag<byte[]> _spareFrames = [];
@@ -42,7 +42,7 @@ internal sealed class MediaDecoder : IDisposable
     private int _framesTaken;
 
     /// <param name="skims">Decodes the key frames alone, a few a second, and the sound in full; see <see cref="MediaPlayer.SkimsPictures"/>.</param>
-    public MediaDecoder(MediaInfo media, int pictureStream, double start, bool skims = false)
+    public MediaDecoder(ProbedMedia media, int pictureStream, double start, bool skims = false)
     {
         (_media, Start, _frameRate) = (media, start, skims ? SkimmedFrameRate : media.FrameRate);
         // A skimmed picture is converted once and then repeated; a decoder of one thread hands each key frame on at once.

@@ -65,7 +65,7 @@ public sealed class MediaPlayer : Component
     public AudioSource Speaker { get => field ??= Node.Add<AudioSource>(); set; }
 
     /// <summary>Null until the metadata is known.</summary>
-    public MediaInfo? Info { get; private set; }
+    public ProbedMedia? Info { get; private set; }
 
     /// <summary>Null until the first frame is ready.</summary>
     public RenderTexture? Texture { get; private set; }
@@ -145,8 +145,8 @@ public sealed class MediaPlayer : Component
     private async Task Probe(CancellationToken cancellation)
     {
         var (path, format) = (Path, Format);
-        var told = MediaInfo.ToldOf(path, format);
-        var probe = told != null ? Task.FromResult(told) : Background.Run(() => MediaInfo.Probe(path, format, cancellation));
+        var told = ProbedMedia.ToldOf(path, format);
+        var probe = told != null ? Task.FromResult(told) : Background.Run(() => ProbedMedia.Probe(path, format, cancellation));
         try
         {
             // What the file's maker told is known at once, yet it is announced in a later frame, as a probe's answer is.
@@ -167,7 +167,7 @@ public sealed class MediaPlayer : Component
         Happened?.Invoke(MediaEvent.MetaDataReady);
     }
 
-    private void StartDecoding(MediaInfo media)
+    private void StartDecoding(ProbedMedia media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
         _decoder = new(media, !media.HasPicture ? -1 : SkimsPictures ? media.Pictures[^1] : media.Pictures[_quality], Math.Min(Position, lastFrame), SkimsPictures);

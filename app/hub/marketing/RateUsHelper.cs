@@ -105,9 +105,9 @@ public static class RateUsHelper
     };
 
     /// <summary>The lesson map's turn: once a lesson has asked for it.</summary>
-    internal static bool IsDueAfterLesson() => RuntimeDataManager.ShowRateUsAfterLesson && CanShow;
+    public static bool IsDueAfterLesson() => RuntimeDataManager.ShowRateUsAfterLesson && CanShow;
 
-    internal static void ShowAfterLesson(Action callback)
+    public static void ShowAfterLesson(Action callback)
     {
         RuntimeDataManager.ShowRateUsAfterLesson = false;
         TryToShow(AccessPointAfterLesson, callback);

@@ -26,4 +26,12 @@ public static partial class LearningTaskManager
     }
 
     public static void Hide(Action? finishCallback = null) => LessonTask.LessonTaskBoard.Hide(finishCallback);
+
+    /// <summary>The star that the next board flies in.</summary>
+    public static void SetNewStar(Node? star) => LessonTask.LessonTaskBoard.SetNewStar(star);
+
+    /// <summary>Only the star flies in, with no task marked; <see cref="DestroyBoard"/> ends it.</summary>
+    public static void ShowStarAnimation(Action? callback) => LessonTask.LessonTaskBoard.ShowStarAnimation(callback);
+
+    public static void DestroyBoard() => LessonTask.LessonTaskBoard.DestroyUI();
 }

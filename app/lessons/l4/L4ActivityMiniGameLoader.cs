@@ -1,5 +1,5 @@
 using QV.XJ.Core;
-using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningTask;
 using XJBase.Scripts.Ravelin.MiniGameAdvance;
 
 namespace QV.XJ.Lesson.L4;
@@ -36,7 +36,7 @@ public sealed class L4ActivityMiniGameLoader : CharacterActivity, IL4Activity
 
     private void ShowGiftBoxStarAnimation(Action callback)
     {
-        LessonTaskBoard.ShowStarAnimation(() =>
+        LearningTaskManager.ShowStarAnimation(() =>
         {
             if (!ActivitySoundManager.PlaySound("voice_game_complete", null, Cover))
                 Cover();
@@ -44,7 +44,7 @@ public sealed class L4ActivityMiniGameLoader : CharacterActivity, IL4Activity
 
         void Cover() => utilsHolder.Utils.BackgroundLoader.OrNull()?.TransitionIn(CameraTransitionType.ZoomIn, () =>
         {
-            LessonTaskBoard.DestroyUI();
+            LearningTaskManager.DestroyBoard();
             callback();
         });
     }

@@ -35,7 +35,7 @@ public sealed class RewardActivity : CharacterActivity
         }
         GeneralSoundPlayer.PlaySound("XJ_SFX_EnterHUB");
         _balloonController.ReleaseSmallBalloons(DoFinish, _shouldShowStar);
-        _balloonController.AfterClickOverEvent += point => LessonTaskBoard.SetNewStar(RewardStarController.GenerateStar(point, Node));
+        _balloonController.AfterClickOverEvent += point => LearningTaskManager.SetNewStar(RewardStarController.GenerateStar(point, Node));
         Lesson.Instance?.ShouldShowTaskStar = false;
     }
 

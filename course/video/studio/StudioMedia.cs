@@ -34,7 +34,7 @@ internal static class StudioMedia
         if (Read(folder) is { } entries)
         {
             foreach (var entry in entries)
-                MediaInfo.Tell(entry.In(folder), entry.Opened);
+                ProbedMedia.Tell(entry.In(folder), entry.Opened);
         }
         else
         {
@@ -51,9 +51,9 @@ internal static class StudioMedia
     /// </remarks>
     public static void TellGrowing(string stream, float length, int width, int height, float frameRate)
     {
-        var media = new MediaInfo(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true);
-        MediaInfo.Tell(media, MediaFormat.Hls);
-        MediaInfo.Tell(media, MediaFormat.Automatic);
+        var media = new ProbedMedia(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true);
+        ProbedMedia.Tell(media, MediaFormat.Hls);
+        ProbedMedia.Tell(media, MediaFormat.Automatic);
     }
 
     private static Entry[]? Read(string folder)
@@ -80,8 +80,8 @@ internal static class StudioMedia
                 continue;
             try
             {
-                var media = MediaInfo.Probe(location, opened, CancellationToken.None).GetAwaiter().GetResult();
-                MediaInfo.Tell(media, opened);
+                var media = ProbedMedia.Probe(location, opened, CancellationToken.None).GetAwaiter().GetResult();
+                ProbedMedia.Tell(media, opened);
                 entries.Add(Entry.Of(file, opened, media));
             }
             catch (IOException)
@@ -99,10 +99,10 @@ internal static class StudioMedia
         string File, MediaFormat Opened, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound,
         bool IsOpaque = true)
     {
-        public static Entry Of(string file, MediaFormat opened, MediaInfo media) =>
+        public static Entry Of(string file, MediaFormat opened, ProbedMedia media) =>
             new(file, opened, media.Format, media.Duration, media.Width, media.Height, media.FrameRate, media.Pictures, media.HasSound, media.IsOpaque);
 
-        public MediaInfo In(string folder) =>
+        public ProbedMedia In(string folder) =>
             new(Path.Combine(folder, File), Format, Duration, Width, Height, FrameRate, Pictures, HasSound, IsOpaque);
     }
 }

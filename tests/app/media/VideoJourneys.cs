@@ -55,7 +55,7 @@ public class VideoJourneys
     public Task SoundAndPictureStayInStepAfterASeek(bool streamed) => Journey.Run(streamed, (game, streamed) =>
     {
         var (_, sample, _) = ShowStream(game);
-        var media = game.Await(Background.Run(() => MediaInfo.Probe(streamed ? sample.StreamUrl : sample.FilePath, MediaFormat.Automatic, default)));
+        var media = game.Await(Background.Run(() => ProbedMedia.Probe(streamed ? sample.StreamUrl : sample.FilePath, MediaFormat.Automatic, default)));
         using var decoder = new MediaDecoder(media, media.Pictures[0], 12.5);
         var picture = new Texture(media.Width, media.Height);
         double? flash = null, beep = null;

@@ -14,16 +14,16 @@ public sealed class StudioMediaTests
         using var folder = MadeVideo();
         var file = Path.Combine(folder.Path, StudioVideo.HighFile);
         Assert.NotNull(StudioVideo.Load(folder.Path));
-        var told = Eventually(() => MediaInfo.ToldOf(file, MediaFormat.Automatic));
-        var probed = await MediaInfo.Probe(file, MediaFormat.Automatic, CancellationToken.None);
+        var told = Eventually(() => ProbedMedia.ToldOf(file, MediaFormat.Automatic));
+        var probed = await ProbedMedia.Probe(file, MediaFormat.Automatic, CancellationToken.None);
         Assert.Equal((probed.Duration, probed.Width, probed.Height, probed.FrameRate, probed.HasSound), (told.Duration, told.Width, told.Height, told.FrameRate, told.HasSound));
         Assert.True(probed.IsOpaque && told.IsOpaque, "A video in YUV has no transparency.");
         Assert.Equal(probed.Pictures, told.Pictures);
         Eventually(() => File.Exists(Path.Combine(folder.Path, Kept)) ? "" : null);
 
         // The low definition and the stream were never made, so they are left to a probe of the player's own.
-        Assert.Null(MediaInfo.ToldOf(Path.Combine(folder.Path, StudioVideo.LowFile), MediaFormat.Automatic));
-        Assert.Null(MediaInfo.ToldOf(file, MediaFormat.Hls));
+        Assert.Null(ProbedMedia.ToldOf(Path.Combine(folder.Path, StudioVideo.LowFile), MediaFormat.Automatic));
+        Assert.Null(ProbedMedia.ToldOf(file, MediaFormat.Hls));
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public sealed class StudioMediaTests
             : "[{\"File\":";
         File.WriteAllText(Path.Combine(folder.Path, Kept), kept);
         Assert.NotNull(StudioVideo.Load(folder.Path));
-        var told = Eventually(() => MediaInfo.ToldOf(Path.Combine(folder.Path, StudioVideo.HighFile), MediaFormat.Automatic));
+        var told = Eventually(() => ProbedMedia.ToldOf(Path.Combine(folder.Path, StudioVideo.HighFile), MediaFormat.Automatic));
         Assert.Equal(duration, told.Duration, .1);
         Assert.True(told.IsOpaque, "The studio's videos are opaque, though a record written before does not say.");
         if (record == "damaged")
@@ -57,7 +57,7 @@ public sealed class StudioMediaTests
     [InlineData("pal8", false)]
     [InlineData("ya8", false)]
     [InlineData(null, false)]
-    public void OnlyPixelFormatsWithoutAlphaAreOpaque(string? format, bool opaque) => Assert.Equal(opaque, MediaInfo.IsOpaqueFormat(format));
+    public void OnlyPixelFormatsWithoutAlphaAreOpaque(string? format, bool opaque) => Assert.Equal(opaque, ProbedMedia.IsOpaqueFormat(format));
 
     /// <summary>A folder as the studio leaves it: a timeline and a two-second video of the high definition alone.</summary>
     private static TemporaryFolder MadeVideo()

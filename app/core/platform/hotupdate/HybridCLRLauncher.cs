@@ -1,5 +1,4 @@
 using System.Reflection;
-using QV.OrvikVoice;
 using QV.XJ.Core.UIPage;
 
 namespace QV.XJ.HotUpdate;
@@ -29,6 +28,9 @@ public sealed class HybridCLRLauncher
 
     public static HybridCLRLauncher Instance { get; } = new();
 
+    /// <summary>Starts what the hot-update code is served by, the speech engine among it, and answers it; set at start-up.</summary>
+    public static Func<IHotfixCallback>? StartServices { get; set; }
+
     /// <summary>Without a digest nothing could be run, so nothing is fetched.</summary>
     public static bool IsSwitchedOn => TrustedDigest != "";
 
@@ -53,9 +55,12 @@ public sealed class HybridCLRLauncher
             XJLogger.Log(nameof(HybridCLRLauncher), "The hot-update code is missing or not trusted; it is not loaded.", XJLogger.Type.Error);
             return;
         }
-        if (OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.None)
-            OrvikVoiceManager.Instance.Initialize();
-        HotfixCall.Initialize(new HotfixServices());
+        if (StartServices is not { } start)
+        {
+            XJLogger.Log(nameof(HybridCLRLauncher), "Nothing serves the hot-update code; it is not loaded.", XJLogger.Type.Error);
+            return;
+        }
+        HotfixCall.Initialize(start());
         Launch();
         while (!IsReady)
             await Wait.Seconds(PollSeconds);

@@ -1,6 +1,6 @@
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.LearningReport;
-using QV.XJ.Marketing;
 
 namespace QV.XJ.LessonSelectAdvance;
 
@@ -10,9 +10,9 @@ public static class PopupHelper
     /// <summary>In order of precedence. Each calls back when its popup is done.</summary>
     public static List<(Func<bool> IsDue, Action<Action> Show)> ReturnPopups { get; } =
     [
-        (GeneralClockInActivity.ShouldShowDayRewardPopup, GeneralClockInActivity.ShowDayRewardPopup),
+        (() => CampaignPopups.IsDayRewardDue?.Invoke() == true, next => CampaignPopups.ShowDayReward!(next)),
         (() => RuntimeDataManager.LessonReportPopupId != null, LearningReportProxy.Instance.ShowDuePopup),
-        (RateUsHelper.IsDueAfterLesson, RateUsHelper.ShowAfterLesson),
+        (() => CampaignPopups.IsRatingDue?.Invoke() == true, next => CampaignPopups.AskForRating!(next)),
     ];
 
     public static void CheckTrialPopup(Action callback)

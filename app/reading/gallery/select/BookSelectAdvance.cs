@@ -1,7 +1,7 @@
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.GameManagement;
-using QV.XJ.Marketing;
 
 namespace QV.XJ.ReadingGallery;
 
@@ -112,13 +112,7 @@ public sealed class BookSelectAdvance : Component
     }
 
     /// <summary>The first popup whose moment has come, and nothing after it: the campaign's, after a book that clocked a new day.</summary>
-    public void CheckPopup(Action? next)
-    {
-        if (GeneralClockInActivity.ShouldShowDayRewardPopup())
-            GeneralClockInActivity.ShowDayRewardPopup(next);
-        else
-            next?.Invoke();
-    }
+    public void CheckPopup(Action? next) => CampaignPopups.DayRewardThen(next);
 
     public void TabButtonClick(int index)
     {

@@ -14,7 +14,7 @@ using QV.XJ.Utils;
 namespace QV.XJ.HotUpdate;
 
 /// <summary>Answers the hot-update code's calls with the app's own services.</summary>
-internal sealed class HotfixServices : IHotfixCallback
+public sealed class HotfixServices : IHotfixCallback
 {
     private const int JamCount = 2;
 
@@ -36,6 +36,14 @@ internal sealed class HotfixServices : IHotfixCallback
     }
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
+
+    /// <summary>Starts the speech engine if it has not been, and serves the hot-update code with it.</summary>
+    public static IHotfixCallback Start()
+    {
+        if (OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.None)
+            OrvikVoiceManager.Instance.Initialize();
+        return new HotfixServices();
+    }
 
     public UIPageSceneType CurrentUIPage => (UIPageSceneType)(int)UIPageScene.CurrentPageType;
 

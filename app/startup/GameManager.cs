@@ -44,7 +44,7 @@ public static partial class GameManager
     public static LearningScoreManager LearningScore { get; } = new();
     public static PatchManager PatchManager { get; } = new();
     public static CharacterCacheService CharacterCacheUtility { get; private set; } = null!;
-    public static ServiceHelper? CustomServiceHelper { get; private set; }
+    public static ServiceHelper? CustomServiceHelper => _services.OfType<ServiceHelper>().FirstOrDefault();
 
     /// <summary>Starts the app, once. It never fails, and the launch screen is gone when it ends.</summary>
     public static async Task Initialize(bool editorMode = false)
@@ -177,9 +177,9 @@ public static partial class GameManager
         _syncOnlineDataService = new SyncOnlineDataService();
         _gameStateChecker = new GameStateChecker();
         CharacterCacheUtility = new CharacterCacheService(_syncOnlineDataService.Client);
-        CustomServiceHelper = new ServiceHelper();
-        CustomServiceHelper.OnGenericPopupOnScreen += FrameworkHandler.DoOnGenericPopupOnScreenLogic;
-        _services = [_userDataService, CustomServiceHelper, suspendHelper, _syncOnlineDataService];
+        var services = new ServiceHelper();
+        services.OnGenericPopupOnScreen += FrameworkHandler.DoOnGenericPopupOnScreenLogic;
+        _services = [_userDataService, services, suspendHelper, _syncOnlineDataService];
         LearningTaskManager.TaskFinishEvent += OnDailyTaskAllDone;
         MarketingTrackManager.Initialize().Forget();
         CheckAppRegisterEvent();

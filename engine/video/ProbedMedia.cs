@@ -15,14 +15,14 @@ public enum MediaFormat { Automatic, Hls }
 /// A stream whose segments are still being written, from its first on: it is read from its start, waiting at its end for
 /// the next, and its length is the one its maker told.
 /// </param>
-public sealed record MediaInfo(
+public sealed record ProbedMedia(
     string Location, MediaFormat Format, double Duration, int Width, int Height, float FrameRate, int[] Pictures, bool HasSound,
     bool IsOpaque = false, bool IsGrowing = false)
 {
     private const float UsualFrameRate = 25;
     private const float HighestFrameRate = 60;
 
-    private static readonly ConcurrentDictionary<(string Location, MediaFormat Format), MediaInfo> Told = new();
+    private static readonly ConcurrentDictionary<(string Location, MediaFormat Format), ProbedMedia> Told = new();
 
     public bool HasPicture => Pictures.Length > 0;
 
@@ -30,14 +30,14 @@ public sealed record MediaInfo(
     /// Takes the word of the file's maker for what it holds, so that a player that opens it in that format asks no probe.
     /// The file must stay as it is while the game runs.
     /// </summary>
-    public static void Tell(MediaInfo media, MediaFormat opened) => Told[(media.Location, opened)] = media;
+    public static void Tell(ProbedMedia media, MediaFormat opened) => Told[(media.Location, opened)] = media;
 
     /// <summary>What the maker of the file said it holds when opened in that format, or null.</summary>
-    public static MediaInfo? ToldOf(string location, MediaFormat opened) => Told.GetValueOrDefault((location, opened));
+    public static ProbedMedia? ToldOf(string location, MediaFormat opened) => Told.GetValueOrDefault((location, opened));
 
     /// <summary>Asks ffprobe what the file or stream holds; the format is the one it is opened in.</summary>
     /// <exception cref="IOException">There is neither a video nor a sound there.</exception>
-    public static async Task<MediaInfo> Probe(string location, MediaFormat format, CancellationToken cancellation)
+    public static async Task<ProbedMedia> Probe(string location, MediaFormat format, CancellationToken cancellation)
     {
         JsonNode? report = null;
         await Ffmpeg.Run("ffprobe", ["-of", "json", "-show_streams", "-show_format", .. Ffmpeg.Input(location, format)],

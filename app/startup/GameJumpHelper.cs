@@ -167,11 +167,10 @@ public static partial class GameJumpHelper
 
     public static void TryOpenLatestLessonReport()
     {
-        var proxy = LearningReportProxy.Instance;
         var latest = RuntimeDataManager.LessonReports.lessonReports
-            .FindLast(report => proxy.GetLessonReportAccessState(report.lessonId) == LessonReportAccessState.Usable);
+            .FindLast(report => LearningReportProxy.Instance.GetLessonReportAccessState(report.lessonId) == LessonReportAccessState.Usable);
         if (latest != null)
-            proxy.TryToOpenLessonReport(latest.lessonId, useParentLock: false, isFromLessonSelect: true);
+            LearningReportProxy.Instance.TryToOpenLessonReport(latest.lessonId, useParentLock: false, isFromLessonSelect: true);
         else
             XJGenericPopup.Show(new() { messageText = "还没有学习报告哦", headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed });
     }
