@@ -14,6 +14,9 @@ public sealed class StudioScripts : IContentModule
     /// <summary>Raised whenever the way a script becomes a video changes, so that no video made the old way is kept.</summary>
     public const string Edition = "2";
 
+    /// <summary>Raised whenever signs are drawn another way: only the videos that show a sign are made again.</summary>
+    public const string SignEdition = "2";
+
     private static readonly Lazy<Dictionary<string, string>> Texts = new(ReadScripts);
     private static readonly Dictionary<string, VideoScript> Parsed = [];
 
@@ -44,7 +47,9 @@ public sealed class StudioScripts : IContentModule
     {
         var made = new StringBuilder().AppendLine(Edition).AppendLine(SyllableBank.Edition).AppendLine(script.Text);
         foreach (var member in script.Cast)
-            made.AppendLine(member.IsPuppet ? AnimalArtSource(member.Art) : PictureSource(member.Art));
+            made.AppendLine(member.IsPuppet ? AnimalArtSource(member.Art)
+                : member.IsSign ? $"sign {SignEdition} {member.Art}"
+                : PictureSource(member.Art));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(made.ToString())))[..16];
     }
 

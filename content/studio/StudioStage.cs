@@ -37,12 +37,15 @@ public static class StudioStage
         });
     }
 
-    /// <summary>Letters in ink on a cream card, as tall as the sign's size.</summary>
+    /// <summary>
+    /// Letters in ink on a cream card, as tall as the sign's size, in the text font's regular shapes: a sign shows the
+    /// letters and characters a child learns, which the title font draws in shapes of its own (a p like a capital).
+    /// </summary>
     private static Node Sign(Node root, CastMember member)
     {
         var sign = root.Child(member.Id);
         sign.Panel(member.Size * (.5f + .45f * member.Art.Length), member.Size, Palette.Cream, member.Size * .25f);
-        sign.Text(member.Art, member.Size * .62f, Palette.Ink).Playful();
+        sign.Text(member.Art, member.Size * .62f, Palette.Ink);
         return sign;
     }
 
