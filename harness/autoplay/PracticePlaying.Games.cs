@@ -72,19 +72,35 @@ public static partial class PracticePlaying
                 game.Wait(1.5f);
                 game.Until(() => isOver() || drags.AllItems.Any(card => card.Drag?.Enabled == true), JudgedSeconds);
             }
-            foreach (var card in cards)
+            // A drop may come while the answer to the wrong one still holds the scene; a child tries again, and so does this.
+            for (var round = 0; round < 3 && !isOver() && !drags.IsGameFinished; round++)
             {
-                if (isOver() || drags.IsGameFinished)
-                    break;
-                if (drags.Areas.FirstOrDefault(area => area.ContainItem(card) && !area.IsFull()) is not { } place || !card.Node.ActiveInHierarchy)
-                    continue;
-                game.Until(() => isOver() || card.Drag?.Enabled == true, ExerciseTimeout);
-                if (isOver())
-                    break;
-                game.Drag(card.Node, place.Node);
-                game.Wait(1.5f);
+                foreach (var card in cards)
+                {
+                    if (isOver() || drags.IsGameFinished)
+                        break;
+                    if (drags.Areas.FirstOrDefault(area => area.ContainItem(card) && !area.IsFull()) is not { } place || !card.Node.ActiveInHierarchy)
+                        continue;
+                    if (round == 0)
+                        game.Until(() => isOver() || card.Drag?.Enabled == true, ExerciseTimeout);
+                    else
+                        WaitAtMost(() => isOver() || card.Drag?.Enabled == true, 3);
+                    if (isOver())
+                        break;
+                    if (card.Drag?.Enabled != true)
+                        continue;
+                    game.Drag(card.Node, place.Node);
+                    game.Wait(1.5f);
+                }
+                WaitAtMost(() => isOver() || drags.IsGameFinished, 3);
             }
             game.Until(isOver, ExerciseTimeout);
+
+            void WaitAtMost(Func<bool> condition, float seconds)
+            {
+                for (var end = GameTime.Real + seconds; !condition() && GameTime.Real < end;)
+                    game.Step();
+            }
         }
 
         /// <summary>A wrong thing is tapped first, which only shakes; then every right one.</summary>
@@ -119,13 +135,21 @@ public static partial class PracticePlaying
                 var popping = balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList();
                 if (stage == 0 && balloons.Balloons.FirstOrDefault(balloon => !balloon.IsCorrect) is { } wrong)
                     popping.Insert(0, wrong);
-                foreach (var balloon in popping)
+                foreach (var (index, balloon) in popping.Index())
                 {
-                    game.Until(() => !balloons.IsPlayingStage || balloon.IsFlying && balloon.Node.Position.Y is > BalloonLow and < BalloonHigh, ExerciseTimeout);
-                    if (!balloons.IsPlayingStage)
-                        break;
-                    game.Tap(balloon.Node.FindDeep("Patch") ?? balloon.Node);
-                    game.Step(2);
+                    // A right balloon behind another is tapped again once they have drifted apart, as a child would.
+                    var wanted = index == 0 && !balloon.IsCorrect ? 1 : 6;
+                    for (var tries = 0; tries < wanted; tries++)
+                    {
+                        game.Until(() => !balloons.IsPlayingStage || balloon.IsFlying && balloon.Node.Position.Y is > BalloonLow and < BalloonHigh, ExerciseTimeout);
+                        if (!balloons.IsPlayingStage)
+                            break;
+                        game.Tap(balloon.Node.FindDeep("Patch") ?? balloon.Node);
+                        game.Step(2);
+                        if (!balloon.IsCorrect || !balloon.IsFlying)
+                            break;
+                        game.Wait(.6f);
+                    }
                 }
             }
             game.Until(isOver, ExerciseTimeout);
