@@ -130,10 +130,10 @@ public static class VideoRecorder
     /// </summary>
     private static FileStream Claim(string folder)
     {
-        Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, LockFile);
         while (true)
         {
+            Directory.CreateDirectory(folder);
             try
             {
                 var claim = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -143,6 +143,10 @@ public static class VideoRecorder
                         left.Delete();
                 }
                 return claim;
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // A game that gave up waiting for this video cleared its unmade folder meanwhile: make it again.
             }
             catch (IOException) when (File.Exists(path))
             {
