@@ -23,6 +23,34 @@ public sealed partial class Painter
     /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
 
+    /// <summary>
+    /// Lays a soft light, such as a glow, over the area from a bitmap kept tinted at its size in whole pixels, when drawing
+    /// in memory; false, having drawn nothing, where it must be drawn as any picture is: turned, on a graphics card, in a
+    /// rehearsal, under a colour effect or another blend.
+    /// </summary>
+    internal bool DrawSoftLight(Sprite sprite, Rect area, Color color)
+    {
+        if (_usesBitmaps || Compositor.Rehearses || _coverageOnly || _blendMode != SKBlendMode.SrcOver || !_effect.IsNone
+            || sprite.Vector is not { } vector || sprite.Source != SKRect.Create(vector.Size) || OnDeviceUpright(area) is not { } device)
+            return false;
+
+        var shade = Shade(color);
+        var box = SoftLights.BoxWithin(device);
+        if (shade.Alpha == 0 || box.IsEmpty || !box.IntersectsWith(Canvas.DeviceClipBounds))
+            return true;
+
+        var tint = color * _tint;
+        using var filter = _effect.CreateFilter(tint);
+        var bitmap = SoftLights.BitmapOf(vector, box.Size, new Color(tint.R, tint.G, tint.B, 1).ToSkia(), filter);
+        var paint = PaintFor(color);
+        paint.Color = SKColors.White.WithAlpha(shade.Alpha);
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(bitmap, box.Left, box.Top, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        Canvas.Restore();
+        return true;
+    }
+
     /// <summary>Draws a picture centred on a point and turned anticlockwise.</summary>
     public void DrawSprite(Sprite sprite, Vector2 center, Vector2 size, float degrees, Color color)
     {

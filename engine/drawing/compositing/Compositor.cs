@@ -56,6 +56,7 @@ public static class Compositor
     {
         VectorPicture.FreeUnseen();
         KeptPicture.FreeUnseen();
+        SoftLights.Clear();
     }
 
     /// <summary>Draws onto a surface of the screen's size.</summary>

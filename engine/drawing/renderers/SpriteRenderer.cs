@@ -70,7 +70,7 @@ public class SpriteRenderer : Renderer
             painter.DrawSliced(Sprite, Area, 1 / Sprite.PixelsPerUnit, Color);
         else if (DrawMode == SpriteDrawMode.Tiled)
             painter.DrawTiled(Sprite, Area, 1 / Sprite.PixelsPerUnit, Color);
-        else
+        else if (!IsSoft || FlipX || FlipY || !painter.DrawSoftLight(Sprite, Area, Color))
             painter.DrawSprite(Sprite, Area, Color);
     }
 }

@@ -1,0 +1,102 @@
+using SkiaSharp;
+
+namespace Ravelin.Engine;
+
+/// <summary>
+/// Bitmaps of soft lights, such as a glow, kept tinted at the sizes in whole pixels that they were lately drawn at. Drawn in
+/// memory, a soft light is laid from its bitmap pixel for pixel, where its gradient would be drawn again through a layer
+/// for its tint, and a breathing glow takes only a few sizes: its soft edge hides a step of a few pixels.
+/// </summary>
+internal static class SoftLights
+{
+    /// <summary>Bitmaps beyond this many bytes together are let go, the longest unused first.</summary>
+    private const long MostBytes = 48 << 20;
+
+    /// <summary>A light's size is taken in steps of this share of it, and at least <see cref="SmallestStep"/> pixels.</summary>
+    private const float StepShare = 1 / 64f;
+    private const int SmallestStep = 2;
+
+    private static readonly Dictionary<Key, Kept> Bitmaps = [];
+    private static long _bytes;
+    private static long _uses;
+
+    /// <summary>How many bitmaps have been drawn so far.</summary>
+    internal static int Made { get; private set; }
+
+    /// <summary>How many bitmaps are kept now.</summary>
+    internal static int Count => Bitmaps.Count;
+
+    /// <summary>
+    /// The whole-pixel box within the device rectangle that a light is laid in: its size is taken down to a step, so that
+    /// it never reaches past the rectangle, and its centre to a pixel. Empty where nothing of it would show.
+    /// </summary>
+    internal static SKRectI BoxWithin(SKRect device)
+    {
+        var step = Math.Max(SmallestStep, (int)(MathF.Max(device.Width, device.Height) * StepShare));
+        var width = (int)(device.Width / step) * step;
+        var height = (int)(device.Height / step) * step;
+        if (width <= 0 || height <= 0)
+            return SKRectI.Empty;
+        var left = (int)MathF.Round(device.MidX - width / 2f);
+        var top = (int)MathF.Round(device.MidY - height / 2f);
+        return new SKRectI(left, top, left + width, top + height);
+    }
+
+    /// <summary>The picture drawn at the size, tinted by the filter (whose colour is given as the key of it), kept for later.</summary>
+    internal static SKImage BitmapOf(VectorPicture picture, SKSizeI size, SKColor tint, SKColorFilter? filter)
+    {
+        var key = new Key(picture, size.Width, size.Height, tint);
+        if (!Bitmaps.TryGetValue(key, out var kept))
+        {
+            kept = new Kept(Draw(picture, size, filter));
+            Bitmaps[key] = kept;
+            _bytes += kept.Image.Info.BytesSize;
+            Made++;
+            LetGoBeyondBudget(key);
+        }
+
+        kept.LastUsed = ++_uses;
+        return kept.Image;
+    }
+
+    /// <summary>Lets every bitmap go.</summary>
+    internal static void Clear()
+    {
+        foreach (var kept in Bitmaps.Values)
+            kept.Image.Dispose();
+        Bitmaps.Clear();
+        _bytes = 0;
+    }
+
+    private static SKImage Draw(VectorPicture picture, SKSizeI size, SKColorFilter? filter)
+    {
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(size.Width / picture.Size.Width, size.Height / picture.Size.Height);
+        using var paint = new SKPaint { ColorFilter = filter };
+        canvas.DrawPicture(picture.Picture, filter != null ? paint : null);
+        return surface.Snapshot();
+    }
+
+    private static void LetGoBeyondBudget(Key newest)
+    {
+        while (_bytes > MostBytes && Bitmaps.Count > 1)
+        {
+            var oldest = Bitmaps.Where(entry => !entry.Key.Equals(newest)).MinBy(entry => entry.Value.LastUsed);
+            Bitmaps.Remove(oldest.Key);
+            _bytes -= oldest.Value.Image.Info.BytesSize;
+            oldest.Value.Image.Dispose();
+        }
+    }
+
+    private readonly record struct Key(VectorPicture Picture, int Width, int Height, SKColor Tint);
+
+    private sealed class Kept(SKImage image)
+    {
+        public SKImage Image { get; } = image;
+
+        public long LastUsed { get; set; }
+    }
+}

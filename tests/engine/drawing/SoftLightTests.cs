@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Ravelin.Tests.Drawing;
+
+public sealed class SoftLightTests : DrawingTest
+{
+    private static readonly Sprite Glow = Sprite.FromSvg("""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 32 32">
+          <radialGradient id="g"><stop offset=".3" stop-color="#fff"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+          <circle cx="16" cy="16" r="16" fill="url(#g)"/>
+        </svg>
+        """);
+
+    /// <summary>
+    /// A soft light laid from its kept bitmap looks as it does drawn as a picture, tint and fade included, and its bitmap
+    /// is made again only when its size in pixels changes.
+    /// </summary>
+    [Fact]
+    public void ASoftLightLooksAsAPictureDoesAndIsRemadeOnlyForANewSize()
+    {
+        var glow = new Node { LocalScale = new Vector3(6, 6, 1) }.Add<SpriteRenderer>(glow => (glow.Sprite, glow.Color) = (Glow, new Color(1, .5f, 0, .8f)));
+        Sample[] points = [new(0, 0), new(.5f, .2f), new(-.8f, -.3f), new(.9f, 0)];
+        var plain = points.Select(point => Seen(point)).ToList();
+
+        glow.IsSoft = true;
+        var made = SoftLights.Made;
+        foreach (var (point, expected) in points.Zip(plain))
+            AssertColor(expected, Seen(point));
+        Assert.Equal(made + 1, SoftLights.Made);
+
+        glow.Node.LocalScale = new Vector3(7.2f, 7.2f, 1);
+        AssertColor(new Color(1, .6f, .2f), Seen(new(0, 0)));
+        AssertColor(Color.White, Seen(new(1.3f, 0)));
+        Assert.Equal(made + 2, SoftLights.Made);
+    }
+
+    /// <summary>The box a light is laid in never reaches past the rectangle that the screen redraws for it.</summary>
+    [Theory]
+    [InlineData(10.3f, 20.7f, 600.2f, 580.9f)]
+    [InlineData(-40.5f, 3.5f, 7.9f, 9.1f)]
+    [InlineData(0, 0, 1.5f, 40)]
+    [InlineData(100.5f, 100.5f, 100.5f, 101)]
+    public void ALightsBoxStaysWithinItsRectangle(float left, float top, float width, float height)
+    {
+        var device = SKRect.Create(left, top, width, height);
+        var box = SoftLights.BoxWithin(device);
+        if (!box.IsEmpty)
+            Assert.True(SKRect.Inflate(device, .5f, .5f).Contains(box), $"{box} reaches past {device}");
+        Assert.True(box.IsEmpty || box.Width >= width * .95f - 2);
+    }
+
+    private readonly record struct Sample(float X, float Y);
+
+    private Color Seen(Sample point) => Game.PixelAt(Eye.WorldToScreenPoint(new Vector3(point.X, point.Y, 0)).XY);
+}
