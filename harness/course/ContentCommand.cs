@@ -80,7 +80,10 @@ internal sealed class ContentCommand : ICommand
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
             .Where(pair => IsAskedLine(pair.Line))
-            .Select(pair => pictured.Doubt(pair.Word, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null)
+            .Select(pair => (pictured.Doubt(pair.Word, pair.Picture) ?? pictured.DoubtColour(pair.Word, pair.Picture)) is { } doubt
+                ? $"content/curriculum/{pair.Line}: {doubt}" : null)
+            .Concat(course.PicturedLines.Where(pair => IsAskedLine(pair.Line))
+                .Select(pair => pictured.DoubtColour(pair.Text, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null))
             .OfType<string>().Distinct().ToList();
         pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
         if (asked is (1, int.MaxValue))

@@ -38,6 +38,26 @@ public sealed class PictureTests : EngineTest
             Assert.Contains(other, doubt);
     }
 
+    [Theory]
+    [InlineData("大白鹅，鹅鹅鹅。", "pond: 🪿@0,-.35*.45", "白 (white) of 鹅")]
+    [InlineData("大白鹅，鹅鹅鹅。", "pond: white-goose@0,-.35*.45", null)]
+    [InlineData("白白的大鹅在水里。", "🪿", "白 (white) of 鹅")]
+    [InlineData("小白兔", "🐇", null)]
+    [InlineData("红苹果在中间。", "🍏@-.7,0*.28 🍎@0,0*.42 🍏@.7,0*.28", null)]
+    [InlineData("红苹果", "🍏", "红 (red) of 苹果")]
+    [InlineData("小黄狗在门口。", "🐕 🚪", null)]
+    [InlineData("我吃小黄瓜。", "🥒", null)]
+    [InlineData("面粉袋开了。", "shopping-bags", null)]
+    [InlineData("偷采白莲回。", "🪷", "白 (white) of 莲")]
+    public void A_colour_said_of_a_thing_is_held_against_its_picture(string text, string picture, string? fault)
+    {
+        var doubt = new Ravelin.Content.Curriculum.PictureWords([]).DoubtColour(text, picture);
+        if (fault is null)
+            Assert.Null(doubt);
+        else
+            Assert.Contains(fault, doubt);
+    }
+
     [Fact]
     public void A_settled_picture_and_a_line_that_speaks_of_its_picture_are_not_doubted()
     {

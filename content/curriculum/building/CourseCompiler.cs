@@ -9,6 +9,7 @@ public sealed record CompiledCourse(
 {
     /// <summary>Each picture that stands for a word of the course or its books, where it is written.</summary>
     public IReadOnlyList<(string Word, string Picture, SourceLine Line)> PicturedWords { get; init; } = [];
+    public IReadOnlyList<(string Text, string Picture, SourceLine Line)> PicturedLines { get; init; } = [];
 }
 
 /// <summary>Checks the curriculum's text and completes it from the open data.</summary>
@@ -57,6 +58,7 @@ public sealed class CourseCompiler
         return new CompiledCourse(data, scriptsById, [.. problems], _proofreader.Pronouncer, books)
         {
             PicturedWords = _proofreader.PicturedWords,
+            PicturedLines = _proofreader.PicturedLines,
         };
     }
 

@@ -192,15 +192,16 @@ public sealed partial class PictureWords
                 IEnumerable<string?> found = (head, parts) switch
                 {
                     ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
-                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene)],
-                    ("ask", [_, .. var options]) => options.Select(option => SourceLine.Cut(option) is var (picture, name) ? Doubt(name, picture) : null),
-                    ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture)],
+                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene), DoubtColour(text, scene)],
+                    ("ask", [_, .. var options]) => options.SelectMany(option => SourceLine.Cut(option) is var (picture, name)
+                        ? [Doubt(name, picture), DoubtColour(name, picture)] : Array.Empty<string?>()),
+                    ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture), DoubtColour(text, picture)],
                     ("card", [var card, _]) when card.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var picture, var named] =>
-                        [Doubt(named, picture)],
-                    ("thing", [var placed, var named]) => [Doubt(named, placed.Split(' ')[0])],
-                    ("read", [var scene, var text, ..]) => [DoubtInLine(text, scene)],
+                        [Doubt(named, picture), DoubtColour(named, picture)],
+                    ("thing", [var placed, var named]) => [Doubt(named, placed.Split(' ')[0]), DoubtColour(named, placed.Split(' ')[0])],
+                    ("read", [var scene, var text, ..]) => [DoubtInLine(text, scene), DoubtColour(text, scene)],
                     ("option", [var option]) when SourceLine.Cut(option) is var (picture, named) && named.Any(Hanzi.Is) =>
-                        [Doubt(named.Split(' ')[0], picture)],
+                        [Doubt(named.Split(' ')[0], picture), DoubtColour(named.Split(' ')[0], picture)],
                     _ => [],
                 };
                 doubts.AddRange(found.OfType<string>().Select(doubt => $"{Path.GetRelativePath(folder, path)}:{number}: {doubt}"));

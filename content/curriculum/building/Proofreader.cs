@@ -17,6 +17,9 @@ public sealed class Proofreader
     public List<(string Word, string Picture, SourceLine Line)> PicturedWords { get; } = [];
     public Pronouncer Pronouncer { get; }
 
+    /// <summary>Each sentence with its picture, for the colours that the sentence gives the things in it.</summary>
+    public List<(string Text, string Picture, SourceLine Line)> PicturedLines { get; } = [];
+
     public bool Require(bool holds, SourceLine line, string reason)
     {
         if (!holds)

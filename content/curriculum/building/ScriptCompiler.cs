@@ -73,6 +73,7 @@ public sealed partial class ScriptCompiler(Proofreader proofreader, Vocabulary v
         proofreader.Require(!_descriptions.Value.Contains(plain), line, "this sentence repeats a word's description");
         var picture =
             scene.Length > 0 ? proofreader.Picture(scene, line) : WordIn(phrase.Text, character)?.Picture ?? character.Picture;
+        proofreader.PicturedLines.Add((phrase.Text, picture, line));
         var words = Bracketed().Matches(parts[0]).Select(match => Hanzi.Of(match.Value)).ToArray();
         if (words.Length > 0)
         {
