@@ -1,6 +1,6 @@
 namespace Ravelin.Content;
 
-/// <summary>Every backdrop, and every animal in its main states.</summary>
+/// <summary>Every backdrop, every animal in its main states, and the gallery's cover of every course book.</summary>
 internal sealed class ArtSpecimens : IContentModule
 {
     private static readonly string[] MainStates =
@@ -15,6 +15,19 @@ internal sealed class ArtSpecimens : IContentModule
         Add("Animals/Cast", root => LineUp(root, 8, Puppets.Names.Select(name => (name, Moves.Idle, name))));
         Add("Animals/Dressed", Dressed);
         Add("Animals/Pieces", Pieces);
+        Add("Books/CourseCovers", CourseCovers);
+    }
+
+    private static void CourseCovers(Node root)
+    {
+        const int Columns = 10;
+        var titles = CourseLine.CourseBooks.All.Select(book => book.Title).ToList();
+        foreach (var (index, title) in titles.Index())
+        {
+            var place = root.Child(title).At(Placing.Spread(index % Columns, Columns, 1.72f), 3.9f - index / Columns * 1.62f);
+            place.Picture(CourseLine.CourseBooks.CoverOf(title)!, 1.6f);
+            place.Text(title, .24f, width: 1.7f).At(0, -.72f);
+        }
     }
 
     private static void Add(string name, Action<Node> build) => Resources.AddTemplate(GameContent.SpecimenFolder + name, root =>

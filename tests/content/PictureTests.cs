@@ -58,6 +58,17 @@ public sealed class PictureTests : EngineTest
             Assert.Contains(fault, doubt);
     }
 
+    [Theory]
+    [InlineData("小猫和小牛", "farm: 🐱", "小牛")]
+    [InlineData("小猫和小牛", "farm: 🐱@-.4,-.45*.35 🐮@.3,-.35*.5", "")]
+    [InlineData("兔子和小鸟", "meadow: 🐰", "小鸟")]
+    [InlineData("狮子吃早饭", "meadow: ☀️", "狮子 早饭")]
+    [InlineData("狮子吃早饭", "meadow: 🦁 🍚", "")]
+    [InlineData("画鸡", "farm: 🐓", "")]
+    [InlineData("刺猬写字", "meadow: 🦔", "")]
+    public void A_cover_shows_each_thing_its_title_names(string title, string cover, string missing) =>
+        Assert.Equal(missing, string.Join(' ', Ravelin.Content.Curriculum.PictureWords.TitleThingsNotShown(title, cover)));
+
     [Fact]
     public void A_settled_picture_and_a_line_that_speaks_of_its_picture_are_not_doubted()
     {

@@ -45,10 +45,13 @@ public sealed class CourseBooks : IContentModule
         }
     }
 
-    /// <summary>The picture on the gallery's card of the course book with this title: its first page, or its cover picture.</summary>
+    /// <summary>The picture on the gallery's card of the course book with this title: its cover in a place, or else its first page.</summary>
     public static string? CoverOf(string title) => All.FirstOrDefault(book => book.Title == title) is { } book
-        ? book.Pages.Count > 0 ? book.Pages[0].Picture : book.Cover
+        ? !IsScene(book.Cover) && book.Pages.Count > 0 ? book.Pages[0].Picture : book.Cover
         : null;
+
+    /// <summary>Whether a picture line is a scene in a place, as wide as a page.</summary>
+    private static bool IsScene(string picture) => picture.Contains(':');
 
     /// <summary>The gallery's tab of a kind of course book, or none when there is no such book.</summary>
     public static BookMenuConfigs? Tab(BookType type, string title)
@@ -84,6 +87,15 @@ public sealed class CourseBooks : IContentModule
             var book = Load(name, problems);
             if (book.Id is { } id && !ids.TryAdd(id, name))
                 problems.Add(new Problem(new SourceLine(Files.Value[name], 1, "", ""), $"{ids[id]} is the same book"));
+            // A pinyin book's title names what its story is about, so its cover shows each of those things in a place; a poem's
+            // title is the poem's, whose old words a cover cannot be held to.
+            if (book.Id?.BookType == BookType.Pinyin)
+            {
+                if (!IsScene(book.Cover))
+                    problems.Add(new Problem(new SourceLine(Files.Value[name], 1, "", ""), "a pinyin book names its cover: 'cover BACKDROP: PICTURES'"));
+                foreach (var thing in PictureWords.TitleThingsNotShown(book.Title, CoverOf(book.Title) ?? ""))
+                    problems.Add(new Problem(new SourceLine(Files.Value[name], 1, "", ""), $"the cover does not show the title's {thing}"));
+            }
             foreach (var (kind, content, line) in book.References)
             {
                 if (kind == "practice" && !PracticeFiles.Names.Contains(content))

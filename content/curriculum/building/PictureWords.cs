@@ -212,6 +212,38 @@ public sealed partial class PictureWords
     }
 
     /// <summary>
+    /// Each thing that a title names and its cover leaves out: the title's words, longest first, whose glosses name a thing
+    /// that has a picture, with none of the cover's pictures sharing a word with them or with the words they are made of
+    /// (the 小牛 of 小猫和小牛 is a calf and a cow; a 🐮 shows it, a 🐱 alone does not).
+    /// </summary>
+    public static IEnumerable<string> TitleThingsNotShown(string title, string cover)
+    {
+        var names = Pictures.NamesShown(cover).ToList();
+        var shown = names.SelectMany(Content).ToHashSet();
+        var text = Hanzi.Of(title);
+        for (var start = 0; start < text.Length;)
+        {
+            var word = LongestWordAt(text, start) ?? text[start..(start + 1)];
+            start += word.Length;
+            if (!Drawable(word))
+                continue;
+            // A picture shows the word when their names share a word, or when a word the picture stands for has the title's
+            // word in it: a rooster (公鸡) for 鸡.
+            var meant = Words(string.Join("; ", Parts(word).Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
+            if (!shown.Any(meant.Contains) && !names.Any(name => Meaning(name).Any(other => other.Contains(word[^1]))))
+                yield return word;
+        }
+    }
+
+    /// <summary>
+    /// Whether the word, or a word it ends in, means first of all a thing that has a picture: 兔子 a rabbit, 小鸟 a bird;
+    /// not 望, whose full moon comes after its gazing.
+    /// </summary>
+    private static bool Drawable(string word) => Enumerable.Range(0, word.Length)
+        .SelectMany(start => MainSenses.Value.GetValueOrDefault(word[start..]) ?? [])
+        .Any(sense => Pictures.IsName(sense.Replace(' ', '-')));
+
+    /// <summary>
     /// Settled lines that no picture of the content needs, once every word and line has been checked: keys that are not
     /// the content's, and pairs whose word no longer has the picture or whose glosses now name it.
     /// </summary>
@@ -259,6 +291,30 @@ public sealed partial class PictureWords
 
         return glosses;
     }
+
+    /// <summary>The first two senses of each of a word's entries, without the surnames, variants and abbreviations.</summary>
+    private static readonly Lazy<Dictionary<string, List<string>>> MainSenses = new(() =>
+    {
+        var senses = new Dictionary<string, List<string>>();
+        foreach (var line in Lexicon.Lines("cedict_ts.u8.js"))
+        {
+            var blank = line.IndexOf(' ');
+            var open = line.IndexOf(" [", StringComparison.Ordinal);
+            var slash = line.IndexOf('/');
+            if (blank < 0 || open <= blank || slash < open)
+                continue;
+            var word = line[(blank + 1)..open];
+            senses.TryAdd(word, []);
+            senses[word].AddRange(line[(slash + 1)..].TrimEnd('/', '`', ';').Split('/')
+                .Select(sense => Parenthesis().Replace(sense, "").Trim().ToLowerInvariant())
+                .Where(sense => sense.Length > 0 && !sense.StartsWith("surname", StringComparison.Ordinal) && !sense.Contains("variant of")
+                    && !sense.StartsWith("abbr.", StringComparison.Ordinal) && !sense.StartsWith("cl:", StringComparison.Ordinal)
+                    && !sense.StartsWith("see ", StringComparison.Ordinal))
+                .Take(2));
+        }
+
+        return senses;
+    });
 
     private static Dictionary<string, List<string>> ReadSenses()
     {
