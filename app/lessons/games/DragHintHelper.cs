@@ -51,6 +51,9 @@ public abstract class DragHintHelper : Component
     /// <summary>Answers false when there is nothing to show, which ends the hints until the activity starts again.</summary>
     protected abstract bool GetHintPositions(out Vector3 start, out Vector3 end);
 
+    /// <summary>The card that the hand last found to drag, whose likeness it carries; none for a bare hand.</summary>
+    protected virtual Node? Carried => null;
+
     protected void StopHintFLow()
     {
         _hintFlow?.Stop();
@@ -80,7 +83,7 @@ public abstract class DragHintHelper : Component
                 ResetCountdown();
                 if (!GetHintPositions(out var start, out var end))
                     yield break;
-                _hintId = LessonDragHint.ShowHint(start, end, HandSpeed);
+                _hintId = LessonDragHint.ShowHint(start, end, HandSpeed, carries: Carried);
             }
             _hintCountdown -= GameTime.Delta;
             yield return null;

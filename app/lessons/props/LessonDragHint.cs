@@ -13,10 +13,15 @@ public sealed class LessonDragHint : Component
 
     private int _id;
 
-    /// <summary>Answers an id for <see cref="StopHint"/>. The speed is in units a second.</summary>
-    public static int ShowHint(Vector3 start, Vector3 end, float speed, Action? callback = null)
+    /// <summary>
+    /// Answers an id for <see cref="StopHint"/>. The speed is in units a second. A likeness of the card that the hand
+    /// <paramref name="carries"/>, taken at the start, rides with it, so that the hand hides nothing of the card on its way.
+    /// </summary>
+    public static int ShowHint(Vector3 start, Vector3 end, float speed, Action? callback = null, Node? carries = null)
     {
         var hint = Resources.Load<Template>(ResourcePath)!.Instantiate(start, Quaternion.Identity).Require<LessonDragHint>();
+        if (carries is { } card && card.IsAlive())
+            QV.XJ.Utils.CommonUtils.Likeness(card, hint.Node);
         var id = hint._id = ++_lastId;
         _hintDictionary[id] = hint;
         hint.ToggleVisual(true);

@@ -55,6 +55,12 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         /// <summary>Where a finger that turns something goes round, from the start to the end clockwise; without it, it goes straight.</summary>
         public Vector3? arcCentre;
 
+        /// <summary>
+        /// The card that the finger drags, taken by its lower edge: a likeness of it rides above the finger all the way, so that
+        /// the hand never hides the card's picture or word, whatever it passes over.
+        /// </summary>
+        public Node? carried;
+
         /// <summary>Seconds of one move or pulse.</summary>
         public float duration = 2;
 
@@ -78,6 +84,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         (hintConfig, this.canShowTeachHint) = (teachHintConfig, canShowTeachHint);
 
     public void SetOriginPos(Vector3 originPos) => hintConfig.originPos = originPos;
+
+    /// <summary>The finger starts by taking this card at its lower edge, and carries a likeness of it.</summary>
+    public void SetCarried(Node card) => (hintConfig.originPos, hintConfig.carried) = (QV.XJ.Utils.CommonUtils.GripPoint(card), card);
 
     public void SetEndPos(Vector3 endPos) => hintConfig.endPos = endPos;
 

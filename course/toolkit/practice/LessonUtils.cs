@@ -199,6 +199,13 @@ public sealed class LessonUtils : StageToolbox
             hintFinger.SetActive(true);
             if (config.arcCentre is { } centre)
                 yield return FingerRoundArc(hintFinger, centre, config);
+            else if (config.carried is { } card && card.IsAlive())
+            {
+                var likeness = QV.XJ.Utils.CommonUtils.Likeness(card, hintFinger);
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                yield return Wait.Seconds(config.duration);
+                likeness.Destroy();
+            }
             else
             {
                 TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
@@ -253,6 +260,9 @@ public sealed class LessonUtils : StageToolbox
             return;
         TweenerDestroyHelper.KillTween(hintFinger);
         hintFinger.SetActive(false);
+        // A card that the finger was carrying when its routine was stopped goes with it.
+        foreach (var likeness in hintFinger.Children.Where(child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName).ToList())
+            likeness.Destroy();
     }
 
     /// <summary>Without a finish button in the scene, the finish is taken as tapped.</summary>

@@ -30,6 +30,26 @@ public static partial class CommonUtils
         ? new Vector3(card.Position.X, box.Min.Y + box.Size.Y * .04f, card.Position.Z)
         : card.Position;
 
+    /// <summary>The name of the node that holds a card's likeness.</summary>
+    public const string LikenessName = "Likeness";
+
+    /// <summary>
+    /// A copy of what a card shows and nothing else, laid over it under <paramref name="parent"/>, for a hint's hand to carry:
+    /// no collider, drag or game of its own, so that a touch still finds the card itself.
+    /// </summary>
+    public static Node Likeness(Node card, Node parent)
+    {
+        // Made under a hidden holder, so that none of the copy's behaviours starts before it is taken away.
+        var holder = new Node(LikenessName).SetActive(false);
+        holder.SetParent(parent, false);
+        var copy = card.Clone(holder, keepWorldPose: true);
+        foreach (var component in copy.GetAllInChildren<Component>().Where(component => component is not Renderer).ToList())
+            component.DestroyComponentNow();
+        foreach (var renderer in copy.GetAllInChildren<Renderer>())
+            renderer.SortingOrder += 1;
+        return holder.SetActive(true);
+    }
+
     /// <summary>Moves the parent's origin to the middle of the mesh, which stays where it is, and fits the collider to it.</summary>
     public static void LayoutByChildBounds(Node parent, Renderer child, BoxCollider2D? collider, Vector3? minSize = null, bool resetParentPos = false)
     {

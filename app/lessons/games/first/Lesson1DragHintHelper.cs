@@ -4,6 +4,9 @@ namespace QV.XJ.Lesson.Optimize;
 public class Lesson1DragHintHelper : DragHintHelper
 {
     private GeneralAttachActivity? _activity;
+    private Node? _carried;
+
+    protected override Node? Carried => _carried;
 
     protected override void WhenStarted() => InitializeWithAttach(Node.Get<GeneralAttachActivity>());
 
@@ -22,10 +25,10 @@ public class Lesson1DragHintHelper : DragHintHelper
             if (area.IsFull || area.allowedItems.Find(item => !item.IsInArea) is not { } waiting)
                 continue;
             // The finger takes the card by its lower edge, so that the hand below it leaves the word on it to be read.
-            (start, end) = (QV.XJ.Utils.CommonUtils.GripPoint(waiting.Node), area.Node.Position);
+            (start, end, _carried) = (QV.XJ.Utils.CommonUtils.GripPoint(waiting.Node), area.Node.Position, waiting.Node);
             return true;
         }
-        start = end = default;
+        (start, end, _carried) = (default, default, null);
         return false;
     }
 }

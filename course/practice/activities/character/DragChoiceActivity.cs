@@ -111,6 +111,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         {
             teachState = TeachHintBehavior.TeachState.DragMove,
             originPos = QV.XJ.Utils.CommonUtils.GripPoint(next.Node),
+            carried = next.Node,
             endPos = areaCenter?.Position ?? Vector3.Zero,
         };
         teachHintBehavior.SetHintConfig(config, CanShowTeachHint);
@@ -146,7 +147,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
         if (!isFirstTimeDoActivity && !(Game.AreAllAreasFull() && Game.AreAllItemsAttached()) && NextRightItem() is { } next && teachHintBehavior != null)
         {
-            teachHintBehavior.SetOriginPos(QV.XJ.Utils.CommonUtils.GripPoint(next.Node));
+            teachHintBehavior.SetCarried(next.Node);
             teachHintBehavior.ShowActivityTeachHint(IdleHintDelay);
         }
         WQLogger.Log("checkPoint OnAttachResultSuccess");

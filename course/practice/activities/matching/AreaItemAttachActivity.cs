@@ -176,6 +176,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         {
             teachState = TeachHintBehavior.TeachState.DragMove,
             originPos = QV.XJ.Utils.CommonUtils.GripPoint(currentCorrectItem.Node),
+            carried = currentCorrectItem.Node,
             endPos = currentCorrectArea.Node.Position,
         }, CanShowTeachHint);
     }
@@ -247,7 +248,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
             SetCorrectAreaAndItem();
             if (currentCorrectItem != null && currentCorrectArea != null)
             {
-                teachHintBehavior?.SetOriginPos(QV.XJ.Utils.CommonUtils.GripPoint(currentCorrectItem.Node));
+                teachHintBehavior?.SetCarried(currentCorrectItem.Node);
                 teachHintBehavior?.SetEndPos(currentCorrectArea.Node.Position);
                 teachHintBehavior?.ShowActivityTeachHint(LaterHintSeconds);
             }

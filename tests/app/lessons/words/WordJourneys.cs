@@ -101,7 +101,10 @@ public sealed class WordJourneys
         Assert.False(words.Envelops[1].Tapped);
     });
 
-    /// <summary>The hand that shows which card to take to its picture takes it by its lower edge, and leaves the word on it to be read.</summary>
+    /// <summary>
+    /// The hand that shows which card to take to its picture takes it by its lower edge, and carries a likeness of it all the
+    /// way, so that the word on it is never hidden.
+    /// </summary>
     [Fact]
     public Task The_hand_that_shows_the_drag_leaves_the_word_on_the_card_in_sight() => Journey.Run(game =>
     {
@@ -109,13 +112,25 @@ public sealed class WordJourneys
         game.PlayLessonUntil(() => !words.Busy);
         LessonDragHint? hint = null;
         game.Until(() => (hint = Scenes.Find<LessonDragHint>()) is { Node.ActiveInHierarchy: true }, timeout: 20);
-        var hand = Compositor.ScreenRectOf(hint!.visual)!.Value;
         var card = words.Envelops.Select(envelope => envelope.Card.cardToDrag.Node)
-            .MinBy(half => Vector2.Distance(half.Position.XY, hint.Node.Position.XY))!;
-        var word = Compositor.ScreenRectOf(card.GetInChildren<TextRenderer>()!.Node)!.Value;
-        var overlap = MathF.Max(0, MathF.Min(hand.XMax, word.XMax) - MathF.Max(hand.X, word.X)) * MathF.Max(0, MathF.Min(hand.YMax, word.YMax) - MathF.Max(hand.Y, word.Y));
-        Assert.True(overlap < word.Width * word.Height * .2f, $"The hand at {hand} covers the word at {word}.");
+            .MinBy(half => Vector2.Distance(half.Position.XY, hint!.Node.Position.XY))!;
+        var text = card.GetInChildren<TextRenderer>()!.Text;
+        var (frames, carried) = (0, 0);
+        for (; hint is { Node.ActiveInHierarchy: true } && frames < 60 * 5; frames++)
+        {
+            var hand = Compositor.ScreenRectOf(hint.visual)!.Value;
+            var shown = Scenes.FindAll<TextRenderer>().Where(each => each.Text == text && each.Node.ActiveInHierarchy)
+                .Select(each => Compositor.ScreenRectOf(each.Node)!.Value).ToList();
+            carried += shown.Count > 1 ? 1 : 0;
+            Assert.Contains(shown, word => Overlap(hand, word) < word.Width * word.Height * .2f);
+            game.Step();
+            hint = Scenes.Find<LessonDragHint>();
+        }
+        Assert.True(carried > frames / 2, "The hand carries a likeness of the card.");
     });
+
+    private static float Overlap(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X)) * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
 
     [Fact]
     public Task The_skip_button_works_after_the_stars_for_reading_have_been_counted() => Journey.Run(game =>
