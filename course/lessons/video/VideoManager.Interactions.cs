@@ -194,7 +194,13 @@ public sealed partial class VideoManager
         if (interaction.isLoopVideo)
             LoopVideo(interaction.StartTime, interaction.EndTime);
         else
+        {
             PauseVideo();
+            // The picture behind the questions is the video's own at the stop, however far the frame shown had fallen
+            // behind the sound, or wherever a skip came from: a stop comes after its caption has gone, so no caption
+            // stands behind the question's bubble.
+            _videoController?.SeekToPositionByTime(interaction.StartTime);
+        }
         qvavProUiVideoController?.Hide();
         _graphicRaycaster?.ReceivesRaycasts = false;
         RewardSystem.Instance.InitRewardBar();
