@@ -30,9 +30,10 @@ internal sealed class NewsPageTemplate : IContentModule
         ui._promptText = sticker.Label("新", 30, Palette.White, 80, 52).Playful().At(20, 2);
 
         // High enough that its tail keeps above the hub's tiles in a 4:3 window, where they reach under it; its close
-        // button is on its left, clear of the stars above the tile.
+        // button is at its lower left, clear of the stars above the tile and of the town's button, which the row of
+        // buttons in the sky brings over the bubble in a narrow window.
         var bubble = ui._speechBubble = container.Bubble(250, 120, tail: 1).Named("SpeechBubble").At(-215, 30);
         ui._speechBubbleText = bubble.Label("", 28, Palette.Ink, 210, 100).Named("BubbleText").At(8, 0);
-        ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.UpperLeft, 6, -6).Clicking();
+        ui._speechBubbleCloseButton = bubble.IconButton("icon-close", 52, Palette.Locked).Named("BubbleClose").Pinned(Alignment.LowerLeft, 6, 6).Clicking();
     }
 }

@@ -23,7 +23,10 @@ public sealed class HubTileJourneys
         }
     });
 
-    /// <summary>In a window narrower than 4:3 the tiles stay whole, and the news bubble's ✕ keeps off the stars.</summary>
+    /// <summary>
+    /// In a window narrower than 4:3 the tiles stay whole, and the news bubble's ✕ keeps off the stars, the tiles and the
+    /// row of buttons in the sky, the town's and Pimbo's among them.
+    /// </summary>
     [Theory]
     [InlineData(900, 700)]
     [InlineData(1024, 768)]
@@ -31,7 +34,7 @@ public sealed class HubTileJourneys
     public Task The_tiles_and_bubbles_stay_in_a_narrow_window_and_clear_of_the_stars(int width, int height) => Journey.Run((width, height), static (game, size) =>
     {
         game.Headless.ScreenSize = size;
-        game.LaunchToHub();
+        game.LaunchToHub(finishedLessons: 14);
         var news = QV.MyCenter.QVMyCenter.Instance.NewsPage!;
         game.Until(() => news.UI is { IsVisible: true });
         game.Wait(1.5f);
@@ -42,5 +45,11 @@ public sealed class HubTileJourneys
         var close = Compositor.ScreenRectOf(news.UI!._speechBubbleCloseButton.Node)!.Value;
         var stars = Compositor.ScreenRectOf(game.Until<QV.XJ.LearningScore.UI.LearningScoreUI>()._scoreUI.Node)!.Value;
         Assert.False(close.Inflated(Screen.Height / 40f).Overlaps(stars), $"the ✕ at {close} on the stars at {stars}");
+        Assert.False(close.Overlaps(portals), $"the ✕ at {close} on the tiles at {portals}");
+        foreach (var name in new[] { "MyTownButton", "FeedPimboButton" })
+        {
+            var button = Compositor.ScreenRectOf(game.Until(name))!.Value;
+            Assert.False(close.Inflated(Screen.Height / 80f).Overlaps(button), $"the ✕ at {close} under {name} at {button}");
+        }
     });
 }
