@@ -38,8 +38,8 @@ public sealed class MyCenterPart(IBackendSettings settings) : IConfigurationPart
         parentsLockOnEnter = true,
         hideAfterVisit = false,
         stickerEnable = true,
-        stickerTitle = "新",
-        stickerImageUrl = settings.Address("static") + ParentPages.SunPicture,
+        stickerTitle = "家长",
+        stickerImageUrl = settings.Address("static") + ParentPages.LockPicture,
         speechBubbleText = bubble,
     };
 }

@@ -6,7 +6,7 @@ namespace Ravelin.Backend.Parents;
 
 /// <summary>
 /// The pictures of the news tile, drawn here as flat shapes and written as PNG files: an open picture book with a heart,
-/// and a small sun for the badge.
+/// and a padlock for the badge that says it is for grown-ups.
 /// </summary>
 internal static class NewsTileArt
 {
@@ -33,13 +33,16 @@ internal static class NewsTileArt
         return Over(color, 0xF0544F, 1, Heart(x - 52 - 128, y - 8 - 128));
     });
 
-    public static byte[] Sun { get; } = Png(96, static (x, y) =>
+    /// <summary>A padlock in ink, for the badge that says the tile is for grown-ups.</summary>
+    public static byte[] Padlock { get; } = Png(96, static (x, y) =>
     {
-        var (dx, dy) = (x - 48, y - 48);
-        var angle = MathF.Atan2(dy, dx);
-        var rays = 40 + 6 * MathF.Cos(angle * 8);
-        var color = Over(Transparent, 0xFF8A3D, 1, MathF.Sqrt(dx * dx + dy * dy) - rays);
-        return Over(color, 0xFFD23F, 1, MathF.Sqrt(dx * dx + dy * dy) - 30);
+        var (dx, dy) = (x - 48, 48 - y);
+        var ring = MathF.Abs(new Vector2(dx, dy - 10).Length() - 17) - 5;
+        var shackle = dy < 4 ? MathF.Max(ring, 4 - dy) : ring;
+        var (bx, by) = (MathF.Abs(dx) - 30 + 8, MathF.Abs(dy + 16) - 22 + 8);
+        var body = new Vector2(MathF.Max(bx, 0), MathF.Max(by, 0)).Length() + MathF.Min(MathF.Max(bx, by), 0) - 8;
+        var color = Over(Transparent, 0x4A3428, 1, MathF.Min(shackle, body));
+        return Over(color, 0xFFF8E7, 1, new Vector2(dx, dy + 13).Length() - 6);
     });
 
     private static Vector4 Transparent => Vector4.Zero;

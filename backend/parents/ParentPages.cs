@@ -10,7 +10,7 @@ internal static class ParentPages
     public const string ReadingNews = "/parents/news/reading.html";
     public const string WritingNews = "/parents/news/writing.html";
     public const string BookPicture = "/parents/news/book.png";
-    public const string SunPicture = "/parents/news/sun.png";
+    public const string LockPicture = "/parents/news/lock.png";
 
     /// <summary>Stands in a page for the origin of the static host, which the settings choose.</summary>
     public const string StaticOrigin = "{static}";

@@ -8,6 +8,6 @@ public sealed class ParentPagesEndpoints(IBackendSettings settings) : IEndpoints
         foreach (var (path, (service, page)) in ParentPages.ByPath)
             routes.Get(path, _ => Reply.Html(page.Replace(ParentPages.StaticOrigin, settings.Address("static"), StringComparison.Ordinal)), service);
         routes.Get(ParentPages.BookPicture, _ => Reply.Bytes(NewsTileArt.Book, "image/png"), "static");
-        routes.Get(ParentPages.SunPicture, _ => Reply.Bytes(NewsTileArt.Sun, "image/png"), "static");
+        routes.Get(ParentPages.LockPicture, _ => Reply.Bytes(NewsTileArt.Padlock, "image/png"), "static");
     }
 }

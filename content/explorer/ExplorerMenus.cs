@@ -146,9 +146,10 @@ internal sealed class ExplorerMenus : IContentModule
         var picture = frame.Child("Picture", CoverWidth - 30, 180).Add<RawImage>();
         picture.Node.Hidden();
         var name = face.Label("", 34, Palette.Ink, CoverWidth - 30, 90).Named("Name").At(0, -92);
+        var signIn = face.Padlock(64).At(CoverWidth / 2 - 40, CoverHeight / 2 - 24);
         card.Node.Add<TBook>(book =>
         {
-            (book._bookName, book._bookButton) = (name, card);
+            (book._bookName, book._bookButton, book._signInLock) = (name, card, signIn);
             if (book is PictureBook pictured)
                 pictured._bookCover = picture;
         });

@@ -20,14 +20,16 @@ internal sealed class NewsPageTemplate : IContentModule
         var container = root.Child("NewsTile", TileSize, TileSize).Pinned(Alignment.UpperRight, -150, -265);
         root.Add<NewsPageAnimationManager>()._container = container;
 
-        var tile = ui._newsPageButton = container.BlankButton(TileSize, TileSize, Palette.Sun).Named("NewsPageButton").Clicking();
-        var window = tile.Face!.Oval(TileSize - 36, TileSize - 36, Palette.Cream).Named("Window");
+        // Cream, as the hub's other buttons for grown-ups are, and not a bright thing to do next.
+        var tile = ui._newsPageButton = container.BlankButton(TileSize, TileSize, Palette.Cream).Named("NewsPageButton").Clicking();
+        var window = tile.Face!.Oval(TileSize - 36, TileSize - 36, Palette.White).Named("Window");
         ui._newsPageButtonIconRawImage = window.Image(null, TileSize - 44).Named("Icon").With(image => image.PreserveAspect = true);
 
+        // Warm grey, as a locked thing is: the record's words and picture say whom it is for.
         var sticker = ui._sticker = container.Child("Sticker", 130, 56).At(TileSize * .2f, TileSize * .5f);
-        sticker.Panel(130, 56, Palette.Red, 28).Named("Badge");
+        sticker.Panel(130, 56, Palette.Locked, 28).Named("Badge");
         ui._promptIconRawImage = sticker.Image(null, 42).Named("StickerIcon").At(-38, 2).With(image => image.PreserveAspect = true);
-        ui._promptText = sticker.Label("新", 30, Palette.White, 80, 52).Playful().At(20, 2);
+        ui._promptText = sticker.Label("家长", 28, Palette.Ink, 80, 52).At(20, 2);
 
         // High enough that its tail keeps above the hub's tiles in a 4:3 window, where they reach under it; its close
         // button is at its lower left, clear of the stars above the tile and of the town's button, which the row of

@@ -78,10 +78,13 @@ public sealed class CultureExplorerJourneys
             game.GoToPage(UIPageScene.Type.MainHub);
 
             // Signed out, a story asks for a parent first; when none signs in, the menu stays as it was.
+            // Each cover shows a padlock until a grown-up has signed in.
             var menu = OpenMenu(game, "SleepStoryButton");
             Assert.Equal(ModuleType.SleepStory, menu.ModuleType);
             game.Shot($"{Shots}menu-stories-{size}.png");
-            game.Tap(menu.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id));
+            var locked = menu.BookGroup.Node.GetAllInChildren<BookBase>().Where(book => book.Node.ActiveInHierarchy).ToList();
+            Assert.All(locked, book => Assert.True(book._signInLock!.ActiveInHierarchy));
+            game.Tap(locked.First(book => book.BookID == menu.BookGroup.Datas[0].Id));
 
             // A child who reaches the sign-in meets the parents' lock first, with a line that says why.
             Assert.Contains("请爸爸妈妈来帮忙", game.Until<QVParentsLockChinaHard>()._customTitleText.Text);
@@ -95,6 +98,8 @@ public sealed class CultureExplorerJourneys
             Assert.True(menu.Node.ActiveInHierarchy);
             game.SignInParent();
             Assert.True(GameManager.UserState.IsUserLoggedIn);
+            game.Step(2);
+            Assert.All(locked, book => Assert.False(book._signInLock!.ActiveInHierarchy));
 
             // A bedtime story: the player, which is sought to near its end and plays out.
             var story = PlayFirst<AudioPlayerUIPage, AudioPlayerPageSelection, AudioPlayerPageSelection.AudioPlayerPageSelectionData>(game, menu);

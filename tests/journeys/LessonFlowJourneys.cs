@@ -4,7 +4,9 @@ using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
@@ -114,6 +116,56 @@ public sealed class LessonFlowJourneys
             var lesson = game.EnterLesson(1, characterId: 2);
             game.Until(() => lesson.LastStartedCharacterId != 0);
             Assert.Equal((1, 2), (lesson.SectorIndex, lesson.LastStartedCharacterId));
+        }, new() { DataFolder = folder.Path });
+    }
+
+    /// <summary>
+    /// 日 is learned, and 月 is left by the back button in its second writing, after the first had earned its star. Come
+    /// back by the map after a restart, 月 goes on from its writing, with its first three steps ticked, and each
+    /// character's four stars (reading, words and two writings) are earned once.
+    /// </summary>
+    [Fact]
+    public async Task A_character_left_half_way_goes_on_from_its_step_and_earns_no_star_twice()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(game =>
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.LaunchToMap();
+            game.UntilMapIsFree();
+            game.TapNextPortal();
+            var lesson = game.UntilLessonRuns();
+            game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2
+                && ActivityManager.LastRunningActivity is WriteCharacterLesson { Node.Name: "WritingSecond" });
+            Assert.Equal(7, GameManager.LearningScore.Data.score);
+            game.Wait(3);
+            game.TapLessonBack();
+            var retain = game.Until<Lesson1Retain>();
+            game.Wait(1);
+            game.Tap(retain.confirmButton!);
+            game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(game =>
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.LaunchToStartPage();
+            game.GoToPage(UIPageScene.Type.LessonSelect);
+            game.UntilMapIsFree();
+            game.TapNextPortal();
+            var lesson = game.UntilLessonRuns();
+            Assert.Equal(2, lesson.LastStartedCharacterId);
+            game.Until(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+            Assert.Equal("WritingFirst", ((Component)ActivityManager.LastRunningActivity!).Node.Name);
+            var column = game.Until<CharacterStudyStepView>();
+            Assert.Equal([StepNodeState.Learned, StepNodeState.Learned, StepNodeState.Learned, StepNodeState.Current],
+                column.Node.GetAllInChildren<StudyStepNodeView>().Select(step => step.CurrentState));
+            game.Wait(1);
+            game.Shot($"{Shots}resumed-writing.png");
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson { Node.Name: "WritingSecond" });
+            Assert.Equal(7, GameManager.LearningScore.Data.score);
+            game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 3);
+            Assert.Equal(8, GameManager.LearningScore.Data.score);
+            Assert.Equal([1, 2], Learned);
         }, new() { DataFolder = folder.Path });
     }
 

@@ -141,6 +141,24 @@ public sealed partial class Lesson : BaseScene
         uiBackButton.ToggleVisual(false, false);
     }
 
+    /// <summary>
+    /// How many activities of the chain that teaches a character had finished when this lesson was left with it
+    /// half-way; 0 to begin it at its start.
+    /// </summary>
+    public int FinishedActivitiesOf(int characterId) => KeepsProgress && !Characters.IsLearned(characterId)
+        ? LessonResumeHelper.FinishedActivities(MyLessonConfigs.ID, characterId)
+        : 0;
+
+    public void KeepProgress(int characterId, int finishedActivities)
+    {
+        if (KeepsProgress)
+            LessonResumeHelper.PrepareResume(MyLessonConfigs.ID, characterId, finishedActivities);
+    }
+
+    /// <summary>A lesson of the main line, one character at a time, is taken up again where it was left.</summary>
+    private bool KeepsProgress => !IsSideStudy && !RuntimeDataManager.EditorDirectRunMode
+        && _flowData.Type != SectorLoadType.CharacterReview && IsSingleCharacterLesson(_flowData.LessonType, _flowData.LessonIndex);
+
     private IEnumerable<int> CharactersToContinueWith() =>
         _isInResumeMode ? MyLessonInfo.CharacterIDArray.Where(id => !Characters.IsLearned(id))
         : _isContinueStudy ? MyLessonInfo.CharacterIDArray.SkipWhile(id => id != ContinueStudyUtility.ContinueStudyCharacterId)

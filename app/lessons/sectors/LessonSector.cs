@@ -24,6 +24,8 @@ public class LessonSector : LessonSectorBase, ISkipSector
     private ActivitySoundManager? _activitySoundManager;
     private List<LessonQuobo> quobos = [];
     private List<LessonAnimal> pimbos = [];
+    private StepData? _steps;
+    private int _firstActivity;
 
     public override void PreInitialize(SectorRunData data) => SectorData = data;
 
@@ -61,10 +63,12 @@ public class LessonSector : LessonSectorBase, ISkipSector
         if (SectorData.SingleCharacterFlowCharacterIndex != null)
             DoCharacterReviewInitialize();
         yield return InitializeActivityManager(utils, characterId);
+        GoOnFromWhereLeft(characterId);
     }
 
     public override void StartSector(Action? finishCallback, Action<int, bool>? characterFinishCallback) =>
-        activityManager.BeginActivity(finishCallback, () => characterFinishCallback?.Invoke(SectorData.CharacterArray[0], false));
+        activityManager.BeginActivity(finishCallback, () => characterFinishCallback?.Invoke(SectorData.CharacterArray[0], false),
+            _firstActivity);
 
     public override void Clear()
     {
@@ -89,10 +93,7 @@ public class LessonSector : LessonSectorBase, ISkipSector
             activityManager = Node.GetInChildren<ActivityManager>()!;
             activityManager.FindActivities([]);
         }
-        var state = new SectorLastCommonState();
-        foreach (var change in activityManager.ActivityList.SelectMany(StagingChanges).Reverse().TakeWhile(_ => !state.HasFilled()))
-            state.FillWhenEmpty(change);
-        return state;
+        return StageAfter(activityManager.ActivityList);
     }
 
     public virtual ActivityHolder? GetLastHolder<T>() where T : Activity =>
@@ -139,6 +140,15 @@ public class LessonSector : LessonSectorBase, ISkipSector
     protected static void InitializeILessonSetup(Node root, int characterId) =>
         root.GetAllInChildren<ILessonSetup>(includeInactive: true).ForEach(part => part.Setup(characterId));
 
+    /// <summary>How the stage stands once these activities have run, as far as they say.</summary>
+    private static SectorLastCommonState StageAfter(IEnumerable<IActivity> activities)
+    {
+        var state = new SectorLastCommonState();
+        foreach (var change in activities.SelectMany(StagingChanges).Reverse().TakeWhile(_ => !state.HasFilled()))
+            state.FillWhenEmpty(change);
+        return state;
+    }
+
     /// <summary>What an activity does to the stage, in the order in which it happens.</summary>
     private static IEnumerable<SectorLastCommonState> StagingChanges(IActivity activity) => activity switch
     {
@@ -168,9 +178,31 @@ public class LessonSector : LessonSectorBase, ISkipSector
     {
         if (_studyStepView == null || StudyStepMark.StepsOf(characterId, Node, activityManager.ActivityList) is not { } steps)
             return;
+        _steps = steps;
         CharacterStudyStepData.Instance.Add(steps);
         _studyStepView.Initialize(characterId);
         activityManager.OnActivityFinishEvent += _studyStepView.UpdateNodeState;
+        activityManager.OnActivityFinishEvent += index => Lesson.Instance?.KeepProgress(characterId, index + 1);
+    }
+
+    /// <summary>
+    /// A character left half-way goes on from the first of its study steps that was not finished, on the stage as the
+    /// steps before it left it. What was rewarded then earns nothing again.
+    /// </summary>
+    private void GoOnFromWhereLeft(int characterId)
+    {
+        if (_steps is not { } steps || Lesson.Instance?.FinishedActivitiesOf(characterId) is not { } finished || finished == 0)
+            return;
+        int stepsDone = steps.ActivityIndexes.TakeWhile(last => last < finished).Count();
+        if (stepsDone == 0 || steps.ActivityIndexes[stepsDone - 1] + 1 >= activityManager.ActivityList.Count)
+            return;
+        var next = steps.ActivityIndexes[stepsDone - 1] + 1;
+        // The cues just before the step are given again, so that a host who jumped in for it does so now.
+        for (_firstActivity = next; _firstActivity > 0 && activityManager.ActivityList[_firstActivity - 1] is TriggerActivity;)
+            _firstActivity--;
+        activityManager.RewardedBefore = finished;
+        SkipCharacterController.Instance.HandleResetSceneActivityWork(StageAfter(activityManager.ActivityList.Take(_firstActivity)));
+        _studyStepView?.UpdateNodeState(next - 1);
     }
 
     private LessonUtilsHolder SetupUtilsHolder(LessonUtils utils)

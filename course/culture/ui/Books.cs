@@ -1,3 +1,4 @@
+using QV.XJ.GameManagement;
 using QV.XJ.Common;
 using Ravelin.UIKit;
 
@@ -8,6 +9,9 @@ public class BookBase : Component
 {
     internal Label _bookName = null!;
     internal Button _bookButton = null!;
+
+    /// <summary>Shown while nobody is signed in: a media opens only after a grown-up has signed in.</summary>
+    internal Node? _signInLock;
 
     protected int _bookID;
 
@@ -29,6 +33,12 @@ public class BookBase : Component
     public virtual void SetBookCover(Texture? texture, bool isLocal) { }
 
     public virtual bool IsCoverLocal() => false;
+
+    protected override void Tick()
+    {
+        if (_signInLock != null)
+            _signInLock.Active = !GameManager.UserState.IsUserLoggedIn;
+    }
 }
 
 /// <summary>A cover whose picture is downloaded, or built in.</summary>

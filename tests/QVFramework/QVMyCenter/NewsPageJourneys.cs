@@ -49,7 +49,10 @@ public sealed class NewsPageJourneys
             game.Until(() => news.UI is { IsVisible: true });
             game.Wait(1.2f);
             Assert.Equal("今晚\u200B一起读一读？", news.UI!._speechBubbleText.Text);
+            // The tile is the grown-ups': its badge shows a padlock and says so, on warm grey.
             Assert.True(news.UI._sticker.Active);
+            Assert.Equal("家长", news.UI._promptText.Text);
+            Assert.NotNull(news.UI._promptIconRawImage.Sprite);
 
             game.Tap(news.UI.Tile);
             game.Until(() => QVParentsLockManager.IsActiveAndVisible);

@@ -63,7 +63,24 @@ public static class LessonResumeHelper
         }
     }
 
-    public static void PrepareResume(int lessonId, int characterId) => (Data.lastLessonId, Data.lastCharacterId) = (lessonId, characterId);
+    /// <summary>Another lesson or character than the one left last begins at its start.</summary>
+    public static void PrepareResume(int lessonId, int characterId)
+    {
+        if ((lessonId, characterId) != (Data.lastLessonId, Data.lastCharacterId))
+            Data.lastFinishedActivities = 0;
+        (Data.lastLessonId, Data.lastCharacterId) = (lessonId, characterId);
+    }
+
+    /// <summary>Keeps how far the chain that teaches a character of a lesson has come.</summary>
+    public static void PrepareResume(int lessonId, int characterId, int finishedActivities)
+    {
+        PrepareResume(lessonId, characterId);
+        Data.lastFinishedActivities = finishedActivities;
+    }
+
+    /// <summary>How many activities of the chain that teaches a character of a lesson had finished when it was left.</summary>
+    public static int FinishedActivities(int lessonId, int characterId) =>
+        (lessonId, characterId) == (Data.lastLessonId, Data.lastCharacterId) ? Data.lastFinishedActivities : 0;
 
     public static void PrepareResume(int bookPage) => Data.lastBookPage = bookPage;
 

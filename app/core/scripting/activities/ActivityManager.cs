@@ -50,6 +50,12 @@ public class ActivityManager : Component
     public IActivity? CurrentActivity { get; private set; }
     public int CurrentCharacterId { get; private set; }
 
+    /// <summary>Where the chain began: above 0 when it goes on from where an earlier run of it was left.</summary>
+    public int FirstIndex { get; private set; }
+
+    /// <summary>The activities before this index were rewarded in an earlier run of the chain, and earn nothing now.</summary>
+    public int RewardedBefore { get; set; }
+
     private int CurrentIndex => CurrentActivity == null ? -1 : ActivityList.IndexOf(CurrentActivity);
 
     public static void SkipCurrentActivity() => LastRunningActivity?.Skip();
@@ -93,7 +99,7 @@ public class ActivityManager : Component
         return true;
     }
 
-    /// <summary>Spreads the work over frames; run it to its end before <see cref="BeginActivity"/>.</summary>
+    /// <summary>Spreads the work over frames; run it to its end before <c>BeginActivity</c>.</summary>
     public IEnumerator InitializeActivities(int characterId)
     {
         CurrentCharacterId = characterId;
@@ -106,8 +112,13 @@ public class ActivityManager : Component
         }
     }
 
-    public void BeginActivity(Action? allFinishCallback, Action? mainActivityFinishCallback = null)
+    public void BeginActivity(Action? allFinishCallback, Action? mainActivityFinishCallback = null) =>
+        BeginActivity(allFinishCallback, mainActivityFinishCallback, from: 0);
+
+    /// <param name="from">The activity to begin with; those before it count as done, and the stage must stand as they left it.</param>
+    public void BeginActivity(Action? allFinishCallback, Action? mainActivityFinishCallback, int from)
     {
+        FirstIndex = ActivityList.Count == 0 ? 0 : Math.Clamp(from, 0, ActivityList.Count - 1);
         OnActivityManagerBegin?.Invoke(this);
         _allFinishCallback = allFinishCallback;
         _mainActivityFinishCallback = mainActivityFinishCallback;
@@ -119,7 +130,7 @@ public class ActivityManager : Component
             return;
         }
         _lastMainActivity = mainActivityFinishCallback == null ? null : FindLastMainActivity();
-        StartActivity(ActivityList[0]);
+        StartActivity(ActivityList[FirstIndex]);
     }
 
     /// <summary>Ends a running chain at once. Answers false when nobody is waiting for its end.</summary>
@@ -245,7 +256,10 @@ public class ActivityManager : Component
             OnActivityFinishEvent?.Invoke(CurrentIndex);
         if (activity == _lastMainActivity)
             AnnounceCharacterLearned(activity);
-        CheckLearningScore(activity, () => TryStartNextActivity(activity));
+        if (CurrentIndex < RewardedBefore)
+            TryStartNextActivity(activity);
+        else
+            CheckLearningScore(activity, () => TryStartNextActivity(activity));
     }
 
     private void AnnounceCharacterLearned(IActivity activity)

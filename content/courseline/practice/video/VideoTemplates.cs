@@ -88,7 +88,8 @@ internal sealed class VideoTemplates : IContentModule
     {
         var injecter = root.Add<VideoTapChoiceInjecter>();
         var (activity, ui, frame, _) = TapPage(root);
-        (injecter._mcqUi, injecter.layoutParent, injecter.backgroundPic, injecter.IndexColor) = (ui, ui.ItemParent, frame, Palette.Orange);
+        root.Add<VideoChoiceReader>().backgroundPic = frame;
+        (injecter._mcqUi, injecter.layoutParent, injecter.IndexColor) = (ui, ui.ItemParent, Palette.Orange);
         return activity;
     }
 
@@ -97,7 +98,8 @@ internal sealed class VideoTemplates : IContentModule
     {
         var injecter = root.Add<VideoCenterChoiceInjecter>();
         var (activity, ui, frame, page) = TapPage(root);
-        (injecter._mcqUi, injecter.layoutParent, injecter.backgroundPic) = (ui, ui.ItemParent, frame);
+        root.Add<VideoChoiceReader>().backgroundPic = frame;
+        (injecter._mcqUi, injecter.layoutParent) = (ui, ui.ItemParent);
         var answer = page.Child("Answer").At(AnswerAt).Sorted(CardOrder - 2);
         answer.Picture(Ring(3.4f, 3.4f, 0, 0)).Named("Outline");
         injecter.centerShowPos = answer.Child("Seat");

@@ -9,27 +9,11 @@ namespace Lorvane.LessonModulize;
 /// the middle of the picture, full size, before the choice's feedback is said. It judges the game, so that the tap game
 /// hands it each right tap; the stars go by the wrong cards tapped, as in finding things in a scene.
 /// </summary>
-public sealed class VideoCenterChoiceInjecter : CenterShowMcqInjecter, ILessonModuleReader, ITapGameJudge
+public sealed class VideoCenterChoiceInjecter : CenterShowMcqInjecter, IVideoChoiceAsker, ITapGameJudge
 {
-    internal SpriteRenderer? backgroundPic;
-
-    private VideoChoiceModule? _module;
-
-    public LessonModule? lessonModule => _module;
-
-    public void ReadLessonModule(LessonModule module)
-    {
-        var choice = _module = (VideoChoiceModule)module;
-        backgroundPic?.Sprite = choice.backgroundSvg;
-        (_mcqData.QuestionText, _mcqData.QuestionSound, _mcqData.RewardSound) = (choice.questionText, choice.questionSound, choice.finalFeedbackSound);
-        _mcqData.Choices = [.. choice.gameOptionList.Select(option => new Choice
-        {
-            IconSVG = option.icon,
-            Text = option.text,
-            Sound = option.dragSound,
-            Correct = option.isCorrect,
-        })];
-    }
+    public void Ask(VideoChoiceQuestion question) =>
+        (_mcqData.QuestionText, _mcqData.QuestionSound, _mcqData.RewardSound, _mcqData.Choices) = (question.Text, question.Voice, question.Reward,
+            [.. question.Options.Select(option => new Choice { IconSVG = option.Icon, Text = option.Text, Sound = option.Voice, Correct = option.Correct })]);
 
     public int GetStarNum(IReadOnlyDictionary<GeneralTapObject, bool> marks) => SceneDragActivity.StarsForWrongCount(marks.Values.Count(mark => !mark));
 }

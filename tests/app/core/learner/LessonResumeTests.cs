@@ -51,6 +51,20 @@ public sealed class LessonResumeTests
         Assert.Equal((0, 0f), (Resume.lastBookPage, Resume.lastPoemBookVideoTime));
     }
 
+    /// <summary>The map enters lesson 3 from its character 12, where the child had finished 6 activities of it.</summary>
+    [Theory]
+    [InlineData(3, 12, 6)]
+    [InlineData(3, 13, 0)]
+    [InlineData(4, 12, 0)]
+    public void Entering_the_lesson_and_character_left_last_keeps_how_far_it_had_come(int lessonId, int characterId, int kept)
+    {
+        RuntimeDataManager.ResumeData = new();
+        LessonResumeHelper.PrepareResume(3, 12, finishedActivities: 6);
+        LessonResumeHelper.PrepareResume(lessonId, characterId);
+        Assert.Equal(kept, LessonResumeHelper.FinishedActivities(lessonId, characterId));
+        Assert.Equal(0, LessonResumeHelper.FinishedActivities(3, 14));
+    }
+
     [Fact]
     public void Only_the_known_broken_picture_is_replaced()
     {

@@ -7,6 +7,9 @@ public sealed class LessonResumeData
 {
     public int lastLessonId;
     public int lastCharacterId;
+
+    /// <summary>How many activities of the chain that teaches that character had finished when the lesson was left.</summary>
+    public int lastFinishedActivities;
     public int lastPinyinStoryId;
     public PinyinStoryStep lastPinyinStoryStep;
     public float lastPinyinVideoTime;
