@@ -57,6 +57,11 @@ public static class VideoRecorder
     /// </summary>
     public sealed class Stage : IDisposable
     {
+        private const int Seed = 1;
+
+        /// <summary>Short, with two puppets that move and speak, a prop and a backdrop, as most scripts have.</summary>
+        private const string WarmUpScript = "share-apple";
+
         private readonly DirectoryInfo _home;
         private bool _isStarted;
 
@@ -73,7 +78,7 @@ public static class VideoRecorder
             var stage = new Stage(Directory.CreateTempSubdirectory("ravelin-studio-"));
             try
             {
-                GameLoop.Start(stage.Host, seed: 1);
+                GameLoop.Start(stage.Host, Seed);
                 stage._isStarted = true;
                 GameContent.Register();
                 return stage;
@@ -83,6 +88,23 @@ public static class VideoRecorder
                 stage.Dispose();
                 throw;
             }
+        }
+
+        /// <summary>
+        /// Plays a short script's start once, its sound mixed and its first frame drawn, and forgets it: a maker kept ready
+        /// so has the code, the voice and the drawings that every script shares at hand when it is told its own. The
+        /// random source is seeded again, so that a video comes out as a maker started for it would make it.
+        /// </summary>
+        public void WarmUp()
+        {
+            var script = StudioScripts.Load(WarmUpScript);
+            _ = Soundtrack.Mix(script);
+            Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
+            Host.Step();
+            using var surface = SKSurface.Create(new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Compositor.DrawChanges(surface.Canvas, null, out _, isExact: true);
+            Scenes.Load(new Template("Empty", _ => { }));
+            Rng.Seed(Seed);
         }
 
         public void Dispose()
