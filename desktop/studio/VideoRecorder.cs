@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Lorvane.Model;
 using QV.Studio;
 using Ravelin.Content;
+using Ravelin.Content.Sound;
 using Ravelin.Content.Studio;
 using SkiaSharp;
 
@@ -92,13 +93,16 @@ public static class VideoRecorder
 
         /// <summary>
         /// Plays a short script's start once, its sound mixed and its first frame drawn, and forgets it: a maker kept ready
-        /// so has the code, the voice and the drawings that every script shares at hand when it is told its own. The
+        /// so has the code, the voice, the music and the drawings that scripts share at hand when it is told its own. The
         /// random source is seeded again, so that a video comes out as a maker started for it would make it.
         /// </summary>
         public void WarmUp()
         {
             var script = StudioScripts.Load(WarmUpScript);
             _ = Soundtrack.Mix(script);
+            // The music under most scripts, played from a score, is the longest of a soundtrack's parts to make.
+            foreach (var music in StudioScripts.Names.Select(name => StudioScripts.Load(name).Music).OfType<string>().Distinct())
+                _ = Sounds.Clip(music).ToPcm();
             Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
             Host.Step();
             using var surface = SKSurface.Create(new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
