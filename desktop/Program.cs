@@ -57,6 +57,7 @@ internal static class Program
             Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
+            BackendHost.Prepare();
             DeepLinks.Receive(Environment.GetCommandLineArgs());
             if (specimen == null)
                 GameSetup.Launch();

@@ -252,6 +252,7 @@ public sealed class StudioMaker : IVideoMaker
         var budget = new MakingBudget(isHeld: true);
         budget.Apply();
         var stage = VideoRecorder.Stage.Open();
+        stage.WarmUp();
         if (Console.In.ReadLine() is { } name && Console.In.ReadLine() is { } folder && Console.In.ReadLine() is { } budgetWord)
         {
             budget.Take(budgetWord);

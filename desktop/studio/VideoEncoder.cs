@@ -19,6 +19,12 @@ public sealed class VideoEncoder : IDisposable
     private const int KeyFrameEvery = FrameRate;
 
     /// <summary>
+    /// The encoder holds back no frames (no bidirectional frames, no look-ahead), so that a segment is whole a few frames
+    /// after its last frame is given.
+    /// </summary>
+    private const string Tune = "animation,zerolatency";
+
+    /// <summary>
     /// The first segments are shorter, each ending on a key frame of its own, so that a child who waits sees the video
     /// begin after a third of a second of it is made.
     /// </summary>
@@ -46,7 +52,7 @@ public sealed class VideoEncoder : IDisposable
             + $"hls_segment_filename={Path.GetFileNameWithoutExtension(stream)}-%03d.ts]{stream}";
         string[] encoding =
         [
-            "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", "animation", "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
+            "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", Tune, "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
         ];
         string[] arguments =

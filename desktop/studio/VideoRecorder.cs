@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Lorvane.Model;
 using QV.Studio;
 using Ravelin.Content;
+using Ravelin.Content.Sound;
 using Ravelin.Content.Studio;
 using SkiaSharp;
 
@@ -57,6 +58,11 @@ public static class VideoRecorder
     /// </summary>
     public sealed class Stage : IDisposable
     {
+        private const int Seed = 1;
+
+        /// <summary>Short, with two puppets that move and speak, a prop and a backdrop, as most scripts have.</summary>
+        private const string WarmUpScript = "share-apple";
+
         private readonly DirectoryInfo _home;
         private bool _isStarted;
 
@@ -73,7 +79,7 @@ public static class VideoRecorder
             var stage = new Stage(Directory.CreateTempSubdirectory("ravelin-studio-"));
             try
             {
-                GameLoop.Start(stage.Host, seed: 1);
+                GameLoop.Start(stage.Host, Seed);
                 stage._isStarted = true;
                 GameContent.Register();
                 return stage;
@@ -83,6 +89,26 @@ public static class VideoRecorder
                 stage.Dispose();
                 throw;
             }
+        }
+
+        /// <summary>
+        /// Plays a short script's start once, its sound mixed and its first frame drawn, and forgets it: a maker kept ready
+        /// so has the code, the voice, the music and the drawings that scripts share at hand when it is told its own. The
+        /// random source is seeded again, so that a video comes out as a maker started for it would make it.
+        /// </summary>
+        public void WarmUp()
+        {
+            var script = StudioScripts.Load(WarmUpScript);
+            _ = Soundtrack.Mix(script);
+            // The music under most scripts, played from a score, is the longest of a soundtrack's parts to make.
+            foreach (var music in StudioScripts.Names.Select(name => StudioScripts.Load(name).Music).OfType<string>().Distinct())
+                _ = Sounds.Clip(music).ToPcm();
+            Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
+            Host.Step();
+            using var surface = SKSurface.Create(new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Compositor.DrawChanges(surface.Canvas, null, out _, isExact: true);
+            Scenes.Load(new Template("Empty", _ => { }));
+            Rng.Seed(Seed);
         }
 
         public void Dispose()

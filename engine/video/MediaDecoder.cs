@@ -114,8 +114,14 @@ internal sealed class MediaDecoder : IDisposable
         var isGrowing = _media.IsGrowing && !HasEnded(_media.Location);
         var jump = isGrowing ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
         string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
+        // A stream still being made has few frames beyond its first: a decoder that held a frame for each thread, or read on
+        // to guess the frame rate that the player knows already, would wait at its growing end for the maker.
         string[] growing = _media.IsGrowing ? ["-live_start_index", "0"] : [];
-        string[] arguments = [.. seek, .. decoding, .. growing, .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1"];
+        string[] threads = isGrowing && decoding.Length == 0 ? ["-threads", "2"] : [];
+        string[] arguments =
+        [
+            .. seek, .. decoding, .. threads, .. growing, "-fpsprobesize", "0", .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1",
+        ];
         return Task.Run(() => Ffmpeg.Run("ffmpeg", arguments, read, _stop.Token));
     }
 

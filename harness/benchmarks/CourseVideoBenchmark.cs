@@ -58,8 +58,13 @@ internal abstract class CourseVideoBenchmark : IBenchmark
             game.GoToPage(UIPageScene.Type.MainHub);
             if (Ahead)
                 CourseVideosAhead.Start();
+            var onTheHub = new RealTimeFrames(game);
             while (left.Elapsed.TotalSeconds < OnTheHub)
+            {
+                onTheHub.Next();
                 game.Step();
+            }
+            onTheHub.End();
             var (seconds, stalls, stalled) = Start(game);
             yield return new { video = Video, madeAhead = Ahead, secondsToFirstMovingFrame = Round(seconds), stalls, secondsStalled = Round(stalled), load = LoadAverage };
         }
@@ -123,19 +128,19 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     {
         var watch = Stopwatch.StartNew();
         tap();
-        // Frames go on in real time while the video is made, as in the window, and the wait is counted in real seconds.
-        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(20);
+        var paced = new RealTimeFrames(game);
         QVAVProVideoController? player;
         while ((player = find()) is not { State: VideoPlayerState.Playing } || player.GetCurrentVideoTimeInSeconds <= 0)
         {
             if (watch.Elapsed.TotalSeconds > Timeout)
                 throw new DriverException($"No frame of the video moved within {Timeout} s of the tap.");
             game.ThrowIfErrors();
+            paced.Next();
             game.Step();
         }
         var seconds = watch.Elapsed.TotalSeconds;
-        var (stalls, stalled) = WatchToEnd(game, player);
-        game.Headless.BackgroundPatience = TimeSpan.FromSeconds(30);
+        var (stalls, stalled) = WatchToEnd(game, player, paced);
+        paced.End();
         game.GoToPage(UIPageScene.Type.MainHub);
         // The video left half-way would be offered to go on from there: the next case starts it afresh.
         (RuntimeDataManager.ResumeData.lastPinyinVideoTime, RuntimeDataManager.ResumeData.lastPoemVideoTime) = (0, 0);
@@ -143,7 +148,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     }
 
     /// <summary>Plays the video on in real time until it ends, or stops for a question, counting its stalls and their seconds.</summary>
-    private static (int, double) WatchToEnd(GameDriver game, QVAVProVideoController player)
+    private static (int, double) WatchToEnd(GameDriver game, QVAVProVideoController player, RealTimeFrames paced)
     {
         var (stalls, stalled) = (0, 0.0);
         var watch = Stopwatch.StartNew();
@@ -160,10 +165,44 @@ internal abstract class CourseVideoBenchmark : IBenchmark
                 stall.Stop();
             }
             game.ThrowIfErrors();
+            paced.Next();
             game.Step();
         }
         stall.Stop();
         stalled = stall.Elapsed.TotalSeconds;
         return (stalls, stalled);
+    }
+
+    /// <summary>
+    /// Frames at the window's pace: the headless host would run its clock ahead of the real one, and its player would
+    /// catch up with a maker that keeps ahead of any child's. The window keeps its own pace.
+    /// </summary>
+    private sealed class RealTimeFrames
+    {
+        private readonly HeadlessHost? _headless;
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private long _frames;
+
+        public RealTimeFrames(GameDriver game)
+        {
+            _headless = game.Host as HeadlessHost;
+            // Background work that is late holds a frame no longer than the window would be held.
+            _headless?.BackgroundPatience = TimeSpan.FromMilliseconds(20);
+        }
+
+        /// <summary>Waits until the next frame is due.</summary>
+        public void Next()
+        {
+            if (_headless == null)
+                return;
+            var due = TimeSpan.FromSeconds(++_frames / (double)GameLoop.FramesPerSecond);
+            if (_clock.Elapsed < due)
+                Thread.Sleep(due - _clock.Elapsed);
+            else if (_clock.Elapsed - due > TimeSpan.FromSeconds(.1))
+                // A slow frame is not made up for by frames in a rush, as in the window.
+                _frames = (long)(_clock.Elapsed.TotalSeconds * GameLoop.FramesPerSecond);
+        }
+
+        public void End() => _headless?.BackgroundPatience = TimeSpan.FromSeconds(30);
     }
 }
