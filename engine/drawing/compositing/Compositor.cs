@@ -125,12 +125,17 @@ public static class Compositor
         DrawsChanges = true;
         try
         {
-            foreach (var area in areas)
+            if (Gpu == null)
+                DrawWithin(surface, cameras, areas);
+            else
             {
-                surface.Save();
-                surface.ClipRect(area);
-                DrawScreen(surface, cameras);
-                surface.Restore();
+                foreach (var area in areas)
+                {
+                    surface.Save();
+                    surface.ClipRect(area);
+                    DrawScreen(surface, cameras);
+                    surface.Restore();
+                }
             }
         }
         finally
@@ -145,6 +150,35 @@ public static class Compositor
         }
         Foresight.CarryOut(Gpu);
         return areas;
+    }
+
+    /// <summary>
+    /// Draws the scenes once within all the areas together. In memory a clip of several rectangles costs little more than
+    /// one, where a pass for each area would walk the scenes and record their drawing again; a graphics card is handed one
+    /// rectangle at a time, each a pass.
+    /// </summary>
+    /// <remarks>
+    /// The clip is the outline of the areas, not a region: a recorded region stays where it was on the target however the
+    /// picture is moved when played, as each band of the rows moves it.
+    /// </remarks>
+    private static void DrawWithin(SKCanvas surface, List<Camera> cameras, IReadOnlyList<SKRectI> areas)
+    {
+        if (areas.Count == 0)
+            return;
+        using var within = new SKRegion();
+        foreach (var area in areas)
+            within.Op(area, SKRegionOperation.Union);
+        using var builder = new SKPathBuilder();
+        using (var rectangles = within.CreateRectIterator())
+        {
+            while (rectangles.Next(out var rectangle))
+                builder.AddRect(rectangle);
+        }
+        using var outline = builder.Detach();
+        surface.Save();
+        surface.ClipPath(outline, antialias: false);
+        DrawScreen(surface, cameras);
+        surface.Restore();
     }
 
     /// <summary>Has the cameras that draw into textures draw, and answers the others by depth.</summary>

@@ -21,6 +21,12 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>A picture that no frame has drawn for this many frames is let go.</summary>
     private const int FramesKept = 120;
 
+    /// <summary>
+    /// The order of colours of a picture drawn in memory: that of the screen's own pixels in memory, so that laying it is a
+    /// blend of whole rows, where a picture in another order is carried through a pipeline that swaps every pixel's colours.
+    /// </summary>
+    internal static SKColorType InMemory => SKImageInfo.PlatformColorType;
+
     private static readonly Dictionary<SortingGroup, KeptPicture> Kept = [];
     private static int _frame;
 
@@ -156,7 +162,8 @@ internal sealed class KeptPicture : IDisposable
             Forget(group);
         }
 
-        var info = new SKImageInfo(screen.Width, screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var colors = target.Context == null ? InMemory : SKColorType.Rgba8888;
+        var info = new SKImageInfo(screen.Width, screen.Height, colors, SKAlphaType.Premul);
         var surface = target.Context is GRContext gpu
             ? SKSurface.Create(gpu, budgeted: false, info, sampleCount: 0, GRSurfaceOrigin.TopLeft, props: null, shouldCreateWithMips: false)
             : SKSurface.Create(info);

@@ -21,14 +21,25 @@ namespace Ravelin.Engine;
 /// </remarks>
 internal static class ScreenDamage
 {
-    /// <summary>Beyond this many separate areas the nearest are joined: each area is a pass over the scenes.</summary>
+    /// <summary>
+    /// Beyond this many separate areas the nearest are joined: each area is a pass over the scenes on a graphics card, and
+    /// a call to the system that shows the window drawn in memory.
+    /// </summary>
     private const int MostAreas = 8;
+
+    private const int MostAreasInMemory = 16;
 
     /// <summary>
     /// Two areas are drawn as one where that draws fewer extra pixels than this share of the screen, about what another pass
-    /// over the scenes costs.
+    /// over the scenes costs on a graphics card.
     /// </summary>
     private const float PassShare = 1 / 32f;
+
+    /// <summary>
+    /// Drawn in memory, all the areas are drawn in one pass, and two are joined only where that draws hardly more: a
+    /// simpler clip is worth a few pixels, not a sixteenth of the screen.
+    /// </summary>
+    private const float PassShareInMemory = 1 / 512f;
 
     /// <summary>Beyond this share of the screen, the whole of it is drawn in one pass.</summary>
     private const float WholeShare = .7f;
@@ -444,7 +455,9 @@ internal static class ScreenDamage
                 new SKRectI(tiles.Left * TilePixels, tiles.Top * TilePixels, tiles.Right * TilePixels, tiles.Bottom * TilePixels), screen);
         }
 
-        var passPixels = (long)(PixelsOf(screen) * PassShare);
+        var inMemory = Compositor.Gpu == null;
+        var passPixels = (long)(PixelsOf(screen) * (inMemory ? PassShareInMemory : PassShare));
+        var mostAreas = inMemory ? MostAreasInMemory : MostAreas;
         while (Areas.Count > 1)
         {
             var (best, bestWaste) = ((0, 1), long.MaxValue);
@@ -458,7 +471,7 @@ internal static class ScreenDamage
                 }
             }
 
-            if (Areas.Count <= MostAreas && bestWaste > passPixels)
+            if (Areas.Count <= mostAreas && bestWaste > passPixels)
                 break;
             Areas[best.Item1] = SKRectI.Union(Areas[best.Item1], Areas[best.Item2]);
             Areas.RemoveAt(best.Item2);

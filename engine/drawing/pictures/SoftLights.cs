@@ -70,7 +70,7 @@ internal static class SoftLights
 
     private static SKImage Draw(VectorPicture picture, SKSizeI size, SKColorFilter? filter)
     {
-        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(size.Width, size.Height, KeptPicture.InMemory, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);

@@ -9,6 +9,9 @@ public sealed class ScreenDamageTests : DrawingTest
     private readonly SKSurface _kept;
     private readonly SKSurface _whole;
 
+    /// <summary>Where set, each frame is recorded and played by these threads, each in a band of the rows.</summary>
+    private BandedPlayback? _bands;
+
     public ScreenDamageTests()
     {
         _kept = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
@@ -171,6 +174,45 @@ public sealed class ScreenDamageTests : DrawingTest
         {
             change();
             Assert.NotEmpty(DrawnSoon());
+            AssertSameAsWhole(_kept);
+            Settle();
+        }
+    }
+
+    /// <summary>
+    /// Things that change far apart in one frame, over a kept backdrop, are drawn in areas of their own, not the box around
+    /// them, and the picture, recorded and played in bands of rows as a window drawn in memory plays it, matches the
+    /// screen drawn whole.
+    /// </summary>
+    [Fact]
+    public void ChangesFarApartAreDrawnInTheirOwnAreas()
+    {
+        using var bands = new BandedPlayback(4);
+        _bands = bands;
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var cloud = Square(Color.Green, backdrop.Node, side: 1);
+        cloud.Node.Position = new Vector3(0, 3, 0);
+        var left = Square(Color.Red, side: 1);
+        left.Node.Position = new Vector3(-5, -3, 0);
+        var right = Square(Color.Yellow, side: 1);
+        right.Node.Position = new Vector3(5, 3, 0);
+        DrawChanges(isNew: true);
+        Settle();
+
+        Action[] changes =
+        [
+            () => (left.Node.Position, right.Node.Position) = (new Vector3(-4.5f, -3, 0), new Vector3(5, 2.5f, 0)),
+            () => (left.Color, cloud.Node.Position, right.Node.Position) = (Color.Black, new Vector3(.5f, 3, 0), new Vector3(4.5f, 2, 0)),
+            () => (left.Node.Active, right.Node.LocalScale) = (false, Vector3.One * 1.5f),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            var areas = DrawnSoon();
+            var box = areas.Aggregate(SKRectI.Union);
+            Assert.True(areas.Count >= 2, $"{areas.Count} area is drawn.");
+            Assert.True(areas.Sum(area => (long)area.Width * area.Height) * 4 < (long)box.Width * box.Height, "Only the changes are drawn.");
             AssertSameAsWhole(_kept);
             Settle();
         }
@@ -364,7 +406,16 @@ public sealed class ScreenDamageTests : DrawingTest
     private IReadOnlyList<SKRectI> DrawChanges(bool isNew = false)
     {
         Game.Step();
-        return Compositor.DrawChanges(_kept.Canvas, stale: isNew ? null : [], out _);
+        if (_bands == null)
+            return Compositor.DrawChanges(_kept.Canvas, stale: isNew ? null : [], out _);
+
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, Screen.Width, Screen.Height));
+        var areas = Compositor.DrawChanges(canvas, stale: isNew ? null : [], out _);
+        using var picture = recorder.EndRecording();
+        using var pixels = _kept.PeekPixels();
+        _bands.Play(picture, pixels, areas);
+        return areas;
     }
 
     private void AssertSameAsWhole(SKSurface drawn) => Assert.Equal(0, Differing(drawn));
