@@ -22,6 +22,8 @@ namespace Ravelin.Tests;
 [Trait("Kind", "Journey")]
 public sealed class FamilyComputerJourneys
 {
+    private const string SecondChild = "妹妹";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Fact]
@@ -71,6 +73,11 @@ public sealed class FamilyComputerJourneys
         TurnOnTheEyeShield(game);
         Tell(meeting, "changed", "");
         Hear(meeting, "played");
+
+        // The child added over there has a card here, without signing in again.
+        game.OpenAccount();
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        game.Until(SecondChild);
     }
 
     private static void PairAndPlay(GameDriver game, string meeting)
@@ -126,6 +133,7 @@ public sealed class FamilyComputerJourneys
         Assert.True(RuntimeDataManager.LearnedLessonID > learned);
         Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
         Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.Equal(0, game.CodeOf(done => Manager.UpdateKidProfile(0, SecondChild, 3, "F", done)));
         Tell(meeting, "played", $"{RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
     }
 
