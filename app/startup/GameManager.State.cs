@@ -125,6 +125,11 @@ public static partial class GameManager
             _syncOnlineDataService.UploadGameSetting(GetActiveKidId(), RuntimeDataManager.GameSettings).Forget();
     }
 
+    /// <summary>Takes the settings that a parent changed on another computer of the family since this one last read them.</summary>
+    public static Task<bool> DownloadGameSettings() => CanReachAccount
+        ? _syncOnlineDataService.DownloadGameSetting(GetActiveKidId(), RuntimeDataManager.GameSettings)
+        : Task.FromResult(false);
+
     public static async Task<bool> ChangeLessonProgress(int targetUnlockId, int characterId, bool inTutorial, bool inBackground)
     {
         if (!inBackground)

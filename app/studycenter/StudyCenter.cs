@@ -62,6 +62,7 @@ public sealed class StudyCenter : XJWindowBase
         QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Publish(true);
         OnStudyCenterClose += callback;
         SetOnScreen(true);
+        GameManager.DownloadGameSettings().Forget();
         var settings = RuntimeDataManager.GameSettings;
         if (settings.GetItem(XJGameSettings.StudyCenterGuide) != 0)
             return;

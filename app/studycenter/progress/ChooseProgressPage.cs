@@ -114,7 +114,7 @@ public sealed class ChooseProgressPage : PageBase
         if (signedIn && await GameManager.ChangeLessonProgress(target, -1, inTutorial: false, inBackground: false))
         {
             RuntimeDataManager.CurrentLessonID = target;
-            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonJumpPoint, target);
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LessonJumpPoint, target);
             XJAnalytics.LogLessonJumpSucceed(target);
             RuntimeDataManager.StorageData.LessonTaskData.ClearFeedPimboCount();
             GameManager.CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.StudyCenterChangeProgress);

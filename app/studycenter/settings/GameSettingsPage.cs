@@ -91,6 +91,19 @@ public sealed class GameSettingsPage : PageBase
         return true;
     }
 
+    /// <summary>A setting that came from another computer of the family while the page is open shows at once.</summary>
+    protected override void WhenEnabled() => XJGameSettings.OnValueChanged += ShowChanged;
+
+    protected override void WhenDisabled() => XJGameSettings.OnValueChanged -= ShowChanged;
+
+    private void ShowChanged(string key, int value)
+    {
+        foreach (var item in items.Where(item => item.Key == key && item.Type != UIType.Button))
+            item.SetValue(value);
+        if (FreezeTimeConfigs.TypeOfKey(key) != null)
+            _freezeTimeItem.RefreshVisual();
+    }
+
     private void HandleOnChange(GameSettingsItemUI item, UIType type, int value)
     {
         if (type == UIType.Button)

@@ -6,6 +6,7 @@ using QV.MyCenter.Core.UI;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.ParentSettings;
 using Ravelin.Backend.Family;
 using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
@@ -15,11 +16,14 @@ namespace Ravelin.Tests;
 /// <summary>
 /// Two installations on one computer, each with its own data folder: one serves its accounts on 127.0.0.1 from the parents'
 /// area, the other pairs with it by the address and code in that one's inbox, and both see the same children, stars,
-/// reports and settings after either has played.
+/// reports and settings after either has played. A setting chosen on one while the other runs is not sent back over by the
+/// other's older copy.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class FamilyComputerJourneys
 {
+    private const string SecondChild = "妹妹";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Fact]
@@ -45,7 +49,7 @@ public sealed class FamilyComputerJourneys
         var kid = game.SignIn();
         game.Until(() => !GameManager.IsSyncing);
         GameManager.LearningScore.EarnScore(12, withAnimation: false);
-        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 2);
+        RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LessonsPerDay, 2);
         GameManager.UploadGameSettings();
         game.Wait(3);
 
@@ -60,9 +64,20 @@ public sealed class FamilyComputerJourneys
         game.Until(() => !inbox.IsAlive());
         game.Until(() => page._state.Text.Contains(address));
         Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
+        CloseFamilyPage(game, page);
 
         Tell(meeting, "served", $"{address} {code} {kid} {RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
+
+        // The other computer has the settings as they were; a parent turns on the eye shield here meanwhile.
+        Hear(meeting, "signed-in");
+        TurnOnTheEyeShield(game);
+        Tell(meeting, "changed", "");
         Hear(meeting, "played");
+
+        // The child added over there has a card here, without signing in again.
+        game.OpenAccount();
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        game.Until(SecondChild);
     }
 
     private static void PairAndPlay(GameDriver game, string meeting)
@@ -83,10 +98,7 @@ public sealed class FamilyComputerJourneys
         game.Tap(page._connect);
         game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(address), timeout: 60);
         Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
-        game.Tap(page.Node.FindDeep("Close")!);
-        game.Until(() => !page.IsAlive());
-        game.Tap(QVMyCenter.Instance.UI!.Node.FindDeep("CloseButton")!);
-        game.Until(() => !QVMyCenter.Instance.IsModuleOnScreen());
+        CloseFamilyPage(game, page);
 
         // The code is sent to the number by the family's server, and read in its inbox from here.
         game.OpenAccount();
@@ -108,13 +120,20 @@ public sealed class FamilyComputerJourneys
         Assert.Equal(2, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
         Assert.True(reports > 0);
         Assert.Equal(reports, RuntimeDataManager.LessonReports.lessonReports.Count);
+        Assert.Equal(0, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        Tell(meeting, "signed-in", "");
 
+        // Played on with the settings read at sign-in, while the eye shield was turned on over there.
+        Hear(meeting, "changed");
         game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
         GameManager.LearningScore.EarnScore(5, withAnimation: false);
-        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.LessonsPerDay, 3);
+        RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LessonsPerDay, 3);
         GameManager.UploadGameSettings();
         game.Wait(3);
         Assert.True(RuntimeDataManager.LearnedLessonID > learned);
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.Equal(0, game.CodeOf(done => Manager.UpdateKidProfile(0, SecondChild, 3, "F", done)));
         Tell(meeting, "played", $"{RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
     }
 
@@ -128,6 +147,7 @@ public sealed class FamilyComputerJourneys
         game.Until(() => !GameManager.IsSyncing);
         game.Until(() => RuntimeDataManager.LearnedLessonID == int.Parse(played[0]) && GameManager.LearningScore.Data.score == 17);
         Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LessonsPerDay));
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
         Assert.Equal(int.Parse(played[1]), RuntimeDataManager.LessonReports.lessonReports.Count);
     }
 
@@ -153,6 +173,23 @@ public sealed class FamilyComputerJourneys
         game.ForgiveFailedRequests();
     }
 
+    private static void TurnOnTheEyeShield(GameDriver game)
+    {
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+        game.Tap("StudyCenterButton");
+        game.SolveParentsLock();
+        var center = game.Until<StudyCenter>();
+        game.Wait(1);
+        game.Tap("GameSettingsTab");
+        game.Wait(1);
+        var page = center.Node.GetInChildren<GameSettingsPage>()!;
+        game.Tap(page.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable).toggleButton);
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        center.CloseWindow();
+        game.Until(() => StudyCenter.Instance is null);
+        game.Wait(3);
+    }
+
     private static FamilyWindow OpenFamilyPage(GameDriver game)
     {
         game.Tap("MyCenterButton");
@@ -163,6 +200,15 @@ public sealed class FamilyComputerJourneys
         var page = game.Until<FamilyWindow>();
         game.Step(3);
         return page;
+    }
+
+    private static void CloseFamilyPage(GameDriver game, FamilyWindow page)
+    {
+        game.Tap(page.Node.FindDeep("Close")!);
+        game.Until(() => !page.IsAlive());
+        game.Tap(QVMyCenter.Instance.UI!.Node.FindDeep("CloseButton")!);
+        game.Until(() => !QVMyCenter.Instance.IsModuleOnScreen());
+        game.Wait(1);
     }
 
     private static void TypeInto(GameDriver game, InputField field, string text)

@@ -12,6 +12,9 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
     private QVAccountManager _accountManager = null!;
     private QVAccountUIPanelAccountSettings? _uiPanelAccountSettings;
 
+    /// <summary>The children as the cards show them.</summary>
+    private string _shownChildren = "";
+
     public enum Status { BtnCloseClicked, BtnLogoutClicked, BtnEditProfileClicked, BtnEditAccountClicked = 4, BtnAddProfileClicked }
 
     public override void Start()
@@ -39,16 +42,15 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         }
 
         panel.EnableGlobalAccountButtons();
-        var limit = QVAccount.Instance.DataManager.Data.profileLimit;
-        panel.ToggleAddProfileButton(limit < 1 || user.data.kidProfileDatas.Length < limit);
         panel.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(user.data.userLoginIdentifier));
         panel.Open();
-        _accountManager.OnAccountDataRefreshSucceeded += ShowAddress;
-        QVAccountInbox.Closed += _accountManager.RefreshIfAddressAwaited;
-        _accountManager.RefreshIfAddressAwaited();
-        panel.CreateProfileCards(user.data.kidProfileDatas);
-        panel.SetSelectedProfile(user.ActiveKidId);
+        ShowChildren(panel);
         panel.CenterSelectedProfile();
+        _accountManager.OnAccountDataRefreshSucceeded += ShowAccount;
+        QVAccountInbox.Closed += _accountManager.RefreshIfAddressAwaited;
+
+        // A child may have been added or removed on another computer of the family since this one signed in.
+        _accountManager.RefreshAccountData();
     }
 
     public override void Stop()
@@ -65,14 +67,33 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         }
 
         _accountManager.OnAccountIsSuspended -= HandleSuspended;
-        _accountManager.OnAccountDataRefreshSucceeded -= ShowAddress;
+        _accountManager.OnAccountDataRefreshSucceeded -= ShowAccount;
         QVAccountInbox.Closed -= _accountManager.RefreshIfAddressAwaited;
         _uiPanelAccountSettings = null;
     }
 
-    /// <summary>A new address confirmed by its link is shown at once.</summary>
-    private void ShowAddress(bool _) =>
-        _uiPanelAccountSettings?.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(_accountManager.AccountUserData.data.userLoginIdentifier));
+    /// <summary>A new address confirmed by its link, and the children as the account now has them, are shown at once.</summary>
+    private void ShowAccount(bool _)
+    {
+        if (_uiPanelAccountSettings is not { } panel)
+            return;
+        panel.SetAccountRegisteredInfoText(QVAccountUIUtils.MaskAccountInfo(_accountManager.AccountUserData.data.userLoginIdentifier));
+        if (Describe(_accountManager.AccountUserData.data.kidProfileDatas) != _shownChildren)
+            ShowChildren(panel);
+    }
+
+    private static string Describe(KidProfileData[] kids) =>
+        string.Join('\n', kids.OrderBy(kid => kid.id).Select(kid => $"{kid.id} {kid.name} {kid.age} {kid.gender}"));
+
+    private void ShowChildren(QVAccountUIPanelAccountSettings panel)
+    {
+        var user = _accountManager.AccountUserData;
+        var limit = QVAccount.Instance.DataManager.Data.profileLimit;
+        panel.ToggleAddProfileButton(limit < 1 || user.data.kidProfileDatas.Length < limit);
+        panel.CreateProfileCards(user.data.kidProfileDatas);
+        panel.SetSelectedProfile(user.ActiveKidId);
+        _shownChildren = Describe(user.data.kidProfileDatas);
+    }
 
     private void HandleClose() => RaiseOnComplete((int)Status.BtnCloseClicked);
 

@@ -49,13 +49,30 @@ public sealed partial class SyncOnlineDataService
     public Task<bool> UploadPoemData(long kidId) =>
         Upload(kidId, "poem data", OnlineDataConverter.ConvertLocalPoemDataToOnline(RuntimeDataManager.StorageData.Poem));
 
+    /// <summary>
+    /// The server's copy is taken first for every setting that no parent changed here since it was last sent, so that what a
+    /// parent chose on another computer of the family is kept; nothing is sent when that copy cannot be read.
+    /// </summary>
     public async Task<bool> UploadGameSetting(long kidId, XJGameSettings settings)
     {
+        if (!await DownloadGameSetting(kidId, settings))
+            return false;
         var record = OnlineDataConverter.ConvertLocalGameSettingToOnline(settings);
         var sent = await Upload(kidId, "game setting", record);
         if (sent)
             settings.MarkSent(record.SettingData);
         return sent;
+    }
+
+    /// <summary>Takes into the settings the server's values of those that no parent changed here; false when it cannot read them.</summary>
+    public async Task<bool> DownloadGameSetting(long kidId, XJGameSettings settings)
+    {
+        var server = await Client.DownloadEmbeddedContents<OnlineGameSettingData>(kidId, Kind.GameSetting);
+        if (!server.Success)
+            return false;
+        var cameDown = OnlineDataConverter.ConvertOnlineGameSettingToLocal(server.Data).GetOnlineSyncData();
+        settings.TakeServerCopy(cameDown, triggerEvent: ReferenceEquals(settings, RuntimeDataManager.GameSettings));
+        return true;
     }
 
     public async Task<bool> UploadReadingGalleryData(long kidId)

@@ -94,7 +94,7 @@ public sealed class FrameworkHandler : IInputBlocker
         if (setting != QVGameSettingsProxySetting.Music)
             return;
         if (isOn != ChildHasMusic)
-            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.BGM, isOn ? 1 : 0);
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.BGM, isOn ? 1 : 0);
         ToggleMusic(ChildHasMusic);
     }
 

@@ -74,6 +74,19 @@ public sealed class XJGameSettings
         }
     }
 
+    /// <summary>
+    /// Takes the server's value of every setting that no parent has changed on this device since the server last took it:
+    /// another computer of the family may have changed it meanwhile, and this one must not send its old value back over it.
+    /// </summary>
+    public void TakeServerCopy(Dictionary<string, int>? server, bool triggerEvent)
+    {
+        foreach (var (key, value) in server ?? [])
+        {
+            if (!_unsentKeys.Contains(key) && (IndexOf(key) < 0 || GetItem(key) != value))
+                Set(key, value, triggerEvent);
+        }
+    }
+
     /// <summary>Sets again, on a copy that came down, what a parent set on this device and it has not sent yet.</summary>
     public void KeepUnsentOf(XJGameSettings own)
     {
@@ -114,13 +127,14 @@ public sealed class XJGameSettings
 
     /// <summary>
     /// Early versions wrote a study-time limit that nobody chose. Every choice, a parent's or the server's, stamps the record,
-    /// so only a limit in a record never stamped is that old value; it is cleared, and a choice never is.
+    /// so only a limit in a record never stamped is that old value; it is cleared, and a choice never is. The clearing is kept
+    /// over the server's copy until it is sent, as a parent's choice is.
     /// </summary>
     public bool ClearUnchosenTimeLimit()
     {
         if (_lastUpdateTime != 0 || GetItem(LearningTimeLimit) == 0)
             return false;
-        SetItem(LearningTimeLimit, 0);
+        SetByParent(LearningTimeLimit, 0);
         return true;
     }
 
