@@ -46,12 +46,12 @@ internal static class ListeningFigures
         if (keywordsOnly)
             return ["-", "-", "-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
         if (readingOnly)
-            return [.. Reading(random, all, singles, lines, voice), "-", "-", "-"];
-        return [.. Reading(random, all, singles, lines, voice), .. Keywords(lines[Lines..], voice, misses)];
+            return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-"];
+        return [.. Reading(random, all, singles, lines, voice, misses), .. Keywords(lines[Lines..], voice, misses)];
     }
 
     private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (Syllable Syllable, float Pause)[][] lines,
-        TestVoices.JoinedVoice voice)
+        TestVoices.JoinedVoice voice, TextWriter? misses)
     {
         var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
         var lineTakes = TestVoices.Say(voice, lines[..Lines]);
@@ -87,8 +87,23 @@ internal static class ListeningFigures
         // The first lines are read as written and with one syllable swapped; the next hold keywords; the last have none.
         var reading = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Swapped: 1 + random.Next(LineLength - 2),
             Other: Other(lines[i][0].Syllable))).ToArray();
-        var readRight = reading.AsParallel().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, "")), day).Result)
+        var readRight = reading.AsParallel().AsOrdered().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, "")), day).Result)
             .ToArray();
+        if (misses is not null)
+        {
+            foreach (var (line, result) in reading.Zip(readRight))
+            {
+                foreach (var item in result.Items.Where(item => item.Score < SpeechResult.PassScore))
+                {
+                    var (start, end) = line.Take.Spans[item.Index];
+                    var said = line.Line[item.Index].Syllable;
+                    string Heard(float from, float to) => HeardSyllable.InSpeech(line.Take.Samples, said, from, to, day.Current);
+                    var heardAt = FormattableString.Invariant($"{item.Start:0.00}-{item.End:0.00} s ({Heard(item.Start, item.End)})");
+                    var saidAt = FormattableString.Invariant($"{start:0.00}-{end:0.00} s ({Heard(start, end)})");
+                    misses.WriteLine($"{voice.Name}\tfailed {Spell(said)} score {item.Score}, heard {heardAt}, said {saidAt}\tin {Text(line.Line, -1, "")}");
+                }
+            }
+        }
         var swapped = reading.AsParallel().Count(line =>
             Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other)), day).Result.Items[line.Swapped].Score
             < SpeechResult.PassScore);

@@ -73,6 +73,27 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// A syllable among others takes the tones it is said in there: a third before a third as a second, 一 and 不 before a
+    /// fourth as a second, 一 before the rest as a fourth, a doubled syllable the second time in the neutral tone. At the end
+    /// of a sentence nothing follows; after a keyword anything may.
+    /// </summary>
+    [Theory]
+    [InlineData("ni3 hao3", 0, true, "ni3 ni2")]
+    [InlineData("ni3 hao3", 1, true, "hao3")]
+    [InlineData("ni3 hao3", 1, false, "hao3 hao2")]
+    [InlineData("yi1 ge4", 0, true, "yi1 yi2")]
+    [InlineData("yi1 tian1", 0, true, "yi1 yi4")]
+    [InlineData("di4 yi1", 1, true, "yi1")]
+    [InlineData("bu4 shi4", 0, true, "bu4 bu2")]
+    [InlineData("bu4 hao3", 0, true, "bu4")]
+    [InlineData("ma1 ma1", 1, true, "ma1 ma5")]
+    public void ASyllableTakesTheTonesItIsSaidInAmongOthers(string syllables, int index, bool endsThere, string expected)
+    {
+        Syllable[][] said = [.. syllables.Split(' ').Select(syllable => new[] { Syllable.Parse(syllable) })];
+        Assert.Equal(expected, string.Join(' ', SpokenReadings.Of(said, index, endsThere)));
+    }
+
+    /// <summary>
     /// A passage is heard again each time a partial score is asked for while it grows; what was made of its frames before is
     /// kept only where they are heard just the same, so asking changes nothing of the final scores.
     /// </summary>

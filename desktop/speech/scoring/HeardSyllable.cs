@@ -34,6 +34,28 @@ public sealed class HeardSyllable
         return $"{string.Join(' ', tone.Shape.Select(point => $"{point:+0.0;-0.0}"))}, {height}, {string.Join(", ", distances)}";
     }
 
+    /// <summary>
+    /// How a syllable said between others in a take would be judged over the frames from one time to another, in seconds: how
+    /// many syllables explain its sound better, how much better another tone fits, and its score; for a developer to read.
+    /// </summary>
+    public static string InSpeech(float[] samples, Syllable said, float from, float to, (float Centre, float Spread)? register)
+    {
+        var detector = new SpeechDetector(freeTalk: false);
+        detector.Feed(samples);
+        detector.Flush();
+        var frames = detector.Finished.SelectMany(passage => passage)
+            .Where(frame => frame.Seconds >= from - 0.005f && frame.Seconds <= to + 0.005f).ToArray();
+        if (frames.Length < Chain.Length)
+            return "too short";
+        var cost = Chain.Cost(SoundStates.Of(said.Letters), frames);
+        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var better = rivals.Count(rival => rival < cost);
+        var gap = (cost - rivals.Min()) / frames.Sum(frame => frame.Weight);
+        var tone = SyllableJudge.ToneFault(frames, [said], register);
+        var score = SyllableJudge.Score(frames, [said], alone: false, register);
+        return FormattableString.Invariant($"{better} better, gap {gap:0.00}, tone {tone:0.0}, score {score}");
+    }
+
     /// <summary>In semitones: how much better another tone fits than this one; a tone within the margin does not fail.</summary>
     public float Fault(int tone, (float Centre, float Spread)? register) =>
         SyllableJudge.ToneFault(_frames, [new Syllable("a", tone)], register, alone: true);
@@ -50,6 +72,20 @@ public sealed class HeardSyllable
     {
         get => SyllableJudge.PassingDoubtAlone;
         set => SyllableJudge.PassingDoubtAlone = value;
+    }
+
+    /// <summary>The doubt over a character of a sentence that earns the pass score; to try other settings.</summary>
+    public static float SentenceDoubt
+    {
+        get => SyllableJudge.PassingDoubtInSentence;
+        set => SyllableJudge.PassingDoubtInSentence = value;
+    }
+
+    /// <summary>The doubt over a syllable of a longer keyword that earns the pass score; to try other settings.</summary>
+    public static float WordDoubt
+    {
+        get => SyllableJudge.PassingDoubtInWord;
+        set => SyllableJudge.PassingDoubtInWord = value;
     }
 
     /// <summary>How much a tone's height in the speaker's register counts against its shape; to try other settings.</summary>

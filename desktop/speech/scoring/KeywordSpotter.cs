@@ -424,7 +424,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return null;
 
         var scores = places.Select((place, i) => (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
-            () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false))).ToArray();
+            () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false, inWord: syllables.Count > 1))).ToArray();
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
@@ -434,7 +434,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
 
         // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
         var faults = places.Select((place, i) => _heardBefore.Recall(index, i, Judgement.Tone, frames[place],
-            () => SyllableJudge.ToneFault(frames[place], AsSpoken(syllables, i), strict: true))).ToArray();
+            () => SyllableJudge.ToneFault(frames[place], SpokenReadings.Of(syllables, i, endsThere: false), strict: true))).ToArray();
         if (faults.Any(fault => fault > MostToneFault))
             return null;
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
@@ -482,28 +482,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             return true;
         }
     }
-
-    /// <summary>
-    /// The readings of one syllable of a keyword with the tones it takes before others: a third tone before another third
-    /// is said as a second, as are 一 and 不 before a fourth, and 一 as a fourth before the rest. What follows a keyword is
-    /// not known, so its last syllable may take any of them. A syllable said twice over, as in 爸爸 and 弟弟, is said the
-    /// second time in the neutral tone, which any pitch fits.
-    /// </summary>
-    private static Syllable[] AsSpoken(IReadOnlyList<Syllable[]> syllables, int index)
-    {
-        var next = index + 1 < syllables.Count ? syllables[index + 1].Select(reading => reading.Tone).ToArray() : [1, 2, 3, 4];
-        var doubled = index > 0 && syllables[index].Any(reading => syllables[index - 1].Any(before => before.Letters == reading.Letters));
-        Syllable[] spoken = [.. syllables[index].SelectMany(reading => SpokenTones(reading, next).Select(tone => reading with { Tone = tone }))];
-        return [.. spoken.Concat(doubled ? spoken.Select(reading => reading with { Tone = Syllable.Neutral }) : []).Distinct()];
-    }
-
-    private static IEnumerable<int> SpokenTones(Syllable reading, int[] next) => reading switch
-    {
-        { Tone: 3 } when next.Contains(3) => [3, 2],
-        { Letters: "yi", Tone: 1 } => [1, .. next.Contains(4) ? [2] : Array.Empty<int>(), .. next.Any(tone => tone != 4) ? [4] : Array.Empty<int>()],
-        { Letters: "bu", Tone: 4 } when next.Contains(4) => [4, 2],
-        _ => [reading.Tone],
-    };
 
     /// <summary>
     /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.

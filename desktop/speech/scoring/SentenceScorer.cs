@@ -15,6 +15,10 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
     private readonly List<ItemScore> _settled = [];
     private readonly Dictionary<(int Item, int Start, int End), int> _judged = [];
 
+    // Each character's readings as said in the sentence, its tone changed by the characters beside it.
+    private readonly Syllable[][] _spoken = [.. items.Select((_, i) =>
+        SpokenReadings.Of([.. items.Select(item => item.Syllables[0])], i, endsThere: true))];
+
     public void Add(HeardFrame[] passage)
     {
         _frames.AddRange(passage);
@@ -44,7 +48,7 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
             return new ItemScore(index, items[index].Text, 0, 0, 0);
         var key = (index, frames[0].Index, frames[^1].Index);
         if (!_judged.TryGetValue(key, out var score))
-            _judged[key] = score = SyllableJudge.Score(frames, items[index].Syllables[0], alone: false, register());
+            _judged[key] = score = SyllableJudge.Score(frames, _spoken[index], alone: false, register());
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }
 }

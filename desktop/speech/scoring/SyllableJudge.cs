@@ -14,6 +14,21 @@ internal static class SyllableJudge
     internal static float PassingDoubtAlone { get; set; } = 4.7f;
     private const float PassingDoubtInSpeech = 3.9f;
 
+    /// <summary>The doubt that earns the pass score for a syllable of a keyword of two or more heard among other words.</summary>
+    internal static float PassingDoubtInWord { get; set; } = 3.9f;
+
+    // A character of a sentence read aloud is doubted by the syllables that explain its sound better, by how much better the
+    // best of them does for each clear frame, and by its tone, which tells a wrong character from a right one of like sound:
+    // chosen together on a speaker the model never heard, where the doubt of a syllable heard among other words (3.9, the
+    // tone at 0.7) passed 75% to 88% of the characters of a right sentence, and 4.5 passed 86% to 97% but marked only 77%
+    // of swapped characters wrong; these pass 90% to 99% and mark 83% to 88% wrong. At 6.15, 93% to 99% passed and 78% were
+    // marked wrong.
+    private const float GapWeightInSentence = 0.3f;
+    private const float ToneWeightInSentence = 2.5f;
+
+    /// <summary>The doubt that earns the pass score for a character of a sentence read aloud.</summary>
+    internal static float PassingDoubtInSentence { get; set; } = 5.9f;
+
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
 
@@ -35,13 +50,15 @@ internal static class SyllableJudge
     /// Whether a tone within the margin passes, and a tone's looser forms count, as for a child reading aloud; a keyword
     /// heard in free talk gets neither, since there a tone forgiven makes a false hit.
     /// </param>
+    /// <param name="inWord">Whether the syllable is one of a keyword of two or more, which its other syllables vouch for.</param>
     public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null,
-        bool kind = true)
+        bool kind = true, bool inWord = false)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
 
         var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var (best, clear) = (rivals.Min(), MathF.Max(1, frames.Sum(frame => frame.Weight)));
         var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
@@ -49,9 +66,11 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin)
                 : StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone);
-            return alone
-                ? (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone
-                : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / PassingDoubtInSpeech;
+            if (alone)
+                return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone;
+            return kind
+                ? (soundDoubt + GapWeightInSentence * (cost - best) / clear + ToneWeightInSentence * MathF.Min(fault, 2)) / PassingDoubtInSentence
+                : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
         });
         return (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
     }
