@@ -60,11 +60,11 @@ public static partial class XJAnalytics
         {
             ["CharacterLessonProgress"] = RuntimeDataManager.ProgressLessonID,
             ["CharacterCount"] = RuntimeDataManager.CurrentCharactersData.GetLearnedCharacterCount(),
-            ["LearnDays"] = (int)Math.Ceiling(GameManager.DeviceActiveRecorder.GetOpenedDays()),
+            ["LearnDays"] = (int)Math.Ceiling(XJDeviceActiveRecordHelper.Instance.GetOpenedDays()),
             ["PinyinProgress"] = PinyinProgress,
             ["PoemProgress"] = PoemProgress,
         });
-        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = GameManager.DeviceActiveRecorder.FirstVersion });
+        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = XJDeviceActiveRecordHelper.Instance.FirstVersion });
     }
 
     public static EventParams GetUserActionParams() => new()

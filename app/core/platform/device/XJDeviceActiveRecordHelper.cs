@@ -10,6 +10,9 @@ namespace QV.XJ.GameManagement;
 /// <summary>When the app was first and last started here, in which versions, and when the account first used it. Times are local.</summary>
 public sealed class XJDeviceActiveRecordHelper
 {
+    /// <summary>The run's one record of when this device was first and last used.</summary>
+    public static XJDeviceActiveRecordHelper Instance { get; } = new();
+
     private const string FirstStartKey = "XJ_FirstStartTime";
     private const string LastStartKey = "XJ_LastStartTime";
     private const string VersionStartKey = "XJ_CurrentVersionStartTime";
@@ -36,7 +39,7 @@ public sealed class XJDeviceActiveRecordHelper
     public long? LastVersionCode { get; private set; }
 
     private static BuildInformationData Build => QVBase.CoreData.buildInformationData;
-    private static string LastLoginKey => LastLoginKeyPrefix + GameManager.UserState.GetAccountId();
+    private static string LastLoginKey => LastLoginKeyPrefix + UserStateHelper.Instance.GetAccountId();
 
     public double GetOpenedDays() => TimeFormatHelper.CompareDate(FirstLoginTime, XJDateTime.Now);
 
@@ -108,7 +111,7 @@ public sealed class XJDeviceActiveRecordHelper
     private void UpdateLoginTime()
     {
         WriteDate(LastLoginKey, XJDateTime.NtpTime.Now);
-        if (!GameManager.UserState.IsEmailAccount)
+        if (!UserStateHelper.Instance.IsEmailAccount)
             SettleFirstLoginTime().Forget();
     }
 

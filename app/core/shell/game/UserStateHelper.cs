@@ -10,6 +10,9 @@ namespace QV.XJ.GameManagement;
 /// <summary>Who is signed in and where; also the app's one way into the sign-in screens.</summary>
 public sealed class UserStateHelper
 {
+    /// <summary>The run's one view of who is signed in.</summary>
+    public static UserStateHelper Instance { get; } = new();
+
     private const string AccountModule = "QVAccount";
 
     private SyncDataResult _lastSyncResult;
