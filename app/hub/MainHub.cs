@@ -1,7 +1,6 @@
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
-using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.MainHub;
@@ -56,7 +55,7 @@ public sealed class MainHub : UIPage
             XJPlayerPrefsHelper.SetInt(FirstEnterKey, 1);
             XJGlobalEvent.GetEvent<OnFirstEnterHub>().Publish();
         }
-        RuntimeDataManager.LastBasePage = Page.MainHub;
+        UIPageScene.LastBasePage = Page.MainHub;
         bookEntrance?.StartLogic();
         Node.Require<MainHubUtils>().StartFlow(() =>
         {

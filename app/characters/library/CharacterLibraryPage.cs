@@ -1,6 +1,5 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
-using QV.XJ.DataManagement;
 using LibraryWindow = QV.XJ.CharacterLibrary.CharacterLibrary;
 
 namespace QV.XJ.Core.UIPage;
@@ -22,7 +21,7 @@ public sealed class CharacterLibrary : UIPage
 
     protected override void Initialize()
     {
-        Action close = () => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false);
+        Action close = () => DoSwitchPage(UIPageScene.LastBasePage, withFade: false);
         _window = XJPopupManager.ShowPopup<LibraryWindow>(close, close, CameraDepth);
         DoInitializeFinish();
     }

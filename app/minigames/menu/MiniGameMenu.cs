@@ -1,5 +1,4 @@
 using QV.XJ.Common;
-using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
 
 namespace QV.XJ.Core.UIPage;
@@ -22,7 +21,7 @@ public sealed class MiniGameMenu : UIPage
 
     protected override void Initialize()
     {
-        backButton.Setup(() => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false));
+        backButton.Setup(() => DoSwitchPage(UIPageScene.LastBasePage, withFade: false));
         backButton.ToggleDoubleTap(false);
         menu.CheckRemoteState();
         menu.Setup(camera);

@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.GradeReading;
@@ -62,7 +61,6 @@ public static class RuntimeDataManager
     public static int CurrentStageId { get; set; } = 1;
     public static int? LessonReportPopupId { get; set; }
     public static int? AllTaskDoneLessonId { get; set; }
-    public static UIPageScene.Type LastBasePage { get; set; } = UIPageScene.Type.MainHub;
     public static bool ShowRateUsAfterLesson { get; set; }
     public static bool HideAllUI { get; set; }
 

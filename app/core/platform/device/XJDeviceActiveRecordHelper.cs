@@ -3,7 +3,6 @@ using QV.Account;
 using QV.Base;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
 
@@ -57,7 +56,7 @@ public sealed class XJDeviceActiveRecordHelper
 
     public void InitializeLoginRecord()
     {
-        if (UserDataService.IsUserLoggedIn)
+        if (UserStateHelper.Instance.IsUserLoggedIn)
         {
             UpdateLoginTime();
             LastLoginTime = ReadDate(LastLoginKey);
