@@ -1,6 +1,7 @@
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.MainHub;
@@ -55,7 +56,7 @@ public sealed class MainHub : UIPage
             XJPlayerPrefsHelper.SetInt(FirstEnterKey, 1);
             XJGlobalEvent.GetEvent<OnFirstEnterHub>().Publish();
         }
-        UIPageScene.LastBasePage = Page.MainHub;
+        RuntimeDataManager.LastBasePage = Page.MainHub;
         bookEntrance?.StartLogic();
         Node.Require<MainHubUtils>().StartFlow(() =>
         {

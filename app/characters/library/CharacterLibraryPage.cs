@@ -1,5 +1,6 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
+using QV.XJ.DataManagement;
 using LibraryWindow = QV.XJ.CharacterLibrary.CharacterLibrary;
 
 namespace QV.XJ.Core.UIPage;
@@ -21,7 +22,7 @@ public sealed class CharacterLibrary : UIPage
 
     protected override void Initialize()
     {
-        Action close = () => DoSwitchPage(UIPageScene.LastBasePage, withFade: false);
+        Action close = () => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false);
         _window = XJPopupManager.ShowPopup<LibraryWindow>(close, close, CameraDepth);
         DoInitializeFinish();
     }

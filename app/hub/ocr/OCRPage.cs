@@ -26,7 +26,7 @@ public sealed class OCRPage : UIPage
                 if (granted)
                     Open();
                 else
-                    DoSwitchPage(UIPageScene.LastBasePage, withFade: true);
+                    DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: true);
             }, UIOCRButton.CameraRationale);
     }
 
@@ -34,7 +34,7 @@ public sealed class OCRPage : UIPage
 
     protected override void Initialize()
     {
-        backButton.Setup(() => DoSwitchPage(UIPageScene.LastBasePage, withFade: true));
+        backButton.Setup(() => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: true));
         backButton.ToggleDoubleTap(false);
         controller.ToggleEnable(false);
         DoInitializeFinish();

@@ -50,7 +50,7 @@ public sealed class LessonSelect : UIPage
 
         // Not before now, when the last page has put the counter away.
         GameManager.LearningScore.ShowScore().Forget();
-        UIPageScene.LastBasePage = UIPageScene.Type.LessonSelect;
+        RuntimeDataManager.LastBasePage = UIPageScene.Type.LessonSelect;
         TrySceneStartFlow();
     }
 

@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.DataManagement;
 using QV.XJ.MainHub;
 
 namespace QV.XJ.Core.UIPage;
@@ -21,7 +22,7 @@ public sealed class MiniGameMenu : UIPage
 
     protected override void Initialize()
     {
-        backButton.Setup(() => DoSwitchPage(UIPageScene.LastBasePage, withFade: false));
+        backButton.Setup(() => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false));
         backButton.ToggleDoubleTap(false);
         menu.CheckRemoteState();
         menu.Setup(camera);

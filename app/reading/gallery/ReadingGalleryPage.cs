@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 
 namespace QV.XJ.ReadingGallery;
 
@@ -18,7 +19,7 @@ public sealed class ReadingGalleryPage : UIPage
     protected override void Initialize()
     {
         ReadingGalleryModule.Instance.UnloadBookSelect();
-        ReadingGalleryModule.Instance.Open(viewRoot, () => DoSwitchPage(UIPageScene.LastBasePage, withFade: false));
+        ReadingGalleryModule.Instance.Open(viewRoot, () => DoSwitchPage(RuntimeDataManager.LastBasePage, withFade: false));
         DoInitializeFinish();
     }
 }

@@ -11,7 +11,7 @@ using QV.XJ.Minigame;
 namespace QV.XJ.DataManagement;
 
 /// <summary>The active child's live record, and the values that one screen leaves for the next.</summary>
-public static class RuntimeDataManager
+public static partial class RuntimeDataManager
 {
     public const string UnlockLessonIdKey = "QV.XJ.DataManagement.RuntimeDataManager.UnlockLessonIdKey";
 

@@ -39,8 +39,8 @@ public sealed partial class UIPageScene : BaseScene
     /// <summary>Newest first.</summary>
     public static List<Type> PageHistory => [.. _pageHistory];
 
-    /// <summary>The page that a feature's page goes back to: the hub, or the lesson map when it was entered from there.</summary>
-    public static Type LastBasePage { get; set; } = Type.MainHub;
+    /// <summary>The base page that feature pages go back to; they read it as the runtime data's.</summary>
+    internal static Type LastBasePage { get; set; } = Type.MainHub;
 
     public override bool ReadyForInteraction { get; set; }
 
