@@ -65,6 +65,13 @@ public static class GameSetup
         QV.XJ.Core.WritingSounds.OfLesson = () => QV.XJ.Lesson.LessonUtils.Instance.OrNull()?.soundPlayer;
         XJ.BS.DeepLinker.XJDeepLinker.MapAtRest = () => QV.XJ.LessonSelectAdvance.SceneUtils.Current is not { InLoading: true } && !QV.XJ.LessonSelectAdvance.LessonSelectTransitionView.InScreen;
         QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
+        QV.XJ.Core.ActivityManager.EarnsScore = (type, then) => GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
+        QV.XJ.LearningTask.LessonTask.LessonTask.TaskMarkedDone = (lessonId, kind) =>
+        {
+            XJAnalytics.LearningTask.LogTaskClear(lessonId, GameManager.GetUserId());
+            XJAnalytics.LearningTask.LogTaskDone(kind, lessonId);
+        };
+        RemoteConfigsLoader.PausesLaunch = GameManager.GameLaunchScreen.PauseLaunchScreen;
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);

@@ -22,12 +22,15 @@ public class LayeringTests
     /// <summary>
     /// The folders of the two game projects, lowest first: a folder's files use only the folders before it. In the lesson
     /// line the painting, which knows nothing of the app, and the shared core are lowest, the hub, which leads everywhere,
-    /// high, and the start-up, which puts the features together, above them all; the course line is a chain from its
-    /// engine and toolkit through its lessons and practice to its roads.
+    /// high, and the start-up, which puts the features together, above them all. The core's job folders are a chain of
+    /// their own, from the machine's services through the looks and the child's records to the analytics that report on
+    /// them, the behaviours and the shell. The course line is a chain from its engine and toolkit through its lessons and
+    /// practice to its roads.
     /// </summary>
     public static readonly TheoryData<string, string, string[]> FolderOrders = new()
     {
         { "app", "Ravelin.App", ["painting", "core", "characters", "media", "lessons", "reading", "minigames", "studycenter", "hub", "startup", "demos"] },
+        { "app/core", "Ravelin.App", ["platform", "look", "learner", "analytics", "scripting", "shell"] },
         {
             "course", "Ravelin.Course",
             ["engine", "video", "data", "analytics", "voice", "utilities", "writing", "characters", "transitions", "toolkit", "lessons", "practice", "pinyin", "books", "culture"]

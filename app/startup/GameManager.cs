@@ -32,13 +32,13 @@ public static partial class GameManager
     private static SyncOnlineDataService _syncOnlineDataService = null!;
 
     public static FrameworkHandler FrameworkHandler { get; } = new();
-    public static UserStateHelper UserState { get; } = new();
-    public static XJPlatformHelper Platform { get; } = new();
-    public static XJDeviceHelper Device { get; } = new();
+    public static UserStateHelper UserState { get; } = UserStateHelper.Instance;
+    public static XJPlatformHelper Platform { get; } = XJPlatformHelper.Instance;
+    public static XJDeviceHelper Device { get; } = XJDeviceHelper.Instance;
     public static WechatHelper WechatUtility { get; } = new();
-    public static XJDeviceActiveRecordHelper DeviceActiveRecorder { get; } = new();
+    public static XJDeviceActiveRecordHelper DeviceActiveRecorder { get; } = XJDeviceActiveRecordHelper.Instance;
     public static NtpTimeHelper NtpTime => XJDateTime.NtpTime;
-    public static XJCustomGameDataManager CustomGameData { get; } = new();
+    public static XJCustomGameDataManager CustomGameData { get; } = XJCustomGameDataManager.Instance;
     public static RemoteConfigsLoader RemoteConfigsLoader { get; } = new();
     public static GameLaunchScreen GameLaunchScreen { get; } = new();
     public static LearningScoreManager LearningScore { get; } = new();

@@ -212,7 +212,7 @@ public static class TextRecogniser
 }
 
 /// <summary>A line as the recogniser lays out the page: its box, and its words with theirs, from the top-left corner.</summary>
-public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, List<RecognisedLine.Word> Words)
+public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, List<RecognisedLine.RecognisedWord> Words)
 {
     private const int LineLevel = 4, WordLevel = 5;
 
@@ -244,5 +244,5 @@ public sealed record RecognisedLine(int Left, int Top, int Right, int Bottom, Li
         float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var confidence) ? Math.Clamp(confidence, 0, 100) : 0;
 
     /// <summary>A word, which in Chinese is a run of characters, with the recogniser's confidence in it from 0 to 100.</summary>
-    public sealed record Word(string Text, int Left, int Top, int Right, int Bottom, float Confidence = 100);
+    public sealed record RecognisedWord(string Text, int Left, int Top, int Right, int Bottom, float Confidence = 100);
 }

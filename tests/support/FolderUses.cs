@@ -34,6 +34,9 @@ public static class FolderUses
             uses.TryAdd(main, []);
             foreach (var (other, method) in Used(type))
             {
+                // A part of the type in another folder answers for its own uses.
+                if (method is not null && places.IsOutside(method))
+                    continue;
                 var file = method is null ? main : places.Of(method) ?? main;
                 var used = uses.TryGetValue(file, out var set) ? set : uses[file] = [];
                 if (FileOf(other, files) is { } target && FolderOf(target) != FolderOf(file))
@@ -60,7 +63,12 @@ public static class FolderUses
                 _symbols = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdb)).GetMetadataReader();
         }
 
-        public string? Of(MethodBase method)
+        /// <summary>Whether the symbols place the method in a file outside the folder, as a part of a partial type may lie.</summary>
+        public bool IsOutside(MethodBase method) => Document(method) is { } document && Of(document) is null;
+
+        public string? Of(MethodBase method) => Document(method) is { } document ? Of(document) : null;
+
+        private DocumentHandle? Document(MethodBase method)
         {
             if (_symbols is null)
                 return null;
@@ -72,11 +80,14 @@ public static class FolderUses
                 var first = points.GetSequencePoints().FirstOrDefault();
                 document = first.Document;
             }
-            if (document.IsNil)
-                return null;
+            return document.IsNil ? null : document;
+        }
+
+        private string? Of(DocumentHandle document)
+        {
             if (!_documents.TryGetValue(document, out var file))
             {
-                var path = _symbols.GetString(_symbols.GetDocument(document).Name).Replace('\\', '/');
+                var path = _symbols!.GetString(_symbols.GetDocument(document).Name).Replace('\\', '/');
                 file = _documents[document] = Array.Find(_files, relative => path.EndsWith($"/{_project}/{relative}", StringComparison.Ordinal));
             }
             return file;

@@ -22,7 +22,7 @@ public sealed class MainHubAnalytics(XJAnalyticsEventHelper eventHelper) : XJAna
 
     private void Track(string eventName, EventParams parameters)
     {
-        var isNewInstall = GameManager.DeviceActiveRecorder.FirstVersionCode >= NewHubVersionCode;
+        var isNewInstall = XJDeviceActiveRecordHelper.Instance.FirstVersionCode >= NewHubVersionCode;
         LogEvent(eventName, new EventParams { { "IsHigherThan23400", GetBoolString(isNewInstall) } }.With(parameters));
     }
 }

@@ -33,7 +33,7 @@ public sealed class PoemLessonAnalytics(XJAnalyticsEventHelper eventHelper) : XJ
             && PoemLessonSelectConfigs.StoryNameDictionary.TryGetValue(poemId, out var name)
             ? $"{storyId} {name}"
             : id;
-        return new() { ["PoetryID"] = named, ["Logined"] = GameManager.UserState.IsUserLoggedIn ? "True" : "False" };
+        return new() { ["PoetryID"] = named, ["Logined"] = UserStateHelper.Instance.IsUserLoggedIn ? "True" : "False" };
     }
 
     /// <summary>Whole minutes and whole seconds, each of at least two digits: 75.4 s is "01m15s".</summary>

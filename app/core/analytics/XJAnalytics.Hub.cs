@@ -1,11 +1,9 @@
 using QV.Analytics;
-using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LessonSelect;
 using QV.XJ.Marketing;
-using QV.XJ.Minigame;
 
 namespace QV.XJ.Analytics;
 
@@ -40,8 +38,6 @@ public static partial class XJAnalytics
     public static void LogHubTapButton(string buttonName, string hintState) =>
         Send("Hub_TapButton", new() { { "ButtonName", buttonName }, { "HintState", hintState } });
 
-    public static void LogHubForUserAction() => Send("UA_Hub", GetUserActionParams());
-
     public static void LogWeChatBinding(string from) => Send("JumpToBinding", "From", from);
 
     public static void LogTask(string gameState, string from) => Send("Task", Entry(gameState, from));
@@ -60,32 +56,13 @@ public static partial class XJAnalytics
         {
             ["CharacterLessonProgress"] = RuntimeDataManager.ProgressLessonID,
             ["CharacterCount"] = RuntimeDataManager.CurrentCharactersData.GetLearnedCharacterCount(),
-            ["LearnDays"] = (int)Math.Ceiling(GameManager.DeviceActiveRecorder.GetOpenedDays()),
+            ["LearnDays"] = (int)Math.Ceiling(XJDeviceActiveRecordHelper.Instance.GetOpenedDays()),
             ["PinyinProgress"] = PinyinProgress,
             ["PoemProgress"] = PoemProgress,
         });
-        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = GameManager.DeviceActiveRecorder.FirstVersion });
+        EventHelper.SetUserPropertiesOnce(new() { ["FirstVersion"] = XJDeviceActiveRecordHelper.Instance.FirstVersion });
     }
-
-    public static EventParams GetUserActionParams() => new()
-    {
-        { "CharacterProgress", RuntimeDataManager.ProgressLessonID },
-        { "PinyinProgress", PinyinProgress },
-        { "PoemProgress", PoemProgress },
-        { "CharacterAverageTime", GetUAAverageTime(UACharacter) },
-        { "PinyinAverageTime", GetUAAverageTime(UAPinyin) },
-        { "PoemAverageTime", GetUAAverageTime(UAPoem) },
-        { "BookAverageTime", GetUAAverageTime(UABook) },
-        { "MiniGameAverageTime", GetUAAverageTime(UAMiniGame) },
-        { "Settings_LessonsPerDay", Setting(XJGameSettings.LessonsPerDay) + 1 },
-        { "Settings_SkipCharacter", (SkipCharacterMode)Setting(XJGameSettings.SkipCharacter) },
-        { "Settings_LearningTimeLimit", (TimeLimitManager.Type)Setting(XJGameSettings.LearningTimeLimit) },
-        { "Settings_MiniGameLimit", (MiniGameLock)Setting(XJGameSettings.MiniGameLimit) },
-        { "Settings_AntiBlue", Setting(XJGameSettings.AntiBlueRayEnable) == 1 ? "enable" : "disable" },
-    };
 
     private static int PinyinProgress => RuntimeDataManager.StorageData.Pinyin.StoryId;
     private static int PoemProgress => RuntimeDataManager.StorageData.Poem.ProgressId;
-
-    private static int Setting(string key) => RuntimeDataManager.GameSettings.GetItem(key);
 }

@@ -140,7 +140,7 @@ public static partial class XJAnalytics
 
     private static string? NameOf(int id) => CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : null;
 
-    private static string ConnectType() => GameManager.UserState.IsOnline ? "Wifi" : "OffLine";
+    private static string ConnectType() => UserStateHelper.Instance.IsOnline ? "Wifi" : "OffLine";
 
     private static EventParams LessonIdentity(int lessonID, string lessonType, string characterIDs) =>
         new() { { "LessonID", lessonID }, { "LessonType", lessonType }, { "CharacterIDs", characterIDs } };

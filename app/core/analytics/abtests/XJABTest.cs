@@ -69,7 +69,7 @@ public static class XJABTest
 
     internal static bool IsDisabledHere(string key)
     {
-        var user = GameManager.UserState;
+        var user = UserStateHelper.Instance;
         return OverSeaDisabledKeys.Contains(key) && (user.IsUserLoggedIn ? user.IsEmailAccount : user.IsOverseaRegion);
     }
 }

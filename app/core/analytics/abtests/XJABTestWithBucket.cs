@@ -73,9 +73,9 @@ public sealed class XJABTestWithBucket : IABTest
 
     private void Refresh()
     {
-        if (GameManager.CustomGameData.TryGetABTestRemoteData(out _remoteData))
+        if (XJCustomGameDataManager.Instance.TryGetABTestRemoteData(out _remoteData))
         {
-            _remoteData.configs.RemoveAll(test => test.firstInstallVersion > GameManager.DeviceActiveRecorder.FirstVersionCode);
+            _remoteData.configs.RemoveAll(test => test.firstInstallVersion > XJDeviceActiveRecordHelper.Instance.FirstVersionCode);
             if (_bucket == ABTestDeviceData.NoBucketMark)
                 _bucket = Rng.Range(1, _remoteData.bucketCount + 1);
             DecideGroups(_remoteData.configs.FindAll(test => test.bucket.Contains(_bucket)));

@@ -53,8 +53,8 @@ public sealed class AndroidGeneralTracker : GeneralTracker
     {
         var body = GetBody();
         body["event_type"] = type;
-        if (GameManager.UserState.IsUserLoggedIn)
-            body["uid"] = GameManager.UserState.GetAccountId();
+        if (UserStateHelper.Instance.IsUserLoggedIn)
+            body["uid"] = UserStateHelper.Instance.GetAccountId();
         PostSigned(QVKeyBehaviorsEventAPI, body);
     }
 }

@@ -2,6 +2,7 @@ using QV.Base;
 using QV.Base.EventAggregator;
 using QV.Huawei.Core.Promotion;
 using QV.XJ.Analytics;
+using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 
@@ -27,7 +28,7 @@ public static class HuaweiTrackingHelper
             DoGameLaunchLogic().Forget();
         else
             QVBaseEventAggregator.GetEvent<OnAllModulesInitializedEvent>().Subscribe(HandleOnAllModulesInitializedEvent);
-        GameManager.DeviceActiveRecorder.OnLoginTimeUpdate += HandleOnLoginTimeUpdate;
+        XJDeviceActiveRecordHelper.Instance.OnLoginTimeUpdate += HandleOnLoginTimeUpdate;
     }
 
     public static void HandleOnLoginTimeUpdate(DateTime? firstLoginTime) => CheckFirstLogin(firstLoginTime);
@@ -54,7 +55,7 @@ public static class HuaweiTrackingHelper
     {
         try
         {
-            CheckSecondDayRetention(GameManager.DeviceActiveRecorder.FirstStartTime);
+            CheckSecondDayRetention(XJDeviceActiveRecordHelper.Instance.FirstStartTime);
             await Wait.RealSeconds(ActiveDelay);
             TrackActive();
         }
@@ -74,7 +75,7 @@ public static class HuaweiTrackingHelper
 
     private static double DaysSince(DateTime time, string check)
     {
-        var days = TimeFormatHelper.CompareDate(time, GameManager.NtpTime.Now);
+        var days = TimeFormatHelper.CompareDate(time, XJDateTime.NtpTime.Now);
         XJLogger.Log(nameof(HuaweiTrackingHelper), $"{check}: deltaTime is {days}.");
         return days;
     }

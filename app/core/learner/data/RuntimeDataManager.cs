@@ -1,5 +1,4 @@
 using QV.XJ.Core;
-using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.GradeReading;
@@ -12,7 +11,7 @@ using QV.XJ.Minigame;
 namespace QV.XJ.DataManagement;
 
 /// <summary>The active child's live record, and the values that one screen leaves for the next.</summary>
-public static class RuntimeDataManager
+public static partial class RuntimeDataManager
 {
     public const string UnlockLessonIdKey = "QV.XJ.DataManagement.RuntimeDataManager.UnlockLessonIdKey";
 
@@ -62,7 +61,6 @@ public static class RuntimeDataManager
     public static int CurrentStageId { get; set; } = 1;
     public static int? LessonReportPopupId { get; set; }
     public static int? AllTaskDoneLessonId { get; set; }
-    public static UIPageScene.Type LastBasePage { get; set; } = UIPageScene.Type.MainHub;
     public static bool ShowRateUsAfterLesson { get; set; }
     public static bool HideAllUI { get; set; }
 

@@ -14,7 +14,7 @@ public sealed class CharacterCacheService(XJClient client)
 
     public bool ShouldSaveCacheFile(int lessonId, int characterId, CharacterCacheType cacheType, int index)
     {
-        if (!GameManager.CustomGameData.IsUploadUserCharacterAssetsEnable)
+        if (!XJCustomGameDataManager.Instance.IsUploadUserCharacterAssetsEnable)
             return false;
         if (RuntimeDataManager.CurrentCharactersData.IsOldDataVersion(characterId))
             return true;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using QV.XJ.GameManagement.Service;
+using QV.XJ.GameManagement;
 using QV.XJ.LearningScore;
 using QV.XJ.LessonSelect;
 using QV.XJ.MyTown;
@@ -17,7 +17,7 @@ public sealed class XJClient
 
     private readonly SyncHelper _syncHelper = new();
 
-    private static bool IsAllowToTransferData => UserDataService.IsUserLoggedIn;
+    private static bool IsAllowToTransferData => UserStateHelper.Instance.IsUserLoggedIn;
 
     public async Task<OnlineData> DownloadAllData(long kidId)
     {

@@ -1,6 +1,4 @@
-using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
 using TaskType = QV.XJ.LessonSelect.LessonConfigsTask.TaskType;
 
@@ -9,6 +7,9 @@ namespace QV.XJ.LearningTask.LessonTask;
 /// <summary>The rules of a lesson's chain of tasks: which are locked, open or finished, and which comes next.</summary>
 public static class LessonTask
 {
+    /// <summary>Tells of a task newly marked done, by its lesson and kind; the start-up points it at the analytics.</summary>
+    public static Action<int, LessonTaskType> TaskMarkedDone { get; set; } = (_, _) => { };
+
     public const string ClassName = "LessonTask";
 
     /// <summary>Raised when a lesson's chain has been completed.</summary>
@@ -84,8 +85,7 @@ public static class LessonTask
     {
         if (!MarkTaskFinished(lessonId, kind))
             return;
-        XJAnalytics.LearningTask.LogTaskClear(lessonId, GameManager.GetUserId());
-        XJAnalytics.LearningTask.LogTaskDone(kind, lessonId);
+        TaskMarkedDone(lessonId, kind);
         if (!IsAllTaskDone(lessonId))
             return;
         RuntimeDataManager.LessonReportPopupId = lessonId;

@@ -14,7 +14,7 @@ public static class TextureUtility
         if (bytes is null or [])
             return (Texture.Paint(1, 1, canvas => canvas.Clear(Color.Red.ToSkia())), false);
 
-        var limit = adaptLowMemory && GameManager.Device.IsLowMemoryDevice ? Math.Min(maxWidth, TextureWidthLimitation) : maxWidth;
+        var limit = adaptLowMemory && XJDeviceHelper.Instance.IsLowMemoryDevice ? Math.Min(maxWidth, TextureWidthLimitation) : maxWidth;
         var texture = Texture.TryDecode(bytes);
         return texture == null || limit <= 0 || texture.Width <= limit
             ? (texture, false)

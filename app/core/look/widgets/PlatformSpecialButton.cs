@@ -7,5 +7,5 @@ public sealed class PlatformSpecialButton : Component
 {
     internal string platformToShow = "";
 
-    protected override void WhenStarted() => Node.Active = GameManager.Platform.PlatformName == platformToShow;
+    protected override void WhenStarted() => Node.Active = XJPlatformHelper.Instance.PlatformName == platformToShow;
 }

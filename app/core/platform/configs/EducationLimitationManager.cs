@@ -16,7 +16,7 @@ public static class EducationLimitationKey
 public static class EducationLimitationManager
 {
     public static EducationLimitation GetEducationLimitation(string key) =>
-        Enum.TryParse(GameManager.CustomGameData.GetEducationLimitation(key), out EducationLimitation limitation)
+        Enum.TryParse(XJCustomGameDataManager.Instance.GetEducationLimitation(key), out EducationLimitation limitation)
             ? limitation
             : EducationLimitation.NotAllowed;
 }

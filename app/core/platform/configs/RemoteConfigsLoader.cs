@@ -1,11 +1,13 @@
 using QV.Base;
-using QV.XJ.GameManagement;
 
 namespace QV.XJ.Utils;
 
 /// <summary>Makes sure at launch that the package of configurations is on the device, and loads them from it.</summary>
 public sealed class RemoteConfigsLoader
 {
+    /// <summary>Holds the launch screen while the player is asked to retry, and lets it go on; the start-up points it at the launch screen.</summary>
+    public static Action<bool> PausesLaunch { get; set; } = _ => { };
+
     public const string DefaultPrefix = "Assets/XJBase/ResourcesAddressables/RemoteConfigs/";
     public const string CheckAssetsPath = "Readme.txt";
 
@@ -74,13 +76,13 @@ public sealed class RemoteConfigsLoader
     private static async Task<bool> AskToRetry()
     {
         var answer = new TaskCompletionSource<bool>();
-        GameManager.GameLaunchScreen.PauseLaunchScreen(true);
+        PausesLaunch(true);
         QVGenericPopupManager.ShowPopup(
             new QVGenericPopupConfiguration("下载远程配置失败", "重试", "离线进入", HeaderIcons.Pimbo_Annoyed, isTransparent: true),
             (bool retry) => answer.TrySetResult(retry));
         if (!await answer.Task)
             return false;
-        GameManager.GameLaunchScreen.PauseLaunchScreen(false);
+        PausesLaunch(false);
         return true;
     }
 

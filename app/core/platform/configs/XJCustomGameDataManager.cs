@@ -30,6 +30,9 @@ public sealed class XJCustomGameData
 /// <summary>Answers the switches of the custom game data. Until the backend has answered, the built-in ones hold.</summary>
 public sealed class XJCustomGameDataManager
 {
+    /// <summary>The run's one holder of the game data the servers set.</summary>
+    public static XJCustomGameDataManager Instance { get; } = new();
+
     private const string ClassName = nameof(XJCustomGameDataManager);
 
     private XJCustomGameData _data = XJCustomGameData.BuiltIn;

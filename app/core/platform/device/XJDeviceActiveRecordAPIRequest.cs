@@ -17,7 +17,7 @@ public static class XJDeviceActiveRecordAPIRequest
         _ => "/h5/fc-xj",
     };
 
-    private static Dictionary<string, string> Headers => new() { ["Authorization"] = GameManager.UserState.GetToken() };
+    private static Dictionary<string, string> Headers => new() { ["Authorization"] = UserStateHelper.Instance.GetToken() };
 
     /// <summary>Answers 0 when the account has no time yet, and null when that could not be found out.</summary>
     public static async Task<long?> GetFirstLaunchTime()

@@ -3,13 +3,15 @@ using QV.Account;
 using QV.Base;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
 
 /// <summary>When the app was first and last started here, in which versions, and when the account first used it. Times are local.</summary>
 public sealed class XJDeviceActiveRecordHelper
 {
+    /// <summary>The run's one record of when this device was first and last used.</summary>
+    public static XJDeviceActiveRecordHelper Instance { get; } = new();
+
     private const string FirstStartKey = "XJ_FirstStartTime";
     private const string LastStartKey = "XJ_LastStartTime";
     private const string VersionStartKey = "XJ_CurrentVersionStartTime";
@@ -36,7 +38,7 @@ public sealed class XJDeviceActiveRecordHelper
     public long? LastVersionCode { get; private set; }
 
     private static BuildInformationData Build => QVBase.CoreData.buildInformationData;
-    private static string LastLoginKey => LastLoginKeyPrefix + GameManager.UserState.GetAccountId();
+    private static string LastLoginKey => LastLoginKeyPrefix + UserStateHelper.Instance.GetAccountId();
 
     public double GetOpenedDays() => TimeFormatHelper.CompareDate(FirstLoginTime, XJDateTime.Now);
 
@@ -54,7 +56,7 @@ public sealed class XJDeviceActiveRecordHelper
 
     public void InitializeLoginRecord()
     {
-        if (UserDataService.IsUserLoggedIn)
+        if (UserStateHelper.Instance.IsUserLoggedIn)
         {
             UpdateLoginTime();
             LastLoginTime = ReadDate(LastLoginKey);
@@ -108,7 +110,7 @@ public sealed class XJDeviceActiveRecordHelper
     private void UpdateLoginTime()
     {
         WriteDate(LastLoginKey, XJDateTime.NtpTime.Now);
-        if (!GameManager.UserState.IsEmailAccount)
+        if (!UserStateHelper.Instance.IsEmailAccount)
             SettleFirstLoginTime().Forget();
     }
 

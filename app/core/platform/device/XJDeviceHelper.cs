@@ -3,6 +3,9 @@ namespace QV.XJ.GameManagement;
 /// <summary>How much the device can take.</summary>
 public sealed class XJDeviceHelper
 {
+    /// <summary>The app's one helper for the device it runs on.</summary>
+    public static XJDeviceHelper Instance { get; } = new();
+
     private const int LowMemoryMb = 2000;
     private const int VeryLowMemoryMb = 1025;
     private const float LongScreenRatio = 1.7f;

@@ -10,6 +10,9 @@ public enum PlatformRotationType { Undefined, Normal, ForceLandscapeLeft }
 /// <summary>What the distribution channel allows.</summary>
 public sealed class XJPlatformHelper
 {
+    /// <summary>The app's one helper for the platform it runs on.</summary>
+    public static XJPlatformHelper Instance { get; } = new();
+
     private const string LearningTabletChannel = "BuBuGao";
     private const string SubChannelWithoutOcr = "216";
 

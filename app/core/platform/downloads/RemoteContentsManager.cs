@@ -1,10 +1,9 @@
 using QV.Common.RemoteContent;
-using QV.XJ.Analytics;
 
 namespace QV.XJ.Core.DownloadContents;
 
 /// <summary>Where features get downloadable content, by short resource paths. A failure is shown to the user and answers null.</summary>
-public static class RemoteContentsManager
+public static partial class RemoteContentsManager
 {
     private static readonly IDownloader idownloader = new AddressableDownloader();
     private static readonly HashSet<string> contentsOnDisk = [];
@@ -32,21 +31,6 @@ public static class RemoteContentsManager
 
     public static bool IsDownloading(string path) => downloadingContentList.Contains(path);
 
-    /// <summary>Downloads what is missing. The list is cut down to the paths that had to be looked for.</summary>
-    public static async Task<AssetLoadingResult> PrepareContents(List<string> paths, string accessPoint, bool inBackground = false)
-    {
-        RemoteContentCustomUIManager.CanShowUI = !inBackground;
-        if (RemoteContentCustomUIManager.IsDownloading)
-        {
-            RemoteContentCustomUIManager.Instance?.DisplayDownloadProgress(null);
-            return default;
-        }
-        Initialize();
-        var noneUnderWay = paths.RemoveAll(IsDownloading) == 0;
-        paths.RemoveAll(IsContentOnDisk);
-        return paths.Count == 0 ? new AssetLoadingResult(noneUnderWay, false) : await Download([.. paths], accessPoint);
-    }
-
     public static Task<T?> LoadContents<T>(string path) where T : class => idownloader.LoadContents<T>(path);
 
     /// <summary>Takes a full package path.</summary>
@@ -72,23 +56,4 @@ public static class RemoteContentsManager
     }
 
     private static T? As<T>(Node? node) where T : class => node as T ?? node?.Get<T>();
-
-    private static async Task<AssetLoadingResult> Download(List<string> paths, string accessPoint)
-    {
-        downloadingContentList.UnionWith(paths);
-        var key = $"Addressable_{accessPoint}_TryCount";
-        var tryCount = Prefs.GetInt(key, 1);
-        Prefs.SetInt(key, tryCount + 1);
-        XJAnalytics.RemoteContent.LogAddressableDownloadBegin(accessPoint, tryCount);
-        var start = GameTime.Real;
-        var result = await idownloader.PrepareContents(paths);
-        XJAnalytics.RemoteContent.LogAddressableDownloadEnd(accessPoint, tryCount, (float)(GameTime.Real - start), result.Succeedded);
-        downloadingContentList.ExceptWith(paths);
-        if (result.Succeedded)
-        {
-            contentsOnDisk.UnionWith(paths);
-            OnDownloadContentsUpdate?.Invoke();
-        }
-        return result;
-    }
 }

@@ -110,7 +110,7 @@ public sealed class XJOrientationController : Component
 
     private void MyInitialize()
     {
-        _platformType = GameManager.Platform.GetRotationType();
+        _platformType = XJPlatformHelper.Instance.GetRotationType();
         _callbackList.Clear();
         Framework.OnScreenOrientationWillChange += HandleWillChange;
         Framework.OnScreenOrientationChanged += HandleChanged;

@@ -53,8 +53,8 @@ public sealed class RozudEzazeAPIManager : PublicAPIBase
     /// <summary>The default headers, the account's token as it is, and the area: 2 for an e-mail account, else 1.</summary>
     public Dictionary<string, string> GetAuthHeader() => new(DefaultHeader)
     {
-        ["Authorization"] = GameManager.UserState.GetToken() ?? "",
-        ["Area"] = GameManager.UserState.IsEmailAccount ? "2" : "1",
+        ["Authorization"] = UserStateHelper.Instance.GetToken() ?? "",
+        ["Area"] = UserStateHelper.Instance.IsEmailAccount ? "2" : "1",
     };
 
     /// <summary>The staging tier has a key of its own; every other tier, preview too, uses the production key.</summary>

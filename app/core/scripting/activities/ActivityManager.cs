@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement;
+using QV.XJ.LearningScore;
 using Utils;
 
 namespace QV.XJ.Core;
@@ -42,6 +42,9 @@ public class ActivityManager : Component
 
     /// <summary>The activity most recently started by any manager.</summary>
     public static IActivity? LastRunningActivity { get; private set; }
+
+    /// <summary>Gives the child the score that a finished activity earns, and then goes on; the start-up points it at the star counter.</summary>
+    public static Action<LearningScoreEarnType, Action> EarnsScore { get; set; } = (_, then) => then();
 
     public List<IActivity> ActivityList { get; set; } = [];
     public List<ActivityHolder> ActivityHolderList { get; set; } = [];
@@ -202,7 +205,7 @@ public class ActivityManager : Component
     private static void CheckLearningScore(IActivity activity, Action then)
     {
         if (activity.Earns is { } type)
-            GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
+            EarnsScore(type, then);
         else
             then();
     }

@@ -39,6 +39,9 @@ public sealed partial class UIPageScene : BaseScene
     /// <summary>Newest first.</summary>
     public static List<Type> PageHistory => [.. _pageHistory];
 
+    /// <summary>The base page that feature pages go back to; they read it as the runtime data's.</summary>
+    internal static Type LastBasePage { get; set; } = Type.MainHub;
+
     public override bool ReadyForInteraction { get; set; }
 
     public static string PathOf(Type page) => $"UIScenePage/{page}";

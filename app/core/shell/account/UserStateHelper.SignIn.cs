@@ -1,36 +1,18 @@
 using QV.Base;
-using QV.Base.Account;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement.Service;
 
 namespace QV.XJ.GameManagement;
 
-/// <summary>Who is signed in and where; also the app's one way into the sign-in screens.</summary>
-public sealed class UserStateHelper
+// The app's one way into the sign-in screens.
+public sealed partial class UserStateHelper
 {
     private const string AccountModule = "QVAccount";
 
-    private SyncDataResult _lastSyncResult;
+    private bool _lastSyncRolledBack;
 
-    public bool IsOnline => Account.IsAccountModuleOnline();
-    public bool IsUserLoggedIn => UserDataService.IsUserLoggedIn;
-    public bool IsOverseaRegion => GetRegion() != QVBaseCountryCode.CN;
-    public bool IsOverseaUser => IsOverseaRegion || IsEmailAccount;
-    public bool IsCNUser => !IsOverseaRegion || IsPhoneAccount;
-    public bool IsEmailAccount => Account.IsCurrentAccountTypeEmail();
-    public bool IsPhoneAccount => Account.IsCurrentAccountTypePhoneNumber();
-
-    private static QVBaseAccountProxyManager Account => QVBaseAccountProxyManager.Instance;
-
-    public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncResult = result;
-
-    public QVBaseCountryCode GetRegion() => QVBase.CoreData.gameInformationData.countryCode;
-
-    public string GetAccountId() => Account.GetAccountUserID() ?? "";
-
-    public string GetToken() => Account.GetAccountToken();
+    public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncRolledBack = result.ProgressRollback;
 
     /// <summary>The callback hears whether a parent is signed in, and whether that rolled the child's progress back.</summary>
     public void Login(string entry, Action<bool, bool>? callback, bool hideEmailLogin = false)
@@ -47,7 +29,7 @@ public sealed class UserStateHelper
             ShowOfflinePopup(_ => Answer(false));
             return;
         }
-        _lastSyncResult = default;
+        _lastSyncRolledBack = false;
         XJParentsLock.Show(
             passed =>
             {
@@ -85,7 +67,7 @@ public sealed class UserStateHelper
             if (GameManager.IsSyncing)
                 GameManager.OnSyncFinish += HandleSync;
             else
-                answer(_lastSyncResult.ProgressRollback);
+                answer(_lastSyncRolledBack);
         }
 
         void HandleSync(SyncDataResult result)

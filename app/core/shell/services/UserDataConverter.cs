@@ -83,7 +83,7 @@ public sealed class UserDataConverter
     /// <summary>A child who played before there were stars keeps the installations of the lessons already learned.</summary>
     private static void TryToCreateLearningScoreDataFromLessonProgress()
     {
-        var firstVersion = GameManager.DeviceActiveRecorder.FirstVersionCode;
+        var firstVersion = XJDeviceActiveRecordHelper.Instance.FirstVersionCode;
         Log($"TryToCreateLearningScoreDataFromLessonProgress, first version is {firstVersion}");
         if (firstVersion >= FirstVersionWithStars || !XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.LearningScoreMerged233320000))
             return;

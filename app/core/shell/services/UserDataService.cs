@@ -68,7 +68,7 @@ public sealed class UserDataService : GameManagerService
 
     public static string FoundFileText(int lesson) => $"这台电脑上还有一份学到第 {lesson} 课的记录，要接着学吗？";
 
-    public static bool IsUserLoggedIn => Account.IsAccountModuleOnline() && Account.IsUserLoggedIn();
+    public static bool IsUserLoggedIn => UserStateHelper.Instance.IsUserLoggedIn;
 
     /// <summary>Stays true for the whole of the first run.</summary>
     public static bool IsFirstLaunch => _isFirstLaunch || !XJPlayerPrefsHelper.HasKey(XJPlayerPrefsHelper.FirstLaunchDate);

@@ -54,7 +54,7 @@ public static class LogUtil
     public static void GenerateDeviceInfo(string path) => File.WriteAllLines(Path.Combine(path, "DeviceInfo.log"),
     [
         $"bundleId: {QVBase.CoreData.buildInformationData.bundleIdentifier}",
-        $"platform: {GameManager.Platform.PlatformName}",
+        $"platform: {XJPlatformHelper.Instance.PlatformName}",
         $"version: {QVBase.CoreData.buildInformationData.bundleVersion}",
         $"OperatingSystem: {RuntimeInformation.OSDescription}",
         $"ProcessorCount: {Environment.ProcessorCount}",

@@ -1,8 +1,6 @@
 using QV.XJ.Lesson;
 using QV.Base;
-using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
-using QV.XJ.GameManagement.Events;
 using QV.XJ.GradeReading;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
@@ -11,7 +9,7 @@ using QV.XJ.Utils;
 namespace QV.XJ.Common;
 
 /// <summary>Knows which content ships inside the app, and which paths to prepare before a lesson, a mini-game or a book.</summary>
-public static class RemotePackageHelper
+public static partial class RemotePackageHelper
 {
     public const string CommonPackage = "Lesson/Background/Beach_01";
     public const string Phase3Package = Sectors + "LessonModularized/General/LessonModularizedSector.prefab";
@@ -34,8 +32,6 @@ public static class RemotePackageHelper
 
     public static List<string> AnimalsToCheck =>
         [.. LessonAnimals.OfLessons.Except([LessonAnimalType.Brannoc]).Select(type => AnimalFolder + type)];
-
-    public static void Initialize() => XJGlobalEvent.GetEvent<OnLessonStartEvent>().Subscribe(HandleOnLessonStartEvent);
 
     public static void ToggleCheckWholePackage(bool checkWhole) => CheckWholePackage = checkWhole || !QVBaseTestMode.Instance.IsEnabled;
 
@@ -132,13 +128,4 @@ public static class RemotePackageHelper
             .SelectMany(card => card.BookContent.pageList?.Pages.Take(1) ?? [])
             .Select(BookDataManager.Instance.GetBookPagePath),
     ];
-
-    /// <summary>Fetches the next lesson while this one is played.</summary>
-    private static void HandleOnLessonStartEvent(int lessonId)
-    {
-        if (lessonId >= LessonConfigsContainer.GetAllLessonCount())
-            return;
-        XJAnalytics.LogEvent("RemotePackage_PrepareLessonInBackGround", new() { ["LessonId"] = $"{lessonId + 1}" });
-        GameJumpHelper.PrepareLessonPackage(lessonId + 1, true).Forget();
-    }
 }
