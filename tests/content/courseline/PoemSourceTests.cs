@@ -5,15 +5,15 @@ namespace Ravelin.Tests.Content.CourseLine;
 public sealed class PoemSourceTests
 {
     private const string Good = """
-        level 1 小小诗园 🪿
+        level 1 小小诗园 white-goose
         1 咏鹅 yong3 e2 | 唐 tang2 | 骆宾王 luo4 bin1 wang2
           scene pond
           food 🍎
-          鹅，鹅，鹅， | e2 e2 e2 | 🪿
+          鹅，鹅，鹅， | e2 e2 e2 | white-goose
           曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1 | 🎵
           白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧
           红掌拨清波。 | hong2 zhang3 bo1 qing1 bo1 | 🌊
-          ask 诗里在水上游的是谁？ | 🪿 大白鹅 | 🐔 小鸡 | 🐶 小狗
+          ask 诗里在水上游的是谁？ | white-goose 大白鹅 | 🐔 小鸡 | 🐶 小狗
           = 大白鹅弯着脖子对着天唱歌，白白的羽毛浮在绿绿的水上，红红的脚掌拨着清清的水波。
         """;
 
@@ -39,7 +39,7 @@ public sealed class PoemSourceTests
         Assert.Empty(source.Problems);
         Assert.Equal(("咏鹅", "yong3 e2", "pond", "🍎"), (poem.Title.Text, poem.Title.Pinyin, poem.Scene, poem.Food));
         Assert.Equal("曲项向天歌", poem.Lines[1].Characters);
-        Assert.Equal([("🪿", "大白鹅"), ("🐔", "小鸡"), ("🐶", "小狗")], poem.Question!.Options);
+        Assert.Equal([("white-goose", "大白鹅"), ("🐔", "小鸡"), ("🐶", "小狗")], poem.Question!.Options);
         Assert.Contains(('峤', "qiao2"), source.Readings);
         Assert.Equal(("poem-01-video", "poem-01-practice", "PoemBook_1-1"), (poem.VideoId, poem.PracticeId, poem.BookId));
     }
@@ -47,13 +47,13 @@ public sealed class PoemSourceTests
     [Theory]
     [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 tian1 ge1", "has 5 characters and 4 syllables")]
     [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge3", "歌 in 曲项向天歌。 is not read ge3")]
-    [InlineData("| 🪿", "| no-such-picture", "there is no picture 'no-such-picture'")]
+    [InlineData("| white-goose", "| no-such-picture", "there is no picture 'no-such-picture'")]
     [InlineData("scene pond", "scene moon", "there is no scene 'moon'")]
     [InlineData("food 🍎", "food 🍔", "'🍔' is none of the foods")]
     [InlineData("红掌拨清波。", "红掌拨清波", "ends without its punctuation")]
-    [InlineData("  ask 诗里在水上游的是谁？ | 🪿 大白鹅 | 🐔 小鸡 | 🐶 小狗\n", "", "one question with 3 options")]
-    [InlineData("e2 e2 e2 | 🪿", "e2 e2 e2 | 🦆", "the jigsaw's pieces 🪿 🎵 💧 🌊 are not the lines' pictures 🦆")]
-    [InlineData("e2 e2 e2 | 🪿", "e2 e2 e2 | 🦆", "p1 shows 🪿, but the line 鹅，鹅，鹅， is pictured 🦆")]
+    [InlineData("  ask 诗里在水上游的是谁？ | white-goose 大白鹅 | 🐔 小鸡 | 🐶 小狗\n", "", "one question with 3 options")]
+    [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🦆", "the jigsaw's pieces white-goose 🎵 💧 🌊 are not the lines' pictures 🦆")]
+    [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🦆", "p1 shows white-goose, but the line 鹅，鹅，鹅， is pictured 🦆")]
     [InlineData("scene pond", "scene meadow", "p1 stands at -4.72 -1, not where places.txt puts the thing of 鹅，鹅，鹅，: at -4.72 -2.8")]
     [InlineData("  = 大白鹅", "  % 大白鹅", "needs its scene, its food and its explanation")]
     [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge5", "does not recite the poem with its pinyin")]
