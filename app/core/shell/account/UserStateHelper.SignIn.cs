@@ -10,9 +10,9 @@ public sealed partial class UserStateHelper
 {
     private const string AccountModule = "QVAccount";
 
-    private bool _lastSyncRolledBack;
+    private SyncDataResult _lastSyncResult;
 
-    public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncRolledBack = result.ProgressRollback;
+    public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncResult = result;
 
     /// <summary>The callback hears whether a parent is signed in, and whether that rolled the child's progress back.</summary>
     public void Login(string entry, Action<bool, bool>? callback, bool hideEmailLogin = false)
@@ -29,7 +29,7 @@ public sealed partial class UserStateHelper
             ShowOfflinePopup(_ => Answer(false));
             return;
         }
-        _lastSyncRolledBack = false;
+        _lastSyncResult = default;
         XJParentsLock.Show(
             passed =>
             {
@@ -67,7 +67,7 @@ public sealed partial class UserStateHelper
             if (GameManager.IsSyncing)
                 GameManager.OnSyncFinish += HandleSync;
             else
-                answer(_lastSyncRolledBack);
+                answer(_lastSyncResult.ProgressRollback);
         }
 
         void HandleSync(SyncDataResult result)
