@@ -8,6 +8,3 @@ public enum GameStateUpdateReason { Default, UserLogin, UserLogout, StudyCenterC
 
 /// <summary>Whether a check of the game state uploads it: after a change, always or never.</summary>
 public enum DataSyncChoice { Normal, ForceSync, DontSync }
-
-/// <summary>How a synchronisation ended. A rollback means that the merge went back to an earlier lesson.</summary>
-public readonly record struct SyncDataResult(bool Success, bool ProgressRollback);
