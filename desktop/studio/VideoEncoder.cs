@@ -26,10 +26,11 @@ public sealed class VideoEncoder : IDisposable
 
     /// <summary>
     /// The first segments are shorter, each ending on a key frame of its own, so that a child who waits sees the video
-    /// begin after a third of a second of it is made.
+    /// begin after two fifths of a second of it are made; the third, as short again as both, keeps the player that starts
+    /// so ahead of a maker slowed by a busy machine until the maker's lead has grown.
     /// </summary>
-    private const string FirstSegment = "0.3";
-    private const string FirstKeyFrames = "0.3333,0.6667";
+    private const string FirstSegment = "0.2";
+    private const string FirstKeyFrames = "0.2,0.4,0.8";
 
     private const int PlayableSegments = 2;
 
@@ -85,7 +86,7 @@ public sealed class VideoEncoder : IDisposable
     public int ProcessId => _process.Id;
 
     /// <summary>
-    /// Whether the first two segments of the growing stream of the best definition are whole: two thirds of a second, so
+    /// Whether the first two segments of the growing stream of the best definition are whole: two fifths of a second, so
     /// that a player that starts on them keeps ahead of nothing it waits for.
     /// </summary>
     public bool IsPlayable

@@ -232,7 +232,7 @@ public static class VideoRecorder
             for (var frame = 0; frame < frames; frame++)
             {
                 budget.WaitTurn();
-                if (!isPlayable && frame % (VideoEncoder.FrameRate / 6) == 0 && encoder.IsPlayable)
+                if (!isPlayable && encoder.IsPlayable)
                 {
                     isPlayable = true;
                     playable?.Invoke();
