@@ -57,7 +57,6 @@ internal static class Program
             Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
-            BackendHost.Prepare();
             DeepLinks.Receive(Environment.GetCommandLineArgs());
             if (specimen == null)
                 GameSetup.Launch();

@@ -46,32 +46,6 @@ public sealed class LocalBackend : HttpMessageHandler
         }
     }
 
-    /// <summary>
-    /// Opens the store and maps the endpoints before the first request, on the caller's thread: a game that starts asks
-    /// for its settings before its start page can show. A store that cannot be opened is met again, and reported, by
-    /// the first request.
-    /// </summary>
-    public void Prepare()
-    {
-        lock (_gate)
-        {
-            if (_isDisposed)
-            {
-                return;
-            }
-
-            try
-            {
-                _ = _router.Value;
-                _ = Services.Get<Store>();
-            }
-            catch (Exception unready) when (unready is not OutOfMemoryException)
-            {
-                // Left to the first request, which reports it as the store's fault.
-            }
-        }
-    }
-
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
         ServeAsync(request, cancellationToken);
 

@@ -41,9 +41,6 @@ public static class BackendHost
         FamilyServing.Resume();
     }
 
-    /// <summary>Opens the database away from the main thread, while the first screens are built, which ask for it soon after.</summary>
-    public static void Prepare() => Background.Run(Backend.Prepare).Forget();
-
     private static string? NameOfCharacter(int id) =>
         CharacterDictionary.IsNotRadical(id) && CharacterDictionary.GetCharacter(id, out var character) ? character.CharacterName : null;
 

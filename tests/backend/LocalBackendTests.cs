@@ -63,31 +63,6 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     /// <summary>
-    /// Prepared before the first request, the store is open and the request is served; a store that cannot be opened is
-    /// left to the first request, which says so as it would have unprepared.
-    /// </summary>
-    [Fact]
-    public async Task APreparedBackendServesAndAStoreThatCannotOpenIsToldByTheFirstRequest()
-    {
-        _backend.Prepare();
-        Assert.True(File.Exists(Path.Combine(_folder.Path, "backend.db")));
-        Assert.Equal(HttpStatusCode.OK, (await new HttpClient(_backend).GetAsync(Configuration)).StatusCode);
-
-        using var parent = new TemporaryFolder();
-        var blocked = Path.Combine(parent.Path, "file");
-        File.WriteAllText(blocked, "a file where the backend's folder should be");
-        List<string> told = [];
-        using var backend = new LocalBackend(new(blocked, TimeProvider.System, new DefaultSettings(), told.Add)
-        {
-            StorageFault = reason => told.Add($"folder: {reason}"),
-        });
-        backend.Prepare();
-        Assert.Empty(told);
-        Assert.Equal(HttpStatusCode.InsufficientStorage, (await new HttpClient(backend).GetAsync(Configuration)).StatusCode);
-        Assert.StartsWith("folder: ", Assert.Single(told));
-    }
-
-    /// <summary>
     /// A full disk is named as the disk even where the file system answers a write with a mere input-output error, as a
     /// full memory disk does when a database made before must be opened again. It needs a disk of its own to fill, which
     /// only the superuser may mount.
