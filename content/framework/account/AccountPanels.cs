@@ -142,8 +142,9 @@ internal sealed class AccountPanels : IContentModule
 
     private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
     {
-        column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 380 : -220)
-            .With(puppet => puppet.Node.Add<LayoutElement>().IgnoreLayout = true);
+        // In the margin beside the buttons, which a 4:3 window keeps 270 wide.
+        var puppet = column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 300, "Wave");
+        (portrait ? puppet.At(0, 380) : puppet.Pinned(Alignment.MiddleLeft, 140, -200)).Node.Add<LayoutElement>().IgnoreLayout = true;
         column.Child(QVAccountUIPanelWelcome.WelcomeUISlotName).GrowingColumn(26, new(0));
     }
 
