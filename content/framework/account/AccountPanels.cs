@@ -121,7 +121,8 @@ internal sealed class AccountPanels : IContentModule
                 pair.Puppet("Pimbo", 300, "Happy").At(140, -60);
                 layout.CompletePopupIcons = [header.Puppet("Quobo", 300, "Confuse").At(0, -60).Node, pair];
                 layout.BtnClose = frame.CloseButton().Named("Close").Clicking();
-                layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160).At(0, 40).With(label => label.Wrap = true);
+                // Room for three lines between the puppets and the button, so that a long message keeps its size.
+                layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160, 220).At(0, 50).With(label => label.Wrap = true);
                 layout.CustomBtn = frame.TextButton("", 380).Named("Confirm").Clicking().At(0, -170);
                 layout.CustomBtnText = layout.CustomBtn.Part<Label>("Text");
                 return canvas.Node;

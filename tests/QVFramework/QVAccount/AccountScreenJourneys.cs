@@ -238,6 +238,9 @@ public sealed class AccountScreenJourneys
         var done = game.Panel<QVAccountUIPanelCompletePopup>();
         game.Step(30);
         AsLargeAsADialog(done);
+        // Nor is its long message shrunk to fit one line.
+        var said = done.Node.GetAllInChildren<Label>().MaxBy(label => label.Text.Length)!;
+        Assert.Equal(said.FontSize, said.Layout.FontSize);
     }, new() { Width = width, Height = height });
 
     [Fact]
