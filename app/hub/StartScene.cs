@@ -23,7 +23,10 @@ public sealed class StartScene : UIPage
     /// <summary>Whether the game has sign-in screens to offer.</summary>
     internal bool offersSignIn;
 
-    /// <summary>The name tag of the child who is playing, with a picture by gender; shown once a parent has signed in.</summary>
+    /// <summary>
+    /// The name tag of the child who is playing, with a picture by gender; shown once a parent has signed in, and written again
+    /// when the child's name is given or changed.
+    /// </summary>
     internal Node _childBadge = null!;
     internal TextRenderer _childName = null!;
     internal Node _childPicture = null!;
@@ -39,6 +42,8 @@ public sealed class StartScene : UIPage
         MobileKeyboardManager.Instance?.AddBackListener(AskToQuit, BackKeyPriority);
         ShowChild();
         GameManager.OnGameStateUpdate += HandleOnGameStateUpdate;
+        if (QVAccount.IsInitialized)
+            QVAccount.Instance.AccountManager.OnKidProfileDataChanged += ShowChild;
         UpdateChecker.CheckForUpdates(() =>
         {
             GameManager.SetGameLaunched();
@@ -54,6 +59,8 @@ public sealed class StartScene : UIPage
         GameManager.MarkGameActive();
         MobileKeyboardManager.Instance?.RemoveBackListener(AskToQuit);
         GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
+        if (QVAccount.IsInitialized)
+            QVAccount.Instance.AccountManager.OnKidProfileDataChanged -= ShowChild;
     }
 
     public async Task GoToLesson()
@@ -104,6 +111,8 @@ public sealed class StartScene : UIPage
 
     private void ShowChild()
     {
+        if (!this.IsAlive())
+            return;
         var kid = QVAccount.IsInitialized && GameManager.UserState.IsUserLoggedIn
             ? QVAccount.Instance.AccountManager.CurrentKidProfileData
             : null;

@@ -9,7 +9,8 @@ namespace Ravelin.Desktop;
 
 /// <summary>
 /// Tells the parent, while the game runs in a window, that the local backend has sent a text message or an e-mail: on the
-/// desktop where it has notifications, else in the game; either way the message itself is in the game's inbox.
+/// desktop where it has notifications, else in the game unless its inbox is open; either way the message itself is in the
+/// game's inbox.
 /// </summary>
 internal static class OutboxNotifier
 {
@@ -29,7 +30,12 @@ internal static class OutboxNotifier
         _ = Task.Run(() =>
         {
             if (!ShownOnDesktop("notify-send", ["--app-name=Ravelin", "--", $"发给 {address}", text], DesktopPatience))
-                MainThread.Post(() => Toast.Show($"信箱里有一封发给 {address} 的新信，点这里打开", ToastSeconds, QVAccountInbox.Open));
+                MainThread.Post(() =>
+                {
+                    // An open inbox shows the letter itself.
+                    if (Scenes.Find<InboxWindow>() == null)
+                        Toast.Show($"信箱里有一封发给 {address} 的新信，点这里打开", ToastSeconds, QVAccountInbox.Open);
+                });
         });
     }
 

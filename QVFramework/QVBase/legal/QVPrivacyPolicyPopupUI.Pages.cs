@@ -10,6 +10,10 @@ public partial class QVPrivacyPolicyPopupUI
     private static readonly Vector2 LargeFrame = new(2500, 1500);
     private static readonly Vector2 SmallFrame = new(2000, 1000);
 
+    /// <summary>
+    /// What each page says while this computer is on its own. Once the family's computers are joined, one of them keeping
+    /// the progress of all, the pages say where the information is then: <see cref="Joined"/>.
+    /// </summary>
     private static readonly Dictionary<Type, Configs> _configsMap = new()
     {
         [Type.FirstStep] = new(
@@ -43,6 +47,26 @@ public partial class QVPrivacyPolicyPopupUI
             "不同意", "同意", LargeFrame),
     };
 
+    /// <summary>The sentences that are true of this computer alone, and what is true instead once the family's computers are joined.</summary>
+    private static readonly (string Alone, string Joined)[] JoinedSentences =
+    [
+        ("在默认设置下，您和孩子的信息只保存在这台电脑上，不会发送给任何人。",
+            "现在家里的电脑连在一起：您和孩子的信息保存在保管全家进度的那台电脑上，连着它的电脑也各留一份，只在家里的网络里加密传送，不会发送给家以外的任何人。"),
+        ("我们会在这台电脑上保存", "我们会在家里连在一起的电脑上保存"),
+        ("Ravelin只把上一页所说的信息保存在这台电脑的数据文件夹里，退出游戏后删除这个文件夹，就能删除全部信息。",
+            "Ravelin只把上一页所说的信息保存在家里连在一起的电脑的数据文件夹里；在“家里的电脑”里断开或停止保管，再退出游戏删除这些文件夹，就能删除全部信息。"),
+        ("孩子的信息只保存在这台电脑上", "孩子的信息只保存在家里连在一起的电脑上"),
+        ("您和孩子的信息仍只保存在这台电脑上，不会发送给任何人。", "您和孩子的信息仍只保存在家里连在一起的电脑上，不会发送给家以外的任何人。"),
+    ];
+
+    /// <summary>The page as it is true now: on this computer alone, or on the family's joined computers.</summary>
+    internal static Configs Shown(Type page) => QV.Account.QVAccountFamily.IsShared ? Joined(_configsMap[page]) : _configsMap[page];
+
+    private static Configs Joined(Configs alone) => alone with
+    {
+        MainText = JoinedSentences.Aggregate(alone.MainText, (text, sentence) => text.Replace(sentence.Alone, sentence.Joined)),
+    };
+
     /// <summary>What one page says, and the size of its frame in canvas units.</summary>
-    private sealed record Configs(string Title, string MainText, string LeftButtonText, string RightButtonText, Vector2 Size);
+    internal sealed record Configs(string Title, string MainText, string LeftButtonText, string RightButtonText, Vector2 Size);
 }

@@ -85,7 +85,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private void ShowPopup(Type page, Action<bool> onAnswer)
     {
         _buttonCallback = onAnswer;
-        (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = _configsMap[page];
+        (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = Shown(page);
         _mainText.ReEnable();
     }
 

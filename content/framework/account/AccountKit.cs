@@ -34,12 +34,15 @@ internal static class AccountKit
             }
         });
 
-    /// <summary>Never smaller than a full-height screen of that orientation, so that a whole form fits in any window.</summary>
-    public static Canvas Fitting(this Canvas canvas, bool portrait) => canvas.With(_ =>
+    /// <summary>
+    /// In landscape every dialog's canvas, so that a form's words are the size of theirs in a 4:3 window as in a wide one: a
+    /// form is laid out within its 1440 by 1080. In portrait never smaller than a full-height screen, so that a whole form fits.
+    /// </summary>
+    public static Canvas Fitting(this Canvas canvas, bool portrait) => portrait ? canvas.With(_ =>
     {
         var scaler = canvas.Node.Require<CanvasScaler>();
-        (scaler.Match, scaler.ReferenceResolution) = (ScreenMatch.Expand, portrait ? new(1080, 1920) : new(1920, 1080));
-    });
+        (scaler.Match, scaler.ReferenceResolution) = (ScreenMatch.Expand, new(1080, 1920));
+    }) : canvas;
 
     public static QVAccountUIErrorPopupComponent ErrorBanner(this Node page)
     {

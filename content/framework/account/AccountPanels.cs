@@ -121,7 +121,8 @@ internal sealed class AccountPanels : IContentModule
                 pair.Puppet("Pimbo", 300, "Happy").At(140, -60);
                 layout.CompletePopupIcons = [header.Puppet("Quobo", 300, "Confuse").At(0, -60).Node, pair];
                 layout.BtnClose = frame.CloseButton().Named("Close").Clicking();
-                layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160).At(0, 40).With(label => label.Wrap = true);
+                // Room for three lines between the puppets and the button, so that a long message keeps its size.
+                layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160, 220).At(0, 50).With(label => label.Wrap = true);
                 layout.CustomBtn = frame.TextButton("", 380).Named("Confirm").Clicking().At(0, -170);
                 layout.CustomBtnText = layout.CustomBtn.Part<Label>("Text");
                 return canvas.Node;
@@ -142,8 +143,9 @@ internal sealed class AccountPanels : IContentModule
 
     private static void Welcome(Node column, QVAccountUIPanelOrientationComponent layout, bool portrait)
     {
-        column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 380, "Wave").At(portrait ? 0 : -720, portrait ? 380 : -220)
-            .With(puppet => puppet.Node.Add<LayoutElement>().IgnoreLayout = true);
+        // In the margin beside the buttons, which a 4:3 window keeps 270 wide.
+        var puppet = column.Parent!.Parent!.Puppet("Quobo", portrait ? 340 : 300, "Wave");
+        (portrait ? puppet.At(0, 380) : puppet.Pinned(Alignment.MiddleLeft, 140, -200)).Node.Add<LayoutElement>().IgnoreLayout = true;
         column.Child(QVAccountUIPanelWelcome.WelcomeUISlotName).GrowingColumn(26, new(0));
     }
 

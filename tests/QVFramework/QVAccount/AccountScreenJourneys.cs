@@ -209,24 +209,38 @@ public sealed class AccountScreenJourneys
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
-    public Task TheSignUpsSuccessIsWrittenAsLargeAsEveryDialogInAnyWindow(int width, int height) => Journey.Run((width, height), (game, size) =>
+    public Task TheAccountsFormsAndMessagesAreWrittenAsLargeAsEveryDialogInAnyWindow(int width, int height) => Journey.Run((width, height), (game, size) =>
     {
+        // Every dialog's canvas is 1440 by 1080, grown to the window's shape; the forms are laid out inside it, whole.
+        var expected = Math.Min(size.width / 1440f, size.height / 1080f);
+        void AsLargeAsADialog(QVAccountUIPanel panel)
+        {
+            var labels = panel.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0).ToList();
+            var message = labels.First(label => label.Text.Length > 8);
+            Assert.Equal(expected, Compositor.ScreenRectOf(message.Node)!.Value.Width / message.Node.Rect.Width, 0.01f);
+            var screen = Screen.SafeArea.Inflated(1);
+            Assert.All(labels, label => Assert.True(
+                Compositor.ScreenRectOf(label.Node)!.Value is var seen && screen.Contains(seen.Min) && screen.Contains(seen.Max), label.Text));
+        }
+
         Settings.Set("backend.accountFlow", "Global");
         game.BootFramework();
         game.OpenAccount();
-        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        var welcome = game.Panel<QVAccountUIPanelWelcome>();
+        AsLargeAsADialog(welcome);
+        game.Press(welcome, "SignUp");
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        AsLargeAsADialog(signUp);
         game.Fill(signUp, "Email", Email);
         game.Fill(signUp, "Password", Password);
         game.Press(signUp, "AcceptTerms");
         game.Press(signUp, "Next");
         var done = game.Panel<QVAccountUIPanelCompletePopup>();
         game.Step(30);
-
-        // Every dialog's canvas is 1440 by 1080, grown to the window's shape.
-        var message = done.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 8);
-        var seen = Compositor.ScreenRectOf(message.Node)!.Value.Width / message.Node.Rect.Width;
-        Assert.Equal(Math.Min(size.width / 1440f, size.height / 1080f), seen, 0.01f);
+        AsLargeAsADialog(done);
+        // Nor is its long message shrunk to fit one line.
+        var said = done.Node.GetAllInChildren<Label>().MaxBy(label => label.Text.Length)!;
+        Assert.Equal(said.FontSize, said.Layout.FontSize);
     }, new() { Width = width, Height = height });
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using QV.Account;
 using QV.Account.UI;
+using QV.Base;
 using QV.MyCenter;
 using QV.MyCenter.Core.UI;
 using QV.XJ.DataManagement;
@@ -85,6 +86,7 @@ public sealed class FamilyComputerJourneys
         var served = Hear(meeting, "served").Split(' ');
         var (address, code, kid, learned, reports) = (served[0], served[1], long.Parse(served[2]), int.Parse(served[3]), int.Parse(served[4]));
         game.LaunchToHub();
+        Assert.Contains("只保存在这台电脑上", QVPrivacyPolicyPopupUI.Shown(QVPrivacyPolicyPopupUI.Type.FirstStep).MainText);
         var page = OpenFamilyPage(game);
         game.Tap(page.Node.FindDeep("ShowForm")!);
         game.Step(3);
@@ -98,6 +100,7 @@ public sealed class FamilyComputerJourneys
         game.Tap(page._connect);
         game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(address), timeout: 60);
         Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
+        Assert.All(Enum.GetValues<QVPrivacyPolicyPopupUI.Type>(), type => Assert.DoesNotMatch("只[^，。]*这台电脑|这台电脑上保存", QVPrivacyPolicyPopupUI.Shown(type).MainText));
         CloseFamilyPage(game, page);
 
         // The code is sent to the number by the family's server, and read in its inbox from here.

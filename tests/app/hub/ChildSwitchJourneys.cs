@@ -48,6 +48,30 @@ public sealed class ChildSwitchJourneys
         Assert.True(start._girlPicture.ActiveInHierarchy);
     }, new() { Width = width, Height = height });
 
+    /// <summary>A parent signs up from the start page and names the child there: the name tag says the name at once.</summary>
+    [Fact]
+    public Task The_start_page_names_the_child_as_the_parent_named_them_at_sign_up() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.LaunchToStartPage();
+        var start = game.Until<StartScene>();
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Parent.Phone);
+        game.Press(phone, "SendCode");
+        game.AgreeToTheTerms();
+        game.Until(() => Parent.LastCode != "");
+        game.Fill(phone, "Code", Parent.LastCode);
+        game.Press(phone, "Confirm");
+        game.Acknowledge();
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        Assert.True(start._childBadge.ActiveInHierarchy);
+        game.Fill(profile, "Nickname", "小明");
+        game.Press(profile, "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.Equal("小明", start._childName.Text);
+    });
+
     private static void SwitchInMyCenter(GameDriver game, long kid)
     {
         game.Tap("MyCenterButton");
