@@ -47,7 +47,8 @@ internal static class ScreenDamage
     /// <summary>Antialiased edges reach a little past the boxes that their components give.</summary>
     private const int EdgePixels = 2;
 
-    private const float DriftPixels = 0.6f;
+    /// <summary>What has moved by less than a pixel since it was drawn would show no step: a cloud waits for its next pixel.</summary>
+    private const float DriftPixels = 1;
     /// <summary>Motion slower than this many pixels a frame is slow.</summary>
     private const float SlowPixels = 1.5f;
 
