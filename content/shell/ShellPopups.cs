@@ -67,8 +67,8 @@ internal sealed class ShellPopups : IContentModule
         popup._newCharCount = Figure("新学汉字", 75, Palette.Red);
         popup._totalCharCount = Figure("累计识字", 345, Palette.Green);
         var actions = frame.Child("Actions", 900, 130).At(0, -280).With(row => row.AsRow(60));
-        popup._savePicButton = actions.TextButton("保存图片", color: Palette.Blue).Sounding();
-        popup._shareMomentButton = actions.TextButton("分享").Sounding();
+        popup._savePicButton = actions.TextButton("保存图片", 380, color: Palette.Blue, picture: "🖼️").Sounding();
+        popup._shareMomentButton = actions.TextButton("分享", picture: "💌").Sounding();
         popup.cancelButton = frame.CloseButton().Sounding();
 
         Label Figure(string caption, float x, Color color)

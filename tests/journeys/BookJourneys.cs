@@ -185,6 +185,7 @@ public sealed class BookJourneys
     {
         game.LaunchToHub(finishedLessons: 3);
         var menu = game.TapGalleryBookCell(1, 2);
+        Assert.Contains(menu._startButton.Node.SelfAndDescendants(false), part => part.Name == "Picture");
         AssertCovered(game, new BookID(1, 2), () => game.Tap(menu._startButton), "book-cover");
         game.LeaveBook();
 

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.Permissions;
 using QV.XJ.Common;
 using QV.XJ.Core;
@@ -49,6 +50,7 @@ public sealed class MapDaysJourneys
         game.TapNextPortal();
         game.Until("达到当日汉字学习上限");
         game.Wait(1);
+        Assert.True(game.Until<QVGenericPopupUI>()._rightButtonPicture!.Node.ActiveInHierarchy, "the way back shows its picture");
         game.Tap("返回");
         game.SetTimeOfDay(10, daysAhead: 1);
         game.GoToPage(UIPageScene.Type.MainHub);

@@ -12,14 +12,14 @@ public sealed partial class SceneUtils
     {
         GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Map_Limit");
         var popup = Popup("达到当日汉字学习上限", "休息一下，明天再来学习吧~", HeaderIcons.Quobo_Study);
-        (popup.showCloseButton, popup.rightButtonText) = (true, "返回");
+        (popup.showCloseButton, popup.rightButtonText, popup.rightButtonPicture) = (true, "返回", "icon-back");
         XJGenericPopup.Show(popup, (bool answer) => LessonSelectAnalytics.Events.LogLessonProgressLockResult(answer));
     }
 
     public static void ShowPopup(string title, string message, Action onConfirm, HeaderIcons icon)
     {
         var popup = Popup(title, message, icon);
-        (popup.showCloseButton, popup.rightButtonText) = (true, "马上去完成");
+        (popup.showCloseButton, popup.rightButtonText, popup.rightButtonPicture) = (true, "马上去完成", "icon-next");
         XJGenericPopup.Show(popup, (bool confirmed) =>
         {
             if (confirmed)

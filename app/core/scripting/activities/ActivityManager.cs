@@ -259,7 +259,7 @@ public class ActivityManager : Component
             OnActivityFinishEvent?.Invoke(CurrentIndex);
         if (activity == _lastMainActivity)
             AnnounceCharacterLearned(activity);
-        if (CurrentIndex < RewardedBefore)
+        if (CurrentIndex >= 0 && CurrentIndex < RewardedBefore)
             TryStartNextActivity(activity);
         else
             CheckLearningScore(activity, () => TryStartNextActivity(activity));

@@ -22,6 +22,8 @@ public sealed class ReportJourneys
         LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
         var popup = game.Until<QV.XJ.Common.Popup.LessonCompletePopup>();
         Assert.Equal(("2", "3"), (popup._newCharCount.Text, popup._totalCharCount.Text));
+        // Saving and sharing are a parent's, to whom the voice sends the child; each shows its picture beside its words.
+        Assert.All([popup._savePicButton, popup._shareMomentButton], button => Assert.Contains(button.Node.SelfAndDescendants(false), part => part.Name == "Picture"));
     });
 
     [Fact]
