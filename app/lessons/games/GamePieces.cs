@@ -44,7 +44,7 @@ internal static class GamePieces
     /// <summary>Shows or removes the single tap marker whose id the caller keeps.</summary>
     public static void ToggleTapMarker(bool on, Node over, ref int? id)
     {
-        if (on && id == null && HintHelper.ShowTapHintAt(over.Position, out var shown, TapHintOrder))
+        if (on && id == null && HintHelper.ShowTapHintAt(over.Position, QV.XJ.Utils.NarrowScreenFit.ShrinkOf(over), out var shown, TapHintOrder))
         {
             id = shown;
         }

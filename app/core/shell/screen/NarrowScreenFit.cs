@@ -15,13 +15,28 @@ public sealed class NarrowScreenFit : Component
     private Vector3 _laidOutPosition;
     private Vector3 _laidOutScale;
 
+    /// <summary>How much the scene is shrunk, 1 on a wide enough screen.</summary>
+    public float Shrink { get; private set; } = 1;
+
+    /// <summary>
+    /// How much the scenes that hold a node are shrunk together, so that what is drawn for it apart, as a ripple over a
+    /// thing to tap, keeps to its size.
+    /// </summary>
+    public static float ShrinkOf(Node node)
+    {
+        var shrink = 1f;
+        for (var fit = node.GetInParent<NarrowScreenFit>(); fit != null; fit = fit.Node.Parent?.GetInParent<NarrowScreenFit>())
+            shrink *= fit.Shrink;
+        return shrink;
+    }
+
     public void Fit()
     {
         if (Camera.Main is not { } camera)
             return;
         var halfWidth = camera.OrthographicSize * camera.Aspect;
         var (roomLeft, roomRight) = (camera.Node.Position.X - halfWidth + leftMargin, camera.Node.Position.X + halfWidth - rightMargin);
-        var scale = MathF.Min(1, (roomRight - roomLeft) / (right - left));
+        var scale = Shrink = MathF.Min(1, (roomRight - roomLeft) / (right - left));
         Node.LocalScale = _laidOutScale * scale;
         Node.LocalPosition = scale < 1
             ? _laidOutPosition with { X = Node.Parent!.ToLocal(new((roomLeft + roomRight - scale * (left + right)) / 2, 0, 0)).X }

@@ -116,7 +116,8 @@ public class GeneralTapObject : InteractBehaviourTrigger
             return;
         foreach (var checker in tapCheckerList)
         {
-            if (HintHelper.ShowTapHintAt(checker.Node.Position, out var id, GamePieces.TapHintOrder))
+            // The game shrinks with a narrow window, and its ripples with it, so that each keeps to its thing.
+            if (HintHelper.ShowTapHintAt(checker.Node.Position, QV.XJ.Utils.NarrowScreenFit.ShrinkOf(checker.Node), out var id, GamePieces.TapHintOrder))
                 uiHintIDList.Add(id);
         }
     }
