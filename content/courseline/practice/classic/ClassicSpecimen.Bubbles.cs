@@ -36,6 +36,8 @@ internal sealed partial class ClassicSpecimen
             (visual.Child("CardWaits").At(12, -1.8f), visual.Child("CardShown").At(1, -1.8f), visual.Child("CardGone").At(-12, -1.8f));
         bubbles.poemDataList = [.. Spring.Select((line, i) => new PoemData { poemString = line.Text, soundInfo = voices.Say($"BubbleLine{i}", line.Pinyin) })];
         bubbles.readComponent = Reader(visual);
+        // 听一句，跟着大声读一句，泡泡就飞出来啦！
+        bubbles.questionSound = voices.Say("BubbleGuide", "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao4 jiu4 fei1 chu1 lai2 la5");
     }
 
     /// <summary>A soap bubble that floats up; a tap bursts it in a puff.</summary>

@@ -355,6 +355,9 @@ public sealed class ClassicJourneys
     {
         var bubbles = Started<PoemBubbleActivity>(game, root, "PoemBubbles");
         var manager = bubbles.bubbleManager!;
+        // The step first says what to do, before the first line is read to the child.
+        game.Until(() => QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(bubbles.questionSound!.Name), timeout: 3);
+        Assert.False(bubbles.readComponent!.IsRecording, "The first line waits for the words that say what to do.");
         Say(game, bubbles.readComponent!, "chun1 mian2 bu4 jue2 xiao3");
         game.Until(() => bubbles.CurrentEntry == 1, timeout: 20);
         Assert.Equal(5, bubbles.CorrectNum);

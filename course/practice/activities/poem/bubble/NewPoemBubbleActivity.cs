@@ -82,7 +82,8 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
     {
         PoemAnimationFollowReadStartPractice();
         Pimbo("Wave");
-        StartRoutine(EntryStart());
+        // What to do is said first, for a child who cannot read the step's sign.
+        StartRoutine(PlayQuestionSound(() => StartRoutine(EntryStart())));
     }
 
     public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)

@@ -28,6 +28,9 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
     internal Node? bubble_Tool;
     internal ReadComponent? readComponent;
 
+    /// <summary>What to do, said before the first line, for a child who cannot read the step's sign.</summary>
+    internal QVCommon.SoundInfo? questionSound;
+
     private readonly List<PoemContent> poemContentList = [];
     private int curPoemIndex;
     private int correctNum;
@@ -74,7 +77,15 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
         base.StartPractice();
         Pimbo("Wave");
         curPoemIndex = 0;
-        StartRoutine(Entry());
+        StartRoutine(Guided());
+    }
+
+    /// <summary>The step says what to do, then the first line comes in.</summary>
+    private IEnumerator Guided()
+    {
+        if (questionSound != null)
+            yield return Wait.Seconds(QV.WQ.Core.ActivitySoundManager.PlaySound(questionSound.Name));
+        yield return Entry();
     }
 
     protected override void Initialize()

@@ -75,6 +75,8 @@ public sealed class ReadingJourneys
     [InlineData(false, 1024, 768)]
     public Task SpringDawnIsReadLineByLineAndWakesItsMorning(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
     {
+        var heard = new List<string>();
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += heard.Add;
         var root = game.OpenCourseVoice("CourseLine/Practice/spring-dawn-reading", microphone);
         var page = root.GetInChildren<CoursePracticePage>()!;
         var shots = Shots + (microphone ? "wide-" : "narrow-");
@@ -145,6 +147,12 @@ public sealed class ReadingJourneys
 
         // Bubbles: one for each character heard, none for the line left unread, and all of them burst at the end.
         var bubbles = game.Until<NewPoemBubbleActivity>(timeout: 30);
+        if (microphone)
+        {
+            // The step first says what to do, then the first line is read to the child.
+            game.Until(() => bubbles.CurrentLineIndex == 0 && bubbles.Recorder!.IsRecording, timeout: 40);
+            Assert.True(heard.Contains(bubbles.questionSound!.Name), string.Join(",", heard.TakeLast(12)));
+        }
         var blower = bubbles.Recorder!;
         var manager = bubbles.bubbleManager!;
         if (microphone)
