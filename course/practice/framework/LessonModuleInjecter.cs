@@ -114,8 +114,7 @@ public sealed class LessonModuleInjecter : Component, IModuleInjecter
                 activityList.Add(activity);
                 if (activity.GetAllInChildren<PracticeActivity>(includeInactive: true) is [.., var last])
                     lastAct = last;
-                // The template's own sounds, on its root or kept by a collector inside it, as a step's question is.
-                foreach (var own in activity.GetAllInChildren<SoundList>(includeInactive: true))
+                if (activity.Get<SoundList>() is { } own)
                 {
                     foreach (var sound in own.sounds)
                         AddSound(sound);
