@@ -14,8 +14,13 @@ internal static class SyllableJudge
     internal static float PassingDoubtAlone { get; set; } = 4.7f;
     private const float PassingDoubtInSpeech = 3.9f;
 
-    /// <summary>The doubt that earns the pass score for a syllable of a keyword of two or more heard among other words.</summary>
-    internal static float PassingDoubtInWord { get; set; } = 3.9f;
+    /// <summary>
+    /// The doubt that earns the pass score for a syllable of a keyword of two or more heard among other words. At the doubt
+    /// of a one-syllable keyword, only two thirds to four fifths of a stranger's syllables in running speech reached the
+    /// score each syllable of a longer keyword needs, which held the two-syllable keywords found to 49% to 68%; here 53% to
+    /// 84%, with up to 0.3 more false hits a minute. At 4.5, 53% to 87%, but 长恨 was heard in 妈妈和 said in a deep voice.
+    /// </summary>
+    internal static float PassingDoubtInWord { get; set; } = 4.3f;
 
     // A character of a sentence read aloud is doubted by the syllables that explain its sound better, by how much better the
     // best of them does for each clear frame, and by its tone, which tells a wrong character from a right one of like sound:
