@@ -22,17 +22,13 @@ internal static class SyllableJudge
     /// </summary>
     internal static float PassingDoubtInWord { get; set; } = 4.3f;
 
-    // A character of a sentence read aloud is doubted by the syllables that explain its sound better, by how much better the
-    // best of them does for each clear frame, and by its tone, which tells a wrong character from a right one of like sound:
-    // chosen together on a speaker the model never heard, where the doubt of a syllable heard among other words (3.9, the
-    // tone at 0.7) passed 75% to 88% of the characters of a right sentence, and 4.5 passed 86% to 97% but marked only 77%
-    // of swapped characters wrong; these pass 90% to 99% and mark 83% to 88% wrong. At 6.15, 93% to 99% passed and 78% were
-    // marked wrong.
-    private const float GapWeightInSentence = 0.3f;
-    private const float ToneWeightInSentence = 2.5f;
-
-    /// <summary>The doubt that earns the pass score for a character of a sentence read aloud.</summary>
-    internal static float PassingDoubtInSentence { get; set; } = 5.9f;
+    /// <summary>
+    /// The doubt that earns the pass score for a character of a sentence read aloud, as for a syllable heard among other
+    /// words. Where the tone counted 2.5 times as much, and the doubt was 5.9, 91% to 99% of a stranger's right characters
+    /// passed where 75% to 88% do, but a sound counted so little beside its tone that a sentence read wrongly in the same
+    /// tones passed, in the game's own voice, most of its characters.
+    /// </summary>
+    internal static float PassingDoubtInSentence { get; set; } = 3.9f;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
@@ -63,7 +59,6 @@ internal static class SyllableJudge
             return 0;
 
         var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
-        var (best, clear) = (rivals.Min(), MathF.Max(1, frames.Sum(frame => frame.Weight)));
         var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
@@ -73,12 +68,12 @@ internal static class SyllableJudge
                 : StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone);
             if (alone)
                 return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone;
-            return kind
-                ? (soundDoubt + GapWeightInSentence * (cost - best) / clear + ToneWeightInSentence * MathF.Min(fault, 2)) / PassingDoubtInSentence
-                : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
+            return (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (kind ? PassingDoubtInSentence : inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
         });
-        return (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
+        return Scaled(doubt);
     }
+
+    private static int Scaled(float doubt) => (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
 
     /// <summary>
     /// In semitones: how much better some other tone fits the frames' pitch than the nearest of the readings' tones does;
