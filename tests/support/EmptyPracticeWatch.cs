@@ -7,8 +7,7 @@ namespace Ravelin.Tests;
 
 /// <summary>
 /// Watches a course practice as it plays and keeps the longest time for which it showed nothing of its own on the
-/// screen: no exercise, card or picture, only the scenery behind it; or, where an exercise says what it must show, the
-/// longest time for which it did not.
+/// screen: no exercise, card or picture, only the scenery behind it.
 /// </summary>
 internal sealed class EmptyPracticeWatch : Component
 {
@@ -16,15 +15,10 @@ internal sealed class EmptyPracticeWatch : Component
 
     private float? _emptySince;
     private int _frame;
-    private Func<bool>? _shows;
 
     public float LongestEmptySeconds { get; private set; }
 
     public static EmptyPracticeWatch Start() => new Node("EmptyPracticeWatch").Persist().Add<EmptyPracticeWatch>();
-
-    /// <summary>Counts the time for which <paramref name="shows"/> answers false as empty.</summary>
-    public static EmptyPracticeWatch Start(Func<bool> shows) =>
-        new Node("EmptyPracticeWatch").Persist().Add<EmptyPracticeWatch>(watch => watch._shows = shows);
 
     public void Stop() => Node.Destroy();
 
@@ -32,13 +26,12 @@ internal sealed class EmptyPracticeWatch : Component
     {
         if (++_frame % FramesBetweenLooks != 0)
             return;
-        var page = PracticeManager.Instance is { Initialized: true } running && running.IsAlive() ? running : null;
-        if (Loader.IsLoading || QVLoadingPopup.IsShowing || (_shows == null && page == null))
+        if (PracticeManager.Instance is not { Initialized: true } page || !page.IsAlive() || Loader.IsLoading || QVLoadingPopup.IsShowing)
         {
             _emptySince = null;
             return;
         }
-        if (_shows?.Invoke() ?? ShowsSomething(page!.Node))
+        if (ShowsSomething(page.Node))
             _emptySince = null;
         else
         {

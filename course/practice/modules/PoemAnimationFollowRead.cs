@@ -104,13 +104,11 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         yield break;
     }
 
-    /// <summary>
-    /// The things of the characters missed come into the picture while the line is still on its panel; the panel then
-    /// goes out and comes back at once with the next line, so that the picture never stands alone for long.
-    /// </summary>
     public override IEnumerator corOnRecordLogicEnd()
     {
         yield return Wait.Seconds(1);
+        yield return MovePanel(poemTextPanelHidePos);
+        yield return Wait.Seconds(.5f - PanelSeconds);
         callbackFinish.Clear();
         if (_currentLineIndex < 0 || _currentLineIndex >= poemDataList.Count)
         {
@@ -128,9 +126,7 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
             }
         }
         yield return Wait.Until(() => callbackFinish.Values.All(finished => finished));
-        if (callbackFinish.Count > 0)
-            yield return Wait.Seconds(.5f);
-        yield return MovePanel(poemTextPanelHidePos);
+        yield return Wait.Seconds(.5f);
         if (CountLineAndMoveOn())
         {
             yield return FinishLogic();
@@ -150,17 +146,16 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
     }
 
-    /// <summary>The line comes in first, and the question is heard over it.</summary>
     private IEnumerator LineStart()
     {
+        if (_currentLineIndex == 0 && questionSound != null)
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
         if (_currentLineIndex < poemDataList.Count)
         {
             poemText?.Text = poemDataList[_currentLineIndex].Poem;
             voiceButton?.SoundInfo = poemDataList[_currentLineIndex].PoemSound;
         }
         yield return MovePanel(poemTextPanelShowPos);
-        if (_currentLineIndex == 0 && questionSound != null)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
         StartReadAndRecordPoemLine();
     }
 

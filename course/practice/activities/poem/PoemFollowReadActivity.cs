@@ -18,10 +18,9 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
     public const string MagicSound = "WQ_SFX_MagicAppear02";
 
     private const float PanelSeconds = .3f;
+    private const float QuestionDelay = 2;
     private const float AfterLineSeconds = 2;
-
-    /// <summary>Between two lines the panel is away no longer than this, so that the picture never stands alone for long.</summary>
-    private const float HiddenSeconds = .2f;
+    private const float HiddenSeconds = 1;
 
     internal PoemAsset? poemAsset;
     internal List<PoemData> poemDataList = [];
@@ -159,12 +158,14 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
             CheckRewardAndFinish();
             yield break;
         }
-        // The line comes in first, and the question is heard over it: the practice never opens on its picture alone.
         var entry = poemDataList[curPoemIndex];
+        if (curPoemIndex == 0 && questionSound != null)
+        {
+            yield return Wait.Seconds(QuestionDelay);
+            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
+        }
         poemText?.Text = entry.Poem;
         yield return MovePanel(poemTextPanelShowPos);
-        if (curPoemIndex == 0 && questionSound != null)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
         if (voiceButton != null && entry.PoemSound != null)
             yield return Wait.Seconds(voiceButton.PlaySound());
         ChangePoemTextPanelView(poemTextPanel, false);
@@ -187,12 +188,11 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
 
     private IEnumerator LineEnd(PoemData entry)
     {
-        // The things of the characters missed come into the picture while the line is still read on its panel.
         yield return Wait.Seconds(AfterLineSeconds);
+        yield return MovePanel(poemTextPanelHidePos);
+        yield return Wait.Seconds(HiddenSeconds - PanelSeconds);
         foreach (var callback in entry.CallbackList.Where(played.Add))
             callback.Callback?.StartInteract();
-        yield return MovePanel(poemTextPanelHidePos);
-        yield return Wait.Seconds(HiddenSeconds);
         if (hitArr.Length > 0)
             totalScore += (float)hitArr.Count(hit => hit) / hitArr.Length / poemDataList.Count;
         curPoemIndex++;

@@ -1,7 +1,5 @@
-using QV.Permissions;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine.Poems;
-using Ravelin.Desktop;
 using PopupBehaviour = QV.XJ.Core.PopupBehaviour;
 
 namespace Ravelin.Tests.CourseLine.Reading;
@@ -49,39 +47,4 @@ public sealed class PoemSceneJourneys
         game.Until(() => reading.DidReward, timeout: 90);
         Assert.All(things, thing => Assert.True(thing.IsShown));
     }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>
-    /// Played from the poem map and read aloud: the first line is on its strip as the reading begins, and between two lines
-    /// the strip is away for under a second, whether the lines' things come in as they are read (咏鹅, acted out) or
-    /// after (墨梅, the plain reader of a level's last poem).
-    /// </summary>
-    [Theory]
-    [InlineData(1, 1280, 720)]
-    [InlineData(11, 1024, 768)]
-    public Task The_poem_read_along_never_leaves_its_picture_alone_for_a_second(int id, int width, int height) =>
-        Journey.Run(id, static (game, id) =>
-        {
-            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-            EmptyPracticeWatch? watch = null;
-            game.AutoplayPoem(id, playing: exercise =>
-            {
-                if (watch == null && exercise is PoemAnimationFollowRead or PoemFollowReadActivity)
-                    watch = EmptyPracticeWatch.Start(() => !exercise.IsAlive() || !exercise.Node.ActiveInHierarchy || IsReading(exercise) is not true
-                        || ShowsALine(exercise.Node.Find("Visual/PoemPanel")!));
-            });
-            Assert.NotNull(watch);
-            Assert.True(watch.LongestEmptySeconds <= 1, $"The picture stood alone for {watch.LongestEmptySeconds:0.0} s.");
-        }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>Whether a line is still to be read; null before the reading has begun.</summary>
-    private static bool? IsReading(Component exercise) => exercise switch
-    {
-        PoemAnimationFollowRead acted => acted.CurrentLineIndex < acted.TotalLineCount,
-        PoemFollowReadActivity plain => plain.CurrentLineIndex < plain.poemDataList.Count,
-        _ => null,
-    };
-
-    /// <summary>The strip is up with its line: at least half of it is on the screen.</summary>
-    private static bool ShowsALine(Node strip) => strip.ActiveInHierarchy && strip.Find("Line")?.Get<TextRenderer>() is { Text.Length: > 0 }
-        && Compositor.ScreenRectOf(strip) is { } area && Math.Min(area.YMax, Screen.SafeArea.YMax) - Math.Max(area.Y, Screen.SafeArea.Y) > area.Height / 2;
 }
