@@ -107,7 +107,22 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
         narrows.Land = (land[0].Get<SpriteRenderer>()!, Landscape, () => NarrowLandscape);
         foreach (var (prop, node) in Placement.ParseLine(Swaying).Zip(land.Skip(1)))
             narrows.Props.Add((node, prop.Position!.Value.X, Narrowed(prop).Position!.Value.X));
+        built = root.Children.Count;
         BuildAir(root);
+        foreach (var (prop, node) in Placement.ParseLine(Floating).Zip(root.Children.Skip(built)))
+            narrows.Props.Add((node, prop.Position!.Value.X, InNarrowAir(prop)));
+    }
+
+    /// <summary>
+    /// Where a prop that floats stands across in a 4:3 view: one that the view's side would cut moves in as the trees do,
+    /// and one that it shows whole, or not at all, stays where it is.
+    /// </summary>
+    internal static float InNarrowAir(Placement prop)
+    {
+        var x = MathF.Abs(prop.Position!.Value.X);
+        var half = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2;
+        const float Side = ViewHeight * 4 / 3 / 2;
+        return x + half > Side && x - half < Side ? Narrowed(prop).Position!.Value.X : prop.Position.Value.X;
     }
 
     /// <summary>

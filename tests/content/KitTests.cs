@@ -80,6 +80,30 @@ public sealed class KitTests
         Assert.InRange(land.Sprite!.UnitSize.X, 13.4f, 15);
     }, new() { Width = 640, Height = 480 });
 
+    /// <summary>In a 4:3 window what floats in a backdrop's sky, a star or a planet, shows whole or not at all: none is cut at a side.</summary>
+    [Fact]
+    public Task A_4_3_window_cuts_nothing_that_floats_at_its_sides() => Journey.Run(static game =>
+    {
+        const float Sway = 3;
+        var root = new Node();
+        root.MainCamera(Bare);
+        foreach (var scenery in Places.All.Where(scenery => scenery.Floating.Length > 0))
+        {
+            var backdrop = root.Backdrop(scenery.Name);
+            game.Step();
+            var floating = backdrop.Children.TakeLast(Placement.ParseLine(scenery.Floating).Count() + (scenery.Weather == null ? 0 : 1))
+                .Where(child => child.Get<WeatherRenderer>() == null);
+            foreach (var prop in floating)
+            {
+                // Its sway turns its box a few pixels wider than the picture.
+                var at = Compositor.ScreenRectOf(prop)!.Value;
+                Assert.True(at.Max.X <= Screen.Width + Sway || at.Min.X >= Screen.Width - Sway, $"{scenery.Name}: {prop.Name} at {at} is cut at the right");
+                Assert.True(at.Min.X >= -Sway || at.Max.X <= Sway, $"{scenery.Name}: {prop.Name} at {at} is cut at the left");
+            }
+            backdrop.DestroyNow();
+        }
+    }, new() { Width = 640, Height = 480 });
+
     [Fact]
     public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
     {

@@ -59,6 +59,24 @@ public sealed class PictureTests : EngineTest
     }
 
     [Theory]
+    [InlineData("🪿", "courseline/goose.book:2: the text says 白 (white) of 鹅")]
+    [InlineData("white-goose", null)]
+    public void A_books_cover_is_held_to_the_colours_its_pages_say(string cover, string? fault)
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "courseline", "poems"));
+        File.WriteAllText(Path.Combine(folder, "courseline", "poems", "poems.txt"), "");
+        File.WriteAllLines(Path.Combine(folder, "courseline", "goose.book"),
+            ["title 鹅 | e2", $"cover {cover}", "page pond: white-goose@0,-.35*.45 | 大白鹅，鹅鹅鹅。 | da4 bai2 e2 e2 e2 e2"]);
+        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckCourseLine(folder);
+        Directory.Delete(folder, recursive: true);
+        if (fault is null)
+            Assert.Empty(doubts);
+        else
+            Assert.StartsWith(fault, Assert.Single(doubts));
+    }
+
+    [Theory]
     [InlineData("小猫和小牛", "farm: 🐱", "小牛")]
     [InlineData("小猫和小牛", "farm: 🐱@-.4,-.45*.35 🐮@.3,-.35*.5", "")]
     [InlineData("兔子和小鸟", "meadow: 🐰", "小鸟")]

@@ -41,6 +41,30 @@ public sealed class CourseLessonJourneys
         Assert.InRange(practice.numOfStars, exercises - 1, 3 * exercises);
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// Poem 4 on the course's practice page: the read-along says what to do, and so do the bubbles, whose blowing and
+    /// bursting are heard, each sound out of the loudspeaker.
+    /// </summary>
+    [Fact]
+    public Task APoemsReadAlongAndBubblesAreHeard() => Journey.Run(static game =>
+    {
+        var played = new HashSet<AudioClip>();
+        Audio.Played += (_, clip) => played.Add(clip);
+        var expected = new Dictionary<string, AudioClip?>();
+        game.AutoplayPoem(4, playing: part =>
+        {
+            if (part is QV.WQ.LessonModulize.PoemAnimationFollowRead reading)
+                expected[reading.questionSound!.Name] = reading.questionSound.audioClips[0];
+            if (part is not Lorvane.Activity.PoemBubble.PoemBubbleActivity bubbles)
+                return;
+            expected[bubbles.questionSound!.Name] = bubbles.questionSound.audioClips[0];
+            foreach (var effect in new[] { "WQ_SFX_BubbleBlow", "WQ_SFX_BubbleBreak" })
+                expected[effect] = QV.WQ.Core.ActivitySoundManager.GetCurrentAudioClip(effect, out var clip) ? clip : null;
+        });
+        Assert.Equal(4, expected.Count);
+        Assert.All(expected, sound => Assert.True(sound.Value != null && played.Contains(sound.Value), $"{sound.Key} was not heard"));
+    });
+
     /// <summary>The name of the module whose exercise this is: that of its node among those the injecter made.</summary>
     private static string? ModuleOf(PracticeActivity exercise)
     {

@@ -70,8 +70,9 @@ internal sealed partial class CourseVideoLesson
     private static Node Content(Node root, params SoundInfo[] voices)
     {
         root.Add<InteractionRunner>();
-        var sounds = root.Child<ActivitySoundManager>("Sounds");
-        sounds.soundPlayer = sounds.Node.AddSoundPlayer(Effects);
+        // On the root, where the injecter puts the modules' sounds and from where the sounds kept inside the activities are gathered.
+        var sounds = root.Add<ActivitySoundManager>();
+        sounds.soundPlayer = root.Child("Sounds").AddSoundPlayer(Effects);
         sounds.soundPlayer.Node.Child<SoundList>("Voices").sounds = [.. voices, .. CourseRewardBar.AllSounds()];
         return root.Child<ActivityManager>("Activities").Node;
     }

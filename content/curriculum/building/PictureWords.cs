@@ -170,8 +170,8 @@ public sealed partial class PictureWords
 
     /// <summary>
     /// The pictures of the poems, of the practices' cards, things to find and lines to read, and of the pinyin and poem
-    /// books, each with the word or line it must show, as "file:line:
-    /// doubt". The folder is the content project's.
+    /// books' pages and covers, each with the word or line it must show (a cover, the colours of its book's title and
+    /// pages), as "file:line: doubt". The folder is the content project's.
     /// </summary>
     public List<string> CheckCourseLine(string folder)
     {
@@ -182,6 +182,7 @@ public sealed partial class PictureWords
         foreach (var path in files)
         {
             var number = 0;
+            var book = Path.GetExtension(path) == ".book" ? BookTexts(path) : [];
             foreach (var raw in File.ReadLines(path))
             {
                 number++;
@@ -193,6 +194,8 @@ public sealed partial class PictureWords
                 {
                     ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
                     ("page", [var scene, var text, _]) => [DoubtInLine(text, scene), DoubtColour(text, scene)],
+                    // A book's cover shows what its title and its pages say, in their colours.
+                    ("cover", [var cover]) => book.Select(text => DoubtColour(text, cover)),
                     ("ask", [_, .. var options]) => options.SelectMany(option => SourceLine.Cut(option) is var (picture, name)
                         ? [Doubt(name, picture), DoubtColour(name, picture)] : Array.Empty<string?>()),
                     ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture), DoubtColour(text, picture)],
@@ -210,6 +213,17 @@ public sealed partial class PictureWords
 
         return doubts;
     }
+
+    /// <summary>A book's title and the text of each of its pages.</summary>
+    private static List<string> BookTexts(string path) => [.. File.ReadLines(path)
+        .Select(raw => SourceLine.Cut(raw.Trim()))
+        .Select(line => (line.First, line.Others.Split('|', StringSplitOptions.TrimEntries)) switch
+        {
+            ("title", [var title, ..]) => title,
+            ("page", [_, var text, _]) => text,
+            _ => null,
+        })
+        .OfType<string>()];
 
     /// <summary>
     /// Each thing that a title names and its cover leaves out: the title's words, longest first, whose glosses name a thing

@@ -79,10 +79,7 @@ internal sealed class IntroTemplate : IContentModule
         intro.quobo = Holder(visual, LessonAnimalType.Quobo, -4.6f);
         intro.pimbo = Holder(visual, LessonAnimalType.Pimbo, 4.6f);
         intro.defaultVoices = [Title];
-        var sounds = root.Child("Sounds");
-        sounds.Add<SoundPlayer>();
-        sounds.Add<SoundList>(list => list.sounds = [Title]);
-        root.Add<ActivitySoundCollecter>();
+        root.KeepSounds(Title);
     }
 
     private static LessonAnimalHolder Holder(Node visual, LessonAnimalType type, float x)

@@ -77,10 +77,8 @@ internal sealed class PoemReadingTemplates : IContentModule
         var activity = root.Add<NewPoemBubbleActivity>();
         var visual = activity.visual = root.Child("Visual").Hidden();
         var sounds = SoundsOf(root);
-        // The question is kept on the step itself, whose own sounds a practice made of modules hears.
-        activity.questionSound = Ravelin.Content.Sound.Sounds.Spoken("NewPoemBubble_Question",
-            "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao4 jiu4 fei1 chu1 lai2 la5", "听一句，跟着大声读一句，泡泡就飞出来啦");
-        Keep(root.GetOrAdd<SoundList>(), activity.questionSound);
+        activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("NewPoemBubble_Question",
+            "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao4 jiu4 fei1 chu1 lai2 la5", "听一句，跟着大声读一句，泡泡就飞出来啦"));
         var (blow, burst) = (Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBlow")), Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBreak")));
         var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
         manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
@@ -106,9 +104,7 @@ internal sealed class PoemReadingTemplates : IContentModule
 
     private static SoundList SoundsOf(Node root)
     {
-        var list = root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>();
-        list.sounds = [.. Ravelin.Content.Sound.Sounds.Infos(["WQ_SFX_MagicAppear02", .. VoiceRecorder.Effects]), .. VoiceRecorder.Voices()];
-        return list;
+        return root.KeepSounds([.. Ravelin.Content.Sound.Sounds.Infos(["WQ_SFX_MagicAppear02", .. VoiceRecorder.Effects]), .. VoiceRecorder.Voices()]);
     }
 
     private static SoundInfo Keep(SoundList list, SoundInfo sound)

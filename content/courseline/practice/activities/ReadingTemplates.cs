@@ -2,7 +2,6 @@ using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.LessonModulize;
-using QVCommon;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine;
@@ -49,9 +48,8 @@ internal sealed class ReadingTemplates : IContentModule
         sign.Text("先听一听，再跟着读", .55f, Palette.Ink);
         sign.Picture("🗣️", .8f).At(3.2f, 0);
         var say = hint.Child<PlayVOBehaviour>("SayHow");
-        var voices = root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>();
         var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi4 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
-        voices.sounds = [how];
+        root.KeepSounds(how);
         say.vos = [how];
         activity.OnStartCallback = say;
         activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();

@@ -38,9 +38,6 @@ internal sealed partial class ClassicSpecimen
         bubbles.readComponent = Reader(visual);
         // 听一句，跟着大声读一句，泡泡就飞出来啦！
         bubbles.questionSound = voices.Say("BubbleGuide", "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao4 jiu4 fei1 chu1 lai2 la5");
-        // Kept on the step itself too, whose own sounds a practice made of modules hears.
-        var own = bubbles.Node.GetOrAdd<QVCommon.SoundList>();
-        own.sounds = [.. own.sounds, bubbles.questionSound];
     }
 
     /// <summary>A soap bubble that floats up; a tap bursts it in a puff.</summary>

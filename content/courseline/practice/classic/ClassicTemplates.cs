@@ -1,8 +1,6 @@
 using Lorvane.Activity.Paint;
 using Lorvane.LessonModulize;
-using QV.WQ.Core;
 using QV.WQ.LessonModulize;
-using QVCommon;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -22,7 +20,7 @@ internal sealed class ClassicTemplates : IContentModule
     private static void Add(string[] types, Action<Node, ClassicSpecimen.Voices> build)
     {
         foreach (var path in types.Select(LessonModule.TablePrefabPath).Distinct())
-            Packages.AddTemplate(path!, root => build(root, new ClassicSpecimen.Voices(root.Child<ActivitySoundCollecter>("Sounds").Node.Add<SoundList>())));
+            Packages.AddTemplate(path!, root => build(root, new ClassicSpecimen.Voices(root.KeepSounds())));
     }
 
     /// <summary>The drag painting, with the injecter's templates of a background picture and of a white area.</summary>

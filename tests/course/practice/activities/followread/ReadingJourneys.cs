@@ -77,6 +77,11 @@ public sealed class ReadingJourneys
     {
         var heard = new List<string>();
         QV.WQ.Core.ActivitySoundManager.OnSoundPlay += heard.Add;
+        var played = new List<AudioClip>();
+        Audio.Played += (_, clip) => played.Add(clip);
+        // What the loudspeaker gave out, not only what was asked for by name.
+        void AssertPlayed(QVCommon.SoundInfo sound) =>
+            Assert.True(sound.audioClips.Any(played.Contains), $"{sound.Name} was not heard: {string.Join(",", played.TakeLast(12).Select(clip => clip.Name))}");
         var root = game.OpenCourseVoice("CourseLine/Practice/spring-dawn-reading", microphone);
         var page = root.GetInChildren<CoursePracticePage>()!;
         var shots = Shots + (microphone ? "wide-" : "narrow-");
@@ -141,6 +146,7 @@ public sealed class ReadingJourneys
         }
         game.Until(() => reading.DidReward, timeout: 120);
         game.Shot(shots + "poem-animation-follow-read-finish.png");
+        AssertPlayed(reading.questionSound!);
         if (!microphone)
             Assert.Equal(1, reading.GetStarNum());
         PracticeFinish.TapFinishIfShown(game, () => Scenes.Find<NewPoemBubbleActivity>() != null);
@@ -186,6 +192,15 @@ public sealed class ReadingJourneys
         }
         game.Until(() => bubbles.DidReward, timeout: 120);
         Assert.Empty(manager.Bubbles);
+        AssertPlayed(bubbles.questionSound!);
+        if (microphone)
+        {
+            foreach (var effect in new[] { "WQ_SFX_BubbleBlow", "WQ_SFX_BubbleBreak" })
+            {
+                Assert.True(QV.WQ.Core.ActivitySoundManager.GetCurrentAudioClip(effect, out var clip), $"{effect} is not the practice's");
+                Assert.Contains(clip, played);
+            }
+        }
         game.Shot(shots + "poem-bubbles-finish.png");
         PracticeFinish.TapFinishIfShown(game, () => page.IsFinished);
         game.Until(() => page.IsFinished, timeout: 40);
