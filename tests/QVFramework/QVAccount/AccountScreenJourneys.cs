@@ -326,6 +326,33 @@ public sealed class AccountScreenJourneys
         Assert.True(Manager.IsUserLoggedIn());
     });
 
+    /// <summary>The phone sign-in leads to the e-mail one, which leads back or on to an e-mail account of its own.</summary>
+    [Fact]
+    public Task AParentInChinaMaySignUpByEmailInstead() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        game.Press(game.Panel<QVAccountUIPanelMobileAuthentication>(), "OverseaLogin");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "MobileLogin");
+        game.Press(game.Panel<QVAccountUIPanelMobileAuthentication>(), "OverseaLogin");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "CreateAccount");
+
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        game.Press(game.Panel<QVAccountUIPanelCompletePopup>(), "Confirm");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        game.Fill(profile, "Nickname", ChildName);
+        game.Press(profile, "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+        Assert.Equal(Email, Manager.AccountUserData.Email);
+    });
+
     [Fact]
     public Task AParentInChinaSignsUpByTextMessageAfterAWrongCode() => Journey.Run(game =>
     {
@@ -717,6 +744,7 @@ public sealed class AccountScreenJourneys
         game.Fill(forgot, "Email", Email);
         game.Press(forgot, "Reset");
         var sent = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.True(forgot.IsShowing());
         game.PressKey(Key.Escape);
         game.Step(3);
         Assert.False(sent.IsAlive() && sent.IsShowing());
