@@ -231,6 +231,12 @@ public sealed class AccountScreenJourneys
         game.Press(welcome, "SignUp");
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         AsLargeAsADialog(signUp);
+
+        // The terms under the boxes, and the rule for the password, are read as easily as the rest.
+        game.Fill(signUp, "Password", "short");
+        Assert.All(
+            signUp.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0),
+            label => Assert.True(label.Layout.FontSize >= 36, $"{label.Text} at {label.Layout.FontSize}"));
         game.Fill(signUp, "Email", Email);
         game.Fill(signUp, "Password", Password);
         game.Press(signUp, "AcceptTerms");
@@ -614,6 +620,43 @@ public sealed class AccountScreenJourneys
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Single(Manager.GetAllKidIds());
     });
+
+    /// <summary>
+    /// Where a parent signs in by phone, an account's settings add customer service, and on a device maker's tablet with
+    /// WeChat also the linked accounts; every button is on the page, clear of its title band and
+    /// of the window's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "phone")]
+    [InlineData(1280, 720, "phone")]
+    [InlineData(1024, 768, "e-mail")]
+    [InlineData(1024, 768, "linked")]
+    [InlineData(1280, 720, "linked")]
+    public Task TheSettingsOfAnAccountInChinaFitTheirPage(int width, int height, string account) => Journey.Run(account, (game, account) =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        if (account == "linked")
+        {
+            Channels.TurnOn("huawei", "Huawei");
+            WeChatChannel.TurnOn(isInstalled: false);
+        }
+
+        game.LaunchToStartPage();
+        if (account == "e-mail")
+            game.SignUpByEmail();
+        else
+            game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        var shown = edit.Node.SelfAndDescendants(includeInactive: false).ToList();
+        var gap = 24 * Math.Min(Screen.SafeArea.Width / 1440f, Screen.SafeArea.Height / 1080f);
+        var body = Compositor.ScreenRectOf(shown.Last(node => node.Name == "Body"))!.Value.Inflated(-gap);
+        var column = shown.Last(node => node.Name == "Column").SelfAndDescendants(includeInactive: false);
+        Assert.All(
+            column.Where(node => node.Get<Button>() is not null || node.Get<Label>() is { Text.Length: > 0 }),
+            node => Assert.True(Compositor.ScreenRectOf(node) is { } seen && body.Contains(seen.Min) && body.Contains(seen.Max), node.Path));
+    }, new() { Width = width, Height = height });
 
     /// <summary>A phone account's page leads to customer service, and waits for it to close before it closes itself.</summary>
     [Fact]
