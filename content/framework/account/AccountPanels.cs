@@ -300,9 +300,9 @@ internal sealed class AccountPanels : IContentModule
         child.Node.MoveToFirst();
         card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260, 60).At(0, 22).Playful()
             .With(name => (name.BestFit, name.MinFontSize) = (true, 28));
-        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -22);
-        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -52);
-        card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
+        card._ageText = face.Label("", 36, Palette.SoftInk, 260).At(0, -26);
+        card._kidIDText = face.Label("", 30, Palette.SoftInk, 260).At(0, -62);
+        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 44);
     }
 
@@ -318,7 +318,7 @@ internal sealed class AccountPanels : IContentModule
         age._ageText = age.Label("0", 60, Palette.Ink, 140).Bolded();
         age._buttonPlus = age.TextButton("＋", 130, 116, Palette.Wood).Named("Plus").Clicking();
         layout._ProfileAgeComponet = age;
-        var gender = column.Child("Gender", 0, 160).Tall(160).Add<QVAccountUIPanelProfileGenderComponet>();
+        var gender = column.Child("Gender", 0, 210).Tall(210).Add<QVAccountUIPanelProfileGenderComponet>();
         gender.Node.AsRow(60);
         (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.Cream.WithAlpha(0));
         (gender._buttonBoy, gender._boyImage) = Choice("Boy", "👦", T(M.BoyText));
@@ -328,9 +328,9 @@ internal sealed class AccountPanels : IContentModule
         // A ring of sun colour behind the tile marks the child's choice.
         (Button, Graphic) Choice(string name, string picture, string text)
         {
-            var holder = gender.Child(name, 250, 180);
-            var ring = holder.Box(250, 180, Palette.Sun, 40).Named("Chosen");
-            var button = holder.TileButton(picture, text, 220, 150, Palette.White).Named($"{name}Tile").Clicking();
+            var holder = gender.Child(name, 270, 210);
+            var ring = holder.Box(270, 210, Palette.Sun, 40).Named("Chosen");
+            var button = holder.TileButton(picture, text, 240, 180, Palette.White).Named($"{name}Tile").Clicking();
             return (button, ring);
         }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);

@@ -123,6 +123,7 @@ public sealed class AccountScreenJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
         var profile = game.Panel<QVAccountUIPanelProfile>();
+        Legible(profile);
         var age = profile.Layout._ProfileAgeComponet;
         Assert.Equal("4", age._ageText.Text);
         for (var press = 0; press < 4; press++)
@@ -152,6 +153,7 @@ public sealed class AccountScreenJourneys
         game.Fill(profile, "Nickname", "朵朵");
         game.Press(profile, "Finish");
         var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Legible(settings);
         var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
         Assert.Equal(8, Manager.AccountUserData.data.kidProfileDatas.Single(kid => kid.id == second).age);
 
@@ -537,6 +539,7 @@ public sealed class AccountScreenJourneys
         game.Fill(profile, "Nickname", "朵朵");
         game.Press(profile, "Finish");
         var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Legible(settings);
         var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
         Assert.Equal(first, QVAccount.Instance.ActiveKidId);
 
@@ -815,6 +818,11 @@ public sealed class AccountScreenJourneys
     }, new() { Width = 720, Height = 1280 });
 
     private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    /// <summary>The words of a child's card and form, its age and number among them, are large enough to read at a glance.</summary>
+    private static void Legible(QVAccountUIPanel panel) => Assert.All(
+        panel.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0),
+        label => Assert.True(label.Layout.FontSize >= 30, $"{label.Text} at {label.Layout.FontSize}"));
 
     private static Reply Follow(string url) => BackendHost.Backend.Serve(new Request("GET", new(url), new Dictionary<string, string>(), []));
 
