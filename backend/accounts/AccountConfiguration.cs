@@ -21,6 +21,9 @@ public sealed class AccountConfiguration(IBackendSettings settings, AccountStore
         var flow = settings.Get("backend.accountFlow", "");
         var isChina = flow switch { "China" => true, "Global" => false, _ => query.IsChina };
         var offersAll = flow == "Unified";
+
+        // A parent by phone may still sign in or up by e-mail, and go back again; the e-mail flow offers phones only when asked.
+        var offersOther = offersAll || isChina;
         return new
         {
             loginType = isChina ? PhoneLogin : EmailLogin,
@@ -32,10 +35,10 @@ public sealed class AccountConfiguration(IBackendSettings settings, AccountStore
             uiConfig = new
             {
                 toSAgreementUnchecked = true,
-                emailOverseaButtonEnabled = offersAll,
-                emailOverseaButtonText = offersAll ? "用手机号登录" : "",
-                mobileNumberOverseaButtonEnabled = offersAll,
-                mobileNumberOverseaButtonText = offersAll ? "用邮箱登录" : "",
+                emailOverseaButtonEnabled = offersOther,
+                emailOverseaButtonText = offersOther ? "用手机号登录" : "",
+                mobileNumberOverseaButtonEnabled = offersOther,
+                mobileNumberOverseaButtonText = offersOther ? "用邮箱登录" : "",
             },
         };
     }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
@@ -39,19 +40,51 @@ public sealed class FamilyServer : IAsyncDisposable
     {
         (_backend, _web, _certificate, Pairing) = (backend, web, certificate, pairing);
         Fingerprint = FamilyCertificate.Fingerprint(certificate);
-        pairing.CodeChanged += _ => Announce();
     }
 
     public FamilyPairing Pairing { get; }
 
     public string Fingerprint { get; }
 
+    /// <summary>The port that it listens on.</summary>
+    public int Port { get; private set; }
+
     /// <summary>Where the other computers reach it, such as "192.168.1.20:47810".</summary>
     public IReadOnlyList<string> Addresses { get; private set; } = [];
 
-    /// <summary>Listens on <paramref name="listening"/>; port 0 takes any free one.</summary>
-    /// <exception cref="IOException">The port is taken, or cannot be listened on.</exception>
+    /// <summary>
+    /// Listens on <paramref name="listening"/> at <paramref name="port"/>, or at any free port when that one is taken, as by
+    /// another family's server on the same computer; port 0 takes any free one. <see cref="Addresses"/> give the port taken.
+    /// </summary>
+    /// <exception cref="IOException">No port can be listened on.</exception>
     public static async Task<FamilyServer> Start(LocalBackend backend, string folder, IPAddress listening, int port)
+    {
+        // One pairing for both tries, so that a code drawn now is still known to be new after the second.
+        var pairing = new FamilyPairing(folder);
+        try
+        {
+            return await Listen(backend, folder, pairing, listening, port).ConfigureAwait(false);
+        }
+        catch (IOException error) when (port != 0 && IsTaken(error))
+        {
+            return await Listen(backend, folder, pairing, listening, 0).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Whether the port is another program's, or one that this user may not listen on.</summary>
+    private static bool IsTaken(Exception error)
+    {
+        for (Exception? cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is Microsoft.AspNetCore.Connections.AddressInUseException
+                || cause is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse or SocketError.AccessDenied })
+                return true;
+        }
+
+        return false;
+    }
+
+    private static async Task<FamilyServer> Listen(LocalBackend backend, string folder, FamilyPairing pairing, IPAddress listening, int port)
     {
         var certificate = FamilyCertificate.LoadOrMake(folder);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory, Args = [] });
@@ -75,20 +108,23 @@ public sealed class FamilyServer : IAsyncDisposable
             });
         });
         var web = builder.Build();
-        var server = new FamilyServer(backend, web, certificate, new FamilyPairing(folder));
+        var server = new FamilyServer(backend, web, certificate, pairing);
         web.Run(server.Answer);
         try
         {
             await web.StartAsync().ConfigureAwait(false);
         }
-        catch (Exception error) when (error is not IOException)
+        catch (Exception error)
         {
             await web.DisposeAsync().ConfigureAwait(false);
-            throw new IOException(error.Message, error);
+            certificate.Dispose();
+            throw error as IOException ?? new IOException(error.Message, error);
         }
 
         var bound = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
             .Select(address => new Uri(address).Port).First();
+        server.Port = bound;
+        pairing.CodeChanged += _ => server.Announce();
         server.Addresses = [.. FamilyNetwork.Reachable(listening).Select(address => new IPEndPoint(address, bound).ToString())];
         return server;
     }

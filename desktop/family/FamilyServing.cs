@@ -6,7 +6,8 @@ namespace Ravelin.Desktop;
 
 /// <summary>
 /// This computer serving its backend to the family's other computers: started from the parents' area, and again at every
-/// start until a parent stops it. <c>family.listen</c> and <c>family.port</c> choose where it listens.
+/// start until a parent stops it. <c>family.listen</c> and <c>family.port</c> choose where it listens; another port is
+/// taken, and kept, when that one is busy.
 /// </summary>
 public static class FamilyServing
 {
@@ -44,11 +45,14 @@ public static class FamilyServing
             try
             {
                 var listening = IPAddress.TryParse(Settings.Get(ListenSetting, "0.0.0.0"), out var address) ? address : IPAddress.Any;
-                var server = await FamilyServer.Start(
-                    BackendHost.Backend, Path.Combine(BackendHost.Folder, "Family"), listening, Settings.Get(PortSetting, FamilyServer.DefaultPort));
+                var port = Settings.Get(PortSetting, FamilyServer.DefaultPort);
+                var server = await FamilyServer.Start(BackendHost.Backend, Path.Combine(BackendHost.Folder, "Family"), listening, port);
                 (Server, Trouble) = (server, null);
                 Settings.Set(QVAccountFamily.ServesSetting, true);
-                if (announce || server.Pairing.IsCodeNew)
+
+                // The port taken, when its own was busy, becomes its own, so that the paired computers find it there again.
+                Settings.Set(PortSetting, server.Port);
+                if (announce || server.Pairing.IsCodeNew || server.Port != port)
                     server.Announce();
                 return server;
             }

@@ -109,6 +109,29 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.False(again.IsCodeNew);
     }
 
+    [Fact]
+    public async Task ASecondFamilysServerOnThisComputerTakesAnotherPortAndItsLetterSaysWhich()
+    {
+        using var folder = new TemporaryFolder();
+        using var backend = new LocalBackend(new(folder.Path, TimeProvider.System, new DefaultSettings(), Assert.Fail));
+        await using var second = await FamilyServer.Start(backend, Path.Combine(folder.Path, "Family"), IPAddress.Loopback, _server.Port);
+        Assert.NotEqual(_server.Port, second.Port);
+        Assert.Equal([$"127.0.0.1:{second.Port}"], second.Addresses);
+        second.Announce();
+        Assert.Contains($"127.0.0.1:{second.Port}，", backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
+
+        // It answers there with its own certificate, and the first server still answers with its own.
+        using var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = TimeSpan.FromSeconds(5) };
+        X509Certificate? seen = null;
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => (seen = certificate) is not null;
+        using var client = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(20) };
+        Assert.Equal(HttpStatusCode.Forbidden, (await client.GetAsync($"https://{second.Addresses[0]}{FamilyServer.LettersPath}")).StatusCode);
+        Assert.Equal(second.Fingerprint, FamilyCertificate.Fingerprint(seen!));
+        Assert.NotEqual(_server.Fingerprint, second.Fingerprint);
+        Assert.Equal(HttpStatusCode.Forbidden, (await _client.GetAsync(FamilyServer.LettersPath)).StatusCode);
+        Assert.Equal(_server.Fingerprint, FamilyCertificate.Fingerprint(_seen!));
+    }
+
     private sealed class DefaultSettings : IBackendSettings
     {
         public T Get<T>(string path, T fallback) => fallback;

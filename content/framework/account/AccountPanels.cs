@@ -217,17 +217,18 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnClose = column.Close();
         layout.EmailInputFieldController = column.Field<QVAccountUIInputFieldControllerEmail>("Email", T(M.EmailHint), InputContent.Email);
         layout.PasswordInputFieldController = column.PasswordField("Password", T(M.PasswordHint));
-        layout.PasswordValidationInfo = column.Note("", 32);
-        var terms = column.Child("Terms", 0, 90).Tall(90);
+        layout.PasswordValidationInfo = column.Note("", 36);
+        var terms = column.Child("Terms", 0, 100).Tall(100);
         terms.AsRow(20);
         layout.AcceptToSInputToggle = terms.CheckBox().Named("AcceptTerms");
         layout.AcceptToSMissingMark = layout.AcceptToSInputToggle.Node.Box(80, 80, Palette.Red.WithAlpha(.35f), 40).Named("Missing").Hidden().Node;
-        layout.BtnAgreement = terms.LinkedText(34, portrait ? 760 : 900, 90);
+        layout.BtnAgreement = terms.LinkedText(36, portrait ? 760 : 980, 100);
+        layout.BtnAgreement.Alignment = Alignment.MiddleLeft;
         layout.BtnAgreement.Text = T(M.AgreementText);
-        var newsletter = column.Child("Newsletter", 0, 70).Tall(70);
+        var newsletter = column.Child("Newsletter", 0, 80).Tall(80);
         newsletter.AsRow(20);
         layout.NewsletterToggle = newsletter.CheckBox().Named("Newsletter");
-        newsletter.Label(T(M.NewsletterText), 34, Palette.Ink, portrait ? 760 : 900);
+        newsletter.Label(T(M.NewsletterText), 36, Palette.Ink, portrait ? 760 : 980).Alignment = Alignment.MiddleLeft;
         layout.BtnNext = column.Action("Next", T(M.SignUpButton));
         layout.BtnSignIn = column.LinkedText(36, 900, 70);
         layout.BtnSignIn.Text = T(M.HaveAccountText);
@@ -299,9 +300,9 @@ internal sealed class AccountPanels : IContentModule
         child.Node.MoveToFirst();
         card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260, 60).At(0, 22).Playful()
             .With(name => (name.BestFit, name.MinFontSize) = (true, 28));
-        card._ageText = face.Label("", 30, Palette.SoftInk, 260).At(0, -22);
-        card._kidIDText = face.Label("", 22, Palette.SoftInk, 260).At(0, -52);
-        card._editProfileButton = root.TextButton(T(M.EditButton), 180, 64, Palette.Orange).Named("EditProfile").Clicking()
+        card._ageText = face.Label("", 36, Palette.SoftInk, 260).At(0, -26);
+        card._kidIDText = face.Label("", 30, Palette.SoftInk, 260).At(0, -62);
+        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 44);
     }
 
@@ -317,7 +318,7 @@ internal sealed class AccountPanels : IContentModule
         age._ageText = age.Label("0", 60, Palette.Ink, 140).Bolded();
         age._buttonPlus = age.TextButton("＋", 130, 116, Palette.Wood).Named("Plus").Clicking();
         layout._ProfileAgeComponet = age;
-        var gender = column.Child("Gender", 0, 160).Tall(160).Add<QVAccountUIPanelProfileGenderComponet>();
+        var gender = column.Child("Gender", 0, 210).Tall(210).Add<QVAccountUIPanelProfileGenderComponet>();
         gender.Node.AsRow(60);
         (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.Cream.WithAlpha(0));
         (gender._buttonBoy, gender._boyImage) = Choice("Boy", "👦", T(M.BoyText));
@@ -327,9 +328,9 @@ internal sealed class AccountPanels : IContentModule
         // A ring of sun colour behind the tile marks the child's choice.
         (Button, Graphic) Choice(string name, string picture, string text)
         {
-            var holder = gender.Child(name, 250, 180);
-            var ring = holder.Box(250, 180, Palette.Sun, 40).Named("Chosen");
-            var button = holder.TileButton(picture, text, 220, 150, Palette.White).Named($"{name}Tile").Clicking();
+            var holder = gender.Child(name, 270, 210);
+            var ring = holder.Box(270, 210, Palette.Sun, 40).Named("Chosen");
+            var button = holder.TileButton(picture, text, 240, 180, Palette.White).Named($"{name}Tile").Clicking();
             return (button, ring);
         }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
@@ -347,18 +348,28 @@ internal sealed class AccountPanels : IContentModule
             column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue),
             column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
         ];
-        layout.LinkedAccountsHeading = column.Note(T(M.LinkedAccountsHeading), 38).Named("LinkedAccounts").Node;
+
+        // The heading and its accounts' buttons side by side, shown and hidden together, so that a page with every button fits.
+        var linked = column.Child("LinkedAccounts", 0, 0);
+        linked.GrowingColumn(12, new(0));
+        layout.LinkedAccountsHeading = linked;
+        linked.Note(T(M.LinkedAccountsHeading), 38);
+        var buttons = linked.Child("LinkedButtons", 0, 116).Tall(116);
+        buttons.AsRow(20);
         layout.Options.AddRange(
         [
-            BindOrUnbind(column.Action("Huawei", T(M.HuaweiAccount), Palette.Green), T(M.HuaweiAccount)),
-            BindOrUnbind(column.Action("Xiaomi", T(M.XiaomiAccount), Palette.Green), T(M.XiaomiAccount)),
-            BindOrUnbind(column.Action("WeChat", T(M.BindWeChatButton), Palette.Green), T(M.UnbindWeChatButton)),
+            BindOrUnbind(Linked(buttons, "Huawei", T(M.HuaweiAccount), portrait), T(M.HuaweiAccount)),
+            BindOrUnbind(Linked(buttons, "Xiaomi", T(M.XiaomiAccount), portrait), T(M.XiaomiAccount)),
+            BindOrUnbind(Linked(buttons, "WeChat", T(M.BindWeChatButton), portrait), T(M.UnbindWeChatButton)),
         ]);
         layout.CustomerServiceInfo = column.Note(T(M.CustomerServiceInfo), 38).Named("CustomerServiceInfo").Node;
         layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue));
         column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
+
+    private static Button Linked(Node row, string name, string text, bool portrait) =>
+        row.TextButton(text, portrait ? 440 : 540, 116, Palette.Green).Named(name).Clicking();
 
     /// <summary>A button whose label offers to bind, and a second label, shown once bound, that offers to unbind.</summary>
     private static Button BindOrUnbind(Button button, string unbind)

@@ -123,6 +123,7 @@ public sealed class AccountScreenJourneys
         game.OpenAccount();
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "AddProfile");
         var profile = game.Panel<QVAccountUIPanelProfile>();
+        Legible(profile);
         var age = profile.Layout._ProfileAgeComponet;
         Assert.Equal("4", age._ageText.Text);
         for (var press = 0; press < 4; press++)
@@ -152,6 +153,7 @@ public sealed class AccountScreenJourneys
         game.Fill(profile, "Nickname", "朵朵");
         game.Press(profile, "Finish");
         var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Legible(settings);
         var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
         Assert.Equal(8, Manager.AccountUserData.data.kidProfileDatas.Single(kid => kid.id == second).age);
 
@@ -231,6 +233,12 @@ public sealed class AccountScreenJourneys
         game.Press(welcome, "SignUp");
         var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
         AsLargeAsADialog(signUp);
+
+        // The terms under the boxes, and the rule for the password, are read as easily as the rest.
+        game.Fill(signUp, "Password", "short");
+        Assert.All(
+            signUp.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0),
+            label => Assert.True(label.Layout.FontSize >= 36, $"{label.Text} at {label.Layout.FontSize}"));
         game.Fill(signUp, "Email", Email);
         game.Fill(signUp, "Password", Password);
         game.Press(signUp, "AcceptTerms");
@@ -324,6 +332,33 @@ public sealed class AccountScreenJourneys
         Assert.Equal(Text(QVAccountMessages.LogInSuccess), game.Acknowledge());
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.True(Manager.IsUserLoggedIn());
+    });
+
+    /// <summary>The phone sign-in leads to the e-mail one, which leads back or on to an e-mail account of its own.</summary>
+    [Fact]
+    public Task AParentInChinaMaySignUpByEmailInstead() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+        game.Press(game.Panel<QVAccountUIPanelMobileAuthentication>(), "OverseaLogin");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "MobileLogin");
+        game.Press(game.Panel<QVAccountUIPanelMobileAuthentication>(), "OverseaLogin");
+        game.Press(game.Panel<QVAccountUIPanelSignInEmail>(), "CreateAccount");
+
+        var signUp = game.Panel<QVAccountUIPanelSignUpEmail>();
+        game.Fill(signUp, "Email", Email);
+        game.Fill(signUp, "Password", Password);
+        game.Press(signUp, "AcceptTerms");
+        game.Press(signUp, "Next");
+        game.Press(game.Panel<QVAccountUIPanelCompletePopup>(), "Confirm");
+        var profile = game.Panel<QVAccountUIPanelProfile>();
+        game.Fill(profile, "Nickname", ChildName);
+        game.Press(profile, "Finish");
+        game.Panel<QVAccountUIPanelAccountSettings>();
+        Assert.True(Manager.IsUserLoggedIn());
+        Assert.Equal(Email, Manager.AccountUserData.Email);
     });
 
     [Fact]
@@ -504,6 +539,7 @@ public sealed class AccountScreenJourneys
         game.Fill(profile, "Nickname", "朵朵");
         game.Press(profile, "Finish");
         var settings = game.Panel<QVAccountUIPanelAccountSettings>();
+        Legible(settings);
         var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
         Assert.Equal(first, QVAccount.Instance.ActiveKidId);
 
@@ -587,6 +623,43 @@ public sealed class AccountScreenJourneys
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Single(Manager.GetAllKidIds());
     });
+
+    /// <summary>
+    /// Where a parent signs in by phone, an account's settings add customer service, and on a device maker's tablet with
+    /// WeChat also the linked accounts; every button is on the page, clear of its title band and
+    /// of the window's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, "phone")]
+    [InlineData(1280, 720, "phone")]
+    [InlineData(1024, 768, "e-mail")]
+    [InlineData(1024, 768, "linked")]
+    [InlineData(1280, 720, "linked")]
+    public Task TheSettingsOfAnAccountInChinaFitTheirPage(int width, int height, string account) => Journey.Run(account, (game, account) =>
+    {
+        Settings.Set("backend.accountFlow", "China");
+        if (account == "linked")
+        {
+            Channels.TurnOn("huawei", "Huawei");
+            WeChatChannel.TurnOn(isInstalled: false);
+        }
+
+        game.LaunchToStartPage();
+        if (account == "e-mail")
+            game.SignUpByEmail();
+        else
+            game.SignIn();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
+        var edit = game.Panel<QVAccountUIPanelEditAccount>();
+        var shown = edit.Node.SelfAndDescendants(includeInactive: false).ToList();
+        var gap = 24 * Math.Min(Screen.SafeArea.Width / 1440f, Screen.SafeArea.Height / 1080f);
+        var body = Compositor.ScreenRectOf(shown.Last(node => node.Name == "Body"))!.Value.Inflated(-gap);
+        var column = shown.Last(node => node.Name == "Column").SelfAndDescendants(includeInactive: false);
+        Assert.All(
+            column.Where(node => node.Get<Button>() is not null || node.Get<Label>() is { Text.Length: > 0 }),
+            node => Assert.True(Compositor.ScreenRectOf(node) is { } seen && body.Contains(seen.Min) && body.Contains(seen.Max), node.Path));
+    }, new() { Width = width, Height = height });
 
     /// <summary>A phone account's page leads to customer service, and waits for it to close before it closes itself.</summary>
     [Fact]
@@ -717,6 +790,7 @@ public sealed class AccountScreenJourneys
         game.Fill(forgot, "Email", Email);
         game.Press(forgot, "Reset");
         var sent = game.Panel<QVAccountUIPanelCompletePopup>();
+        Assert.True(forgot.IsShowing());
         game.PressKey(Key.Escape);
         game.Step(3);
         Assert.False(sent.IsAlive() && sent.IsShowing());
@@ -744,6 +818,11 @@ public sealed class AccountScreenJourneys
     }, new() { Width = 720, Height = 1280 });
 
     private static string Text(string message) => QVAccountMessages.GetLocalizedMessage(message);
+
+    /// <summary>The words of a child's card and form, its age and number among them, are large enough to read at a glance.</summary>
+    private static void Legible(QVAccountUIPanel panel) => Assert.All(
+        panel.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0),
+        label => Assert.True(label.Layout.FontSize >= 30, $"{label.Text} at {label.Layout.FontSize}"));
 
     private static Reply Follow(string url) => BackendHost.Backend.Serve(new Request("GET", new(url), new Dictionary<string, string>(), []));
 

@@ -41,6 +41,56 @@ public sealed class FamilyComputerJourneys
         await Journey.Run(meeting.Path, MeetTheServerAway, new() { DataFolder = paired.Path });
     }
 
+    [Fact]
+    public async Task ABusyPortIsLeftForAnotherAndThePairingUsesThePortInTheLetter()
+    {
+        using var meeting = new TemporaryFolder();
+        using var serving = new TemporaryFolder();
+        using var paired = new TemporaryFolder();
+        await Journey.RunTogether(
+            meeting.Path,
+            (ServeBesideAnotherServer, new() { DataFolder = serving.Path }),
+            (PairByTheLetter, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
+    }
+
+    private static void ServeBesideAnotherServer(GameDriver game, string meeting)
+    {
+        // Another family's server on this computer holds the port that this one is set to.
+        using var other = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        other.Start();
+        var busy = ((System.Net.IPEndPoint)other.LocalEndpoint).Port;
+        Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
+        Settings.Set(FamilyServing.PortSetting, busy);
+        game.LaunchToHub();
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("Serve")!);
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Code") != null);
+        var code = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        var address = Regex.Match(inbox.Node.FindDeep("Text")!.GetInChildren<Label>()!.Text, @"127\.0\.0\.1:(\d+)");
+        Assert.NotEqual(busy, int.Parse(address.Groups[1].Value));
+        Assert.Equal(int.Parse(address.Groups[1].Value), Settings.Get(FamilyServing.PortSetting, 0));
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Until(() => page._state.Text.Contains(address.Value));
+        Tell(meeting, "served", $"{address.Value} {code}");
+        Hear(meeting, "paired");
+    }
+
+    private static void PairByTheLetter(GameDriver game, string meeting)
+    {
+        var served = Hear(meeting, "served").Split(' ');
+        game.LaunchToHub();
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("ShowForm")!);
+        game.Step(3);
+        TypeInto(game, page._address, served[0]);
+        TypeInto(game, page._code, served[1]);
+        game.Tap(page._connect);
+        game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(served[0]), timeout: 60);
+        Tell(meeting, "paired", "");
+    }
+
     private static void ServeAndPlay(GameDriver game, string meeting)
     {
         Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");

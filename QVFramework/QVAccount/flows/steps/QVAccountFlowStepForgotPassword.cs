@@ -64,7 +64,7 @@ public sealed class QVAccountFlowStepForgotPassword : QVAccountFlowStep
         StopWaiting(ClassName);
         if (code == Codes.Success)
         {
-            _uiPanelForgotPassword?.Close();
+            // The form stays under the message until the parent has read it, so that the screens don't vanish meanwhile.
             _uiPanelCompletePopup?.SetMessageAndButtonText(new(
                 Text(Messages.Mailed(Messages.ForgotPasswordSuccessMessage)), Text(Messages.OK), AutoClose: true, QVAccountUIPanelCompletePopupIconType.QuoboAndPimbo));
             _uiPanelCompletePopup?.Open();
@@ -87,6 +87,7 @@ public sealed class QVAccountFlowStepForgotPassword : QVAccountFlowStep
     private void HandleDone()
     {
         QVAccountAnalyticsHelper.LogAccountUIButtonClick("ChangePassword");
+        _uiPanelForgotPassword?.Close();
         RaiseOnComplete((int)Status.InstructionsSentToEmail);
     }
 }
