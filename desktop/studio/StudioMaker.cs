@@ -39,6 +39,11 @@ public sealed class StudioMaker : IVideoMaker
     /// <summary>The made video of a script, or null; a course step asks for its video more than once.</summary>
     public StudioVideo? Find(string script) => StudioVideo.Load(_folders.GetOrAdd(script, static name => FolderOf(StudioScripts.Load(name))));
 
+    public StudioVideo Describe(string script) => Described(script);
+
+    /// <summary>What a script will mark in its video, as its timeline will say once it is made.</summary>
+    public static StudioVideo Described(string script) => VideoRecorder.Describe(StudioScripts.Load(script));
+
     public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
         Run(making.Script, FolderOf(StudioScripts.Load(making.Script)), making, cancellation);
 

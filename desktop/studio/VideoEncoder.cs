@@ -1,5 +1,8 @@
 using System.ComponentModel;
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.IO.Pipes;
+using System.Runtime.InteropServices;
 using QV.Studio;
 
 namespace Ravelin.Desktop.Studio;
@@ -7,9 +10,11 @@ namespace Ravelin.Desktop.Studio;
 /// <summary>
 /// Encodes frames and a soundtrack with ffmpeg: H.264 and AAC at 30 frames a second, in two definitions, each both a file
 /// and a stream of one-second segments that grows as the frames come, so that the video plays while it is made; an
-/// adaptive stream over both ends it. Arguments go as a list, never through a shell.
+/// adaptive stream over both ends it. Each definition has an ffmpeg of its own, given every frame: the two encode side by
+/// side, and the best, which is played while it is made, never waits for the other's. Arguments go as a list, never
+/// through a shell.
 /// </summary>
-public sealed class VideoEncoder : IDisposable
+public sealed partial class VideoEncoder : IDisposable
 {
     public const int FrameRate = 30;
     public const int Width = 1280;
@@ -37,8 +42,27 @@ public sealed class VideoEncoder : IDisposable
     private const string HighStream = StudioVideo.HighStreamFile;
     private const string LowStream = StudioVideo.LowStreamFile;
 
-    private readonly Process _process;
-    private readonly Task<string> _complaint;
+    /// <summary>
+    /// Frames given and not yet written: the next is drawn while the last goes to the encoders, so that drawing and
+    /// encoding run side by side and a frame costs the slower of the two, not both.
+    /// </summary>
+    private const int FramesInHand = 2;
+
+    /// <summary>
+    /// The encoders' input pipes hold a quarter of a frame, not the system's sixty-four kilobytes: a frame goes in four
+    /// writes, where each write wakes an encoder that a busy machine may be slow to run.
+    /// </summary>
+    private const int PipeBytes = 1 << 20;
+
+    private const int SetPipeSize = 1031;
+
+    private readonly BlockingCollection<byte[]> _given = new(FramesInHand);
+    private readonly ConcurrentBag<byte[]> _spare = [];
+    private readonly Thread _writer;
+    private Exception? _writeFailure;
+
+    private readonly Process[] _processes;
+    private readonly Task<string>[] _complaints;
     private readonly string _folder;
     private int _frames;
 
@@ -56,34 +80,92 @@ public sealed class VideoEncoder : IDisposable
             "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", Tune, "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
         ];
-        string[] arguments =
+        string[] inputs =
         [
-            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0",
-            "-i", soundtrack, "-filter_complex", "[0:v]split=2[high][full];[full]scale=640:360:flags=area[low]",
-            "-map", "[high]", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream),
-            "-map", "[low]", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream),
+            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", soundtrack,
         ];
-        _process = Start(program, arguments, input: true, folder);
-        _complaint = _process.StandardError.ReadToEndAsync();
-    }
-
-    /// <summary>One frame of RGBA pixels, top row first.</summary>
-    /// <exception cref="IOException">ffmpeg stopped.</exception>
-    public void Write(ReadOnlySpan<byte> pixels)
-    {
+        string[][] definitions =
+        [
+            [.. inputs, "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
+            [.. inputs, "-vf", $"scale={Width / 2}:{Height / 2}:flags=area", "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
+        ];
+        var started = new List<Process>();
         try
         {
-            _process.StandardInput.BaseStream.Write(pixels);
-            _frames++;
+            foreach (var arguments in definitions)
+                started.Add(Start(program, arguments, input: true, folder));
         }
         catch (IOException)
         {
-            throw Failed();
+            foreach (var process in started)
+            {
+                process.Kill();
+                process.Dispose();
+            }
+            throw;
+        }
+        _processes = [.. started];
+        _complaints = [.. _processes.Select(process => process.StandardError.ReadToEndAsync())];
+        foreach (var process in _processes)
+            Widen(process.StandardInput.BaseStream);
+        _writer = new Thread(WriteGiven) { IsBackground = true, Name = "Encoder input" };
+        _writer.Start();
+    }
+
+    /// <summary>Gives the pipe more room, where the system lets it; a pipe left as it was only costs more writes.</summary>
+    private static void Widen(Stream input)
+    {
+        var handle = input switch
+        {
+            FileStream file => file.SafeFileHandle.DangerousGetHandle(),
+            PipeStream pipe => pipe.SafePipeHandle.DangerousGetHandle(),
+            _ => -1,
+        };
+        if (handle >= 0)
+            _ = Fcntl((int)handle, SetPipeSize, PipeBytes);
+    }
+
+    [LibraryImport("libc", EntryPoint = "fcntl")]
+    private static partial int Fcntl(int descriptor, int command, int argument);
+
+    /// <summary>Hands each frame given to every encoder, in order, until the frames end or an encoder stops.</summary>
+    private void WriteGiven()
+    {
+        foreach (var frame in _given.GetConsumingEnumerable())
+        {
+            if (_writeFailure == null)
+            {
+                foreach (var process in _processes)
+                {
+                    try
+                    {
+                        process.StandardInput.BaseStream.Write(frame);
+                    }
+                    catch (IOException)
+                    {
+                        _writeFailure = Failed(process);
+                        break;
+                    }
+                }
+            }
+            _spare.Add(frame);
         }
     }
 
-    /// <summary>The encoder's process, which a budget holds to its processors.</summary>
-    public int ProcessId => _process.Id;
+    /// <summary>One frame of RGBA pixels, top row first, copied: the caller may draw the next into the same pixels at once.</summary>
+    /// <exception cref="IOException">ffmpeg stopped.</exception>
+    public void Write(ReadOnlySpan<byte> pixels)
+    {
+        if (_writeFailure is { } failure)
+            throw failure;
+        var frame = _spare.TryTake(out var spare) && spare.Length == pixels.Length ? spare : new byte[pixels.Length];
+        pixels.CopyTo(frame);
+        _given.Add(frame);
+        _frames++;
+    }
+
+    /// <summary>The encoders' processes, which a budget holds to its processors.</summary>
+    public int[] ProcessIds => [.. _processes.Select(process => process.Id)];
 
     /// <summary>
     /// Whether the first two segments of the growing stream of the best definition are whole: two fifths of a second, so
@@ -110,17 +192,27 @@ public sealed class VideoEncoder : IDisposable
     /// <exception cref="IOException">ffmpeg failed, or left a file empty.</exception>
     public void Finish()
     {
-        try
+        _given.CompleteAdding();
+        _writer.Join();
+        if (_writeFailure is { } failure)
+            throw failure;
+        foreach (var process in _processes)
         {
-            _process.StandardInput.Close();
+            try
+            {
+                process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                throw Failed(process);
+            }
         }
-        catch (IOException)
+        foreach (var process in _processes)
         {
-            throw Failed();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                throw Failed(process);
         }
-        _process.WaitForExit();
-        if (_process.ExitCode != 0)
-            throw Failed();
         RequireFiles(StudioVideo.HighFile, StudioVideo.LowFile, HighStream, LowStream);
         var master = new System.Text.StringBuilder("#EXTM3U\n#EXT-X-VERSION:3\n");
         foreach (var (stream, file, width, height) in new[] { (HighStream, StudioVideo.HighFile, Width, Height), (LowStream, StudioVideo.LowFile, Width / 2, Height / 2) })
@@ -138,9 +230,18 @@ public sealed class VideoEncoder : IDisposable
 
     public void Dispose()
     {
-        if (!_process.HasExited)
-            _process.Kill();
-        _process.Dispose();
+        // The writer is let go first: once the encoders are killed, its write fails and it ends.
+        if (!_given.IsAddingCompleted)
+            _given.CompleteAdding();
+        foreach (var process in _processes)
+        {
+            if (!process.HasExited)
+                process.Kill();
+        }
+        _writer.Join();
+        foreach (var process in _processes)
+            process.Dispose();
+        _given.Dispose();
     }
 
     /// <exception cref="IOException">The program is not installed.</exception>
@@ -162,10 +263,10 @@ public sealed class VideoEncoder : IDisposable
         }
     }
 
-    private IOException Failed()
+    private IOException Failed(Process process)
     {
-        _process.WaitForExit();
-        return new IOException($"ffmpeg failed (exit code {_process.ExitCode}): {_complaint.Result.Trim()}");
+        process.WaitForExit();
+        return new IOException($"ffmpeg failed (exit code {process.ExitCode}): {_complaints[Array.IndexOf(_processes, process)].Result.Trim()}");
     }
 
     private void RequireFiles(params string[] names)

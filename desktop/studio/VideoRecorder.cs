@@ -227,7 +227,7 @@ public static class VideoRecorder
         var isPlayable = false;
         try
         {
-            budget.Apply(encoder.ProcessId);
+            budget.Apply(encoder.ProcessIds);
             host.Step();
             for (var frame = 0; frame < frames; frame++)
             {
@@ -239,7 +239,7 @@ public static class VideoRecorder
                 }
                 // The encoder starts threads of its own as the frames come: each is held as soon as it is seen.
                 if (frame % VideoEncoder.FrameRate == VideoEncoder.FrameRate / 2)
-                    budget.Apply(encoder.ProcessId);
+                    budget.Apply(encoder.ProcessIds);
                 if (frame > 0)
                 {
                     for (var step = 0; step < StepsPerFrame; step++)

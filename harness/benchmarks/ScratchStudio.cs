@@ -8,6 +8,8 @@ internal sealed class ScratchStudio(string folder) : IVideoMaker
 {
     public StudioVideo? Find(string script) => StudioVideo.Load(Path.Combine(folder, script));
 
+    public StudioVideo Describe(string script) => StudioMaker.Described(script);
+
     public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation) =>
         StudioMaker.Run(making.Script, Path.Combine(folder, making.Script), making, cancellation);
 }

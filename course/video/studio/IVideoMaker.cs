@@ -8,6 +8,13 @@ public interface IVideoMaker
     StudioVideo? Find(string script);
 
     /// <summary>
+    /// What the script will mark in its video, known from the script before the video is made, or null where only the
+    /// made video tells it.
+    /// </summary>
+    /// <exception cref="FormatException">There is no such script, or it has a fault.</exception>
+    StudioVideo? Describe(string script) => null;
+
+    /// <summary>
     /// Makes the video away from the game, telling the making how far it has got and when its first seconds can be
     /// played, from any thread, and following its budget as it changes. Cancelling ends the making and clears what it
     /// wrote.

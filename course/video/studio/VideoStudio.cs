@@ -54,6 +54,24 @@ public static class VideoStudio
     /// </summary>
     public static Func<string, bool> IsPlayed { get; set; } = _ => true;
 
+    /// <summary>
+    /// What the video marks, its stops, lyrics and length, without waiting for it to be made: the made video's own, or
+    /// what its script will mark; null where neither can be had now.
+    /// </summary>
+    public static StudioVideo? Describe(string script)
+    {
+        if (Find(script, out var made) is not null)
+            return null;
+        try
+        {
+            return made ?? Maker!.Describe(script);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Whether the video is made already, so that opening it waits for nothing.</summary>
     public static bool IsMade(string script) => Find(script, out var video) is null && video is not null;
 

@@ -187,6 +187,8 @@ public class PlayWhileMadeJourneys
 
         public StudioVideo? Find(string script) => StudioVideo.Load(Path.Combine(folder, script));
 
+        public StudioVideo Describe(string script) => StudioMaker.Described(script);
+
         public Task<StudioVideo> Make(VideoMaking making, CancellationToken cancellation)
         {
             Makings.Add(making);

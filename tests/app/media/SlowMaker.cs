@@ -17,6 +17,11 @@ internal sealed class SlowMaker : IVideoMaker
 
     public StudioVideo? Find(string script) => Kept(script);
 
+    /// <summary>What a script will mark, told before it is made; by default only the made video tells it.</summary>
+    public Func<string, StudioVideo?> Described { get; set; } = _ => null;
+
+    public StudioVideo? Describe(string script) => Described(script);
+
     /// <summary>Each making as it was last told, in the order begun.</summary>
     public List<VideoMaking> Makings { get; } = [];
 

@@ -9,6 +9,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using QV.XJ.DataManagement;
 using Ravelin.Desktop;
+using Ravelin.Desktop.Studio;
 using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine.PinyinMap;
@@ -70,6 +71,36 @@ public sealed class CourseVideoJourneys
         maker.Finish();
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 60);
         Assert.False(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story));
+    });
+
+    [Fact]
+    public Task AStorysPageComesInWhileItsVideoIsMadeWithTheStopsOfItsScript() => Journey.Run(static game =>
+    {
+        var maker = new SlowMaker { Described = StudioMaker.Described };
+        VideoStudio.Maker = maker;
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(1);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        game.Until(() => maker.Made.Count == 1, timeout: 60);
+        game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+
+        // Nothing of the video can be played yet, and its page is up under the cover, with its questions half a second
+        // before the end that its script gives it.
+        game.Until<VideoMainPageOverlay>(timeout: 60);
+        var cover = game.Until<VideoMakingCover>(timeout: 60);
+        game.Until(() => cover.IsShown && !Loader.IsLoading, timeout: 60);
+        Assert.False(maker.Makings[0].IsPlayable);
+        var task = Assert.IsType<WQ.Core.VideoTaskInfo>(WQ.Core.WQDataManager.Instance!.currentCourseTaskInfo, exactMatch: false);
+        var stop = Assert.Single(task.interactions);
+        Assert.Equal(StudioMaker.Described("pinyin-01-story").Length - .5f, stop.StartTime, .01f);
+
+        game.Tap(cover.back!);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 60);
+        maker.Finish();
+        game.Step(2);
     });
 
     [Fact]

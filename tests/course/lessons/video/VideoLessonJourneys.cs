@@ -189,6 +189,8 @@ public sealed class VideoLessonJourneys
     {
         public QV.Studio.StudioVideo? Find(string script) => studio.Find(script) is { } made ? Copy(made) : null;
 
+        public QV.Studio.StudioVideo? Describe(string script) => studio.Describe(script);
+
         /// <summary>Answered once made and copied: the making's own folder is never played from.</summary>
         public async Task<QV.Studio.StudioVideo> Make(QV.Studio.VideoMaking making, CancellationToken cancellation) =>
             Copy(await studio.Make(new QV.Studio.VideoMaking(making.Script, isWaited: true), cancellation));
