@@ -121,8 +121,16 @@ public sealed partial class VideoEncoder : IDisposable
             PipeStream pipe => pipe.SafePipeHandle.DangerousGetHandle(),
             _ => -1,
         };
-        if (handle >= 0)
+        if (handle < 0)
+            return;
+        try
+        {
             _ = Fcntl((int)handle, SetPipeSize, PipeBytes);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without fcntl keeps its pipes as they are.
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "fcntl")]
