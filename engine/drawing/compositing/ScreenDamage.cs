@@ -11,13 +11,14 @@ namespace Ravelin.Engine;
 /// A component that has moved by less than <see cref="DriftPixels"/> since it was last drawn, and has not otherwise
 /// changed, waits: breathing is drawn a few times a second. While nobody touches the screen, slow motion, less than
 /// <see cref="SlowPixels"/> a frame since it was drawn, is drawn in one frame of <see cref="AmbientFrames"/>, all of it
-/// together, so that a screen of slow ambient motion shows few pictures; what moves faster, and anything at all while a
-/// finger is down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well,
-/// and while all that changes is slow, the scenes are not even looked at in the frames between: a screen that only
-/// breathes costs a sixth of the frames. What starts to move fast shows within those few frames, and from then on in each.
-/// Once nobody has touched the screen for <see cref="LivelyFrames"/>, fast motion in a small part of it, such as an animal
-/// that strolls about a waiting screen, is looked at and drawn in every third frame, as a cartoon is; a video or a scene
-/// that plays over more of the screen is drawn in every frame.
+/// together, so that a screen of slow ambient motion shows few pictures; calm motion, less than <see cref="CalmPixels"/>,
+/// and soft lights are drawn half as often, in steps no larger. What moves faster, and anything at all while a finger is
+/// down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well, and while
+/// all that changes is slow, the scenes are not even looked at in the frames between: a screen that only breathes costs a
+/// sixth of the frames, and one that only breathes calmly a twelfth. What starts to move fast shows within those few
+/// frames, and from then on in each. Once nobody has touched the screen for <see cref="LivelyFrames"/>, fast motion in a
+/// small part of it, such as an animal that strolls about a waiting screen, is looked at and drawn in every third frame,
+/// as a cartoon is; a video or a scene that plays over more of the screen is drawn in every frame.
 /// </remarks>
 internal static class ScreenDamage
 {
@@ -58,7 +59,17 @@ internal static class ScreenDamage
     /// <summary>A soft light fades out towards its edges, which hide the steps of its breathing.</summary>
     private const float SlowSoftPixels = 4;
 
-    /// <summary>A soft light's slow motion is drawn in one frame of this many, half as often as other slow motion.</summary>
+    /// <summary>
+    /// Motion slower than this many pixels a frame is calm, as most breathing and bobbing is: drawn in one frame of
+    /// <see cref="SoftFrames"/>, its steps are no larger than those of the fastest slow motion drawn in one of
+    /// <see cref="AmbientFrames"/>, and each picture that a waiting screen is spared is a walk through the scenes and the
+    /// drawing of every layer under what moved.
+    /// </summary>
+    private const float CalmPixels = SlowPixels * AmbientFrames / SoftFrames;
+
+    private const float CalmPartPixels = SlowPartPixels * AmbientFrames / SoftFrames;
+
+    /// <summary>A soft light's slow motion, and calm motion, is drawn in one frame of this many: half as often as slow motion.</summary>
     private const int SoftFrames = 2 * AmbientFrames;
 
     /// <summary>Slow motion is drawn in one frame of this many, ten times a second: a lively frame.</summary>
@@ -93,7 +104,7 @@ internal static class ScreenDamage
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
     private static bool[] Tiles = [];
-    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, bool IsCalm)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
@@ -110,6 +121,12 @@ internal static class ScreenDamage
 
     /// <summary>Whether all that changed when the scenes were last looked at was slow, while nobody touched the screen.</summary>
     private static bool _isQuiet;
+
+    /// <summary>
+    /// Whether something waited to be drawn when the scenes were last looked at, while nobody touched the screen, and all
+    /// of it was calm, or soft: a screen that stands still is looked at as often as before.
+    /// </summary>
+    private static bool _isCalm;
 
     /// <summary>Whether what was drawn at once when the scenes were last looked at covered a small part of the screen.</summary>
     private static bool _isSmallMotion;
@@ -157,26 +174,26 @@ internal static class ScreenDamage
         Owed.Clear();
         KeptChanges.Clear();
         IsWhole = true;
-        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, true);
+        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isCalm, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, false, true);
     }
 
-    /// <summary>
-    /// Whether the scenes need not be looked at in this frame, as nobody touches the screen: the last look found only slow
-    /// motion and this is not a frame in which slow motion is drawn, or nobody has touched it for long and this is not a
-    /// lively frame.
-    /// </summary>
     /// <summary>
     /// Whether every change is drawn in the frame it happens, however small or slow, as a recording needs: set by the
     /// compositor for a frame drawn so.
     /// </summary>
     internal static bool IsExact { get; set; }
 
+    /// <summary>
+    /// Whether the scenes need not be looked at in this frame, as nobody touches the screen: the last look found only slow
+    /// motion and this is not a frame in which slow motion is drawn (calm motion alone, not one in which calm motion is),
+    /// or nobody has touched it for long and this is not a lively frame.
+    /// </summary>
     internal static bool Rests()
     {
         if (_isBlank || Unfinished.Count > 0 || Input.IsAnyoneThere || _screenSize != Screen.Size)
             return false;
         var next = _frames + 1;
-        if (_isQuiet ? next % AmbientFrames == 0 : !_isSmallMotion || _framesUntouched < LivelyFrames || next % LivelyStep == 0)
+        if (_isQuiet ? next % (_isCalm ? SoftFrames : AmbientFrames) == 0 : !_isSmallMotion || _framesUntouched < LivelyFrames || next % LivelyStep == 0)
             return false;
         _frames++;
         _gap++;
@@ -238,7 +255,7 @@ internal static class ScreenDamage
         Areas.Clear();
         foreach (var changes in KeptChanges.Values)
             changes.Clear();
-        (_screenSize, _isQuiet, _isSmallMotion) = (Screen.Size, false, false);
+        (_screenSize, _isQuiet, _isCalm, _isSmallMotion) = (Screen.Size, false, false, false);
         var gap = _gap;
         _gap = 1;
         IsWhole = _isBlank || stale == null;
@@ -262,13 +279,14 @@ internal static class ScreenDamage
             var isPart = key.Item2 != Whole;
             var slowPixels = isPart ? SlowPartPixels : key.Item1.IsSoft ? SlowSoftPixels : SlowPixels;
             var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, slowPixels * (was.Waited + gap));
+            var isCalm = key.Item1.IsSoft || Quad.AreNear(was.Corners, mark.Corners, (isPart ? CalmPartPixels : CalmPixels) * (was.Waited + gap));
 
             // A part's look, such as a twinkle's fading, may wait as its slow motion does.
             var looksAlike = was.Look == mark.Look || isPart && isSlow;
             if (!seen && isPart && isAmbient)
             {
                 // A twinkle that has just come waits for the others.
-                Waiting.Add((key, mark, SKRect.Empty, IsDue: true));
+                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, IsCalm: false));
                 _marks.Remove(key);
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
@@ -293,7 +311,7 @@ internal static class ScreenDamage
                 var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
                 _marks[key] = was with { Waited = hasChanged ? was.Waited + gap : 0 };
                 if (hasChanged)
-                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look));
+                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, isCalm));
                 key.Item1.KeepShown();
             }
         }
@@ -315,13 +333,14 @@ internal static class ScreenDamage
         // meet, so that no seam shows.
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
         var isSoftFrame = _frames % SoftFrames == 0;
-        foreach (var (key, mark, drawn, isDue) in Waiting)
+        _isCalm = _isQuiet && Waiting.Count > 0 && Waiting.TrueForAll(waiting => waiting.IsCalm);
+        foreach (var (key, mark, drawn, isDue, isCalm) in Waiting)
         {
             // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
             // they meet; a component drawn once as one is drawn where the screen still shows it.
             var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
                 && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
-            if (stale == null || isDue && (key.Item1.IsSoft ? isSoftFrame : isAmbientFrame) || isPulledIn)
+            if (stale == null || isDue && (isCalm ? isSoftFrame : isAmbientFrame) || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 Add(drawn, screen, key.Item1, mark.Kept);

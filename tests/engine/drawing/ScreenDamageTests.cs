@@ -139,6 +139,44 @@ public sealed class ScreenDamageTests : DrawingTest
     }
 
     /// <summary>
+    /// Calm breathing, half as fast as the slow motion above, is drawn half as often, so that its steps are no larger; a
+    /// screen that stands still is still looked at as often as before, and what starts to move on a calm one shows within
+    /// its longer rest.
+    /// </summary>
+    [Fact]
+    public void CalmBreathingIsDrawnHalfAsOften()
+    {
+        var breathing = Square(Color.Red);
+        var runner = Square(Color.Green, side: 1);
+        runner.Node.Position = new Vector3(-6, 3, 0);
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        var drawn = 0;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            // Its corners move by about half a pixel a frame.
+            breathing.Node.LocalScale = Vector3.One * (1 + frame * .45f * unitsAPixel);
+            if (DrawChanges().Count > 0 && frame >= 40)
+            {
+                drawn++;
+                AssertSameAsWhole(_kept);
+            }
+        }
+        Assert.InRange(drawn, 4, 6);
+
+        runner.Node.Position += new Vector3(.5f, 0, 0);
+        Assert.True(Enumerable.Range(0, 12).Any(_ => DrawChanges().Count > 0), "What starts to move shows within the rest.");
+        AssertSameAsWhole(_kept);
+
+        // Once all stands still, a change shows within the shorter rest.
+        for (var frame = 0; frame < 20; frame++)
+            DrawChanges();
+        runner.Node.Position += new Vector3(.5f, 0, 0);
+        Assert.NotEmpty(DrawnSoon());
+        AssertSameAsWhole(_kept);
+    }
+
+    /// <summary>
     /// A group kept as a picture is laid from it where what lies over it changes, drawn anew where its own members change,
     /// and drawn as it stands while it fades or after the camera moves; each picture matches the screen drawn whole.
     /// </summary>
@@ -237,26 +275,31 @@ public sealed class ScreenDamageTests : DrawingTest
         for (var frame = 0; frame < 40; frame++)
             DrawChanges();
 
-        var (shown, alone) = (1f, 0);
+        var (shownBeneath, shownOver, alone) = (1f, 1f, 0);
         for (var frame = 1; frame <= 60; frame++)
         {
-            // The breathing squares' corners move by about a pixel a frame, the runner's by ten.
+            // The breathing squares' corners move by about a pixel and half a pixel a frame, the runner's by ten. The
+            // calmer one may take its steps apart from the other.
             var size = 1 + frame * .4f * unitsAPixel;
             beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
             runner.Node.Position = new Vector3(-2 + frame % 30 * 10 * unitsAPixel, .5f, 0);
             var areas = DrawChanges();
             alone += areas.Count > 0 && areas.Sum(area => (long)area.Width * area.Height) < 40 * 40 * 4 ? 1 : 0;
 
-            beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * shown;
-            if (areas.Count > 0 && !IsSameAsWhole(_kept))
+            if (areas.Count > 0)
             {
-
-                (beneath.Node.LocalScale, over.Node.LocalScale, shown) = (Vector3.One * size, Vector3.One * size, size);
-                AssertSameAsWhole(_kept);
+                (float, float)[] poses = [(shownBeneath, shownOver), (size, shownOver), (shownBeneath, size), (size, size)];
+                var drawn = Array.FindIndex(poses, pose =>
+                {
+                    (beneath.Node.LocalScale, over.Node.LocalScale) = (Vector3.One * pose.Item1, Vector3.One * pose.Item2);
+                    return IsSameAsWhole(_kept);
+                });
+                Assert.True(drawn >= 0, $"Frame {frame} shows each breathing square at one size.");
+                (shownBeneath, shownOver) = poses[drawn];
             }
             beneath.Node.LocalScale = over.Node.LocalScale = Vector3.One * size;
         }
-        Assert.True(shown > 1, "The breathing is drawn.");
+        Assert.True(shownBeneath > 1 && shownOver > 1, "The breathing is drawn.");
         Assert.True(alone > 30, $"In {alone} of 60 frames the runner is drawn alone.");
     }
 
