@@ -185,6 +185,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         voiceTime = 0;
         if (IsPassedOver)
             yield break;
+        // The tray and the bubbles come in with the song, not under the cover of a song still being made.
+        yield return Wait.Until(() => Video is not { } video || video.State is VideoPlayerState.Playing or VideoPlayerState.Buffering or VideoPlayerState.Finished
+            || isVideoFinish || _cannotPlay);
+        if (IsPassedOver || isVideoFinish)
+            yield break;
         SlideRecording(PanelShownY);
         StartBubbles();
     }

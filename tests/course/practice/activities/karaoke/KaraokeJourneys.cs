@@ -101,6 +101,12 @@ public sealed class KaraokeJourneys
         game.Until(() => cover.IsShown && cover.Node.ActiveInHierarchy, timeout: 30);
         Assert.Equal(0, cover.fill.FillAmount);
 
+        // Under the cover nothing of the song begins: the tray waits below the screen, and no bubble rises.
+        var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        game.Wait(KaraokeActivity.BubbleSeconds * 3);
+        Assert.Equal(0, karaoke.BubbleCount);
+        Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray came in under the cover");
+
         maker.Report(.4f);
         game.Step(2);
         Assert.Equal(.4f, cover.fill.FillAmount, .001f);
