@@ -156,6 +156,8 @@ public sealed class KaraokeJourneys
         var given = GameTime.Real;
         Assert.False(page.ShowsVideo);
         game.Until(QV.WQ.Lesson.VideoManager.CannotPlayText, timeout: 2);
+        game.Wait(.3f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", $"song-cannot-be-had-{(maker.Fails ? "made" : "played")}.png"));
         game.Until(() => starter.Result != null || karaoke.IsFinishViewIn, timeout: 30);
         Assert.False(karaoke.IsFinishViewIn, "the finish view offers to sing again to a song that is not there");
         Assert.True(starter.Result);
