@@ -31,6 +31,9 @@ internal sealed partial class AutoplayCommand : ICommand
     private const int RemoteBooksInAProcess = 29;
     private const int PoemsInAProcess = 22;
     private const int StoriesInAProcess = 12;
+
+    /// <summary>The last warnings and errors logged before a failure, printed under it.</summary>
+    private const int WarningsShown = 5;
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
@@ -189,6 +192,9 @@ internal sealed partial class AutoplayCommand : ICommand
         catch (DriverException failure)
         {
             Console.WriteLine($"{Title(item)} {Failed}: {failure.Message}\n  the screen: {game.ShotOfFailure($"autoplay-{item}")}");
+            // What went wrong before the wait ran out is often said in a warning, such as a video given up.
+            foreach (var warning in game.LogEntries.Where(entry => entry.Severity >= LogSeverity.Warning).TakeLast(WarningsShown))
+                Console.WriteLine($"  {warning.Severity.ToString().ToLowerInvariant()}: {warning.Message}");
             return false;
         }
         Console.WriteLine($"{Title(item)} {Finished}: {pace}, {Node.LiveCount} nodes, heap {HeapMegabytes()} MB");

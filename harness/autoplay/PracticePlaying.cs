@@ -266,6 +266,9 @@ public static partial class PracticePlaying
             if (!karaoke.IsVideoFinish)
                 game.Tap(karaoke.RecordButton!.Node);
             game.Until(() => karaoke.IsVideoFinish, ExerciseTimeout);
+            // The game goes on without a song it could not play, but a child would have missed it.
+            if (karaoke.CouldNotPlay)
+                throw new DriverException("The song's video could not be played.");
             game.Until(() => karaoke.IsFinishViewIn && karaoke.FinishButton is { Node.ActiveInHierarchy: true }, ExerciseTimeout);
             game.Wait(FinishViewSettleSeconds);
             game.Tap(karaoke.FinishButton!.Node);

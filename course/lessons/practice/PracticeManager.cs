@@ -45,6 +45,7 @@ public sealed class PracticeManager : Component, ISkippable
 
     private LessonUtils? _utils;
     private Action? onVideoPlayBackFinishedCallback;
+    private Action? _onCannotPlay;
     private string _videoUrl = "";
     private float countTime;
     private bool _isPlaying;
@@ -105,8 +106,12 @@ public sealed class PracticeManager : Component, ISkippable
             OnTaskFinished?.Invoke();
     }
 
-    /// <summary>Plays a course video by key in the page's video view; an empty stream address plays the plain one.</summary>
-    public void PlayVideo(string key, Action? onFinished, bool autoPlayOnReturn, bool autoPlay)
+    /// <summary>
+    /// Plays a course video by key in the page's video view; an empty stream address plays the plain one. A video that
+    /// cannot be made or played is said so, and <paramref name="onCannotPlay"/> is called, or else
+    /// <paramref name="onFinished"/>, so that the exercise goes on as after it.
+    /// </summary>
+    public void PlayVideo(string key, Action? onFinished, bool autoPlayOnReturn, bool autoPlay, Action? onCannotPlay = null)
     {
         _isPlaying = false;
         WQAnalytics.LogStartPlayVideo();
@@ -133,15 +138,9 @@ public sealed class PracticeManager : Component, ISkippable
                         return;
                     making?.Hide();
                     if (made != null)
-                    {
                         Open(controller, stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream, autoPlay);
-                        return;
-                    }
-
-                    // The video is said to be unplayable, and the practice goes on as after it.
-                    _videoLoadingAnimator?.Toggle(false);
-                    QV.XJ.Common.Toast.Show(VideoManager.CannotPlayText, 3);
-                    onVideoPlayBackFinishedCallback?.Invoke();
+                    else
+                        CannotPlay();
                 }));
             }
             else
@@ -151,7 +150,7 @@ public sealed class PracticeManager : Component, ISkippable
         }
         RewardSystem.Instance.HideRewardBar();
         _videoLoadingAnimator?.Toggle(true);
-        (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (onFinished, autoPlayOnReturn);
+        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (onFinished, onCannotPlay, autoPlayOnReturn);
     }
 
     public void ToggleVideoView(bool show) => videoView?.SetActive(show);
@@ -166,7 +165,7 @@ public sealed class PracticeManager : Component, ISkippable
     public void CloseVideo()
     {
         _videoAsked++;
-        (onVideoPlayBackFinishedCallback, autoPlayWhenUnlockScreen) = (null, false);
+        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (null, null, false);
         _videoController?.StopVideo();
         _videoLoadingAnimator?.Toggle(false);
         making?.Hide();
@@ -179,6 +178,22 @@ public sealed class PracticeManager : Component, ISkippable
             controller.OpenVideoHLS(address, autoPlay);
         else
             controller.OpenVideo(address, autoPlay);
+    }
+
+    /// <summary>
+    /// The video asked for could not be made, or its player gave it up: it is said so, its view goes, and the exercise
+    /// that asked for it is told once, never left waiting for an end that will not come.
+    /// </summary>
+    private void CannotPlay()
+    {
+        var tell = _onCannotPlay ?? onVideoPlayBackFinishedCallback;
+        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (null, null, false);
+        _videoAsked++;
+        _videoLoadingAnimator?.Toggle(false);
+        making?.Hide();
+        ToggleVideoView(false);
+        QV.XJ.Common.Toast.Show(VideoManager.CannotPlayText, 3);
+        tell?.Invoke();
     }
 
     private void LeaveWhileMaking()
@@ -319,6 +334,8 @@ public sealed class PracticeManager : Component, ISkippable
             WQAnalytics.LogVideoBeginPlaying(_videoUrl, state == VideoPlayerState.Error);
             _isPlaying = true;
         }
+        if (state == VideoPlayerState.Error && (onVideoPlayBackFinishedCallback ?? _onCannotPlay) != null)
+            CannotPlay();
     }
 
     private void ResumeCheck()

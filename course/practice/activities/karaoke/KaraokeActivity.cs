@@ -18,7 +18,8 @@ namespace QV.WQ.LessonModulize;
 /// Singing along with a course song: the video plays, the child records, bubbles rise, and the sung syllables light up
 /// line by line. At the song's end the recording stops, the reward bubbles fly and the child may sing again or finish.
 /// Singing is never scored. Where nothing can listen the song is only watched: no tray, no bubbles, no praise, and the
-/// exercise goes on by itself at the song's end.
+/// exercise goes on by itself at the song's end. A song whose video cannot be made or played is said so and passed over
+/// in the same way, at once, rather than waited for.
 /// </summary>
 public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 {
@@ -49,11 +50,13 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     private KaraokeLessonModule? karaokeLessonModule;
     private Routine? createBubbleCor;
+    private Routine? _reward;
     private bool isVideoFinish;
     private bool isVideoRewind;
     private int bubbleCount;
     private MediaPlayer? _subscribedPlayer;
     private bool _isFinishing;
+    private bool _cannotPlay;
 
     public LessonModule? lessonModule => karaokeLessonModule;
 
@@ -84,8 +87,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     public override int GetStarNum() => 3;
 
-    /// <summary>Nothing can hear the child sing: no microphone, or the last take could not listen.</summary>
-    public override bool IsPassedOver => !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
+    /// <summary>Nothing can hear the child sing: no microphone, or the last take could not listen; or there is no song to sing to.</summary>
+    public override bool IsPassedOver => _cannotPlay || !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
+
+    /// <summary>The song's video could not be made or played, and the exercise went on without it.</summary>
+    public bool CouldNotPlay => _cannotPlay;
 
     public override void StartPractice()
     {
@@ -175,9 +181,14 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         if (InVideoManager)
             Video?.ResumeVideo(-1);
         else
-            PracticeManager.Instance?.PlayVideo(karaokeLessonModule!.videoUrlKey, OnVideoFinish, autoPlayOnReturn: true, autoPlay: true);
+            PracticeManager.Instance?.PlayVideo(karaokeLessonModule!.videoUrlKey, OnVideoFinish, autoPlayOnReturn: true, autoPlay: true, onCannotPlay: OnSongCannotPlay);
         voiceTime = 0;
         if (IsPassedOver)
+            yield break;
+        // The tray and the bubbles come in with the song, not under the cover of a song still being made.
+        yield return Wait.Until(() => Video is not { } video || video.State is VideoPlayerState.Playing or VideoPlayerState.Buffering or VideoPlayerState.Finished
+            || isVideoFinish || _cannotPlay);
+        if (IsPassedOver || isVideoFinish)
             yield break;
         SlideRecording(PanelShownY);
         StartBubbles();
@@ -210,6 +221,18 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
 
+    /// <summary>No song will come: what was sung is let go, and the exercise ends as one passed over.</summary>
+    private void OnSongCannotPlay()
+    {
+        if (_isFinishing)
+            return;
+        WQLogger.Log("KaraokeActivity: the song cannot be played");
+        _cannotPlay = true;
+        StopRoutine(_reward);
+        isVideoFinish = false;
+        OnVideoFinish();
+    }
+
     /// <summary>
     /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, and the
     /// video rests muted on its last picture while the reward bubbles fly.
@@ -228,13 +251,14 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         Video?.PauseVideo();
         Video?.ToggleSound(true);
         SlideRecording(PanelHiddenY);
-        StartRoutine(Reward());
+        _reward = StartRoutine(Reward());
     }
 
     private IEnumerator Reward()
     {
         if (IsPassedOver)
         {
+            bubbleManager?.BreakAllBubble();
             videoRetryButton?.Node.SetActive(false);
             OnFinishButtonTap(new TapInfo(-1));
             yield break;

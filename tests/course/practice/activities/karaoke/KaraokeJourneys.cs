@@ -7,7 +7,10 @@ using Ravelin.Tests.App;
 
 namespace Ravelin.Tests.CourseLine.Practice.Karaoke;
 
-/// <summary>A pinyin song sung along on the practice page, to its end, again, and finished; and one still being made.</summary>
+/// <summary>
+/// A pinyin song sung along on the practice page, to its end, again, and finished; one still being made; and one whose
+/// video cannot be had.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class KaraokeJourneys
 {
@@ -98,6 +101,12 @@ public sealed class KaraokeJourneys
         game.Until(() => cover.IsShown && cover.Node.ActiveInHierarchy, timeout: 30);
         Assert.Equal(0, cover.fill.FillAmount);
 
+        // Under the cover nothing of the song begins: the tray waits below the screen, and no bubble rises.
+        var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        game.Wait(KaraokeActivity.BubbleSeconds * 3);
+        Assert.Equal(0, karaoke.BubbleCount);
+        Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray came in under the cover");
+
         maker.Report(.4f);
         game.Step(2);
         Assert.Equal(.4f, cover.fill.FillAmount, .001f);
@@ -110,5 +119,51 @@ public sealed class KaraokeJourneys
         maker.Finish();
         game.Until(() => starter.Result != null, timeout: 30);
         Assert.False(starter.Result);
+    });
+
+    /// <summary>
+    /// A song that cannot be made, and one whose first seconds were told playable but whose stream never came, so that its
+    /// player gave it up: either way the child is told so and the practice goes on at once, with no finish view offering
+    /// to sing again to a song that is not there.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_song_whose_video_cannot_be_had_is_said_so_and_passed_over_at_once(bool isMakingFailed) => Journey.Run($"{isMakingFailed}", static (game, failed) =>
+    {
+        var maker = new SlowMaker { Fails = failed == "True" };
+        VideoStudio.Maker = maker;
+        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing");
+        var starter = root.Require<PracticePageStarter>();
+        var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
+        game.Until(() => maker.Made.Count == 1, timeout: 60);
+        var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        using var folder = new TemporaryFolder();
+        if (maker.Fails)
+        {
+            maker.Finish();
+        }
+        else
+        {
+            // Told playable, yet no segment of its stream ever comes: the player waits for the maker, and then gives it up.
+            var making = maker.Makings.Single();
+            var playable = StudioVideo.BeingMade(new StudioVideo { Script = making.Script, Length = 40 }, folder.Path, 1280, 720, 30);
+            File.WriteAllText(playable.StreamPath, "#EXTM3U\n#EXT-X-VERSION:6\n#EXT-X-TARGETDURATION:1\n#EXT-X-PLAYLIST-TYPE:EVENT\n");
+            making.TellPlayable(playable);
+            game.Headless.BackgroundPatience = TimeSpan.FromMilliseconds(5);
+        }
+        game.Until(() => karaoke.CouldNotPlay, timeout: 90);
+        var given = GameTime.Real;
+        Assert.False(page.ShowsVideo);
+        game.Until(QV.WQ.Lesson.VideoManager.CannotPlayText, timeout: 2);
+        game.Wait(.3f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", $"song-cannot-be-had-{(maker.Fails ? "made" : "played")}.png"));
+        game.Until(() => starter.Result != null || karaoke.IsFinishViewIn, timeout: 30);
+        Assert.False(karaoke.IsFinishViewIn, "the finish view offers to sing again to a song that is not there");
+        Assert.True(starter.Result);
+        Assert.True(GameTime.Real - given < 3, $"The song that could not be had kept the child waiting {GameTime.Real - given:0.0} s.");
+        if (maker.Fails)
+            game.ExpectError("could not be made");
+        maker.Finish();
     });
 }
