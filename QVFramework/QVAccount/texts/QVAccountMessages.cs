@@ -168,7 +168,7 @@ public static class QVAccountMessages
     public const string AllInInbox = "Codes and emails are in the inbox.";
     public const string SignUpCompleteInInbox = "Your account is made. To log in again later, confirm your email address with the link in the inbox.";
     public const string VerifyEmailInInbox = "Please confirm your email address first. The link is in the inbox.";
-    public const string ForgotPasswordInInbox = "The link to set a new password is in the inbox.";
+    public const string ForgotPasswordInInbox = "The letter about a new password is in the inbox.";
     public const string UpdateEmailInInbox = "The link that confirms the new email address is in the inbox.";
     public const string DeleteEmailInInbox = "The link that deletes the account is in the inbox.";
     public const string ActivateInInbox = "Your email address is not confirmed yet. The link that confirms it is in the inbox.";
