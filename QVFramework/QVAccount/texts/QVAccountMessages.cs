@@ -93,7 +93,7 @@ public static class QVAccountMessages
     public const string EmailHint = "Email address";
     public const string PasswordHint = "Password";
     public const string ForgotPasswordButton = "Forgot password?";
-    public const string AgreementText = "I have read and agree to the <a href=\"tos\">Terms of Service</a> and the <a href=\"pp\">Privacy Policy</a>";
+    public const string AgreementText = "I have read and agree to the <a href=\"tos\">Terms of Service</a>, the <a href=\"pp\">Privacy Policy</a> and the <a href=\"childrenprotection\">Children's Privacy Rules</a>";
     public const string NewsletterText = "Send me news about Quobo by email";
     public const string SignUpButton = "Sign up";
     public const string HaveAccountText = "Already have an account? <a href=\"login\">Log in</a>";
