@@ -1,3 +1,4 @@
+using QV.Account;
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
@@ -20,6 +21,7 @@ public sealed class StudyCenter : XJWindowBase
     internal WarningWindow warningWindow = null!;
     internal Node secondPageParent = null!;
     internal StudyCenterGuide _studyCenterGuide = null!;
+    internal Label _title = null!;
 
     private StudyCenterProxy _proxy = null!;
 
@@ -55,6 +57,7 @@ public sealed class StudyCenter : XJWindowBase
         tabs.Initialize(_proxy, param is Data data ? data.StartPageIndex : 0, HandleOnTabTap);
         mainPage.Active = true;
         chapterPage.Close();
+        NameTheChild();
     }
 
     public override void DoLogic(Action<bool> callback)
@@ -94,6 +97,19 @@ public sealed class StudyCenter : XJWindowBase
     {
         _studyCenterGuide.Initialize(tabs.ToggleTo);
         tabs.Initialize(_proxy, tabs.CurrentIndex, HandleOnTabTap);
+        NameTheChild();
+    }
+
+    /// <summary>
+    /// The report and the settings are the active child's: with an account, which may hold several children and be shared
+    /// by the family's computers, the title says whose they are.
+    /// </summary>
+    private void NameTheChild()
+    {
+        var kid = QVAccount.IsInitialized && GameManager.UserState.IsUserLoggedIn
+            ? QVAccount.Instance.AccountManager.CurrentKidProfileData
+            : null;
+        _title.Text = kid is { id: not 0 } ? $"{QVAccountHelper.ShownName(kid.name)}的学习中心" : "学习中心";
     }
 
     public void SetSecondPageParent(Node page) => page.SetParent(secondPageParent, keepWorldPose: false);

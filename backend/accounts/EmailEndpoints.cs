@@ -2,9 +2,14 @@ namespace Ravelin.Backend.Accounts;
 
 /// <summary>The changes to an e-mail account that are finished by opening a link; <see cref="LinkPages"/> serves those.</summary>
 public sealed class EmailEndpoints(
-    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, Attempts attempts, LinkPages links) : IEndpoints
+    AccountStore accounts, AccountWire wire, Sessions sessions, Passwords passwords, Attempts attempts, LinkPages links, Outbox outbox)
+    : IEndpoints
 {
     private const int DailyResetLimit = 10;
+
+    /// <summary>The answer to a reset asked for an address that no account has, as an old one of a changed account.</summary>
+    private const string NoAccountLetter =
+        "有人在 Ravelin 里为这个邮箱申请设置新密码，可是没有账号用这个邮箱。如果是您，请用账号现在的邮箱再试一次，换过邮箱的账号要用新的邮箱；也可以用这个邮箱注册一个新账号。";
 
     public void Map(Router routes)
     {
@@ -23,15 +28,20 @@ public sealed class EmailEndpoints(
             return AccountCode.InvalidAddress.ToReply();
         }
 
-        // The answer is the same whether or not the address has an account: only its owner learns that, from the mail.
+        // The answer is the same whether or not the address has an account: only its owner learns that, from the mail, which
+        // is sent either way, so that a parent who typed an old address is not left waiting for a link.
         if (!attempts.TryUse($"reset {email}", DailyResetLimit, TimeSpan.FromDays(1)))
         {
             return AccountCode.SmsLimitReached.ToReply();
         }
 
-        return accounts.ByAddress(email) is { } account
-            ? Mail(request, email, "设置新密码", LinkPages.Password, account)
-            : AccountCode.Success.ToReply();
+        if (accounts.ByAddress(email) is { } account)
+        {
+            return Mail(request, email, "设置新密码", LinkPages.Password, account);
+        }
+
+        outbox.Send(email, NoAccountLetter);
+        return AccountCode.Success.ToReply();
     }
 
     private Reply PasswordPage(Request request, Account account) => account.IsEmail

@@ -129,9 +129,16 @@ public sealed class FamilyServer : IAsyncDisposable
         return server;
     }
 
+    /// <summary>
+    /// Whether every address found is this computer's own, as when it is on no home network: then only another installation
+    /// on this computer can reach it, until it serves again once it is on one.
+    /// </summary>
+    public bool IsOnThisComputerAlone => Addresses.All(address => IPAddress.IsLoopback(IPEndPoint.Parse(address).Address));
+
     /// <summary>Puts the addresses and the pairing code in this computer's inbox.</summary>
-    public void Announce() => _backend.Services.Get<Outbox>().Send(LetterAddress,
-        $"家里的其他电脑可以连到这台电脑，一起记孩子们的进度。在那台电脑的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}");
+    public void Announce() => _backend.Services.Get<Outbox>().Send(LetterAddress, IsOnThisComputerAlone
+        ? $"这台电脑没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，一起记孩子们的进度：在它的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}。连上家里的网络后，停止保管再重新开始，家里的其他电脑就能连了。"
+        : $"家里的其他电脑可以连到这台电脑，一起记孩子们的进度。在那台电脑的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}");
 
     public async ValueTask DisposeAsync()
     {

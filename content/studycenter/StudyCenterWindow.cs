@@ -25,6 +25,7 @@ internal sealed class StudyCenterWindow : IContentModule
     {
         root.GeneralSounds(GuideVoice + "*");
         var body = root.ParentsPage("学习中心");
+        window._title = root.FindDeep("Band")!.FindDeep("Title")!.Require<Label>();
         var main = window.mainPage = body.Child("Main").Stretched();
         var pages = main.Child("Pages").Stretched(0, PageTop, 0, 0);
         // The settings' own pages and popups, and those over them, cover the whole window, its title band and back button too.

@@ -35,7 +35,9 @@ internal sealed class FamilyWindow : Component
 
     /// <summary>What the page says while this computer is on its own, serves, or is paired.</summary>
     internal static string StateText(bool signedIn) => FamilyServing.Server is { } server
-        ? $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。"
+        ? server.IsOnThisComputerAlone
+            ? $"这台电脑在保管全家孩子们的进度，可它没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。连上网络后停止保管再重新开始，家里的其他电脑就能连了。"
+            : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。"
         : FamilyLink.IsPaired
             ? $"这台电脑连着家里的电脑 {FamilyLink.Address}：账号和孩子们的进度都记在那台电脑上，两台电脑看到的一样。那台电脑要开着游戏。"
             : signedIn

@@ -36,6 +36,8 @@ internal sealed class FamilyCommand : ICommand
 
             Console.WriteLine($"Serving {folder}");
             Console.WriteLine($"address: {string.Join(" or ", server.Addresses)}");
+            if (server.IsOnThisComputerAlone)
+                Console.WriteLine("no home network found: only another installation on this computer can reach it");
             Console.WriteLine($"pairing code: {server.Pairing.Code}");
             Console.WriteLine($"certificate: {server.Fingerprint}");
             server.Pairing.CodeChanged += code => Console.WriteLine($"pairing code: {code}");

@@ -87,6 +87,11 @@ public sealed class FamilyServerTests : IAsyncLifetime
         var letter = Assert.Single((await (await _client.SendAsync(letters)).Content.ReadFromJsonAsync<List<Ravelin.Backend.Accounts.Letter>>(Wire.Options))!);
         Assert.Contains(_server.Pairing.Code, letter.Text);
         Assert.Contains(_server.Addresses[0], letter.Text);
+
+        // Served on 127.0.0.1, no other computer can reach it, and the letter does not say that one can.
+        Assert.True(_server.IsOnThisComputerAlone);
+        Assert.Contains("只有这台电脑上的另一个游戏", letter.Text);
+        Assert.DoesNotContain("家里的其他电脑可以连", letter.Text);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public static class QVAccountMessages
     public const string EmailHint = "Email address";
     public const string PasswordHint = "Password";
     public const string ForgotPasswordButton = "Forgot password?";
-    public const string AgreementText = "I have read and agree to the <a href=\"tos\">Terms of Service</a> and the <a href=\"pp\">Privacy Policy</a>";
+    public const string AgreementText = "I have read and agree to the <a href=\"tos\">Terms of Service</a>, the <a href=\"pp\">Privacy Policy</a> and the <a href=\"childrenprotection\">Children's Privacy Rules</a>";
     public const string NewsletterText = "Send me news about Quobo by email";
     public const string SignUpButton = "Sign up";
     public const string HaveAccountText = "Already have an account? <a href=\"login\">Log in</a>";
@@ -168,7 +168,7 @@ public static class QVAccountMessages
     public const string AllInInbox = "Codes and emails are in the inbox.";
     public const string SignUpCompleteInInbox = "Your account is made. To log in again later, confirm your email address with the link in the inbox.";
     public const string VerifyEmailInInbox = "Please confirm your email address first. The link is in the inbox.";
-    public const string ForgotPasswordInInbox = "The link to set a new password is in the inbox.";
+    public const string ForgotPasswordInInbox = "The letter about a new password is in the inbox.";
     public const string UpdateEmailInInbox = "The link that confirms the new email address is in the inbox.";
     public const string DeleteEmailInInbox = "The link that deletes the account is in the inbox.";
     public const string ActivateInInbox = "Your email address is not confirmed yet. The link that confirms it is in the inbox.";

@@ -188,8 +188,15 @@ public sealed class AccountJourneys
         Assert.Equal(Codes.PasswordLocked, SignIn("first-choice-1"));
         Assert.Equal("Too many wrong passwords: signing in is locked for up to 15 minutes", QV.Account.Core.Flow.Unified.QVAccountFlowStepLoginWithEmail.Answer(Codes.PasswordLocked).Message);
 
-        // Whether an address has an account is not told to whoever asks for its password to be reset.
-        Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail("nobody@example.org", done)));
+        // Whether an address has an account is not told to whoever asks for its password to be reset, but to the address:
+        // the old one of a changed account, too, gets a letter that says to use the new one, and no link.
+        foreach (var address in new[] { "nobody@example.org", Email })
+        {
+            Assert.Equal(0, game.CodeOf(done => Manager.ForgotPasswordWithEmail(address, done)));
+            Assert.StartsWith($"To: {address}\n", LastMessage);
+            Assert.Contains("没有账号用这个邮箱", LastMessage);
+            Assert.DoesNotContain("https://", LastMessage);
+        }
 
         int SignIn(string password) => game.CodeOf(done => Manager.LoginWithEmail(NewEmail, password, done));
 

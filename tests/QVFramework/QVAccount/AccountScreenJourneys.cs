@@ -251,6 +251,28 @@ public sealed class AccountScreenJourneys
         Assert.Equal(said.FontSize, said.Layout.FontSize);
     }, new() { Width = width, Height = height });
 
+    /// <summary>The e-mail sign-up asks agreement to the three documents that the phone's does, and each link opens its page.</summary>
+    [Fact]
+    public Task TheEmailSignUpsTermsNameAndOpenTheChildrensRulesAsThePhonesDo() => Journey.Run(game =>
+    {
+        Settings.Set("backend.accountFlow", "Global");
+        game.BootFramework();
+        game.OpenAccount();
+        game.Press(game.Panel<QVAccountUIPanelWelcome>(), "SignUp");
+        game.Panel<QVAccountUIPanelSignUpEmail>();
+        foreach (var (link, title) in new[] { ("\"tos\"", "服务条款"), ("\"pp\"", "用户个人信息保护政策"), ("\"childrenprotection\"", "儿童个人信息保护规则") })
+        {
+            game.TapLink("Terms", link);
+            game.SolveParentsLock();
+            var page = game.Until<PageWindow>();
+            // Each page names the others in its text: its title says which it is.
+            game.Until(() => page.Node.FindDeep("Title")?.Get<Label>()?.Text.Contains(title) == true, description: $"the page {title}");
+            game.PressKey(Key.Escape);
+            game.Until(() => !page.IsAlive());
+            game.Wait(1);
+        }
+    });
+
     [Fact]
     public Task APhoneSignUpAsksForTheTermsBeforeTheCodeAndSaysTheAccountIsMade() => Journey.Run(game =>
     {

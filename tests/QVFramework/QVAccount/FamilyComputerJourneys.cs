@@ -114,6 +114,7 @@ public sealed class FamilyComputerJourneys
         game.Tap(inbox.Node.FindDeep("Close")!);
         game.Until(() => !inbox.IsAlive());
         game.Until(() => page._state.Text.Contains(address));
+        Assert.Contains("只有这台电脑上的另一个游戏", page._state.Text);
         Assert.Equal(UserDataService.SignedOutSharedText, UserDataService.SignedOutText);
         CloseFamilyPage(game, page);
 

@@ -207,10 +207,13 @@ public sealed class MyCenterJourneys
         game.LaunchToHub();
         var ui = Open(game);
         game.Tap(((QVMyCenterDefaultUI)ui).ActiveServiceObjects["XJLogUploader"].ObjectTransform.Node);
-        game.Until("即将提交诊断报告");
+        // Nothing leaves this computer, and no word of the way says that anything is sent.
+        game.Until(XJLogUploader.PromptText);
+        Assert.DoesNotContain(Scenes.Nodes(), node => Compositor.TextOf(node)?.Contains("提交") == true);
         game.Wait(1);
         game.Tap("RightButton");
         game.Until("报告已保存");
+        Assert.DoesNotContain(Scenes.Nodes(), node => Compositor.TextOf(node)?.Contains("提交") == true);
         game.Wait(1);
         game.Tap("RightButton");
         BackInMyCenter(game, ui);

@@ -1,6 +1,8 @@
+using QV.Account;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.LessonSelect;
 using QV.XJ.ParentSettings;
 
@@ -60,6 +62,40 @@ public sealed class StudyCenterJourneys
         Assert.Equal(0, Packages.DownloadSize(CacheManageWindow.GetContentsInChapter(Chapter)));
         Assert.False(window.IsAlive());
     }, new() { Width = width, Height = height });
+
+    /// <summary>
+    /// The report and settings are the active child's: with two children on an account, the study center's title names the
+    /// child whose they are, and follows a switch.
+    /// </summary>
+    [Fact]
+    public Task The_study_center_names_the_child_whose_report_and_settings_it_shows() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        game.Wait(1);
+        RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+        var center = Open(game);
+        Assert.Equal("学习中心", center._title.Text);
+        game.Tap(center._closeButton!);
+        game.Until(() => !StudyCenter.IsOnScreen);
+        game.Wait(1);
+
+        var elder = game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        Assert.Equal(0, game.CodeOf(done => Parent.Manager.UpdateKidProfile(0, "妹妹", 3, "F", done)));
+        var younger = QVAccount.Instance.GetAllKidIDs().Single(id => id != elder);
+        foreach (var (kid, title) in new[] { (younger, "妹妹的学习中心"), (elder, "小宝贝的学习中心") })
+        {
+            Parent.Manager.SetActiveKid(kid);
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(1);
+            RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
+            center = Open(game);
+            Assert.Equal(title, center._title.Text);
+            game.Tap(center._closeButton!);
+            game.Until(() => !StudyCenter.IsOnScreen);
+            game.Wait(1);
+        }
+    });
 
     private static StudyCenter Open(GameDriver game)
     {

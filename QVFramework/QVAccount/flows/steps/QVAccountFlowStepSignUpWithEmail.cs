@@ -84,6 +84,7 @@ public sealed partial class QVAccountFlowStepSignUpWithEmail : QVAccountFlowStep
         panel.OnEndEditPassword += HandlePasswordLeft;
         panel.OnBtnTermsOfServiceClicked += OpenTerms;
         panel.OnBtnPrivacyPolicyClicked += OpenPrivacy;
+        panel.OnBtnChildProtectionClicked += OpenChildProtection;
         panel.OnBtnContinueClicked += HandleContinue;
         _uiPanelCompletePopup.OnBtnPopupClicked += HandleDone;
         panel.Open();
@@ -105,6 +106,7 @@ public sealed partial class QVAccountFlowStepSignUpWithEmail : QVAccountFlowStep
             panel.OnEndEditPassword -= HandlePasswordLeft;
             panel.OnBtnTermsOfServiceClicked -= OpenTerms;
             panel.OnBtnPrivacyPolicyClicked -= OpenPrivacy;
+            panel.OnBtnChildProtectionClicked -= OpenChildProtection;
             panel.OnBtnContinueClicked -= HandleContinue;
             panel.DestroyUIPanel();
         }

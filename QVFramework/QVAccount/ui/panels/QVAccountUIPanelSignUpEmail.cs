@@ -4,6 +4,7 @@ namespace QV.Account.UI;
 public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
 {
     public const string TOSTextID = "\"tos\"";
+    public const string ChildProtectionTextID = "\"childrenprotection\"";
 
     private static readonly Color NormalHintColor = new(.5f, .5f, .5f);
     private static readonly Color InvalidHintColor = new(1, 0, 0);
@@ -14,6 +15,7 @@ public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
     public event Action? OnBtnSignInClicked;
     public event Action? OnBtnTermsOfServiceClicked;
     public event Action? OnBtnPrivacyPolicyClicked;
+    public event Action? OnBtnChildProtectionClicked;
     public event Action? OnEndEditPassword;
     public event Action? OnEndEditEmail;
     public event Action<string, string, bool>? OnBtnContinueClicked;
@@ -39,7 +41,12 @@ public sealed class QVAccountUIPanelSignUpEmail : QVAccountUIPanel
         };
         layout.PasswordInputFieldController.OnEndEdit += () => Left(OnEndEditPassword);
         layout.BtnSignIn.OnLinkClicked.Add(_ => OnBtnSignInClicked?.Invoke());
-        layout.BtnAgreement.OnLinkClicked.Add(id => (id == TOSTextID ? OnBtnTermsOfServiceClicked : OnBtnPrivacyPolicyClicked)?.Invoke());
+        layout.BtnAgreement.OnLinkClicked.Add(id => (id switch
+        {
+            TOSTextID => OnBtnTermsOfServiceClicked,
+            ChildProtectionTextID => OnBtnChildProtectionClicked,
+            _ => OnBtnPrivacyPolicyClicked,
+        })?.Invoke());
         layout.ShowPasswordInputToggle?.Changed.Add(on =>
             layout.PasswordInputFieldController.SetContentType(on ? InputContent.Password : InputContent.Standard));
         layout.AcceptToSInputToggle.Changed.Add(on =>

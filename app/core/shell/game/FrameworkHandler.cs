@@ -13,7 +13,6 @@ namespace QV.XJ.GameManagement.Framework;
 public sealed class FrameworkHandler : IInputBlocker
 {
     private Action? _onFrameworkReleaseCallback;
-    private TimeLimitManager.Type? _appliedTimeLimit;
 
     /// <summary>Raised when the last framework screen has gone.</summary>
     public static event Action? OnFrameworkOffScreen;
@@ -151,17 +150,7 @@ public sealed class FrameworkHandler : IInputBlocker
     }
 
     /// <summary>Synchronisation reports unchanged values too, and those must not give the child a fresh allowance.</summary>
-    private void ResetTimeLimit(TimeLimitManager.Type limit)
-    {
-        bool changed = limit != _appliedTimeLimit;
-        ApplyTimeLimit(limit);
-        if (changed)
-            TimeLimitManager.ResetTimeCount();
-    }
+    private static void ResetTimeLimit(TimeLimitManager.Type limit) => TimeLimitManager.ChooseLimit(limit);
 
-    private void ApplyTimeLimit(TimeLimitManager.Type limit)
-    {
-        _appliedTimeLimit = limit;
-        TimeLimitManager.SetState(limit);
-    }
+    private static void ApplyTimeLimit(TimeLimitManager.Type limit) => TimeLimitManager.SetState(limit);
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
+using QV.Account;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
 using QVCommon;
@@ -11,8 +13,8 @@ using QVCommon;
 namespace QV.XJ.Common;
 
 /// <summary>
-/// Counts the day's screen time, and asks for a break once the parents' limit is reached: on the hub or a map, and
-/// wherever else the child is at a calm moment, the end of a mini-game's round, a lesson or a book.
+/// Counts the active child's time of the day, and asks for a break once the parents' limit is reached: on the hub or a
+/// map, and wherever else the child is at a calm moment, the end of a mini-game's round, a lesson or a book.
 /// </summary>
 public sealed class TimeLimitManager : BlockingOverlay
 {
@@ -22,10 +24,14 @@ public sealed class TimeLimitManager : BlockingOverlay
     private const float VisualDelaySeconds = 0.5f;
 
     private const string KeyPrefix = "Quobo.Ravelin.TimeLimitManager.";
-    private const string CountKey = KeyPrefix + "CurrentCount";
-    private const string DateKey = KeyPrefix + "CurrentDate";
-    private const string TriggerKey = KeyPrefix + "TriggerCount";
-    private const string ContinueKey = KeyPrefix + "ContinueCount";
+    private const string CountKey = "CurrentCount";
+    private const string DateKey = "CurrentDate";
+    private const string TriggerKey = "TriggerCount";
+    private const string ContinueKey = "ContinueCount";
+    private const string LimitKey = "Limit";
+
+    /// <summary>The child whose day is counted: 0 for the one child of a computer that is signed out.</summary>
+    private static long _child;
 
     private static bool _isEnable;
     /// <summary>In seconds.</summary>
@@ -66,15 +72,34 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     public static void Dispose() => Instance?.Node.Destroy();
 
-    public static void ResetTimeCount() => StoreTimeCount(0);
+    public static void ResetTimeCount()
+    {
+        Instance?.FollowTheActiveChild();
+        StoreTimeCount(0);
+    }
+
+    /// <summary>
+    /// A limit that a parent chose anew for the child gives back the day's minutes; the same limit again, as synchronisation
+    /// reports it, or the limit of a child switched to, does not.
+    /// </summary>
+    public static void ChooseLimit(Type type)
+    {
+        Instance?.FollowTheActiveChild();
+        var before = Prefs.GetInt(Key(LimitKey), (int)type);
+        SetState(type);
+        if (before != (int)type)
+            StoreTimeCount(0);
+    }
 
     public static void SetTimeScale(float scale) => Instance?._timeScale = scale;
 
     public static void SetState(Type type)
     {
         XJLogger.Log(nameof(TimeLimitManager), $"Set state to {type}.");
+        Instance?.FollowTheActiveChild();
         _limitTime = LimitOf(type);
         _isEnable = _limitTime > 0 && GameManager.Platform.IsEyeProtectionEnablePlatform;
+        Prefs.SetInt(Key(LimitKey), (int)type);
         if (_isEnable)
             Instance?.StartLoop();
         else
@@ -131,12 +156,8 @@ public sealed class TimeLimitManager : BlockingOverlay
     protected override void WhenCreated()
     {
         base.WhenCreated();
-        _timeCount = Prefs.GetFloat(CountKey);
-        // A day written under another language may not read back; it then counts as a new day.
-        _currentDate = DateTime.TryParse(Prefs.GetString(DateKey), CultureInfo.CurrentCulture, out var stored) ? stored : DateTime.MinValue;
-        _warningShownCount = Prefs.GetInt(TriggerKey);
-        _userContinueCount = Prefs.GetInt(ContinueKey);
-        CheckDate();
+        _child = ActiveChild;
+        LoadTheDay();
         QVBaseEventAggregator.GetEvent<StudyCenterOpenEvent>().Subscribe(HandleOnMainHubMenuToggled);
         XJGlobalEvent.GetEvent<OnMiniGameRoundEndEvent>().Subscribe(AtACalmMoment);
         XJGlobalEvent.GetEvent<OnLessonDoneEvent>().Subscribe(AtACalmMoment);
@@ -167,6 +188,36 @@ public sealed class TimeLimitManager : BlockingOverlay
         XJAnalytics.LogTimeLimitTrigger(_warningShownCount);
     }
 
+    private static long ActiveChild => QVAccount.IsInitialized ? QVAccount.Instance.ActiveKidId : 0;
+
+    /// <summary>Each child's day is counted apart; the signed-out child's keeps the names that it always had.</summary>
+    private static string Key(string name) => _child == 0 ? KeyPrefix + name : $"{KeyPrefix}{_child}.{name}";
+
+    private void LoadTheDay()
+    {
+        _timeCount = Prefs.GetFloat(Key(CountKey));
+        // A day written under another language may not read back; it then counts as a new day.
+        _currentDate = DateTime.TryParse(Prefs.GetString(Key(DateKey)), CultureInfo.CurrentCulture, out var stored) ? stored : DateTime.MinValue;
+        _warningShownCount = Prefs.GetInt(Key(TriggerKey));
+        _userContinueCount = Prefs.GetInt(Key(ContinueKey));
+        CheckDate();
+    }
+
+    /// <summary>
+    /// After a parent switched children, the count is that child's, under that child's limit: a break that was the other's
+    /// goes, and one that this child has earned comes at the next check.
+    /// </summary>
+    private void FollowTheActiveChild()
+    {
+        if (ActiveChild == _child)
+            return;
+        _child = ActiveChild;
+        LoadTheDay();
+        SetState((Type)RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit));
+        if (IsShown && (!_isEnable || SecondsLeft > 0))
+            Withdraw();
+    }
+
     private static float LimitOf(Type type) => type switch
     {
         Type.Twenty => 1200,
@@ -178,13 +229,13 @@ public sealed class TimeLimitManager : BlockingOverlay
     private static void StoreTimeCount(float seconds)
     {
         _timeCount = seconds;
-        Prefs.SetFloat(CountKey, seconds);
+        Prefs.SetFloat(Key(CountKey), seconds);
         Prefs.Save();
     }
 
     private static void Store(string key, int count)
     {
-        Prefs.SetInt(key, count);
+        Prefs.SetInt(Key(key), count);
         Prefs.Save();
     }
 
@@ -196,9 +247,9 @@ public sealed class TimeLimitManager : BlockingOverlay
             return false;
         _currentDate = now;
         (_warningShownCount, _userContinueCount) = (0, 0);
-        Prefs.SetString(DateKey, now.ToString(CultureInfo.CurrentCulture));
-        Prefs.SetInt(TriggerKey, 0);
-        Prefs.SetInt(ContinueKey, 0);
+        Prefs.SetString(Key(DateKey), now.ToString(CultureInfo.CurrentCulture));
+        Prefs.SetInt(Key(TriggerKey), 0);
+        Prefs.SetInt(Key(ContinueKey), 0);
         StoreTimeCount(0);
         return true;
     }
@@ -214,6 +265,7 @@ public sealed class TimeLimitManager : BlockingOverlay
     /// <summary>A round, a lesson or a book has ended: past the day's limit, the break is asked for here, unless a parent is busy.</summary>
     private void AtACalmMoment()
     {
+        FollowTheActiveChild();
         if (_isEnable && _canCountTime && _warningBlockerCount == 0 && !_inMyCenterInteracting && SecondsLeft <= 0 && !IsShown)
             OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
@@ -252,6 +304,7 @@ public sealed class TimeLimitManager : BlockingOverlay
 
     private void CountMinute()
     {
+        FollowTheActiveChild();
         if (CheckDate())
             Withdraw();
         if (_canCountTime)

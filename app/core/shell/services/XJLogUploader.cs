@@ -10,6 +10,8 @@ namespace QV.XJ;
 public sealed class XJLogUploader : IServiceImplementer
 {
     public const string IconPath = "Utils/XJLogUploaderIcon";
+    public const string PromptText = "游戏会把运行记录打包成诊断报告，\n并给您一个报告号。";
+    public const string FailedText = "诊断报告没能做好，请稍后再试。";
 
     private NodeRect? _serviceObjectContent;
 
@@ -28,13 +30,14 @@ public sealed class XJLogUploader : IServiceImplementer
             UploadLogs().Forget();
     });
 
+    /// <summary>Promises only what happens wherever the report goes: it is made, and numbered.</summary>
     public void ShowUploadPopup(Action<bool> callback) =>
-        XJGenericPopup.Show(Notice("提交报告", "即将提交诊断报告", "确认", cancel: "取消"), callback);
+        XJGenericPopup.Show(Notice("诊断报告", PromptText, "确认", cancel: "取消"), callback);
 
     public async Task UploadLogs()
     {
         (bool Success, string LogId) result = default;
-        ScreenCover.ShowCover("正在提交日志", true, false);
+        ScreenCover.ShowCover("正在打包运行记录", true, false);
         try
         {
             string userId = GameManager.GetUserId();
@@ -65,7 +68,7 @@ public sealed class XJLogUploader : IServiceImplementer
                 Device.Clipboard = reportId;
         });
 
-    public void ShowFailedPopup() => XJGenericPopup.Show(Notice("出问题了", "提交报告失败", "确认"));
+    public void ShowFailedPopup() => XJGenericPopup.Show(Notice("出问题了", FailedText, "确认"));
 
     private static XJGenericPopup.Configuration Notice(string title, string message, string confirm, string? cancel = null, bool closable = false) => new()
     {

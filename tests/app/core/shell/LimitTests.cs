@@ -1,8 +1,10 @@
+using QV.Account;
 using QV.Base;
 using QV.Base.EventAggregator;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 
 namespace Ravelin.Tests.Spine;
 
@@ -39,6 +41,46 @@ public sealed class LimitTests
             Assert.False(TimeLimitManager.Shown);
         }, options);
     }
+
+    /// <summary>
+    /// The day's minutes are each child's: an elder child's break does not fall on a younger one who has not played, and
+    /// switching between them gives neither fresh minutes; a limit the parent changes still does.
+    /// </summary>
+    [Fact]
+    public Task Each_child_has_minutes_of_their_own() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        var elder = game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        Assert.Equal(0, game.CodeOf(done => Parent.Manager.UpdateKidProfile(0, "妹妹", 3, "F", done)));
+        var younger = QVAccount.Instance.GetAllKidIDs().Single(id => id != elder);
+        foreach (var kid in new[] { younger, elder })
+        {
+            SwitchTo(kid);
+            RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+            GameManager.UploadGameSettings();
+            game.Wait(3);
+        }
+
+        PassMinutes(game, 15);
+        SwitchTo(younger);
+        PassMinutes(game, 10);
+        Assert.False(TimeLimitManager.Shown);
+        SwitchTo(elder);
+        PassMinutes(game, 6);
+        Assert.True(TimeLimitManager.Shown);
+        SwitchTo(younger);
+        PassMinutes(game, 2);
+        Assert.False(TimeLimitManager.Shown);
+        PassMinutes(game, 9);
+        Assert.True(TimeLimitManager.Shown);
+
+        void SwitchTo(long kid)
+        {
+            Parent.Manager.SetActiveKid(kid);
+            game.Until(() => !GameManager.IsSyncing);
+        }
+    });
 
     [Fact]
     public Task The_break_waits_while_the_study_center_is_open() => Journey.Run(game =>

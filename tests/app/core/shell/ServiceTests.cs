@@ -49,10 +49,10 @@ public sealed class ServiceTests
         var uploader = GameManager.CustomServiceHelper!.LogUploader;
         Framework.Faults.Garbage("oss-sts-token");
         uploader.StartUploadFlow();
-        game.Until("即将提交诊断报告");
+        game.Until(XJLogUploader.PromptText);
         game.Wait(1);
         game.Tap("RightButton");
-        game.Until("提交报告失败");
+        game.Until(XJLogUploader.FailedText);
         game.ExpectError("OSSCredentialFetcher");
         game.ExpectError("fetch oss credentials failed");
         game.Wait(1);
@@ -61,7 +61,7 @@ public sealed class ServiceTests
 
         Framework.Faults.Clear();
         uploader.StartUploadFlow();
-        game.Until("即将提交诊断报告");
+        game.Until(XJLogUploader.PromptText);
         game.Wait(1);
         game.Tap("RightButton");
         game.Until("报告已保存");
