@@ -68,4 +68,24 @@ public sealed class SpokenToneTests
         Assert.Equal(centre, register.Current!.Value.Centre);
         Assert.True(copy.Current!.Value.Centre > centre + 6);
     }
+
+    [Fact]
+    public void TheThroatIsTheOneMostTakesShowedNotTheLast()
+    {
+        var register = new VoiceRegister();
+        register.Learn([new ThroatChoice(1.11f, 1.48f, 40)]);
+        Assert.Null(register.Throat);
+
+        // A child's takes fit a short throat; a low third tone now and then fits a man's, and does not move it.
+        register.Learn([new ThroatChoice(1.11f, 1.39f, 30), new ThroatChoice(1.11f, 0.82f, 25)]);
+        Assert.Equal(1.39f, register.Throat);
+        register.Learn([new ThroatChoice(1.11f, 0.76f, 30)]);
+        Assert.Equal(1.39f, register.Throat);
+
+        // A copy keeps it, and learns without touching the register it came from.
+        var copy = register.Copy();
+        copy.Learn([new ThroatChoice(1, 0.76f, 200)]);
+        Assert.Equal(0.76f, copy.Throat);
+        Assert.Equal(1.39f, register.Throat);
+    }
 }
