@@ -41,6 +41,18 @@ public sealed class SpokenToneTests
     }
 
     [Fact]
+    public void ALowStretchSinkingIntoCreakIsAThirdAndAHighOneDroppedToTheBottomAFourth()
+    {
+        // Level and low, its last frames falling into creak; held high, then dropped at once to the bottom of the voice.
+        HeardFrame[] sinking = Said([.. Glide(168, 165, 20), .. Glide(160, 125, 3), .. new float[4]]);
+        HeardFrame[] dropped = Said([.. Glide(260, 255, 12), .. Glide(250, 160, 3), .. Glide(158, 160, 18)]);
+        Assert.True(SyllableJudge.ToneFault(sinking, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(sinking, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(dropped, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(dropped, [new Syllable("ma", 2)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
     public void ABriefDropOutInsideAVoiceIsBridgedAndAJumpIsNot()
     {
         PitchPoint[] path =
