@@ -21,7 +21,8 @@ public sealed class SpeechEvaluator
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
         _register = register ?? VoiceRegister.Shared;
         _heard = _register.Copy();
-        _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1);
+        _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1,
+            ownWarp: _isKeywords ? null : () => _heard.Throat);
         _scorer = _isKeywords ? new KeywordSpotter(_items)
             : _items is [var only] ? new SyllableScorer(only, () => _heard.Current)
             : new SentenceScorer(_items, () => _heard.Current);
@@ -73,6 +74,7 @@ public sealed class SpeechEvaluator
         ScoreFinishedPassages();
         var scores = _scorer.Scores([]);
         _register.Learn(_thisTake);
+        _register.Learn(_detector.Throats);
         var unread = _items.Select((item, index) => new ItemScore(index, item.Text, 0, 0, 0)).Skip(scores.Count);
         return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
     }

@@ -60,17 +60,28 @@ internal static class ListeningFigures
             $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
         // Each syllable is heard in the light of the takes before it, as over a day's play; the lines after them all.
         var pitches = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Pitch(take.Samples)).ToArray();
+        var throats = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Of(take.Samples)).ToArray();
         var earlier = new VoiceRegister[singles.Length];
         var day = new VoiceRegister();
         for (var i = 0; i < singles.Length; i++)
         {
             earlier[i] = EarlierTakes ? day.Copy() : new VoiceRegister();
             day.Learn(pitches[i]);
+            throats[i].ShowThroat(day);
         }
         if (!EarlierTakes)
             day = new VoiceRegister();
         var passed = singles.Zip(singleTakes).AsParallel().AsOrdered()
             .Select((pair, i) => Passes(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
+        for (var i = 0; i < singles.Length && misses is not null; i++)
+        {
+            if (passed[i])
+                continue;
+            var heard = HeardSyllable.Of(singleTakes[i].Samples, earlier[i]);
+            var register = earlier[i].Copy();
+            register.Learn(heard.ClearPitch);
+            misses.WriteLine($"{voice.Name}\tfailed alone {Spell(singles[i])}\t{heard.Judged(singles[i], register.Current)}");
+        }
         var right = passed.Count(pass => pass);
         var byTone = Enumerable.Range(1, 4).Select(tone =>
         {

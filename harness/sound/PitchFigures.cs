@@ -23,8 +23,8 @@ internal static class PitchFigures
         foreach (var speaker in new[] { TestVoices.Speaker.Own, TestVoices.Speaker.Second })
         {
             var name = speaker == TestVoices.Speaker.Own ? "the game's voice" : "the woman";
-            foreach (var pitch in new[] { 0.75f, 1, 1.3f, 1.5f })
-                output.WriteLine(Measure(new TestVoices.JoinedVoice($"{name}, {pitch:0.##} ×", speaker, pitch, 1), seed));
+            foreach (var voice in TestVoices.Pitched(speaker, name))
+                output.WriteLine(Measure(voice, seed));
         }
     }
 

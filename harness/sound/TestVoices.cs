@@ -42,6 +42,22 @@ internal static class TestVoices
         new($"{name}, child-like 1.5 ×", speaker, 1.5f, 1),
     ];
 
+    /// <summary>
+    /// The same speaker made as deep as a man: the pitch lowered to 0.55 times and the formants to 0.82, as a man's vocal folds
+    /// are much larger than a woman's and his throat only a little longer. Both real speakers are women.
+    /// </summary>
+    public static JoinedVoice Deep(Speaker speaker, string name) => new($"{name}, man-like", speaker, ManPitch, 1, ManFormants);
+
+    private const float ManPitch = 0.55f;
+    private const float ManFormants = 0.82f;
+
+    /// <summary>The voices the tones and the pitch tracker are measured on: from as deep as a man's to a small child's.</summary>
+    public static JoinedVoice[] Pitched(Speaker speaker, string name) =>
+    [
+        Deep(speaker, name),
+        .. new[] { 0.75f, 1, 1.3f, 1.5f }.Select(pitch => new JoinedVoice($"{name}, {pitch:0.##} ×", speaker, pitch, 1)),
+    ];
+
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>
     public static Syllable[] Syllables(Speaker speaker) => speaker switch
     {
@@ -83,7 +99,7 @@ internal static class TestVoices
         }
         joined.AddRange(new float[(int)(Gap * Rate)]);
 
-        var changed = voice is { Pitch: 1, Tempo: 1 } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo);
+        var changed = voice is { Pitch: 1, Tempo: 1, Formants: null } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo, voice.Formants);
         var scale = 1 / voice.Tempo;
         return [.. bounds.Select(bound =>
         {
@@ -128,14 +144,17 @@ internal static class TestVoices
         return first < 0 ? samples : samples[first..(last + 1)];
     }
 
-    /// <summary>The sound at another pitch and tempo, both as factors.</summary>
+    /// <summary>The sound at another pitch and tempo, both as factors, and its formants moved by their own factor if given.</summary>
     /// <exception cref="IOException">ffmpeg is missing or failed.</exception>
-    private static float[] Change(float[] samples, float pitch, float tempo)
+    private static float[] Change(float[] samples, float pitch, float tempo, float? formants)
     {
+        // Resampling moves pitch and formants together; the pitch alone is then moved on, the formants kept where they are.
+        var moved = formants ?? pitch;
+        var pitchAlone = formants is null ? "" : FormattableString.Invariant($",rubberband=pitch={pitch / moved:0.####}:formant=preserved");
         string[] arguments =
         [
             "-v", "error", "-f", "wav", "-i", "pipe:0",
-            "-af", FormattableString.Invariant($"asetrate={Rate * pitch:0},aresample={Rate},atempo={tempo / pitch:0.####}"),
+            "-af", FormattableString.Invariant($"asetrate={Rate * moved:0},aresample={Rate}{pitchAlone},atempo={tempo / moved:0.####}"),
             "-ac", "1", "-ar", $"{Rate}", "-f", "f32le", "pipe:1",
         ];
         var start = new ProcessStartInfo("ffmpeg", arguments)
@@ -160,8 +179,9 @@ internal static class TestVoices
         return MemoryMarshal.Cast<byte, float>(output.ToArray()).ToArray();
     }
 
-    /// <param name="Pitch">ffmpeg's factor on pitch and formants together.</param>
-    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo);
+    /// <param name="Pitch">ffmpeg's factor on pitch, and on the formants with it unless they have their own.</param>
+    /// <param name="Formants">The factor on the formants alone, the length of the throat, where it differs from the pitch's.</param>
+    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo, float? Formants = null);
 
     public enum Speaker
     {

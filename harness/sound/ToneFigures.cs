@@ -20,9 +20,8 @@ internal static class ToneFigures
         foreach (var speaker in new[] { TestVoices.Speaker.Second, TestVoices.Speaker.Own })
         {
             var name = speaker == TestVoices.Speaker.Own ? "the game's voice" : "the woman";
-            foreach (var pitch in new[] { 0.75f, 1, 1.3f, 1.5f })
+            foreach (var voice in TestVoices.Pitched(speaker, name))
             {
-                var voice = new TestVoices.JoinedVoice($"{name}, {pitch:0.##} ×", speaker, pitch, 1);
                 var random = new Random(seed);
                 var singles = random.GetItems(TestVoices.Syllables(voice.Speaker), Syllables);
                 var others = singles.Select(said => 1 + (said.Tone + random.Next(3)) % 4).ToArray();

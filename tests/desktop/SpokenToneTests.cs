@@ -41,6 +41,18 @@ public sealed class SpokenToneTests
     }
 
     [Fact]
+    public void ALowStretchSinkingIntoCreakIsAThirdAndAHighOneDroppedToTheBottomAFourth()
+    {
+        // Level and low, its last frames falling into creak; held high, then dropped at once to the bottom of the voice.
+        HeardFrame[] sinking = Said([.. Glide(168, 165, 20), .. Glide(160, 125, 3), .. new float[4]]);
+        HeardFrame[] dropped = Said([.. Glide(260, 255, 12), .. Glide(250, 160, 3), .. Glide(158, 160, 18)]);
+        Assert.True(SyllableJudge.ToneFault(sinking, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(sinking, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(dropped, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(dropped, [new Syllable("ma", 2)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
     public void ABriefDropOutInsideAVoiceIsBridgedAndAJumpIsNot()
     {
         PitchPoint[] path =
@@ -67,5 +79,25 @@ public sealed class SpokenToneTests
         copy.Learn(Enumerable.Repeat(new PitchPoint(400, 0.9f), 300));
         Assert.Equal(centre, register.Current!.Value.Centre);
         Assert.True(copy.Current!.Value.Centre > centre + 6);
+    }
+
+    [Fact]
+    public void TheThroatIsTheOneMostTakesShowedNotTheLast()
+    {
+        var register = new VoiceRegister();
+        register.Learn([new ThroatChoice(1.11f, 1.48f, 40)]);
+        Assert.Null(register.Throat);
+
+        // A child's takes fit a short throat; a low third tone now and then fits a man's, and does not move it.
+        register.Learn([new ThroatChoice(1.11f, 1.39f, 30), new ThroatChoice(1.11f, 0.82f, 25)]);
+        Assert.Equal(1.39f, register.Throat);
+        register.Learn([new ThroatChoice(1.11f, 0.76f, 30)]);
+        Assert.Equal(1.39f, register.Throat);
+
+        // A copy keeps it, and learns without touching the register it came from.
+        var copy = register.Copy();
+        copy.Learn([new ThroatChoice(1, 0.76f, 200)]);
+        Assert.Equal(0.76f, copy.Throat);
+        Assert.Equal(1.39f, register.Throat);
     }
 }

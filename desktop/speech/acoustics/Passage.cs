@@ -15,6 +15,11 @@ internal static class Passage
     private const float RareThroatCost = 36;
     private const float RareThroatCostAlone = 12;
 
+    // Where the speaker's own throat is known from their earlier takes, a syllable said alone is held to it as a longer
+    // text is: a low pitch, such as the third tone's, says little of the throat, and heard by its fit alone a child's
+    // third tone often went through a man's.
+    internal static float OwnThroatCostAlone { get; set; } = 36;
+
     // In free talk, the usual throat counts for no more than this many clear frames in all, over the whole take. A word or
     // two say little about the speaker, while a longer stretch of a deep voice shows its longer throat plainly; heard
     // through too short a one, its keywords, which must fit syllable by syllable, are missed.
@@ -29,7 +34,7 @@ internal static class Passage
     private const float FaintRange = 6;
 
     // From a man's throat to a small child's, against the recorded voice.
-    private static readonly float[] Warps = [0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
+    internal static readonly float[] Warps = [0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
 
     /// <summary>The lengths of throat and brightnesses that speech is heard through, as pairs of warp and brightening.</summary>
     public static int Candidates => 2 * Warps.Length;
@@ -43,14 +48,17 @@ internal static class Passage
     /// <param name="ended">Whether the passage is whole, so that what it shows of the throat is kept for those after it.</param>
     /// <param name="alone">Whether the known text is a single syllable, which a throat far from the usual one costs less.</param>
     /// <param name="memory">What was made of the take's frames before, for a passage heard again as it grows.</param>
+    /// <param name="ownWarp">Against a known text, the speaker's throat as their earlier takes showed it, if known.</param>
+    /// <param name="choice">The throat the passage was heard through, and the one that fits it best by itself.</param>
     /// <remarks>
     /// The centres choose the throat, since they say how well any state explains a frame; the model's network then tells the
     /// states apart, against a known text and in free talk alike. A passage under way is heard again each time more of it
     /// arrives, and what was made of a frame heard just the same before is taken from the memory.
     /// </remarks>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone = false,
-        FrameMemory? memory = null)
+    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone,
+        FrameMemory? memory, float? ownWarp, out ThroatChoice choice)
     {
+        choice = default;
         memory?.Forget(firstFrame);
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = Pitch(samples);
@@ -64,8 +72,8 @@ internal static class Passage
         var (earlierCosts, earlierFrames) = throat is null ? (new float[Candidates], 0) : (throat.Costs, throat.ClearFrames);
         var heard = earlierFrames + clear.Length;
         var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
-        var rareCost = share * (alone ? RareThroatCostAlone : RareThroatCost);
-        var usual = UsualWarp(voice[voice.Length / 2].Hertz);
+        var rareCost = share * (!alone ? RareThroatCost : ownWarp is null ? RareThroatCostAlone : OwnThroatCostAlone);
+        var usual = ownWarp ?? UsualWarp(voice[voice.Length / 2].Hertz);
         var candidates = Warps.SelectMany((warp, w) =>
         {
             var bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)));
@@ -76,6 +84,8 @@ internal static class Passage
         }).ToArray();
         var best = Enumerable.Range(0, Candidates)
             .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);
+        var fitted = Enumerable.Range(0, Candidates).MinBy(c => candidates[c].Fit);
+        choice = new ThroatChoice(Warps[best / 2], Warps[fitted / 2], clear.Length);
         if (ended)
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
@@ -147,6 +157,9 @@ internal static class Passage
         return bands;
     }
 }
+
+/// <summary>The throat a passage was heard through, and the one its clear frames alone fit best, as warps of the recorded one.</summary>
+internal readonly record struct ThroatChoice(float Chosen, float Fitted, int ClearFrames);
 
 /// <summary>
 /// What the ended passages of one take have shown of the speaker's throat: how well each length and brightness explained

@@ -6,7 +6,8 @@ namespace Ravelin.Desktop.Speech;
 /// <summary>Cuts a stream of sound into passages of speech: stretches with a pitch that stand out from the room.</summary>
 /// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
 /// <param name="oneSyllable">Whether the known text is a single syllable, which may be heard through a rarer throat.</param>
-internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
+/// <param name="ownWarp">Against a known text, the speaker's throat as their earlier takes showed it, if known.</param>
+internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Func<float?>? ownWarp = null)
 {
     private const int Rate = Microphone.SampleRate;
     private const int Hop = Rate / 100;
@@ -34,6 +35,9 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
 
     /// <summary>The passages that have ended, for the reader to take.</summary>
     public Queue<HeardFrame[]> Finished { get; } = [];
+
+    /// <summary>The throat each ended passage was heard through, and the one that fitted it best by itself.</summary>
+    public List<ThroatChoice> Throats { get; } = [];
 
     /// <summary>How many frames have been examined.</summary>
     public int Frames => _levels.Count;
@@ -113,7 +117,10 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false)
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
         if (end - start < Chain.Length)
             return [];
-        var heard = Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory);
+        var heard = Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory, ownWarp?.Invoke(),
+            out var choice);
+        if (ended && heard.Length > 0)
+            Throats.Add(choice);
         return Kept(heard, ended);
     }
 

@@ -7,22 +7,30 @@ public sealed class HeardSyllable
 {
     private readonly HeardFrame[] _frames;
 
-    private HeardSyllable(HeardFrame[] frames) => _frames = frames;
+    private readonly ThroatChoice[] _throats;
+
+    private HeardSyllable(HeardFrame[] frames, ThroatChoice[] throats) => (_frames, _throats) = (frames, throats);
 
     /// <summary>The passage of the take with the most voice, as a syllable said alone is heard.</summary>
-    public static HeardSyllable Of(float[] samples)
+    /// <param name="register">The speaker's earlier takes, whose throat it is heard through once they show it.</param>
+    public static HeardSyllable Of(float[] samples, VoiceRegister? register = null)
     {
-        var detector = new SpeechDetector(freeTalk: false, oneSyllable: true);
+        var detector = new SpeechDetector(freeTalk: false, oneSyllable: true, ownWarp: () => register?.Throat);
         detector.Feed(samples);
         detector.Flush();
-        return new(detector.Finished.MaxBy(passage => passage.Count(frame => frame.Pitch.IsVoiced)) ?? []);
+        return new(detector.Finished.MaxBy(passage => passage.Count(frame => frame.Pitch.IsVoiced)) ?? [], [.. detector.Throats]);
     }
+
+    /// <summary>Adds to a register what the take showed of the speaker's throat, as the evaluator does after each take.</summary>
+    public void ShowThroat(VoiceRegister register) => register.Learn(_throats);
 
     /// <summary>The pitch of a take as speech is heard with it, brief drop-outs inside a voice bridged.</summary>
     public static PitchPoint[] Pitch(float[] samples) => Passage.Pitch(samples);
 
     /// <summary>The pitch of the clearly heard frames, as the speaker's register learns it.</summary>
     public IEnumerable<PitchPoint> ClearPitch => _frames.Where(frame => frame.Weight > 0.5f).Select(frame => frame.Pitch);
+
+    private string Throat() => string.Join(' ', _throats.Select(throat => FormattableString.Invariant($"throat {throat.Chosen} (fits {throat.Fitted})")));
 
     /// <summary>The contour heard, its height in the register, and how far it lies from each tone, for a developer to read.</summary>
     public string Describe((float Centre, float Spread)? register)
@@ -32,6 +40,22 @@ public sealed class HeardSyllable
         var height = register is { } own ? $"{(tone.Level - own.Centre) / own.Spread:+0.0;-0.0} spreads" : "no register";
         var distances = Enumerable.Range(1, 4).Select(t => $"{t}: {tone.Distance(t, register):0.0}");
         return $"{string.Join(' ', tone.Shape.Select(point => $"{point:+0.0;-0.0}"))}, {height}, {string.Join(", ", distances)}";
+    }
+
+    /// <summary>
+    /// How the syllable would be judged as the reading given: how many syllables explain its sound better, how much better
+    /// another tone fits, its score and its contour; for a developer to read.
+    /// </summary>
+    public string Judged(Syllable said, (float Centre, float Spread)? register)
+    {
+        if (_frames.Length < Chain.Length)
+            return "too short";
+        var cost = Chain.Cost(SoundStates.Of(said.Letters), _frames);
+        var better = SoundStates.All.Count(chain => Chain.Cost(chain, _frames) < cost);
+        var best = SyllableBank.All.OrderBy(letters => Chain.Cost(SoundStates.Of(letters), _frames)).Take(3);
+        var tone = SyllableJudge.ToneFault(_frames, [said], register, alone: true);
+        var score = SyllableJudge.Score(_frames, [said], alone: true, register);
+        return FormattableString.Invariant($"{better} better ({string.Join(' ', best)}), tone {tone:0.0}, score {score}, {Throat()}, {Describe(register)}");
     }
 
     /// <summary>
@@ -86,6 +110,13 @@ public sealed class HeardSyllable
     {
         get => SyllableJudge.PassingDoubtInWord;
         set => SyllableJudge.PassingDoubtInWord = value;
+    }
+
+    /// <summary>What a throat far from the speaker's own costs a syllable said alone; to try other settings.</summary>
+    public static float OwnThroatCost
+    {
+        get => Passage.OwnThroatCostAlone;
+        set => Passage.OwnThroatCostAlone = value;
     }
 
     /// <summary>How much a tone's height in the speaker's register counts against its shape; to try other settings.</summary>

@@ -48,7 +48,46 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
             return new ItemScore(index, items[index].Text, 0, 0, 0);
         var key = (index, frames[0].Index, frames[^1].Index);
         if (!_judged.TryGetValue(key, out var score))
-            _judged[key] = score = SyllableJudge.Score(frames, _spoken[index], alone: false, register());
+            _judged[key] = score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register()));
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }
+
+    // In hundredths of a second: a stretch this long, this faint, inside a character's place is a pause between syllables.
+    private const int BreakFrames = 4;
+    private const float FaintFrame = 0.3f;
+
+    /// <summary>
+    /// The character's place, and where a pause parts voice inside it, the place without the voice on the far side of the
+    /// pause. A stranger's syllable, most often one with no initial, is often placed over the tail of the one before, or the
+    /// head of the one after, across the pause between them; those sounds are not its own and would fail it.
+    /// </summary>
+    private static IEnumerable<HeardFrame[]> Pieces(HeardFrame[] frames)
+    {
+        yield return frames;
+        var breaks = new List<Range>();
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var start = i;
+            while (i < frames.Length && frames[i].Weight < FaintFrame)
+                i++;
+            if (i - start >= BreakFrames)
+                breaks.Add(start..i);
+        }
+        // The voice left out must be the lesser part, a tail or a head, or a wrong reading would get a second syllable to pass on.
+        int Voice(int from, int to) => frames.Take(to).Skip(from).Count(frame => frame.Pitch.IsVoiced);
+        var voice = Voice(0, frames.Length);
+        bool Parts(Range pause, bool head) =>
+            Voice(0, pause.Start.Value) >= ShortestVoice && Voice(pause.End.Value, frames.Length) >= ShortestVoice
+            && (head ? Voice(0, pause.Start.Value) : Voice(pause.End.Value, frames.Length)) < voice / 2;
+        var from = breaks.FirstOrDefault(pause => Parts(pause, head: true)).End.Value;
+        var to = breaks.LastOrDefault(pause => Parts(pause, head: false), frames.Length..frames.Length).Start.Value;
+        if (from > 0)
+            yield return frames[from..];
+        if (to < frames.Length)
+            yield return frames[..to];
+        if (from > 0 && to < frames.Length && to - from > Chain.Length)
+            yield return frames[from..to];
+    }
+
+    private const int ShortestVoice = 3;
 }

@@ -14,6 +14,9 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     private const float LoudFrame = 0.7f;
     private const int LongestCreakTail = 12;
 
+    // Within a hundredth of a second a voice glides by up to this many semitones; a tracker that slips an octave jumps by more.
+    private const float GlideStep = 7;
+
     // Heard as creak, a frame lies this far below the lowest steady pitch of the syllable.
     private const float CreakDepth = 2;
 
@@ -30,11 +33,13 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         [Tones.Contour(1)],
         [Tones.Contour(2)],
 
-        // A dip, a low fall that never rises out of it, a quick drop to a low stretch, and a low stretch said level or in creak.
-        [Tones.Contour(3), [270, 205, 180, 176, 180], [300, 255, 188, 185, 188], [200, 190, 186, 184, 184]],
+        // A dip, a low fall that never rises out of it, a quick drop to a low stretch, a low stretch said level or in creak,
+        // and one that sinks into creak at its end: low all through, where a fourth starts high.
+        [Tones.Contour(3), [270, 205, 180, 176, 180], [300, 255, 188, 185, 188], [200, 190, 186, 184, 184], [192, 190, 190, 192, 152]],
 
-        // A fall of any length: the whole way, late, or early and into creak.
-        [Tones.Contour(4), [372, 372, 350, 300, 250], [385, 300, 240, 222, 218]],
+        // A fall of any length: the whole way, late, early and into creak, or held high and dropped at once to the bottom of
+        // the voice, as a deep voice often says it.
+        [Tones.Contour(4), [372, 372, 350, 300, 250], [385, 300, 240, 222, 218], [372, 365, 228, 222, 228]],
     ];
 
     private static readonly int[] StrictForms = [1, 1, 2, 1];
@@ -107,8 +112,9 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         while (alone && end + 1 < frames.Count && end - last < LongestCreakTail && frames[end + 1].Weight > LoudFrame && !frames[end + 1].Pitch.IsVoiced)
             end++;
 
-        // Runs of voice with no jump of more than three semitones.
+        // Runs of voice with no jump of more than three semitones; those a glide of a few semitones parts from the run before.
         List<List<(int Frame, float Semitones)>> runs = [[]];
+        var glided = new HashSet<int>();
         var low = new List<int>();
         for (var i = first; i <= end; i++)
         {
@@ -121,10 +127,16 @@ internal sealed record SpokenTone(float[] Shape, float Level)
                     runs.Add([]);
                 continue;
             }
-            if (runs[^1] is [.., var before] && MathF.Abs(point.Semitones - before.Semitones) > 3)
+            if (runs[^1] is [.., var before] && MathF.Abs(point.Semitones - before.Semitones) is var step && step > 3)
+            {
+                if (step <= GlideStep)
+                    glided.Add(runs.Count);
                 runs.Add([]);
+            }
             runs[^1].Add((i, point.Semitones));
         }
+        var joined = Enumerable.Range(0, runs.Count).Where(run => glided.Contains(run) || glided.Contains(run + 1))
+            .Select(run => runs[run]).ToHashSet();
         runs.RemoveAll(run => run.Count == 0);
         var main = runs.MaxBy(run => run.Count)!;
         var mainLevel = main.Average(item => item.Semitones);
@@ -133,7 +145,11 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         foreach (var run in runs)
         {
             var offset = run.Average(item => item.Semitones) - mainLevel;
-            if (offset is < -8 and > -16)
+
+            // A deep voice's fourth may fall an octave, quickly but through the pitches between: that is no error.
+            if (joined.Contains(run) && run.Count >= shortest && MathF.Abs(offset) < 16)
+                steady.AddRange(run);
+            else if (offset is < -8 and > -16)
                 low.AddRange(run.Select(item => item.Frame));
             else if (offset is > 8 and < 16 && run.Count >= 3)
                 steady.AddRange(run.Select(item => (item.Frame, item.Semitones - 12)));

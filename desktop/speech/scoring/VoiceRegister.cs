@@ -20,7 +20,11 @@ public sealed class VoiceRegister
     private const int Bins = 600;
     private const float BinWidth = 0.1f;
 
+    // Clear frames, about three takes of a syllable said alone, that the throat must have been shown in before it is used.
+    private const float FewestThroatFrames = 60;
+
     private readonly float[] _counts = new float[Bins];
+    private readonly float[] _throats = new float[Passage.Warps.Length];
     private readonly Lock _lock = new();
     private float _total;
 
@@ -38,6 +42,42 @@ public sealed class VoiceRegister
         {
             lock (_lock)
                 return _total < FewestFrames ? null : Describe(_counts, _total);
+        }
+    }
+
+    /// <summary>
+    /// The speaker's throat, as a warp of the recorded voice's: of the throats that fitted their earlier passages best, the
+    /// one in the middle, counted by clear frames; null until enough has been heard. One syllable's fit is rough, and a low
+    /// or creaky one often fits a longer throat than the speaker's, so no single passage decides it.
+    /// </summary>
+    internal float? Throat
+    {
+        get
+        {
+            lock (_lock)
+            {
+                var total = _throats.Sum();
+                if (total < FewestThroatFrames)
+                    return null;
+                var (seen, i) = (0f, 0);
+                for (; i < _throats.Length - 1 && seen + _throats[i] < total / 2; i++)
+                    seen += _throats[i];
+                return Passage.Warps[i];
+            }
+        }
+    }
+
+    /// <summary>Adds the throats a take's passages fitted best by themselves.</summary>
+    internal void Learn(IEnumerable<ThroatChoice> throats)
+    {
+        lock (_lock)
+        {
+            foreach (var throat in throats)
+                _throats[Array.IndexOf(Passage.Warps, throat.Fitted)] += throat.ClearFrames;
+            if (_throats.Sum() <= MostFrames / 2)
+                return;
+            for (var i = 0; i < _throats.Length; i++)
+                _throats[i] /= 2;
         }
     }
 
@@ -66,6 +106,7 @@ public sealed class VoiceRegister
         lock (_lock)
         {
             Array.Copy(_counts, copy._counts, Bins);
+            Array.Copy(_throats, copy._throats, _throats.Length);
             copy._total = _total;
         }
         return copy;
