@@ -45,6 +45,8 @@ internal sealed class MediaDecoder : IDisposable
     public MediaDecoder(ProbedMedia media, int pictureStream, double start, bool skims = false)
     {
         (_media, Start, _frameRate) = (media, start, skims ? SkimmedFrameRate : media.FrameRate);
+        // Both the picture and the sound are read as the playlist stood when the decoder started.
+        MayGrow = media.IsGrowing && !HasEnded(media.Location);
         // A skimmed picture is converted once and then repeated; a decoder of one thread hands each key frame on at once.
         var filter = skims
             ? $"scale={media.Width}:{media.Height},format=rgba,fps={Text(_frameRate)}:start_time=0"
@@ -61,6 +63,12 @@ internal sealed class MediaDecoder : IDisposable
     }
 
     public double Start { get; }
+
+    /// <summary>
+    /// Whether the stream was still being made when this decoder started: its end is then only the end of what was made
+    /// so far, or of its reader's patience, and never the video's.
+    /// </summary>
+    public bool MayGrow { get; }
 
     public AudioStream Sound { get; } = new(SampleRate, Channels);
 
@@ -111,13 +119,12 @@ internal sealed class MediaDecoder : IDisposable
     {
         // A growing stream cannot be sought in: it is decoded from its start, and what comes before the moment passed over.
         // Once it has ended, as the playlist says, it is sought in as any stream.
-        var isGrowing = _media.IsGrowing && !HasEnded(_media.Location);
-        var jump = isGrowing ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
+        var jump = MayGrow ? 0 : _media.Format == MediaFormat.Hls ? Math.Max(0, Start - SegmentRunUp) : Start;
         string[] seek = jump > 0 ? ["-ss", Text(jump)] : [];
         // A stream still being made has few frames beyond its first: a decoder that held a frame for each thread, or read on
         // to guess the frame rate that the player knows already, would wait at its growing end for the maker.
         string[] growing = _media.IsGrowing ? ["-live_start_index", "0"] : [];
-        string[] threads = isGrowing && decoding.Length == 0 ? ["-threads", "2"] : [];
+        string[] threads = MayGrow && decoding.Length == 0 ? ["-threads", "2"] : [];
         string[] arguments =
         [
             .. seek, .. decoding, .. threads, .. growing, "-fpsprobesize", "0", .. Ffmpeg.Input(_media.Location, _media.Format), "-ss", Text(Start - jump), .. output, "pipe:1",

@@ -128,12 +128,26 @@ public sealed class MediaPlayer : Component
         if (Info != null && _decoder == null && GameTime.Real >= _nextRestart)
             StartDecoding(Info);
 
-        if (_decoder?.Failure is { } failure)
-            Fail(failure.Message);
-        else if (_decoder?.IsReady() == true)
-            Present(_decoder);
-        else
+        if (_decoder is { MayGrow: true } growing && (growing.Failure != null || growing is { IsExhausted: true, HasMoreSound: false }))
+        {
+            // A stream still being made ends only when its maker ends it: a decoder that ran out, or that read its playlist
+            // while it was being written anew, is started afresh where it stopped, until one starts on the ended stream and
+            // plays it to its end.
+            StopDecoding();
             AwaitData();
+        }
+        else if (_decoder?.Failure is { } failure)
+        {
+            Fail(failure.Message);
+        }
+        else if (_decoder?.IsReady() == true)
+        {
+            Present(_decoder);
+        }
+        else
+        {
+            AwaitData();
+        }
     }
 
     protected override void WhenDisabled() => StopDecoding();

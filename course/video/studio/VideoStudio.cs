@@ -238,13 +238,19 @@ public static class VideoStudio
         var now = GameTime.Real;
         foreach (var request in Making)
         {
-            // A video played while it is made is made at full speed until nobody plays it any more.
-            if (request.Playable is { } playable && request.Making.IsWaited)
+            // A video played while it is made is made at full speed until nobody plays it any more, and again as soon as
+            // somebody does: a player that stops short of what is made would otherwise wait on a making held back by it.
+            if (request.Playable is not { } playable)
+                continue;
+            if (IsPlayed(playable.StreamPath))
             {
-                if (IsPlayed(playable.StreamPath))
-                    request.Watched(now);
-                else if (now - request.LastWatched > UnwatchedAfter)
-                    request.Making.Set(isWaited: false, isPaused: false);
+                request.Watched(now);
+                if (!request.Making.IsWaited)
+                    request.Making.Set(isWaited: true, isPaused: false);
+            }
+            else if (request.Making.IsWaited && now - request.LastWatched > UnwatchedAfter)
+            {
+                request.Making.Set(isWaited: false, isPaused: false);
             }
         }
         var held = IsAheadHeld();

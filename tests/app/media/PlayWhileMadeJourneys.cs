@@ -44,6 +44,38 @@ public class PlayWhileMadeJourneys
     });
 
     [Fact]
+    public Task AVideoWhosePlaylistIsWrittenAnewWhileItPlaysWaitsForItsMakerAndPlaysToItsEnd() => Journey.Run(static game =>
+    {
+        const int Seconds = 4, MadeFirst = 2;
+        using var folder = new TemporaryFolder();
+        var segments = Encode(folder.Path, Seconds);
+        var maker = new SlowMaker { Described = script => new StudioVideo { Script = script, Length = Seconds } };
+        VideoStudio.Maker = maker;
+        var page = game.ShowSpecimen($"Video/Studio/{Script}");
+        var player = page.GetInChildren<QVAVProVideoController>()!;
+        var stream = Path.Combine(folder.Path, StudioVideo.HighStreamFile);
+        File.WriteAllText(stream, Playlist(segments[..MadeFirst], ended: false));
+        maker.Playable(maker.Makings.Single(), folder.Path, 320, 180);
+        game.Until(() => player.State == Ready, timeout: 30);
+        player.ResumeVideo();
+
+        // The player waits at the end of what is made while the maker writes its playlist anew, which leaves it unreadable
+        // for a moment; then the rest is made, and the stream ended.
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > MadeFirst - .3f, timeout: 30);
+        File.Delete(stream);
+        var making = Task.Run(() =>
+        {
+            Thread.Sleep(2500);
+            File.WriteAllText(stream + ".tmp", Playlist(segments, ended: true));
+            File.Move(stream + ".tmp", stream);
+        });
+        game.Until(() => player.State == Finished || game.Find("InfoMessage") is not null, timeout: 60);
+        Assert.Null(game.Find("InfoMessage"));
+        Assert.True(making.IsCompleted);
+        Assert.True(player.GetCurrentVideoTimeInSeconds > Seconds - .2f);
+    });
+
+    [Fact]
     public Task AVideoLeftWhileItIsMadeIsFinishedWithinTheBudgetAndLeftWhole() => Journey.Run(static game =>
     {
         using var folder = new TemporaryFolder();
@@ -152,6 +184,25 @@ public class PlayWhileMadeJourneys
             Thread.Sleep(10);
         }
     }
+
+    /// <summary>A small video of one-second segments, its picture and a tone, encoded into the folder; the segments' names.</summary>
+    private static string[] Encode(string folder, int seconds)
+    {
+        string[] arguments =
+        [
+            "-v", "error", "-f", "lavfi", "-i", "testsrc=size=320x180:rate=30", "-f", "lavfi", "-i", "sine", "-t", $"{seconds}",
+            "-c:v", "libx264", "-preset", "ultrafast", "-g", "30", "-c:a", "aac", "-f", "hls", "-hls_time", "1",
+            "-hls_segment_filename", Path.Combine(folder, "part-%03d.ts"), Path.Combine(folder, "whole.m3u8"),
+        ];
+        using var encoding = System.Diagnostics.Process.Start("ffmpeg", arguments);
+        encoding.WaitForExit();
+        Assert.Equal(0, encoding.ExitCode);
+        return [.. Enumerable.Range(0, seconds).Select(index => $"part-{index:000}.ts")];
+    }
+
+    private static string Playlist(string[] segments, bool ended) =>
+        "#EXTM3U\n#EXT-X-VERSION:3\n#EXT-X-TARGETDURATION:1\n#EXT-X-MEDIA-SEQUENCE:0\n#EXT-X-PLAYLIST-TYPE:EVENT\n"
+        + string.Concat(segments.Select(segment => $"#EXTINF:1.000000,\n{segment}\n")) + (ended ? "#EXT-X-ENDLIST\n" : "");
 
     /// <summary>A made folder holds both files, both streams ended and the adaptive one, and nothing written aside.</summary>
     private static void AssertWhole(string video)

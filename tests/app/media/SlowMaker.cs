@@ -38,8 +38,12 @@ internal sealed class SlowMaker : IVideoMaker
     /// <summary>Tells the share done of the video being made, as the maker's own thread would.</summary>
     public void Report(float done) => _current?.Done = done;
 
-    /// <summary>Tells that the first seconds of a making can be played, as the maker's thread would.</summary>
-    public void Playable(VideoMaking making) => making.TellPlayable(StudioVideo.BeingMade(new StudioVideo { Script = making.Script }, making.Script, 1280, 720, 30));
+    /// <summary>
+    /// Tells that the first seconds of a making can be played, as the maker's thread would, from the folder where its
+    /// growing stream is written.
+    /// </summary>
+    public void Playable(VideoMaking making, string? folder = null, int width = 1280, int height = 720) =>
+        making.TellPlayable(StudioVideo.BeingMade(Describe(making.Script) ?? new StudioVideo { Script = making.Script }, folder ?? making.Script, width, height, 30));
 
     public void Finish()
     {

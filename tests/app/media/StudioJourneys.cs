@@ -147,6 +147,14 @@ public class StudioJourneys
         VideoStudio.Get("c", video => answered = video);
         Assert.NotNull(answered);
         Assert.True(waited.IsWaited);
+        // Let go again, it is hurried again as soon as a player has it open, asked for anew or not.
+        var isPlayed = false;
+        VideoStudio.IsPlayed = _ => isPlayed;
+        game.Wait(3);
+        Assert.False(waited.IsWaited);
+        isPlayed = true;
+        game.Wait(.5f);
+        Assert.True(waited.IsWaited);
         // "b" waits for the one process that makes ahead.
         Assert.Equal(["a", "c"], maker.Made);
     });
