@@ -3,6 +3,7 @@ using System.Globalization;
 using QV.QVVideoPlayer;
 using QV.Studio;
 using Ravelin.Content.Studio;
+using Ravelin.Desktop.Studio;
 using static QV.QVVideoPlayer.VideoPlayerState;
 
 namespace Ravelin.Tests.App;
@@ -15,6 +16,9 @@ public class StudioJourneys
     [Fact]
     public Task AMadeVideoPlaysWithSeekingInBothDefinitions() => Journey.Run(game =>
     {
+        // Made first, as an earlier visit leaves it: on a fresh machine the page would play it while it is made, from
+        // its growing stream of one definition. The making holds the clock, as work behind a loading cover does.
+        game.Await(Background.Run(() => StudioMaker.Run(Script, progress: null, CancellationToken.None)));
         var page = game.ShowSpecimen($"Video/Studio/{Script}");
         var player = page.GetInChildren<QVAVProVideoController>()!;
         game.Until(() => player.State == Ready);
