@@ -161,11 +161,15 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>The colour on the screen at a point, y up.</summary>
+    /// <exception cref="DriverException">The point is off the screen, where a bitmap has no colour to tell.</exception>
     public Color PixelAt(Vector2 point)
     {
         using var image = Host.Capture();
+        var (x, y) = ((int)MathF.Floor(point.X), image.Height - 1 - (int)MathF.Floor(point.Y));
+        if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
+            throw Failure($"The point {point} is off the screen of {image.Width}×{image.Height}.");
         using var bitmap = SKBitmap.FromImage(image);
-        var pixel = bitmap.GetPixel((int)point.X, image.Height - 1 - (int)point.Y);
+        var pixel = bitmap.GetPixel(x, y);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha);
     }
 

@@ -32,6 +32,12 @@ internal sealed partial class CourseVideoLesson : IContentModule
     /// <summary>The video sorts with the world, below the interactions and above the lesson backgrounds.</summary>
     private const int PictureOrder = -50;
 
+    /// <summary>The lesson backgrounds that a stop's exercise shows, and leaves plain behind it, sort behind everything.</summary>
+    private const int BackgroundsOrder = -100;
+
+    /// <summary>The scenery of the video's script, between the picture and the lesson backgrounds, so that none hides it.</summary>
+    internal const int SceneryOrder = -75;
+
     private const float MarkSize = 40;
 
     public void Register()
@@ -71,7 +77,7 @@ internal sealed partial class CourseVideoLesson : IContentModule
         var bar = controls.Node.GetInChildren<QVVideoSlider>()!.Node;
 
         var lesson = root.Child("Lesson").Hidden();
-        var loader = lesson.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
+        var loader = lesson.Child<LessonBackgroundLoader>("Backgrounds").Sorted(BackgroundsOrder);
         var utils = lesson.Add<LessonUtils>();
         (utils.soundPlayer, utils.backgroundLoader) = (sounds.soundPlayer, loader);
         lesson.Add<LessonUtilsHolder>(holder => holder.Utils = utils);

@@ -23,7 +23,12 @@ internal sealed class VideoScenery : Component, IVideoScenery
 
     private Node? _backdrop;
     private string? _backdropName;
-    private (Color? Color, bool IsKept) _clear;
+
+    /// <summary>
+    /// The colour at the top of the scenery's sky, over the whole window behind the scenery: it shows above the scenery in
+    /// a window taller than the video, and hides the plain background that a stop leaves on the stage.
+    /// </summary>
+    private Drawable? _sky;
 
     public bool IsShown => _backdrop is { Active: true };
 
@@ -38,15 +43,16 @@ internal sealed class VideoScenery : Component, IVideoScenery
         {
             _backdrop?.Destroy();
             (_backdrop, _backdropName) = (Node.Backdrop(name), name);
-            // It is placed with the video, not fitted to the window.
+            // It is placed with the video, not fitted to the window, and sorted with the page's world, in front of the
+            // stage's backgrounds.
             _backdrop.Require<FillsScreen>().DestroyComponentNow();
+            _backdrop.Sorted(CourseVideoLesson.SceneryOrder);
         }
+        _sky ??= Node.Slab(1, 1, Color.White, 0).Named("Sky").Sorted(CourseVideoLesson.SceneryOrder - 1);
+        _sky.Color = scenery.TopOfSky;
+        _sky.Node.SetActive(true);
         _backdrop!.SetActive(true);
         screen.Color = Color.Clear;
-        // Above the scenery's own sky, the window shows the colour at its top.
-        if (!_clear.IsKept)
-            _clear = (camera.ClearColor, true);
-        camera.ClearColor = scenery.TopOfSky;
         StandOnBottom(true);
         Place();
         return true;
@@ -55,9 +61,8 @@ internal sealed class VideoScenery : Component, IVideoScenery
     public void Hide()
     {
         _backdrop?.SetActive(false);
+        _sky?.Node.SetActive(false);
         screen.Color = Palette.Ink;
-        if (_clear.IsKept && Camera.Main is { } camera)
-            (camera.ClearColor, _clear) = (_clear.Color, default);
         StandOnBottom(false);
     }
 
@@ -83,5 +88,7 @@ internal sealed class VideoScenery : Component, IVideoScenery
         var scale = height / StageHeight;
         _backdrop.LocalScale = new(scale, scale, 1);
         _backdrop.Position = new(camera.Node.Position.X, camera.Node.Position.Y - view.Y / 2 + height / 2, _backdrop.Position.Z);
+        if (_sky != null)
+            (_sky.Node.LocalScale, _sky.Node.Position) = (new(view.X, view.Y, 1), new(camera.Node.Position.X, camera.Node.Position.Y, _backdrop.Position.Z));
     }
 }

@@ -1,4 +1,5 @@
 using QV.Permissions;
+using QV.QVVideoPlayer;
 using QV.WQ.Lesson;
 using QV.XJ.Core;
 using Ravelin.Desktop;
@@ -43,11 +44,15 @@ public sealed class VideoStopBackdropJourneys
             var screen = picture.Parent!.Rect.Size;
             Assert.True(picture.Rect.Width >= screen.X - 1 && picture.Rect.Height >= screen.Y - 1, $"The stopped picture, {picture.Rect.Size}, leaves the screen, {screen}, uncovered.");
 
+            // The story's one stop is half a second before its end: what follows it is looked at while it plays, once the
+            // stage has been left plain behind the stop.
+            var stoppedAt = video.CurrentSeconds;
             game.PlayStop(video.Node.GetInChildren<InteractionRunner>()!.Activities!, () => !video.IsPlayingInteract);
-            game.Until(() => !video.IsPlayingInteract && video.CurrentSeconds > 0, timeout: 30);
-            game.Wait(1);
+            game.Until(() => !video.IsPlayingInteract && video.VideoController!.State == VideoPlayerState.Playing && video.CurrentSeconds > stoppedAt + .25f, timeout: 30);
+            game.Shot(Shots + $"after-stop-{size}.png");
             Assert.True(picture.Rect.Height < screen.Y - 1 || picture.Rect.Width < screen.X - 1, "The playing video is whole inside the screen.");
             AssertSceneryGoesOn(game, Compositor.ScreenRectOf(picture)!.Value);
+            Assert.Equal(VideoPlayerState.Playing, video.VideoController!.State);
         }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>Across each edge of the video that the window shows, the colour goes on as the video has it.</summary>
@@ -56,7 +61,11 @@ public sealed class VideoStopBackdropJourneys
         const float Step = 4;
         var pairs = new List<(Vector2 Outside, Vector2 Inside)>();
         if (video.YMax < Screen.Height - Step)
+        {
             pairs.AddRange(new[] { .3f, .5f, .7f }.Select(x => (new Vector2(video.X + video.Width * x, video.YMax + Step), new Vector2(video.X + video.Width * x, video.YMax - Step))));
+            // The sky goes on up to the window's top, over whatever the stage has behind it.
+            pairs.Add((new(video.X + video.Width * .5f, Screen.Height - 1), new(video.X + video.Width * .5f, video.YMax - Step)));
+        }
         if (video.X > Step)
         {
             var y = video.Y + video.Height * .75f;
