@@ -8,6 +8,7 @@ public sealed class DotFollower : Component
 
     private float _startPercent;
     private float _endPercent;
+    private float _percentGap;
     private SplineFollower? _follower;
     private Renderer _renderer = null!;
 
@@ -22,6 +23,7 @@ public sealed class DotFollower : Component
     {
         _startPercent = startPercent;
         _endPercent = endPercent;
+        _percentGap = endPercent - startPercent;
         _follower!.Spline = spline;
         _follower.Distance = spline.Length(0, startPercent) + spline.Length(startPercent, endPercent) / dotCount * index;
         _follower.AutoStartPosition = false;
@@ -32,7 +34,7 @@ public sealed class DotFollower : Component
     {
         if (_follower == null)
             return;
-        var along = MathX.InverseLerp(_startPercent, _endPercent, _follower.ClampedPercent);
+        var along = _percentGap == 0 ? 0 : MathX.Clamp01((_follower.ClampedPercent - _startPercent) / _percentGap);
         var alpha = MathF.Min(along / _opaqueNormalizedMin, (1 - along) / (1 - _opaqueNormalizedMax));
         _renderer.Color = _renderer.Color.WithAlpha(MathX.Clamp01(alpha));
         if (_follower.ClampedPercent >= _endPercent)
