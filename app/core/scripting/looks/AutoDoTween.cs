@@ -41,8 +41,14 @@ public sealed class AutoDoLocalMove : AutoDoTween
 {
     internal Vector3 _moveEndValue;
 
-    protected override (Tween, Tween) MakeTweens() =>
-        (Node.TweenLocalPosition(_moveEndValue, _duration / 2), Node.TweenLocalPosition(Node.LocalPosition, _duration / 2));
+    /// <summary>Where the node stood when it was made, and comes back to.</summary>
+    private Vector3 _moveStartValue;
+
+    protected override (Tween, Tween) MakeTweens()
+    {
+        _moveStartValue = Node.LocalPosition;
+        return (Node.TweenLocalPosition(_moveEndValue, _duration / 2), Node.TweenLocalPosition(_moveStartValue, _duration / 2));
+    }
 }
 
 /// <summary>Turns its node to some local angles and back within the duration.</summary>
