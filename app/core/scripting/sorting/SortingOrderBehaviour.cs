@@ -17,13 +17,16 @@ public abstract class SortingOrderBehaviour : TapInteractListener
         DoMyInteractFinish();
     }
 
+    /// <summary>The node whose order changes: its own when none was given.</summary>
+    public Node getTaget() => target ??= Node;
+
     protected void Reorder(Func<int, int> change)
     {
-        target ??= Node;
-        if (target.GetInChildren<SortingGroup>() is { } group)
+        var reordered = getTaget();
+        if (reordered.GetInChildren<SortingGroup>() is { } group)
             group.SortingOrder = change(group.SortingOrder);
         else
-            target.GetAllInChildren<Renderer>().ForEach(renderer => renderer.SortingOrder = change(renderer.SortingOrder));
+            reordered.GetAllInChildren<Renderer>().ForEach(renderer => renderer.SortingOrder = change(renderer.SortingOrder));
     }
 }
 
