@@ -11,16 +11,23 @@ public class XJMonoPlayableMixerBehaviour : TimelineBehaviour
 {
     private bool isPlaying;
 
-    // Unset until the first frame, so that the first play is not a resume.
+    // Taken from the first frame alone, so that the first play is not a resume.
     private TimelineMonoBehaviour? trackBinding;
+    private bool firstFrameProcessed;
 
-    private TimelineMonoBehaviour? Receiver => isPlaying ? trackBinding.OrNull() : null;
+    private TimelineMonoBehaviour? Receiver => isPlaying && firstFrameProcessed ? trackBinding.OrNull() : null;
 
     public override void WhenGraphStarted() => isPlaying = true;
 
     public override void WhenGraphStopped() => isPlaying = false;
 
-    public override void ProcessFrame(TimelineFrame frame) => trackBinding ??= frame.Binding as TimelineMonoBehaviour;
+    public override void ProcessFrame(TimelineFrame frame)
+    {
+        if (firstFrameProcessed)
+            return;
+        trackBinding = frame.Binding as TimelineMonoBehaviour;
+        firstFrameProcessed = true;
+    }
 
     public override void WhenPlayed() => Receiver?.TimelineResume();
 
