@@ -1,6 +1,9 @@
 namespace QV.XJ.Core;
 
-/// <summary>Starts its children once taps have come fast enough to fill a draining value up to one.</summary>
+/// <summary>
+/// Starts its children once taps have come fast enough to fill a draining value up to one: each tap adds a step, time
+/// drains it, and reaching one empties it again.
+/// </summary>
 public sealed class RapidTapInteract : TapInteract
 {
     internal float tapStep = 0.25f;
@@ -9,24 +12,32 @@ public sealed class RapidTapInteract : TapInteract
     internal float valueDecress = 0.5f;
     internal TapInteractListener[] rapidTapListeners = [];
 
-    private readonly RapidTapMeter meter = new();
+    private float currentValue;
 
-    public float CurrentValue => meter.Value;
+    public float CurrentValue => currentValue;
 
     protected override void DoOnTapSpecialLogic()
     {
         foreach (var listener in rapidTapListeners)
             listener.StartInteract();
-        meter.Tap(tapStep);
+        currentValue += tapStep;
     }
 
+    // Only the value after this tick's drain counts, so taps must outrun it.
     protected override void Tick()
     {
-        if (!meter.Drain(valueDecress, GameTime.Delta, out var filled))
+        if (currentValue <= 0)
+        {
+            currentValue = 0;
             return;
-        if (filled)
+        }
+        currentValue -= valueDecress * GameTime.Delta;
+        if (currentValue >= 1)
+        {
+            currentValue = 0;
             StartInteract();
+        }
         foreach (var listener in rapidTapListeners)
-            listener.DoRapidTapBehaviour(meter.Value);
+            listener.DoRapidTapBehaviour(currentValue);
     }
 }
