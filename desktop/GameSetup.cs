@@ -66,6 +66,7 @@ public static class GameSetup
         XJ.BS.DeepLinker.XJDeepLinker.MapAtRest = () => QV.XJ.LessonSelectAdvance.SceneUtils.Current is not { InLoading: true } && !QV.XJ.LessonSelectAdvance.LessonSelectTransitionView.InScreen;
         QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
         QV.XJ.Core.ActivityManager.EarnsScore = (type, then) => GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
+        QV.XJ.Core.ActivityManager.IsInLesson = () => QV.XJ.Lesson.Lesson.Instance.OrNull() != null;
         QV.XJ.LearningTask.LessonTask.LessonTask.TaskMarkedDone = (lessonId, kind) =>
         {
             XJAnalytics.LearningTask.LogTaskClear(lessonId, GameManager.GetUserId());

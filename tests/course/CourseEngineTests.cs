@@ -55,12 +55,13 @@ public sealed class CourseEngineTests : EngineTest
         first.Started = () => heard.Add("start");
         first.OnActivityStart += () => heard.Add("told");
         void Lesson(object _) => heard.Add("lesson");
+        void Registered(object _, Action<QV.XJ.Core.IActivity?> __, Action ___) => Lesson(_);
         void Published(QV.XJ.Core.Activity _) => heard.Add("bus");
         void Chain(int _) => heard.Add("chain");
         var (started, finished) = (ActivityManager.ActivityStarted, ActivityManager.ActivityFinished);
         ActivityManager.ActivityStarted = activity => heard.Add($"analytics start {((Component)activity).Node.Name}");
         ActivityManager.ActivityFinished = activity => heard.Add($"analytics end {((Component)activity).Node.Name}");
-        ActivityManager.AnyChainBegan += Lesson;
+        ActivityManager.AnyChainBegan += Registered;
         ActivityManager.AnyActivityStarted += Lesson;
         Bus.GetEvent<ActivityStartEvent>().Subscribe(Published);
         Bus.GetEvent<ActivityFinishEvent>().Subscribe(Published);
@@ -84,7 +85,7 @@ public sealed class CourseEngineTests : EngineTest
         finally
         {
             (ActivityManager.ActivityStarted, ActivityManager.ActivityFinished) = (started, finished);
-            ActivityManager.AnyChainBegan -= Lesson;
+            ActivityManager.AnyChainBegan -= Registered;
             ActivityManager.AnyActivityStarted -= Lesson;
             Bus.GetEvent<ActivityStartEvent>().Unsubscribe(Published);
             Bus.GetEvent<ActivityFinishEvent>().Unsubscribe(Published);

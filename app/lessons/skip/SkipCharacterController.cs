@@ -39,6 +39,8 @@ public sealed class SkipCharacterController : Component
     private ActivityHolder? _endingHolder;
     private ActivityHolder? _rewardHolder;
     private ActivityManager? _activityManager;
+    private Action<IActivity?>? _toggleActivitiesCallback;
+    private Action? _skipAllActivitiesCallback;
     private Action? _skipFlowCallback;
     private Routine? _toggleVisualRoutine;
 
@@ -78,7 +80,7 @@ public sealed class SkipCharacterController : Component
 
     protected override void WhenCreated()
     {
-        ActivityManager.AnyChainBegan += HandleActivityManagerBegin;
+        ActivityManager.AnyChainBegan += RegisterActivityManager;
         ActivityManager.AnyNextFound += HandleFindNextActivity;
         ActivityManager.AnyActivityStarted += HandleActivityStart;
         ActivityManager.AnyActivityFinished += HandleActivityFinish;
@@ -87,7 +89,7 @@ public sealed class SkipCharacterController : Component
 
     protected override void WhenDestroyed()
     {
-        ActivityManager.AnyChainBegan -= HandleActivityManagerBegin;
+        ActivityManager.AnyChainBegan -= RegisterActivityManager;
         ActivityManager.AnyNextFound -= HandleFindNextActivity;
         ActivityManager.AnyActivityStarted -= HandleActivityStart;
         ActivityManager.AnyActivityFinished -= HandleActivityFinish;
@@ -181,12 +183,13 @@ public sealed class SkipCharacterController : Component
             SkipCharacter(_characterId);
     }
 
-    private void HandleActivityManagerBegin(ActivityManager manager)
+    /// <summary>A chain began: an advanced lesson's character chain with a reset can be skipped through the two callbacks.</summary>
+    private void RegisterActivityManager(ActivityManager manager, Action<IActivity?> toggleActivitiesCallback, Action skipAllActivitiesCallback)
     {
         _characterId = manager.CurrentCharacterId;
         if (_characterId >= MinRadicalId || !_isAdvanceLesson || manager.CurrentResetActivity is not { } reset)
             return;
-        _activityManager = manager;
+        (_activityManager, _toggleActivitiesCallback, _skipAllActivitiesCallback) = (manager, toggleActivitiesCallback, skipAllActivitiesCallback);
         ToggleSkipButtonVisualDelay(true, reset.ShowButtonDelay + .5f);
     }
 
@@ -213,7 +216,7 @@ public sealed class SkipCharacterController : Component
     {
         if (_isAdvanceLesson)
             ToggleSkipButtonVisual(false);
-        _activityManager = null;
+        (_activityManager, _toggleActivitiesCallback, _skipAllActivitiesCallback) = (null, null, null);
     }
 
     private static void PauseScene()
@@ -275,9 +278,10 @@ public sealed class SkipCharacterController : Component
 
     private void ResetAndEndChain(ActivityManager manager, IStageReset reset)
     {
+        var (toggle, skipAll) = (_toggleActivitiesCallback, _skipAllActivitiesCallback);
         manager.SetActivityInterrupted();
-        reset.SetupSkipCallback(() => manager.EnableOnly(null));
-        reset.StartActivity(_ => DelayInvoker.Instance.Invoke(manager, .2f, manager.FinishAll));
+        reset.SetupSkipCallback(() => toggle?.Invoke(null));
+        reset.StartActivity(_ => DelayInvoker.Instance.Invoke(manager, .2f, () => skipAll?.Invoke()));
     }
 
     private bool TryToSaveEndingHolder(LessonSectorBase sector)

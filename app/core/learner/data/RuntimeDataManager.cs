@@ -74,7 +74,10 @@ public static partial class RuntimeDataManager
     public static LessonReportCharacterCache CharacterCache => StorageData.CharacterCache;
     public static Dictionary<MiniGameType, int> MiniGameScoreDictionary => StorageData.MiniGame;
     public static int LearnedLessonID => LessonsData.latestLearnedLesson;
-    public static int ProgressLessonID => Math.Clamp(LessonsData.latestUnlockedLesson, 0, LessonConfigsContainer.GetAllLessonCount());
+    public static int ProgressLessonID => ClampedProgressID;
+
+    /// <summary>The child's latest unlocked lesson, never past the course's last lesson.</summary>
+    public static int ClampedProgressID => Math.Clamp(LessonsData.latestUnlockedLesson, 0, LessonConfigsContainer.GetAllLessonCount());
     public static bool IsInTutorial => CurrentGameState == GameState.Tutorial;
     public static bool CanSkipLessonReview => GameSettings.GetItem(XJGameSettings.SkipReview) == 1;
 

@@ -9,6 +9,9 @@ public sealed class OnLessonDoneEvent : XJGlobalEventBase<int>;
 /// <summary>A character's flow is done and it is about to be marked learned. Carries the character id.</summary>
 public sealed class OnLessonCharacterDoneEvent : XJGlobalEventBase<int>;
 
+/// <summary>A character's last main activity in a lesson has finished: it counts as learned. Carries the character id.</summary>
+public sealed class OnLessonCharacterMainActivityFinish : XJGlobalEventBase<int>;
+
 /// <summary>A step of a pinyin story has been played to its end. Carries the story id and the step.</summary>
 public sealed class OnPinyinLessonStepFinish : XJGlobalEventBase<int, DataManagement.PinyinStoryStep>;
 

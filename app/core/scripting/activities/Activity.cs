@@ -20,7 +20,9 @@ public abstract class Activity : Component, IActivity
         Finished = 3,
     }
 
-    public ActivityState State { get; private set; }
+    private ActivityState _activityState;
+
+    public ActivityState State => _activityState;
 
     /// <summary>From its start to its finish. Unlike <see cref="State"/>, this is right for one that finishes inside its start.</summary>
     public bool IsUnderWay { get; private set; }
@@ -44,7 +46,7 @@ public abstract class Activity : Component, IActivity
     public virtual void InitializeActivity()
     {
         Initialize();
-        State = ActivityState.Initialized;
+        _activityState = ActivityState.Initialized;
     }
 
     public virtual void StartActivity(Action<IActivity>? finishCallback)
@@ -60,7 +62,7 @@ public abstract class Activity : Component, IActivity
             OnActivityStart?.Invoke();
         if (Announces)
             QVBaseEventAggregator.GetEvent<ActivityStartEvent>().Publish(this);
-        State = ActivityState.InProgress;
+        _activityState = ActivityState.InProgress;
     }
 
     public virtual void Skip() => DoSkip();
@@ -87,6 +89,6 @@ public abstract class Activity : Component, IActivity
         if (Announces)
             QVBaseEventAggregator.GetEvent<ActivityFinishEvent>().Publish(this);
         FinishDelegate?.Invoke(this);
-        State = ActivityState.Finished;
+        _activityState = ActivityState.Finished;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningScore;
 using Utils;
 
@@ -19,6 +20,7 @@ public class ActivityManager : Component
 
     private Action? _allFinishCallback;
     private Action? _mainActivityFinishCallback;
+    private IActivity? _currentActivity;
     private IActivity? _lastMainActivity;
 
     public event Action<ActivityManager>? OnActivityManagerBegin;
@@ -27,8 +29,11 @@ public class ActivityManager : Component
     /// <summary>Gives the index of each activity that finishes.</summary>
     public event Action<int>? OnActivityFinishEvent;
 
-    /// <summary>Any manager's chain begins; the lesson's skip button follows these, and a manager knows nothing of it.</summary>
-    public static event Action<ActivityManager>? AnyChainBegan;
+    /// <summary>
+    /// Any manager's chain begins, with the manager's <see cref="ToggleActivities"/> and <see cref="HandleOnSkipAllActivities"/>:
+    /// the lesson's skip button registers the chain from these, and a manager knows nothing of it.
+    /// </summary>
+    public static event Action<ActivityManager, Action<IActivity?>, Action>? AnyChainBegan;
 
     /// <summary>Any manager found the activity after the one at an index: the index and the number of activities.</summary>
     public static event Action<int, int>? AnyNextFound;
@@ -46,11 +51,14 @@ public class ActivityManager : Component
     /// <summary>Gives the child the score that a finished activity earns, and then goes on; the start-up points it at the star counter.</summary>
     public static Action<LearningScoreEarnType, Action> EarnsScore { get; set; } = (_, then) => then();
 
+    /// <summary>Whether a lesson scene is open, where a character's last main activity tells the app; the start-up points it at the lesson.</summary>
+    public static Func<bool> IsInLesson { get; set; } = () => false;
+
     public List<IActivity> ActivityList { get; set; } = [];
     public List<ActivityHolder> ActivityHolderList { get; set; } = [];
     public IStageReset? CurrentResetActivity { get; set; }
     public bool IsActivityInterrupted { get; set; }
-    public IActivity? CurrentActivity { get; private set; }
+    public IActivity? CurrentActivity => _currentActivity;
     public int CurrentCharacterId { get; private set; }
 
     /// <summary>Where the chain began: above 0 when it goes on from where an earlier run of it was left.</summary>
@@ -153,11 +161,11 @@ public class ActivityManager : Component
     public void SetActivityInterrupted() => IsActivityInterrupted = true;
 
     /// <summary>Enables one activity and disables the others; none for null.</summary>
-    public void EnableOnly(IActivity? enabledActivity) =>
+    public void ToggleActivities(IActivity? enabledActivity) =>
         ActivityList.ForEach(activity => activity.ToggleEnable(activity == enabledActivity));
 
     /// <summary>Ends the chain as if its last activity had finished.</summary>
-    public void FinishAll() => OnAllActivitiesFinish();
+    public void HandleOnSkipAllActivities() => OnAllActivitiesFinish();
 
     public string GetCurrentActivityID() => CurrentActivity == null ? NothingRunning : CurrentIndex.ToString();
 
@@ -170,7 +178,7 @@ public class ActivityManager : Component
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         QVBaseEventAggregator.GetEvent<ActivityManagerStartEvent>().Publish(CurrentCharacterId);
-        AnyChainBegan?.Invoke(this);
+        AnyChainBegan?.Invoke(this, ToggleActivities, HandleOnSkipAllActivities);
         StaticFieldManager.RegisterDisposeMethod(DisposeStaticField);
     }
 
@@ -189,7 +197,7 @@ public class ActivityManager : Component
     /// <summary>Any activity of the chain has finished, the current one or not.</summary>
     protected virtual void AnnounceFinish(IActivity activity)
     {
-        if (RuntimeDataManager.ProgressLessonID <= 1)
+        if (RuntimeDataManager.ClampedProgressID <= 1)
             XJAnalytics.LogActivityEnd();
         AnyActivityFinished?.Invoke(activity);
     }
@@ -239,7 +247,7 @@ public class ActivityManager : Component
     {
         if (IsActivityInterrupted)
             return;
-        CurrentActivity = activity;
+        _currentActivity = activity;
         AnnounceStart(activity);
         activity.ToggleEnable(true);
         activity.StartActivity(OnActivityFinish);
@@ -269,6 +277,8 @@ public class ActivityManager : Component
     {
         XJLogger.Log(ClassName, $"{Node.Name}'s last main activity {activity.GetType().Name} finish.");
         InvokeOnce(ref _mainActivityFinishCallback);
+        if (IsInLesson())
+            XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Publish(CurrentCharacterId);
     }
 
     private void TryStartNextActivity(IActivity finished)

@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.GameManagement.Events;
 
 namespace Ravelin.Tests.App.Scripting;
 
@@ -58,7 +59,7 @@ public sealed class ActivityManagerTests
         Assert.Null(last.NextActivity);
 
         var seen = new List<string>();
-        void Began(ActivityManager _) => seen.Add("began");
+        void Began(ActivityManager _, Action<IActivity?> __, Action ___) => seen.Add("began");
         void Next(int index, int count) => seen.Add($"next {index}/{count}");
         void Started(IActivity activity) => seen.Add($"start {manager.ActivityList.IndexOf(activity)}");
         void Finished() => seen.Add("finished");
@@ -83,6 +84,53 @@ public sealed class ActivityManagerTests
             ActivityManager.AnyChainFinished -= Finished;
         }
     });
+
+    [Fact]
+    public Task ABegunChainHandsTheSkipButtonItsCallbacksAndTellsOnlyALessonOfALearnedCharacter() => Journey.Run(game =>
+    {
+        var learned = new List<int>();
+        void Learned(int characterId) => learned.Add(characterId);
+        (Action<IActivity?> Toggle, Action SkipAll)? registered = null;
+        void Registered(ActivityManager _, Action<IActivity?> toggle, Action skipAll) => registered = (toggle, skipAll);
+        var inLesson = ActivityManager.IsInLesson;
+        XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Subscribe(Learned);
+        ActivityManager.AnyChainBegan += Registered;
+        try
+        {
+            var (manager, first, second) = Chain();
+            var events = Begin(game, manager);
+            registered!.Value.Toggle(second);
+            Assert.Equal((false, true), (first.IsOn, second.IsOn));
+            registered.Value.SkipAll();
+            Assert.Equal(["main", "all"], events);
+            Assert.False(manager.StopActivity());
+
+            (manager, first, _) = Chain();
+            Begin(game, manager);
+            first.Finish();
+            ActivityManager.IsInLesson = () => true;
+            (manager, first, second) = Chain();
+            events = Begin(game, manager);
+            first.Finish();
+            second.Finish();
+            Assert.Equal(["0", "main", "1", "all"], events);
+            Assert.Equal([1], learned);
+        }
+        finally
+        {
+            ActivityManager.IsInLesson = inLesson;
+            ActivityManager.AnyChainBegan -= Registered;
+            XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Unsubscribe(Learned);
+        }
+    });
+
+    private static (ActivityManager, Step Main, Step After) Chain()
+    {
+        var manager = new Node("Chain").Add<ActivityManager>();
+        var steps = (manager.Node.AddChild().Add<Step>(step => step.IsMain = true), manager.Node.AddChild().Add<Step>());
+        manager.FindActivities();
+        return (manager, steps.Item1, steps.Item2);
+    }
 
     private static List<string> Begin(GameDriver game, ActivityManager manager)
     {
