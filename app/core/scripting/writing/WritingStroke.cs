@@ -47,9 +47,14 @@ public class WritingStroke : Component
     private float myEndValue;
     private SplineSample _lastTraceResult;
     private Node? dragIcon;
+
+    /// <summary>The drag icon's size as the look made it, given back at every restart.</summary>
+    private Vector3 dragIconOriginScale = Vector3.One;
     private Tween? _wiggle;
+    private Tween? playEndIconCor;
     private bool isListenerRegisted;
-    private int? _fingerID;
+    private bool _tracing;
+    private int _fingerID = -1;
 
     public enum StrokState
     {
@@ -100,7 +105,8 @@ public class WritingStroke : Component
         if (effect.endIcon?.Instantiate(endIconTran) is { } endIcon)
             (endIcon.LocalPosition, endIcon.LocalScale) = (endIconOffset, endIcon.LocalScale * iconScale);
         dragIcon = effect.dragIcon?.Instantiate(dragEffect.Node);
-        dragIcon?.LocalScale = Vector3.One * iconScale;
+        dragIconOriginScale = Vector3.One * iconScale;
+        dragIcon?.LocalScale = dragIconOriginScale;
         MainSplineUser.SharedMaterial = effect.strokeMaterial ?? MainSplineUser.SharedMaterial;
     }
 
@@ -113,18 +119,18 @@ public class WritingStroke : Component
             CurState = StrokState.Drawing;
             dragEffect.Node.Active = true;
             _wiggle = dragIcon == null ? null : IconMotion.Waggle(dragIcon);
-            endIconTran.SetActive(true).LocalScale = MathTools.MinScaleVec3;
-            endIconTran.TweenScale(1, IconSeconds).WithEase(Ease.OutBack);
+            PlayEndIcon();
         }, _character);
     }
 
     public void Restart()
     {
-        (CurState, _fingerID) = (StrokState.Unstart, null);
+        (CurState, _tracing, _fingerID) = (StrokState.Unstart, false, -1);
         OnStopTracingEvent?.Invoke();
+        StopEndIcon();
         _wiggle?.Kill();
         dragIcon?.KillTweens();
-        dragIcon?.SetActive(true).LocalScale = Vector3.One * iconScale;
+        dragIcon?.SetActive(true).LocalScale = dragIconOriginScale;
         MoveTo(0);
         dragEffect.Node.Active = endEffect.Node.Active = endIconTran.Active = Node.Active = false;
     }
@@ -153,7 +159,7 @@ public class WritingStroke : Component
 
     protected virtual void Done()
     {
-        (CurState, _fingerID) = (StrokState.Done, null);
+        (CurState, _tracing, _fingerID) = (StrokState.Done, false, -1);
         OnStopTracingEvent?.Invoke();
         Tween.Value(MainSplineUser.ClipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
         Wait.Seconds(FillSeconds).Then(() =>
@@ -181,6 +187,20 @@ public class WritingStroke : Component
         QVInput.Instance.OnTouchUp -= HandleTouchUp;
     }
 
+    /// <summary>Pops the end icon up from nothing, over any pop still under way.</summary>
+    private void PlayEndIcon()
+    {
+        StopEndIcon();
+        endIconTran.SetActive(true).LocalScale = MathTools.MinScaleVec3;
+        playEndIconCor = endIconTran.TweenScale(1, IconSeconds).WithEase(Ease.OutBack);
+    }
+
+    private void StopEndIcon()
+    {
+        playEndIconCor?.Kill();
+        playEndIconCor = null;
+    }
+
     private Vector3 GetTouchPosition(QVTouch touch) => Camera.Main!.ScreenToWorldPoint(touch.touchPosition).WithZ(Node.Position.Z);
 
     private void MoveTo(float percent)
@@ -195,12 +215,12 @@ public class WritingStroke : Component
         if (CurState != StrokState.Drawing || Vector3.Distance(GetTouchPosition(touch), _lastTraceResult.Position) > startDistance)
             return;
         OnStartTracingEvent?.Invoke();
-        _fingerID = touch.fingerId;
+        (_tracing, _fingerID) = (true, touch.fingerId);
     }
 
     private void HandleTouching(QVTouch touch)
     {
-        if (touch.fingerId != _fingerID)
+        if (!_tracing || touch.fingerId != _fingerID)
             return;
         if (MainSplineUser.ClipTo >= myEndValue)
         {
@@ -219,13 +239,13 @@ public class WritingStroke : Component
 
     private void HandleTouchUp(QVTouch touch)
     {
-        if (CurState == StrokState.Drawing && touch.fingerId == _fingerID)
+        if (CurState == StrokState.Drawing && _tracing && touch.fingerId == _fingerID)
             StopTracing();
     }
 
     private void StopTracing()
     {
         OnStopTracingEvent?.Invoke();
-        _fingerID = null;
+        (_tracing, _fingerID) = (false, -1);
     }
 }
