@@ -7,6 +7,7 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using QV.XJ.GameManagement.Events;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
@@ -41,6 +42,8 @@ public sealed class LessonFlowJourneys
     [Fact]
     public Task An_ending_after_skips_shows_what_was_learned_apart_from_what_was_skipped() => Journey.Run(game =>
     {
+        var learnedAloud = new List<int>();
+        XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Subscribe(learnedAloud.Add);
         var lesson = game.LaunchToLesson(1);
         game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
         var heard = new List<string>();
@@ -59,6 +62,9 @@ public sealed class LessonFlowJourneys
         Assert.Single(lit);
         PlayToTheTaskBoard(game);
         Assert.Equal([1], Learned);
+
+        // The ending's chain, begun for the lesson's first character, counts its last activity as a main one too.
+        Assert.Equal([1], learnedAloud.Distinct());
     });
 
     /// <summary>The button is tapped twice as it grows in, while the lesson's cover still lifts and its opening plays.</summary>
