@@ -29,7 +29,7 @@ public static class CampaignDriving
         /// <summary>Finishes a character, as a lesson does, and waits until the service has counted the day.</summary>
         public void ClockInByLearning(int expectedDays)
         {
-            XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Publish(1);
+            XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Publish(1);
             game.Until(() => GeneralClockInActivity.UIData?.clockDay == expectedDays
                 && GeneralClockInActivity.ClockInManager?.ActivityStatus is ClockInStatus.InProgress or ClockInStatus.Done, timeout: 30);
         }

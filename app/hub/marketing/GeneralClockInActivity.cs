@@ -232,7 +232,7 @@ public static partial class GeneralClockInActivity
             return;
         _subscribed = true;
         QVBaseAccountProxyManager.Instance.OnUserLoginStateChanged += HandleOnUserLoginStateChanged;
-        XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Subscribe(HandleOnCharacterDone);
+        XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Subscribe(HandleOnCharacterLearned);
         XJGlobalEvent.GetEvent<OnPinyinLessonStepFinish>().Subscribe(HandleOnPinyinStepFinish);
         XJGlobalEvent.GetEvent<OnReadingGalleryFinish>().Subscribe(HandleOnBookFinish);
     }
@@ -243,12 +243,12 @@ public static partial class GeneralClockInActivity
             return;
         _subscribed = false;
         QVBaseAccountProxyManager.Instance.OnUserLoginStateChanged -= HandleOnUserLoginStateChanged;
-        XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Unsubscribe(HandleOnCharacterDone);
+        XJGlobalEvent.GetEvent<OnLessonCharacterMainActivityFinish>().Unsubscribe(HandleOnCharacterLearned);
         XJGlobalEvent.GetEvent<OnPinyinLessonStepFinish>().Unsubscribe(HandleOnPinyinStepFinish);
         XJGlobalEvent.GetEvent<OnReadingGalleryFinish>().Unsubscribe(HandleOnBookFinish);
     }
 
-    private static void HandleOnCharacterDone(int characterId) => TryToClockIn();
+    private static void HandleOnCharacterLearned(int characterId) => TryToClockIn();
 
     private static void HandleOnPinyinStepFinish(int storyId, DataManagement.PinyinStoryStep step) => TryToClockIn();
 
