@@ -84,13 +84,17 @@ public class CharacterWriting : XJ.Core.CharacterWriting
         InitEffects();
     }
 
-    /// <summary>Widths follow the character's scale, from the widths first authored, so that they never compound.</summary>
+    /// <summary>
+    /// Widths follow the character's scale, from the widths first authored, so that they never compound; and each stroke takes
+    /// its line afresh where the character now stands.
+    /// </summary>
     private void Rebuild()
     {
         foreach (var (index, stroke) in _strocks.Index())
         {
             foreach (var path in stroke.Paths)
                 path.Width = _strockSizeArr![index] * Node.LossyScale.X;
+            stroke.RebuildComputer();
         }
     }
 }

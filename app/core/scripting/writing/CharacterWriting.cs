@@ -32,6 +32,7 @@ public class CharacterWriting : Component
     {
         InitEffects();
         finishCallback = callback;
+        Array.ForEach(_strocks, stroke => stroke.RebuildComputer());
         Setup();
         if (showAutoWrite)
             PlayAutoWrite(StartWriting);

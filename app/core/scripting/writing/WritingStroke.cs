@@ -71,6 +71,20 @@ public class WritingStroke : Component
     /// <summary>Everything that draws the stroke, clipped together.</summary>
     public IReadOnlyList<SplineRibbon> Paths => _paths;
 
+    /// <summary>Where the visible part of the stroke begins, as a share of it: read from the main path, given to every path.</summary>
+    public float clipFrom
+    {
+        get => MainSplineUser.ClipFrom;
+        set => Array.ForEach(_paths, path => path.ClipFrom = value);
+    }
+
+    /// <summary>Where the visible part of the stroke ends, as a share of it: read from the main path, given to every path.</summary>
+    public float clipTo
+    {
+        get => MainSplineUser.ClipTo;
+        set => Array.ForEach(_paths, path => path.ClipTo = value);
+    }
+
     /// <summary>Raised as a finger starts following the stroke, and as it stops: lifted, strayed, restarted or done.</summary>
     public event Action? OnStartTracingEvent;
     public event Action? OnStopTracingEvent;
@@ -131,13 +145,14 @@ public class WritingStroke : Component
         _wiggle?.Kill();
         dragIcon?.KillTweens();
         dragIcon?.SetActive(true).LocalScale = dragIconOriginScale;
+        clipFrom = 0;
         MoveTo(0);
         dragEffect.Node.Active = endEffect.Node.Active = endIconTran.Active = Node.Active = false;
     }
 
     public void ShowStrock()
     {
-        SetProgress(100);
+        (clipFrom, clipTo) = (0, 1);
         (endIconTran.Active, endEffect.Node.Active, Node.Active) = (true, false, true);
     }
 
@@ -151,17 +166,20 @@ public class WritingStroke : Component
     }
 
     /// <summary>From 0 to 100.</summary>
-    public void SetProgress(float percent)
-    {
-        foreach (var path in _paths)
-            path.ClipTo = percent / 100;
-    }
+    public void SetProgress(float percent) => clipTo = percent / 100;
+
+    /// <summary>
+    /// Takes the stroke's line afresh after the character has moved or changed size: the traced point is found again at its
+    /// share of the line, and the marker put back on it, so that a finger is looked for where the stroke now shows it.
+    /// </summary>
+    public void RebuildComputer() => Follow(_lastTraceResult.Percent);
 
     protected virtual void Done()
     {
         (CurState, _tracing, _fingerID) = (StrokState.Done, false, -1);
         OnStopTracingEvent?.Invoke();
-        Tween.Value(MainSplineUser.ClipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
+        clipFrom = 0;
+        Tween.Value(clipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
         Wait.Seconds(FillSeconds).Then(() =>
         {
             _wiggle?.Kill();
@@ -205,9 +223,14 @@ public class WritingStroke : Component
 
     private void MoveTo(float percent)
     {
+        Follow(percent);
+        clipTo = percent;
+    }
+
+    private void Follow(float percent)
+    {
         _lastTraceResult = TheSplineComputer.Evaluate(percent);
         dragEffect.Node.Position = _lastTraceResult.Position;
-        SetProgress(percent * 100);
     }
 
     private void HandleTouchDown(QVTouch touch)
@@ -222,7 +245,7 @@ public class WritingStroke : Component
     {
         if (!_tracing || touch.fingerId != _fingerID)
             return;
-        if (MainSplineUser.ClipTo >= myEndValue)
+        if (clipTo >= myEndValue)
         {
             Done();
             return;
