@@ -24,6 +24,10 @@ public sealed class Material : Asset
     public const string HighlightIntensity = "_HighlightIntensity";
     public const string HighlightColor = "_HighlightColor";
 
+    private static readonly Lock IdsLock = new();
+    private static readonly Dictionary<string, int> IdsByName = [];
+    private static readonly List<string> NamesById = [];
+
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, Color> _colors = [];
     private readonly Dictionary<string, Texture?> _textures = [];
@@ -47,9 +51,27 @@ public sealed class Material : Asset
 
     internal SKBlendMode BlendMode => Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
+    /// <summary>The number that stands for a value's name in every material, for as long as the game runs.</summary>
+    public static int PropertyToId(string name)
+    {
+        lock (IdsLock)
+        {
+            if (!IdsByName.TryGetValue(name, out var id))
+            {
+                IdsByName[name] = id = NamesById.Count;
+                NamesById.Add(name);
+            }
+            return id;
+        }
+    }
+
     public float GetFloat(string name) => _floats.GetValueOrDefault(name, name is Exposure or Contrast ? 1 : 0);
 
+    public float GetFloat(int id) => GetFloat(NameOf(id));
+
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public void SetFloat(int id, float value) => SetFloat(NameOf(id), value);
 
     public Color GetColor(string name) => name == ColorName ? Color : _colors.GetValueOrDefault(name, Color.White);
 
@@ -72,6 +94,16 @@ public sealed class Material : Asset
         CopyEntries(_colors, copy._colors);
         CopyEntries(_textures, copy._textures);
         return copy;
+    }
+
+    private static string NameOf(int id)
+    {
+        lock (IdsLock)
+        {
+            return id >= 0 && id < NamesById.Count
+                ? NamesById[id]
+                : throw new ArgumentOutOfRangeException(nameof(id), id, "No value of a material has this number.");
+        }
     }
 
     private static void CopyEntries<T>(Dictionary<string, T> from, Dictionary<string, T> to)

@@ -3,6 +3,8 @@ namespace QV.XJ.Core;
 /// <summary>Drains pictures to grey or back. The curve runs downwards: 1 is the start level and 0 the end level.</summary>
 public sealed class ChangeBlackWhiteLevelBehaviour : MaterialCurveBehaviour
 {
+    private static readonly int GreyId = Material.PropertyToId(Material.Grey);
+
     internal Material? svgGrey;
     internal bool setLevelFromChildren;
     internal bool setStartLevel;
@@ -19,13 +21,13 @@ public sealed class ChangeBlackWhiteLevelBehaviour : MaterialCurveBehaviour
             ResetLevel();
     }
 
-    public void ResetLevel() => Write(Material.Grey, startLevel);
+    public void ResetLevel() => Write(GreyId, startLevel);
 
-    public void SetLevel(float value) => Write(Material.Grey, MathX.Lerp(currentLevel, endLevel, MathX.Clamp01(1 - value)));
+    public void SetLevel(float value) => Write(GreyId, MathX.Lerp(currentLevel, endLevel, MathX.Clamp01(1 - value)));
 
     protected override void DoTapBehaviour()
     {
-        currentLevel = setStartLevel ? startLevel : Read(Material.Grey);
+        currentLevel = setStartLevel ? startLevel : Read(GreyId);
         base.DoTapBehaviour();
     }
 

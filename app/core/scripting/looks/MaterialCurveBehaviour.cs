@@ -22,9 +22,10 @@ public abstract class MaterialCurveBehaviour : CurveBehaviour
             target.SharedMaterial = material;
     }
 
-    protected float Read(string property) => Targets.FirstOrDefault()?.Material.GetFloat(property) ?? 1;
+    /// <summary>The first target's value of a property, or 1 without targets.</summary>
+    protected float Read(int property) => Targets.FirstOrDefault()?.Material.GetFloat(property) ?? 1;
 
-    protected void Write(string property, float value)
+    protected void Write(int property, float value)
     {
         foreach (var target in Targets)
             target.Material.SetFloat(property, value);

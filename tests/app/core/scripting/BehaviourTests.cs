@@ -166,6 +166,25 @@ public sealed class BehaviourTests : ScriptingTest
         Assert.Equal(6, drawn.SortingOrder);
     }
 
+    /// <summary>The start strength, when the change is told to start from it, is only where it counts from: the curve's values are written as they are.</summary>
+    [Theory]
+    [InlineData(true, 5f)]
+    [InlineData(false, .7f)]
+    public void AnExposureChangeWritesItsCurveWhateverItsStartAndEndSay(bool fromStartStrength, float startsFrom)
+    {
+        var picture = Make<SpriteRenderer>();
+        picture.Material.SetFloat(Material.Exposure, .7f);
+        var change = Start(Make<ChangeExposureBehaviour>(step =>
+            (step.sprites, step.curve, step.setStartStrength, step.startStrength, step.endStrength) = ([picture], Curve.Linear(0, 2, 1, 3), fromStartStrength, 5, 9)));
+        Assert.Equal((startsFrom, .7f), (change.CurrentStrength, picture.Material.GetFloat(Material.Exposure)));
+
+        Game.Wait(.5f);
+        Assert.Equal(2.5f, picture.Material.GetFloat(Material.Exposure), .05f);
+        Assert.Equal(picture.Material.GetFloat(Material.Exposure), change.CurrentStrength);
+        AssertReportsAfter(.5f);
+        Assert.Equal(3, picture.Material.GetFloat(Material.Exposure));
+    }
+
     [Fact]
     public void AReadingFollowsItsTagsAndAReplayStartsFromThePlainText()
     {
