@@ -72,7 +72,8 @@ public sealed partial class PracticeOrderTests
     public void The_course_plays_a_practice_in_the_order_of_its_file(string practice)
     {
         Assert.True(Course.Value.TryGetValue(practice, out var modules), $"no course task plays {practice}");
-        Assert.Null(OrderFault(practice, modules));
+        var fault = OrderFault(practice, modules);
+        Assert.True(fault is null, fault);
         // A poem is first read along line by line, and only then played with.
         if (practice.StartsWith("poem-", StringComparison.Ordinal))
             Assert.Contains(LessonModule.ActivityNameToType(Headings(practice)[0]), PoemReadAlong);
