@@ -4,6 +4,7 @@ using QV.Account.UI;
 using QV.Base;
 using QV.MyCenter;
 using QV.MyCenter.Core.UI;
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
@@ -39,6 +40,27 @@ public sealed class FamilyComputerJourneys
             (PairAndPlay, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
         await Journey.Run(meeting.Path, SeeWhatTheOtherPlayed, new() { DataFolder = serving.Path });
         await Journey.Run(meeting.Path, MeetTheServerAway, new() { DataFolder = paired.Path });
+    }
+
+    /// <summary>
+    /// A daily time and an eye shield chosen by taps on the serving computer show in the paired one's study center as it
+    /// opens while it runs; what was chosen there while the paired one was closed is taken at its start.
+    /// </summary>
+    [Fact]
+    public async Task Settings_chosen_on_one_computer_show_in_the_others_study_center_while_it_runs_and_after_a_restart()
+    {
+        using var meeting = new TemporaryFolder();
+        using var again = new TemporaryFolder();
+        using var serving = new TemporaryFolder();
+        using var paired = new TemporaryFolder();
+        await Journey.RunTogether(
+            meeting.Path,
+            (ServeAndChoose, new() { DataFolder = serving.Path }),
+            (PairAndSeeTheChoice, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
+        await Journey.RunTogether(
+            again.Path,
+            (ServeAgainAndChooseAgain, new() { DataFolder = serving.Path }),
+            (StartAgainAndSeeTheNewChoice, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
     }
 
     [Fact]
@@ -155,19 +177,7 @@ public sealed class FamilyComputerJourneys
         CloseFamilyPage(game, page);
 
         // The code is sent to the number by the family's server, and read in its inbox from here.
-        game.OpenAccount();
-        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
-        game.Fill(phone, "Phone", Phone);
-        game.Press(phone, "SendCode");
-        game.Press(phone, "Inbox");
-        var inbox = game.Until<InboxWindow>();
-        game.Until(() => inbox.Node.FindDeep("Code") != null, timeout: 60);
-        var sent = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
-        game.Tap(inbox.Node.FindDeep("Close")!);
-        game.Until(() => !inbox.IsAlive());
-        game.Fill(phone, "Code", sent);
-        game.Press(phone, "Confirm");
-        game.Until(() => Manager.IsUserLoggedIn());
+        SignInByTheFamilysInbox(game);
         Assert.Equal(kid, QVAccount.Instance.ActiveKidId);
         game.Until(() => !GameManager.IsSyncing);
         game.Until(() => RuntimeDataManager.LearnedLessonID == learned && GameManager.LearningScore.Data.score == 12);
@@ -227,7 +237,121 @@ public sealed class FamilyComputerJourneys
         game.ForgiveFailedRequests();
     }
 
-    private static void TurnOnTheEyeShield(GameDriver game)
+    private static void ServeAndChoose(GameDriver game, string meeting)
+    {
+        Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
+        Settings.Set(FamilyServing.PortSetting, 0);
+        game.LaunchToHub(1);
+        game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        game.Wait(3);
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("Serve")!);
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Code") != null);
+        var code = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        var address = Regex.Match(inbox.Node.FindDeep("Text")!.GetInChildren<Label>()!.Text, @"127\.0\.0\.1:\d+").Value;
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        CloseFamilyPage(game, page);
+        Tell(meeting, "served", $"{address} {code}");
+
+        Hear(meeting, "signed-in");
+        ChooseInTheStudyCenter(game, (int)TimeLimitManager.Type.Thirty, eyeShield: 1);
+        Tell(meeting, "changed", "");
+        Hear(meeting, "seen");
+    }
+
+    private static void PairAndSeeTheChoice(GameDriver game, string meeting)
+    {
+        var served = Hear(meeting, "served").Split(' ');
+        game.LaunchToHub();
+        var page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("ShowForm")!);
+        game.Step(3);
+        TypeInto(game, page._address, served[0]);
+        TypeInto(game, page._code, served[1]);
+        game.Tap(page._connect);
+        game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(served[0]), timeout: 60);
+        CloseFamilyPage(game, page);
+        SignInByTheFamilysInbox(game);
+        game.Until(() => !GameManager.IsSyncing);
+        game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "Close");
+        game.Wait(3);
+        var (center, settings) = OpenTheSettings(game);
+        Assert.Equal(((int)TimeLimitManager.Type.Disable, 0), Shown(settings));
+        CloseTheStudyCenter(game, center);
+        Tell(meeting, "signed-in", "");
+
+        // Chosen over there meanwhile: the page shows it as it opens, and the game keeps to it.
+        Hear(meeting, "changed");
+        (center, settings) = OpenTheSettings(game);
+        game.Until(() => Shown(settings) == ((int)TimeLimitManager.Type.Thirty, 1), description: "the other computer's choice on the page");
+        Assert.Equal(((int)TimeLimitManager.Type.Thirty, 1), Kept());
+        CloseTheStudyCenter(game, center);
+        Tell(meeting, "seen", "");
+    }
+
+    private static void ServeAgainAndChooseAgain(GameDriver game, string meeting)
+    {
+        // Every headless game starts at the same moment; these starts come after the first ones.
+        game.Headless.Clock.Advance(TimeSpan.FromHours(1));
+        game.LaunchToHub();
+        game.Until(() => FamilyServing.Server != null, timeout: 60);
+        game.Until(() => !GameManager.IsSyncing);
+        Assert.Equal(((int)TimeLimitManager.Type.Thirty, 1), Kept());
+        ChooseInTheStudyCenter(game, (int)TimeLimitManager.Type.FortyFive, eyeShield: 0);
+        Tell(meeting, "changed", "");
+        Hear(meeting, "seen");
+    }
+
+    private static void StartAgainAndSeeTheNewChoice(GameDriver game, string meeting)
+    {
+        Hear(meeting, "changed");
+        game.Headless.Clock.Advance(TimeSpan.FromHours(1.5));
+        game.LaunchToHub();
+        game.Until(() => !GameManager.IsSyncing);
+        Assert.True(Manager.IsUserLoggedIn());
+        game.Until(() => Kept() == ((int)TimeLimitManager.Type.FortyFive, 0), description: "the choice made while this computer was closed, taken at its start");
+        var (center, settings) = OpenTheSettings(game);
+        game.Until(() => Shown(settings) == ((int)TimeLimitManager.Type.FortyFive, 0), description: "the choice made while this computer was closed");
+        Assert.Equal(((int)TimeLimitManager.Type.FortyFive, 0), Kept());
+        CloseTheStudyCenter(game, center);
+        Tell(meeting, "seen", "");
+    }
+
+    /// <summary>Signs in by phone with the code that the family's server sends, read in its inbox.</summary>
+    private static void SignInByTheFamilysInbox(GameDriver game)
+    {
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Fill(phone, "Phone", Phone);
+        game.Press(phone, "SendCode");
+        game.Press(phone, "Inbox");
+        var inbox = game.Until<InboxWindow>();
+        game.Until(() => inbox.Node.FindDeep("Code") != null, timeout: 60);
+        var sent = inbox.Node.FindDeep("Code")!.GetInChildren<Label>()!.Text.Replace(" ", "");
+        game.Tap(inbox.Node.FindDeep("Close")!);
+        game.Until(() => !inbox.IsAlive());
+        game.Fill(phone, "Code", sent);
+        game.Press(phone, "Confirm");
+        game.Until(() => Manager.IsUserLoggedIn());
+    }
+
+    /// <summary>Taps the daily time's choice and, where it differs, the eye shield's switch on the study center's settings.</summary>
+    private static void ChooseInTheStudyCenter(GameDriver game, int dailyTime, int eyeShield)
+    {
+        var (center, settings) = OpenTheSettings(game);
+        var time = settings.items.OfType<MultiChoiceItemUI>().First(item => item.Key == XJGameSettings.LearningTimeLimit);
+        game.Tap(time.buttonParent.Children.Where(child => child.Active).ElementAt(dailyTime));
+        var shield = settings.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable);
+        if (shield.Value != eyeShield)
+            game.Tap(shield.toggleButton);
+        game.Until(() => Kept() == (dailyTime, eyeShield));
+        CloseTheStudyCenter(game, center);
+    }
+
+    private static (StudyCenter Center, GameSettingsPage Page) OpenTheSettings(GameDriver game)
     {
         RuntimeDataManager.GameSettings.SetItem(XJGameSettings.StudyCenterGuide, 1);
         game.Tap("StudyCenterButton");
@@ -236,12 +360,33 @@ public sealed class FamilyComputerJourneys
         game.Wait(1);
         game.Tap("GameSettingsTab");
         game.Wait(1);
-        var page = center.Node.GetInChildren<GameSettingsPage>()!;
-        game.Tap(page.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable).toggleButton);
-        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        return (center, center.Node.GetInChildren<GameSettingsPage>()!);
+    }
+
+    private static void CloseTheStudyCenter(GameDriver game, StudyCenter center)
+    {
         center.CloseWindow();
         game.Until(() => StudyCenter.Instance is null);
         game.Wait(3);
+    }
+
+    /// <summary>The daily time and the eye shield as the settings page shows them: the choice under the pointer, the switch.</summary>
+    private static (int DailyTime, int EyeShield) Shown(GameSettingsPage page)
+    {
+        var time = page.items.OfType<MultiChoiceItemUI>().First(item => item.Key == XJGameSettings.LearningTimeLimit);
+        var shield = page.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable);
+        return (time.buttonParent.Children.Where(child => child.Active).ToList().IndexOf(time.pointer.Parent!), shield.Value);
+    }
+
+    private static (int DailyTime, int EyeShield) Kept() =>
+        (RuntimeDataManager.GameSettings.GetItem(XJGameSettings.LearningTimeLimit), RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+
+    private static void TurnOnTheEyeShield(GameDriver game)
+    {
+        var (center, page) = OpenTheSettings(game);
+        game.Tap(page.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable).toggleButton);
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        CloseTheStudyCenter(game, center);
     }
 
     private static FamilyWindow OpenFamilyPage(GameDriver game)
