@@ -36,8 +36,9 @@ public static class Journey
             var given = JsonSerializer.Serialize(argument, WithFields);
             var runs = games.Select(game => ChildProcess.Run(
                 typeof(Journey).Assembly, [$"{game.Body.Method.MetadataToken}", JsonSerializer.Serialize(game.Options), given], Limit));
-            foreach (var (exitCode, output) in await Task.WhenAll(runs))
-                Assert.True(exitCode == 0, output);
+            // Each installation that failed is told, for one that waits in vain for another only says that it waited.
+            var failed = (await Task.WhenAll(runs)).Where(run => run.ExitCode != 0).Select(run => run.Output).ToList();
+            Assert.True(failed.Count == 0, string.Join("\n\n--- the next installation ---\n\n", failed));
         }
         finally
         {
