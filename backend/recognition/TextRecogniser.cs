@@ -45,6 +45,9 @@ public static class TextRecogniser
     /// </summary>
     public const float SureConfidence = 90;
 
+    /// <summary>The confidence at and below which the recogniser's reading of a character is more likely wrong than right.</summary>
+    private const float DoubtedReading = 60;
+
     /// <summary>The recogniser's ways to lay out a page, tried in turn until one finds a character: by itself, as one block, as scattered text.</summary>
     private static readonly string[] Layouts = ["3", "6", "11"];
 
@@ -60,13 +63,17 @@ public static class TextRecogniser
 
         // Each preparation is read, and the reading with the most characters, weighed by how sure of them it is, kept.
         (PreparedPage Page, List<List<FoundCharacter>> Lines)? kept = null;
+        List<(PreparedPage Page, List<List<FoundCharacter>> Lines)> readings = [];
         foreach (var page in pages)
         {
             if (Read(page.Picture, program, folder, Layouts[0]) is not { } lines)
                 return null;
+            readings.Add((page, lines));
             if (kept is not { } best || Score(lines).CompareTo(Score(best.Lines)) > 0)
                 kept = (page, lines);
         }
+        var others = readings.Where(reading => reading.Page != kept!.Value.Page)
+            .SelectMany(reading => reading.Lines.SelectMany(line => line.Select(reading.Page.Back))).ToList();
 
         // Asked to find text where it found none, the recogniser finds shapes in a tree or a shadow: a later layout keeps
         // only the characters it is sure of.
@@ -79,14 +86,25 @@ public static class TextRecogniser
             kept = (first, lines.ConvertAll(line => line.FindAll(found => found.IsSure)).FindAll(line => line.Count > 0));
         }
         var (prepared, found) = kept!.Value;
-        return found.ConvertAll(line => Evened(line).ConvertAll(one => Tappable(prepared.Back(one))));
+        return found.ConvertAll(line => Evened(line).ConvertAll(one => Tappable(Doubted(prepared.Back(one), others))));
     }
 
     /// <summary>
-    /// The recogniser's confidence, summed over the characters found less 60 for each: a reading finding more, or
-    /// surer, scores more, and a character it doubts costs rather than pays.
+    /// A character that another preparation of the same photograph reads as another character, where it stands, is not
+    /// sure, however sure the recogniser is of it: a character that differs from another by a dot reads steadily as the
+    /// wrong one at one scale and as the right one at another.
     /// </summary>
-    private static float Score(List<List<FoundCharacter>> lines) => lines.Sum(line => line.Sum(found => found.Confidence - 60));
+    private static FoundCharacter Doubted(FoundCharacter found, List<FoundCharacter> others) =>
+        found.IsSure && others.Exists(other => other.Character != found.Character && other.Confidence > DoubtedReading
+            && other.MiddleY > found.Top && other.MiddleY < found.Bottom && (other.Left + other.Right) / 2f > found.Left && (other.Left + other.Right) / 2f < found.Right)
+            ? found with { Confidence = MathF.Min(found.Confidence, SureConfidence - 1) }
+            : found;
+
+    /// <summary>
+    /// The recogniser's confidence, summed over the characters found less <see cref="DoubtedReading"/> for each: a reading
+    /// finding more, or surer, scores more, and a character it doubts costs rather than pays.
+    /// </summary>
+    private static float Score(List<List<FoundCharacter>> lines) => lines.Sum(line => line.Sum(found => found.Confidence - DoubtedReading));
 
     private static List<List<FoundCharacter>>? Read(byte[] picture, string program, string folder, string layout)
     {

@@ -1,4 +1,5 @@
 using Ravelin.Backend.Recognition;
+using SkiaSharp;
 
 namespace Ravelin.Tests.Backend;
 
@@ -57,6 +58,30 @@ public sealed class TextRecogniserTests : EngineTest
         Assert.True(right >= expected.Length * .9f, $"{right} of {expected.Length} found: {read}");
         Assert.All(found.SelectMany(line => line).Where(one => one.IsSure), one => Assert.Contains(one.Character, expected));
         Assert.Equal(lines.Length, found.Count);
+    }
+
+    /// <summary>
+    /// A character is sure only where no other preparation of the photograph reads another character there with some
+    /// confidence: in a Song face 鸟 reads steadily as 乌 at one scale and rightly at another. A stand-in recogniser reads the
+    /// scaled page (a PNG) as 乌 at 95, and the photograph as it is (the JPEG) as given.
+    /// </summary>
+    [Theory]
+    [InlineData("鸟", 70, false)]
+    [InlineData("鸟", 50, true)]
+    [InlineData("乌", 70, true)]
+    public void ACharacterAnotherPreparationReadsOtherwiseIsNotSure(string other, int confidence, bool sure)
+    {
+        using var folder = new TemporaryFolder();
+        const string Header = "level\tpage_num\tblock_num\tpar_num\tline_num\tword_num\tleft\ttop\twidth\theight\tconf\ttext\n";
+        static string Row(string character, int confidence) =>
+            $"4\t1\t1\t1\t1\t0\t100\t100\t60\t60\t-1\t\n5\t1\t1\t1\t1\t1\t100\t100\t60\t60\t{confidence}\t{character}\n";
+        var program = Path.Combine(folder.Path, "recogniser");
+        File.WriteAllText(program, $"#!/bin/sh\ncase \"$1\" in\n*.png) printf '{Header}{Row("乌", 95)}' ;;\n*) printf '{Header}{Row(other, confidence)}' ;;\nesac\n");
+        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var blank = Texture.Paint(400, 300, canvas => canvas.Clear(SKColors.White)).EncodeJpeg(90);
+
+        var found = Assert.Single(Assert.Single(TextRecogniser.Recognise(blank, program, folder.Path)!));
+        Assert.Equal(("乌", sure), (found.Character, found.IsSure));
     }
 
     [Fact]
