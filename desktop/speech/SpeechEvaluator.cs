@@ -79,6 +79,14 @@ public sealed class SpeechEvaluator
         return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
     }
 
+    /// <summary>
+    /// After a sentence read aloud, what each character was judged on, for a developer to weigh other settings by: for
+    /// each part of its place and each reading, how many syllables explain its sound better, how much worse than the best
+    /// its own fits each frame, and in semitones how much better another tone fits. Empty for other prompts.
+    /// </summary>
+    public IReadOnlyList<(int Better, float Gap, float Fault)[]> Evidence() =>
+        _scorer is SentenceScorer sentence ? [.. sentence.Evidence()] : [];
+
     /// <summary>Whether the result shows the text read through to its end. Keywords are never done with.</summary>
     public bool IsComplete(SpeechResult result) =>
         !_isKeywords && result.Items.Count == _items.Length && result.Items.LastOrDefault()?.Score >= SpeechResult.PassScore;

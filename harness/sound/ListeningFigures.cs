@@ -71,6 +71,15 @@ internal static class ListeningFigures
         }
         if (!EarlierTakes)
             day = new VoiceRegister();
+        if (SentencesOnly)
+        {
+            // The same draws as the single syllables' figures take, so that the lines are swapped as in a whole measurement.
+            foreach (var said in singles)
+                Other(said);
+            foreach (var _ in singles.Where(said => said.Tone != Syllable.Neutral))
+                random.Next(3);
+            return ["-", "-", "-", "-", "-", .. Sentences(random, all, lines, lineTakes, voice, day, misses)];
+        }
         var passed = singles.Zip(singleTakes).AsParallel().AsOrdered()
             .Select((pair, i) => Passes(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
         for (var i = 0; i < singles.Length && misses is not null; i++)
@@ -95,11 +104,28 @@ internal static class ListeningFigures
             .Select(item => (item.pair, $"{item.pair.First.Letters}{1 + (item.pair.First.Tone + random.Next(3)) % 4}", item.Register)).ToArray();
         var wrongTone = toned.AsParallel().Count(item => Passes(item.pair.Second.Samples, item.Item2, item.Register));
 
+        return
+        [
+            Share(right, singles.Length),
+            string.Join(' ', byTone.Select(tone => tone.Of == 0 ? "-" : Share(tone.Passed, tone.Of))),
+            byTone[worst].Of == 0 ? "-" : $"{Share(byTone[worst].Passed, byTone[worst].Of)} (tone {worst + 1})",
+            Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
+            .. Sentences(random, all, lines, lineTakes, voice, day, misses),
+        ];
+    }
+
+    /// <summary>The lines read as written, and each with one syllable swapped for another, heard after the single syllables.</summary>
+    private static string[] Sentences(Random random, Syllable[] all, (Syllable Syllable, float Pause)[][] lines,
+        (float[] Samples, (float Start, float End)[] Spans)[] lineTakes, TestVoices.JoinedVoice voice, VoiceRegister day, TextWriter? misses)
+    {
+        string Other(Syllable said) =>
+            $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
+
         // The first lines are read as written and with one syllable swapped; the next hold keywords; the last have none.
         var reading = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: lineTakes[i], Swapped: 1 + random.Next(LineLength - 2),
             Other: Other(lines[i][0].Syllable))).ToArray();
-        var readRight = reading.AsParallel().AsOrdered().Select(line => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, "")), day).Result)
-            .ToArray();
+        var readRight = reading.AsParallel().AsOrdered().Select((line, i) => Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, -1, "")), day,
+            evidence => Note(voice, "right", i, evidence))).Select(heard => heard.Result).ToArray();
         if (misses is not null)
         {
             foreach (var (line, result) in reading.Zip(readRight))
@@ -115,20 +141,40 @@ internal static class ListeningFigures
                 }
             }
         }
-        var swapped = reading.AsParallel().Count(line =>
-            Stream(line.Take.Samples, SpeechPrompt.Text(Text(line.Line, line.Swapped, line.Other)), day).Result.Items[line.Swapped].Score
+        var swapped = reading.AsParallel().Select((line, i) => (line, i)).Count(item =>
+            Stream(item.line.Take.Samples, SpeechPrompt.Text(Text(item.line.Line, item.line.Swapped, item.line.Other)), day,
+                evidence => Note(voice, "swapped", item.i, evidence, item.line.Swapped)).Result.Items[item.line.Swapped].Score
             < SpeechResult.PassScore);
-
         return
         [
-            Share(right, singles.Length),
-            string.Join(' ', byTone.Select(tone => tone.Of == 0 ? "-" : Share(tone.Passed, tone.Of))),
-            byTone[worst].Of == 0 ? "-" : $"{Share(byTone[worst].Passed, byTone[worst].Of)} (tone {worst + 1})",
-            Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
             Share(readRight.Sum(result => result.Items.Count(item => item.Score >= SpeechResult.PassScore)), Lines * LineLength),
             Share(swapped, Lines),
         ];
     }
+
+    /// <summary>With <see cref="Evidence"/> set, writes what each character of a line was judged on, or the swapped one's alone.</summary>
+    private static void Note(TestVoices.JoinedVoice voice, string kind, int line, IReadOnlyList<(int Better, float Gap, float Fault)[]> evidence,
+        int only = -1)
+    {
+        if (Evidence is not { } output)
+            return;
+        var rows = evidence.Select((judged, i) => (judged, i)).Where(item => only < 0 || item.i == only).Select(item =>
+            $"{voice.Name}\t{kind}\t{line}\t{item.i}\t" + string.Join(' ', item.judged.Select(part =>
+                FormattableString.Invariant($"{part.Better},{part.Gap:0.000},{part.Fault:0.000}"))));
+        lock (output)
+        {
+            foreach (var row in rows)
+                output.WriteLine(row);
+            if (only >= evidence.Count)
+                output.WriteLine($"{voice.Name}\t{kind}\t{line}\t{only}\t");
+        }
+    }
+
+    /// <summary>Where to write what each character of a sentence was judged on, for weighing other settings by; none by default.</summary>
+    public static TextWriter? Evidence { get; set; }
+
+    /// <summary>Whether to measure the sentences alone, leaving out the single syllables' figures.</summary>
+    public static bool SentencesOnly { get; set; }
 
     /// <summary>Where a keyword is said: by itself, or first, in the middle or last of a line of other syllables.</summary>
     private enum Place { Alone, Start, Middle, End }
@@ -200,8 +246,9 @@ internal static class ListeningFigures
     /// processor time of the whole measurement, making the takes included, counts towards the share of real time.
     /// </summary>
     /// <param name="register">The speaker's register from earlier takes, which this one is not added to; none by default.</param>
+    /// <param name="judged">Given what each character of a sentence was judged on, once the take is finished.</param>
     public static (SpeechResult Result, List<(ItemScore Item, float HeardAt)> Heard) Stream(float[] samples, SpeechPrompt prompt,
-        VoiceRegister? register = null)
+        VoiceRegister? register = null, Action<IReadOnlyList<(int Better, float Gap, float Fault)[]>>? judged = null)
     {
         var evaluator = new SpeechEvaluator(prompt, register?.Copy() ?? new VoiceRegister());
         var heard = new List<(ItemScore, float)>();
@@ -217,6 +264,7 @@ internal static class ListeningFigures
         }
         var final = evaluator.Finish();
         Note(final);
+        judged?.Invoke(evaluator.Evidence());
         Interlocked.Add(ref _heardSamples, samples.Length);
         return (final, heard);
     }

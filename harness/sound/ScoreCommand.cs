@@ -11,10 +11,10 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--own-throat-cost C] [--word-doubt D] [--deep]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
-        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --misses: each false hit and keyword not found, and each character of a right sentence failed, judged where it was heard and where it was said;"
+        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --sentences: those of sentences alone; --evidence: what each character of a right sentence, and each swapped one, was judged on, a line each into FILE; --misses: each false hit and keyword not found, and each character of a right sentence failed, judged where it was heard and where it was said;"
         + " --keep-models: learn each model once into DIR and read it from there after, for trying settings the models do not depend on;"
-        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too);"
+        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --sentence-tone: how much each semitone by which another tone fits a character of a sentence better counts against it; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too);"
         + " pitch [--set N] [--show SYLLABLE [--pitch F]]: how often the pitch tracker jumps an octave or drops out inside a syllable, on each real voice lowered, as recorded and child-like (--show: the path through one syllable);"
         + " tones [--set N] [--misses] [--margins A,B,...] [--level-weight W]: each tone said alone heard within the margin of its own tone, and another tone, on each real voice lowered, as recorded and child-like;"
         + " tuning [--keywords|--reading] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
@@ -41,10 +41,17 @@ internal sealed class ScoreCommand : ICommand
                     HeardSyllable.OwnThroatCost = float.Parse(throatCost, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--sentence-doubt") is { } sentenceDoubt)
                     HeardSyllable.SentenceDoubt = float.Parse(sentenceDoubt, CultureInfo.InvariantCulture);
-                var deep = line.TakeFlag("--deep");
-                Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), deep, line.TakeFlag("--keywords"), line.TakeFlag("--reading"),
-                    line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"),
-                    line.TakeOption("--keep-models"));
+                if (line.TakeOption("--sentence-tone") is { } sentenceTone)
+                    HeardSyllable.SentenceToneWeight = float.Parse(sentenceTone, CultureInfo.InvariantCulture);
+                var sentencesOnly = ListeningFigures.SentencesOnly = line.TakeFlag("--sentences");
+                using (var evidence = line.TakeOption("--evidence") is { } evidencePath ? File.CreateText(evidencePath) : null)
+                {
+                    ListeningFigures.Evidence = evidence;
+                    var deep = line.TakeFlag("--deep");
+                    Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), deep, line.TakeFlag("--keywords"),
+                        line.TakeFlag("--reading") || sentencesOnly, line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"),
+                        line.TakeOption("--keep-models"));
+                }
                 return 0;
             case "pitch" when line.TakeOption("--show") is { } shown:
                 PitchFigures.Show(Console.Out, new Syllable(shown[..^1], shown[^1] - '0'), float.Parse(line.TakeOption("--pitch") ?? "1"));

@@ -72,6 +72,18 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal("大", Assert.Single(_finals[0].Result.Items, item => item.Score < Pass).Text);
     }
 
+    /// <summary>A character read as another syllable is marked wrong wherever it stands, and the characters around it pass.</summary>
+    [Theory]
+    [InlineData("xiao3 mao1 zai4 sang1 shang4 chi1 da4 yu2", 3)]
+    [InlineData("xiao3 mao1 zai4 shan1 tou2 chi1 da4 yu2", 4)]
+    [InlineData("xiao3 mao1 zai4 shan1 shang4 chi1 da4 wu2", 7)]
+    public void ACharacterReadAsAnotherSyllableIsMarkedWrong(string expected, int swapped)
+    {
+        var said = Voice.Say("xiao3 mao1 zai4 shan1 shang4 chi1 da4 yu2").ToPcm();
+        var items = SpeechEvaluator.Evaluate(said, SpeechPrompt.Text(expected)).Items;
+        Assert.Equal([swapped], items.Where(item => item.Score < Pass).Select(item => item.Index));
+    }
+
     /// <summary>
     /// A syllable among others takes the tones it is said in there: a third before a third as a second, 一 and 不 before a
     /// fourth as a second, 一 before the rest as a fourth, a doubled syllable the second time in the neutral tone. At the end

@@ -105,6 +105,13 @@ public sealed class HeardSyllable
         set => SyllableJudge.PassingDoubtInSentence = value;
     }
 
+    /// <summary>How much a tone another fits better counts against a character of a sentence; to try other settings.</summary>
+    public static float SentenceToneWeight
+    {
+        get => SyllableJudge.ToneWeightInSentence;
+        set => SyllableJudge.ToneWeightInSentence = value;
+    }
+
     /// <summary>The doubt over a syllable of a longer keyword that earns the pass score; to try other settings.</summary>
     public static float WordDoubt
     {

@@ -42,6 +42,20 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
         return [.. _settled, .. open];
     }
 
+    /// <summary>
+    /// For each character not yet settled (all of them in a take under ten seconds) up to the furthest reached, where it is
+    /// placed now, what it is judged on over each part of its place that counts; none for a character left out.
+    /// </summary>
+    public IEnumerable<(int Better, float Gap, float Fault)[]> Evidence()
+    {
+        HeardFrame[] frames = [.. _frames];
+        Syllable[][] ahead = [.. items.Skip(_settled.Count).Select(item => item.Syllables[0])];
+        var places = Aligner.Locate(ahead, frames);
+        return places.Take(Array.FindLastIndex(places, place => place is not null) + 1).Select((place, i) => place is { } range
+            ? Pieces(frames[range]).SelectMany(piece => SyllableJudge.Evidence(piece, _spoken[_settled.Count + i], register())).ToArray()
+            : []);
+    }
+
     private ItemScore Judge(int index, HeardFrame[] frames)
     {
         if (frames.Length == 0)

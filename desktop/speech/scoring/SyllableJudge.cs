@@ -23,12 +23,29 @@ internal static class SyllableJudge
     internal static float PassingDoubtInWord { get; set; } = 4.3f;
 
     /// <summary>
-    /// The doubt that earns the pass score for a character of a sentence read aloud, as for a syllable heard among other
-    /// words. Where the tone counted 2.5 times as much, and the doubt was 5.9, 91% to 99% of a stranger's right characters
-    /// passed where 75% to 88% do, but a sound counted so little beside its tone that a sentence read wrongly in the same
-    /// tones passed, in the game's own voice, most of its characters.
+    /// The doubt that earns the pass score for a character of a sentence read aloud. A stranger's right characters fail on
+    /// their sound, hardly ever on their tone: of those heard with a model of the other voice, 95 in a hundred have no other
+    /// tone fitting better by more than 0.3 semitones. A character read in place of another differs in tone three times in
+    /// four, and half of them have another tone fitting better by 0.7 or more. So a sentence's characters may be less sure of
+    /// their sound than a syllable of free talk, and their tone counts more: at 3.9, a tone counting 0.7 for each semitone
+    /// and 1.4 at most, 85% to 89% of a stranger's right characters passed; with the tone as here, 92% to 95% do, and as
+    /// many swapped ones are marked wrong, 82% to 87% in the worst voice's lines where 80% to 85%.
     /// </summary>
-    internal static float PassingDoubtInSentence { get; set; } = 3.9f;
+    internal static float PassingDoubtInSentence { get; set; } = 4.5f;
+
+    /// <summary>
+    /// For each semitone by which another tone fits a character of a sentence better, beyond the margin, up to
+    /// <see cref="MostToneInSentence"/> in all. Where the tone counted 2.5 for each semitone and the doubt
+    /// was 5.9, a sound counted so little beside its tone that a sentence read wrongly in the same tones passed, in the
+    /// game's own voice, most of its characters.
+    /// </summary>
+    internal static float ToneWeightInSentence { get; set; } = 3;
+
+    /// <summary>
+    /// Less than the passing doubt, so that a character whose sound is sure passes whatever its tone: a song's tune goes
+    /// where it will, and a child's tones run together in a sentence far more than in a syllable said alone.
+    /// </summary>
+    private const float MostToneInSentence = 3;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
@@ -68,9 +85,29 @@ internal static class SyllableJudge
                 : StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone);
             if (alone)
                 return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone;
-            return (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (kind ? PassingDoubtInSentence : inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
+            return kind
+                ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / PassingDoubtInSentence
+                : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
         });
         return Scaled(doubt);
+    }
+
+    /// <summary>
+    /// What a character of a sentence is judged on, for each reading: how many syllables explain its sound better, how much
+    /// worse than the best of them its own fits each frame, and how much better another tone fits, before the margin.
+    /// </summary>
+    public static IEnumerable<(int Better, float Gap, float Fault)> Evidence(HeardFrame[] frames, Syllable[] readings,
+        (float Centre, float Spread)? register)
+    {
+        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
+            yield break;
+        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var tone = SpokenTone.Hear(frames, alone: false);
+        foreach (var reading in readings)
+        {
+            var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
+            yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register));
+        }
     }
 
     private static int Scaled(float doubt) => (int)Math.Clamp(100 - (100 - SpeechResult.PassScore) * doubt * doubt, 1, 100);
