@@ -419,24 +419,35 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
 
+        // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
+        // It is judged first: a pitch's shape is quickly compared, a sound against every other syllable is not.
+        for (var i = 0; i < places.Length; i++)
+        {
+            var place = places[i];
+            var fault = _heardBefore.Recall(index, i, Judgement.Tone, frames[place],
+                () => SyllableJudge.ToneFault(frames[place], SpokenReadings.Of(syllables, i, endsThere: false), strict: true));
+            if (fault > MostToneFault)
+                return null;
+        }
+
         if (syllables.Count == 1 && _heardBefore.Recall(index, 0, Judgement.Final, frames[places[0]],
                 () => SyllableJudge.FinalFault(frames[places[0]], syllables[0])) > MostFinalFault)
             return null;
 
-        var scores = places.Select((place, i) => (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
-            () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false, inWord: syllables.Count > 1))).ToArray();
+        // A longer keyword is not scored on once one of its syllables has too little of its sound.
+        var scores = new int[places.Length];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var place = places[i];
+            scores[i] = (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
+                () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false, inWord: syllables.Count > 1));
+            if (syllables.Count > 1 && scores[i] < LeastSyllableScore)
+                return null;
+        }
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
             : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
-        if (syllables.Count > 1 && scores.Min() < LeastSyllableScore)
-            return null;
-
-        // Among the many syllables of like sound, the tone is what tells a word apart, and a syllable that has ended has all of it.
-        var faults = places.Select((place, i) => _heardBefore.Recall(index, i, Judgement.Tone, frames[place],
-            () => SyllableJudge.ToneFault(frames[place], SpokenReadings.Of(syllables, i, endsThere: false), strict: true))).ToArray();
-        if (faults.Any(fault => fault > MostToneFault))
-            return null;
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
     }
 
