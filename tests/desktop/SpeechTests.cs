@@ -128,6 +128,26 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal(Scores(partials: false), Scores(partials: true));
     }
 
+    /// <summary>
+    /// A character still being said when a partial score is asked for waits for its voice to end: the start of hao3 falls
+    /// like ai4, and the game lights each character the first time any score passes it.
+    /// </summary>
+    [Fact]
+    public void APartialScoreWaitsForTheCharacterStillBeingSaid()
+    {
+        var sound = Voice.Say("ni3 hao3").ToPcm().ToMono(Microphone.SampleRate);
+        var evaluator = new SpeechEvaluator(SpeechPrompt.Text("我爱小熊"));
+        var passed = new HashSet<string>();
+        foreach (var chunk in sound.Chunk(Microphone.SampleRate / 10))
+        {
+            evaluator.Feed(chunk);
+            passed.UnionWith(evaluator.Partial().Items.Where(item => item.Score >= SpeechResult.PassScore).Select(item => item.Text));
+        }
+        passed.UnionWith(evaluator.Finish().Items.Where(item => item.Score >= SpeechResult.PassScore).Select(item => item.Text));
+        Assert.DoesNotContain("爱", passed);
+        Assert.True(passed.Count <= 1, string.Join(" ", passed));
+    }
+
     [Fact]
     public void KeywordsAreSpottedWithinASecondEachTimeTheyAreSaid()
     {

@@ -11,6 +11,13 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
 
     private static readonly Aligner Aligner = new(aroundCost: 7, betweenCost: 7, skipCost: 25);
 
+    /// <summary>
+    /// In frames: a character placed this close to the newest frame of a passage under way is still being said. Half a syllable
+    /// sounds like many others, and a third tone's start falls like a fourth: ni3 hao3 read for 我爱小熊 had 爱 passed on the
+    /// start of hao3. It is judged once its voice has ended, or the take has.
+    /// </summary>
+    private const int StillSaid = 5;
+
     private readonly List<HeardFrame> _frames = [];
     private readonly List<ItemScore> _settled = [];
     private readonly Dictionary<(int Item, int Start, int End), int> _judged = [];
@@ -38,6 +45,8 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
         Syllable[][] ahead = [.. items.Skip(_settled.Count).Select(item => item.Syllables[0])];
         var places = Aligner.Locate(ahead, frames);
         var reached = Array.FindLastIndex(places, place => place is not null) + 1;
+        if (unfinished.Length > 0 && reached > 0 && places[reached - 1] is { } last && frames.Length - last.End.Value < StillSaid)
+            reached--;
         var open = places.Take(reached).Select((place, i) => Judge(_settled.Count + i, place is { } range ? frames[range] : []));
         return [.. _settled, .. open];
     }
