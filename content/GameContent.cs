@@ -14,6 +14,9 @@ public static class GameContent
             module.Register();
     }
 
+    /// <summary>Begins on other threads what the first picture of a start shows.</summary>
+    public static void Prepare() => Launch.LaunchTemplates.Prepare();
+
     public static IEnumerable<string> SpecimenNames =>
         Resources.Paths.Where(path => path.StartsWith(SpecimenFolder)).Select(path => path[SpecimenFolder.Length..]).Order();
 }

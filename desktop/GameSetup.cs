@@ -17,6 +17,7 @@ using QV.XJ.QA;
 using QV.XJ.Utils;
 using QVCommon;
 using Ravelin.Content;
+using Ravelin.Content.Curriculum;
 using Ravelin.ContentTester;
 using Ravelin.Desktop.Studio;
 using WebRequestTest.HttpDns;
@@ -31,6 +32,8 @@ public static class GameSetup
     /// <summary>Registers the content and the stand-ins, and sets the hooks by which lower layers call up.</summary>
     public static void Install()
     {
+        GameContent.Prepare();
+        Course.Prepare();
         GameContent.Register();
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));

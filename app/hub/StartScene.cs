@@ -15,6 +15,9 @@ public sealed class StartScene : UIPage
 {
     private const int BackKeyPriority = 1;
 
+    /// <summary>The log line of a tap that leaves the page for the game, by which the start-up is timed from outside.</summary>
+    public const string Left = "The start page is left for the game.";
+
     internal StartButton startButton = null!;
     internal StartButton _firstLoginButton = null!;
     internal StartButton _skipButton = null!;
@@ -150,6 +153,7 @@ public sealed class StartScene : UIPage
 
     private void Begin()
     {
+        Log.Debug(Left);
         ToggleButtons(false);
         if (RuntimeDataManager.IsInTutorial && UserDataService.IsFirstLaunch)
             GoToLesson().Forget();

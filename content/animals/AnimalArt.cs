@@ -23,6 +23,9 @@ public sealed partial class AnimalArt
     private readonly Dictionary<string, string> colors;
     private readonly ConcurrentDictionary<(string, Vector2), Sprite> sprites = new();
 
+    /// <summary>Each drawing of one or more parts, whatever joint it turns about: a drawing begun on another thread is waited for.</summary>
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> drawings = new();
+
     private AnimalArt(string name)
     {
         var own = Read(name.ToLowerInvariant());
@@ -47,10 +50,21 @@ public sealed partial class AnimalArt
 
     /// <summary>The named parts (separated by spaces) as one picture that turns about a joint, given in units with y up.</summary>
     public Sprite Part(string ids, Vector2 joint) => sprites.GetOrAdd((ids, joint), _ =>
+        Drawing(ids).With(PivotAt(joint, BoxOf(ids.Split(' ')[0])), name: ids));
+
+    /// <summary>
+    /// Draws on another thread those of the named parts (each one or more ids separated by spaces) that the animal has, so
+    /// that the first puppets of a start are only put together.
+    /// </summary>
+    public static void Prepare(string name, IEnumerable<string> parts) => Background.Warm(() =>
     {
-        var box = BoxOf(ids.Split(' ')[0]);
-        return Draw(Markup(ids), box).With(PivotAt(joint, box), name: ids);
+        var art = Of(name);
+        foreach (var ids in parts.Where(ids => ids.Split(' ').All(art.Has)))
+            _ = art.Drawing(ids);
     });
+
+    private Sprite Drawing(string ids) =>
+        drawings.GetOrAdd(ids, _ => new(() => Draw(Markup(ids), BoxOf(ids.Split(' ')[0])))).Value;
 
     /// <summary>The whole head, with a smile, turning about a joint.</summary>
     public Sprite Head(Vector2 joint) => Draw(Face, FaceBox).With(PivotAt(joint, FaceBox));

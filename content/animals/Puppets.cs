@@ -21,6 +21,17 @@ public static class Puppets
     /// <summary>The twelve animals, and three of them in a special guise.</summary>
     public static readonly string[] Names = [.. AnimalArt.Names, "PimboCrawl", "PimboBubble", "LuvinaMicrophone"];
 
+    /// <summary>The parts that a puppet is drawn with, each one picture.</summary>
+    private static readonly string[] Parts =
+        ["tail", "leg", "body", "shirt", "collar", "arm", "mane", "ear", "head", "markings cheeks", "eyes", "glad-eyes", "shut-eyes", "brows", "smile", "frown", "mouth", "nose"];
+
+    /// <summary>Draws the animals' parts on another thread, for puppets that are wanted soon.</summary>
+    public static void Prepare(params string[] names)
+    {
+        foreach (var name in names)
+            AnimalArt.Prepare(AnimalArt.Names.FirstOrDefault(name.StartsWith) ?? name, Parts);
+    }
+
     /// <summary>Adds an animal that faces right, in the world or on a canvas, and optionally starts it in a state.</summary>
     public static Animator Puppet(this IHasNode parent, string name, float height = 0, string? state = null)
     {

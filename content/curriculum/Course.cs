@@ -10,6 +10,16 @@ public static class Course
 
     public static CourseData Data => Loaded.Value.Data;
 
+    /// <summary>
+    /// Reads the course and the graded books on the thread pool while the game is put together, so that the launch's first
+    /// look at the child's progress finds the catalogue's records at hand instead of reading them itself.
+    /// </summary>
+    public static void Prepare() => Background.Warm(() =>
+    {
+        _ = Loaded.Value;
+        _ = Bookshelf.Books;
+    });
+
     internal static string DataPath => Path.Combine(Packages.InAppFolder, "course.json");
 
     internal static JsonSerializerOptions Format { get; } =

@@ -18,6 +18,9 @@ internal sealed class LaunchTemplates : IContentModule
     /// <summary>A host's width, tail and arms too, against its height.</summary>
     private const float HostWidth = .8f;
 
+    /// <summary>The first picture's animals are drawn on another thread while the game is put together.</summary>
+    public static void Prepare() => Puppets.Prepare("Quobo", "Pimbo");
+
     public void Register()
     {
         Resources.AddScene(AppLaunch.SceneName, BootScene);

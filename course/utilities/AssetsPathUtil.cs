@@ -22,8 +22,11 @@ public static class AssetsPathUtil
 
     /// <summary>Pinyin stories in their own folder; every other context reads poem lessons.</summary>
     public static string GetStoryConfigPathByIdAndContext(int storyId, WqLessonContext context) =>
-        string.Format(CultureInfo.InvariantCulture, "Assets/WQ/BundledResources/Lorvane/Data/{0}{1:00}.asset",
-            context == WqLessonContext.Pinyin ? "Pinyin/StoryPinyin" : "Poem/PoemLessonConfig", storyId);
+        string.Format(CultureInfo.InvariantCulture, "{0}{1:00}.asset", StoryConfigFolder(context), storyId);
+
+    /// <summary>Where the story configurations of a context lie, the story's number following.</summary>
+    public static string StoryConfigFolder(WqLessonContext context) =>
+        "Assets/WQ/BundledResources/Lorvane/Data/" + (context == WqLessonContext.Pinyin ? "Pinyin/StoryPinyin" : "Poem/PoemLessonConfig");
 
     public static string GetBookConfigPathById(GalleryBookID bookID) =>
         string.Format(CultureInfo.InvariantCulture, "Assets/ResourcesAddressable/ReadingGallery/{0}/{1}Book_{2}/{3}Book_{4}-{5}.asset",

@@ -20,6 +20,29 @@ public static partial class Packages
     /// </summary>
     public static void AddFolder(string prefix, Func<string, object?> make) => Resources.AddFolder(PathOf(prefix), make);
 
+    /// <summary>
+    /// Registers the keys of a list, all under one folder, the list being made only when a key of the folder is first asked
+    /// for: a list read from the course's files then costs a start nothing. A key listed outside the folder is a logged error.
+    /// </summary>
+    public static void AddListed(string folder, Func<IEnumerable<(string Key, Func<object> Make)>> list)
+    {
+        var prefix = ShortKey(folder);
+        var listed = new Lazy<Dictionary<string, Func<object>>>(() =>
+        {
+            var makers = new Dictionary<string, Func<object>>(StringComparer.OrdinalIgnoreCase);
+            foreach (var (key, make) in list())
+            {
+                var shortKey = ShortKey(key);
+                if (shortKey.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                    makers[shortKey[prefix.Length..]] = make;
+                else
+                    Log.Error($"The key \"{key}\" is listed under the folder \"{folder}\", which does not hold it.");
+            }
+            return makers;
+        });
+        AddFolder(folder, rest => listed.Value.TryGetValue(rest, out var make) ? make() : null);
+    }
+
     public static string ShortKey(string key)
     {
         var path = key.StartsWith(KeyRoot, StringComparison.Ordinal) ? key[KeyRoot.Length..] : key;

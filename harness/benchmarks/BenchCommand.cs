@@ -7,7 +7,7 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, and what each slow frame drew again for";
+    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times";
 
     public int Run(CommandLine line)
     {
@@ -23,6 +23,7 @@ internal sealed class BenchCommand : ICommand
         FrameBenchmark.NamesParts = programs ? PartsNamed.Programs : costs ? PartsNamed.Costs : PartsNamed.None;
         foreach (var idle in benchmarks.OfType<IdleBenchmark>())
             idle.NamesCauses = why;
+        StartUpBenchmark.PrintsTimeline = why;
         if (line.TakeOption("--only") is { } only)
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
 

@@ -78,6 +78,32 @@ public sealed class PackageTests : EngineTest
         Assert.Equal("Pack 02", Packages.Catalog.PackageOf(Sector)?.Name);
     }
 
+    [Fact]
+    public void AListIsReadWhenAKeyOfItsFolderIsFirstAskedForAndAnswersOnlyItsOwnKeys()
+    {
+        var reads = 0;
+        Packages.AddListed("Assets/ResourcesAddressable/Birds/", () =>
+        {
+            reads++;
+            return
+            [
+                ("Assets/ResourcesAddressable/Birds/Owl.asset", () => new Template("owl", _ => { })),
+                ("Birds/Crow", () => new Template("crow", _ => { })),
+                ("Fish/Carp", () => new Template("carp", _ => { })),
+            ];
+        });
+        Assert.Null(Packages.TryLoad<Template>("Trees/Oak"));
+        Assert.Equal(0, reads);
+
+        // A key is the same with or without its root and its extension, in either case.
+        Assert.Equal("owl", Packages.TryLoad<Template>("Birds/owl")!.Name);
+        Assert.Equal("crow", Packages.TryLoad<Template>("Assets/ResourcesAddressable/Birds/Crow.prefab")!.Name);
+        Assert.Null(Packages.TryLoad<Template>("Birds/Wren"));
+        Assert.Null(Packages.TryLoad<Template>("Fish/Carp"));
+        Assert.Equal(1, reads);
+        Game.ExpectError("The key \"Fish/Carp\" is listed under the folder \"Assets/ResourcesAddressable/Birds/\", which does not hold it.");
+    }
+
     private void LoadCatalog() => Game.Await(Packages.LoadCatalogAsync(Host + PackageCatalog.FileName));
 
     private Exception FailureOf(Task task)

@@ -5,6 +5,9 @@ namespace QV.Base;
 /// <summary>The consent popup. It ends in agreement only for someone of fourteen or more, or with a guardian's word.</summary>
 public partial class QVPrivacyPolicyPopupUI : Component
 {
+    /// <summary>Begins the log line of each page answered, by which the start-up is timed from outside.</summary>
+    public const string Answered = "The privacy policy's page is answered:";
+
     private const float FadeSeconds = 0.6f;
     private const float ShortestFade = 0.1f;
 
@@ -78,6 +81,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void Ask(Type page, Action<bool> record, Action left, Action right) => ShowPopup(page, answer =>
     {
+        Log.Debug($"{Answered} {page}");
         record(answer);
         (answer ? right : left)();
     });

@@ -14,6 +14,9 @@ namespace QV.XJ.ReadingGallery;
 public static class ReadingGalleryContentLoader
 {
     private const string _readingGalleryFolderPath = "Assets/ResourcesAddressable/ReadingGallery";
+
+    /// <summary>The folder of the pinyin and poem books' course records.</summary>
+    public const string Folder = _readingGalleryFolderPath + "/";
     private const string _pinyinBookPrefix = "Pinyin/PinyinBook_";
     private const string _pinyinBookSuffix = "PinyinBook_";
     private const string _poemBookPrefix = "Poem/PoemBook_";

@@ -33,16 +33,13 @@ public sealed class CourseBooks : IContentModule
 
     internal static CourseBookText Load(string name, List<Problem> problems) => new(name, Texts.Value[name], problems, Files.Value[name]);
 
+    /// <summary>Each book is read when one of them is first asked for: reading them all held up the first picture.</summary>
     public void Register()
     {
-        foreach (var book in All)
-        {
-            if (book.Id is not { } id)
-                continue;
-            Packages.Add(ReadingGalleryContentLoader.BookAssetPathOf(id), book.Course);
-            if (book.Pages.Count > 0)
-                Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(book.ReadModuleName), () => book.PictureBook.Module());
-        }
+        Packages.AddListed(ReadingGalleryContentLoader.Folder, () =>
+            All.Where(book => book.Id != null).Select(book => (ReadingGalleryContentLoader.BookAssetPathOf(book.Id!.Value), (Func<object>)book.Course)));
+        Packages.AddListed(RemoteContentLoader.LessonFolder + Folder, () => All.Where(book => book.Pages.Count > 0)
+            .Select(book => (RemoteContentLoader.LessonModuleToAddressablePath(book.ReadModuleName), (Func<object>)(() => book.PictureBook.Module()))));
     }
 
     /// <summary>The picture on the gallery's card of the course book with this title: its cover in a place, or else its first page.</summary>

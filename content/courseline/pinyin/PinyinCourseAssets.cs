@@ -38,8 +38,9 @@ internal sealed class PinyinCourseAssets : IContentModule
     public void Register()
     {
         Packages.Add(PinyinSelectConfigs.PinyinSelectConfigsPath, Catalogue);
-        foreach (var story in PinyinStories.Course.Stories)
-            Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(story.Id, WqLessonContext.Pinyin), () => CourseOf(story));
+        // The stories are read when one of their courses is first asked for, not at every start.
+        Packages.AddListed(AssetsPathUtil.StoryConfigFolder(WqLessonContext.Pinyin), () => PinyinStories.Course.Stories
+            .Select(story => (AssetsPathUtil.GetStoryConfigPathByIdAndContext(story.Id, WqLessonContext.Pinyin), (Func<object>)(() => CourseOf(story)))));
     }
 
     /// <summary>The course's videos, as the course line's configuration lists them, by task id.</summary>

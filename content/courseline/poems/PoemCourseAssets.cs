@@ -11,11 +11,9 @@ namespace Ravelin.Content.CourseLine.Poems;
 /// <summary>Each poem's course, as the course scene runs it: its video, its practice and its course book.</summary>
 internal sealed class PoemCourseAssets : IContentModule
 {
-    public void Register()
-    {
-        foreach (var poem in PoemSource.Course.Poems)
-            Packages.Add(AssetsPathUtil.GetStoryConfigPathByIdAndContext(poem.Id, WqLessonContext.Poem), () => CourseOf(poem));
-    }
+    /// <summary>The poems are read when one of their courses is first asked for, not at every start.</summary>
+    public void Register() => Packages.AddListed(AssetsPathUtil.StoryConfigFolder(WqLessonContext.Poem), () => PoemSource.Course.Poems
+        .Select(poem => (AssetsPathUtil.GetStoryConfigPathByIdAndContext(poem.Id, WqLessonContext.Poem), (Func<object>)(() => CourseOf(poem)))));
 
     public static CourseInfo CourseOf(PoemEntry poem)
     {

@@ -19,6 +19,12 @@ public static class Compositor
     /// <summary>Whether the areas of the screen that changed are being drawn, onto what the surface kept of the last frame.</summary>
     internal static bool DrawsChanges { get; private set; }
 
+    /// <summary>
+    /// Where the screen is being drawn while what changed is drawn in memory, all the areas together; null where it is drawn
+    /// otherwise, and within the canvas's clip alone.
+    /// </summary>
+    internal static SKRegion? DrawnWithin { get; private set; }
+
     /// <summary>Whether the scenes are being gone through only to note what each part looks like, drawing nothing.</summary>
     internal static bool Measures { get; private set; }
 
@@ -177,8 +183,16 @@ public static class Compositor
         using var outline = builder.Detach();
         surface.Save();
         surface.ClipPath(outline, antialias: false);
-        DrawScreen(surface, cameras);
-        surface.Restore();
+        DrawnWithin = within;
+        try
+        {
+            DrawScreen(surface, cameras);
+        }
+        finally
+        {
+            DrawnWithin = null;
+            surface.Restore();
+        }
     }
 
     /// <summary>Has the cameras that draw into textures draw, and answers the others by depth.</summary>

@@ -28,6 +28,9 @@ internal sealed class KeptPicture : IDisposable
     internal static SKColorType InMemory => SKImageInfo.PlatformColorType;
 
     private static readonly Dictionary<SortingGroup, KeptPicture> Kept = [];
+
+    /// <summary>Carries out a picture's drawing on the thread that draws, where the screen has no threads of its own.</summary>
+    private static readonly Lazy<BandedPlayback> Alone = new(() => new BandedPlayback(threads: 1));
     private static int _frame;
 
     private readonly SKSurface _surface;
@@ -67,22 +70,44 @@ internal sealed class KeptPicture : IDisposable
             return false;
         kept._lastUsed = _frame;
         using var changed = ChangesWithin(group, area);
-        if (PixelsOf(changed.Bounds) >= PixelsOf(area) * LargeShare)
-        {
-            // The target is drawn as it would be without the picture, which is left stale there.
-            kept._stale.Op(changed, SKRegionOperation.Union);
-            return false;
-        }
-
         using var redrawn = new SKRegion(kept._stale);
-        redrawn.Op(area, SKRegionOperation.Intersect);
-        redrawn.Op(changed, SKRegionOperation.Union);
-        if (PixelsOf(redrawn.Bounds) >= PixelsOf(screen) * LargestFill)
+        if (kept._surface.Context == null)
         {
-            // Drawn anew at once, so much of the picture would make this frame slower than drawing the members; what
-            // moves in smaller areas later fills it in.
-            kept._stale.Op(changed, SKRegionOperation.Union);
-            return false;
+            // In memory, laying the picture costs little beside drawing the members, and it is drawn again only where the
+            // group changed and where it is stale within the areas being drawn, not in the box around them: a cloud
+            // drifting at each side of the screen would otherwise have the whole backdrop drawn in every frame.
+            using var within = new SKRegion(area);
+            if (Compositor.DrawnWithin is { } drawn)
+                within.Op(drawn, SKRegionOperation.Intersect);
+            changed.Op(within, SKRegionOperation.Intersect);
+            if (ScreenDamage.IsWhole || PixelsOf(changed) >= PixelsOf(screen) * LargeShare)
+            {
+                // The group changed in much of the screen, as when it moves whole: the target is drawn as it would be
+                // without the picture, which is left stale there.
+                kept._stale.Op(changed, SKRegionOperation.Union);
+                return false;
+            }
+            redrawn.Op(within, SKRegionOperation.Intersect);
+            redrawn.Op(changed, SKRegionOperation.Union);
+        }
+        else
+        {
+            if (PixelsOf(changed.Bounds) >= PixelsOf(area) * LargeShare)
+            {
+                // The target is drawn as it would be without the picture, which is left stale there.
+                kept._stale.Op(changed, SKRegionOperation.Union);
+                return false;
+            }
+
+            redrawn.Op(area, SKRegionOperation.Intersect);
+            redrawn.Op(changed, SKRegionOperation.Union);
+            if (PixelsOf(redrawn.Bounds) >= PixelsOf(screen) * LargestFill)
+            {
+                // Drawn anew at once, so much of the picture would make this frame slower than drawing the members; what
+                // moves in smaller areas later fills it in.
+                kept._stale.Op(changed, SKRegionOperation.Union);
+                return false;
+            }
         }
         kept.Fill(painter, members, redrawn);
         using var picture = kept._surface.Snapshot();
@@ -152,6 +177,15 @@ internal sealed class KeptPicture : IDisposable
 
     private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
+    private static long PixelsOf(SKRegion region)
+    {
+        long pixels = 0;
+        using var rectangles = region.CreateRectIterator();
+        while (rectangles.Next(out var rectangle))
+            pixels += PixelsOf(rectangle);
+        return pixels;
+    }
+
     private static KeptPicture? Find(SortingGroup group, SKCanvas target, SKRectI screen)
     {
         if (Kept.TryGetValue(group, out var kept))
@@ -184,41 +218,52 @@ internal sealed class KeptPicture : IDisposable
         return changed;
     }
 
-    /// <summary>Draws the members again into the picture within a region, in a few rectangles.</summary>
+    /// <summary>
+    /// Draws the members again into the picture within a region: in memory once, carried out within each of its
+    /// rectangles by the threads that draw the screen; on a graphics card in a few rectangles, each a pass.
+    /// </summary>
     private void Fill(Painter painter, DrawList members, SKRegion region)
     {
         if (region.IsEmpty)
             return;
+        var bands = _surface.Context == null ? BandedPlayback.Shared ?? Alone.Value : null;
         var areas = new List<SKRectI>();
         using (var rectangles = region.CreateRectIterator())
         {
-            while (areas.Count <= MostFills && rectangles.Next(out var rectangle))
+            while ((bands != null || areas.Count <= MostFills) && rectangles.Next(out var rectangle))
                 areas.Add(rectangle);
         }
-        if (areas.Count > MostFills)
+        if (bands == null && areas.Count > MostFills)
             areas = [region.Bounds];
 
-        // In memory, the drawing is recorded and carried out by the threads that draw the screen.
-        var bands = _surface.Context == null ? BandedPlayback.Shared : null;
         using var recorder = bands == null ? null : new SKPictureRecorder();
         var canvas = recorder?.BeginRecording(SKRect.Create(_surface.Canvas.DeviceClipBounds.Size)) ?? _surface.Canvas;
         Fills = true;
         try
         {
-            foreach (var area in areas)
+            if (recorder != null)
             {
-                canvas.Save();
-                canvas.ClipRect(area);
-                canvas.Clear(SKColors.Transparent);
+                // What lies outside the region is passed over as the drawing is carried out.
+                canvas.ClipRect(region.Bounds);
                 members.Draw(painter.Onto(canvas), 1);
-                canvas.Restore();
-                _stale.Op(area, SKRegionOperation.Difference);
+            }
+            else
+            {
+                foreach (var area in areas)
+                {
+                    canvas.Save();
+                    canvas.ClipRect(area);
+                    canvas.Clear(SKColors.Transparent);
+                    members.Draw(painter.Onto(canvas), 1);
+                    canvas.Restore();
+                }
             }
         }
         finally
         {
             Fills = false;
         }
+        _stale.Op(region, SKRegionOperation.Difference);
 
         if (recorder == null)
             return;
@@ -227,6 +272,6 @@ internal sealed class KeptPicture : IDisposable
         // been shown, is not copied first; the snapshot of this one shares them as well.
         using var drawing = recorder.EndRecording();
         using var pixels = _surface.PeekPixels();
-        bands!.Play(drawing, pixels, areas);
+        bands!.Play(drawing, pixels, areas, clears: true);
     }
 }

@@ -28,8 +28,9 @@ internal sealed class PictureBookTemplates : IContentModule
     public void Register()
     {
         Packages.AddTemplate(LessonModule.TablePrefabPath(Type)!, root => Loader(root));
-        foreach (var book in SceneBooks.All)
-            Packages.AddTemplate(RemoteContentLoader.LessonPrefabToAddressablePath(book.Path), root => Book(root, book));
+        // Listing the books reads every course book, which waits until one is opened.
+        Packages.AddListed(RemoteContentLoader.LessonFolder + CourseBooks.Folder, () => SceneBooks.All.Select(book =>
+            (RemoteContentLoader.LessonPrefabToAddressablePath(book.Path), (Func<object>)(() => new Template(book.Path[(book.Path.LastIndexOf('/') + 1)..], root => Book(root, book))))));
     }
 
     /// <summary>The sounds that the book itself makes, besides what its pages say.</summary>
