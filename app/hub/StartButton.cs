@@ -16,17 +16,14 @@ public sealed class StartButton : Component
 
     public bool IsShown { get; private set; }
 
-    /// <summary>Taps count from the moment it starts to bounce in: a child who sees the button can use it.</summary>
-    public void Show(bool withAnimation, Action? showCallback, Action tapCallback)
+    /// <summary>Taps count once the button has arrived.</summary>
+    public void Show(bool withAnimation, Action? showCallback, Action tapCallback) => ScaleTo(1, withAnimation, ShowSeconds, Ease.OutBounce, () =>
     {
+        IsShown = true;
+        ToggleHint(true);
+        showCallback?.Invoke();
         tapChecker.OnTap = _ => tapCallback();
-        ScaleTo(1, withAnimation, ShowSeconds, Ease.OutBounce, () =>
-        {
-            IsShown = true;
-            ToggleHint(true);
-            showCallback?.Invoke();
-        });
-    }
+    });
 
     public void Hide(bool withAnimation)
     {
