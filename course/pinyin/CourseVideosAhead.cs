@@ -39,12 +39,21 @@ public static class CourseVideosAhead
             PlanAsync().Forget();
     }
 
-    /// <summary>The scripts, nearest first; a course that cannot be read gives none.</summary>
+    /// <summary>
+    /// The scripts, nearest first: the next poem's and the next story's own videos, which a tap on the maps starts, then
+    /// the rest of those two courses, songs included, then the courses after them. A poem's video is a fraction of a
+    /// story's, so made first it is ready within seconds, and the story's soon after. A course that cannot be read gives none.
+    /// </summary>
     public static async Task<List<string>> Upcoming()
     {
         var pinyin = await PinyinScripts();
         var poems = await PoemScripts();
         var order = new List<string>();
+        foreach (var next in new[] { poems, pinyin })
+        {
+            if (next is [[var first, ..], ..])
+                order.Add(first);
+        }
         for (var i = 0; i < Math.Max(pinyin.Count, poems.Count); i++)
         {
             if (i < pinyin.Count)

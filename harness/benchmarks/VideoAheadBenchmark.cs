@@ -11,7 +11,8 @@ namespace Ravelin.Harness;
 
 /// <summary>
 /// From an empty data folder and no video made, what the making ahead costs while a child sits on the hub: the processor
-/// time of every maker and encoder, a second at a time, and how soon the next story's and poem's videos can be played.
+/// time of every maker and encoder, a second at a time, and how soon the next story's and poem's videos can be played, and
+/// how soon they are made whole.
 /// </summary>
 internal sealed class VideoAheadBenchmark : IBenchmark
 {
@@ -37,6 +38,7 @@ internal sealed class VideoAheadBenchmark : IBenchmark
             var seen = new Dictionary<int, double>();
             var (peak, lastSecond, lastTotal) = (0.0, 0.0, 0.0);
             var playable = new Dictionary<string, double>();
+            var made = new Dictionary<string, double>();
             var most = 0;
             while (clock.Elapsed.TotalSeconds < OnTheHub)
             {
@@ -46,6 +48,8 @@ internal sealed class VideoAheadBenchmark : IBenchmark
                 {
                     if (!playable.ContainsKey(script) && VideoStudio.CanPlay(script))
                         playable[script] = Math.Round(clock.Elapsed.TotalSeconds, 1);
+                    if (!made.ContainsKey(script) && VideoStudio.IsMade(script))
+                        made[script] = Math.Round(clock.Elapsed.TotalSeconds, 1);
                 }
                 if (clock.Elapsed.TotalSeconds - lastSecond < 1)
                     continue;
@@ -55,15 +59,16 @@ internal sealed class VideoAheadBenchmark : IBenchmark
                 peak = Math.Max(peak, (total - lastTotal) / (clock.Elapsed.TotalSeconds - lastSecond));
                 (lastSecond, lastTotal) = (clock.Elapsed.TotalSeconds, total);
             }
-            var made = Directory.GetDirectories(scratch.FullName).Count(folder => StudioVideo.Load(folder) != null);
+            var whole = Directory.GetDirectories(scratch.FullName).Count(folder => StudioVideo.Load(folder) != null);
             yield return new
             {
                 seconds = OnTheHub,
-                videosMade = made,
+                videosMade = whole,
                 cores = Math.Round(seen.Values.Sum() / clock.Elapsed.TotalSeconds, 2),
                 peakCoresInASecond = Math.Round(peak, 2),
                 mostMakingProcesses = most,
                 secondsUntilPlayable = playable,
+                secondsUntilMade = made,
                 load,
                 loadAfter = LoadAverage,
             };

@@ -113,21 +113,25 @@ public sealed class CourseVideoJourneys
         Assert.Empty(maker.Made);
         game.GoToPage(UIPageScene.Type.MainHub);
         game.Until(() => maker.Made.Count == 1);
-        Assert.Equal(["pinyin-01-story"], maker.Made);
-        Assert.Equal(0, VideoStudio.ProgressOf("poem-01-video"));
+        // The poem, whose video is short, then the story: both that a tap on a map starts, before any song.
+        Assert.Equal(["poem-01-video"], maker.Made);
+        Assert.Equal(0, VideoStudio.ProgressOf("pinyin-01-story"));
+        maker.Finish();
+        game.Until(() => maker.Made.Count == 2);
+        Assert.Equal(["poem-01-video", "pinyin-01-story"], maker.Made);
         Assert.Null(VideoStudio.ProgressOf("pinyin-03-story"));
 
-        // A child half-way through the first story, who has read the first poem, has the first story's song made, then the
-        // second poem, then the second story with its songs.
+        // A child half-way through the first story, who has read the first poem, has the second poem made, then the first
+        // story's song, then the second story with its songs.
         RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Practice);
         RuntimeDataManager.StorageData.Poem.Setup(1, PoemLessonStep.Read);
         var upcoming = game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming());
         Assert.Equal(
-            ["pinyin-01-story", "pinyin-01-song", "poem-02-video", "pinyin-02-story", "pinyin-02-song", "pinyin-02-final-song", "poem-03-video"],
+            ["poem-02-video", "pinyin-01-story", "pinyin-01-song", "pinyin-02-story", "pinyin-02-song", "pinyin-02-final-song", "poem-03-video"],
             upcoming);
 
         // Once the first story is done to its last step, it is the second and third.
         RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinLessonController.GetFinalStep(1));
-        Assert.Equal("pinyin-02-story", game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming())[0]);
+        Assert.Equal(["poem-02-video", "pinyin-02-story"], game.Await(QV.XJ.Pinyin.CourseVideosAhead.Upcoming())[..2]);
     });
 }
