@@ -118,17 +118,27 @@ public static partial class GameJumpHelper
     public static void JumpToPinyinLessonScene()
     {
         WqRuntimeDataManager.CurrentWqLessonContext = WqLessonContext.Pinyin;
-        EnteringCourseScene?.Invoke();
-        LoaderHelper.LoadScene(SceneName.WqLesson);
+        LoadCourseScene();
     }
 
     public static void JumpToPoemSelectScene() => JumpToUIPageScene(Page.PoemLessonSelect, withFade: true);
 
     /// <summary>Enters the course scene for the poem and step in <see cref="WqRuntimeDataManager"/>.</summary>
-    public static void JumpToPoemLessonScene()
+    public static void JumpToPoemLessonScene() => LoadCourseScene();
+
+    /// <summary>Whether the course step being entered is a story's or a poem's video, which the course scene opens on.</summary>
+    public static bool EntersOnVideo => WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.Pinyin
+        ? WqRuntimeDataManager.CurrentPinyinStoryStep == PinyinStoryStep.Story
+        : WqRuntimeDataManager.CurrentPoemLessonStep == PoemLessonStep.Video;
+
+    /// <summary>A step that opens on its video comes in under the veil alone, so that the video waits for no clouds.</summary>
+    private static void LoadCourseScene()
     {
         EnteringCourseScene?.Invoke();
-        LoaderHelper.LoadScene(SceneName.WqLesson);
+        if (EntersOnVideo)
+            Loader.LoadScene(new(nameof(SceneName.WqLesson), LoadingScreenType.Veil));
+        else
+            LoaderHelper.LoadScene(SceneName.WqLesson);
     }
 
     public static void JumpToLastEnteredLessonMenu()

@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using QV.WQ.Lesson;
 using QV.Studio;
 using QV.WQ.Utils;
+using QV.XJ.Common;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
@@ -71,10 +72,8 @@ public static class CourseVideosAhead
     public static void HurryEnteredStep()
     {
         var context = WqRuntimeDataManager.CurrentWqLessonContext;
-        var (id, isVideo) = context == WqLessonContext.Pinyin
-            ? (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep == PinyinStoryStep.Story)
-            : (WqRuntimeDataManager.CurrentPoemStoryId, WqRuntimeDataManager.CurrentPoemLessonStep == PoemLessonStep.Video);
-        if (isVideo)
+        var id = context == WqLessonContext.Pinyin ? WqRuntimeDataManager.CurrentPinyinStoryId : WqRuntimeDataManager.CurrentPoemStoryId;
+        if (GameJumpHelper.EntersOnVideo)
             HurryAsync(id, context).Forget();
     }
 

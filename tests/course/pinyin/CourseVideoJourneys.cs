@@ -27,6 +27,15 @@ public sealed class CourseVideoJourneys
         game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
         game.Wait(1);
         game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        // The story opens on its video under the veil alone: no clouds come in before its first frame.
+        var clouds = false;
+        bool Noting(bool done)
+        {
+            clouds |= Scenes.Find<LoaderAnimation>() != null;
+            return done;
+        }
+        game.Until(() => Noting(Scenes.Find<VideoMainPageOverlay>() != null && !Loader.IsLoading), timeout: 60);
+        Assert.False(clouds);
         var video = game.Until<VideoMainPageOverlay>(timeout: 60);
         var player = game.Until<QVAVProVideoController>(timeout: 60);
         game.Until(() => player.State == VideoPlayerState.Playing && player.GetCurrentVideoTimeInSeconds > 2, timeout: 60);
@@ -36,7 +45,9 @@ public sealed class CourseVideoJourneys
         game.Tap(new Vector2(Screen.Width / 2f, Screen.Height * .6f));
         game.Until(() => controls.IsVisible);
         game.Tap("Cancel");
-        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 30);
+        // The way back to the map keeps its clouds.
+        game.Until(() => Noting(UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading), timeout: 30);
+        Assert.True(clouds);
         Assert.False(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story));
         Assert.False(video.IsAlive());
     });

@@ -23,4 +23,10 @@ public enum LoadingScreenType
     LessonSelect = 1,
     GradeRead = 4,
     Lesson = 5,
+
+    /// <summary>
+    /// The veil alone, with no clouds coming in or going out: for a scene that opens on a video, whose first frame should
+    /// wait for no cover's show. The fade still hides the change of scene.
+    /// </summary>
+    Veil = 6,
 }
