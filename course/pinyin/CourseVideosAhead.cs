@@ -67,7 +67,7 @@ public static class CourseVideosAhead
 
     /// <summary>
     /// Has the video of the step being entered made at once, as the course scene comes in, when that step is a story's or
-    /// a poem's video: the scene asks for it as soon as it is open, and finds it begun.
+    /// a poem's video: the scene asks for it as soon as it is open, and finds it begun, or, made already, decoded.
     /// </summary>
     public static void HurryEnteredStep()
     {
@@ -77,11 +77,19 @@ public static class CourseVideosAhead
             HurryAsync(id, context).Forget();
     }
 
+    /// <summary>
+    /// A video not made yet is made at once; one that can be played is begun decoding, when the child comes in at its start,
+    /// so that its first frame is ready as the scene's fade lifts.
+    /// </summary>
     private static async Task HurryAsync(int id, WqLessonContext context)
     {
         var course = await RemoteContentsManager.LoadContents<CourseInfo>(AssetsPathUtil.GetStoryConfigPathByIdAndContext(id, context));
-        if (course?.courseTaskList.OfType<VideoTaskInfo>().Select(video => VideoStudio.ScriptOf(video.url)).FirstOrDefault(script => script != null) is { } first)
-            VideoStudio.Hurry(first);
+        if (course?.courseTaskList.OfType<VideoTaskInfo>().FirstOrDefault(video => VideoStudio.ScriptOf(video.url) != null) is { } first)
+        {
+            VideoStudio.Hurry(VideoStudio.ScriptOf(first.url)!);
+            if (!WqRuntimeDataManager.ShouldResumeVideo || WqRuntimeDataManager.VideoResumeTime <= 0)
+                VideoManager.Prepare(first);
+        }
         RemoteContentsManager.ReleaseContent(course);
     }
 

@@ -23,8 +23,14 @@ public sealed class MediaPlayer : Component
     /// <summary>A video whose picture ends more than this before its stated length was cut short.</summary>
     private const double EndTolerance = 1;
 
+    /// <summary>A decoder begun ahead of its player is let go if no player has taken it by then, in real seconds.</summary>
+    private const float PreparedFor = 10;
+
     /// <summary>The players with something open, on the main thread.</summary>
     private static readonly HashSet<MediaPlayer> Opened = [];
+
+    /// <summary>The one decoder begun from the start of a video before any player opened it, and what it decodes.</summary>
+    private static (string Path, MediaFormat Format, ProbedMedia Media, MediaDecoder Decoder)? _prepared;
 
     private CancellationTokenSource? _probing;
     private MediaDecoder? _decoder;
@@ -81,6 +87,57 @@ public sealed class MediaPlayer : Component
     public float BufferingProgress => Info == null ? 0 : MathX.Clamp01((float)((Position + (_decoder?.Sound.Buffered ?? 0)) / Duration));
 
     private bool IsOpen => _probing != null;
+
+    /// <summary>
+    /// Begins decoding a video from its start before a player opens it, as a screen that is coming in and will play it
+    /// can ask: the player that opens it in that format from its start finds its first frame decoded, and waits for no
+    /// decoder to start. Only a file or stream whose maker told what it holds is prepared; one prepared before is let go,
+    /// and this one too if nobody takes it within a few seconds.
+    /// </summary>
+    public static void Prepare(string path, MediaFormat format)
+    {
+        var media = SkimsPictures ? null : ProbedMedia.ToldOf(path, format);
+        if (_prepared is { } prepared && prepared.Path == path && prepared.Format == format && prepared.Media == media)
+            return;
+        DropPrepared();
+        if (media is not { HasPicture: true })
+            return;
+        var decoder = new MediaDecoder(media, media.Pictures[0], 0);
+        _prepared = (path, format, media, decoder);
+        GameLoop.Quitting -= DropPrepared;
+        GameLoop.Quitting += DropPrepared;
+        Expire(decoder).Forget();
+    }
+
+    private static async Task Expire(MediaDecoder decoder)
+    {
+        await Wait.RealSeconds(PreparedFor);
+        if (_prepared?.Decoder == decoder)
+            DropPrepared();
+    }
+
+    private static void DropPrepared()
+    {
+        _prepared?.Decoder.Dispose();
+        _prepared = null;
+    }
+
+    /// <summary>
+    /// The decoder prepared for what this player would start decoding now, taken from the store; or null. One prepared
+    /// while the stream was still being made is not taken once its maker has told of the whole.
+    /// </summary>
+    private MediaDecoder? TakePrepared(ProbedMedia media)
+    {
+        if (_prepared is not { } prepared || prepared.Path != Path || prepared.Format != Format || Position != 0 || _quality != 0 || SkimsPictures)
+            return null;
+        if (prepared.Media != media)
+        {
+            DropPrepared();
+            return null;
+        }
+        _prepared = null;
+        return prepared.Decoder;
+    }
 
     /// <summary>Replaces what was open, without announcing a close.</summary>
     public void Open(string path, bool autoPlay)
@@ -184,7 +241,8 @@ public sealed class MediaPlayer : Component
     private void StartDecoding(ProbedMedia media)
     {
         var lastFrame = Math.Max(0, media.Duration - 1 / media.FrameRate);
-        _decoder = new(media, !media.HasPicture ? -1 : SkimsPictures ? media.Pictures[^1] : media.Pictures[_quality], Math.Min(Position, lastFrame), SkimsPictures);
+        _decoder = TakePrepared(media)
+            ?? new(media, !media.HasPicture ? -1 : SkimsPictures ? media.Pictures[^1] : media.Pictures[_quality], Math.Min(Position, lastFrame), SkimsPictures);
         _nextRestart = GameTime.Real + RestartInterval;
         Speaker.Clip = new("Video", _decoder.Sound);
     }

@@ -190,6 +190,25 @@ public sealed partial class VideoManager : Component, ISkippable
         Open(address, stream);
     }
 
+    /// <summary>
+    /// Begins decoding a video task's video from its start, as its page would open it, for a page that is about to come in
+    /// and play it from its start: its first frame is then decoded while the scene changes. A video of the studio that
+    /// cannot be played yet, or a video of another address, is left alone.
+    /// </summary>
+    public static void Prepare(VideoTaskInfo task)
+    {
+        if (WQGameManager.Instance.CustomGameData.GetVideoData(task.id) is not { } record)
+            return;
+        var (address, stream) = string.IsNullOrEmpty(record.hlsVideoUrl) ? (record.videoUrl, false) : (record.hlsVideoUrl, true);
+        if (VideoStudio.ScriptOf(address) is not { } script || !VideoStudio.CanPlay(script))
+            return;
+        VideoStudio.Get(script, made =>
+        {
+            if (made != null)
+                MediaPlayer.Prepare(stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream ? MediaFormat.Hls : MediaFormat.Automatic);
+        });
+    }
+
     /// <summary>A video that cannot be made or played is said so, and the task goes on without it, never on a dark screen.</summary>
     private void CannotPlay()
     {

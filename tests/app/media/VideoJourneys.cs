@@ -110,6 +110,32 @@ public class VideoJourneys
         AssertNoDecoderIsLeft();
     });
 
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AVideoBegunBeforeItsPlayerOpensItIsPlayedByThatDecoderAndOneNobodyOpensIsLetGo() => Journey.Run(game =>
+    {
+        var (player, sample, _) = ShowStream(game);
+        ProbedMedia.Tell(game.Await(Background.Run(() => ProbedMedia.Probe(sample.FilePath, MediaFormat.Automatic, CancellationToken.None))), MediaFormat.Automatic);
+        var before = DecoderIds();
+        MediaPlayer.Prepare(sample.FilePath, MediaFormat.Automatic);
+        HashSet<int> prepared = [];
+        game.Until(() => (prepared = [.. DecoderIds().Except(before)]).Count == 2);
+
+        player.OpenVideo(sample.FilePath, true);
+        game.Until(() => player.State == VideoPlayerState.Playing && player.GetCurrentVideoTimeInSeconds > .5f);
+        Assert.Equal(prepared, [.. DecoderIds().Except(before)]);
+
+        // Prepared again, and opened by nobody, it is let go within seconds.
+        before = DecoderIds();
+        MediaPlayer.Prepare(sample.FilePath, MediaFormat.Automatic);
+        game.Until(() => DecoderIds().Except(before).Count() == 2);
+        game.Wait(11);
+        Assert.True(SpinWait.SpinUntil(() => DecoderIds().SetEquals(before), TimeSpan.FromSeconds(10)));
+    });
+
+    /// <summary>The game's own decoders and probes that are running.</summary>
+    internal static HashSet<int> DecoderIds() => [.. Decoders().Select(process => process.Id)];
+
     [Fact]
     public void APlaylistOffersItsVariantsThatHaveAResolution()
     {

@@ -11,10 +11,11 @@ using QV.XJ.DataManagement;
 using Ravelin.Desktop;
 using Ravelin.Desktop.Studio;
 using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+using PoemPortal = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine.PinyinMap;
 
-/// <summary>A pinyin story's video: left by the mouse half-way, made ahead of need, and waited for.</summary>
+/// <summary>A pinyin story's or a poem's video: left by the mouse half-way, made ahead of need, waited for, and made already.</summary>
 [Trait("Kind", "Journey")]
 public sealed class CourseVideoJourneys
 {
@@ -50,6 +51,32 @@ public sealed class CourseVideoJourneys
         Assert.True(clouds);
         Assert.False(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Story));
         Assert.False(video.IsAlive());
+    });
+
+    [Fact]
+    public Task APoemWhoseVideoIsMadeIsDecodedWhileItsSceneComesInAndPlaysOnThatDecoder() => Journey.Run(static game =>
+    {
+        // Made on an earlier day. The making holds the clock, as work behind a loading cover does.
+        game.Await(Background.Run(() => StudioMaker.Run("poem-01-video", progress: null, CancellationToken.None)));
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var map = game.Until<PoemLessonSelect>();
+        game.Until(() => map.IsInitialized && InputBlocker.AllowTap, timeout: 60);
+        map.ShowPoem(1);
+        game.Wait(1);
+        var before = VideoJourneys.DecoderIds();
+        game.Tap(map.portalManager.GetTargetPortal(1, PoemPortal.Story)!.Node);
+
+        // Its picture and sound are being decoded before its page is built, under the veil.
+        HashSet<int> begun = [];
+        game.Until(() => (begun = [.. VideoJourneys.DecoderIds().Except(before)]).Count == 2, timeout: 30);
+        Assert.Null(Scenes.Find<VideoMainPageOverlay>());
+        Assert.True(Loader.IsLoading);
+
+        var player = game.Until<QVAVProVideoController>(timeout: 60);
+        game.Until(() => player.State == VideoPlayerState.Playing && player.GetCurrentVideoTimeInSeconds > 1, timeout: 60);
+        Assert.Equal(begun, [.. VideoJourneys.DecoderIds().Except(before)]);
     });
 
     [Fact]
