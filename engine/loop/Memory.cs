@@ -46,6 +46,16 @@ public static class Memory
         }
     }
 
+    /// <summary>
+    /// Lets go of the bitmaps of a screen just left, as <see cref="Release"/> does, but collects nothing: for a change of
+    /// scene that a child waits through, which collects once the new scene is built. Only on the thread that draws.
+    /// </summary>
+    public static void LetGoOfScreen()
+    {
+        if (GivesBack && MainThread.IsCurrent)
+            Compositor.FreeUnseen();
+    }
+
     [DllImport("libc.so.6")]
     private static extern int malloc_trim(nuint pad);
 }

@@ -12,6 +12,7 @@ public sealed partial class Loader
 {
     private float _startLoadTime;
     private bool _hasScene;
+    private bool _isWaitedThrough;
 
     private float LoadTime => GameTime.Now - _startLoadTime;
 
@@ -47,6 +48,7 @@ public sealed partial class Loader
         (PreviousLoadedScene, LastLoadedScene) = (LastLoadedScene, configuration.SceneName);
         _canReleaseLoaderCoverScreen = false;
         ChooseAnimation(configuration.Type);
+        _isWaitedThrough = configuration.Type == LoadingScreenType.Veil;
         XJAnalytics.LogSceneJump(LastLoadedScene, nameof(Loader));
         XJGlobalEvent.GetEvent<OnSwitchScene>().Publish(PreviousLoadedScene, LastLoadedScene);
 
@@ -111,8 +113,12 @@ public sealed partial class Loader
         Scenes.Load(EmptyScene);
         yield return null;
 
-        // Nothing moves on the screen now, so this is where a pause is least felt.
-        Memory.Release(screenLeft: true);
+        // Nothing moves on the screen now, so this is where a pause is least felt. A scene that opens on a video collects
+        // once, after it is built: a collection here too would hold its first frame back, by up to a quarter of a second.
+        if (_isWaitedThrough)
+            Memory.LetGoOfScreen();
+        else
+            Memory.Release(screenLeft: true);
         if (_currentAnimation == null)
             yield break;
         _currentAnimation.ToggleEnable(true);
