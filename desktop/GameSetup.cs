@@ -79,6 +79,7 @@ public static class GameSetup
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);
+        VideoStudio.PrepareStream = stream => MediaPlayer.Prepare(stream, MediaFormat.Hls);
         GameManager.OnGameActive += CourseVideosAhead.Start;
         // Started once the first screens are up, so that a video tapped later waits for no maker to start.
         GameManager.OnGameActive += () =>

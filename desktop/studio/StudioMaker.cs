@@ -100,6 +100,7 @@ public sealed class StudioMaker : IVideoMaker
         try
         {
             Tell();
+            making.TellBegun(BeingMade(script, folder));
             // Ended at once, and what it wrote cleared, before the cancelling call returns: a game that quits may not wait for more.
             await using var killer = cancellation.Register(() =>
             {
@@ -115,7 +116,7 @@ public sealed class StudioMaker : IVideoMaker
                 if (line.Split(' ') is [ProgressWord, var share] && float.TryParse(share, CultureInfo.InvariantCulture, out var done))
                     making.Done = done;
                 else if (line == PlayableWord)
-                    making.TellPlayable(StudioVideo.BeingMade(VideoRecorder.Describe(StudioScripts.Load(script)), folder, VideoEncoder.Width, VideoEncoder.Height, VideoEncoder.FrameRate));
+                    making.TellPlayable(BeingMade(script, folder));
                 else if (line.Split(' ') is [ProcessorWord, var time] && double.TryParse(time, CultureInfo.InvariantCulture, out var seconds))
                     processorSeconds?.Invoke(seconds);
             }
@@ -136,6 +137,10 @@ public sealed class StudioMaker : IVideoMaker
                 StartReady();
         }
     }
+
+    /// <summary>The video as it is while it is made into the folder: its paths lead to its growing stream.</summary>
+    private static StudioVideo BeingMade(string script, string folder) =>
+        StudioVideo.BeingMade(VideoRecorder.Describe(StudioScripts.Load(script)), folder, VideoEncoder.Width, VideoEncoder.Height, VideoEncoder.FrameRate);
 
     /// <summary>
     /// Keeps a maker ready from now on, started at once on one processor if none is, and again after each one taken; the

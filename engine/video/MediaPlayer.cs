@@ -30,7 +30,7 @@ public sealed class MediaPlayer : Component
     private static readonly HashSet<MediaPlayer> Opened = [];
 
     /// <summary>The one decoder begun from the start of a video before any player opened it, and what it decodes.</summary>
-    private static (string Path, MediaFormat Format, ProbedMedia Media, MediaDecoder Decoder)? _prepared;
+    private static (string Path, ProbedMedia Media, MediaDecoder Decoder)? _prepared;
 
     private CancellationTokenSource? _probing;
     private MediaDecoder? _decoder;
@@ -90,20 +90,21 @@ public sealed class MediaPlayer : Component
 
     /// <summary>
     /// Begins decoding a video from its start before a player opens it, as a screen that is coming in and will play it
-    /// can ask: the player that opens it in that format from its start finds its first frame decoded, and waits for no
-    /// decoder to start. Only a file or stream whose maker told what it holds is prepared; one prepared before is let go,
-    /// and this one too if nobody takes it within a few seconds.
+    /// can ask: the player that opens it from its start, in a format of which its maker told the same, finds its first
+    /// frame decoded, and waits for no decoder to start. Only a file or stream whose maker told what it holds is prepared,
+    /// a stream being made even before its first segment is written; one prepared before is let go, and this one too if
+    /// nobody takes it within a few seconds.
     /// </summary>
     public static void Prepare(string path, MediaFormat format)
     {
         var media = SkimsPictures ? null : ProbedMedia.ToldOf(path, format);
-        if (_prepared is { } prepared && prepared.Path == path && prepared.Format == format && prepared.Media == media)
+        if (_prepared is { } prepared && prepared.Path == path && prepared.Media == media)
             return;
         DropPrepared();
         if (media is not { HasPicture: true })
             return;
         var decoder = new MediaDecoder(media, media.Pictures[0], 0);
-        _prepared = (path, format, media, decoder);
+        _prepared = (path, media, decoder);
         GameLoop.Quitting -= DropPrepared;
         GameLoop.Quitting += DropPrepared;
         Expire(decoder).Forget();
@@ -128,7 +129,7 @@ public sealed class MediaPlayer : Component
     /// </summary>
     private MediaDecoder? TakePrepared(ProbedMedia media)
     {
-        if (_prepared is not { } prepared || prepared.Path != Path || prepared.Format != Format || Position != 0 || _quality != 0 || SkimsPictures)
+        if (_prepared is not { } prepared || prepared.Path != Path || Position != 0 || _quality != 0 || SkimsPictures)
             return null;
         if (prepared.Media != media)
         {

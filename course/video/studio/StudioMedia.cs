@@ -42,6 +42,9 @@ internal static class StudioMedia
         }
     }
 
+    /// <summary>The one picture of every growing stream, in one array, so that a stream told of twice is told the same.</summary>
+    private static readonly int[] GrowingPictures = [0];
+
     /// <summary>
     /// Tells the players what a stream still being written will hold: its length is the script's, and its picture and sound
     /// are its first and second streams, as the studio writes them.
@@ -51,7 +54,7 @@ internal static class StudioMedia
     /// </remarks>
     public static void TellGrowing(string stream, float length, int width, int height, float frameRate)
     {
-        var media = new ProbedMedia(stream, MediaFormat.Hls, length, width, height, frameRate, [0], HasSound: true, IsOpaque: true, IsGrowing: true);
+        var media = new ProbedMedia(stream, MediaFormat.Hls, length, width, height, frameRate, GrowingPictures, HasSound: true, IsOpaque: true, IsGrowing: true);
         ProbedMedia.Tell(media, MediaFormat.Hls);
         ProbedMedia.Tell(media, MediaFormat.Automatic);
     }

@@ -29,8 +29,17 @@ public sealed class VideoMaking(string script, bool isWaited)
     /// <summary>Told once, from any thread, with the video whose first seconds can be played while the rest is made.</summary>
     public event Action<StudioVideo>? Playable;
 
+    /// <summary>
+    /// Told once, from any thread, as the maker begins to write the video, with the video as it will be while it is made:
+    /// a player may be got ready on its stream before the stream's first seconds are.
+    /// </summary>
+    public event Action<StudioVideo>? Begun;
+
     /// <summary>Told the maker when <see cref="IsWaited"/> or <see cref="IsPaused"/> changes, on the main thread.</summary>
     public event Action? Changed;
+
+    /// <summary>The maker's word that it has begun the video, where its growing stream is being written.</summary>
+    public void TellBegun(StudioVideo video) => Begun?.Invoke(video);
 
     /// <summary>The maker's word that the video can be played from its growing stream.</summary>
     public void TellPlayable(StudioVideo video)

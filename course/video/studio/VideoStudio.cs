@@ -55,6 +55,13 @@ public static class VideoStudio
     public static Func<string, bool> IsPlayed { get; set; } = _ => true;
 
     /// <summary>
+    /// Gets a player's decoding ready on the growing stream of a video that a child waits for, from its start, as soon as
+    /// its maker begins it: the page that opens it then finds its first frame on the way. Set at start-up by the layer
+    /// that plays; until then nothing is got ready.
+    /// </summary>
+    public static Action<string>? PrepareStream { get; set; }
+
+    /// <summary>
     /// What the video marks, its stops, lyrics and length, without waiting for it to be made: the made video's own, or
     /// what its script will mark; null where neither can be had now.
     /// </summary>
@@ -183,6 +190,7 @@ public static class VideoStudio
         {
             request.Watched(GameTime.Real);
             request.Making.Set(isWaited: true, isPaused: false);
+            Prepare(request);
         }
         MakeNext();
     }
@@ -204,6 +212,15 @@ public static class VideoStudio
         GameLoop.Quitting += StopAll;
         Watch();
         Make(maker, next).Forget();
+    }
+
+    /// <summary>A video waited for, begun and not yet playable, has a player's decoding got ready on its stream, once.</summary>
+    private static void Prepare(Request request)
+    {
+        if (request is not { BeingMade: { } video, IsPrepared: false, Playable: null } || !request.Making.IsWaited)
+            return;
+        request.IsPrepared = true;
+        PrepareStream?.Invoke(video.StreamPath);
     }
 
     /// <summary>The making ahead stands still while the screens say so, and while a video a child waits for is made.</summary>
@@ -270,6 +287,11 @@ public static class VideoStudio
     private static async Task Make(IVideoMaker maker, Request request)
     {
         StudioVideo? video = null;
+        request.Making.Begun += begun => MainThread.Post(() =>
+        {
+            request.BeingMade = begun;
+            Prepare(request);
+        });
         request.Making.Playable += playable => MainThread.Post(() => request.BecomePlayable(playable));
         try
         {
@@ -301,6 +323,12 @@ public static class VideoStudio
         public Action<StudioVideo?>? Waiting { get; set; }
 
         public IDisposable? Hold { get; set; }
+
+        /// <summary>The video as it is while it is made, once its maker has begun it.</summary>
+        public StudioVideo? BeingMade { get; set; }
+
+        /// <summary>Whether a player's decoding was got ready on its stream.</summary>
+        public bool IsPrepared { get; set; }
 
         /// <summary>The video while it is made, once its first seconds can be played.</summary>
         public StudioVideo? Playable { get; private set; }

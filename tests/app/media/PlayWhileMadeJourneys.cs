@@ -76,6 +76,63 @@ public class PlayWhileMadeJourneys
     });
 
     [Fact]
+    public Task AVideoWaitedForHasItsDecodersStartedWithItsMakingAndItsPlayerPlaysOnThem() => Journey.Run(static game =>
+    {
+        const int Seconds = 4;
+        using var folder = new TemporaryFolder();
+        var segments = Encode(folder.Path, Seconds);
+        var maker = new SlowMaker { Described = script => new StudioVideo { Script = script, Length = Seconds } };
+        VideoStudio.Maker = maker;
+        var before = VideoJourneys.DecoderIds();
+        var page = game.ShowSpecimen($"Video/Studio/{Script}");
+        var player = page.GetInChildren<QVAVProVideoController>()!;
+        var making = maker.Makings.Single();
+
+        // Begun before its stream has a playlist, the picture's decoder and the sound's wait for the first segments.
+        maker.Begin(making, folder.Path, 320, 180);
+        HashSet<int> begun = [];
+        RealWait(game, () => (begun = [.. VideoJourneys.DecoderIds().Except(before)]).Count == 2, 10);
+        Assert.Equal(2, begun.Count);
+        var stream = Path.Combine(folder.Path, StudioVideo.HighStreamFile);
+        File.WriteAllText(stream, Playlist(segments[..2], ended: false));
+        maker.Playable(making, folder.Path, 320, 180);
+        game.Until(() => player.State == Ready, timeout: 30);
+        player.ResumeVideo();
+        game.Until(() => player.GetCurrentVideoTimeInSeconds > 1, timeout: 30);
+        Assert.Equal(begun, [.. VideoJourneys.DecoderIds().Except(before)]);
+
+        File.WriteAllText(stream + ".tmp", Playlist(segments, ended: true));
+        File.Move(stream + ".tmp", stream, overwrite: true);
+        game.Until(() => player.State == Finished || game.Find("InfoMessage") is not null, timeout: 30);
+        Assert.Null(game.Find("InfoMessage"));
+        Assert.True(player.GetCurrentVideoTimeInSeconds > Seconds - .2f);
+    });
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(1.0)]
+    [InlineData(2.3)]
+    public Task AStreamBeingMadeIsDecodedFromTheMomentAskedAsTheWholeIs(double start) => Journey.Run(start, static (game, start) =>
+    {
+        const int Seconds = 4;
+        using var folder = new TemporaryFolder();
+        var segments = Encode(folder.Path, Seconds);
+        var stream = Path.Combine(folder.Path, StudioVideo.HighStreamFile);
+        File.WriteAllText(stream, Playlist(segments[..3], ended: false));
+        var growing = new ProbedMedia(stream, MediaFormat.Hls, Seconds, 320, 180, 30, [0], HasSound: true, IsOpaque: true, IsGrowing: true);
+        var whole = game.Await(Background.Run(() => ProbedMedia.Probe(Path.Combine(folder.Path, "whole.m3u8"), MediaFormat.Hls, default)));
+        using var fed = new MediaDecoder(growing, 0, start);
+        using var read = new MediaDecoder(whole, whole.Pictures[0], start);
+        Assert.True(fed.MayGrow);
+        var (first, expected) = (new Texture(320, 180), new Texture(320, 180));
+        Assert.True(SpinWait.SpinUntil(() => fed.IsReady() && read.IsReady(), TimeSpan.FromSeconds(30)));
+        fed.ShowFrameAt(start, first);
+        read.ShowFrameAt(start, expected);
+        // The test picture's counter and moving pattern differ from frame to frame.
+        Assert.Equal(expected.GetPixels(), first.GetPixels());
+    });
+
+    [Fact]
     public Task AVideoLeftWhileItIsMadeIsFinishedWithinTheBudgetAndLeftWhole() => Journey.Run(static game =>
     {
         using var folder = new TemporaryFolder();

@@ -45,6 +45,10 @@ internal sealed class SlowMaker : IVideoMaker
     public void Playable(VideoMaking making, string? folder = null, int width = 1280, int height = 720) =>
         making.TellPlayable(StudioVideo.BeingMade(Describe(making.Script) ?? new StudioVideo { Script = making.Script }, folder ?? making.Script, width, height, 30));
 
+    /// <summary>Tells that a making has begun writing its growing stream into the folder, as the maker would.</summary>
+    public void Begin(VideoMaking making, string folder, int width, int height) =>
+        making.TellBegun(StudioVideo.BeingMade(Describe(making.Script) ?? new StudioVideo { Script = making.Script }, folder, width, height, 30));
+
     public void Finish()
     {
         if (_making.TryDequeue(out var making))
