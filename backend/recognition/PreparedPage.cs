@@ -5,8 +5,9 @@ namespace Ravelin.Backend.Recognition;
 /// <summary>
 /// A photograph made ready for the recogniser, and the way back from the prepared picture's pixels to the photograph's.
 /// The recogniser reads dark ink on even, white paper, in level lines of characters some tens of pixels high; a phone's
-/// photograph has a desk around the page, a lamp's light falling off across it, a tilt, and characters of any size. So
-/// the light is evened out, the lines turned level and the characters scaled to the height it reads best.
+/// photograph has a desk around the page, a lamp's light falling off across it, the grain of its sensor in low light, a
+/// tilt, and characters of any size. So the light is evened out, a grainy picture softened, the desk left white, the
+/// lines turned level and the characters scaled to the height it reads best.
 /// </summary>
 public sealed class PreparedPage
 {
@@ -34,6 +35,17 @@ public sealed class PreparedPage
     /// ink, as black: the grain of a dim page and the weave of a desk's shadow vanish, and faint ink is darkened.
     /// </summary>
     private const float PaperShade = .97f, InkShade = 0;
+
+    /// <summary>
+    /// The most grain left on an evened page, as the middle difference between neighbouring pixels out of 255, and the
+    /// most pixels each way over which a grainier picture is softened.
+    /// </summary>
+    private const float MostGrain = 8;
+    private const int MostGrainReach = 4;
+
+    /// <summary>A paper darker than this share of the lightest around it is a desk's, where it is at least this share of the picture's shorter side across.</summary>
+    private const float DeskShare = .6f;
+    private const int DeskSide = 10;
 
     /// <summary>Lighter than this share of its paper, a pixel is no ink.</summary>
     private const float InkShare = .6f;
@@ -70,12 +82,31 @@ public sealed class PreparedPage
         // one for the strokes of small print, then, where the lines are taller, one for their strokes.
         var lightness = Lightness(decoded, width, height);
         var window = Math.Max(LeastWindow, Math.Min(width, height) / 40);
-        var (evened, grainless) = EvenedLight(lightness, width, height, window);
+        var (evened, grainless, desk) = EvenedLight(lightness, width, height, window);
+        // The grain of a dim photograph, evened with its paper, stays as a grey speckle all over the page, which the
+        // recogniser reads as ink, and slowly: a grainy picture is softened, a pixel further each way at a time, until its
+        // evened paper is smooth.
+        var grainy = Grain(evened, desk, width, height) > MostGrain;
+        var raw = lightness;
+        for (var reach = 1; reach <= MostGrainReach && Grain(evened, desk, width, height) > MostGrain; reach++)
+        {
+            lightness = Softened(raw, width, height, reach);
+            (evened, grainless, desk) = EvenedLight(lightness, width, height, window);
+        }
         var (degrees, lineHeight) = Lines(grainless, width, height);
         if (lineHeight * StrokeShare > window)
         {
-            (evened, grainless) = EvenedLight(lightness, width, height, (int)(lineHeight * StrokeShare));
+            window = (int)(lineHeight * StrokeShare);
+            (evened, grainless, desk) = EvenedLight(lightness, width, height, window);
             (degrees, lineHeight) = Lines(grainless, width, height);
+        }
+        if (grainy)
+        {
+            // Its paper evens to a little below white, the lightest grain left above it: the middle pixel, which is
+            // paper, less the grain left, is made white.
+            var white = Middle(evened, desk) - (2 * Grain(evened, desk, width, height));
+            for (var i = 0; i < evened.Length; i++)
+                evened[i] = MathF.Min(255, evened[i] * 255 / MathF.Max(white, 64));
         }
         var best = lineHeight > 0 ? Math.Clamp(BestHeight / lineHeight, LeastScale / shrink, MostScale / shrink) : 1 / shrink;
         var asItIs = lineHeight is >= LeastHeight and <= MostHeight ? 1 / shrink : best;
@@ -89,9 +120,11 @@ public sealed class PreparedPage
         List<PreparedPage> pages = [Render(grey, degrees, best, shrink, decoded)];
         if (MathF.Abs(MathF.Log(asItIs / best)) > MathF.Log(1.2f))
             pages.Add(Render(grey, degrees, asItIs, shrink, decoded));
-        // A clear, level photograph can read best untouched: evening and turning soften its ink a little.
+        // A clear, level photograph can read best untouched: evening and turning soften its ink a little. A grainy one
+        // reads worse, and slowly.
         var size = new SKSize(decoded.Width, decoded.Height);
-        pages.Add(new PreparedPage(0, 1, size, size, photograph));
+        if (!grainy)
+            pages.Add(new PreparedPage(0, 1, size, size, photograph));
         return pages;
     }
 
@@ -157,7 +190,7 @@ public sealed class PreparedPage
     /// against the page kept sharp.
     /// The second picture is the first without its grain, for finding the lines.
     /// </summary>
-    private static (float[] Evened, float[] Grainless) EvenedLight(float[] lightness, int width, int height, int window)
+    private static (float[] Evened, float[] Grainless, bool[] Desk) EvenedLight(float[] lightness, int width, int height, int window)
     {
         window |= 1;
         // A dim photograph is grainy, and the lightest grain of a window is lighter than its paper: the paper is taken from
@@ -166,13 +199,62 @@ public sealed class PreparedPage
         var softened = Softened(lightness, width, height, soft / 2);
         var paper = Filter(Filter(softened, width, height, window, Math.Max), width, height, window, Math.Min);
         var fine = Softened(lightness, width, height, 1);
+        // A desk's grain, a cloth's weave or a shadow's edge, evened against the desk itself, reads as rows of ink that pull
+        // the tilt towards their own: what is far darker than the lightest paper a quarter of the picture around, the page
+        // it lies under or beside, and broad, as a strip of desk is and the strokes of big characters are not, is no page,
+        // and is left white.
+        var lightest = Filter(paper, width, height, Math.Max(width, height) / 4, Math.Max);
+        var darker = new float[paper.Length];
+        for (var i = 0; i < darker.Length; i++)
+            darker[i] = paper[i] < DeskShare * lightest[i] ? 1 : 0;
+        var broad = (Math.Min(width, height) / DeskSide) | 1;
+        var desk = Array.ConvertAll(Filter(Filter(darker, width, height, broad, Math.Min), width, height, broad, Math.Max), value => value > 0);
         var (evened, grainless) = (new float[lightness.Length], new float[lightness.Length]);
         for (var i = 0; i < evened.Length; i++)
         {
+            if (desk[i])
+            {
+                (evened[i], grainless[i]) = (255, 255);
+                continue;
+            }
             evened[i] = 255 * Math.Clamp((lightness[i] / Math.Max(paper[i], 8) - InkShade) / (PaperShade - InkShade), 0, 1);
             grainless[i] = 255 * Math.Clamp(fine[i] / Math.Max(paper[i], 8), 0, 1);
         }
-        return (evened, grainless);
+        return (evened, grainless, desk);
+    }
+
+    /// <summary>The middle difference between a pixel of the page and the next on its row, over every other row: 0 on clean paper, which evens to white.</summary>
+    private static float Grain(float[] evened, bool[] desk, int width, int height)
+    {
+        var counts = new int[256];
+        for (var y = 0; y < height; y += 2)
+        {
+            for (var x = y * width; x < (y * width) + width - 1; x++)
+            {
+                if (!desk[x])
+                    counts[(int)MathF.Min(255, MathF.Abs(evened[x] - evened[x + 1]))]++;
+            }
+        }
+        var (half, sum) = (counts.Sum() / 2, 0);
+        for (var difference = 0; difference < counts.Length; difference++)
+        {
+            if ((sum += counts[difference]) > half)
+                return difference;
+        }
+        return 0;
+    }
+
+    /// <summary>The middle value of the page, over every seventh pixel; white where all is desk.</summary>
+    private static float Middle(float[] values, bool[] desk)
+    {
+        List<float> sample = [];
+        for (var i = 0; i < values.Length; i += 7)
+        {
+            if (!desk[i])
+                sample.Add(values[i]);
+        }
+        sample.Sort();
+        return sample.Count == 0 ? 255 : sample[sample.Count / 2];
     }
 
     /// <summary>The mean of a square window reaching <paramref name="reach"/> pixels each way, by rows and then by columns.</summary>

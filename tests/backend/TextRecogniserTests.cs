@@ -39,19 +39,24 @@ public sealed class TextRecogniserTests : EngineTest
     }
 
     /// <summary>
-    /// Photographs as a phone takes them: a page on a desk, tilted on it, under a lamp that lights one corner, and big
-    /// characters on a bare sheet. Nearly every character is found, and none that is marked sure is misread.
+    /// Photographs as a phone takes them: a page on a desk, tilted on it, under a lamp that lights one corner, grainy in
+    /// that low light, on a wooden desk whose grain lies level, and big characters on a bare sheet. Nearly every character
+    /// is found, and none that is marked sure is misread.
     /// </summary>
     [Theory]
-    [InlineData("日出|山水", 0f, 213, false, false)]
-    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", -6f, 56, true, false)]
-    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 9f, 56, true, false)]
-    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 3f, 56, true, true)]
-    [InlineData("小狗画头画耳朵|我们一起去拍球吧", 0f, 24, true, false)]
-    public void APhotographOfAPageOnADeskOrOfBigCharactersIsRead(string text, float tilt, int size, bool desk, bool dimmed)
+    [InlineData("日出|山水", 0f, 213, false, false, 0, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", -6f, 56, true, false, 0, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 9f, 56, true, false, 0, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 3f, 56, true, true, 0, false)]
+    [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 3f, 56, true, true, 8, false)]
+    [InlineData("日月|山水", 6f, 150, true, false, 0, true)]
+    [InlineData("日月山水", -6f, 150, true, false, 0, true)]
+    [InlineData("小狗画头画耳朵|我们一起去拍球吧", 0f, 24, true, false, 0, false)]
+    public void APhotographOfAPageOnADeskOrOfBigCharactersIsRead(string text, float tilt, int size, bool desk, bool dimmed, int grain, bool wooden)
     {
         var lines = text.Split('|');
-        var found = TextRecogniser.Recognise(TextRecognitionJourneys.Photograph(lines, tilt, blur: 0, size, desk, dimmed), "tesseract", Path.GetTempPath())!;
+        var photograph = TextRecognitionJourneys.Photograph(lines, tilt, blur: 0, size, desk, dimmed, grain, wooden);
+        var found = TextRecogniser.Recognise(photograph, "tesseract", Path.GetTempPath())!;
         var read = string.Concat(found.SelectMany(line => line.Select(one => one.Character)));
         var expected = string.Concat(lines);
         var right = expected.GroupBy(character => character).Sum(group => Math.Min(group.Count(), read.Count(one => one == group.Key)));

@@ -111,18 +111,29 @@ public sealed class TextRecognitionJourneys
 
     /// <summary>
     /// The lines in the game's regular script, black on a warm paper, tilted and softened as a hand-held photo is; with a
-    /// desk, the page lies on it with a border of desk all round, tilted on it; dimmed, a lamp at the top left lights it,
-    /// the far corner a fifth as bright.
+    /// desk, the page lies on it with a border of desk all round, tilted on it, and a wooden desk has a level grain of
+    /// darker streaks; dimmed, a lamp at the top left lights it, the far corner a fifth as bright; a grain of so many
+    /// levels of lightness each way is the noise of a phone's sensor in low light.
     /// </summary>
-    internal static byte[] Photograph(string[] lines, float tilt, float blur, int size = 72, bool desk = false, bool dimmed = false)
+    internal static byte[] Photograph(string[] lines, float tilt, float blur, int size = 72, bool desk = false, bool dimmed = false, int grain = 0, bool wooden = false)
     {
         // The desk shows for 120 pixels or more all round the page, and the print starts 60 pixels inside it.
         const int Margin = 180;
         const int Width = 1200, Height = 900;
         var margin = desk ? Margin : 90;
-        return Texture.Paint(Width, Height, canvas =>
+        var photograph = Texture.Paint(Width, Height, canvas =>
         {
             canvas.Clear(desk ? new SKColor(0x8A, 0x5A, 0x33) : new SKColor(0xF4, 0xEE, 0xE0));
+            if (wooden)
+            {
+                var random = new Random(7);
+                using var streak = new SKPaint { Color = new SKColor(0x4A, 0x2C, 0x14, 0xA0), IsAntialias = true };
+                for (var y = 0f; y < Height; y += 5 + (random.NextSingle() * 6))
+                {
+                    streak.StrokeWidth = 1 + (random.NextSingle() * 3);
+                    canvas.DrawLine(0, y, Width, y, streak);
+                }
+            }
             canvas.RotateDegrees(tilt, Width / 2f, Height / 2f);
             if (desk)
             {
@@ -150,6 +161,18 @@ public sealed class TextRecognitionJourneys
                 };
                 canvas.DrawRect(SKRect.Create(Width, Height), lamp);
             }
-        }).EncodeJpeg(80);
+        });
+        if (grain > 0)
+        {
+            var (pixels, random) = (photograph.GetPixels(), new Random(62));
+            for (var i = 0; i < pixels.Length; i += 4)
+            {
+                var noise = random.Next(-grain, grain + 1) + random.Next(-grain, grain + 1);
+                for (var channel = i; channel < i + 3; channel++)
+                    pixels[channel] = (byte)Math.Clamp(pixels[channel] + noise, 0, 255);
+            }
+            photograph.SetPixels(pixels);
+        }
+        return photograph.EncodeJpeg(80);
     }
 }
