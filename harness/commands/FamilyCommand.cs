@@ -22,6 +22,10 @@ internal sealed class FamilyCommand : ICommand
         var game = GameDriver.Installed(line.Options with { DataFolder = folder });
         using (game)
         {
+            // The letter and everything the other computers send are dated by the host's clock, which starts on a fixed
+            // morning for the tests: a family's server keeps the real time.
+            if (game.Host is HeadlessHost headless)
+                headless.Clock.Set(DateTimeOffset.UtcNow);
             if (listen != null)
                 Settings.Set(FamilyServing.ListenSetting, listen);
             if (port != null)
