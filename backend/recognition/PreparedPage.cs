@@ -120,6 +120,10 @@ public sealed class PreparedPage
         List<PreparedPage> pages = [Render(grey, degrees, best, shrink, decoded)];
         if (MathF.Abs(MathF.Log(asItIs / best)) > MathF.Log(1.2f))
             pages.Add(Render(grey, degrees, asItIs, shrink, decoded));
+        // A bare page of a few big characters is laid out better at twice the height read best: at that height alone the
+        // recogniser can take a character for a picture and skip it.
+        if (lineHeight > MostHeight)
+            pages.Add(Render(grey, degrees, Math.Min(2 * best, 1 / shrink), shrink, decoded));
         // A clear, level photograph can read best untouched: evening and turning soften its ink a little. A grainy one
         // reads worse, and slowly.
         var size = new SKSize(decoded.Width, decoded.Height);

@@ -40,8 +40,8 @@ public sealed class TextRecogniserTests : EngineTest
 
     /// <summary>
     /// Photographs as a phone takes them: a page on a desk, tilted on it, under a lamp that lights one corner, grainy in
-    /// that low light, on a wooden desk whose grain lies level, and big characters on a bare sheet. Nearly every character
-    /// is found, and none that is marked sure is misread.
+    /// that low light, on a wooden desk whose grain lies level, and big characters on a bare sheet or on a page lying on a
+    /// desk. Nearly every character is found, and none that is marked sure is misread.
     /// </summary>
     [Theory]
     [InlineData("日出|山水", 0f, 213, false, false, 0, false)]
@@ -51,6 +51,8 @@ public sealed class TextRecogniserTests : EngineTest
     [InlineData("小鸟在天上飞|大山和小河|我和妈妈去公园", 3f, 56, true, true, 8, false)]
     [InlineData("日月|山水", 6f, 150, true, false, 0, true)]
     [InlineData("日月山水", -6f, 150, true, false, 0, true)]
+    [InlineData("日月山水", 3f, 160, true, false, 3, false)]
+    [InlineData("日月水山", -3f, 190, true, false, 2, false)]
     [InlineData("小狗画头画耳朵|我们一起去拍球吧", 0f, 24, true, false, 0, false)]
     public void APhotographOfAPageOnADeskOrOfBigCharactersIsRead(string text, float tilt, int size, bool desk, bool dimmed, int grain, bool wooden)
     {
