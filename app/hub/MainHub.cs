@@ -48,6 +48,7 @@ public sealed class MainHub : UIPage
     {
         MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
         GameManager.LearningScore.ShowScore().Forget();
+        GameManager.FollowTheFamily();
         if (_isInStartLogic)
             return;
         _isInStartLogic = true;

@@ -86,6 +86,7 @@ public static partial class GameManager
             {
                 CheckGameState(DataSyncChoice.ForceSync, true, GameStateUpdateReason.UserLogin);
                 UploadPendingReports(kidId, _ => Save()).Forget();
+                _lastFollowed = GameTime.PreciseReal;
                 SyncOtherKidsData().Forget();
             }
         }
@@ -117,12 +118,6 @@ public static partial class GameManager
                 RuntimeDataManager.StorageData.UserPrefs.MergeData(online);
             callback?.Invoke();
         }
-    }
-
-    public static void UploadGameSettings()
-    {
-        if (CanReachAccount)
-            _syncOnlineDataService.UploadGameSetting(GetActiveKidId(), RuntimeDataManager.GameSettings).Forget();
     }
 
     /// <summary>Takes the settings that a parent changed on another computer of the family since this one last read them.</summary>

@@ -42,7 +42,7 @@ public sealed class StudyCenter : XJWindowBase
         remove => XJGlobalEvent.GetEvent<OnStudyCenterToggled>().Unsubscribe(value!);
     }
 
-    /// <summary>Set by the game settings page when it writes a setting, so that closing uploads them.</summary>
+    /// <summary>Set by the game settings page when it writes a setting, so that closing sends them once more, as after a send that failed.</summary>
     public bool IsSettingsChanged { get; set; }
 
     public StudyCenterProxy Proxy => _proxy;
@@ -58,6 +58,7 @@ public sealed class StudyCenter : XJWindowBase
         mainPage.Active = true;
         chapterPage.Close();
         NameTheChild();
+        GameManager.OnGameStateUpdate += ShowFamilysPlay;
     }
 
     public override void DoLogic(Action<bool> callback)
@@ -66,6 +67,7 @@ public sealed class StudyCenter : XJWindowBase
         OnStudyCenterClose += callback;
         SetOnScreen(true);
         GameManager.DownloadGameSettings().Forget();
+        GameManager.FollowTheFamily();
         var settings = RuntimeDataManager.GameSettings;
         if (settings.GetItem(XJGameSettings.StudyCenterGuide) != 0)
             return;
@@ -156,11 +158,21 @@ public sealed class StudyCenter : XJWindowBase
         OnStudyCenterClose = null;
         close?.Invoke(false);
         SetOnScreen(false);
+        GameManager.FollowTheFamily();
+    }
+
+    /// <summary>What the child played on another computer of the family, read as the window opened, shows in its report.</summary>
+    private void ShowFamilysPlay(GameStateUpdateReason reason)
+    {
+        if (reason == GameStateUpdateReason.FamilyPlayed && IsOnScreen && !chapterPage.Node.Active
+            && secondPageParent.GetInChildren<LearningReportSecondPage>() is null)
+            Refresh();
     }
 
     protected override void WhenDestroyed()
     {
         base.WhenDestroyed();
+        GameManager.OnGameStateUpdate -= ShowFamilysPlay;
         if (Instance == this)
         {
             Instance = null;

@@ -51,6 +51,7 @@ public sealed class LessonSelect : UIPage
         // Not before now, when the last page has put the counter away.
         GameManager.LearningScore.ShowScore().Forget();
         RuntimeDataManager.LastBasePage = UIPageScene.Type.LessonSelect;
+        GameManager.FollowTheFamily();
         TrySceneStartFlow();
     }
 

@@ -7,7 +7,7 @@ namespace QV.XJ.ParentSettings;
 
 /// <summary>
 /// The second tab: a column of the child's settings. A write takes effect at once through the settings' change event,
-/// and the study center uploads the settings when it closes.
+/// and is sent as it is made, so the family's other computers have it while this page is still open.
 /// </summary>
 public sealed class GameSettingsPage : PageBase
 {
@@ -113,6 +113,7 @@ public sealed class GameSettingsPage : PageBase
         }
         StudyCenter.Instance?.IsSettingsChanged = true;
         RuntimeDataManager.GameSettings.SetByParent(item.Key, value);
+        GameManager.UploadGameSettings();
         item.SetValue(value);
         XJAnalytics.LogStudyCenterSettingChange(item.Key, value);
     }

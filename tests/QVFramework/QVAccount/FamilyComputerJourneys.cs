@@ -63,6 +63,23 @@ public sealed class FamilyComputerJourneys
             (StartAgainAndSeeTheNewChoice, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
     }
 
+    /// <summary>
+    /// Both computers run: what the child plays on the paired one shows on the serving one's hub as the child comes back to
+    /// it, without a restart; and a setting tapped on the serving one's page is sent as it is tapped, before that page is
+    /// left, so the paired one's study center shows it the next time it opens.
+    /// </summary>
+    [Fact]
+    public async Task A_running_computer_shows_the_others_play_on_its_hub_and_sends_a_setting_as_it_is_chosen()
+    {
+        using var meeting = new TemporaryFolder();
+        using var serving = new TemporaryFolder();
+        using var paired = new TemporaryFolder();
+        await Journey.RunTogether(
+            meeting.Path,
+            (ServeAndFollow, new() { DataFolder = serving.Path }),
+            (PairAndPlayWhileTheOtherRuns, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
+    }
+
     [Fact]
     public async Task ABusyPortIsLeftForAnotherAndThePairingUsesThePortInTheLetter()
     {
@@ -239,6 +256,16 @@ public sealed class FamilyComputerJourneys
 
     private static void ServeAndChoose(GameDriver game, string meeting)
     {
+        ServeSignedIn(game, meeting);
+        Hear(meeting, "signed-in");
+        ChooseInTheStudyCenter(game, (int)TimeLimitManager.Type.Thirty, eyeShield: 1);
+        Tell(meeting, "changed", "");
+        Hear(meeting, "seen");
+    }
+
+    /// <summary>Signs in with one lesson done, serves the family from the parents' area and tells the address and code.</summary>
+    private static void ServeSignedIn(GameDriver game, string meeting)
+    {
         Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
         Settings.Set(FamilyServing.PortSetting, 0);
         game.LaunchToHub(1);
@@ -255,14 +282,10 @@ public sealed class FamilyComputerJourneys
         game.Until(() => !inbox.IsAlive());
         CloseFamilyPage(game, page);
         Tell(meeting, "served", $"{address} {code}");
-
-        Hear(meeting, "signed-in");
-        ChooseInTheStudyCenter(game, (int)TimeLimitManager.Type.Thirty, eyeShield: 1);
-        Tell(meeting, "changed", "");
-        Hear(meeting, "seen");
     }
 
-    private static void PairAndSeeTheChoice(GameDriver game, string meeting)
+    /// <summary>Pairs with the served address and code, and signs in to the same account by the code in the family's inbox.</summary>
+    private static void PairAndSignIn(GameDriver game, string meeting)
     {
         var served = Hear(meeting, "served").Split(' ');
         game.LaunchToHub();
@@ -278,6 +301,63 @@ public sealed class FamilyComputerJourneys
         game.Until(() => !GameManager.IsSyncing);
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "Close");
         game.Wait(3);
+    }
+
+    private static void ServeAndFollow(GameDriver game, string meeting)
+    {
+        ServeSignedIn(game, meeting);
+        var (stars, learned) = (GameManager.LearningScore.Data.score, RuntimeDataManager.LearnedLessonID);
+        Hear(meeting, "signed-in");
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.LessonSelect);
+        Tell(meeting, "on-map", "");
+
+        // The child played on over there, and comes back here from the map to the hub a little later.
+        var played = Hear(meeting, "played").Split(' ');
+        Assert.Equal((stars, learned), (GameManager.LearningScore.Data.score, RuntimeDataManager.LearnedLessonID));
+        game.Wait((float)GameManager.FollowSeconds);
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.MainHub);
+        var score = game.Until<QV.XJ.LearningScore.UI.LearningScoreUI>();
+        game.Until(() => score._scoreText.Text == played[0], timeout: 30, description: "the stars earned on the other computer, on the hub");
+        Assert.Equal(int.Parse(played[1]), RuntimeDataManager.LearnedLessonID);
+        Assert.Equal(int.Parse(played[2]), RuntimeDataManager.LessonReports.lessonReports.Count);
+        Assert.True(RuntimeDataManager.LearnedLessonID > learned);
+
+        // A parent taps the eye shield on while the other computer's study center is open, and stays on the page.
+        Hear(meeting, "open");
+        var (center, page) = OpenTheSettings(game);
+        game.Tap(page.items.OfType<ToggleItemUI>().First(item => item.Key == XJGameSettings.AntiBlueRayEnable).toggleButton);
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        game.Until(() => !RuntimeDataManager.GameSettings.IsUnsent(XJGameSettings.AntiBlueRayEnable), description: "the setting sent as it was tapped");
+        Tell(meeting, "changed", "");
+        Hear(meeting, "seen");
+        CloseTheStudyCenter(game, center);
+    }
+
+    private static void PairAndPlayWhileTheOtherRuns(GameDriver game, string meeting)
+    {
+        PairAndSignIn(game, meeting);
+        Tell(meeting, "signed-in", "");
+        Hear(meeting, "on-map");
+        game.Await(GameManager.ChangeLessonProgress(4, -1, false, true));
+        GameManager.LearningScore.EarnScore(5, withAnimation: false);
+        game.Wait(3);
+        Tell(meeting, "played", $"{GameManager.LearningScore.Data.score} {RuntimeDataManager.LearnedLessonID} {RuntimeDataManager.LessonReports.lessonReports.Count}");
+
+        var (center, settings) = OpenTheSettings(game);
+        Assert.Equal(0, Shown(settings).EyeShield);
+        Tell(meeting, "open", "");
+        Hear(meeting, "changed");
+        CloseTheStudyCenter(game, center);
+        (center, settings) = OpenTheSettings(game);
+        game.Until(() => Shown(settings).EyeShield == 1, description: "the eye shield chosen over there, its page still open");
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.AntiBlueRayEnable));
+        CloseTheStudyCenter(game, center);
+        Tell(meeting, "seen", "");
+    }
+
+    private static void PairAndSeeTheChoice(GameDriver game, string meeting)
+    {
+        PairAndSignIn(game, meeting);
         var (center, settings) = OpenTheSettings(game);
         Assert.Equal(((int)TimeLimitManager.Type.Disable, 0), Shown(settings));
         CloseTheStudyCenter(game, center);

@@ -31,8 +31,10 @@ public sealed class FrameworkHandler : IInputBlocker
         QVBase.LaunchUtilitiesAndModules();
     }
 
+    /// <summary>A parent opening or leaving My Center, or the parents' lock, is a child back on the page below.</summary>
     public void DoOnGenericPopupOnScreenLogic(bool isOnScreen)
     {
+        GameManager.FollowTheFamily();
         if (!isOnScreen && !IsFrameworkInScreen)
             SendFrameworkOffScreenEvent();
     }

@@ -1,5 +1,6 @@
 using QV.XJ.Analytics;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 
 namespace QV.XJ.Common;
 
@@ -70,6 +71,7 @@ public sealed class FreezeTimeSettingRow : Component
             return;
         }
         RuntimeDataManager.GameSettings.SetByParent(key, value);
+        GameManager.UploadGameSettings();
         RefreshVisuals();
         XJAnalytics.LogStudyCenterSettingChange(key, value);
     }

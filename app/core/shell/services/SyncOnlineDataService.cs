@@ -172,6 +172,24 @@ public sealed partial class SyncOnlineDataService : GameManagerService
             UploadCharacters(kidId, characters).Forget();
     }
 
+    /// <summary>
+    /// Merges the copy that another computer of the family left on the server into the device's, as a sign-in does when the
+    /// server is as far; answers whether the child's record changed, so that screens are redrawn only then.
+    /// </summary>
+    public bool TakeFamilysPlay(long kidId, StorageData serverData)
+    {
+        var before = Fingerprint(RuntimeDataManager.StorageData);
+        KeepBoth(kidId, serverData);
+        return Fingerprint(RuntimeDataManager.StorageData) != before;
+    }
+
+    /// <summary>Every part that a merge may change; of the settings, their values, as each merge stamps them anew.</summary>
+    private static string Fingerprint(StorageData data) => string.Concat(new object[]
+    {
+        data.Lesson, data.Character, data.Report, data.LessonTaskData, data.MiniGame, data.Pinyin, data.Poem, data.UserPrefs,
+        data.ReadingGalleryData, data.GameSettings.GetOnlineSyncData(), data.LearningScoreData, data.MyTownData, data.CourseProgress,
+    }.Select(part => Json.Write(part)));
+
     private void FixTimeLimitOnce(long kidId)
     {
         if (!XJPlayerPrefsHelper.MarkOnce(XJPlayerPrefsHelper.FixTimeLimitDefaultValueForAccount)
