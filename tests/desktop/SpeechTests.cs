@@ -217,6 +217,42 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// A keyword is reported to end where its last syllable's sound does, within a second of it, though it was first seen while
+    /// that syllable was still being said: the recorded syllables' long third tones once had it end where the sound heard then
+    /// did, up to 0.6 s early.
+    /// </summary>
+    [Theory]
+    [InlineData("zou2 weng3", "zou2 weng3")]
+    [InlineData("shen3 qiao3", "shen3 qiao3")]
+    [InlineData("wo3 kan4 nou4 ning3", "nou4 ning3")]
+    [InlineData("wo3 kan4 kan1 chui2", "kan1 chui2")]
+    public void AKeywordEndsWhereItsLastSyllableDoes(string speech, string keyword)
+    {
+        const int rate = Microphone.SampleRate;
+        var samples = new List<float>(new float[rate / 2]);
+        foreach (var said in speech.Split(' '))
+        {
+            samples.AddRange(new float[rate / 5]);
+            var recording = SyllableBank.Get(new Syllable(said[..^1], said[^1] - '0'));
+            samples.AddRange(new Pcm(recording.Samples, Recording.SampleRate).ToMono(rate));
+        }
+        var end = samples.Count / (float)rate;
+        samples.AddRange(new float[rate]);
+
+        var evaluator = new SpeechEvaluator(SpeechPrompt.Keywords(keyword), new VoiceRegister());
+        float? heardAt = null;
+        foreach (var chunk in samples.ToArray().Chunk(rate / 10))
+        {
+            evaluator.Feed(chunk);
+            if (evaluator.Partial().Items.Count > 0)
+                heardAt ??= evaluator.Seconds;
+        }
+        var heard = evaluator.Finish().Items;
+        Assert.True(heard is [var hit] && MathF.Abs(hit.End - end) < 0.1f && heardAt <= end + 1,
+            $"said until {end:0.00} s, heard {string.Join(", ", heard.Select(hit => $"{hit.Start:0.00}-{hit.End:0.00}"))} at {heardAt:0.0} s");
+    }
+
+    /// <summary>
     /// A deep voice comes with a longer throat than the recorded one, and a two-syllable keyword is missed unless it is heard
     /// through one; syllables of like sound must still not pass for a keyword. The throat a take has shown is kept for the
     /// passages after it, so a keyword said by itself after a sentence is heard through it too.

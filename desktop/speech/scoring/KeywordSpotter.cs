@@ -15,6 +15,12 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// <summary>In frames: the shortest break in the voice between two syllables.</summary>
     private const int ShortestBreak = 3;
 
+    /// <summary>In frames: how much of a syllable's sound may run on past the place that fits the keyword best.</summary>
+    private const int LongestTail = 70;
+
+    /// <summary>In frames: the shortest silence that ends a syllable's sound, where the voice's level falls to the room's.</summary>
+    private const int ShortestSilence = 2;
+
     // In clearly heard frames: how long one syllable of a keyword may be.
     private const int ShortestSyllable = 16;
     private const int LongestSyllable = 150;
@@ -179,11 +185,20 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             }
             foreach (var seen in _unsettled.Where(seen => seen.Keyword == index && End(seen.Places) < settledBy).ToArray())
             {
-                _unsettled.Remove(seen);
                 if (now.Any(hit => hit.Start <= End(seen.Places) && hit.End >= Start(seen.Places)))
+                {
+                    _unsettled.Remove(seen);
                     continue;
-                if (Rejudged(index, searched, seen.Places) is { } hit)
-                    now.Add(hit);
+                }
+
+                // Seen while its last syllable was still being said, the place stops where the sound heard then did; the
+                // keyword waits for that syllable's sound to end.
+                var rejudged = Rejudged(index, searched, seen.Places);
+                if (rejudged?.End >= settledBy)
+                    continue;
+                _unsettled.Remove(seen);
+                if (rejudged is not null)
+                    now.Add(rejudged);
             }
             settled.AddRange(now);
         }
@@ -368,12 +383,13 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         // Speech is searched again each tenth of a second, and a place whose surroundings have all been heard is judged once.
         var place = (index, whole[0].Index, _lastEnded.Contains(whole[^1]),
             string.Join(' ', places.Select(at => $"{frames[at.Start].Index}-{frames[at.End.Value - 1].Index}")));
-        if (_judged.TryGetValue(place, out var judged))
-            return judged;
-        var verdict = Judged(index, frames, places, whole);
-        if (places[^1].End.Value + Around <= frames.Length && places[0].Start.Value >= Around)
-            _judged[place] = verdict;
-        return verdict;
+        if (!_judged.TryGetValue(place, out var verdict))
+        {
+            verdict = Judged(index, frames, places, whole);
+            if (places[^1].End.Value + Around <= frames.Length && places[0].Start.Value >= Around)
+                _judged[place] = verdict;
+        }
+        return verdict is null ? null : verdict with { End = MathF.Max(verdict.End, frames[SoundingTo(frames, places[^1])].Seconds) };
     }
 
     private readonly Dictionary<(int Keyword, int First, bool Ended, string Places), ItemScore?> _judged = [];
@@ -449,6 +465,35 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
             : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
         return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
+    }
+
+    /// <summary>
+    /// Where the voice that the keyword's last syllable ends in falls silent: the frame the keyword is reported to end on. The
+    /// place that fits best often stops short of a syllable's tail, a third tone's creak or a long vowel fading, which a voice
+    /// the model never heard fits poorly, and a place first seen while the syllable was still being said stops where the
+    /// sound heard then did. Voice that runs on for longer than a syllable's tail without a silence is the next syllable, said
+    /// without a pause, and so is the hiss after a silence that a place may already reach into: the place's own end stands.
+    /// </summary>
+    private static int SoundingTo(HeardFrame[] frames, Range last)
+    {
+        var end = last.End.Value - 1;
+
+        // A place that reaches past a silence after its voice has taken the hiss of the next syllable's initial.
+        var quiet = 0;
+        for (var at = end; at >= last.Start.Value && !IsVoiced(frames[at]); at--)
+        {
+            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
+            if (quiet == ShortestSilence)
+                return end;
+        }
+        quiet = 0;
+        for (var at = end + 1; at < frames.Length && at - end <= LongestTail + ShortestSilence; at++)
+        {
+            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
+            if (quiet == ShortestSilence)
+                return Math.Max(end, at - ShortestSilence);
+        }
+        return frames.Length - 1 - end <= LongestTail ? frames.Length - 1 : end;
     }
 
     private enum Judgement { Score, Final, Tone }
