@@ -5,7 +5,9 @@ namespace Ravelin.Desktop.Studio;
 /// <summary>
 /// How much of the machine a maker may take, as the game tells it by a line on the maker's input: every processor for a
 /// video that a child waits for, one alone for a video made ahead of need, and none while the making ahead must wait
-/// for a lesson, a book, a video or a moving screen. A held maker keeps its threads and the encoder's on one processor.
+/// for a lesson, a book, a video or a moving screen. A held maker keeps its threads and the encoders' on one processor,
+/// from its first statement on: a thread or a process started by a held thread starts held, so that nothing of the making
+/// runs on a second processor even for a moment.
 /// </summary>
 public sealed partial class MakingBudget
 {
@@ -19,6 +21,8 @@ public sealed partial class MakingBudget
     private readonly ManualResetEventSlim _running = new(true);
     private readonly ulong[] _every;
     private readonly ulong[] _one;
+    private readonly Lock _applying = new();
+    private int[] _others = [];
     private volatile bool _isHeld;
 
     /// <param name="isHeld">Whether the making starts held to one processor.</param>
@@ -53,8 +57,10 @@ public sealed partial class MakingBudget
         reader.Start();
     }
 
+    /// <summary>Takes a line of the game's; a change between one processor and all is applied at once.</summary>
     public void Take(string line)
     {
+        var wasHeld = _isHeld;
         switch (line)
         {
             case Waited:
@@ -71,16 +77,35 @@ public sealed partial class MakingBudget
                 _running.Set();
                 break;
         }
+        if (_isHeld != wasHeld)
+            Apply();
+    }
+
+    /// <summary>Holds the processes given, the encoders, as this one is held from now on.</summary>
+    public void Include(params int[] processes)
+    {
+        lock (_applying)
+            _others = [.. _others.Union(processes)];
+        Apply();
     }
 
     /// <summary>Waits while the making must.</summary>
     public void WaitTurn() => _running.Wait();
 
-    /// <summary>Puts every thread of this process and of the others given on one processor, or on all, as the budget says.</summary>
-    public void Apply(params int[] processes)
+    /// <summary>
+    /// Puts every thread of this process and of those included on one processor, or on all, as the budget says. A thread
+    /// started since by a thread of theirs has the same already; one started by a thread of the other kind, while the
+    /// budget changed, is held the next time.
+    /// </summary>
+    public void Apply()
     {
-        var mask = _isHeld ? _one : _every;
-        foreach (var process in processes.Prepend(Environment.ProcessId))
+        lock (_applying)
+            Apply(_isHeld ? _one : _every);
+    }
+
+    private void Apply(ulong[] mask)
+    {
+        foreach (var process in _others.Prepend(Environment.ProcessId))
         {
             string[] threads;
             try

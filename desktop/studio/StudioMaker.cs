@@ -248,8 +248,13 @@ public sealed class StudioMaker : IVideoMaker
     /// The body of <c>ravelin --make-video NAME FOLDER [waited|ahead]</c>: its progress goes to the standard output, and
     /// its budget comes on the standard input.
     /// </summary>
-    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) =>
-        Make(() => (name, folder, new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead), null));
+    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) => Make(() =>
+    {
+        // Held before anything else starts a thread: the soundtrack's voices are composed on every processor given.
+        var budget = new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead);
+        budget.Apply();
+        return (name, folder, budget, null);
+    });
 
     /// <summary>
     /// The body of <c>ravelin --make-video</c>, a maker kept ready: it starts its engine on one processor, then reads the

@@ -227,7 +227,7 @@ public static class VideoRecorder
         var isPlayable = false;
         try
         {
-            budget.Apply(encoder.ProcessIds);
+            budget.Include(encoder.ProcessIds);
             host.Step();
             for (var frame = 0; frame < frames; frame++)
             {
@@ -237,9 +237,9 @@ public static class VideoRecorder
                     isPlayable = true;
                     playable?.Invoke();
                 }
-                // The encoder starts threads of its own as the frames come: each is held as soon as it is seen.
+                // A thread started while the budget changed is held within a second.
                 if (frame % VideoEncoder.FrameRate == VideoEncoder.FrameRate / 2)
-                    budget.Apply(encoder.ProcessIds);
+                    budget.Apply();
                 if (frame > 0)
                 {
                     for (var step = 0; step < StepsPerFrame; step++)

@@ -163,6 +163,56 @@ public class PlayWhileMadeJourneys
     });
 
     [Fact]
+    public Task AVideoMadeAheadRunsOnOneProcessorFromItsStartAndOnAllOnceAChildWaitsForIt() => Journey.Run(static game =>
+    {
+        using var folder = new TemporaryFolder();
+        var studio = new ScratchStudio(folder.Path);
+        VideoStudio.Maker = studio;
+        VideoStudio.MakesAhead = true;
+        VideoStudio.Prefetch([Script]);
+        var making = studio.Makings.Single();
+        var video = Path.Combine(folder.Path, Script);
+        // From the maker's start, its soundtrack's voices composed on a pool of threads, until its encoders have encoded
+        // a second: every thread that any of them has is held to one processor, however soon after its start it is seen.
+        var (widest, encoders) = (0, 0);
+        RealWait(game, () =>
+        {
+            var makers = MakersOf(video);
+            widest = Math.Max(widest, makers.SelectMany(ProcessorsOf).DefaultIfEmpty().Max());
+            encoders = Math.Max(encoders, MakersOf(video, encodersOnly: true).Count);
+            return making.Done > 0 && encoders == 2;
+        }, 60);
+        Assert.Equal(2, encoders);
+        Assert.Equal(1, widest);
+        Assert.False(VideoStudio.IsMade(Script));
+
+        if (Environment.ProcessorCount == 1)
+            return;
+        VideoStudio.Get(Script, _ => { });
+        Assert.True(making.IsWaited);
+        RealWait(game, () => MakersOf(video) is { Count: 3 } makers && makers.All(process => ProcessorsOf(process).All(count => count > 1)), 5);
+        Assert.All(MakersOf(video), process => Assert.All(ProcessorsOf(process), count => Assert.True(count > 1, $"a thread of {process} is still held")));
+    });
+
+    /// <summary>How many processors each thread of a process may run on; none once it has ended.</summary>
+    private static int[] ProcessorsOf(int process)
+    {
+        try
+        {
+            return [.. Directory.GetDirectories($"/proc/{process}/task").Select(thread =>
+            {
+                var allowed = File.ReadLines($"{thread}/status").First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
+                return allowed["Cpus_allowed_list:".Length..].Trim().Split(',').Sum(range =>
+                    range.Split('-') is [var first, var last] ? int.Parse(last, System.Globalization.CultureInfo.InvariantCulture) - int.Parse(first, System.Globalization.CultureInfo.InvariantCulture) + 1 : 1);
+            })];
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return [];
+        }
+    }
+
+    [Fact]
     public Task TheGameQuitWhileAVideoIsMadeAheadTakesItsMakerWithItAndLeavesNothingHalfWritten() => Journey.Run(static game =>
     {
         using var folder = new TemporaryFolder();
@@ -272,14 +322,14 @@ public class PlayWhileMadeJourneys
         Assert.NotNull(StudioVideo.Load(video));
     }
 
-    /// <summary>The processes that make a video into the folder, the maker and its encoder.</summary>
-    private static List<int> MakersOf(string video) =>
+    /// <summary>The processes that make a video into the folder, the maker and its encoders, or the encoders alone.</summary>
+    private static List<int> MakersOf(string video, bool encodersOnly = false) =>
     [
         .. Directory.GetDirectories("/proc").Select(Path.GetFileName).OfType<string>().Where(name => name.All(char.IsAsciiDigit)).Where(process =>
         {
             try
             {
-                return File.ReadAllText($"/proc/{process}/cmdline").Contains(video, StringComparison.Ordinal)
+                return (!encodersOnly && File.ReadAllText($"/proc/{process}/cmdline").Contains(video, StringComparison.Ordinal))
                     || Directory.ResolveLinkTarget($"/proc/{process}/cwd", returnFinalTarget: false)?.FullName == video;
             }
             catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
