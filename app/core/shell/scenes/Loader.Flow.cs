@@ -113,8 +113,8 @@ public sealed partial class Loader
         Scenes.Load(EmptyScene);
         yield return null;
 
-        // Nothing moves on the screen now, so this is where a pause is least felt. A scene that opens on a video collects
-        // once, after it is built: a collection here too would hold its first frame back, by up to a quarter of a second.
+        // Nothing moves on the screen now, so this is where a pause is least felt. A scene that opens on a video, which a
+        // child waits through, collects nothing: the next change of scene under clouds collects for both.
         if (_isWaitedThrough)
             Memory.LetGoOfScreen();
         else
@@ -154,8 +154,11 @@ public sealed partial class Loader
     {
         yield return WaitForScene();
 
-        // Building the scene left garbage among what it keeps; the cover still hides the pause.
-        Memory.Release();
+        // Building the scene left garbage among what it keeps; the cover still hides the pause. Under a veil the child
+        // waits for the video behind it, and on a busy computer a collection would hold its first frame back by most of
+        // half a second: the ordinary collections take what must go meanwhile.
+        if (!_isWaitedThrough)
+            Memory.Release();
         if (_currentAnimation is { Node.Active: true })
         {
             yield return Callbacks.WaitFor(_currentAnimation.PlayOutAnimation);
