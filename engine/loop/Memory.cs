@@ -47,13 +47,23 @@ public static class Memory
     }
 
     /// <summary>
-    /// Lets go of the bitmaps of a screen just left, as <see cref="Release"/> does, but collects nothing: for a change of
-    /// scene that a child waits through, which collects once the new scene is built. Only on the thread that draws.
+    /// Lets go of the bitmaps of a screen just left, as <see cref="Release"/> does, but collects nothing. Only on the thread
+    /// that draws.
     /// </summary>
     public static void LetGoOfScreen()
     {
         if (GivesBack && MainThread.IsCurrent)
             Compositor.FreeUnseen();
+    }
+
+    /// <summary>
+    /// Starts a full collection that runs beside the game instead of stopping it: for a change of scene that a child waits
+    /// through, where a blocking collection would hold the first frame back. The heap is neither compacted nor trimmed.
+    /// </summary>
+    public static void CollectBeside()
+    {
+        if (GivesBack)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
     [DllImport("libc.so.6")]

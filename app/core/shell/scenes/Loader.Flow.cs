@@ -114,9 +114,12 @@ public sealed partial class Loader
         yield return null;
 
         // Nothing moves on the screen now, so this is where a pause is least felt. A scene that opens on a video, which a
-        // child waits through, collects nothing: the next change of scene under clouds collects for both.
+        // child waits through, collects beside the loading instead, so that no pause holds its first frame back.
         if (_isWaitedThrough)
+        {
             Memory.LetGoOfScreen();
+            Memory.CollectBeside();
+        }
         else
             Memory.Release(screenLeft: true);
         if (_currentAnimation == null)
