@@ -38,7 +38,7 @@ public static class QVBaseReflectionHelper
     }
 
     public static List<Type> GetImplementersInAssembly(Type target, Assembly assembly) =>
-        [.. assembly.GetTypes().Where(type => !type.IsAbstract && type != target && type.IsAssignableTo(target))];
+        [.. TypeScan.AssignableTo(assembly, target).Where(type => !type.IsAbstract && type != target)];
 
     public static void TryLoadAssemblyData(bool runtimeOnly, bool forceReload)
     {

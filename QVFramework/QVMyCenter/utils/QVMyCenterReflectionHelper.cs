@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace QV.MyCenter.Core.Utils;
 
 /// <summary>Finds the game's own implementations of a base class, for the parts that a build may or may not provide.</summary>
@@ -11,19 +9,7 @@ public static class QVMyCenterReflectionHelper
     public static List<T> GetAbstractClassImplementers<T>() where T : class =>
         [.. AppDomain.CurrentDomain.GetAssemblies()
             .Where(static assembly => assembly.GetName().Name?.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal) == true)
-            .SelectMany(static assembly => Loadable(assembly))
+            .SelectMany(static assembly => TypeScan.AssignableTo(assembly, typeof(T)))
             .Where(static type => type is { IsClass: true, IsAbstract: false } && type.IsSubclassOf(typeof(T)) && type.GetConstructor(Type.EmptyTypes) != null)
             .Select(static type => (T)Activator.CreateInstance(type)!)];
-
-    private static Type[] Loadable(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException partial)
-        {
-            return [.. partial.Types.OfType<Type>()];
-        }
-    }
 }
