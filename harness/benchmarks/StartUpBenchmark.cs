@@ -140,7 +140,7 @@ internal sealed class StartUpBenchmark : IBenchmark
             finally
             {
                 if (tapper is { HasExited: false })
-                    tapper.Kill();
+                    tapper.Kill(entireProcessTree: true);
                 tapper?.Dispose();
                 if (closes)
                     Close(game);
@@ -185,13 +185,17 @@ internal sealed class StartUpBenchmark : IBenchmark
             return new(log.FirstPicture, log.Reached, lastChange, game.PeakWorkingSet64 >> 20);
         }
 
-        /// <summary>Taps at a point of the game's window every 20 ms, moving in between as a finger would, until killed.</summary>
+        /// <summary>
+        /// Taps at a point of the game's window every 20 ms, moving in between as a finger would, until killed. The window is
+        /// looked for every 10 ms: the tool's own wait for a window looks only twice a second, which would time the look.
+        /// </summary>
         private Process Tapping(int x, int y)
         {
-            List<string> script = ["search", "--sync", "--onlyvisible", "--name", "^Ravelin$"];
+            List<string> script = ["-c", "until xdotool search --onlyvisible --name '^Ravelin$' >/dev/null 2>&1; do sleep 0.01; done; exec xdotool \"$@\"", "tapping",
+                "search", "--onlyvisible", "--name", "^Ravelin$"];
             for (var tap = 0; tap < Patience.TotalMilliseconds / 20; tap++)
                 script.AddRange(["mousemove", "--window", "%1", $"{x}", $"{y}", "click", "1", "sleep", "0.01", "mousemove", "--window", "%1", $"{x + 1}", $"{y}", "sleep", "0.01"]);
-            return Process.Start(new ProcessStartInfo("xdotool", script) { Environment = { ["DISPLAY"] = _name }, RedirectStandardError = true })!;
+            return Process.Start(new ProcessStartInfo("sh", script) { Environment = { ["DISPLAY"] = _name }, RedirectStandardError = true })!;
         }
 
         /// <summary>The server keeps its screen in a file that ends with the pixels, four bytes each.</summary>
