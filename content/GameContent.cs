@@ -15,7 +15,11 @@ public static class GameContent
     }
 
     /// <summary>Begins on other threads what the first picture of a start shows.</summary>
-    public static void Prepare() => Launch.LaunchTemplates.Prepare();
+    public static void Prepare()
+    {
+        Launch.LaunchTemplates.Prepare();
+        HomePages.Prepare();
+    }
 
     public static IEnumerable<string> SpecimenNames =>
         Resources.Paths.Where(path => path.StartsWith(SpecimenFolder)).Select(path => path[SpecimenFolder.Length..]).Order();

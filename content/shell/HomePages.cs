@@ -16,6 +16,7 @@ namespace Ravelin.Content;
 /// <summary>The scene of the pages, the start page and the hub.</summary>
 internal sealed class HomePages : IContentModule
 {
+    private const string StartBackdrop = "meadow";
     private const float TileWidth = 2.8f;
     private const float TileHeight = 2.55f;
     private const float Gap = .4f;
@@ -39,9 +40,15 @@ internal sealed class HomePages : IContentModule
         Shell.AddPage<MainHub>(Page.MainHub, Hub);
     }
 
+    /// <summary>
+    /// Makes the start page's backdrop on another thread while the game is put together, so that the page is ready sooner
+    /// under the boot scene's fading cover.
+    /// </summary>
+    public static void Prepare() => Background.Warm(() => Backdrops.Find(StartBackdrop)?.Prepare());
+
     private static void StartPage(Node root, StartScene page)
     {
-        root.Backdrop("meadow");
+        root.Backdrop(StartBackdrop);
         Title(root.Child("Title").At(0, 2.3f));
         var start = page.startButton = BigButton(root, "StartButton", 2.8f, 2.8f, visual =>
         {
