@@ -11,10 +11,10 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep] [--lowered F]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
         + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --sentences: those of sentences alone; --evidence: what each character of a right sentence, and each swapped one, was judged on, a line each into FILE; --misses: each false hit and keyword not found, and each character of a right sentence failed, judged where it was heard and where it was said;"
         + " --keep-models: learn each model once into DIR and read it from there after, for trying settings the models do not depend on;"
-        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --sentence-tone: how much each semitone by which another tone fits a character of a sentence better counts against it; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too);"
+        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --sentence-tone: how much each semitone by which another tone fits a character of a sentence better counts against it; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too; --lowered: each speaker with pitch and throat lowered together by F too, a deep voice's own register);"
         + " pitch [--set N] [--show SYLLABLE [--pitch F]]: how often the pitch tracker jumps an octave or drops out inside a syllable, on each real voice lowered, as recorded and child-like (--show: the path through one syllable);"
         + " tones [--set N] [--misses] [--margins A,B,...] [--level-weight W]: each tone said alone heard within the margin of its own tone, and another tone, on each real voice lowered, as recorded and child-like;"
         + " tuning [--keywords|--reading] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
@@ -48,7 +48,8 @@ internal sealed class ScoreCommand : ICommand
                 {
                     ListeningFigures.Evidence = evidence;
                     var deep = line.TakeFlag("--deep");
-                    Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), deep, line.TakeFlag("--keywords"),
+                    var lowered = line.TakeOption("--lowered") is { } low ? float.Parse(low, CultureInfo.InvariantCulture) : (float?)null;
+                    Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), deep, lowered, line.TakeFlag("--keywords"),
                         line.TakeFlag("--reading") || sentencesOnly, line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"),
                         line.TakeOption("--keep-models"));
                 }
@@ -98,7 +99,8 @@ internal sealed class ScoreCommand : ICommand
     /// <param name="centresOnly">Hears with the centres of the states alone, learning no network.</param>
     /// <param name="kept">Where the models learnt are kept, to be read again rather than learnt anew; null to learn them each time.</param>
     /// <param name="deep">Measures each speaker made as deep as a man as well.</param>
-    private static void Cross(string? heard, bool asRecorded, bool deep, bool keywordsOnly, bool readingOnly, bool centresOnly, TextWriter? misses, int seed,
+    /// <param name="lowered">Measures each speaker with pitch and throat lowered together by this factor as well, if given.</param>
+    private static void Cross(string? heard, bool asRecorded, bool deep, float? lowered, bool keywordsOnly, bool readingOnly, bool centresOnly, TextWriter? misses, int seed,
         string? kept)
     {
         void Measure(TestVoices.Speaker speaker, string name, IEnumerable<(Syllable, Recording)> learnt)
@@ -106,6 +108,8 @@ internal sealed class ScoreCommand : ICommand
             AcousticModel.Chosen = Learn(speaker, [.. learnt], centresOnly, kept);
             var voices = TestVoices.AsChildToo(speaker, name);
             voices = asRecorded ? voices[..1] : voices;
+            if (lowered is { } factor)
+                voices = [.. voices, TestVoices.Lowered(speaker, name, factor)];
             ListeningFigures.Print(Console.Out, deep ? [.. voices, TestVoices.Deep(speaker, name)] : voices, seed, keywordsOnly, misses, readingOnly);
             AcousticModel.Chosen = null;
         }

@@ -48,6 +48,10 @@ internal static class TestVoices
     /// </summary>
     public static JoinedVoice Deep(Speaker speaker, string name) => new($"{name}, man-like", speaker, ManPitch, 1, ManFormants);
 
+    /// <summary>The same speaker with pitch and throat lowered together, as a deeper voice of the same build says it.</summary>
+    public static JoinedVoice Lowered(Speaker speaker, string name, float factor) =>
+        new(FormattableString.Invariant($"{name}, lowered {factor:0.##} ×"), speaker, factor, 1);
+
     private const float ManPitch = 0.55f;
     private const float ManFormants = 0.82f;
 
