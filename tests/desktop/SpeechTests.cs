@@ -253,6 +253,35 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// A deep man's throat is longer than the recorded voice's by more than a woman's differs from it. The recorded syllables
+    /// played at half their speed, pitch and throat lowered together, are heard as themselves once his first takes have
+    /// shown the throat, as over a day's play.
+    /// </summary>
+    [Fact]
+    public void SyllablesSaidThroughADeepMansThroatPass()
+    {
+        const float lowered = 0.52f;
+        var day = new VoiceRegister();
+        var scores = new List<string>();
+        foreach (var said in new[] { "zhong1", "ma1", "gong3", "zhong1", "ma1", "gong3" })
+        {
+            var recording = SyllableBank.Get(new Syllable(said[..^1], said[^1] - '0'));
+            var slower = new float[(int)(recording.Samples.Length / lowered)];
+            for (var i = 0; i < slower.Length; i++)
+            {
+                var at = i * lowered;
+                var before = (int)at;
+                slower[i] = float.Lerp(recording.Samples[before], recording.Samples[Math.Min(before + 1, recording.Samples.Length - 1)], at - before);
+            }
+            float[] take = [.. new float[Recording.SampleRate / 2], .. slower, .. new float[Recording.SampleRate / 2]];
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(said), day);
+            evaluator.Feed(new Pcm(take, Recording.SampleRate).ToMono(Microphone.SampleRate));
+            scores.Add($"{said} {evaluator.Finish().Overall}");
+        }
+        Assert.True(scores.Skip(3).All(score => int.Parse(score.Split(' ')[1]) >= SpeechResult.PassScore), string.Join(", ", scores));
+    }
+
+    /// <summary>
     /// A deep voice comes with a longer throat than the recorded one, and a two-syllable keyword is missed unless it is heard
     /// through one; syllables of like sound must still not pass for a keyword. The throat a take has shown is kept for the
     /// passages after it, so a keyword said by itself after a sentence is heard through it too.

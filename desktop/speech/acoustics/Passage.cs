@@ -33,8 +33,10 @@ internal static class Passage
     private const float AudibleRange = 46;
     private const float FaintRange = 6;
 
-    // From a man's throat to a small child's, against the recorded voice.
-    internal static readonly float[] Warps = [0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
+    // From a deep man's throat to a small child's, against the recorded voice. A man's may be longer than the recorded
+    // woman's by a third, and another speaker's vowels lie further off still: heard through no longer a throat than 0.76,
+    // a voice made as deep as a man's lost a fifth of its right readings on their sound.
+    internal static readonly float[] Warps = [0.64f, 0.7f, 0.76f, 0.82f, 0.88f, 0.94f, 1, 1.07f, 1.14f, 1.22f, 1.3f, 1.39f, 1.48f];
 
     /// <summary>The lengths of throat and brightnesses that speech is heard through, as pairs of warp and brightening.</summary>
     public static int Candidates => 2 * Warps.Length;
