@@ -53,7 +53,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
         if (drawn.Count == 0 || _surface is null)
             return;
         using var pixels = _surface.PeekPixels();
-        _playback.Play(picture, pixels, drawn);
+        _playback.Play(picture, pixels, drawn, alone: Compositor.IsUnhurried);
         _drawnSinceShown.AddRange(drawn);
     }
 

@@ -76,9 +76,13 @@ public sealed class BandedPlayback : IDisposable
     /// all of it is drawn. Only one thread at a time plays pictures.
     /// </summary>
     /// <param name="clears">Whether the areas are made transparent first, the picture drawn on nothing.</param>
-    public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas, bool clears = false)
+    /// <param name="alone">
+    /// Whether it is drawn on the calling thread alone, however large: each band plays the whole recording within its rows,
+    /// which spares time only where the frame has little of it.
+    /// </param>
+    public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas, bool clears = false, bool alone = false)
     {
-        var cuts = Cut(areas, pixels.Height, _bands.Length);
+        var cuts = Cut(areas, pixels.Height, alone ? 1 : _bands.Length);
         BandsLastUsed = cuts.Count;
         if (cuts.Count == 0)
             return;

@@ -76,6 +76,12 @@ public static class Compositor
         VectorPicture.EndFrame();
     }
 
+    /// <summary>
+    /// Whether the frame last drawn is one of the few pictures of a screen that waits for the child, with several frames
+    /// before the next is looked at: it is better drawn on one thread, which costs the processor less, than soon.
+    /// </summary>
+    public static bool IsUnhurried => ScreenDamage.IsUnhurried;
+
     /// <summary>The pixels of every frame drawn so far that differed from the frame before: how much the screens move.</summary>
     public static long PixelsChanged { get; private set; }
 

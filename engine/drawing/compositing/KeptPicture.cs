@@ -272,6 +272,6 @@ internal sealed class KeptPicture : IDisposable
         // been shown, is not copied first; the snapshot of this one shares them as well.
         using var drawing = recorder.EndRecording();
         using var pixels = _surface.PeekPixels();
-        bands!.Play(drawing, pixels, areas, clears: true);
+        bands!.Play(drawing, pixels, areas, clears: true, alone: ScreenDamage.IsUnhurried);
     }
 }

@@ -17,8 +17,10 @@ namespace Ravelin.Engine;
 /// all that changes is slow, the scenes are not even looked at in the frames between: a screen that only breathes costs a
 /// sixth of the frames, and one that only breathes calmly a twelfth. What starts to move fast shows within those few
 /// frames, and from then on in each. Once nobody has touched the screen for <see cref="LivelyFrames"/>, fast motion in a
-/// small part of it, such as an animal that strolls about a waiting screen, is looked at and drawn in every third frame,
-/// as a cartoon is; a video or a scene that plays over more of the screen is drawn in every frame.
+/// small part of it, such as an animal that strolls about a waiting screen or twitches an ear, is looked at and drawn only
+/// in the frames in which slow motion is, ten times a second, as a cartoon in limited animation is: the pictures of such a
+/// screen are those of its slow motion, no more; a video or a scene that plays over more of the screen is drawn in every
+/// frame.
 /// </remarks>
 internal static class ScreenDamage
 {
@@ -78,11 +80,14 @@ internal static class ScreenDamage
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
 
-    /// <summary>Frames after the last touch from which a screen that waits for the child is drawn twenty times a second.</summary>
+    /// <summary>Frames after the last touch from which a screen that waits for the child is drawn ten times a second.</summary>
     private const int LivelyFrames = 180;
 
-    /// <summary>A screen that waits for the child is drawn in one frame of this many.</summary>
-    private const int LivelyStep = 3;
+    /// <summary>
+    /// A screen that waits for the child is drawn in one frame of this many, those in which its slow motion is drawn too,
+    /// so that its pictures are no more than those of its fast motion.
+    /// </summary>
+    private const int LivelyStep = AmbientFrames;
 
     /// <summary>Beyond this share of the screen, fast motion is drawn in every frame however long nobody touched it.</summary>
     private const float LivelyShare = 1 / 8f;
@@ -145,6 +150,12 @@ internal static class ScreenDamage
     /// <summary>The outermost group kept as a picture whose members are being noted, if any.</summary>
     internal static SortingGroup? Keeping { get; set; }
 
+    /// <summary>
+    /// Whether the frame just measured is one of the few pictures of a screen that nobody touches, drawn with its slow
+    /// motion, so that several frames pass before the next is looked at.
+    /// </summary>
+    internal static bool IsUnhurried { get; private set; }
+
     /// <summary>Whether this frame is drawn whole, so that nothing of the last frame can be kept.</summary>
     internal static bool IsWhole { get; private set; } = true;
 
@@ -173,7 +184,7 @@ internal static class ScreenDamage
         Unfinished.Clear();
         Owed.Clear();
         KeptChanges.Clear();
-        IsWhole = true;
+        (IsWhole, IsUnhurried) = (true, false);
         (_before, _framesUntouched, _frames, _gap, _isQuiet, _isCalm, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, false, true);
     }
 
@@ -259,6 +270,7 @@ internal static class ScreenDamage
         var gap = _gap;
         _gap = 1;
         IsWhole = _isBlank || stale == null;
+        IsUnhurried = false;
         if (_isBlank)
         {
             _isBlank = false;
@@ -328,6 +340,7 @@ internal static class ScreenDamage
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
         _isSmallMotion = Areas.Sum(PixelsOf) < PixelsOf(screen) * LivelyShare;
+        IsUnhurried = stale != null && (_isQuiet || isAmbient && _isSmallMotion && _framesUntouched >= LivelyFrames);
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.

@@ -71,7 +71,7 @@ public sealed class ScreenDamageTests : DrawingTest
     /// <summary>
     /// While nobody touches a screen whose only motion is slow, it is drawn in one frame of a few, and looked at only then;
     /// what starts to move fast shows within those frames, and then in each frame until nobody has touched the screen for
-    /// a few seconds, when it is drawn in every third frame if it is small. Each picture matches the screen drawn whole.
+    /// a few seconds, when it is drawn only with the slow motion if it is small. Each picture matches the screen drawn whole.
     /// </summary>
     [Fact]
     public void AWaitingScreenIsDrawnLessOftenAndCatchesUpWithFastMotion()
@@ -90,14 +90,16 @@ public sealed class ScreenDamageTests : DrawingTest
             {
                 drawn.Add(frame);
                 AssertSameAsWhole(_kept);
+                Assert.True(Compositor.IsUnhurried, $"Frame {frame} of slow motion is hurried.");
             }
         }
         Assert.InRange(drawn.Count, 9, 11);
 
-        // A key pressed is answered at once, as a touch is.
+        // A key pressed is answered at once, as a touch is, and drawn as soon as it can be.
         Input.ReportKey(Key.A, isDown: true);
         runner.Node.Position += new Vector3(.5f, 0, 0);
         Assert.NotEmpty(DrawChanges());
+        Assert.False(Compositor.IsUnhurried);
         Input.ReportKey(Key.A, isDown: false);
         for (var settling = 0; settling < 40; settling++, frame++)
             DrawChanges();
@@ -121,20 +123,25 @@ public sealed class ScreenDamageTests : DrawingTest
         var lively = Enumerable.Range(0, 20).Count(_ =>
         {
             runner.Node.Position += new Vector3(.2f, 0, 0);
-            return DrawChanges().Count > 0;
+            var isDrawn = DrawChanges().Count > 0;
+            Assert.True(!isDrawn || Compositor.IsUnhurried);
+            return isDrawn;
         });
-        Assert.InRange(lively, 6, 7);
+        Assert.InRange(lively, 3, 4);
         DrawnSoon();
         AssertSameAsWhole(_kept);
 
-        // A video or a scene that plays over much of the screen keeps every frame.
+        // A video or a scene that plays over much of the screen shows within those few frames, and keeps every frame.
         var scene = Square(Color.Blue, side: 5);
-        var played = Enumerable.Range(0, 20).Count(_ =>
+        var played = Enumerable.Range(0, 20).Where(_ =>
         {
             scene.Node.Position += new Vector3(.1f, 0, 0);
-            return DrawChanges().Count > 0;
-        });
-        Assert.InRange(played, 18, 20);
+            var isDrawn = DrawChanges().Count > 0;
+            Assert.False(isDrawn && Compositor.IsUnhurried);
+            return isDrawn;
+        }).ToList();
+        Assert.InRange(played[0], 0, 5);
+        Assert.Equal(Enumerable.Range(played[0], 20 - played[0]), played);
         AssertSameAsWhole(_kept);
     }
 
