@@ -40,15 +40,18 @@ public sealed partial class MakingBudget
 
     public bool IsHeld => _isHeld;
 
-    /// <summary>Follows the game's lines until the input ends, on a thread of its own.</summary>
-    public void Follow(TextReader input)
+    /// <summary>
+    /// Follows the game's lines until the input ends, on a thread of its own. The input ends when the game is gone, however
+    /// it ended: its end of the pipe is closed with it.
+    /// </summary>
+    /// <param name="gone">Told once the input has ended.</param>
+    public void Follow(TextReader input, Action gone)
     {
         var reader = new Thread(() =>
         {
             while (input.ReadLine() is { } line)
                 Take(line);
-            // The game is gone: what is being made is finished all the same, at once.
-            Take(Resume);
+            gone();
         })
         {
             IsBackground = true,
@@ -79,6 +82,16 @@ public sealed partial class MakingBudget
         }
         if (_isHeld != wasHeld)
             Apply();
+    }
+
+    /// <summary>The processes included, the encoders.</summary>
+    public int[] Included
+    {
+        get
+        {
+            lock (_applying)
+                return _others;
+        }
     }
 
     /// <summary>Holds the processes given, the encoders, as this one is held from now on.</summary>

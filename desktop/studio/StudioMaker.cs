@@ -18,6 +18,9 @@ public sealed class StudioMaker : IVideoMaker
     private const string ProcessorWord = "processor";
     private const string PlayableWord = "playable";
 
+    /// <summary>The exit of a maker whose game went away before its video was made.</summary>
+    private const int ExitAbandoned = 3;
+
     /// <summary>How long a cancelled maker is given to end before what it wrote is cleared.</summary>
     private static readonly TimeSpan EndingTime = TimeSpan.FromSeconds(2);
 
@@ -225,18 +228,23 @@ public sealed class StudioMaker : IVideoMaker
         }
     }
 
-    private static Process StartMaker(string[] arguments)
+    /// <summary>How a maker is started with these arguments, its input, output and complaints read by the game.</summary>
+    public static ProcessStartInfo MakerStart(params string[] arguments)
     {
         var (program, first) = Executable();
-        var start = new ProcessStartInfo(program, [.. first, .. arguments])
+        return new ProcessStartInfo(program, [.. first, .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+    }
+
+    private static Process StartMaker(string[] arguments)
+    {
         try
         {
-            return Process.Start(start) ?? throw new IOException("The video maker did not start.");
+            return Process.Start(MakerStart(arguments)) ?? throw new IOException("The video maker did not start.");
         }
         catch (System.ComponentModel.Win32Exception missing)
         {
@@ -246,7 +254,8 @@ public sealed class StudioMaker : IVideoMaker
 
     /// <summary>
     /// The body of <c>ravelin --make-video NAME FOLDER [waited|ahead]</c>: its progress goes to the standard output, and
-    /// its budget comes on the standard input.
+    /// its budget comes on the standard input. Where that input ends before the video is made, the game is gone, and the
+    /// maker ends at once, leaving nothing in the folder.
     /// </summary>
     public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) => Make(() =>
     {
@@ -284,7 +293,7 @@ public sealed class StudioMaker : IVideoMaker
         {
             if (job() is not var (name, folder, budget, stage))
                 return 0;
-            budget.Follow(Console.In);
+            budget.Follow(Console.In, () => Abandon(folder, budget));
             VideoRecorder.Make(
                 name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")),
                 () => Console.WriteLine(PlayableWord), budget, prepared: stage);
@@ -296,6 +305,37 @@ public sealed class StudioMaker : IVideoMaker
             Console.Error.WriteLine(fault.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Ends the making of a game that is gone, at once: nobody waits for the video, and a parent would not see a maker
+    /// that went on alone. The encoders are killed before they can end their streams, and what was written is cleared;
+    /// without a timeline the folder is no made video, and the next game to want it makes it again.
+    /// </summary>
+    private static void Abandon(string folder, MakingBudget budget)
+    {
+        foreach (var encoder in budget.Included)
+        {
+            try
+            {
+                using var process = Process.GetProcessById(encoder);
+                process.Kill();
+            }
+            catch (Exception gone) when (gone is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                // It has ended already.
+            }
+        }
+        try
+        {
+            if (!File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
+                Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception busy) when (busy is IOException or UnauthorizedAccessException)
+        {
+            // A file written meanwhile: the next maker in the folder clears it.
+        }
+        Environment.Exit(ExitAbandoned);
     }
 
     /// <summary>This process's processor time and that of the children it has waited for, from the kernel's account of it.</summary>

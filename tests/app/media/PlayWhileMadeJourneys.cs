@@ -235,6 +235,46 @@ public class PlayWhileMadeJourneys
         Assert.False(Directory.Exists(video), $"{video} was left: {string.Join(", ", Directory.Exists(video) ? Directory.GetFiles(video) : [])}");
     });
 
+    /// <summary>
+    /// A game killed outright, as a parent's task manager or a crash ends it, with no quitting of its own: a stand-in
+    /// for it starts a maker ahead as the game does, its budget on a pipe that only the stand-in holds, and is killed
+    /// while the video is half made. The maker and its encoders end within seconds, leaving no video that looks made,
+    /// and the game that next wants the video makes it whole.
+    /// </summary>
+    [Fact]
+    public Task AMakerWhoseGameIsKilledStopsAtOnceAndItsVideoIsMadeWholeNextTime() => Journey.Run(static game =>
+    {
+        using var folder = new TemporaryFolder();
+        var video = Path.Combine(folder.Path, Script);
+        var maker = StudioMaker.MakerStart(StudioMaker.MakeFlag, Script, video, MakingBudget.Ahead);
+        const string standIn = """
+            pipe="$1"; shift
+            mkfifo "$pipe"
+            "$@" < "$pipe" > /dev/null 2>&1 &
+            exec 3> "$pipe"
+            printf 'ahead\nresume\n' >&3
+            wait
+            """;
+        var start = new System.Diagnostics.ProcessStartInfo("sh", ["-c", standIn, "sh", Path.Combine(folder.Path, "budget"), maker.FileName, .. maker.ArgumentList]);
+        using var killed = System.Diagnostics.Process.Start(start)!;
+        var stream = Path.Combine(video, StudioVideo.HighStreamFile);
+        RealWait(game, () => File.Exists(stream) && File.ReadAllText(stream).Contains("#EXTINF", StringComparison.Ordinal), 60);
+        var makers = MakersOf(video).Where(process => process != killed.Id).ToList();
+        Assert.True(makers.Count == 3, $"a maker and its two encoders were expected at work, not {makers.Count} processes");
+
+        killed.Kill();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (makers.Any(IsRunning) && waited.Elapsed.TotalSeconds < 10)
+            Thread.Sleep(20);
+        Assert.True(waited.Elapsed.TotalSeconds < 3, $"the maker outlived its game by {waited.Elapsed.TotalSeconds:0.0} s");
+        Assert.Null(StudioVideo.Load(video));
+
+        VideoStudio.Maker = new ScratchStudio(folder.Path);
+        VideoStudio.Get(Script, _ => { });
+        RealWait(game, () => VideoStudio.IsMade(Script), 60);
+        AssertWhole(video);
+    });
+
     [Fact]
     public Task AMakerKeptReadyMakesTheVideoTappedAndAnotherWaitsAfterItUntilTheGameQuits() => Journey.Run(static game =>
     {
@@ -262,6 +302,20 @@ public class PlayWhileMadeJourneys
             Thread.Sleep(50);
         Assert.False(Directory.Exists($"/proc/{next}"), "The maker kept ready outlived the game.");
     });
+
+    /// <summary>Whether a process runs yet: one that has ended may wait to be reaped, and is not.</summary>
+    private static bool IsRunning(int process)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{process}/stat");
+            return stat[stat.LastIndexOf(')') + 2] != 'Z';
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The makers that this process started to keep ready, whether told what to make yet or not.</summary>
     private static List<int> ReadyMakers() =>
