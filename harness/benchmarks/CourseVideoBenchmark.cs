@@ -71,6 +71,8 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         finally
         {
             VideoStudio.MakesAhead = false;
+            // Its makers are ended before their folders go: one that made ahead into the scratch would still write there.
+            VideoStudio.StopAll();
             StudioMaker.EndReady();
             scratch.Delete(recursive: true);
         }

@@ -92,6 +92,7 @@ internal sealed class VideoAheadBenchmark : IBenchmark
         finally
         {
             VideoStudio.MakesAhead = false;
+            VideoStudio.StopAll();
             scratch.Delete(recursive: true);
         }
     }

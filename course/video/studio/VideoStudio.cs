@@ -276,8 +276,11 @@ public static class VideoStudio
         MakeNext();
     }
 
-    /// <summary>A game that quits takes its makers with it, and what they had written.</summary>
-    private static void StopAll()
+    /// <summary>
+    /// Forgets the videos waiting and stops those being made, each maker ended and what it wrote cleared before this
+    /// returns: a game that quits takes its makers with it, and so does whoever removes the folder they make into.
+    /// </summary>
+    public static void StopAll()
     {
         Queue.Clear();
         foreach (var request in Making)
