@@ -23,7 +23,7 @@ public sealed class SpeechEvaluator
         _heard = _register.Copy();
         _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1,
             ownWarp: _isKeywords ? null : () => _heard.Throat);
-        _scorer = _isKeywords ? new KeywordSpotter(_items)
+        _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
             : _items is [var only] ? new SyllableScorer(only, () => _heard.Current)
             : new SentenceScorer(_items, () => _heard.Current);
     }

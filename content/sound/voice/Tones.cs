@@ -26,6 +26,9 @@ public static class Tones
     public static int? Identify(IEnumerable<PitchPoint> pitch) =>
         Shape(pitch) is { } shape ? Enumerable.Range(1, 4).MinBy(tone => Distance(shape, Contour(tone))) : null;
 
+    /// <summary>The mean of the steady voiced pitch, in semitones above 1 Hz; null if there is too little for a shape.</summary>
+    public static float? Level(IEnumerable<PitchPoint> pitch) => SteadyPitches(pitch) is { Length: >= 6 } voiced ? voiced.Average() : null;
+
     /// <summary>The voiced pitch at five evenly spaced moments, in semitones about its mean; null if there is too little.</summary>
     public static float[]? Shape(IEnumerable<PitchPoint> pitch)
     {

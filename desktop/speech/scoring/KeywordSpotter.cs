@@ -3,7 +3,8 @@ using Ravelin.Content.Sound;
 namespace Ravelin.Desktop.Speech;
 
 /// <summary>Picks keywords out of free speech, each time that one is said.</summary>
-internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScorer
+/// <param name="speaker">Where the speaker's voice lies, from their earlier takes and the passages of this one already ended.</param>
+internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRegister? speaker = null) : IScorer
 {
     // In frames: a keyword is reported once speech has moved on from it, and looked for only in the recent past.
     private const int Settling = 20;
@@ -32,7 +33,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     /// In semitones: how much better another tone may fit a syllable of the keyword than its own. Like-sounding syllables
     /// are common, and their tone is often all that tells them apart.
     /// </summary>
-    private const float MostToneFault = 0.8f;
+    internal const float MostToneFault = 0.8f;
 
     /// <summary>
     /// For each frame: how much better a syllable that differs from a one-syllable keyword in its final alone may fit. A short
@@ -100,8 +101,18 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private int _lastResumption = -1;
     private readonly Dictionary<(HeardFrame First, HeardFrame Last, int Keyword), float> _extraCosts = [];
 
+    /// <summary>
+    /// Where the speaker's voice lies over the take so far, the passage under way included, for a one-syllable keyword's tone
+    /// to be heard against: a syllable of like sound is told from it by its tone alone, and a level pitch is a first tone or a
+    /// third only by where it lies in the speaker's own voice, as kua3 from the hua2 it was heard in. A longer keyword's
+    /// syllables vouch for each other and are held to their shapes alone: heard in the register as well, they lost 1 to 4 in
+    /// a hundred of a stranger's keywords and no false hit.
+    /// </summary>
+    private (float Centre, float Spread)? _register;
+
     public void Add(HeardFrame[] passage)
     {
+        _register = speaker?.Current;
         _searches.Turn();
         _frames.AddRange(passage);
         _lastEnded = passage;
@@ -119,6 +130,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         if (unfinished.Length <= Settling)
             return [.. _hits];
         _searches.Turn();
+        if (speaker?.Copy() is { } register)
+        {
+            register.Learn(unfinished.Where(frame => frame.Weight > 0.5f).Select(frame => frame.Pitch));
+            _register = register.Current;
+        }
         HeardFrame[] frames = [.. _frames, .. unfinished];
         foreach (var (broken, resumed) in Breaks(unfinished).Where(pause => pause.Resumed.Index > _lastResumption))
         {
@@ -419,6 +435,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
     private ItemScore? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
         var syllables = keywords[index].Syllables;
+        var register = syllables.Count == 1 ? _register : null;
         var within = places.Sum(place => frames[place].Sum(frame => frame.Weight));
         if (whole.Sum(frame => frame.Weight) - within > LongestSoundBetween * (syllables.Count - 1) + 1)
             return null;
@@ -430,7 +447,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
         var heard = _lastEnded.Contains(whole[^1]) ? _lastEnded.Sum(frame => frame.Weight) : float.PositiveInfinity;
         if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable)
-            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, kind: false), SpeechResult.PassScore, _lastEnded);
+            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, register, kind: false), SpeechResult.PassScore, _lastEnded);
 
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
@@ -440,8 +457,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         for (var i = 0; i < places.Length; i++)
         {
             var place = places[i];
-            var fault = _heardBefore.Recall(index, i, Judgement.Tone, frames[place],
-                () => SyllableJudge.ToneFault(frames[place], SpokenReadings.Of(syllables, i, endsThere: false), strict: true));
+            var fault = SyllableJudge.ToneFault(frames[place], SpokenReadings.Of(syllables, i, endsThere: false), register, strict: true);
             if (fault > MostToneFault)
                 return null;
         }
@@ -456,7 +472,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         {
             var place = places[i];
             scores[i] = (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
-                () => SyllableJudge.Score(frames[place], syllables[i], alone: false, kind: false, inWord: syllables.Count > 1));
+                () => SyllableJudge.Score(frames[place], syllables[i], alone: false, register, kind: false, inWord: syllables.Count > 1));
             if (syllables.Count > 1 && scores[i] < LeastSyllableScore)
                 return null;
         }
@@ -496,7 +512,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords) : IScor
         return frames.Length - 1 - end <= LongestTail ? frames.Length - 1 : end;
     }
 
-    private enum Judgement { Score, Final, Tone }
+    private enum Judgement { Score, Final }
 
     /// <summary>What each syllable of each keyword was judged to be over the frames it was placed on.</summary>
     private readonly Judgements _heardBefore = new();

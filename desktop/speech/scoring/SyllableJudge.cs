@@ -81,8 +81,7 @@ internal static class SyllableJudge
         {
             var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
-            var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin)
-                : StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone);
+            var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
                 return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone;
             return kind
@@ -120,10 +119,9 @@ internal static class SyllableJudge
     public static float ToneFault(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register = null, bool alone = false,
         bool strict = false)
     {
-        if (strict)
-            return readings.Length == 0 ? 0 : readings.Min(reading => StrictFault(Tones.Shape(frames.Select(frame => frame.Pitch)), reading.Tone));
-        var tone = SpokenTone.Hear(frames, alone);
-        return readings.Length == 0 ? 0 : readings.Min(reading => ToneFault(tone, reading.Tone, register));
+        var tone = strict ? Steady(frames) : SpokenTone.Hear(frames, alone);
+        return readings.Length == 0 ? 0
+            : readings.Min(reading => strict ? StrictFault(tone, reading.Tone, register) : ToneFault(tone, reading.Tone, register));
     }
 
     /// <summary>
@@ -147,12 +145,29 @@ internal static class SyllableJudge
             ? 0
             : heard.Distance(tone, register) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, register));
 
-    /// <summary>For a keyword among other words: the steady pitch alone, by each tone's full contour and the low fall of the third.</summary>
-    private static float StrictFault(float[]? shape, int tone)
+    /// <summary>
+    /// The contour of the steady pitch alone, without the creak and halved stretches a syllable said by itself counts as low:
+    /// among other words a stretch of pitch lost may be the next syllable's first sound, and a keyword's tone is held to
+    /// what was plainly heard.
+    /// </summary>
+    private static SpokenTone? Steady(HeardFrame[] frames)
     {
-        static float Distance(float[] shape, int tone) => tone == 3
-            ? MathF.Min(Tones.Distance(shape, Tones.Contour(3)), Tones.Distance(shape, [270, 205, 180, 176, 180]))
-            : Tones.Distance(shape, Tones.Contour(tone));
-        return shape is null || tone == Syllable.Neutral ? 0 : Distance(shape, tone) - Enumerable.Range(1, 4).Min(other => Distance(shape, other));
+        var pitch = frames.Select(frame => frame.Pitch).ToArray();
+        return Tones.Shape(pitch) is { } shape && Tones.Level(pitch) is { } level ? new SpokenTone(shape, level) : null;
+    }
+
+    /// <summary>
+    /// For a keyword among other words: how much better another tone fits, by each tone's full contours and the low fall of
+    /// the third alone, with no margin; where the speaker's register is known, the tone must fit both by its shape and where
+    /// it lies in the voice. Heard in the register alone, a syllable's tone is forgiven where its height suits no tone well,
+    /// which among like-sounding syllables is a false hit.
+    /// </summary>
+    private static float StrictFault(SpokenTone? heard, int tone, (float Centre, float Spread)? register)
+    {
+        float Fault((float Centre, float Spread)? within) =>
+            heard!.Distance(tone, within, strict: true) - Enumerable.Range(1, 4).Min(other => heard.Distance(other, within, strict: true));
+        if (heard is null || tone == Syllable.Neutral)
+            return 0;
+        return register is null ? Fault(null) : MathF.Max(Fault(null), Fault(register));
     }
 }
