@@ -203,6 +203,9 @@ internal static class ListeningFigures
         {
             var (_, heard) = Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword));
             var hit = heard.Any(hit => MathF.Abs(hit.Item.End - line.End) < 0.3f && hit.HeardAt - line.End <= LatestHit);
+            if (heard.Count(hit => hit.Item.Start < line.End && hit.Item.End > line.Start) > 1)
+                misses?.WriteLine($"{voice.Name}\ttwice {line.Place}\t{line.Keyword}\tin {line.Text}, {line.Start:0.00}-{line.End:0.00} s\t"
+                    + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
             return (line.Length, line.Place, Found: hit, Why: hit ? null : $"{voice.Name}\tmissed {line.Place}\t{line.Keyword}\tin {line.Text}, "
                 + $"{line.Start:0.00}-{line.End:0.00} s\t" + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
         }).ToArray();
