@@ -11,7 +11,8 @@ internal sealed class FramePacer(double stepSeconds)
 
     private double? _next;
 
-    public double SecondsUntilDue(double now) => Math.Max(0, (_next ?? now) - now);
+    /// <summary>The time until the next step is due, or the one so many steps after it.</summary>
+    public double SecondsUntilDue(double now, int stepsAfter = 0) => Math.Max(0, (_next ?? now) + stepsAfter * stepSeconds - now);
 
     /// <summary>The steps that are due, and the time that was due beyond them and is given up.</summary>
     public (int Steps, double LostSeconds) Take(double now, int mostSteps)

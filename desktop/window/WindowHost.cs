@@ -14,6 +14,13 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>How long a paused game sleeps before it looks whether it has been told to quit.</summary>
     private const int PausedWaitMilliseconds = 200;
 
+    /// <summary>
+    /// The most frames that the game sleeps through while its screen rests, as one that waits for the child is drawn only a
+    /// few times a second: their logic is carried out together, just before the frame after them is drawn, when it would
+    /// have been. A calm screen is looked at once in twelve frames.
+    /// </summary>
+    private const int MostFramesAtRest = 11;
+
     private readonly GameWindow _window;
     private readonly WindowInput _input;
     private readonly SdlSpeaker _speaker = new();
@@ -24,6 +31,12 @@ public unsafe class WindowHost : IHost, IDisposable
     private double _drawSeconds;
     private bool _changed;
     private bool _uncovered;
+
+    /// <summary>The frames after the last one drawn in which the screen was to rest, as it was when that was drawn.</summary>
+    private int _framesAtRest;
+
+    /// <summary>Whether something happened in the window since the last frame, which is then not slept through.</summary>
+    private bool _happened;
 
     /// <summary>The areas that changed since the last picture shown.</summary>
     private readonly List<SKRectI> _changedSinceShown = [];
@@ -117,20 +130,24 @@ public unsafe class WindowHost : IHost, IDisposable
     }
 
     /// <summary>Plays the game until it is asked to quit. It is paused while the window is minimised or wholly covered.</summary>
-    public void Run()
+    public void Run() => Play(double.PositiveInfinity);
+
+    /// <summary>Plays the game as <see cref="Run"/> does, for so many seconds or until it is asked to quit.</summary>
+    public void Play(double seconds)
     {
-        while (!GameLoop.IsQuitRequested)
+        var end = Now + seconds;
+        while (!GameLoop.IsQuitRequested && Now < end)
         {
             GameLoop.SetPaused(_window.IsOutOfSight);
             if (GameLoop.IsPaused)
                 Doze();
             else
-                Advance(FramePacer.MostStepsAtOnce);
+                Advance(FramePacer.MostStepsAtOnce, mayRest: true);
         }
     }
 
     /// <summary>Waits for one frame to be due, and runs and shows it.</summary>
-    public void Step() => Advance(mostSteps: 1);
+    public void Step() => Advance(mostSteps: 1, mayRest: false);
 
     public SKImage Capture()
     {
@@ -153,27 +170,63 @@ public unsafe class WindowHost : IHost, IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private void Advance(int mostSteps)
+    /// <summary>
+    /// Waits for the frames that are due, and runs and shows them: while the screen rests, the frames it rests in are slept
+    /// through, unless something happens in the window, and carried out with the frame after them.
+    /// </summary>
+    /// <param name="mostSteps">The most frames carried out at once, beside those slept through, after a stall.</param>
+    private void Advance(int mostSteps, bool mayRest)
     {
-        SDL_DelayNS((ulong)(_pacer.SecondsUntilDue(Now) * 1e9));
+        var resting = mayRest ? _framesAtRest : 0;
+        Sleep(_pacer.SecondsUntilDue(Now, _happened ? 0 : resting), wakesForEvents: resting > 0);
+        _happened = false;
         ReadEvents();
-        var (steps, lostSeconds) = _pacer.Take(Now, mostSteps);
+        var (steps, lostSeconds) = _pacer.Take(Now, mostSteps + resting);
         GameTime.SkipReal(lostSeconds);
         if (steps == 0)
             return;
 
         var start = Now;
+        _drawSeconds = 0;
         for (var left = steps; left > 0; left--)
-            GameLoop.Step(left == 1 ? _draw : null);
-        var update = Now - start - _drawSeconds;
-        if (_changed)
         {
-            _window.Present(_changedSinceShown);
-            PicturesShown++;
-            _changed = false;
-            _changedSinceShown.Clear();
+            // After a rest each frame is drawn, which costs nothing where it rests, so that the screen counts every frame
+            // and is looked at in the same ones as awake, however late the wait ended; otherwise only the frames that a
+            // stall left behind are passed over.
+            var isDrawn = resting > 0 || left == 1;
+            GameLoop.Step(isDrawn ? _draw : null);
+            if (isDrawn && left > 1)
+                Show();
         }
+        var update = Now - start - _drawSeconds;
+        Show();
+        _framesAtRest = mayRest ? Compositor.FramesAtRest(MostFramesAtRest) : 0;
         FrameShown?.Invoke(update, Now - start);
+    }
+
+    private void Show()
+    {
+        if (!_changed)
+            return;
+        _window.Present(_changedSinceShown);
+        PicturesShown++;
+        _changed = false;
+        _changedSinceShown.Clear();
+    }
+
+    /// <summary>Sleeps for so long, or until something happens in the window where it wakes for that.</summary>
+    private void Sleep(double seconds, bool wakesForEvents)
+    {
+        if (wakesForEvents && seconds >= .001)
+        {
+            // The wait is in whole milliseconds: the rest of the time is slept after it.
+            var end = Now + seconds;
+            if (SDL_WaitEventTimeout(null, (int)(seconds * 1000)))
+                return;
+            seconds = end - Now;
+        }
+        if (seconds > 0)
+            SDL_DelayNS((ulong)(seconds * 1e9));
     }
 
     private void Doze()
@@ -200,7 +253,7 @@ public unsafe class WindowHost : IHost, IDisposable
         _changed |= areas.Count > 0;
         _changedSinceShown.AddRange(changed);
         _uncovered = false;
-        _drawSeconds = Now - start;
+        _drawSeconds += Now - start;
     }
 
     private void ReadEvents()
@@ -208,6 +261,7 @@ public unsafe class WindowHost : IHost, IDisposable
         SDL_Event happening;
         while (SDL_PollEvent(&happening))
         {
+            _happened = true;
             switch (happening.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT:

@@ -10,7 +10,8 @@ namespace Ravelin.Harness;
 
 /// <summary>
 /// What the game costs while nobody touches it: the processor time of the whole process, the graphics driver's threads
-/// included, over a stretch of each screen that waits for the child, and how many frames it showed meanwhile.
+/// included, over a stretch of each screen that waits for the child, and how many frames it showed meanwhile. The window
+/// plays each stretch as the game's own loop does, sleeping through the frames in which its screen rests.
 /// </summary>
 internal sealed class IdleBenchmark : IBenchmark
 {
@@ -33,36 +34,36 @@ internal sealed class IdleBenchmark : IBenchmark
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToStartPage();
         if (FrameBenchmark.Times("start page"))
-            yield return Watch(game, window, "start page");
+            yield return Watch(window, "start page");
 
         game.FinishLessons(1);
         game.GoToPage(UIPageScene.Type.MainHub);
         if (FrameBenchmark.Times("hub"))
-            yield return Watch(game, window, "hub");
+            yield return Watch(window, "hub");
 
         game.GoToPage(UIPageScene.Type.LessonSelect);
         game.UntilMapIsFree();
         if (FrameBenchmark.Times("map"))
-            yield return Watch(game, window, "map");
+            yield return Watch(window, "map");
 
         if (FrameBenchmark.Times("poem map"))
         {
             game.GoToPage(UIPageScene.Type.PoemLessonSelect);
             var poems = game.Until<PoemLessonSelect>();
             game.Until(() => poems.IsInitialized && InputBlocker.AllowTap, 120);
-            yield return Watch(game, window, "poem map");
+            yield return Watch(window, "poem map");
         }
 
         if (!FrameBenchmark.Times("lesson waiting for a tap"))
             yield break;
         game.EnterLesson(2);
         game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
-        yield return Watch(game, window, "lesson waiting for a tap");
+        yield return Watch(window, "lesson waiting for a tap");
     }
 
-    private object Watch(GameDriver game, DrivenWindowHost window, string screen)
+    private object Watch(DrivenWindowHost window, string screen)
     {
-        game.Wait(1);
+        window.Play(1);
         var shown = window.PicturesShown;
         var pixels = window.PixelsDrawn;
         var (drawing, updating) = (0.0, 0.0);
@@ -74,7 +75,7 @@ internal sealed class IdleBenchmark : IBenchmark
         window.FrameShown += Note;
         var processor = Environment.CpuUsage.TotalTime;
         var clock = Stopwatch.StartNew();
-        game.Wait(Seconds);
+        window.Play(Seconds);
         var cores = (Environment.CpuUsage.TotalTime - processor).TotalSeconds / clock.Elapsed.TotalSeconds;
         shown = window.PicturesShown - shown;
         window.FrameShown -= Note;

@@ -82,6 +82,12 @@ public static class Compositor
     /// </summary>
     public static bool IsUnhurried => ScreenDamage.IsUnhurried;
 
+    /// <summary>
+    /// The frames after the last one drawn, at most <paramref name="most"/>, in which nothing will be drawn unless somebody
+    /// touches the screen first, as a screen that waits for the child is looked at only a few times a second.
+    /// </summary>
+    public static int FramesAtRest(int most) => _rehearsalDue ? 0 : ScreenDamage.FramesAtRest(most);
+
     /// <summary>The pixels of every frame drawn so far that differed from the frame before: how much the screens move.</summary>
     public static long PixelsChanged { get; private set; }
 

@@ -201,16 +201,35 @@ internal static class ScreenDamage
     /// </summary>
     internal static bool Rests()
     {
-        if (_isBlank || Unfinished.Count > 0 || Input.IsAnyoneThere || _screenSize != Screen.Size)
-            return false;
-        var next = _frames + 1;
-        if (_isQuiet ? next % (_isCalm ? SoftFrames : AmbientFrames) == 0 : !_isSmallMotion || _framesUntouched < LivelyFrames || next % LivelyStep == 0)
+        if (!MayRest() || IsLookedAt(_frames + 1, _framesUntouched))
             return false;
         _frames++;
         _gap++;
         _framesUntouched++;
         return true;
     }
+
+    /// <summary>
+    /// The frames after the last one drawn, at most <paramref name="most"/>, in which the scenes will not be looked at
+    /// unless somebody touches the screen first: a window may sleep through them, and carry out their logic with the
+    /// frame after them, which is drawn when it would have been.
+    /// </summary>
+    internal static int FramesAtRest(int most)
+    {
+        if (IsExact || !MayRest())
+            return 0;
+        var frames = 0;
+        while (frames < most && !IsLookedAt(_frames + frames + 1, _framesUntouched + frames))
+            frames++;
+        return frames;
+    }
+
+    private static bool MayRest() => !_isBlank && Unfinished.Count == 0 && !Input.IsAnyoneThere && _screenSize == Screen.Size;
+
+    /// <summary>Whether the scenes are looked at in a frame, by its number, with nobody having touched the screen for so many before it.</summary>
+    private static bool IsLookedAt(int frame, int untouched) => _isQuiet
+        ? frame % (_isCalm ? SoftFrames : AmbientFrames) == 0
+        : !_isSmallMotion || untouched < LivelyFrames || frame % LivelyStep == 0;
 
     internal static void Begin(int frameLook)
     {

@@ -184,6 +184,48 @@ public sealed class ScreenDamageTests : DrawingTest
     }
 
     /// <summary>
+    /// The frames that a waiting screen is said to rest in, which a window sleeps through, are those in which nothing is
+    /// drawn, and the frame after them is drawn, at either pace of breathing; a screen being touched does not rest.
+    /// </summary>
+    [Theory]
+    [InlineData(.8f, 5)]
+    [InlineData(.45f, 11)]
+    public void TheFramesSaidToRestInAreThoseInWhichNothingIsDrawn(float pixelsAFrame, int rest)
+    {
+        var breathing = Square(Color.Red);
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        var (frame, checkedRests) = (0, 0);
+        for (; frame < 40; frame++)
+        {
+            breathing.Node.LocalScale = Vector3.One * (1 + frame * pixelsAFrame * unitsAPixel);
+            DrawChanges();
+        }
+        while (checkedRests < 4)
+        {
+            breathing.Node.LocalScale = Vector3.One * (1 + frame++ * pixelsAFrame * unitsAPixel);
+            if (DrawChanges().Count == 0)
+                continue;
+            Assert.Equal(rest, Compositor.FramesAtRest(most: 20));
+            Assert.Equal(3, Compositor.FramesAtRest(most: 3));
+            for (var resting = 0; resting < rest; resting++)
+            {
+                breathing.Node.LocalScale = Vector3.One * (1 + frame++ * pixelsAFrame * unitsAPixel);
+                Assert.Empty(DrawChanges());
+            }
+            breathing.Node.LocalScale = Vector3.One * (1 + frame++ * pixelsAFrame * unitsAPixel);
+            Assert.NotEmpty(DrawChanges());
+            AssertSameAsWhole(_kept);
+            checkedRests++;
+        }
+
+        Input.ReportKey(Key.A, isDown: true);
+        Game.Step();
+        Assert.Equal(0, Compositor.FramesAtRest(most: 20));
+        Input.ReportKey(Key.A, isDown: false);
+    }
+
+    /// <summary>
     /// A group kept as a picture is laid from it where what lies over it changes, drawn anew where its own members change,
     /// and drawn as it stands while it fades or after the camera moves; each picture matches the screen drawn whole.
     /// </summary>
