@@ -46,6 +46,24 @@ public sealed class LocalBackend : HttpMessageHandler
         }
     }
 
+    /// <summary>
+    /// Maps the endpoints and opens the store ahead of the first request, which would otherwise do both while its caller
+    /// waits for the answer. A failure is left to that request, which meets it again and answers it.
+    /// </summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_isDisposed)
+            {
+                return;
+            }
+
+            _ = _router.Value;
+            Services.Get<Store>();
+        }
+    }
+
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
         ServeAsync(request, cancellationToken);
 

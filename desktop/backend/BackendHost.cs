@@ -13,7 +13,7 @@ public static class BackendHost
 
     public static string Folder { get; private set; } = "";
 
-    /// <summary>The database is not opened before the first request.</summary>
+    /// <summary>The routes are mapped and the database opened on the thread pool while the game starts, before the first request.</summary>
     public static void Start()
     {
         var folder = Folder = Settings.Get("backend.folder", Path.Combine(Device.DataFolder, "Backend"));
@@ -34,6 +34,7 @@ public static class BackendHost
             }),
             StorageFault = reason => MainThread.Post(() => SaveDataManager.AccountsTrouble = SaveTrouble.AccountsUnwritable(folder, diskFull: false, reason)),
         });
+        Background.Warm(Backend.Prepare);
         Network.LocalServer = Serve;
         OutboxNotifier.Start(Backend.Services.Get<Outbox>());
         GameLoop.Quitting += FamilyServing.Shutdown;

@@ -63,6 +63,37 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     /// <summary>
+    /// The game prepares its backend while it starts. The store is open before the first request; a fault that the preparing
+    /// meets is met again by the first request, which answers it; and a backend already shut down opens nothing.
+    /// </summary>
+    [Fact]
+    public async Task PreparingOpensTheStoreAheadOfTheFirstRequestAndLeavesAFaultToIt()
+    {
+        var database = Path.Combine(_folder.Path, "backend.db");
+        Assert.False(File.Exists(database));
+        _backend.Prepare();
+        Assert.True(File.Exists(database));
+        Assert.Equal(HttpStatusCode.OK, (await new HttpClient(_backend).GetAsync(Configuration)).StatusCode);
+
+        using var other = new TemporaryFolder();
+        var blocked = Path.Combine(other.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the backend's folder should be");
+        List<string> told = [];
+        using (var backend = new LocalBackend(new(blocked, TimeProvider.System, new DefaultSettings(), told.Add) { StorageFault = _ => told.Add("storage") }))
+        {
+            Assert.True(Store.IsStorageFault(Record.Exception(backend.Prepare)));
+            Assert.Equal(HttpStatusCode.InsufficientStorage, (await new HttpClient(backend).GetAsync(Configuration)).StatusCode);
+            Assert.Equal(["storage"], told);
+        }
+
+        var closed = Path.Combine(other.Path, "closed");
+        var late = new LocalBackend(new(closed, TimeProvider.System, new DefaultSettings(), Assert.Fail));
+        late.Dispose();
+        late.Prepare();
+        Assert.False(Directory.Exists(closed));
+    }
+
+    /// <summary>
     /// A full disk is named as the disk even where the file system answers a write with a mere input-output error, as a
     /// full memory disk does when a database made before must be opened again. It needs a disk of its own to fill, which
     /// only the superuser may mount.
