@@ -11,13 +11,9 @@ public static class InternetPermission
     {
         if (_hasPermission)
             return true;
-        // Only a first look that finds no network may be the system still asking; one that finds it needs no second.
+        _ = Device.Reachability;
+        await Wait.Seconds(SettleSeconds);
         var reachability = Device.Reachability;
-        if (reachability == Reachability.NotReachable)
-        {
-            await Wait.Seconds(SettleSeconds);
-            reachability = Device.Reachability;
-        }
         XJLogger.Log(nameof(InternetPermission), $"internet reachability: {reachability}");
         _hasPermission = reachability != Reachability.NotReachable;
         return _hasPermission;
