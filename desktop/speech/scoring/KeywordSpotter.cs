@@ -47,6 +47,21 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     /// </summary>
     private const int LeastSyllableScore = 60;
 
+    /// <summary>
+    /// Of a two-syllable keyword, the score its weaker syllable needs where the other is sure, at least
+    /// <see cref="SureSyllableScore"/>: a stranger's syllables in running speech reach 60 only two thirds to four fifths of the
+    /// time, and a keyword that needed both was held to about half found. A run of two syllables that fits a given word by
+    /// chance is far rarer than one syllable, so the pair may vouch for its weaker half, as long as the whole stretch explains
+    /// the speech around it nearly as well as anything else, by <see cref="ExtraCostPerFrameForgiven"/> for each frame.
+    /// </summary>
+    private const int LeastWeakerSyllableScore = 30;
+    private const int SureSyllableScore = 90;
+    private const float ExtraCostPerFrameForgiven = 1;
+    private const float LeastExtraCostForgiven = 30;
+
+    /// <summary>In semitones: how much better another tone may fit the weaker syllable of such a pair than its own.</summary>
+    private const float MostToneFaultForgiven = 0.2f;
+
     /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
     private const int NeededSaidAlone = 75;
 
@@ -412,12 +427,15 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
 
     private ItemScore? Judged(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
-        if (Scored(index, frames, places, whole) is not { } hit)
+        if (Scored(index, frames, places, whole) is not var (hit, forgiven))
             return null;
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
             _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
-        return extra <= Allowed(keywords[index].Syllables, hit.Score, whole.Length) ? hit : null;
+        var allowed = forgiven
+            ? LeastExtraCostForgiven + ExtraCostPerFrameForgiven * whole.Length
+            : Allowed(keywords[index].Syllables, hit.Score, whole.Length);
+        return extra <= allowed ? hit : null;
     }
 
     /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
@@ -431,8 +449,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     private static bool HasNoTones(IReadOnlyList<Syllable[]> syllables) =>
         syllables.All(readings => readings.All(reading => reading.Tone == Syllable.Neutral));
 
-    /// <summary>A hit where the keyword's syllables are of a likely length and score well enough.</summary>
-    private ItemScore? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
+    /// <summary>
+    /// A hit where the keyword's syllables are of a likely length and score well enough, and whether a weaker syllable of a
+    /// two-syllable keyword was vouched for by the other.
+    /// </summary>
+    private (ItemScore Hit, bool Forgiven)? Scored(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
         var syllables = keywords[index].Syllables;
         var register = syllables.Count == 1 ? _register : null;
@@ -447,7 +468,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
         var heard = _lastEnded.Contains(whole[^1]) ? _lastEnded.Sum(frame => frame.Weight) : float.PositiveInfinity;
         if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable)
-            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, register, kind: false), SpeechResult.PassScore, _lastEnded);
+            return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, register, kind: false), SpeechResult.PassScore, _lastEnded)
+                is { } lone ? (lone, false) : null;
 
         if (syllables.Count == 1 && IsFragment(frames, places[0]))
             return null;
@@ -467,21 +489,36 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             return null;
 
         // A longer keyword is not scored on once one of its syllables has too little of its sound.
+        var least = syllables.Count == 2 ? LeastWeakerSyllableScore : LeastSyllableScore;
         var scores = new int[places.Length];
         for (var i = 0; i < places.Length; i++)
         {
             var place = places[i];
             scores[i] = (int)_heardBefore.Recall(index, i, Judgement.Score, frames[place],
                 () => SyllableJudge.Score(frames[place], syllables[i], alone: false, register, kind: false, inWord: syllables.Count > 1));
-            if (syllables.Count > 1 && scores[i] < LeastSyllableScore)
+            if (syllables.Count > 1 && scores[i] < least)
                 return null;
         }
+        var forgiven = syllables.Count == 2 && scores.Min() < LeastSyllableScore;
+        if (forgiven && (scores.Max() < SureSyllableScore || !FitsItsToneClearly(frames, places, syllables, scores[0] < scores[1] ? 0 : 1)))
+            return null;
         var saidAlone = heard < 1.6f * within;
         var needed = saidAlone ? NeededSaidAlone
             : syllables.Count == 1 && HasNoTones(syllables) ? NeededWithoutTone
             : NeededAmongOthers[Math.Min(syllables.Count, NeededAmongOthers.Length) - 1];
-        return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), needed, whole);
+        return Hit(index, (int)float.Lerp((float)scores.Average(), scores.Min(), 0.2f), forgiven ? 0 : needed, whole) is { } hit
+            ? (hit, forgiven)
+            : null;
     }
+
+    /// <summary>
+    /// Whether a syllable's own tone fits it nearly as well as any other: a weaker syllable vouched for by its neighbour must at
+    /// least have its tone, or 小鱼 in a child's wrong answer is heard as 小猫, its yu2 scoring as mao1 nearly as well as a
+    /// stranger's blurred syllable scores as itself.
+    /// </summary>
+    private static bool FitsItsToneClearly(HeardFrame[] frames, Range[] places, IReadOnlyList<Syllable[]> syllables, int syllable) =>
+        SyllableJudge.ToneFault(frames[places[syllable]], SpokenReadings.Of(syllables, syllable, endsThere: false), strict: true)
+            <= MostToneFaultForgiven;
 
     /// <summary>
     /// Where the voice that the keyword's last syllable ends in falls silent: the frame the keyword is reported to end on. The
